@@ -1,0 +1,29 @@
+using Mirecove.Desktop.Window;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Platform;
+using Mirecove.Engine.Storage;
+
+namespace Mirecove.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int frameLimit = 0;
+        var rest = new List<string>();
+        foreach (var arg in args)
+        {
+            if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out int n)) frameLimit = n;
+            else rest.Add(arg);
+        }
+        var launch = LaunchOptions.Parse([.. rest]);
+        var paths = launch.DataFolder is { } folder ? AppPaths.ForTests(folder) : AppPaths.ForUser(launch.Profile);
+        var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
+
+        runtime.Scenes.Register("SplashScreen", _ => { });
+        runtime.Scenes.LoadAsync("SplashScreen");
+
+        new DesktopHost(runtime, "Mirecove") { FrameLimit = frameLimit }.Run();
+        return 0;
+    }
+}

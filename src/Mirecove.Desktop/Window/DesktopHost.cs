@@ -1,0 +1,63 @@
+using Mirecove.Engine.Core;
+using Raylib_cs;
+
+namespace Mirecove.Desktop.Window;
+
+/// <summary>
+/// Runs a runtime in a real window at its target frame rate. A window close (or a quit request) raises the quit
+/// notification through the runtime's teardown before the window goes away; focus and minimising map to the
+/// runtime's focus and pause notifications.
+/// </summary>
+internal sealed class DesktopHost(Runtime runtime, string title, int width = 540, int height = 960)
+{
+    /// <summary>Stop after this many frames (for smoke runs); 0 runs until the window closes.</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>Called once the window exists and before the first frame.</summary>
+    public Action? WindowOpened { get; init; }
+
+    public void Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(width, height, title);
+        Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
+        WindowOpened?.Invoke();
+
+        bool focused = true, minimised = false;
+        int frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
+            {
+                TrackWindowState(ref focused, ref minimised);
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(new Color(24, 28, 38, 255));
+                runtime.Step(Raylib.GetFrameTime());
+                Raylib.EndDrawing();
+                if (FrameLimit > 0 && ++frames >= FrameLimit) break;
+            }
+        }
+        finally
+        {
+            runtime.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void TrackWindowState(ref bool focused, ref bool minimised)
+    {
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.App.RaiseFocus(focused);
+        }
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.App.RaisePause(minimised);
+        }
+    }
+}

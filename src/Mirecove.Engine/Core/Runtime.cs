@@ -1,0 +1,143 @@
+using System.Collections.Concurrent;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Platform;
+using Mirecove.Engine.Randomness;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Storage;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Engine.Core;
+
+/// <summary>
+/// One running world: clock, scenes and their objects, routines, frame systems, random, preferences, paths, log and
+/// per-world services. A new runtime becomes current for the calling flow; a host steps it once a frame:
+/// posted main-thread work → Input systems → Start → fixed steps → Update → AfterUpdate systems → scene loads →
+/// routines → LateUpdate → AfterLateUpdate systems → end-of-frame routines → destroys → Draw systems.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private static readonly AsyncLocal<Runtime?> s_current = new();
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
+    private readonly ConcurrentQueue<Action> _posted = new();
+    private double _fixedAccumulator;
+    private bool _disposed;
+
+    static Runtime() => Log.HubResolver = static () => s_current.Value?.LogHub;
+
+    public Runtime(RuntimeOptions options)
+    {
+        Paths = options.Paths;
+        Paths.EnsureCreated();
+        LogHub = new LogHub { EchoToConsole = options.EchoLog };
+        Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
+        App = new AppLifecycle(options.Platform ?? new DesktopPlatformInfo(Paths.PersistentDataPath)) { LaunchUrl = options.Launch?.LaunchUrl };
+        MainThread = Environment.CurrentManagedThreadId;
+        s_current.Value = this;
+        Scenes = new SceneManager();
+        Routines = new RoutineScheduler(Time);
+        Prefs = new Preferences(System.IO.Path.Combine(Paths.PersistentDataPath, "prefs.json"));
+        Resources = new Resources(Paths.ResourcesPath);
+    }
+
+    /// <summary>The runtime of the calling flow (the one a host made current).</summary>
+    public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is current here.");
+
+    public static Runtime? CurrentOrNull => s_current.Value;
+
+    public GameTime Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public GameRandom Random { get; }
+    public Preferences Prefs { get; }
+    public AppPaths Paths { get; }
+    public Resources Resources { get; }
+    public AppLifecycle App { get; }
+    public LogHub LogHub { get; }
+
+    /// <summary>Per-world instances keyed by type (singletons, controllers).</summary>
+    public RuntimeServices Services { get; } = new();
+
+    public int MainThread { get; }
+
+    public bool IsDisposed => _disposed;
+
+    internal ObjectWorld Objects { get; } = new();
+
+    /// <summary>Makes this runtime current for the calling flow.</summary>
+    public void MakeCurrent() => s_current.Value = this;
+
+    /// <summary>Adds a system stepped at <paramref name="phase"/> every frame, after the systems added before it.</summary>
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) _systems[phase] = list = [];
+        list.Add(system);
+    }
+
+    public bool RemoveSystem(FramePhase phase, IFrameSystem system) => _systems.TryGetValue(phase, out var list) && list.Remove(system);
+
+    /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(double realSeconds)
+    {
+        if (_disposed) return;
+        MakeCurrent();
+        var time = Time.Advance(realSeconds);
+
+        while (_posted.TryDequeue(out var action))
+        {
+            try { action(); }
+            catch (Exception e) { Log.Exception(e, "[Runtime.Post]"); }
+        }
+        RunSystems(FramePhase.Input, time);
+
+        Objects.RunStarts();
+        _fixedAccumulator += time.Delta;
+        int steps = 0;
+        while (_fixedAccumulator + GameTime.Epsilon >= Time.FixedDelta && Time.FixedDelta > 0)
+        {
+            _fixedAccumulator -= Time.FixedDelta;
+            Time.FixedTime += Time.FixedDelta;
+            Objects.RunFixed(new FrameTime(Time.FixedDelta, time.UnscaledDelta, Time.FixedTime, time.Realtime, time.Frame));
+            if (++steps >= 16) { _fixedAccumulator = 0; break; }
+        }
+
+        Objects.RunUpdate(time);
+        RunSystems(FramePhase.AfterUpdate, time);
+        Scenes.Step();
+        Routines.Tick();
+        Objects.RunLate(time);
+        RunSystems(FramePhase.AfterLateUpdate, time);
+        Routines.TickEndOfFrame();
+        Objects.RunDestroys(Time.Time);
+        RunSystems(FramePhase.Draw, time);
+    }
+
+    private void RunSystems(FramePhase phase, in FrameTime time)
+    {
+        if (!_systems.TryGetValue(phase, out var list)) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            try { list[i].Step(time); }
+            catch (Exception e) { Log.Exception(e, $"[Runtime.Step] {list[i].GetType().Name} failed"); }
+        }
+    }
+
+    /// <summary>Quits: raises the quit notification, tears down every scene, saves the preferences.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        MakeCurrent();
+        App.RaiseQuit();
+        Routines.StopAll();
+        Scenes.UnloadAll();
+        Objects.Clear();
+        Prefs.Save();
+        foreach (var d in Services.AllDisposables()) d.Dispose();
+        Services.Clear();
+        _disposed = true;
+        if (ReferenceEquals(s_current.Value, this)) s_current.Value = null;
+    }
+}

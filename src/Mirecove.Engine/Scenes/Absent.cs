@@ -1,0 +1,20 @@
+namespace Mirecove.Engine.Scenes;
+
+/// <summary>Something that can be destroyed and then reads as absent.</summary>
+public interface IDestroyable
+{
+    bool IsDestroyed { get; }
+}
+
+/// <summary>
+/// The one test for a missing service or object: absent means null or destroyed.
+/// Use it wherever code asks whether a singleton, window or scene object is still there.
+/// </summary>
+public static class Absent
+{
+    public static bool Is(object? value) => value is null || value is IDestroyable { IsDestroyed: true };
+
+    public static bool IsAbsent(this IDestroyable? value) => value is null || value.IsDestroyed;
+
+    public static bool IsAlive(this IDestroyable? value) => value is not null && !value.IsDestroyed;
+}

@@ -1,0 +1,134 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Mirecove.Engine.Scenes;
+
+public partial class SceneObject
+{
+    /// <summary>
+    /// Clones this object tree as a template: components keep their field values, children and active flags are copied,
+    /// and references that pointed inside the source tree point inside the clone. Lists and arrays are copied, event
+    /// handlers are not. The clone lands under <paramref name="parent"/> (or as a root of the active scene) with the
+    /// source's local placement; its components' creation hooks then run as for new objects.
+    /// </summary>
+    public SceneObject Clone(SceneObject? parent = null)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var copy = CloneStructure(map, Runtime);
+        foreach (var pair in map) CloneFields.Remap(pair.Value, map);
+
+        copy.Scene = parent?.Scene ?? Runtime.Scenes.ActiveScene;
+        copy.SetSceneRecursive(copy.Scene);
+        if (parent is null) copy.Scene.AddRoot(copy);
+        else { copy._parent = parent; parent._children.Add(copy); }
+        copy._transform.CopyFrom(_transform);
+        copy.AwakeTree();
+        copy.RefreshActive();
+        return copy;
+    }
+
+    /// <summary>Clones under <paramref name="parent"/> and places the clone at a world position.</summary>
+    public SceneObject Clone(SceneObject? parent, Vector2 position)
+    {
+        var copy = Clone(parent);
+        copy.Transform.Position = position;
+        return copy;
+    }
+
+    /// <summary>Clones the object holding <paramref name="component"/> and returns the matching component of the clone.</summary>
+    public static T Instantiate<T>(T component, SceneObject? parent = null) where T : Component
+    {
+        var source = component.SceneObject;
+        int index = source._components.IndexOf(component);
+        var copy = source.Clone(parent);
+        return (T)copy._components[index];
+    }
+
+    private SceneObject CloneStructure(Dictionary<object, object> map, Core.Runtime runtime)
+    {
+        var copy = (SceneObject)MemberwiseClone();
+        map[this] = copy;
+        copy._children = new List<SceneObject>(_children.Count);
+        copy._components = new List<Component>(_components.Count);
+        copy._routines = null;
+        copy._parent = null;
+        copy._activeInHierarchy = false;
+        copy.IsDestroyed = false;
+        copy.IsDestroying = false;
+        copy.Runtime = runtime;
+        copy._transform = _transform.CreateBlank();
+        copy._transform.Bind(copy);
+        copy._transform.CopyFrom(_transform);
+        map[_transform] = copy._transform;
+
+        foreach (var c in _components)
+        {
+            if (c.IsDestroyed) continue;
+            var cc = c.CloneBlank(copy);
+            map[c] = cc;
+            copy._components.Add(cc);
+        }
+        foreach (var child in _children)
+        {
+            if (child.IsDestroyed) continue;
+            var cc = child.CloneStructure(map, runtime);
+            cc._parent = copy;
+            copy._children.Add(cc);
+        }
+        return copy;
+    }
+
+    private void AwakeTree()
+    {
+        for (int i = 0; i < _components.Count; i++) _components[i].RunAwake();
+        for (int i = 0; i < _children.Count; i++) _children[i].AwakeTree();
+    }
+}
+
+/// <summary>Fixes up the fields of cloned objects and components so they refer to the clone tree.</summary>
+internal static class CloneFields
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
+
+    public static void Remap(object target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(target.GetType()))
+        {
+            var value = field.GetValue(target);
+            if (value is null) continue;
+            if (value is Delegate) { field.SetValue(target, null); continue; }
+            if (map.TryGetValue(value, out var mapped)) { field.SetValue(target, mapped); continue; }
+            if (value is Array array) { field.SetValue(target, CopyArray(array, map)); continue; }
+            if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
+                field.SetValue(target, CopyList(list, map));
+        }
+    }
+
+    private static Array CopyArray(Array source, Dictionary<object, object> map)
+    {
+        var copy = (Array)source.Clone();
+        if (copy.Rank != 1) return copy;
+        for (int i = 0; i < copy.Length; i++)
+            if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
+        return copy;
+    }
+
+    private static IList CopyList(IList source, Dictionary<object, object> map)
+    {
+        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
+        foreach (var item in source) copy.Add(item is not null && map.TryGetValue(item, out var mapped) ? mapped : item);
+        return copy;
+    }
+
+    // Reference-typed fields declared below the engine base classes; the bases' own fields are reset by the clone.
+    private static FieldInfo[] FieldsOf(Type type) => s_fields.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(SceneObject) && k != typeof(Component) && k != typeof(object); k = k.BaseType)
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.FieldType.IsValueType) fields.Add(f);
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,165 @@
+using System.Globalization;
+using System.Text.Json;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Engine.Storage;
+
+// The file: {"int":{"key":1},"float":{"key":0.5},"string":{"key":"text"}}, keys in ordinal order.
+public sealed partial class Preferences
+{
+    private const string IntGroup = "int", FloatGroup = "float", StringGroup = "string";
+
+    private readonly object _saveLock = new();
+
+    /// <summary>Writes the store when it has changes, atomically (a temporary file renamed over the old one).
+    /// A failed write is logged and the changes stay pending for the next save.</summary>
+    public void Save()
+    {
+        // One write at a time, so an older snapshot can never land after a newer one.
+        lock (_saveLock)
+        {
+            byte[] bytes;
+            lock (_lock)
+            {
+                if (!_dirty) return;
+                bytes = Serialize();
+                _dirty = false;
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(FilePath, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (_lock) _dirty = true;
+                Log.Error($"[Preferences.Save] Cant write preferences file {FilePath}: {e.Message}");
+            }
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Json.JsonTextEncoder.Instance }))
+        {
+            var keys = _entries.Keys.ToList();
+            keys.Sort(StringComparer.Ordinal);
+            writer.WriteStartObject();
+            WriteGroup(writer, IntGroup, keys, EntryKind.Int);
+            WriteGroup(writer, FloatGroup, keys, EntryKind.Float);
+            WriteGroup(writer, StringGroup, keys, EntryKind.String);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void WriteGroup(Utf8JsonWriter writer, string group, List<string> keys, EntryKind kind)
+    {
+        writer.WriteStartObject(group);
+        foreach (string key in keys)
+        {
+            var e = _entries[key];
+            if (e.Kind != kind) continue;
+            writer.WritePropertyName(key);
+            switch (kind)
+            {
+                case EntryKind.Int: writer.WriteNumberValue(e.Int); break;
+                case EntryKind.Float when float.IsFinite(e.Float): writer.WriteNumberValue(e.Float); break;
+                case EntryKind.Float: writer.WriteStringValue(e.Float.ToString(CultureInfo.InvariantCulture)); break;
+                default: writer.WriteStringValue(e.Text); break;
+            }
+        }
+        writer.WriteEndObject();
+    }
+
+    private void Load()
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Preferences.Load] Cant read preferences file {FilePath}: {e.Message}");
+            return;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            foreach (var group in doc.RootElement.EnumerateObject())
+                ReadGroup(group);
+        }
+        catch (JsonException e)
+        {
+            _entries.Clear();
+            string keptAs = KeepCorruptFile();
+            Log.Error($"[Preferences.Load] Corrupt preferences file {FilePath}: {e.Message}; starting empty, the file is kept as {keptAs}");
+        }
+    }
+
+    private void ReadGroup(JsonProperty group)
+    {
+        var kind = group.Name switch
+        {
+            IntGroup => EntryKind.Int,
+            FloatGroup => EntryKind.Float,
+            StringGroup => EntryKind.String,
+            _ => (EntryKind?)null,
+        };
+        if (kind is null || group.Value.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning($"[Preferences.Load] Unknown group '{group.Name}' in {FilePath} ignored");
+            return;
+        }
+        foreach (var item in group.Value.EnumerateObject())
+        {
+            if (TryRead(kind.Value, item.Value, out var entry)) _entries[item.Name] = entry;
+            else Log.Warning($"[Preferences.Load] Bad {group.Name} value of '{item.Name}' in {FilePath} ignored");
+        }
+    }
+
+    private static bool TryRead(EntryKind kind, JsonElement value, out Entry entry)
+    {
+        entry = default;
+        switch (kind)
+        {
+            case EntryKind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
+                entry = new Entry(kind, i, 0f, null);
+                return true;
+            case EntryKind.Float when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f):
+                entry = new Entry(kind, 0, f, null);
+                return true;
+            case EntryKind.Float when value.ValueKind == JsonValueKind.String
+                                      && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float named):
+                entry = new Entry(kind, 0, named, null);
+                return true;
+            case EntryKind.String when value.ValueKind == JsonValueKind.String:
+                entry = new Entry(kind, 0, 0f, value.GetString());
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Moves the unreadable file to "&lt;name&gt;.corrupt" (numbered when taken) so that the next save
+    /// cannot destroy it; answers where it went.</summary>
+    private string KeepCorruptFile()
+    {
+        string target = FilePath + ".corrupt";
+        for (int n = 1; File.Exists(target); n++) target = $"{FilePath}.corrupt.{n}";
+        try
+        {
+            File.Move(FilePath, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Preferences.Load] Cant move corrupt preferences file {FilePath} aside: {e.Message}");
+            return FilePath;
+        }
+    }
+}

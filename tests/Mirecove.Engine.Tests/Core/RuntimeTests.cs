@@ -1,0 +1,68 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Engine.Tests.Core;
+
+public sealed class RuntimeTests
+{
+    [Fact]
+    public void SystemsRunAtTheirPhasesAndPostedWorkRunsOnTheMainThread()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new List<string>();
+        host.Runtime.AddSystem(FramePhase.Draw, new Recorder("draw", log));
+        host.Runtime.AddSystem(FramePhase.Input, new Recorder("input", log));
+        host.Runtime.AddSystem(FramePhase.AfterUpdate, new Recorder("tweens", log));
+        int mainThread = Environment.CurrentManagedThreadId;
+        int? ranOn = null;
+
+        var worker = new Thread(() => host.Runtime.Post(() => { ranOn = Environment.CurrentManagedThreadId; log.Add("posted"); }));
+        worker.Start();
+        worker.Join();
+        host.StepFrames(1);
+
+        Assert.Equal(["posted", "input", "tweens", "draw"], log);
+        Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void EachRuntimeHasItsOwnServices()
+    {
+        using var first = HeadlessHost.Create();
+        var a = first.Runtime.Services.Get<Counter>();
+        a.Value = 5;
+        using var second = HeadlessHost.Create();
+
+        Assert.Same(second.Runtime, Runtime.Current);
+        Assert.Equal(0, second.Runtime.Services.Get<Counter>().Value);
+        Assert.Same(a, first.Runtime.Services.Get<Counter>());
+    }
+
+    [Fact]
+    public void ThirtyFramesOfASixtiethMakeHalfASecond()
+    {
+        using var host = HeadlessHost.Create(fps: 60);
+        host.StepFrames(30);
+        Assert.Equal(0.5, host.Time.Time, 12);
+        Assert.Equal(30, host.Time.Frame);
+    }
+
+    [Fact]
+    public void ALongStallIsCutToTheMaximumDelta()
+    {
+        using var host = HeadlessHost.Create();
+        host.Step(5.0);
+        Assert.Equal(host.Time.MaximumDelta, host.Time.Delta, 12);
+    }
+
+    private sealed class Counter
+    {
+        public int Value;
+    }
+
+    private sealed class Recorder(string name, List<string> log) : IFrameSystem
+    {
+        public void Step(in FrameTime time) => log.Add(name);
+    }
+}

@@ -1,0 +1,106 @@
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Engine.Tests.Diagnostics;
+
+public sealed class LogHubTests
+{
+    [Theory]
+    [InlineData(LogType.Error, true)]
+    [InlineData(LogType.Assert, true)]
+    [InlineData(LogType.Exception, true)]
+    [InlineData(LogType.Warning, false)]
+    [InlineData(LogType.Log, false)]
+    public void ErrorKindsCarryTheCallersStack(LogType type, bool hasStack)
+    {
+        var hub = new LogHub();
+        var seen = new List<LogEntry>();
+        hub.MessageLogged += seen.Add;
+
+        hub.Write(type, "[LogHubTests.Case] text");
+
+        var entry = Assert.Single(seen);
+        Assert.Equal(type, entry.Type);
+        Assert.Equal("[LogHubTests.Case] text", entry.Message);
+        if (hasStack)
+        {
+            Assert.Contains(nameof(ErrorKindsCarryTheCallersStack), entry.StackTrace);
+            Assert.DoesNotContain("LogHub.Write", entry.StackTrace);
+        }
+        else Assert.Equal("", entry.StackTrace);
+    }
+
+    [Fact]
+    public void AGivenStackIsKept()
+    {
+        var hub = new LogHub();
+        LogEntry? seen = null;
+        hub.MessageLogged += e => seen = e;
+
+        hub.Write(LogType.Error, "m", "at Somewhere()");
+
+        Assert.Equal("at Somewhere()", seen?.StackTrace);
+    }
+
+    [Fact]
+    public void AThrowingHandlerDoesNotStopLoggingOrTheOtherHandlers()
+    {
+        var hub = new LogHub();
+        int later = 0;
+        hub.MessageLogged += _ => throw new InvalidOperationException("handler broke");
+        hub.MessageLogged += _ => later++;
+
+        hub.Write(LogType.Warning, "first");
+        hub.Write(LogType.Warning, "second");
+
+        Assert.Equal(2, later);
+    }
+
+    [Fact]
+    public void AHandlerThatLogsDoesNotRecurseForever()
+    {
+        var hub = new LogHub();
+        int calls = 0;
+        hub.MessageLogged += e => { calls++; hub.Write(LogType.Log, "again " + e.Message); };
+
+        hub.Write(LogType.Log, "start");
+
+        Assert.InRange(calls, 1, 10);
+    }
+
+    [Fact]
+    public void ExceptionsAreLoggedWithTheirHeadTypeMessageAndStack()
+    {
+        using var capture = new LogCapture();
+        Exception thrown;
+        try { Fail(); throw new InvalidOperationException(); }
+        catch (Exception e) { thrown = e; }
+
+        Log.Exception(thrown, "[LogHubTests.Exceptions]");
+
+        var entry = Assert.Single(capture.Matching(LogType.Exception, "[LogHubTests.Exceptions]"));
+        Assert.Equal("[LogHubTests.Exceptions] InvalidOperationException: outer fault", entry.Message);
+        Assert.Contains(nameof(Fail), entry.StackTrace);
+        Assert.Contains("Caused by FormatException: inner fault", entry.StackTrace);
+
+        static void Fail()
+        {
+            try { throw new FormatException("inner fault"); }
+            catch (FormatException e) { throw new InvalidOperationException("outer fault", e); }
+        }
+    }
+
+    [Fact]
+    public void LogShortcutsWriteTheirKinds()
+    {
+        using var capture = new LogCapture();
+        string tag = Guid.NewGuid().ToString("N");
+
+        Log.Error(tag);
+        Log.Assert(tag);
+        Log.Warning(tag);
+        Log.Info(tag);
+
+        Assert.Equal([LogType.Error, LogType.Assert, LogType.Warning, LogType.Log],
+            capture.Entries.Where(e => e.Message == tag).Select(e => e.Type));
+    }
+}

@@ -1,0 +1,108 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Engine.Tests.Scenes;
+
+public sealed class SceneManagerTests
+{
+    [Fact]
+    public void AdditiveLoadActiveSwitchAndUnloadNotifyInOrder()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new List<string>();
+        var scenes = host.Scenes;
+        scenes.Register("SplashScreen", _ => new SceneObject("Splash").AddComponent(new Probe { Journal = log, Tag = "splash" }));
+        scenes.Register("LocScene", _ => new SceneObject("Map").AddComponent(new Probe { Journal = log, Tag = "map" }));
+        scenes.SceneLoaded += (s, mode) => log.Add($"loaded:{s.Name}:{mode}");
+        scenes.SceneUnloaded += s => log.Add($"unloaded:{s.Name}");
+        scenes.ActiveSceneChanged += (a, b) => log.Add($"active:{a.Name}>{b.Name}");
+
+        var splash = scenes.LoadAsync("SplashScreen");
+        Assert.False(splash.IsDone);
+        host.StepFrames(1);
+        Assert.True(splash.IsDone);
+        var map = scenes.LoadAsync("LocScene", LoadSceneMode.Additive);
+        host.StepFrames(1);
+        Assert.Equal("SplashScreen", scenes.ActiveScene.Name);
+        scenes.SetActiveScene(map.Scene!);
+        new SceneObject("Spawned");
+        scenes.UnloadAsync("SplashScreen");
+        host.StepFrames(1);
+
+        Assert.Equal(
+        [
+            "splash.Awake", "unloaded:Untitled", "splash.OnEnable", "active:Untitled>SplashScreen", "loaded:SplashScreen:Single",
+            "splash.Start", "splash.Update2",
+            "map.Awake", "map.OnEnable", "loaded:LocScene:Additive",
+            "splash.Late2",
+            "active:SplashScreen>LocScene",
+            "map.Start", "splash.Update3", "map.Update3",
+            "splash.OnDisable", "splash.OnDestroy", "unloaded:SplashScreen",
+            "map.Late3",
+        ], log);
+        Assert.Equal(["LocScene"], scenes.LoadedScenes.Select(s => s.Name));
+        Assert.NotNull(scenes.FindObject("Spawned"));
+        Assert.Equal(scenes.GetSceneByName("LocScene"), scenes.FindObject("Spawned")!.Scene);
+    }
+
+    [Fact]
+    public void PersistentObjectsSurviveASingleLoad()
+    {
+        using var host = HeadlessHost.Create();
+        host.Scenes.Register("A", _ => new SceneObject("InA"));
+        host.Scenes.Register("B", _ => new SceneObject("InB"));
+        var keeper = host.Spawn("Keeper");
+        keeper.DontDestroyOnLoad();
+        var lost = host.Spawn("Lost");
+
+        host.Scenes.LoadAsync("A");
+        host.StepFrames(1);
+        host.Scenes.LoadAsync("B");
+        host.StepFrames(1);
+
+        Assert.False(keeper.IsDestroyed);
+        Assert.True(lost.IsDestroyed);
+        Assert.Null(host.Scenes.FindObject("InA"));
+        Assert.NotNull(host.Scenes.FindObject("InB"));
+        Assert.NotNull(host.Scenes.FindObject("Keeper"));
+    }
+
+    [Fact]
+    public void UnknownScenesAndTheLastSceneFailWithoutThrowing()
+    {
+        using var host = HeadlessHost.Create();
+        var errors = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => errors.Add(e.Message);
+        var missing = host.Scenes.LoadAsync("Nowhere");
+        var last = host.Scenes.UnloadAsync(host.Scenes.ActiveScene);
+        host.StepFrames(1);
+
+        Assert.True(missing.IsDone && !missing.Succeeded);
+        Assert.True(last.IsDone && !last.Succeeded);
+        Assert.Equal(2, errors.Count);
+    }
+
+    [Fact]
+    public void ARoutineCanWaitForALoad()
+    {
+        using var host = HeadlessHost.Create();
+        host.Scenes.Register("Match3Scene", _ => new SceneObject("Board"));
+        host.Scenes.Register("LocScene", _ => new SceneObject("Map"));
+        host.Scenes.LoadAsync("LocScene");
+        host.StepFrames(1);
+        var keeper = host.Spawn("Loader");
+        keeper.DontDestroyOnLoad();
+        int? doneOn = null;
+        keeper.Routines.Start(Load());
+
+        host.StepFrames(4);
+        Assert.Equal(2, doneOn);
+
+        IEnumerator<Wait> Load()
+        {
+            yield return Wait.For(host.Scenes.LoadAsync("Match3Scene", LoadSceneMode.Additive));
+            doneOn = host.Time.Frame;
+        }
+    }
+}
