@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 
@@ -95,7 +96,7 @@ public sealed class CountWeightChipset : IChipset
     {
         int r = Runtime.Current.Random.Range(0, _chips.Count + _extras.Count + 1);
         if (r <= _chips.Count) return GetRandomSimpleChipId();
-        return _extras[ChipSetRandom.Sample(_extras.ConvertAll(c => c.weight))].num;
+        return _extras[RandFuncs.Sample(_extras.ConvertAll(c => c.weight).ToArray())].num;
     }
 
     public int GetRandomSimpleChipId()
@@ -105,7 +106,7 @@ public sealed class CountWeightChipset : IChipset
             Log.Error("[CountWeightChipset.GetRandomSimpleChipId] The chip set has no colour.");
             return -1;
         }
-        int drawn = _chips[ChipSetRandom.Sample(_chips.ConvertAll(c => c.weight))].num;
+        int drawn = _chips[RandFuncs.Sample(_chips.ConvertAll(c => c.weight).ToArray())].num;
         RecalculateCountWeight();
         return drawn;
     }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.Board.Model;
@@ -72,7 +73,7 @@ public sealed class WeightChipset : IChipset
             Log.Error("[WeightChipset.GetRandomChipId] The chip set has nothing to draw.");
             return -1;
         }
-        return items[ChipSetRandom.Sample(items.ConvertAll(c => c.weight))].num;
+        return items[RandFuncs.Sample(items.ConvertAll(c => c.weight).ToArray())].num;
     }
 
     private static float Missing(int num)
