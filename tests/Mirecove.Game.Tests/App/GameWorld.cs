@@ -1,4 +1,5 @@
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
@@ -43,6 +44,15 @@ internal sealed class GameWorld : IDisposable
         Game = GameController.CreateInstance(dontDestroyOnLoad: true);
         Host.StepFrames(1);
         return Game;
+    }
+
+    public void LoadScene(string name)
+    {
+        var scenes = Host.Scenes;
+        if (!scenes.IsRegistered(name)) scenes.Register(name, _ => { });
+        var op = scenes.LoadAsync(name, LoadSceneMode.Additive);
+        Host.StepUntil(() => op.IsDone);
+        scenes.SetActiveScene(scenes.GetSceneByName(name)!);
     }
 
     public void Advance(long seconds) => Now = Now.AddSeconds(seconds);

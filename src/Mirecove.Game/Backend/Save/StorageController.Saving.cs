@@ -18,6 +18,9 @@ public sealed partial class StorageController
     /// <summary>True from the moment a save is taken until its file write has finished.</summary>
     public bool waitWritting => _writing;
 
+    /// <summary>The file write in flight, if any (tests wait on it).</summary>
+    internal Task? RunningWrite => _writing ? _writeTask : null;
+
     /// <summary>
     /// Takes a save unless held off: outside a level's own saves (<paramref name="fromMatch3"/> false) while the
     /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs, or before the
