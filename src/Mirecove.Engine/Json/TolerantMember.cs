@@ -44,9 +44,39 @@ internal static class TolerantMember
     public static void SkipNextSet(object converter) => s_skip = converter;
 }
 
+/// <summary>Reads a well-formed primitive straight from the reader; false sends the value down the full path.</summary>
+internal delegate bool FastRead<T>(ref Utf8JsonReader reader, out T? value);
+
+internal static class PrimitiveReads
+{
+    public static FastRead<T>? For<T>()
+    {
+        object? read = typeof(T) switch
+        {
+            var t when t == typeof(int) => new FastRead<int>(static (ref Utf8JsonReader r, out int v) => { v = 0; return r.TokenType == JsonTokenType.Number && r.TryGetInt32(out v); }),
+            var t when t == typeof(long) => new FastRead<long>(static (ref Utf8JsonReader r, out long v) => { v = 0; return r.TokenType == JsonTokenType.Number && r.TryGetInt64(out v); }),
+            var t when t == typeof(float) => new FastRead<float>(static (ref Utf8JsonReader r, out float v) => { v = 0; return r.TokenType == JsonTokenType.Number && r.TryGetSingle(out v); }),
+            var t when t == typeof(double) => new FastRead<double>(static (ref Utf8JsonReader r, out double v) => { v = 0; return r.TokenType == JsonTokenType.Number && r.TryGetDouble(out v); }),
+            var t when t == typeof(bool) => new FastRead<bool>(static (ref Utf8JsonReader r, out bool v) =>
+            {
+                v = r.TokenType == JsonTokenType.True;
+                return r.TokenType is JsonTokenType.True or JsonTokenType.False;
+            }),
+            var t when t == typeof(string) => new FastRead<string>(static (ref Utf8JsonReader r, out string? v) =>
+            {
+                v = r.TokenType == JsonTokenType.String ? r.GetString() : null;
+                return r.TokenType == JsonTokenType.String;
+            }),
+            _ => null,
+        };
+        return read as FastRead<T>;
+    }
+}
+
 internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMember
 {
     private static readonly bool s_takesNull = Nullable.GetUnderlyingType(typeof(T)) is not null;
+    private static readonly FastRead<T>? s_fastRead = PrimitiveReads.For<T>();
     private readonly JsonConverter<T>? _custom;
     private readonly Type _owner;
     private readonly string _member;
@@ -95,6 +125,7 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
     {
         value = default;
         if (reader.TokenType == JsonTokenType.Null) return s_takesNull;
+        if (_custom is null && s_fastRead is not null && s_fastRead(ref reader, out value)) return true;
 
         var start = reader;
         try

@@ -14,7 +14,7 @@ public sealed class PreferencesTests
         var prefs = new Preferences(path);
         prefs.SetInt("Mute", 1);
         prefs.SetFloat("Volume", 0.25f);
-        prefs.SetString("Quorvane_lastLanguage", "RU");
+        prefs.SetString("Language", "RU");
         prefs.SetString("Имя", "Ёжик \"в\" тумане 😀");
         prefs.SetFloat("Broken", float.NaN);
         prefs.Save();
@@ -23,10 +23,10 @@ public sealed class PreferencesTests
 
         Assert.Equal(1, again.GetInt("Mute"));
         Assert.Equal(0.25f, again.GetFloat("Volume"));
-        Assert.Equal("RU", again.GetString("Quorvane_lastLanguage"));
+        Assert.Equal("RU", again.GetString("Language"));
         Assert.Equal("Ёжик \"в\" тумане 😀", again.GetString("Имя"));
         Assert.True(float.IsNaN(again.GetFloat("Broken")));
-        Assert.Equal(7, again.GetInt("Quorvane_lastLanguage", 7));   // a string is not an int
+        Assert.Equal(7, again.GetInt("Language", 7));   // a string is not an int
         Assert.Equal("x", again.GetString("Mute", "x"));
         Assert.Equal(-1f, again.GetFloat("Missing", -1f));
         Assert.True(again.HasKey("Mute"));

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.Json;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Content.Bundles;
+
+public partial class BundlesStorage
+{
+    /// <summary>
+    /// Replaces the catalog with a catalog reply: {"data": {name: version | {"v","fs","crc","isExist"}}, "extra":
+    /// {name: {"s","sn"}}}. A bare non-zero integer is the short form; anything else must be an object with a
+    /// "crc". "extra" may also stand inside "data"; it never counts as a bundle. Names outside [a-z0-9_] are
+    /// skipped. False when the text fails to read (entries read before the failure stay) or lists no bundle.
+    /// </summary>
+    public bool Deserialize(string resultString)
+    {
+        _bundles.Clear();
+        AdditionalBundles = [];
+        int count = 0;
+        try
+        {
+            using var doc = JsonDocument.Parse(resultString ?? "");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("data", out var data)
+                || data.ValueKind != JsonValueKind.Object)
+                throw new FormatException("no \"data\" object");
+
+            JsonElement? extra = doc.RootElement.TryGetProperty("extra", out var rootExtra) ? rootExtra : null;
+            foreach (var member in data.EnumerateObject())
+            {
+                if (member.Name == "extra" && member.Value.ValueKind == JsonValueKind.Object)
+                {
+                    extra = member.Value;
+                    continue;
+                }
+                if (!BundleNames.IsValid(member.Name))
+                {
+                    Log.Warning($"[BundlesStorage.Deserialize] Bundle name '{member.Name}' refused");
+                    continue;
+                }
+                AddBundleParams(ReadEntry(member.Name, member.Value));
+                count++;
+            }
+            if (extra is { } extras) ReadExtra(extras);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
+        {
+            Log.Info(string.Format("Exception reading bundles json {0}", e.Message));
+            return false;
+        }
+        return count > 0;
+    }
+
+    private BundleParams ReadEntry(string name, JsonElement value)
+    {
+        var bp = new BundleParams { name = name };
+        if (ReadInt(value) is { } shortVersion && shortVersion != 0)
+        {
+            bp.version = shortVersion;
+        }
+        else
+        {
+            if (value.ValueKind != JsonValueKind.Object) throw new FormatException($"bundle {name}: no \"crc\"");
+            bp.version = value.TryGetProperty("v", out var v) ? ReadInt(v) ?? throw new FormatException($"bundle {name}: bad \"v\"") : 0;
+            bp.filesize = value.TryGetProperty("fs", out var fs) ? ReadInt(fs) ?? throw new FormatException($"bundle {name}: bad \"fs\"") : 0;
+            bp.crc = value.TryGetProperty("crc", out var crc) ? ReadCrc(crc) ?? throw new FormatException($"bundle {name}: bad \"crc\"")
+                : throw new FormatException($"bundle {name}: no \"crc\"");
+            bp.isExist = value.TryGetProperty("isExist", out var exists) && exists.ValueKind == JsonValueKind.True;
+        }
+        bp.fileName = string.Format(BUNDLE_FULLNAME_FORMAT, BaseUrl, BUNDLES_FOLDER, BundleType, MajorBundleVersion, bp.version, name);
+        bp.fullVersion = bp.version + MajorBundleVersion * 100000;
+        return bp;
+    }
+
+    private void ReadExtra(JsonElement extra)
+    {
+        if (extra.ValueKind != JsonValueKind.Object) throw new FormatException("\"extra\" is not an object");
+        foreach (var member in extra.EnumerateObject())
+        {
+            if (member.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"extra {member.Name} is not an object");
+            var additional = new AdditionalBundleParams
+            {
+                name = member.Name,
+                scene = member.Value.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.True,
+                sceneName = member.Value.TryGetProperty("sn", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString()! : "",
+            };
+            if (IsContainsBundle(additional.name)) AdditionalBundles.Add(additional);
+        }
+    }
+
+    /// <summary>An int32 written as a JSON number or as a text of digits; null otherwise.</summary>
+    private static int? ReadInt(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => value.TryGetInt32(out int n) ? n : null,
+        JsonValueKind.String => int.TryParse(value.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null,
+        _ => null,
+    };
+
+    /// <summary>An unsigned 32-bit decimal, as text or as a bare number; null for anything else.</summary>
+    private static uint? ReadCrc(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number => value.TryGetUInt32(out uint n) ? n : null,
+        JsonValueKind.String => uint.TryParse(value.GetString(), NumberStyles.None, CultureInfo.InvariantCulture, out uint n) ? n : null,
+        _ => null,
+    };
+}

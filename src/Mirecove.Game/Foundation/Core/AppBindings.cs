@@ -1,0 +1,35 @@
+using Mirecove.Engine.Core;
+
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>
+/// What the foundation reads from subsystems built on top of it (the back-end client, localization, the game state,
+/// the general settings, the ad SDK). Each subsystem sets its link when it starts; until then the defaults answer.
+/// One per world: <c>runtime.Services.Get&lt;AppBindings&gt;()</c>, or <see cref="Current"/>.
+/// </summary>
+public sealed class AppBindings
+{
+    /// <summary>The back-end base address of the selected environment, ending with a slash.</summary>
+    public Func<string> BaseUrl { get; set; } = static () => "";
+
+    /// <summary>The player's game id on the back-end; empty before any login.</summary>
+    public Func<string> ActualUserId { get; set; } = static () => "";
+
+    /// <summary>A localized text by key and sheet; the key between "#!#" marks when missing.</summary>
+    public Func<string, string, string> LocalizedText { get; set; } = static (key, _) => $"#!#{key}#!#";
+
+    /// <summary>The player's stored input under a name (typed pet names and the like), or null.</summary>
+    public Func<string, string?> UserInput { get; set; } = static _ => null;
+
+    /// <summary>The build number shown in the game version text.</summary>
+    public Func<string> BuildNumber { get; set; } = static () => Runtime.CurrentOrNull?.App.BuildNumber.ToString() ?? "0";
+
+    /// <summary>The major version of the content bundles.</summary>
+    public Func<int> MajorBundleVersion { get; set; } = static () => 0;
+
+    /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
+    public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
+
+    /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
+    public static AppBindings Current => Runtime.CurrentOrNull?.Services.Get<AppBindings>() ?? new AppBindings();
+}

@@ -1,0 +1,8 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>A marker component of scenes; it does nothing.</summary>
+public sealed class Entry : Component
+{
+}

@@ -1,0 +1,136 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>
+/// The shared timer list and routine host. Every <c>Invoke</c> makes sure the helper object exists (created on first
+/// use, kept across scene loads), so entries and hosted routines outlive the objects that scheduled them and live
+/// until they have run (one-shots), are stopped by id (repeats), or the world ends.
+/// Delays and periods are seconds of scaled game time; each frame's pass runs during the component updates.
+/// </summary>
+public sealed partial class InvokeHelper : MonoSingleton<InvokeHelper>
+{
+    private const int MaxRepeatId = 1_000_000;
+
+    private readonly List<InvokeData> m_Invokes = new(64);
+    private readonly HashSet<int> _usedIds = [];
+    private readonly HashSet<int> _stoppedInPass = [];
+    private bool _inPass;
+
+    /// <summary>Number of scheduled entries.</summary>
+    public int Count => m_Invokes.Count;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> after <paramref name="delay"/> seconds, once or every <paramref name="delay"/>
+    /// seconds (one period after the pass that ran it). Returns 0 for a one-shot, or an id from 1 to 999,999 for a
+    /// repeat, unique among the live repeats, for <see cref="StopRepeatedInvoke"/>.
+    /// </summary>
+    public static int Invoke(Action action, float delay, bool repeat = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var helper = Helper();
+        var entry = new InvokeData(action, delay, repeat, helper.Time.Time);
+        if (repeat) entry.id = helper.NewRepeatId();
+        helper.m_Invokes.Add(entry);
+        return entry.id;
+    }
+
+    /// <summary>The same with an argument captured now; the entry has id 0, so a repeat cannot be stopped.</summary>
+    public static void Invoke<T>(Action<T> action, T arg, float delay, bool repeat = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Add(() => action(arg), delay, repeat);
+    }
+
+    /// <summary>The same with two arguments captured now; id 0.</summary>
+    public static void Invoke<T1, T2>(Action<T1, T2> action, T1 arg1, T2 arg2, float delay, bool repeat = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        Add(() => action(arg1, arg2), delay, repeat);
+    }
+
+    /// <summary>Removes the repeat with this id (the first in list order); an unknown id changes nothing.
+    /// Called from inside a timer pass, the entry runs no more and is dropped at the end of the pass.</summary>
+    public static void StopRepeatedInvoke(int id)
+    {
+        if (!HasInstance || id == 0) return;
+        Instance!.Stop(id);
+    }
+
+    private static InvokeHelper Helper() => HasInstance ? Instance! : CreateInstance(true);
+
+    private static void Add(Action action, float delay, bool repeat)
+    {
+        var helper = Helper();
+        helper.m_Invokes.Add(new InvokeData(action, delay, repeat, helper.Time.Time));
+    }
+
+    private int NewRepeatId()
+    {
+        if (_usedIds.Count >= MaxRepeatId - 1) throw new InvalidOperationException("Every repeat id is in use.");
+        int id;
+        do id = Runtime.Random.Range(1, MaxRepeatId);
+        while (!_usedIds.Add(id));
+        return id;
+    }
+
+    private void Stop(int id)
+    {
+        int index = m_Invokes.FindIndex(e => e.id == id);
+        if (index < 0) return;
+        if (_inPass)
+        {
+            _stoppedInPass.Add(id);
+            return;
+        }
+        m_Invokes.RemoveAt(index);
+        _usedIds.Remove(id);
+    }
+
+    /// <summary>The timer pass: due entries, last to first; entries added meanwhile wait for the next pass.</summary>
+    protected override void Update(in FrameTime time)
+    {
+        double now = time.Time;
+        _inPass = true;
+        for (int i = m_Invokes.Count - 1; i >= 0; i--)
+        {
+            if (i >= m_Invokes.Count) continue;
+            var entry = m_Invokes[i];
+            if (entry.endTime > now + GameTime.Epsilon) continue;
+            if (!entry.isRepeat)
+            {
+                m_Invokes.RemoveAt(i);
+                Run(entry);
+                continue;
+            }
+            if (_stoppedInPass.Contains(entry.id)) continue;
+            Run(entry);
+            if (_stoppedInPass.Contains(entry.id)) continue;
+            entry.Repeat(now);
+            m_Invokes[i] = entry;
+        }
+        _inPass = false;
+        DropStopped();
+    }
+
+    // A failing action is logged and the pass goes on, so one broken timer cannot hold up every other one.
+    private static void Run(in InvokeData entry)
+    {
+        try { entry.Do(); }
+        catch (Exception e) { Log.Exception(e, $"[InvokeHelper.Update] {entry.m_Action.Method.DeclaringType?.Name}.{entry.m_Action.Method.Name} failed:"); }
+    }
+
+    private void DropStopped()
+    {
+        if (_stoppedInPass.Count == 0) return;
+        foreach (int id in _stoppedInPass)
+        {
+            int index = m_Invokes.FindIndex(e => e.id == id);
+            if (index >= 0) m_Invokes.RemoveAt(index);
+            _usedIds.Remove(id);
+        }
+        _stoppedInPass.Clear();
+    }
+}

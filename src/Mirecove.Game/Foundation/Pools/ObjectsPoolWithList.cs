@@ -1,0 +1,42 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Foundation.Pools;
+
+/// <summary>An <see cref="ObjectsPool{T}"/> that also keeps the objects handed out, with a hook on each way.</summary>
+public sealed class ObjectsPoolWithList<T> where T : Component
+{
+    private readonly ObjectsPool<T> pool;
+    private readonly Action<T> popAction;
+    private readonly Action<T> pushAction;
+
+    public ObjectsPoolWithList(T template, SceneObject? root, Action<T> popAction, Action<T> pushAction)
+    {
+        pool = new ObjectsPool<T>(template, root);
+        this.popAction = popAction ?? throw new ArgumentNullException(nameof(popAction));
+        this.pushAction = pushAction ?? throw new ArgumentNullException(nameof(pushAction));
+    }
+
+    /// <summary>The objects handed out, in the order they were handed out.</summary>
+    public List<T> list { get; } = [];
+
+    public T Pop()
+    {
+        var obj = pool.Pop();
+        list.Add(obj);
+        popAction(obj);
+        return obj;
+    }
+
+    public void Push(T obj)
+    {
+        pushAction(obj);
+        list.Remove(obj);
+        pool.Push(obj);
+    }
+
+    /// <summary>Pushes back every object handed out, the last handed out first.</summary>
+    public void Clear()
+    {
+        for (int i = list.Count - 1; i >= 0; i--) Push(list[i]);
+    }
+}

@@ -1,0 +1,61 @@
+namespace Match3Engine.Core.EventSystem;
+
+/// <summary>One link of a chain of responsibility: the first link whose condition holds runs its action.</summary>
+public sealed class ResponsibilityHandler(Func<bool>? condition, Action? action, ResponsibilityHandler? next = null)
+{
+    private readonly Func<bool>? _condition = condition;
+    private readonly Action? _action = action;
+
+    public ResponsibilityHandler? Next { get; set; } = next;
+
+    /// <summary>Walks the chain from this link; a link without a condition or an action is passed over.</summary>
+    public void Handle()
+    {
+        for (var link = this; link is not null; link = link.Next)
+        {
+            if (link.Accepts())
+            {
+                link._action!();
+                return;
+            }
+        }
+    }
+
+    private bool Accepts() => _condition is not null && _condition() && _action is not null;
+}
+
+/// <summary>A chain of links kept in list order: each link's next is the following link.</summary>
+public sealed class ResponsibilityQueue
+{
+    private readonly List<ResponsibilityHandler> _handlers = [];
+
+    public IReadOnlyList<ResponsibilityHandler> Handlers => _handlers;
+
+    public void Add(ResponsibilityHandler handler)
+    {
+        if (_handlers.Count > 0) _handlers[^1].Next = handler;
+        handler.Next = null;
+        _handlers.Add(handler);
+    }
+
+    public void InsertToStart(ResponsibilityHandler handler)
+    {
+        if (_handlers.Count == 0) { Add(handler); return; }
+        handler.Next = _handlers[0];
+        _handlers.Insert(0, handler);
+    }
+
+    public void Remove(ResponsibilityHandler handler)
+    {
+        int index = _handlers.IndexOf(handler);
+        if (index < 0) return;
+        if (index > 0) _handlers[index - 1].Next = handler.Next;
+        handler.Next = null;
+        _handlers.RemoveAt(index);
+    }
+
+    public void Handle()
+    {
+        if (_handlers.Count > 0) _handlers[0].Handle();
+    }
+}

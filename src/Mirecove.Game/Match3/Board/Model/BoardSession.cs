@@ -1,0 +1,20 @@
+using Mirecove.Engine.Core;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+/// <summary>Where the board finds the session of its world.</summary>
+public static class BoardSession
+{
+    /// <summary>The registered session of the current world, else the world's standalone one.</summary>
+    public static IBoardSession main
+    {
+        get
+        {
+            var services = Runtime.Current.Services;
+            return services.Find<IBoardSession>() ?? services.Get<StandaloneBoardSession>();
+        }
+    }
+
+    /// <summary>Makes <paramref name="session"/> the session of the current world (null unregisters).</summary>
+    public static void Register(IBoardSession? session) => Runtime.Current.Services.Set(session);
+}

@@ -1,0 +1,69 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+/// <summary>
+/// The board's templates as recipes, for the match-3 scene's <see cref="ContentAssistant"/>: the cell ("SlotEmpty"),
+/// the seven plain chips, the empty chip and the dummy chip. Each recipe builds a fresh object with its components;
+/// the drawing adds its art to these objects.
+/// </summary>
+public static class BoardTemplates
+{
+    /// <summary>Every template the board model makes.</summary>
+    public static List<ContentAssistantItem> All()
+    {
+        var items = new List<ContentAssistantItem> { new(Constants.EMPTY_SLOT, Cell, "board") };
+        int[] colourIds = [0, 1, 2, 3, 4, 5, 10];
+        for (int i = 0; i < colourIds.Length; i++)
+        {
+            int colour = colourIds[i];
+            string name = Constants.SimpleChipNames[i];
+            items.Add(new(name, () => PlainChip(name, colour), "chips"));
+        }
+        items.Add(new(Constants.EMPTY_CHIP, EmptyChip, "chips"));
+        items.Add(new(Constants.DUMMY_CHIP, DummyChip, "chips"));
+        return items;
+    }
+
+    /// <summary>A cell: the slot, its chip holder, its gravity and its generator (the builder removes the generator
+    /// from cells that do not refill).</summary>
+    public static SceneObject Cell()
+    {
+        var cell = new SceneObject(Constants.EMPTY_SLOT);
+        cell.AddComponent<Slot>();
+        cell.AddComponent<SlotForChip>();
+        cell.AddComponent<SlotGravity>();
+        cell.AddComponent<SlotGenerator>();
+        return cell;
+    }
+
+    /// <summary>A plain chip of colour <paramref name="colour"/> with its skin.</summary>
+    public static SceneObject PlainChip(string name, int colour)
+    {
+        var chip = new SceneObject(name);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Chip { id = colour, artRootComponent = art });
+        chip.AddComponent<SimpleChip>();
+        return chip;
+    }
+
+    /// <summary>The empty chip (id 20) that fills a cell which must hold no real chip.</summary>
+    public static SceneObject EmptyChip()
+    {
+        var chip = new SceneObject(Constants.EMPTY_CHIP);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Chip { id = (int)Constants.ChipType.Empty, artRootComponent = art });
+        chip.AddComponent<Empty>();
+        return chip;
+    }
+
+    /// <summary>An invisible chip that only carries covers.</summary>
+    public static SceneObject DummyChip()
+    {
+        var chip = new SceneObject(Constants.DUMMY_CHIP);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Pieces.DummyChip { id = (int)Constants.ChipType.NoChip, artRootComponent = art });
+        return chip;
+    }
+}

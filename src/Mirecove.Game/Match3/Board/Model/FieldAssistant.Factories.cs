@@ -1,0 +1,85 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+public sealed partial class FieldAssistant
+{
+    /// <summary>
+    /// Makes the starting piece <paramref name="id"/> of cell (x, y) from its data; a negative id makes nothing.
+    /// An id no factory makes is logged with the level and the cell, and the cell stays empty.
+    /// </summary>
+    public void CreateChip(int id, int x, int y, CellData cell)
+    {
+        if (id < 0) return;
+        if (GetSlot(x, y) is not { } slot)
+        {
+            Log.Error($"[FieldAssistant.CreateChip] No slot for chip {id} at {x}x{y} of level {fieldData?.LevelId}");
+            return;
+        }
+        var position = slot.Transform.Position;
+        if (id == (int)Constants.ChipType.Empty)
+        {
+            GetNewEmptyChip(x, y, position);
+            return;
+        }
+        if (cell.bombPower >= 1)
+        {
+            Log.Error($"No chip with id: {id} (power-up {cell.bombPower}, level {fieldData?.LevelId}, cell {x}x{y})");
+            return;
+        }
+        if (id is >= 0 and <= 5 or 10)
+        {
+            GetNewSimpleChip(x, y, position, id, cell.locks, cell.ice, dontSet: false);
+            return;
+        }
+        Log.Error($"No chip with id: {id} (level {fieldData?.LevelId}, cell {x}x{y})");
+    }
+
+    /// <summary>
+    /// A plain chip of colour <paramref name="id"/> from its template (id 6 and 10 make the turquoise one, named
+    /// "Chip_10"), at <paramref name="position"/>, set into cell (x, y) unless <paramref name="dontSet"/>.
+    /// </summary>
+    public Chip? GetNewSimpleChip(int x, int y, Vector2 position, int id, int lockPow, int shellPow, bool dontSet)
+    {
+        int entry = id switch { 6 or 10 => 6, 8 => 7, _ => id };
+        if (entry < 0 || entry >= Constants.SimpleChipNames.Count)
+        {
+            Log.Error($"[FieldAssistant.GetNewSimpleChip] No plain chip of id {id}");
+            return null;
+        }
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.SimpleChipNames[entry], position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = "Chip_" + (id == 6 ? 10 : id);
+        AddCovers(chip, lockPow, shellPow);
+        if (!dontSet) GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>The refill's factory: a piece of an id drawn from the chip set, set into cell (x, y); null for an id
+    /// it does not make.</summary>
+    public Chip? GetNewRandomChip(int x, int y, Vector2 position)
+    {
+        int id = ChipSet.GetRandomChipId();
+        return id is >= 0 and <= 5 or 10 ? GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false) : null;
+    }
+
+    /// <summary>The empty chip (id 20), a placeholder that fills a cell which must hold no real chip.</summary>
+    public Chip? GetNewEmptyChip(int x, int y, Vector2 position)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.EMPTY_CHIP, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.EMPTY_CHIP;
+        GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    // Ice (below) and lock (above) covers join with their pieces; a level asking for them is logged.
+    private void AddCovers(Chip chip, int lockPow, int icePower)
+    {
+        if (lockPow > 0 || icePower > 0)
+            Log.Error($"[FieldAssistant.AddCovers] No cover for ice {icePower} and lock {lockPow} on {chip.SceneObject.Name} of level {fieldData?.LevelId}");
+    }
+}

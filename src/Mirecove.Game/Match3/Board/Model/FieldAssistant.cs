@@ -1,0 +1,76 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+/// <summary>
+/// The board builder and owner: builds the board of one level from its <see cref="FieldData"/> (<see cref="CreateField"/>)
+/// and keeps it while the level is played: the grids (<see cref="field"/>), one <see cref="Slot"/> per cell, the lists
+/// other parts iterate and a cache of every piece by its exact type. Every piece it makes hangs, directly or through
+/// its cell, under <see cref="slotFolder"/> and goes with it; the lists and the cache hold references only. One per
+/// world, reached through <see cref="main"/>.
+/// </summary>
+public sealed partial class FieldAssistant : Component
+{
+    /// <summary>Distance between neighbouring cell centres.</summary>
+    public float slotOffset = 0.7f;
+
+    /// <summary>The grids of the board being played; null before the first build.</summary>
+    public Field? field;
+
+    /// <summary>The object "Slots" under which every cell, and so every piece on the board, hangs.</summary>
+    public SceneObject? slotFolder;
+
+    /// <summary>The level data the board was built from.</summary>
+    public FieldData? fieldData;
+
+    private readonly Dictionary<(int x, int y), Slot> slots = new(100);
+
+    public readonly List<Chip> allChips = [];
+    public readonly List<Slot> allSlots = [];
+    public readonly List<SlotForChip> allSlotsForChip = [];
+    public readonly List<SlotGravity> allSlotGravities = [];
+    public readonly List<SlotGenerator> allSlotGenerators = [];
+    public readonly List<LizardHole.ExtBirthPoint> extSlots = [];
+
+    /// <summary>The board of the current world, or null while there is none.</summary>
+    public static FieldAssistant? main => Runtime.CurrentOrNull?.Services.Find<FieldAssistant>() is { IsDestroyed: false } board ? board : null;
+
+    /// <summary>Columns of the current board; 0 while there is none.</summary>
+    public static int width => main?.field?.width ?? 0;
+
+    /// <summary>Rows of the current board; 0 while there is none.</summary>
+    public static int height => main?.field?.height ?? 0;
+
+    protected override void Awake() => Runtime.Services.Set(this);
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<FieldAssistant>(), this)) Runtime.Services.Remove<FieldAssistant>();
+    }
+
+    /// <summary>Destroys the board at the end of the frame.</summary>
+    public void RemoveField() => slotFolder?.Destroy();
+
+    /// <summary>Destroys the board at once (the level editors).</summary>
+    public void RemoveFieldImmediate() => slotFolder?.DestroyImmediate();
+
+    /// <summary>Clears every list and the type cache.</summary>
+    public void ClearCachedItems()
+    {
+        allChips.Clear();
+        allSlots.Clear();
+        extSlots.Clear();
+        allSlotsForChip.Clear();
+        allSlotGravities.Clear();
+        allSlotGenerators.Clear();
+        allOther.Clear();
+    }
+
+    /// <summary>The world position of the centre of cell (x, y): the board is centred on the builder's origin.</summary>
+    public System.Numerics.Vector2 GetCellPosition(int x, int y) => new(
+        slotOffset * (x - (field!.width - 1) / 2f),
+        slotOffset * (y - (field.height - 1) / 2f));
+}

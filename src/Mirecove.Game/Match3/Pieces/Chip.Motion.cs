@@ -1,0 +1,84 @@
+using System.Numerics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+public partial class Chip
+{
+    /// <summary>
+    /// Falls toward the holder while the session plays: straight (or diagonally while both axes differ), from 2 units
+    /// a second accelerating by <see cref="acceleration"/> up to <see cref="velocityLimit"/>, snapping each axis that
+    /// is reached; the fall counts in the session's gravity counter until the chip lands.
+    /// </summary>
+    protected override void Update(in FrameTime time)
+    {
+        if (IsMoving || collapseToPowerup || destroing || swappingAnim) return;
+        var session = BoardSession.main;
+        if (!session.isPlaying) return;
+        GravityStep(session, time.DeltaF);
+    }
+
+    private void GravityStep(IBoardSession session, float dt)
+    {
+        moveVector = Vector2.Zero;
+        if (parentSlot is { IsDestroyed: false } holder && !Vectors.Approximately(Transform.Position, holder.Transform.Position))
+        {
+            OnChipMoving();
+            if (!move)
+            {
+                move = true;
+                session.gravity++;
+                velocity = 2f;
+            }
+            velocity = Math.Min(velocity + acceleration * dt, velocityLimit);
+            lastPosition = Transform.Position;
+            Vector2 position = lastPosition, target = holder.Transform.Position;
+            if (MathF.Abs(target.X - position.X) < velocity * dt) position.X = target.X;
+            if (MathF.Abs(target.Y - position.Y) < velocity * dt) position.Y = target.Y;
+            var step = new Vector2(MathF.Sign(target.X - position.X) * 10f, MathF.Sign(target.Y - position.Y) * 10f);
+            if (step != Vector2.Zero)
+            {
+                moveVector = Vector2.Normalize(step) * velocity;
+                position += moveVector * dt;
+            }
+            Transform.Position = position;
+            return;
+        }
+        if (!move) return;
+        velocity = 0;
+        path = null;
+        move = false;
+        movementID = session.GetMovementID();
+        session.gravity--;
+        OnParentDestination?.Invoke(this);
+        OnChipFellDown?.Invoke();
+    }
+
+    /// <summary>Counts the chip in the session's animate counter (true) or stops counting it (false); repeated
+    /// values change nothing.</summary>
+    public void Animating(bool value)
+    {
+        if (value == _animating) return;
+        _animating = value;
+        BoardSession.main.animate += value ? 1 : -1;
+    }
+
+    /// <summary>Adds to the accumulated impulse now, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void AddImpulse(Vector2 impulse, float delay)
+    {
+        if (delay <= 0)
+        {
+            impuls += impulse;
+            return;
+        }
+        StartRoutine(AddImpulseLater(impulse, delay));
+    }
+
+    private IEnumerator<Wait> AddImpulseLater(Vector2 impulse, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        impuls += impulse;
+    }
+}

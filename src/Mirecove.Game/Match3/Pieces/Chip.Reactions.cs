@@ -1,0 +1,76 @@
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+public partial class Chip
+{
+    /// <summary>
+    /// False while the chip is being destroyed, match-locked (with its covers or its cell) or moved by a routine;
+    /// otherwise true when nothing falls, the chip is being swapped, or it does not fall itself.
+    /// </summary>
+    public bool IsMatcheble()
+    {
+        if (destroing || LockMatch || IsMoving) return false;
+        if (GetRoot() is { LockMatch: true }) return false;
+        return BoardSession.main.gravity == 0 || swapping || !move;
+    }
+
+    /// <summary>
+    /// Starts the chip's destruction once: hands it to every <see cref="IDestroyable"/> on the chip's object in
+    /// component order (the chip itself returns at once). The empty chip (id 20) is never destroyed.
+    /// </summary>
+    public virtual void DestroyChip(bool isMatchNear)
+    {
+        if (id == (int)Constants.ChipType.Empty || destroing) return;
+        destroing = true;
+        foreach (var destroyable in SceneObject.GetComponents<IDestroyable>()) destroyable.DestroyChip(isMatchNear);
+    }
+
+    /// <summary>Sets a power-up off at once: unless already being destroyed, clears the chip's own destroy lock and
+    /// runs the destroy reaction of its components.</summary>
+    public void ActivatePowerupNow()
+    {
+        if (destroing) return;
+        destroing = true;
+        LockDestroy = false;
+        foreach (var destroyable in SceneObject.GetComponents<IDestroyable>()) destroyable.DestroyChip(false);
+    }
+
+    /// <summary>Takes the chip off the board without effect, goal or sound: it leaves its cell and its object goes
+    /// at the end of the frame.</summary>
+    public void HideChip()
+    {
+        destroing = true;
+        ParentRemove();
+        SceneObject.Destroy();
+    }
+
+    /// <summary>Ends a destruction that a skin refused (a destroy-locked chip stays and may be hit again).</summary>
+    public void CancelDestroing() => destroing = false;
+
+    /// <summary>Destroys the chip; true unless it is destroy-locked, so a locked chip passes no match to its neighbours.</summary>
+    protected override bool DoMatch()
+    {
+        bool locked = LockDestroy;
+        DestroyChip(true);
+        return !locked;
+    }
+
+    protected override bool DoExplode(Interact.Explosion type)
+    {
+        if (destroing || collapseToPowerup) return false;
+        DestroyChip(true);
+        return true;
+    }
+
+    /// <summary>A match of another id next to the chip destroys it.</summary>
+    protected override bool DoMatchNear(int nearId)
+    {
+        if (nearId != id) DestroyChip(true);
+        return true;
+    }
+
+    protected override void DoFocused() { }
+
+    protected override void DoUnocused() { }
+}

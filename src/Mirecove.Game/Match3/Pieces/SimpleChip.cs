@@ -1,0 +1,73 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// The skin of the plain colour chip (chip type "Berry"). It finishes the chip's destruction: a destroy-locked chip
+/// stays; otherwise it holds the session's matching counter, tells the jelly handlers when a match destroyed it,
+/// hands it to the goals and removes it. It registers in the board's type cache while it exists.
+/// </summary>
+public sealed class SimpleChip : Collectible, IDestroyable
+{
+    private Chip? chip;
+    private bool _matching;
+
+    public override Chip? GetChip() => chip;
+
+    /// <summary>Mirrored into the chip; a change raises or lowers the session's matching counter once.</summary>
+    public bool matching
+    {
+        get => _matching;
+        set
+        {
+            if (_matching == value) return;
+            _matching = value;
+            if (chip is not null) chip.matching = value;
+            BoardSession.main.matching += value ? 1 : -1;
+        }
+    }
+
+    protected override void Awake()
+    {
+        chip = GetComponent<Chip>();
+        if (chip is not null)
+        {
+            chip.chipType = Chip.BERRY_CHIP_TYPE;
+            cId = chip.id;
+        }
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        matching = false;
+        FieldAssistant.main?.RemoveCachedItem(this);
+    }
+
+    public void DestroyChip(bool isMatchNear)
+    {
+        if (chip is null) return;
+        if (chip.LockDestroy)
+        {
+            chip.CancelDestroing();
+            return;
+        }
+        matching = true;
+        var session = BoardSession.main;
+        if (chip.GetRoot() is Slot cell && isMatchNear) session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+
+        bool collected = session.Collect(new CollectItemData
+        {
+            id = cId,
+            item = SceneObject,
+            bornPos = Transform.Position,
+            prefabName = Constants.SIMPLE_CHIP_COLLECT_EFFECT_PREFIX + cId,
+            upScale = 1,
+        });
+        if (collected) chip.collapseToPowerup = false;
+        matching = false;
+        chip.ParentRemove();
+        SceneObject.Destroy();
+    }
+}

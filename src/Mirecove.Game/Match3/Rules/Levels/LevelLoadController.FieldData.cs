@@ -1,0 +1,125 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Match3.Rules.Levels;
+
+public sealed partial class LevelLoadController
+{
+    /// <summary>
+    /// Finds and reads level <paramref name="levelNum"/> of the current branch: its name ("st" + three digits), an
+    /// A/B variant of the player's group when the scheme has one, the file, and its balance row. With
+    /// <paramref name="cashed"/> the board already loaded under the same name is returned unread. A file that is
+    /// missing or cannot be read is logged and gives null (the board is then not built).
+    /// </summary>
+    public static FieldData? GetFieldData(int levelNum, bool cashed)
+    {
+        var state = State;
+        string abGroup = state.ABTestGroupId ?? "";
+        GetBallance();
+
+        string groupKey = "";
+        string folder = "Levels/";
+        if (state.TestLevels)
+        {
+            state.Match3Type = Match3Type.Additional;
+            folder = ("Levels/" + Match3Type.Additional + "/").ToLowerInvariant();
+            levelNum = state.AdditionalLevel;
+        }
+        if (state.Match3Type == Match3Type.Event)
+        {
+            groupKey = state.LevelKey;
+            folder = folder.ToLowerInvariant();
+        }
+
+        string name = LevelName(levelNum);
+        state.CurrentABVariant = null;
+        if (abGroup.Length > 0 && GetABTestVariant(state.Match3Type, groupKey, abGroup, name) is { filename: { Length: > 0 } file } variant)
+        {
+            name = file;
+            state.CurrentABGroupId = abGroup;
+            state.CurrentABVariant = variant;
+        }
+        else state.CurrentABGroupId = "";
+
+        if (cashed && state.currFieldData is { } cached && cached.LevelId == name) return cached;
+
+        var level = ReadLevel(folder + name);
+        if (level?.levelData is not { } fieldData) return null;
+        state.currLevelData = level;
+        state.currFieldData = fieldData;
+        fieldData.LevelId = name;
+
+        state.currLevelBalance = null;
+        foreach (var group in state._levelsBalance?.groups ?? [])
+        {
+            if (group is null || group.type != state.Match3Type || (group.key ?? "") != groupKey) continue;
+            var row = Array.Find(group.levels ?? [], l => l?.levelId == name);
+            if (row is not null) state.currLevelBalance = row;
+        }
+        state.LevelKey = groupKey;
+        return fieldData;
+    }
+
+    /// <summary>
+    /// A variant of level <paramref name="levelKey"/> for the player's A/B group: drawn uniformly among the level's
+    /// variants each time; null when the scheme, the group, the level or its variants are missing.
+    /// </summary>
+    public static ABTestVariant? GetABTestVariant(Match3Type groupType, string groupKey, string abTestGroupId, string levelKey)
+    {
+        var scheme = ReadScheme();
+        var group = Array.Find(scheme?.groups ?? [], g => g is not null && g.type == groupType && (g.key ?? "") == (groupKey ?? ""));
+        var abGroup = Array.Find(group?.abGroups ?? [], g => g?.groupId == abTestGroupId);
+        var level = Array.Find(abGroup?.levels ?? [], l => l?.key == levelKey);
+        if (level?.variants is not { Length: > 0 } variants) return null;
+        int id = Runtime.Current.Random.Range(0, variants.Length);
+        return new ABTestVariant { id = id, filename = variants[id]?.filename };
+    }
+
+    private static LevelData? ReadLevel(string assetName)
+    {
+        var level = Read<LevelData>(assetName, "GetFieldData");
+        if (level is null) return null;
+        if (level.levelData is not { lines.Length: > 0 } data || data.width == 0)
+        {
+            Log.Error($"[LevelLoadController.GetFieldData] Level {assetName} has no board.");
+            return null;
+        }
+        return level;
+    }
+
+    private static LevelsScheme? ReadScheme()
+    {
+        var state = State;
+        if (!state.schemeRead)
+        {
+            state.schemeRead = true;
+            state._scheme = Read<LevelsScheme>("Levels/ABTestScheme", "GetABTestVariant", missingIsError: false);
+        }
+        return state._scheme;
+    }
+
+    /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>
+    private static T? Read<T>(string assetName, string caller, bool missingIsError = true) where T : class
+    {
+        if (State.Source is not { } source)
+        {
+            Log.Error($"[LevelLoadController.{caller}] No level source to read {assetName} from.");
+            return null;
+        }
+        try
+        {
+            using var stream = source.Open(assetName);
+            if (stream is null)
+            {
+                if (missingIsError) Log.Error($"[LevelLoadController.{caller}] Cant find {assetName}.");
+                return null;
+            }
+            return new LevelLoaderXML(stream).Load<T>();
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException or System.Xml.XmlException or UnauthorizedAccessException)
+        {
+            Log.Error($"[LevelLoadController.{caller}] Cant read {assetName}: {e.Message} {e.InnerException?.Message}");
+            return null;
+        }
+    }
+}

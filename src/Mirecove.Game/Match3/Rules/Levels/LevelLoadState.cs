@@ -1,0 +1,41 @@
+namespace Mirecove.Game.Match3.Rules.Levels;
+
+/// <summary>The level loader's record of the current world, kept for the life of the world (across scenes).</summary>
+public sealed class LevelLoadState
+{
+    public int CurrentLevel;
+    public int CurrentOverrideLevel;
+    public Match3Type Match3Type = Match3Type.Default;
+    public string LevelKey = "";
+    public string? CurrentABGroupId;
+    public ABTestVariant? CurrentABVariant;
+    public bool Completed;
+    public FieldData? currFieldData;
+    public LevelBalance? currLevelBalance;
+    public LevelData? currLevelData;
+    public LevelsBalance? _levelsBalance;
+    public LevelsScheme? _scheme;
+    public bool schemeRead;
+    public int loadedLevelNum;
+
+    /// <summary>Where levels and tables are read from; none until the content is known.</summary>
+    public ILevelAssetSource? Source;
+
+    /// <summary>The player's A/B group; empty when the player has none (the game state sets it).</summary>
+    public string ABTestGroupId = "";
+
+    /// <summary>The test-levels switch of the game settings: levels are named "at…" and read from the additional folder.</summary>
+    public bool TestLevels;
+
+    /// <summary>The player's saved level of the additional branch, used in test mode.</summary>
+    public int AdditionalLevel = 1;
+
+    /// <summary>The text of a goal key for an amount (the localized, pluralized text once texts exist; the key itself until then).</summary>
+    public Func<string, int, string> GoalText = static (key, _) => key;
+
+    /// <summary>The goal key of a goal id (the goal catalogue's key once it exists).</summary>
+    public Func<int, string> GoalKey = static id => Enum.IsDefined((TargetId)id) ? ((TargetId)id).ToString() : id.ToString();
+
+    /// <summary>The amount of an automatically counted goal, worked out from the board (the goal's own count until the goal catalogue exists).</summary>
+    public Func<Goal, FieldData, int> NeededTaskCount = static (goal, _) => goal.count;
+}

@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Tests.Content.Localization;
+
+/// <summary>The shipped sheets: every language has every text, counted texts have every plural form, and the
+/// formats take the same arguments in each language.</summary>
+public sealed class AuthoredSheetsTests
+{
+    public static TheoryData<string> Titles() => [.. RepoSheets.SheetTitles()];
+
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void EveryLanguageHasTheSameKeysAndFormatArguments(string sheet)
+    {
+        var english = RepoSheets.Texts("EN", sheet);
+        var englishStems = PluralStems(english.Keys);
+        foreach (string code in RepoSheets.Codes)
+        {
+            var texts = RepoSheets.Texts(code, sheet);
+            Assert.Equal(RepoSheets.Load(code, sheet).values.Count, texts.Count);   // no duplicate keys
+            Assert.Equal(englishStems.Order(), PluralStems(texts.Keys).Order());
+            foreach (var (key, value) in texts)
+            {
+                Assert.False(string.IsNullOrWhiteSpace(value), $"{code}_{sheet} {key} is empty");
+                string english1 = english.GetValueOrDefault(key) ?? english[PluralStem(key) + "0"];
+                Assert.True(Arguments(english1).SetEquals(Arguments(value)), $"{code}_{sheet} {key} takes other arguments than English");
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void CountedTextsHaveOneTextPerPluralForm(string sheet)
+    {
+        foreach (string code in RepoSheets.Codes)
+        {
+            var texts = RepoSheets.Texts(code, sheet);
+            int forms = new PluralisationForms(RepoSheets.Text(code, "Common", "plural_forms")).FormCount;
+            foreach (var stem in PluralStems(texts.Keys).Where(s => s.EndsWith(".pf", StringComparison.Ordinal)))
+                for (int i = 0; i < forms; i++)
+                    Assert.True(texts.ContainsKey(stem + i), $"{code}_{sheet} lacks {stem}{i}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1, "1 жизнь")]
+    [InlineData(2, "2 жизни")]
+    [InlineData(5, "5 жизней")]
+    [InlineData(11, "11 жизней")]
+    [InlineData(21, "21 жизнь")]
+    [InlineData(22, "22 жизни")]
+    [InlineData(25, "25 жизней")]
+    public void RussianCountedTextsReadNaturally(int count, string expected)
+    {
+        using var host = HeadlessHost.Create();
+        Register(host, "RU");
+        host.Runtime.Prefs.SetString(LanguageService.LAST_LANGUAGE_KEY, "RU");
+
+        Assert.Equal(expected, string.Format(LocalizationUtils.GetPluralized("Lives.Count", "Common", count), count));
+    }
+
+    [Theory]
+    [InlineData("FR", 0, "0 vie")]
+    [InlineData("FR", 2, "2 vies")]
+    [InlineData("EN", 0, "0 lives")]
+    [InlineData("DE", 1, "1 Leben")]
+    [InlineData("ES", 3, "3 vidas")]
+    public void CountedTextsFollowEachLanguagesRules(string code, int count, string expected)
+    {
+        using var host = HeadlessHost.Create();
+        Register(host, code);
+        host.Runtime.Prefs.SetString(LanguageService.LAST_LANGUAGE_KEY, code);
+
+        Assert.Equal(expected, string.Format(LocalizationUtils.GetPluralized("Lives.Count", "Common", count), count));
+    }
+
+    private static void Register(HeadlessHost host, string code)
+    {
+        host.Runtime.Resources.Register(LocalizationSettings.SETTINGS_ASSET_RESOURCES_PATH,
+            File.ReadAllText(RepoContent.PathOf("resources", "Languages", "LocalizationSettings.json")));
+        foreach (string sheet in RepoSheets.SheetTitles())
+            host.Runtime.Resources.Register($"Languages/{code}_{sheet}", File.ReadAllText(RepoSheets.FileOf(code, sheet)));
+    }
+
+    private static IEnumerable<string> PluralStems(IEnumerable<string> keys) => keys.Select(PluralStem).Distinct();
+
+    private static string PluralStem(string key) => Regex.Replace(key, @"\.pf\d+$", ".pf");
+
+    private static HashSet<string> Arguments(string text) => [.. Regex.Matches(text, @"\{\d+[^}]*\}").Select(m => m.Value)];
+}
