@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Packages;
 using Mirecove.Engine.Platform;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
@@ -65,8 +66,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
         Settings = runtime.Services.Find<BundleLoaderSettings>()
             ?? (ResourceManager.GetGeneralSettings() is { } general ? BundleLoaderSettings.From(general) : new BundleLoaderSettings());
-        Store = runtime.Services.Find<IBundleStore>()
-            ?? throw new InvalidOperationException("[AssetBundlesLoader.Init] The world has no bundle store.");
+        Store = runtime.Services.Find<IBundleStore>() ?? new PackageBundleStore(PackageStore.Of(runtime));
         _variant = Settings.UseDeviceVariant ? CalculateAssetBundleVariant(runtime.App.Platform) : AssetBundlesVariant.GraphicsHD;
         Log.Info("Bundle Variant " + _variant);
         SceneObject.DontDestroyOnLoad();
@@ -137,7 +137,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     public uint GetBundleCRC(string bundleName) => GetServerBundleParams(bundleName).crc;
 
     public bool IsBundleCached(string bundleName) =>
-        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
+        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(bundleName, GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
 
     /// <summary>1 when loaded, 0 when not in flight, else the transfer's progress.</summary>
     public float GetBundleLoadingProgress(string bundleName)
