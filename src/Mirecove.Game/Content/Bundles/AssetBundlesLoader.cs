@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Packages;
 using Mirecove.Engine.Platform;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Content.Bundles;
@@ -13,7 +15,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// hands out assets (see the Assets partial). A long-lived singleton kept across scene loads; its store
 /// (<see cref="IBundleStore"/>) and settings come from the world's services when it starts.
 /// </summary>
-public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>
+public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource
 {
     public const int MIN_MEMORY_SIZE = 1300;
     public const int MIN_RESOLUTION = 900;
@@ -62,9 +64,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         foreach (var cached in _bundlesCache.Values) cached.Bundle.Unload(false);
         _bundlesCache.Clear();
 
-        Settings = runtime.Services.Get<BundleLoaderSettings>();
-        Store = runtime.Services.Find<IBundleStore>()
-            ?? throw new InvalidOperationException("[AssetBundlesLoader.Init] The world has no bundle store.");
+        Settings = runtime.Services.Find<BundleLoaderSettings>()
+            ?? (ResourceManager.GetGeneralSettings() is { } general ? BundleLoaderSettings.From(general) : new BundleLoaderSettings());
+        Store = runtime.Services.Find<IBundleStore>() ?? new PackageBundleStore(PackageStore.Of(runtime));
         _variant = Settings.UseDeviceVariant ? CalculateAssetBundleVariant(runtime.App.Platform) : AssetBundlesVariant.GraphicsHD;
         Log.Info("Bundle Variant " + _variant);
         SceneObject.DontDestroyOnLoad();
@@ -78,7 +80,22 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
             catalog.BundleType = Settings.BundleType;
         }
         ServerBundlesStorage.ClearDownloadCache = Store.ClearCache;
+        runtime.Services.Set<ISettingsPackageSource>(this);
     }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<ISettingsPackageSource>(), this)) Runtime.Services.Remove<ISettingsPackageSource>();
+        base.OnDestroy();
+    }
+
+    bool ISettingsPackageSource.IsPackageLoaded(string packageName) => IsAssetBundleLoaded(packageName);
+
+    T? ISettingsPackageSource.GetPackageAsset<T>(string packageName, string fullPath) where T : class =>
+        GetBundleAsset<T>(packageName, fullPath, true);
+
+    T? ISettingsPackageSource.GetPackageAssetByName<T>(string packageName, string assetName) where T : class =>
+        IsAssetBundleLoaded(packageName) ? GetBundleAssetByName<T>(packageName, assetName, true) : null;
 
     /// <summary>SD for a device of at most 1300 MB whose screen is at most 900 pixels on one side.</summary>
     public static AssetBundlesVariant CalculateAssetBundleVariant(IPlatformInfo platform) =>
@@ -120,7 +137,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     public uint GetBundleCRC(string bundleName) => GetServerBundleParams(bundleName).crc;
 
     public bool IsBundleCached(string bundleName) =>
-        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
+        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(bundleName, GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
 
     /// <summary>1 when loaded, 0 when not in flight, else the transfer's progress.</summary>
     public float GetBundleLoadingProgress(string bundleName)

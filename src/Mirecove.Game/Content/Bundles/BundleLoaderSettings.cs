@@ -1,3 +1,5 @@
+using Mirecove.Game.App.State;
+
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
@@ -22,4 +24,19 @@ public sealed class BundleLoaderSettings
 
     /// <summary>Whether small devices take the "sd" bundles; off while the build ships no "sd" packages.</summary>
     public bool UseDeviceVariant { get; set; }
+
+    /// <summary>The loader's settings taken from the build's general settings.</summary>
+    public static BundleLoaderSettings From(GeneralSettings general)
+    {
+        string baseUrl = (int)general.environment >= 0 && (int)general.environment < general.serverBaseUrls.Length
+            ? general.GetBaseURL()
+            : "";
+        return new BundleLoaderSettings
+        {
+            MajorBundleVersionInt = general.MajorBundleVersionInt,
+            BaseUrl = baseUrl,
+            CacheExpirationDelay = general.cacheExpirationDelay,
+            DebugMode = general.DebugMode,
+        };
+    }
 }

@@ -21,7 +21,7 @@ public interface IBundleStore
     /// file is checked against <paramref name="crc"/> and <paramref name="size"/> (0: no check) before use.</summary>
     IBundleRequest Download(string url, string bundleName, int fullVersion, uint crc, long size);
 
-    bool IsCached(string url, int fullVersion);
+    bool IsCached(string bundleName, string url, int fullVersion);
 
     /// <summary>Drops every cached download.</summary>
     void ClearCache();

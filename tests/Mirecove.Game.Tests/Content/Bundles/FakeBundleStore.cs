@@ -20,7 +20,7 @@ internal sealed class FakeBundleStore : IBundleStore
 
     public IBundleRequest Download(string url, string bundleName, int fullVersion, uint crc, long size) => Start("download", url, bundleName, crc);
 
-    public bool IsCached(string url, int fullVersion) => false;
+    public bool IsCached(string bundleName, string url, int fullVersion) => false;
 
     public void ClearCache() => CacheClears++;
 
