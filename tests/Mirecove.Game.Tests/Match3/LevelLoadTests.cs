@@ -202,3 +202,62 @@ public sealed class LevelLoadTests
         Assert.Equal(1, LevelLoadController.loadedLevelNum);
     }
 }
+
+public sealed class LevelFileToolsTests
+{
+    [Fact]
+    public void TestLevelsComeFromTheAdditionalFolder()
+    {
+        using var host = HeadlessHost.Create();
+        var source = new RecordingSource();
+        LevelLoadController.Source = source;
+        LevelLoadController.Settings.TestLevels = true;
+        LevelLoadController.Settings.AdditionalLevel = 3;
+
+        LevelLoadController.GetFieldData(7, false);
+
+        Assert.Contains("levels/additional/at003", source.Asked);
+        Assert.Equal(Match3Type.Additional, LevelLoadController.Match3Type);
+    }
+
+    [Fact]
+    public void DesignersSaveALevelWithItsBalanceRowAndReadItBack()
+    {
+        using var host = HeadlessHost.Create();
+        string folder = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            LevelLoadController.DesignerFolder = folder;
+            var level = new LevelData();
+            level.Init("st009");
+
+            LevelLoadController.SaveFieldData(level.levelData!, 9);
+            var row = LevelLoadController.GetLevelBallance(Match3Type.Default, "", "9")!;
+            row.steps = 33;
+            LevelLoadController.SaveLevelBalanceData(row);
+            var back = LevelLoadController.GetCreatorFieldData(9);
+
+            Assert.True(File.Exists(Path.Combine(folder, "st009.xml")));
+            Assert.Equal("9", back!.LevelId);
+            Assert.Equal(9, back.width);
+            var table = new LevelLoaderXML(Path.Combine(folder, "Match3Levels.xml")).Load<LevelsBalance>();
+            Assert.Equal(33, table.groups!.Single().levels!.Single().steps);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class RecordingSource : ILevelAssetSource
+    {
+        public readonly List<string> Asked = [];
+
+        public Stream? Open(string assetName)
+        {
+            Asked.Add(assetName);
+            return null;
+        }
+    }
+}
