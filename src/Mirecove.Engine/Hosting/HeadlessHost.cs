@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Storage;
@@ -37,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
         var platform = new FakePlatformInfo { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForTests(dataFolder), Platform = platform, Seed = seed });
         runtime.Time.TargetFrameRate = fps;
+        Graphics.Of(runtime);
         return new HeadlessHost(runtime, fps, platform, owned);
     }
 
@@ -45,6 +47,12 @@ public sealed class HeadlessHost : IDisposable
     public SceneManager Scenes => Runtime.Scenes;
     public FakePlatformInfo Platform { get; }
     public int Fps { get; }
+
+    /// <summary>The runtime's drawing (screen, sprites, sorting layers, cameras).</summary>
+    public Graphics Graphics => Graphics.Of(Runtime);
+
+    /// <summary>What was drawn: the recorder behind the runtime's drawing (its <c>LastFrame</c> is the last screen frame).</summary>
+    public RecordingBackend Draws => Graphics.Recording ?? throw new InvalidOperationException("The drawing backend is not a recorder.");
 
     /// <summary>Creates an object in the active scene.</summary>
     public SceneObject Spawn(string name) => new(name);

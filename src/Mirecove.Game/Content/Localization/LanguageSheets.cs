@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
+using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Content.Localization;
 
@@ -12,6 +13,7 @@ public static class LanguageSheets
 {
     public const string BUNDLE_ASSET_FORMAT = "{0}{1}_{2}.asset";
     public const string RESOURCES_FORMAT = "Languages/{0}_{1}";
+    public const string SETTINGS_TEXT_BUNDLE = "settings_text";
 
     /// <summary>The sheet, or null when neither source has it (or its text is not a sheet).</summary>
     public static LanguageAsset? GetLanguageFileAsset(Runtime runtime, LanguageCode code, string sheetTitle, string predefSheetTitle)
@@ -29,5 +31,12 @@ public static class LanguageSheets
         return asset;
     }
 
-    private static LanguageAsset? FromPackage(Runtime runtime, LanguageCode code, string sheetTitle) => null;
+    private static LanguageAsset? FromPackage(Runtime runtime, LanguageCode code, string sheetTitle)
+    {
+        if (!ReferenceEquals(Runtime.CurrentOrNull, runtime) || AssetBundlesLoader.Instance is not { } loader
+            || !loader.IsAssetBundleLoaded(SETTINGS_TEXT_BUNDLE))
+            return null;
+        string path = string.Format(BUNDLE_ASSET_FORMAT, LocalizationSettings.BUNDLE_PATH, code, sheetTitle);
+        return loader.GetBundleAsset<LanguageAsset>(SETTINGS_TEXT_BUNDLE, path, true);
+    }
 }

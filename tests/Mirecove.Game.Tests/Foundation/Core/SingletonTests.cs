@@ -20,8 +20,29 @@ public sealed class SimpleService : SimpleMonoSingleton<SimpleService>
 {
 }
 
+public sealed class TestSettings : ScriptableSingleton<TestSettings>
+{
+    public int InitCount;
+
+    protected override void Init() => InitCount++;
+}
+
 public sealed class SingletonTests
 {
+    [Fact]
+    public void AScriptableSingletonKeepsTheFirstAssetRegistered()
+    {
+        using var host = HeadlessHost.Create();
+        Assert.Null(TestSettings.Instance);
+        var a = new TestSettings();
+        var b = new TestSettings();
+
+        Assert.Same(a, TestSettings.CreateInstance(a));
+        Assert.Same(a, TestSettings.CreateInstance(b));
+        Assert.Equal((1, 0), (a.InitCount, b.InitCount));
+        Assert.True(TestSettings.HasInstance);
+    }
+
     private static List<LogEntry> Capture(HeadlessHost host)
     {
         var entries = new List<LogEntry>();

@@ -30,6 +30,20 @@ public sealed partial class FieldAssistant
             Log.Error($"No chip with id: {id} (power-up {cell.bombPower}, level {fieldData?.LevelId}, cell {x}x{y})");
             return;
         }
+        switch (id)
+        {
+            case 6 or 17:
+                GetNewAcorn(x, y, position, cell.locks, cell.ice, setSlot: true);
+                return;
+            case 7:
+                GetNewJuice(x, y, position, cell.locks, cell.ice);
+                return;
+        }
+        if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
+        {
+            GetNewLizard(x, y, position, id);
+            return;
+        }
         if (id is >= 0 and <= 5 or 10)
         {
             GetNewSimpleChip(x, y, position, id, cell.locks, cell.ice, dontSet: false);
@@ -63,7 +77,47 @@ public sealed partial class FieldAssistant
     public Chip? GetNewRandomChip(int x, int y, Vector2 position)
     {
         int id = ChipSet.GetRandomChipId();
-        return id is >= 0 and <= 5 or 10 ? GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false) : null;
+        return id switch
+        {
+            >= 0 and <= 5 or 10 => GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false),
+            6 => GetNewAcorn(x, y, position, 0, 0, setSlot: true),
+            7 => GetNewJuice(x, y, position, 0, 0),
+            _ => null,
+        };
+    }
+
+    /// <summary>An acorn at <paramref name="position"/>, set into cell (x, y) when <paramref name="setSlot"/>.</summary>
+    public Chip? GetNewAcorn(int x, int y, Vector2 position, int lockPow, int shellPow, bool setSlot)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.ACORN, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.ACORN;
+        AddCovers(chip, lockPow, shellPow);
+        if (setSlot) GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>A juice at <paramref name="position"/>, set into cell (x, y).</summary>
+    public Chip? GetNewJuice(int x, int y, Vector2 position, int lockPow, int icePower)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.JUICE, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.JUICE;
+        AddCovers(chip, lockPow, icePower);
+        GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>A balloon of colour <paramref name="id"/> at <paramref name="position"/>, set into cell (x, y).</summary>
+    public Chip? GetNewLizard(int x, int y, Vector2 position, int id)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.LIZARD, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.LIZARD + id;
+        chip.id = id;
+        GetSlot(x, y)?.SetChip(chip);
+        chip.GetComponent<Lizard>()?.SetColor(id);
+        return chip;
     }
 
     /// <summary>The empty chip (id 20), a placeholder that fills a cell which must hold no real chip.</summary>

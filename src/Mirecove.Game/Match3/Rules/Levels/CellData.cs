@@ -91,10 +91,15 @@ public sealed partial class CellData
     [XmlAttribute("BeastGoal"), DefaultValue(-1)] public int BeastGoal = -1;
 
     /// <summary>Perfume bottles, one "bottles" child element each.</summary>
-    [XmlElement("bottles")] public PerfumeItems[] Bottles = [];
+    [XmlElement("bottles")]
+    public PerfumeItems[] Bottles { get => _bottles; set => _bottles = value ?? []; }
 
     /// <summary>Riddle-box contents with weights, one "RiddleBoxItems" child element each.</summary>
-    [XmlElement("RiddleBoxItems")] public RiddleBoxItems[] riddleBoxItems = [];
+    [XmlElement("RiddleBoxItems")]
+    public RiddleBoxItems[] riddleBoxItems { get => _riddleBoxItems; set => _riddleBoxItems = value ?? []; }
+
+    private PerfumeItems[] _bottles = [];
+    private RiddleBoxItems[] _riddleBoxItems = [];
 
     [XmlElement("EOF"), DefaultValue(false)] public bool EOF;
 }

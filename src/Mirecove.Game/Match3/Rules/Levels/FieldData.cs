@@ -61,6 +61,6 @@ public sealed class FieldData
     public CellData GetCell(int x, int y)
     {
         var cells = lines![y]?.cells;
-        return cells is not null && x < cells.Length && cells[x] is { } cell ? cell : new CellData();
+        return cells is not null && x >= 0 && x < cells.Length && cells[x] is { } cell ? cell : new CellData();
     }
 }

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 
@@ -14,16 +16,17 @@ public sealed partial class LevelLoadController
     public static FieldData? GetFieldData(int levelNum, bool cashed)
     {
         var state = State;
-        string abGroup = state.ABTestGroupId ?? "";
+        var game = GameController.Instance;
+        string abGroup = (game is not null ? game.GetABTestGroupId() : state.ABTestGroupId) ?? "";
         GetBallance();
 
         string groupKey = "";
         string folder = "Levels/";
-        if (state.TestLevels)
+        if (TestMode())
         {
             state.Match3Type = Match3Type.Additional;
             folder = ("Levels/" + Match3Type.Additional + "/").ToLowerInvariant();
-            levelNum = state.AdditionalLevel;
+            levelNum = game?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
         }
         if (state.Match3Type == Match3Type.Event)
         {
@@ -33,11 +36,18 @@ public sealed partial class LevelLoadController
 
         string name = LevelName(levelNum);
         state.CurrentABVariant = null;
+        var abRecord = StorageController.Instance?.data?.abData;
+        if (abRecord is not null) abRecord.level = abRecord.variant = 0;
         if (abGroup.Length > 0 && GetABTestVariant(state.Match3Type, groupKey, abGroup, name) is { filename: { Length: > 0 } file } variant)
         {
             name = file;
             state.CurrentABGroupId = abGroup;
             state.CurrentABVariant = variant;
+            if (abRecord is not null)
+            {
+                abRecord.level = levelNum;
+                abRecord.variant = variant.id;
+            }
         }
         else state.CurrentABGroupId = "";
 
@@ -74,6 +84,9 @@ public sealed partial class LevelLoadController
         int id = Runtime.Current.Random.Range(0, variants.Length);
         return new ABTestVariant { id = id, filename = variants[id]?.filename };
     }
+
+    /// <summary>The test-levels switch: the game settings' when the game state exists, else the loader's own.</summary>
+    private static bool TestMode() => GameController.Instance is { } game ? game.GameSettings?.testLevels == true : State.TestLevels;
 
     private static LevelData? ReadLevel(string assetName)
     {

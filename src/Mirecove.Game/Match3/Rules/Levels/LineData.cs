@@ -5,9 +5,12 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 /// <summary>One row of a level ("Row"), its cells ("Clmn") from the left.</summary>
 public sealed class LineData
 {
-    [XmlElement("Clmn")] public CellData[] cells = [];
+    private CellData[] _cells = [];
 
-    public int Count => cells?.Length ?? 0;
+    [XmlElement("Clmn")]
+    public CellData[] cells { get => _cells; set => _cells = value ?? []; }
+
+    public int Count => _cells.Length;
 
     public CellData this[int column]
     {

@@ -1,0 +1,65 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Engine.Content;
+
+/// <summary>
+/// Base of loaded content: text assets, images, and the game's settings assets that derive from it. An asset taken
+/// from a package reads as absent (<see cref="Absent"/>) once the package is unloaded with its objects; lazy references
+/// then resolve it again.
+/// </summary>
+public abstract class Asset : IDestroyable
+{
+    /// <summary>The asset's name: its file name without extension.</summary>
+    [JsonIgnore]
+    public string Name { get; set; } = "";
+
+    [JsonIgnore]
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Marks the asset gone (its package was unloaded with its objects).</summary>
+    public void Destroy() => IsDestroyed = true;
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}
+
+/// <summary>A text or binary file from a package or the resources: XML, JSON, plain text, bytes.</summary>
+public sealed class TextAsset : Asset
+{
+    public TextAsset(string name, byte[] bytes)
+    {
+        Name = name;
+        Bytes = bytes;
+    }
+
+    public byte[] Bytes { get; }
+
+    /// <summary>The bytes as UTF-8 text (a byte-order mark is dropped).</summary>
+    public string Text => AssetData.DecodeText(Bytes);
+}
+
+/// <summary>A PNG image as shipped: its bytes and its size in pixels.</summary>
+public sealed class ImageAsset : Asset
+{
+    public ImageAsset(string name, byte[] png, int width, int height)
+    {
+        Name = name;
+        Png = png;
+        Width = width;
+        Height = height;
+    }
+
+    public byte[] Png { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The size from a PNG header, or null when the bytes are not a PNG.</summary>
+    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> png)
+    {
+        ReadOnlySpan<byte> signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
+        if (png.Length < 24 || !png[..8].SequenceEqual(signature) || !png.Slice(12, 4).SequenceEqual("IHDR"u8)) return null;
+        int w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.Slice(16, 4));
+        int h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.Slice(20, 4));
+        return w > 0 && h > 0 ? (w, h) : null;
+    }
+}

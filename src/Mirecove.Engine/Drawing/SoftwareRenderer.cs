@@ -1,0 +1,137 @@
+using System.Numerics;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+
+namespace Mirecove.Engine.Drawing;
+
+/// <summary>
+/// Paints a draw list into pixels on the processor, for headless screenshots and off-screen reads: textured
+/// triangles with nearest sampling, clipping, fill and grey-scale parameters and holes. Text runs are painted as
+/// one block per letter in the run's colour, enough to see where text went.
+/// </summary>
+internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarget)
+{
+    private readonly Dictionary<Sprite, PixelImage> _spritePixels = [];
+
+    public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
+
+    public PixelImage Render(DrawFrame frame, int width, int height)
+    {
+        var image = new PixelImage(width, height);
+        var targets = new Dictionary<RenderTexture, PixelImage>();
+        for (int i = 0; i < frame.Count; i++)
+        {
+            ref readonly var c = ref frame[i];
+            var clip = new Rect(0, 0, width, height);
+            if (c.HasClip) clip = clip.Intersect(c.Clip);
+            switch (c.Kind)
+            {
+                case DrawKind.Clear: FillRect(image, c.Bounds.Intersect(clip), c.Color, blend: false); break;
+                case DrawKind.Text: PaintText(image, frame, c, clip); break;
+                default: PaintMesh(image, frame, c, clip, TextureOf(c, targets)); break;
+            }
+        }
+        return image;
+    }
+
+    private PixelImage? TextureOf(in DrawCommand c, Dictionary<RenderTexture, PixelImage> targets)
+    {
+        var texture = c.Texture ?? c.Sprite?.Texture;
+        if (c.Material?.GetTexture(MaterialParams.MainTex) is { } main)
+            texture = main as Texture ?? (main as Sprite)?.Texture ?? texture;
+        switch (texture)
+        {
+            case PixelTexture pt: return pt.Image;
+            case RenderTexture rt:
+                if (!targets.TryGetValue(rt, out var img)) targets[rt] = img = readTarget(rt);
+                return img;
+        }
+        var sprite = c.Sprite;
+        if (sprite?.Recipe is not { } recipe) return null;
+        if (!_spritePixels.TryGetValue(sprite, out var pixels))
+            _spritePixels[sprite] = pixels = SpriteRasterizer.Rasterize(recipe, Math.Min(256, recipe.Width), Math.Min(256, recipe.Height));
+        return pixels;
+    }
+
+    private static void PaintMesh(PixelImage image, DrawFrame frame, in DrawCommand c, Rect clip, PixelImage? texture)
+    {
+        var verts = frame.Vertices.Slice(c.VertexStart, c.VertexCount);
+        var idx = frame.Indices.Slice(c.IndexStart, c.IndexCount);
+        var material = c.Material;
+        Color tint = material?.Color ?? Color.White;
+        for (int t = 0; t + 2 < idx.Length; t += 3)
+        {
+            var a = verts[idx[t]];
+            var b = verts[idx[t + 1]];
+            var d = verts[idx[t + 2]];
+            float area = Edge(a.Position, b.Position, d.Position);
+            if (MathF.Abs(area) < 1e-6f) continue;
+            var box = Rect.Bounds([a.Position, b.Position, d.Position]).Intersect(clip);
+            int x0 = (int)MathF.Floor(box.X), x1 = (int)MathF.Ceiling(box.XMax);
+            int y0 = (int)MathF.Floor(box.Y), y1 = (int)MathF.Ceiling(box.YMax);
+            for (int y = y0; y < y1; y++)
+                for (int x = x0; x < x1; x++)
+                {
+                    var p = new Vector2(x + 0.5f, y + 0.5f);
+                    if (!clip.Contains(p)) continue;
+                    float w0 = Edge(b.Position, d.Position, p) / area, w1 = Edge(d.Position, a.Position, p) / area, w2 = 1 - w0 - w1;
+                    if (w0 < 0 || w1 < 0 || w2 < 0) continue;
+                    var uv = a.Uv * w0 + b.Uv * w1 + d.Uv * w2;
+                    Color col = (Color)a.Color * w0 + (Color)b.Color * w1 + (Color)d.Color * w2;
+                    if (material is not null && !Effects.Apply(material, uv, p, ref col)) continue;
+                    if (texture is not null) col *= Sample(texture, uv, c.Repeat || material is not null);
+                    Blend(image, x, y, col * tint);
+                }
+        }
+    }
+
+    private void PaintText(PixelImage image, DrawFrame frame, in DrawCommand c, Rect clip)
+    {
+        foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))
+        {
+            float x = run.TopLeft.X;
+            foreach (char ch in frame.CharsOf(run))
+            {
+                float adv = Measurer.Advance(ch, run.FontSize, run.Bold);
+                if (!char.IsWhiteSpace(ch))
+                    FillRect(image, new Rect(x + adv * 0.15f, run.TopLeft.Y - run.FontSize * 0.85f, adv * 0.7f, run.FontSize * 0.65f).Intersect(clip), run.Color, blend: true);
+                x += adv;
+            }
+        }
+    }
+
+    private static Color Sample(PixelImage texture, Vector2 uv, bool repeat)
+    {
+        float u = uv.X, v = uv.Y;
+        if (repeat) { u -= MathF.Floor(u); v -= MathF.Floor(v); }
+        int tx = Math.Clamp((int)(u * texture.Width), 0, texture.Width - 1);
+        int ty = Math.Clamp((int)((1 - v) * texture.Height), 0, texture.Height - 1);
+        return texture.GetPixel(tx, ty);
+    }
+
+    private static void FillRect(PixelImage image, Rect r, Color color, bool blend)
+    {
+        int x0 = Math.Max(0, (int)MathF.Round(r.X)), x1 = Math.Min(image.Width, (int)MathF.Round(r.XMax));
+        int y0 = Math.Max(0, (int)MathF.Round(r.Y)), y1 = Math.Min(image.Height, (int)MathF.Round(r.YMax));
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (blend) Blend(image, x, y, color);
+                else image.SetPixel(x, image.Height - 1 - y, color);
+    }
+
+    private static void Blend(PixelImage image, int x, int yFromBottom, Color src)
+    {
+        if (x < 0 || yFromBottom < 0 || x >= image.Width || yFromBottom >= image.Height || src.A <= 0) return;
+        int row = image.Height - 1 - yFromBottom;
+        Color dst = image.GetPixel(x, row);
+        float a = Math.Clamp(src.A, 0, 1);
+        float outA = a + dst.A * (1 - a);
+        var mixed = outA <= 0 ? Color.Clear : new Color(
+            (src.R * a + dst.R * dst.A * (1 - a)) / outA,
+            (src.G * a + dst.G * dst.A * (1 - a)) / outA,
+            (src.B * a + dst.B * dst.A * (1 - a)) / outA, outA);
+        image.SetPixel(x, row, mixed);
+    }
+
+    private static float Edge(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+
+namespace Mirecove.Engine.Sprites;
+
+/// <summary>
+/// Turns a recipe into pixels at any size, with smooth edges: the shape is measured in the recipe's own pixels and
+/// sampled once per target pixel. The glyph is left to the backend, which has the font.
+/// </summary>
+public static class SpriteRasterizer
+{
+    public static PixelImage Rasterize(SpriteRecipe recipe, int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        var image = new PixelImage(width, height);
+        float sx = recipe.Width / (float)width, sy = recipe.Height / (float)height;
+        float aa = MathF.Max(sx, sy);
+        var half = new Vector2(MathF.Max(0.5f, recipe.Width / 2f - recipe.Padding), MathF.Max(0.5f, recipe.Height / 2f - recipe.Padding));
+        float turn = -recipe.Rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+        var pixels = image.Pixels;
+
+        for (int py = 0; py < height; py++)
+        {
+            float y = recipe.Height / 2f - (py + 0.5f) * sy;
+            for (int px = 0; px < width; px++)
+            {
+                float x = (px + 0.5f) * sx - recipe.Width / 2f;
+                var p = new Vector2(x * cos - y * sin, x * sin + y * cos);
+                float d = ShapeDistance.Of(recipe, p, half);
+                float coverage = Coverage(d, aa);
+                if (coverage <= 0) continue;
+
+                Color c = FillAt(recipe.Fill, p, half);
+                if (recipe.OutlineWidth > 0)
+                {
+                    float inner = Coverage(d + recipe.OutlineWidth, aa);
+                    c = Color.LerpUnclamped(recipe.OutlineColor, c, inner);
+                }
+                int i = (py * width + px) * 4;
+                Color32 c32 = c with { A = c.A * coverage };
+                pixels[i] = c32.R;
+                pixels[i + 1] = c32.G;
+                pixels[i + 2] = c32.B;
+                pixels[i + 3] = c32.A;
+            }
+        }
+        return image;
+    }
+
+    private static float Coverage(float distance, float aa) => Math.Clamp(0.5f - distance / aa, 0f, 1f);
+
+    private static Color FillAt(SpriteFill fill, Vector2 p, Vector2 half)
+    {
+        if (fill.Color2 is not { } to) return fill.Color;
+        float t = fill.Direction switch
+        {
+            GradientDirection.Horizontal => (p.X / half.X + 1) / 2,
+            GradientDirection.Radial => (p / half).Length(),
+            _ => (p.Y / half.Y + 1) / 2,
+        };
+        return Color.Lerp(fill.Color, to, t);
+    }
+}

@@ -1,0 +1,105 @@
+using Mirecove.Engine.Drawing;
+
+namespace Mirecove.Engine.Text;
+
+/// <summary>One laid-out character: its place on its line (from the line's left edge) and its look.</summary>
+public readonly record struct LaidGlyph(char Char, int CharIndex, float X, float Advance, float Size, Color? Color, bool Bold);
+
+/// <summary>One laid-out line: its glyphs, its left edge and top within the box, its width and height.</summary>
+public readonly record struct LaidLine(int GlyphStart, int GlyphCount, float X, float Top, float Width, float Height);
+
+/// <summary>
+/// Text broken into lines inside a box: wrapping at spaces (a word longer than the line breaks between letters),
+/// explicit line breaks, alignment, best-fit size and vertical truncation. Positions run from the box's top-left
+/// corner, y downwards.
+/// </summary>
+public sealed partial class TextLayout
+{
+    private readonly List<LaidGlyph> _glyphs = [];
+    private readonly List<LaidLine> _lines = [];
+
+    private TextLayout(RichText text, TextSettings settings)
+    {
+        Text = text;
+        Settings = settings;
+    }
+
+    public RichText Text { get; }
+    public TextSettings Settings { get; }
+
+    /// <summary>The size used after best fit.</summary>
+    public float FontSize { get; private set; }
+
+    public IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
+
+    /// <summary>The lines shown (those that fit when truncating).</summary>
+    public IReadOnlyList<LaidLine> Lines => _lines;
+
+    /// <summary>Lines the text breaks into, shown or not.</summary>
+    public int LineCount { get; private set; }
+
+    /// <summary>Characters of the shown text, line breaks not counted.</summary>
+    public int CharacterCount { get; private set; }
+
+    /// <summary>The width the text needs without wrapping and the height it needs at the box's width.</summary>
+    public float PreferredWidth { get; private set; }
+    public float PreferredHeight { get; private set; }
+
+    /// <summary>Width of the widest line.</summary>
+    public float ContentWidth { get; private set; }
+
+    public static TextLayout Build(RichText text, TextSettings settings, ITextMeasurer measurer)
+    {
+        var layout = new TextLayout(text, settings);
+        float size = settings.FontSize;
+        if (settings.BestFit) size = layout.FitSize(measurer);
+        layout.Run(measurer, size);
+        layout.PreferredWidth = MeasureUnwrapped(text, settings, measurer, size);
+        return layout;
+    }
+
+    public static TextLayout Build(string text, TextSettings settings, ITextMeasurer measurer) =>
+        Build(RichText.Parse(text, settings.RichText), settings, measurer);
+
+    /// <summary>The box-relative bounds of all shown glyphs.</summary>
+    public Rect ContentBounds()
+    {
+        if (_lines.Count == 0) return default;
+        float x0 = float.MaxValue, x1 = float.MinValue;
+        foreach (var l in _lines) { x0 = MathF.Min(x0, l.X); x1 = MathF.Max(x1, l.X + l.Width); }
+        var last = _lines[^1];
+        return new Rect(x0, _lines[0].Top, x1 - x0, last.Top + last.Height - _lines[0].Top);
+    }
+
+    private float FitSize(ITextMeasurer measurer)
+    {
+        float lo = MathF.Min(Settings.MinSize, Settings.MaxSize), hi = MathF.Max(Settings.MinSize, Settings.MaxSize);
+        for (float s = MathF.Floor(hi); s > lo; s--)
+            if (Fits(measurer, s)) return s;
+        return lo;
+    }
+
+    private bool Fits(ITextMeasurer measurer, float size)
+    {
+        var probe = new TextLayout(Text, Settings);
+        probe.Run(measurer, size);
+        if (probe.LineCount > probe._lines.Count) return false;
+        if (probe.PreferredHeight > Settings.Height + 0.001f) return false;
+        return Settings.Wrap || probe.ContentWidth <= Settings.Width + 0.001f;
+    }
+
+    private static float MeasureUnwrapped(RichText text, TextSettings settings, ITextMeasurer measurer, float size)
+    {
+        float best = 0, line = 0;
+        int span = 0;
+        for (int i = 0; i < text.Plain.Length; i++)
+        {
+            while (span < text.Spans.Count - 1 && i >= text.Spans[span].Start + text.Spans[span].Length) span++;
+            char c = text.Plain[i];
+            if (c == '\n') { best = MathF.Max(best, line); line = 0; continue; }
+            var s = text.Spans[span];
+            line += measurer.Advance(c, s.Size ?? size, s.Bold || settings.Style == FontStyle.Bold);
+        }
+        return MathF.Max(best, line);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Mirecove.Engine.Web;
+
+/// <summary>How a web request ended.</summary>
+public enum WebResult
+{
+    InProgress,
+    /// <summary>A reply with a 2xx status arrived.</summary>
+    Success,
+    /// <summary>A reply arrived with another status; its body is still readable.</summary>
+    ProtocolError,
+    /// <summary>No reply: the address could not be reached, or the connection broke.</summary>
+    ConnectionError,
+    /// <summary>No reply within the request's time-out.</summary>
+    TimedOut,
+    /// <summary>Aborted by the caller.</summary>
+    Aborted,
+}

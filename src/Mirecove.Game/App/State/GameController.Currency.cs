@@ -1,0 +1,108 @@
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.State;
+
+// Stars, coins and event currencies. Every change raises OnCurrencyChanged; the operations say whether they save.
+public sealed partial class GameController
+{
+    public int GetCurrency(SoftCurrencyType type) => GetProgress().GetCurrency(type);
+
+    public int GetCoins() => GetCurrency(SoftCurrencyType.Coins);
+
+    public int GetStars() => GetCurrency(SoftCurrencyType.Stars);
+
+    public bool HasCurrency(SoftCurrencyType type) => GetProgress().HasCurrency(type);
+
+    public bool HasCurrencyAmount(int count, SoftCurrencyType type) => GetCurrency(type) >= count;
+
+    public static bool IsSpecialCurrency(SoftCurrencyType currency) => (int)currency > 999;
+
+    /// <summary>The core change: adds (negative subtracts, unbounded), saves unless <paramref name="ignoreSave"/>, raises the event.</summary>
+    public void AddCurrency(int addValue, SoftCurrencyType type, bool ignoreSave)
+    {
+        var progress = GetProgress();
+        int old = progress.GetCurrency(type);
+        progress.AddCurrency(addValue, type);
+        if (!ignoreSave) SaveAll(false);
+        InvokeCurrencyChanged(type, new ValueChangedArgs<int>(old, progress.GetCurrency(type)));
+    }
+
+    /// <summary>Adds without saving.</summary>
+    /// <exception cref="ArgumentException">A negative amount.</exception>
+    public void AddCurrency(int currencyToAdd, SoftCurrencyType type)
+    {
+        if (currencyToAdd < 0) throw new ArgumentException("stars to add must be greater or equal than zero");
+        AddCurrency(currencyToAdd, type, ignoreSave: true);
+    }
+
+    /// <summary>Coins; a negative amount also counts into the day's coins spent.</summary>
+    public void AddCoins(int addValue, bool ignoreSave)
+    {
+        if (addValue < 0) GetProgress().SpendDevToDevCoins(-addValue);
+        AddCurrency(addValue, SoftCurrencyType.Coins, ignoreSave);
+    }
+
+    public void AddStars(int addValue, bool ignoreSave) => AddCurrency(addValue, SoftCurrencyType.Stars, ignoreSave);
+
+    public void AddRewardCoins(int amount) => AddCoins(amount, false);
+
+    public void AddRewardCurrency(int amount, SoftCurrencyType type) => AddCurrency(amount, type, ignoreSave: false);
+
+    /// <summary>False for a negative amount or too few coins; else spends them (saved) and answers true.</summary>
+    public bool TrySpendCoins(int amount)
+    {
+        if (amount < 0 || GetCoins() < amount) return false;
+        AddCoins(-amount, false);
+        return true;
+    }
+
+    /// <summary>Takes an amount without saving; false when too little is held.</summary>
+    /// <exception cref="ArgumentException">A negative amount.</exception>
+    public bool TrySubstractCurrency(int starsToSubstract, SoftCurrencyType type)
+    {
+        if (starsToSubstract < 0) throw new ArgumentException("stars to substract must be greater or equal than zero");
+        if (GetCurrency(type) < starsToSubstract) return false;
+        AddCurrency(-starsToSubstract, type, ignoreSave: true);
+        return true;
+    }
+
+    public void SetZeroCurrency(SoftCurrencyType type) => TrySubstractCurrency(GetCurrency(type), type);
+
+    /// <summary>Sets an amount (negative counts as 0) without saving.</summary>
+    public void SetCurrency(int currencyToSet, SoftCurrencyType type)
+    {
+        currencyToSet = Math.Max(0, currencyToSet);
+        int held = GetCurrency(type);
+        if (currencyToSet < held) TrySubstractCurrency(held - currencyToSet, type);
+        else AddCurrency(currencyToSet - held, type);
+    }
+
+    /// <summary>The one-time coin gift of the first social-network login; false once given (the flag is saved).</summary>
+    public bool TryAddRewardFBCoins(int amount)
+    {
+        var progress = GetProgress();
+        if (progress.GiveFBGift) return false;
+        progress.GiveFBGift = true;
+        AddCoins(amount, false);
+        return true;
+    }
+
+    public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args) => OnCurrencyChanged?.Invoke(type, args);
+
+    public void UpdateCurrencyChanged() => OnUpdateCurrencyChanged?.Invoke();
+
+    public void InvokeCoinsChanged(ValueChangedArgs<int> args) => CoinsChanged?.Invoke(args);
+
+    public void InvokeStarsChanged(ValueChangedArgs<int> args) => StarsChanged?.Invoke(args);
+
+    /// <summary>Per frame: on the first frame of a new UTC day the day's coin statistics start over.</summary>
+    private void UpdatePrevTime()
+    {
+        var progress = GetProgress();
+        long now = DateTimeUtils.GetCurrentTime();
+        var last = DateTimeUtils.UnixTimeToDateTime(progress.devToDev.lastSaveTime);
+        if (DateTimeUtils.UnixTimeToDateTime(now).Date > last.Date) progress.ResetDevToDevStats();
+        progress.devToDev.lastSaveTime = now;
+    }
+}

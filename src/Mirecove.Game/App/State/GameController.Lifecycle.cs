@@ -1,0 +1,65 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.State;
+
+// Reactions to scene changes, pause, resume and quit.
+public sealed partial class GameController
+{
+    public const string SplashScene = "SplashScreen";
+    public const string LocScene = "LocScene";
+    public const string Match3Scene = "Match3Scene";
+
+    /// <summary>Called by the scene loader 2.5 s after the match-3 loading screen closed.</summary>
+    public void UIShown() => OnUIShown?.Invoke(GetProgress().WinningStreak > 0);
+
+    /// <summary>When a loading screen has finished closing: raises <see cref="OnSceneLoaded"/> with the current scene.</summary>
+    public void FullCompleteLoading()
+    {
+        if (Runtime.Scenes.ActiveScene.Name == LocScene) Log.Info("FullCompleteLoading");
+        RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>When the scene loading screen closes.</summary>
+    public void CompleteLoading() => InitLoad = true;
+
+    private void SceneManager_activeSceneChanged(Scene previous, Scene current)
+    {
+        if (previous.Name == SplashScene) return;
+        if (_softReset)
+        {
+            if (Runtime.Services.Find<IInitialLoad>() is { } load) load.WhenLoaded(OnStartAfterReset);
+            else OnStartAfterReset();
+        }
+        if (current.Name == LocScene)
+        {
+            if (_storage is { isReady: true }) _storage.WaitForReapply = false;
+            ClearSelectedBoosters();
+            var once = OnMainSceneLoaded;
+            OnMainSceneLoaded = null;
+            once?.Invoke();
+        }
+        if (_storage?.data is null) return;
+        int streak = GetProgress().WinningStreak;
+        Log.Warning("is after winning: " + streak);
+        if (previous.Name == Match3Scene && current.Name == LocScene)
+            EventHelper.SafeCall(OnMatch3Completed, streak > 0);
+    }
+
+    /// <summary>Paused: saves everything, also inside a level. Resumed: checks the clock for unlimited lives.</summary>
+    private void OnApplicationPause(bool paused)
+    {
+        if (!GameStarted || _storage?.data is null) return;
+        if (paused) SaveAll(true);
+        else CheckInfinityLifeTime();
+    }
+
+    /// <summary>Quit: saves everything and waits for the file write to finish before the process goes on.</summary>
+    private void OnApplicationQuit()
+    {
+        if (!GameStarted || _storage?.data is null) return;
+        SaveAll(true);
+        _storage.FinishWrites();
+    }
+}

@@ -1,0 +1,108 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.State;
+
+// The reset builds every feature controller in one fixed order with saving held. Each step calls its controller
+// when that controller's subsystem is part of the game; steps with no controller yet keep their place.
+public sealed partial class GameController
+{
+    private IReadOnlyList<ResetStep>? _resetSteps;
+
+    /// <summary>Raised with each step's name as the reset reaches it.</summary>
+    public event Action<string>? ResetStepStarting;
+
+    /// <summary>The reset's steps, in the order they run.</summary>
+    public IReadOnlyList<ResetStep> ResetSteps => _resetSteps ??= BuildResetSteps();
+
+    /// <summary>Runs every reset step in order. A step that throws ends the reset (saving stays held).</summary>
+    public void Reset()
+    {
+        foreach (var step in ResetSteps)
+        {
+            ResetStepStarting?.Invoke(step.Name);
+            step.Run?.Invoke();
+        }
+    }
+
+    private List<ResetStep> BuildResetSteps() =>
+    [
+        new("HoldSaving", HoldSaving),
+        new("BuildJournal", null),
+        new("BuildTutorials", null),
+        new("BuildLocations", null),
+        new("ReadSave", GetUserProgress),
+        new("InitGameServices", null),
+        new("CreateAchievements", null),
+        new("StopCutscene", null),
+        new("InitQuests", null),
+        new("CreateAdsRequestsMails", null),
+        new("BuildAnimalAreas", null),
+        new("InitBusinesses", null),
+        new("BuildBadges", null),
+        new("CreateShopCustomizationDailyBonus", null),
+        new("ApplySave", ApplySave),
+        new("RaiseDataApplied", RaiseDataApplied),
+        new("RunZeroQuestsLoadBuildings", null),
+        new("CreateSharing", null),
+        new("ChargeInterruptedLevel", ChargeInterruptedLevel),
+        new("MeasureAbsence", MeasureAbsence),
+        new("HookSocialLogin", null),
+        new("FillBadgesRefreshCurrencies", UpdateCurrencyChanged),
+        new("CreateTooltips", null),
+        new("RepairSave", null),
+        new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
+        new("ReleaseSaving", ReleaseSaving),
+        new("CreateLevelAnalytics", null),
+        new("LoadTeams", null),
+        new("BuildCensor", null),
+    ];
+
+    private void HoldSaving()
+    {
+        if (_storage is not null) _storage.WaitForReapply = true;
+        Log.Info("GameController start");
+    }
+
+    /// <summary>Reads the whole local save, then raises <see cref="ProgressLoaded"/>.</summary>
+    private void GetUserProgress()
+    {
+        _storage?.ReadAll();
+        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+    }
+
+    private void ApplySave()
+    {
+        if (_storage?.data is not { } record) return;
+        record.UpdateIDs();
+        record.ApplyIDs();
+        record.Apply();
+    }
+
+    /// <summary>An entered level is reported aborted; a started one costs a heart and a fail of its group (saved key <c>mk</c>).</summary>
+    private void ChargeInterruptedLevel()
+    {
+        if (_storage?.data is null) return;
+        var progress = GetProgress();
+        if (progress.Match3Entered) progress.Match3Entered = false;
+        if (!progress.Match3LevelStarted) return;
+        progress.Match3LevelStarted = false;
+        TrySubstractHeart();
+        wasLoadedFromMatch3 = true;
+        AddFailToGroup(progress.mk);
+    }
+
+    private void MeasureAbsence()
+    {
+        if (_storage is null) return;
+        AbsenceTimeInMinutes = DateTimeUtils.GetCurrentTime() - _storage.GetLastSessionTime();
+    }
+
+    private void ReleaseSaving()
+    {
+        if (_storage is not null) _storage.WaitForReapply = false;
+    }
+}
+
+/// <summary>One named step of the game state's reset; <see cref="Run"/> is null while its controller is not part of the game.</summary>
+public sealed record ResetStep(string Name, Action? Run);

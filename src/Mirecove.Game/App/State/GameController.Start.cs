@@ -1,0 +1,68 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.State;
+
+// The start once the initial packages are in, the restart after a soft reset, and the A/B draw.
+public sealed partial class GameController
+{
+    private const int TargetFrameRate = 60;
+
+    /// <summary>Runs once when every initial package has loaded: storage, settings, a first save file, the reset, the ready signal.</summary>
+    private void OnStart()
+    {
+        _storage = StorageController.Instance ?? StorageController.CreateInstance(dontDestroyOnLoad: false);
+        GameSettings = ResourceManager.GetGameSettings();
+        BoostersSettings = ResourceManager.GetBoosterSettings();
+
+        var local = GlobalStorageController.Instance.LocalStorage;
+        if (!local.SaveExists()) local.WriteLocalSaves(local.GetNewLocalSaves());
+
+        Reset();
+        GameStart();
+
+        Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+        Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
+        InitABTesting();
+        _storage.data?.adjustData.AddSession();
+        Runtime.Time.TargetFrameRate = TargetFrameRate;
+        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+    }
+
+    /// <summary>
+    /// Holds the game for a save switch: saving held, the game stopped; it starts again at the next scene change
+    /// (not from the splash scene).
+    /// </summary>
+    public void SoftReset()
+    {
+        if (_storage is not null) _storage.WaitForReapply = true;
+        GameStarted = false;
+        _softReset = true;
+    }
+
+    /// <summary>The restart after a soft reset: the reset again, the A/B draw, the ready signal, then <see cref="OnSoftReset"/>.</summary>
+    public void OnStartAfterReset()
+    {
+        _softReset = false;
+        Reset();
+        InitABTesting();
+        GameStart();
+        EventHelper.SafeCall(OnSoftReset);
+    }
+
+    /// <summary>
+    /// The A/B group: a stored group is kept; otherwise one of the back-end's ids is drawn uniformly (level 0),
+    /// or the empty group is stored when there are none.
+    /// </summary>
+    private void InitABTesting()
+    {
+        if (_storage?.data?.abData is not { } ab) return;
+        if (!string.IsNullOrEmpty(ab.groupId)) return;
+        var ids = ABTestGroupIds;
+        ab.groupId = ids.Count > 0 ? ids[Runtime.Random.Range(0, ids.Count)] : "";
+        ab.level = 0;
+        if (ab.groupId.Length > 0) Log.Info($"[GameController.InitABTesting] A/B group {ab.groupId}");
+    }
+}

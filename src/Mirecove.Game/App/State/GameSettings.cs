@@ -1,0 +1,128 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.App.State;
+
+/// <summary>The authored tuning of the game: hearts, rewards, level maxima and feature switches.</summary>
+public sealed class GameSettings : ScriptableAsset
+{
+    public int maxHearts;
+    public int oneHeartPrice;
+    public int heartRecoveryTime;
+    public int facebook_login_reward_coins;
+    public int facebook_reminder_min_level;
+    public int levels_between_facebook_reminder;
+    public int max_display_attempts_facebook_reminder;
+    public string maxQuest = "";
+    public List<AdditionalMatch3Data> maxMatch3Levels = [];
+    public string fueRecustomizationName = "";
+    public int fueRecustomizationMatch3Level;
+    public string fueRecustomizationBuildingName = "";
+    public string fueHistoryPhotosName = "";
+    public int fueHistoryPhotosMatch3Level;
+    public SFUEMatch3Arrow match3DefaultArrow = new();
+    public SFUEMatch3Arrow match3AdditionalArrow = new();
+    public InviteFriendsInfo inviteFriendsSettings = new();
+    public SharingInfo sharingSettings = new();
+    public int[] rewardDays = [];
+    public DealForFail[] failDeals = [];
+    public SpeedUpPrice[] speedUpPrices = [];
+    public bool ScreenNeverSleep;
+    public bool testFunctionality;
+    public bool useNextButtonInMatch3;
+    public int minSupportedVersion;
+    public bool googlePlayButton;
+    public bool skipEndButton = true;
+    public bool testLevels;
+    public bool IsTrafficCar;
+    public bool IsPassers;
+
+    /// <summary>Test functions are on: the back-end's test flag, or <see cref="testFunctionality"/> outside Production.</summary>
+    public bool IsTest
+    {
+        get
+        {
+            var general = ResourceManager.GetGeneralSettings();
+            if (general is null) return false;
+            return general.serverTestMode || (general.environment != Environment.Production && testFunctionality);
+        }
+    }
+
+    /// <summary>The last level of a level group; 0 for a group the settings do not list.</summary>
+    public int GetMaxMatch3Level(Match3Type type, string key)
+    {
+        key ??= "";
+        foreach (var entry in maxMatch3Levels)
+            if (entry.type == type && entry.key == key) return entry.level;
+        if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Error("Not Found max Match3 level");
+        return 0;
+    }
+
+    /// <summary>Registers the last level of a group at run time; an entry already listed keeps answering.</summary>
+    public void AddMaxMatch3Level(Match3Type type, string key, int maxLevel) =>
+        maxMatch3Levels.Add(new AdditionalMatch3Data { type = type, key = key ?? "", level = maxLevel });
+
+    /// <summary>The price of the first entry (longest time first) whose time is not above <paramref name="timeLeft"/>; 0 when none.</summary>
+    public int GetSpeedUpPrice(int timeLeft)
+    {
+        foreach (var price in speedUpPrices)
+            if (price.timeLeft <= timeLeft) return price.priceValue;
+        return 0;
+    }
+}
+
+/// <summary>The early-game arrow at a play button, shown up to a level.</summary>
+public sealed class SFUEMatch3Arrow
+{
+    public bool enable;
+    public int maxLevel;
+}
+
+/// <summary>How friends are invited.</summary>
+public sealed class InviteFriendsInfo
+{
+    public InviteType inviteType;
+    public bool enableInviteFriends;
+
+    public enum InviteType
+    {
+        invitable_friends = 0,
+        share = 1,
+        native_invite_dialogue = 2,
+    }
+}
+
+/// <summary>Which share buttons exist.</summary>
+public sealed class SharingInfo
+{
+    public bool enableShare;
+    public bool enableFBShare;
+    public bool enableMatch3Share;
+    public bool enableLarkmoorShare;
+    public bool enableNativeShare;
+    public bool enableNativeShareSettingsWindow;
+}
+
+/// <summary>An offer after a lost level.</summary>
+public sealed class DealForFail
+{
+    public int PackageIndex;
+    public int BombsCount;
+    public int DynamiteCount;
+    public int WarheadsCount;
+    public int LightningCount;
+    public int HammerCount;
+    public int price;
+    public float time;
+    public int moves;
+}
+
+/// <summary>The coin price of finishing a timer early with at least <see cref="timeLeft"/> seconds left.</summary>
+public sealed class SpeedUpPrice
+{
+    public int timeLeft;
+    public int priceValue;
+}

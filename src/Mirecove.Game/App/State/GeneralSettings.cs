@@ -1,0 +1,75 @@
+using System.Globalization;
+using Mirecove.Engine.Core;
+
+namespace Mirecove.Game.App.State;
+
+/// <summary>The authored settings of the build: environment, back-end addresses, bundle version, debug switches.</summary>
+public sealed class GeneralSettings : Foundation.Core.ScriptableAsset
+{
+    /// <summary>Multiplier of the bundle generation in <see cref="MajorBundleVersionInt"/>.</summary>
+    public const int BUNDLE_VERSION_ITERATION = 10;
+
+    public bool DontEncryptLocalSaves;
+    public bool serverDebugMode;
+    public bool serverTestMode;
+    public bool _debugMode;
+    public bool dontLoadServerSave;
+    public bool disableServerInEditMode;
+    public bool AlwaysUseHD;
+    public bool disableAssetBundlesInEditMode = true;
+    public int cacheExpirationDelay;
+    public MajorBundleVersion majorBundleVersion = MajorBundleVersion.Dev;
+    public int bundleVersion;
+    public string version = "1.0.0";
+    public string androidBuildNumber = "";
+    public string iosBuildNumber = "";
+    public string webglBuildNumber = "";
+    public string[] serverBaseUrls = [];
+    public Environment environment;
+    public string newUserName = "";
+
+    /// <summary>Pass phrase of the local save file; a file written under another one cannot be read.</summary>
+    public string localSavePassPhrase = "q7mz2kr4tv9xw3pd";
+
+    /// <summary>Initialisation vector (16 ASCII characters) of the local save file.</summary>
+    public string localSaveInitVector = "h5nb8yc1lw6fj0se";
+
+    /// <summary>The back-end's debug flag, or the build's own outside Production.</summary>
+    public bool DebugMode => serverDebugMode || (environment != Environment.Production && _debugMode);
+
+    public int MajorBundleVersionInt => (int)majorBundleVersion + bundleVersion * BUNDLE_VERSION_ITERATION;
+
+    public bool IsProductionBuild() => environment == Environment.Production;
+
+    /// <summary>The back-end base address of the environment.</summary>
+    /// <exception cref="IndexOutOfRangeException">The settings hold no address for the environment.</exception>
+    public string GetBaseURL() => serverBaseUrls[(int)environment];
+
+    /// <summary>The Android build number as a whole number; a missing one counts as 0.</summary>
+    public int GetBuildNumber() =>
+        string.IsNullOrEmpty(androidBuildNumber) ? 0 : int.Parse(androidBuildNumber, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>"version (build) bv=bundle line", shown by the map's version text.</summary>
+    public string GetVersionText()
+    {
+        string appVersion = Runtime.CurrentOrNull?.App.Version ?? version;
+        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", appVersion, androidBuildNumber, MajorBundleVersionInt);
+    }
+}
+
+/// <summary>Which back-end and which debug rules apply.</summary>
+public enum Environment
+{
+    Development = 0,
+    Production = 1,
+    Office = 2,
+}
+
+/// <summary>The bundle catalog line.</summary>
+public enum MajorBundleVersion
+{
+    Test = 1,
+    Dev = 2,
+    Staging = 3,
+    Production = 4,
+}

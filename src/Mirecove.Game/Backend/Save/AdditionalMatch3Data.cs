@@ -1,0 +1,14 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Backend.Save;
+
+/// <summary>The progress of one additional level group, identified by its type and key together.</summary>
+public sealed class AdditionalMatch3Data
+{
+    public Match3Type type;
+    public string key = "";
+
+    /// <summary>The next level of the group.</summary>
+    public int level;
+    public int fails;
+}

@@ -1,0 +1,105 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Economy;
+
+namespace Mirecove.Game.Backend.Save;
+
+public sealed partial class ProgressData
+{
+    /// <summary>The live currency table, filled first when empty.</summary>
+    public IReadOnlyDictionary<SoftCurrencyType, int> Currency
+    {
+        get
+        {
+            TryInitCurrency();
+            return m_Currency;
+        }
+    }
+
+    public int Stars => GetCurrency(SoftCurrencyType.Stars);
+
+    public int Coins => GetCurrency(SoftCurrencyType.Coins);
+
+    /// <summary>The saved Coins amount.</summary>
+    public int SavedCoins => GetRawCurrency(SoftCurrencyType.Coins);
+
+    /// <summary>The live amount; a type the table lacks reads as 0.</summary>
+    public int GetCurrency(SoftCurrencyType type)
+    {
+        TryInitCurrency();
+        return m_Currency.GetValueOrDefault(type);
+    }
+
+    public bool HasCurrency(SoftCurrencyType type)
+    {
+        TryInitCurrency();
+        return m_Currency.ContainsKey(type);
+    }
+
+    /// <summary>Sets the live amount, only for a type the table holds.</summary>
+    public void SetCurrency(int value, SoftCurrencyType type)
+    {
+        TryInitCurrency();
+        if (m_Currency.ContainsKey(type)) m_Currency[type] = value;
+    }
+
+    /// <summary>Adds to the live amount (a type the table lacks starts from 0); nothing is bounded.</summary>
+    public void AddCurrency(int value, SoftCurrencyType type)
+    {
+        TryInitCurrency();
+        m_Currency[type] = m_Currency.GetValueOrDefault(type) + value;
+    }
+
+    /// <summary>Brings an event's own currency in: a saved entry is made with <paramref name="value"/> when missing, then its amount goes into the table.</summary>
+    public void SetHiddenCurrency(int value, SoftCurrencyType type)
+    {
+        TryInitCurrency();
+        var saved = Currencys.FirstOrDefault(c => c.type == type);
+        if (saved is null) Currencys.Add(saved = new CurrencyData { type = type, value = value });
+        m_Currency[type] = saved.value;
+    }
+
+    public void SetAndAddCurrency(int value, SoftCurrencyType type) => SetHiddenCurrency(value, type);
+
+    /// <summary>The saved amount of the first saved entry of <paramref name="type"/>; 0 when none.</summary>
+    public int GetRawCurrency(SoftCurrencyType type)
+    {
+        InitListOfCurrencys();
+        return Currencys.FirstOrDefault(c => c.type == type)?.value ?? 0;
+    }
+
+    public List<CurrencyData> GetAllCurrency() => Currencys;
+
+    public void TryInitCurrency()
+    {
+        if (m_Currency.Count == 0) InitCurrency();
+    }
+
+    /// <summary>
+    /// Rebuilds the live table: the saved currencies the settings list as available, then every other available
+    /// currency at its start value; every currency of the table gets a saved entry. Without settings the table
+    /// stays as it is.
+    /// </summary>
+    public void InitCurrency()
+    {
+        InitListOfCurrencys();
+        if (ResourceManager.GetCurrencySettings() is not { } settings) return;
+        m_Currency.Clear();
+        foreach (var saved in Currencys)
+            if (settings.IsAvailable(saved.type)) m_Currency.TryAdd(saved.type, saved.value);
+        foreach (var item in settings.availableCurrency)
+            m_Currency.TryAdd(item.type, item.startValue);
+        foreach (var (type, amount) in m_Currency)
+            if (!Currencys.Any(c => c.type == type)) Currencys.Add(new CurrencyData { type = type, value = amount });
+    }
+
+    /// <summary>A missing or empty saved list becomes Stars 0 and Coins 300.</summary>
+    public void InitListOfCurrencys()
+    {
+        if (Currencys is { Count: > 0 }) return;
+        Currencys =
+        [
+            new CurrencyData { type = SoftCurrencyType.Stars, value = 0 },
+            new CurrencyData { type = SoftCurrencyType.Coins, value = 300 },
+        ];
+    }
+}

@@ -1,0 +1,32 @@
+using Mirecove.Game.Economy;
+
+namespace Mirecove.Game.Backend.Save;
+
+/// <summary>A platform achievement already reported, and whether the platform accepted it.</summary>
+public sealed class AchievementData
+{
+    public int id;
+    public bool value;
+}
+
+/// <summary>One saved currency amount.</summary>
+public sealed class CurrencyData
+{
+    public SoftCurrencyType type;
+    public int value;
+}
+
+/// <summary>Daily coin statistics for analytics.</summary>
+public sealed class DevToDev
+{
+    /// <summary>Unix second of the last per-frame check.</summary>
+    public long lastSaveTime;
+    public int coinsSpent;
+}
+
+/// <summary>The player's team as stored.</summary>
+public sealed class TeamData
+{
+    public int teamId;
+    public int badge;
+}

@@ -1,0 +1,96 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Json;
+
+namespace Mirecove.Game.Backend.Save;
+
+// One file write runs at a time. A save asked for while one runs is remembered and taken when it ends; at quit the
+// running write is waited for and a remembered save is written before the process goes on.
+public sealed partial class StorageController
+{
+    private const string Match3Scene = "Match3Scene";
+
+    private volatile bool _writing;
+    private bool _pendingSave;
+    private bool _pendingFromMatch3;
+    private Task? _writeTask;
+
+    /// <summary>True from the moment a save is taken until its file write has finished.</summary>
+    public bool waitWritting => _writing;
+
+    /// <summary>The file write in flight, if any (tests wait on it).</summary>
+    internal Task? RunningWrite => _writing ? _writeTask : null;
+
+    /// <summary>
+    /// Takes a save unless held off: outside a level's own saves (<paramref name="fromMatch3"/> false) while the
+    /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs, or before the
+    /// record is read. Asked for while a write runs, the save is taken when that write ends.
+    /// </summary>
+    public void SaveAll(bool fromMatch3)
+    {
+        if (!fromMatch3 && Runtime.Scenes.ActiveScene.Name == Match3Scene) return;
+        if (WaitForReapply) return;
+        if (IsCutsceneRunning?.Invoke() == true) return;
+        if (data is null) return;
+        if (_writing)
+        {
+            _pendingSave = true;
+            _pendingFromMatch3 |= fromMatch3;
+            return;
+        }
+
+        string json = Gather();
+        _writing = true;
+        var runtime = Runtime;
+        var local = LocalStorage;
+        _writeTask = Task.Factory.StartNew(() => WriteInBackground(runtime, local, json), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Blocks until the running file write (if any) has ended; then writes a save that waited for it. Runs at quit.</summary>
+    public void FinishWrites()
+    {
+        try { _writeTask?.Wait(); }
+        catch (AggregateException e) { Log.Exception(e.InnerException ?? e, "[StorageController.FinishWrites]"); }
+        _writing = false;
+        if (!_pendingSave || data is null) return;
+        _pendingSave = false;
+        _pendingFromMatch3 = false;
+        try { LocalStorage.WriteSaveText(Gather()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "[StorageController.FinishWrites] Cant write saves");
+        }
+    }
+
+    /// <summary>Gathers the record on the main thread and produces the text the write thread works on.</summary>
+    private string Gather()
+    {
+        var record = data!;
+        record.Update();
+        OnSaveGathered?.Invoke(record);
+        LocalStorage.CachedUserProgress = record;
+        record.progressData.TryInitCurrency();
+        return JsonMapper.ToJson(record);
+    }
+
+    private void WriteInBackground(Runtime runtime, LocalStorage local, string json)
+    {
+        try { local.WriteSaveText(json); }
+        catch (Exception e) { Log.Exception(e, "[StorageController.SaveAll] Cant write saves"); }
+        finally
+        {
+            _writing = false;
+            runtime.Post(TakeWaitingSave);
+        }
+    }
+
+    private void TakeWaitingSave()
+    {
+        if (!_pendingSave || _writing || IsDestroyed) return;
+        bool fromMatch3 = _pendingFromMatch3;
+        _pendingSave = false;
+        _pendingFromMatch3 = false;
+        SaveAll(fromMatch3);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Backend.Save;
+
+/// <summary>The user section of the save: map camera and quest positions, language and the user's named inputs.</summary>
+public sealed class UserData : BaseData
+{
+    public Vector3 cameraPosition;
+    public Vector3 questPosition;
+
+    /// <summary>The language code's name in lower case.</summary>
+    public string langCode = "";
+    public string lastSaveTime = "";
+    public List<UserInput> userInputs = [];
+
+    /// <summary>Copies the game state's user inputs into the section.</summary>
+    public override void Update()
+    {
+        if (GameController.Instance is { } game) userInputs = [.. game.GetUserInputDict().Select(i => i.Copy())];
+    }
+
+    /// <summary>Hands the saved user inputs to the game state.</summary>
+    public override void Apply()
+    {
+        if (GameController.Instance is { } game) game.SetUserInputDict([.. (userInputs ?? []).Select(i => i.Copy())]);
+    }
+
+    /// <summary>A text the player typed, kept under a key (the player's name under "name").</summary>
+    public sealed class UserInput
+    {
+        public string key = "";
+        public string name = "";
+
+        public UserInput Copy() => new() { key = key, name = name };
+    }
+}

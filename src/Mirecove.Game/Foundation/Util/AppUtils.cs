@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Foundation.Util;
+
+/// <summary>Facts about the device and the installed game, links, and the report-issue mail.</summary>
+public static partial class AppUtils
+{
+    public const string REPORT_ISSUE_MAIL_TEXT_KEY = "Mail.ReportIssue.Body";
+
+    public static readonly DateTime UnixEpoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    private static Runtime World => Runtime.Current;
+
+    /// <summary>Opens <paramref name="url"/> with the platform's link opener. The social network's own app does not
+    /// exist here, so <paramref name="isfbLink"/> opens the same address.</summary>
+    public static void OpenLinkInNewTab(string url, bool isfbLink = false) => ShellLinkOpener.Of(World).Open(url);
+
+    /// <summary>Whether an installed package has this name; no packages exist on the desktop.</summary>
+    public static bool CheckPackageAppIsPresent(string package) => false;
+
+    /// <summary>Opens the mail client with an address, subject and body.</summary>
+    public static void SendEmail(string email, string subject, string body) =>
+        OpenLinkInNewTab(string.Format(CultureInfo.InvariantCulture, "mailto:{0}?subject={1}&body={2}", email, EscapeURL(subject), EscapeURL(body)));
+
+    /// <summary>The text escaped for an address; a blank becomes "%20", never "+".</summary>
+    public static string EscapeURL(string text) => Uri.EscapeDataString(text ?? "");
+
+    /// <summary>The part of the launch link between the first "?" and the next one; empty without one.</summary>
+    public static string GetQueryString()
+    {
+        string url = World.App.LaunchUrl ?? "";
+        int start = url.IndexOf('?');
+        if (start < 0) return "";
+        int end = url.IndexOf('?', start + 1);
+        return end < 0 ? url[(start + 1)..] : url[(start + 1)..end];
+    }
+
+    public static void ShowInviteButton() { }
+
+    public static void ShowFacebookIdInWeb() { }
+
+    public static void ShowInternalIdInWeb(string id) { }
+
+    /// <summary>"{version} ({build}) bv={major bundle version}".</summary>
+    public static string GetGameVersion()
+    {
+        var bindings = AppBindings.Current;
+        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", World.App.Version, bindings.BuildNumber(), bindings.MajorBundleVersion());
+    }
+
+    /// <summary>The localized report-issue mail body with the player's and device's facts filled in.</summary>
+    public static string GetReportIssueMail(int coins, string match3Key, int level)
+    {
+        string text = AppBindings.Current.LocalizedText(REPORT_ISSUE_MAIL_TEXT_KEY, "Common");
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, GetActualUserId(), GetOperatingSystem(), GetDeviceModel(), GetGameVersion(),
+                GetRam(), GetAdvertisingId(), coins.ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture));
+        }
+        catch (FormatException e)
+        {
+            Log.Error($"[AppUtils.GetReportIssueMail] Bad text for {REPORT_ISSUE_MAIL_TEXT_KEY}: {e.Message}");
+            return text;
+        }
+    }
+
+    public static string GetActualUserId(bool forAuth = false) => AppBindings.Current.ActualUserId();
+
+    public static string GetOperatingSystem() => World.App.Platform.OperatingSystem;
+
+    public static string GetDeviceModel() => World.App.Platform.DeviceModel;
+
+    public static string GetDeviceId() => World.App.Platform.DeviceId;
+
+    public static string GetRam() => string.Format(CultureInfo.InvariantCulture, "{0}MB", World.App.Platform.SystemMemoryMb);
+
+    /// <summary>The platform's advertising id, else the ad SDK's advertiser id.</summary>
+    public static string? GetAdvertisingId()
+    {
+        string? id = AndroidUtils.GetAdvertisingId();
+        return string.IsNullOrEmpty(id) ? AppBindings.Current.AdMediationAdvertiserId() : id;
+    }
+
+    public static string? GetInstallReferrer() => AndroidUtils.GetInstallReferrer();
+
+    /// <summary>The first version number in the operating-system text; the whole text without one.</summary>
+    public static string GetMobileOSVersion()
+    {
+        string os = GetOperatingSystem();
+        var match = OsVersion().Match(os);
+        return match.Success ? match.Value : os;
+    }
+
+    public static string GetScreenResolutionString() =>
+        string.Format(CultureInfo.InvariantCulture, "{0} x {1}", World.App.Platform.ScreenWidth, World.App.Platform.ScreenHeight);
+
+    public static long GetCurrentUnixTimestampMillis() => (WallClock.Current.UtcNow().Ticks - UnixEpoch.Ticks) / TimeSpan.TicksPerMillisecond;
+
+    [GeneratedRegex(@"\d+\.\d+(\.\d+)?")]
+    private static partial Regex OsVersion();
+}

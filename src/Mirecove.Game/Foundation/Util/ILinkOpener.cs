@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Foundation.Util;
+
+/// <summary>Opens a link in the system browser or the app registered for it (the mail client for "mailto:").
+/// The desktop program registers <see cref="ShellLinkOpener"/>; headless worlds only log.</summary>
+public interface ILinkOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Hands http, https and mailto links to the operating system; other schemes are refused.</summary>
+public sealed class ShellLinkOpener : ILinkOpener
+{
+    public void Open(string url)
+    {
+        if (!IsOpenable(url))
+        {
+            Log.Warning($"[ShellLinkOpener.Open] Refused to open a link of another scheme: {url}");
+            return;
+        }
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            Log.Warning($"[ShellLinkOpener.Open] Cant open the link: {e.Message}");
+        }
+    }
+
+    /// <summary>Only well-formed http, https and mailto addresses may leave the game.</summary>
+    public static bool IsOpenable(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeMailto);
+
+    /// <summary>The world's opener: the registered one, else one that only logs.</summary>
+    internal static ILinkOpener Of(Runtime runtime) => runtime.Services.Find<ILinkOpener>() ?? new LoggingLinkOpener();
+
+    private sealed class LoggingLinkOpener : ILinkOpener
+    {
+        public void Open(string url) => Log.Info($"[AppUtils.OpenLinkInNewTab] No link opener here: {url}");
+    }
+}

@@ -1,0 +1,8 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Foundation.Util;
+
+/// <summary>A marker component of the screen set-up; it does nothing.</summary>
+public sealed class ScreenUtils : Component
+{
+}

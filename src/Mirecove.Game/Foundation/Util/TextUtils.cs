@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Foundation.Util;
+
+/// <summary>Countdown texts, the player's typed names in dialogue texts, and small number comparisons.</summary>
+public static partial class TextUtils
+{
+    /// <summary>A countdown text of the two largest units: days and hours, hours and minutes, minutes and seconds, or
+    /// seconds alone (patterns "TimerFormat.*" of sheet "Common").</summary>
+    public static string SecondsToText(long seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        if (span.TotalDays >= 1) return Format("TimerFormat.Days", (long)span.TotalDays, span.Hours);
+        if (span.TotalHours >= 1) return Format("TimerFormat.Hours", span.Hours, span.Minutes);
+        if (span.Minutes < 1) return Format("TimerFormat.Seconds", span.Seconds);
+        return Format("TimerFormat.Minutes", span.Minutes, span.Seconds);
+    }
+
+    /// <summary>The text with every %word% replaced by the player's input under that word (or the bare word).</summary>
+    public static string ReplaceDialogueTextByUserInput(string dialogue) =>
+        string.IsNullOrEmpty(dialogue) ? dialogue : Placeholder().Replace(dialogue, EvaluateUserInput);
+
+    public static string EvaluateUserInput(Match match)
+    {
+        string word = match.Groups[1].Value;
+        string? input = AppBindings.Current.UserInput(word);
+        return string.IsNullOrEmpty(input) ? word : input;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="toCompare"/> satisfies a comparison text: an operator (">", "<", "==", "<=", ">="), one
+    /// blank, digits ("> 5"). Anything else is false.
+    /// </summary>
+    public static bool NumberCompare(string? input, int toCompare)
+    {
+        if (string.IsNullOrEmpty(input) || !Comparison().IsMatch(input)) return false;
+        int space = input.IndexOf(' ');
+        if (space < 0) return false;
+        if (!int.TryParse(input.AsSpan(space + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int v)) return false;
+        return input[..space] switch
+        {
+            ">" => toCompare > v,
+            "<" => toCompare < v,
+            "==" => toCompare == v,
+            "<=" => toCompare <= v,
+            ">=" => toCompare >= v,
+            _ => false,
+        };
+    }
+
+    /// <summary>Comma-joined comparisons must all hold (parts are not trimmed); a single one as <see cref="NumberCompare"/>.</summary>
+    public static bool ComplexNumberCompare(string? input, int toCompare)
+    {
+        if (input is null || !input.Contains(',')) return NumberCompare(input, toCompare);
+        bool all = true;
+        foreach (string part in input.Split(',')) all &= NumberCompare(part, toCompare);
+        return all;
+    }
+
+    private static string Format(string key, params object[] args)
+    {
+        string pattern = AppBindings.Current.LocalizedText(key, "Common");
+        try { return string.Format(CultureInfo.CurrentCulture, pattern, args); }
+        catch (FormatException e)
+        {
+            Log.Error($"[TextUtils.SecondsToText] Bad text for {key}: {e.Message}");
+            return pattern;
+        }
+    }
+
+    [GeneratedRegex(@"%(\w+)%")]
+    private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"^\>{0,1}\<{0,1}\={0,2}?\s[0-9]+$")]
+    private static partial Regex Comparison();
+}

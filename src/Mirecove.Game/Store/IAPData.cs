@@ -1,0 +1,8 @@
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Store;
+
+/// <summary>The purchases section of the save; the store writes it directly while the game runs.</summary>
+public sealed class IAPData : BaseData
+{
+}

@@ -1,0 +1,91 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Tests.App;
+
+/// <summary>
+/// A headless world with the shipped settings resources, a hand-driven wall clock and, on request, a started game
+/// state. Keeps its data folder across restarts (<see cref="Restart"/>) and deletes it on dispose.
+/// </summary>
+internal sealed class GameWorld : IDisposable
+{
+    public static readonly string[] SettingsResources = ["GameSettings", "GeneralSettings", "CurrencySettings", "Match3Settings", "BoosterSettings"];
+
+    private readonly string _root;
+
+    private GameWorld(string root)
+    {
+        _root = root;
+        Host = NewHost();
+    }
+
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>The wall clock's current time; tests move it.</summary>
+    public DateTime Now { get; set; } = new(2024, 3, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    public string DataFolder => Host.Runtime.Paths.PersistentDataPath;
+
+    public string SaveFile => Path.Combine(DataFolder, LocalStorage.SaveFileName);
+
+    public GameController? Game { get; private set; }
+
+    public long UnixNow => DateTimeUtils.DateTimeToUnixTime(Now);
+
+    public static GameWorld Create() =>
+        new(Path.Combine(Path.GetTempPath(), "mirecove-game-" + Guid.NewGuid().ToString("N")));
+
+    /// <summary>Creates the game state and runs its first frame (its start, then one per-frame update).</summary>
+    public GameController StartGame()
+    {
+        Game = GameController.CreateInstance(dontDestroyOnLoad: true);
+        Host.StepFrames(1);
+        return Game;
+    }
+
+    public void LoadScene(string name)
+    {
+        var scenes = Host.Scenes;
+        if (!scenes.IsRegistered(name)) scenes.Register(name, _ => { });
+        var op = scenes.LoadAsync(name, LoadSceneMode.Additive);
+        Host.StepUntil(() => op.IsDone);
+        scenes.SetActiveScene(scenes.GetSceneByName(name)!);
+    }
+
+    public void Advance(long seconds) => Now = Now.AddSeconds(seconds);
+
+    /// <summary>Quits this world (the quit path saves) and opens a new one on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Game = null;
+        Host = NewHost();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private HeadlessHost NewHost()
+    {
+        var host = HeadlessHost.Create(dataFolder: _root);
+        foreach (string name in SettingsResources)
+            host.Runtime.Resources.Register(name, File.ReadAllText(RepoFile("content", "resources", name + ".json")));
+        WallClock.Current.UtcNow = () => Now;
+        return host;
+    }
+
+    public static string RepoFile(params string[] parts)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) return Path.Combine([dir.FullName, .. parts]);
+        throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
+    }
+}

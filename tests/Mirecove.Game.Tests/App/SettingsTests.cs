@@ -1,0 +1,112 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Rules.Levels;
+using Environment = Mirecove.Game.App.State.Environment;
+
+namespace Mirecove.Game.Tests.App;
+
+/// <summary>The settings assets' lookups and the asset cache: a package first, the built-in resource otherwise.</summary>
+public sealed class SettingsTests
+{
+    [Theory]
+    [InlineData(4000, 30)]
+    [InlineData(1000, 10)]
+    [InlineData(100, 5)]
+    public void SpeedUpPricesGoByTimeLeft(int timeLeft, int price)
+    {
+        using var world = GameWorld.Create();
+        var settings = ResourceManager.GetGameSettings()!;
+        Assert.Equal(price, settings.GetSpeedUpPrice(timeLeft));
+        Assert.Equal(0, new GameSettings { speedUpPrices = [new SpeedUpPrice { timeLeft = 600, priceValue = 10 }] }.GetSpeedUpPrice(100));
+    }
+
+    [Fact]
+    public void MaximaAreLookedUpByBranchAndKeyAndTheFirstEntryWins()
+    {
+        using var world = GameWorld.Create();
+        var settings = ResourceManager.GetGameSettings()!;
+        Assert.Equal(100, settings.GetMaxMatch3Level(Match3Type.Default, ""));
+        Assert.Equal(0, settings.GetMaxMatch3Level(Match3Type.Additional, "Nope"));
+        settings.AddMaxMatch3Level(Match3Type.Event, "Seasonal", 50);
+        settings.AddMaxMatch3Level(Match3Type.Event, "Seasonal", 60);
+        Assert.Equal(50, settings.GetMaxMatch3Level(Match3Type.Event, "Seasonal"));
+    }
+
+    [Theory]
+    [InlineData(Environment.Development, "game_id", "game_token")]
+    [InlineData(Environment.Production, "p_game_id", "p_game_token")]
+    [InlineData(Environment.Office, "office_game_id", "office_game_token")]
+    public void AccountKeysFollowTheEnvironment(Environment environment, string id, string token)
+    {
+        using var world = GameWorld.Create();
+        ResourceManager.GetGeneralSettings()!.environment = environment;
+        Assert.Equal(id, Constants.GetKeyGameId());
+        Assert.Equal(token, Constants.GetKeyGameToken());
+    }
+
+    [Theory]
+    [InlineData(Environment.Production, false, false, false)]
+    [InlineData(Environment.Production, true, true, true)]
+    [InlineData(Environment.Development, false, true, true)]
+    public void TestAndDebugSwitchesHoldOutsideProductionOrByTheBackEnd(Environment environment, bool server, bool test, bool debug)
+    {
+        using var world = GameWorld.Create();
+        var general = ResourceManager.GetGeneralSettings()!;
+        general.environment = environment;
+        general.serverTestMode = general.serverDebugMode = server;
+        var game = ResourceManager.GetGameSettings()!;
+        game.testFunctionality = true;
+        Assert.Equal(test, game.IsTest);
+        Assert.Equal(debug, general.DebugMode);
+    }
+
+    [Fact]
+    public void TheBundleLineAndTheVersionText()
+    {
+        using var world = GameWorld.Create();
+        var general = new GeneralSettings { majorBundleVersion = MajorBundleVersion.Production, bundleVersion = 7, androidBuildNumber = "42" };
+        Assert.Equal(74, general.MajorBundleVersionInt);
+        Assert.Equal(42, general.GetBuildNumber());
+        Assert.EndsWith(" (42) bv=74", general.GetVersionText());
+        Assert.Equal("http://127.0.0.1:8080/", ResourceManager.GetGeneralSettings()!.GetBaseURL());
+    }
+
+    [Fact]
+    public void ResourcesAreReadOnceUntilTheCacheIsCleared()
+    {
+        using var world = GameWorld.Create();
+        var first = ResourceManager.GetGeneralSettings();
+        Assert.Same(first, ResourceManager.GetGeneralSettings());
+        Assert.Same(ResourceManager.GetGameSettings(), ResourceManager.GetResource<GameSettings>("GameSettings"));
+        Assert.Null(ResourceManager.GetResource<GameSettings>("Missing", "Thing"));
+
+        ResourceManager.ClearCache();
+        Assert.NotSame(first, ResourceManager.GetGeneralSettings());
+    }
+
+    [Fact]
+    public void ALoadedPackageWinsOverTheBuiltInResource()
+    {
+        using var world = GameWorld.Create();
+        var builtIn = ResourceManager.GetGameSettings()!;
+        var packaged = new GameSettings { maxHearts = 7 };
+        var packages = new Packages();
+        world.Host.Runtime.Services.Set<ISettingsPackageSource>(packages);
+        Assert.Same(builtIn, ResourceManager.GetGameSettings());
+
+        packages.Loaded["settings"] = packaged;
+        Assert.Same(packaged, ResourceManager.GetGameSettings());
+    }
+
+    private sealed class Packages : ISettingsPackageSource
+    {
+        public readonly Dictionary<string, object> Loaded = [];
+
+        public bool IsPackageLoaded(string packageName) => Loaded.ContainsKey(packageName);
+
+        public T? GetPackageAsset<T>(string packageName, string fullPath) where T : class =>
+            fullPath == "Assets/Resources/GameSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
+
+        public T? GetPackageAssetByName<T>(string packageName, string assetName) where T : class => Loaded.GetValueOrDefault(packageName) as T;
+    }
+}

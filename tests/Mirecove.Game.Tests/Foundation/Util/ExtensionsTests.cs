@@ -1,0 +1,153 @@
+using System.Numerics;
+using Mirecove.Engine.Curves;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Json;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
+
+namespace Mirecove.Game.Tests.Foundation.Util;
+
+public interface IProbe;
+
+public sealed class ProbeA : Component, IProbe;
+
+public sealed class ProbeB : Component;
+
+public sealed class ExtensionsTests
+{
+    [Theory]
+    [InlineData(0, new[] { 0 })]
+    [InlineData(1200, new[] { 1, 2, 0, 0 })]
+    [InlineData(7, new[] { 7 })]
+    [InlineData(-5, new int[0])]
+    public void DigitsMostSignificantFirst(int number, int[] digits) => Assert.Equal(digits, number.GetDigits());
+
+    [Fact]
+    public void InnerKeysMoveOnACopy()
+    {
+        var two = new Curve(new Keyframe(0, 1), new Keyframe(1, 2));
+        Assert.Equal([1f, 2f], two.OffsetInnerKeys(5).Keys.Select(k => k.Value));
+
+        var three = new Curve(new Keyframe(0, 1), new Keyframe(0.5f, 2), new Keyframe(1, 3));
+        var moved = three.OffsetInnerKeys(5);
+        Assert.Equal([1f, 7f, 3f], moved.Keys.Select(k => k.Value));
+        Assert.Equal([1f, 2f, 3f], three.Keys.Select(k => k.Value));
+    }
+
+    [Fact]
+    public void ListRotationsAndChunks()
+    {
+        IList<string> list = ["a", "b", "c", "d"];
+
+        Assert.Equal(["b", "c", "d", "a"], list.ShiftLeft(1));
+        Assert.Equal(["d", "a", "b", "c"], list.ShiftRight(1));
+        Assert.Equal(["c", "d", "a", "b"], list.Shift(-2));
+        Assert.Same(list, list.ShiftLeft(4));
+        Assert.Same(list, list.Shift(0));
+        Assert.Equal([[1, 2], [3, 4], [5]], new List<int> { 1, 2, 3, 4, 5 }.ChunkBy(2));
+        Assert.Equal("Cannot select a random item from an empty list", Assert.Throws<IndexOutOfRangeException>(() => new List<int>().GetRandom()).Message);
+    }
+
+    [Fact]
+    public void ValueHelpers()
+    {
+        Assert.Equal("", "".SetColorTag("#fff"));
+        Assert.Equal("<color=#ff0000>Hi</color>", "Hi".SetColorTag("#ff0000"));
+        Assert.Equal(3f, 5f.Clamp(4f, 3f));
+        Assert.Equal(new Vector3(1, 2, 9), new Vector3(1, 2, 3).SetZ(9));
+        Assert.Equal(new Vector3(1, 7, 3), new Vector3(1, 2, 3).AddOffset(AxisConstraint.Y, 5));
+        Assert.Equal(new Vector3(1, 2, 3), new Vector3(1, 2, 3).AddOffset(AxisConstraint.W, 5));
+        Assert.True(new Vector3(1, 2, 3).ApproximatelyEqual(new Vector3(1.05f, 2, 3), 0.1f));
+        Assert.True(0b1000.Contains(35));
+    }
+
+    [Theory]
+    [InlineData(100, 0, 0, 300, 200, 5, 170.1807f, 85.0903f, 5)]
+    [InlineData(100, 200, 0, 300, 0, 5, 170.1807f, 285.0904f, 5)]
+    public void FlightsBendThroughTheMidpoint(float x0, float y0, float z0, float x2, float y2, float z2, float x1, float y1, float z1)
+    {
+        var p1 = GameObjectExtensions.FlyMidpoint(new Vector3(x0, y0, z0), new Vector3(x2, y2, z2));
+        Assert.True(p1.ApproximatelyEqual(new Vector3(x1, y1, z1), 0.001f), p1.ToString());
+    }
+
+    [Fact]
+    public void LoopRoutineCallsAfterTheDelayAtEachInterval()
+    {
+        using var host = HeadlessHost.Create(fps: 20);
+        var host1 = host.Spawn("Host").AddComponent<ProbeB>();
+        var times = new List<double>();
+
+        host1.LoopRoutine(() => times.Add(Math.Round(host.Time.Time, 3)), 0.5f, 3, 1f);
+        host.StepSeconds(4);
+
+        Assert.Equal([1.5, 2.0, 2.5], times);
+    }
+
+    [Fact]
+    public void ATemplateRowCloneTakesThePlacementAndOrderAsked()
+    {
+        using var host = HeadlessHost.Create();
+        var list = host.Spawn("List");
+        var template = host.Spawn("Row").AddComponent<ProbeB>();
+        template.SceneObject.SetParent(list);
+        template.Transform.LocalPosition = new Vector2(3, 4);
+        template.SceneObject.SetActive(false);
+        host.Spawn("Other").SetParent(list);
+
+        var row = this.InstantiateClone(template, list, Sibling.SetAsLastSibling, false);
+        var first = this.InstantiateClone(template);
+
+        Assert.False(row.SceneObject.ActiveSelf);
+        Assert.Equal(list.ChildCount - 1, row.SceneObject.SiblingIndex);
+        Assert.Equal(new Vector2(3, 4), row.Transform.LocalPosition);
+        Assert.True(first.SceneObject.ActiveSelf);
+        Assert.Equal(0, first.SceneObject.SiblingIndex);
+    }
+
+    [Fact]
+    public void InterfaceLookupsWalkComponentsAndRefuseClasses()
+    {
+        using var host = HeadlessHost.Create();
+        var root = host.Spawn("Root");
+        var a = root.AddComponent<ProbeA>();
+        root.AddComponent<ProbeB>();
+        var child = host.Spawn("Child");
+        child.SetParent(root);
+        child.SetActive(false);
+        var b = child.AddComponent<ProbeA>();
+
+        Assert.Same(a, root.GetInterface<IProbe>());
+        Assert.Equal([a, b], root.GetInterfacesInChildren<IProbe>().Cast<ProbeA>());
+        Assert.Null(root.GetInterface<IProbe>(typeof(ProbeB)));
+        Assert.Equal("ProbeB is not an interface", Assert.Throws<ArgumentException>(() => root.GetInterface<ProbeB>()).Message);
+    }
+
+    [Fact]
+    public void EscapedFieldsEscapeEveryControlCharacterOnce()
+    {
+        var json = JsonData.Object().AddFieldEscaped("text", "a\"b\\c\n\u0001\u001f\té").AddFieldEscaped("none", null);
+
+        Assert.Equal("""{"text":"a\"b\\c\n\u0001\u001F\té","none":null}""", json.ToJson());
+        Assert.Equal("a\"b\\c\n\u0001\u001f\té", JsonData.Parse(json.ToJson())!["text"]!.AsString());
+        Assert.Equal("\\u0002", JSONExtensions.Escape("\u0002"));
+    }
+
+    [Fact]
+    public void ConditionalFields()
+    {
+        var json = JsonData.Object().AddFieldIfNotZero("a", 0).AddFieldIfNotZero("b", 2.5f).AddFieldIfTrue("c", false)
+            .AddFieldIfTrue("d", true).AddFieldIfNotNullAndNotEmpty("e", "").AddFieldIfNotNullAndNotEmpty("f", "x");
+        Assert.Equal("""{"b":2.5,"d":true,"f":"x"}""", json.ToJson());
+    }
+
+    [Fact]
+    public void AnalyticsParametersTakeOnlyTheKnownKinds()
+    {
+        var map = new Dictionary<string, object?> { ["f"] = 1.5f, ["n"] = null, ["b"] = true, ["s"] = (short)3, ["l"] = 5L, ["d"] = 2.5, ["t"] = "x", ["u"] = 4u };
+
+        var set = map.ToDev2DevParams();
+
+        Assert.Equal(["b=1", "s=3", "l=5", "d=2.5", "t=x"], set.Entries.Select(e => $"{e.Key}={e.Value}"));
+        Assert.Equal(0, new Dictionary<string, object?> { ["f"] = 1.5f, ["n"] = null }.ToDev2DevParams().Count);
+    }
+}

@@ -1,0 +1,141 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+
+namespace Mirecove.Game.Tests.Foundation.Util;
+
+public sealed class TextAndAppUtilsTests
+{
+    private static readonly Dictionary<string, string> s_common = new()
+    {
+        ["TimerFormat.Days"] = "{0}d {1}h",
+        ["TimerFormat.Hours"] = "{0}h {1}m",
+        ["TimerFormat.Minutes"] = "{0}m {1}s",
+        ["TimerFormat.Seconds"] = "{0}s",
+        ["Mail.ReportIssue.Body"] = "id={0} os={1} model={2} v={3} ram={4} ad={5} coins={6} level={7}",
+    };
+
+    private static HeadlessHost Host()
+    {
+        var host = HeadlessHost.Create();
+        host.Runtime.Services.Get<AppBindings>().LocalizedText = (key, sheet) =>
+            sheet == "Common" && s_common.TryGetValue(key, out var text) ? text : $"#!#{key}#!#";
+        return host;
+    }
+
+    [Theory]
+    [InlineData(90_061, "1d 1h")]
+    [InlineData(3600, "1h 0m")]
+    [InlineData(59, "59s")]
+    [InlineData(60, "1m 0s")]
+    [InlineData(0, "0s")]
+    [InlineData(-65, "-5s")]
+    [InlineData(200_000, "2d 7h")]
+    public void CountdownsShowTheTwoLargestUnits(long seconds, string expected)
+    {
+        using var host = Host();
+        Assert.Equal(expected, TextUtils.SecondsToText(seconds));
+    }
+
+    [Fact]
+    public void PlaceholdersTakeTheStoredInputOrTheBareWord()
+    {
+        using var host = Host();
+        var inputs = new Dictionary<string, string> { ["petName"] = "Biscuit" };
+        host.Runtime.Services.Get<AppBindings>().UserInput = word => inputs.GetValueOrDefault(word);
+
+        Assert.Equal("Feed Biscuit and dogName!", TextUtils.ReplaceDialogueTextByUserInput("Feed %petName% and %dogName%!"));
+        inputs["dogName"] = "";
+        Assert.Equal("dogName", TextUtils.ReplaceDialogueTextByUserInput("%dogName%"));
+    }
+
+    // comparison text, number, expected
+    [Theory]
+    [InlineData("> 5", 6, true)]
+    [InlineData("> 5", 5, false)]
+    [InlineData(">5", 6, false)]
+    [InlineData("<= 10", 10, true)]
+    [InlineData(">= 10", 9, false)]
+    [InlineData("== 3", 3, true)]
+    [InlineData("= 3", 3, false)]
+    [InlineData(" 3", 3, false)]
+    [InlineData(">\t5", 6, false)]
+    [InlineData("> 99999999999", 6, false)]
+    [InlineData("", 1, false)]
+    [InlineData(null, 1, false)]
+    public void NumberCompareFollowsTheComparisonText(string? text, int value, bool expected) =>
+        Assert.Equal(expected, TextUtils.NumberCompare(text, value));
+
+    [Theory]
+    [InlineData("> 5,< 10", 7, true)]
+    [InlineData("> 5,< 10", 11, false)]
+    [InlineData("> 5, < 10", 7, false)]
+    public void ComplexCompareNeedsEveryPart(string text, int value, bool expected) =>
+        Assert.Equal(expected, TextUtils.ComplexNumberCompare(text, value));
+
+    [Fact]
+    public void ReportMailCarriesTheFactsButNoIdReachesTheLog()
+    {
+        using var host = Host();
+        host.Platform.OperatingSystem = "Android OS 8.1.0 / API-27";
+        host.Platform.DeviceModel = "Pixel";
+        host.Platform.SystemMemoryMb = 2048;
+        var bindings = host.Runtime.Services.Get<AppBindings>();
+        bindings.ActualUserId = () => "u7";
+        bindings.BuildNumber = () => "41";
+        bindings.MajorBundleVersion = () => 3;
+        host.Runtime.App.Version = "1.2.0";
+        var logged = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
+
+        AndroidUtils.OnGetAdvertisingId("ad-0042", true, "");
+
+        Assert.Equal("id=u7 os=Android OS 8.1.0 / API-27 model=Pixel v=1.2.0 (41) bv=3 ram=2048MB ad=ad-0042 coins=150 level=12",
+            AppUtils.GetReportIssueMail(150, "Default", 12));
+        Assert.Equal("8.1.0", AppUtils.GetMobileOSVersion());
+        Assert.Equal("8.1.0", AndroidUtils.GetAndroidOSVersion());
+        Assert.Equal("1080 x 1920", AppUtils.GetScreenResolutionString());
+        Assert.Equal(["ADVERTISING ID RECEIVED ***, True, "], logged);
+    }
+
+    [Fact]
+    public void TheDesktopHasNoReferrerAndAnEmptyAdvertisingId()
+    {
+        using var host = Host();
+        host.Runtime.Services.Get<AppBindings>().AdMediationAdvertiserId = () => "sdk-id";
+        var logged = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
+
+        Assert.Null(AndroidUtils.GetAdvertisingId());
+        AndroidUtils.RequestAdvertisingIdAsync();
+
+        Assert.Equal("", AndroidUtils.GetAdvertisingId());
+        Assert.Equal("sdk-id", AppUtils.GetAdvertisingId());
+        Assert.Null(AppUtils.GetInstallReferrer());
+        Assert.Null(AppUtils.GetInstallReferrer());
+        Assert.Equal(2, logged.Count(m => m == "GET INSTALL REFERRER null"));
+    }
+
+    [Fact]
+    public void LinksAndMailOpenThroughTheWorldsOpener()
+    {
+        using var host = Host();
+        var opened = new List<string>();
+        host.Runtime.Services.Set<ILinkOpener>(new Recorder(opened));
+        host.Runtime.App.LaunchUrl = "mirecove://open?team=5&s=ab?tail";
+
+        AppUtils.SendEmail("help@example.com", "Hi there", "a+b c");
+        AppUtils.OpenLinkInNewTab("https://example.com");
+
+        Assert.Equal(["mailto:help@example.com?subject=Hi%20there&body=a%2Bb%20c", "https://example.com"], opened);
+        Assert.Equal("team=5&s=ab", AppUtils.GetQueryString());
+        Assert.True(ShellLinkOpener.IsOpenable("https://example.com/x"));
+        Assert.False(ShellLinkOpener.IsOpenable("file:///etc/passwd"));
+        Assert.False(ShellLinkOpener.IsOpenable("notepad.exe"));
+    }
+
+    private sealed class Recorder(List<string> opened) : ILinkOpener
+    {
+        public void Open(string url) => opened.Add(url);
+    }
+}

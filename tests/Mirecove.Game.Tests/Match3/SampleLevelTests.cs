@@ -1,0 +1,79 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tests.Match3;
+
+public sealed class SampleLevelTests
+{
+    /// <summary>The shipped levels package: the repository's content/packages/settings_levels.</summary>
+    internal static string LevelsFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", "packages", "settings_levels", "Assets", "SettingsBundles");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("content/packages/settings_levels not found above " + AppContext.BaseDirectory);
+    }
+
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (var file in Directory.GetFiles(Path.Combine(LevelsFolder(), "Levels"), "st*.xml"))
+            data.Add(int.Parse(Path.GetFileNameWithoutExtension(file)[2..]));
+        return data;
+    }
+
+    [Fact]
+    public void AtLeastTwentyLevelsShip() => Assert.True(Levels().Count >= 20);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EverySampleLevelLoadsAndBuildsAConsistentBoard(int number)
+    {
+        using var b = new BoardFixture(seed: number);
+        LevelLoadController.Source = new FolderLevelAssetSource(LevelsFolder());
+
+        LevelLoadController.LoadLevel(number);
+
+        var data = LevelLoadController.currFieldData!;
+        var field = b.Field;
+        Assert.Equal(LevelLoadController.LevelName(number), data.LevelId);
+        Assert.InRange(field.width, 5, 9);
+        Assert.Equal(data.height, field.height);
+        Assert.DoesNotContain(b.Logs, l => l.StartsWith("[") && (l.Contains("Cant") || l.Contains("No ")));
+
+        int slots = 0;
+        for (int x = 0; x < field.width; x++)
+        {
+            for (int y = 0; y < field.height; y++)
+            {
+                var cell = data.GetCell(x, field.height - 1 - y);
+                var slot = b.Board.GetSlot(x, y);
+                Assert.Equal(cell.exists || cell.whole, slot is not null);
+                if (slot is null) continue;
+                slots++;
+                Assert.Equal((x, y), (slot.x, slot.y));
+                Assert.Equal(cell.whole, slot.passable);
+                var chip = slot.GetChip();
+                Assert.Equal(cell.exists, chip is not null);
+                Assert.Equal(chip?.id ?? -1, field.chips[x, y]);
+                if (chip is not null) Assert.Same(slot.slotForChip, chip.parentSlot);
+                Assert.Equal(cell.birth, slot.GetComponent<SlotGenerator>() is { auto: true });
+            }
+        }
+        Assert.Equal(slots, b.Board.allSlots.Count);
+        Assert.Equal(b.Board.allChips.Count, b.Board.GetCachedItemsCount(typeof(Mirecove.Game.Match3.Pieces.SimpleChip)));
+
+        var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
+        Assert.InRange(colours.Length, 4, 6);
+        Assert.Equal(data.fruits!.Select(f => f.num), colours);
+        Assert.All(b.Board.allChips, c => Assert.Contains(c.id, colours));
+
+        var row = LevelLoadController.currLevelBalance!;
+        Assert.InRange(row.steps, 10, 50);
+        var tasks = LevelLoadController.GetLevelTasks(number)!;
+        Assert.All(tasks.Values, t => Assert.Contains(t.id, colours));
+        Assert.All(tasks.Values, t => Assert.True(t.amount > 0));
+    }
+}
