@@ -261,3 +261,25 @@ public sealed class LevelFileToolsTests
         }
     }
 }
+
+public sealed class BundleLevelSourceTests
+{
+    [Fact]
+    public void WithoutASourceLevelsAreReadFromTheLoadedLevelsPackage()
+    {
+        var store = new Mirecove.Game.Tests.Content.Bundles.FakeBundleStore();
+        using var world = new Mirecove.Game.Tests.Content.Bundles.LoaderWorld(store, """{"data":{"settings_levels":1}}""");
+        string folder = SampleLevelTests.LevelsFolder();
+        (string, object) Asset(string name) =>
+            ($"Assets/SettingsBundles/Levels/{name}.xml", new Mirecove.Engine.Content.TextAsset(name, File.ReadAllBytes(Path.Combine(folder, "Levels", name + ".xml"))));
+        store.Files[Mirecove.Game.Tests.Content.Bundles.LoaderWorld.Url("settings_levels", 1)] =
+            new Mirecove.Game.Tests.Content.Bundles.FakeBundle("settings_levels", Asset("st001"), Asset("Match3Levels"));
+        world.Loader.LoadAssetBundle("settings_levels", false);
+        world.Host.StepFrames(2);
+
+        var data = LevelLoadController.GetFieldData(1, false);
+
+        Assert.Equal("st001", data!.LevelId);
+        Assert.Equal(20, LevelLoadController.currLevelBalance!.steps);
+    }
+}

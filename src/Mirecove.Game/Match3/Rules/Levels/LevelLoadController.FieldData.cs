@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 
@@ -114,7 +115,8 @@ public sealed partial class LevelLoadController
     /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>
     private static T? Read<T>(string assetName, string caller, bool missingIsError = true) where T : class
     {
-        if (State.Source is not { } source)
+        var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
+        if (source is null)
         {
             Log.Error($"[LevelLoadController.{caller}] No level source to read {assetName} from.");
             return null;

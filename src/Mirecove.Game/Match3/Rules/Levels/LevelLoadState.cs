@@ -21,7 +21,7 @@ public sealed class LevelLoadState
     /// <summary>The designers' folder; the streaming-assets folder when null.</summary>
     public string? DesignerFolder;
 
-    /// <summary>Where levels and tables are read from; none until the content is known.</summary>
+    /// <summary>Where levels and tables are read from; the loaded levels package when null.</summary>
     public ILevelAssetSource? Source;
 
     // Used where no game state exists (tools, tests); the game state's own values win when it does.
