@@ -166,6 +166,15 @@ public sealed class SkinTests
         Assert.Equal(new System.Numerics.Vector2(3, 4), chip.Transform.Position);
     }
 
+    [Fact]
+    public void TheCreatorMakesBombsByIdAndTheDartFromTwentySix()
+    {
+        using var b = new BoardFixture();
+        b.Build("o");
+        Assert.Equal(23, ChipCreator.GetChip(Constants.ChipType.Bomb_R2)!.id);
+        Assert.Equal(Chip.PowerupType.Dart, ChipCreator.GetChip(Constants.ChipType.Fountain)!.powerup); // 26
+    }
+
     [Theory]
     [InlineData(Constants.ChipType.Dart)]
     [InlineData(Constants.ChipType.Firework)]

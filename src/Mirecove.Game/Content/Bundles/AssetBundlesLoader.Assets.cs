@@ -16,17 +16,21 @@ public sealed partial class AssetBundlesLoader
     /// the bundle is not loaded or the asset cannot be read). With <paramref name="useAssetCache"/> the answer is
     /// kept until the bundle is unloaded or loaded anew, so a miss made before its bundle loads is looked up again.
     /// </summary>
-    public T? GetBundleAsset<T>(string bundleName, string fullPath, bool useAssetCache) where T : class
+    public T? GetBundleAsset<T>(string bundleName, string fullPath, bool useAssetCache) where T : class =>
+        GetBundleAsset(bundleName, fullPath, typeof(T), useAssetCache) as T;
+
+    /// <summary><see cref="GetBundleAsset{T}"/> for a kind known at run time.</summary>
+    public object? GetBundleAsset(string bundleName, string fullPath, Type type, bool useAssetCache)
     {
         var assets = AssetsOf(bundleName);
-        string key = typeof(T).FullName + fullPath;
+        string key = type.FullName + fullPath;
         if (!assets.TryGetValue(key, out var stored))
         {
-            stored = IsBundlesDisabled() ? null : LoadAssetFromBundle<T>(bundleName, fullPath);
-            if (!useAssetCache) return stored as T;
+            stored = IsBundlesDisabled() ? null : LoadAssetFromBundle(bundleName, fullPath, type);
+            if (!useAssetCache) return type.IsInstanceOfType(stored) ? stored : null;
             assets[key] = stored;
         }
-        return stored as T;
+        return type.IsInstanceOfType(stored) ? stored : null;
     }
 
     /// <summary>The asset named <paramref name="assetName"/> in a loaded bundle, or null when the bundle lacks it.</summary>
@@ -92,14 +96,14 @@ public sealed partial class AssetBundlesLoader
         return assets;
     }
 
-    private T? LoadAssetFromBundle<T>(string bundleName, string fullPath) where T : class
+    private object? LoadAssetFromBundle(string bundleName, string fullPath, Type type)
     {
         if (!_bundlesCache.TryGetValue(bundleName, out var cached))
         {
             Log.Error(string.Format("{0} : {1}/{2}", bundleName, fullPath, "the bundle is not loaded"));
             return null;
         }
-        try { return cached.Bundle.LoadAsset<T>(fullPath); }
+        try { return cached.Bundle.LoadAsset(fullPath, type); }
         catch (Exception e)
         {
             Log.Error(string.Format("{0} : {1}/{2}", bundleName, fullPath, e.Message));

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Packages;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// hands out assets (see the Assets partial). A long-lived singleton kept across scene loads; its store
 /// (<see cref="IBundleStore"/>) and settings come from the world's services when it starts.
 /// </summary>
-public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource
+public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource, IAssetResolver
 {
     public const int MIN_MEMORY_SIZE = 1300;
     public const int MIN_RESOLUTION = 900;
@@ -81,13 +82,19 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         }
         ServerBundlesStorage.ClearDownloadCache = Store.ClearCache;
         runtime.Services.Set<ISettingsPackageSource>(this);
+        runtime.Services.Set<IAssetResolver>(this);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Runtime.Services.Find<ISettingsPackageSource>(), this)) Runtime.Services.Remove<ISettingsPackageSource>();
+        if (ReferenceEquals(Runtime.Services.Find<IAssetResolver>(), this)) Runtime.Services.Remove<IAssetResolver>();
         base.OnDestroy();
     }
+
+    /// <summary>Engine asset references resolve through the loader's asset cache; with no bundle, from the built-in resources.</summary>
+    object? IAssetResolver.Resolve(string bundle, string path, string name, Type type) =>
+        string.IsNullOrEmpty(bundle) ? ResourceAssets.Load(Runtime, path, type) : GetBundleAsset(bundle, path, type, true);
 
     bool ISettingsPackageSource.IsPackageLoaded(string packageName) => IsAssetBundleLoaded(packageName);
 

@@ -60,6 +60,9 @@ public interface ILoadedBundle
     /// <exception cref="Exception">The asset exists but cannot be read.</exception>
     T? LoadAsset<T>(string path) where T : class;
 
+    /// <summary>The asset at the path read as <paramref name="type"/>; null when the path is absent.</summary>
+    object? LoadAsset(string path, Type type);
+
     T? LoadAssetByName<T>(string name) where T : class;
 
     T[] LoadAllAssets<T>() where T : class;

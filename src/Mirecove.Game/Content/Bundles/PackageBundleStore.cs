@@ -49,6 +49,7 @@ public sealed class PackageBundleStore(PackageStore store) : IBundleStore
         public string Name => package.Name;
         public IReadOnlyList<string> ScenePaths => package.Scenes;
         public T? LoadAsset<T>(string path) where T : class => package.LoadAsset<T>(path);
+        public object? LoadAsset(string path, Type type) => package.LoadAsset(path, type);
         public T? LoadAssetByName<T>(string name) where T : class => package.LoadAssetByName<T>(name);
         public T[] LoadAllAssets<T>() where T : class => package.LoadAllAssets<T>();
 

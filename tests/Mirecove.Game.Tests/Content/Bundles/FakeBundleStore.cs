@@ -92,6 +92,12 @@ internal sealed class FakeBundle(string name, params (string Path, object Asset)
         return _assets.GetValueOrDefault(path) as T;
     }
 
+    public object? LoadAsset(string path, Type type)
+    {
+        Loads++;
+        return _assets.GetValueOrDefault(path) is { } asset && type.IsInstanceOfType(asset) ? asset : null;
+    }
+
     public T? LoadAssetByName<T>(string name) where T : class
     {
         Loads++;

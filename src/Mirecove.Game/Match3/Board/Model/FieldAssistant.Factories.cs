@@ -27,7 +27,23 @@ public sealed partial class FieldAssistant
         }
         if (cell.bombPower >= 1)
         {
-            Log.Error($"No chip with id: {id} (power-up {cell.bombPower}, level {fieldData?.LevelId}, cell {x}x{y})");
+            switch (cell.bombPower)
+            {
+                case 5:
+                    GetNewRainbow(x, y, position, dontSet: false, shellPow: cell.ice, lockPow: cell.locks);
+                    break;
+                case 6:
+                    GetNewDart(x, y, position, lockPow: cell.locks, shellPow: cell.ice);
+                    break;
+                case 41:
+                    GetNewSwapRocket(x, y, position);
+                    break;
+                default:
+                    // A bomb under ground comes out of the ground.
+                    bool inGround = cell.oldMud is LevelData.GROUND_WITH_BOMB or "GROUND_WITH_FIRECRACKER" || cell.mud >= 1;
+                    if (!inGround) AddPowerup(x, y, cell.bombPower - 1, cell.isVerticalBomb, cell.locks, cell.ice);
+                    break;
+            }
             return;
         }
         switch (id)
