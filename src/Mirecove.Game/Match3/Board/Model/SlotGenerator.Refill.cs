@@ -22,7 +22,7 @@ public sealed partial class SlotGenerator
     public double lastTime = -10;
 
     /// <summary>Seconds between two chips.</summary>
-    public float delay = 0.15f;
+    public double delay = 0.15;
 
     /// <summary>A refill cell whose level data names spawn items gets its item generator.</summary>
     protected override void Start()
