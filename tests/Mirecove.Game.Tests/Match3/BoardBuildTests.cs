@@ -144,6 +144,21 @@ public sealed class BoardBuildTests
     }
 
     [Fact]
+    public void TheTypeCacheKeepsDartsOutOfTheBombs()
+    {
+        using var b = new BoardFixture();
+        var data = BoardFixture.Level(["ooo"]);
+        data.lines![0].cells[0] = new CellData { exists = true, bombPower = 2 };
+        data.lines[0].cells[1] = new CellData { exists = true, bombPower = 6 };
+        b.Build(data);
+
+        var bomb = Assert.Single(b.Board.GetCachedItems<Mirecove.Game.Match3.PowerUps.Bomb>()!);
+        Assert.Equal(22, bomb.id);
+        Assert.Equal(90, Assert.Single(b.Board.GetCachedItems<Mirecove.Game.Match3.PowerUps.CubeBooster>()!).id);
+        Assert.Null(b.Board.GetCachedItems(typeof(Chip)));
+    }
+
+    [Fact]
     public void AChipTheFactoriesCannotMakeIsLoggedWithItsCell()
     {
         using var b = new BoardFixture();

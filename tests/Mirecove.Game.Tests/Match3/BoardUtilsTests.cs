@@ -175,3 +175,18 @@ public sealed class BoardUtilsTests
 
     private sealed class DartProbe : BombProbe;
 }
+
+public sealed class BoardSpritesTests
+{
+    [Fact]
+    public void EachPlainColourHasItsOwnShapeAndTheCellItsTiles()
+    {
+        using var b = new BoardFixture();
+        var sprites = Mirecove.Engine.Sprites.SpriteLibrary.Current;
+        var recipes = Constants.SimpleChipNames.Take(7).Select(n => sprites.RecipeOf(n)!).ToList();
+
+        Assert.Equal(7, recipes.Select(r => r.Shape).Distinct().Count());
+        Assert.NotNull(sprites.RecipeOf(BoardSprites.TILE_A));
+        Assert.NotNull(sprites.RecipeOf(BoardSprites.TILE_B));
+    }
+}

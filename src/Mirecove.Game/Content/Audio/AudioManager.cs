@@ -39,7 +39,7 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
-        Engine.Content.ContentTypes.Of(Runtime).Register<AudioDataBase>();
+        Bundles.ContentKinds.Register(Engine.Content.ContentTypes.Of(Runtime));
         var sounds = SoundLibrary.Of(Runtime);
         gameMusic ??= Source("GameMusic", sounds.Get(GAME_MUSIC_CLIP), loop: true, group: "Music");
         emailMusic ??= Source("EmailMusic", sounds.Get(EMAIL_MUSIC_CLIP), loop: true, group: "Music");

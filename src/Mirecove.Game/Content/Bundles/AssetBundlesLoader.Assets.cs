@@ -10,6 +10,7 @@ public sealed partial class AssetBundlesLoader
     public const string LOCATION_ATLASES_ROOT = "Assets/Art/Locations/Atlases";
     public const string UI_MAIN_ROOT = "Assets/Prefabs/UIMainBundles";
     public const string SD_FOLDER = "SD/";
+    public const string UI_MAIN_BUNDLE = "ui_main";
 
     /// <summary>
     /// The asset at <paramref name="fullPath"/> in a loaded bundle as <typeparamref name="T"/>, or null (logged when
@@ -81,6 +82,12 @@ public sealed partial class AssetBundlesLoader
         string bundle = _variant == AssetBundlesVariant.GraphicsSD ? bundleName + "sd" : bundleName;
         return GetBundleAsset<T>(bundle, string.Format("{0}/{1}{2}.{3}", assetPath, SdFolder, assetName, "mat"), true);
     }
+
+    /// <summary>A text style "Assets/Prefabs/UIMainBundles/path/name.asset" of "ui_main"; null before that bundle is in.</summary>
+    public Localization.TextStyleBase? GetTextStyle(string path, string assetName) =>
+        IsAssetBundleLoaded(UI_MAIN_BUNDLE)
+            ? GetBundleAsset<Localization.TextStyleBase>(UI_MAIN_BUNDLE, string.Format("{0}/{1}/{2}.{3}", UI_MAIN_ROOT, path, assetName, "asset"), true)
+            : null;
 
     /// <summary>A settings asset of the caller's kind from "settings".</summary>
     public T? GetScriptableObject<T>(string path, string assetName) where T : class => GetSettingsAsset<T>("settings", path, assetName, "asset");

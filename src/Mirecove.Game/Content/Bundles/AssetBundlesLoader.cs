@@ -65,6 +65,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         foreach (var cached in _bundlesCache.Values) cached.Bundle.Unload(false);
         _bundlesCache.Clear();
 
+        ContentKinds.Register(ContentTypes.Of(runtime));
         Settings = runtime.Services.Find<BundleLoaderSettings>()
             ?? (ResourceManager.GetGeneralSettings() is { } general ? BundleLoaderSettings.From(general) : new BundleLoaderSettings());
         Store = runtime.Services.Find<IBundleStore>() ?? new PackageBundleStore(PackageStore.Of(runtime));
