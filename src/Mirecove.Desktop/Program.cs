@@ -1,4 +1,6 @@
+using Mirecove.Desktop.Audio;
 using Mirecove.Desktop.Window;
+using Mirecove.Engine.Audio;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
@@ -20,6 +22,7 @@ public static class Program
         var paths = launch.DataFolder is { } folder ? AppPaths.ForTests(folder) : AppPaths.ForUser(launch.Profile);
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
 
+        AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");
 

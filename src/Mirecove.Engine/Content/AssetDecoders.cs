@@ -12,12 +12,15 @@ public delegate object? AssetDecoder(AssetData data, Type requested);
 /// <summary>
 /// How asset files become objects, per runtime. Built in: settings assets (".asset" JSON, read into the class their
 /// "$type" tag names, or into the asked class when they carry none), text assets (".txt", ".xml", ".json", ".csv",
-/// ".bytes", and any file asked for as <see cref="TextAsset"/>) and PNG images (<see cref="ImageAsset"/>). Other
-/// kinds (sound and sprite recipes) register a decoder for their extension.
+/// ".bytes", and any file asked for as <see cref="TextAsset"/>), PNG images (<see cref="ImageAsset"/>) and sound
+/// recipes (".sound" JSON, synthesised into an <see cref="Audio.AudioClip"/>). Other kinds register a decoder for
+/// their extension.
 /// </summary>
 public sealed class AssetDecoders
 {
     private readonly Dictionary<string, AssetDecoder> _byExtension = new(StringComparer.OrdinalIgnoreCase);
+
+    public AssetDecoders() => Register(".sound", DecodeSound);
 
     public static AssetDecoders Of(Runtime runtime) => runtime.Services.Get<AssetDecoders>();
 
@@ -92,6 +95,13 @@ public sealed class AssetDecoders
         }
         try { return obj.Deserialize(type, JsonMapper.Options); }
         catch (JsonException e) { return Unreadable(data, e.Message); }
+    }
+
+    private static object? DecodeSound(AssetData data, Type requested)
+    {
+        var recipe = JsonMapper.FromJson<Audio.SoundRecipe>(data.Text);
+        if (recipe is null) return Unreadable(data, "not a sound recipe");
+        return requested.IsInstanceOfType(recipe) ? recipe : Audio.SoundSynth.Render(data.Name, recipe);
     }
 
     private static object? Unreadable(AssetData data, string why)

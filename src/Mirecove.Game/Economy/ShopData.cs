@@ -1,4 +1,4 @@
-using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy;
@@ -9,11 +9,11 @@ public sealed class ShopData : BaseData
     public List<ShopItemSave> shopItems = [];
 
     /// <summary>Gives every item an id and resolves it against the id table.</summary>
-    public void UpdateIDs(IReadOnlyList<string> idTable)
+    public void UpdateIDs(StringArraySO idTable)
     {
         foreach (var item in shopItems)
         {
-            item.keyId ??= new SavedKeyId();
+            item.keyId ??= new SerializableID();
             item.keyId.Initialize(idTable, item.key);
         }
     }
@@ -22,13 +22,13 @@ public sealed class ShopData : BaseData
     public void ApplyIDs()
     {
         foreach (var item in shopItems)
-            if (item.keyId is { Ind: >= 0 } id) item.key = id.StringID;
+            if (item.keyId is { Ind: >= 0 } id) item.key = id.StringID ?? item.key;
     }
 
     /// <summary>One saved shop item.</summary>
     public sealed class ShopItemSave
     {
-        public SavedKeyId keyId = new();
+        public SerializableID keyId = new();
         public string key = "";
         public int status;
     }

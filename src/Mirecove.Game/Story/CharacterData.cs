@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Story;
@@ -14,11 +14,11 @@ public sealed class CharacterData : BaseData
     public List<CustomizationSave> customizations = [];
 
     /// <summary>Gives every customisation an id and resolves it against the id table.</summary>
-    public void UpdateIDs(IReadOnlyList<string> idTable)
+    public void UpdateIDs(StringArraySO idTable)
     {
         foreach (var item in customizations)
         {
-            item.KeyId ??= new SavedKeyId();
+            item.KeyId ??= new SerializableID();
             item.KeyId.Initialize(idTable, item.Key);
         }
     }
@@ -27,7 +27,7 @@ public sealed class CharacterData : BaseData
     public void ApplyIDs()
     {
         foreach (var item in customizations)
-            if (item.KeyId is { Ind: >= 0 } id) item.Key = id.StringID;
+            if (item.KeyId is { Ind: >= 0 } id) item.Key = id.StringID ?? item.Key;
     }
 
     /// <summary>One character on the map.</summary>
@@ -42,7 +42,7 @@ public sealed class CharacterData : BaseData
     /// <summary>One applied customisation, with its stable id.</summary>
     public sealed class CustomizationSave
     {
-        public SavedKeyId KeyId = new();
+        public SerializableID KeyId = new();
         public string Key = "";
     }
 }

@@ -150,6 +150,22 @@ public sealed class SaveRecordTests
         Assert.Throws<ArgumentException>(() => SerializationHelper.Serialize(null));
     }
 
+    [Fact]
+    public void StableIdsFollowTheirIndexAndUnknownKeysStayAsTheyAre()
+    {
+        using var world = GameWorld.Create();
+        world.Host.Runtime.Resources.Register("ObjectIdSettings", """{"ShopItems":{"Array":["fountain","bench_blue","oak"]}}""");
+        var record = JsonMapper.FromJson<SaveUserData>(
+            """{"shopData":{"shopItems":[{"keyId":{"Ind":1,"StringID":"bench"},"key":"bench","status":2},{"key":"oak"},{"key":"statue"}]}}""")!;
+
+        record.UpdateIDs();
+        record.ApplyIDs();
+
+        var items = record.shopData.shopItems;
+        Assert.Equal(["bench_blue", "oak", "statue"], items.Select(i => i.key));
+        Assert.Equal([1, 2, -1], items.Select(i => i.keyId.Ind));
+    }
+
     public sealed class StreakSave : EventData.SEvent
     {
         public int wins;

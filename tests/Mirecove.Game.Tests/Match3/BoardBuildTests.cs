@@ -126,6 +126,38 @@ public sealed class BoardBuildTests
         Assert.False(empty.IsDestroing);
     }
 
+    // bomb power, mud, the starting chip's id (−1 for none)
+    [Theory]
+    [InlineData(1, 0, 21)]
+    [InlineData(4, 0, 24)]
+    [InlineData(6, 0, 90)]
+    [InlineData(2, 1, -1)]   // the ground carries the bomb
+    public void APowerUpCellStartsWithItsPowerUp(int bombPower, int mud, int id)
+    {
+        using var b = new BoardFixture();
+        var data = BoardFixture.Level(["oo"]);
+        data.lines![0].cells[0] = new CellData { exists = true, bombPower = bombPower, mud = mud };
+        b.Build(data);
+
+        Assert.Equal(id, b.Field.chips[0, 0]);
+        if (id >= 0) Assert.NotEqual(Chip.PowerupType.None, b.Slot(0, 0).GetChip()!.powerup);
+    }
+
+    [Fact]
+    public void TheTypeCacheKeepsDartsOutOfTheBombs()
+    {
+        using var b = new BoardFixture();
+        var data = BoardFixture.Level(["ooo"]);
+        data.lines![0].cells[0] = new CellData { exists = true, bombPower = 2 };
+        data.lines[0].cells[1] = new CellData { exists = true, bombPower = 6 };
+        b.Build(data);
+
+        var bomb = Assert.Single(b.Board.GetCachedItems<Mirecove.Game.Match3.PowerUps.Bomb>()!);
+        Assert.Equal(22, bomb.id);
+        Assert.Equal(90, Assert.Single(b.Board.GetCachedItems<Mirecove.Game.Match3.PowerUps.CubeBooster>()!).id);
+        Assert.Null(b.Board.GetCachedItems(typeof(Chip)));
+    }
+
     [Fact]
     public void AChipTheFactoriesCannotMakeIsLoggedWithItsCell()
     {

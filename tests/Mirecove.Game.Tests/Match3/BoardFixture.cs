@@ -18,7 +18,9 @@ internal sealed class BoardFixture : IDisposable
         Host = HeadlessHost.Create(seed: seed);
         Host.Runtime.LogHub.MessageLogged += Logged;
         var root = new SceneObject("Match3");
-        root.AddComponent(new ContentAssistant { cItems = BoardTemplates.All() });
+        var items = BoardTemplates.All();
+        items.AddRange(Mirecove.Game.Match3.PowerUps.PowerUpTemplates.All());
+        root.AddComponent(new ContentAssistant { cItems = items });
         Board = root.AddComponent<FieldAssistant>();
     }
 

@@ -142,6 +142,27 @@ public sealed class ChipTests
         Assert.Equal(Vector2.One, chip.Transform.LocalScale);
     }
 
+    [Fact]
+    public void APushMovesTheChipAndHoldsItsFallUntilItEnds()
+    {
+        using var b = new BoardFixture();
+        b.Build("0");
+        var chip = b.Slot(0, 0).GetChip()!;
+        b.Session.isPlaying = true;
+        var start = chip.Transform.Position;
+
+        Assert.Equal(0.25f, chip.PlayImpulse(new Vector2(1, 0), 0.2f, 0.25f), 4);
+        b.Host.StepSeconds(0.2);
+        Assert.InRange(chip.Transform.Position.X - start.X, 0.15f, 0.2f);
+        Assert.False(chip.move); // held during the push
+
+        b.Host.StepSeconds(0.1);
+        Assert.True(chip.move); // then it falls back to its cell
+        Assert.True(b.Host.StepUntil(() => !chip.move, 1));
+        Assert.Equal(start, chip.Transform.Position);
+        Assert.Equal(0, b.Session.gravity);
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 7)]

@@ -202,3 +202,84 @@ public sealed class LevelLoadTests
         Assert.Equal(1, LevelLoadController.loadedLevelNum);
     }
 }
+
+public sealed class LevelFileToolsTests
+{
+    [Fact]
+    public void TestLevelsComeFromTheAdditionalFolder()
+    {
+        using var host = HeadlessHost.Create();
+        var source = new RecordingSource();
+        LevelLoadController.Source = source;
+        LevelLoadController.Settings.TestLevels = true;
+        LevelLoadController.Settings.AdditionalLevel = 3;
+
+        LevelLoadController.GetFieldData(7, false);
+
+        Assert.Contains("levels/additional/at003", source.Asked);
+        Assert.Equal(Match3Type.Additional, LevelLoadController.Match3Type);
+    }
+
+    [Fact]
+    public void DesignersSaveALevelWithItsBalanceRowAndReadItBack()
+    {
+        using var host = HeadlessHost.Create();
+        string folder = Path.Combine(Path.GetTempPath(), $"levels-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            LevelLoadController.DesignerFolder = folder;
+            var level = new LevelData();
+            level.Init("st009");
+
+            LevelLoadController.SaveFieldData(level.levelData!, 9);
+            var row = LevelLoadController.GetLevelBallance(Match3Type.Default, "", "9")!;
+            row.steps = 33;
+            LevelLoadController.SaveLevelBalanceData(row);
+            var back = LevelLoadController.GetCreatorFieldData(9);
+
+            Assert.True(File.Exists(Path.Combine(folder, "st009.xml")));
+            Assert.Equal("9", back!.LevelId);
+            Assert.Equal(9, back.width);
+            var table = new LevelLoaderXML(Path.Combine(folder, "Match3Levels.xml")).Load<LevelsBalance>();
+            Assert.Equal(33, table.groups!.Single().levels!.Single().steps);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class RecordingSource : ILevelAssetSource
+    {
+        public readonly List<string> Asked = [];
+
+        public Stream? Open(string assetName)
+        {
+            Asked.Add(assetName);
+            return null;
+        }
+    }
+}
+
+public sealed class BundleLevelSourceTests
+{
+    [Fact]
+    public void WithoutASourceLevelsAreReadFromTheLoadedLevelsPackage()
+    {
+        var store = new Mirecove.Game.Tests.Content.Bundles.FakeBundleStore();
+        using var world = new Mirecove.Game.Tests.Content.Bundles.LoaderWorld(store, """{"data":{"settings_levels":1}}""");
+        string folder = SampleLevelTests.LevelsFolder();
+        (string, object) Asset(string name) =>
+            ($"Assets/SettingsBundles/Levels/{name}.xml", new Mirecove.Engine.Content.TextAsset(name, File.ReadAllBytes(Path.Combine(folder, "Levels", name + ".xml"))));
+        store.Files[Mirecove.Game.Tests.Content.Bundles.LoaderWorld.Url("settings_levels", 1)] =
+            new Mirecove.Game.Tests.Content.Bundles.FakeBundle("settings_levels", Asset("st001"), Asset("Match3Levels"));
+        world.Loader.LoadAssetBundle("settings_levels", false);
+        world.Host.StepFrames(2);
+
+        var data = LevelLoadController.GetFieldData(1, false);
+
+        Assert.Equal("st001", data!.LevelId);
+        Assert.Equal(20, LevelLoadController.currLevelBalance!.steps);
+    }
+}

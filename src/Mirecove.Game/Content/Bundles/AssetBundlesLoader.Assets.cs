@@ -10,23 +10,28 @@ public sealed partial class AssetBundlesLoader
     public const string LOCATION_ATLASES_ROOT = "Assets/Art/Locations/Atlases";
     public const string UI_MAIN_ROOT = "Assets/Prefabs/UIMainBundles";
     public const string SD_FOLDER = "SD/";
+    public const string UI_MAIN_BUNDLE = "ui_main";
 
     /// <summary>
     /// The asset at <paramref name="fullPath"/> in a loaded bundle as <typeparamref name="T"/>, or null (logged when
     /// the bundle is not loaded or the asset cannot be read). With <paramref name="useAssetCache"/> the answer is
     /// kept until the bundle is unloaded or loaded anew, so a miss made before its bundle loads is looked up again.
     /// </summary>
-    public T? GetBundleAsset<T>(string bundleName, string fullPath, bool useAssetCache) where T : class
+    public T? GetBundleAsset<T>(string bundleName, string fullPath, bool useAssetCache) where T : class =>
+        GetBundleAsset(bundleName, fullPath, typeof(T), useAssetCache) as T;
+
+    /// <summary><see cref="GetBundleAsset{T}"/> for a kind known at run time.</summary>
+    public object? GetBundleAsset(string bundleName, string fullPath, Type type, bool useAssetCache)
     {
         var assets = AssetsOf(bundleName);
-        string key = typeof(T).FullName + fullPath;
+        string key = type.FullName + fullPath;
         if (!assets.TryGetValue(key, out var stored))
         {
-            stored = IsBundlesDisabled() ? null : LoadAssetFromBundle<T>(bundleName, fullPath);
-            if (!useAssetCache) return stored as T;
+            stored = IsBundlesDisabled() ? null : LoadAssetFromBundle(bundleName, fullPath, type);
+            if (!useAssetCache) return type.IsInstanceOfType(stored) ? stored : null;
             assets[key] = stored;
         }
-        return stored as T;
+        return type.IsInstanceOfType(stored) ? stored : null;
     }
 
     /// <summary>The asset named <paramref name="assetName"/> in a loaded bundle, or null when the bundle lacks it.</summary>
@@ -78,6 +83,12 @@ public sealed partial class AssetBundlesLoader
         return GetBundleAsset<T>(bundle, string.Format("{0}/{1}{2}.{3}", assetPath, SdFolder, assetName, "mat"), true);
     }
 
+    /// <summary>A text style "Assets/Prefabs/UIMainBundles/path/name.asset" of "ui_main"; null before that bundle is in.</summary>
+    public Localization.TextStyleBase? GetTextStyle(string path, string assetName) =>
+        IsAssetBundleLoaded(UI_MAIN_BUNDLE)
+            ? GetBundleAsset<Localization.TextStyleBase>(UI_MAIN_BUNDLE, string.Format("{0}/{1}/{2}.{3}", UI_MAIN_ROOT, path, assetName, "asset"), true)
+            : null;
+
     /// <summary>A settings asset of the caller's kind from "settings".</summary>
     public T? GetScriptableObject<T>(string path, string assetName) where T : class => GetSettingsAsset<T>("settings", path, assetName, "asset");
 
@@ -92,14 +103,14 @@ public sealed partial class AssetBundlesLoader
         return assets;
     }
 
-    private T? LoadAssetFromBundle<T>(string bundleName, string fullPath) where T : class
+    private object? LoadAssetFromBundle(string bundleName, string fullPath, Type type)
     {
         if (!_bundlesCache.TryGetValue(bundleName, out var cached))
         {
             Log.Error(string.Format("{0} : {1}/{2}", bundleName, fullPath, "the bundle is not loaded"));
             return null;
         }
-        try { return cached.Bundle.LoadAsset<T>(fullPath); }
+        try { return cached.Bundle.LoadAsset(fullPath, type); }
         catch (Exception e)
         {
             Log.Error(string.Format("{0} : {1}/{2}", bundleName, fullPath, e.Message));

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Packages;
 using Mirecove.Engine.Platform;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
@@ -14,7 +16,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// hands out assets (see the Assets partial). A long-lived singleton kept across scene loads; its store
 /// (<see cref="IBundleStore"/>) and settings come from the world's services when it starts.
 /// </summary>
-public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource
+public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource, IAssetResolver
 {
     public const int MIN_MEMORY_SIZE = 1300;
     public const int MIN_RESOLUTION = 900;
@@ -63,10 +65,10 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         foreach (var cached in _bundlesCache.Values) cached.Bundle.Unload(false);
         _bundlesCache.Clear();
 
+        ContentKinds.Register(ContentTypes.Of(runtime));
         Settings = runtime.Services.Find<BundleLoaderSettings>()
             ?? (ResourceManager.GetGeneralSettings() is { } general ? BundleLoaderSettings.From(general) : new BundleLoaderSettings());
-        Store = runtime.Services.Find<IBundleStore>()
-            ?? throw new InvalidOperationException("[AssetBundlesLoader.Init] The world has no bundle store.");
+        Store = runtime.Services.Find<IBundleStore>() ?? new PackageBundleStore(PackageStore.Of(runtime));
         _variant = Settings.UseDeviceVariant ? CalculateAssetBundleVariant(runtime.App.Platform) : AssetBundlesVariant.GraphicsHD;
         Log.Info("Bundle Variant " + _variant);
         SceneObject.DontDestroyOnLoad();
@@ -81,13 +83,19 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         }
         ServerBundlesStorage.ClearDownloadCache = Store.ClearCache;
         runtime.Services.Set<ISettingsPackageSource>(this);
+        runtime.Services.Set<IAssetResolver>(this);
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Runtime.Services.Find<ISettingsPackageSource>(), this)) Runtime.Services.Remove<ISettingsPackageSource>();
+        if (ReferenceEquals(Runtime.Services.Find<IAssetResolver>(), this)) Runtime.Services.Remove<IAssetResolver>();
         base.OnDestroy();
     }
+
+    /// <summary>Engine asset references resolve through the loader's asset cache; with no bundle, from the built-in resources.</summary>
+    object? IAssetResolver.Resolve(string bundle, string path, string name, Type type) =>
+        string.IsNullOrEmpty(bundle) ? ResourceAssets.Load(Runtime, path, type) : GetBundleAsset(bundle, path, type, true);
 
     bool ISettingsPackageSource.IsPackageLoaded(string packageName) => IsAssetBundleLoaded(packageName);
 
@@ -137,7 +145,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     public uint GetBundleCRC(string bundleName) => GetServerBundleParams(bundleName).crc;
 
     public bool IsBundleCached(string bundleName) =>
-        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
+        Store.IsCacheReady && IsServerContainsBundle(bundleName) && Store.IsCached(bundleName, GetBundleURL(bundleName), GetBundleFullVersion(bundleName));
 
     /// <summary>1 when loaded, 0 when not in flight, else the transfer's progress.</summary>
     public float GetBundleLoadingProgress(string bundleName)

@@ -21,7 +21,7 @@ public interface IBundleStore
     /// file is checked against <paramref name="crc"/> and <paramref name="size"/> (0: no check) before use.</summary>
     IBundleRequest Download(string url, string bundleName, int fullVersion, uint crc, long size);
 
-    bool IsCached(string url, int fullVersion);
+    bool IsCached(string bundleName, string url, int fullVersion);
 
     /// <summary>Drops every cached download.</summary>
     void ClearCache();
@@ -59,6 +59,9 @@ public interface ILoadedBundle
     /// <summary>The asset at the path read as <typeparamref name="T"/>; null when the path is absent.</summary>
     /// <exception cref="Exception">The asset exists but cannot be read.</exception>
     T? LoadAsset<T>(string path) where T : class;
+
+    /// <summary>The asset at the path read as <paramref name="type"/>; null when the path is absent.</summary>
+    object? LoadAsset(string path, Type type);
 
     T? LoadAssetByName<T>(string name) where T : class;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Timing;
+using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Pieces;
@@ -14,7 +15,7 @@ public partial class Chip
     /// </summary>
     protected override void Update(in FrameTime time)
     {
-        if (IsMoving || collapseToPowerup || destroing || swappingAnim) return;
+        if (IsMoving || collapseToPowerup || _impulseAnimating || destroing || swappingAnim) return;
         var session = BoardSession.main;
         if (!session.isPlaying) return;
         GravityStep(session, time.DeltaF);
@@ -63,6 +64,22 @@ public partial class Chip
         if (value == _animating) return;
         _animating = value;
         BoardSession.main.animate += value ? 1 : -1;
+    }
+
+    /// <summary>
+    /// Pushes the chip by <paramref name="direction"/> × <paramref name="force"/> over <paramref name="duration"/>
+    /// seconds (out-quad), replacing a running push; its fall pauses meanwhile. Returns the push's duration.
+    /// </summary>
+    public float PlayImpulse(Vector2 direction, float force, float duration)
+    {
+        _impulseAnimation?.Kill();
+        _impulseAnimating = true;
+        var push = new Sequence(SceneObject)
+            .Append(Transform.MoveTo(Transform.Position + direction * force, duration, Ease.OutQuad))
+            .OnComplete(() => _impulseAnimating = false)
+            .OnKill(() => _impulseAnimating = false);
+        _impulseAnimation = push;
+        return (float)push.TotalDuration;
     }
 
     /// <summary>Adds to the accumulated impulse now, or after <paramref name="delay"/> seconds of game time.</summary>

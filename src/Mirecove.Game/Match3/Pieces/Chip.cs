@@ -98,6 +98,8 @@ public partial class Chip : AbilityRoot, IDestroyable
     private bool _animating;
     private Vector2[]? path;
     private IChipset? _countedBy;
+    private Engine.Tweens.Sequence? _impulseAnimation;
+    private bool _impulseAnimating;
 
     public event Action? OnChipDestroyed;
     public event Action? OnChipFellDown;

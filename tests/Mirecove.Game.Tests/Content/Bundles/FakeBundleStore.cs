@@ -20,7 +20,7 @@ internal sealed class FakeBundleStore : IBundleStore
 
     public IBundleRequest Download(string url, string bundleName, int fullVersion, uint crc, long size) => Start("download", url, bundleName, crc);
 
-    public bool IsCached(string url, int fullVersion) => false;
+    public bool IsCached(string bundleName, string url, int fullVersion) => false;
 
     public void ClearCache() => CacheClears++;
 
@@ -90,6 +90,12 @@ internal sealed class FakeBundle(string name, params (string Path, object Asset)
     {
         Loads++;
         return _assets.GetValueOrDefault(path) as T;
+    }
+
+    public object? LoadAsset(string path, Type type)
+    {
+        Loads++;
+        return _assets.GetValueOrDefault(path) is { } asset && type.IsInstanceOfType(asset) ? asset : null;
     }
 
     public T? LoadAssetByName<T>(string name) where T : class

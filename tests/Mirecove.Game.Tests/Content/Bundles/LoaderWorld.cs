@@ -11,9 +11,10 @@ internal sealed class LoaderWorld : IDisposable
     public const string BaseUrl = "http://127.0.0.1:9/";
     private readonly List<LogEntry> _log = [];
 
-    public LoaderWorld(IBundleStore store, string? serverCatalog = null, string? shippedCatalog = null, Action<HeadlessHost>? setUp = null)
+    public LoaderWorld(IBundleStore store, string? serverCatalog = null, string? shippedCatalog = null, Action<HeadlessHost>? setUp = null,
+        string? dataFolder = null)
     {
-        Host = HeadlessHost.Create();
+        Host = HeadlessHost.Create(dataFolder: dataFolder);
         Host.Runtime.LogHub.MessageLogged += e => { lock (_log) _log.Add(e); };
         Host.Runtime.Services.Set(store);
         var settings = Host.Runtime.Services.Get<BundleLoaderSettings>();

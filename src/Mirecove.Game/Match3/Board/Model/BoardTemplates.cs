@@ -5,7 +5,7 @@ namespace Mirecove.Game.Match3.Board.Model;
 
 /// <summary>
 /// The board's templates as recipes, for the match-3 scene's <see cref="ContentAssistant"/>: the cell ("SlotEmpty"),
-/// the seven plain chips, the empty chip and the dummy chip. Each recipe builds a fresh object with its components;
+/// the seven plain chips, the acorn, the juice, the balloon, the empty chip and the dummy chip. Each recipe builds a fresh object with its components;
 /// the drawing adds its art to these objects.
 /// </summary>
 public static class BoardTemplates
@@ -22,6 +22,9 @@ public static class BoardTemplates
             items.Add(new(name, () => PlainChip(name, colour), "chips"));
         }
         items.Add(new(Constants.EMPTY_CHIP, EmptyChip, "chips"));
+        items.Add(new(Constants.ACORN, AcornChip, "chips"));
+        items.Add(new(Constants.JUICE, JuiceChip, "chips"));
+        items.Add(new(Constants.LIZARD, LizardChip, "chips"));
         items.Add(new(Constants.DUMMY_CHIP, DummyChip, "chips"));
         return items;
     }
@@ -55,6 +58,36 @@ public static class BoardTemplates
         var art = chip.AddComponent<ArtRootDummy>();
         chip.AddComponent(new Chip { id = (int)Constants.ChipType.Empty, artRootComponent = art });
         chip.AddComponent<Empty>();
+        return chip;
+    }
+
+    /// <summary>The acorn: destroyed by matches of other chips next to it.</summary>
+    public static SceneObject AcornChip()
+    {
+        var chip = new SceneObject(Constants.ACORN);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Chip { id = (int)Constants.ChipType.Nut, friable = true, artRootComponent = art });
+        chip.AddComponent<Acorn>();
+        return chip;
+    }
+
+    /// <summary>The juice, collected on a collector cell.</summary>
+    public static SceneObject JuiceChip()
+    {
+        var chip = new SceneObject(Constants.JUICE);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Chip { id = (int)Constants.ChipType.Strawberry, artRootComponent = art });
+        chip.AddComponent<Juice>();
+        return chip;
+    }
+
+    /// <summary>The balloon; its factory gives it its colour id.</summary>
+    public static SceneObject LizardChip()
+    {
+        var chip = new SceneObject(Constants.LIZARD);
+        var art = chip.AddComponent<ArtRootDummy>();
+        chip.AddComponent(new Chip { id = (int)Constants.ChipType.Lizard, artRootComponent = art });
+        chip.AddComponent<Lizard>();
         return chip;
     }
 

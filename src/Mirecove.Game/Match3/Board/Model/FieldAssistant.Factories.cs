@@ -27,7 +27,37 @@ public sealed partial class FieldAssistant
         }
         if (cell.bombPower >= 1)
         {
-            Log.Error($"No chip with id: {id} (power-up {cell.bombPower}, level {fieldData?.LevelId}, cell {x}x{y})");
+            switch (cell.bombPower)
+            {
+                case 5:
+                    GetNewRainbow(x, y, position, dontSet: false, shellPow: cell.ice, lockPow: cell.locks);
+                    break;
+                case 6:
+                    GetNewDart(x, y, position, lockPow: cell.locks, shellPow: cell.ice);
+                    break;
+                case 41:
+                    GetNewSwapRocket(x, y, position);
+                    break;
+                default:
+                    // A bomb under ground comes out of the ground.
+                    bool inGround = cell.oldMud is LevelData.GROUND_WITH_BOMB or "GROUND_WITH_FIRECRACKER" || cell.mud >= 1;
+                    if (!inGround) AddPowerup(x, y, cell.bombPower - 1, cell.isVerticalBomb, cell.locks, cell.ice);
+                    break;
+            }
+            return;
+        }
+        switch (id)
+        {
+            case 6 or 17:
+                GetNewAcorn(x, y, position, cell.locks, cell.ice, setSlot: true);
+                return;
+            case 7:
+                GetNewJuice(x, y, position, cell.locks, cell.ice);
+                return;
+        }
+        if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
+        {
+            GetNewLizard(x, y, position, id);
             return;
         }
         if (id is >= 0 and <= 5 or 10)
@@ -63,7 +93,47 @@ public sealed partial class FieldAssistant
     public Chip? GetNewRandomChip(int x, int y, Vector2 position)
     {
         int id = ChipSet.GetRandomChipId();
-        return id is >= 0 and <= 5 or 10 ? GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false) : null;
+        return id switch
+        {
+            >= 0 and <= 5 or 10 => GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false),
+            6 => GetNewAcorn(x, y, position, 0, 0, setSlot: true),
+            7 => GetNewJuice(x, y, position, 0, 0),
+            _ => null,
+        };
+    }
+
+    /// <summary>An acorn at <paramref name="position"/>, set into cell (x, y) when <paramref name="setSlot"/>.</summary>
+    public Chip? GetNewAcorn(int x, int y, Vector2 position, int lockPow, int shellPow, bool setSlot)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.ACORN, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.ACORN;
+        AddCovers(chip, lockPow, shellPow);
+        if (setSlot) GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>A juice at <paramref name="position"/>, set into cell (x, y).</summary>
+    public Chip? GetNewJuice(int x, int y, Vector2 position, int lockPow, int icePower)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.JUICE, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.JUICE;
+        AddCovers(chip, lockPow, icePower);
+        GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>A balloon of colour <paramref name="id"/> at <paramref name="position"/>, set into cell (x, y).</summary>
+    public Chip? GetNewLizard(int x, int y, Vector2 position, int id)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Constants.LIZARD, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Constants.LIZARD + id;
+        chip.id = id;
+        GetSlot(x, y)?.SetChip(chip);
+        chip.GetComponent<Lizard>()?.SetColor(id);
+        return chip;
     }
 
     /// <summary>The empty chip (id 20), a placeholder that fills a cell which must hold no real chip.</summary>

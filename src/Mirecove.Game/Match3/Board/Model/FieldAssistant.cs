@@ -44,7 +44,11 @@ public sealed partial class FieldAssistant : Component
     /// <summary>Rows of the current board; 0 while there is none.</summary>
     public static int height => main?.field?.height ?? 0;
 
-    protected override void Awake() => Runtime.Services.Set(this);
+    protected override void Awake()
+    {
+        Runtime.Services.Set(this);
+        BoardSprites.Register(Engine.Sprites.SpriteLibrary.Current);
+    }
 
     protected override void OnDestroy()
     {

@@ -115,6 +115,14 @@ public sealed partial class Slot : AbilityRoot
     public Collector? GetCollector() => _collector.IsAlive() ? _collector : null;
     public void SetCollector(Collector? collector) => _collector = collector;
 
+    private Acorn? acorn;
+
+    /// <summary>The acorn skin of the current chip, or null.</summary>
+    public Acorn? GetAcornIfChipExist() => GetChip()?.GetComponent<Acorn>();
+
+    /// <summary>The cached acorn while it is alive and still the cell's chip, else looked up again.</summary>
+    public Acorn? GetAcorn() => acorn.IsAlive() && ReferenceEquals(acorn!.GetChip(), GetChip()) ? acorn : acorn = GetAcornIfChipExist();
+
     /// <summary>The chip's gravity lock (with its covers); false without a chip.</summary>
     public bool GetChipGravity() => GetChip()?.LockGravity ?? false;
 

@@ -1,5 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 
@@ -14,16 +17,17 @@ public sealed partial class LevelLoadController
     public static FieldData? GetFieldData(int levelNum, bool cashed)
     {
         var state = State;
-        string abGroup = state.ABTestGroupId ?? "";
+        var game = GameController.Instance;
+        string abGroup = (game is not null ? game.GetABTestGroupId() : state.ABTestGroupId) ?? "";
         GetBallance();
 
         string groupKey = "";
         string folder = "Levels/";
-        if (state.TestLevels)
+        if (TestMode())
         {
             state.Match3Type = Match3Type.Additional;
             folder = ("Levels/" + Match3Type.Additional + "/").ToLowerInvariant();
-            levelNum = state.AdditionalLevel;
+            levelNum = game?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
         }
         if (state.Match3Type == Match3Type.Event)
         {
@@ -33,11 +37,18 @@ public sealed partial class LevelLoadController
 
         string name = LevelName(levelNum);
         state.CurrentABVariant = null;
+        var abRecord = StorageController.Instance?.data?.abData;
+        if (abRecord is not null) abRecord.level = abRecord.variant = 0;
         if (abGroup.Length > 0 && GetABTestVariant(state.Match3Type, groupKey, abGroup, name) is { filename: { Length: > 0 } file } variant)
         {
             name = file;
             state.CurrentABGroupId = abGroup;
             state.CurrentABVariant = variant;
+            if (abRecord is not null)
+            {
+                abRecord.level = levelNum;
+                abRecord.variant = variant.id;
+            }
         }
         else state.CurrentABGroupId = "";
 
@@ -75,6 +86,9 @@ public sealed partial class LevelLoadController
         return new ABTestVariant { id = id, filename = variants[id]?.filename };
     }
 
+    /// <summary>The test-levels switch: the game settings' when the game state exists, else the loader's own.</summary>
+    private static bool TestMode() => GameController.Instance is { } game ? game.GameSettings?.testLevels == true : State.TestLevels;
+
     private static LevelData? ReadLevel(string assetName)
     {
         var level = Read<LevelData>(assetName, "GetFieldData");
@@ -101,7 +115,8 @@ public sealed partial class LevelLoadController
     /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>
     private static T? Read<T>(string assetName, string caller, bool missingIsError = true) where T : class
     {
-        if (State.Source is not { } source)
+        var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
+        if (source is null)
         {
             Log.Error($"[LevelLoadController.{caller}] No level source to read {assetName} from.");
             return null;

@@ -49,7 +49,7 @@ public sealed partial class LevelLoadController : Component
 
     protected override void Start()
     {
-        if (AutoLoad) LoadLevel(Math.Max(1, CurrentLevel));
+        if (AutoLoad) LoadLevel(App.State.GameController.Instance?.GetMatch3Level() ?? 1);
     }
 
     protected override void OnDestroy()
@@ -58,7 +58,7 @@ public sealed partial class LevelLoadController : Component
     }
 
     /// <summary>The file name of level <paramref name="levelNum"/>: "st" and at least three digits ("at" in test mode).</summary>
-    public static string LevelName(int levelNum) => (State.TestLevels ? "at" : "st") + levelNum.ToString("D3");
+    public static string LevelName(int levelNum) => (TestMode() ? "at" : "st") + levelNum.ToString("D3");
 
     /// <summary>Builds the board of <paramref name="fieldData"/> and starts its session; a null board does nothing.</summary>
     public static void LoadLevel(FieldData? fieldData)

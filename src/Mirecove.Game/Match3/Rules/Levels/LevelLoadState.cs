@@ -18,16 +18,21 @@ public sealed class LevelLoadState
     public bool schemeRead;
     public int loadedLevelNum;
 
-    /// <summary>Where levels and tables are read from; none until the content is known.</summary>
+    /// <summary>The designers' folder; the streaming-assets folder when null.</summary>
+    public string? DesignerFolder;
+
+    /// <summary>Where levels and tables are read from; the loaded levels package when null.</summary>
     public ILevelAssetSource? Source;
 
-    /// <summary>The player's A/B group; empty when the player has none (the game state sets it).</summary>
+    // Used where no game state exists (tools, tests); the game state's own values win when it does.
+
+    /// <summary>The player's A/B group; empty for none.</summary>
     public string ABTestGroupId = "";
 
-    /// <summary>The test-levels switch of the game settings: levels are named "at…" and read from the additional folder.</summary>
+    /// <summary>Test levels: named "at…" and read from the additional folder.</summary>
     public bool TestLevels;
 
-    /// <summary>The player's saved level of the additional branch, used in test mode.</summary>
+    /// <summary>The level of the additional branch played in test mode.</summary>
     public int AdditionalLevel = 1;
 
     /// <summary>The text of a goal key for an amount (the localized, pluralized text once texts exist; the key itself until then).</summary>

@@ -1,0 +1,55 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Engine.Animation;
+
+/// <summary>Something the animation system steps once a frame.</summary>
+internal interface IAnimated
+{
+    void Step(in FrameTime time);
+}
+
+/// <summary>
+/// Steps the enabled clip players, animators and skeletal animations of one runtime once a frame, after the component
+/// updates (their poses are in place for the late updates and drawing). Installed on first use.
+/// </summary>
+internal sealed class AnimationSystem : IFrameSystem
+{
+    private readonly List<IAnimated> _items = new(64);
+    private bool _dirty;
+
+    public static AnimationSystem Of(Runtime runtime)
+    {
+        if (runtime.Services.Find<AnimationSystem>() is { } found) return found;
+        var created = new AnimationSystem();
+        runtime.Services.Set(created);
+        runtime.AddSystem(FramePhase.AfterUpdate, created);
+        return created;
+    }
+
+    public void Add(IAnimated item) => _items.Add(item);
+
+    /// <summary>Marks an item for removal; the list is compacted after the next step.</summary>
+    public void Remove(IAnimated item)
+    {
+        int i = _items.IndexOf(item);
+        if (i < 0) return;
+        _items[i] = null!;
+        _dirty = true;
+    }
+
+    public void Step(in FrameTime time)
+    {
+        int count = _items.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var item = _items[i];
+            if (item is null) continue;
+            try { item.Step(time); }
+            catch (Exception e) { Diagnostics.Log.Exception(e, $"[AnimationSystem] {item.GetType().Name} failed"); }
+        }
+        if (!_dirty) return;
+        _items.RemoveAll(static i => i is null);
+        _dirty = false;
+    }
+}

@@ -1,0 +1,91 @@
+namespace Mirecove.Engine.Audio;
+
+/// <summary>
+/// Renders <see cref="SoundRecipe"/>s into clips, and makes a recipe for any sound name: the words in the name choose the
+/// kind (a click, an opening sweep, a coin, a jingle, a blast, a clock, music…), and a hash of the whole name chooses
+/// pitch, waveform and detune, so every name sounds and no two names sound alike. Deterministic.
+/// </summary>
+public static partial class SoundSynth
+{
+    public const int SampleRate = 22050;
+
+    public static AudioClip Render(string name, SoundRecipe recipe)
+    {
+        float duration = Math.Clamp(recipe.Duration, 0.01f, 60f);
+        int repeats = Math.Clamp(recipe.Repeats, 1, 64);
+        float gap = Math.Max(0f, recipe.Gap);
+        int playSamples = (int)(duration * SampleRate);
+        int gapSamples = (int)(gap * SampleRate);
+        var samples = new float[repeats * playSamples + (repeats - 1) * gapSamples];
+        uint noise = Hash(name) | 1;
+
+        int notes = Math.Max(1, recipe.Notes.Count);
+        int noteSamples = Math.Max(1, playSamples / notes);
+        for (int r = 0; r < repeats; r++)
+        {
+            int offset = r * (playSamples + gapSamples);
+            double phase = 0;
+            for (int n = 0; n < notes; n++)
+            {
+                float step = recipe.Notes.Count > 0 ? MathF.Pow(2f, recipe.Notes[n] / 12f) : 1f;
+                float f0 = recipe.Frequency * step;
+                float f1 = (recipe.EndFrequency > 0 ? recipe.EndFrequency : recipe.Frequency) * step;
+                int start = n * noteSamples, count = n == notes - 1 ? playSamples - start : noteSamples;
+                for (int i = 0; i < count; i++)
+                {
+                    float u = (float)i / count;
+                    phase += (f0 + (f1 - f0) * u) / SampleRate;
+                    float tone = Wave(recipe.Wave, phase, ref noise);
+                    float hiss = recipe.Noise > 0 ? NextNoise(ref noise) : 0f;
+                    float value = tone * (1f - recipe.Noise) + hiss * recipe.Noise;
+                    samples[offset + start + i] = value * recipe.Volume * Envelope(i, count, recipe.Attack, recipe.Release);
+                }
+            }
+        }
+        return new AudioClip(name, samples, SampleRate);
+    }
+
+    /// <summary>A clip for <paramref name="name"/>, made from the recipe its name gives.</summary>
+    public static AudioClip ForName(string name) => Render(name, RecipeFor(name));
+
+    private static float Envelope(int i, int count, float attack, float release)
+    {
+        float t = (float)i / SampleRate, left = (float)(count - i) / SampleRate;
+        float a = attack > 0 ? Math.Min(1f, t / attack) : 1f;
+        float r = release > 0 ? Math.Min(1f, left / release) : 1f;
+        return a * r;
+    }
+
+    private static float Wave(Waveform wave, double phase, ref uint noise)
+    {
+        double p = phase - Math.Floor(phase);
+        return wave switch
+        {
+            Waveform.Triangle => (float)(4 * Math.Abs(p - 0.5) - 1),
+            Waveform.Square => p < 0.5 ? 0.6f : -0.6f,
+            Waveform.Saw => (float)(2 * p - 1) * 0.7f,
+            Waveform.Noise => NextNoise(ref noise),
+            _ => (float)Math.Sin(2 * Math.PI * p),
+        };
+    }
+
+    private static float NextNoise(ref uint state)
+    {
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return state / (float)uint.MaxValue * 2f - 1f;
+    }
+
+    /// <summary>FNV-1a of the name: the same name always gives the same sound.</summary>
+    internal static uint Hash(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name)
+        {
+            h ^= c;
+            h *= 16777619;
+        }
+        return h;
+    }
+}

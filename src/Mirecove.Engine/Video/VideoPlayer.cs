@@ -1,0 +1,82 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Engine.Video;
+
+/// <summary>
+/// Full-screen video of one runtime. There are no movie files: a clip is a title and a length (registered by name),
+/// and playing it shows a titled card for that long on real time, then reports its end. A blocking clip holds scaled
+/// time (the game waits) until it ends; a skippable one ends early on <see cref="Skip"/> (the back key or a tap, as
+/// the host wires it). One clip plays at a time: a new one ends the old one as skipped.
+/// </summary>
+public sealed class VideoPlayer : IFrameSystem
+{
+    /// <summary>How long a clip lasts that nobody registered.</summary>
+    public const double DefaultDuration = 3;
+
+    private readonly Runtime _runtime;
+    private readonly Dictionary<string, (string Title, double Duration)> _clips = new(StringComparer.Ordinal);
+    private double _heldScale = 1;
+
+    private VideoPlayer(Runtime runtime) => _runtime = runtime;
+
+    public static VideoPlayer Of(Runtime runtime)
+    {
+        if (runtime.Services.Find<VideoPlayer>() is { } found) return found;
+        var created = new VideoPlayer(runtime);
+        runtime.Services.Set(created);
+        runtime.AddSystem(FramePhase.Input, created);
+        return created;
+    }
+
+    /// <summary>The clip on screen, or null.</summary>
+    public VideoPlayback? Current { get; private set; }
+
+    public bool IsPlaying => Current is { IsDone: false };
+
+    /// <summary>Names a clip's title and length.</summary>
+    public void Register(string clip, string title, double seconds) => _clips[clip] = (title, Math.Max(0, seconds));
+
+    /// <summary>Shows <paramref name="clip"/> full screen from the next frame on.</summary>
+    public VideoPlayback Play(string clip, bool blocking = true, bool skippable = false, Action? onEnd = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(clip);
+        if (!_clips.TryGetValue(clip, out var known))
+        {
+            Log.Warning($"[VideoPlayer.Play] No clip '{clip}' registered; showing its card for {DefaultDuration} s");
+            known = (clip, DefaultDuration);
+        }
+        if (Current is { IsDone: false } old) End(old, skipped: true);
+        var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
+        if (onEnd is not null) playback.Ended += _ => onEnd();
+        Current = playback;
+        if (blocking)
+        {
+            _heldScale = _runtime.Time.Scale;
+            _runtime.Time.Scale = 0;
+        }
+        return playback;
+    }
+
+    /// <summary>Ends the clip on screen when it may be skipped; false otherwise.</summary>
+    public bool Skip()
+    {
+        if (Current is not { IsDone: false, Skippable: true } playing) return false;
+        End(playing, skipped: true);
+        return true;
+    }
+
+    void IFrameSystem.Step(in FrameTime time)
+    {
+        if (Current is not { IsDone: false } playing) return;
+        playing.Elapsed += time.UnscaledDelta;
+        if (playing.Elapsed + GameTime.Epsilon >= playing.Duration) End(playing, skipped: false);
+    }
+
+    private void End(VideoPlayback playback, bool skipped)
+    {
+        if (playback.Blocking) _runtime.Time.Scale = _heldScale;
+        playback.Finish(skipped);
+    }
+}

@@ -1,0 +1,40 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
+
+namespace Mirecove.Game.Content.Localization;
+
+/// <summary>Shows a localized text on its object's text: the key in the sheet ("Common" when none), on the
+/// first frame and after every language switch.</summary>
+public class TMPLocalize : Engine.Scenes.Component, ILocalize
+{
+    public const string DEFAULT_SHEET = "Common";
+
+    public string sheetTitle = "";
+    public string textKey = "";
+
+    protected override void Start() => UpdateLocalizedText();
+
+    public void OnLanguageSwitch() => UpdateLocalizedText();
+
+    /// <summary>Takes a new key and sheet; the text changes at the next refresh.</summary>
+    public void SetTextKey(string key, string sheet)
+    {
+        textKey = key;
+        sheetTitle = sheet;
+    }
+
+    public void UpdateLocalizedText()
+    {
+        if (GetComponent<TextBlock>() is { } text) text.Text = Shown(Language.Get(textKey, string.IsNullOrEmpty(sheetTitle) ? DEFAULT_SHEET : sheetTitle));
+    }
+
+    protected virtual string Shown(string text) => text;
+}
+
+/// <summary>A localized text with the player's stored inputs (their name and the like) put into it.</summary>
+public sealed class TMPLocalizeUserInput : TMPLocalize
+{
+    public TextBlock? textElement => GetComponent<TextBlock>();
+
+    protected override string Shown(string text) => TextUtils.ReplaceDialogueTextByUserInput(text);
+}

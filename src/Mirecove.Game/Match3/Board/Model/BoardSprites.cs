@@ -1,0 +1,57 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+/// <summary>
+/// The board's pictures as sprite recipes: each plain chip under its template's name, in its own colour and its own
+/// shape so that colours stay apart for every player, and the two chequer tiles of a cell.
+/// </summary>
+public static class BoardSprites
+{
+    /// <summary>The two cell tiles, for even and odd x + y.</summary>
+    public const string TILE_A = "SlotTileA";
+    public const string TILE_B = "SlotTileB";
+
+    /// <summary>Registers the recipes once per library.</summary>
+    public static void Register(SpriteLibrary sprites)
+    {
+        if (sprites.Contains(TILE_A)) return;
+        Chip(sprites, 0, SpriteShape.Circle, "#FFB347", "#E8720C", "#8A3E00");
+        Chip(sprites, 1, SpriteShape.Heart, "#FF6B6B", "#C81E2B", "#6B0B10");
+        Chip(sprites, 2, SpriteShape.Drop, "#6CB4FF", "#1F5FD6", "#0B2A66");
+        Chip(sprites, 3, SpriteShape.Star, "#FFE66D", "#F2B705", "#7A5A00", sides: 5);
+        Chip(sprites, 4, SpriteShape.Diamond, "#C79BFF", "#7B3FD1", "#3A1470");
+        Chip(sprites, 5, SpriteShape.Polygon, "#7BE495", "#23A54A", "#0D4D20", sides: 6);
+        Chip(sprites, 6, SpriteShape.Ring, "#7FF0E6", "#14B3A6", "#075A53");
+        Tile(sprites, TILE_A, "#F4EBDD");
+        Tile(sprites, TILE_B, "#E9DCC8");
+    }
+
+    private static void Chip(SpriteLibrary sprites, int entry, SpriteShape shape, string light, string dark, string outline, int sides = 5) =>
+        sprites.Register(Constants.SimpleChipNames[entry], new SpriteRecipe
+        {
+            Shape = shape,
+            Sides = sides,
+            InnerRatio = shape == SpriteShape.Ring ? 0.45f : 0.5f,
+            Width = 96,
+            Height = 96,
+            Padding = 6,
+            Fill = SpriteFill.Gradient(Color.FromHex(light), Color.FromHex(dark)),
+            OutlineWidth = 4,
+            OutlineColor = Color.FromHex(outline),
+            PixelsPerUnit = 160,
+        });
+
+    private static void Tile(SpriteLibrary sprites, string name, string colour) =>
+        sprites.Register(name, new SpriteRecipe
+        {
+            Shape = SpriteShape.RoundedRectangle,
+            Width = 112,
+            Height = 112,
+            CornerRadius = 14,
+            Padding = 2,
+            Fill = Color.FromHex(colour),
+            PixelsPerUnit = 160,
+        });
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Board.Model;
+
+public sealed partial class SlotGenerator
+{
+    /// <summary>Raised for every chip the cell makes.</summary>
+    public delegate void ChipCreatedEvent(Chip generatedChip, SlotGenerator sg);
+
+    /// <summary>Height above the cell's centre where a new chip appears and drops from.</summary>
+    public const float SpawnHeight = 0.6f;
+
+    /// <summary>The item generator of a cell whose level data names items to spawn.</summary>
+    public ChipGenerator? Generator;
+
+    public event ChipCreatedEvent? OnChipGenerated;
+
+    /// <summary>Game time of the last chip made.</summary>
+    public double lastTime = -10;
+
+    /// <summary>Seconds between two chips.</summary>
+    public double delay = 0.15;
+
+    /// <summary>A refill cell whose level data names spawn items gets its item generator.</summary>
+    protected override void Start()
+    {
+        if (Generator is not null || slot is not { } cell || FieldAssistant.main is not { fieldData: { } data, field: { } f }) return;
+        var cellData = data.GetCell(cell.x, f.height - 1 - cell.y);
+        if (string.IsNullOrEmpty(cellData.spawnItemId)) return;
+        Generator = ChipGenerator.Create(cell, cellData, data);
+    }
+
+    /// <summary>
+    /// Every frame while gravity is allowed: an empty cell (no block, no gravity lock, no chip on its way) makes a new
+    /// chip, at most one every <see cref="delay"/> seconds, set into the cell above its centre so that it drops in.
+    /// </summary>
+    protected override void Update(in FrameTime time)
+    {
+        if (!BoardSession.main.CanIGravity() || slot is not { } cell || FieldAssistant.main is not { } board) return;
+        if (cell.GetChip() is not null || cell.LockGravity || cell.GetBlock() is not null || cell.waitChip) return;
+        if (time.Time + GameTime.Epsilon < lastTime + delay) return;
+        lastTime = time.Time;
+
+        var position = cell.Transform.Position + new Vector2(0, SpawnHeight);
+        Chip? chip;
+        if (Generator is null) chip = board.GetNewRandomChip(cell.x, cell.y, position);
+        else
+        {
+            chip = Generator.SpawnChip(cell.x, cell.y, position);
+            if (chip is not null && cell.GetChip() is null) cell.SetChip(chip);
+        }
+        if (chip is null) return;
+        OnChipGenerated?.Invoke(chip, this);
+    }
+}

@@ -1,0 +1,152 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+public sealed partial class SessionAssistant
+{
+    private bool _ended;
+
+    /// <summary>Raised after every write of the event count, also when the value is unchanged.</summary>
+    public static event Action? OnEventCountWasChanged { add => Events.EventCountChanged += value; remove => Events.EventCountChanged -= value; }
+
+    /// <summary>Raised with the old and the new value when the moves left change.</summary>
+    public static event Action<int, int>? OnMovesCountWasChanged { add => Events.MovesCountChanged += value; remove => Events.MovesCountChanged -= value; }
+
+    /// <summary>Raised with the old and the new value when the time left changes.</summary>
+    public static event Action<float, float>? OnTimeLeftWasChanged { add => Events.TimeLeftChanged += value; remove => Events.TimeLeftChanged -= value; }
+
+    /// <summary>Raised at the very end of a session start.</summary>
+    public static event Action? OnSessionStart { add => Events.SessionStarted += value; remove => Events.SessionStarted -= value; }
+
+    /// <summary>The moves left; 0 without a level logic. A write of a new value raises <see cref="OnMovesCountWasChanged"/>.</summary>
+    public static int MovesCount
+    {
+        get => logic?.MovesCount ?? 0;
+        set
+        {
+            if (logic is not { } l || l.MovesCount == value) return;
+            int old = l.MovesCount;
+            l.MovesCount = value;
+            Events.MovesCountChanged?.Invoke(old, value);
+        }
+    }
+
+    /// <summary>The board-event count; 0 without a level logic. Every write raises <see cref="OnEventCountWasChanged"/>.</summary>
+    public static int EventCount
+    {
+        get => logic?.EventCount ?? 0;
+        set
+        {
+            if (logic is not { } l) return;
+            l.EventCount = value;
+            Events.EventCountChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Seconds left of a timer level; 0 without a level logic.</summary>
+    public static float TimeLeft
+    {
+        get => logic?.TimeLeft ?? 0;
+        set
+        {
+            if (logic is not { } l || l.TimeLeft == value) return;
+            float old = l.TimeLeft;
+            l.TimeLeft = value;
+            Events.TimeLeftChanged?.Invoke(old, value);
+        }
+    }
+
+    /// <summary>
+    /// Starts a session on the board just built: stops the session's routines, plays, makes a new level logic from
+    /// the board's level data, tells the level-flow handlers and the moves handlers, and starts the hint, shuffle and
+    /// solution routines.
+    /// </summary>
+    public void StartSession()
+    {
+        StopAllRoutines();
+        isPlaying = true;
+        showHint = true;
+        _ended = false;
+
+        if (_logic is { IsDestroyed: false } old)
+        {
+            old.StopAllRoutines();
+            old.DestroyImmediate();
+        }
+        _logic = SceneObject.AddComponent<LevelLogic>();
+        _logic.Initialize(FieldAssistant.main?.fieldData);
+
+        EventManager.Notify<IMatch3TaskLogic>(h => h.StartLevel());
+        int moves = MovesCount;
+        EventManager.Notify<IMovesHandler>(h => h.StartLevel(moves));
+        OnMovesCountWasChanged -= MovesChanged;
+        OnMovesCountWasChanged += MovesChanged;
+
+        StartRoutine(ShowingHintRoutine());
+        StartRoutine(ShuffleRoutine());
+        StartRoutine(FindingSolutionsRoutine());
+        Events.SessionStarted?.Invoke();
+    }
+
+    /// <summary>Holds the board still: every gate closes, routines keep running and wait.</summary>
+    public void PauseSession() => isPlaying = false;
+
+    /// <summary>Plays again after a pause.</summary>
+    public void ContinueSession() => isPlaying = true;
+
+    /// <summary>
+    /// Ends the session once: stops playing, removes the board, stops the session's routines and tells the level-flow
+    /// handlers. A second call before the next start does nothing. The level logic stays until the next start or reset.
+    /// </summary>
+    public void EndSession()
+    {
+        if (_ended) return;
+        _ended = true;
+        isPlaying = false;
+        OnMovesCountWasChanged -= MovesChanged;
+        FieldAssistant.main?.RemoveField();
+        StopAllRoutines();
+        EventManager.Notify<IMatch3TaskLogic>(h => h.EndSession());
+    }
+
+    /// <summary>
+    /// Clears the session before a board is built: the counters, the change count and the movement ids go to 0, the
+    /// level logic is reset and destroyed, the level-flow handlers leave the bus, and the session plays.
+    /// </summary>
+    public static void Reset()
+    {
+        if (main is not { } session) return;
+        session._generation++;
+        session._anim = session._match = session._gravity = session._process = 0;
+        session.changes = 0;
+        session.lastMovementId = 0;
+        if (session._logic is { IsDestroyed: false } l)
+        {
+            l.ResetAll();
+            l.DestroyImmediate();
+        }
+        session._logic = null;
+        EventManager.RemoveHandlers(Events.TaskLogic);
+        session.isPlaying = true;
+    }
+
+    /// <summary>Builds the current level's board again and starts a new session on it (a board that cannot be made
+    /// playable by a shuffle).</summary>
+    public void ReloadLevel()
+    {
+        if (FieldAssistant.main?.fieldData is not { } data)
+        {
+            Log.Error("[SessionAssistant.ReloadLevel] No level to reload.");
+            return;
+        }
+        LevelLoadController.LoadLevel(data);
+    }
+
+    /// <summary>Tells every moves handler of the bus that the moves left changed.</summary>
+    public void MovesChanged(int prevMoves, int newMoves) =>
+        EventManager.Notify<IMovesHandler>(h => h.MovesChanged(prevMoves, newMoves));
+}

@@ -1,0 +1,99 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+public sealed partial class SessionAssistant
+{
+    /// <summary>One possible swap of two neighbouring cells and the match it makes; ranked by the chips it takes.</summary>
+    public sealed class Move : IComparable<Move>
+    {
+        /// <summary>The left or lower cell.</summary>
+        public int fromX, fromY;
+
+        /// <summary>The right or upper neighbour.</summary>
+        public int toX, toY;
+
+        public Solution? solution;
+
+        /// <summary>Sum of the potentials of the matches on both cells.</summary>
+        public int potencial;
+
+        public bool powerup;
+        public int typeOfMove;
+
+        public int CompareTo(Move? other) => other is null ? 1 : Math.Sign(GetChipsCount(this) - GetChipsCount(other));
+
+        /// <summary>The chips of the match other than the moved one: 2 for a line of three, 3 for four or a square.</summary>
+        public static int GetChipsCount(Move move)
+        {
+            if (move.solution is not { } s) return 0;
+            int count = 0;
+            if (s.h) count += s.negH + s.posH;
+            if (s.v) count += s.negV + s.posV;
+            if (s.diagChipIdX != -1) count++;
+            return count;
+        }
+
+        public override string ToString() => $"{fromX}x{fromY} <-> {toX}x{toY}: {solution}";
+    }
+
+    /// <summary>
+    /// Every swap of two neighbouring cells that would make something happen: a line at either cell, or two special
+    /// chips that act by being swapped. Pairs across a wall, with a block, a chip lock or honey, and pairs of equal ids
+    /// are not tried. The swap is tried in the detector's view only: the board is never changed.
+    /// </summary>
+    public List<Move> FindMoves()
+    {
+        var moves = new List<Move>();
+        if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return moves;
+        for (int x = 0; x < f.width - 1; x++)
+            for (int y = 0; y < f.height; y++)
+                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && TryMove(board, x, y, x + 1, y) is { } move) moves.Add(move);
+        for (int x = 0; x < f.width; x++)
+            for (int y = 0; y < f.height - 1; y++)
+                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && TryMove(board, x, y, x, y + 1) is { } move) moves.Add(move);
+        return moves;
+    }
+
+    private static bool CanTry(Field f, int ax, int ay, int bx, int by) =>
+        f.slots[ax, ay] && f.slots[bx, by]
+        && f.blocks[ax, ay] < 1 && f.blocks[bx, by] < 1
+        && f.chips[ax, ay] != f.chips[bx, by]
+        && f.lockchip[ax, ay] < 1 && f.lockchip[bx, by] < 1
+        && f.honey[ax, ay] < 1 && f.honey[bx, by] < 1;
+
+    private static Move? TryMove(FieldAssistant board, int fromX, int fromY, int toX, int toY)
+    {
+        var from = board.GetSlot(fromX, fromY);
+        var to = board.GetSlot(toX, toY);
+        if (from is null || to is null)
+        {
+            var (mx, my) = from is null ? (fromX, fromY) : (toX, toY);
+            Log.Error($"[SessionAssistant.FindMoves] Cant find slot: [{mx},{my}]");
+            return null;
+        }
+        var swap = AnalizSwap(from, to);
+        string typeFrom = LineDetector.ChipAt(board, fromX, fromY, swap)?.chipType ?? Chip.BERRY_CHIP_TYPE;
+        string typeTo = LineDetector.ChipAt(board, toX, toY, swap)?.chipType ?? Chip.BERRY_CHIP_TYPE;
+        Solution? solution = LineDetector.Analyze(board, fromX, fromY, swap);
+        int potencial = solution?.potencial ?? 0;
+        if (LineDetector.Analyze(board, toX, toY, swap) is { } second)
+        {
+            if (solution is null || potencial < second.potencial) solution = second;
+            potencial += second.potencial;
+        }
+        if (potencial == 0 && (typeFrom == Chip.BERRY_CHIP_TYPE || typeTo == Chip.BERRY_CHIP_TYPE)) return null;
+        return new Move { fromX = fromX, fromY = fromY, toX = toX, toY = toY, solution = solution, potencial = potencial };
+    }
+
+    /// <summary>The trial exchange of a move: both cells hold live chips, neither swap-locked, neither cell seized;
+    /// otherwise the detector sees the board as it is.</summary>
+    internal static LineDetector.TrialSwap AnalizSwap(Slot from, Slot to)
+    {
+        if (from.GetChip() is not { } a || to.GetChip() is not { } b) return default;
+        if (a.LockSwap || b.LockSwap || from.locked || to.locked) return default;
+        return new LineDetector.TrialSwap(from.x, from.y, to.x, to.y);
+    }
+}

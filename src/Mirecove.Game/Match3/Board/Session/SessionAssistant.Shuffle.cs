@@ -1,0 +1,59 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.PowerUps;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+public sealed partial class SessionAssistant
+{
+    /// <summary>Seconds the board must be at rest before it is checked for a possible move.</summary>
+    public float shuffleDelay = 1f;
+
+    /// <summary>
+    /// The shuffle routine, for the whole session: each time the board has come to rest after a new board event, it
+    /// checks once whether a move is possible and shuffles (or reloads) a board without one. Input, hints and chip
+    /// motion stop while the shuffle runs.
+    /// </summary>
+    public IEnumerator<Wait> ShuffleRoutine()
+    {
+        int shuffleOrder = 0;
+        while (true)
+        {
+            yield return Wait.For(Utils.WaitFor(CanIFinish, shuffleDelay));
+            if (shuffleOrder >= EventCount || !isPlaying) continue;
+            shuffleOrder = EventCount;
+            isPlaying = false;
+            yield return Wait.For(Shuffle(false));
+            if (!_ended) isPlaying = true;
+        }
+    }
+
+    /// <summary>
+    /// Shuffles the free plain chips when the board offers no move (or always with <paramref name="force"/>): a free
+    /// bomb, dart or swappable rainbow counts as a move; a board where no colour has three free chips is reloaded.
+    /// </summary>
+    public IEnumerator<Wait> Shuffle(bool force)
+    {
+        if (logic is { IsComplete: true }) yield break;
+        var moves = FindMoves();
+        moves.RemoveAll(static m => m.solution is null);
+        if ((moves.Count > 0 && !force) || IsThereAnyBombOnTheField<Bomb>() || IsThereAnyBombOnTheField<CubeBooster>() || IsThereAnyRainbowOnTheField())
+            yield break;
+        if (!IsThereAnyPosibleMove())
+        {
+            // Reloading starts a new session, which stops this routine: leave it first.
+            Runtime.Post(ReloadLevel);
+            yield break;
+        }
+        if (logic is { IsFinished: true }) yield break;
+
+        yield return Wait.Seconds(Shuffling.StartWait);
+        _shuffling.ShuffleLoop();
+        var moved = _shuffling.FindAllMovedChips();
+        StartRoutine(_shuffling.FadeOutChips(moved));
+        yield return Wait.Seconds(Shuffling.FadeOutWait);
+        yield return Wait.Seconds(Shuffling.FadeInWait);
+        Shuffling.Settle(moved);
+        yield return Wait.Seconds(Shuffling.IdleWait);
+    }
+}

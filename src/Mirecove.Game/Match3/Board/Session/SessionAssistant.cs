@@ -1,0 +1,94 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules;
+using Mirecove.Game.Match3.Rules.Logic;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+/// <summary>
+/// The play of one level on the board: starts, pauses, continues and ends the session, holds the level logic and runs
+/// the session's routines (solution search, hints, shuffle). Its four activity counters are the board's cooperative
+/// lock: every routine that must not overlap other board activity raises one for its duration and lowers it when it
+/// ends, and the gates (<see cref="CanIMatch"/>, <see cref="CanIGravity"/>, <see cref="CanIWait"/>,
+/// <see cref="CanIFinish"/>) read them. One per world (<see cref="main"/>); it registers as the board's session.
+/// </summary>
+public sealed partial class SessionAssistant : Component, IBoardSession
+{
+    private LevelLogic? _logic;
+    private int lastMovementId;
+
+    /// <summary>Raised by one whenever a cell's chip changes; read by pieces that redraw on board changes.</summary>
+    public int changes { get; set; }
+
+    /// <summary>The session runs; every gate is closed while it does not.</summary>
+    public bool isPlaying { get; set; }
+
+    /// <summary>Whether the hint routine may show hints; tutorials clear it during their steps.</summary>
+    public bool showHint = true;
+
+    /// <summary>Set while the shuffle booster runs its shuffle.</summary>
+    public bool IsShuffle;
+
+    /// <summary>Does the shuffles of this session.</summary>
+    public readonly Shuffling _shuffling = new();
+
+    /// <summary>The session of the current world, or null while there is none.</summary>
+    public static SessionAssistant? main => Runtime.CurrentOrNull?.Services.Find<SessionAssistant>() is { IsDestroyed: false } s ? s : null;
+
+    /// <summary>The level logic of the running session, or null.</summary>
+    public static LevelLogic? logic => main?._logic is { IsDestroyed: false } l ? l : null;
+
+    /// <summary>A session exists and plays.</summary>
+    public static bool IsPlaying => main?.isPlaying ?? false;
+
+    /// <summary>The level-flow handlers of the current session, on the bus while it runs.</summary>
+    public static List<IMatch3TaskLogic> taskLogic => Events.TaskLogic;
+
+    private static SessionEvents Events => Runtime.Current.Services.Get<SessionEvents>();
+
+    protected override void Awake()
+    {
+        Runtime.Services.Set(this);
+        BoardSession.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        EventManager.RemoveHandlers(Events.TaskLogic);
+        Events.SelectedSlots.Clear();
+        if (ReferenceEquals(Runtime.Services.Find<SessionAssistant>(), this)) Runtime.Services.Remove<SessionAssistant>();
+        if (ReferenceEquals(Runtime.Services.Find<IBoardSession>(), this)) BoardSession.Register(null);
+    }
+
+    /// <summary>Hands out increasing movement ids (the first after <see cref="Reset"/> is 1); swaps and landings
+    /// stamp them on chips, and a new power-up is born where the chip with the newest id stands.</summary>
+    public int GetMovementID() => ++lastMovementId;
+
+    /// <summary>The cells selected per piece type, made empty on first request.</summary>
+    public static List<Slot> GetSelectedSlots(Type type)
+    {
+        var map = Events.SelectedSlots;
+        if (!map.TryGetValue(type, out var list)) map[type] = list = [];
+        return list;
+    }
+
+    int IBoardSession.EventCount => EventCount;
+
+    event Action? IBoardSession.OnEventCountWasChanged
+    {
+        add => OnEventCountWasChanged += value;
+        remove => OnEventCountWasChanged -= value;
+    }
+
+    bool IBoardSession.IsSlotLocked(Slot slot, bool withoutTransporters) => IsSlotLocked(slot, withoutTransporters);
+
+    bool IBoardSession.Collect(CollectItemData data) => logic?.Collect(data) ?? false;
+
+    void IBoardSession.Notify<T>(Action<T> call) => EventManager.Notify(call);
+
+    void IBoardSession.Reset() => Reset();
+
+    void IBoardSession.Enable() => Enabled = true;
+}

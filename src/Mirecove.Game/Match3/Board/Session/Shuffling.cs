@@ -1,0 +1,97 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+/// <summary>
+/// Does the shuffles of a session (and of the shuffle booster): the free plain chips exchange cells at random until
+/// the move search lists a move or the attempts run out, then glide to their new cells.
+/// </summary>
+public class Shuffling
+{
+    /// <summary>Attempts of one shuffle; with the time budget below, a shuffle ends even while time stands still.</summary>
+    public const int MaxAttempts = 300;
+
+    /// <summary>Sum of frame times after which a shuffle stops trying.</summary>
+    public const float TimeBudget = 5f;
+
+    public const float StartWait = 1f;
+    public const float GlideTime = 0.5f;
+    public const float FadeOutWait = 0.3f;
+    public const float FadeInWait = 0.2f;
+    public const float IdleWait = 0.5f;
+
+    /// <summary>Attempts the last <see cref="ShuffleLoop"/> made.</summary>
+    public int LastAttempts { get; private set; }
+
+    /// <summary>Exchanges the free plain chips at random until a move exists or the attempts are spent; the last
+    /// arrangement stays either way, and lines it forms are resolved by the solution search afterwards.</summary>
+    public virtual void ShuffleLoop()
+    {
+        LastAttempts = 0;
+        if (FieldAssistant.main is not { } board || SessionAssistant.main is not { } session) return;
+        var random = Runtime.Current.Random;
+        double spent = 0;
+        while (true)
+        {
+            var candidates = board.allSlotsForChip.FindAll(h => h.GetChip() is not null && h.slot is { } cell && SessionAssistant.IsChipFree(cell, true, false));
+            if (candidates.Count < 2) return;
+            int half = candidates.Count / 2;
+            var second = candidates.GetRange(half, half);
+            for (int i = 0; i < half; i++)
+            {
+                int pick = random.Range(0, second.Count);
+                AnimationAssistant.SwapTwoItemNow(candidates[i].GetChip(), second[pick].GetChip());
+                second.RemoveAt(pick);
+            }
+            if (candidates.Count % 2 == 1)
+            {
+                var other = candidates[random.Range(0, half)];
+                AnimationAssistant.SwapTwoItemNow(candidates[^1].GetChip(), other.GetChip());
+            }
+            LastAttempts++;
+            spent += Runtime.Current.Time.Delta;
+            if (session.FindMoves().Count > 0 || spent >= TimeBudget || LastAttempts >= MaxAttempts) return;
+        }
+    }
+
+    /// <summary>The chips that do not stand at their holder's position, in holder order.</summary>
+    public virtual List<Chip> FindAllMovedChips()
+    {
+        var moved = new List<Chip>();
+        if (FieldAssistant.main is not { } board) return moved;
+        foreach (var holder in board.allSlotsForChip)
+            if (holder.GetChip() is { } chip && !Vectors.Approximately(chip.Transform.Position, holder.Transform.Position)) moved.Add(chip);
+        return moved;
+    }
+
+    /// <summary>Glides the chips to their holders in <see cref="GlideTime"/> seconds.</summary>
+    public virtual IEnumerator<Wait> FadeOutChips(List<Chip> chips)
+    {
+        var from = chips.ConvertAll(static c => c.Transform.Position);
+        double elapsed = 0;
+        var time = Runtime.Current.Time;
+        while (elapsed < GlideTime)
+        {
+            yield return Wait.NextFrame;
+            elapsed += time.Delta;
+            float t = Math.Clamp((float)(elapsed / GlideTime), 0, 1);
+            t = t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2;
+            for (int i = 0; i < chips.Count; i++)
+                if (chips[i].IsAlive() && chips[i].parentSlot is { } holder)
+                    chips[i].Transform.Position = Vector2.Lerp(from[i], holder.Transform.Position, t);
+        }
+        Settle(chips);
+    }
+
+    /// <summary>Puts every chip exactly at its holder.</summary>
+    public static void Settle(List<Chip> chips)
+    {
+        foreach (var chip in chips)
+            if (chip.IsAlive() && chip.parentSlot is { } holder) chip.Transform.Position = holder.Transform.Position;
+    }
+}

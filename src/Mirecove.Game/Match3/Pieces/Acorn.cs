@@ -1,0 +1,72 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// The skin of the acorn (chip type "Coil"): it cannot be matched or replaced and is destroyed by a match of another
+/// id next to it or by an explosion; it reports itself to the goals and always tells the jelly handlers.
+/// </summary>
+public sealed class Acorn : Collectible, IDestroyable
+{
+    private Chip? chip;
+    private bool _matching;
+
+    public override Chip? GetChip() => chip;
+
+    public bool matching
+    {
+        get => _matching;
+        set
+        {
+            if (_matching == value) return;
+            _matching = value;
+            if (chip is not null) chip.matching = value;
+            BoardSession.main.matching += value ? 1 : -1;
+        }
+    }
+
+    protected override void Awake()
+    {
+        chip = GetComponent<Chip>();
+        if (chip is not null)
+        {
+            chip.chipType = Chip.COIL_CHIP_TYPE;
+            chip.LockMatch = true;
+            chip.LockReplace = true;
+            cId = chip.id;
+        }
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        matching = false;
+        FieldAssistant.main?.RemoveCachedItem(this);
+    }
+
+    public void DestroyChip(bool isMatchNear)
+    {
+        if (chip is null) return;
+        if (chip.LockDestroy)
+        {
+            chip.CancelDestroing();
+            return;
+        }
+        matching = true;
+        var session = BoardSession.main;
+        session.Collect(new CollectItemData
+        {
+            id = cId,
+            item = SceneObject,
+            bornPos = Transform.Position,
+            prefabName = Constants.ACORN_COLLECT_EFFECT,
+            upScale = 1,
+        });
+        matching = false;
+        var cell = chip.GetRoot() as Slot;
+        chip.ParentRemove();
+        if (cell is not null) session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+        SceneObject.Destroy();
+    }
+}

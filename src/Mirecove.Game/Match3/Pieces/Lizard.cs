@@ -1,0 +1,82 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// The skin of the balloon (chip type "Balloon"): a coloured piece that cannot be replaced and reports goal 15 when
+/// it is destroyed; a balloon no goal takes still leaves the board.
+/// </summary>
+public sealed class Lizard : Collectible, IDestroyable
+{
+    private Chip? chip;
+    private bool _matching;
+
+    public override Chip? GetChip() => chip;
+
+    /// <summary>The colour the balloon is tinted with, 0 to 6.</summary>
+    public int ColorId { get; private set; }
+
+    /// <summary>Set by <see cref="PlayAnim"/>, cleared by <see cref="StopAnim"/>.</summary>
+    public bool animate { get; private set; }
+
+    public bool matching
+    {
+        get => _matching;
+        set
+        {
+            if (_matching == value) return;
+            _matching = value;
+            if (chip is not null) chip.matching = value;
+            BoardSession.main.matching += value ? 1 : -1;
+        }
+    }
+
+    protected override void Awake()
+    {
+        chip = GetComponent<Chip>();
+        if (chip is not null)
+        {
+            chip.chipType = Chip.BALLOON_CHIP_TYPE;
+            chip.LockReplace = true;
+            cId = chip.id;
+        }
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        matching = false;
+        FieldAssistant.main?.RemoveCachedItem(this);
+    }
+
+    /// <summary>Tints the balloon with colour <paramref name="colorId"/>, clamped to 0–6.</summary>
+    public void SetColor(int colorId) => ColorId = Math.Clamp(colorId, 0, 6);
+
+    public void PlayAnim() => animate = true;
+
+    public void StopAnim() => animate = false;
+
+    public void DestroyChip(bool isMatchNear)
+    {
+        if (chip is null) return;
+        matching = true;
+        var session = BoardSession.main;
+        bool collected = session.Collect(new CollectItemData
+        {
+            id = (int)Constants.ChipType.Lizard,
+            item = SceneObject,
+            bornPos = Transform.Position,
+            prefabName = Constants.BALLOON_COLLECT_EFFECT,
+            upScale = 1,
+        });
+        if (collected)
+        {
+            if (chip.GetRoot() is Slot cell) session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+            chip.collapseToPowerup = false;
+        }
+        matching = false;
+        chip.ParentRemove();
+        SceneObject.Destroy();
+    }
+}

@@ -1,0 +1,47 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules;
+
+namespace Mirecove.Game.Match3.PowerUps;
+
+public partial class Bomb
+{
+    // Counts a board event, runs the blast on the shared timer host and waits for it, hands the bomb to the goals,
+    // leaves the cell, tells the bomb listeners and goes. The counts are given back however the routine ends.
+    private IEnumerator<Wait> ExplodeRoutine()
+    {
+        SessionAssistant.EventCount += 1;
+        Matching(true);
+        Animating(true);
+        LockMatch = true;
+        try
+        {
+            if (_explosion is { } blast) yield return Wait.For(InvokeHelper.Invoke(blast.Do(this)));
+            var cell = GetRoot() as Slot;
+            var session = BoardSession.main;
+            session.Collect(new CollectItemData { id = id });
+            ParentRemove();
+            if (cell is not null)
+            {
+                var explosion = _explosion;
+                session.Notify<IBombDestroyHandler>(h => h.OnBomb(radius, explosion, cell));
+            }
+        }
+        finally
+        {
+            Matching(false);
+            Animating(false);
+            SceneObject.Destroy();
+        }
+    }
+}
+
+/// <summary>Told when a bomb has gone off (the level flow, level analytics, the panther).</summary>
+public interface IBombDestroyHandler : Match3Engine.Core.EventSystem.IEventHandler
+{
+    void OnBomb(int radius, Explosions.IExplosion? explosion, Slot slot);
+
+    void OnBomb(int radius);
+}

@@ -1,0 +1,42 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.PowerUps;
+
+/// <summary>The power-up templates of the board catalogue: the four bombs ("Bomb_R0" to "Bomb_R3") and the dart.</summary>
+public static class PowerUpTemplates
+{
+    public static List<ContentAssistantItem> All()
+    {
+        var items = new List<ContentAssistantItem>();
+        for (int r = 0; r <= Constants.BOMB_MAX_RADIUS; r++)
+        {
+            int radius = r;
+            items.Add(new(Constants.BombNames[radius], () => MakeBomb(radius), "powerups"));
+        }
+        items.Add(new(Constants.BombNames[5], MakeDart, "powerups"));
+        return items;
+    }
+
+    public static SceneObject MakeBomb(int radius)
+    {
+        var obj = new SceneObject(Constants.BombNames[radius]);
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new Bomb
+        {
+            id = (int)Constants.ChipType.Bomb_R0 + radius,
+            radius = radius,
+            powerup = Pieces.Chip.PowerupType.Bomb,
+            artRootComponent = art,
+        });
+        return obj;
+    }
+
+    public static SceneObject MakeDart()
+    {
+        var obj = new SceneObject(Constants.BombNames[5]);
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new CubeBooster { id = (int)Constants.ChipType.Dart, artRootComponent = art });
+        return obj;
+    }
+}

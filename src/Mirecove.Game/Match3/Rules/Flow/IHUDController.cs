@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Mirecove.Game.Match3.Rules.Flow;
+
+/// <summary>
+/// What the level rules ask of the match-3 HUD: the moves counter, the goal panel and its slots, the energy bar, the
+/// skip-end button and the panels hidden at a level's end. The HUD registers one per world
+/// (<c>runtime.Services.Set&lt;IHUDController&gt;</c>); without one every call does nothing (<see cref="Hud"/>).
+/// </summary>
+public interface IHUDController
+{
+    void SetMovesCount(int moves);
+
+    void AddSlotToCollectPanel(int id, int need);
+
+    void SetCollectPanelSlotData(int id, int collected, int need);
+
+    /// <summary>Empties the goal panel.</summary>
+    void ResetProgress();
+
+    /// <summary>The world position of the slot of goal <paramref name="id"/>; the origin when there is none.</summary>
+    Vector2 GetCollectPanelSlotPos(int id);
+
+    /// <summary>The energy bar as a fraction 0–1.</summary>
+    void SetScore(float fraction);
+
+    void PlayCoinCollectEffect();
+
+    void ShowSkipButton();
+
+    void HideSkipButton();
+
+    /// <summary>Slides out the settings panel and hides the pallet, the boosters and the extra-moves offer.</summary>
+    void HideEndOfLevelPanels();
+
+    void ShowExplosionChainPopup(Vector3 position, int length);
+
+    /// <summary>Hides the HUD, shows the inventory and locks the buttons (before the share window).</summary>
+    void HideHUDForShare();
+}
+
+/// <summary>The HUD of the current world, or null.</summary>
+public static class Hud
+{
+    public static IHUDController? Current => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IHUDController>();
+}

@@ -1,0 +1,28 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Match3.Rules.Flow;
+
+/// <summary>
+/// The level's windows by name, through the world's <see cref="IWindowRequests"/>. A window that is not there is
+/// logged and answered with null; the caller then goes on as the window's Denied close would, so a level never
+/// waits for a window that cannot open.
+/// </summary>
+public static class LevelWindows
+{
+    public const string TaskComplete = "TaskComplete";
+    public const string LevelComplete = "LevelComplete";
+    public const string OutOfMoves = "OutOfMoves";
+    public const string TimeUp = "TimeUp";
+    public const string LizardRunAway = "LizardRunAway";
+    public const string QuitMatch3PopUp = "QuitMatch3PopUp";
+    public const string TryLevelAgain = "TryLevelAgain";
+
+    /// <summary>The window of that name, or null (logged) when the window manager has none.</summary>
+    public static IRequestedWindow? Get(string name)
+    {
+        var window = Runtime.CurrentOrNull?.Services.Find<IWindowRequests>()?.GetWindow(name);
+        if (window is null) Log.Warning($"[LevelWindows] No window \"{name}\": the level goes on as if it was closed.");
+        return window;
+    }
+}

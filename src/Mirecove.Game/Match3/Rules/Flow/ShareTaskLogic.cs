@@ -1,0 +1,54 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Rules.Flow;
+
+/// <summary>The level a share window offers to share.</summary>
+public readonly record struct Share(bool share, string levelId, string levelKey, Match3Type levelType);
+
+/// <summary>
+/// Offers to share a won level before the level-complete window: its finish routine opens the share window and
+/// holds the rest of the chain until that window has closed completely. Only in levels whose balance row allows
+/// sharing while the game settings switch match-3 sharing on.
+/// </summary>
+public sealed class ShareTaskLogic : Match3TaskLogic
+{
+    public const int PRIOR = 25;
+    public const string WindowName = "Match3FBSharingWindow";
+
+    private readonly Share m_Share;
+
+    public ShareTaskLogic(Share share)
+    {
+        m_Share = share;
+        m_Prior = PRIOR;
+    }
+
+    public Share Share => m_Share;
+
+    public override IEnumerator<Wait> FinishLevelRoutine()
+    {
+        Hud.Current?.HideHUDForShare();
+        if (LevelWindows.Get(WindowName) is not { } window) yield break;
+
+        window.SetData(new LevelWindowData { Share = m_Share });
+        bool closed = false;
+        void OnShared()
+        {
+            window.ShareResult -= OnShared;
+            if (closed) return;
+            closed = true;
+            window.CloseWindow();
+        }
+        window.ShareResult += OnShared;
+        window.OpenWindow();
+        try
+        {
+            yield return Wait.Until(window.IsWindowCompletelyClosed);
+        }
+        finally
+        {
+            window.ShareResult -= OnShared;
+        }
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Rules.Tasks;
+
+/// <summary>The fly-ins of collected goal items: a template copy flown to a slot, or the collected piece itself.</summary>
+public static class GoalFly
+{
+    /// <summary>Units per second of a fly-in copy.</summary>
+    public const float CopySpeed = 12f;
+
+    /// <summary>Units per second of a piece that flies itself.</summary>
+    public const float PieceSpeed = 8f;
+
+    /// <summary>How long a copy takes from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static double CopyDuration(Vector2 from, Vector2 to) => 0.3 + Vector2.Distance(from, to) / CopySpeed;
+
+    /// <summary>
+    /// Flies a copy of the board template <paramref name="template"/> from <paramref name="from"/> to
+    /// <paramref name="to"/>, waits until it lands and destroys it. Without such a template nothing flies and the
+    /// routine ends at once.
+    /// </summary>
+    public static IEnumerator<Wait> FlyCopy(string template, Vector2 from, Vector2 to)
+    {
+        if (ContentAssistant.main?.GetItem(template, from) is not { } copy) yield break;
+        double duration = CopyDuration(from, to);
+        copy.Transform.MoveTo(to, (float)duration, Ease.InQuad);
+        try
+        {
+            yield return Wait.Seconds(duration);
+        }
+        finally
+        {
+            copy.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Flies the collected piece itself: after 0.1 s a punch in a random direction in 0.4 s while it grows to 1.2,
+    /// then the flight to the slot while it scales to <paramref name="endScale"/>, then 0.1 s to settle; waits a
+    /// further 0.1 s. The caller destroys the piece.
+    /// </summary>
+    public static IEnumerator<Wait> FlyPiece(SceneObject piece, Vector2 to, float endScale)
+    {
+        var random = Runtime.Current.Random;
+        var punch = Vector2.Transform(new Vector2(0, -0.2f), Matrix3x2.CreateRotation(random.Range(0, 360) * MathF.PI / 180f));
+        var start = piece.Transform.Position + punch;
+        float flight = Vector2.Distance(start, to) / PieceSpeed;
+        var t = piece.Transform;
+
+        yield return Wait.Seconds(0.1);
+        t.MoveTo(start, 0.4f);
+        t.ScaleTo(1.2f, 0.4f);
+        yield return Wait.Seconds(0.4);
+        t.MoveTo(to, flight, Ease.InQuad);
+        t.ScaleTo(endScale, flight);
+        yield return Wait.Seconds(flight + 0.1 + 0.1);
+    }
+}

@@ -1,0 +1,66 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Rules.Tasks;
+
+/// <summary>
+/// One goal of a level as its board data defines it: the goal id, the need, the label key and whether that key is
+/// a text of the "Match3" sheet (looked up in its plural form) or shown as it is.
+/// </summary>
+public sealed record LevelGoal(int Id, int Need, string LabelKey, bool LookUpLabel)
+{
+    /// <summary>The photo parts of hidden elements: the collected piece flies itself.</summary>
+    public bool IsPhotoPart => Id == (int)Constants.ChipType.PhotoPart;
+}
+
+/// <summary>
+/// The goals of a level, worked out once from its board data. The level logic plays exactly these goals and the
+/// level windows list exactly these, so what the start window promises is what the level counts.
+/// </summary>
+public static class LevelGoals
+{
+    /// <summary>
+    /// The goals of <paramref name="fd"/>, in panel order: lizards, honey, photo parts, jam, diamonds in the ground,
+    /// candy boxes, then the three goal records. Every goal has a need of at least 1.
+    /// </summary>
+    public static List<LevelGoal> Build(FieldData fd)
+    {
+        var goals = new List<LevelGoal>();
+        void Add(int id, int need, string key, bool lookUp)
+        {
+            if (need >= 1) goals.Add(new LevelGoal(id, need, key, lookUp));
+        }
+
+        if (fd.lizardSettings is { } lizards) Add(15, lizards.lizardLevelTarget, "CollectLizards", true);
+        if (fd.yogurt is { isTarget: true }) Add(16, CountCells(fd, c => c.yogurt > 0 ? 1 : 0), "ClearHoney", true);
+        // The board places one hidden element per fragment of a known kind.
+        Add(11, (fd.photoFragments ?? []).Count(f => f is { type: >= 0 }), "CollectGnome", true);
+        if (fd.jam is { } jam && (jam.max != 0 || jam.chance != 0 || jam.total != 0))
+            Add(jam.jamId, jam.total, JamKey(jam.jamId), true);
+        Add(12, CountCells(fd, c => c.coins > 0 ? c.coins : 0), TaskDataBase.GetLocalizationString(12), true);
+        Add(42, 9 * CountCells(fd, c => c.isCandyBox ? 1 : 0), "candies if it needs", false);
+        foreach (var goal in new[] { fd.goal1, fd.goal2, fd.goal3 })
+        {
+            if (goal is null) continue;
+            int need = goal.isAutomaticCount ? TaskCollectingAssistant.GetNeededTaskCount(fd, goal.colorId, goal.count) : goal.count;
+            Add(goal.colorId, need, TaskDataBase.GetLocalizationString(goal.colorId), false);
+        }
+        return goals;
+    }
+
+    private static string JamKey(int jamId) => jamId switch
+    {
+        7 => "CollectJam",
+        1007 => "CollectIceMushroom",
+        _ => TaskDataBase.GetLocalizationString(jamId),
+    };
+
+    private static int CountCells(FieldData fd, Func<CellData, int> count)
+    {
+        int total = 0;
+        foreach (var line in fd.lines ?? [])
+            foreach (var cell in line?.cells ?? [])
+                if (cell is not null) total += count(cell);
+        return total;
+    }
+}

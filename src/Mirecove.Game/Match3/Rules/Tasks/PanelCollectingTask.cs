@@ -1,0 +1,62 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Rules.Flow;
+
+namespace Mirecove.Game.Match3.Rules.Tasks;
+
+/// <summary>
+/// The goal every level builds: shown in a slot of the HUD goal panel; a collected item flies a copy of its
+/// fly-in template into the slot and is counted when it lands.
+/// </summary>
+public class PanelCollectingTask : CollectingTask
+{
+    private int _collectedWithoutFly;
+    private bool _completeEventInvoke;
+
+    public PanelCollectingTask(int target, int need) : base(target, need) => _collectedWithoutFly = Collected;
+
+    public override bool IsNeedToComplete => true;
+    public override bool Complete => _collectedWithoutFly >= Need;
+    public override bool CompleteProcces => Collected >= Need;
+    public override bool Main => true;
+
+    protected override IEnumerator<Wait> DoCollectAction(CollectItemData data)
+    {
+        var slot = Hud.Current?.GetCollectPanelSlotPos(TargetId) ?? default;
+        _collectedWithoutFly++;
+        if (!data.simple && !string.IsNullOrEmpty(data.prefabName))
+            yield return Wait.For(GoalFly.FlyCopy(data.prefabName, data.bornPos, slot));
+        Land();
+    }
+
+    /// <summary>Counts one taken item in the open (used by the photo-part variant after its own flight).</summary>
+    protected void TakeWithoutFly() => _collectedWithoutFly++;
+
+    /// <summary>Counts a landed item and raises the completion once.</summary>
+    protected void Land()
+    {
+        Collected++;
+        if (Collected >= Need && !_completeEventInvoke)
+        {
+            _completeEventInvoke = true;
+            RaiseComplete();
+        }
+    }
+}
+
+/// <summary>A panel goal whose collected piece flies into the slot itself (photo parts of a hidden element).</summary>
+public sealed class PhotopartPanelCollectingTask : PanelCollectingTask
+{
+    public PhotopartPanelCollectingTask(int target, int need) : base(target, need) { }
+
+    protected override IEnumerator<Wait> DoCollectAction(CollectItemData data)
+    {
+        var slot = Hud.Current?.GetCollectPanelSlotPos(TargetId) ?? default;
+        TakeWithoutFly();
+        if (data.item is { IsDestroyed: false } piece)
+        {
+            yield return Wait.For(GoalFly.FlyPiece(piece, slot, data.upScale));
+            piece.Destroy();
+        }
+        Land();
+    }
+}

@@ -1,0 +1,63 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Video;
+
+namespace Mirecove.Engine.Tests.Video;
+
+public sealed class VideoPlayerTests
+{
+    [Fact]
+    public void ABlockingClipHoldsTheGameForItsLengthThenReportsItsEndOnce()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var video = VideoPlayer.Of(host.Runtime);
+        video.Register("introClip.mp4", "Intro", 2);
+        int ends = 0;
+        bool resumed = false;
+        var playback = video.Play("introClip.mp4", blocking: true, onEnd: () => ends++);
+        host.Spawn("step").Routines.Start(Body());
+
+        host.StepSeconds(1.5);
+        Assert.Equal(0, host.Time.Scale);
+        Assert.Equal("Intro", video.Current!.Title);
+        host.StepSeconds(1);
+        Assert.True(playback.IsDone);
+        Assert.False(playback.WasSkipped);
+        Assert.Equal(1, host.Time.Scale);
+        Assert.Equal(1, ends);
+        Assert.True(resumed);
+
+        IEnumerator<Wait> Body()
+        {
+            yield return Wait.For(playback);
+            resumed = true;
+        }
+    }
+
+    [Fact]
+    public void OnlySkippableClipsCanBeSkipped()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var video = VideoPlayer.Of(host.Runtime);
+        video.Register("a", "A", 5);
+
+        var locked = video.Play("a", blocking: false, skippable: false);
+        Assert.False(video.Skip());
+        var open = video.Play("a", blocking: false, skippable: true);
+        Assert.True(locked.WasSkipped);   // replaced
+        Assert.True(video.Skip());
+        Assert.True(open.IsDone);
+        Assert.True(open.WasSkipped);
+    }
+
+    [Fact]
+    public void AnUnknownClipShowsItsNameForTheDefaultLength()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var playback = VideoPlayer.Of(host.Runtime).Play("nothing.mp4", blocking: false);
+        Assert.Equal("nothing.mp4", playback.Title);
+        Assert.Equal(VideoPlayer.DefaultDuration, playback.Duration);
+        host.StepSeconds(VideoPlayer.DefaultDuration + 0.2);
+        Assert.True(playback.IsDone);
+    }
+}

@@ -1,0 +1,96 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tests.Match3.Session;
+
+/// <summary>
+/// A headless world with a playing match-3 session: the catalogue (board and power-up templates), the board, the
+/// session and the swap service. Boards are text rows as in <see cref="BoardFixture"/> (top line first).
+/// </summary>
+internal sealed class SessionBoard : IDisposable
+{
+    public SessionBoard(int seed = 12345, bool instant = true)
+    {
+        Host = HeadlessHost.Create(seed: seed);
+        Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
+        var root = new SceneObject("Match3");
+        var items = BoardTemplates.All();
+        items.AddRange(PowerUpTemplates.All());
+        root.AddComponent(new ContentAssistant { cItems = items });
+        Board = root.AddComponent<FieldAssistant>();
+        Session = root.AddComponent<SessionAssistant>();
+        Animation = root.AddComponent<AnimationAssistant>();
+        if (instant) Animation.MakeInstant();
+    }
+
+    public HeadlessHost Host { get; }
+    public FieldAssistant Board { get; }
+    public SessionAssistant Session { get; }
+    public AnimationAssistant Animation { get; }
+    public List<string> Logs { get; } = [];
+    public Field Field => Board.field!;
+
+    /// <summary>Builds the board from rows and starts a session on it (without starting, the board stands still).</summary>
+    public FieldData Play(params string[] rows) => Play(BoardFixture.Level(rows));
+
+    public FieldData Play(FieldData data, bool start = true)
+    {
+        Board.CreateField(data);
+        if (start) Session.StartSession();
+        return data;
+    }
+
+    public Slot Slot(int x, int y) => Board.GetSlot(x, y) ?? throw new InvalidOperationException($"No slot at {x}x{y}");
+
+    public Chip Chip(int x, int y) => Board.GetChip(x, y) ?? throw new InvalidOperationException($"No chip at {x}x{y}");
+
+    /// <summary>Puts a chip of colour <paramref name="id"/> into cell (x, y), replacing what stood there.</summary>
+    public Chip Put(int x, int y, int id)
+    {
+        var slot = Slot(x, y);
+        slot.GetChip()?.HideChip();
+        return Board.GetNewSimpleChip(x, y, slot.Transform.Position, id, 0, 0, dontSet: false)!;
+    }
+
+    /// <summary>Puts a power-up (radius 0–3 a bomb, 5 a dart) into cell (x, y).</summary>
+    public Chip PutPowerup(int x, int y, int radius, bool vertical = false) => Board.AddPowerup(x, y, radius, vertical, 0, 0)!;
+
+    /// <summary>The board's colours by row from the top, '.' for no chip, 'B' a bomb, 'D' a dart.</summary>
+    public string[] Picture()
+    {
+        var rows = new string[Field.height];
+        for (int y = Field.height - 1; y >= 0; y--)
+        {
+            var line = new char[Field.width];
+            for (int x = 0; x < Field.width; x++)
+                line[x] = Board.GetChip(x, y) switch
+                {
+                    null => '.',
+                    CubeBooster => 'D',
+                    Bomb => 'B',
+                    { id: >= 0 and <= 9 } c => (char)('0' + c.id),
+                    _ => '?',
+                };
+            rows[Field.height - 1 - y] = new string(line);
+        }
+        return rows;
+    }
+
+    /// <summary>All four counters at 0, no chip moving, no line on the board.</summary>
+    public bool Settled() =>
+        Session.isPlaying && Session.animate == 0 && Session.matching == 0 && Session.gravity == 0 && Session.processing == 0
+        && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot) && Session.FindSolutions().Count == 0;
+
+    /// <summary>Steps until the board has settled, at most <paramref name="seconds"/>.</summary>
+    public bool Settle(double seconds = 30) => Host.StepUntil(Settled, seconds);
+
+    public void Swap(int x, int y, Side side, bool bot = false) => Animation.SwapChipTo(Chip(x, y), side, bot);
+
+    public void Dispose() => Host.Dispose();
+}

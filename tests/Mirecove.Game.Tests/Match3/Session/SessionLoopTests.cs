@@ -1,0 +1,133 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Logic;
+
+namespace Mirecove.Game.Tests.Match3.Session;
+
+public sealed class SessionLoopTests
+{
+    // animate, matching, gravity, processing → CanIAnimate, CanIMatch, CanISeachSolutions, CanIGravity, CanIWait, CanIFinish
+    [Theory]
+    [InlineData(0, 0, 0, 0, true, true, true, true, true, true)]
+    [InlineData(0, 2, 0, 0, false, true, true, true, false, false)]
+    [InlineData(0, 0, 0, 1, true, true, true, true, true, false)]
+    [InlineData(1, 0, 0, 0, true, false, false, false, false, false)]
+    [InlineData(0, 0, 3, 0, false, true, true, true, false, false)]
+    public void TheGatesReadTheCounters(int a, int m, int g, int p, bool animate, bool match, bool search, bool gravity, bool wait, bool finish)
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        var session = s.Session;
+        (session.animate, session.matching, session.gravity, session.processing) = (a, m, g, p);
+
+        Assert.Equal([animate, match, search, gravity, wait, finish],
+            [session.CanIAnimate(), session.CanIMatch(), session.CanISeachSolutions(), session.CanIGravity(), session.CanIWait(), session.CanIFinish()]);
+
+        session.PauseSession();
+        Assert.False(session.CanIAnimate() || session.CanIMatch() || session.CanIGravity() || session.CanIWait() || session.CanIFinish());
+    }
+
+    [Fact]
+    public void AnUnbalancedLowerIsLoggedAndKeepsTheCounterAtZero()
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        s.Session.animate += 2;
+        s.Session.animate -= 3;
+
+        Assert.Equal(0, s.Session.animate);
+        Assert.Single(s.Logs, l => l.Contains("Animate < 0 unbalanced lower"));
+    }
+
+    [Fact]
+    public void AHoldGivesItsCountBackOnceAndNotAfterAReset()
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        var hold = s.Session.Hold(SessionCounter.Processing);
+        Assert.Equal(1, s.Session.processing);
+        hold.Dispose();
+        hold.Dispose();
+        Assert.Equal(0, s.Session.processing);
+
+        var stale = s.Session.Hold(SessionCounter.Matching);
+        SessionAssistant.Reset();
+        s.Session.matching++;
+        stale.Dispose();
+        Assert.Equal(1, s.Session.matching);
+        Assert.DoesNotContain(s.Logs, l => l.Contains("unbalanced"));
+    }
+
+    [Fact]
+    public void AStoppedRoutineGivesItsCountsBack()
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        var routine = s.Session.StartRoutine(Holding(s.Session));
+        s.Host.StepFrames(2);
+        Assert.Equal(1, s.Session.animate);
+
+        routine.Stop();
+
+        Assert.Equal(0, s.Session.animate);
+
+        static IEnumerator<Wait> Holding(SessionAssistant session)
+        {
+            using var hold = session.Hold(SessionCounter.Animate);
+            while (true) yield return Wait.NextFrame;
+        }
+    }
+
+    private sealed class Flow(List<string> calls) : IMatch3TaskLogic, IMovesHandler
+    {
+        public void StartLevel() => calls.Add("start");
+        public void EndSession() => calls.Add("end");
+        public void StartLevel(int startMoves) => calls.Add($"moves {startMoves}");
+        public void MovesChanged(int prevScores, int newScores) => calls.Add($"{prevScores}->{newScores}");
+        public void BuyMovesDeal(int price, int count, int product_action_Id) { }
+    }
+
+    [Fact]
+    public void TheFlowHearsTheStartTheMovesAndOneEnd()
+    {
+        using var s = new SessionBoard();
+        var calls = new List<string>();
+        EventManager.AddHandler(new Flow(calls));
+        s.Play(["012", "345"]);
+        int eventChanges = 0;
+        SessionAssistant.OnEventCountWasChanged += () => eventChanges++;
+
+        SessionAssistant.MovesCount = 19;
+        SessionAssistant.MovesCount = 19;
+        SessionAssistant.EventCount = SessionAssistant.EventCount;
+        s.Session.EndSession();
+        s.Session.EndSession();
+
+        Assert.Equal(["start", "moves 50", "50->19", "end"], calls);
+        Assert.Equal(1, eventChanges);
+        Assert.False(s.Session.isPlaying);
+    }
+
+    [Fact]
+    public void MovementIdsStartAgainAfterAReset()
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        s.Session.GetMovementID();
+        SessionAssistant.Reset();
+        Assert.Equal([1, 2], new[] { s.Session.GetMovementID(), s.Session.GetMovementID() });
+    }
+
+    [Fact]
+    public void ALevelWithoutLimitsGetsFiftyMovesAndItsFirstEvent()
+    {
+        using var s = new SessionBoard();
+        s.Play(["012", "345"]);
+        Assert.Equal(LevelLogic.DefaultMoves, SessionAssistant.MovesCount);
+        Assert.Equal(1, SessionAssistant.EventCount);
+        Assert.Contains(s.Logs, l => l.Contains("Incorrect level limits! set to default moves 50"));
+        Assert.Same(s.Session, BoardSession.main);
+    }
+}
