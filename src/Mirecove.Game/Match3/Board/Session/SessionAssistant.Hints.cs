@@ -17,6 +17,9 @@ public sealed partial class SessionAssistant
     /// <summary>The chips flashing as the current hint; they stop at the next board event.</summary>
     public IReadOnlyList<Chip> HintChips => _hintChips;
 
+    /// <summary>Raised with the chips of each hint shown (the board's drawing flashes them).</summary>
+    public event Action<IReadOnlyList<Chip>>? HintShown;
+
     /// <summary>
     /// The hint routine, for the whole session: once the board has waited for the player for <see cref="hintDelay"/>
     /// seconds, shows a hint, at most one per board event.
@@ -73,6 +76,7 @@ public sealed partial class SessionAssistant
         }
         OnEventCountWasChanged -= StopHint;
         OnEventCountWasChanged += StopHint;
+        HintShown?.Invoke(_hintChips);
     }
 
     private void StopHint()

@@ -1,26 +1,27 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
 public sealed partial class SessionAssistant
 {
     /// <summary>Passes in a row finding the same number of solutions after which the best one counts as stuck.</summary>
-    public const int StuckPasses = 501;
+    public int stuckPasses = 501;
 
     /// <summary>Seconds of calm (no animation) the search waits before each pass.</summary>
     public float solutionDelay = 0.1f;
 
-    // Solutions whose resolution changed nothing, skipped until a chip moves on the board.
-    private readonly HashSet<(int x, int y, int id, int count, bool h, bool v)> _stuckSolutions = [];
-    private int _changesAtStuck;
+    // The cells of lines whose resolution changed nothing, with the chips that stood there: a solution over one of
+    // them is skipped while the same chip still stands in it.
+    private readonly Dictionary<Slot, Chip> _stuckCells = [];
 
     /// <summary>
     /// The solution search, for the whole session: after each calm spell of <see cref="solutionDelay"/> it resolves
     /// the best solution on the board, one per pass. A solution that keeps coming back without the count of solutions
-    /// changing for <see cref="StuckPasses"/> passes (a line nothing can clear) is skipped until the board changes,
-    /// so the other lines and later cascades are still resolved.
+    /// changing for <see cref="stuckPasses"/> passes (a line nothing can clear) is skipped until the board changes,
+    /// as long as its chips stay where they are, so the other lines and later cascades are still resolved.
     /// </summary>
     public IEnumerator<Wait> FindingSolutionsRoutine()
     {
@@ -33,8 +34,6 @@ public sealed partial class SessionAssistant
                 continue;
             }
             yield return Wait.For(Utils.WaitFor(CanISeachSolutions, solutionDelay));
-            if (_stuckSolutions.Count > 0 && changes != _changesAtStuck) _stuckSolutions.Clear();
-
             var solutions = FindSolutions();
             var best = Best(solutions);
             if (best is null)
@@ -44,11 +43,10 @@ public sealed partial class SessionAssistant
             }
             if (solutions.Count == prevSolutionsCount)
             {
-                if (++counter >= StuckPasses)
+                if (++counter >= stuckPasses)
                 {
                     Log.Warning($"<color=red>[SessionAssistant.FindingSolutionsRoutine] Prevent infinity loop!</color> Skipping {best}");
-                    _stuckSolutions.Add(Key(best));
-                    _changesAtStuck = changes;
+                    MarkStuck(best);
                     counter = 0;
                     continue;
                 }
@@ -78,11 +76,44 @@ public sealed partial class SessionAssistant
         Solution? best = null;
         foreach (var s in solutions)
         {
-            if (_stuckSolutions.Count > 0 && _stuckSolutions.Contains(Key(s))) continue;
+            if (_stuckCells.Count > 0 && IsStuck(s)) continue;
             if (best is null || s.potencial > best.potencial) best = s;
         }
         return best;
     }
 
-    private static (int, int, int, int, bool, bool) Key(Solution s) => (s.x, s.y, s.id, s.count, s.h, s.v);
+    private void MarkStuck(Solution solution)
+    {
+        foreach (var cell in CellsOf(solution))
+            if (cell.GetChip() is { } chip) _stuckCells[cell] = chip;
+    }
+
+    private bool IsStuck(Solution solution)
+    {
+        foreach (var cell in CellsOf(solution))
+        {
+            if (!_stuckCells.TryGetValue(cell, out var chip)) continue;
+            if (ReferenceEquals(cell.GetChip(), chip)) return true;
+            _stuckCells.Remove(cell);
+        }
+        return false;
+    }
+
+    // The centre, the counted arms and the square's diagonal.
+    private static IEnumerable<Slot> CellsOf(Solution s)
+    {
+        if (FieldAssistant.main is not { } board) yield break;
+        if (board.GetSlot(s.x, s.y) is { } centre) yield return centre;
+        if (s.h)
+        {
+            for (int i = 1; i <= s.posH; i++) if (board.GetSlot(s.x + i, s.y) is { } c) yield return c;
+            for (int i = 1; i <= s.negH; i++) if (board.GetSlot(s.x - i, s.y) is { } c) yield return c;
+        }
+        if (s.v)
+        {
+            for (int i = 1; i <= s.posV; i++) if (board.GetSlot(s.x, s.y + i) is { } c) yield return c;
+            for (int i = 1; i <= s.negV; i++) if (board.GetSlot(s.x, s.y - i) is { } c) yield return c;
+        }
+        if (board.GetSlot(s.diagChipIdX, s.diagChipIdY) is { } diagonal) yield return diagonal;
+    }
 }

@@ -1,0 +1,112 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Content.Bundles;
+
+/// <summary>Puts a bundle sprite into the image on its object.</summary>
+public sealed class UISpriteAssetReference : BaseAssetReference
+{
+    public AssetBundleSprite asset = new();
+    private Image? m_Image;
+
+    public Image? Image => m_Image is { IsDestroyed: false } ? m_Image : m_Image = GetComponent<Image>();
+
+    public override AssetType GetAssetType() => AssetType.Sprite;
+
+    public override void LoadObject()
+    {
+        if (GetComponent<Image>() is not { } image)
+        {
+            Log.Error("image component is null");
+            return;
+        }
+        if (asset.GetSource() is not { } sprite)
+        {
+            Log.Error($"sprite is null ({SceneObject.Name})");
+            return;
+        }
+        image.Sprite = sprite;
+    }
+
+    public override void Clear()
+    {
+        if (GetComponent<Image>() is not { Sprite: { } sprite } image) return;
+        asset.AddSource(sprite);
+        image.Sprite = null;
+    }
+}
+
+/// <summary>Applies the text styles on its object (their fonts come from bundles).</summary>
+public sealed class UITextMeshAssetRef : BaseAssetReference
+{
+    public override AssetType GetAssetType() => AssetType.TextMesh;
+
+    public override void LoadObject()
+    {
+        foreach (var style in SceneObject.GetComponents<TextStyleComponent>()) style.ApplyStyle();
+    }
+
+    public override void Clear()
+    {
+        if (GetComponent<TextBlock>() is { } text) text.Font = TextBlock.DefaultFont;
+        if (GetComponent<TextStyleComponent>() is { } style) style.textStyle = null;
+    }
+}
+
+/// <summary>Loads and clears a list of references, in list order.</summary>
+public sealed class UIGroupAssetReference : BaseAssetReference
+{
+    public List<BaseAssetReference> references = [];
+
+    public override AssetType GetAssetType() => AssetType.Group;
+
+    public override void LoadObject()
+    {
+        foreach (var reference in references) reference?.LoadObject();
+    }
+
+    public override void Clear()
+    {
+        foreach (var reference in references) reference?.Clear();
+    }
+}
+
+/// <summary>Gives the graphic on its object a bundle material.</summary>
+public sealed class UIMaterialAssetReference : BaseAssetReference
+{
+    public AssetBundleMaterial asset = new();
+    private Graphic? graphic;
+
+    public Graphic? Graphic => graphic is { IsDestroyed: false } ? graphic : graphic = GetComponent<Graphic>();
+
+    public override AssetType GetAssetType() => AssetType.Material;
+
+    public override void LoadObject()
+    {
+        if (asset.GetSource() is not { } material)
+        {
+            Log.Error($"material is null ({SceneObject.Name})");
+            return;
+        }
+        if (Graphic is { } target) target.Material = material;
+    }
+
+    public override void Clear()
+    {
+        if (Graphic is { } target) target.Material = null;
+    }
+}
+
+/// <summary>A placeholder that never loads.</summary>
+public sealed class UINoneAssetReference : BaseAssetReference
+{
+    public override bool NeedLoad() => false;
+
+    public override AssetType GetAssetType() => AssetType.None;
+
+    public override void LoadObject() { }
+
+    public override void Clear() { }
+}
