@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Storage;
@@ -39,7 +40,9 @@ public sealed class HeadlessHost : IDisposable
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForTests(dataFolder), Platform = platform, Seed = seed });
         runtime.Time.TargetFrameRate = fps;
         Graphics.Of(runtime);
-        return new HeadlessHost(runtime, fps, platform, owned);
+        var input = new SimulatedInput();
+        InputSystem.Of(runtime).Source = input;
+        return new HeadlessHost(runtime, fps, platform, owned) { Input = input };
     }
 
     public Runtime Runtime { get; }
@@ -47,6 +50,9 @@ public sealed class HeadlessHost : IDisposable
     public SceneManager Scenes => Runtime.Scenes;
     public FakePlatformInfo Platform { get; }
     public int Fps { get; }
+
+    /// <summary>Scripted pointer and keyboard input, played one queued step per frame.</summary>
+    public SimulatedInput Input { get; private init; } = null!;
 
     /// <summary>The runtime's drawing (screen, sprites, sorting layers, cameras).</summary>
     public Graphics Graphics => Graphics.Of(Runtime);

@@ -138,3 +138,49 @@ public class CanvasRoot : UIElement
         init => Canvas.SortingOrder = value;
     }
 }
+
+/// <summary>A button with a rounded background and a centred caption: <c>new TextButton { Name = "Ok", Text = "Ok", Clicked = Close }</c>.</summary>
+public class TextButton : UIElement
+{
+    public TextButton() : this("Button") { }
+
+    public TextButton(string name) : base(name)
+    {
+        Image = AddComponent(new Image { Sprite = Graphics.Of(Runtime).Sprites.Get(SpriteLibrary.RoundedPanel), Type = ImageType.Sliced });
+        Button = AddComponent(new Button());
+        Box = RectBox.Centered(240, 90);
+        Label = new Label("Text") { Box = RectBox.Fill(new Insets(12, 6)), Color = new Color(0.15f, 0.15f, 0.2f, 1), FontSize = 36 };
+        Label.TextBlock.Alignment = TextAnchor.MiddleCenter;
+        Children.Add(Label);
+    }
+
+    public Image Image { get; }
+
+    public Button Button { get; }
+
+    public Label Label { get; }
+
+    public string Text
+    {
+        get => Label.Text;
+        set => Label.Text = value;
+    }
+
+    public float FontSize
+    {
+        get => Label.FontSize;
+        set => Label.FontSize = value;
+    }
+
+    /// <summary>Adds a click listener.</summary>
+    public Action Clicked
+    {
+        init => Button.OnClick.AddListener(value);
+    }
+
+    public bool Interactable
+    {
+        get => Button.Interactable;
+        set => Button.Interactable = value;
+    }
+}

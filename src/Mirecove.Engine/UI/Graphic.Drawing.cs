@@ -18,23 +18,23 @@ public abstract partial class Graphic
     /// <summary>Adds this graphic's mesh to the frame.</summary>
     internal virtual void Submit(DrawContext ctx, in UIDrawState state)
     {
-        if (state.Alpha <= 0) return;
+        var tint = CanvasTint;
+        if (state.Alpha <= 0 || tint.A <= 0) return;
         EnsureMesh();
         if (_mesh.VertexCount == 0) return;
         var m = Transform.WorldMatrix * ctx.WorldToTarget;
         var frame = ctx.Frame;
         var sprite = MainSprite;
         ref var cmd = ref frame.BeginMesh(ctx.CameraSlot, state.LayerRank, state.Order, SceneObject.Name, SceneObject,
-            sprite, MainTexture ?? sprite?.Texture, Material, _color with { A = _color.A * state.Alpha });
+            sprite, MainTexture ?? sprite?.Texture, Material, (_color * tint) with { A = _color.A * tint.A * state.Alpha });
         cmd.Repeat = UsesRepeat;
         var verts = _mesh.Vertices;
-        byte scale = (byte)Math.Clamp((int)MathF.Round(state.Alpha * 255), 0, 255);
+        Color32 multiply = tint with { A = tint.A * state.Alpha };
+        bool plain = multiply == new Color32(255, 255, 255, 255);
         for (int i = 0; i < verts.Count; i++)
         {
             var v = verts[i];
-            var c = v.Color;
-            if (scale != 255) c = c with { A = (byte)((c.A * scale + 127) / 255) };
-            frame.AddVertex(Vector2.Transform(v.Position, m), v.Uv, c);
+            frame.AddVertex(Vector2.Transform(v.Position, m), v.Uv, plain ? v.Color : v.Color * multiply);
         }
         var idx = _mesh.Indices;
         for (int i = 0; i + 2 < idx.Count; i += 3) frame.AddTriangle(idx[i], idx[i + 1], idx[i + 2]);

@@ -31,6 +31,9 @@ public abstract partial class Graphic : Component
         }
     }
 
+    /// <summary>A second colour multiplied in at drawing (control state tints, toggle marks); white by default.</summary>
+    public Color CanvasTint { get; set; } = Color.White;
+
     /// <summary>Whether pointer hits stop at this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 
@@ -66,7 +69,10 @@ public abstract partial class Graphic : Component
     }
 
     /// <summary>Asks the layout around it to be rebuilt (its preferred size changed).</summary>
-    public void SetLayoutDirty() => LayoutRebuilder.MarkLayoutForRebuild(RectTransform);
+    public void SetLayoutDirty()
+    {
+        if (IsAttached && Transform is RectTransform rect) LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
 
     public void SetAllDirty()
     {

@@ -32,6 +32,7 @@ public enum FillMethod
 public partial class Image : Graphic, ILayoutElement
 {
     private Sprite? _sprite;
+    private Sprite? _override;
     private ImageType _type;
     private float _fillAmount = 1;
     private FillMethod _fillMethod = FillMethod.Radial360;
@@ -67,7 +68,17 @@ public partial class Image : Graphic, ILayoutElement
 
     public float PixelsPerUnitMultiplier { get => _ppuMultiplier; set { _ppuMultiplier = MathF.Max(0.01f, value); SetVerticesDirty(); } }
 
-    public override Sprite? MainSprite => _sprite;
+    /// <summary>Shown in place of <see cref="Sprite"/> while set (controls swap sprites by state).</summary>
+    public Sprite? OverrideSprite
+    {
+        get => _override;
+        set { if (_override == value) return; _override = value; SetVerticesDirty(); }
+    }
+
+    /// <summary>The sprite drawn: the override when set, else <see cref="Sprite"/>.</summary>
+    public Sprite? ActiveSprite => _override ?? _sprite;
+
+    public override Sprite? MainSprite => ActiveSprite;
 
     /// <summary>Sprite pixels per canvas unit.</summary>
     public float PixelsPerUnit => (_sprite?.PixelsPerUnit ?? 100f) / (Canvas?.ReferencePixelsPerUnit ?? 100f) * _ppuMultiplier;
@@ -107,14 +118,15 @@ public partial class Image : Graphic, ILayoutElement
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         var rect = RectTransform.Rect;
-        var uv = _sprite?.UvRect ?? new Rect(0, 0, 1, 1);
+        var sprite = ActiveSprite;
+        var uv = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
         switch (_type)
         {
-            case ImageType.Sliced when _sprite is { HasBorder: true }:
-                SpriteGeometry.Sliced(ref mesh, rect, _sprite, 1f / PixelsPerUnit, Color, _fillCenter);
+            case ImageType.Sliced when sprite is { HasBorder: true }:
+                SpriteGeometry.Sliced(ref mesh, rect, sprite, 1f / PixelsPerUnit, Color, _fillCenter);
                 break;
-            case ImageType.Tiled when _sprite is not null:
-                SpriteGeometry.Tiled(ref mesh, rect, _sprite, _sprite.PixelSize / PixelsPerUnit, Color);
+            case ImageType.Tiled when sprite is not null:
+                SpriteGeometry.Tiled(ref mesh, rect, sprite, sprite.PixelSize / PixelsPerUnit, Color);
                 break;
             case ImageType.Filled:
                 PopulateFilled(mesh, Aspected(rect), uv);

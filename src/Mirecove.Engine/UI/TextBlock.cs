@@ -59,6 +59,15 @@ public class TextBlock : Graphic, ILayoutElement
         set { _maxVisible = value; SetVerticesDirty(); }
     }
 
+    /// <summary>Where a caret bar is drawn (a character index into the shown text); negative draws none.</summary>
+    public int CaretIndex
+    {
+        get => _caretIndex;
+        set => _caretIndex = value;
+    }
+
+    private int _caretIndex = -1;
+
     /// <summary>The laid-out text at the current rectangle.</summary>
     public TextLayout Layout => EnsureLayout();
 
@@ -89,10 +98,44 @@ public class TextBlock : Graphic, ILayoutElement
 
     internal override void Submit(DrawContext ctx, in UIDrawState state)
     {
-        if (state.Alpha <= 0 || _text.Length == 0) return;
+        if (state.Alpha <= 0 || CanvasTint.A <= 0) return;
         var layout = EnsureLayout(ctx.Graphics.Backend.TextMeasurer);
-        TextDrawing.Submit(ctx.Frame, ctx.CameraSlot, state.LayerRank, state.Order, SceneObject, layout, RectTransform.Rect,
-            Transform.WorldMatrix * ctx.WorldToTarget, Color, state.Alpha, _maxVisible, ShownText(layout), Material, state.HasClip, state.Clip);
+        var m = Transform.WorldMatrix * ctx.WorldToTarget;
+        if (_text.Length > 0)
+            TextDrawing.Submit(ctx.Frame, ctx.CameraSlot, state.LayerRank, state.Order, SceneObject, layout, RectTransform.Rect,
+                m, Color * CanvasTint, state.Alpha, _maxVisible, ShownText(layout), Material, state.HasClip, state.Clip);
+        if (_caretIndex >= 0) SubmitCaret(ctx, state, layout, m);
+    }
+
+    private void SubmitCaret(DrawContext ctx, in UIDrawState state, TextLayout layout, System.Numerics.Matrix3x2 m)
+    {
+        var box = RectTransform.Rect;
+        float size = layout.FontSize;
+        float x = box.XMin + (float.IsInfinity(box.Width) ? 0 : box.Width * _settings.Alignment.Horizontal()), top = 0, height = size * 1.2f;
+        foreach (var line in layout.Lines)
+        {
+            top = line.Top;
+            height = line.Height;
+            x = box.XMin + line.X + line.Width;
+            bool found = false;
+            for (int i = line.GlyphStart; i < line.GlyphStart + line.GlyphCount; i++)
+            {
+                var g = layout.Glyphs[i];
+                if (g.CharIndex >= _caretIndex) { x = box.XMin + line.X + g.X; found = true; break; }
+                x = box.XMin + line.X + g.X + g.Advance;
+            }
+            if (found) break;
+        }
+        if (layout.Lines.Count == 0) top = (box.Height - height) * _settings.Alignment.FromTop();
+        float w = MathF.Max(1, size * 0.08f);
+        var min = new System.Numerics.Vector2(x, box.YMax - top - height);
+        var max = new System.Numerics.Vector2(x + w, box.YMax - top);
+        var color = (Color * CanvasTint) with { A = Color.A * CanvasTint.A * state.Alpha };
+        ctx.Frame.BeginMesh(ctx.CameraSlot, state.LayerRank, state.Order, SceneObject.Name + ".Caret", SceneObject, null, null, null, color);
+        ctx.Frame.AddQuad(System.Numerics.Vector2.Transform(min, m), System.Numerics.Vector2.Transform(new(min.X, max.Y), m),
+            System.Numerics.Vector2.Transform(max, m), System.Numerics.Vector2.Transform(new(max.X, min.Y), m), default, System.Numerics.Vector2.One, color);
+        ctx.Frame.EndMesh();
+        if (state.HasClip) ctx.Frame.ClipLast(state.Clip);
     }
 
     private string ShownText(TextLayout layout)

@@ -22,8 +22,10 @@ public sealed partial class UISystem : IDrawSource
     public static UISystem Of(Runtime runtime)
     {
         if (runtime.Services.Find<UISystem>() is { } existing) return existing;
-        var system = new UISystem(Graphics.Of(runtime));
+        var graphics = Graphics.Of(runtime);
+        var system = new UISystem(graphics);
         runtime.Services.Set(system);
+        Input.InputSystem.Of(runtime).Events.AddRaycaster(new GraphicRaycaster(system, graphics));
         return system;
     }
 

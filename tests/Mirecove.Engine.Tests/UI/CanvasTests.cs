@@ -39,7 +39,7 @@ public sealed class CanvasTests
                 {
                     Box = RectBox.Centered(560, 300),
                     BackgroundName = SpriteLibrary.RoundedPanel,
-                    Children = { new Panel("Ok") { Box = RectBox.At(Text.TextAnchor.LowerCenter, 200, 80, y: 20) } },
+                    Children = { new Panel("Ok") { Box = RectBox.At(Engine.Text.TextAnchor.LowerCenter, 200, 80, y: 20) } },
                 },
             },
         };

@@ -1,0 +1,86 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Engine.Tests.Text;
+
+public sealed class TextTests
+{
+    private static readonly ApproximateTextMeasurer Measurer = new();
+
+    // source → shown text, then the spans as "start+length:colour/bold/size"
+    [Theory]
+    [InlineData("plain", "plain", "0+5:-/-/-")]
+    [InlineData("a<color=#FF0000>b</color>c", "abc", "0+1:-/-/- 1+1:FF0000FF/-/- 2+1:-/-/-")]
+    [InlineData("<color=#00FF0080>half</color>", "half", "0+4:00FF0080/-/-")]
+    [InlineData("<b>Bold <size=20>small</size></b>!", "Bold small!", "0+5:-/b/- 5+5:-/b/20 10+1:-/-/-")]
+    [InlineData("<color=red>x</color>", "x", "0+1:FF0000FF/-/-")]
+    [InlineData("5 < 6 <unknown> <color=#12>x</color>", "5 < 6 <unknown> <color=#12>x</color>", "0+36:-/-/-")]
+    [InlineData("<b>never closed", "never closed", "0+12:-/b/-")]
+    public void RichTextTagsBecomeSpans(string source, string shown, string spans)
+    {
+        var rich = RichText.Parse(source);
+        Assert.Equal(shown, rich.Plain);
+        var described = rich.Spans.Select(s => $"{s.Start}+{s.Length}:{(s.Color is { } c ? c.ToHex() : "-")}/{(s.Bold ? "b" : "-")}/{s.Size?.ToString() ?? "-"}");
+        Assert.Equal(spans, string.Join(" ", described));
+    }
+
+    // text, box width, font size → lines (each char 0.55 em, a space 0.3 em)
+    [Theory]
+    [InlineData("Hello", 1000, 20, 1)]
+    [InlineData("Hello world", 60, 20, 2)]              // "Hello" is 55 wide, the word wraps
+    [InlineData("Hello world again", 120, 20, 2)]
+    [InlineData("Abcdefghijkl", 55, 20, 3)]             // a word wider than the box breaks between letters
+    [InlineData("One\nTwo\n\nFour", 1000, 20, 4)]
+    [InlineData("Привет, мир! Съешь ещё этих булок", 150, 20, 3)]
+    [InlineData("", 100, 20, 0)]
+    public void WrappingCountsLines(string text, float width, float size, int lines)
+    {
+        var layout = TextLayout.Build(text, new TextSettings { FontSize = size, Width = width }, Measurer);
+        Assert.Equal(lines, layout.LineCount);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.01f || l.GlyphCount == 1));
+    }
+
+    [Fact]
+    public void BestFitPicksTheLargestSizeThatFits()
+    {
+        var settings = new TextSettings { BestFit = true, MinSize = 10, MaxSize = 40, Width = 200, Height = 30, Wrap = true };
+        var layout = TextLayout.Build("Collect twelve stars", settings, Measurer);
+        Assert.True(layout.PreferredHeight <= 30.001f);
+        var larger = TextLayout.Build("Collect twelve stars", settings with { BestFit = false, FontSize = layout.FontSize + 1 }, Measurer);
+        Assert.True(larger.PreferredHeight > 30 || larger.ContentWidth > 200);
+    }
+
+    [Fact]
+    public void TruncationHidesLinesButCountsThem()
+    {
+        var layout = TextLayout.Build("a b c d", new TextSettings { FontSize = 10, Width = 8, Height = 25 }, Measurer);
+        Assert.Equal(4, layout.LineCount);
+        Assert.Equal(2, layout.Lines.Count);
+    }
+
+    [Fact]
+    public void UiTextDrawsRunsPerLookAndTypesOutVisibleCharacters()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 1000, screenHeight: 1000);
+        var text = new TextBlock { Text = "Hi <color=#FF0000>there</color>", FontSize = 40, Alignment = TextAnchor.UpperLeft };
+        new CanvasRoot { Children = { new UIElement("Speech") { Box = RectBox.Centered(600, 100), Components = { text } } } };
+        host.StepFrames(1);
+
+        var cmd = host.Draws.LastFrame.FindText("Hi")!.Value;
+        Assert.Equal("Hi there", cmd.Text);
+        var runs = host.Draws.LastFrame.Runs.Slice(cmd.RunStart, cmd.RunCount).ToArray();
+        Assert.Equal(2, runs.Length);
+        Assert.Equal(new Color32(255, 0, 0, 255), runs[1].Color);
+        Assert.Equal(200, runs[0].TopLeft.X, 2);
+        Assert.Equal(550, runs[0].TopLeft.Y, 2);
+        Assert.Equal(8, text.CharacterCount);
+
+        text.MaxVisibleCharacters = 4;
+        host.StepFrames(1);
+        Assert.Equal("Hi t", host.Draws.LastFrame.FindText("Hi")!.Value.Text);
+        var shown = host.Draws.LastFrame.Runs.Slice(host.Draws.LastFrame.FindText("Hi")!.Value.RunStart, 2).ToArray();
+        Assert.Equal(1, shown[1].CharCount);
+    }
+}
