@@ -1,3 +1,4 @@
+using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Tasks;
@@ -17,22 +18,31 @@ public sealed class CollectLevelLogic : LevelLogic
 
     public override bool IsPlaying => true;
 
-    /// <summary>Every goal that must complete has landed all its items, and every mini-logic is complete.</summary>
+    /// <summary>
+    /// Every goal that must complete has landed all its items, and every mini-logic is complete. A level without
+    /// any such goal is never complete: it plays (shuffles, hints, energy) until its limit runs out.
+    /// </summary>
     public override bool IsComplete
     {
         get
         {
+            bool any = false;
             foreach (var task in TaskList)
-                if (task.IsNeedToComplete && !task.CompleteProcces) return false;
-            return IsAllMiniLogicsComplete();
+            {
+                if (!task.IsNeedToComplete) continue;
+                if (!task.CompleteProcces) return false;
+                any = true;
+            }
+            return any && IsAllMiniLogicsComplete();
         }
     }
 
     public override void Initialize(FieldData? fd)
     {
         base.Initialize(fd);
-        if (fd is null) return;
-        foreach (var goal in LevelGoals.Build(fd))
+        var goals = fd is null ? [] : LevelGoals.Build(fd);
+        if (goals.Count == 0) Log.Warning($"[CollectLevelLogic] Level {fd?.LevelId} has no goals: it cannot be won.");
+        foreach (var goal in goals)
             AddTask(goal.IsPhotoPart ? new PhotopartPanelCollectingTask(goal.Id, goal.Need) : new PanelCollectingTask(goal.Id, goal.Need));
         if (Hud.Current is { } hud)
             foreach (var task in TaskList)
