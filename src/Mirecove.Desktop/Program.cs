@@ -4,6 +4,7 @@ using Mirecove.Engine.Audio;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Desktop;
 
@@ -25,6 +26,8 @@ public static class Program
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");
+        ShippedContent.Start(runtime);
+        runtime.AddSystem(FramePhase.Input, new ContentKeys());
 
         new DesktopHost(runtime, "Mirecove") { FrameLimit = frameLimit }.Run();
         return 0;

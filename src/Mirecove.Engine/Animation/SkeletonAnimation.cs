@@ -1,13 +1,17 @@
 using System.Numerics;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
 
 namespace Mirecove.Engine.Animation;
 
 /// <summary>
 /// A stand-in for a 2D skeletal figure: plays the named, timed animations of its <see cref="Skeleton"/> on tracks
 /// (<see cref="AnimationState"/>), wears a skin, and poses a child object named "Pose" (made on first use) by the
-/// motion of track 0's animation, so whatever is drawn under it moves. Stepped while enabled, after the component
+/// motion of track 0's animation. The pose shows the skin's sprite: "&lt;skeleton&gt;.&lt;skin&gt;" when the sprite library has
+/// it, else "&lt;skeleton&gt;" (an image under a canvas, a sprite renderer elsewhere). Stepped while enabled, after the component
 /// updates, on scaled time × <see cref="TimeScale"/>. <see cref="IsReady"/> turns true on its first step with data
 /// (and again on the first step after <see cref="Initialize"/>).
 /// </summary>
@@ -40,7 +44,19 @@ public sealed class SkeletonAnimation : Component, IAnimated
             return false;
         }
         Skin = skin;
+        ShowSkin();
         return true;
+    }
+
+    /// <summary>The sprite the pose shows for the worn skin.</summary>
+    public string? SkinSpriteName
+    {
+        get
+        {
+            if (Skeleton is null) return null;
+            string specific = $"{Skeleton.Name}.{Skin}";
+            return Graphics.Of(Runtime).Sprites.Contains(specific) ? specific : Skeleton.Name;
+        }
     }
 
     /// <summary>Starts over: tracks cleared (with <paramref name="overwrite"/> the skin goes back to the first one),
@@ -50,6 +66,7 @@ public sealed class SkeletonAnimation : Component, IAnimated
         AnimationState.ClearTracks();
         if (overwrite && Skeleton is { } data) Skin = data.Skins[0];
         ApplyPose(SkeletonMotion.Still, 0);
+        ShowSkin();
         IsReady = false;
     }
 
@@ -60,6 +77,7 @@ public sealed class SkeletonAnimation : Component, IAnimated
     void IAnimated.Step(in FrameTime time)
     {
         if (Skeleton is null) return;
+        if (!IsReady) ShowSkin();
         IsReady = true;
         AnimationState.Advance((float)time.Delta * TimeScale);
         if (AnimationState.GetCurrent(0) is { } entry)
@@ -71,9 +89,26 @@ public sealed class SkeletonAnimation : Component, IAnimated
 
     private SceneObject MakePose()
     {
-        var pose = new SceneObject("Pose");
+        SceneObject pose;
+        if (Transform is RectTransform)
+        {
+            pose = new UIElement("Pose") { Box = RectBox.Fill() };
+            pose.AddComponent(new Image { RaycastTarget = false });
+        }
+        else
+        {
+            pose = new SceneObject("Pose");
+            pose.AddComponent<SpriteRenderer>();
+        }
         pose.SetParent(SceneObject, worldPositionStays: false);
         return pose;
+    }
+
+    private void ShowSkin()
+    {
+        if (SkinSpriteName is not { } name) return;
+        if (Pose.GetComponent<Image>() is { } image) image.SpriteName = name;
+        else if (Pose.GetComponent<SpriteRenderer>() is { } renderer) renderer.SetSprite(name);
     }
 
     /// <summary>The pose of a motion at normalised time <paramref name="t"/>: offset, scale and turn of the "Pose" child.</summary>

@@ -12,7 +12,8 @@ public delegate object? AssetDecoder(AssetData data, Type requested);
 /// <summary>
 /// How asset files become objects, per runtime. Built in: settings assets (".asset" JSON, read into the class their
 /// "$type" tag names, or into the asked class when they carry none), text assets (".txt", ".xml", ".json", ".csv",
-/// ".bytes", and any file asked for as <see cref="TextAsset"/>), PNG images (<see cref="ImageAsset"/>) and sound
+/// ".bytes", and any file asked for as <see cref="TextAsset"/>), PNG images (an <see cref="ImageAsset"/>, or decoded
+/// when asked for as a sprite or texture), sprite recipes (".sprite" JSON, <see cref="SpriteRecipeFile"/>) and sound
 /// recipes (".sound" JSON, synthesised into an <see cref="Audio.AudioClip"/>). Other kinds register a decoder for
 /// their extension.
 /// </summary>
@@ -20,7 +21,11 @@ public sealed class AssetDecoders
 {
     private readonly Dictionary<string, AssetDecoder> _byExtension = new(StringComparer.OrdinalIgnoreCase);
 
-    public AssetDecoders() => Register(".sound", DecodeSound);
+    public AssetDecoders()
+    {
+        Register(".sound", DecodeSound);
+        Register(".sprite", DecodeSprite);
+    }
 
     public static AssetDecoders Of(Runtime runtime) => runtime.Services.Get<AssetDecoders>();
 
@@ -64,7 +69,7 @@ public sealed class AssetDecoders
         switch (data.Extension)
         {
             case ".png":
-                return ImageAsset.ReadSize(data.Bytes) is var (w, h) ? new ImageAsset(data.Name, data.Bytes, w, h) : Unreadable(data, "not a PNG image");
+                return DecodePng(data, requested);
             case ".asset":
                 return ReadSettings(data, requested);
             default:
@@ -95,6 +100,25 @@ public sealed class AssetDecoders
         }
         try { return obj.Deserialize(type, JsonMapper.Options); }
         catch (JsonException e) { return Unreadable(data, e.Message); }
+    }
+
+    /// <summary>A PNG as a sprite (the whole picture, pivot in the middle), a texture, or the shipped bytes.</summary>
+    private static object? DecodePng(AssetData data, Type requested)
+    {
+        if (ImageAsset.ReadSize(data.Bytes) is not var (w, h)) return Unreadable(data, "not a PNG image");
+        if (requested != typeof(Sprites.Sprite) && !typeof(Drawing.Texture).IsAssignableFrom(requested))
+            return new ImageAsset(data.Name, data.Bytes, w, h);
+        if (Drawing.PixelTexture.FromPng(data.Name, data.Bytes) is not { } texture) return null;
+        if (requested != typeof(Sprites.Sprite)) return texture;
+        return Sprites.Sprite.Create(texture, new Drawing.Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), name: data.Name);
+    }
+
+    private static object? DecodeSprite(AssetData data, Type requested)
+    {
+        var file = JsonMapper.FromJson<SpriteRecipeFile>(data.Text);
+        if (file is null) return Unreadable(data, "not a sprite recipe");
+        var recipe = file.ToRecipe();
+        return requested.IsInstanceOfType(recipe) ? recipe : new Sprites.Sprite(data.Name, recipe);
     }
 
     private static object? DecodeSound(AssetData data, Type requested)

@@ -26,6 +26,7 @@ internal static class TweenMaths
         : type == typeof(Vector2) ? new Vector2Math()
         : type == typeof(Vector3) ? new Vector3Math()
         : type == typeof(Vector4) ? new Vector4Math()
+        : type == typeof(Drawing.Color) ? new ColorMath()
         : throw new NotSupportedException($"Values of {type.Name} cannot be tweened.");
 
     private sealed class FloatMath : TweenMath<float>
@@ -67,6 +68,14 @@ internal static class TweenMaths
         public override Vector3 Subtract(Vector3 a, Vector3 b) => a - b;
         public override Vector3 Scale(Vector3 a, float k) => a * k;
         public override float Distance(Vector3 a, Vector3 b) => Vector3.Distance(a, b);
+    }
+
+    private sealed class ColorMath : TweenMath<Drawing.Color>
+    {
+        public override Drawing.Color Add(Drawing.Color a, Drawing.Color b) => a + b;
+        public override Drawing.Color Subtract(Drawing.Color a, Drawing.Color b) => a - b;
+        public override Drawing.Color Scale(Drawing.Color a, float k) => a * k;
+        public override float Distance(Drawing.Color a, Drawing.Color b) => Vector4.Distance(a.ToVector4(), b.ToVector4());
     }
 
     private sealed class Vector4Math : TweenMath<Vector4>

@@ -1,12 +1,16 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
 
 namespace Mirecove.Engine.Video;
 
 /// <summary>
 /// Full-screen video of one runtime. There are no movie files: a clip is a title and a length (registered by name),
-/// and playing it shows a titled card for that long on real time, then reports its end. A blocking clip holds scaled
+/// and playing it shows a titled card (a full-screen canvas above all others) for that long on real time, then
+/// reports its end. A blocking clip holds scaled
 /// time (the game waits) until it ends; a skippable one ends early on <see cref="Skip"/> (the back key or a tap, as
 /// the host wires it). One clip plays at a time: a new one ends the old one as skipped.
 /// </summary>
@@ -18,6 +22,7 @@ public sealed class VideoPlayer : IFrameSystem
     private readonly Runtime _runtime;
     private readonly Dictionary<string, (string Title, double Duration)> _clips = new(StringComparer.Ordinal);
     private double _heldScale = 1;
+    private SceneObject? _card;
 
     private VideoPlayer(Runtime runtime) => _runtime = runtime;
 
@@ -51,6 +56,7 @@ public sealed class VideoPlayer : IFrameSystem
         var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
         if (onEnd is not null) playback.Ended += _ => onEnd();
         Current = playback;
+        ShowCard(playback.Title);
         if (blocking)
         {
             _heldScale = _runtime.Time.Scale;
@@ -77,6 +83,26 @@ public sealed class VideoPlayer : IFrameSystem
     private void End(VideoPlayback playback, bool skipped)
     {
         if (playback.Blocking) _runtime.Time.Scale = _heldScale;
+        _card?.Destroy();
+        _card = null;
         playback.Finish(skipped);
+    }
+
+    /// <summary>The stand-in picture: the title in white on black over the whole screen, above every other canvas,
+    /// kept through scene loads while it shows.</summary>
+    private void ShowCard(string title)
+    {
+        _card?.Destroy();
+        var card = new CanvasRoot("VideoCard")
+        {
+            SortingOrder = short.MaxValue,
+            Children =
+            {
+                new Panel("Backdrop") { Box = RectBox.Fill(), Color = Color.Black },
+                new Label("Title") { Box = RectBox.Fill(), Text = title, FontSize = 64, Color = Color.White },
+            },
+        };
+        card.DontDestroyOnLoad();
+        _card = card;
     }
 }

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Animation;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Engine.Tests.Animation;
 
@@ -68,5 +70,22 @@ public sealed class SkeletonAnimationTests
         Assert.Equal("default", chest.Skin);
         Assert.Null(chest.AnimationState.GetCurrent(0));
         Assert.False(chest.IsReady);
+    }
+
+    [Fact]
+    public void ThePoseDrawsTheSkinsSprite()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        host.Graphics.Sprites.Register("giftbox", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Fill = Color.Red });
+        host.Graphics.Sprites.Register("giftbox.gold", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Fill = Color.Yellow });
+        host.Spawn("camera").AddComponent<Mirecove.Engine.Cameras.Camera>();   // the world is drawn through a camera
+        var gift = host.Spawn("gift").AddComponent<SkeletonAnimation>();
+        gift.Skeleton = GiftBox();
+
+        host.StepFrames(2);
+        Assert.NotEmpty(host.Graphics.LastFrame.BySprite("giftbox"));
+        gift.SetSkin("gold");
+        host.StepFrames(1);
+        Assert.NotEmpty(host.Graphics.LastFrame.BySprite("giftbox.gold"));
     }
 }

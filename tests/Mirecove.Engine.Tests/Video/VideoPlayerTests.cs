@@ -35,6 +35,20 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void TheCardShowsTheTitleWhileTheClipPlays()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var video = VideoPlayer.Of(host.Runtime);
+        video.Register("introClip.mp4", "Once upon a cove", 1);
+
+        video.Play("introClip.mp4", blocking: false);
+        host.StepFrames(2);
+        Assert.NotNull(host.Graphics.LastFrame.FindText("Once upon a cove"));
+        host.StepSeconds(1);
+        Assert.Null(host.Graphics.LastFrame.FindText("Once upon a cove"));
+    }
+
+    [Fact]
     public void OnlySkippableClipsCanBeSkipped()
     {
         using var host = HeadlessHost.Create(fps: 10);

@@ -50,7 +50,17 @@ public sealed class PackageBundleStore(PackageStore store) : IBundleStore
         public IReadOnlyList<string> ScenePaths => package.Scenes;
         public T? LoadAsset<T>(string path) where T : class => package.LoadAsset<T>(path);
         public object? LoadAsset(string path, Type type) => package.LoadAsset(path, type);
-        public T? LoadAssetByName<T>(string name) where T : class => package.LoadAssetByName<T>(name);
+        /// <summary>A tagged asset of the kind by name; else the first file of that name read as the kind (an untagged
+        /// settings asset has no kind of its own).</summary>
+        public T? LoadAssetByName<T>(string name) where T : class
+        {
+            if (package.LoadAssetByName<T>(name) is { } tagged) return tagged;
+            foreach (string path in package.AssetPaths)
+                if (string.Equals(Path.GetFileNameWithoutExtension(path), name, StringComparison.OrdinalIgnoreCase)
+                    && package.LoadAsset<T>(path) is { } asset)
+                    return asset;
+            return null;
+        }
         public T[] LoadAllAssets<T>() where T : class => package.LoadAllAssets<T>();
 
         public void Unload(bool unloadAllLoadedObjects)

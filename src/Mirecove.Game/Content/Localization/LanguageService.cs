@@ -20,6 +20,8 @@ public sealed partial class LanguageService
 
     private readonly Runtime _runtime;
     private LocalizationSettings? _settings;
+    private LocalizationSettings? _defaults;
+    private bool _warnedSettings;
     private Dictionary<string, Dictionary<string, string>>? _currentEntrySheets;
 
     private LanguageService(Runtime runtime) => _runtime = runtime;
@@ -62,8 +64,9 @@ public sealed partial class LanguageService
             var text = _runtime.Resources.LoadText(LocalizationSettings.SETTINGS_ASSET_RESOURCES_PATH);
             var read = text is null ? null : JsonMapper.FromJson<LocalizationSettings>(text);
             if (read is { sheetTitles.Count: > 0 }) return _settings = read;
-            Log.Warning("[Language.Settings] No LocalizationSettings resource, using the defaults");
-            return DefaultSettings();
+            if (!_warnedSettings) Log.Warning("[Language.Settings] No LocalizationSettings resource, using the defaults");
+            _warnedSettings = true;
+            return _defaults ??= DefaultSettings();
         }
     }
 

@@ -25,6 +25,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     public int energy = 2;
 
     private bool _matching;
+    private IDisposable? _matchingHold;
     private MixExplosion? _explosion;
     private bool _explodeProcessing;
 
@@ -124,7 +125,20 @@ public partial class Bomb : Chip, IBomb, IComparable
         if (value == _matching) return;
         _matching = value;
         matching = value;
-        BoardSession.main.matching += value ? 1 : -1;
+        var session = BoardSession.main;
+        if (value)
+        {
+            // A hold gives nothing back to a session that was reset meanwhile.
+            if (session is Board.Session.SessionAssistant level) _matchingHold = level.Hold(Board.Session.SessionCounter.Matching);
+            else session.matching++;
+            return;
+        }
+        if (_matchingHold is { } hold)
+        {
+            _matchingHold = null;
+            hold.Dispose();
+        }
+        else session.matching--;
     }
 
     /// <summary>Every destruction sets the bomb off.</summary>

@@ -9,7 +9,8 @@ public sealed class LineDetectionTests
     {
         { ["012", "345"], 1, 0, null },                                  // a lone chip
         { ["001", "234"], 0, 1, null },                                  // two side by side
-        { ["000", "123"], 1, 1, "3 h 1/1" },                             // three in a row, centre in the middle
+        { ["000", "123"], 1, 1, "3 h 1/1" },
+        { ["004", "005", "000"], 0, 0, "5 hv 2/0 2/0" },                 // a crossing beats the square it contains                             // three in a row, centre in the middle
         { ["011", "011", "000"], 0, 0, "5 hv 2/0 2/0" },                 // an L of 3 + 3 at the corner: a crossing
         { ["00", "00", "01"], 0, 1, "4 hv 1/0 1/0 diag 1x2" },           // a square beats the line of three through it
         { ["101", "000", "101", "101"], 1, 2, "6 hv 1/1 1/2" },          // a T with H 2 and V 3

@@ -39,3 +39,20 @@ public sealed class PowerUpBirthTests
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
     }
 }
+
+public sealed class CollapseTests
+{
+    [Fact]
+    public void ADartCollapseTowardAMissingCellGivesItsCountsBack()
+    {
+        using var s = new SessionBoard();
+        s.Play(BoardFixture.Level(["0.", "00"]), start: false);
+        var chips = new List<Mirecove.Game.Match3.Pieces.Chip> { s.Chip(0, 0), s.Chip(1, 0), s.Chip(0, 1) };
+
+        s.Animation.CollapsChipsToCubeBomb(1, 1, chips, chips);
+        s.Host.StepFrames(2);
+
+        Assert.Equal((0, 0), (s.Session.animate, s.Session.matching));
+        Assert.Contains("slot == null AnimationAssistant ln 807", s.Logs);
+    }
+}

@@ -1,0 +1,62 @@
+using BenchmarkDotNet.Attributes;
+using Mirecove.Game.Match3.Board.Session;
+
+namespace Mirecove.Bench.Match3;
+
+/// <summary>The session's searches on a full 9 × 9 board of six colours: the line detector over every cell, the
+/// move search, and one pass of the solution search.</summary>
+[MemoryDiagnoser]
+public class SessionBenchmarks
+{
+    private BenchBoard _board = null!;
+
+    [GlobalSetup]
+    public void Setup() => _board = new BenchBoard();
+
+    [GlobalCleanup]
+    public void Cleanup() => _board.Dispose();
+
+    /// <summary>The detector on each of the 81 cells (a board without lines: nothing to allocate).</summary>
+    [Benchmark]
+    public int DetectEveryCell()
+    {
+        int found = 0;
+        for (int x = 0; x < BenchBoard.Size; x++)
+            for (int y = 0; y < BenchBoard.Size; y++)
+                if (LineDetector.Analyze(_board.Board, x, y) is not null) found++;
+        return found;
+    }
+
+    /// <summary>Every neighbouring pair tried in the detector's view.</summary>
+    [Benchmark]
+    public int FindMoves() => _board.Session.FindMoves().Count;
+
+    /// <summary>One pass of the solution search: the detector over every chip holder.</summary>
+    [Benchmark]
+    public int FindSolutions() => _board.Session.FindSolutions().Count;
+}
+
+/// <summary>A whole cascade: one swap (the best move) until the board is calm again, headless with instant waits.</summary>
+[MemoryDiagnoser]
+public class CascadeBenchmarks
+{
+    private BenchBoard _board = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _board = new BenchBoard();
+        int events = SessionAssistant.EventCount, chips = _board.Board.allChips.Count;
+        int frames = _board.PlayBestMove();
+        Console.WriteLine($"// cascade: {frames} frames, {SessionAssistant.EventCount - events} board events, settled {_board.Settled()}, chips {chips} -> {_board.Board.allChips.Count}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _board.Dispose();
+
+    [IterationSetup]
+    public void Rebuild() => _board.Build();
+
+    [Benchmark]
+    public int SwapToCalm() => _board.PlayBestMove();
+}

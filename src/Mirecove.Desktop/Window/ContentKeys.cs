@@ -1,0 +1,36 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
+using Raylib_cs;
+
+namespace Mirecove.Desktop.Window;
+
+/// <summary>Keys for the player's content choices until the settings windows exist: F9 the next language,
+/// F10 music on or off, F11 sounds on or off.</summary>
+internal sealed class ContentKeys : IFrameSystem
+{
+    public void Step(in FrameTime time)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        {
+            var languages = LanguageService.AvailableLanguages;
+            int next = (languages.ToList().IndexOf(Language.CurrentLanguage()) + 1) % languages.Count;
+            Language.SwitchLanguage(languages[next], false);
+            Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
+        }
+        if (AudioManager.Instance is not { } audio) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F10))
+        {
+            audio.SwitchMusic(!audio.IsMusicOn(), false);
+            Log.Info($"[ContentKeys] Music {(audio.IsMusicOn() ? "on" : "off")}");
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            audio.SwitchSound(!audio.IsSoundOn(), false);
+            audio.PlayDefaultUISound(AudioClipType.DefaultClick);
+            Log.Info($"[ContentKeys] Sounds {(audio.IsSoundOn() ? "on" : "off")}");
+        }
+    }
+}
