@@ -4,6 +4,7 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tests.Match3.Rules;

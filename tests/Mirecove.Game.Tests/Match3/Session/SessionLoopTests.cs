@@ -2,6 +2,7 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Tests.Match3.Session;
@@ -80,10 +81,10 @@ public sealed class SessionLoopTests
         }
     }
 
-    private sealed class Flow(List<string> calls) : IMatch3TaskLogic, IMovesHandler
+    private sealed class Flow(List<string> calls) : Match3TaskLogic, IMovesHandler
     {
-        public void StartLevel() => calls.Add("start");
-        public void EndSession() => calls.Add("end");
+        public override void StartLevel() => calls.Add("start");
+        public override void EndSession() => calls.Add("end");
         public void StartLevel(int startMoves) => calls.Add($"moves {startMoves}");
         public void MovesChanged(int prevScores, int newScores) => calls.Add($"{prevScores}->{newScores}");
         public void BuyMovesDeal(int price, int count, int product_action_Id) { }

@@ -1,6 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 
@@ -77,9 +78,11 @@ public sealed partial class SessionAssistant
             old.StopAllRoutines();
             old.DestroyImmediate();
         }
-        _logic = SceneObject.AddComponent<LevelLogic>();
+        _logic = SceneObject.AddComponent<CollectLevelLogic>();
         _logic.Initialize(FieldAssistant.main?.fieldData);
 
+        EventManager.RemoveHandlers(Events.TaskLogic);
+        TaskLogicChain.SetTaskLogics(Events.TaskLogic);
         EventManager.Notify<IMatch3TaskLogic>(h => h.StartLevel());
         int moves = MovesCount;
         EventManager.Notify<IMovesHandler>(h => h.StartLevel(moves));
@@ -95,8 +98,12 @@ public sealed partial class SessionAssistant
     /// <summary>Holds the board still: every gate closes, routines keep running and wait.</summary>
     public void PauseSession() => isPlaying = false;
 
-    /// <summary>Plays again after a pause.</summary>
-    public void ContinueSession() => isPlaying = true;
+    /// <summary>Plays again after a pause; the level logic watches its limit afresh (moves or time were granted).</summary>
+    public void ContinueSession()
+    {
+        isPlaying = true;
+        logic?.SoftRestart();
+    }
 
     /// <summary>
     /// Ends the session once: stops playing, removes the board, stops the session's routines and tells the level-flow

@@ -62,7 +62,7 @@ public sealed partial class SessionAssistant
             all.Add(diag);
         }
 
-        if (vertical.Count + horizontal.Count >= 1)
+        if (vertical.Count + horizontal.Count >= 1 && AnimationAssistant.main is not null)
         {
             bool square = solution.diagChipIdX >= 0 && solution.diagChipIdY >= 0;
             if (square && solution.count is 4 or 5 && vertical.Count <= 3 && horizontal.Count <= 3)
@@ -76,7 +76,7 @@ public sealed partial class SessionAssistant
                 collapse.AddRange(horizontal);
                 (puX, puY) = AdjustBirth(board, puX, puY, collapse);
                 foreach (var chip in collapse) chip.collapseToPowerup = true;
-                AnimationAssistant.main?.CollapseChipsToBomb(solution.count - 4, puX, puY, collapse, all);
+                AnimationAssistant.main!.CollapseChipsToBomb(solution.count - 4, puX, puY, collapse, all);
                 return;
             }
         }
@@ -92,7 +92,7 @@ public sealed partial class SessionAssistant
             if (!diagonal.LockDestroy && diagonal.GetRoot() is Slot { locked: false }) collapse.Add(diagonal);
             (puX, puY) = AdjustBirth(board, puX, puY, collapse);
             foreach (var chip in collapse) chip.collapseToPowerup = true;
-            AnimationAssistant.main?.CollapsChipsToCubeBomb(puX, puY, collapse, all);
+            AnimationAssistant.main!.CollapsChipsToCubeBomb(puX, puY, collapse, all);
             return;
         }
 
@@ -111,7 +111,7 @@ public sealed partial class SessionAssistant
             }
         }
         foreach (var chip in collapse) chip.collapseToPowerup = true;
-        AnimationAssistant.main?.CollapseChipsToBomb(solution.count - 4, puX, puY, collapse, all);
+        AnimationAssistant.main!.CollapseChipsToBomb(solution.count - 4, puX, puY, collapse, all);
     }
 
     // A birth cell whose chip is destroy-locked or whose cell is seized moves to the first chip that collapses.

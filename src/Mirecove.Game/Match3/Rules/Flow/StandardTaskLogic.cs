@@ -1,12 +1,125 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+
 namespace Mirecove.Game.Match3.Rules.Flow;
 
-/// <summary>The handler every level's chain holds; it turns the level's turning points into windows.</summary>
+/// <summary>
+/// The handler every level's chain holds: it credits the rewards before the conversion, keeps the goal panel's coin
+/// slot in step, and turns the level's turning points into windows (level complete, out of moves, time up, lizards
+/// run away, quit). A window that is not there is passed over as if the player had closed it, so the level ends.
+/// A new one is made for every level; it keeps no state of its own.
+/// </summary>
 public sealed class StandardTaskLogic : Match3TaskLogic
 {
     public const int MAX_PRIOR = 50;
 
     public StandardTaskLogic() => m_Prior = MAX_PRIOR;
 
+    /// <summary>Clears the board and opens the level-complete window with the rewards; without it the level completes and is left.</summary>
+    public override IEnumerator<Wait> FinishLevelRoutine()
+    {
+        var rewards = SessionAssistant.logic?.Rewards ?? [];
+        if (FieldAssistant.main is { } board)
+            foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
+
+        if (LevelWindows.Get(LevelWindows.LevelComplete) is { } window)
+        {
+            window.SetData(new LevelWindowData { Rewards = rewards });
+            window.OpenWindow();
+        }
+        else
+        {
+            LevelExit.CompleteLevel();
+            LevelExit.LeaveLevel();
+        }
+        yield break;
+    }
+
+    public override IEnumerator<Wait> NoMovesRoutine()
+    {
+        OpenFailWindow(LevelWindows.OutOfMoves, LevelExit.Kind.OutOfMoves);
+        yield break;
+    }
+
+    public override IEnumerator<Wait> NoTimeRoutine()
+    {
+        OpenFailWindow(LevelWindows.TimeUp, LevelExit.Kind.TimeUp);
+        yield break;
+    }
+
+    public override IEnumerator<Wait> LizzardRunAwayRoutine(Action<WindowResult> callback)
+    {
+        if (LevelWindows.Get(LevelWindows.LizardRunAway) is { } window)
+        {
+            Fill(window);
+            window.OpenPopup(callback, queue: false);
+        }
+        else
+        {
+            callback(WindowResult.Denied);
+            LevelExit.GiveUp(LevelExit.Kind.LizardRunAway);
+        }
+        yield break;
+    }
+
     /// <summary>Takes the try-again action; leaving to the map is for the event handlers that choose it.</summary>
     public override void TryExitFromLevel(Action? tryAgain, Action? exit) => tryAgain?.Invoke();
+
+    /// <summary>Opens the quit window with the goals; without one nothing happens and the level goes on.</summary>
+    public override void QuitLevel()
+    {
+        if (LevelWindows.Get(LevelWindows.QuitMatch3PopUp) is not { } window)
+        {
+            Log.Info("UIQuitMatch3Window is null");
+            return;
+        }
+        Log.Info("UIQuitMatch3Window is created");
+        if (SessionAssistant.logic is CollectLevelLogic logic) window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList() });
+        window.OpenWindow();
+    }
+
+    /// <summary>
+    /// Credits the rewards to the player (the game state advances the level, the streaks and saves), then shows the
+    /// level's base coins in the goal panel's coin slot, where the converted coins add up.
+    /// </summary>
+    public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
+    {
+        if (GameController.Instance is { } game && game.IsProgressLoaded()) game.SaveMatch3Level(rewards);
+        var row = LevelLoadController.currLevelBalance;
+        int coins = (row?.coins ?? 0) * ((row?.d ?? 0) + 1);
+        if (Hud.Current is { } hud)
+        {
+            hud.ResetProgress();
+            hud.AddSlotToCollectPanel(LevelLogic.CoinSlotId, 0);
+            hud.SetCollectPanelSlotData(LevelLogic.CoinSlotId, coins, 0);
+        }
+    }
+
+    public override void AddCollectItem(int slotId, int count) => Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
+
+    public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
+
+    private static void OpenFailWindow(string name, LevelExit.Kind kind)
+    {
+        if (LevelWindows.Get(name) is not { } window)
+        {
+            LevelExit.GiveUp(kind);
+            return;
+        }
+        Fill(window);
+        window.OpenWindow();
+    }
+
+    // Only a goal-collecting level has goals to show; otherwise the window keeps what it showed.
+    private static void Fill(IRequestedWindow window)
+    {
+        if (SessionAssistant.logic is CollectLevelLogic logic)
+            window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList(), FailNumber = logic.FailsCount });
+    }
 }

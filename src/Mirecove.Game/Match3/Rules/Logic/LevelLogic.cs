@@ -1,32 +1,82 @@
+using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>
-/// The rule object of one level, a component on the session's object for the life of the level: the limits read
-/// from the level's balance row (moves, or time for a timer level), the moves and time left and the board-event
-/// count. The session creates it at every start, keeps it as <c>SessionAssistant.logic</c> and destroys it when the
-/// session is reset. This class holds what the session itself relies on; the level rules build on it.
+/// The rule engine of one level, a component on the session's object for the life of the level: the limits read
+/// from the balance row (moves, or time for a timer level), the counters of moves, time, board events and fails,
+/// the feature mini-logics, the first move, the routine that watches the limit, and the end of the level (a win
+/// with its reward and leftover conversion, or a run-out handed to the level-flow chain). The session creates it
+/// (always a <see cref="CollectLevelLogic"/>) at every start, keeps it as <c>SessionAssistant.logic</c> and resets
+/// and destroys it with the session. It owns its reward lists and its mini-logics.
 /// </summary>
-public class LevelLogic : Component
+public partial class LevelLogic : Component, ISkipRewardEventHandler
 {
     /// <summary>Moves a level gets when its balance row gives neither moves nor time.</summary>
     public const int DefaultMoves = 50;
 
+    /// <summary>Bottle capacity when the row gives none.</summary>
+    public const int DefaultCapacity = 20;
+
+    /// <summary>The moves value of a timer level: any move changes it.</summary>
+    public const int TimerMoves = int.MaxValue;
+
     private float _timeLeft;
     private int _movesCount;
     private int _eventsCount;
+    private int _failsCount;
     private bool _playing = true;
     private bool _complete;
     private bool _failed;
     private bool _finished;
+    private bool _left;
     private bool _timerSession;
     private int _startMovesCount;
+    private int _capacity;
+    private bool _skipReward;
+    private Routine? _mainRoutineRef;
+    private Routine? _timerRoutineRef;
+
+    /// <summary>The rewards shown while playing; the coin entry grows as coins fly in at the end.</summary>
+    protected readonly List<LevelReward> rewardsUI = [];
+
+    /// <summary>The final reward computed when the level is won.</summary>
+    private readonly List<LevelReward> _cachedRewards = [];
+
+    /// <summary>The feature logics of this level, in the order added.</summary>
+    protected List<LevelMiniLogic> miniLogics = [];
+
+    /// <summary>Set by the balancing bot: the finish stops right after marking the level finished.</summary>
+    public bool __debugMode;
+
+    /// <summary>Chip id over which the next energy rainbow is placed; −2 means anywhere (set by tutorials).</summary>
+    public int IdForRainbow = -2;
+
+    /// <summary>Raised once at the first move, then cleared.</summary>
+    public event Action? OnFirstMoveMaked;
+
+    public bool IsFirstMoveMaked { get; private set; }
 
     public virtual float TimeLeft { get => _timeLeft; set => _timeLeft = value; }
-    public virtual int MovesCount { get => _movesCount; set => _movesCount = value; }
+
+    /// <summary>The moves the player still has; a write shows it on the HUD.</summary>
+    public virtual int MovesCount
+    {
+        get => _movesCount;
+        set
+        {
+            _movesCount = value;
+            Hud.Current?.SetMovesCount(value);
+        }
+    }
+
     public virtual int EventCount { get => _eventsCount; set => _eventsCount = value; }
 
     public virtual bool IsPlaying => _playing;
@@ -34,62 +84,122 @@ public class LevelLogic : Component
     public bool IsFailed => _failed;
     public bool IsFinished => _finished;
 
+    /// <summary>The player gave the level up (from a fail or quit window); it is left once.</summary>
+    public bool IsLeft => _left;
+
+    /// <summary>How often the limit ran out in this attempt.</summary>
+    public int FailsCount => _failsCount;
+
     /// <summary>The level is limited by time.</summary>
     public bool IsTimerSession => _timerSession;
 
-    /// <summary>The moves at the start (int.MaxValue in a timer level); a different value means a move was made.</summary>
+    /// <summary>The moves at the start (<see cref="TimerMoves"/> in a timer level); a different value means a move was made.</summary>
     public int StartMovesCount => _startMovesCount;
 
+    /// <summary>The energy bottle's capacity from the balance row.</summary>
+    public int BottleCapacity => _capacity;
+
+    /// <summary>The final reward (computed when the level is won).</summary>
+    public List<LevelReward> Rewards => _cachedRewards;
+
+    /// <summary>The rewards shown while playing.</summary>
+    public IReadOnlyList<LevelReward> RewardsUI => rewardsUI;
+
     /// <summary>
-    /// Reads the limits of the level from the current balance row: a timer level exactly when time &gt; 0 and moves
-    /// &lt; 1; neither gives <see cref="DefaultMoves"/> moves and a log line. Counts one board event and plays.
+    /// Starts the level: the limits, the shown rewards and the mini-logics from the balance row, one board event,
+    /// the default of <see cref="DefaultMoves"/> moves when the row gives neither moves nor time, then the limit
+    /// routine. A level is a timer level exactly when time &gt; 0 and moves &lt; 1.
     /// </summary>
     public virtual void Initialize(FieldData? fd)
     {
+        _skipReward = false;
+        OnFirstMoveMaked += NotifyFirstMove;
+        if (GameController.Instance is { } game && game.IsProgressLoaded()) game.Match3Entered(true);
+
         var row = LevelLoadController.currLevelBalance;
-        int moves = row?.steps ?? 0;
-        float time = row?.time ?? 0;
+        int moves = 0;
+        float time = 0;
+        rewardsUI.Clear();
+        if (row is not null)
+        {
+            moves = row.steps;
+            time = row.time;
+            _capacity = row.capacity > 0 ? row.capacity : DefaultCapacity;
+            if (row.coins != 0) rewardsUI.Add(new LevelReward { type = SoftCurrencyType.Coins, count = row.coins * (row.d + 1) });
+            if (!row.withoutReward) rewardsUI.Add(new LevelReward { type = SoftCurrencyType.Stars, count = 1 });
+        }
+        else
+        {
+            _capacity = DefaultCapacity;
+            rewardsUI.Add(new LevelReward { type = SoftCurrencyType.Coins, count = 50 });
+        }
+
         _timerSession = time > 0 && moves < 1;
         EventCount += 1;
         _playing = true;
+        miniLogics = [];
+        if (fd is not null) AttachMiniLogics(fd);
+
         if (moves < 1 && time <= 0)
         {
             moves = DefaultMoves;
             Log.Info("<color=red>Incorrect level limits! set to default moves 50</color>");
         }
+
+        TimeLeft = time;
         if (_timerSession)
         {
-            TimeLeft = time;
-            _startMovesCount = int.MaxValue;
-            MovesCount = int.MaxValue;
+            _startMovesCount = TimerMoves;
+            MovesCount = TimerMoves;
+            _timerRoutineRef = StartRoutine(TimerRoutine());
         }
         else
         {
-            TimeLeft = time;
             _startMovesCount = moves;
             MovesCount = moves;
+            _mainRoutineRef = StartRoutine(MainRoutine());
         }
     }
+
+    /// <summary>Where a level's feature logics join (the features add theirs); none in a plain level.</summary>
+    protected virtual void AttachMiniLogics(FieldData fd) { }
 
     /// <summary>Hands a collected item to the goals; true when one took it. The base level has no goals.</summary>
     public virtual bool Collect(CollectItemData data) => false;
 
+    /// <summary>Whether a chip of <paramref name="id"/> is a goal item. None in the base level.</summary>
+    public virtual bool CollectionItem(int id) => false;
+
     /// <summary>Whether a piece of <paramref name="id"/> may be replaced by a new power-up. Yes in the base level.</summary>
     public virtual bool CanReplaceItem(int id) => true;
+
+    /// <summary>The player pressed the skip-end button during the leftover conversion.</summary>
+    public void OnSkipReward() => _skipReward = true;
 
     /// <summary>Stops the level's routines and clears its state; the session calls it just before destroying it.</summary>
     public virtual void ResetAll()
     {
         StopAllRoutines();
+        _mainRoutineRef = _timerRoutineRef = null;
         _playing = _complete = _failed = _finished = false;
         _eventsCount = 0;
+        _failsCount = 0;
         _timeLeft = 0;
         _movesCount = 0;
+        foreach (var mini in miniLogics.ToArray()) mini.ResetAll();
     }
 
-    /// <summary>Marks the level complete (the goals are met).</summary>
-    protected void SetComplete(bool complete) => _complete = complete;
+    /// <summary>Destroys the mini-logics, the last first, and leaves the bus.</summary>
+    protected override void OnDestroy()
+    {
+        EventManager.RemoveHandler(this);
+        for (int i = miniLogics.Count - 1; i >= 0; i--)
+        {
+            var mini = miniLogics[i];
+            miniLogics.RemoveAt(i);
+            mini.Destroy();
+        }
+    }
 
-    /// <summary>Marks the level finished; it stays so.</summary>
-    protected void SetFinished() => _finished = true;
+    private static void NotifyFirstMove() => EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
 }

@@ -1,0 +1,107 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+
+namespace Mirecove.Game.Match3.Rules.Flow;
+
+/// <summary>
+/// How a level is left: completing a won level in the game state, and giving a level up from a fail or quit window
+/// (the fail counted, the exit offered to the events and the chain, the session ended, a heart taken, then the
+/// try-again window or the map). The windows call these on their close; the level flow calls them itself when a
+/// window is not there. A level is given up once, whatever asks for it again.
+/// </summary>
+public static class LevelExit
+{
+    /// <summary>Which window gives the level up.</summary>
+    public enum Kind
+    {
+        OutOfMoves,
+        TimeUp,
+        LizardRunAway,
+        Quit,
+    }
+
+    /// <summary>The won level in the game state: the totals announced, the unlock reward, the completed mark, a save.</summary>
+    public static void CompleteLevel()
+    {
+        if (Game() is not { } game) return;
+        game.CompleteMatch3Level();
+        StorageController.Instance?.SaveAll(true);
+    }
+
+    /// <summary>Leaves the level for the map (the game state clears the level marks and saves).</summary>
+    public static void LeaveLevel() => Game()?.QuitMatch3Level();
+
+    /// <summary>
+    /// Gives the running level up, once: the stored fail count + 1, then the exit offered as the window of
+    /// <paramref name="kind"/> offers it. Nothing happens when the level was already left or won.
+    /// </summary>
+    public static void GiveUp(Kind kind)
+    {
+        if (SessionAssistant.logic is not { } logic || !logic.TryLeave()) return;
+        if (Game() is { } game)
+        {
+            string key = LevelLoadController.LevelKey;
+            var type = LevelLoadController.Match3Type;
+            int fails = game.GetMatch3Fails(key, type);
+            if (fails >= 0) game.SetMatch3Fails(key, type, fails + 1);
+        }
+
+        var choice = new Choice(kind);
+        if (kind == Kind.TimeUp)
+        {
+            choice.Exit();
+            return;
+        }
+        if (kind != Kind.LizardRunAway)
+            EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h => h.Exit(choice.Exit, choice.ForceExit), true);
+        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit));
+        if (!choice.Taken)
+        {
+            Log.Warning("[LevelExit.GiveUp] No handler chose how to leave the level: offering a retry.");
+            choice.Exit();
+        }
+    }
+
+    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    // The two ways of leaving; whichever runs first is the only one that runs.
+    private sealed class Choice(Kind kind)
+    {
+        public bool Taken { get; private set; }
+
+        /// <summary>Gives up and offers a retry: the try-again window, or the map when it cannot open.</summary>
+        public void Exit()
+        {
+            if (!Leave()) return;
+            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || (Game()?.GetHearts() ?? 0) >= 1;
+            if (retry && LevelWindows.Get(LevelWindows.TryLevelAgain) is { } window) window.OpenWindow();
+            else LeaveLevel();
+        }
+
+        /// <summary>Gives up and goes to the map.</summary>
+        public void ForceExit()
+        {
+            if (Leave()) LeaveLevel();
+        }
+
+        private bool Leave()
+        {
+            if (Taken) return false;
+            Taken = true;
+            SessionAssistant.main?.EndSession();
+            if (Game() is { } game)
+            {
+                game.TrySubstractHeart();
+                // The heart is paid: a restart of the game must not charge this level again.
+                game.Match3LevelStarted(false);
+                StorageController.Instance?.SaveAll(true);
+            }
+            return true;
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Match3.Rules.Logic;
+
+/// <summary>
+/// The coin table of the board ("CoinsByBombSettings"): the coins a power-up of a chip type id pays when it goes
+/// off after a level is won, and what a leftover-move bomb of radius r costs (id 21 + r). 0 for an id not listed.
+/// </summary>
+public sealed class CoinsByBombSettings : ScriptableAsset
+{
+    public const string AssetName = "CoinsByBombSettings";
+
+    public List<CoinsById> coins = [];
+
+    /// <summary>The coins of <paramref name="id"/> in the world's table (read once); 0 when not listed.</summary>
+    public static int GetCoinsById(int id) => Current?.Get(id) ?? 0;
+
+    /// <summary>The table of the current world: the "settings" package copy once loaded, else the built-in one.</summary>
+    public static CoinsByBombSettings? Current => SettingsAssets.Get<CoinsByBombSettings>(AssetName);
+
+    public int Get(int id)
+    {
+        foreach (var entry in coins)
+            if (entry is not null && entry.id == id) return entry.coins;
+        return 0;
+    }
+}
+
+/// <summary>One row of the coin table.</summary>
+public sealed class CoinsById
+{
+    public int id;
+    public int coins;
+}
+
+/// <summary>The level settings assets of the "Match3" folder of the "settings" package, with a built-in fallback.</summary>
+internal static class SettingsAssets
+{
+    public static T? Get<T>(string name) where T : class
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>() is { } packages
+            && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
+            && packages.GetPackageAsset<T>(ResourceManager.SettingsPackage, "Assets/SettingsBundles/Match3/" + name + ".asset") is { } packaged)
+            return packaged;
+        return ResourceManager.GetResource<T>("Match3/" + name);
+    }
+}

@@ -1,0 +1,35 @@
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Match3.Rules.Logic;
+
+/// <summary>
+/// Which bombs the leftover moves of a won level become ("EndLevelBombSpawningSettings"): rows of a radius and the
+/// highest random draw for which that radius may be chosen.
+/// </summary>
+public sealed class EndLevelBombSpawningSettings : ScriptableAsset
+{
+    public const string AssetName = "EndLevelBombSpawningSettings";
+
+    public BombApperanceProbability[] bombApperancesSettings = [];
+
+    public static EndLevelBombSpawningSettings? Current => SettingsAssets.Get<EndLevelBombSpawningSettings>(AssetName);
+
+    public BombApperanceProbability[] GetBombApperancesSettings() => bombApperancesSettings;
+
+    /// <summary>A copy sorted by radius, smallest first; the stored rows keep their order.</summary>
+    public BombApperanceProbability[] GetBombApperancesSettingsSorted()
+    {
+        var copy = (BombApperanceProbability[])bombApperancesSettings.Clone();
+        Array.Sort(copy);
+        return copy;
+    }
+}
+
+/// <summary>One row: a radius (0 a line bomb, 1–4 a bomb, 5 a dart) and its chance; ordered by radius only.</summary>
+public struct BombApperanceProbability : IComparable<BombApperanceProbability>
+{
+    public int Radius;
+    public float Chance;
+
+    public readonly int CompareTo(BombApperanceProbability other) => Radius.CompareTo(other.Radius);
+}

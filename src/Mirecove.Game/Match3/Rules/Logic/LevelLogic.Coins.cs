@@ -1,0 +1,74 @@
+using System.Numerics;
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+using Constants = Mirecove.Game.Match3.Board.Model.Constants;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Tasks;
+
+namespace Mirecove.Game.Match3.Rules.Logic;
+
+// Coins flying from power-ups that go off once the level is won, into the goal panel's coin slot.
+public partial class LevelLogic
+{
+    /// <summary>The goal panel's coin slot (the coin chip id).</summary>
+    public const int CoinSlotId = (int)Constants.ChipType.Coin;
+
+    /// <summary>
+    /// Energy of a power-up that went off. Once the level is complete it pays the multiplier times the chip's coin
+    /// value as coins flying from the chip; before, it belongs to the energy meter.
+    /// </summary>
+    public virtual void CollectEnergy<T>(int energy, T chip) where T : Chip
+    {
+        if (!IsComplete || !chip.IsAlive()) return;
+        CollectCoinsFromBombs(chip.SceneObject, Multiplier * CoinsByBombSettings.GetCoinsById(chip.id));
+    }
+
+    /// <summary>Energy from a position (a rocket's flight); it only feeds the energy meter, never coins.</summary>
+    public virtual void CollectEnergy(int energy, SceneObject position) { }
+
+    /// <summary>Flies <paramref name="coinsCount"/> coins from <paramref name="from"/> into the coin slot; each is counted when it lands.</summary>
+    public void CollectCoinsFromBombs(SceneObject? from, int coinsCount)
+    {
+        if (from is null || coinsCount < 1) return;
+        var start = from.Transform.Position;
+        var slot = Hud.Current?.GetCollectPanelSlotPos(CoinSlotId) ?? default;
+        for (int i = 0; i < coinsCount; i++)
+        {
+            var coin = ContentAssistant.main?.GetItem(Constants.FLY_COIN, start);
+            float d = (float)GoalFly.CopyDuration(start, slot);
+            if (coin is not null)
+            {
+                coin.Transform.LocalScale = new Vector2(0.2f, 0.2f);
+                coin.Transform.MoveTo(slot, d);
+            }
+            InvokeHelper.Invoke(static () => Hud.Current?.PlayCoinCollectEffect(), 0.7f * d);
+            StartRoutine(AddCollectSlotValue(coin, CoinSlotId, 1, d));
+        }
+    }
+
+    /// <summary>
+    /// After <paramref name="delay"/> seconds adds <paramref name="count"/> to the shown coins (the entry is made
+    /// when the level shows none), tells the chain the new total and destroys the flying object.
+    /// </summary>
+    public virtual IEnumerator<Wait> AddCollectSlotValue(SceneObject? item, int slotId, int count, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var entry = rewardsUI.Find(static r => r.type == SoftCurrencyType.Coins);
+        if (entry is null)
+        {
+            entry = new LevelReward { type = SoftCurrencyType.Coins };
+            rewardsUI.Insert(0, entry);
+        }
+        entry.count += count;
+        int total = entry.count;
+        EventManager.Notify<IMatch3TaskLogic>(h => h.AddCollectItem(slotId, total));
+        item?.Destroy();
+    }
+}

@@ -1,0 +1,135 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+
+namespace Mirecove.Game.Match3.Rules.Logic;
+
+// The end of a level: the win with its reward and conversion, and the run-outs handed to the chain.
+public partial class LevelLogic
+{
+    /// <summary>The colour mix new chips are drawn from while the leftovers are converted.</summary>
+    public const string FinishChipsetResource = "Match3/ChipsetResource";
+
+    /// <summary>Starts the finish when the level is complete and not finished yet (a late mini-logic calls it).</summary>
+    public void CheckComplete()
+    {
+        if (IsComplete && !IsFinished) StartRoutine(FinishLevelRoutine());
+    }
+
+    /// <summary>Starts the finish unless the level is finished (debug panel, test drivers).</summary>
+    public void ForceFinish()
+    {
+        if (!IsFinished) StartRoutine(FinishLevelRoutine());
+    }
+
+    /// <summary>
+    /// Marks the player's giving up, once per level: false when the level was already left or won, so whatever
+    /// sequence of windows and handlers asks for it, the level is given up only once.
+    /// </summary>
+    public bool TryLeave()
+    {
+        if (_left || _finished) return false;
+        _left = true;
+        return true;
+    }
+
+    /// <summary>
+    /// The win, once per level: the flags cleared and saved, the reward computed and handed to the chain before
+    /// anything is converted, the task-complete window, the leftovers turned into coins (moves levels), the session
+    /// ended, then every chain handler's finish routine in turn.
+    /// </summary>
+    public IEnumerator<Wait> FinishLevelRoutine()
+    {
+        if (_finished || _left) yield break;
+        _finished = true;
+        if (__debugMode) yield break;
+
+        if (GameController.Instance is { } game && game.IsProgressLoaded())
+        {
+            game.Match3LevelStarted(false);
+            game.Match3Entered(false);
+        }
+        StorageController.Instance?.SaveAll(true);
+
+        CalculateReward();
+        EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
+
+        if (LevelWindows.Get(LevelWindows.TaskComplete) is { } taskComplete)
+        {
+            MovesCount = MovesCount;
+            taskComplete.OpenWindow();
+            yield return Wait.Seconds(taskComplete.showTime);
+            taskComplete.CloseWindow();
+            yield return Wait.Seconds(0.5);
+        }
+
+        Hud.Current?.HideEndOfLevelPanels();
+        yield return Wait.Until(static () => SessionAssistant.main?.CanIFinish() != false);
+
+        if (ResourceManager.GetResource<ChipsetResource>(FinishChipsetResource) is { } finishSet)
+            ChipSet.SetChipset(finishSet.GetChipSet());
+
+        if (_timerSession)
+        {
+            StopRoutine(_timerRoutineRef);
+            _timerRoutineRef = null;
+        }
+        else
+        {
+            StopRoutine(_mainRoutineRef);
+            _mainRoutineRef = null;
+            EventManager.AddHandler(this);
+            Hud.Current?.ShowSkipButton();
+            try
+            {
+                yield return Wait.For(ConvertToRewardRoutine());
+            }
+            finally
+            {
+                EventManager.RemoveHandler(this);
+                Hud.Current?.HideSkipButton();
+            }
+        }
+
+        if (!_skipReward) yield return Wait.For(WaitForQuiet(1f));
+
+        EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsAfterConvert(_cachedRewards));
+        SessionAssistant.main?.EndSession();
+        yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.FinishLevelRoutine()));
+    }
+
+    /// <summary>
+    /// Out of moves: once the board has been at rest for more than 0.1 s the session pauses and every chain handler's
+    /// out-of-moves routine plays in turn (the offer of more moves, or the end).
+    /// </summary>
+    public virtual IEnumerator<Wait> NoMovesRoutine()
+    {
+        yield return Wait.For(WaitForCalm(0.1f));
+        if (!StillFailed()) yield break;
+        SessionAssistant.main?.PauseSession();
+        yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoMovesRoutine()));
+    }
+
+    /// <summary>Out of time: as out of moves, after more than 0.5 s of calm.</summary>
+    public virtual IEnumerator<Wait> NoTimeRoutine()
+    {
+        yield return Wait.For(WaitForQuiet(0.5f));
+        if (!StillFailed()) yield break;
+        SessionAssistant.main?.PauseSession();
+        yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoTimeRoutine()));
+    }
+
+    // A goal landing during the last wait wins the level after all: its finish has started, the fail is dropped.
+    private bool StillFailed()
+    {
+        if (_finished || _left) return false;
+        if (!IsComplete) return true;
+        CheckComplete();
+        return false;
+    }
+}
