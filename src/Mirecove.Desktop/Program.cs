@@ -4,6 +4,7 @@ using Mirecove.Engine.Audio;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Util;
 
@@ -26,6 +27,7 @@ public static class Program
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
+        AppBindingsSetup.Install(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");
         ShippedContent.Start(runtime);
