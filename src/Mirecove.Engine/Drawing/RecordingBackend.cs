@@ -13,7 +13,11 @@ public sealed class RecordingBackend : IDrawBackend
 
     public RecordingBackend() => _software = new SoftwareRenderer(ReadPixels);
 
-    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+    public ITextMeasurer TextMeasurer
+    {
+        get => _software.Measurer;
+        set => _software.Measurer = value;
+    }
 
     /// <summary>The last frame presented to the screen (an empty frame before the first).</summary>
     public DrawFrame LastFrame { get; private set; } = new();

@@ -79,6 +79,7 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
                     var uv = a.Uv * w0 + b.Uv * w1 + d.Uv * w2;
                     Color col = (Color)a.Color * w0 + (Color)b.Color * w1 + (Color)d.Color * w2;
                     if (material is not null && !Effects.Apply(material, uv, p, ref col)) continue;
+                    if (material is not null && material.TryGetVector(MaterialParams.MainTexST, out var st)) uv = uv * new Vector2(st.X, st.Y) + new Vector2(st.Z, st.W);
                     if (texture is not null) col *= Sample(texture, uv, c.Repeat || material is not null);
                     Blend(image, x, y, col * tint);
                 }

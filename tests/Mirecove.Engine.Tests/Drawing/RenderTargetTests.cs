@@ -1,0 +1,83 @@
+using System.Numerics;
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Engine.Tests.Drawing;
+
+public sealed class RenderTargetTests
+{
+    [Fact]
+    public void ACameraRendersIntoATargetThatReadsBackAsRgb24()
+    {
+        using var host = HeadlessHost.Create();
+        var cam = host.Spawn("Snapshot").AddComponent(new Camera { OrthographicSize = 1, BackgroundColor = Color.Blue });
+        host.Spawn("Red").AddComponent(new SpriteRenderer { SpriteName = "White", Color = Color.Red, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(1, 1) });
+        var target = new RenderTexture(40, 20);
+
+        host.Graphics.Render(cam, target);
+        var rgb = target.ReadPixelsRgb24();
+
+        Assert.Equal(3, rgb.Channels);
+        Assert.Equal(new Color32(255, 0, 0, 255), rgb.GetPixelFromBottom(20, 10));   // centre: the sprite
+        Assert.Equal(new Color32(0, 0, 255, 255), rgb.GetPixelFromBottom(2, 10));    // side: the background
+        Assert.Equal(new Color32(0, 0, 255, 255), rgb.GetPixelFromBottom(20, 1));     // the unit square spans half the height
+    }
+
+    [Fact]
+    public void PngRoundTripsPixelsAndRejectsGarbage()
+    {
+        var image = new PixelImage(3, 2);
+        image.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+        image.SetPixel(2, 1, new Color32(250, 128, 0, 255));
+        var decoded = Png.Decode(image.EncodePng());
+        Assert.Equal(image.Pixels, decoded.Pixels);
+
+        var rgb = Png.Decode(image.ToRgb24().EncodePng());
+        Assert.Equal(new Color32(250, 128, 0, 255), rgb.GetPixel(2, 1));
+        Assert.Throws<InvalidDataException>(() => Png.Decode([1, 2, 3]));
+        Assert.Null(PixelTexture.FromPng("broken", [137, 80, 78, 71, 13, 10, 26, 10, 0]));
+    }
+
+    [Fact]
+    public void ScreenshotsAreWrittenAfterTheFrame()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 64, screenHeight: 32);
+        host.Spawn("Camera").AddComponent(new Camera { BackgroundColor = Color.Green });
+        string path = Path.Combine(host.Runtime.Paths.PersistentDataPath, "shot.png");
+        host.Graphics.CaptureScreenshot(path);
+        host.StepFrames(1);
+
+        var shot = Png.Load(path);
+        Assert.Equal((64, 32), (shot.Width, shot.Height));
+        Assert.Equal(new Color32(0, 255, 0, 255), shot.GetPixel(10, 10));
+    }
+
+    private sealed class Watcher : Component, IVisibilityListener
+    {
+        public readonly List<string> Seen = [];
+        public void OnBecameVisible() => Seen.Add("visible");
+        public void OnBecameInvisible() => Seen.Add("invisible");
+    }
+
+    [Fact]
+    public void RenderersHearWhenTheyComeIntoAndLeaveTheView()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 100, screenHeight: 100);
+        host.Spawn("Camera").AddComponent(new Camera { OrthographicSize = 1 });
+        var walker = host.Spawn("Walker");
+        var renderer = walker.AddComponent(new SpriteRenderer { SpriteName = "White" });
+        var watcher = walker.AddComponent(new Watcher());
+
+        host.StepFrames(1);
+        walker.Transform.Position = new Vector2(10, 0);
+        host.StepFrames(2);
+        walker.Transform.Position = Vector2.Zero;
+        host.StepFrames(1);
+        renderer.Enabled = false;
+
+        Assert.Equal(["visible", "invisible", "visible", "invisible"], watcher.Seen);
+    }
+}
