@@ -1,3 +1,4 @@
+using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Content.Audio;
@@ -18,10 +19,9 @@ public class AudioEmitter : Component
 }
 
 /// <summary>An emitter that sounds when its object is clicked or tapped.</summary>
-public sealed class AudioTrigger : AudioEmitter
+public sealed class AudioTrigger : AudioEmitter, IPointerClickHandler
 {
-    /// <summary>Called by the input for a click or tap on the object.</summary>
-    public void OnPointerClick() => PlayUISound();
+    public void OnPointerClick(PointerEventData eventData) => PlayUISound();
 }
 
 /// <summary>Plays a clip of a scene sound container, on its first frame when <see cref="playOnAwake"/> is set.</summary>

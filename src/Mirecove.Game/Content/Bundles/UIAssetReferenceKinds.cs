@@ -55,6 +55,46 @@ public sealed class UITextMeshAssetRef : BaseAssetReference
     }
 }
 
+/// <summary>Gives the button on its object its highlighted, pressed and disabled sprites from bundles; a sprite that
+/// cannot be resolved keeps the button's own.</summary>
+public sealed class UIButtonAssetReference : BaseAssetReference
+{
+    public AssetBundleSprite highLightedAsset = new();
+    public AssetBundleSprite pressedAsset = new();
+    public AssetBundleSprite disabledAsset = new();
+    public RefInfo HighLightedSpriteInfo = new();
+    public RefInfo PressedSpriteInfo = new();
+    public RefInfo DisabledSpriteInfo = new();
+
+    public override AssetType GetAssetType() => AssetType.Button;
+
+    public override void LoadObject()
+    {
+        if (GetComponent<Button>() is not { } button)
+        {
+            Log.Error("button component is null");
+            return;
+        }
+        var state = button.SpriteState;
+        if (highLightedAsset.GetSource() is { } highlighted) state = state with { Highlighted = highlighted };
+        if (pressedAsset.GetSource() is { } pressed) state = state with { Pressed = pressed };
+        if (disabledAsset.GetSource() is { } disabled) state = state with { Disabled = disabled };
+        button.SpriteState = state;
+    }
+
+    public override void Clear()
+    {
+        if (GetComponent<Button>() is { } button) button.SpriteState = new SpriteState();
+    }
+
+    /// <summary>Where a state sprite was authored from (for the authoring tools).</summary>
+    public sealed class RefInfo
+    {
+        public string bundleName = "";
+        public string assetName = "";
+    }
+}
+
 /// <summary>Loads and clears a list of references, in list order.</summary>
 public sealed class UIGroupAssetReference : BaseAssetReference
 {

@@ -90,4 +90,31 @@ public sealed class UIAssetReferenceTests
         Assert.True(world.Logged(LogType.Error, "image component is null"));
         Assert.Equal(loads, bundle.Loads);   // the asset was never asked for
     }
+
+    [Fact]
+    public void AButtonKeepsItsOwnSpriteForAStateThatCannotBeResolved()
+    {
+        var store = new FakeBundleStore();
+        using var world = World(store);
+        Sprite Make(string name) => new(name, new SpriteRecipe());
+        store.Files[LoaderWorld.Url("uibundle", 7)] = new FakeBundle("uibundle",
+            ("Assets/Art/hover.png", Make("hover")), ("Assets/Art/off.png", Make("off")));
+        world.Loader.LoadAssetBundle("uibundle", false);
+        world.Host.StepFrames(2);
+        var authoredPressed = Make("authored_pressed");
+        var element = new UIElement("Play");
+        var button = element.AddComponent(new Button { SpriteState = new SpriteState(Pressed: authoredPressed) });
+        var reference = element.AddComponent(new UIButtonAssetReference
+        {
+            highLightedAsset = new() { bundleName = "uibundle", bundlePath = "Assets/Art/hover.png" },
+            pressedAsset = new() { bundleName = "uibundle", bundlePath = "Assets/Art/missing.png" },
+            disabledAsset = new() { bundleName = "uibundle", bundlePath = "Assets/Art/off.png" },
+        });
+
+        reference.LoadObject();
+
+        Assert.Equal(("hover", "authored_pressed", "off"), (button.SpriteState.Highlighted?.Name, button.SpriteState.Pressed?.Name, button.SpriteState.Disabled?.Name));
+        reference.Clear();
+        Assert.Equal(new SpriteState(), button.SpriteState);
+    }
 }
