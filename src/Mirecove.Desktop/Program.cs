@@ -14,6 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
+            return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
         int frameLimit = 0;
         var rest = new List<string>();
         foreach (var arg in args)
