@@ -7,8 +7,8 @@ namespace Mirecove.Engine.Tweens;
 /// Tweens and callbacks laid out on one timeline: appended one after another, joined to run with the last one
 /// added, inserted at a time, with intervals before and after. The sequence drives its tweens (they no longer play by
 /// themselves) and plays like any tween: delay, loops, backwards, kill. Lay it out before it starts; it plays from
-/// the next frame. A sequence made without an owner lives while any of its tweens' owners does (a sequence of
-/// callbacks only runs to its end); one made with an owner dies with it.
+/// the next frame. A sequence made without an owner plays to its end, skipping tweens whose owner is gone (so its
+/// callbacks still run); an endless one dies once every tween's owner is gone. One made with an owner dies with it.
 /// </summary>
 public sealed partial class Sequence : Tween
 {
@@ -114,6 +114,7 @@ public sealed partial class Sequence : Tween
         get
         {
             if (Owner is not null) return Owner.IsAbsent();
+            if (Loops >= 0) return false;   // a finite sequence plays to its end, so its callbacks still run
             bool anyTween = false;
             for (int i = 0; i < _items.Count; i++)
             {

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
@@ -11,8 +12,7 @@ namespace Mirecove.Engine.Video;
 /// Full-screen video of one runtime. There are no movie files: a clip is a title and a length (registered by name),
 /// and playing it shows a titled card (a full-screen canvas above all others) for that long on real time, then
 /// reports its end. A blocking clip holds scaled
-/// time (the game waits) until it ends; a skippable one ends early on <see cref="Skip"/> (the back key or a tap, as
-/// the host wires it). One clip plays at a time: a new one ends the old one as skipped.
+/// time (the game waits) until it ends; a skippable one ends early on <see cref="Skip"/>, the back key or a tap. One clip plays at a time: a new one ends the old one as skipped.
 /// </summary>
 public sealed class VideoPlayer : IFrameSystem
 {
@@ -76,6 +76,12 @@ public sealed class VideoPlayer : IFrameSystem
     void IFrameSystem.Step(in FrameTime time)
     {
         if (Current is not { IsDone: false } playing) return;
+        var input = InputSystem.Of(_runtime).State;
+        if (playing.Skippable && (input.BackKeyDown || input.GetMouseButtonDown(0)))
+        {
+            End(playing, skipped: true);
+            return;
+        }
         playing.Elapsed += time.UnscaledDelta;
         if (playing.Elapsed + GameTime.Epsilon >= playing.Duration) End(playing, skipped: false);
     }

@@ -84,21 +84,28 @@ public sealed class TweenLifetimeTests
     }
 
     [Fact]
-    public void ASequenceGoesOnWhenOneTweenOwnerIsGoneAndStopsWhenAllAre()
+    public void AFiniteSequenceOutlivesItsTweensOwnersAndAnEndlessOneDoesNot()
     {
         using var host = HeadlessHost.Create(fps: 60);
-        var a = host.Spawn("a");
-        var b = host.Spawn("b");
-        var keep = new Sequence().Append(a.Transform.MoveXTo(1f, 1f)).Join(b.Transform.MoveXTo(1f, 1f));
-        var lose = new Sequence().Append(a.Transform.MoveYTo(1f, 1f)).Append(a.Transform.MoveYTo(0f, 1f));
+        var coin = host.Spawn("coin");
+        var counter = host.Spawn("counter");
+        bool rewarded = false;
+        var flight = new Sequence()
+            .Append(coin.Transform.MoveXTo(1f, 0.2f))
+            .AppendCallback(coin.Destroy)
+            .Append(coin.Transform.ScaleTo(0f, 0.2f))
+            .AppendCallback(() => rewarded = true);
+        var idle = new Sequence().Append(coin.Transform.RotateBy(10f, 0.5f)).SetLoops(-1);
+        var other = new Sequence().Append(counter.Transform.MoveXTo(1f, 1f)).SetLoops(-1);
 
-        host.StepSeconds(0.2);
-        a.Destroy();
-        host.StepSeconds(0.2);
-        Assert.True(keep.IsActive);
-        Assert.False(lose.IsActive);
-        host.StepSeconds(1);
-        Assert.Equal(1f, b.Transform.Position.X);
+        host.StepSeconds(0.3);
+        Assert.True(coin.IsDestroyed);
+        Assert.False(idle.IsActive);
+        Assert.True(flight.IsActive);
+        Assert.True(other.IsActive);
+        host.StepSeconds(0.3);
+        Assert.True(rewarded);   // the reward callback after the coin's own tweens still runs
+        Assert.True(flight.IsDone);
     }
 
     [Fact]

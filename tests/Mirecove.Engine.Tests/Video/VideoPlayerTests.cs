@@ -65,6 +65,24 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void ATapSkipsASkippableClipOnly()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var video = VideoPlayer.Of(host.Runtime);
+        video.Register("story", "Story", 10);
+
+        var locked = video.Play("story", blocking: true, skippable: false);
+        host.Input.Tap(new System.Numerics.Vector2(500, 900));
+        host.StepFrames(4);
+        Assert.False(locked.IsDone);
+        var open = video.Play("story", blocking: true, skippable: true);
+        host.Input.Tap(new System.Numerics.Vector2(500, 900));
+        host.StepFrames(4);
+        Assert.True(open.WasSkipped);
+        Assert.Equal(1, host.Time.Scale);
+    }
+
+    [Fact]
     public void AnUnknownClipShowsItsNameForTheDefaultLength()
     {
         using var host = HeadlessHost.Create(fps: 10);
