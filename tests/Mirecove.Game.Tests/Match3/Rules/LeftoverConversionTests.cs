@@ -22,7 +22,7 @@ public sealed class LeftoverConversionTests
         return w;
     }
 
-    private const string SpecTable = """{ "bombApperancesSettings": [ { "Radius": 1, "Chance": 1.0 }, { "Radius": 3, "Chance": 0.3 } ] }""";
+    private const string TwoRowTable = """{ "bombApperancesSettings": [ { "Radius": 1, "Chance": 1.0 }, { "Radius": 3, "Chance": 0.3 } ] }""";
 
     // draw, largest radius allowed, radius
     [Theory]
@@ -33,7 +33,7 @@ public sealed class LeftoverConversionTests
     [InlineData(0.2f, 0, 1)]       // nothing small enough: the smallest radius
     public void TheBombRadiusFollowsTheTable(float draw, int maxRadius, int radius)
     {
-        using var w = Start(new LevelBalance { steps = 5 }, bombs: SpecTable);
+        using var w = Start(new LevelBalance { steps = 5 }, bombs: TwoRowTable);
         Assert.Equal(radius, w.Logic.GetBombRadiusByChance(draw, maxRadius));
     }
 
