@@ -4,7 +4,9 @@ using Mirecove.Engine.Audio;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Desktop;
 
@@ -12,6 +14,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
+            return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
         int frameLimit = 0;
         var rest = new List<string>();
         foreach (var arg in args)
@@ -20,10 +24,12 @@ public static class Program
             else rest.Add(arg);
         }
         var launch = LaunchOptions.Parse([.. rest]);
-        var paths = launch.DataFolder is { } folder ? AppPaths.ForTests(folder) : AppPaths.ForUser(launch.Profile);
+        var paths = AppPaths.ForUser(launch.Profile, launch.DataFolder);
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
+        runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
+        AppBindingsSetup.Install(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");
         ShippedContent.Start(runtime);

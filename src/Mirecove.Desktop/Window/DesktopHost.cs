@@ -22,6 +22,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
+        var presentation = DesktopPresentation.Install(runtime);
         WindowOpened?.Invoke();
 
         bool focused = true, minimised = false;
@@ -31,6 +32,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
                 TrackWindowState(ref focused, ref minimised);
+                presentation.BeforeFrame();
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(24, 28, 38, 255));
                 runtime.Step(Raylib.GetFrameTime());
@@ -41,6 +43,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         finally
         {
             runtime.Dispose();
+            presentation.Dispose();
             Raylib.CloseWindow();
         }
     }

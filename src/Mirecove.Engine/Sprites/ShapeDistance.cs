@@ -75,7 +75,7 @@ internal static class ShapeDistance
         float t = Math.Clamp(Vector2.Dot(rel, edge) / edge.LengthSquared(), 0, 1);
         float dist = (rel - edge * t).Length();
         float side = edge.X * rel.Y - edge.Y * rel.X;
-        return side > 0 ? -dist : dist;
+        return side > 0 ? dist : -dist;
     }
 
     private static float Heart(Vector2 p)

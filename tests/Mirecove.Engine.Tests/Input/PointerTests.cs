@@ -174,11 +174,11 @@ public sealed class PointerTests
         using var host = HeadlessHost.Create(screenWidth: 1000, screenHeight: 1000);
         host.Spawn("Camera").AddComponent(new Camera { OrthographicSize = 5 });
         var low = host.Spawn("Low");
-        low.AddComponent(new Sprites.SpriteRenderer { SpriteName = "White", SortingOrder = 1 });
+        low.AddComponent(new Engine.Sprites.SpriteRenderer { SpriteName = "White", SortingOrder = 1 });
         low.AddComponent(new CircleCollider2D { Radius = 1 });
         var high = host.Spawn("High");
         high.Transform.Position = new Vector2(0.5f, 0);
-        high.AddComponent(new Sprites.SpriteRenderer { SpriteName = "White", SortingOrder = 2 });
+        high.AddComponent(new Engine.Sprites.SpriteRenderer { SpriteName = "White", SortingOrder = 2 });
         high.AddComponent(new BoxCollider2D());
         var ignored = host.Spawn("Ignored");
         ignored.Layer = Physics2D.IgnoreRaycastLayer;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Tests.Content;
 
 namespace Mirecove.Game.Tests.App;
 
@@ -77,15 +78,8 @@ internal sealed class GameWorld : IDisposable
     {
         var host = HeadlessHost.Create(dataFolder: _root);
         foreach (string name in SettingsResources)
-            host.Runtime.Resources.Register(name, File.ReadAllText(RepoFile("content", "resources", name + ".json")));
+            host.Runtime.Resources.Register(name, File.ReadAllText(RepoContent.PathOf("resources", name + ".json")));
         WallClock.Current.UtcNow = () => Now;
         return host;
-    }
-
-    public static string RepoFile(params string[] parts)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) return Path.Combine([dir.FullName, .. parts]);
-        throw new InvalidOperationException("Repository root not found above " + AppContext.BaseDirectory);
     }
 }

@@ -169,7 +169,7 @@ public sealed class LevelLoadTests
     }
 
     [Fact]
-    public void GoalsAreListedInTheirOrderWithDiamondsCountedFromTheGround()
+    public void GoalsAreListedAsTheLevelPlaysThem()
     {
         var cells = """<Row><Clmn cell="true" oldMud="GROUND_WITH_DIAMONDS"/><Clmn cell="true" oldMud="GROUND_WITH_DOUBLE_DIAMONDS"/><Clmn cell="true" coins="2"/></Row>""";
         var level = $"""<root><Level>{cells}<Jam jamId="7" goal="12"/><Goal1 fruit="3" sum="20"/><Goal2 fruit="0" sum="0"/></Level></root>""";
@@ -178,7 +178,8 @@ public sealed class LevelLoadTests
 
         var tasks = LevelLoadController.GetLevelTasks(2)!;
 
-        Assert.Equal([("CollectJam", 7, 12), ("knittingPerl", 12, 5), ("yellowChip", 3, 20)],
+        // The gems the ground cells hold (their coins), not the editor's ground names; goal 2 needs nothing.
+        Assert.Equal([("CollectJam", 7, 12), ("Ground", 12, 2), ("Lemon", 3, 20)],
             tasks.Select(t => (t.Key, t.Value.id, t.Value.amount)));
         Assert.Null(LevelLoadController.GetLevelTasks(4));
     }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Animation;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -10,3 +11,5 @@ public sealed class AssetBundleGameObject : AssetBundleObject<SceneObject>;
 public sealed class AssetBundleSprite : AssetBundleObject<Sprite>;
 
 public sealed class AssetBundleMaterial : AssetBundleObject<Material>;
+
+public sealed class AssetBundleAnimationClip : AssetBundleObject<AnimationClip>;

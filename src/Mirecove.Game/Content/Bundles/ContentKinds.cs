@@ -12,6 +12,7 @@ public static class ContentKinds
     {
         types.Register<AudioDataBase>();
         types.Register<LanguageAsset>();
+        types.Register<TextStyleAtlassesSettings>();
         types.RegisterAll<TextStyleBase>(typeof(TextStyleBase).Assembly);
     }
 }

@@ -57,7 +57,47 @@ public sealed partial class LanguageService
         return false;
     }
 
-    private void DoSwitch(LanguageCode code) => DoSwitchLanguage(code);
+    public const string ADDITIVE_LANGUAGES_BUNDLE = "settings_languages";
+
+    /// <summary>Finds the download popup of an additive switch; set by the window manager.</summary>
+    public Func<ILanguageDownloadPopup?>? DownloadPopup { get; set; }
+
+    private void DoSwitch(LanguageCode code)
+    {
+        if (TextStyleAtlassesSettings.NeedToLoadAtlasses(code)) DoSwitchAdditive(code);
+        else DoSwitchLanguage(code);
+    }
+
+    /// <summary>The switch to a language with extra glyphs: it completes once "settings_languages" is in (at once
+    /// when it is), behind a download popup the player may deny, which abandons the switch.</summary>
+    private void DoSwitchAdditive(LanguageCode code)
+    {
+        var popup = DownloadPopup?.Invoke();
+        var loader = Bundles.AssetBundlesLoader.Instance!;
+        bool alreadyLoaded = loader.IsAssetBundleLoaded(ADDITIVE_LANGUAGES_BUNDLE);
+        bool denied = false;
+        loader.LoadAssetBundleWithCallback(ADDITIVE_LANGUAGES_BUNDLE, false, loaded =>
+        {
+            if (!loaded)
+            {
+                if (denied) return;
+                popup?.Close();
+                RaiseAbortSwitch();
+                return;
+            }
+            TextStyleAtlassesSettings.TryLoadAtlasses(code);
+            DoSwitchLanguage(code);
+            popup?.OnAcceptButtonClick();
+        });
+        if (popup is null || alreadyLoaded || loader.IsAssetBundleLoaded(ADDITIVE_LANGUAGES_BUNDLE)) return;
+        popup.Open(Get("DownloadLanguagePackContent", "Common"), () => loader.GetBundleLoadingProgress(ADDITIVE_LANGUAGES_BUNDLE),
+            Get("Cancel", "Common"), () =>
+            {
+                denied = true;
+                loader.AbortAssetBundle(ADDITIVE_LANGUAGES_BUNDLE);
+                RaiseAbortSwitch();
+            });
+    }
 
     /// <summary>The plain switch: remembers the choice, loads every sheet of the language, reads its plural rules,
     /// refreshes the views and reports success.</summary>

@@ -113,4 +113,17 @@ public sealed class BundleAssetAccessTests
         Assert.Same(material, world.Loader.GetLocationAsset<Tuning>("location_town", "n", "p"));
         if (sd) Assert.Same(atlas, world.Loader.GetLocationAtlasAsset<Tuning>("location_town", "n"));
     }
+
+    [Fact]
+    public void TheGoalCatalogueIsAskedForOnlyOnceUiMainIsIn()
+    {
+        var (world, store) = Make();
+        using var _ = world;
+        var goals = new Mirecove.Game.Match3.Rules.Tasks.TaskDataBase();
+        Assert.Null(world.Loader.GetTaskSettings());
+
+        Load(world, store, new FakeBundle("ui_main", ("Assets/Prefabs/UIMainBundles/TaskDataBase.asset", goals)), 3);
+
+        Assert.Same(goals, world.Loader.GetTaskSettings());
+    }
 }

@@ -12,9 +12,11 @@ public partial interface IExplosion
 
 public partial class MixExplosion
 {
-    /// <summary>The blast of <paramref name="context"/>: its waves, one after another.</summary>
+    /// <summary>The blast of <paramref name="context"/>: its energy handed to the level (coins once the level is won),
+    /// then its waves, one after another.</summary>
     public virtual IEnumerator<Wait> Do(Bomb context)
     {
+        if (context.Energy > 0) Board.Session.SessionAssistant.logic?.CollectEnergy(context.Energy, context);
         yield return Wait.For(DoExplosion(context));
     }
 

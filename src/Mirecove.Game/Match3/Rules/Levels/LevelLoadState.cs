@@ -37,10 +37,4 @@ public sealed class LevelLoadState
 
     /// <summary>The text of a goal key for an amount (the localized, pluralized text once texts exist; the key itself until then).</summary>
     public Func<string, int, string> GoalText = static (key, _) => key;
-
-    /// <summary>The goal key of a goal id (the goal catalogue's key once it exists).</summary>
-    public Func<int, string> GoalKey = static id => Enum.IsDefined((TargetId)id) ? ((TargetId)id).ToString() : id.ToString();
-
-    /// <summary>The amount of an automatically counted goal, worked out from the board (the goal's own count until the goal catalogue exists).</summary>
-    public Func<Goal, FieldData, int> NeededTaskCount = static (goal, _) => goal.count;
 }

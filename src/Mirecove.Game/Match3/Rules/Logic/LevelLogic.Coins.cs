@@ -41,7 +41,7 @@ public partial class LevelLogic
         var slot = Hud.Current?.GetCollectPanelSlotPos(CoinSlotId) ?? default;
         for (int i = 0; i < coinsCount; i++)
         {
-            var coin = ContentAssistant.main?.GetItem(Constants.FLY_COIN, start);
+            var coin = ContentAssistant.main is { } content && content.HasItem(Constants.FLY_COIN) ? content.GetItem(Constants.FLY_COIN, start) : null;
             float d = (float)GoalFly.CopyDuration(start, slot);
             if (coin is not null)
             {

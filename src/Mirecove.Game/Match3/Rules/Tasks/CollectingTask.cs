@@ -1,5 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
 
@@ -80,15 +81,17 @@ public abstract class CollectingTask : IDisposable
     /// </summary>
     public IEnumerator<Wait> CollectAction(CollectItemData data)
     {
-        var session = BoardSession.main;
-        session.processing++;
+        // The session's hold gives its count back once, and never into a session reset meanwhile.
+        using var hold = SessionAssistant.main?.Hold(SessionCounter.Processing);
+        var board = hold is null ? BoardSession.main : null;
+        if (board is not null) board.processing++;
         try
         {
             yield return Wait.For(DoCollectAction(data));
         }
         finally
         {
-            if (ReferenceEquals(session, BoardSession.main) && session.processing > 0) session.processing--;
+            if (board is not null && board.processing > 0) board.processing--;
         }
     }
 

@@ -21,21 +21,21 @@ public static class GoalFly
 
     /// <summary>
     /// Flies a copy of the board template <paramref name="template"/> from <paramref name="from"/> to
-    /// <paramref name="to"/>, waits until it lands and destroys it. Without such a template nothing flies and the
-    /// routine ends at once.
+    /// <paramref name="to"/>, waits until it lands and destroys it. Without such a template nothing is drawn, but
+    /// the flight takes its time all the same, so a level's timing does not depend on its art.
     /// </summary>
     public static IEnumerator<Wait> FlyCopy(string template, Vector2 from, Vector2 to)
     {
-        if (ContentAssistant.main?.GetItem(template, from) is not { } copy) yield break;
         double duration = CopyDuration(from, to);
-        copy.Transform.MoveTo(to, (float)duration, Ease.InQuad);
+        var copy = ContentAssistant.main is { } content && content.HasItem(template) ? content.GetItem(template, from) : null;
+        copy?.Transform.MoveTo(to, (float)duration, Ease.InQuad);
         try
         {
             yield return Wait.Seconds(duration);
         }
         finally
         {
-            copy.Destroy();
+            copy?.Destroy();
         }
     }
 

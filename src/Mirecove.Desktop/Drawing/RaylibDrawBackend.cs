@@ -1,0 +1,194 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Raylib_cs;
+using EngineRenderTexture = Mirecove.Engine.Drawing.RenderTexture;
+using EngineTexture = Mirecove.Engine.Drawing.Texture;
+using RColor = Raylib_cs.Color;
+
+namespace Mirecove.Desktop.Drawing;
+
+/// <summary>
+/// Paints the engine's draw lists with Raylib: textured triangles through rlgl, text glyph by glyph with the real
+/// font, scissor clipping, and the effect shader for materials. Engine pixels have y up; the window's have y down.
+/// </summary>
+internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
+{
+    private readonly RaylibFonts _fonts;
+    private readonly RaylibTextures _textures;
+    private readonly EffectShader _effects;
+    private bool _scissor;
+    private Rect _scissorRect;
+
+    public RaylibDrawBackend()
+    {
+        _fonts = new RaylibFonts();
+        _textures = new RaylibTextures(_fonts);
+        _effects = new EffectShader();
+    }
+
+    public ITextMeasurer TextMeasurer => _fonts;
+
+    public RaylibFonts Fonts => _fonts;
+
+    public void Present(DrawFrame frame) => Paint(frame, frame.Height);
+
+    public void RenderToTexture(EngineRenderTexture target, DrawFrame frame)
+    {
+        var rt = _textures.TargetFor(target);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Paint(frame, target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    public PixelImage ReadPixels(EngineRenderTexture target)
+    {
+        if (!_textures.TryGetTarget(target, out var rt)) return new PixelImage(target.Width, target.Height);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromTexture(rt.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var pixels = RaylibTextures.ToPixels(image);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    public PixelImage CaptureScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var pixels = RaylibTextures.ToPixels(image);
+        Raylib.UnloadImage(image);
+        return pixels;
+    }
+
+    public void ReleaseTexture(EngineTexture texture) => _textures.Release(texture);
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _effects.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void Paint(DrawFrame frame, int height)
+    {
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < frame.Count; i++)
+        {
+            ref readonly var c = ref frame[i];
+            SetClip(c.HasClip, c.Clip, height);
+            switch (c.Kind)
+            {
+                case DrawKind.Clear:
+                    var b = c.Bounds;
+                    Color32 col = c.Color;
+                    Raylib.DrawRectangle((int)b.X, height - (int)MathF.Round(b.YMax), (int)MathF.Round(b.Width), (int)MathF.Round(b.Height), new RColor(col.R, col.G, col.B, col.A));
+                    break;
+                case DrawKind.Text: PaintText(frame, c, height); break;
+                default: PaintMesh(frame, c, height); break;
+            }
+        }
+        SetClip(false, default, height);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetClip(bool on, Rect clip, int height)
+    {
+        if (on == _scissor && (!on || clip == _scissorRect)) return;
+        if (_scissor) Raylib.EndScissorMode();
+        _scissor = on;
+        _scissorRect = clip;
+        if (on)
+        {
+            int x0 = (int)MathF.Floor(clip.X), x1 = (int)MathF.Ceiling(clip.XMax);
+            int y0 = height - (int)MathF.Ceiling(clip.YMax), y1 = height - (int)MathF.Floor(clip.Y);
+            Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        }
+    }
+
+    private void PaintMesh(DrawFrame frame, in DrawCommand c, int height)
+    {
+        var (texture, flipV, uvRect) = TextureOf(c);
+        var material = c.Material;
+        bool effects = material is not null && _effects.IsValid && EffectShader.Needed(material);
+        if (effects) _effects.Begin(material!, flipV);
+        Vector4 st = new(1, 1, 0, 0);
+        bool transform = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
+        Color32 tint = material is null ? new Color32(255, 255, 255, 255) : material.Color;
+        bool tinted = tint != new Color32(255, 255, 255, 255);
+
+        var verts = frame.Vertices.Slice(c.VertexStart, c.VertexCount);
+        var idx = frame.Indices.Slice(c.IndexStart, c.IndexCount);
+        for (int start = 0; start < idx.Length; start += 3 * 1000)
+        {
+            int count = Math.Min(idx.Length - start, 3 * 1000);
+            Rlgl.CheckRenderBatchLimit(count);
+            // rlgl quirk: a texture change opens a draw in quad mode, and a mode change resets the texture,
+            // so the texture is set on both sides of Begin.
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin((int)DrawMode.Triangles);
+            Rlgl.SetTexture(texture.Id);
+            for (int k = start; k < start + count; k++)
+            {
+                var v = verts[idx[k]];
+                var col = tinted ? v.Color * tint : v.Color;
+                var uv = transform ? v.Uv * new Vector2(st.X, st.Y) + new Vector2(st.Z, st.W) : v.Uv;
+                uv = new Vector2(uvRect.X + uv.X * uvRect.Width, uvRect.Y + uv.Y * uvRect.Height);
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                Rlgl.TexCoord2f(uv.X, flipV ? 1 - uv.Y : uv.Y);
+                Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        if (effects) EffectShader.End();
+    }
+
+    // The texture, whether its rows run top-down (pictures, recipes) and the part of it the command's UVs cover.
+    private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c)
+    {
+        var whole = new Rect(0, 0, 1, 1);
+        object? source = c.Material?.GetTexture(MaterialParams.MainTex);
+        if (source is string name) source = Mirecove.Engine.Sprites.SpriteLibrary.Current.Find(name);
+        source ??= (object?)c.Texture ?? c.Sprite;
+        switch (source)
+        {
+            case EngineRenderTexture rt:
+                return (_textures.TargetFor(rt).Texture, false, whole);
+            case PixelTexture picture:
+                return (_textures.ForPicture(picture), true, whole);
+            case Sprite { Recipe: { } recipe } sprite:
+                float scale = MathF.Max(c.Bounds.Width / MathF.Max(1, recipe.Width), c.Bounds.Height / MathF.Max(1, recipe.Height));
+                if (sprite.HasBorder) scale = Math.Clamp(scale, 1, 2);
+                return (_textures.ForRecipe(sprite, scale), true, whole);
+            case Sprite { Texture: EngineRenderTexture rt }:
+                return (_textures.TargetFor(rt).Texture, false, whole);
+            case Sprite { Texture: PixelTexture picture }:
+                return (_textures.ForPicture(picture), true, whole);
+            default:
+                return (_textures.White, true, whole);
+        }
+    }
+
+    private void PaintText(DrawFrame frame, in DrawCommand c, int height)
+    {
+        foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))
+        {
+            var font = _fonts.FontFor(run.Bold);
+            bool fakeBold = run.Bold && !_fonts.HasBold;
+            var color = new RColor(run.Color.R, run.Color.G, run.Color.B, run.Color.A);
+            float x = run.TopLeft.X, y = height - run.TopLeft.Y;
+            foreach (char ch in frame.CharsOf(run))
+            {
+                if (!char.IsWhiteSpace(ch))
+                {
+                    Raylib.DrawTextCodepoint(font, ch, new Vector2(x, y), run.FontSize, color);
+                    if (fakeBold) Raylib.DrawTextCodepoint(font, ch, new Vector2(x + MathF.Max(1, run.FontSize * 0.04f), y), run.FontSize, color);
+                }
+                x += _fonts.Advance(ch, run.FontSize, run.Bold);
+            }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Text;
+using Raylib_cs;
+
+namespace Mirecove.Desktop.Drawing;
+
+/// <summary>
+/// The fonts the window draws with: DejaVu Sans (regular and bold) with Latin, Cyrillic and a few symbols, or Raylib's
+/// built-in font (Latin only) with one warning when none is found. Also the measurer that text layout uses.
+/// </summary>
+internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
+{
+    private const int BaseSize = 48;
+    private readonly Dictionary<int, float> _advances = [];
+    private readonly Dictionary<int, float> _boldAdvances = [];
+
+    public RaylibFonts()
+    {
+        var codepoints = Codepoints();
+        RegularPath = FontLocator.Find(TextBlockFamily, bold: false);
+        BoldPath = FontLocator.Find(TextBlockFamily, bold: true);
+        if (RegularPath is not null) Regular = Raylib.LoadFontEx(RegularPath, BaseSize, codepoints, codepoints.Length);
+        if (RegularPath is null || !Raylib.IsFontValid(Regular) || Regular.GlyphCount == 0)
+        {
+            Log.Warning($"[RaylibFonts] {TextBlockFamily} not found; drawing text with the built-in font (Latin only)");
+            Regular = Raylib.GetFontDefault();
+            UsesFallback = true;
+            RegularPath = null;
+        }
+        else Raylib.SetTextureFilter(Regular.Texture, TextureFilter.Bilinear);
+        if (!UsesFallback && BoldPath is not null)
+        {
+            Bold = Raylib.LoadFontEx(BoldPath, BaseSize, codepoints, codepoints.Length);
+            HasBold = Raylib.IsFontValid(Bold) && Bold.GlyphCount > 0;
+            if (HasBold) Raylib.SetTextureFilter(Bold.Texture, TextureFilter.Bilinear);
+        }
+    }
+
+    public const string TextBlockFamily = "DejaVu Sans";
+
+    public Font Regular { get; }
+    public Font Bold { get; }
+    public bool HasBold { get; }
+    public bool UsesFallback { get; }
+    public string? RegularPath { get; }
+    public string? BoldPath { get; }
+
+    public Font FontFor(bool bold) => bold && HasBold ? Bold : Regular;
+
+    public float Advance(char c, float fontSize, bool bold)
+    {
+        var cache = bold && HasBold ? _boldAdvances : _advances;
+        if (!cache.TryGetValue(c, out float unit))
+        {
+            var font = FontFor(bold);
+            int index = Raylib.GetGlyphIndex(font, c);
+            var glyph = font.Glyphs[index];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+            unit = advance / font.BaseSize;
+            if (UsesFallback) unit += 1f / font.BaseSize;   // the built-in font's letter spacing
+            cache[c] = unit;
+        }
+        return unit * fontSize + (bold && !HasBold ? fontSize * 0.04f : 0);
+    }
+
+    public float LineHeight(float fontSize) => fontSize * 1.2f;
+
+    public void Dispose()
+    {
+        if (!UsesFallback) Raylib.UnloadFont(Regular);
+        if (HasBold) Raylib.UnloadFont(Bold);
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 384; c++) list.Add(c);          // Latin-1 and Latin Extended-A (de, es, fr)
+        for (int c = 0x400; c < 0x460; c++) list.Add(c);      // Cyrillic (ru)
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x201E, 0x2022, 0x2026, 0x20AC, 0x20BD, 0x2116,
+            0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2660, 0x2663, 0x2665, 0x2666, 0x266A, 0x2713, 0x2715, 0x2716, 0x2764, 0x25CF, 0x25B2, 0x25A0]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,64 @@
+using Mirecove.Desktop.Drawing;
+using Mirecove.Desktop.Input;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Util;
+using Raylib_cs;
+
+namespace Mirecove.Desktop.Window;
+
+/// <summary>
+/// Connects a runtime to the open window: drawing, input, clipboard and links, the screen size each frame, and the
+/// full-screen switch (asked by the game, or F11 / Alt+Enter). Made after the window opens, disposed before it closes.
+/// </summary>
+internal sealed class DesktopPresentation : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly RaylibDrawBackend _backend;
+    private bool _toggleRequested;
+
+    private DesktopPresentation(Runtime runtime)
+    {
+        _runtime = runtime;
+        _backend = new RaylibDrawBackend();
+        var graphics = Graphics.Of(runtime);
+        graphics.Backend = _backend;
+        graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
+        InputSystem.Of(runtime).Source = new RaylibInput();
+        runtime.Services.Set<IClipboard>(new RaylibClipboard());
+        runtime.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        SyncScreen();
+    }
+
+    public RaylibDrawBackend Backend => _backend;
+
+    public static DesktopPresentation Install(Runtime runtime)
+    {
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return new DesktopPresentation(runtime);
+    }
+
+    /// <summary>Runs before each frame: window size and full-screen state.</summary>
+    public void BeforeFrame()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _toggleRequested = true;
+        if (_toggleRequested)
+        {
+            _toggleRequested = false;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        SyncScreen();
+    }
+
+    public void Dispose() => _backend.Dispose();
+
+    private void SyncScreen()
+    {
+        var screen = Graphics.Of(_runtime).Screen;
+        screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.ReportFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
+    }
+}

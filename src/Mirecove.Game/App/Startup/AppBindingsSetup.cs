@@ -1,0 +1,24 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>Links the foundation's hooks to the game's own services: texts, the player's inputs and the settings.</summary>
+public static class AppBindingsSetup
+{
+    public static void Install(Runtime runtime)
+    {
+        var bindings = runtime.Services.Get<AppBindings>();
+        bindings.LocalizedText = static (key, sheet) => Language.Get(key, sheet);
+        bindings.UserInput = static key => GameController.Instance?.GetUserInput(key);
+        bindings.BaseUrl = static () => ResourceManager.GetGeneralSettings() is { serverBaseUrls.Length: > 0 } general ? SafeBaseUrl(general) : "";
+        bindings.MajorBundleVersion = static () => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 0;
+        bindings.BuildNumber = static () => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";
+    }
+
+    // An environment without an address in the settings answers empty rather than throwing.
+    private static string SafeBaseUrl(GeneralSettings general) =>
+        (int)general.environment < general.serverBaseUrls.Length ? general.GetBaseURL() : "";
+}

@@ -1,0 +1,45 @@
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Windows.BackOptimizer;
+
+namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
+
+/// <summary>Applies one render-mode preset to the UI canvas at a time, and reverts it.</summary>
+public class CanvasRendererModeController : Component
+{
+    public CanvasRendererModeSettings settings = new();
+
+    public CanvasRendererMode? CurrentMode { get; private set; }
+
+    /// <summary>Applies the first preset with that id unless a mode is applied already.</summary>
+    public virtual void ApplyMode(string id, Camera? camera)
+    {
+        if (CurrentMode is not null) return;
+        if (settings.modes.Find(m => m.id == id) is not { } mode) return;
+        CurrentMode = mode;
+        mode.ApplyMode(camera);
+    }
+
+    public virtual void RevertMode()
+    {
+        if (CurrentMode is not { } mode) return;
+        mode.RevertMode();
+        CurrentMode = null;
+    }
+}
+
+/// <summary>Also switches the background optimizer off while a mode is applied; calls must come in pairs.</summary>
+public sealed class CanvasRendererModeControllerWithBackOptimizer : CanvasRendererModeController
+{
+    public override void ApplyMode(string id, Camera? camera)
+    {
+        base.ApplyMode(id, camera);
+        BackgroundOptimizer.instance?.Disable();
+    }
+
+    public override void RevertMode()
+    {
+        base.RevertMode();
+        BackgroundOptimizer.instance?.Enable();
+    }
+}

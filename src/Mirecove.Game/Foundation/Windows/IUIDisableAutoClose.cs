@@ -1,0 +1,5 @@
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>Marks a window that <see cref="UIMainController.AutoCloseAllWindow"/> leaves open (the HUD, loading
+/// screens, the reward window).</summary>
+public interface IUIDisableAutoClose;

@@ -1,0 +1,46 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Content;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>
+/// The window database: entries by window name, in slot order (the slot is also the window's drawing order among
+/// database windows). The copy in the UI bundle ("PopupDatabase") replaces the built-in one once that bundle loads.
+/// </summary>
+public sealed class PopupDatabase : ScriptableAsset
+{
+    public const string NAME = "PopupDatabase";
+
+    /// <summary>Where the asset sits in the UI bundle.</summary>
+    public const string ASSET_PATH = "Assets/SettingsBundles/UI/PopupDatabase.asset";
+
+    [JsonConverter(typeof(TaggedListConverter<ReferenceWindow>))]
+    public List<ReferenceWindow?> popups = [];
+
+    public PopupDatabase() => name = NAME;
+
+    /// <summary>
+    /// The template of the first present entry named <paramref name="name"/> when it is a <typeparamref name="T"/>;
+    /// <paramref name="index"/> is that entry's slot, or −1 when no entry has the name.
+    /// </summary>
+    public T? GetWindow<T>(string name, out int index) where T : UIBaseWindow
+    {
+        index = popups.FindIndex(e => e is not null && !e.IsDestroyed && e.name == name);
+        return index < 0 ? null : popups[index]!.GetSource() as T;
+    }
+
+    /// <summary>The first present entry named <paramref name="name"/>, or null.</summary>
+    public ReferenceWindow? Find(string name) => popups.Find(e => e is not null && !e.IsDestroyed && e.name == name);
+
+    /// <summary>The database the manager starts with: the service popups, built in code.</summary>
+    public static PopupDatabase BuiltIn()
+    {
+        var database = new PopupDatabase();
+        foreach (string window in ServiceWindowTemplates.Names)
+            database.popups.Add(new DirectReferenceWindow { name = window, asset = window });
+        return database;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Foundation.Windows.Service;
+
+/// <summary>The templates of the service popups, registered with every world's <see cref="WindowTemplates"/>.</summary>
+public static class ServiceWindowTemplates
+{
+    /// <summary>The service windows every start database holds, in slot order.</summary>
+    public static readonly string[] Names =
+    [
+        WindowNames.WaitBackground, WindowNames.ServicePopup, WindowNames.ServicePrivacyPolicyPopup, WindowNames.HintPopup,
+        WindowNames.ServiceDownloadPopup,
+    ];
+
+    /// <summary>Registers the service popups; the name popup is packaged (it comes with the UI bundle).</summary>
+    public static void RegisterAll(WindowTemplates templates)
+    {
+        templates.Register(WindowNames.ServicePopup, () => ServicePopup(WindowNames.ServicePopup, new UIServicePopup()));
+        templates.Register(WindowNames.ServicePrivacyPolicyPopup, () => ServicePopup(WindowNames.ServicePrivacyPolicyPopup, new UIServicePopup()));
+        templates.Register(WindowNames.ServiceDownloadPopup, DownloadPopup);
+        templates.Register(WindowNames.HintPopup, HintPopup);
+        templates.Register(WindowNames.WaitBackground, WaitBackground);
+        templates.Register(WindowNames.UserInput, UserInput, packaged: true);
+    }
+
+    private static UIElement ServicePopup<T>(string nameId, T popup) where T : UIServicePopup
+    {
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 56, TitleColor);
+        var main = Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor);
+        var accept = Button("Accept", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), AcceptColor, "", out var acceptLabel);
+        var deny = Button("Denied", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), DenyColor, "", out var denyLabel);
+        var body = Body(860, 680);
+        body.Children.Add(title);
+        body.Children.Add(main);
+        body.Children.Add(accept);
+        body.Children.Add(deny);
+        popup.titleTextElement = title.TextBlock;
+        popup.mainTextElement = main.TextBlock;
+        popup.buttonAccepted = accept;
+        popup.buttonAcceptedTextElement = acceptLabel;
+        popup.buttonDenied = deny;
+        popup.buttonDeniedTextElement = denyLabel;
+        return Root(nameId, popup, body);
+    }
+
+    private static UIElement DownloadPopup()
+    {
+        var popup = new UIServiceDownloadPopup();
+        var root = ServicePopup(WindowNames.ServiceDownloadPopup, popup);
+        var body = root.Find("Body")!;
+        var track = new Panel("Track") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D9C7A8") };
+        var fill = new Panel("Fill") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        var percent = Text("Percent", RectBox.Fill(), 40, TextColor);
+        var slider = new UIElement("Slider") { Box = RectBox.Fill(), Children = { track, fill } };
+        var bar = new UIElement("Progress") { Box = RectBox.Centered(700, 70, 0, -20), Children = { slider, percent } };
+        popup.progressSlider = slider.AddComponent(new Slider { FillRect = fill.RectTransform, Interactable = false });
+        popup.progressText = percent.TextBlock;
+        popup.progress = bar;
+        bar.SetActive(false);
+        bar.SetParent(body, worldPositionStays: false);
+        return root;
+    }
+
+    private static UIElement HintPopup()
+    {
+        var popup = new UIHintPopup();
+        var text = Text("MainText", RectBox.Fill(new Insets(40)), 46, TextColor);
+        var body = Body(820, 300, y: -600);
+        body.Children.Add(text);
+        popup.mainTextElement = text.TextBlock;
+        return Root(WindowNames.HintPopup, popup, body, shade: 0.25f);
+    }
+
+    private static UIElement WaitBackground()
+    {
+        var window = new UIWaitBackground();
+        var icon = new Panel("WaitIcon") { Box = RectBox.Centered(160, 160), BackgroundName = SpriteLibrary.Circle, Color = AcceptColor };
+        icon.Image.Type = ImageType.Filled;
+        icon.Image.FillMethod = FillMethod.Radial360;
+        icon.AddComponent(new UIWaitIcon { image = icon.Image });
+        var body = new UIElement("Body") { Box = RectBox.Fill(), Children = { icon } };
+        return Root(WindowNames.WaitBackground, window, body, shade: 0.6f);
+    }
+
+    private static UIElement UserInput()
+    {
+        var popup = new UIUserInputWindow();
+        var question = Text("Text", RectBox.Edge(RectEdge.Top, 160, new Insets(40, 30, 40, 0)), 48, TitleColor);
+        var placeholder = Text("Placeholder", RectBox.Fill(new Insets(24, 8)), 44, TextColor with { A = 0.5f }, TextAnchor.MiddleLeft);
+        var typed = Text("Value", RectBox.Fill(new Insets(24, 8)), 44, TextColor, TextAnchor.MiddleLeft);
+        var field = new Panel("InputField")
+        {
+            Box = RectBox.Centered(700, 110, 0, 20), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White,
+            Children = { placeholder, typed },
+        };
+        popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = 20 });
+        var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
+        submitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "Ok", sheetTitle = TMPLocalize.DEFAULT_SHEET });
+        var body = Body(860, 560);
+        body.Children.Add(question);
+        body.Children.Add(field);
+        body.Children.Add(submit);
+        popup.textElement = question.TextBlock;
+        popup.placeHolderElement = placeholder.TextBlock;
+        popup.buttonImage = submit.Image;
+        return Root(WindowNames.UserInput, popup, body);
+    }
+}

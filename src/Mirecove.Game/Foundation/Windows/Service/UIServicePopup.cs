@@ -1,0 +1,94 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Foundation.Windows.Service;
+
+/// <summary>
+/// The general message popup ("ServicePopup", "ServicePrivacyPolicyPopup"): a title, a main text and up to two
+/// buttons; an empty button text hides that button. It answers Accepted or Denied.
+/// </summary>
+public class UIServicePopup : UIPopupWindow
+{
+    public TextBlock? titleTextElement;
+    public TextBlock? mainTextElement;
+    public TextBlock? buttonAcceptedTextElement;
+    public TextBlock? buttonDeniedTextElement;
+    public SceneObject? buttonDenied;
+    public SceneObject? buttonAccepted;
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(buttonAccepted, OnAcceptButtonClick);
+        WindowKit.OnClick(buttonDenied, OnDeniedButtonClick);
+        base.CreateWindow();
+    }
+
+    /// <summary>Opens at once (not queued) and fills the texts; absent button texts hide their buttons.</summary>
+    public void OpenPopup(Action<PopupCallbackParameters>? callback, string? titleText, string? buttonAcceptedText, string? buttonDeniedText,
+        string? mainText)
+    {
+        OpenPopup(callback, false);
+        if (titleTextElement is not null) titleTextElement.Text = titleText ?? "";
+        ShowMainText(mainText);
+        ShowAcceptButton(buttonAcceptedText);
+        ShowDeniedButton(buttonDeniedText);
+    }
+
+    public void ShowMainText(string? mainText)
+    {
+        if (mainTextElement is not null) mainTextElement.Text = mainText ?? "";
+    }
+
+    public void ShowAcceptButton(string? text) => ShowButton(buttonAccepted, buttonAcceptedTextElement, text);
+
+    public void ShowDeniedButton(string? text) => ShowButton(buttonDenied, buttonDeniedTextElement, text);
+
+    public void OnAcceptButtonClick() => ClosePopupAccepted();
+
+    public void OnDeniedButtonClick() => ClosePopupDenied();
+
+    private static void ShowButton(SceneObject? button, TextBlock? label, string? text)
+    {
+        bool shown = !string.IsNullOrEmpty(text);
+        button?.SetActive(shown);
+        if (shown && label is not null) label.Text = text!;
+    }
+}
+
+/// <summary>
+/// The service popup with a progress bar ("ServiceDownloadPopup"): the window manager shows it while a window's
+/// bundle downloads. Each frame it shows the progress as a whole percentage and on its slider.
+/// </summary>
+public sealed class UIServiceDownloadPopup : UIServicePopup
+{
+    public SceneObject? progress;
+    public Slider? progressSlider;
+    public TextBlock? progressText;
+
+    public Func<float>? GetProgressAction { get; private set; }
+
+    /// <summary>Shows the progress bar, fed by <paramref name="getProgressAction"/> (0 to 1) from now on.</summary>
+    public void SetProgress(Func<float>? getProgressAction)
+    {
+        progress?.SetActive(true);
+        GetProgressAction = getProgressAction;
+        UpdateText();
+    }
+
+    /// <summary>Closes without answering and forgets the progress source; the bar stays shown for the next opening.</summary>
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        GetProgressAction = null;
+    }
+
+    protected override void Update(in Engine.Timing.FrameTime time) => UpdateText();
+
+    public void UpdateText()
+    {
+        if (GetProgressAction is not { } source) return;
+        float p = source();
+        if (progressText is not null) progressText.Text = ((int)(p * 100)).ToString();
+        progressSlider?.SetValueWithoutNotify(p);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.UI.Animation;
+
+namespace Mirecove.Game.Foundation.Windows.Service;
+
+/// <summary>The small builders the window templates are declared with: a shaded full-screen root, a panel that
+/// scales and fades in and out, texts and buttons in the game's look.</summary>
+public static class WindowKit
+{
+    public static readonly Color PanelColor = Color.FromHex("#FFF6E5");
+    public static readonly Color TitleColor = Color.FromHex("#7A3E12");
+    public static readonly Color TextColor = Color.FromHex("#4A3426");
+    public static readonly Color AcceptColor = Color.FromHex("#5DBB3F");
+    public static readonly Color DenyColor = Color.FromHex("#E0663A");
+    public static readonly Color ButtonTextColor = Color.White;
+
+    /// <summary>Adds <paramref name="action"/> to the click listeners of the button on <paramref name="obj"/>, if any.</summary>
+    public static void OnClick(SceneObject? obj, Action action)
+    {
+        if (obj?.GetComponent<Button>() is { } button) button.OnClick.AddListener(action);
+    }
+
+    /// <summary>
+    /// A window root filling the screen: a shade that takes every tap behind the window, then <paramref name="body"/>.
+    /// The window opens and closes with the body's and the shade's "open" and "close" tweens.
+    /// </summary>
+    public static UIElement Root<T>(string nameId, T window, UIElement body, float shade = 0.55f) where T : UIBaseWindow
+    {
+        var shadePanel = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, shade) };
+        Fades(shadePanel, shade);
+        var root = new UIElement(nameId) { Box = RectBox.Fill(), Children = { shadePanel, body } };
+        window.nameId = nameId;
+        root.AddComponent(window);
+        window.windowAnimation = root.AddComponent(new UITweenWindowAnimation { goTargets = [body, shadePanel] });
+        return root;
+    }
+
+    /// <summary>The window's panel: rounded, centred, scaling up and fading in on "open", down and out on "close".</summary>
+    public static Panel Body(float width, float height, float y = 0)
+    {
+        var body = new Panel("Body") { Box = RectBox.Centered(width, height, 0, y), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        body.AddComponent(new CanvasGroup());
+        body.AddComponent(new UITweenAnimation
+        {
+            id = UITweenWindowAnimation.OPEN_ANIMATION_NAME, kind = TweenAnimationKind.Scale, from = new Vector2(0.85f), to = Vector2.One,
+            duration = 0.25f, ease = Ease.OutBack,
+        });
+        body.AddComponent(new UITweenAnimation
+        {
+            id = UITweenWindowAnimation.CLOSE_ANIMATION_NAME, kind = TweenAnimationKind.Scale, from = Vector2.One, to = new Vector2(0.85f),
+            duration = 0.15f, ease = Ease.InQuad,
+        });
+        Fades(body, 1f);
+        return body;
+    }
+
+    public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        new(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
+
+    /// <summary>A button named <paramref name="name"/> with a "Text" label.</summary>
+    public static Panel Button(string name, RectBox box, Color color, string text, out TextBlock label)
+    {
+        var caption = Text("Text", RectBox.Fill(new Insets(12)), 44, ButtonTextColor);
+        caption.Text = text;
+        var panel = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = color, Children = { caption } };
+        panel.AddComponent(new Button { TargetGraphic = panel.Image });
+        label = caption.TextBlock;
+        return panel;
+    }
+
+    private static void Fades(UIElement element, float shown)
+    {
+        element.AddComponent(new UITweenAnimation
+        {
+            id = UITweenWindowAnimation.OPEN_ANIMATION_NAME, kind = TweenAnimationKind.Fade, from = Vector2.Zero, to = new Vector2(shown),
+            duration = 0.2f, ease = Ease.OutQuad,
+        });
+        element.AddComponent(new UITweenAnimation
+        {
+            id = UITweenWindowAnimation.CLOSE_ANIMATION_NAME, kind = TweenAnimationKind.Fade, from = new Vector2(shown), to = Vector2.Zero,
+            duration = 0.15f, ease = Ease.InQuad,
+        });
+    }
+}

@@ -1,0 +1,38 @@
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>Placed in a scene: moves the UI canvas onto the scene's camera while the scene is loaded and gives the
+/// earlier camera back when it goes.</summary>
+public sealed class UIChangeCanvasRendererMode : Component
+{
+    public Camera? canvasCamera;
+    public string sortingLayerName = "Default";
+    public int layer;
+
+    private Canvas? m_Canvas;
+    private string m_SortingLayerName = "";
+    private Camera? m_cam;
+    public RenderMode m_Mode;
+
+    protected override void Awake()
+    {
+        if (UIMainController.Instance is not { } manager || manager.Canvas is not { } canvas) return;
+        m_Canvas = canvas;
+        m_SortingLayerName = canvas.SortingLayerName;
+        m_cam = canvas.WorldCamera;
+        canvas.WorldCamera = canvasCamera;
+        canvas.SortingOrder = layer;
+        canvas.SortingLayerName = sortingLayerName;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_Canvas is not { IsDestroyed: false } canvas) return;
+        canvas.SortingOrder = 0;
+        canvas.SortingLayerName = m_SortingLayerName;
+        canvas.WorldCamera = m_cam;
+    }
+}

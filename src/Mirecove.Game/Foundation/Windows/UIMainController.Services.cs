@@ -1,0 +1,65 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Tasks;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+public sealed partial class UIMainController
+{
+    /// <summary>The package that carries the window database and the packaged windows.</summary>
+    public const string UI_BUNDLE = "uibundle";
+
+    public const string LOST_CONNECTION = "LostConnection";
+
+    private IWindowRequests? _requests;
+    private AssetBundlesLoader? _loader;
+
+    /// <summary>
+    /// Puts the UI package's window database in place of the built-in one (and the goal catalogue), when that
+    /// package is loaded; a package without a readable database keeps the current one.
+    /// </summary>
+    public void UseUIBundle(AssetBundlesLoader loader)
+    {
+        if (!loader.IsAssetBundleLoaded(UI_BUNDLE)) return;
+        if (loader.GetBundleAssetByName<PopupDatabase>(UI_BUNDLE, PopupDatabase.NAME, true) is { } database) popupDatabase = database;
+        else Log.Error($"[UIMainController] The package {UI_BUNDLE} has no readable {PopupDatabase.NAME}; keeping the current one");
+        taskDataBase = TaskDataBase.Current ?? taskDataBase;
+    }
+
+    /// <summary>Hooks the manager into the world: the level rules' window seam, the foundation's text lookup, the
+    /// template kinds, and the bundle loader's UI package and retry window.</summary>
+    private void BindServices()
+    {
+        var runtime = Runtime;
+        WindowTemplates.Of(runtime);
+        _requests = new WindowRequests(this);
+        runtime.Services.Set(_requests);
+        runtime.Services.Get<AppBindings>().LocalizedText = static (key, sheet) => Language.Get(key, sheet);
+        if (AssetBundlesLoader.Instance is not { } loader) return;
+        _loader = loader;
+        loader.OnAssetBundleLoad += OnBundleLoaded;
+        loader.RetryPrompt ??= ShowRetryWindow;
+        UseUIBundle(loader);
+    }
+
+    private void UnbindServices()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<IWindowRequests>(), _requests)) Runtime.Services.Remove<IWindowRequests>();
+        if (_loader is { } loader) loader.OnAssetBundleLoad -= OnBundleLoaded;
+    }
+
+    private void OnBundleLoaded(string bundle)
+    {
+        if (bundle == UI_BUNDLE && _loader is { } loader) UseUIBundle(loader);
+    }
+
+    /// <summary>The lost-connection popup in its check form; the retry runs when it closes, whatever was pressed.</summary>
+    private void ShowRetryWindow(Action<object?> retry)
+    {
+        if (GetWindow<UIPopupWindow>(LOST_CONNECTION) is { } popup) popup.OpenPopup(p => retry(p), true);
+        else Log.Warning("[UIMainController] No lost-connection window: a failed bundle waits for a retry");
+    }
+}

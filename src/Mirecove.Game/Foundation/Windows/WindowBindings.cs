@@ -1,0 +1,31 @@
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Core;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>
+/// What the windows read from subsystems built on top of them (A/B tests, tutorials, analytics). Each subsystem sets
+/// its hook when it starts; until then the defaults answer. One per world: <see cref="Current"/>.
+/// </summary>
+public sealed class WindowBindings
+{
+    /// <summary>The player's variant of an A/B scenario; null while there is no A/B controller (variant 0).</summary>
+    public Func<string, int>? ABVariant { get; set; }
+
+    /// <summary>Whether the back key may act now: false while an in-level tutorial runs that allows no actions
+    /// between its steps.</summary>
+    public Func<bool> CanUseBackKey { get; set; } = static () => true;
+
+    /// <summary>The current level's complexity class, for windows styled by it (0 without a balance row).</summary>
+    public Func<int> LevelComplexity { get; set; } = static () => LevelLoadController.GetLevelBallance()?.d ?? 0;
+
+    /// <summary>The map camera (the map's camera controller); unset or null, the scene's main camera is used.</summary>
+    public Func<Camera?>? MapCamera { get; set; }
+
+    /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
+    public Action<string>? TutorialComplete { get; set; }
+
+    /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
+    public static WindowBindings Current => Runtime.CurrentOrNull?.Services.Get<WindowBindings>() ?? new WindowBindings();
+}

@@ -1,0 +1,23 @@
+using Mirecove.Game.Foundation.UI.Animation;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>The map HUD as the window manager drives it: its groups slide away while a window covers the map.</summary>
+public interface IHUDWindow
+{
+    void ShowHUD(UIAnimationMode mode);
+
+    void HideHUD(UIAnimationMode mode);
+}
+
+/// <summary>A window look chosen by the current level's complexity when the window opens.</summary>
+public interface IWindowStyle
+{
+    void SetWindowStyle(int levelComplexity);
+}
+
+/// <summary>Assets a window loads each time it opens; only the first call does anything.</summary>
+public interface IUIAssetReferences
+{
+    void LoadAssets();
+}

@@ -1,0 +1,42 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Engine.Tests.Sprites;
+
+public sealed class RasterizerTests
+{
+    // shape → is the centre filled; the corners never are (but for the rectangle)
+    [Theory]
+    [InlineData(SpriteShape.Rectangle, true, true)]
+    [InlineData(SpriteShape.RoundedRectangle, true, false)]
+    [InlineData(SpriteShape.Circle, true, false)]
+    [InlineData(SpriteShape.Polygon, true, false)]
+    [InlineData(SpriteShape.Star, true, false)]
+    [InlineData(SpriteShape.Heart, true, false)]
+    [InlineData(SpriteShape.Diamond, true, false)]
+    [InlineData(SpriteShape.Drop, true, false)]
+    [InlineData(SpriteShape.Ring, false, false)]
+    [InlineData(SpriteShape.Arrow, true, false)]
+    public void ShapesFillTheirInsideOnly(SpriteShape shape, bool centreFilled, bool cornersFilled)
+    {
+        var image = SpriteRasterizer.Rasterize(new SpriteRecipe { Shape = shape, Width = 64, Height = 64, Fill = Color.Red }, 64, 64);
+        Assert.Equal(centreFilled, image.GetPixel(32, 32).A > 200);
+        Assert.Equal(cornersFilled, image.GetPixel(1, 1).A > 200);
+        Assert.Equal(cornersFilled, image.GetPixel(62, 62).A > 200);
+    }
+
+    [Fact]
+    public void OutlineGradientAndPaddingShowWhereExpected()
+    {
+        var recipe = new SpriteRecipe
+        {
+            Shape = SpriteShape.Rectangle, Width = 40, Height = 40, Padding = 4, OutlineWidth = 3, OutlineColor = Color.Black,
+            Fill = SpriteFill.Gradient(Color.Red, Color.Blue),
+        };
+        var image = SpriteRasterizer.Rasterize(recipe, 80, 80);   // drawn at twice its size
+        Assert.Equal(0, image.GetPixel(3, 40).A);                  // padding
+        Assert.Equal(new Color32(0, 0, 0, 255), image.GetPixel(10, 40));     // outline
+        Assert.True(image.GetPixel(40, 15).B > image.GetPixel(40, 15).R);  // top row: blue
+        Assert.True(image.GetPixel(40, 65).R > image.GetPixel(40, 65).B);  // bottom row: red
+    }
+}

@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Mirecove.Engine.Drawing;
+
+namespace Mirecove.Game.Tests.Window;
+
+/// <summary>
+/// Starts the desktop program in its smoke mode under a virtual display and checks its screenshot: the sprites, the
+/// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them.
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    private static readonly Color32 Background = new(20, 30, 60);
+
+    [XvfbFact]
+    public void TheRealWindowDrawsTheSmokeScene()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mirecove-smoke-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string png = Path.Combine(folder, "smoke.png");
+        try
+        {
+            using (var display = VirtualDisplay.Start()) RunProgram(display.Display, png);
+
+            var report = JsonDocument.Parse(File.ReadAllText(png + ".json")).RootElement;
+            Assert.Equal("540x960", report.GetProperty("screen").GetString());
+            Assert.False(report.GetProperty("fallbackFont").GetBoolean(), "DejaVu Sans was not found; install fonts-dejavu-core");
+
+            var shot = Png.Load(png);
+            Assert.Equal((540, 960), (shot.Width, shot.Height));
+            AssertNear(new Color32(220, 30, 30), shot.GetPixel(120, 230), "red circle");
+            AssertNear(new Color32(30, 200, 60), shot.GetPixel(270, 235), "green star");
+            AssertNear(Background, shot.GetPixel(233, 193), "outside the star's points");
+            AssertNear(new Color32(40, 80, 230), shot.GetPixel(398, 212), "blue heart");
+            AssertNear(new Color32(255, 255, 255), shot.GetPixel(420, 229), "glyph on the heart");
+            AssertNear(new Color32(250, 230, 150), shot.GetPixel(100, 590), "panel near its corner");
+            AssertNear(Background, shot.GetPixel(71, 401), "panel's rounded corner (nine-sliced, not stretched)");
+            Assert.InRange(Ink(shot, 90, 410, 450, 490), 300, 20000);
+            Assert.InRange(Ink(shot, 90, 510, 450, 590), 300, 20000);
+            AssertNear(new Color32(200, 0, 200), shot.GetPixel(270, 730), "masked bar inside the mask");
+            AssertNear(Background, shot.GetPixel(120, 730), "masked bar clipped on the left");
+            AssertNear(Background, shot.GetPixel(420, 730), "masked bar clipped on the right");
+            AssertNear(new Color32(255, 220, 0), shot.GetPixel(270, 830), "particle burst");
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static void RunProgram(string display, string png)
+    {
+        string dll = DesktopDll();
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(dll);
+        info.ArgumentList.Add("--smoke=" + png);
+        info.Environment["DISPLAY"] = display;
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("The smoke run did not finish in two minutes.");
+        }
+        Assert.True(process.ExitCode == 0 && File.Exists(png), $"Smoke run failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
+    }
+
+    // The program's own build output, of the same configuration as these tests.
+    private static string DesktopDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        string configuration = dir.Parent?.Name ?? "Debug";
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string dll = Path.Combine(dir!.FullName, "src", "Mirecove.Desktop", "bin", configuration, "net10.0", "Mirecove.Desktop.dll");
+        Assert.True(File.Exists(dll), $"Build the desktop program first: {dll} is missing.");
+        return dll;
+    }
+
+    private static int Ink(PixelImage shot, int x0, int y0, int x1, int y1)
+    {
+        int dark = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var c = shot.GetPixel(x, y);
+                if (c.R < 110 && c.G < 110 && c.B < 110) dark++;
+            }
+        return dark;
+    }
+
+    private static void AssertNear(Color32 expected, Color32 actual, string what)
+    {
+        bool near = Math.Abs(expected.R - actual.R) <= 40 && Math.Abs(expected.G - actual.G) <= 40 && Math.Abs(expected.B - actual.B) <= 40;
+        Assert.True(near, $"{what}: expected about {expected}, found {actual}");
+    }
+}
