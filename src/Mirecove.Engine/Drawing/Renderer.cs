@@ -99,7 +99,7 @@ public abstract class Renderer : Component, ISlotted
         }
         catch (Exception e) { Diagnostics.Log.Exception(e, $"[{GetType().Name}.Visibility]"); }
         if (!IsAttached || SceneObject.IsDestroyed) return;
-        foreach (var c in SceneObject.Components)
+        foreach (var c in SceneObject.ComponentList)
         {
             if (c is not IVisibilityListener listener || c.IsDestroyed) continue;
             try

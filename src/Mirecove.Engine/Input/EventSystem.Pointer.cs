@@ -129,7 +129,7 @@ public sealed partial class EventSystem
     public static bool HasHandler<T>(SceneObject obj) where T : class, IEventSystemHandler
     {
         if (obj.IsDestroyed || !obj.ActiveInHierarchy) return false;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is T && c.IsActiveAndEnabled) return true;
         return false;
     }
@@ -138,7 +138,7 @@ public sealed partial class EventSystem
     public static bool Execute<T>(SceneObject obj, Action<T> call) where T : class, IEventSystemHandler
     {
         bool any = false;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not T handler || !components[i].IsActiveAndEnabled) continue;

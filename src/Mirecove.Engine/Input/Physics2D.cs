@@ -57,10 +57,27 @@ public sealed class Physics2D
     public List<Collider2D> OverlapPointAll(Vector2 point, int layerMask = DefaultRaycastLayers)
     {
         var hits = new List<Collider2D>();
-        foreach (var c in _colliders)
-            if (Matches(c, layerMask) && c.OverlapPoint(point)) hits.Add(c);
-        hits.Sort((a, b) => Above(a, b) ? -1 : Above(b, a) ? 1 : 0);
+        OverlapPointAll(point, hits, layerMask);
         return hits;
+    }
+
+    /// <summary>Adds every collider at the point to <paramref name="results"/> (cleared first), top-most first.</summary>
+    public void OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = DefaultRaycastLayers)
+    {
+        results.Clear();
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (Matches(c, layerMask) && c.OverlapPoint(point)) results.Add(c);
+        }
+        // Top first; an insertion sort, as the lists are short and List.Sort would allocate.
+        for (int i = 1; i < results.Count; i++)
+        {
+            var c = results[i];
+            int j = i - 1;
+            while (j >= 0 && Above(c, results[j])) { results[j + 1] = results[j]; j--; }
+            results[j + 1] = c;
+        }
     }
 
     /// <summary>
@@ -124,6 +141,8 @@ public sealed class Physics2D
 /// </summary>
 internal sealed class WorldRaycaster(Runtime runtime) : IRaycaster
 {
+    private readonly List<Collider2D> _hits = [];
+
     public int Priority => 0;
 
     public void Prepare() { }
@@ -137,8 +156,8 @@ internal sealed class WorldRaycaster(Runtime runtime) : IRaycaster
             var cam = cameras[i];
             if (cam.TargetTexture is not null || !cam.ContainsScreenPoint(screenPosition)) continue;
             var world = cam.ScreenToWorldPoint(screenPosition);
-            foreach (var c in physics.OverlapPointAll(world, cam.CullingMask & Physics2D.DefaultRaycastLayers))
-                results.Add(new RaycastResult(c.SceneObject, this, screenPosition, world));
+            physics.OverlapPointAll(world, _hits, cam.CullingMask & Physics2D.DefaultRaycastLayers);
+            for (int k = 0; k < _hits.Count; k++) results.Add(new RaycastResult(_hits[k].SceneObject, this, screenPosition, world));
             if (results.Count > 0) return;
         }
     }

@@ -104,6 +104,8 @@ public partial class SceneObject : IDestroyable
 
     internal List<SceneObject> ChildList => _children;
 
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Recomputes the cached active state for this subtree and fires enable/disable hooks where it changed.</summary>
     internal void RefreshActive()
     {

@@ -23,8 +23,10 @@ public static class TextDrawing
         var plain = layout.Text.Plain.AsSpan();
         var glyphs = layout.Glyphs;
         int shown = 0;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
+            var line = lines[l];
             int i = line.GlyphStart, end = line.GlyphStart + line.GlyphCount;
             while (i < end)
             {

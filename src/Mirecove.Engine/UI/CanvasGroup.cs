@@ -28,7 +28,7 @@ public sealed class CanvasGroup : Component
     {
         float alpha = 1;
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
                 if (c is CanvasGroup { IsActiveAndEnabled: true } g)
                 {
                     alpha *= g._alpha;
@@ -46,7 +46,7 @@ public sealed class CanvasGroup : Component
     private static bool Walk(SceneObject obj, Func<CanvasGroup, bool> test)
     {
         for (var o = obj; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
                 if (c is CanvasGroup { IsActiveAndEnabled: true } g)
                 {
                     if (!test(g)) return false;

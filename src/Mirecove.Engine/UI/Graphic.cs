@@ -119,7 +119,7 @@ public abstract partial class Graphic : Component
         _meshRect = rect;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
-        foreach (var c in SceneObject.Components)
+        foreach (var c in SceneObject.ComponentList)
             if (c is IMeshModifier modifier && c.IsActiveAndEnabled)
             {
                 try { modifier.ModifyMesh(_mesh); }

@@ -31,8 +31,15 @@ internal sealed class GraphicRaycaster(UISystem ui, Graphics graphics) : IRaycas
             foreach (var canvas in ui.RootsFor(cameras[c])) Walk(canvas, canvas.SceneObject, screenPosition, cameras[c], c, true, false, default);
         }
         foreach (var canvas in ui.RootsFor(null)) Walk(canvas, canvas.SceneObject, screenPosition, null, Graphics.OverlaySlot, true, false, default);
-        _hits.Sort(static (a, b) => b.Key.CompareTo(a.Key));
-        foreach (var h in _hits) results.Add(h.Hit);
+        // Top first; an insertion sort, as the hit lists are short and List.Sort would allocate.
+        for (int i = 1; i < _hits.Count; i++)
+        {
+            var h = _hits[i];
+            int j = i - 1;
+            while (j >= 0 && _hits[j].Key < h.Key) { _hits[j + 1] = _hits[j]; j--; }
+            _hits[j + 1] = h;
+        }
+        for (int i = 0; i < _hits.Count; i++) results.Add(_hits[i].Hit);
     }
 
     public Camera? EventCameraFor(in RaycastResult result) => Canvas.Of(result.Object)?.EventCamera;
@@ -46,7 +53,7 @@ internal sealed class GraphicRaycaster(UISystem ui, Graphics graphics) : IRaycas
             layerRank = graphics.SortingLayers.RankOf(root.SortingLayerName);
             order = root.SortingOrder;
         }
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -83,7 +90,7 @@ internal sealed class GraphicRaycaster(UISystem ui, Graphics graphics) : IRaycas
                 clip = hasClip ? clip.Intersect(r) : r;
                 hasClip = true;
             }
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++) Walk(root, children[i], screen, camera, slot, blocks, hasClip, clip, layerRank, order);
     }
 }

@@ -79,13 +79,13 @@ public sealed class LayoutRebuilder
         var obj = rect.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         bool hasElements = false;
-        foreach (var c in obj.Components) hasElements |= c is ILayoutElement && c.IsActiveAndEnabled;
+        foreach (var c in obj.ComponentList) hasElements |= c is ILayoutElement && c.IsActiveAndEnabled;
         if (!hasElements && !HasGroup(obj)) return;
         var children = obj.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].Transform is RectTransform child) Calculate(child, axis);
         int start = _scratch.Count;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is ILayoutElement && c.IsActiveAndEnabled) _scratch.Add(c);
         for (int i = start; i < _scratch.Count; i++)
         {
@@ -101,9 +101,9 @@ public sealed class LayoutRebuilder
         var obj = rect.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         int start = _scratch.Count;
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is ILayoutSelfController && c.IsActiveAndEnabled) _scratch.Add(c);
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is ILayoutController and not ILayoutSelfController && c.IsActiveAndEnabled) _scratch.Add(c);
         bool any = _scratch.Count > start;
         for (int i = start; i < _scratch.Count; i++)
@@ -121,7 +121,7 @@ public sealed class LayoutRebuilder
 
     private static bool HasGroup(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is ILayoutGroup && c.IsActiveAndEnabled) return true;
         return false;
     }

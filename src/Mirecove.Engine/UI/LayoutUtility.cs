@@ -29,7 +29,7 @@ public static class LayoutUtility
     {
         float result = fallback;
         int priority = int.MinValue;
-        foreach (var c in rect.SceneObject.Components)
+        foreach (var c in rect.SceneObject.ComponentList)
         {
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             if (c is ILayoutIgnorer { IgnoreLayout: true }) continue;
@@ -43,7 +43,7 @@ public static class LayoutUtility
 
     internal static bool Ignores(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (c is ILayoutIgnorer { IgnoreLayout: true } && c.IsActiveAndEnabled) return true;
         return false;
     }

@@ -25,7 +25,7 @@ public sealed partial class UISystem
     private static void DrawTree(SceneObject node, DrawContext ctx, UIDrawState state)
     {
         if (!node.ActiveInHierarchy || node.IsDestroyed) return;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -51,7 +51,7 @@ public sealed partial class UISystem
                 state.HasClip = true;
             }
 
-        var children = node.Children;
+        var children = node.ChildList;
         for (int i = 0; i < children.Count; i++) DrawTree(children[i], ctx, state);
     }
 
