@@ -78,15 +78,20 @@ internal static class ShapeDistance
         return side > 0 ? dist : -dist;
     }
 
-    private static float Heart(Vector2 p)
+    // The classic two-arc heart: point at the bottom, lobes at the top.
+    private static float Heart(Vector2 q)
     {
-        var left = (p - new Vector2(-0.45f, 0.32f)).Length() - 0.52f;
-        var right = (p - new Vector2(0.45f, 0.32f)).Length() - 0.52f;
-        // A square turned by 45 degrees makes the point.
-        var c = p - new Vector2(0, -0.12f);
-        var turned = new Vector2(c.X + c.Y, c.Y - c.X) * 0.70710677f;
-        float body = Box(turned, new Vector2(0.62f, 0.62f));
-        return MathF.Min(MathF.Min(left, right), body);
+        const float k = 0.62f;
+        var p = new Vector2(MathF.Abs(q.X) * k, q.Y * 0.56f + 0.52f);
+        float d;
+        if (p.Y + p.X > 1) d = Vector2.Distance(p, new Vector2(0.25f, 0.75f)) - MathF.Sqrt(2) / 4;
+        else
+        {
+            float a = Vector2.DistanceSquared(p, new Vector2(0, 1));
+            float b = Vector2.DistanceSquared(p, 0.5f * MathF.Max(p.X + p.Y, 0) * Vector2.One);
+            d = MathF.Sqrt(MathF.Min(a, b)) * MathF.Sign(p.X - p.Y);
+        }
+        return d / k;
     }
 
     // Round at the bottom, pointed at the top: a circle and the triangle of its tangents from the tip.

@@ -1,0 +1,127 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using static Mirecove.Game.Foundation.Windows.UIBaseWindow;
+
+namespace Mirecove.Game.Tests.Foundation.Windows;
+
+public sealed class ServicePopupTests
+{
+    [Fact]
+    public void TheServicePopupOpensAndClosesAcceptedThroughATap()
+    {
+        using var world = new WindowWorld();
+        PopupCallbackParameters? result = null;
+        var popup = world.Manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup)!;
+        popup.OpenPopup(p => result = p, "Title", "Yes", "No", "Shall we?");
+
+        world.Seconds(0.5);
+        world.Host.Input.Tap(world.Host.Draws.LastFrame.BoundsOf("Accept").Center);
+        world.Seconds(0.5);
+
+        Assert.Equal(PopupCallbackType.Accepted, result?.CallbackType);
+        Assert.Equal(WindowState.Closed, popup.CurrentWindowState);
+    }
+
+    [Fact]
+    public void AServicePopupWithOnlyADenyTextShowsOneButtonAndTheBackKeyDeniesIt()
+    {
+        using var world = new WindowWorld();
+        PopupCallbackParameters? result = null;
+        var popup = world.Manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup)!;
+        popup.OpenPopup(p => result = p, "Title", null, "Close", null);
+        world.Seconds(0.5);
+
+        Assert.False(popup.buttonAccepted!.ActiveSelf);
+        Assert.True(popup.buttonDenied!.ActiveSelf);
+        Assert.Equal("Close", popup.buttonDeniedTextElement!.Text);
+        Assert.Equal("", popup.mainTextElement!.Text);
+        Assert.False(world.Host.Draws.LastFrame.Drew("Accept"));
+
+        world.BackKey();
+        Assert.Equal(PopupCallbackType.Denied, result?.CallbackType);
+    }
+
+    [Fact]
+    public void TheHintClosesByItselfAfterItsTimeCountedFromTheLastOpeningWithoutAnswering()
+    {
+        using var world = new WindowWorld();
+        int answers = 0;
+        var hint = world.Manager.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+        hint.OpenPopup(_ => answers++, "Swap two chips", 3f);
+        Assert.Equal("Swap two chips", hint.mainTextElement!.Text);
+
+        world.Seconds(2);
+        hint.OpenPopup(_ => answers++, "Again", 3f);
+        world.Seconds(2.9);
+        Assert.True(hint.IsWindowCompletelyOpen());
+        world.Seconds(0.2);
+        Assert.False(hint.IsWindowVisible());
+        Assert.Equal(0, answers);
+    }
+
+    [Theory]
+    [InlineData("", 0, ' ', false)]          // a leading blank
+    [InlineData("Ann", 3, ' ', true)]
+    [InlineData("Ann ", 4, ' ', false)]      // a blank after a blank
+    [InlineData("Ann ", 4, 'L', true)]
+    [InlineData("nn", 0, ' ', false)]        // inserted in front
+    [InlineData("An n", 2, ' ', false)]      // would make two blanks inside
+    public void TheNameFilterRefusesLeadingAndDoubleBlanks(string text, int index, char ch, bool accepted) =>
+        Assert.Equal(accepted ? ch : '\0', UIUserInputWindow.OnValidateInput(text, index, ch));
+
+    [Theory]
+    [InlineData("Jo", true)]
+    [InlineData("", false)]
+    public void TheBackKeyOnTheNamePopupSubmitsItsInitialValueWhenItIsValid(string initial, bool submits)
+    {
+        using var world = new WindowWorld();
+        var popup = NamePopup(world);
+        var answers = new List<PopupCallbackParameters>();
+        var reports = new List<string>();
+        WindowBindings.Current.TutorialComplete = reports.Add;
+        popup.OpenPopup(answers.Add, new UserInputPopupParameters { Text = "Your name?", InitialValue = initial });
+        world.Seconds(0.5);
+        Assert.Equal(submits, popup.buttonImage!.SceneObject.ActiveSelf);
+
+        popup.inputField!.Text = "Changed";
+        world.BackKey();
+
+        if (submits)
+        {
+            Assert.Equal(PopupCallbackType.Accepted, Assert.Single(answers).CallbackType);
+            Assert.Equal("Jo", answers[0].CustomData);
+            Assert.Equal(["enter_name_window_start", "enter_name_window_finish"], reports);
+        }
+        else
+        {
+            Assert.Empty(answers);
+            Assert.True(popup.IsWindowCompletelyOpen());
+            Assert.Equal(["enter_name_window_start"], reports);
+        }
+    }
+
+    [Fact]
+    public void TheNamePopupReportsOneStartAndOneFinishPerOpening()
+    {
+        using var world = new WindowWorld();
+        var popup = NamePopup(world);
+        var reports = new List<string>();
+        WindowBindings.Current.TutorialComplete = reports.Add;
+        for (int i = 0; i < 2; i++)
+        {
+            popup.OpenPopup(_ => { }, new UserInputPopupParameters { Text = "?" });
+            world.Seconds(0.5);
+            popup.CloseWindow();
+            world.Seconds(0.5);
+        }
+        Assert.Equal(["enter_name_window_start", "enter_name_window_finish", "enter_name_window_start", "enter_name_window_finish"], reports);
+    }
+
+    private static UIUserInputWindow NamePopup(WindowWorld world)
+    {
+        var template = WindowTemplates.Of(world.Host.Runtime).GetAny(WindowNames.UserInput)!;
+        world.Manager.popupDatabase.popups.Add(new Game.Foundation.Windows.ReferenceSO.DirectReferenceWindow { name = WindowNames.UserInput, template = template });
+        return world.Manager.GetWindow<UIUserInputWindow>(WindowNames.UserInput)!;
+    }
+}
