@@ -6,7 +6,6 @@ using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows.Demo;
 
 namespace Mirecove.Desktop;
@@ -31,7 +30,6 @@ public static class Program
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
-        runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
         AppBindingsSetup.Install(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");

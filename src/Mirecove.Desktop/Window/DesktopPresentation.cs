@@ -27,7 +27,7 @@ internal sealed class DesktopPresentation : IDisposable
         graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
         InputSystem.Of(runtime).Source = new RaylibInput();
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
-        runtime.Services.Set<ILinkOpener>(new DesktopLinkOpener());
+        runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
         SyncScreen();
     }
 

@@ -21,9 +21,18 @@ public sealed class ShellLinkOpener : ILinkOpener
             Log.Warning($"[ShellLinkOpener.Open] Refused to open a link of another scheme: {url}");
             return;
         }
+        var uri = new Uri(url);
+        ProcessStartInfo info;
+        if (OperatingSystem.IsWindows()) info = new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true };
+        else
+        {
+            // The address goes to the system opener as one argument, never through a shell command line.
+            info = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            info.ArgumentList.Add(uri.AbsoluteUri);
+        }
         try
         {
-            using var process = Process.Start(new ProcessStartInfo(url) { UseShellExecute = true });
+            using var process = Process.Start(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

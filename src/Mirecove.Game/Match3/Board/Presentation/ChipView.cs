@@ -1,0 +1,27 @@
+using Mirecove.Engine.Animation;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+/// <summary>
+/// The drawing side of a chip: its clip set and clip player (on its art), and the reactions of its art to what the
+/// chip does on the board.
+/// </summary>
+public sealed partial class ChipView : Component
+{
+    /// <summary>The chip's clip set (shared by the chips of one template).</summary>
+    public ChipAnimations? animations;
+
+    /// <summary>The clip player on the chip's art.</summary>
+    public ClipAnimation? anim;
+
+    private Chip? _chip;
+
+    public Chip? Chip => _chip;
+
+    protected override void Awake() => _chip = GetComponent<Chip>();
+
+    /// <summary>Plays the idle role, queued after the running clips or at once.</summary>
+    public bool PlayIdle(bool queued) => animations?.PlayIdleAnimation(anim, queued) ?? false;
+}

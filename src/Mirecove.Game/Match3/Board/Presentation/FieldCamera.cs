@@ -1,0 +1,128 @@
+using System.Numerics;
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+/// <summary>
+/// The board's camera, one per match-3 scene. <see cref="InitField"/> parks the rig 15 units above the board and sizes
+/// the view to fit it; <see cref="ShowField"/> slides the board into view (game time) and <see cref="HideField"/> out
+/// again (real time, so it also runs while the game is paused). One slide runs at a time; a new one starts from
+/// wherever the rig stands. The camera sits in its rig (<see cref="target"/>) and widens the fitted size by
+/// <see cref="RigZoom"/> so the widest board keeps a margin in a portrait window.
+/// </summary>
+public sealed class FieldCamera : MonoSingleton<FieldCamera>
+{
+    /// <summary>Where the rig waits above the board, and where it rests over it.</summary>
+    public static readonly Vector2 ParkedPosition = new(0, 15);
+    public static readonly Vector2 ShownPosition = Vector2.Zero;
+
+    public float MinFOV = 2f;
+    public float MaxFOV = 5f;
+    public float defaultFOV = 2f;
+
+    /// <summary>How much wider the camera in the rig sees than the fitted size.</summary>
+    public float RigZoom = 1.3f;
+
+    /// <summary>What the slides move (the camera rig); the camera's own object when unset.</summary>
+    public Transform? target;
+
+    private Camera? cam;
+    private Routine? m_cameraMoveRef;
+
+    /// <summary>True once the board has slid fully into view; false from the moment a hide starts.</summary>
+    public bool IsFieldShown { get; private set; }
+
+    /// <summary>The size fitted by the last <see cref="InitField"/>.</summary>
+    public float Size { get; private set; } = 5f;
+
+    /// <summary>Raised when a show slide starts (the HUD shows its task panel, boosters and palette).</summary>
+    public event Action? ShowStarted;
+
+    /// <summary>Raised when a hide slide starts (the HUD hides them and the extra-moves offer).</summary>
+    public event Action? HideStarted;
+
+    /// <summary>Raised when a show slide has put the board fully in view.</summary>
+    public event Action? Shown;
+
+    public Camera? Camera => cam is { IsDestroyed: false } ? cam : cam = GetComponent<Camera>() ?? GetComponentInChildren<Camera>();
+
+    private Transform Rig => target is { } t && !t.SceneObject.IsDestroyed ? t : Transform;
+
+    protected override void Init() { }
+
+    /// <summary>The fitted size: clamp(max(columns × 0.7 × height ÷ width, rows × 0.47), min, max).</summary>
+    public static float FitSize(int columns, int rows, float screenWidth, float screenHeight, float min = 2f, float max = 5f) =>
+        Math.Clamp(Math.Max(columns * 0.7f * screenHeight / screenWidth, rows * 0.47f), min, max);
+
+    public static Vector2 ScreenToWorldPoint(Vector2 point) => Instance?.Camera?.ScreenToWorldPoint(point) ?? point;
+
+    public static Vector2 WorldToScreenPoint(Vector2 point) => Instance?.Camera?.WorldToScreenPoint(point) ?? point;
+
+    /// <summary>The world rectangle in view.</summary>
+    public static Rect GetCameraBounds() => Instance?.Camera?.ViewRect() ?? default;
+
+    /// <summary>Parks the rig above the board and sizes the view for the current board (0 × 0 without one).</summary>
+    public void InitField()
+    {
+        Rig.Position = ParkedPosition;
+        var screen = Graphics.Of(Runtime).Screen;
+        Size = FitSize(FieldAssistant.width, FieldAssistant.height, screen.Width, screen.Height, MinFOV, MaxFOV);
+        if (Camera is { } c) c.OrthographicSize = Size * RigZoom;
+    }
+
+    /// <summary>Stops a running slide and slides the board into view.</summary>
+    public void ShowField()
+    {
+        StopRoutine(m_cameraMoveRef);
+        m_cameraMoveRef = StartRoutine(ShowRoutine());
+    }
+
+    /// <summary>Stops a running slide and slides the board out of view (also while the game is paused).</summary>
+    public void HideField()
+    {
+        StopRoutine(m_cameraMoveRef);
+        m_cameraMoveRef = StartRoutine(HideRoutine());
+    }
+
+    /// <summary>The slide's progress per second at <paramref name="t"/>: 0.3 at the ends, 3.3 in the middle.</summary>
+    public static float SlideSpeed(float t) => (0.5f - MathF.Abs(0.5f - t) + 0.05f) * 6f;
+
+    private IEnumerator<Wait> ShowRoutine()
+    {
+        ShowStarted?.Invoke();
+        AudioAssistant.ShotScaled(AudioAssistant.FieldInSound, 3f);
+        var from = Rig.Position;
+        float t = 0;
+        while (t < 1)
+        {
+            t += Time.DeltaF * SlideSpeed(t);
+            Rig.Position = Vector2.Lerp(from, ShownPosition, Math.Min(t, 1));
+            yield return Wait.NextFrame;
+        }
+        Rig.Position = ShownPosition;
+        IsFieldShown = true;
+        m_cameraMoveRef = null;
+        Shown?.Invoke();
+    }
+
+    private IEnumerator<Wait> HideRoutine()
+    {
+        HideStarted?.Invoke();
+        IsFieldShown = false;
+        AudioAssistant.ShotScaled(AudioAssistant.FieldOutSound, 3f);
+        float t = 0;
+        while (t < 1)
+        {
+            t += Time.UnscaledDeltaF * SlideSpeed(t);
+            Rig.Position = Vector2.Lerp(Rig.Position, ParkedPosition, Math.Min(t, 1));
+            yield return Wait.NextFrame;
+        }
+        Rig.Position = ParkedPosition;
+        m_cameraMoveRef = null;
+    }
+}

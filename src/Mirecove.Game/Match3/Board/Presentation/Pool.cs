@@ -1,0 +1,81 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+/// <summary>One group of idle effect objects, oldest first, with the creator that makes a new one when none is idle.</summary>
+public sealed class Pool : IPool
+{
+    private readonly ICreator _creator;
+    private readonly List<IPoolObject> _itemList = [];
+
+    public Pool(ICreator creator) => _creator = creator;
+
+    /// <summary>Idle objects, oldest first.</summary>
+    public IReadOnlyList<IPoolObject> Items => _itemList;
+
+    /// <summary>
+    /// The oldest idle object, placed by <paramref name="state"/> and then told it leaves the pool; with none idle, a new
+    /// object that only gets the state (a fresh object starts by itself).
+    /// </summary>
+    public IPoolObject? Pop(IMemento state)
+    {
+        while (_itemList.Count > 0)
+        {
+            var item = _itemList[0];
+            _itemList.RemoveAt(0);
+            if (item is Component { IsDestroyed: true }) continue;
+            item.SetState(state);
+            item.OnPoolExit();
+            return item;
+        }
+        var created = _creator.Create();
+        created?.SetState(state);
+        return created;
+    }
+
+    public T? Pop<T>(IMemento state) where T : class => Pop(state) as T;
+
+    public void Push(IPoolObject item)
+    {
+        item.OnPoolEnter();
+        _itemList.Add(item);
+    }
+
+    /// <summary>Destroys the idle objects, newest first.</summary>
+    public void Clear()
+    {
+        for (int i = _itemList.Count - 1; i >= 0; i--)
+        {
+            _itemList[i].Destroy();
+            _itemList.RemoveAt(i);
+        }
+    }
+}
+
+/// <summary>A named effect template of the pool: a recipe that builds a fresh object.</summary>
+public sealed record PooledTemplate(string name, Func<SceneObject> make);
+
+/// <summary>Makes pool objects from a template: the new object carries exactly the template's name (its group key).</summary>
+public sealed class PrefabCreator : ICreator
+{
+    private readonly PooledTemplate _prototype;
+    private readonly SceneObject? _parent;
+
+    public PrefabCreator(PooledTemplate prototype, SceneObject? parent = null)
+    {
+        _prototype = prototype;
+        _parent = parent;
+    }
+
+    public IPoolObject? Create()
+    {
+        var clone = _prototype.make();
+        clone.Name = _prototype.name;
+        if (_parent is { IsDestroyed: false }) clone.SetParent(_parent, worldPositionStays: true);
+        foreach (var component in clone.Components)
+            if (component is IPoolObject poolObject) return poolObject;
+        Engine.Diagnostics.Log.Error($"[PrefabCreator] {_prototype.name} has no pool object component");
+        clone.Destroy();
+        return null;
+    }
+}

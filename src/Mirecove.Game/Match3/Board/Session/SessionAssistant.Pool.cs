@@ -1,0 +1,9 @@
+using Mirecove.Game.Match3.Board.Presentation;
+
+namespace Mirecove.Game.Match3.Board.Session;
+
+public sealed partial class SessionAssistant
+{
+    /// <summary>The match-3 scene's effect pool, or null while there is none.</summary>
+    public PoolManager? pool => PoolManager.main;
+}

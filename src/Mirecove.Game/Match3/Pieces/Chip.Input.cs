@@ -1,0 +1,63 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.UI.Input;
+using Side = Mirecove.Game.Match3.Board.Model.Side;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+public partial class Chip
+{
+    private sealed class TapSettings
+    {
+        public bool LockAnimationDoubleTap;
+    }
+
+    /// <summary>A second tap on a selected chip plays no squash while set (tutorial steps set it).</summary>
+    public static bool LockAnimationDoubleTap
+    {
+        get => Runtime.CurrentOrNull?.Services.Find<TapSettings>()?.LockAnimationDoubleTap ?? false;
+        set => Runtime.Current.Services.Get<TapSettings>().LockAnimationDoubleTap = value;
+    }
+
+    public bool OnPressDown(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressDown(visitor)) || true;
+
+    public bool OnPressUp(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressUp(visitor)) || true;
+
+    public bool OnMove(IHandlerVisitor visitor, Vector2 position) => PointerAbilities.Offer(this, a => a.OnMove(visitor, position)) || true;
+
+    /// <summary>A tap on the chip: its covers first, then the visitor overload of the chip's own kind (a dart, a
+    /// bomb, a chip with an acorn, juice or balloon skin, or a plain chip).</summary>
+    public bool OnClick(IHandlerVisitor visitor)
+    {
+        if (PointerAbilities.Offer(this, a => a.OnClick(visitor))) return true;
+        switch (this)
+        {
+            case CubeBooster dart: visitor.OnClick(dart); break;
+            case Bomb bomb: visitor.OnClick(bomb); break;
+            default:
+                if (GetComponent<Acorn>() is { } acorn) visitor.OnClick(acorn);
+                else if (GetComponent<Juice>() is { } juice) visitor.OnClick(juice);
+                else if (GetComponent<Lizard>() is { } lizard) visitor.OnClick(lizard);
+                else visitor.OnClick(this);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>A swipe of the chip: its covers first, then the visitor overload of its own kind.</summary>
+    public bool OnSwap(IHandlerVisitor visitor, Side swapSide)
+    {
+        if (PointerAbilities.Offer(this, a => a.OnSwap(visitor, swapSide))) return true;
+        switch (this)
+        {
+            case CubeBooster dart: visitor.OnSwap(dart, swapSide); break;
+            case Bomb bomb: visitor.OnSwap(bomb, swapSide); break;
+            default:
+                if (GetComponent<Juice>() is { } juice) visitor.OnSwap(juice, swapSide);
+                else visitor.OnSwap(this, swapSide);
+                break;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,94 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+
+namespace Mirecove.Game.Match3.UI.Input;
+
+public partial class DefaultHandlerVisitor
+{
+    public virtual void OnClick(Chip chip)
+    {
+        if (SelectedSlot is not null) AudioAssistant.Shot(Constants.CHIP_TAP_SOUND);
+        CellTap(chip);
+    }
+
+    /// <summary>A first tap selects the power-up (or swaps it with a selected neighbour); the second tap on its own
+    /// cell spends a move and sets it off, or only squashes it while chips still match or animate.</summary>
+    public virtual void OnClick(Bomb bomb) => TapPowerup(bomb, () => bomb.Explode());
+
+    public virtual void OnClick(CubeBooster dart) => TapPowerup(dart, () => dart.Explode());
+
+    public virtual void OnClick(Block block)
+    {
+        if (SelectedSlot is null)
+        {
+            if (!ChipTaps.IsPlaying(block.SceneObject)) AudioAssistant.Shot(Constants.BOX_TAP_SOUND);
+            ChipTaps.Play(block.SceneObject, Constants.BOX_TAP_ANIM);
+            return;
+        }
+        if (block.slot is { } cell) OnClick(cell);
+    }
+
+    public virtual void OnClick(BlockPart part)
+    {
+        if (SelectedSlot is null)
+        {
+            ChipTaps.Play(part.SceneObject, Constants.BOX_TAP_ANIM);
+            return;
+        }
+        if (part.slot is { } cell) OnClick(cell);
+    }
+
+    public virtual void OnClick(Acorn acorn)
+    {
+        if (acorn.GetChip() is not { } chip) return;
+        AudioAssistant.Shot(Constants.ACORN_TAP_SOUND);
+        ChipTaps.Squash(chip);
+        OnClick(chip);
+    }
+
+    public virtual void OnClick(Juice juice)
+    {
+        if (juice.GetChip() is not { } chip) return;
+        if (SelectedSlot is null)
+        {
+            AudioAssistant.Shot(Constants.BAG_TAP_SOUND);
+            ChipTaps.Squash(chip);
+            return;
+        }
+        OnClick(chip);
+    }
+
+    public virtual void OnClick(Lizard lizard)
+    {
+        if (lizard.GetChip() is not { } chip) return;
+        if (SelectedSlot is { } selected && ReferenceEquals(selected, chip.parentSlot?.slot)) AudioAssistant.Shot(Constants.BALLOON_TAP_SOUND);
+        OnClick(chip);
+    }
+
+    public virtual void OnSwap(Slot slot, Side swapSide) { }
+    public virtual void OnSwap(Bomb bomb, Side swapSide) { }
+    public virtual void OnSwap(CubeBooster dart, Side swapSide) { }
+    public virtual void OnSwap(Juice juice, Side swapSide) { }
+    public virtual void OnSwap(Block block, Side swapSide) { }
+
+    private void TapPowerup(Bomb bomb, Action goOff)
+    {
+        var own = bomb.parentSlot?.slot;
+        if (own is null) return;
+        if (!ReferenceEquals(SelectedSlot, own))
+        {
+            OnClick(own);
+            return;
+        }
+        if (SessionBusy) ChipTaps.Squash(bomb);
+        else
+        {
+            SessionAssistant.MovesCount -= 1;
+            goOff();
+        }
+        DeselectSelectedSlot();
+    }
+}

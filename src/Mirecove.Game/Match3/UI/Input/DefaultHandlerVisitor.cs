@@ -1,0 +1,108 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.UI.Input;
+
+/// <summary>
+/// The visitor that plays the game: a first tap selects a swappable cell, a tap on a neighbour swaps with it, a tap
+/// elsewhere moves the selection, a second tap on the same cell deselects it (a bomb or dart on it goes off); swipes
+/// of chips go to the board's swap; taps on pieces with nothing selected play the piece's tap reaction. Selection is
+/// always a cell. One shared instance per world (<see cref="GetInstance"/>).
+/// </summary>
+public partial class DefaultHandlerVisitor : IHandlerVisitor
+{
+    private readonly GameEvent onBoosterApply = new();
+    private Slot? _selectedSlot;
+
+    /// <summary>The shared instance of the current world, made on first request.</summary>
+    public static DefaultHandlerVisitor GetInstance() => Runtime.Current.Services.Get<DefaultHandlerVisitor>();
+
+    /// <summary>Never raised by the default visitor.</summary>
+    public GameEvent OnBoosterApply => onBoosterApply;
+
+    /// <summary>The selected cell; a cell that no longer exists reads as none.</summary>
+    public Slot? SelectedSlot => _selectedSlot is { IsDestroyed: false } s ? s : null;
+
+    public virtual void OnActivate() { }
+
+    public virtual void OnDeactivate() => DeselectSelectedSlot();
+
+    /// <summary>Hides the selected cell's frame and forgets it.</summary>
+    public void DeselectSelectedSlot()
+    {
+        if (SelectedSlot is { } selected) selected.HideSelection();
+        _selectedSlot = null;
+    }
+
+    /// <summary>The side the chip must move toward to reach <paramref name="target"/>: the chip in the target's top
+    /// neighbour moves down, in its bottom neighbour up, in its right neighbour left, in its left neighbour right.</summary>
+    public static Side GetSwapSide(Slot target, Chip swapedChip)
+    {
+        if (ReferenceEquals(target.topSlot?.GetChip(), swapedChip)) return Side.Bottom;
+        if (ReferenceEquals(target.bottomSlot?.GetChip(), swapedChip)) return Side.Top;
+        if (ReferenceEquals(target.rightSlot?.GetChip(), swapedChip)) return Side.Left;
+        if (ReferenceEquals(target.leftSlot?.GetChip(), swapedChip)) return Side.Right;
+        return Side.Null;
+    }
+
+    /// <summary>The cell and its chip may take part in a swap.</summary>
+    public static bool IsSwappable(Slot cell) => Board.Model.SwapExtension.SwapUnlocked(cell) && cell.GetChip() is { } chip && Board.Model.SwapExtension.SwapUnlocked(chip);
+
+    public virtual void OnClick(Slot slot)
+    {
+        var selected = SelectedSlot;
+        if (selected is not null && ReferenceEquals(selected, slot))
+        {
+            if (slot.GetChip() is { } chip && !Chip.LockAnimationDoubleTap) ChipTaps.Squash(chip);
+            DeselectSelectedSlot();
+            return;
+        }
+        if (selected is not null)
+        {
+            if (IsSwappable(selected) && selected.GetChip() is { } chip)
+            {
+                var side = GetSwapSide(slot, chip);
+                if (side != Side.Null)
+                {
+                    OnSwap(chip, side);
+                    DeselectSelectedSlot();
+                    return;
+                }
+            }
+            if (IsSwappable(slot))
+            {
+                selected.HideSelection();
+                Select(slot);
+                return;
+            }
+            DeselectSelectedSlot();
+            return;
+        }
+        if (IsSwappable(slot)) Select(slot);
+    }
+
+    public virtual void OnSwap(Chip chip, Side swapSide)
+    {
+        if (chip.parentSlot is null) return;
+        DeselectSelectedSlot();
+        AnimationAssistant.main?.SwapChipTo(chip, swapSide, false);
+    }
+
+    private void Select(Slot slot)
+    {
+        _selectedSlot = slot;
+        slot.ShowSelection();
+    }
+
+    // A cell tap on the piece's own cell.
+    private void CellTap(Chip chip)
+    {
+        if (chip.parentSlot?.slot is { } cell) OnClick(cell);
+    }
+
+    private static bool SessionBusy => SessionAssistant.main is { } s && (s.matching > 0 || s.animate > 0);
+}

@@ -1,0 +1,40 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Input;
+
+namespace Mirecove.Game.Match3.UI.Input;
+
+/// <summary>
+/// The mouse: button 0 pressed this frame reports a press, held and moved reports a move, released reports a
+/// release, in that order within one frame (a press and a release in the same frame make a click). A lost pointer
+/// reports a cancel. Positions are screen pixels.
+/// </summary>
+public sealed class DesktopInput : IDeviceImplementation
+{
+    private readonly IDeviceInputAdapter _adapter;
+    private System.Numerics.Vector2 _prevPointPosition;
+
+    public DesktopInput(IDeviceInputAdapter adapter) => _adapter = adapter;
+
+    public void Handle()
+    {
+        if (Runtime.CurrentOrNull is not { } runtime) return;
+        var input = InputSystem.Of(runtime).State;
+        var position = input.MousePosition;
+        if (input.PointerCanceled)
+        {
+            _adapter.OnPointerCancel();
+            return;
+        }
+        if (input.GetMouseButtonDown(0))
+        {
+            _prevPointPosition = position;
+            _adapter.OnPointerDown(position);
+        }
+        if (input.GetMouseButton(0) && position != _prevPointPosition)
+        {
+            _prevPointPosition = position;
+            _adapter.OnPointerMove(position);
+        }
+        if (input.GetMouseButtonUp(0)) _adapter.OnPointerUp(position);
+    }
+}

@@ -1,0 +1,41 @@
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+
+namespace Mirecove.Game.Match3.UI.Input;
+
+/// <summary>
+/// What a tap or a swipe does, one operation per kind of piece that can take it (double dispatch): the piece under
+/// the pointer calls the overload of its own kind on the current visitor. The default visitor plays the game, the
+/// lock visitor ignores everything, booster tools apply their booster. Kinds without an <c>OnSwap</c> overload take
+/// no swipe.
+/// </summary>
+public interface IHandlerVisitor
+{
+    /// <summary>Raised by a visitor when it has applied a booster (tutorials listen to it).</summary>
+    GameEvent OnBoosterApply { get; }
+
+    /// <summary>Called when the visitor becomes current.</summary>
+    void OnActivate();
+
+    /// <summary>Called when it stops being current.</summary>
+    void OnDeactivate();
+
+    void OnClick(Slot slot);
+    void OnClick(Chip chip);
+    void OnClick(Bomb bomb);
+    void OnClick(CubeBooster dart);
+    void OnClick(Block block);
+    void OnClick(BlockPart part);
+    void OnClick(Acorn acorn);
+    void OnClick(Juice juice);
+    void OnClick(Lizard lizard);
+
+    void OnSwap(Slot slot, Side swapSide);
+    void OnSwap(Chip chip, Side swapSide);
+    void OnSwap(Bomb bomb, Side swapSide);
+    void OnSwap(CubeBooster dart, Side swapSide);
+    void OnSwap(Juice juice, Side swapSide);
+    void OnSwap(Block block, Side swapSide);
+}

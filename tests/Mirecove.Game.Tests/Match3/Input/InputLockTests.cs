@@ -1,0 +1,93 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.Input;
+
+public sealed class InputLockTests
+{
+    [Fact]
+    public void TheLockIsCountedAndHeldFromCreationUntilCleared()
+    {
+        using var w = new InputWorld();
+        Assert.True(ControlAssistant.IsInputLocked);
+        ControlAssistant.UnlockAllInput();
+        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+
+        ControlAssistant.LockInput(false);
+        ControlAssistant.LockInput(true);
+        ControlAssistant.UnlockInput();
+        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+
+        ControlAssistant.UnlockAllInput();
+        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.Same(DefaultHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+    }
+
+    [Fact]
+    public void AnUnlockWithoutALockIsLoggedAndCannotDisarmTheNextLock()
+    {
+        using var w = new InputWorld();
+        ControlAssistant.UnlockAllInput();
+        ControlAssistant.UnlockInput();
+        Assert.Equal(0, w.Control.LockCount);
+        Assert.Contains(w.S.Logs, l => l.Contains("Unlock without a lock"));
+
+        ControlAssistant.LockInput(false);
+        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.Same(LockInputHandlerVisitor.GetInstance(), w.Control.GetCurrentVisitor());
+    }
+
+    [Fact]
+    public void TheLockTellsTheHudButtonsOnItsTransitionsOnly()
+    {
+        using var w = new InputWorld();
+        var buttons = new Buttons();
+        w.S.Host.Runtime.Services.Set<IHudButtons>(buttons);
+        ControlAssistant.UnlockAllInput();
+        ControlAssistant.LockInput(true);
+        ControlAssistant.LockInput(false);
+        ControlAssistant.UnlockInput();
+        ControlAssistant.UnlockInput();
+        Assert.Equal(["enable", "disable True", "enable"], buttons.Calls);
+    }
+
+    [Fact]
+    public void WhileLockedTapsAndSwipesChangeNothing()
+    {
+        using var w = new InputWorld();
+        w.Play("01234", "12340", "23401");
+        ControlAssistant.LockInput(false);
+        var before = w.S.Picture();
+        w.Tap(1, 1);
+        w.Drag(1, 1, new System.Numerics.Vector2(0.7f, 0));
+        w.S.Host.StepSeconds(0.5);
+        Assert.Null(w.Default.SelectedSlot);
+        Assert.Equal(before, w.S.Picture());
+    }
+
+    [Fact]
+    public void SettingAVisitorDeactivatesTheOldAndActivatesTheNewEvenWhenTheSame()
+    {
+        using var w = new InputWorld();
+        var tool = new CountingVisitor();
+        w.Control.SetVisitor(tool);
+        w.Control.SetVisitor(tool);
+        Assert.Equal((2, 1), (tool.Activated, tool.Deactivated));
+    }
+
+    private sealed class Buttons : IHudButtons
+    {
+        public readonly List<string> Calls = [];
+        public void DisableButtons(bool showLockIcon) => Calls.Add("disable " + showLockIcon);
+        public void EnableButtons() => Calls.Add("enable");
+    }
+
+    private sealed class CountingVisitor : DefaultHandlerVisitor
+    {
+        public int Activated, Deactivated;
+        public override void OnActivate() => Activated++;
+        public override void OnDeactivate() => Deactivated++;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Presentation;
+
+namespace Mirecove.Game.Tests.Match3.Presentation;
+
+public sealed class FieldCameraTests
+{
+    // columns, rows, screen width and height, fitted size
+    [Theory]
+    [InlineData(9, 9, 1080, 1920, 5f)]        // the width term asks for 11.2: clamped to the maximum
+    [InlineData(5, 4, 1920, 1080, 2f)]        // max(1.97, 1.88) is clamped up to the minimum
+    [InlineData(9, 9, 1920, 1080, 4.23f)]     // landscape: the height term wins
+    [InlineData(0, 0, 1080, 1920, 2f)]        // no board
+    public void TheFitTakesTheLargerOfTheWidthAndHeightTermsClamped(int columns, int rows, int width, int height, float size) =>
+        Assert.Equal(size, FieldCamera.FitSize(columns, rows, width, height), 2);
+
+    [Fact]
+    public void TheShowSlideRunsOnGameTimeAndTheHideSlideOnRealTime()
+    {
+        using var host = HeadlessHost.Create();
+        var cameraObject = new SceneObject("FieldCamera");
+        cameraObject.AddComponent(new Camera());
+        var field = cameraObject.AddComponent<FieldCamera>();
+        field.InitField();
+        Assert.Equal(FieldCamera.ParkedPosition, cameraObject.Transform.Position);
+
+        host.Time.Scale = 0;
+        field.ShowField();
+        host.StepSeconds(2);
+        Assert.False(field.IsFieldShown);
+        Assert.Equal(FieldCamera.ParkedPosition, cameraObject.Transform.Position);
+
+        host.Time.Scale = 1;
+        host.StepSeconds(1.2);
+        Assert.True(field.IsFieldShown);
+        Assert.Equal(Vector2.Zero, cameraObject.Transform.Position);
+
+        host.Time.Scale = 0;
+        field.HideField();
+        Assert.False(field.IsFieldShown);
+        host.StepSeconds(1.2);
+        Assert.Equal(FieldCamera.ParkedPosition, cameraObject.Transform.Position);
+    }
+
+    [Fact]
+    public void AHideInTheMiddleOfAShowStopsItAndReturnsAbove()
+    {
+        using var host = HeadlessHost.Create();
+        var cameraObject = new SceneObject("FieldCamera");
+        var field = cameraObject.AddComponent<FieldCamera>();
+        field.InitField();
+        field.ShowField();
+        host.StepSeconds(0.4);
+        Assert.InRange(cameraObject.Transform.Position.Y, 1f, 14f);
+        field.HideField();
+        host.StepSeconds(1.5);
+        Assert.False(field.IsFieldShown);
+        Assert.Equal(FieldCamera.ParkedPosition, cameraObject.Transform.Position);
+    }
+
+    [Fact]
+    public void TheShowSlideTakesAboutEightTenthsOfASecond()
+    {
+        using var host = HeadlessHost.Create();
+        var field = new SceneObject("FieldCamera").AddComponent<FieldCamera>();
+        field.InitField();
+        field.ShowField();
+        Assert.True(host.StepUntil(() => field.IsFieldShown, 2));
+        Assert.InRange(host.Time.Time, 0.7, 0.95);
+    }
+}
