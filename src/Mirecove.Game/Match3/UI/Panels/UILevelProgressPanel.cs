@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Match3.Board.Session;
 
 namespace Mirecove.Game.Match3.UI.Panels;
@@ -19,6 +20,9 @@ public sealed partial class UILevelProgressPanel : Component
 
     public TextBlock? LevelNumLabel;
     public TextBlock? MovesCountLabel;
+
+    /// <summary>The caption over the moves label: "Moves", or "Time" in a timer level (optional).</summary>
+    public TextBlock? MovesCaptionLabel;
     public SceneObject? AlertsGlow;
     public RectTransform? CollectSlotsContainer;
 
@@ -33,6 +37,7 @@ public sealed partial class UILevelProgressPanel : Component
     private bool isPlaying;
     private Tween? _textAnim;
     private int _shownMoves;
+    private bool _timerCaption;
 
     /// <summary>Whether the moves alarm runs.</summary>
     public bool IsAlarmOn => isPlaying;
@@ -84,6 +89,11 @@ public sealed partial class UILevelProgressPanel : Component
         }
         AlertsGlow?.SetActive(isPlaying);
         if (MovesCountLabel is not null) MovesCountLabel.Text = timer ? ToTimerFormat(logic!.TimeLeft) : count.ToString();
+        if (MovesCaptionLabel is not null && timer != _timerCaption)
+        {
+            _timerCaption = timer;
+            MovesCaptionLabel.Text = Language.Get(timer ? "HUD.Time" : "HUD.Moves", "Match3");
+        }
     }
 
     /// <summary>Seconds as minutes and seconds, each at least two digits: 75.9 → "01:15", 6000 → "100:00".</summary>
