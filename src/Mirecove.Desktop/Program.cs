@@ -6,6 +6,7 @@ using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Windows.Demo;
 
 namespace Mirecove.Desktop;
 
@@ -16,10 +17,12 @@ public static class Program
         if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
             return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
         int frameLimit = 0;
+        bool demoWindows = false;
         var rest = new List<string>();
         foreach (var arg in args)
         {
             if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out int n)) frameLimit = n;
+            else if (arg == WindowsDemo.Argument) demoWindows = true;
             else rest.Add(arg);
         }
         var launch = LaunchOptions.Parse([.. rest]);
@@ -31,6 +34,8 @@ public static class Program
         runtime.Scenes.Register("SplashScreen", _ => { });
         runtime.Scenes.LoadAsync("SplashScreen");
         ShippedContent.Start(runtime);
+        // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
+        if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
 
         new DesktopHost(runtime, "Mirecove") { FrameLimit = frameLimit }.Run();

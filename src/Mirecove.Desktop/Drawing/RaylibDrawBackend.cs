@@ -91,6 +91,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             }
         }
         SetClip(false, default, height);
+        // The batch goes out now: a screenshot read before the frame ends would otherwise miss the last meshes.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 

@@ -1,7 +1,5 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Tasks;
 
@@ -29,7 +27,7 @@ public sealed partial class UIMainController
         taskDataBase = TaskDataBase.Current ?? taskDataBase;
     }
 
-    /// <summary>Hooks the manager into the world: the level rules' window seam, the foundation's text lookup, the
+    /// <summary>Hooks the manager into the world: the level rules' window seam, the
     /// template kinds, and the bundle loader's UI package and retry window.</summary>
     private void BindServices()
     {
@@ -37,7 +35,6 @@ public sealed partial class UIMainController
         WindowTemplates.Of(runtime);
         _requests = new WindowRequests(this);
         runtime.Services.Set(_requests);
-        runtime.Services.Get<AppBindings>().LocalizedText = static (key, sheet) => Language.Get(key, sheet);
         if (AssetBundlesLoader.Instance is not { } loader) return;
         _loader = loader;
         loader.OnAssetBundleLoad += OnBundleLoaded;

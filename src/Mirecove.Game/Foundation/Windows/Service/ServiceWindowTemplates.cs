@@ -89,6 +89,9 @@ public static class ServiceWindowTemplates
         return Root(WindowNames.WaitBackground, window, body, shade: 0.6f);
     }
 
+    /// <summary>A sprite the template's package brings; the plain panel while it has not.</summary>
+    private static string PackagedSprite(string name) => SpriteLibrary.Current.Contains(name) ? name : SpriteLibrary.RoundedPanel;
+
     private static UIElement UserInput()
     {
         var popup = new UIUserInputWindow();
@@ -97,13 +100,15 @@ public static class ServiceWindowTemplates
         var typed = Text("Value", RectBox.Fill(new Insets(24, 8)), 44, TextColor, TextAnchor.MiddleLeft);
         var field = new Panel("InputField")
         {
-            Box = RectBox.Centered(700, 110, 0, 20), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White,
+            Box = RectBox.Centered(700, 110, 0, 20), BackgroundName = PackagedSprite("UserInputField"), Color = Color.White,
             Children = { placeholder, typed },
         };
         popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = 20 });
         var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
         submitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "Ok", sheetTitle = TMPLocalize.DEFAULT_SHEET });
         var body = Body(860, 560);
+        body.BackgroundName = PackagedSprite("UserInputPanel");
+        body.Color = Color.White;
         body.Children.Add(question);
         body.Children.Add(field);
         body.Children.Add(submit);
