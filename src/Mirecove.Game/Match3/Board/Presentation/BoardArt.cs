@@ -63,7 +63,8 @@ public static class BoardArt
         });
         sprites.Register(PLATE, new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, Width = 128, Height = 128, CornerRadius = 22, PixelsPerUnit = 128f / 0.86f,
+            // 0.1 beyond the cell on each side with corners of at most that radius, so neighbouring plates join without notches.
+            Shape = SpriteShape.RoundedRectangle, Width = 128, Height = 128, CornerRadius = 13, PixelsPerUnit = 128f / 0.9f,
             Fill = Color.White,
         });
         sprites.Register(TILE_GLOSS, new SpriteRecipe

@@ -10,10 +10,11 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// </summary>
 public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
 {
-    /// <summary>Takes the level options out of <paramref name="args"/>, copying the others into <paramref name="rest"/>;
+    /// <summary>Takes the level options out of <paramref name="args"/>, handing the others back in <paramref name="rest"/>;
     /// null when no level was asked for. A level that is not a positive number is logged and ignored.</summary>
-    public static LevelOption? Take(IReadOnlyList<string> args, List<string> rest)
+    public static LevelOption? Take(IReadOnlyList<string> args, out List<string> rest)
     {
+        rest = [];
         int? level = null;
         Match3Type? type = null;
         string? key = null;

@@ -38,8 +38,8 @@ public sealed partial class Match3Hud
             Color = PanelColour,
             Children =
             {
-                (_resultTitle = new Label("ResultTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 72, Color = Ink }),
-                (_resultText = new Label("ResultText") { Box = RectBox.Centered(700, 100, 0, 30), FontSize = 44, Color = Ink.WithAlpha(0.8f) }),
+                (_resultTitle = new Label("ResultTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 72, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
+                (_resultText = new Label("ResultText") { Box = RectBox.Centered(700, 100, 0, 30), FontSize = 44, Color = Ink.WithAlpha(0.8f), Alignment = TextAnchor.MiddleCenter }),
                 (_again = new TextButton("Again") { Text = Text("Match3Hud.Again", "Play again"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
                 (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), Text = Text("Match3Hud.Next", "Next level"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
             },
@@ -60,7 +60,7 @@ public sealed partial class Match3Hud
             Icon = new Panel("Icon") { Box = RectBox.Centered(104, 104, 0, 26), BackgroundName = BoardDressing.SpriteFor(id) };
             Icon.Image.RaycastTarget = false;
             Icon.SetParent(Root, worldPositionStays: false);
-            Count = new Label("Count") { Box = RectBox.Centered(200, 56, 0, -54), FontSize = 46, Color = Ink, Text = need.ToString() };
+            Count = new Label("Count") { Box = RectBox.Centered(200, 56, 0, -54), FontSize = 46, Color = Ink, Alignment = TextAnchor.MiddleCenter, Text = need.ToString() };
             Count.SetParent(Root, worldPositionStays: false);
         }
 

@@ -48,11 +48,11 @@ public sealed partial class Match3Hud : Component, IHUDController
                     Color = Color.FromHex("#7B5CD6"),
                     Children =
                     {
-                        (_moves = new Label("Moves") { Box = RectBox.Centered(180, 110, 0, 14), FontSize = 84, Color = Color.White, Text = "0" }),
-                        new Label("MovesTitle") { Box = RectBox.Centered(180, 50, 0, -52), FontSize = 32, Color = Color.FromHex("#EDE6FF"), Text = Text("Match3Hud.Moves", "moves") },
+                        (_moves = new Label("Moves") { Box = RectBox.Centered(180, 100, 0, 16), FontSize = 80, Color = Color.White, Alignment = TextAnchor.MiddleCenter, Text = "0" }),
+                        new Label("MovesTitle") { Box = RectBox.Centered(180, 44, 0, -50), FontSize = 30, Color = Color.FromHex("#EDE6FF"), Alignment = TextAnchor.MiddleCenter, Text = Text("Match3Hud.Moves", "moves") },
                     },
                 },
-                (_level = new Label("Level") { Box = RectBox.At(TextAnchor.UpperCenter, 360, 56, 110, -10), FontSize = 38, Color = Ink.WithAlpha(0.75f), Text = "" }),
+                (_level = new Label("Level") { Box = RectBox.At(TextAnchor.UpperCenter, 360, 56, 110, -10), FontSize = 38, Color = Ink.WithAlpha(0.75f), Alignment = TextAnchor.MiddleCenter, Text = "" }),
                 (_goals = new UIElement("Goals") { Box = RectBox.Fill(new Insets(240, 62, 20, 8)) }),
             },
         };
