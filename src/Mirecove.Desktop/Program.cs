@@ -7,6 +7,7 @@ using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Desktop;
 
@@ -19,7 +20,8 @@ public static class Program
         int frameLimit = 0;
         bool demoWindows = false;
         var rest = new List<string>();
-        foreach (var arg in args)
+        var level = LevelOption.Take(args, out var others);
+        foreach (var arg in others)
         {
             if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out int n)) frameLimit = n;
             else if (arg == WindowsDemo.Argument) demoWindows = true;
@@ -32,8 +34,10 @@ public static class Program
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         AppBindingsSetup.Install(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
-        runtime.Scenes.LoadAsync("SplashScreen");
-        ShippedContent.Start(runtime);
+        Match3Scene.Register(runtime);
+        if (level is null) runtime.Scenes.LoadAsync("SplashScreen");
+        // "--level N" opens that level once the shipped content (the levels among it) is in.
+        ShippedContent.Start(runtime, level is null ? null : _ => level.Open(runtime));
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());

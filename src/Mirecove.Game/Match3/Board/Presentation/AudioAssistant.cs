@@ -57,8 +57,9 @@ public sealed partial class AudioAssistant : Component
             SwitchMusic(manager.IsMusicOn());
             SwitchSound(manager.IsSoundOn());
         }
-        StartRoutine(ClearMixBuffer());
     }
+
+    protected override void Start() => StartRoutine(ClearMixBuffer());
 
     protected override void OnDestroy()
     {

@@ -16,6 +16,9 @@ public sealed partial class ChipView : Component
     /// <summary>The clip player on the chip's art.</summary>
     public ClipAnimation? anim;
 
+    /// <summary>The art's holder that blasts shake.</summary>
+    public SceneObject? offset;
+
     private Chip? _chip;
 
     public Chip? Chip => _chip;

@@ -12,8 +12,9 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// The board's camera, one per match-3 scene. <see cref="InitField"/> parks the rig 15 units above the board and sizes
 /// the view to fit it; <see cref="ShowField"/> slides the board into view (game time) and <see cref="HideField"/> out
 /// again (real time, so it also runs while the game is paused). One slide runs at a time; a new one starts from
-/// wherever the rig stands. The camera sits in its rig (<see cref="target"/>) and widens the fitted size by
-/// <see cref="RigZoom"/> so the widest board keeps a margin in a portrait window.
+/// wherever the rig stands. The camera sits in its rig (<see cref="target"/>): its lens (<see cref="Lens"/>) brings the
+/// fitted size to the board's own frame, so the board fills the window's width or the room under the HUD with a
+/// margin, and its offset in the rig keeps the board clear of the HUD.
 /// </summary>
 public sealed class FieldCamera : MonoSingleton<FieldCamera>
 {
@@ -25,8 +26,9 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public float MaxFOV = 5f;
     public float defaultFOV = 2f;
 
-    /// <summary>How much wider the camera in the rig sees than the fitted size.</summary>
-    public float RigZoom = 1.3f;
+    /// <summary>Shares of the view's height kept free above the board (the HUD's panel) and below it.</summary>
+    public float TopRoom = 0.17f;
+    public float BottomRoom = 0.05f;
 
     /// <summary>What the slides move (the camera rig); the camera's own object when unset.</summary>
     public Transform? target;
@@ -39,6 +41,9 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
 
     /// <summary>The size fitted by the last <see cref="InitField"/>.</summary>
     public float Size { get; private set; } = 5f;
+
+    /// <summary>The camera's size over the fitted size, set by the last <see cref="InitField"/>.</summary>
+    public float Lens { get; private set; } = 1f;
 
     /// <summary>Raised when a show slide starts (the HUD shows its task panel, boosters and palette).</summary>
     public event Action? ShowStarted;
@@ -72,7 +77,22 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
         Rig.Position = ParkedPosition;
         var screen = Graphics.Of(Runtime).Screen;
         Size = FitSize(FieldAssistant.width, FieldAssistant.height, screen.Width, screen.Height, MinFOV, MaxFOV);
-        if (Camera is { } c) c.OrthographicSize = Size * RigZoom;
+        float frame = FrameSize(FieldAssistant.width, FieldAssistant.height, screen.Width / (float)screen.Height);
+        Lens = Math.Clamp(frame / Size, 0.5f, 2f);
+        if (Camera is { } c)
+        {
+            c.OrthographicSize = Size * Lens;
+            if (!ReferenceEquals(c.Transform, Rig)) c.Transform.LocalPosition = new Vector2(0, (TopRoom - BottomRoom) * c.OrthographicSize);
+        }
+    }
+
+    /// <summary>The size at which a board of <paramref name="columns"/> × <paramref name="rows"/> cells fills the width
+    /// (with a margin) or the height left between the HUD room and the bottom room, whichever is tighter.</summary>
+    public float FrameSize(int columns, int rows, float aspect)
+    {
+        float width = (columns * 0.7f + 0.5f) / (2f * aspect * 0.96f);
+        float height = (rows * 0.7f + 0.4f) / (2f * (1f - TopRoom - BottomRoom));
+        return Math.Max(Math.Max(width, height), 1f);
     }
 
     /// <summary>Stops a running slide and slides the board into view.</summary>

@@ -35,6 +35,7 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
+            Presentation.BoardFeedback.Collapsing(collapseChips, position, radius, collapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, collapseDuration, collapseDuration / 2)) yield return wait;
 
             var bomb = board.GetNewBombByRadius(position, radius, vertical);
@@ -66,6 +67,7 @@ public sealed partial class AnimationAssistant
             var position = target.Transform.Position;
             var cells = CellsOf(allChips);
             PrepareCollapse(collapseChips);
+            Presentation.BoardFeedback.Collapsing(collapseChips, position, 5, cubeCollapseDuration);
             foreach (var wait in FlyTo(collapseChips, position, cubeCollapseDuration, cubeCollapseDuration)) yield return wait;
 
             foreach (var cell in cells) cell.ProcessMatch(true, true, false);

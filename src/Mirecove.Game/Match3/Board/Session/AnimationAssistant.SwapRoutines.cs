@@ -24,6 +24,7 @@ public sealed partial class AnimationAssistant
         swaping = true;
         swappedChip.swappingAnim = targetChip.swappingAnim = true;
         cellA.waitChip = cellB.waitChip = true;
+        if (!isBot) Presentation.BoardFeedback.SwapStarted(swappedChip, targetChip);
         try
         {
             float progress = 0;
@@ -55,6 +56,7 @@ public sealed partial class AnimationAssistant
             bool swappedBack = false;
             if (found == 0 && !forceSwap && !isBot)
             {
+                Presentation.BoardFeedback.SwappedBack();
                 while (progress > 0)
                 {
                     if (!Step(swappedChip, targetChip, posA, posB, progress, true)) yield break;
@@ -99,6 +101,7 @@ public sealed partial class AnimationAssistant
         swaping = true;
         swappedChip.swappingAnim = true;
         cellA.waitChip = targetSlot.waitChip = true;
+        if (!isBot) Presentation.BoardFeedback.SwapStarted(swappedChip, null);
         try
         {
             float progress = 0;
@@ -126,6 +129,7 @@ public sealed partial class AnimationAssistant
             bool swappedBack = false;
             if (found == 0 && !forceSwap && !isBot)
             {
+                Presentation.BoardFeedback.SwappedBack();
                 while (progress > 0)
                 {
                     if (!Step(swappedChip, null, posA, posB, progress, false)) yield break;

@@ -62,6 +62,7 @@ public sealed partial class SessionAssistant
             all.Add(diag);
         }
 
+        Presentation.BoardFeedback.Matched();
         if (vertical.Count + horizontal.Count >= 1 && AnimationAssistant.main is not null)
         {
             bool square = solution.diagChipIdX >= 0 && solution.diagChipIdY >= 0;

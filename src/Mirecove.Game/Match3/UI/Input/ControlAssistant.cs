@@ -50,12 +50,14 @@ public sealed partial class ControlAssistant : Component, IDeviceInputAdapter, I
         _handleVisitor = DefaultHandlerVisitor.GetInstance();
         _deviceInputAdapter = new DeviceInputAdapter(this);
         _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
+        Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
 
     protected override void OnDestroy()
     {
+        Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+public sealed partial class Match3Hud
+{
+    private Panel _result = null!;
+    private Label _resultTitle = null!;
+    private Label _resultText = null!;
+    private TextButton _again = null!;
+    private TextButton _next = null!;
+
+    /// <summary>The result card on show.</summary>
+    public bool IsResultShown => _result.ActiveSelf;
+
+    /// <summary>Shows the result card: won (with "next") or lost (with "again").</summary>
+    public void ShowResult(bool won)
+    {
+        _resultTitle.Text = won ? Text("Match3Hud.Won", "Level complete!") : Text("Match3Hud.Lost", "Out of moves");
+        _resultText.Text = won ? Text("Match3Hud.WonText", "Well played!") : Text("Match3Hud.LostText", "So close! Try again?");
+        _next.SetActive(won);
+        _again.Box = won ? RectBox.At(TextAnchor.LowerCenter, 300, 110, -170, 50) : RectBox.At(TextAnchor.LowerCenter, 380, 120, 0, 50);
+        _result.SetActive(true);
+    }
+
+    public void HideResult() => _result.SetActive(false);
+
+    private void BuildResult()
+    {
+        _result = new Panel("Result")
+        {
+            Box = RectBox.Centered(820, 560, 0, 60),
+            BackgroundName = SpriteLibrary.RoundedPanel,
+            Color = PanelColour,
+            Children =
+            {
+                (_resultTitle = new Label("ResultTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 72, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
+                (_resultText = new Label("ResultText") { Box = RectBox.Centered(700, 100, 0, 30), FontSize = 44, Color = Ink.WithAlpha(0.8f), Alignment = TextAnchor.MiddleCenter }),
+                (_again = new TextButton("Again") { Text = Text("Match3Hud.Again", "Play again"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
+                (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), Text = Text("Match3Hud.Next", "Next level"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
+            },
+        };
+        _again.Image.Color = Color.FromHex("#FFC94A");
+        _next.Image.Color = Color.FromHex("#7ED957");
+        _result.SetParent(_canvas, worldPositionStays: false);
+        _result.SetActive(false);
+    }
+
+    // One goal: the chip to collect and how many are still wanted; a tick once it is done.
+    private sealed class GoalSlot
+    {
+        public GoalSlot(int id, int need)
+        {
+            Need = need;
+            Root = new UIElement("Goal_" + id);
+            Icon = new Panel("Icon") { Box = RectBox.Centered(104, 104, 0, 26), BackgroundName = BoardDressing.SpriteFor(id) };
+            Icon.Image.RaycastTarget = false;
+            Icon.SetParent(Root, worldPositionStays: false);
+            Count = new Label("Count") { Box = RectBox.Centered(200, 56, 0, -54), FontSize = 46, Color = Ink, Alignment = TextAnchor.MiddleCenter, Text = need.ToString() };
+            Count.SetParent(Root, worldPositionStays: false);
+        }
+
+        public UIElement Root { get; }
+        public Panel Icon { get; }
+        public Label Count { get; }
+        public int Need { get; }
+
+        public void Set(int collected, int need)
+        {
+            int left = Math.Max(0, need - collected);
+            Count.Text = left == 0 ? "✓" : left.ToString();
+            Count.Color = left == 0 ? Color.FromHex("#2E9E5B") : Ink;
+        }
+    }
+}

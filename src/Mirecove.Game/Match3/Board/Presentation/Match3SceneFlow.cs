@@ -1,0 +1,97 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+/// <summary>
+/// Plays a level in the match-3 scene: builds it, parks the camera and slides the board in, runs the birth waves
+/// and the field music once it is in view, and shows the result card (and locks the board) when the level is won or
+/// lost; the card plays the level again or the next one.
+/// </summary>
+public sealed class Match3SceneFlow : Component
+{
+    /// <summary>Seconds the board waits above before it slides in.</summary>
+    public const float SlideDelay = 0.25f;
+
+    public Match3Hud? hud;
+
+    private bool _resultShown;
+
+    /// <summary>The level being played.</summary>
+    public int Level { get; private set; }
+
+    /// <summary>The board has slid in and the birth waves have started.</summary>
+    public bool IsIntroDone { get; private set; }
+
+    protected override void Start()
+    {
+        if (hud is not null) hud.ResultChosen = next => PlayLevel(next && LevelExists(Level + 1) ? Level + 1 : Level);
+        PlayLevel(LevelLoadController.CurrentLevel > 0 ? LevelLoadController.CurrentLevel : 1);
+    }
+
+    /// <summary>Builds level <paramref name="number"/> and slides it in.</summary>
+    public void PlayLevel(int number)
+    {
+        StopAllRoutines();
+        _resultShown = false;
+        IsIntroDone = false;
+        hud?.HideResult();
+        Level = number;
+        LevelLoadController.CurrentLevel = number;
+        hud?.ResetProgress();
+        hud?.SetLevel(number);
+        LevelLoadController.LoadLevel(number);
+        FieldCamera.Instance?.InitField();
+        StartRoutine(Intro());
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (_resultShown || !IsIntroDone || SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
+        bool won = logic.IsFinished && !session.isPlaying;
+        bool lost = !logic.IsFinished && !logic.IsComplete && (logic.IsFailed || logic.IsLeft || (!session.isPlaying && SessionAssistant.MovesCount <= 0));
+        if (!won && !lost) return;
+        _resultShown = true;
+        ControlAssistant.LockInput(true);
+        StartRoutine(ShowResult(won));
+    }
+
+    private IEnumerator<Wait> Intro()
+    {
+        yield return Wait.Seconds(SlideDelay);
+        if (FieldCamera.Instance is { } camera)
+        {
+            camera.ShowField();
+            yield return Wait.Until(() => camera.IsFieldShown);
+        }
+        AudioAssistant.main?.PlayMusic(AudioAssistant.FieldTrack);
+        AnimationAssistant.main?.AnimateChipsBirth(FieldAssistant.width, FieldAssistant.height);
+        IsIntroDone = true;
+    }
+
+    private IEnumerator<Wait> ShowResult(bool won)
+    {
+        if (won) AudioAssistant.Shot(Constants.LEVEL_COMPLETE_SOUND);
+        else AudioAssistant.Shot("stepOverSound");
+        AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
+        yield return Wait.Seconds(0.6);
+        hud?.ShowResult(won);
+    }
+
+    private static bool LevelExists(int number)
+    {
+        try
+        {
+            return LevelLoadController.GetFieldData(number, false) is not null;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+}
