@@ -15,6 +15,8 @@ public static class Match3HUDSetup
     /// </summary>
     public static HUDController Install(Runtime runtime)
     {
+        // Straight into a level (the desktop's --level) there is no window manager yet.
+        if (UIMainController.Instance is null) UIMainController.Create();
         Match3WindowTemplates.Register(runtime);
         if (HUDController.Instance is { } existing) return existing;
         CanvasRoot canvas = HUDLayout.Build();

@@ -44,7 +44,10 @@ public static class Match3WindowTemplates
         body.Children.Add(list);
         body.Children.Add(hint);
         window.LevelTasks = list.RectTransform;
-        window.TaskInfoTemplate = static () => HUDLayout.GoalSlot(190, 230);
+        var entry = HUDLayout.GoalSlot(190, 230);
+        entry.SceneObject.SetActive(false);
+        body.Children.Add(entry.SceneObject);
+        window.TaskInfoTemplate = entry;
         var root = Root(WindowNames.TaskPanel, window, body, shade: 0.35f);
         // A tap anywhere on the panel or around it starts the level.
         foreach (var part in new[] { root.Find("Shade"), body })

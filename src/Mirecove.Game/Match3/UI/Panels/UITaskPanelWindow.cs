@@ -20,8 +20,8 @@ public class UITaskPanelWindow : UIBaseWindow
 
     public RectTransform? LevelTasks;
 
-    /// <summary>Builds one goal entry.</summary>
-    public Func<UICollectTaskInfo>? TaskInfoTemplate;
+    /// <summary>The goal entry copied for each goal (an inactive part of the window).</summary>
+    public UICollectTaskInfo? TaskInfoTemplate;
 
     public float autoHideDelay = 4.0f;
     private bool isTapped;
@@ -41,8 +41,8 @@ public class UITaskPanelWindow : UIBaseWindow
         if (LevelTasks is null || TaskInfoTemplate is null) return;
         foreach (var (_, (id, amount)) in tasks)
         {
-            var slot = TaskInfoTemplate();
-            slot.SceneObject.SetParent(LevelTasks.SceneObject, worldPositionStays: false);
+            var slot = SceneObject.Instantiate(TaskInfoTemplate, LevelTasks.SceneObject);
+            slot.SceneObject.SetActive(true);
             slot.SceneObject.Name = "Task" + id;
             slot.SetIcon(id);
             slot.SetData(amount);
