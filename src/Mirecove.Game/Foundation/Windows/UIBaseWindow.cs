@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
@@ -48,7 +49,7 @@ public partial class UIBaseWindow : Component
     public UIBaseWindowAnimation? windowAnimation;
 
     /// <summary>Assets loaded each time the window opens (optional).</summary>
-    public IUIAssetReferences? assetReferences;
+    public UIAssetReferences? assetReferences;
 
     /// <summary>The window's main panel, for derived windows.</summary>
     public RectTransform? windowBase;

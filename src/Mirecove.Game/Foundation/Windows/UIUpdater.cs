@@ -32,7 +32,8 @@ public sealed class UIUpdater : Component
     protected override void Update(in FrameTime time)
     {
         _delay -= time.Delta;
-        if (_delay >= 0) return;
+        // Below zero by more than rounding: a period of whole frames waits one frame past its last one.
+        if (_delay >= -GameTime.Epsilon) return;
         EventHelper.SafeCall(_updateAction);
         _delay = _startDelay;
     }

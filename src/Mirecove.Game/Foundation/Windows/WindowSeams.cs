@@ -15,9 +15,3 @@ public interface IWindowStyle
 {
     void SetWindowStyle(int levelComplexity);
 }
-
-/// <summary>Assets a window loads each time it opens; only the first call does anything.</summary>
-public interface IUIAssetReferences
-{
-    void LoadAssets();
-}

@@ -120,3 +120,28 @@ public sealed class ManagerServicesTests
         Assert.False(world.Manager.GetWindow("Plain")!.IsWindowVisible());
     }
 }
+
+public sealed class CanvasModeTests
+{
+    [Fact]
+    public void ASecondModeWaitsForTheFirstToBeRevertedAndTheRevertRestoresTheCanvas()
+    {
+        using var world = new WindowWorld();
+        var controller = world.Manager.CanvasRendererModeController;
+        controller.settings.modes.Add(new Game.Foundation.Windows.CanvasRendererMode.CanvasRendererMode { id = "cutscene", mode = Engine.UI.RenderMode.ScreenSpaceCamera, orderLayer = 7 });
+        controller.settings.modes.Add(new Game.Foundation.Windows.CanvasRendererMode.CanvasRendererMode { id = "shop", orderLayer = 3 });
+        var canvas = world.Manager.Canvas;
+
+        controller.ApplyMode("cutscene", null);
+        controller.ApplyMode("shop", null);
+        Assert.Equal(7, canvas.SortingOrder);
+        Assert.Equal(Engine.UI.RenderMode.ScreenSpaceCamera, canvas.RenderMode);
+
+        controller.RevertMode();
+        Assert.Equal(0, canvas.SortingOrder);
+        Assert.Equal(Engine.UI.RenderMode.ScreenSpaceOverlay, canvas.RenderMode);
+        Assert.Null(controller.CurrentMode);
+        controller.ApplyMode("missing", null);
+        Assert.Null(controller.CurrentMode);
+    }
+}

@@ -66,7 +66,8 @@ public sealed class Match3SceneFlow : Component
         yield return Wait.Seconds(SlideDelay);
         if (FieldCamera.Instance is { } camera)
         {
-            camera.ShowField();
+            // The level's task panel slides the board in when it closes.
+            if (UI.HUD.HUDController.OpenTaskPanel is null) camera.ShowField();
             yield return Wait.Until(() => camera.IsFieldShown);
         }
         AudioAssistant.main?.PlayMusic(AudioAssistant.FieldTrack);

@@ -1,0 +1,9 @@
+using Match3Engine.Core.EventSystem;
+
+namespace Mirecove.Game.Match3.UI.Boosters;
+
+/// <summary>Told on the in-match bus when boosters are spent in a level (events and analytics count them).</summary>
+public interface IBoosterHandler : IEventHandler
+{
+    void UseBooster(BoosterType type, int count);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+// The shuffle and explosion-chain popups, the skip button and the reward effects.
+public sealed partial class HUDController
+{
+    private Tween? _coinEffect;
+
+    public const float ShuffleTurnSeconds = 0.6f;
+    public const float ShuffleHiddenAngle = 224f;
+
+    /// <summary>The shuffle popup turns and grows in.</summary>
+    public static void ShowShufflePopup()
+    {
+        if (Instance is not { ShufflePopup: { } popup } h) return;
+        h._shuffleTween?.Kill();
+        popup.SetActive(true);
+        popup.Transform.LocalRotation = ShuffleHiddenAngle;
+        var seq = new Sequence(popup);
+        seq.Append(popup.Transform.LocalRotateTo(0, ShuffleTurnSeconds)).Join(popup.Transform.ScaleTo(1f, ShuffleTurnSeconds));
+        h._shuffleTween = Tweens.Play(seq);
+    }
+
+    /// <summary>The shuffle popup turns and shrinks away, then hides.</summary>
+    public static void HideShufflePopup()
+    {
+        if (Instance is not { ShufflePopup: { } popup } h) return;
+        h._shuffleTween?.Kill();
+        var seq = new Sequence(popup);
+        seq.Append(popup.Transform.LocalRotateTo(ShuffleHiddenAngle, ShuffleTurnSeconds)).Join(popup.Transform.ScaleTo(0.01f, ShuffleTurnSeconds));
+        seq.Completed = () => popup.SetActive(false);
+        h._shuffleTween = Tweens.Play(seq);
+    }
+
+    /// <summary>A "Boom x N" popup at <paramref name="pos"/> (a board position), under the window root.</summary>
+    public static void ShowExplosionChainPopup(Vector3 pos, int length)
+    {
+        if (Instance is not { ExplosionChainPopup: { } make } h) return;
+        var popup = make();
+        var root = UIMainController.Instance?.windowsRoot?.SceneObject ?? h.SceneObject;
+        popup.SceneObject.SetParent(root, worldPositionStays: false);
+        var screen = Board.Presentation.FieldCamera.Instance is { Camera: not null }
+            ? Board.Presentation.FieldCamera.WorldToScreenPoint(new Vector2(pos.X, pos.Y))
+            : new Vector2(pos.X, pos.Y);
+        popup.pos = new Vector3(screen, 0);
+        popup.length = length;
+        popup.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
+    }
+
+    /// <summary>Shows the skip button when the game settings enable it.</summary>
+    public static void ShowSkipEndButton()
+    {
+        if (Instance is not { SkipEndButtonTrans: { } skip } h) return;
+        if (App.Startup.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
+        skip.ShowElement(h.OnSkipEndButtonClick);
+    }
+
+    public static void HideSkipEndButton() => Instance?.SkipEndButtonTrans?.HideElement();
+
+    /// <summary>Hides the button and tells the level to skip the rest of the conversion.</summary>
+    public void OnSkipEndButtonClick()
+    {
+        HideSkipEndButton();
+        EventManager.Notify<ISkipRewardEventHandler>(static h => h.OnSkipReward());
+    }
+
+    /// <summary>A hit on the coin counter as a coin lands (once at a time).</summary>
+    public static void PlayCoinCollectEffect()
+    {
+        if (Instance is not { coins: { } target } h || h._coinEffect is { IsDone: false }) return;
+        h._coinEffect = Tweens.Play(target.Transform.PunchScale(0.2f, 0.3f));
+    }
+
+    /// <summary>A hit on the play-button target, then <paramref name="callback"/>.</summary>
+    public void PlayGetGiftAnimation(Action? callback, bool playEffect) => Hit(hearts, callback);
+
+    /// <summary>A hit on the coin counter, then <paramref name="callback"/>.</summary>
+    public void PlayGetCoinAnimation(Action? callback, bool playEffect) => Hit(coins, callback);
+
+    private static void Hit(SceneObject? target, Action? callback)
+    {
+        if (target is null)
+        {
+            callback?.Invoke();
+            return;
+        }
+        var punch = target.Transform.PunchScale(0.25f, 0.4f);
+        punch.Completed = () => callback?.Invoke();
+        Tweens.Play(punch);
+    }
+}

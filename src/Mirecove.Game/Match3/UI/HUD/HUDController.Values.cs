@@ -1,0 +1,141 @@
+using System.Numerics;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+// The level's values on the progress panel and the energy bar. Static: nothing happens without a HUD.
+public sealed partial class HUDController
+{
+    public static void SetLevelNum(int levelNum)
+    {
+        State.level = levelNum;
+        Instance?.ProgressPanel?.SetLevelNum(levelNum);
+    }
+
+    public static void SetMovesCount(int count)
+    {
+        State.moves = count;
+        if (Instance is not { } h) return;
+        h.EnsureLevel();
+        h.ProgressPanel?.SetMovesCount(count);
+    }
+
+    public static int GetMovesCount() => State.moves;
+
+    /// <summary>A goal slot showing 0 of <paramref name="needChips"/>.</summary>
+    public static void AddSlotToCollectPanel(int chipId, int needChips)
+    {
+        if (Instance is not { } h) return;
+        h.EnsureLevel();
+        h.ProgressPanel?.AddSlot(chipId)?.SetData(0, needChips);
+    }
+
+    /// <summary>A slot showing a plain count of 0.</summary>
+    public static void AddSlotToCollectPanel(int chipId) => Instance?.ProgressPanel?.AddSlot(chipId)?.SetData(0);
+
+    public static void SetCollectPanelSlotData(int id, int count, int need) => Instance?.ProgressPanel?.GetSlot(id)?.SetData(count, need);
+
+    public static void SetCollectPanelSlotData(int id, int count) => Instance?.ProgressPanel?.GetSlot(id)?.SetData(count);
+
+    /// <summary>
+    /// The board-world position of the slot of goal <paramref name="id"/>, where its fly-ins land; zero without a HUD
+    /// or such a slot. The slot's screen point is taken through the board camera when there is one.
+    /// </summary>
+    public static Vector3 GetCollectPanelSlotPos(int id)
+    {
+        if (Instance?.ProgressPanel?.GetSlot(id) is not { } slot) return Vector3.Zero;
+        var screen = slot.GetPos();
+        var world = FieldCamera.Instance is { Camera: not null } ? FieldCamera.ScreenToWorldPoint(new Vector2(screen.X, screen.Y)) : new Vector2(screen.X, screen.Y);
+        return new Vector3(world, 0);
+    }
+
+    public static void SetScore(float score)
+    {
+        if (Instance?.EnergyBarSlider is { } bar) bar.Value = score;
+    }
+
+    public static EnergyBar? GetEnergyBar() => Instance?.EnergyBarSlider;
+
+    /// <summary>Stops the HUD's routines; energy 0, level 0, moves 0; hides the shuffle popup; empties the goal panel.</summary>
+    public static void ResetToInitialState()
+    {
+        if (Instance is not { } h) return;
+        h.StopAllRoutines();
+        SetScore(0);
+        h.ProgressPanel?.SetLevelNum(0);
+        h.ProgressPanel?.SetMovesCount(0);
+        h.ShufflePopup?.SetActive(false);
+        h.ProgressPanel?.ResetAll();
+    }
+
+    public static void ResetProgress() => Instance?.ProgressPanel?.ResetAll();
+
+    /// <summary>
+    /// A new level logic is a new level: the panel returns to its initial state with the level's number before the
+    /// logic fills it, and the overlay hides.
+    /// </summary>
+    private void EnsureLevel()
+    {
+        var logic = SessionAssistant.logic;
+        if (logic is null || ReferenceEquals(logic, State.shownLogic)) return;
+        State.shownLogic = logic;
+        ResetToInitialState();
+        int level = LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel;
+        SetLevelNum(level);
+        UnblurSlots();
+    }
+
+    // The level rules' view of the HUD.
+    void IHUDController.SetMovesCount(int moves) => SetMovesCount(moves);
+
+    void IHUDController.AddSlotToCollectPanel(int id, int need)
+    {
+        if (need > 0) AddSlotToCollectPanel(id, need);
+        else
+        {
+            EnsureLevel();
+            AddSlotToCollectPanel(id);
+        }
+    }
+
+    void IHUDController.SetCollectPanelSlotData(int id, int collected, int need)
+    {
+        if (need > 0) SetCollectPanelSlotData(id, collected, need);
+        else SetCollectPanelSlotData(id, collected);
+    }
+
+    void IHUDController.ResetProgress() => ResetProgress();
+
+    Vector2 IHUDController.GetCollectPanelSlotPos(int id)
+    {
+        var p = GetCollectPanelSlotPos(id);
+        return new Vector2(p.X, p.Y);
+    }
+
+    void IHUDController.SetScore(float fraction) => SetScore(fraction);
+
+    void IHUDController.PlayCoinCollectEffect() => PlayCoinCollectEffect();
+
+    void IHUDController.ShowSkipButton() => ShowSkipEndButton();
+
+    void IHUDController.HideSkipButton() => HideSkipEndButton();
+
+    void IHUDController.HideEndOfLevelPanels()
+    {
+        SettingsPanelTrans?.HideElement(Foundation.UI.Animation.UIAnimationMode.Default);
+        ProgressPanel?.HidePallet();
+        ProgressPanel?.HideBoosters();
+    }
+
+    void IHUDController.ShowExplosionChainPopup(Vector3 position, int length) => ShowExplosionChainPopup(position, length);
+
+    void IHUDController.HideHUDForShare()
+    {
+        HideHUD();
+        ShowInventory();
+        DisableButtons(false);
+    }
+}

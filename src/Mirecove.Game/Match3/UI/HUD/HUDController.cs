@@ -1,0 +1,94 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.Panels;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+/// <summary>
+/// The in-level HUD of the match-3 scene: the progress panel (level, moves or time, goal slots), the energy bar, the
+/// booster buttons, the pause toggle and quit button with the pause panel, the user panel (hearts, coins, stars), the
+/// shuffle and explosion-chain popups, the skip button of the end-of-level conversion, the dark overlay behind the
+/// board and the task panel at a level's start. One per world; it registers itself as the world's
+/// <see cref="IHUDController"/>. Most operations are static and do nothing without a HUD, so board code may call
+/// them anywhere. The HUD owns its layout; the task panel window belongs to the window manager.
+/// </summary>
+public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController
+{
+    public TextBlock? heartsCountTextElement;
+    public TextBlock? heartsTimerTextElement;
+    public TextBlock? coinsTextElement;
+    public TextBlock? starsTextElement;
+    public SceneObject? ShufflePopup;
+
+    /// <summary>Builds one explosion-chain popup.</summary>
+    public Func<UIExplosionChainPopupTween>? ExplosionChainPopup;
+
+    public UIUpdater? timerUpdater;
+    public UITweenMoveAnimation? SettingsPanelTrans;
+    public UITweenMoveAnimation? UserPanelTrans;
+    public IBoughtBoosterPanel? BoughtBoosterPanel;
+    public UILevelProgressPanel? ProgressPanel;
+    public EnergyBar? EnergyBarSlider;
+    public UIMatch3SettingsPanel? SettingsPanel;
+    public IHUDBoosterButton? ScissorsButton, IronButton, ShuffleButton;
+    public Selectable? PauseButton;
+    public Selectable? QuitButton;
+    public SceneObject? BlackCarpet;
+    public SceneObject? hearts, coins, stars;
+    public SceneObject? infinityLivesIcon;
+    public UISkipAnimation? SkipEndButtonTrans;
+    public SceneObject? m_finishMatch3Button;
+    public RectTransform? SpecialItemsRoot;
+
+    private bool inventory;
+    private bool hud;
+    private UIBaseWindow? m_GameWindow;
+    private Engine.Tweens.Tween? _shuffleTween;
+
+    /// <summary>The HUD controls are shown.</summary>
+    public bool IsHUDShown => hud;
+
+    /// <summary>The user panel is shown.</summary>
+    public bool IsInventoryShown => inventory;
+
+    private static HUDState State => HUDState.Of(Engine.Core.Runtime.Current);
+
+    protected override void Init() => Runtime.Services.Set<IHUDController>(this);
+
+    protected override void OnEnable()
+    {
+        if (App.State.GameController.Instance is not { } game) return;
+        m_GameWindow = UIMainController.Instance?.GetWindow(WindowNames.GameUI);
+        (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
+        OnInfiniteLivesChanged(game.IsInfiniteLives);
+        m_finishMatch3Button?.SetActive(IsTestBuild());
+        game.HeartsChanged += OnHeartsChanged;
+        game.OnCurrencyChanged += OnCurrencyChanged;
+        game.OnIsInfiniteLivesChange += OnInfiniteLivesChanged;
+        ShowCurrencies(game);
+    }
+
+    protected override void OnDisable()
+    {
+        timerUpdater?.StopUpdater();
+        if (App.State.GameController.Instance is not { } game) return;
+        game.HeartsChanged -= OnHeartsChanged;
+        game.OnCurrencyChanged -= OnCurrencyChanged;
+        game.OnIsInfiniteLivesChange -= OnInfiniteLivesChanged;
+        (m_GameWindow as IHUDWindow)?.ShowHUD(UIAnimationMode.Default);
+        m_GameWindow = null;
+        HideInventory();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<IHUDController>(), this)) Runtime.Services.Remove<IHUDController>();
+        base.OnDestroy();
+    }
+
+    private static bool IsTestBuild() => App.Startup.ResourceManager.GetGameSettings()?.IsTest == true;
+}

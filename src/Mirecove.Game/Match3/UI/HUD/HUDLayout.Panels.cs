@@ -1,0 +1,141 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Match3.UI.Panels;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+// The user panel, the bottom bar with the pause and finish buttons, and the pause panel.
+public static partial class HUDLayout
+{
+    /// <summary>Hearts, coins and stars; slides down from above the screen.</summary>
+    private static UIElement UserPanel(HUDController hud)
+    {
+        var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(40, 0, 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
+        hud.hearts = Counter(panel, "Hearts", 0, "#FF6B6B", SpriteShape.Heart, out var heartsText, out var timer);
+        hud.coins = Counter(panel, "Coins", 1, "#FFD23F", SpriteShape.Circle, out var coinsText, out _);
+        hud.stars = Counter(panel, "Stars", 2, "#FFE66D", SpriteShape.Star, out var starsText, out _);
+        var infinity = Text("Infinity", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 15, 0), 56, Color.White);
+        infinity.Text = "∞";
+        infinity.SetActive(false);
+        ((UIElement)hud.hearts).Children.Add(infinity);
+        hud.heartsCountTextElement = heartsText;
+        hud.heartsTimerTextElement = timer;
+        hud.coinsTextElement = coinsText;
+        hud.starsTextElement = starsText;
+        hud.infinityLivesIcon = infinity;
+        hud.UserPanelTrans = panel.AddComponent(new UITweenMoveAnimation
+        {
+            fromPosition = new Vector2(0, -10), toPosition = new Vector2(0, 200), duration = 0.3f, isElementShown = false,
+        });
+        return panel;
+    }
+
+    private static UIElement Counter(UIElement parent, string name, int column, string colour, SpriteShape shape, out TextBlock value, out TextBlock? timer)
+    {
+        var cell = new UIElement(name) { Box = new RectBox(new Vector2(column / 3f, 0), new Vector2((column + 1) / 3f, 1), new Vector2(0.5f), Vector2.Zero, Vector2.Zero) };
+        string sprite = "Match3Hud" + name;
+        if (!SpriteLibrary.Current.Contains(sprite))
+            SpriteLibrary.Current.Register(sprite, new SpriteRecipe { Shape = shape, Sides = 5, InnerRatio = 0.5f, Width = 64, Height = 64, Fill = Color.FromHex(colour) });
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), BackgroundName = sprite };
+        icon.Image.PreserveAspect = true;
+        var label = Text("Value", RectBox.Fill(new Insets(110, 10, 10, 10)), 48, Color.White, TextAnchor.MiddleLeft);
+        cell.Children.Add(icon);
+        cell.Children.Add(label);
+        value = label.TextBlock;
+        timer = null;
+        if (column == 0)
+        {
+            label.RectTransform.OffsetMin = new Vector2(110, 50);
+            var t = Text("Timer", RectBox.Edge(RectEdge.Bottom, 50, new Insets(110, 0, 0, 8)), 32, Color.FromHex("#E6D9FF"), TextAnchor.MiddleLeft);
+            cell.Children.Add(t);
+            timer = t.TextBlock;
+        }
+        parent.Children.Add(cell);
+        return cell;
+    }
+
+    /// <summary>The bottom bar: the pause button, and the finish button of test builds.</summary>
+    private static UIElement SettingsBar(HUDController hud)
+    {
+        var bar = new UIElement("SettingsBar") { Box = RectBox.Edge(RectEdge.Bottom, 170) };
+        var pause = Button("Pause", RectBox.At(TextAnchor.LowerLeft, 150, 130, 30, 20), BoxColor, "II", out _);
+        var finish = Button("Finish", RectBox.At(TextAnchor.LowerRight, 200, 110, -30, 30), DenyColor, "Win", out _);
+        var exit = finish.AddComponent(new ExitMatch3LevelButton());
+        OnClick(finish, exit.ExitLevel);
+        finish.SetActive(false);
+        bar.Children.Add(pause);
+        bar.Children.Add(finish);
+        hud.PauseButton = pause.GetComponent<Button>();
+        hud.m_finishMatch3Button = finish;
+        OnClick(pause, () => hud.SettingsPanel?.Toggle());
+        hud.SettingsPanelTrans = bar.AddComponent(new UITweenMoveAnimation
+        {
+            fromPosition = Vector2.Zero, toPosition = new Vector2(0, -200), duration = 0.3f, isElementShown = false,
+        });
+        return bar;
+    }
+
+    /// <summary>The pause panel: a shade, and a panel sliding up with the sound and music switches and the leave button.</summary>
+    private static UIElement PausePanel(HUDController hud)
+    {
+        var root = new UIElement("PausePanel") { Box = RectBox.Fill() };
+        var back = new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.5f) };
+        back.AddComponent(new Button { TargetGraphic = back.Image, Transition = Transition.None });
+        back.SetActive(false);
+        var panel = new Panel("Panel") { Box = RectBox.At(TextAnchor.LowerCenter, 760, 620, 0, 40), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(20, 20, 20, 0)), 60, TitleColor);
+        title.Text = Language.Get("Pause.Title", "Match3");
+        var sound = Switch("Sound", Language.Get("Pause.Sound", "Match3"), 140);
+        var music = Switch("Music", Language.Get("Pause.Music", "Match3"), 260);
+        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 330, 120, 40, 40), DenyColor, Language.Get("Pause.Quit", "Match3"), out _);
+        var resume = Button("Resume", RectBox.At(TextAnchor.LowerRight, 330, 120, -40, 40), AcceptColor, Language.Get("Pause.Resume", "Match3"), out _);
+        foreach (var child in new UIElement[] { title, sound, music, quit, resume }) panel.Children.Add(child);
+        root.Children.Add(back);
+        root.Children.Add(panel);
+
+        var settings = new UIMatch3SettingsPanel
+        {
+            MuteSoundButton = sound.GetComponent<Toggle>(),
+            MuteMusicButton = music.GetComponent<Toggle>(),
+            quitButton = quit.GetComponent<Button>(),
+            back = back,
+        };
+        settings.panel = panel.AddComponent(new UITweenMoveAnimation
+        {
+            fromPosition = new Vector2(0, 40), toPosition = new Vector2(0, -700), duration = 0.3f, isElementShown = false,
+        });
+        root.AddComponent(settings);
+        settings.MuteSoundButton?.OnValueChanged.AddListener(settings.OnButtonMuteEffectAudioClick);
+        settings.MuteMusicButton?.OnValueChanged.AddListener(settings.OnButtonMuteMusicClick);
+        OnClick(quit, settings.OnButtonCloseMatch3Click);
+        OnClick(resume, settings.Toggle);
+        OnClick(back, settings.Toggle);
+        hud.SettingsPanel = settings;
+        hud.QuitButton = settings.quitButton;
+        return root;
+    }
+
+    private static UIElement Switch(string name, string caption, float top)
+    {
+        var row = new UIElement(name) { Box = RectBox.Edge(RectEdge.Top, 100, new Insets(60, top, 60, 0)) };
+        var label = Text("Label", RectBox.Fill(new Insets(0, 0, 200, 0)), 48, TextColor, TextAnchor.MiddleLeft);
+        label.Text = caption;
+        var box = new Panel("Box") { Box = RectBox.At(TextAnchor.MiddleRight, 160, 90, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
+        var mark = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        mark.Image.RaycastTarget = false;
+        var onText = Text("Text", RectBox.Fill(), 36, Color.White);
+        onText.Text = "ON";
+        mark.Children.Add(onText);
+        box.Children.Add(mark);
+        row.Children.Add(label);
+        row.Children.Add(box);
+        row.AddComponent(new Toggle { TargetGraphic = box.Image, Graphic = mark.Image, IsOn = true });
+        return row;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.Panels;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+/// <summary>
+/// The HUD's layout, declared in code: a portrait canvas over the board with the progress bar at the top (level,
+/// moves or time, goal slots, energy), the user panel, the pause button and panel at the bottom, the popups and the
+/// overlay. <see cref="Build"/> returns the canvas root carrying the <see cref="HUDController"/>; the caller owns it.
+/// </summary>
+public static partial class HUDLayout
+{
+    public static readonly Color BarColor = Color.FromHex("#3B2A5A");
+    public static readonly Color BoxColor = Color.FromHex("#5A3F86");
+    public static readonly Color SlotColor = Color.FromHex("#FFF6E5");
+    public static readonly Color DoneColor = Color.FromHex("#5DBB3F");
+
+    public static CanvasRoot Build()
+    {
+        var hud = new HUDController();
+        var canvas = new CanvasRoot("Match3HUD") { ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0.5f, SortingOrder = -1 };
+
+        var carpet = new Panel("BlackCarpet") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.55f) };
+        carpet.Image.RaycastTarget = false;
+        carpet.SetActive(false);
+        canvas.Children.Add(carpet);
+
+        var progress = ProgressBar(out var energy);
+        canvas.Children.Add(progress.SceneObject);
+        canvas.Children.Add(UserPanel(hud));
+        canvas.Children.Add(SettingsBar(hud));
+        canvas.Children.Add(Skip(hud));
+        canvas.Children.Add(Shuffle(hud));
+        canvas.Children.Add(PausePanel(hud));
+
+        var updater = canvas.AddComponent(new UIUpdater());
+        updater.StopUpdater();
+        hud.timerUpdater = updater;
+        hud.ProgressPanel = progress;
+        hud.EnergyBarSlider = energy;
+        hud.BlackCarpet = carpet;
+        hud.ExplosionChainPopup = ChainPopup;
+        hud.SpecialItemsRoot = canvas.RectTransform;
+        canvas.AddComponent(hud);
+        return canvas;
+    }
+
+    /// <summary>The top bar: level and moves boxes, the sliding goal panel, the energy bar, the booster and pallet holders.</summary>
+    private static UILevelProgressPanel ProgressBar(out EnergyBar energy)
+    {
+        var root = new UIElement("ProgressPanel") { Box = RectBox.Edge(RectEdge.Top, 300) };
+        var panelComponent = new UILevelProgressPanel();
+
+        var bar = new Panel("Bar") { Box = RectBox.Fill(new Insets(0, 0, 0, 40)), BackgroundName = SpriteLibrary.White, Color = BarColor };
+        root.Children.Add(bar);
+
+        var levelBox = Box("LevelBox", RectBox.At(TextAnchor.UpperLeft, 210, 200, 20, -20), Language.Get("HUD.Level", "Match3"), out var levelNum);
+        var movesBox = Box("MovesBox", RectBox.At(TextAnchor.UpperRight, 230, 200, -20, -20), Language.Get("HUD.Moves", "Match3"), out var moves);
+        moves.FontSize = 80;
+        root.Children.Add(levelBox);
+        root.Children.Add(movesBox);
+
+        // The goal panel slides along x from its place between the two boxes.
+        var goalHolder = new UIElement("GoalHolder") { Box = RectBox.Fill(new Insets(250, 20, 270, 60)) };
+        var goalPanel = new Panel("GoalPanel") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
+        var slots = new UIElement("Slots") { Box = RectBox.Fill(new Insets(10)) };
+        var layout = slots.AddComponent(new HorizontalLayoutGroup { Spacing = 10, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        goalPanel.Children.Add(slots);
+        goalHolder.Children.Add(goalPanel);
+        root.Children.Add(goalHolder);
+
+        var track = new Panel("Energy") { Box = RectBox.Edge(RectEdge.Bottom, 24, new Insets(40, 0, 40, 6)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#2A1D40") };
+        var liquid = new Panel("Liquid") { Box = RectBox.Fill(new Insets(3)), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#FFC93C") };
+        liquid.Image.Type = ImageType.Filled;
+        liquid.Image.FillMethod = FillMethod.Horizontal;
+        liquid.Image.FillAmount = 0;
+        track.Children.Add(liquid);
+        energy = track.AddComponent(new EnergyBar { liquid = liquid.Image });
+        root.Children.Add(track);
+
+        var boosters = new UIElement("BoosterPanel") { Box = RectBox.At(TextAnchor.MiddleRight, 300, 400, 0, -700) };
+        var pallet = new UIElement("Pallet") { Box = RectBox.At(TextAnchor.MiddleLeft, 300, 400, 0, -700) };
+        root.Children.Add(boosters);
+        root.Children.Add(pallet);
+
+        panelComponent.LevelNumLabel = levelNum.TextBlock;
+        panelComponent.MovesCountLabel = moves.TextBlock;
+        panelComponent.MovesCaptionLabel = movesBox.Find("Caption")?.GetComponent<TextBlock>();
+        panelComponent.CollectSlotsContainer = slots.RectTransform;
+        panelComponent.CollectSlotTemplate = static () => GoalSlot(120, 150);
+        panelComponent.panel = goalPanel.RectTransform;
+        panelComponent.boosterPanel = boosters.RectTransform;
+        panelComponent.palletTarget = pallet.RectTransform;
+        root.AddComponent(panelComponent);
+        return panelComponent;
+    }
+
+    /// <summary>A goal slot: the goal's icon, its counter below, and a tick once it is done.</summary>
+    public static UICollectTaskInfo GoalSlot(float width, float height)
+    {
+        var slot = new UIElement("Slot") { Box = RectBox.Centered(width, height) };
+        var back = new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = SlotColor };
+        back.Image.RaycastTarget = false;
+        var icon = new Panel("Icon") { Box = RectBox.Fill(new Insets(12, 8, 12, height * 0.38f)) };
+        icon.Image.RaycastTarget = false;
+        var counter = Text("Counter", RectBox.Edge(RectEdge.Bottom, height * 0.38f), 44, TextColor);
+        var tick = new Panel("Done") { Box = RectBox.At(TextAnchor.LowerCenter, 56, 56, 0, 4), BackgroundName = TickSprite(), Color = Color.White };
+        tick.Image.RaycastTarget = false;
+        tick.SetActive(false);
+        slot.Children.Add(back);
+        slot.Children.Add(icon);
+        slot.Children.Add(counter);
+        slot.Children.Add(tick);
+        // The first image is the icon's, so fly-ins land on the icon.
+        return slot.AddComponent(new UICollectTaskInfo { Icon = icon.Image, Counter = counter.TextBlock, completeIcon = tick });
+    }
+
+    private static Panel Box(string name, RectBox box, string caption, out Label value)
+    {
+        var panel = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
+        var title = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(0, 10, 0, 0)), 36, Color.FromHex("#E6D9FF"));
+        title.Text = caption;
+        value = Text("Value", RectBox.Fill(new Insets(0, 60, 0, 10)), 72, Color.White);
+        panel.Children.Add(title);
+        panel.Children.Add(value);
+        return panel;
+    }
+
+    private static string TickSprite()
+    {
+        const string name = "Match3HudTick";
+        var sprites = SpriteLibrary.Current;
+        if (!sprites.Contains(name))
+            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = DoneColor, Glyph = "OK", GlyphScale = 0.4f });
+        return name;
+    }
+
+    private static UIExplosionChainPopupTween ChainPopup()
+    {
+        var popup = new UIElement("ExplosionChainPopup") { Box = RectBox.Centered(420, 140) };
+        var text = Text("Text", RectBox.Fill(), 84, Color.White);
+        text.TextBlock.FontStyle = FontStyle.Bold;
+        popup.Children.Add(text);
+        return popup.AddComponent(new UIExplosionChainPopupTween { text = text.TextBlock });
+    }
+
+    private static UIElement Shuffle(HUDController hud)
+    {
+        var popup = new Panel("ShufflePopup") { Box = RectBox.Centered(560, 200), BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
+        var text = Text("Text", RectBox.Fill(), 64, Color.White);
+        text.Text = Language.Get("HUD.Shuffle", "Match3");
+        popup.Children.Add(text);
+        popup.SetActive(false);
+        hud.ShufflePopup = popup;
+        return popup;
+    }
+
+    private static UIElement Skip(HUDController hud)
+    {
+        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 130, 0, 260), AcceptColor, Language.Get("HUD.Skip", "Match3"), out var label);
+        var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
+        button.SetActive(false);
+        hud.SkipEndButtonTrans = skip;
+        return button;
+    }
+}

@@ -1,0 +1,25 @@
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+/// <summary>An in-level booster button as the HUD drives it (the booster tools bring the buttons).</summary>
+public interface IHUDBoosterButton
+{
+    BoosterType Type { get; }
+
+    void Disable(bool showLock);
+
+    void Enable();
+
+    void Refresh();
+}
+
+/// <summary>The panel of boosters bought before the level, as the HUD and the level start use it.</summary>
+public interface IBoughtBoosterPanel
+{
+    /// <summary>It has entries to show.</summary>
+    bool IsReady { get; }
+
+    /// <summary>Drops the entry of a booster once its piece is on the board.</summary>
+    void Remove(BoosterType type);
+}

@@ -1,0 +1,65 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Match3.UI.HUD;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Match3.UI.Panels;
+
+/// <summary>The match-3 windows built in code: the task panel and the match-3 window, registered per world.</summary>
+public static class Match3WindowTemplates
+{
+    /// <summary>
+    /// Registers the templates with the world's template registry and, when the window database lacks them, adds
+    /// their entries to the window manager's database.
+    /// </summary>
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(WindowNames.TaskPanel)) templates.Register(WindowNames.TaskPanel, TaskPanel);
+        if (!templates.Contains(WindowNames.Match3Window)) templates.Register(WindowNames.Match3Window, Match3Window);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel })
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    private static SceneObject TaskPanel()
+    {
+        var window = new UITaskPanelWindow();
+        var body = Body(900, 620);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor);
+        title.Text = Language.Get("TaskPanel.Title", "Match3");
+        var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
+        var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor);
+        hint.Text = Language.Get("TaskPanel.Tap", "Match3");
+        body.Children.Add(title);
+        body.Children.Add(list);
+        body.Children.Add(hint);
+        window.LevelTasks = list.RectTransform;
+        var entry = HUDLayout.GoalSlot(190, 230);
+        entry.SceneObject.SetActive(false);
+        body.Children.Add(entry.SceneObject);
+        window.TaskInfoTemplate = entry;
+        var root = Root(WindowNames.TaskPanel, window, body, shade: 0.35f);
+        // A tap anywhere on the panel or around it starts the level.
+        foreach (var part in new[] { root.Find("Shade"), body })
+            if (part?.GetComponent<Image>() is { } image) part.AddComponent(new Button { TargetGraphic = image, Transition = Transition.None }).OnClick.AddListener(window.OnTapAction);
+        return root;
+    }
+
+    private static SceneObject Match3Window()
+    {
+        var root = new UIElement(WindowNames.Match3Window) { Box = RectBox.Fill() };
+        var window = root.AddComponent(new UIMatch3Window { nameId = WindowNames.Match3Window });
+        _ = window;
+        return root;
+    }
+}

@@ -1,0 +1,151 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Match3.UI.Panels;
+
+/// <summary>
+/// The pause panel that slides out of the HUD: the sound and music switches and the button that asks to leave the
+/// level. Leaving locks input, hides the HUD, waits for the board to be calm, hides the board and pauses the
+/// session; then the level ends at once (no move made yet) or the level-flow chain is asked to quit (the quit
+/// window). A board that never calms is given up on after <see cref="CalmWaitLimit"/> seconds.
+/// </summary>
+public sealed class UIMatch3SettingsPanel : Component
+{
+    /// <summary>Seconds the board must be at rest before the level is left.</summary>
+    public const float CalmSeconds = 0.5f;
+
+    /// <summary>The longest wait for a calm board; after it the level is left all the same.</summary>
+    public const float CalmWaitLimit = 10f;
+
+    public Toggle? MuteSoundButton;
+    public Toggle? MuteMusicButton;
+    public Selectable? quitButton;
+    public UITweenMoveAnimation? panel;
+    public SceneObject? back;
+    private bool isPaused;
+    private UIBaseWindow? window;
+
+    /// <summary>The panel is out.</summary>
+    public bool IsShowed => panel?.isElementShown ?? false;
+
+    /// <summary>A leave request is under way.</summary>
+    public bool IsLeaving => isPaused;
+
+    protected override void OnEnable()
+    {
+        isPaused = false;
+        if (AudioManager.Instance is not { } audio) return;
+        // The toggles show "on" while the sound plays.
+        MuteSoundButton?.SetIsOnWithoutNotify(audio.IsSoundOn());
+        MuteMusicButton?.SetIsOnWithoutNotify(audio.IsMusicOn());
+    }
+
+    /// <summary>Slides the panel out or in; the booster panel slides the other way.</summary>
+    public void Toggle()
+    {
+        panel?.Toggle();
+        var progress = HUDController.Instance?.ProgressPanel;
+        if (IsShowed)
+        {
+            if (quitButton is not null) quitButton.Interactable = !IsCutsceneRunning();
+            back?.SetActive(true);
+            progress?.HideBoosters();
+        }
+        else
+        {
+            back?.SetActive(false);
+            progress?.ShowBoosters();
+        }
+    }
+
+    public void Close()
+    {
+        back?.SetActive(false);
+        panel?.HideElement(UIAnimationMode.Immediate);
+    }
+
+    public void OnButtonMuteEffectAudioClick(bool value)
+    {
+        AudioManager.Instance?.SwitchSound(value, true);
+        AudioAssistant.SwitchSound(value);
+    }
+
+    public void OnButtonMuteMusicClick(bool value)
+    {
+        AudioManager.Instance?.SwitchMusic(value, true);
+        AudioAssistant.SwitchMusic(value);
+    }
+
+    /// <summary>Asks to leave the level (once at a time; not during a cutscene or a tutorial step).</summary>
+    public void OnButtonCloseMatch3Click()
+    {
+        if (IsCutsceneRunning() || SessionAssistant.main is not { showHint: true } || isPaused) return;
+        if (window is not null && window.IsWindowCompletelyOpen()) return;
+        isPaused = true;
+        StartRoutine(Pause());
+    }
+
+    private IEnumerator<Wait> Pause()
+    {
+        ControlAssistant.LockInput(true);
+        yield return Wait.NextFrame;
+        HUDController.HideHUD();
+        yield return Wait.For(WaitForCalm());
+
+        if (SessionAssistant.logic is { IsComplete: true }) yield break;
+        if (FieldCamera.Instance is { } camera)
+        {
+            camera.HideField();
+            yield return Wait.For(WaitForParked(camera));
+        }
+
+        ControlAssistant.UnlockInput();
+        SessionAssistant.main?.PauseSession();
+        ControlAssistant.LockInput(true);
+        if (SessionAssistant.logic is { IsFirstMoveMaked: true })
+        {
+            window = UIMainController.Instance?.GetWindow(WindowNames.QuitMatch3PopUp);
+            EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+            isPaused = false;
+        }
+        else
+        {
+            SessionAssistant.main?.EndSession();
+            LevelExit.LeaveLevel();
+        }
+    }
+
+    /// <summary>Until the board has been at rest for more than <see cref="CalmSeconds"/>, or <see cref="CalmWaitLimit"/> has passed.</summary>
+    private IEnumerator<Wait> WaitForCalm()
+    {
+        double calm = 0, waited = 0;
+        while (calm <= CalmSeconds && waited < CalmWaitLimit)
+        {
+            yield return Wait.NextFrame;
+            waited += Time.Delta;
+            calm = SessionAssistant.main?.CanIFinish() == true ? calm + Time.Delta : 0;
+        }
+    }
+
+    /// <summary>Until the board camera's hide slide has parked it above the board (at most a few seconds).</summary>
+    private static IEnumerator<Wait> WaitForParked(FieldCamera camera)
+    {
+        var start = camera.Runtime.Time.Realtime;
+        while ((camera.target ?? camera.Transform).Position != FieldCamera.ParkedPosition && camera.Runtime.Time.Realtime - start < 5)
+            yield return Wait.NextFrame;
+    }
+
+    internal static bool IsCutsceneRunning() => StorageController.Instance?.IsCutsceneRunning?.Invoke() == true;
+}

@@ -1,0 +1,111 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+// The chosen boosters become power-ups on the board: two radius-1 bombs, a rainbow, or a radius-3 bomb and a rainbow.
+public sealed partial class LevelStart
+{
+    /// <summary>Seconds between a piece's appear effect and the piece.</summary>
+    public const float AppearSeconds = Constants.WAIT_BOMB_APPEAR_EFFECT;
+
+    /// <summary>
+    /// Waits for the board in view, for a tutorial that lets the level act, and for a calm board; then, with the board
+    /// held (the animate counter), places each taken booster's pieces and plays the chain's extra boosters. A booster
+    /// without room is dropped from the bought panel and never charged.
+    /// </summary>
+    public IEnumerator<Wait> ReplaceChipsToPowerups(PreLevelBoosters boosters)
+    {
+        yield return Wait.Until(IsFieldShown);
+        yield return Wait.Until(static () => Tutorials() is not { InProgress: true } t || t.CanDoActionBetweenFUEs);
+        yield return Wait.Until(static () => SessionAssistant.main?.CanIFinish() == true);
+        if (SessionAssistant.main is not { } session) yield break;
+
+        using (session.Hold(SessionCounter.Animate))
+        {
+            var targets = Targets();
+            if (boosters.TwoBombsSelected)
+            {
+                bool room = targets.Count >= 2;
+                if (room) yield return Wait.For(SpawnBomb(1, 2, targets));
+                Finish(boosters, BoosterType.TwoCoil, room);
+            }
+            if (boosters.RainbowSelected)
+            {
+                var placed = new bool[1];
+                yield return Wait.For(SpawnRainbow(targets, placed));
+                Finish(boosters, BoosterType.Diamond, placed[0]);
+            }
+            if (boosters.RainbowAndPowerupSelected)
+            {
+                bool bomb = targets.Count >= 1;
+                if (bomb) yield return Wait.For(SpawnBomb(3, 1, targets));
+                var placed = new bool[1];
+                yield return Wait.For(SpawnRainbow(targets, placed));
+                Finish(boosters, BoosterType.ThimbleAndDiamond, bomb || placed[0]);
+            }
+
+            var extras = new List<IEnumerator<Wait>>();
+            EventManager.Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));
+            foreach (var extra in extras) yield return Wait.For(extra);
+        }
+    }
+
+    /// <summary>Places <paramref name="count"/> bombs of <paramref name="radius"/> on random cells of the list, 0.45 s each.</summary>
+    public IEnumerator<Wait> SpawnBomb(int radius, int count, List<Slot> availableSlots)
+    {
+        for (int i = 0; i < count && availableSlots.Count > 0; i++)
+        {
+            var slot = availableSlots[Runtime.Random.Range(0, availableSlots.Count)];
+            Appear(slot);
+            yield return Wait.Seconds(AppearSeconds);
+            slot.GetChip()?.HideChip();
+            FieldAssistant.main?.GetNewBombByRadius(slot.x, slot.y, slot.Transform.Position, radius, false, 0, 0);
+            availableSlots.Remove(slot);
+        }
+    }
+
+    /// <summary>Places a rainbow on a cell the level allows; <paramref name="placed"/>[0] tells whether one was found.</summary>
+    public IEnumerator<Wait> SpawnRainbow(List<Slot> availableSlots, bool[] placed)
+    {
+        placed[0] = false;
+        if (FieldAssistant.main?.GetRandomSlotToReplaceChip(true, IsTarget) is not { } slot) yield break;
+        Appear(slot);
+        yield return Wait.Seconds(AppearSeconds);
+        slot.GetChip()?.HideChip();
+        placed[0] = FieldAssistant.main?.GetNewRainbow(slot.x, slot.y, slot.Transform.Position, false, 0, 0) is not null;
+        availableSlots.Remove(slot);
+    }
+
+    /// <summary>The cells whose plain chip may become a booster piece: not a power-up, no bonus mark, no goal item.</summary>
+    public static List<Slot> Targets()
+    {
+        var list = new List<Slot>();
+        FieldAssistant.main?.GetSlots(IsTarget, ref list);
+        return list;
+    }
+
+    private static bool IsTarget(Slot slot)
+    {
+        if (!SessionAssistant.CanReplaceChip(slot, true, false)) return false;
+        if (slot.GetChip() is not { powerup: Chip.PowerupType.None, bonus: Chip.BonusType.None } chip) return false;
+        var logic = SessionAssistant.logic;
+        return (logic?.CanReplaceItem(chip.id) ?? true) && !(logic?.CollectionItem(chip.id) ?? false);
+    }
+
+    private static void Appear(Slot slot) =>
+        PoolManager.main?.Pop(Constants.BOMB_APPEAR_EFFECT, new PlacementMemento(slot.Transform.Position, 0));
+
+    private static void Finish(PreLevelBoosters boosters, BoosterType type, bool placed)
+    {
+        boosters.Done(type, placed);
+        HUDController.Instance?.BoughtBoosterPanel?.Remove(type);
+    }
+}

@@ -1,0 +1,101 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>
+/// What prepares a level around the board when its session starts: the task panel over the hidden board, the popup
+/// of a booster newly unlocked at this level, the level's first tutorial, and the boosters chosen before the level,
+/// placed as power-ups once the board is in view and charged only at the first move. One per match-3 scene (it
+/// listens while it lives); its routines run on the session, so ending the session stops them.
+/// </summary>
+public sealed partial class LevelStart : Component
+{
+    private PreLevelBoosters? _boosters;
+
+    /// <summary>The unlock popup is pending or open (a tutorial waits meanwhile).</summary>
+    public bool isBoosterShow { get; private set; }
+
+    /// <summary>The boosters of the running level.</summary>
+    public PreLevelBoosters? Boosters => _boosters;
+
+    public static LevelStart? main => Engine.Core.Runtime.CurrentOrNull?.Services.Find<LevelStart>() is { IsDestroyed: false } s ? s : null;
+
+    protected override void Awake()
+    {
+        Runtime.Services.Set(this);
+        SessionAssistant.OnSessionStart += OnSessionStart;
+    }
+
+    protected override void OnDestroy()
+    {
+        SessionAssistant.OnSessionStart -= OnSessionStart;
+        if (ReferenceEquals(Runtime.Services.Find<LevelStart>(), this)) Runtime.Services.Remove<LevelStart>();
+    }
+
+    private void OnSessionStart()
+    {
+        if (SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
+        if (FieldCamera.Instance is { IsFieldShown: false } && HUDController.Instance is not null)
+            HUDController.ShowTaskPanel(LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel);
+        session.StartRoutine(ShowUnblockWindow());
+        StartFUE();
+        SetBoostersCoroutine(session, logic);
+    }
+
+    /// <summary>The board has slid into view (a board without a camera counts as in view).</summary>
+    public static bool IsFieldShown() => FieldCamera.Instance is not { } camera || camera.IsFieldShown;
+
+    /// <summary>Once the board is in view, the unlock popup when a level booster unlocks at this level.</summary>
+    public IEnumerator<Wait> ShowUnblockWindow()
+    {
+        isBoosterShow = true;
+        yield return Wait.Until(IsFieldShown);
+        if (!TryOpenUnlockBoosterPopup(_ => isBoosterShow = false)) isBoosterShow = false;
+    }
+
+    /// <summary>
+    /// Opens the "BoosterUnlocked" popup, not queued, when the booster catalogue reports a level booster newly
+    /// unlocked at the player's level in a main-branch level; <paramref name="action"/> gets its answer.
+    /// </summary>
+    public static bool TryOpenUnlockBoosterPopup(Action<PopupCallbackParameters>? action)
+    {
+        if (GameController.Instance is not { BoostersSettings: { } settings } game) return false;
+        if (!settings.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return false;
+        if (!settings.boosterItems.Exists(i => i.type == type && i.isLevelBooster)) return false;
+        if (LevelLoadController.Match3Type != Match3Type.Default) return false;
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked) is not { } popup) return false;
+        (popup as IBoosterUnlockedWindow)?.SetBooster(type);
+        popup.OpenPopup(action, false);
+        return true;
+    }
+
+    /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts.</summary>
+    public static void StartFUE() =>
+        Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+
+    private static ILevelTutorials? Tutorials() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<ILevelTutorials>();
+
+    /// <summary>Takes the chosen boosters into the session and starts placing them.</summary>
+    public void SetBoostersCoroutine(SessionAssistant session, LevelLogic logic)
+    {
+        if (GameController.Instance is not { } game)
+        {
+            _boosters = null;
+            return;
+        }
+        _boosters = PreLevelBoosters.Take(game, logic);
+        session.StartRoutine(ReplaceChipsToPowerups(_boosters));
+    }
+}
