@@ -40,7 +40,7 @@ public sealed class Match3ScenePlayTests
     {
         using var w = new SceneWorld(level);
         Assert.True(w.WaitIntro());
-        var hud = w.Host.Runtime.Services.Find<Mirecove.Game.Match3.Rules.Flow.IHUDController>() as Match3Hud;
+        var hud = w.Flow.hud;
         Assert.NotNull(hud);
         int startMoves = SessionAssistant.MovesCount, turns = 0;
 
