@@ -25,3 +25,53 @@ public sealed class Match3SceneTests
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception"));
     }
 }
+
+public sealed class Match3ScenePlayTests
+{
+    /// <summary>
+    /// A whole level through the real input path: every turn drags the pointer (screen pixels, the camera, the cell's
+    /// collider, the adapter's swipe, the default visitor, the board's swap) from a chip onto its partner, until the
+    /// level ends and its result card shows.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ALevelPlaysToItsEndByPointerDrags(int level)
+    {
+        using var w = new SceneWorld(level);
+        Assert.True(w.WaitIntro());
+        var hud = w.Flow.hud;
+        Assert.NotNull(hud);
+        int startMoves = SessionAssistant.MovesCount, turns = 0;
+
+        bool Won() => SessionAssistant.logic is { IsComplete: true };
+        while (!hud!.IsResultShown && !Won() && turns < 60)
+        {
+            if (!w.Host.StepUntil(() => hud.IsResultShown || Won() || (w.Calm() && !ControlAssistant.IsInputLocked), 15)) break;
+            if (hud.IsResultShown || Won()) break;
+            var moves = w.Session.FindMoves().FindAll(m => m.solution is not null);
+            moves.Sort();
+            moves.Reverse();
+            bool moved = false;
+            foreach (var move in moves.Take(4))
+            {
+                int before = SessionAssistant.MovesCount;
+                // Bombs are not swiped (they are dragged or tapped): swipe the plain chip of the pair onto them.
+                var (ax, ay, bx, by) = w.Board.GetChip(move.fromX, move.fromY) is Mirecove.Game.Match3.PowerUps.Bomb
+                    ? (move.toX, move.toY, move.fromX, move.fromY) : (move.fromX, move.fromY, move.toX, move.toY);
+                w.Host.Input.Drag(w.CellScreen(ax, ay), w.CellScreen(bx, by), steps: 5);
+                w.Host.StepFrames(8);
+                moved = w.Host.StepUntil(() => SessionAssistant.MovesCount < before, 1);
+                if (moved) break;
+                w.Host.StepUntil(() => w.Calm(), 3);
+            }
+            if (!moved) w.Host.StepSeconds(1);
+            else turns++;
+        }
+
+        Assert.True(w.Host.StepUntil(() => hud.IsResultShown, 30), $"no result after {turns} turns");
+        Assert.True(turns > 0 && turns <= startMoves);
+        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.DoesNotContain(w.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
+    }
+}

@@ -42,6 +42,7 @@ public static class Match3Scene
         var items = BoardTemplates.All();
         items.AddRange(PowerUpTemplates.All());
         items.AddRange(CollectTemplates.All());
+        items.AddRange(BoltTemplates.All());
         root.AddComponent(new ContentAssistant { cItems = BoardDressing.Dress(items) });
         root.AddComponent<FieldAssistant>();
         root.AddComponent<AudioAssistant>();
