@@ -1,0 +1,97 @@
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Match3.UI.Panels;
+
+namespace Mirecove.Game.Tests.Match3.UI;
+
+public sealed class PausePanelTests
+{
+    private static HudWorld Start(bool moved)
+    {
+        // With the board camera the goal flights land on their slots within a second.
+        var w = HudWorld.Create(withGame: true, camera: true);
+        w.Level.Board.SceneObject.AddComponent<ControlAssistant>();
+        w.Play(new LevelBalance { steps = 20 });
+        Assert.True(w.Host.StepUntil(() => w.Camera!.IsFieldShown));
+        w.Host.StepSeconds(0.5);
+        if (moved)
+        {
+            Assert.True(w.Level.PlayMove());
+            Assert.True(w.Host.StepUntil(w.Level.AtRest, 5));
+        }
+        return w;
+    }
+
+    private static int QuitWindows(HudWorld w) => w.Level.Events.Count(e => e == "open " + LevelWindows.QuitMatch3PopUp);
+
+    [Fact]
+    public void QuitAfterTheFirstMoveWaitsForCalmHidesTheBoardAndAsksTheChainOnce()
+    {
+        using var w = Start(moved: true);
+        var panel = w.Hud.SettingsPanel!;
+        panel.Toggle();
+        Assert.True(panel.IsShowed);
+
+        panel.OnButtonCloseMatch3Click();
+        panel.OnButtonCloseMatch3Click();                      // a second press while the first runs: nothing
+        Assert.True(panel.IsLeaving);
+        Assert.True(ControlAssistant.IsInputLocked);
+        Assert.Equal(0, QuitWindows(w));
+
+        w.Host.StepSeconds(3);
+        Assert.Equal(1, QuitWindows(w));
+        Assert.False(panel.IsLeaving);
+        Assert.False(w.Level.Session.isPlaying);               // paused under the quit window
+        Assert.False(w.Camera!.IsFieldShown);                  // the board slid away
+        Assert.Equal(1, ControlAssistant.main!.LockCount);     // the session's lock only
+    }
+
+    [Fact]
+    public void QuitBeforeTheFirstMoveLeavesTheLevelWithoutTheQuitWindow()
+    {
+        using var w = Start(moved: false);
+        w.Hud.SettingsPanel!.OnButtonCloseMatch3Click();
+        w.Host.StepSeconds(3);
+        Assert.Equal(0, QuitWindows(w));
+        Assert.False(w.Level.Session.isPlaying);
+        Assert.False(w.Level.Game!.GetProgress().Match3Entered);   // the game state left the level
+    }
+
+    [Fact]
+    public void ABoardThatNeverCalmsIsGivenUpOnAfterTheBound()
+    {
+        using var w = Start(moved: true);
+        using var busy = w.Level.Session.Hold(SessionCounter.Processing);
+        w.Hud.SettingsPanel!.OnButtonCloseMatch3Click();
+
+        w.Host.StepSeconds(UIMatch3SettingsPanel.CalmWaitLimit - 1);
+        Assert.Equal(0, QuitWindows(w));
+        w.Host.StepSeconds(2);
+        Assert.Equal(1, QuitWindows(w));
+    }
+
+    [Fact]
+    public void TheBackKeyAsksToQuitAtOnceWithoutWaitingForCalm()
+    {
+        using var w = Start(moved: true);
+        using var busy = w.Level.Session.Hold(SessionCounter.Processing);
+        UIMatch3Window.AskToQuit();
+        Assert.Equal(1, QuitWindows(w));
+        Assert.False(ControlAssistant.IsInputLocked);
+
+        w.Level.Session.showHint = false;                     // a tutorial step: the back key does nothing
+        UIMatch3Window.AskToQuit();
+        Assert.Equal(1, QuitWindows(w));
+    }
+
+    [Fact]
+    public void TheBackKeyBeforeTheFirstMoveLeavesTheLevel()
+    {
+        using var w = Start(moved: false);
+        UIMatch3Window.AskToQuit();
+        Assert.Equal(0, QuitWindows(w));
+        Assert.False(w.Level.Session.isPlaying);
+    }
+}
