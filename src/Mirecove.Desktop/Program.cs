@@ -17,6 +17,8 @@ public static class Program
     {
         if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
             return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
+        if (args.FirstOrDefault(a => a.StartsWith(Match3SmokeRun.Argument, StringComparison.Ordinal)) is { } match3)
+            return Match3SmokeRun.Run(match3[Match3SmokeRun.Argument.Length..]);
         int frameLimit = 0;
         bool demoWindows = false;
         var rest = new List<string>();

@@ -24,6 +24,24 @@ public sealed class Match3SceneTests
         Assert.True(frame.Sprites.Count(c => Constants.SimpleChipNames.Contains(c.Sprite!.Name)) >= 25);
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception"));
     }
+
+    [Fact]
+    public void AMatchedChipBurstsInItsColourWhereItStood()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        w.Host.StepSeconds(1);
+        var chip = w.Board.GetChip(2, 2)!;
+        var at = chip.Transform.Position;
+        w.Board.GetSlot(2, 2)!.ProcessMatch(false, true, true);
+        w.Host.StepFrames(2);
+
+        Assert.True(chip.IsDestroyed);
+        var crush = PoolManager.main!.SceneObject.Children.Single(c => c.Name == BoardEffects.CrushName(chip.id));
+        Assert.True(crush.ActiveSelf);
+        Assert.Equal(at, crush.Transform.Position);
+        Assert.NotEmpty(w.Host.Draws.LastFrame.ByObject("Ghost"));
+    }
 }
 
 public sealed class Match3ScenePlayTests

@@ -20,7 +20,8 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 public static class BoardDressing
 {
     public const float CellSize = 0.7f;
-    public static readonly Color PlateColour = Color.FromHex("#2B3A67").WithAlpha(0.62f);
+    // Opaque: neighbouring plates overlap, and a see-through plate would darken where they do.
+    public static readonly Color PlateColour = Color.FromHex("#5F6F98");
 
     /// <summary>The catalogue items with their art added.</summary>
     public static List<ContentAssistantItem> Dress(IEnumerable<ContentAssistantItem> items) =>
@@ -93,6 +94,7 @@ public static class BoardDressing
             offset.DestroyImmediate();
             return;
         }
+        foreach (var r in renderers) r.Color = r.Color with { A = 0 };
         var clips = BoardClips.Of(obj.Runtime);
         var set = Sets.Of(obj.Runtime).Chip ??= clips.ChipSet();
         var player = art.AddComponent<ClipAnimation>();

@@ -11,9 +11,12 @@ public sealed partial class ChipView
     private bool _exploded;
     private bool _swappedLayer;
 
+    private bool _plain;
+
     protected override void Start()
     {
         if (_chip is null) return;
+        _plain = _chip.GetComponent<SimpleChip>() is not null;
         _chip.OnChipFellDown += Landed;
         if (_chip is Bomb && animations?.PlayBornAnimation(anim, false) == true) PlayIdle(true);
     }
@@ -42,7 +45,8 @@ public sealed partial class ChipView
         FollowBlast(_chip);
         if (!_chip.IsDestroing || _chip is Bomb) return;
         var position = Transform.Position;
-        if (_chip.GetComponent<SimpleChip>() is not null) BoardEffects.Pop(BoardEffects.CrushName(_chip.id), position);
+        // The skin may already be gone while the object is destroyed: what the chip is was noted at its start.
+        if (_plain) BoardEffects.Pop(BoardEffects.CrushName(_chip.id), position);
         else BoardEffects.Pop(BoardEffects.CHIP_POP, position);
     }
 
@@ -79,7 +83,8 @@ public sealed partial class ChipView
         animations.PlayIdleAnimation(anim, true);
     }
 
-    private float _entryAlpha = 1f;
+    // Chips are made see-through and shown by their first update, so one made above the board never flashes there.
+    private float _entryAlpha;
 
     // A chip coming in from above the top cell of its column shows only as it reaches the board.
     private void FadeAboveBoard(Chip chip)
