@@ -50,8 +50,14 @@ public static class Match3WindowTemplates
         window.TaskInfoTemplate = entry;
         var root = Root(WindowNames.TaskPanel, window, body, shade: 0.35f);
         // A tap anywhere on the panel or around it starts the level.
+        var targets = new List<SceneObject>();
         foreach (var part in new[] { root.Find("Shade"), body })
-            if (part?.GetComponent<Image>() is { } image) part.AddComponent(new Button { TargetGraphic = image, Transition = Transition.None }).OnClick.AddListener(window.OnTapAction);
+            if (part?.GetComponent<Image>() is { } image)
+            {
+                part.AddComponent(new Button { TargetGraphic = image, Transition = Transition.None });
+                targets.Add(part);
+            }
+        window.tapTargets = [.. targets];
         return root;
     }
 

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
@@ -24,7 +25,18 @@ public class UITaskPanelWindow : UIBaseWindow
     public UICollectTaskInfo? TaskInfoTemplate;
 
     public float autoHideDelay = 4.0f;
+
+    /// <summary>Buttons whose click counts as a tap on the panel.</summary>
+    public SceneObject?[] tapTargets = [];
+
     private bool isTapped;
+
+    /// <summary>Hooks the tap targets of this window object (a copy of the template hooks its own).</summary>
+    public override void CreateWindow()
+    {
+        foreach (var target in tapTargets) WindowKit.OnClick(target, OnTapAction);
+        base.CreateWindow();
+    }
 
     public override void OpenWindow()
     {

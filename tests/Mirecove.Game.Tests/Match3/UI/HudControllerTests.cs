@@ -1,0 +1,132 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Tests.Match3.UI;
+
+public sealed class HudControllerTests
+{
+    private sealed class FakeButton(BoosterType type) : IHUDBoosterButton
+    {
+        public BoosterType Type => type;
+        public bool? Enabled { get; private set; }
+        public void Disable(bool showLock) => Enabled = false;
+        public void Enable() => Enabled = true;
+        public void Refresh() { }
+    }
+
+    [Fact]
+    public void TheHudIsTheWorldsHudAndItsStaticsDoNothingWithoutOne()
+    {
+        using (var w = HudWorld.Create(withGame: false))
+        {
+            Assert.Same(w.Hud, Hud.Current);
+            w.Hud.SceneObject.Destroy();
+            w.Host.StepFrames(1);
+            Assert.Null(HUDController.Instance);
+            HUDController.SetMovesCount(3);
+            HUDController.ShowHUD();
+            HUDController.ShowSkipEndButton();
+            Assert.Equal(Vector3.Zero, HUDController.GetCollectPanelSlotPos(2));
+            Assert.Null(HUDController.GetEnergyBar());
+        }
+    }
+
+    [Fact]
+    public void UserPanelShowsTheCountersOfItsBits()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        w.Hud.ShowUserPanel(5);
+        Assert.Equal((true, false, true), (w.Hud.hearts!.ActiveSelf, w.Hud.coins!.ActiveSelf, w.Hud.stars!.ActiveSelf));
+        HUDController.ShowInventory();
+        Assert.True(w.Hud.IsInventoryShown);
+        Assert.True(w.Hud.coins.ActiveSelf);
+    }
+
+    [Fact]
+    public void OnlyTheCurrentToolsButtonStaysUsable()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        var scissors = new FakeButton(BoosterType.Scissors);
+        var iron = new FakeButton(BoosterType.Iron);
+        var shuffle = new FakeButton(BoosterType.Shuffle);
+        (w.Hud.ScissorsButton, w.Hud.IronButton, w.Hud.ShuffleButton) = (scissors, iron, shuffle);
+
+        w.Hud.DisableButtonsExceptCurrent(BoosterType.Iron);
+        Assert.Equal((false, true, false), (scissors.Enabled, iron.Enabled, shuffle.Enabled));
+        Assert.False(w.Hud.PauseButton!.Interactable);
+        Assert.False(w.Hud.QuitButton!.Interactable);
+
+        HUDController.EnableButtons();
+        Assert.Equal((true, true, true), (scissors.Enabled, iron.Enabled, shuffle.Enabled));
+        Assert.True(w.Hud.PauseButton.Interactable);
+    }
+
+    [Fact]
+    public void DisablingTheButtonsClosesThePausePanel()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        w.Hud.SettingsPanel!.Toggle();
+        Assert.True(w.Hud.SettingsPanel.IsShowed);
+        HUDController.DisableButtons(true);
+        Assert.False(w.Hud.SettingsPanel.IsShowed);
+        Assert.False(w.Hud.PauseButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.2f, 0f)]
+    public void EnergyBarKeepsItsValueInRange(float set, float stored)
+    {
+        using var w = HudWorld.Create(withGame: false);
+        HUDController.SetScore(set);
+        Assert.Equal(stored, HUDController.GetEnergyBar()!.Value);
+        Assert.Equal(stored, w.Hud.EnergyBarSlider!.liquid!.FillAmount);
+    }
+
+    [Fact]
+    public void SkipButtonTellsTheLevelToSkipAndHides()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        w.Play(new LevelBalance { steps = 20 });
+        HUDController.ShowSkipEndButton();
+        var skip = w.Hud.SkipEndButtonTrans!;
+        Assert.True(skip.IsShown);
+        skip.button!.Press();
+        Assert.False(skip.IsShown);
+        skip.button.Press();                                   // unhooked: a hidden button asks nothing
+        Assert.False(skip.IsShown);
+    }
+
+    [Fact]
+    public void ExplosionChainPopupShowsTheLengthAndGoesAway()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        ((IHUDController)w.Hud).ShowExplosionChainPopup(new Vector3(1, 2, 0), 4);
+        var popup = Assert.Single(w.Host.Scenes.FindObjectsOfType<UIExplosionChainPopupTween>());
+        Assert.Equal(Language.Get("BoomX", "Match3") + "4", popup.text!.Text);
+        Assert.True(popup.IsAnimationPlaying());
+        w.Host.StepSeconds(UIExplosionChainPopupTween.Lifetime + 0.1);
+        Assert.Empty(w.Host.Scenes.FindObjectsOfType<UIExplosionChainPopupTween>());
+    }
+
+    [Fact]
+    public void ShufflePopupTurnsInAndHidesWhenItHasTurnedAway()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        HUDController.ShowShufflePopup();
+        var popup = w.Hud.ShufflePopup!;
+        Assert.True(popup.ActiveSelf);
+        w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
+        Assert.Equal(0f, popup.Transform.LocalRotation % 360f, 2);     // the short way round from 224°
+        HUDController.HideShufflePopup();
+        w.Host.StepSeconds(HUDController.ShuffleTurnSeconds + 0.1);
+        Assert.False(popup.ActiveSelf);
+    }
+}
