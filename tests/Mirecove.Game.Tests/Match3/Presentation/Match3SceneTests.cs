@@ -26,6 +26,22 @@ public sealed class Match3SceneTests
     }
 
     [Fact]
+    public void ASwipeOffTheBoardNudgesTheChipAndSpendsNothing()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(w.Calm, 5));
+        var chip = w.Board.GetChip(0, 2)!;
+        int moves = SessionAssistant.MovesCount;
+        var from = w.CellScreen(0, 2);
+        w.Host.Input.Drag(from, from - new Vector2(w.CellScreen(1, 2).X - from.X, 0), steps: 4);
+        w.Host.StepFrames(6);
+        Assert.True(chip.GetComponent<ChipView>()!.anim!.IsPlayingClip(Constants.CHIP_FAKE_MATCH_LEFT_ANIM));
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Same(chip, w.Board.GetChip(0, 2));
+    }
+
+    [Fact]
     public void AMatchedChipBurstsInItsColourWhereItStood()
     {
         using var w = new SceneWorld(level: 1);

@@ -85,11 +85,17 @@ public partial class DefaultHandlerVisitor : IHandlerVisitor
         if (IsSwappable(slot)) Select(slot);
     }
 
+    /// <summary>Hands the chip's swipe (or tap-swap) to the board's swap; a swap the calm board refuses because
+    /// there is nothing to swap with on that side nudges the chip instead.</summary>
     public virtual void OnSwap(Chip chip, Side swapSide)
     {
-        if (chip.parentSlot is null) return;
+        if (chip.parentSlot is not { } holder) return;
         DeselectSelectedSlot();
-        AnimationAssistant.main?.SwapChipTo(chip, swapSide, false);
+        if (AnimationAssistant.main is not { } animation) return;
+        animation.SwapChipTo(chip, swapSide, false);
+        if (animation.swaping || SessionAssistant.main is not { } session || !session.CanIWait() || SessionAssistant.MovesCount < 1) return;
+        if (holder[swapSide] is not { } target || !Board.Model.SwapExtension.SwapUnlocked(target) || target.GetChip() is { } other && !Board.Model.SwapExtension.SwapUnlocked(other))
+            Board.Presentation.BoardFeedback.SwapRefused(chip, swapSide);
     }
 
     private void Select(Slot slot)
