@@ -130,3 +130,30 @@ public sealed class HudControllerTests
         Assert.False(popup.ActiveSelf);
     }
 }
+
+public sealed class HudHeartsTests
+{
+    [Fact]
+    public void UnlimitedLivesShowTheirTimeAndHandOverToTheHeartCounterWhenTheyEnd()
+    {
+        using var w = HudWorld.Create(withGame: true);
+        var game = w.Level.Game!;
+        var world = w.Level.World;
+        game.RemoveOneHeart();
+        w.Host.StepSeconds(1.1);
+        Assert.Matches(@"^\d\d:\d\d$", w.Hud.heartsTimerTextElement!.Text);   // time to the next heart
+
+        game.UseInfinityLives(125);
+        w.Host.StepSeconds(1.1);
+        Assert.True(w.Hud.infinityLivesIcon!.ActiveSelf);
+        Assert.False(w.Hud.heartsCountTextElement!.SceneObject.ActiveSelf);
+        Assert.Equal(HUDController.GetTimeFormat((int)game.GetInfinityLivesTimeLeft()), w.Hud.heartsTimerTextElement.Text);
+
+        world.Advance(200);
+        w.Host.StepSeconds(1.1);
+        Assert.False(game.IsInfiniteLives);
+        Assert.False(w.Hud.infinityLivesIcon.ActiveSelf);
+        Assert.True(w.Hud.heartsCountTextElement.SceneObject.ActiveSelf);
+        Assert.Equal(Language.Get("HUD.HeartsFull", "Common"), w.Hud.heartsTimerTextElement.Text);   // refilled when they began
+    }
+}
