@@ -7,13 +7,13 @@ using Raylib_cs;
 
 namespace Mirecove.Desktop.Window;
 
-/// <summary>Keys for the player's content choices until the settings windows exist: F9 the next language,
-/// F10 music on or off, F11 sounds on or off.</summary>
+/// <summary>Keys for the player's content choices until the settings windows exist: F7 the next language,
+/// F8 music on or off, F9 sounds on or off (F11 is the full-screen switch).</summary>
 internal sealed class ContentKeys : IFrameSystem
 {
     public void Step(in FrameTime time)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        if (Raylib.IsKeyPressed(KeyboardKey.F7))
         {
             var languages = LanguageService.AvailableLanguages;
             int next = (languages.ToList().IndexOf(Language.CurrentLanguage()) + 1) % languages.Count;
@@ -21,12 +21,12 @@ internal sealed class ContentKeys : IFrameSystem
             Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
         }
         if (AudioManager.Instance is not { } audio) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F10))
+        if (Raylib.IsKeyPressed(KeyboardKey.F8))
         {
             audio.SwitchMusic(!audio.IsMusicOn(), false);
             Log.Info($"[ContentKeys] Music {(audio.IsMusicOn() ? "on" : "off")}");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Raylib.IsKeyPressed(KeyboardKey.F9))
         {
             audio.SwitchSound(!audio.IsSoundOn(), false);
             audio.PlayDefaultUISound(AudioClipType.DefaultClick);
