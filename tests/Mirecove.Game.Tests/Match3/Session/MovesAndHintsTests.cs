@@ -45,6 +45,43 @@ public sealed class MovesAndHintsTests
         Assert.Null(move.solution);
     }
 
+    // Pieces other than plain chips set next to each other on the top row, the only line-making swap walled off:
+    // the pair is a move only when the swap sets a power-up off; two collectibles would just swap back.
+    [Theory]
+    [InlineData("acorn", "juice", false)]
+    [InlineData("juice", "balloon", false)]
+    [InlineData("acorn", "balloon", false)]
+    [InlineData("bomb", "juice", true)]
+    [InlineData("acorn", "dart", true)]
+    public void TwoSpecialChipsWithoutALineAreAMoveOnlyWhenTheSwapSetsOneOff(string left, string right, bool listed)
+    {
+        using var s = new SessionBoard();
+        s.Play(BoardFixture.Level(OneMove), start: false);
+        s.Field.wallsH[2, 0] = true;
+        void Place(int x, string kind)
+        {
+            var slot = s.Slot(x, 2);
+            if (kind is "bomb" or "dart") { s.PutPowerup(x, 2, kind == "bomb" ? 1 : 5); return; }
+            slot.GetChip()?.HideChip();
+            var pos = slot.Transform.Position;
+            _ = kind switch
+            {
+                "acorn" => s.Board.GetNewAcorn(x, 2, pos, 0, 0, setSlot: true),
+                "juice" => s.Board.GetNewJuice(x, 2, pos, 0, 0),
+                _ => s.Board.GetNewLizard(x, 2, pos, 3),
+            };
+        }
+        Place(0, left);
+        Place(1, right);
+        Assert.NotEqual(Chip.BERRY_CHIP_TYPE, s.Chip(0, 2).chipType);
+        Assert.NotEqual(Chip.BERRY_CHIP_TYPE, s.Chip(1, 2).chipType);
+
+        var moves = s.Session.FindMoves();
+
+        if (listed) Assert.Equal((0, 2, 1, 2), Assert.Single(moves) is var m ? (m.fromX, m.fromY, m.toX, m.toY) : default);
+        else Assert.Empty(moves);
+    }
+
     [Fact]
     public void AHintShowsTheFutureLineAfterFiveIdleSecondsOncePerEvent()
     {

@@ -78,15 +78,19 @@ public sealed partial class AnimationAssistant
             case Chip.PowerupType.None:
                 solution = FieldAssistant.main is { } board ? LineDetector.Analyze(board, cell.x, cell.y) : null;
                 return solution?.count ?? 0;
-            case Chip.PowerupType.Bomb:
-            case Chip.PowerupType.Dart:
-                return 1;
-            case Chip.PowerupType.Rainbow:
-                return partner is { powerup: Chip.PowerupType.SwapRocket } or { bonus: Chip.BonusType.Bonus } ? 0 : 1;
             default:
-                return 0;
+                return GoesOffBySwap(chip, partner) ? 1 : 0;
         }
     }
+
+    /// <summary>A bomb or dart always goes off by being swapped; a rainbow unless its partner is a swap rocket or a
+    /// bonus piece; anything else only by the line it forms.</summary>
+    internal static bool GoesOffBySwap(Chip chip, Chip? partner) => chip.powerup switch
+    {
+        Chip.PowerupType.Bomb or Chip.PowerupType.Dart => true,
+        Chip.PowerupType.Rainbow => partner is not ({ powerup: Chip.PowerupType.SwapRocket } or { bonus: Chip.BonusType.Bonus }),
+        _ => false,
+    };
 
     private static bool IsBombLike(Chip chip) => chip.powerup is Chip.PowerupType.Bomb or Chip.PowerupType.Dart;
 

@@ -75,8 +75,10 @@ public sealed partial class SessionAssistant
             return null;
         }
         var swap = AnalizSwap(from, to);
-        string typeFrom = LineDetector.ChipAt(board, fromX, fromY, swap)?.chipType ?? Chip.BERRY_CHIP_TYPE;
-        string typeTo = LineDetector.ChipAt(board, toX, toY, swap)?.chipType ?? Chip.BERRY_CHIP_TYPE;
+        var chipFrom = LineDetector.ChipAt(board, fromX, fromY, swap);
+        var chipTo = LineDetector.ChipAt(board, toX, toY, swap);
+        string typeFrom = chipFrom?.chipType ?? Chip.BERRY_CHIP_TYPE;
+        string typeTo = chipTo?.chipType ?? Chip.BERRY_CHIP_TYPE;
         Solution? solution = LineDetector.Analyze(board, fromX, fromY, swap);
         int potencial = solution?.potencial ?? 0;
         if (LineDetector.Analyze(board, toX, toY, swap) is { } second)
@@ -84,7 +86,14 @@ public sealed partial class SessionAssistant
             if (solution is null || potencial < second.potencial) solution = second;
             potencial += second.potencial;
         }
-        if (potencial == 0 && (typeFrom == Chip.BERRY_CHIP_TYPE || typeTo == Chip.BERRY_CHIP_TYPE)) return null;
+        if (potencial == 0)
+        {
+            if (typeFrom == Chip.BERRY_CHIP_TYPE || typeTo == Chip.BERRY_CHIP_TYPE) return null;
+            // Two special chips and no line: a move only when the swap can happen and sets one of them off;
+            // two collectibles, a swap rocket or a locked chip would just swap back.
+            if (!swap.active || !(AnimationAssistant.GoesOffBySwap(chipFrom!, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo!, chipFrom)))
+                return null;
+        }
         return new Move { fromX = fromX, fromY = fromY, toX = toX, toY = toY, solution = solution, potencial = potencial };
     }
 
