@@ -9,40 +9,11 @@ namespace Mirecove.Game.Match3.Pieces;
 /// </summary>
 public sealed class Acorn : Collectible, IDestroyable
 {
-    private Chip? chip;
-    private bool _matching;
-
-    public override Chip? GetChip() => chip;
-
-    public bool matching
+    protected override void Prepare(Chip target)
     {
-        get => _matching;
-        set
-        {
-            if (_matching == value) return;
-            _matching = value;
-            if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
-        }
-    }
-
-    protected override void Awake()
-    {
-        chip = GetComponent<Chip>();
-        if (chip is not null)
-        {
-            chip.chipType = Chip.COIL_CHIP_TYPE;
-            chip.LockMatch = true;
-            chip.LockReplace = true;
-            cId = chip.id;
-        }
-        FieldAssistant.main?.CacheItem(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        target.chipType = Chip.COIL_CHIP_TYPE;
+        target.LockMatch = true;
+        target.LockReplace = true;
     }
 
     public void DestroyChip(bool isMatchNear)

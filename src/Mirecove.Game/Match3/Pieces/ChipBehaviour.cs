@@ -23,13 +23,6 @@ public abstract class Immovable : ChipBehaviour
     public abstract void Initialize();
 }
 
-/// <summary>The base of the skins that finish a chip's destruction and report it to the level goals.</summary>
-public abstract class Collectible : ChipBehaviour
-{
-    /// <summary>The goal id the skin reports (its chip's id).</summary>
-    public int cId;
-}
-
 /// <summary>A fixed marker: collectible chips leave the board on its cell.</summary>
 public sealed class Collector : Immovable
 {

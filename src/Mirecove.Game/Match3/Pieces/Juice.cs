@@ -12,41 +12,13 @@ namespace Mirecove.Game.Match3.Pieces;
 /// </summary>
 public sealed class Juice : Collectible, IDestroyable
 {
-    private Chip? chip;
-    private bool _matching;
     private bool _doubleCollectBlock;
 
-    public override Chip? GetChip() => chip;
-
-    public bool matching
+    protected override void Prepare(Chip target)
     {
-        get => _matching;
-        set
-        {
-            if (_matching == value) return;
-            _matching = value;
-            if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
-        }
-    }
-
-    protected override void Awake()
-    {
-        chip = GetComponent<Chip>();
-        if (chip is not null)
-        {
-            chip.LockDestroy = chip.LockMatch = chip.LockReplace = true;
-            chip.chipType = Chip.JUICE_CHIP_TYPE;
-            chip.bonus = Chip.BonusType.Bonus;
-            cId = chip.id;
-        }
-        FieldAssistant.main?.CacheItem(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        target.LockDestroy = target.LockMatch = target.LockReplace = true;
+        target.chipType = Chip.JUICE_CHIP_TYPE;
+        target.bonus = Chip.BonusType.Bonus;
     }
 
     /// <summary>The juice is never destroyed; the jelly under it still takes the hit.</summary>

@@ -9,45 +9,16 @@ namespace Mirecove.Game.Match3.Pieces;
 /// </summary>
 public sealed class Lizard : Collectible, IDestroyable
 {
-    private Chip? chip;
-    private bool _matching;
-
-    public override Chip? GetChip() => chip;
-
     /// <summary>The colour the balloon is tinted with, 0 to 6.</summary>
     public int ColorId { get; private set; }
 
     /// <summary>Set by <see cref="PlayAnim"/>, cleared by <see cref="StopAnim"/>.</summary>
     public bool animate { get; private set; }
 
-    public bool matching
+    protected override void Prepare(Chip target)
     {
-        get => _matching;
-        set
-        {
-            if (_matching == value) return;
-            _matching = value;
-            if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
-        }
-    }
-
-    protected override void Awake()
-    {
-        chip = GetComponent<Chip>();
-        if (chip is not null)
-        {
-            chip.chipType = Chip.BALLOON_CHIP_TYPE;
-            chip.LockReplace = true;
-            cId = chip.id;
-        }
-        FieldAssistant.main?.CacheItem(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
+        target.chipType = Chip.BALLOON_CHIP_TYPE;
+        target.LockReplace = true;
     }
 
     /// <summary>Tints the balloon with colour <paramref name="colorId"/>, clamped to 0–6.</summary>

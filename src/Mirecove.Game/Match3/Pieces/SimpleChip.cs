@@ -10,40 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// </summary>
 public sealed class SimpleChip : Collectible, IDestroyable
 {
-    private Chip? chip;
-    private bool _matching;
-
-    public override Chip? GetChip() => chip;
-
-    /// <summary>Mirrored into the chip; a change raises or lowers the session's matching counter once.</summary>
-    public bool matching
-    {
-        get => _matching;
-        set
-        {
-            if (_matching == value) return;
-            _matching = value;
-            if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
-        }
-    }
-
-    protected override void Awake()
-    {
-        chip = GetComponent<Chip>();
-        if (chip is not null)
-        {
-            chip.chipType = Chip.BERRY_CHIP_TYPE;
-            cId = chip.id;
-        }
-        FieldAssistant.main?.CacheItem(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
-    }
+    protected override void Prepare(Chip target) => target.chipType = Chip.BERRY_CHIP_TYPE;
 
     public void DestroyChip(bool isMatchNear)
     {
