@@ -63,6 +63,30 @@ public sealed class Match3SceneTests
 public sealed class Match3ScenePlayTests
 {
     /// <summary>
+    /// The last move spent and the game paused before the board came to rest: nothing is lost yet. Once play goes on,
+    /// the moves routine counts the fail and pauses, and only then the lost card shows.
+    /// </summary>
+    [Fact]
+    public void ALossShowsWhenTheMovesRunOutNotOnAPauseWithNoMovesLeft()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(w.Calm, 5));
+        var hud = w.Flow.hud!;
+
+        SessionAssistant.MovesCount = 0;
+        w.Session.PauseSession();
+        w.Host.StepSeconds(2);
+        Assert.False(hud.IsResultShown);
+        Assert.Equal(0, SessionAssistant.logic!.FailsCount);
+
+        w.Session.ContinueSession();
+        Assert.True(w.Host.StepUntil(() => hud.IsResultShown, 10));
+        Assert.Equal(1, SessionAssistant.logic!.FailsCount);
+        Assert.False(w.Session.isPlaying);
+    }
+
+    /// <summary>
     /// A whole level through the real input path: every turn drags the pointer (screen pixels, the camera, the cell's
     /// collider, the adapter's swipe, the default visitor, the board's swap) from a chip onto its partner, until the
     /// level ends and its result card shows.

@@ -54,7 +54,10 @@ public sealed class Match3SceneFlow : Component
     {
         if (_resultShown || !IsIntroDone || SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
-        bool lost = !logic.IsFinished && !logic.IsComplete && (logic.IsFailed || logic.IsLeft || (!session.isPlaying && SessionAssistant.MovesCount <= 0));
+        // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the
+        // session; a pause with no moves left alone may still end in a win.
+        bool ranOut = logic.FailsCount > 0 && !session.isPlaying;
+        bool lost = !logic.IsFinished && !logic.IsComplete && (logic.IsFailed || logic.IsLeft || ranOut);
         if (!won && !lost) return;
         _resultShown = true;
         ControlAssistant.LockInput(true);
