@@ -84,6 +84,22 @@ public sealed class Match3ScenePlayTests
         Assert.True(w.Host.StepUntil(() => hud.IsResultShown, 10));
         Assert.Equal(1, SessionAssistant.logic!.FailsCount);
         Assert.False(w.Session.isPlaying);
+        w.Host.StepFrames(1);
+        Assert.NotNull(w.Host.Draws.LastFrame.FindText("Out of moves"));
+    }
+
+    [Fact]
+    public void ATimerLevelLostReadsOutOfTime()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        var hud = w.Flow.hud!;
+
+        hud.ShowResult(won: false, timeUp: true);
+        w.Host.StepFrames(1);
+
+        Assert.NotNull(w.Host.Draws.LastFrame.FindText("Out of time"));
+        Assert.Null(w.Host.Draws.LastFrame.FindText("Out of moves"));
     }
 
     /// <summary>

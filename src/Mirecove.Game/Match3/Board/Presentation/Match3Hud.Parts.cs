@@ -17,10 +17,11 @@ public sealed partial class Match3Hud
     /// <summary>The result card on show.</summary>
     public bool IsResultShown => _result.ActiveSelf;
 
-    /// <summary>Shows the result card: won (with "next") or lost (with "again").</summary>
-    public void ShowResult(bool won)
+    /// <summary>Shows the result card: won (with "next") or lost (with "again"), a timer level lost as out of time.</summary>
+    public void ShowResult(bool won, bool timeUp = false)
     {
-        _resultTitle.Text = won ? Text("Match3Hud.Won", "Level complete!") : Text("Match3Hud.Lost", "Out of moves");
+        _resultTitle.Text = won ? Text("Match3Hud.Won", "Level complete!")
+            : timeUp ? Text("Match3Hud.LostTime", "Out of time") : Text("Match3Hud.Lost", "Out of moves");
         _resultText.Text = won ? Text("Match3Hud.WonText", "Well played!") : Text("Match3Hud.LostText", "So close! Try again?");
         _next.SetActive(won);
         _again.Box = won ? RectBox.At(TextAnchor.LowerCenter, 300, 110, -170, 50) : RectBox.At(TextAnchor.LowerCenter, 380, 120, 0, 50);

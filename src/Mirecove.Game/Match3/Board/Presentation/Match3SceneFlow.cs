@@ -61,7 +61,7 @@ public sealed class Match3SceneFlow : Component
         if (!won && !lost) return;
         _resultShown = true;
         ControlAssistant.LockInput(true);
-        StartRoutine(ShowResult(won));
+        StartRoutine(ShowResult(won, logic.IsTimerSession));
     }
 
     private IEnumerator<Wait> Intro()
@@ -78,13 +78,13 @@ public sealed class Match3SceneFlow : Component
         IsIntroDone = true;
     }
 
-    private IEnumerator<Wait> ShowResult(bool won)
+    private IEnumerator<Wait> ShowResult(bool won, bool timeUp)
     {
         if (won) AudioAssistant.Shot(Constants.LEVEL_COMPLETE_SOUND);
         else AudioAssistant.Shot("stepOverSound");
         AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
         yield return Wait.Seconds(0.6);
-        hud?.ShowResult(won);
+        hud?.ShowResult(won, timeUp);
     }
 
     private static bool LevelExists(int number)
