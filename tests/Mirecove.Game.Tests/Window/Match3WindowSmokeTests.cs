@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Mirecove.Engine.Drawing;
 
@@ -19,7 +18,7 @@ public sealed class Match3WindowSmokeTests
         string png = Path.Combine(folder, "match3.png");
         try
         {
-            using (var display = VirtualDisplay.Start()) RunProgram(display.Display, png);
+            using (var display = VirtualDisplay.Start()) SmokeProgram.Run(display.Display, "--smoke-match3=" + png, png, TimeSpan.FromSeconds(180));
 
             var report = JsonDocument.Parse(File.ReadAllText(png + ".json")).RootElement;
             Assert.Equal("540x960", report.GetProperty("screen").GetString());
@@ -37,37 +36,6 @@ public sealed class Match3WindowSmokeTests
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static void RunProgram(string display, string png)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(DesktopDll());
-        info.ArgumentList.Add("--smoke-match3=" + png);
-        info.Environment["DISPLAY"] = display;
-        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(180_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The match-3 smoke run did not finish in three minutes.");
-        }
-        Assert.True(process.ExitCode == 0 && File.Exists(png), $"Match-3 smoke run failed ({process.ExitCode}):\n{Tail(output.Result)}\n{Tail(errors.Result)}");
-    }
-
-    private static string Tail(string text) => text.Length > 4000 ? text[^4000..] : text;
-
-    private static string DesktopDll()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = dir.Parent?.Name ?? "Debug";
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        string dll = Path.Combine(dir!.FullName, "src", "Mirecove.Desktop", "bin", configuration, "net10.0", "Mirecove.Desktop.dll");
-        Assert.True(File.Exists(dll), $"Build the desktop program first: {dll} is missing.");
-        return dll;
     }
 
     // The burst is the taken chip's colour under a white flash: every channel lightened toward white by about the

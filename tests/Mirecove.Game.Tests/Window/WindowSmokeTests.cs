@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Mirecove.Engine.Drawing;
 
@@ -20,7 +19,7 @@ public sealed class WindowSmokeTests
         string png = Path.Combine(folder, "smoke.png");
         try
         {
-            using (var display = VirtualDisplay.Start()) RunProgram(display.Display, png);
+            using (var display = VirtualDisplay.Start()) SmokeProgram.Run(display.Display, "--smoke=" + png, png, TimeSpan.FromSeconds(120));
 
             var report = JsonDocument.Parse(File.ReadAllText(png + ".json")).RootElement;
             Assert.Equal("540x960", report.GetProperty("screen").GetString());
@@ -47,37 +46,6 @@ public sealed class WindowSmokeTests
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static void RunProgram(string display, string png)
-    {
-        string dll = DesktopDll();
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(dll);
-        info.ArgumentList.Add("--smoke=" + png);
-        info.Environment["DISPLAY"] = display;
-        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(120_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("The smoke run did not finish in two minutes.");
-        }
-        Assert.True(process.ExitCode == 0 && File.Exists(png), $"Smoke run failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
-    }
-
-    // The program's own build output, of the same configuration as these tests.
-    private static string DesktopDll()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        string configuration = dir.Parent?.Name ?? "Debug";
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) dir = dir.Parent;
-        Assert.NotNull(dir);
-        string dll = Path.Combine(dir!.FullName, "src", "Mirecove.Desktop", "bin", configuration, "net10.0", "Mirecove.Desktop.dll");
-        Assert.True(File.Exists(dll), $"Build the desktop program first: {dll} is missing.");
-        return dll;
     }
 
     private static int Ink(PixelImage shot, int x0, int y0, int x1, int y1)

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Mirecove.Game.Tests.Window;
+
+/// <summary>Runs the desktop program's own build (same configuration as these tests) in one of its smoke modes.</summary>
+internal static class SmokeProgram
+{
+    /// <summary>Runs the program with <paramref name="argument"/> on <paramref name="display"/> and asserts that it
+    /// exits cleanly within <paramref name="timeout"/> and wrote <paramref name="png"/>.</summary>
+    public static void Run(string display, string argument, string png, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(DesktopDll());
+        info.ArgumentList.Add(argument);
+        info.Environment["DISPLAY"] = display;
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The smoke run {argument} did not finish in {timeout.TotalSeconds} s.");
+        }
+        Assert.True(process.ExitCode == 0 && File.Exists(png), $"Smoke run failed ({process.ExitCode}):\n{Tail(output.Result)}\n{Tail(errors.Result)}");
+    }
+
+    private static string Tail(string text) => text.Length > 4000 ? text[^4000..] : text;
+
+    private static string DesktopDll()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        string configuration = dir.Parent?.Name ?? "Debug";
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        string dll = Path.Combine(dir!.FullName, "src", "Mirecove.Desktop", "bin", configuration, "net10.0", "Mirecove.Desktop.dll");
+        Assert.True(File.Exists(dll), $"Build the desktop program first: {dll} is missing.");
+        return dll;
+    }
+}
