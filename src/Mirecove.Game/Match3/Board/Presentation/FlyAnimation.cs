@@ -86,12 +86,9 @@ public sealed class CurveFlyAnimation : FlyAnimation
     }
 }
 
-/// <summary>A sprite's flight: a 0.2 s punch down and aside, the flight to the target eased per axis, a 0.3 s hide
-/// with a fade; <c>timeScale</c> is the time from the punch to the end of the flight.</summary>
-public sealed class SpriteFlyAnimation : FlyAnimation
+/// <summary>The tuning shared by the flights that punch, fly eased per axis and hide.</summary>
+public abstract class PunchFlyAnimation : FlyAnimation
 {
-    public Transform? _transform;
-    public SpriteRenderer? _renderer;
     public float _punchDuration = 0.2f;
     public Vector2 _punchScale = Vector2.One;
     public float _flySpeed = 8f;
@@ -101,6 +98,14 @@ public sealed class SpriteFlyAnimation : FlyAnimation
     public Vector2 _finishFlyScale = Vector2.One;
     public float _hideDuration = 0.4f;
     public Vector2 _finishHideScale = Vector2.One;
+}
+
+/// <summary>A sprite's flight: a 0.2 s punch down and aside, the flight to the target eased per axis, a 0.3 s hide
+/// with a fade; <c>timeScale</c> is the time from the punch to the end of the flight.</summary>
+public sealed class SpriteFlyAnimation : PunchFlyAnimation
+{
+    public Transform? _transform;
+    public SpriteRenderer? _renderer;
 
     public override float FlyTo(Vector3 targetPosition, Vector3 scale, float timeScale)
     {
@@ -121,19 +126,10 @@ public sealed class SpriteFlyAnimation : FlyAnimation
 }
 
 /// <summary>The particle kind of the sprite flight: its own punch time, a flight at its speed, a hide without a fade.</summary>
-public sealed class ParticlesFlyAnimation : FlyAnimation
+public sealed class ParticlesFlyAnimation : PunchFlyAnimation
 {
     public Transform? _transform;
     public Engine.Drawing.Renderer? _renderer;
-    public float _punchDuration = 0.2f;
-    public Vector2 _punchScale = Vector2.One;
-    public float _flySpeed = 8f;
-    public Curve _flyXCurve = Curve.EaseInOut(0, 0, 1, 1);
-    public Curve _flyYCurve = Curve.EaseInOut(0, 0, 1, 1);
-    public Curve _flyScaleCurve = Curve.Linear(0, 0, 1, 1);
-    public Vector2 _finishFlyScale = Vector2.One;
-    public float _hideDuration = 0.4f;
-    public Vector2 _finishHideScale = Vector2.One;
 
     public override float FlyTo(Vector3 targetPosition, Vector3 scale, float timeScale)
     {
