@@ -53,7 +53,7 @@ public static class PieceSprites
             Fill = Color.FromHex("#90A4AE"), OutlineWidth = 3, OutlineColor = Color.FromHex("#37474F"),
         });
         for (int p = 1; p <= PieceTemplates.HONEY_LEVELS; p++)
-            sprites.Register(HONEY + p, Box(112, 30, SpriteFill.Gradient(Color.FromHex("#FF8F00").WithAlpha(0.55f + 0.12f * p), Color.FromHex("#FFD54F").WithAlpha(0.6f + 0.1f * p)), 4, Color.FromHex("#A15C00")));
+            sprites.Register(HONEY + p, Box(112, 30, SpriteFill.Gradient(Color.FromHex("#FF8F00").WithAlpha(0.55f + 0.12f * p), Color.FromHex("#FFD54F").WithAlpha(0.6f + 0.1f * p)), 1 + 4 * p, Color.FromHex("#A15C00")));
         sprites.Register(HONEY_BRIDGE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 56, Height = 40, PixelsPerUnit = Ppu, Fill = Color.FromHex("#FFB300").WithAlpha(0.8f) });
         sprites.Register(BLOT, new SpriteRecipe
         {
@@ -96,6 +96,13 @@ public static class PieceSprites
             Fill = SpriteFill.Gradient(Color.FromHex("#26C6DA"), Color.FromHex("#E0F7FA")), OutlineWidth = 4, OutlineColor = Color.FromHex("#006064"),
             Glyph = "*", GlyphColor = Color.FromHex("#006064"), GlyphScale = 0.5f,
         });
+        // The goal icons of the pieces' goals.
+        sprites.Register("GoalHoney", sprites.RecipeOf(HONEY + 2)!);
+        sprites.Register("GoalGrass", sprites.RecipeOf(JELLY + 2)!);
+        sprites.Register("GoalIceMushroom", sprites.RecipeOf(MUSHROOM)!);
+        sprites.Register("GoalBlock", sprites.RecipeOf(WOOD + 1)!);
+        sprites.Register("GoalChain", sprites.RecipeOf(LOCK_PAD + 1)!);
+        sprites.Register("GoalBlot", sprites.RecipeOf(BLOT)!);
         sprites.Register(COLLECTOR, new SpriteRecipe { Shape = SpriteShape.Arrow, Rotation = 270, Width = 56, Height = 40, PixelsPerUnit = Ppu, Fill = Color.FromHex("#43A047").WithAlpha(0.9f) });
     }
 

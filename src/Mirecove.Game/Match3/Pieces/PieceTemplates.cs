@@ -44,7 +44,7 @@ public static class PieceTemplates
         var obj = new SceneObject(Constants.ICE_ABILITY);
         var ice = obj.AddComponent(new IceAbility { powerSprites = Names(ICE, ICE_LEVELS) });
         ice.skin = Renderer(obj, "Skin", ICE + 1, IceOrder);
-        ice.SetLocks(swap: true, gravity: true, replace: true);
+        ice.SetLocks(swap: true, destroy: true, gravity: true, replace: true);
         var shines = new SceneObject?[ICE_LEVELS];
         for (int p = 1; p <= ICE_LEVELS; p++)
         {
@@ -61,7 +61,8 @@ public static class PieceTemplates
         var obj = new SceneObject(Constants.PACK_ABILITY);
         var pack = obj.AddComponent(new PackAbility { powerSprites = Names(PACK, 2) });
         pack.skin = Renderer(obj, "Skin", PACK + 1, IceOrder);
-        pack.SetLocks(swap: true, gravity: true, replace: true);
+        // A packed mushroom still falls: the pack only keeps it from being collected.
+        pack.SetLocks(swap: true, destroy: true, replace: true);
         return obj;
     }
 
@@ -82,7 +83,7 @@ public static class PieceTemplates
         Renderer(obj, "ChainA", LOCK_CHAIN, LockOrder).Transform.LocalRotation = 45;
         Renderer(obj, "ChainB", LOCK_CHAIN, LockOrder).Transform.LocalRotation = -45;
         chain.skin = Renderer(obj, "Pad", LOCK_PAD + 1, LockOrder + 1, new Vector2(0, -0.04f));
-        chain.SetLocks(swap: true, gravity: true, replace: true);
+        chain.SetLocks(swap: true, destroy: true, gravity: true, replace: true);
         return obj;
     }
 
@@ -162,7 +163,7 @@ public static class PieceTemplates
     {
         var obj = new SceneObject(Constants.CAP);
         var art = obj.AddComponent<ArtRootDummy>();
-        obj.AddComponent(new Chip { id = (int)Constants.SimpleChipType.Cap, artRootComponent = art });
+        obj.AddComponent(new Chip { id = (int)Constants.SimpleChipType.Cap, friable = true, artRootComponent = art });
         obj.AddComponent(new Cap { sprites = Names(CAP, CAP_LEVELS) });
         return obj;
     }
