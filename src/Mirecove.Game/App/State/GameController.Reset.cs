@@ -15,13 +15,21 @@ public sealed partial class GameController
     /// <summary>The reset's steps, in the order they run.</summary>
     public IReadOnlyList<ResetStep> ResetSteps => _resetSteps ??= BuildResetSteps();
 
-    /// <summary>Runs every reset step in order. A step that throws ends the reset (saving stays held).</summary>
+    /// <summary>Runs every reset step in order. A step that throws is logged and the rest still run, so the reset
+    /// always ends with saving released.</summary>
     public void Reset()
     {
         foreach (var step in ResetSteps)
         {
-            ResetStepStarting?.Invoke(step.Name);
-            step.Run?.Invoke();
+            try
+            {
+                ResetStepStarting?.Invoke(step.Name);
+                step.Run?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[GameController.Reset] The step {step.Name} failed; the reset goes on");
+            }
         }
     }
 
