@@ -54,11 +54,41 @@ public sealed class SettingsTests
         using var world = GameWorld.Create();
         var general = ResourceManager.GetGeneralSettings()!;
         general.environment = environment;
+        general._debugMode = true;
         general.serverTestMode = general.serverDebugMode = server;
         var game = ResourceManager.GetGameSettings()!;
         game.testFunctionality = true;
         Assert.Equal(test, game.IsTest);
         Assert.Equal(debug, general.DebugMode);
+    }
+
+    [Fact]
+    public void TheShippedSettingsAreReleaseSettings()
+    {
+        using var world = GameWorld.Create();
+        var general = ResourceManager.GetGeneralSettings()!;
+        Assert.False(general.DebugMode);
+        Assert.False(general.serverTestMode);
+        Assert.False(ResourceManager.GetGameSettings()!.IsTest);
+    }
+
+    [Fact]
+    public void NoLogLineNamesTheDevice()
+    {
+        using var world = GameWorld.Create();
+        var logged = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { lock (logged) logged.Add(e.Message); };
+        ResourceManager.GetGeneralSettings()!.serverDebugMode = true;   // even the most talkative build
+        string device = world.Host.Runtime.App.Platform.DeviceId;
+
+        world.StartGame();
+        world.Host.StepFrames(30);
+
+        lock (logged)
+        {
+            Assert.NotEmpty(logged);
+            Assert.DoesNotContain(logged, m => m.Contains(device, StringComparison.Ordinal) || m.Contains("DEVICE ID", StringComparison.OrdinalIgnoreCase));
+        }
     }
 
     [Fact]

@@ -26,6 +26,11 @@ public static class ResourceManager
 
     public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
+    public static Map.Location.SceneSettings? GetSceneSettings() => Named<Map.Location.SceneSettings>("SceneSettings", "SceneSettings");
+
+    public static Map.Location.LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>
+        Named<Map.Location.LocationBuildingsCloudSettings>("LocationBuildingCloudSettings", "LocationBuildingCloudSettings");
+
     /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
     public static GameSettings? GetGameSettings()
     {
