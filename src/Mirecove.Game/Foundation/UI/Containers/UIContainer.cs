@@ -60,11 +60,11 @@ public abstract partial class UIContainer<T, TOrigin, TKey> : Component
         return view;
     }
 
-    /// <summary>A clone of the template's object (no parent); the base ignores the origin.</summary>
+    /// <summary>A clone of the template's object (made under the root, at the template's local placement); the base ignores the origin.</summary>
     public virtual T GetInstance(TOrigin origin)
     {
         var template = elementTemplate ?? throw new InvalidOperationException($"{GetType().Name} has no element template.");
-        return SceneObject.Instantiate(template);
+        return SceneObject.Instantiate(template, elementsRoot?.SceneObject);
     }
 
     /// <summary>Unkeys the view, drops it from the layout and destroys it; an absent or destroyed view is left alone.</summary>

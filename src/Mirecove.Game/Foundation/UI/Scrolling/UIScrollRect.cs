@@ -56,6 +56,7 @@ public class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDrag
         size = SceneObject.Children.Count(c => c.ActiveInHierarchy && !c.IsDestroyed);
         SetCurrent(0);
         for (int i = 0; i < dots.Count; i++) dots[i].SetActive(size > 1 && i < size);
+        if (content is not null && tabWidth > 0) ShowDots(content.AnchoredPosition.X / tabWidth);
     }
 
     public virtual void OnBeginDrag(PointerEventData eventData)
@@ -96,7 +97,13 @@ public class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDrag
         float x = Damping.SmoothDamp(position.X, target, ref v, dampTime, float.PositiveInfinity, (float)time.Delta);
         velocity.X = v;
         content.AnchoredPosition = new Vector2(x, position.Y);
-        floatValue = tabWidth > 0 ? x / tabWidth : 0;
+        ShowDots(tabWidth > 0 ? x / tabWidth : 0);
+    }
+
+    /// <summary>The dot of the page in view at full alpha, its neighbours fading over one page width.</summary>
+    private void ShowDots(float value)
+    {
+        floatValue = value;
         for (int i = 0; i < dots.Count; i++) dots[i].SetValue(1 - MathF.Abs(i + floatValue));
     }
 
