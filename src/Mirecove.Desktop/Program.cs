@@ -7,6 +7,7 @@ using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Desktop;
@@ -24,6 +25,7 @@ public static class Program
         bool demoWindows = false;
         var rest = new List<string>();
         var level = LevelOption.Take(args, out var others);
+        bool map = MapOption.Take(others);
         foreach (var arg in others)
         {
             if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out int n)) frameLimit = n;
@@ -38,9 +40,10 @@ public static class Program
         AppBindingsSetup.Install(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         Match3Scene.Register(runtime);
-        if (level is null) runtime.Scenes.LoadAsync("SplashScreen");
-        // "--level N" opens that level once the shipped content (the levels among it) is in.
-        ShippedContent.Start(runtime, level is null ? null : _ => level.Open(runtime));
+        LocationScene.Register(runtime);
+        if (level is null && !map) runtime.Scenes.LoadAsync("SplashScreen");
+        // "--level N" opens that level once the shipped content (the levels among it) is in; "--map" the map.
+        ShippedContent.Start(runtime, level is not null ? _ => level.Open(runtime) : map ? _ => MapOption.Open(runtime) : null);
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
