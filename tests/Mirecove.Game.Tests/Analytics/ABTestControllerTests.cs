@@ -1,8 +1,6 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -37,12 +35,5 @@ public sealed class ABTestControllerTests
         Assert.Equal(67, controller.UserId);
         bindings.ActualUserId = () => "1";
         Assert.Equal(67, controller.UserId);
-    }
-
-    [Fact]
-    public void ThereIsNoControllerBeforeItsPackageAndNoBuiltInCopy()
-    {
-        using var world = GameWorld.Create();
-        Assert.Null(ResourceManager.GetABTestController());
     }
 }

@@ -2,11 +2,9 @@ using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Tooltips;
-using Mirecove.Game.Map;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.Tutorials.Training;
 using Mirecove.Game.Quests;
@@ -23,11 +21,6 @@ public static partial class ResourceManager
     public const string NavigationPathFormat = "Assets/Resources/{0}.prefab";
     public const string NavigationPoints = "Navigations/Waypoints";
     public const string SpecialOffersPath = "Assets/Resources/SpecialOffers.json";
-
-    public static SceneSettings? GetSceneSettings() => Named<SceneSettings>("SceneSettings", "SceneSettings");
-
-    public static LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>
-        Named<LocationBuildingsCloudSettings>("LocationBuildingCloudSettings", "LocationBuildingCloudSettings");
 
     public static AdvertisementSettings? GetAdvertisementSettings() => Named<AdvertisementSettings>("AdvertisementSettings", "AdvertisementSettings");
 
