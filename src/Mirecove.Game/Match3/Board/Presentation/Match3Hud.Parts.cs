@@ -4,6 +4,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -34,11 +35,11 @@ public sealed partial class Match3Hud
     /// </summary>
     public void ShowResult(bool won, bool timeUp = false, bool left = false, IReadOnlyList<LevelReward>? rewards = null)
     {
-        _resultTitle.Text = won ? Text("Match3Hud.Won", "Level complete!")
-            : left ? Text("Match3Hud.Left", "Level left")
-            : timeUp ? Text("Match3Hud.LostTime", "Out of time") : Text("Match3Hud.Lost", "Out of moves");
-        _resultText.Text = won ? Text("Match3Hud.WonText", "Well played!")
-            : left ? Text("Match3Hud.LeftText", "Try it again?") : Text("Match3Hud.LostText", "So close! Try again?");
+        _resultTitle.SetLocalized(won ? Key("Match3Hud.Won", "Level complete!")
+            : left ? Key("Match3Hud.Left", "Level left")
+            : timeUp ? Key("Match3Hud.LostTime", "Out of time") : Key("Match3Hud.Lost", "Out of moves"));
+        _resultText.SetLocalized(won ? Key("Match3Hud.WonText", "Well played!")
+            : left ? Key("Match3Hud.LeftText", "Try it again?") : Key("Match3Hud.LostText", "So close! Try again?"));
         int stars = 0, coins = 0;
         foreach (var reward in rewards ?? [])
         {
@@ -67,12 +68,14 @@ public sealed partial class Match3Hud
             {
                 (_resultTitle = new Label("ResultTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 72, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
                 (_resultText = new Label("ResultText") { Box = RectBox.Centered(700, 100, 0, 30), FontSize = 44, Color = Ink.WithAlpha(0.8f), Alignment = TextAnchor.MiddleCenter }),
-                (_again = new TextButton("Again") { Text = Text("Match3Hud.Again", "Play again"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
-                (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), Text = Text("Match3Hud.Next", "Next level"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
+                (_again = new TextButton("Again") { FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
+                (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
             },
         };
         _rewards = RewardsRow(out _rewardStars, out _rewardCoins);
         _result.Children.Add(_rewards);
+        _again.SetLocalized(Key("Match3Hud.Again", "Play again"));
+        _next.SetLocalized(Key("Match3Hud.Next", "Next level"));
         _again.Image.Color = Color.FromHex("#FFC94A");
         _next.Image.Color = Color.FromHex("#7ED957");
         _result.SetParent(_canvas, worldPositionStays: false);

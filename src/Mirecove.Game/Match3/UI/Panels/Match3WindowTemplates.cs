@@ -34,15 +34,13 @@ public static class Match3WindowTemplates
     {
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor);
-        title.Text = Language.Get("TaskPanel.Title", "Match3");
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor, Language.Key("TaskPanel.Title", "Match3"));
         var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
         var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
-        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor);
-        hint.Text = Language.Get("TaskPanel.Tap", "Match3");
+        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor, Language.Key("TaskPanel.Tap", "Match3"));
         body.Children.Add(title);
         body.Children.Add(list);
         body.Children.Add(hint);
@@ -76,11 +74,10 @@ public static class Match3WindowTemplates
     {
         var window = new UIQuitMatch3Window();
         var body = Body(860, 560);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 40, 30, 0)), 62, TitleColor);
-        title.Text = Match3Hud.Text("QuitLevel.Title", "Leave the level?");
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 40, 30, 0)), 62, TitleColor, Match3Hud.Key("QuitLevel.Title", "Leave the level?"));
         var label = Text("Label", RectBox.Centered(760, 120, 0, 40), 46, TextColor);
-        var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Text("QuitLevel.Stay", "Keep playing"), out _);
-        var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Text("QuitLevel.Leave", "Leave"), out _);
+        var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Key("QuitLevel.Stay", "Keep playing"), out _);
+        var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Key("QuitLevel.Leave", "Leave"), out _);
         foreach (var part in new UIElement[] { title, label, stay, leave }) body.Children.Add(part);
         window.m_label = label.TextBlock;
         window.playButton = stay;

@@ -75,7 +75,7 @@ public sealed class UIMatch3SettingsPanel : Component
     {
         if (label is null || toggle is null) return;
         string text = Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3");
-        if (label.Text != text) label.Text = text;
+        if (label.Text != text) label.SetLocalized(() => Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3"));
     }
 
     /// <summary>Slides the panel out or in; the booster panel slides the other way.</summary>

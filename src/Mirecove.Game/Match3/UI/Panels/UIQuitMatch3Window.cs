@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -32,9 +33,7 @@ public class UIQuitMatch3Window : UIBaseWindow
 
     public override void OpenWindow()
     {
-        if (m_label is not null)
-            m_label.Text = Match3Hud.Text(CostsAHeart() ? "QuitLevel.LoseLife" : "QuitLevel.Free",
-                CostsAHeart() ? "You will lose a life." : "Nothing is lost yet.");
+        m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key("QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key("QuitLevel.Free", "Nothing is lost yet."));
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (SessionAssistant.main is { isPlaying: true } session) session.PauseSession();
         HUDController.HideHUD();
