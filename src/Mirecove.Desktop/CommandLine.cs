@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Foundation.Windows.Demo;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -10,7 +11,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
-internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, int FrameLimit);
+internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit);
 
 /// <summary>
 /// The program's options, parsed by System.CommandLine: "--help" lists them, and a bad one (an unknown option, a
@@ -35,6 +36,7 @@ internal static class DesktopCommandLine
         var windowed = new Option<bool>("--windowed") { Description = "Play in a window (the default)" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Play full screen" };
         var demo = new Option<bool>(WindowsDemo.Argument) { Description = "Open the test screen of the windows" };
+        var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
@@ -49,7 +51,7 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, profile, data, url, windowed, fullscreen, demo, frames, link,
+            level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, frames, link,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -73,7 +75,7 @@ internal static class DesktopCommandLine
         var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
         if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
             error.WriteLine("--type and --key only matter with --level; they are ignored.");
-        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(frames));
+        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames));
     }
 
     private static int? ParseLevel(ArgumentResult result)

@@ -6,6 +6,7 @@ using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Foundation.Windows.Demo;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -40,6 +41,8 @@ public static class Program
         ShippedContent.Start(runtime, level is not null ? _ => level.Open(runtime) : map ? _ => MapOption.Open(runtime) : null);
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
+        // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
+        if (options.DemoUi) runtime.Post(() => UIGallery.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
 
         if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit }.Run()) return 0;
