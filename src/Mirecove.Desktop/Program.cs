@@ -18,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (Tools.BotCommand.Wants(args)) return Tools.BotCommand.Run(args);
+        if (Tools.ScreenshotsCommand.Wants(args)) return Tools.ScreenshotsCommand.Run(args);
         if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
             return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
         if (args.FirstOrDefault(a => a.StartsWith(Match3SmokeRun.Argument, StringComparison.Ordinal)) is { } match3)
