@@ -126,6 +126,14 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
         m_cameraMoveRef = StartRoutine(HideRoutine());
     }
 
+    /// <summary>Slides the board out of view and waits until it is parked (the level's end runs this before its windows).</summary>
+    public IEnumerator<Wait> HideFieldRoutine()
+    {
+        HideField();
+        var slide = m_cameraMoveRef;
+        while (slide is { IsRunning: true }) yield return Wait.NextFrame;
+    }
+
     /// <summary>The slide's progress per second at <paramref name="t"/>: 0.3 at the ends, 3.3 in the middle.</summary>
     public static float SlideSpeed(float t) => (0.5f - MathF.Abs(0.5f - t) + 0.05f) * 6f;
 
