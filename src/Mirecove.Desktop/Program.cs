@@ -47,6 +47,7 @@ public static class Program
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
+        if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
 
         new DesktopHost(runtime, "Mirecove") { FrameLimit = frameLimit }.Run();
         return 0;

@@ -31,7 +31,25 @@ public sealed class MapBuildFlow : Component
         Building.CustomizeRequested -= NextLook;
     }
 
+    /// <summary>The building the player tapped last.</summary>
+    public static Building? LastTapped { get; private set; }
+
+    protected override void Start()
+    {
+        foreach (var view in LocationAssetManager.Instance?.buildings ?? [])
+            if (view?.buildingInteract is { } tap) tap.Clicked += t => LastTapped = t.targetBuilding?.Parent;
+    }
+
     protected override void Update(in FrameTime time) => GameController.Instance?.Quests?.Update();
+
+    /// <summary>Evening falls (or day breaks) over <paramref name="seconds"/>; the saved night flag follows.</summary>
+    public static void ToggleEvening(float seconds = 1.5f)
+    {
+        var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
+        bool night = !evening.IsNight;
+        if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = night;
+        evening.EveningFading(night, seconds, null);
+    }
 
     /// <summary>One step of the building's story: the next progress skin, the timed build, or the first look.</summary>
     public static void Advance(Building building)
