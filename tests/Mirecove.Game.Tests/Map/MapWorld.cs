@@ -48,18 +48,21 @@ internal sealed class MapWorld : IDisposable
 
     public Vector2 ScreenOf(Vector2 world) => Camera.MainCamera!.WorldToScreenPoint(world);
 
-    /// <summary>The screen point over the middle of a building's front wall.</summary>
+    /// <summary>The screen point over the middle of a building's front wall, with the camera put over it first.</summary>
     public Vector2 ScreenOfBuilding(string name)
     {
         var view = View(name);
+        Camera.MoveCameraImmediately(new Vector3(view.Transform.Position, 0));
+        Host.StepFrames(1);
         var plot = LocationLayout.Plots.First(p => p.Name == name);
         return ScreenOf(view.Transform.Position + new Vector2(0, plot.Height * 0.5f));
     }
 
+    /// <summary>Moves the wall clock (timers count whole seconds of it) and runs a few frames.</summary>
     public void Advance(double seconds)
     {
         Now = Now.AddSeconds(seconds);
-        Host.StepSeconds(seconds);
+        Host.StepFrames(3);
     }
 
     /// <summary>Quits (the quit path saves) and opens the map again on the same data folder.</summary>

@@ -21,23 +21,26 @@ public sealed class MapBuildFlow : Component
 {
     protected override void Awake()
     {
-        Building.SpeedUpRequested += OfferSpeedUp;
-        Building.CustomizeRequested += NextLook;
+        var requests = Runtime.Services.Get<BuildingRequests>();
+        requests.SpeedUpRequested += OfferSpeedUp;
+        requests.CustomizeRequested += NextLook;
     }
 
     protected override void OnDestroy()
     {
-        Building.SpeedUpRequested -= OfferSpeedUp;
-        Building.CustomizeRequested -= NextLook;
+        var requests = Runtime.Services.Get<BuildingRequests>();
+        requests.SpeedUpRequested -= OfferSpeedUp;
+        requests.CustomizeRequested -= NextLook;
     }
 
-    /// <summary>The building the player tapped last.</summary>
-    public static Building? LastTapped { get; private set; }
+    /// <summary>The building the player tapped last (in the current world).</summary>
+    public static Building? LastTapped => BuildingRequests.Current?.LastTapped;
 
     protected override void Start()
     {
+        var requests = Runtime.Services.Get<BuildingRequests>();
         foreach (var view in LocationAssetManager.Instance?.buildings ?? [])
-            if (view?.buildingInteract is { } tap) tap.Clicked += t => LastTapped = t.targetBuilding?.Parent;
+            if (view?.buildingInteract is { } tap) tap.Clicked += t => requests.LastTapped = t.targetBuilding?.Parent;
     }
 
     protected override void Update(in FrameTime time) => GameController.Instance?.Quests?.Update();
