@@ -16,12 +16,12 @@ public sealed class UnplayableLevelTests : IDisposable
         Directory.CreateDirectory(levels);
         foreach (string file in Directory.GetFiles(Path.Combine(SampleLevelTests.LevelsFolder(), "Levels")))
             File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
-        Write(30, Board(6, 6), """<fruit color="0" chance="100" />""");
-        Write(31, Board(6, 6), "");
-        Write(32, Board(6, 6), """<fruit color="0" chance="0" /><fruit color="1" chance="0" />""");
-        Write(33, Board(6, 6, cell: false), Colours);
-        Write(34, Board(20, 20), Colours);
-        Write(35, Board(2, 1), Colours);   // two cells: three of a colour can never stand
+        Write(90, Board(6, 6), """<fruit color="0" chance="100" />""");
+        Write(91, Board(6, 6), "");
+        Write(92, Board(6, 6), """<fruit color="0" chance="0" /><fruit color="1" chance="0" />""");
+        Write(93, Board(6, 6, cell: false), Colours);
+        Write(94, Board(20, 20), Colours);
+        Write(95, Board(2, 1), Colours);   // two cells: three of a colour can never stand
     }
 
     private const string Colours = """<fruit color="0" chance="100" /><fruit color="1" chance="100" /><fruit color="2" chance="100" />""";
@@ -33,13 +33,13 @@ public sealed class UnplayableLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(23, "does not exist")]
-    [InlineData(30, "one colour")]
-    [InlineData(31, "no chip colours")]
-    [InlineData(32, "no chip colours")]
-    [InlineData(33, "no cells")]
-    [InlineData(34, "20×20")]
-    [InlineData(35, "No move can ever be made")]
+    [InlineData(89, "does not exist")]
+    [InlineData(90, "one colour")]
+    [InlineData(91, "no chip colours")]
+    [InlineData(92, "no chip colours")]
+    [InlineData(93, "no cells")]
+    [InlineData(94, "20×20")]
+    [InlineData(95, "No move can ever be made")]
     public void AnUnplayableLevelIsRefusedOnceWithACardThatLeadsToAPlayableLevel(int level, string reason)
     {
         using var w = new SceneWorld(level: level, levelsFolder: _root);
