@@ -1,6 +1,8 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Store;
+using Mirecove.Game.Tests.Content;
 using Environment = Mirecove.Game.App.State.Environment;
 
 namespace Mirecove.Game.Tests.App;
@@ -115,6 +117,39 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void NamedGettersRememberAMissingAssetUntilTheCacheIsCleared()
+    {
+        using var world = GameWorld.Create();
+        Assert.Null(ResourceManager.GetAllMails());
+        Assert.Null(ResourceManager.GetQuestDatabase());
+        world.Host.Runtime.Resources.Register("Mails", "{}");
+        world.Host.Runtime.Resources.Register("QuestsDatabase", "{}");
+
+        Assert.Null(ResourceManager.GetAllMails());                  // remembered as missing
+        Assert.NotNull(ResourceManager.GetQuestDatabase());           // a plain resource is looked for again
+        ResourceManager.ClearCache();
+        Assert.Same(ResourceManager.GetAllMails(), ResourceManager.GetAllMails());
+        Assert.Equal("Mails", ResourceManager.GetAllMails()!.name);
+    }
+
+    [Fact]
+    public void PackageFirstGettersFallBackToTheBuiltInCopyOrToNothing()
+    {
+        using var world = GameWorld.Create();
+        world.Host.Runtime.Resources.Register("MoreGamesSettings", "{}");
+        var packages = new Packages();
+        world.Host.Runtime.Services.Set<ISettingsPackageSource>(packages);
+
+        Assert.Equal("MoreGamesSettings", ResourceManager.GetMoreGamesSettings()!.name);
+        Assert.Null(ResourceManager.GetNavigationPoints());
+        Assert.Null(ResourceManager.GetABTestController());
+
+        var packaged = new MoreGamesSettings();
+        packages.Loaded["settings"] = packaged;
+        Assert.Same(packaged, ResourceManager.GetMoreGamesSettings());
+    }
+
+    [Fact]
     public void ALoadedPackageWinsOverTheBuiltInResource()
     {
         using var world = GameWorld.Create();
@@ -135,8 +170,54 @@ public sealed class SettingsTests
         public bool IsPackageLoaded(string packageName) => Loaded.ContainsKey(packageName);
 
         public T? GetPackageAsset<T>(string packageName, string fullPath) where T : class =>
-            fullPath == "Assets/Resources/GameSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
+            fullPath is "Assets/Resources/GameSettings.asset" or "Assets/Resources/MoreGamesSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
 
         public T? GetPackageAssetByName<T>(string packageName, string assetName) where T : class => Loaded.GetValueOrDefault(packageName) as T;
+
+    }
+
+    [Theory]
+    [InlineData("localSaveInitVector", "\"short\"")]
+    [InlineData("localSaveInitVector", "\"h5nb8yc1lw6fj0sé\"")]
+    [InlineData("localSavePassPhrase", "\"\"")]
+    [InlineData("environment", "7")]
+    [InlineData("majorBundleVersion", "0")]
+    [InlineData("androidBuildNumber", "\"1a\"")]
+    [InlineData("serverBaseUrls", "[]")]
+    public void AnUnusableGeneralSettingIsNamedAtLoadAndTheGameStillStarts(string field, string value)
+    {
+        using var world = GameWorld.Create();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!;
+        node[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        world.Host.Runtime.Resources.Register("GeneralSettings", node.ToJsonString());
+        ResourceManager.ClearCache();
+        var errors = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.IsError) errors.Add(e.Message); };
+
+        var settings = ResourceManager.GetGeneralSettings()!;
+
+        Assert.Contains(errors, m => m.Contains("GeneralSettings") && m.Contains(field));
+        Assert.Equal(16, settings.localSaveInitVector.Length);
+        settings.GetBuildNumber();
+        var game = world.StartGame();
+        Assert.Equal(300, game.GetCoins());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData(null)]
+    public void AnUnreadableOrMissingGeneralSettingsFileIsReportedAndTheGameStillStarts(string? text)
+    {
+        using var world = GameWorld.Create();
+        var resources = world.Host.Runtime.Resources;
+        if (text is null) resources.Unregister("GeneralSettings");
+        else resources.Register("GeneralSettings", text);
+        ResourceManager.ClearCache();
+        var errors = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.IsError) errors.Add(e.Message); };
+
+        Assert.Null(ResourceManager.GetGeneralSettings());
+        Assert.Contains(errors, m => m.Contains("GeneralSettings") && m.Contains("defaults"));
+        Assert.Equal(300, world.StartGame().GetCoins());
     }
 }

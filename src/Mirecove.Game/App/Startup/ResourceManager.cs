@@ -15,7 +15,7 @@ namespace Mirecove.Game.App.Startup;
 /// once per world and kept in its cache until <see cref="ClearCache"/>; a named getter remembers a missing asset too.
 /// Main thread only.
 /// </summary>
-public static class ResourceManager
+public static partial class ResourceManager
 {
     public const string SettingsPackage = "settings";
     public const string UiMainPackage = "ui_main";
@@ -78,15 +78,23 @@ public static class ResourceManager
     private static T? Load<T>(string path) where T : class
     {
         var runtime = Runtime.Current;
-        if (runtime.Resources.LoadText(path) is not { } text) return null;
+        if (runtime.Resources.LoadText(path) is not { } text)
+        {
+            if (typeof(ICheckedSettings).IsAssignableFrom(typeof(T)))
+                Log.Error($"[ResourceManager.GetResource] The settings resource {path} is missing from {runtime.Paths.ResourcesPath}; built-in defaults are used where there are any");
+            return null;
+        }
         if (typeof(T) == typeof(string)) return text as T;
         var asset = JsonMapper.FromJson<T>(text);
         if (asset is null)
         {
-            Log.Error($"[ResourceManager.GetResource] Cant read resource {path} as {typeof(T).Name}");
+            Log.Error($"[ResourceManager.GetResource] Cant read resource {path} as {typeof(T).Name}: the file is not a JSON object of its settings; built-in defaults are used where there are any");
             return null;
         }
         if (asset is ScriptableAsset named) named.name = path[(path.LastIndexOf('/') + 1)..];
+        if (asset is ICheckedSettings checkedSettings)
+            foreach (string problem in checkedSettings.CheckAndRepair())
+                Log.Error($"[ResourceManager.GetResource] {path}: {problem}");
         return asset;
     }
 

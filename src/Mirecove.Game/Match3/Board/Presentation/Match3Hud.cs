@@ -61,6 +61,7 @@ public sealed partial class Match3Hud : Component, IHUDController
         top.SetParent(_canvas, worldPositionStays: false);
         top.SetActive(ReferenceEquals(Runtime.Services.Find<IHUDController>(), this));
         BuildResult();
+        BuildUnavailable();
     }
 
     protected override void OnDestroy()
