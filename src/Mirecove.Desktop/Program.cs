@@ -5,6 +5,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Windows.Demo;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -22,7 +23,8 @@ public static class Program
         int frameLimit = 0;
         bool demoWindows = false;
         var rest = new List<string>();
-        var level = LevelOption.Take(args, out var others);
+        var backend = BackendOption.Take(args, out var argsLeft);
+        var level = LevelOption.Take(argsLeft, out var others);
         foreach (var arg in others)
         {
             if (arg.StartsWith("--frames=", StringComparison.Ordinal) && int.TryParse(arg["--frames=".Length..], out int n)) frameLimit = n;
@@ -35,11 +37,14 @@ public static class Program
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         AppBindingsSetup.Install(runtime);
+        backend?.Apply(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         Match3Scene.Register(runtime);
-        if (level is null) runtime.Scenes.LoadAsync("SplashScreen");
-        // "--level N" opens that level once the shipped content (the levels among it) is in.
-        ShippedContent.Start(runtime, level is null ? null : _ => level.Open(runtime));
+        bool online = ConstantsNetwork.HasServerIn(runtime);
+        if (level is null || online) runtime.Scenes.LoadAsync("SplashScreen");
+        // "--level N" opens that level once the shipped content (the levels among it) is in; with a back-end, after the login.
+        ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, level is null ? null : () => level.Open(runtime))
+            : level is null ? null : _ => level.Open(runtime));
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());

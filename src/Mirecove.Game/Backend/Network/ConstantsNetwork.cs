@@ -62,6 +62,13 @@ public static class ConstantsNetwork
     /// <summary>Whether a back-end is configured at all.</summary>
     public static bool HasServer() => GetBaseURL().Length > 0;
 
+    /// <summary>The same for a world that need not be current.</summary>
+    public static bool HasServerIn(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        return HasServer();
+    }
+
     public static string GetBundleType() => "android";
 
     public static string GetPlatformType() => "android";
