@@ -21,7 +21,7 @@ namespace Mirecove.DevServer;
 /// key) and a wrong or missing one is refused. Replies are {status, code, gameErrorMessage, data}. Nothing secret
 /// (tokens, sessions, login bodies) is logged.
 /// </summary>
-public sealed partial class DevServer : IAsyncDisposable
+public sealed partial class DevServer : IAsyncDisposable, IDisposable
 {
     /// <summary>Requests answered without a signature: the plain client's, which never signs.</summary>
     private static readonly HashSet<string> s_unsigned = new(StringComparer.Ordinal) { "offers.list", "log" };
@@ -79,6 +79,8 @@ public sealed partial class DevServer : IAsyncDisposable
         await _app.DisposeAsync();
         _store.Dispose();
     }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
 
     /// <summary>The signature the game computes: Base64 of HMAC-SHA1 of the body bytes under the key.</summary>
     public static string Sign(byte[] body, byte[] key) => Convert.ToBase64String(HMACSHA1.HashData(key, body));

@@ -14,10 +14,10 @@ public sealed partial class GameServer
     /// <summary>Uploads <paramref name="data"/> for the current account (every save that passes the storage gates).</summary>
     public void UploadSave(SaveUserData data) => UploadSave(_currentAccount, data);
 
-    /// <summary>The same for a given account (the resolver, when the player keeps the local save).</summary>
-    public void UploadSavePublic(GameServerAccount account, SaveUserData data) => UploadSave(account, data);
+    /// <summary>The same for a given account (the resolver, when the player keeps the local save: no second question).</summary>
+    public void UploadSavePublic(GameServerAccount account, SaveUserData data) => UploadSave(account, data, chosen: true);
 
-    private void UploadSave(GameServerAccount account, SaveUserData data)
+    private void UploadSave(GameServerAccount account, SaveUserData data, bool chosen = false)
     {
         if (!ConstantsNetwork.HasServer()) return;
         if (account.LinkingState != AccountLinkingState.Linked)
@@ -48,7 +48,7 @@ public sealed partial class GameServer
         }
         LoadSave(account, reply =>
         {
-            if (reply.data?.state is { } cloud && cloud.progressData.Match3Level > data.progressData.Match3Level)
+            if (!chosen && reply.data?.state is { } cloud && cloud.progressData.Match3Level > data.progressData.Match3Level)
             {
                 Log.Warning($"[GameServer.UploadSave] The cloud save is ahead (level {cloud.progressData.Match3Level} over {data.progressData.Match3Level}); the upload waits for the player's choice");
                 _conflictResolver.ResolveSaveConflictOnMismatch(account, null);

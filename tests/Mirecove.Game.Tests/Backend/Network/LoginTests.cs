@@ -12,7 +12,7 @@ public sealed class LoginTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();
 
-    public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Dispose() => _server.Dispose();
 
     [Fact]
     public void A_first_login_links_the_account_stores_id_and_token_and_settles_the_saves_before_its_callback()
@@ -119,13 +119,13 @@ public sealed class LoginTests : IDisposable
     }
 
     /// <summary>A gathered-looking record at <paramref name="level"/> from this world's device.</summary>
-    internal static SaveUserData SavedAt(BackendWorld world, int level)
+    internal static SaveUserData SavedAt(BackendWorld world, int level, string? device = null)
     {
         world.Runtime.MakeCurrent();
         var record = new SaveUserData(init: true);
         record.progressData.Match3Level = level;
         record.progressData.SaveTime = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
-        record.progressData.did = world.Runtime.App.Platform.DeviceId;
+        record.progressData.did = device ?? world.Runtime.App.Platform.DeviceId;
         return record;
     }
 }

@@ -8,7 +8,7 @@ public sealed class TransportTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();
 
-    public void Dispose() => _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    public void Dispose() => _server.Dispose();
 
     [Fact]
     public void Each_request_carries_its_authorization_and_a_signature_exactly_when_it_has_a_body()
