@@ -69,14 +69,14 @@ internal sealed class BackendWorld : IDisposable
         return port;
     }
 
-    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 100 rounds of 5 s).</summary>
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 300 rounds of 50 ms).</summary>
     public void Pump(Func<bool> until)
     {
         Runtime.MakeCurrent();
-        for (int round = 0; round < 100; round++)
+        for (int round = 0; round < 300; round++)
         {
             if (until()) return;
-            WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromSeconds(5));
+            WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));
             Host.StepFrames(1);
         }
         Assert.True(until(), "The awaited state never came");
