@@ -34,12 +34,14 @@ public sealed partial class GameController
         }
         if (current.Name == LocScene)
         {
+            WakeMap();
             if (_storage is { isReady: true }) _storage.WaitForReapply = false;
             ClearSelectedBoosters();
             var once = OnMainSceneLoaded;
             OnMainSceneLoaded = null;
             once?.Invoke();
         }
+        if (current.Name == Match3Scene) FreezeMap();
         if (_storage?.data is null) return;
         int streak = GetProgress().WinningStreak;
         Log.Warning("is after winning: " + streak);

@@ -66,7 +66,7 @@ public sealed class ClockAndCheckTests
         world.Settle();
 
         var sent = server.Received.Where(r => r.Path is "notifications.enqueue" or "track").Select(r => r.Body).Order(StringComparer.Ordinal).ToList();
-        Assert.Equal(["{\"event\":\"level_won\"}", "{\"template\":\"lives_full\"}", "{\"template\":\"lives_full\",\"timeout\":3600}"], sent);
+        Assert.Equal(["{\"event\":\"level_won\"}", "{\"template\":\"lives_full\",\"timeout\":3600}", "{\"template\":\"lives_full\"}"], sent);
         Assert.Equal(2, server.Store.RecordCount("notifications.enqueue"));
     }
 }

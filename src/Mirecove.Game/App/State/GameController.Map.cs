@@ -1,0 +1,49 @@
+using System.Numerics;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Quests;
+
+namespace Mirecove.Game.App.State;
+
+// The location model and the quests it builds for, and the map's freeze and wake with the scene changes.
+public sealed partial class GameController
+{
+    /// <summary>The location model, rebuilt at each reset; null before the first.</summary>
+    public LocationController? Locations { get; private set; }
+
+    /// <summary>The quests (timed builds among them), rebuilt at each reset; null before the first.</summary>
+    public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Raised by the location model when its packages are in and its buildings linked.</summary>
+    public event Action? OnLocationAssetsLoad;
+
+    internal void RaiseLocationAssetsLoad() => EventHelper.SafeCall(OnLocationAssetsLoad);
+
+    private void BuildLocations() => Locations = new LocationController();
+
+    private void InitQuests() => Quests = new QuestSystem { Locations = Locations };
+
+    /// <summary>Back on the map: camera on, figures shown, the location's objects on, its assets refreshed.</summary>
+    private void WakeMap()
+    {
+        CameraController.Instance?.Enable();
+        EnableCharactersGO();
+        LocationAssetManager.Instance?.SceneObject.SetActive(true);
+        Locations?.LoadLocationAssets();
+    }
+
+    /// <summary>Into a level: camera off, figures hidden, the location's objects off.</summary>
+    private void FreezeMap()
+    {
+        CameraController.Instance?.Disable();
+        DisableCharactersGO();
+        LocationAssetManager.Instance?.SceneObject.SetActive(false);
+    }
+
+    public void MoveCameraToMainCharacter()
+    {
+        if (MainCharacter is { } main && CameraController.Instance is { } camera)
+            camera.MoveCameraByTargetPosition(new Vector3(main.Transform.Position, 0), 1000f);
+    }
+}
