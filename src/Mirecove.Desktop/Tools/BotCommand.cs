@@ -13,7 +13,7 @@ public static class BotCommand
 {
     public const string Argument = "--bot";
 
-    public static bool Wants(string[] args) => args.Any(a => a == Argument || a.StartsWith(Argument + "=", StringComparison.Ordinal));
+    public static bool Wants(string[] args) => CommandArgs.Has(args, Argument);
 
     public static int Run(string[] args)
     {
@@ -44,30 +44,21 @@ public static class BotCommand
     {
         options = new BotRunOptions();
         error = null;
-        string? Value(string name)
-        {
-            for (int i = 0; i < args.Length; i++)
-            {
-                if (args[i].StartsWith(name + "=", StringComparison.Ordinal)) return args[i][(name.Length + 1)..];
-                if (args[i] == name && i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[i + 1];
-            }
-            return null;
-        }
         static bool Positive(string? text, out int n) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
 
-        if (Value(Argument) is not { } levels || !BotRun.TryParseLevels(levels, out int first, out int last))
+        if (CommandArgs.Value(args, Argument) is not { } levels || !BotRun.TryParseLevels(levels, out int first, out int last))
         {
             error = "--bot needs the levels to play: a number or a range such as 1-10.";
             return false;
         }
         int runs = 20, seed = 1, bombs = 0;
-        if (Value("--runs") is { } r && !Positive(r, out runs)) { error = "--runs needs a positive number."; return false; }
-        if (Value("--seed") is { } s && !int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) { error = "--seed needs a number."; return false; }
-        if (Value("--bombs") is { } b && (!int.TryParse(b, NumberStyles.None, CultureInfo.InvariantCulture, out bombs) || bombs > 9999)) { error = "--bombs needs up to four digits."; return false; }
+        if (CommandArgs.Value(args, "--runs") is { } r && !Positive(r, out runs)) { error = "--runs needs a positive number."; return false; }
+        if (CommandArgs.Value(args, "--seed") is { } s && !int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) { error = "--seed needs a number."; return false; }
+        if (CommandArgs.Value(args, "--bombs") is { } b && (!int.TryParse(b, NumberStyles.None, CultureInfo.InvariantCulture, out bombs) || bombs > 9999)) { error = "--bombs needs up to four digits."; return false; }
         options = options with
         {
             FirstLevel = first, LastLevel = last, Runs = runs, Seed = seed, BombsPred = bombs,
-            OutputFolder = Value("--out") ?? "bot-results", Pictures = !args.Contains("--no-pictures"),
+            OutputFolder = CommandArgs.Value(args, "--out") ?? "bot-results", Pictures = !args.Contains("--no-pictures"),
         };
         return true;
     }

@@ -15,25 +15,6 @@ namespace Mirecove.Game.Backend.Network;
 /// </summary>
 public sealed record BackendOption(string? ServerUrl, string? GameServiceId)
 {
-    /// <summary>Takes the back-end options out of <paramref name="args"/>; null when none was given. A bad address is logged and ignored.</summary>
-    public static BackendOption? Take(IReadOnlyList<string> args, out List<string> rest)
-    {
-        rest = [];
-        string? server = null, gameService = null;
-        foreach (string arg in args)
-        {
-            if (arg.StartsWith("--server=", StringComparison.Ordinal))
-            {
-                server = ServerAddress.Normalise(arg["--server=".Length..]);
-                if (server is null) Log.Warning($"[BackendOption] Not an http(s) address: {arg}");
-            }
-            else if (arg.StartsWith("--game-service-id=", StringComparison.Ordinal) && arg.Length > "--game-service-id=".Length)
-                gameService = arg["--game-service-id=".Length..];
-            else rest.Add(arg);
-        }
-        return server is null && gameService is null ? null : new BackendOption(server, gameService);
-    }
-
     /// <summary>Applies the options to the world.</summary>
     public void Apply(Runtime runtime)
     {

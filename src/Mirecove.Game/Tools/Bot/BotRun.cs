@@ -84,6 +84,7 @@ public static class BotRun
         Directory.CreateDirectory(options.OutputFolder);
         var results = new List<BotLevelResult>();
         var (bot, stat) = BuildWorld(options);
+        var root = bot.SceneObject;
         int levels = options.LastLevel - options.FirstLevel + 1, total = levels * options.Runs, done = 0;
         string? stopped = null;
         bool over = false;
@@ -103,6 +104,9 @@ public static class BotRun
 
         stat.SaveCurrent();
         WriteSummary(results, options.OutputFolder);
+        // The board, session and bot go with the run, so a world can run again.
+        root.DestroyImmediate();
+        runtime.Step(1.0 / 60);
         return results;
     }
 

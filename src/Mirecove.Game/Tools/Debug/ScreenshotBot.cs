@@ -21,6 +21,9 @@ public sealed class ScreenshotBot : Component
 
     public ScreenshotBotSettings settings = new();
 
+    /// <summary>Game seconds each level gets to settle before its capture.</summary>
+    public float settleSeconds = SettleSeconds;
+
     /// <summary>Levels that failed to load, with the reason, in the order met.</summary>
     public List<string> Errors { get; } = [];
 
@@ -54,7 +57,7 @@ public sealed class ScreenshotBot : Component
             Errors.Add($"level {level}: {error}");
             Log.Error($"[ScreenshotBot.MakeScreenShot] Level {level} was not loaded: {error}");
         }
-        yield return Wait.Seconds(SettleSeconds);
+        yield return Wait.Seconds(settleSeconds);
         if (level >= (LevelLoadController.CurrLevelBalanceGroup?.levels?.Length ?? 0)) yield break;
         HUDController.SetLevelNum(level);
         HUDController.SetMovesCount(LevelLoadController.CurrLevelBalanceGroup!.levels![level].steps);
