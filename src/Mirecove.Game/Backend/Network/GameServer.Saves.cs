@@ -48,6 +48,8 @@ public sealed partial class GameServer
         }
         LoadSave(account, reply =>
         {
+            // A case opened while the load was out (a refused upload) settles the saves instead.
+            if (!chosen && _conflictResolver.CurrentResolveStatus != ResolveStatus.Resolved) return;
             if (!chosen && reply.data?.state is { } cloud && cloud.progressData.Match3Level > data.progressData.Match3Level)
             {
                 Log.Warning($"[GameServer.UploadSave] The cloud save is ahead (level {cloud.progressData.Match3Level} over {data.progressData.Match3Level}); the upload waits for the player's choice");
