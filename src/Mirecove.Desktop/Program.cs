@@ -50,6 +50,7 @@ public static class Program
         // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
         if (options.DemoUi) runtime.Post(() => UIGallery.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
+        if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
 
         if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit }.Run()) return 0;
         StartChecks.ReportNoWindow(Console.Error);
