@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
@@ -71,17 +72,23 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     /// <summary>Takes the try-again action; leaving to the map is for the event handlers that choose it.</summary>
     public override void TryExitFromLevel(Action? tryAgain, Action? exit) => tryAgain?.Invoke();
 
-    /// <summary>Opens the quit window with the goals; without one nothing happens and the level goes on.</summary>
+    /// <summary>
+    /// Opens the quit window with the goals and hides the board. Without the window the player's request stands as
+    /// the window's leave answer: the level is given up, so the player is never left on a paused, hidden board.
+    /// </summary>
     public override void QuitLevel()
     {
         if (LevelWindows.Get(LevelWindows.QuitMatch3PopUp) is not { } window)
         {
             Log.Info("UIQuitMatch3Window is null");
+            if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);
+            else LevelExit.LeaveUnplayed();
             return;
         }
         Log.Info("UIQuitMatch3Window is created");
         if (SessionAssistant.logic is CollectLevelLogic logic) window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList() });
         window.OpenWindow();
+        FieldCamera.Instance?.HideField();
     }
 
     /// <summary>
