@@ -1,0 +1,55 @@
+using System.Numerics;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Interaction;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Map.Scene;
+
+namespace Mirecove.Game.Tests.Map;
+
+/// <summary>The map scene as the program opens it: saved states on the views, taps, camera gestures, evening.</summary>
+public sealed class MapSceneTests
+{
+    [Fact]
+    public void TheMapOpensWithEveryBuildingLinkedAndRuined()
+    {
+        using var world = new MapWorld();
+        Assert.Equal(LocationLayout.Plots.Length, world.Locations.GetBuildings().Count);
+        foreach (var plot in LocationLayout.Plots)
+        {
+            var view = world.View(plot.Name);
+            Assert.Same(world.Building(plot.Name), view.Parent);
+            Assert.Equal([plot.Ruin], view.buildingSkins.Where(s => s!.ActiveSelf).Select(s => s!.Name));
+        }
+        Assert.DoesNotContain(world.Logs, l => l.Contains("is null") || l.Contains("Problem loading"));
+    }
+
+    [Fact]
+    public void TappingABuildingSquashesItAndFlashesABurst()
+    {
+        using var world = new MapWorld();
+        var visual = world.View("TownHall").SceneObject.Children.First(c => c.Name == "Visual").Transform;
+        world.Host.Input.Tap(world.ScreenOfBuilding("TownHall"));
+        world.Host.StepFrames(6);
+        Assert.True(visual.LocalScale.Y < 0.99f, $"squashed: {visual.LocalScale}");
+        Assert.Contains(world.Host.Scenes.ActiveScene.RootObjects, o => o.Name.StartsWith("TapBurst") && o.ActiveSelf);
+        Assert.Same(world.Building("TownHall"), MapBuildFlow.LastTapped);
+    }
+
+    [Fact]
+    public void ABuildingBuiltBeforeAQuitIsBuiltAfterTheRestart()
+    {
+        using var world = new MapWorld();
+        var bakery = world.Building("Bakery");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(bakery);
+        Assert.Equal(Building.State.Customizeable, bakery.CurrentState);
+        Assert.Equal("Bakery_Cream", bakery.CurrentSkin);
+
+        world.Restart();
+
+        bakery = world.Building("Bakery");
+        Assert.Equal(Building.State.Customizeable, bakery.CurrentState);
+        Assert.Equal("Bakery_Cream", bakery.CurrentSkin);
+        Assert.Equal(["Bakery_Cream"], world.View("Bakery").buildingSkins.Where(s => s!.ActiveSelf).Select(s => s!.Name));
+        Assert.Equal(Building.State.Default, world.Building("Cafe").CurrentState);
+    }
+}
