@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Foundation.Windows.Demo;
 using Mirecove.Game.Map.Scene;
@@ -11,7 +12,8 @@ using Mirecove.Game.Match3.Rules.Levels;
 namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
-internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit);
+internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
+    BackendOption? Backend = null);
 
 /// <summary>
 /// The program's options, parsed by System.CommandLine: "--help" lists them, and a bad one (an unknown option, a
@@ -37,6 +39,8 @@ internal static class DesktopCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Play full screen" };
         var demo = new Option<bool>(WindowsDemo.Argument) { Description = "Open the test screen of the windows" };
         var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
+        var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
+        var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
@@ -47,11 +51,13 @@ internal static class DesktopCommandLine
         {
             if (r.Tokens.Count > 0 && !LaunchOptions.LooksLikeLink(r.Tokens[0].Value)) r.AddError($"Unknown argument '{r.Tokens[0].Value}'");
         });
+        server.Validators.Add(r => Check(r, value => ServerAddress.Normalise(value) is not null, "--server needs an http(s) address"));
+        gameService.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--game-service-id needs a name"));
         frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames needs a count of 0 or more"); });
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, frames, link,
+            level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
         };
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
@@ -75,7 +81,10 @@ internal static class DesktopCommandLine
         var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
         if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
             error.WriteLine("--type and --key only matter with --level; they are ignored.");
-        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames));
+        var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
+            ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
+        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
+            backend);
     }
 
     private static int? ParseLevel(ArgumentResult result)

@@ -5,6 +5,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Foundation.Windows.Demo;
@@ -24,22 +25,26 @@ public static class Program
         if (args.FirstOrDefault(a => a.StartsWith(Match3SmokeRun.Argument, StringComparison.Ordinal)) is { } match3)
             return Match3SmokeRun.Run(match3[Match3SmokeRun.Argument.Length..]);
         if (DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
-        if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var launch = options.Launch;
         var paths = AppPaths.ForUser(launch.Profile, launch.DataFolder);
         if (!StartChecks.FoldersUsable(paths, Console.Error)) return StartChecks.BadDataFolder;
+        if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var level = options.Level;
         bool map = options.Map;
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         AppBindingsSetup.Install(runtime);
+        options.Backend?.Apply(runtime);
         runtime.Scenes.Register("SplashScreen", _ => { });
         Match3Scene.Register(runtime);
         LocationScene.Register(runtime);
-        if (level is null && !map) runtime.Scenes.LoadAsync("SplashScreen");
-        // "--level N" opens that level once the shipped content (the levels among it) is in; "--map" the map.
-        ShippedContent.Start(runtime, level is not null ? _ => level.Open(runtime) : map ? _ => MapOption.Open(runtime) : null);
+        bool online = ConstantsNetwork.HasServerIn(runtime);
+        if ((level is null && !map) || online) runtime.Scenes.LoadAsync("SplashScreen");
+        // "--level N" opens that level once the shipped content (the levels among it) is in; "--map" the map; with a
+        // back-end ("--server=URL"), after the login.
+        Action? enter = level is not null ? () => level.Open(runtime) : map ? () => MapOption.Open(runtime) : null;
+        ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, enter) : enter is null ? null : _ => enter());
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
