@@ -25,10 +25,10 @@ public static class Program
         if (args.FirstOrDefault(a => a.StartsWith(Match3SmokeRun.Argument, StringComparison.Ordinal)) is { } match3)
             return Match3SmokeRun.Run(match3[Match3SmokeRun.Argument.Length..]);
         if (DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
-        if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var launch = options.Launch;
         var paths = AppPaths.ForUser(launch.Profile, launch.DataFolder);
         if (!StartChecks.FoldersUsable(paths, Console.Error)) return StartChecks.BadDataFolder;
+        if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var level = options.Level;
         bool map = options.Map;
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });

@@ -7,10 +7,11 @@ namespace Mirecove.Desktop.Audio;
 /// </summary>
 internal static class SoundDeviceProbe
 {
-    public static bool MayHaveDevice() => MayHaveDevice(Environment.GetEnvironmentVariable, File.Exists, ReadOrNull);
-
-    internal static bool MayHaveDevice(Func<string, string?> variable, Func<string, bool> exists, Func<string, string?> read)
+    public static bool MayHaveDevice()
     {
+        static string? variable(string name) => Environment.GetEnvironmentVariable(name);
+        static bool exists(string path) => File.Exists(path);
+        static string? read(string path) => ReadOrNull(path);
         if (!OperatingSystem.IsLinux()) return true;
         if (!string.IsNullOrEmpty(variable("PULSE_SERVER"))) return true;
         if (variable("XDG_RUNTIME_DIR") is { Length: > 0 } runtime

@@ -1,25 +1,55 @@
+using System.Runtime.InteropServices;
 using Mirecove.Engine.Storage;
 
 namespace Mirecove.Desktop.Window;
 
 /// <summary>What the program needs before it starts, checked up front so a missing piece ends the start with one
 /// clear line and an exit code instead of a crash deep inside.</summary>
-internal static class StartChecks
+internal static partial class StartChecks
 {
     public const int NoDisplay = 3;
     public const int BadDataFolder = 4;
 
-    /// <summary>On X11 and Wayland systems a window needs DISPLAY or WAYLAND_DISPLAY; false (and a line on
-    /// <paramref name="error"/>) when neither is set. Windows and macOS always have their desktop.</summary>
-    public static bool DisplayAvailable(TextWriter error) => DisplayAvailable(error, Environment.GetEnvironmentVariable);
-
-    internal static bool DisplayAvailable(TextWriter error, Func<string, string?> variable)
+    /// <summary>On X11 and Wayland systems a window needs WAYLAND_DISPLAY, or a DISPLAY whose X server answers; false
+    /// (and a line on <paramref name="error"/>) otherwise. Windows and macOS always have their desktop.</summary>
+    public static bool DisplayAvailable(TextWriter error)
     {
+        static string? variable(string name) => Environment.GetEnvironmentVariable(name);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (!string.IsNullOrEmpty(variable("DISPLAY")) || !string.IsNullOrEmpty(variable("WAYLAND_DISPLAY"))) return true;
-        error.WriteLine("Mirecove needs a graphical display, and none is set (DISPLAY and WAYLAND_DISPLAY are empty). Start it from a desktop session.");
+        if (!string.IsNullOrEmpty(variable("WAYLAND_DISPLAY"))) return true;
+        string? display = variable("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            error.WriteLine("Mirecove needs a graphical display, and none is set (DISPLAY and WAYLAND_DISPLAY are empty). Start it from a desktop session.");
+            return false;
+        }
+        if (CanOpenX11Display() != false) return true;
+        error.WriteLine($"Mirecove needs a graphical display, and the display '{display}' cannot be opened (is the X server running, and may this user use it?).");
         return false;
     }
+
+    /// <summary>Opens and closes the X display named by DISPLAY; null when the X library is not there to ask (the
+    /// window library then reports for itself).</summary>
+    private static bool? CanOpenX11Display()
+    {
+        try
+        {
+            nint connection = XOpenDisplay(0);
+            if (connection == 0) return false;
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 
     /// <summary>The window could not open although a display was named (it is not running, or refuses us).</summary>
     public static void ReportNoWindow(TextWriter error) =>

@@ -12,6 +12,9 @@ namespace Mirecove.Engine.Web;
 /// </summary>
 public sealed class ImageDownload : IWaitable
 {
+    /// <summary>The largest picture taken: an avatar is far smaller; a larger or endless reply is cut off.</summary>
+    public const long MaxPictureBytes = 8 * 1024 * 1024;
+
     private ImageDownload(WebRequest request)
     {
         Request = request;
@@ -21,7 +24,7 @@ public sealed class ImageDownload : IWaitable
     /// <summary>Starts the download in the current runtime.</summary>
     public static ImageDownload Start(string url, double timeout = WebRequest.DefaultTimeout)
     {
-        var request = WebRequest.Get(url);
+        var request = new WebRequest("GET", url) { MaxBytes = MaxPictureBytes };
         request.Timeout = timeout;
         var download = new ImageDownload(request);
         request.Send();

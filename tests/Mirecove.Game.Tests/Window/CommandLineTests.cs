@@ -41,11 +41,12 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--level|1")]
-    [InlineData("--map")]
-    public void WithoutADisplayTheProgramSaysItNeedsOneAndExits(string args)
+    [InlineData("--level|1", null)]
+    [InlineData("--map", null)]
+    [InlineData("--level|1", ":4321")]   // named, but no X server there
+    public void WithoutADisplayTheProgramSaysItNeedsOneAndExits(string args, string? display)
     {
-        var (exit, output) = SmokeProgram.Exec(args.Split('|'), Environment(display: null), TimeSpan.FromSeconds(60));
+        var (exit, output) = SmokeProgram.Exec(args.Split('|'), Environment(display), TimeSpan.FromSeconds(60));
 
         Assert.True(exit == 3, $"exit {exit}:\n{output}");
         Assert.Contains("needs a graphical display", output);
