@@ -53,3 +53,31 @@ public sealed class MapSceneTests
         Assert.Equal(Building.State.Default, world.Building("Cafe").CurrentState);
     }
 }
+
+/// <summary>A location package that cannot be loaded.</summary>
+public sealed class MapLoadFailureTests
+{
+    [Fact]
+    public void AMissingLocationPackageIsReportedAndTheMapStaysUsable()
+    {
+        using var world = new MapWorld(host =>
+        {
+            // The shipped catalog no longer lists the repaired look of location 1.
+            string folder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
+            string catalog = Directory.GetFiles(folder, "bundles_*.json").Single();
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(catalog))!;
+            json["data"]!.AsObject().Remove(LocationLayout.RepairedBundle);
+            File.WriteAllText(catalog, json.ToJsonString());
+        });
+        Assert.True(world.Locations.IsReady);
+        Assert.True(world.Locations.IsLinked);
+        Assert.Contains(world.Logs, l => l.Contains("did not load") && l.Contains(LocationLayout.RepairedBundle));
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup);
+        Assert.True(popup!.IsWindowVisible());
+        popup.CloseWindow();
+        world.Host.StepFrames(60);
+        world.Host.Input.Tap(world.ScreenOfBuilding("TownHall"));
+        world.Host.StepFrames(3);
+        Assert.Same(world.Building("TownHall"), MapBuildFlow.LastTapped);
+    }
+}

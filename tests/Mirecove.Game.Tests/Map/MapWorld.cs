@@ -23,6 +23,11 @@ internal sealed class MapWorld : IDisposable
     {
         string folder = Path.Combine(Path.GetTempPath(), "mirecove-map-packages-" + Guid.NewGuid().ToString("N"));
         PackageBuilder.BuildAll(RepoContent.PathOf("packages"), folder, Major);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        };
         return folder;
     });
 

@@ -6,7 +6,10 @@ using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.PowerUps.Explosions;
 using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
 
@@ -16,7 +19,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// run away, quit). A window that is not there is passed over as if the player had closed it, so the level ends.
 /// A new one is made for every level; it keeps no state of its own.
 /// </summary>
-public sealed class StandardTaskLogic : Match3TaskLogic
+public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler
 {
     public const int MAX_PRIOR = 50;
 
@@ -26,6 +29,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
         var rewards = SessionAssistant.logic?.Rewards ?? [];
+        AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
         if (FieldAssistant.main is { } board)
             foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
 
@@ -111,6 +115,17 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     public override void AddCollectItem(int slotId, int count) => Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
 
     public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
+
+    /// <summary>A spent booster is reported with its level branch (the achievements and analytics read this line until
+    /// they are built).</summary>
+    public void UseBooster(BoosterType type, int count) =>
+        Log.Info($"[StandardTaskLogic.UseBooster] {type} x{count} in a {LevelLoadController.Match3Type} level");
+
+    public void BuyBooster(BoosterType type, int count) { }
+
+    public void OnBomb(int radius, IExplosion? explosion, Slot slot) { }
+
+    public void OnBomb(int radius) { }
 
     private static void OpenFailWindow(string name, LevelExit.Kind kind)
     {

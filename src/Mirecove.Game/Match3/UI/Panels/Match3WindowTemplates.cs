@@ -35,6 +35,8 @@ public static class Match3WindowTemplates
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor, Language.Key("TaskPanel.Title", "Match3"));
+        title.TextBlock.EnableVertexGradient = true;   // a warm top fading to the title's own brown
+        title.TextBlock.ColorGradient = Engine.Text.TextGradient.Vertical(new Engine.Drawing.Color(2.2f, 1.6f, 0.6f), Engine.Drawing.Color.White);
         var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
         var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;

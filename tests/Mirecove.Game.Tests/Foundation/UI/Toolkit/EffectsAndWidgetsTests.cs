@@ -136,4 +136,41 @@ public sealed class EffectsAndWidgetsTests
 
         Assert.Equal(new Vector2(x, y), element.RectTransform.AnchoredPosition);
     }
+
+    [Fact]
+    public void MeshGradientsColourTheCornersOrTurnAMismatchedMeshTransparent()
+    {
+        using var host = HeadlessHost.Create();
+        Engine.Drawing.Color32 red = Engine.Drawing.Color.Red, blue = Engine.Drawing.Color.Blue;
+        var quad = new UIElement("Quad") { Box = RectBox.Centered(100, 50), Components = { new Image() } };
+        quad.AddComponent(new SimpleGradient { colors = [red, red, blue, blue] });
+        Assert.Equal([red, red, blue, blue], Enumerable.Range(0, 4).Select(i => quad.GetComponent<Image>()!.Mesh.GetVertex(i).Color));
+
+        var fan = new UIElement("Fan") { Box = RectBox.Centered(100, 50), Components = { new Image() } };
+        fan.AddComponent(new UIAvatarMask());
+        fan.AddComponent(new SimpleGradient { colors = [red, red, blue, blue] });
+        Assert.All(fan.GetComponent<Image>()!.Mesh.Vertices, v => Assert.Equal(0, v.Color.A));
+
+        var glow = new UIElement("Glow") { Box = RectBox.Centered(100, 50), Components = { new Image() } };
+        glow.AddComponent(new RadialGradient { color0 = Engine.Drawing.Color.White, color1 = Engine.Drawing.Color.Clear, points = 4 });
+        var mesh = glow.GetComponent<Image>()!.Mesh;
+        Assert.Equal(5, mesh.VertexCount);
+        Assert.Equal(new Vector2(50, 0), mesh.GetVertex(1).Position);                 // a diamond out to the rectangle's edges
+        Assert.Equal(0, mesh.GetVertex(0).Position.Length());
+    }
+
+    [Fact]
+    public void TheMaskControllerWritesItsParametersOnlyWhileOn()
+    {
+        using var host = HeadlessHost.Create();
+        var image = new UIElement("Mask") { Components = { new Image() } }.GetComponent<Image>()!;
+        var mask = image.SceneObject.AddComponent(new UIImageMaskController { mask = image, scale = new Vector2(2, 3), mirrorX = true, opacity = 0.5f });
+
+        mask.ApplyParams();
+        Assert.Null(image.Material);
+
+        mask.isOn = true;
+        mask.ApplyParams();
+        Assert.Equal((-2f, 3f, 0.5f), (image.Material!.GetFloat("_MaskScaleX"), image.Material.GetFloat("_MaskScaleY"), image.Material.GetFloat("_MaskOpacity")));
+    }
 }
