@@ -35,11 +35,16 @@ public static class Program
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         AppBindingsSetup.Install(runtime);
-        runtime.Scenes.Register("SplashScreen", _ => { });
-        Match3Scene.Register(runtime);
-        if (level is null) runtime.Scenes.LoadAsync("SplashScreen");
-        // "--level N" opens that level once the shipped content (the levels among it) is in.
-        ShippedContent.Start(runtime, level is null ? null : _ => level.Open(runtime));
+        // No level asked for: the game starts (logo, consent, loading, the map).
+        if (level is null && !demoWindows) GameStartup.Start(runtime);
+        else
+        {
+            runtime.Scenes.Register("SplashScreen", _ => { });
+            Match3Scene.Register(runtime);
+            if (level is null) runtime.Scenes.LoadAsync("SplashScreen");
+            // "--level N" opens that level once the shipped content (the levels among it) is in.
+            ShippedContent.Start(runtime, level is null ? null : _ => level.Open(runtime));
+        }
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (demoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
