@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -62,7 +63,8 @@ public static class PrivacyPolicyUtils
             else if (result == 0)
             {
                 AppUtils.OpenLinkInNewTab(PolicyUrl, false);
-                ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser);
+                // Asked again once this dialog has closed.
+                InvokeHelper.Invoke(() => ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser), NativeDialog.Closed);
             }
         });
     }
@@ -76,6 +78,11 @@ public static class PrivacyPolicyUtils
 /// </summary>
 public static class NativeDialog
 {
+    /// <summary>Whether the dialog is completely closed (or there is none).</summary>
+    public static bool Closed() =>
+        UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) != true
+        || UIMainController.Instance.GetWindow(WindowNames.ServicePrivacyPolicyPopup)?.IsWindowCompletelyClosed() != false;
+
     public static void ShowDialog(string title, string body, string acceptButton, string cancelButton, Action<int> resultCallback)
     {
         if (StartupWindows.Get<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup)
