@@ -10,6 +10,7 @@ namespace Mirecove.Game.App.Startup.Notifications;
 /// <summary>The authored list of reminders (bundle "settings", "Notifications/NotificationsSettings.asset").</summary>
 public sealed class NotificationsSettings : ScriptableAsset
 {
+    [System.Text.Json.Serialization.JsonConverter(typeof(Engine.Content.TaggedListConverter<NotificationsItem>))]
     public List<NotificationsItem?> items = [];
 
     public int Count => items.Count;
