@@ -15,9 +15,7 @@ internal sealed class ContentKeys : IFrameSystem
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F7))
         {
-            var languages = LanguageService.AvailableLanguages;
-            int next = (languages.ToList().IndexOf(Language.CurrentLanguage()) + 1) % languages.Count;
-            Language.SwitchLanguage(languages[next], false);
+            Language.SwitchToNextLanguage();
             Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
         }
         if (AudioManager.Instance is not { } audio) return;

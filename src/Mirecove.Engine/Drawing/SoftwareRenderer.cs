@@ -6,8 +6,8 @@ namespace Mirecove.Engine.Drawing;
 
 /// <summary>
 /// Paints a draw list into pixels on the processor, for headless screenshots and off-screen reads: textured
-/// triangles with nearest sampling, clipping, fill and grey-scale parameters and holes. Text runs are painted as
-/// one block per letter in the run's colour, enough to see where text went.
+/// triangles with nearest sampling, clipping, fill and grey-scale parameters and holes. Text runs are painted in
+/// the small bitmap font (a block for a character it lacks), in the run's colour.
 /// </summary>
 internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarget)
 {
@@ -95,10 +95,24 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
             {
                 float adv = Measurer.Advance(ch, run.FontSize, run.Bold);
                 if (!char.IsWhiteSpace(ch))
-                    FillRect(image, new Rect(x + adv * 0.15f, run.TopLeft.Y - run.FontSize * 0.85f, adv * 0.7f, run.FontSize * 0.65f).Intersect(clip), run.Color, blend: true);
+                {
+                    var box = new Rect(x + adv * 0.15f, run.TopLeft.Y - run.FontSize * 0.85f, adv * 0.7f, run.FontSize * 0.65f);
+                    if (BitmapGlyphs.Of(ch) is { } glyph) PaintGlyph(image, glyph, box, clip, run.Color);
+                    else FillRect(image, box.Intersect(clip), run.Color, blend: true);
+                }
                 x += adv;
             }
         }
+    }
+
+    // The glyph stretched over the letter's box (the box grows upward: the top row is drawn highest).
+    private static void PaintGlyph(PixelImage image, byte[] glyph, Rect box, Rect clip, Color color)
+    {
+        float cw = box.Width / BitmapGlyphs.Width, ch = box.Height / BitmapGlyphs.Height;
+        for (int row = 0; row < BitmapGlyphs.Height; row++)
+            for (int col = 0; col < BitmapGlyphs.Width; col++)
+                if ((glyph[row] >> (BitmapGlyphs.Width - 1 - col) & 1) != 0)
+                    FillRect(image, new Rect(box.X + col * cw, box.Y + (BitmapGlyphs.Height - 1 - row) * ch, cw, ch).Intersect(clip), color, blend: true);
     }
 
     private static Color Sample(PixelImage texture, Vector2 uv, bool repeat)

@@ -51,6 +51,17 @@ public static class JsonMapper
         }
     }
 
+    /// <summary>As <see cref="FromJson{T}(string)"/>; <paramref name="whole"/> tells whether every member read as
+    /// written (none kept its default for a value of the wrong type, no list lost a null element).</summary>
+    public static T? FromJson<T>(string json, out bool whole)
+    {
+        TolerantMember.ResetDamage();
+        var value = FromJson<T>(json);
+        whole = value is not null && TolerantMember.Damage == 0;
+        TolerantMember.ResetDamage();
+        return value;
+    }
+
     /// <summary>Reads an object of <paramref name="type"/>; malformed text logs an error and gives null.</summary>
     public static object? FromJson(string json, Type type)
     {

@@ -22,6 +22,15 @@ internal static class TolerantMember
     // The member whose last read failed: its setter is skipped once. Per thread, as reads run on any thread.
     [ThreadStatic] private static object? s_skip;
 
+    // Members read as their default or trimmed since the thread's last ResetDamage.
+    [ThreadStatic] private static int s_damage;
+
+    public static int Damage => s_damage;
+
+    public static void ResetDamage() => s_damage = 0;
+
+    public static void CountDamage() => s_damage++;
+
     public static void Attach(JsonPropertyInfo property, JsonTypeInfo owner)
     {
         var custom = property.CustomConverter;
@@ -99,6 +108,7 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
             TolerantMember.Clear();
             return value;
         }
+        TolerantMember.CountDamage();
         TolerantMember.SkipNextSet(this);
         return default;
     }
@@ -117,6 +127,7 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
     public bool TryReadBoxed(ref Utf8JsonReader reader, JsonSerializerOptions options, out object? value)
     {
         bool ok = TryRead(ref reader, options, out var typed);
+        if (!ok) TolerantMember.CountDamage();
         value = typed;
         return ok;
     }
@@ -131,6 +142,7 @@ internal sealed class TolerantMemberConverter<T> : JsonConverter<T>, ITolerantMe
         try
         {
             value = _custom is not null ? _custom.Read(ref reader, typeof(T), options) : JsonSerializer.Deserialize(ref reader, TypeInfo(options));
+            value = NullElements.Drop(value, _owner, _member);
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or OverflowException)

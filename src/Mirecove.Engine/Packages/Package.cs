@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using System.Text.Json;
 using Mirecove.Engine.Content;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
@@ -9,10 +10,17 @@ namespace Mirecove.Engine.Packages;
 /// A loaded content package: a zip archive of asset files under their paths ("Assets/SettingsBundles/Foo.asset"),
 /// with its manifest. Assets are decoded on first request and kept; asking again gives the same object. Paths and names
 /// compare without regard to case. Owned by the <see cref="PackageStore"/> that loaded it until it is unloaded.
-/// Main thread only.
+/// Every entry read is checked against <see cref="MaxEntryBytes"/>, against what its compressed data can hold, and
+/// against its own CRC-32; a damaged entry reads as missing (logged). Main thread only.
 /// </summary>
 public sealed class Package
 {
+    /// <summary>The largest entry read: far above any asset the game packs, far below what exhausts memory.</summary>
+    public const long MaxEntryBytes = 64L * 1024 * 1024;
+
+    // Deflate cannot expand data by more than about 1032 to 1: a larger declared size is a lie.
+    private const long MaxDeflateRatio = 1032;
+
     private readonly ZipArchive _archive;
     private readonly Dictionary<string, ZipArchiveEntry> _entries = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Path, Type Type), object?> _loaded = [];
@@ -37,7 +45,7 @@ public sealed class Package
     internal static Package? Open(string name, byte[] bytes, AssetDecoders decoders)
     {
         try { return new Package(name, bytes, decoders); }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException or NotSupportedException or JsonException)
         {
             Log.Error($"[Package.Open] {name} is not a readable package: {e.Message}");
             return null;
@@ -114,7 +122,14 @@ public sealed class Package
         var data = new AssetData(path, []);
         if (data.Extension != ".asset") return true;   // text and images decide by decoding
         if (type == typeof(TextAsset)) return true;
-        return AssetDecoders.TaggedType(new AssetData(path, ReadEntry(_entries[path]))) is { } tagged && type.IsAssignableFrom(tagged);
+        byte[] bytes;
+        try { bytes = ReadEntry(_entries[path]); }
+        catch (InvalidDataException e)
+        {
+            Log.Error($"[Package.LoadAsset] {Name}: {path} is damaged: {e.Message}");
+            return false;
+        }
+        return AssetDecoders.TaggedType(new AssetData(path, bytes)) is { } tagged && type.IsAssignableFrom(tagged);
     }
 
     private object? Decode(ZipArchiveEntry entry, Type type)
@@ -127,12 +142,33 @@ public sealed class Package
         }
     }
 
+    /// <summary>The entry's bytes, checked: its declared size against the cap and its compressed size, the bytes
+    /// read against the declared size, and their CRC-32 against the archive's.</summary>
+    /// <exception cref="InvalidDataException">The entry is damaged or forged.</exception>
     private static byte[] ReadEntry(ZipArchiveEntry entry)
     {
-        using var stream = entry.Open();
-        using var copy = new MemoryStream((int)Math.Max(0, entry.Length));
-        stream.CopyTo(copy);
-        return copy.ToArray();
+        long declared = entry.Length, packed = entry.CompressedLength;
+        if (declared < 0 || declared > MaxEntryBytes)
+            throw new InvalidDataException($"{entry.FullName} declares {declared} bytes (at most {MaxEntryBytes} are read)");
+        if (declared > packed * MaxDeflateRatio + 1024)
+            throw new InvalidDataException($"{entry.FullName} declares {declared} bytes, more than its {packed} packed bytes can hold");
+
+        var bytes = new byte[declared];
+        try
+        {
+            using var stream = entry.Open();
+            int total = 0, n;
+            while (total < bytes.Length && (n = stream.Read(bytes, total, bytes.Length - total)) > 0) total += n;
+            if (total < bytes.Length) throw new InvalidDataException($"{entry.FullName} holds {total} of its {declared} declared bytes");
+            if (stream.ReadByte() >= 0) throw new InvalidDataException($"{entry.FullName} holds more than its {declared} declared bytes");
+        }
+        catch (IOException e)
+        {
+            throw new InvalidDataException($"{entry.FullName} cannot be read: {e.Message}", e);
+        }
+        if (Crc32.Compute(bytes) is var crc && crc != entry.Crc32)
+            throw new InvalidDataException($"{entry.FullName} fails its CRC: expected {entry.Crc32:x8}, got {crc:x8}");
+        return bytes;
     }
 
     private static string Normalize(string path) => path.Replace('\\', '/').TrimStart('/');

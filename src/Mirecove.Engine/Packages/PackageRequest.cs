@@ -49,12 +49,23 @@ public sealed class PackageRequest : IWaitable
 
     public bool IsAborted => _aborted;
 
+    /// <summary>True while the download waits for a free slot (no transfer yet, so no progress either).</summary>
+    public bool IsQueued { get; internal set; }
+
+    /// <summary>Ends a request that is still queued; set by the store while it waits.</summary>
+    internal Action? AbortWhileQueued { get; set; }
+
     /// <summary>Stops the load; it ends as failed with <see cref="AbortedCode"/>.</summary>
     public void Abort()
     {
         if (IsDone || _aborted) return;
         _aborted = true;
         if (_download is { } d) d.Abort();
+        else if (AbortWhileQueued is { } queued)
+        {
+            AbortWhileQueued = null;
+            queued();
+        }
     }
 
     internal void Track(WebRequest download) => _download = download;

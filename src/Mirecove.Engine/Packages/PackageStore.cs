@@ -12,7 +12,7 @@ namespace Mirecove.Engine.Packages;
 /// Loads end on the main thread at the start of a later frame. A name is checked against ^[a-z0-9_]+$ before it
 /// touches a path. Main thread only.
 /// </summary>
-public sealed class PackageStore : IAssetResolver, IDisposable
+public sealed partial class PackageStore : IAssetResolver, IDisposable
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, Package> _loaded = new(StringComparer.Ordinal);
@@ -23,6 +23,8 @@ public sealed class PackageStore : IAssetResolver, IDisposable
         _runtime = runtime;
         ShippedFolder = Path.Combine(runtime.Paths.StreamingAssetsPath, ShippedFolderName);
         Cache = new PackageCache(Path.Combine(runtime.Paths.TemporaryCachePath, "Packages"));
+        DownloadFolder = Path.Combine(runtime.Paths.TemporaryCachePath, "Downloads");
+        ClearDownloadFolder();
     }
 
     /// <summary>The folder under the streaming assets that holds the shipped packages and catalog.</summary>
@@ -58,33 +60,10 @@ public sealed class PackageStore : IAssetResolver, IDisposable
     {
         if (!Begin(name, "PackageStore.LoadShipped", out var request)) return request;
         string path = Path.Combine(ShippedFolder, name);
-        byte[]? bytes = ReadFile(path, out string? error);
+        byte[]? bytes = ReadFile(path, MaxPackageBytes, out string? error);
         if (bytes is null) return Deliver(request, null, error!, 0);
         if (Verify(name, bytes, crc, size) is { } mismatch) return Deliver(request, null, mismatch, 0);
         return Deliver(request, bytes, null, 0);
-    }
-
-    /// <summary>
-    /// Loads version <paramref name="version"/> of a package: from the cache when it holds that version (the request's
-    /// code is then <see cref="PackageRequest.CacheHitCode"/>), else from <paramref name="url"/>, keeping the download in
-    /// the cache once it passed its checks. A CRC of 0 and a size of 0 are not checked.
-    /// </summary>
-    public PackageRequest Download(string name, string url, int version, uint crc = 0, long size = 0)
-    {
-        if (!Begin(name, "PackageStore.Download", out var request)) return request;
-
-        if (Cache.Read(name, version) is { } cached)
-        {
-            if (Verify(name, cached, crc, size) is null) return Deliver(request, cached, null, PackageRequest.CacheHitCode);
-            Cache.Remove(name, version);
-        }
-
-        var download = WebRequest.Get(url);
-        download.Timeout = 0;   // a bundle may take long; the caller watches progress for stalls
-        request.Track(download);
-        download.Completed += d => Downloaded(request, d, version, crc, size);
-        download.Send();
-        return request;
     }
 
     /// <summary>Unloads a package; with <paramref name="unloadAllLoadedObjects"/> the assets taken from it read as absent.
@@ -112,6 +91,7 @@ public sealed class PackageStore : IAssetResolver, IDisposable
     {
         foreach (var package in _loaded.Values) package.Unload(true);
         _loaded.Clear();
+        _queued.Clear();
         foreach (var request in _inFlight.Values) request.Abort();
         _inFlight.Clear();
     }
@@ -133,24 +113,6 @@ public sealed class PackageStore : IAssetResolver, IDisposable
         }
         _inFlight[name] = request;
         return true;
-    }
-
-    private void Downloaded(PackageRequest request, WebRequest download, int version, uint crc, long size)
-    {
-        if (request.IsAborted || download.Result != WebResult.Success)
-        {
-            _inFlight.Remove(request.Name);
-            request.Fail(download.Error ?? "Download failed", download.ResponseCode);
-            return;
-        }
-        if (Verify(request.Name, download.Bytes, crc, size) is { } mismatch)
-        {
-            _inFlight.Remove(request.Name);
-            request.Fail(mismatch, download.ResponseCode);
-            return;
-        }
-        Cache.Store(request.Name, version, download.Bytes);
-        Open(request, download.Bytes, download.ResponseCode);
     }
 
     private PackageRequest Deliver(PackageRequest request, byte[]? bytes, string? error, long code)
@@ -186,10 +148,17 @@ public sealed class PackageStore : IAssetResolver, IDisposable
         return $"Package {name} refused: {problem}";
     }
 
-    private static byte[]? ReadFile(string path, out string? error)
+    private static byte[]? ReadFile(string path, long maxBytes, out string? error)
     {
         error = null;
-        try { return File.ReadAllBytes(path); }
+        try
+        {
+            long length = new FileInfo(path).Length;
+            if (length <= maxBytes) return File.ReadAllBytes(path);
+            error = $"{path} holds {length} bytes, more than the {maxBytes} a package may hold";
+            Log.Warning($"[PackageStore.LoadShipped] {error}");
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             error = $"Cant read {path}: {e.Message}";

@@ -76,11 +76,20 @@ public sealed partial class AppPaths
         Path.Combine(root, "Resources"),
         Path.Combine(root, "cache"));
 
-    /// <summary>Creates the writable folders (persistent data and cache); the shipped ones are left alone.</summary>
+    /// <summary>Creates the writable folders (persistent data and cache); the shipped ones are left alone. Folders made
+    /// here are the user's alone (mode 700 where the system has modes); existing ones keep their modes.</summary>
+    /// <exception cref="IOException">A folder cannot be made (a file holds its name, the disk is read-only).</exception>
+    /// <exception cref="UnauthorizedAccessException">The user may not make a folder there.</exception>
     public void EnsureCreated()
     {
-        Directory.CreateDirectory(PersistentDataPath);
-        Directory.CreateDirectory(TemporaryCachePath);
+        CreatePrivate(PersistentDataPath);
+        CreatePrivate(TemporaryCachePath);
+    }
+
+    private static void CreatePrivate(string folder)
+    {
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
     }
 
     public override string ToString() => $"data={PersistentDataPath}, streaming={StreamingAssetsPath}, resources={ResourcesPath}, cache={TemporaryCachePath}";

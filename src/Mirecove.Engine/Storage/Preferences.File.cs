@@ -75,6 +75,7 @@ public sealed partial class Preferences
     private void Load()
     {
         byte[] bytes;
+        AtomicFile.RemoveStale(Path.GetDirectoryName(FilePath)!, Path.GetFileName(FilePath));
         try
         {
             if (!File.Exists(FilePath)) return;
@@ -88,7 +89,10 @@ public sealed partial class Preferences
 
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
+            // A byte-order mark (an editor may add one) is not part of the JSON.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
+            using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
             foreach (var group in doc.RootElement.EnumerateObject())
                 ReadGroup(group);

@@ -61,6 +61,13 @@ public sealed class Resources
         lock (_lock) _registered[key] = text;
     }
 
+    /// <summary>Takes back a <see cref="Register"/>ed text; a file of that name answers again.</summary>
+    public void Unregister(string name)
+    {
+        if (Normalize(name, nameof(Unregister)) is not { } key) return;
+        lock (_lock) _registered.Remove(key);
+    }
+
     private T? Read<T>(string key, string caller, Func<string, T> read) where T : class
     {
         if (Find(key) is not { } path) return null;

@@ -10,7 +10,9 @@ public readonly record struct TextSpan(int Start, int Length, Color? Color, bool
 /// <summary>
 /// Text with its markup taken out: the characters shown and the spans of colour, weight and size.
 /// Understood tags: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt; (or a colour name), &lt;b&gt;, &lt;i&gt; (kept upright),
-/// &lt;size=N&gt; and their closing tags. Anything else, or a tag that is not closed properly, is shown as written.
+/// &lt;size=N&gt; and their closing tags; between &lt;noparse&gt; and &lt;/noparse&gt; tags are shown as written. Anything
+/// else, or a tag that is not closed properly, is shown as written. Text from outside (a typed name) goes in through
+/// <see cref="Escape"/>.
 /// </summary>
 public sealed class RichText
 {
@@ -62,6 +64,14 @@ public sealed class RichText
         while (i < source.Length)
         {
             char ch = source[i];
+            if (ch == '<' && string.CompareOrdinal(source, i, NoParse, 0, NoParse.Length) == 0)
+            {
+                int end = source.IndexOf(NoParseEnd, i + NoParse.Length, StringComparison.Ordinal);
+                int stop = end < 0 ? source.Length : end;
+                plain.Append(source, i + NoParse.Length, stop - i - NoParse.Length);
+                i = end < 0 ? source.Length : end + NoParseEnd.Length;
+                continue;
+            }
             int close = ch == '<' ? source.IndexOf('>', i + 1) : -1;
             if (close > i && TryTag(source.AsSpan(i + 1, close - i - 1), out var tag, out var value, out bool closing))
             {
@@ -90,6 +100,13 @@ public sealed class RichText
         if (spans.Count == 0) spans.Add(new TextSpan(0, 0, null, false, null));
         return new RichText(plain.ToString(), spans);
     }
+
+    private const string NoParse = "<noparse>", NoParseEnd = "</noparse>";
+
+    /// <summary>The text made safe to insert into rich text: every '&lt;' it holds is shown as written, so it can
+    /// open no tag and close none around it.</summary>
+    public static string Escape(string? text) =>
+        string.IsNullOrEmpty(text) || text.IndexOf('<') < 0 ? text ?? "" : text.Replace("<", NoParse + "<" + NoParseEnd, StringComparison.Ordinal);
 
     /// <summary>The shown text of <paramref name="source"/>, markup removed.</summary>
     public static string Strip(string? source) => Parse(source).Plain;

@@ -14,7 +14,7 @@ namespace Mirecove.Engine.UI;
 /// </summary>
 public abstract partial class Graphic : Component
 {
-    private readonly MeshBuilder _mesh = new();
+    private MeshBuilder _mesh = new();
     private Color _color = Color.White;
     private bool _dirty = true;
     private Rect _meshRect;
@@ -113,6 +113,13 @@ public abstract partial class Graphic : Component
 
     internal void EnsureMesh()
     {
+        // A clone starts with its template's builder; it gets one of its own before its first build.
+        if (!ReferenceEquals(_mesh.Owner, this))
+        {
+            if (_mesh.Owner is not null) _mesh = new MeshBuilder();
+            _mesh.Owner = this;
+            _dirty = true;
+        }
         var rect = RectTransform.Rect;
         if (!_dirty && rect == _meshRect) return;
         _dirty = false;

@@ -27,6 +27,9 @@ public sealed class MeshBuilder : Sprites.IQuadSink
     private readonly List<UIVertex> _vertices = new(4);
     private readonly List<int> _indices = new(6);
 
+    /// <summary>The graphic that builds into it (clones of a graphic share none).</summary>
+    internal object? Owner { get; set; }
+
     public int VertexCount => _vertices.Count;
 
     public int IndexCount => _indices.Count;

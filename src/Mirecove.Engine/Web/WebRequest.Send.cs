@@ -19,6 +19,8 @@ public sealed partial class WebRequest
     private long _received;
     private int _ended;
     private double _deadline = double.PositiveInfinity;
+    private double _windowStart = double.NaN;
+    private long _windowBytes;
     private Task _exchange = Task.CompletedTask;
 
     /// <summary>Starts the exchange in the current runtime and returns at once. A request is sent once.</summary>
@@ -41,7 +43,22 @@ public sealed partial class WebRequest
 
     internal void CheckTimeout(double realtime)
     {
-        if (realtime + Timing.GameTime.Epsilon >= _deadline) End(WebResult.TimedOut, "Request timeout", 0, [], null);
+        if (realtime + Timing.GameTime.Epsilon >= _deadline)
+        {
+            End(WebResult.TimedOut, "Request timeout", 0, [], null);
+            return;
+        }
+        if (MinimumRate <= 0) return;
+        if (double.IsNaN(_windowStart)) (_windowStart, _windowBytes) = (realtime, DownloadedBytes);
+        double elapsed = realtime - _windowStart;
+        if (elapsed + Timing.GameTime.Epsilon < RateWindow) return;
+        long received = DownloadedBytes;
+        if (received - _windowBytes < MinimumRate * elapsed)
+        {
+            End(WebResult.TimedOut, $"Transfer too slow: {received - _windowBytes} bytes in {elapsed:0.#} s (at least {MinimumRate:0} bytes/s wanted)", 0, [], null);
+            return;
+        }
+        (_windowStart, _windowBytes) = (realtime, received);
     }
 
     /// <summary>Drops the request without delivering anything (its runtime is going away).</summary>
@@ -58,6 +75,17 @@ public sealed partial class WebRequest
             var uri = new Uri(Url, UriKind.Absolute);
             if (uri.IsFile)
             {
+                if (MaxBytes > 0 && new FileInfo(uri.LocalPath).Length > MaxBytes)
+                {
+                    End(WebResult.ConnectionError, $"File too large: more than {MaxBytes} bytes", 0, [], null);
+                    return;
+                }
+                if (DownloadPath is not null)
+                {
+                    File.Copy(uri.LocalPath, DownloadPath, overwrite: true);
+                    End(WebResult.Success, null, 200, [], null);
+                    return;
+                }
                 byte[] file = await File.ReadAllBytesAsync(uri.LocalPath, _cancel.Token);
                 End(WebResult.Success, null, 200, file, null);
                 return;
@@ -73,15 +101,27 @@ public sealed partial class WebRequest
 
             using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token);
             long? length = response.Content.Headers.ContentLength;
+            if (MaxBytes > 0 && length > MaxBytes)
+            {
+                End(WebResult.ConnectionError, $"Reply too large: {length} bytes declared, at most {MaxBytes} taken", (int)response.StatusCode, [], null);
+                return;
+            }
             using var body = new MemoryStream();
+            await using (var sink = DownloadPath is null ? null : new FileStream(DownloadPath, FileMode.Create, FileAccess.Write, FileShare.None))
             await using (var stream = await response.Content.ReadAsStreamAsync(_cancel.Token))
             {
                 var chunk = new byte[16 * 1024];
                 int n;
                 while ((n = await stream.ReadAsync(chunk, _cancel.Token)) > 0)
                 {
-                    body.Write(chunk, 0, n);
                     long received = Interlocked.Add(ref _received, n);
+                    if (MaxBytes > 0 && received > MaxBytes)
+                    {
+                        End(WebResult.ConnectionError, $"Reply too large: more than {MaxBytes} bytes", (int)response.StatusCode, [], null);
+                        return;
+                    }
+                    if (sink is not null) await sink.WriteAsync(chunk.AsMemory(0, n), _cancel.Token);
+                    else body.Write(chunk, 0, n);
                     if (length > 0) Volatile.Write(ref _progress, Math.Min(1f, (float)received / length.Value));
                 }
             }
@@ -103,6 +143,13 @@ public sealed partial class WebRequest
         }
     }
 
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
     /// <summary>Records the first ending to arrive and hands it to the main thread; later ones are ignored.</summary>
     private void End(WebResult result, string? error, long code, byte[] bytes, Dictionary<string, string>? headers)
     {
@@ -119,6 +166,7 @@ public sealed partial class WebRequest
 
     private void Deliver(WebResult result, string? error, long code, byte[] bytes, Dictionary<string, string>? headers)
     {
+        if (result != WebResult.Success && DownloadPath is not null) TryDelete(DownloadPath);
         Result = result;
         Error = error;
         ResponseCode = code;

@@ -55,6 +55,21 @@ public sealed partial class WebRequest : IWaitable
 
     public IReadOnlyDictionary<string, string> Headers => _headers;
 
+    /// <summary>The most reply-body bytes taken; a longer body (or a longer declared length) ends the request as a
+    /// <see cref="WebResult.ConnectionError"/> before more is read. 0 or less: no cap.</summary>
+    public long MaxBytes { get; init; }
+
+    /// <summary>The slowest transfer accepted, in bytes per second, measured over each <see cref="RateWindow"/>
+    /// seconds of real time from the send; slower ends the request as <see cref="WebResult.TimedOut"/>. 0: no floor.</summary>
+    public double MinimumRate { get; init; }
+
+    /// <summary>Seconds of real time over which <see cref="MinimumRate"/> is measured.</summary>
+    public double RateWindow { get; init; } = 15;
+
+    /// <summary>When set, the reply body is written to this file as it arrives instead of into <see cref="Bytes"/>
+    /// (the file is removed again when the request does not succeed).</summary>
+    public string? DownloadPath { get; init; }
+
     /// <summary>Sets a request header (Content-Type goes through <see cref="ContentType"/>).</summary>
     public WebRequest SetHeader(string name, string value)
     {

@@ -159,4 +159,17 @@ public sealed class PreferencesTests
         Assert.Single(capture.Matching(LogType.Error, path));
         Assert.Empty(Directory.GetFiles(folder.Path));   // no temporary file left behind
     }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheFileIsAccepted()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.json");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. """{"int":{"Mute":1}}"""u8]);
+
+        var prefs = new Preferences(path);
+
+        Assert.Equal(1, prefs.GetInt("Mute"));
+        Assert.False(File.Exists(path + ".corrupt"));
+    }
 }

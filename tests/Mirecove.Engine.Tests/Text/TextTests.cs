@@ -18,6 +18,7 @@ public sealed class TextTests
     [InlineData("<color=red>x</color>", "x", "0+1:FF0000FF/-/-")]
     [InlineData("5 < 6 <unknown> <color=#12>x</color>", "5 < 6 <unknown> <color=#12>x</color>", "0+36:-/-/-")]
     [InlineData("<b>never closed", "never closed", "0+12:-/b/-")]
+    [InlineData("<noparse><b>as</b></noparse> is", "<b>as</b> is", "0+12:-/-/-")]
     public void RichTextTagsBecomeSpans(string source, string shown, string spans)
     {
         var rich = RichText.Parse(source);
@@ -27,6 +28,23 @@ public sealed class TextTests
     }
 
     // text, box width, font size → lines (each char 0.55 em, a space 0.3 em)
+    // text from outside, inserted between a colour tag and its close
+    [Theory]
+    [InlineData("<color=red>Mira</color>")]
+    [InlineData("</color><b>Mira")]
+    [InlineData("</noparse><size=90>x")]
+    [InlineData("<noparse>")]
+    [InlineData("a < b > c")]
+    public void EscapedTextShowsAsTypedAndLeavesTheMarkupAroundIt(string typed)
+    {
+        var rich = RichText.Parse("<color=#00FF00>" + RichText.Escape(typed) + "</color>!");
+
+        Assert.Equal(typed + "!", rich.Plain);
+        Assert.Equal(Color.Green, rich.Spans[0].Color);
+        Assert.Equal(typed.Length, rich.Spans[0].Length);
+        Assert.Equal((false, (float?)null), (rich.Spans[0].Bold, rich.Spans[0].Size));
+    }
+
     [Theory]
     [InlineData("Hello", 1000, 20, 1)]
     [InlineData("Hello world", 60, 20, 2)]              // "Hello" is 55 wide, the word wraps

@@ -111,6 +111,7 @@ public sealed class GameStartTests
         game.AddBooster(BoosterType.Shuffle, 2);
         game.SetUserInput("name", "Mira");
         game.SetUserInput("name", "Mirabel");   // a rename is saved too
+        game.SetUserInput("pet", "Biscuit the Magnificent Third");
         world.Restart();
         world.Advance(600);
 
@@ -120,6 +121,7 @@ public sealed class GameStartTests
         Assert.Equal(7, game.GetStars());
         Assert.Equal(2, game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal("Mirabel", game.GetUserInput("name"));
+        Assert.Equal("Biscuit the Magnific", game.GetUserInput("pet"));   // cut to the name field's 20
         Assert.Equal(600, game.AbsenceTimeInMinutes);
         Assert.True(game.GetProgress().WaitingForNextHeart);
     }

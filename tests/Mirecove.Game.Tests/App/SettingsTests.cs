@@ -1,6 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Tests.Content;
 using Environment = Mirecove.Game.App.State.Environment;
 
 namespace Mirecove.Game.Tests.App;
@@ -53,11 +54,41 @@ public sealed class SettingsTests
         using var world = GameWorld.Create();
         var general = ResourceManager.GetGeneralSettings()!;
         general.environment = environment;
+        general._debugMode = true;
         general.serverTestMode = general.serverDebugMode = server;
         var game = ResourceManager.GetGameSettings()!;
         game.testFunctionality = true;
         Assert.Equal(test, game.IsTest);
         Assert.Equal(debug, general.DebugMode);
+    }
+
+    [Fact]
+    public void TheShippedSettingsAreReleaseSettings()
+    {
+        using var world = GameWorld.Create();
+        var general = ResourceManager.GetGeneralSettings()!;
+        Assert.False(general.DebugMode);
+        Assert.False(general.serverTestMode);
+        Assert.False(ResourceManager.GetGameSettings()!.IsTest);
+    }
+
+    [Fact]
+    public void NoLogLineNamesTheDevice()
+    {
+        using var world = GameWorld.Create();
+        var logged = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { lock (logged) logged.Add(e.Message); };
+        ResourceManager.GetGeneralSettings()!.serverDebugMode = true;   // even the most talkative build
+        string device = world.Host.Runtime.App.Platform.DeviceId;
+
+        world.StartGame();
+        world.Host.StepFrames(30);
+
+        lock (logged)
+        {
+            Assert.NotEmpty(logged);
+            Assert.DoesNotContain(logged, m => m.Contains(device, StringComparison.Ordinal) || m.Contains("DEVICE ID", StringComparison.OrdinalIgnoreCase));
+        }
     }
 
     [Fact]
@@ -108,5 +139,50 @@ public sealed class SettingsTests
             fullPath == "Assets/Resources/GameSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
 
         public T? GetPackageAssetByName<T>(string packageName, string assetName) where T : class => Loaded.GetValueOrDefault(packageName) as T;
+    }
+
+    [Theory]
+    [InlineData("localSaveInitVector", "\"short\"")]
+    [InlineData("localSaveInitVector", "\"h5nb8yc1lw6fj0sé\"")]
+    [InlineData("localSavePassPhrase", "\"\"")]
+    [InlineData("environment", "7")]
+    [InlineData("majorBundleVersion", "0")]
+    [InlineData("androidBuildNumber", "\"1a\"")]
+    [InlineData("serverBaseUrls", "[]")]
+    public void AnUnusableGeneralSettingIsNamedAtLoadAndTheGameStillStarts(string field, string value)
+    {
+        using var world = GameWorld.Create();
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!;
+        node[field] = System.Text.Json.Nodes.JsonNode.Parse(value);
+        world.Host.Runtime.Resources.Register("GeneralSettings", node.ToJsonString());
+        ResourceManager.ClearCache();
+        var errors = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.IsError) errors.Add(e.Message); };
+
+        var settings = ResourceManager.GetGeneralSettings()!;
+
+        Assert.Contains(errors, m => m.Contains("GeneralSettings") && m.Contains(field));
+        Assert.Equal(16, settings.localSaveInitVector.Length);
+        settings.GetBuildNumber();
+        var game = world.StartGame();
+        Assert.Equal(300, game.GetCoins());
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData(null)]
+    public void AnUnreadableOrMissingGeneralSettingsFileIsReportedAndTheGameStillStarts(string? text)
+    {
+        using var world = GameWorld.Create();
+        var resources = world.Host.Runtime.Resources;
+        if (text is null) resources.Unregister("GeneralSettings");
+        else resources.Register("GeneralSettings", text);
+        ResourceManager.ClearCache();
+        var errors = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.IsError) errors.Add(e.Message); };
+
+        Assert.Null(ResourceManager.GetGeneralSettings());
+        Assert.Contains(errors, m => m.Contains("GeneralSettings") && m.Contains("defaults"));
+        Assert.Equal(300, world.StartGame().GetCoins());
     }
 }

@@ -63,17 +63,33 @@ public sealed class SampleLevelTests
             }
         }
         Assert.Equal(slots, b.Board.allSlots.Count);
-        Assert.Equal(b.Board.allChips.Count, b.Board.GetCachedItemsCount(typeof(Mirecove.Game.Match3.Pieces.SimpleChip)));
+        // Every chip is a plain one but the cover chips a cell asks for by its id (caps, shells, ice bombs, mushrooms).
+        var plain = b.Board.allChips.FindAll(c => c.GetComponent<Mirecove.Game.Match3.Pieces.SimpleChip>() is not null);
+        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007), b.Board.allChips.Count - plain.Count);
 
         var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
         Assert.InRange(colours.Length, 4, 6);
         Assert.Equal(data.fruits!.Select(f => f.num), colours);
-        Assert.All(b.Board.allChips, c => Assert.Contains(c.id, colours));
+        Assert.All(plain, c => Assert.Contains(c.id, colours));
 
         var row = LevelLoadController.currLevelBalance!;
         Assert.InRange(row.steps, 10, 50);
         var tasks = LevelLoadController.GetLevelTasks(number)!;
-        Assert.All(tasks.Values, t => Assert.Contains(t.id, colours));
+        // A goal is a colour of the level, or a piece the board holds enough of.
+        Assert.All(tasks.Values, t => Assert.True(colours.Contains(t.id) || PiecesOnBoard(data, t.id) >= t.amount, $"goal {t.id} x{t.amount}"));
         Assert.All(tasks.Values, t => Assert.True(t.amount > 0));
     }
+
+    private static int PiecesOnBoard(FieldData data, int goal) => goal switch
+    {
+        16 => CountCells(data, c => c.yogurt > 0),
+        18 => CountCells(data, c => c.leaf > 0),
+        27 => CountCells(data, c => c.woodCover > 0),
+        30 => CountCells(data, c => c.locks > 0),
+        100 => CountCells(data, c => c.fruit is >= 100 and <= 105 or 110),
+        _ => CountCells(data, c => c.fruit == goal),
+    };
+
+    private static int CountCells(FieldData data, Func<CellData, bool> match) =>
+        (data.lines ?? []).Sum(l => (l?.cells ?? []).Count(c => c is not null && c.exists && match(c)));
 }

@@ -13,6 +13,7 @@ public static class AppBindingsSetup
         var bindings = runtime.Services.Get<AppBindings>();
         bindings.LocalizedText = static (key, sheet) => Language.Get(key, sheet);
         bindings.UserInput = static key => GameController.Instance?.GetUserInput(key);
+        bindings.HeartsLimitReached = static () => GameController.Instance is { IsDestroyed: false } game && game.IsProgressLoaded() && game.IsHeartsLimitReached();
         bindings.BaseUrl = static () => ResourceManager.GetGeneralSettings() is { serverBaseUrls.Length: > 0 } general ? SafeBaseUrl(general) : "";
         bindings.MajorBundleVersion = static () => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 0;
         bindings.BuildNumber = static () => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";

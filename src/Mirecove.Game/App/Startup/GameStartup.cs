@@ -8,7 +8,10 @@ using Mirecove.Engine.UI;
 using Mirecove.Engine.Video;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
 using LogSystem;
 
 namespace Mirecove.Game.App.Startup;
@@ -27,15 +30,41 @@ public static class GameStartup
         StartupWindows.Register(runtime);
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
-        if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) MapStandIn.Register(runtime);
+        if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
         VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds);
     }
 
-    /// <summary>Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the map.</summary>
-    public static void Start(Runtime runtime)
+    /// <summary>
+    /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
+    /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).
+    /// </summary>
+    public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
+        if (onMap is not null) GameController.OnSceneLoaded += OnceOnMap(onMap);
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
+    }
+
+    /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>
+    public static void PlayLevel(int level, Match3Type? type, string? key)
+    {
+        if (SceneLoader.Instance is not { } loader) return;
+        LevelLoadController.Match3Type = type ?? Match3Type.Default;
+        LevelLoadController.LevelKey = key ?? "";
+        LevelLoadController.CurrentLevel = level;
+        loader.TryStartMatch3(false);
+    }
+
+    private static Action<string> OnceOnMap(Action onMap)
+    {
+        Action<string>? handler = null;
+        handler = scene =>
+        {
+            if (scene != SceneLoader.LocSceneName || !GameController.GameStarted) return;
+            GameController.OnSceneLoaded -= handler;
+            onMap();
+        };
+        return handler;
     }
 
     // The splash scene: the log files first (so the start is in them), the scene loader, the window manager, the fade and the logo.

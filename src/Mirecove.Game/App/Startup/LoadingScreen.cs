@@ -1,5 +1,4 @@
 using Mirecove.Game.App.State;
-using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Startup;
@@ -61,7 +60,7 @@ public sealed class UIBundlesLoadingScreen : UIBaseWindow
 
     public void UpdateProgressText()
     {
-        if (ILocationLoadingProgress.Current is { } location && progressTextElement is not null)
+        if (GameController.Instance?.Locations is { } location && progressTextElement is not null)
             progressTextElement.Text = location.GetLoadingProgressString();
     }
 

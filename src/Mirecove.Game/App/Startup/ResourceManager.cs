@@ -26,6 +26,11 @@ public static class ResourceManager
 
     public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
+    public static Map.Location.SceneSettings? GetSceneSettings() => Named<Map.Location.SceneSettings>("SceneSettings", "SceneSettings");
+
+    public static Map.Location.LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>
+        Named<Map.Location.LocationBuildingsCloudSettings>("LocationBuildingCloudSettings", "LocationBuildingCloudSettings");
+
     /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
     public static GameSettings? GetGameSettings()
     {
@@ -73,15 +78,23 @@ public static class ResourceManager
     private static T? Load<T>(string path) where T : class
     {
         var runtime = Runtime.Current;
-        if (runtime.Resources.LoadText(path) is not { } text) return null;
+        if (runtime.Resources.LoadText(path) is not { } text)
+        {
+            if (typeof(ICheckedSettings).IsAssignableFrom(typeof(T)))
+                Log.Error($"[ResourceManager.GetResource] The settings resource {path} is missing from {runtime.Paths.ResourcesPath}; built-in defaults are used where there are any");
+            return null;
+        }
         if (typeof(T) == typeof(string)) return text as T;
         var asset = JsonMapper.FromJson<T>(text);
         if (asset is null)
         {
-            Log.Error($"[ResourceManager.GetResource] Cant read resource {path} as {typeof(T).Name}");
+            Log.Error($"[ResourceManager.GetResource] Cant read resource {path} as {typeof(T).Name}: the file is not a JSON object of its settings; built-in defaults are used where there are any");
             return null;
         }
         if (asset is ScriptableAsset named) named.name = path[(path.LastIndexOf('/') + 1)..];
+        if (asset is ICheckedSettings checkedSettings)
+            foreach (string problem in checkedSettings.CheckAndRepair())
+                Log.Error($"[ResourceManager.GetResource] {path}: {problem}");
         return asset;
     }
 

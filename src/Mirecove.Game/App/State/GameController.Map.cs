@@ -1,95 +1,49 @@
-using Mirecove.Engine.Core;
-using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.Startup.Notifications;
-using Mirecove.Game.Content.Audio;
+using System.Numerics;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.App.State;
 
-// The map's freeze and wake around a level, the chapter switch, the reminders and the start's device settings.
+// The location model and the quests it builds for, and the map's freeze and wake with the scene changes.
 public sealed partial class GameController
 {
-    private NotificationsController? _notifications;
+    /// <summary>The location model, rebuilt at each reset; null before the first.</summary>
+    public LocationController? Locations { get; private set; }
 
-    /// <summary>Raised by <see cref="OnChapterSwitch"/> (the scene loader refreshes the chapter bundles).</summary>
-    public static event Action? OnChapterSwitchEvent
+    /// <summary>The quests (timed builds among them), rebuilt at each reset; null before the first.</summary>
+    public QuestSystem? Quests { get; private set; }
+
+    /// <summary>Raised by the location model when its packages are in and its buildings linked.</summary>
+    public event Action? OnLocationAssetsLoad;
+
+    internal void RaiseLocationAssetsLoad() => EventHelper.SafeCall(OnLocationAssetsLoad);
+
+    private void BuildLocations() => Locations = new LocationController();
+
+    private void InitQuests() => Quests = new QuestSystem { Locations = Locations };
+
+    /// <summary>Back on the map: camera on, figures shown, the location's objects on, its assets refreshed.</summary>
+    private void WakeMap()
     {
-        add => Runtime.Current.Services.Get<ChapterSignal>().Switched += value;
-        remove => Runtime.Current.Services.Get<ChapterSignal>().Switched -= value;
+        CameraController.Instance?.Enable();
+        EnableCharactersGO();
+        LocationAssetManager.Instance?.SceneObject.SetActive(true);
+        Locations?.LoadLocationAssets();
     }
 
-    /// <summary>The local reminders; made when first needed while reminders are on, so enabling them during a run takes effect.</summary>
-    public NotificationsController? Notifications
+    /// <summary>Into a level: camera off, figures hidden, the location's objects off.</summary>
+    private void FreezeMap()
     {
-        get
-        {
-            if (_notifications is null && GameStarted && PushEnabled)
-            {
-                try { _notifications = new NotificationsController(); }
-                catch (Exception e) { Log.Exception(e, "[GameController] The reminders could not be built"); }
-            }
-            return _notifications;
-        }
-        set => _notifications = value;
+        CameraController.Instance?.Disable();
+        DisableCharactersGO();
+        LocationAssetManager.Instance?.SceneObject.SetActive(false);
     }
 
-    /// <summary>The quest system moved to the next chapter: the chapter is kept in the save, then the chapter's bundles follow.</summary>
-    public void OnChapterSwitch(string chapterId)
+    public void MoveCameraToMainCharacter()
     {
-        if (_storage?.data?.questData is { } quests) quests.currentChapter = chapterId;
-        Runtime.Services.Get<ChapterSignal>().Raise();
+        if (MainCharacter is { } main && CameraController.Instance is { } camera)
+            camera.MoveCameraByTargetPosition(new Vector3(main.Transform.Position, 0), 1000f);
     }
-
-    // The steps of the start that need the game's own services: the screen rule and the intro video.
-    private void ApplyStartSettings()
-    {
-        ScreenSleep.NeverSleep = GameSettings?.ScreenNeverSleep == true;
-        if (VideoClipPlayer.Instance is { } video && !video.EverSeen) video.PrepareVideo(null);
-    }
-
-    /// <summary>Entering a level: the map sleeps under it (camera, characters and location off).</summary>
-    private static void FreezeMap() => Runtime.Current.Services.Find<IMapSceneState>()?.Freeze();
-
-    /// <summary>Back on the map: it wakes up and reloads its location assets.</summary>
-    private static void WakeMap() => Runtime.Current.Services.Find<IMapSceneState>()?.Wake();
-
-    /// <summary>The player left the social network's login window: its backdrop closes.</summary>
-    private static void CloseSocialBackdrop()
-    {
-        if (UIMainController.Instance?.GetWindow(WindowNames.BackForFb) is { } backdrop) backdrop.CloseWindow();
-    }
-
-    /// <summary>
-    /// The first entry of the reward days below the absence (in days) opens the return-bonus window; the absence is
-    /// cleared either way.
-    /// </summary>
-    private void CheckForReturnBonus()
-    {
-        double days = AbsenceTimeInMinutes / 86400.0;
-        foreach (int day in GameSettings?.rewardDays ?? [])
-        {
-            if (day >= days) continue;
-            if (UIMainController.Instance?.GetWindow(WindowNames.MissingForNDaysPopup) is { } popup) popup.OpenWindowInQueue();
-            Log.Info($"[GameController] Return bonus for {day} days ({days:0.0} days away)");
-            break;
-        }
-        AbsenceTimeInMinutes = 0;
-    }
-
-    private sealed class ChapterSignal
-    {
-        public event Action? Switched;
-
-        public void Raise() => EventHelper.SafeCall(Switched);
-    }
-}
-
-/// <summary>The map scene as the game state freezes and wakes it around a level (the map registers it in the world's services).</summary>
-public interface IMapSceneState
-{
-    void Freeze();
-
-    void Wake();
 }

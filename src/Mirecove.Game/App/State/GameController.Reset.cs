@@ -15,13 +15,21 @@ public sealed partial class GameController
     /// <summary>The reset's steps, in the order they run.</summary>
     public IReadOnlyList<ResetStep> ResetSteps => _resetSteps ??= BuildResetSteps();
 
-    /// <summary>Runs every reset step in order. A step that throws ends the reset (saving stays held).</summary>
+    /// <summary>Runs every reset step in order. A step that throws is logged and the rest still run, so the reset
+    /// always ends with saving released.</summary>
     public void Reset()
     {
         foreach (var step in ResetSteps)
         {
-            ResetStepStarting?.Invoke(step.Name);
-            step.Run?.Invoke();
+            try
+            {
+                ResetStepStarting?.Invoke(step.Name);
+                step.Run?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[GameController.Reset] The step {step.Name} failed; the reset goes on");
+            }
         }
     }
 
@@ -30,12 +38,12 @@ public sealed partial class GameController
         new("HoldSaving", HoldSaving),
         new("BuildJournal", null),
         new("BuildTutorials", null),
-        new("BuildLocations", null),
+        new("BuildLocations", BuildLocations),
         new("ReadSave", GetUserProgress),
         new("InitGameServices", null),
         new("CreateAchievements", null),
         new("StopCutscene", null),
-        new("InitQuests", null),
+        new("InitQuests", InitQuests),
         new("CreateAdsRequestsMails", null),
         new("BuildAnimalAreas", null),
         new("InitBusinesses", null),

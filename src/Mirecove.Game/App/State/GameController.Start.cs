@@ -23,6 +23,7 @@ public sealed partial class GameController
 
         Reset();
         GameStart();
+        Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;

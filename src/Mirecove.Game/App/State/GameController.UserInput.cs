@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.App.State;
 
@@ -11,19 +12,23 @@ public sealed partial class GameController
     public void SetUserInputDict(List<UserData.UserInput> inputs)
     {
         _userInput.Clear();
-        if (inputs is not null) _userInput.AddRange(inputs);
+        if (inputs is null) return;
+        foreach (var input in inputs) input.name = TextUtils.CapUserInput(input.name);
+        _userInput.AddRange(inputs);
     }
 
     /// <summary>The text of the first input with that key (ordinal), or null.</summary>
     public string? GetUserInput(string key) => _userInput.FirstOrDefault(i => string.Equals(i.key, key, StringComparison.Ordinal))?.name;
 
-    /// <summary>Keeps a typed text under a key and saves; the empty key is ignored.</summary>
+    /// <summary>Keeps a typed text (cut to <see cref="TextUtils.MaxUserInputLength"/>) under a key and saves; the empty key
+    /// is ignored.</summary>
     public void SetUserInput(string key, string value)
     {
         if (string.IsNullOrEmpty(key)) return;
+        value = TextUtils.CapUserInput(value);
         var existing = _userInput.FirstOrDefault(i => string.Equals(i.key, key, StringComparison.Ordinal));
-        if (existing is null) _userInput.Add(new UserData.UserInput { key = key, name = value ?? "" });
-        else existing.name = value ?? "";
+        if (existing is null) _userInput.Add(new UserData.UserInput { key = key, name = value });
+        else existing.name = value;
         SaveAll(false);
     }
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Core;
 namespace Mirecove.Game.App.State;
 
 /// <summary>The authored settings of the build: environment, back-end addresses, bundle version, debug switches.</summary>
-public sealed class GeneralSettings : Foundation.Core.ScriptableAsset
+public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
 {
     /// <summary>Multiplier of the bundle generation in <see cref="MajorBundleVersionInt"/>.</summary>
     public const int BUNDLE_VERSION_ITERATION = 10;

@@ -17,7 +17,11 @@ public sealed class KeyChainStorage
     private readonly object _lock = new();
     private Dictionary<string, string>? _data;
 
-    public KeyChainStorage(string folder) => _path = Path.Combine(folder, FileName);
+    public KeyChainStorage(string folder)
+    {
+        _path = Path.Combine(folder, FileName);
+        AtomicFile.RemoveStale(folder, FileName);
+    }
 
     /// <summary>The text kept under <paramref name="key"/>, or null.</summary>
     public string? GetData(string key)
@@ -35,8 +39,7 @@ public sealed class KeyChainStorage
             all[key] = data;
             try
             {
-                AtomicFile.WriteAllText(_path, JsonMapper.ToJson(all));
-                if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                AtomicFile.WriteAllText(_path, JsonMapper.ToJson(all), UnixFileMode.UserRead | UnixFileMode.UserWrite);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

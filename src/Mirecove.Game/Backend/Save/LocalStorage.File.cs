@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
 
@@ -6,9 +7,16 @@ namespace Mirecove.Game.Backend.Save;
 
 // The file: UTF-8 bytes of the Base64 of the AES cipher text of the record's JSON. Writes go to a temporary file
 // that replaces "data.json" in one step, the previous file kept as "data.json.bak"; an unreadable file is moved
-// aside to "data.json.corrupt" (numbered, never overwritten) and the backup is tried before starting fresh.
+// aside to "data.json.corrupt" (numbered, never overwritten) and the backup is tried before starting fresh. A file
+// read with a damaged section is replaced without becoming the backup, so a good backup is never traded for it.
 public sealed partial class LocalStorage
 {
+    /// <summary>The record's section without which a record is not worth reading.</summary>
+    private const string MainSection = "progressData";
+
+    // False while "data.json" is a file read with a damaged section: it must not become the backup.
+    private volatile bool _rotateBackup = true;
+
     public const string BackupSuffix = ".bak";
     public const string CorruptSuffix = ".corrupt";
 
@@ -24,12 +32,17 @@ public sealed partial class LocalStorage
         string main = SaveFilePath, backup = main + BackupSuffix;
         if (File.Exists(main))
         {
-            if (TryRead(main) is { } record) return Stamped(record);
+            if (TryRead(main, out bool whole) is { } record)
+            {
+                _rotateBackup = whole;
+                if (!whole) Log.Warning($"[LocalStorage.ReadLocalSaves] {main} was read with damaged parts; the backup is kept as it is");
+                return Stamped(record);
+            }
             KeepAside(main);
         }
         if (File.Exists(backup))
         {
-            if (TryRead(backup) is { } record)
+            if (TryRead(backup, out _) is { } record)
             {
                 Log.Warning($"[LocalStorage.ReadLocalSaves] The save was read from its backup {backup}");
                 return Stamped(record);
@@ -68,8 +81,11 @@ public sealed partial class LocalStorage
                 stream.Flush(flushToDisk: true);
             }
             BeforeFileWrite?.Invoke();
-            if (File.Exists(target)) File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
-            else File.Move(temp, target);
+            bool isSave = fileName == SaveFileName;
+            if (!File.Exists(target)) File.Move(temp, target);
+            else if (isSave && !_rotateBackup) File.Move(temp, target, overwrite: true);
+            else File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
+            if (isSave) _rotateBackup = true;
         }
         catch
         {
@@ -80,21 +96,35 @@ public sealed partial class LocalStorage
         }
     }
 
-    private SaveUserData? TryRead(string path)
+    private SaveUserData? TryRead(string path, out bool whole)
     {
+        whole = false;
         try
         {
-            string text = Encoding.UTF8.GetString(File.ReadAllBytes(path));
+            string text = Encoding.UTF8.GetString(WithoutByteOrderMark(File.ReadAllBytes(path)));
             string json = _cipher.Decrypt(text, _passPhrase);
-            return JsonMapper.FromJson<SaveUserData>(json) ?? throw new InvalidDataException("The save holds no record.");
+            CheckMainSection(json);
+            return JsonMapper.FromJson<SaveUserData>(json, out whole) ?? throw new InvalidDataException("The save holds no record.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or JsonException
                                       or System.Security.Cryptography.CryptographicException or InvalidDataException)
         {
             Log.Exception(new InvalidDataException("Cant decrypt saves!", e), $"[LocalStorage.ReadLocalSaves] {Path.GetFileName(path)}:");
             return null;
         }
     }
+
+    /// <summary>A record is a JSON object whose progress section is an object; anything else is no record.</summary>
+    private static void CheckMainSection(string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object
+            || !doc.RootElement.TryGetProperty(MainSection, out var main) || main.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException($"The save has no readable {MainSection} section.");
+    }
+
+    private static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsSpan(Encoding.UTF8.Preamble.Length) : bytes;
 
     private SaveUserData Stamped(SaveUserData record)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Storage;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Cipher;
@@ -31,6 +32,7 @@ public sealed partial class LocalStorage
         _passPhrase = general.localSavePassPhrase;
         _cipher = new StringCipher(general.localSaveInitVector);
         _keyChain = new KeyChainStorage(m_Path);
+        AtomicFile.RemoveStale(m_Path, SaveFileName);
     }
 
     /// <summary>Set when a fresh record was made on this device.</summary>

@@ -42,12 +42,15 @@ public sealed partial class ProgressData
         if (m_Currency.ContainsKey(type)) m_Currency[type] = value;
     }
 
-    /// <summary>Adds to the live amount (a type the table lacks starts from 0); nothing is bounded.</summary>
+    /// <summary>Adds to the live amount (a type the table lacks starts from 0); the sum stops at the ends of the
+    /// amount's range instead of wrapping around.</summary>
     public void AddCurrency(int value, SoftCurrencyType type)
     {
         TryInitCurrency();
-        m_Currency[type] = m_Currency.GetValueOrDefault(type) + value;
+        m_Currency[type] = Saturated((long)m_Currency.GetValueOrDefault(type) + value);
     }
+
+    private static int Saturated(long amount) => (int)Math.Clamp(amount, int.MinValue, int.MaxValue);
 
     /// <summary>Brings an event's own currency in: a saved entry is made with <paramref name="value"/> when missing, then its amount goes into the table.</summary>
     public void SetHiddenCurrency(int value, SoftCurrencyType type)

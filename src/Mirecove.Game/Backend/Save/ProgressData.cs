@@ -117,7 +117,23 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         gdpr = PrivacyConsentShown();
     }
 
-    void IJsonOnDeserialized.OnDeserialized() => InitCurrency();
+    void IJsonOnDeserialized.OnDeserialized()
+    {
+        ClampTimes();
+        InitCurrency();
+    }
+
+    /// <summary>Saved times beyond the range of dates (a damaged or edited file) are brought into it.</summary>
+    private void ClampTimes()
+    {
+        NextHeartRecoveryTime = DateTimeUtils.ClampUnixTime(NextHeartRecoveryTime);
+        InfinityLivesStartTime = DateTimeUtils.ClampUnixTime(InfinityLivesStartTime);
+        InfinityLivesFinishTime = DateTimeUtils.ClampUnixTime(InfinityLivesFinishTime);
+        SaveTime = DateTimeUtils.ClampUnixTime(SaveTime);
+        LastRateUsTime = DateTimeUtils.ClampUnixTime(LastRateUsTime);
+        devToDev ??= new DevToDev();
+        devToDev.lastSaveTime = DateTimeUtils.ClampUnixTime(devToDev.lastSaveTime);
+    }
 
     /// <summary>Appends every group of the match-3 settings that the list lacks (by type and key); existing groups stay.</summary>
     private void SeedAdditionalLevels()

@@ -4,6 +4,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
+using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Social;

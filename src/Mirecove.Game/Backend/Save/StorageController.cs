@@ -56,7 +56,6 @@ public sealed partial class StorageController : MonoSingleton<StorageController>
         data = local.GetLocalSaves() ?? local.GetNewLocalSaves();
         EventHelper.SafeCall(OnUserProgressLoaded);
         isReady = true;
-        if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("DEVICE ID: " + Runtime.App.Platform.DeviceId);
     }
 
     /// <summary>The progress section's save time, or now when none is saved.</summary>

@@ -106,6 +106,12 @@ public sealed partial class AssetBundlesLoader
                 float lastProgress = 0;
                 while (!request.IsDone)
                 {
+                    if (request.IsQueued)
+                    {
+                        // Waiting for a download slot is not a stall: the watch starts with the transfer.
+                        yield return Wait.NextFrame;
+                        continue;
+                    }
                     elapsed += Time.UnscaledDelta;
                     frames++;
                     if (elapsed >= CHECK_TIMEOUT_TIME)

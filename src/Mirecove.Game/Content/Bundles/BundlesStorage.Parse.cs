@@ -10,13 +10,13 @@ public partial class BundlesStorage
     /// Replaces the catalog with a catalog reply: {"data": {name: version | {"v","fs","crc","isExist"}}, "extra":
     /// {name: {"s","sn"}}}. A bare non-zero integer is the short form; anything else must be an object with a
     /// "crc". "extra" may also stand inside "data"; it never counts as a bundle. Names outside [a-z0-9_] are
-    /// skipped. False when the text fails to read (entries read before the failure stay) or lists no bundle.
+    /// skipped. The reply is read into a fresh catalog that replaces this one only when it reads and lists a
+    /// bundle; otherwise (false) the catalog stays as it was.
     /// </summary>
     public bool Deserialize(string resultString)
     {
-        _bundles.Clear();
-        AdditionalBundles = [];
-        int count = 0;
+        var fresh = new Dictionary<string, BundleParams>(StringComparer.Ordinal);
+        var extras = new List<AdditionalBundleParams>();
         try
         {
             using var doc = JsonDocument.Parse(resultString ?? "");
@@ -37,17 +37,20 @@ public partial class BundlesStorage
                     Log.Warning($"[BundlesStorage.Deserialize] Bundle name '{member.Name}' refused");
                     continue;
                 }
-                AddBundleParams(ReadEntry(member.Name, member.Value));
-                count++;
+                var bp = ReadEntry(member.Name, member.Value);
+                fresh.TryAdd(bp.name, bp);
             }
-            if (extra is { } extras) ReadExtra(extras);
+            if (extra is { } extraFacts) ReadExtra(extraFacts, extras);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException)
         {
             Log.Info(string.Format("Exception reading bundles json {0}", e.Message));
             return false;
         }
-        return count > 0;
+        if (fresh.Count == 0) return false;
+        _bundles = fresh;
+        AdditionalBundles = extras.FindAll(a => IsContainsBundle(a.name));
+        return true;
     }
 
     private BundleParams ReadEntry(string name, JsonElement value)
@@ -71,19 +74,18 @@ public partial class BundlesStorage
         return bp;
     }
 
-    private void ReadExtra(JsonElement extra)
+    private static void ReadExtra(JsonElement extra, List<AdditionalBundleParams> into)
     {
         if (extra.ValueKind != JsonValueKind.Object) throw new FormatException("\"extra\" is not an object");
         foreach (var member in extra.EnumerateObject())
         {
             if (member.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"extra {member.Name} is not an object");
-            var additional = new AdditionalBundleParams
+            into.Add(new AdditionalBundleParams
             {
                 name = member.Name,
                 scene = member.Value.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.True,
                 sceneName = member.Value.TryGetProperty("sn", out var sn) && sn.ValueKind == JsonValueKind.String ? sn.GetString()! : "",
-            };
-            if (IsContainsBundle(additional.name)) AdditionalBundles.Add(additional);
+            });
         }
     }
 

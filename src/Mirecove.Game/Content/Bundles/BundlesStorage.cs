@@ -17,7 +17,7 @@ public partial class BundlesStorage
     public const string BUNDLES_FOLDER = "v2-bundles/";
     public const string DEFAULT_BUNDLE_TYPE = "android";
 
-    private readonly Dictionary<string, BundleParams> _bundles = new(StringComparer.Ordinal);
+    private Dictionary<string, BundleParams> _bundles = new(StringComparer.Ordinal);
 
     public BundlesStorage(string destinationPath, int bundleVersion)
     {

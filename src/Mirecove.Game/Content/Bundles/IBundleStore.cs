@@ -35,6 +35,9 @@ public interface IBundleRequest : IWaitable, IDisposable
 {
     float DownloadProgress { get; }
 
+    /// <summary>True while the transfer waits for a free download slot; nothing can move until it starts.</summary>
+    bool IsQueued => false;
+
     /// <summary>Null unless the transfer failed (also for a check-value or size mismatch).</summary>
     string? Error { get; }
 

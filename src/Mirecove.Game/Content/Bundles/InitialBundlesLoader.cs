@@ -110,7 +110,7 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
         LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict);
         foreach (var extra in Loader.AdditionalBundles)
             _tasksDict.Add(extra.scene ? new LoadSceneTask(extra.name, CheckAllBundlesLoaded) : new LoadInitialBundleTask(extra.name));
-        LocationBundlesController.CreateTasks(_tasksDict);
+        StartupLocationTasks.CreateTasks(_tasksDict);
     }
 
     private static AssetBundlesLoader Loader => AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);

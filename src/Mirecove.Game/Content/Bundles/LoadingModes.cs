@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
 
@@ -47,15 +46,5 @@ public sealed class LocationsLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.LocationsLoading");
 
-    public override float GetProgressValue() => ILocationLoadingProgress.Current?.GetLoadingProgressValue() ?? 0f;
-}
-
-/// <summary>The location model's bundle progress (the map registers it in the world's services).</summary>
-public interface ILocationLoadingProgress
-{
-    float GetLoadingProgressValue();
-
-    string GetLoadingProgressString();
-
-    static ILocationLoadingProgress? Current => Runtime.CurrentOrNull?.Services.Find<ILocationLoadingProgress>();
+    public override float GetProgressValue() => App.State.GameController.Instance?.Locations?.GetLoadingProgressValue() ?? 0f;
 }

@@ -1,92 +1,78 @@
 using System.Text.RegularExpressions;
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Content.Bundles.Tasks;
+using Mirecove.Game.Map.Location;
 
 namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
-/// Loads the map's location art: builds a task per location bundle from the scene's location parts (the default
-/// look of the current and later locations, the repaired look of the current and earlier ones, the next location's
-/// repaired look downloaded ahead), runs the list and reports its progress. Also adds the location tasks of the
-/// start-up list. Owned by the map's location model.
+/// The location packages of the map: builds a task per package from the scene's location parts ("loc{n}def" for the
+/// current and later locations, "loc{n}rep" for the current and earlier ones, the next one's downloaded ahead), runs
+/// them, fills the scene's sprites and calls back once every task is done. A package that fails to load ends its task
+/// as failed (reported through <see cref="Failed"/>), so the run always completes.
 /// </summary>
-public sealed class LocationBundlesController
+public sealed partial class LocationBundlesController
 {
-    private static readonly Regex _locBundleDefault = new(@"loc([\d]*)def", RegexOptions.CultureInvariant);
-    private static readonly Regex _locBundleRepaired = new(@"loc([\d]*)rep", RegexOptions.CultureInvariant);
-    private static readonly Regex _locBundleDefaultCommon = new(@"loc([\d]*)defCommon", RegexOptions.CultureInvariant);
-    private static readonly Regex _locBundleRepairedCommon = new(@"loc([\d]*)repCommon", RegexOptions.CultureInvariant);
-    private const string _locBundleDefaultFormat = "loc{0}def";
-    private const string _locBundleRepairedFormat = "loc{0}rep";
-
-    private readonly BundleTaskList _tasksDict = new();
+    private readonly Dictionary<string, BaseLocationBundleAssetTask> _tasksDict = new(StringComparer.Ordinal);
+    private readonly List<string> _order = [];
     private bool _bundlesLoading;
     private Action<bool>? _assetsLoadCallback;
-    private AssetBundlesLoader? _subscribed;
+    private AssetBundlesLoader? _loader;
 
-    /// <summary>The current location number (the current chapter's location); set by the location model.</summary>
-    public Func<int> GetCurrentLocationIndex { get; set; } = static () => CurrentChapterIndex();
+    public const string _locBundleDefaultFormat = "loc{0}def";
+    public const string _locBundleRepairedFormat = "loc{0}rep";
 
-    public BundleTaskList Tasks => _tasksDict;
+    /// <summary>Raised with the package names that failed in a run, before the completion call.</summary>
+    public event Action<IReadOnlyList<string>>? Failed;
+
+    /// <summary>The location number the story stands in (1 by default).</summary>
+    public Func<int> CurrentLocationIndex { get; set; } = () => 1;
+
+    [GeneratedRegex(@"loc([\d]*)def")] private static partial Regex LocBundleDefault();
+    [GeneratedRegex(@"loc([\d]*)rep")] private static partial Regex LocBundleRepaired();
+    [GeneratedRegex(@"loc([\d]*)defCommon")] private static partial Regex LocBundleDefaultCommon();
+    [GeneratedRegex(@"loc([\d]*)repCommon")] private static partial Regex LocBundleRepairedCommon();
 
     public bool IsLoading => _bundlesLoading;
 
-    /// <summary>The 1-based place of the saved chapter in the chapter id list.</summary>
-    public static int CurrentChapterIndex() => ChapterBundles.SavedChapterIndex() + 1;
+    public void LoadAssetsToScene(Action? onStart, Action<bool> onLoaded) => Run(onStart, onLoaded, null);
 
-    public void LoadAssetsToScene(Action? start, Action<bool>? load) => Run(start, load, null);
+    public void LoadAssetsToScene(Action? onStart, Action<bool> onLoaded, int location) => Run(onStart, onLoaded, location);
 
-    public void LoadAssetsToScene(Action? start, Action<bool>? load, int chapterLocation) => Run(start, load, chapterLocation);
-
-    private IEnumerable<LoadLocationAssetsTask> LoadTasks => _tasksDict.Tasks.OfType<LoadLocationAssetsTask>();
-
-    public string GetProgressString() => string.Format("{0}/{1}", LoadTasks.Count(t => t.IsCompleted), LoadTasks.Count());
-
-    public float GetProgressValue() =>
-        AssetBundlesLoader.Instance is { } loader ? _tasksDict.MeanProgress(loader, t => t is LoadLocationAssetsTask) : 1f;
-
-    public int GetBundlesTotalSize() => AssetBundlesLoader.Instance is { } loader ? _tasksDict.TotalSize(loader) : 0;
-
-    public static bool Success(string bundleName, Regex regex, out int index)
+    public string GetProgressString()
     {
-        var match = regex.Match(bundleName);
+        var loads = LoadTasks().ToList();
+        return string.Format("{0}/{1}", loads.Count(t => t.IsCompleted), loads.Count);
+    }
+
+    public float GetProgressValue()
+    {
+        var loads = LoadTasks().ToList();
+        if (loads.Count == 0 || _loader is null) return 1f;
+        return loads.Average(t => t.IsCompleted ? 1f : _loader.GetBundleLoadingProgress(t.BundleName));
+    }
+
+    public int GetBundlesTotalSize() => _loader is null ? 0 : _order.Sum(n => _loader.IsServerContainsBundle(n) ? _loader.GetBundleSize(n) : 0);
+
+    /// <summary>True with the number of the expression's first group when the name matches; else false and −1.</summary>
+    public static bool Success(string bundleName, Regex expression, out int index)
+    {
+        var match = expression.Match(bundleName);
         if (match.Success && int.TryParse(match.Groups[1].Value, out index)) return true;
         index = -1;
         return false;
     }
 
-    /// <summary>The start-up list's location bundles: the default looks from the current chapter on, the repaired ones up to it, the next repaired one ahead.</summary>
-    public static void CreateTasks(BundleTaskList list)
-    {
-        int n = App.State.Constants.CHAPTERS.Count;
-        if (n < 2) return;
-        var loader = AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
-        int c = CurrentChapterIndex();
-        void Add(string format, int k, Func<string, BaseBundleAssetTask> make)
-        {
-            string name = loader.AppendVariantName(string.Format(format, k));
-            if (!list.Contains(name) && loader.IsServerContainsBundle(name)) list.Add(make(name));
-        }
-        for (int k = 1; k <= n - 1; k++)
-        {
-            if (k >= c) Add(_locBundleDefaultFormat, k, static name => new LoadLocationAssetsTask(name));
-            if (k <= c) Add(_locBundleRepairedFormat, k, static name => new LoadLocationAssetsTask(name));
-            if (k == c + 1) Add(_locBundleRepairedFormat, k, static name => new PreloadLocationAssetTask(name));
-        }
-    }
-
-    /// <summary>The kind for the current location <paramref name="l"/>.</summary>
+    /// <summary>The task kind of a package for the current location <paramref name="l"/>.</summary>
     public static BaseLocationBundleAssetTask CreateTask(string name, int l)
     {
-        if (Success(name, _locBundleDefault, out int n) && n < l) return new EmptyLocationAssetTask(name);
-        if (Success(name, _locBundleRepaired, out n))
+        if (Success(name, LocBundleDefault(), out int n) && n < l) return new EmptyLocationAssetTask(name);
+        if (Success(name, LocBundleRepaired(), out n))
         {
             if (n > l + 1) return new EmptyLocationAssetTask(name);
             if (n == l + 1) return new PreloadLocationAssetTask(name);
         }
-        if (Success(name, _locBundleDefaultCommon, out n) && n < l) return new EmptyLocationAssetTask(name);
-        if (Success(name, _locBundleRepairedCommon, out n))
+        if (Success(name, LocBundleDefaultCommon(), out n) && n < l) return new EmptyLocationAssetTask(name);
+        if (Success(name, LocBundleRepairedCommon(), out n))
         {
             if (n > l + 1) return new EmptyLocationAssetTask(name);
             if (n == l + 1) return new PreloadLocationAssetTask(name);
@@ -94,62 +80,82 @@ public sealed class LocationBundlesController
         return new LoadLocationAssetsTask(name);
     }
 
-    /// <summary>The kind on a chapter switch to <paramref name="location"/>: only that location's repaired looks load.</summary>
+    /// <summary>The task kind of a package for a chapter switch to <paramref name="location"/>.</summary>
     public static BaseLocationBundleAssetTask CreateChapterTask(string name, int location) =>
-        (Success(name, _locBundleRepaired, out int n) && n == location) || (Success(name, _locBundleRepairedCommon, out n) && n == location)
+        (Success(name, LocBundleRepaired(), out int n) && n == location) || (Success(name, LocBundleRepairedCommon(), out n) && n == location)
             ? new LoadLocationAssetsTask(name)
             : new EmptyLocationAssetTask(name);
 
-    private void Run(Action? start, Action<bool>? load, int? chapterLocation)
+    public IReadOnlyList<BaseLocationBundleAssetTask> Tasks => _order.Select(n => _tasksDict[n]).ToList();
+
+    private IEnumerable<BaseLocationBundleAssetTask> LoadTasks() => _order.Select(n => _tasksDict[n]).OfType<LoadLocationAssetsTask>();
+
+    private void Run(Action? onStart, Action<bool> onLoaded, int? location)
     {
-        var loader = AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
-        if (_subscribed is null)
-        {
-            loader.OnAssetBundleLoad += OnAssetBundleLoad;
-            _subscribed = loader;
-        }
+        _loader = AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
+        _loader.OnAssetBundleLoad -= OnAssetBundleLoad;
+        _loader.OnAssetBundleLoadFailed -= OnAssetBundleLoadFailed;
+        _loader.OnAssetBundleLoad += OnAssetBundleLoad;
+        _loader.OnAssetBundleLoadFailed += OnAssetBundleLoadFailed;
         _bundlesLoading = true;
-        _assetsLoadCallback = load;
-        BuildList(loader, chapterLocation);
-        if (_tasksDict.AnyNeedsLoadingScreen()) start?.Invoke();
-        _tasksDict.DoAll();
+        _assetsLoadCallback = onLoaded;
+        CreateTasks(location);
+        if (Tasks.Any(t => t.IsLoadingScreenRequeired(_loader))) onStart?.Invoke();
+        foreach (var task in Tasks) task.Do(_loader);
         CheckAllTasksCompleted();
     }
 
-    private void BuildList(AssetBundlesLoader loader, int? chapterLocation)
+    private void CreateTasks(int? location)
     {
         _tasksDict.Clear();
-        if (Runtime.Current.Services.Find<ILocationAssetSource>() is not { } source) return;
+        _order.Clear();
+        if (LocationAssetManager.Instance is not { } manager) return;
         Log.Info("Use LocationAssetManager");
-        int l = GetCurrentLocationIndex();
-        foreach (var part in source.locationParts)
+        int current = CurrentLocationIndex();
+        foreach (var part in manager.locationParts)
         {
             string common = part.bundleName + "common";
-            if (!_tasksDict.Contains(common) && loader.IsServerContainsBundle(common)) _tasksDict.Add(CreateTask(common, l));
-            string name = loader.AppendVariantName(part.bundleName);
-            if (_tasksDict.Get(name) is not BaseLocationBundleAssetTask task)
-            {
-                task = chapterLocation is { } location ? CreateChapterTask(name, location) : CreateTask(name, l);
-                _tasksDict.Add(task);
-            }
+            if (!_tasksDict.ContainsKey(common) && _loader!.IsServerContainsBundle(common)) Add(CreateTask(common, current));
+            string name = _loader!.AppendVariantName(part.bundleName);
+            if (!_tasksDict.TryGetValue(name, out var task))
+                Add(task = location is { } l ? CreateChapterTask(name, l) : CreateTask(name, current));
             task.AddLocationAsset(part);
         }
     }
 
+    private void Add(BaseLocationBundleAssetTask task)
+    {
+        _tasksDict[task.BundleName] = task;
+        _order.Add(task.BundleName);
+    }
+
     private void OnAssetBundleLoad(string name)
     {
-        if (_tasksDict.Get(name) is { IsCompleted: false } task) task.Do();
+        if (_tasksDict.TryGetValue(name, out var task) && !task.IsCompleted) task.Do(_loader!);
+        CheckAllTasksCompleted();
+    }
+
+    private void OnAssetBundleLoadFailed(string name)
+    {
+        if (_tasksDict.TryGetValue(name, out var task) && !task.IsCompleted)
+        {
+            Log.Error($"[LocationBundlesController] The location package {name} did not load; the map goes on without its art");
+            task.MarkFailed();
+        }
         CheckAllTasksCompleted();
     }
 
     private void CheckAllTasksCompleted()
     {
-        if (!_bundlesLoading || !_tasksDict.AllCompleted()) return;
-        _tasksDict.DoPostActions();
+        if (!_bundlesLoading || _order.Any(n => !_tasksDict[n].IsCompleted)) return;
+        var failed = _order.Where(n => _tasksDict[n].IsFailed).ToList();
+        foreach (var task in Tasks) task.DoPostAction(_loader!);
         _tasksDict.Clear();
+        _order.Clear();
         _bundlesLoading = false;
-        if (_subscribed is { } loader) loader.OnAssetBundleLoad -= OnAssetBundleLoad;
-        _subscribed = null;
+        _loader!.OnAssetBundleLoad -= OnAssetBundleLoad;
+        _loader.OnAssetBundleLoadFailed -= OnAssetBundleLoadFailed;
+        if (failed.Count > 0) Failed?.Invoke(failed);
         _assetsLoadCallback?.Invoke(true);
     }
 }

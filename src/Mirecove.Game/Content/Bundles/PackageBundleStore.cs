@@ -33,6 +33,7 @@ public sealed class PackageBundleStore(PackageStore store) : IBundleStore
 
         public bool IsDone => request.IsDone;
         public float DownloadProgress => request.Progress;
+        public bool IsQueued => request.IsQueued;
         public string? Error => request.Error;
         public long ResponseCode => request.ResponseCode;
         public bool CheckFailed => request.Error?.Contains(" refused: ", StringComparison.Ordinal) == true;

@@ -24,7 +24,8 @@ public static class ShippedContent
         var names = catalog.Bundles.Keys.Where(catalog.IsContainsBundle).ToList();
         var failed = new List<string>();
         int waiting = names.Count;
-        if (waiting == 0) Log.Warning("[ShippedContent.Start] No bundle is listed: " + loader.StreamingBundlesStorage.GetFilePath());
+        if (waiting == 0)
+            Log.Error($"[ShippedContent.Start] No bundle is listed in {loader.StreamingBundlesStorage.GetFilePath()} (bundle version {loader.Settings.MajorBundleVersionInt} of the general settings); the game has no content");
 
         void Done()
         {

@@ -20,6 +20,9 @@ public static class Language
     /// <summary>The text from the first of the sheets that has the key; else "Predef"; else the marked key.</summary>
     public static string Get(string key, IEnumerable<string> sheets) => Runtime.CurrentOrNull is { } r ? LanguageService.Of(r).Get(key, sheets) : Marked(key);
 
+    /// <summary>The text of a key as a source that follows the language (see <see cref="LanguageBinding"/>).</summary>
+    public static Func<string> Key(string key, string sheet) => () => Get(key, sheet);
+
     public static bool Has(string key) => Has(key, Service.DefaultSheet);
 
     public static bool Has(string key, string sheet) => Service.Has(key, sheet);
@@ -31,6 +34,14 @@ public static class Language
     public static bool SwitchLanguage(string code) => Service.SwitchLanguage(code);
 
     public static bool SwitchLanguage(LanguageCode code, bool ignoreCurrent) => Service.SwitchLanguage(code, ignoreCurrent);
+
+    /// <summary>Switches to the available language after the current one (the first after the last).</summary>
+    public static bool SwitchToNextLanguage()
+    {
+        var languages = LanguageService.AvailableLanguages;
+        int next = (languages.ToList().IndexOf(CurrentLanguage()) + 1) % languages.Count;
+        return SwitchLanguage(languages[next], false);
+    }
 
     /// <summary>Refreshes every localized view in the loaded scenes (active or not). The window manager calls it
     /// after it has built windows while a language was being chosen.</summary>

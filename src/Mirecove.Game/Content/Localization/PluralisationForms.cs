@@ -12,7 +12,7 @@ public sealed class PluralisationForms
     public const string RULES_KEY = "plural_forms";
     public const string RULES_SHEET = "Common";
 
-    private static readonly TimeSpan s_matchTimeout = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan s_matchTimeout = TimeSpan.FromSeconds(1);   // a guard against runaway rules, not a budget: a busy machine can pause for tens of milliseconds
     private readonly Regex?[] _regexs;
 
     /// <summary>Reads the rules of the current language.</summary>

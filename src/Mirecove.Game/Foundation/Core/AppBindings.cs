@@ -27,6 +27,9 @@ public sealed class AppBindings
     /// <summary>The major version of the content bundles.</summary>
     public Func<int> MajorBundleVersion { get; set; } = static () => 0;
 
+    /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
+    public Func<bool> HeartsLimitReached { get; set; } = static () => false;
+
     /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
     public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 

@@ -30,8 +30,15 @@ public static class DateTimeUtils
     /// <summary>Whole milliseconds since the Unix epoch, now.</summary>
     public static long GetCurrentTimeInMs() => (WallClock.Current.UtcNow().Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerMillisecond;
 
-    /// <summary>The epoch plus <paramref name="unixTime"/> seconds (a UTC date and time without a zone).</summary>
-    public static DateTime UnixTimeToDateTime(long unixTime) => UnixStartDate.AddSeconds(unixTime);
+    /// <summary>The earliest and latest Unix second a date can hold (years 1 and 9999).</summary>
+    public static readonly long MinUnixTime = DateTimeToUnixTime(DateTime.MinValue), MaxUnixTime = DateTimeToUnixTime(DateTime.MaxValue);
+
+    /// <summary>The epoch plus <paramref name="unixTime"/> seconds (a UTC date and time without a zone); a time beyond
+    /// the dates a calendar holds gives its first or last date.</summary>
+    public static DateTime UnixTimeToDateTime(long unixTime) => UnixStartDate.AddSeconds(ClampUnixTime(unixTime));
+
+    /// <summary><paramref name="unixTime"/> brought into the range of dates (a damaged save can hold any number).</summary>
+    public static long ClampUnixTime(long unixTime) => Math.Clamp(unixTime, MinUnixTime, MaxUnixTime);
 
     /// <summary>Whole seconds (truncated toward zero) from the epoch to <paramref name="dateTime"/>, whatever its zone.</summary>
     public static long DateTimeToUnixTime(DateTime dateTime) => (dateTime.Ticks - UnixStartDate.Ticks) / TimeSpan.TicksPerSecond;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Text;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Util;
@@ -19,7 +20,20 @@ public static partial class TextUtils
         return Format("TimerFormat.Minutes", span.Minutes, span.Seconds);
     }
 
-    /// <summary>The text with every %word% replaced by the player's input under that word (or the bare word).</summary>
+    /// <summary>The longest text kept for one typed input (the name field's limit too).</summary>
+    public const int MaxUserInputLength = 20;
+
+    /// <summary>The text cut to <see cref="MaxUserInputLength"/> characters, never through a surrogate pair.</summary>
+    public static string CapUserInput(string? value)
+    {
+        if (value is null) return "";
+        if (value.Length <= MaxUserInputLength) return value;
+        int cut = char.IsHighSurrogate(value[MaxUserInputLength - 1]) ? MaxUserInputLength - 1 : MaxUserInputLength;
+        return value[..cut];
+    }
+
+    /// <summary>The text with every %word% replaced by the player's input under that word (or the bare word). The
+    /// input is escaped: a typed "&lt;color=red&gt;" shows as typed.</summary>
     public static string ReplaceDialogueTextByUserInput(string dialogue) =>
         string.IsNullOrEmpty(dialogue) ? dialogue : Placeholder().Replace(dialogue, EvaluateUserInput);
 
@@ -27,7 +41,7 @@ public static partial class TextUtils
     {
         string word = match.Groups[1].Value;
         string? input = AppBindings.Current.UserInput(word);
-        return string.IsNullOrEmpty(input) ? word : input;
+        return string.IsNullOrEmpty(input) ? word : RichText.Escape(input);
     }
 
     /// <summary>

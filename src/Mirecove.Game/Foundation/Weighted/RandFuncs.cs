@@ -21,13 +21,12 @@ public static class RandFuncs
 
     public static int RndRange(int last) => RndRange(0, last);
 
-    /// <summary>A simple in-place mix: each position swaps with one drawn from the whole array (not every order is
-    /// equally likely).</summary>
+    /// <summary>An in-place Fisher-Yates shuffle: every order is equally likely.</summary>
     public static void Shuffle(int[] ints)
     {
-        for (int i = 0; i < ints.Length; i++)
+        for (int i = ints.Length - 1; i > 0; i--)
         {
-            int j = RndRange(ints.Length);
+            int j = RndRange(i + 1);
             (ints[i], ints[j]) = (ints[j], ints[i]);
         }
     }

@@ -26,7 +26,7 @@ public sealed class Acorn : Collectible, IDestroyable
         }
         matching = true;
         var session = BoardSession.main;
-        session.Collect(new CollectItemData
+        chip.noCrush = session.Collect(new CollectItemData
         {
             id = cId,
             item = SceneObject,

@@ -61,6 +61,10 @@ public partial class Chip : AbilityRoot, IDestroyable
     /// <summary>Set on chips that fly into a new power-up: they neither fall nor take explosions.</summary>
     public bool collapseToPowerup;
 
+    /// <summary>Set by a skin whose chip leaves without its crush: taken by a goal (which flies its own effect) or
+    /// merged into a new power-up.</summary>
+    public bool noCrush;
+
     public PowerupType powerup;
     public BonusType bonus;
 

@@ -32,6 +32,8 @@ public sealed class SimpleChip : Collectible, IDestroyable
             prefabName = Constants.SIMPLE_CHIP_COLLECT_EFFECT_PREFIX + cId,
             upScale = 1,
         });
+        // A chip taken by a goal flies its own effect; one merging into a power-up bursts into it: neither crushes.
+        chip.noCrush = collected || chip.collapseToPowerup;
         if (collected) chip.collapseToPowerup = false;
         matching = false;
         chip.ParentRemove();

@@ -34,12 +34,11 @@ public sealed class GameBootTests
         Assert.True(File.Exists(Path.Combine(world.DataFolder, "Logs", "log0.txt")));
         Assert.Equal(5, GameController.Instance!.GetHearts());
 
-        var map = world.Host.Scenes.FindObjectOfType<MapStandIn>()!;
-        map.PlayNextLevel();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
         world.StepUntil(() => world.Host.Scenes.FindObjectOfType<Match3SceneFlow>() is { IsIntroDone: true });
 
         Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
-        Assert.False(map.SceneObject.ActiveInHierarchy);             // the map sleeps under the level
+        Assert.False(Mirecove.Game.Map.Location.LocationAssetManager.Instance!.SceneObject.ActiveSelf);   // the map sleeps under the level
         Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
     }
 
@@ -49,7 +48,7 @@ public sealed class GameBootTests
         using var world = new StartupWorld();
         world.BootToMap();
         var game = GameController.Instance!;
-        world.Host.Scenes.FindObjectOfType<MapStandIn>()!.PlayNextLevel();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
 
         game.CompleteMatch3Level(3, 50);

@@ -116,7 +116,7 @@ public sealed class SceneSwitchTests
 
     private static void EnterLevel(StartupWorld world)
     {
-        world.Host.Scenes.FindObjectOfType<MapStandIn>()!.PlayNextLevel();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
     }
 

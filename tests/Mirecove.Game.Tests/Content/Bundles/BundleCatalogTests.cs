@@ -55,13 +55,24 @@ public sealed class BundleCatalogTests : IDisposable
     public void ABadReplyFailsTheWholeParse(string reply) => Assert.False(Server().Deserialize(reply));
 
     [Fact]
-    public void EntriesBeforeAFailureStayAndAnEmptyDataIsNoCatalog()
+    public void AFailedReplyLeavesTheLastCatalogWhole()
     {
         var catalog = Server();
-        Assert.False(catalog.Deserialize("""{"data":{"audio":3,"ui_main":0,"settings":4}}"""));
-        Assert.True(catalog.IsContainsBundle("audio"));
-        Assert.False(catalog.IsContainsBundle("settings"));
+        Assert.True(catalog.Deserialize("""{"data":{"music":5,"ui_main":2},"extra":{"music":{"s":true,"sn":"Intro"}}}"""));
 
+        Assert.False(catalog.Deserialize("""{"data":{"audio":3,"ui_main":0,"settings":4}}"""));
+        Assert.False(catalog.Deserialize("""{"data":{}}"""));
+
+        Assert.Equal(["music", "ui_main"], catalog.Bundles.Keys);
+        Assert.False(catalog.IsContainsBundle("audio"));
+        Assert.Equal(2, catalog.GetBundleParams("ui_main").version);
+        Assert.Equal("Intro", Assert.Single(catalog.AdditionalBundles).sceneName);
+    }
+
+    [Fact]
+    public void AnEmptyDataIsNoCatalog()
+    {
+        var catalog = Server();
         Assert.False(catalog.Deserialize("""{"data":{}}"""));
         Assert.False(catalog.IsLoaded());
     }

@@ -159,14 +159,15 @@ public sealed class BundleLoaderTests
         Assert.Equal(0, prompts);
     }
 
-    // seconds per frame, frames stepped, progress moving, stalled?
+    // seconds per frame, frames stepped, progress moving, stalled? (queued: waiting for a download slot throughout)
     [Theory]
     [InlineData(1.0 / 60, 1750, false, false)]   // 29 s: not checked yet
     [InlineData(1.0 / 60, 1900, false, true)]    // 31 s without progress over many frames
     [InlineData(1.0 / 60, 4000, true, false)]    // progress moves, however slowly
     [InlineData(6.0, 10, false, false)]          // 30 s passed in 5 frames: a new window, not a stall
     [InlineData(5.0, 7, false, true)]            // 30 s over 6 frames
-    public void TheStallWatchFailsADownloadWhoseProgressDoesNotMove(double frameSeconds, int frames, bool moving, bool stalled)
+    [InlineData(1.0 / 60, 4000, false, false, true)]   // a download waiting for a slot has not started to stall
+    public void TheStallWatchFailsADownloadWhoseProgressDoesNotMove(double frameSeconds, int frames, bool moving, bool stalled, bool queued = false)
     {
         var store = new FakeBundleStore { AutoComplete = false };
         using var world = new LoaderWorld(store, Server);
@@ -175,6 +176,7 @@ public sealed class BundleLoaderTests
         bool? answer = null;
         world.Loader.LoadAssetBundleWithCallback("settings", false, ok => answer = ok);
         var request = store.Requests[0];
+        request.IsQueued = queued;
 
         for (int i = 0; i < frames && answer is null; i++)
         {

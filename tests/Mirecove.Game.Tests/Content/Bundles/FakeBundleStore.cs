@@ -43,6 +43,7 @@ internal sealed class FakeRequest(string kind, string where, string bundleName, 
     public uint Crc { get; } = crc;
     public bool IsDone { get; private set; }
     public float DownloadProgress { get; set; }
+    public bool IsQueued { get; set; }
     public string? Error { get; private set; }
     public long ResponseCode { get; set; }
     public bool CheckFailed { get; private set; }

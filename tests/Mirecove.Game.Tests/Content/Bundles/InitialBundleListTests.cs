@@ -30,8 +30,8 @@ public sealed class InitialBundleListTests
         Assert.Equal(expected, loader.Tasks.Tasks.Select(t => t.BundleName));
         Assert.IsType<LoadUIBundleTask>(loader.Tasks.Tasks[0]);
         Assert.IsType<LoadSceneTask>(loader.Tasks.Get("extra_scene"));
-        Assert.IsType<PreloadLocationAssetTask>(loader.Tasks.Get("loc2rep"));
-        Assert.IsType<LoadLocationAssetsTask>(loader.Tasks.Get("loc1rep"));
+        Assert.IsType<PreloadBundleTask>(loader.Tasks.Get("loc2rep"));
+        Assert.IsType<LoadInitialBundleTask>(loader.Tasks.Get("loc1rep"));
     }
 
     [Fact]
@@ -66,7 +66,11 @@ public sealed class InitialBundleListTests
         Assert.Equal(1, late);
         Assert.Equal(1, loaded);
     }
+}
 
+/// <summary>Which look of a location is loaded, downloaded ahead or skipped, by the location the story stands in.</summary>
+public sealed class LocationBundleKindTests
+{
     [Theory]
     [InlineData("loc1def", 2, typeof(EmptyLocationAssetTask))]
     [InlineData("loc2def", 2, typeof(LoadLocationAssetsTask))]
@@ -77,20 +81,14 @@ public sealed class InitialBundleListTests
     [InlineData("loc4rep", 2, typeof(EmptyLocationAssetTask))]
     [InlineData("loc1defcommon", 2, typeof(EmptyLocationAssetTask))]
     [InlineData("loc2defcommon", 2, typeof(LoadLocationAssetsTask))]
-    public void ALocationBundleIsLoadedAheadOrSkippedByItsNumber(string name, int location, Type kind) =>
+    public void ForTheCurrentLocation(string name, int location, Type kind) =>
         Assert.IsType(kind, LocationBundlesController.CreateTask(name, location));
 
-    [Fact]
-    public void LocationProgressCountsOnlyItsLoadTasks()
-    {
-        using var world = new LoaderWorld(new FakeBundleStore { AutoComplete = false }, """{"data":{"loc1def":1}}""");
-        var controller = new LocationBundlesController();
-        Assert.Equal("0/0", controller.GetProgressString());
-        Assert.Equal(1f, controller.GetProgressValue());
-        controller.Tasks.Add(new LoadLocationAssetsTask("a"));
-        controller.Tasks.Add(new PreloadLocationAssetTask("b"));
-        controller.Tasks.Add(new LoadLocationAssetsTask("c"));
-        controller.Tasks.Tasks[1].Do();
-        Assert.Equal("0/2", controller.GetProgressString());
-    }
+    [Theory]
+    [InlineData("loc3rep", typeof(LoadLocationAssetsTask))]
+    [InlineData("loc3repCommon", typeof(LoadLocationAssetsTask))]
+    [InlineData("loc2rep", typeof(EmptyLocationAssetTask))]
+    [InlineData("loc3def", typeof(EmptyLocationAssetTask))]
+    public void OnAChapterSwitchOnlyThatLocationsRepairedLooksLoad(string name, Type kind) =>
+        Assert.IsType(kind, LocationBundlesController.CreateChapterTask(name, 3));
 }

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Text;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -47,6 +48,8 @@ public sealed class TextAndAppUtilsTests
         Assert.Equal("Feed Biscuit and dogName!", TextUtils.ReplaceDialogueTextByUserInput("Feed %petName% and %dogName%!"));
         inputs["dogName"] = "";
         Assert.Equal("dogName", TextUtils.ReplaceDialogueTextByUserInput("%dogName%"));
+        inputs["petName"] = "<color=red>Rex</color>";
+        Assert.Equal("Hi <color=red>Rex</color>!", RichText.Parse(TextUtils.ReplaceDialogueTextByUserInput("Hi %petName%!")).Plain);
     }
 
     // comparison text, number, expected

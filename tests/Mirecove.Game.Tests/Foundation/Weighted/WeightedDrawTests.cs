@@ -46,6 +46,23 @@ public sealed class WeightedDrawTests
     }
 
     [Fact]
+    public void ShuffleMakesEveryOrderEquallyLikely()
+    {
+        using var host = HeadlessHost.Create(seed: 11);
+        var counts = new Dictionary<string, int>();
+        for (int i = 0; i < 60_000; i++)
+        {
+            int[] order = [0, 1, 2];
+            RandFuncs.Shuffle(order);
+            string key = string.Concat(order);
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        }
+
+        Assert.Equal(6, counts.Count);
+        Assert.All(counts.Values, c => Assert.InRange(c, 9_500, 10_500));
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameDraws()
     {
         var list = new WeightedList<Item> { new() { weight = 1 }, new() { weight = 2 }, new() { weight = 5 } };

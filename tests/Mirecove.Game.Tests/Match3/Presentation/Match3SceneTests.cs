@@ -41,22 +41,34 @@ public sealed class Match3SceneTests
         Assert.Same(chip, w.Board.GetChip(0, 2));
     }
 
-    [Fact]
-    public void AMatchedChipBurstsInItsColourWhereItStood()
+    /// <summary>
+    /// A matched chip bursts in its colour where it stood; one taken by a goal flies its own effect instead, and one
+    /// merging into a new power-up bursts into the power-up: neither pops a crush.
+    /// </summary>
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("goal", false)]
+    [InlineData("into a power-up", false)]
+    public void AMatchedChipBurstsInItsColourUnlessAGoalTakesItOrItMergesIntoAPowerUp(string kind, bool bursts)
     {
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         w.Host.StepSeconds(1);
-        var chip = w.Board.GetChip(2, 2)!;
+        int goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0].TargetId;
+        var chip = w.Board.allChips.First(c => c.id is >= 0 and <= 5 && (c.id == goal) == (kind == "goal"));
         var at = chip.Transform.Position;
-        w.Board.GetSlot(2, 2)!.ProcessMatch(false, true, true);
+        if (kind == "into a power-up") chip.collapseToPowerup = true;
+        chip.DestroyChip(false);
         w.Host.StepFrames(2);
 
         Assert.True(chip.IsDestroyed);
-        var crush = PoolManager.main!.SceneObject.Children.Single(c => c.Name == BoardEffects.CrushName(chip.id));
-        Assert.True(crush.ActiveSelf);
-        Assert.Equal(at, crush.Transform.Position);
-        Assert.NotEmpty(w.Host.Draws.LastFrame.ByObject("Ghost"));
+        var crush = PoolManager.main!.SceneObject.Children.Where(c => c.Name == BoardEffects.CrushName(chip.id) && c.ActiveSelf).ToList();
+        Assert.Equal(bursts, crush.Count == 1);
+        if (bursts)
+        {
+            Assert.Equal(at, crush[0].Transform.Position);
+            Assert.NotEmpty(w.Host.Draws.LastFrame.ByObject("Ghost"));
+        }
     }
 }
 

@@ -11,12 +11,14 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 /// <summary>The real match-3 scene, headless, on the sample levels: what a player sees and touches.</summary>
 internal sealed class SceneWorld : IDisposable
 {
-    public SceneWorld(int level = 1, int seed = 7)
+    public SceneWorld(int level = 1, int seed = 7, Match3Type type = Match3Type.Default, string? levelsFolder = null)
     {
         Host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
-        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
         LevelLoadController.CurrentLevel = level;
+        LevelLoadController.Match3Type = type;
+        LevelLoadController.LevelKey = "";
         Match3Scene.Register(Host.Runtime);
         Host.Scenes.LoadAsync(Match3Scene.Name);
         Host.StepFrames(2);
@@ -34,6 +36,15 @@ internal sealed class SceneWorld : IDisposable
     public Vector2 CellScreen(int x, int y) => Screen(Board.GetSlot(x, y)!.Transform.Position);
 
     public bool WaitIntro() => Host.StepUntil(() => Flow.IsIntroDone, 5);
+
+    /// <summary>Drags the first move with a solution (a plain chip onto its partner); false when there is none.</summary>
+    public bool DragAMove()
+    {
+        var move = Session.FindMoves().Find(m => m.solution is not null && Board.GetChip(m.fromX, m.fromY) is not Mirecove.Game.Match3.PowerUps.Bomb);
+        if (move is null) return false;
+        Host.Input.Drag(CellScreen(move.fromX, move.fromY), CellScreen(move.toX, move.toY), steps: 4);
+        return true;
+    }
 
     public bool Calm() => Session.CanIWait() && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 

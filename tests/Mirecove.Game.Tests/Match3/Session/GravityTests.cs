@@ -1,5 +1,6 @@
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
 
 namespace Mirecove.Game.Tests.Match3.Session;
@@ -122,6 +123,38 @@ public sealed class GravityTests
         var kinds = Enumerable.Range(0, 6).Select(_ => generator.SpawnChip(0, 0, default) is Bomb ? "item" : "random").ToArray();
 
         Assert.Equal(["random", "random", "item", "random", "random", "item"], kinds);
+    }
+
+    // spawn id, what the refill cell holds afterwards ("none" when the id makes nothing)
+    [Theory]
+    [InlineData(7, "Juice")]
+    [InlineData(26, "CubeBooster")]
+    [InlineData(21, "Bomb")]
+    [InlineData(2, "Chip 2")]
+    [InlineData(90, "none")]
+    public void TheItemGeneratorMakesItsItemsFromTheChipFactorysTable(int id, string made)
+    {
+        using var s = new SessionBoard();
+        var data = BoardFixture.Level(["o"]);
+        data.lines![0].cells[0].birth = true;
+        data.lines[0].cells[0].spawnItemId = id.ToString();
+        s.Play(data);
+        s.Host.StepFrames(1);
+        s.Chip(0, 0).HideChip();
+        s.Host.StepSeconds(1);
+
+        var chip = s.Board.GetChip(0, 0);
+        string kind = chip switch
+        {
+            null => "none",
+            _ when chip.GetComponent<Juice>() is not null => "Juice",
+            CubeBooster => "CubeBooster",
+            Bomb => "Bomb",
+            _ => "Chip " + chip.id,
+        };
+        Assert.Equal(made, kind);
+        // An id no factory knows is reported once, not at every refill attempt.
+        Assert.True(s.Logs.Count(l => l.Contains("No chip with id")) <= 1);
     }
 
     // spawn text, ids

@@ -82,13 +82,31 @@ internal sealed class SessionBoard : IDisposable
         return rows;
     }
 
-    /// <summary>All four counters at 0, no chip moving, no line on the board.</summary>
+    /// <summary>All four counters at 0, no chip moving, no line on the board and no refill cell waiting to refill.</summary>
     public bool Settled() =>
         Session.isPlaying && Session.animate == 0 && Session.matching == 0 && Session.gravity == 0 && Session.processing == 0
-        && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot) && Session.FindSolutions().Count == 0;
+        && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot) && Session.FindSolutions().Count == 0
+        && !Board.allSlotGenerators.Exists(g => g.slot is { } cell && cell.GetChip() is null && cell.GetBlock() is null && !cell.LockGravity);
 
-    /// <summary>Steps until the board has settled, at most <paramref name="seconds"/>.</summary>
-    public bool Settle(double seconds = 30) => Host.StepUntil(Settled, seconds);
+    /// <summary>
+    /// Steps until the board has settled and stayed unchanged for <see cref="SettleFrames"/> frames (longer than a
+    /// refill cell's wait), at most <paramref name="seconds"/>.
+    /// </summary>
+    public bool Settle(double seconds = 30)
+    {
+        int still = 0;
+        string last = "";
+        return Host.StepUntil(() =>
+        {
+            string now = string.Join("|", Picture());
+            still = Settled() && now == last ? still + 1 : 0;
+            last = now;
+            return still >= SettleFrames;
+        }, seconds);
+    }
+
+    /// <summary>Frames a settled board must stay unchanged: a quarter second at 60 frames a second.</summary>
+    public const int SettleFrames = 15;
 
     public void Swap(int x, int y, Side side, bool bot = false) => Animation.SwapChipTo(Chip(x, y), side, bot);
 

@@ -30,6 +30,33 @@ public sealed class SessionLoopTests
         Assert.False(session.CanIAnimate() || session.CanIMatch() || session.CanIGravity() || session.CanIWait() || session.CanIFinish());
     }
 
+    /// <summary>
+    /// The test board's settled state is a full board: no frame reads settled while a refill cell still waits to
+    /// refill (here a slow refill under a line that clears in the refill row).
+    /// </summary>
+    [Fact]
+    public void ASettledBoardIsAFullBoard()
+    {
+        using var s = new SessionBoard();
+        var data = BoardFixture.Level(["0001", "4123", "1231", "2312"]);
+        foreach (var cell in data.lines![0].cells) cell.birth = true;
+        s.Play(data, start: false);
+        foreach (var generator in s.Board.allSlotGenerators)
+        {
+            generator.lastTime = 0;
+            generator.delay = 0.5;
+        }
+        s.Session.StartSession();
+
+        for (int frame = 0; frame < 60; frame++)
+        {
+            s.Host.StepFrames(1);
+            if (s.Settled()) Assert.DoesNotContain('.', string.Concat(s.Picture()));
+        }
+        Assert.True(s.Settle());
+        Assert.DoesNotContain('.', string.Concat(s.Picture()));
+    }
+
     [Fact]
     public void AnUnbalancedLowerIsLoggedAndKeepsTheCounterAtZero()
     {

@@ -49,7 +49,7 @@ public sealed class LoadSceneTask(string bundleName, Action? callback) : LoadIni
 }
 
 /// <summary>A bundle loaded afresh: made with its loaded copy unloaded (objects too), then loaded as a start-up bundle.</summary>
-public sealed class ReloadBundleAssetTask : BaseLocationBundleAssetTask
+public sealed class ReloadBundleAssetTask : BaseBundleAssetTask
 {
     public ReloadBundleAssetTask(string bundleName) : base(bundleName)
     {

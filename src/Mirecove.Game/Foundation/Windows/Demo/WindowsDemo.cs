@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
@@ -30,16 +30,14 @@ public static class WindowsDemo
             Children =
             {
                 new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#8FC7E8") },
-                WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 200, new Insets(40, 120, 40, 0)), 72, Color.FromHex("#123B5C")),
-                (result = WindowKit.Text("Result", RectBox.Edge(RectEdge.Bottom, 160, new Insets(40, 0, 40, 120)), 44, Color.FromHex("#123B5C"))),
-                Button("ServicePopupButton", 0, "Service popup", () => ShowServicePopup(manager, result)),
-                Button("HintPopupButton", 1, "Hint popup", () => ShowHint(manager, "A hint closes by itself after three seconds.")),
-                Button("NamePopupButton", 2, "Name popup (UI bundle)", () => ShowNamePopup(manager, result)),
-                Button("QueueButton", 3, "Three popups in a queue", () => ShowQueue(manager, result)),
+                WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 200, new Insets(40, 120, 40, 0)), 72, Color.FromHex("#123B5C"), Key("Title")),
+                (result = WindowKit.Text("Result", RectBox.Edge(RectEdge.Bottom, 160, new Insets(40, 0, 40, 120)), 44, Color.FromHex("#123B5C"), Key("EscapeHint"))),
+                Button("ServicePopupButton", 0, Key("ServicePopup"), () => ShowServicePopup(manager, result)),
+                Button("HintPopupButton", 1, Key("HintPopup"), () => ShowHint(manager)),
+                Button("NamePopupButton", 2, Key("NamePopup"), () => ShowNamePopup(manager, result)),
+                Button("QueueButton", 3, Key("Queue"), () => ShowQueue(manager, result)),
             },
         };
-        screen.Find("Title")!.GetComponent<TextBlock>()!.Text = "Windows";
-        result.Text = "Escape closes the top window";
         screen.DontDestroyOnLoad();
         // The screen stands in for the map HUD: it counts in the active list, so popups asked for in a queue wait.
         var hud = screen.AddComponent(new DemoHud { nameId = UIMainController.GAME_UI });
@@ -47,24 +45,43 @@ public static class WindowsDemo
         hud.OpenWindow();
     }
 
-    private static Panel Button(string name, int row, string text, Action clicked)
+    /// <summary>A text of the test screen, in the current language ("WindowsDemo.*" of sheet "Common").</summary>
+    private static Func<string> Key(string name) => Language.Key("WindowsDemo." + name, "Common");
+
+    private static Func<string> Format(string name, object value) =>
+        () => string.Format(CultureInfo.CurrentCulture, Language.Get("WindowsDemo." + name, "Common"), value);
+
+    private static Panel Button(string name, int row, Func<string> text, Action clicked)
     {
         var button = WindowKit.Button(name, RectBox.Centered(720, 150, 0, 360 - row * 220), WindowKit.AcceptColor, text, out _);
         button.GetComponent<Engine.UI.Button>()!.OnClick.AddListener(clicked);
         return button;
     }
 
-    private static void ShowServicePopup(UIMainController manager, Label result) =>
-        manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup)?.OpenPopup(p => Report(manager, result, "Service popup", p),
-            "Service popup", Language.Get("Ok", "Common"), Language.Get("Cancel", "Common"), "A message with two buttons.");
+    private static void ShowServicePopup(UIMainController manager, Label result)
+    {
+        if (manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup) is not { } popup) return;
+        popup.OpenPopup(p => Report(result, Key("ServicePopup"), p), "", Language.Get("Ok", "Common"), Language.Get("Cancel", "Common"), "");
+        Bind(popup.titleTextElement, Key("ServicePopup"));
+        Bind(popup.mainTextElement, Key("ServiceText"));
+        Bind(popup.buttonAcceptedTextElement, Language.Key("Ok", "Common"));
+        Bind(popup.buttonDeniedTextElement, Language.Key("Cancel", "Common"));
+    }
 
-    private static void ShowHint(UIMainController manager, string text) =>
-        manager.GetWindow<UIHintPopup>(WindowNames.HintPopup)?.OpenPopup(null, text, 3f);
+    private static void ShowHint(UIMainController manager)
+    {
+        if (manager.GetWindow<UIHintPopup>(WindowNames.HintPopup) is not { } hint) return;
+        hint.OpenPopup(null, "", 3f);
+        Bind(hint.mainTextElement, Key("HintText"));
+    }
 
     private static void ShowNamePopup(UIMainController manager, Label result) =>
-        manager.LoadWindow<UIUserInputWindow>(WindowNames.UserInput,
-            popup => popup?.OpenPopup(p => Report(manager, result, "Name popup", p), new UserInputPopupParameters { Text = "What is your name?" }),
-            () => result.Text = "Loading cancelled");
+        manager.LoadWindow<UIUserInputWindow>(WindowNames.UserInput, popup =>
+            {
+                popup?.OpenPopup(p => Report(result, Key("NamePopup"), p), new UserInputPopupParameters());
+                Bind(popup?.textElement, Key("NameQuestion"));
+            },
+            () => result.SetLocalized(Key("LoadingCancelled")));
 
     private static void ShowQueue(UIMainController manager, Label result)
     {
@@ -73,20 +90,32 @@ public static class WindowsDemo
         {
             if (manager.GetWindow<UIPopupWindow>(names[i]) is not { } popup) continue;
             int number = i + 1;
-            popup.OpenPopup(p => Report(manager, result, $"Queued popup {number}", p), queue: true);
+            popup.OpenPopup(p => Report(result, Format("Queued", number), p), queue: true);
             if (popup is UIServicePopup service)
             {
-                service.titleTextElement!.Text = $"Queued popup {number}";
-                service.ShowMainText("The next one opens half a second after this one closes.");
                 service.ShowAcceptButton(Language.Get("Ok", "Common"));
                 service.ShowDeniedButton(null);
+                Bind(service.titleTextElement, Format("Queued", number));
+                Bind(service.mainTextElement, Key("QueuedText"));
+                Bind(service.buttonAcceptedTextElement, Language.Key("Ok", "Common"));
             }
-            else if (popup is UIHintPopup hint) hint.mainTextElement!.Text = $"Queued popup {number}: a hint; Escape closes it.";
+            else if (popup is UIHintPopup hint) Bind(hint.mainTextElement, Format("QueuedHint", number));
         }
     }
 
-    private static void Report(UIMainController manager, Label result, string what, PopupCallbackParameters p) =>
-        result.Text = p.CustomData is { } data ? $"{what}: {p.CallbackType} \"{data}\"" : $"{what}: {p.CallbackType}";
+    private static void Bind(TextBlock? text, Func<string> source) => text?.SetLocalized(source);
+
+    // The answer reads "what: how", both in the current language, with the typed text when there is one.
+    private static void Report(Label result, Func<string> what, PopupCallbackParameters p)
+    {
+        string how = "WindowsDemo.Answer." + p.CallbackType;
+        object? data = p.CustomData;
+        result.SetLocalized(() =>
+        {
+            string text = what() + ": " + (Language.Has(how, "Common") ? Language.Get(how, "Common") : p.CallbackType.ToString());
+            return data is null ? text : text + " \"" + RichText.Escape(data.ToString()) + "\"";
+        });
+    }
 
     /// <summary>The test screen as the HUD window: never closed by the back key or by closing all windows.</summary>
     private sealed class DemoHud : UISimpleWindow, IHUDWindow, IUIDisableAutoClose

@@ -103,7 +103,7 @@ public static class ServiceWindowTemplates
             Box = RectBox.Centered(700, 110, 0, 20), BackgroundName = PackagedSprite("UserInputField"), Color = Color.White,
             Children = { placeholder, typed },
         };
-        popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = 20 });
+        popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = Util.TextUtils.MaxUserInputLength });
         var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
         submitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "Ok", sheetTitle = TMPLocalize.DEFAULT_SHEET });
         var body = Body(860, 560);

@@ -50,7 +50,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
     public void OpenPopup(Action<PopupCallbackParameters>? callback, UserInputPopupParameters parameters)
     {
         UpdateSubmitButton();
-        if (placeHolderElement is not null) placeHolderElement.Text = Language.Get("ScreenUserName.EnterName", "Common");
+        if (placeHolderElement is not null) placeHolderElement.SetLocalized(Language.Key("ScreenUserName.EnterName", "Common"));
         if (textElement is not null) textElement.Text = parameters.Text ?? "";
         OpenPopup(callback, false);
         if (string.IsNullOrEmpty(parameters.InitialValue))

@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -62,6 +63,22 @@ public static class WindowKit
 
     public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         new(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
+
+    /// <summary>A button whose label follows the language.</summary>
+    public static Panel Button(string name, RectBox box, Color color, Func<string> text, out TextBlock label)
+    {
+        var panel = Button(name, box, color, "", out label);
+        label.SetLocalized(text);
+        return panel;
+    }
+
+    /// <summary>A label whose text follows the language.</summary>
+    public static Label Text(string name, RectBox box, float size, Color color, Func<string> text, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(name, box, size, color, alignment);
+        label.SetLocalized(text);
+        return label;
+    }
 
     /// <summary>A button named <paramref name="name"/> with a "Text" label.</summary>
     public static Panel Button(string name, RectBox box, Color color, string text, out TextBlock label)

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
@@ -16,6 +17,7 @@ public static class BoardSprites
     /// <summary>Registers the recipes once per library.</summary>
     public static void Register(SpriteLibrary sprites)
     {
+        PieceSprites.Register(sprites);
         if (sprites.Contains(TILE_A)) return;
         Chip(sprites, 0, SpriteShape.Circle, "#FFB347", "#E8720C", "#8A3E00");
         Chip(sprites, 1, SpriteShape.Heart, "#FF6B6B", "#C81E2B", "#6B0B10");

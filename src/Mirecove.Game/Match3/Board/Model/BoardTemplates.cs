@@ -26,6 +26,7 @@ public static class BoardTemplates
         items.Add(new(Constants.JUICE, JuiceChip, "chips"));
         items.Add(new(Constants.LIZARD, LizardChip, "chips"));
         items.Add(new(Constants.DUMMY_CHIP, DummyChip, "chips"));
+        items.AddRange(PieceTemplates.All());
         return items;
     }
 

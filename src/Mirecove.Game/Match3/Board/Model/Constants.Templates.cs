@@ -114,3 +114,9 @@ public static partial class Constants
     public const string COLLECT_LIZARD = "CollectLizards";
     public const string COLLECT_ICE_MUSHROOM_LOC = "CollectIceMushroom";
 }
+
+public static partial class Constants
+{
+    /// <summary>The wood cover of a cell.</summary>
+    public const string BLOCK_ABILITY = "BlockAbility";
+}

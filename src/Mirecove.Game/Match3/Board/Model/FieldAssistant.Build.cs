@@ -9,7 +9,10 @@ public sealed partial class FieldAssistant
     /// <summary>
     /// Builds the board of a level: the previous board goes at the end of the frame, the lists and the cache are
     /// cleared, the grids are made, the chip set is filled from the level's fruits (weights above 0, in order), the
-    /// session is reset, and the steps run: the slots, then the first chips. The session is enabled once the board
+    /// session is reset, and the steps run in their fixed order: the slots; the layers under the chips (paths,
+    /// water, jelly, photo fragments), the blockers that claim cells first (bushes, flowerbeds, obstacles), walls and
+    /// ground; the chips; then conveyors, balloon holes, portals, collectors, the other blockers, honey and wood
+    /// covers over the chips found, and zippers last. The session is enabled once the board
     /// stands, so no session logic runs on a half-built board.
     /// </summary>
     public void CreateField(FieldData data)
@@ -27,8 +30,26 @@ public sealed partial class FieldAssistant
 
         var session = BoardSession.main;
         session.Reset();
+        ValidateCovers(data);
         GenerateSlots();
+        GeneratePath();
+        GenerateWater();
+        GenerateJelly();
+        GenerateGnomes();
+        GenerateBottles();
+        GenerateFlowerbeds();
+        GenerateObstacles();
+        GenerateWalls();
+        GenerateGround();
         GenerateChips();
+        GenerateTransporters();
+        GenerateLizards();
+        GeneratePortals();
+        GenerateCollectors();
+        GenerateBlocks();
+        GenerateHoney();
+        GenerateWoodCovers();
+        GenerateZippers();
         session.Enable();
         slotFolder!.Transform.LocalPosition = default;
     }

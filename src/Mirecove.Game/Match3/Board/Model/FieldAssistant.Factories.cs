@@ -46,6 +46,7 @@ public sealed partial class FieldAssistant
             }
             return;
         }
+        if (CreatePieceChip(id, x, y, position, cell)) return;
         switch (id)
         {
             case 6 or 17:
@@ -144,12 +145,5 @@ public sealed partial class FieldAssistant
         chip.SceneObject.Name = Constants.EMPTY_CHIP;
         GetSlot(x, y)?.SetChip(chip);
         return chip;
-    }
-
-    // Ice (below) and lock (above) covers join with their pieces; a level asking for them is logged.
-    private void AddCovers(Chip chip, int lockPow, int icePower)
-    {
-        if (lockPow > 0 || icePower > 0)
-            Log.Error($"[FieldAssistant.AddCovers] No cover for ice {icePower} and lock {lockPow} on {chip.SceneObject.Name} of level {fieldData?.LevelId}");
     }
 }

@@ -53,11 +53,13 @@ public sealed partial class Slot
 
     protected override bool DoMatch() => true;
 
-    /// <summary>Passes the explosion to the chip, unless a block stands on the cell.</summary>
+    /// <summary>Passes the explosion to the chip, unless a block stands on the cell; one the chip does not take
+    /// (or a cell without a chip) goes on to the jelly.</summary>
     protected override bool DoExplode(Interact.Explosion type)
     {
         if (GetBlock() is not null) return false;
-        return GetChip() is { } chip && chip.OnExplode(type);
+        if (GetChip() is { } chip && chip.OnExplode(type)) return true;
+        return GetJelly()?.ProcessExplodeIn() ?? false;
     }
 
     /// <summary>Passes a near match only to a friable chip.</summary>

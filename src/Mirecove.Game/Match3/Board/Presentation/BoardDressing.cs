@@ -86,7 +86,8 @@ public static class BoardDressing
                 renderers.Add(spark);
                 break;
             default:
-                if (ChipSprite(name, chip) is { } sprite) renderers.Add(Renderer(art, sprite));
+                if (PieceDressing.ChipArt(chip, art) is { } pieceArt) renderers.AddRange(pieceArt);
+                else if (ChipSprite(name, chip) is { } sprite) renderers.Add(Renderer(art, sprite));
                 break;
         }
         if (renderers.Count == 0)

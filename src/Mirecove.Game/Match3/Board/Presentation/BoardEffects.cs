@@ -58,7 +58,7 @@ public static class BoardEffects
     }
 
     // The chip's ghost swells and fades inside a growing ring, and drops of its colour burst out.
-    private static SceneObject Crush(string name, string sprite, Color colour)
+    internal static SceneObject Crush(string name, string sprite, Color colour)
     {
         var root = Root(name, Burst(colour, 14, 2.6f, 0.45f, 0.09f, gravity: 0.8f));
         BoardDressing.Child(root, "Ghost", sprite, Constants.PARTICLES_RENDER_LAYER, 1);
@@ -74,7 +74,7 @@ public static class BoardEffects
     }
 
     // A bright flash that grows and fades with sparks thrown around.
-    private static SceneObject Flash(string name, Color colour, float size, int sparks, float length)
+    internal static SceneObject Flash(string name, Color colour, float size, int sparks, float length)
     {
         var root = Root(name, Burst(colour, sparks, 2.2f * size, length, 0.08f, sprite: BoardArt.SPARK));
         BoardDressing.Child(root, "Glow", BoardArt.GLOW, Constants.PARTICLES_RENDER_LAYER, 1).Color = colour;

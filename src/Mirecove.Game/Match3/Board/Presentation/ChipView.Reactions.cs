@@ -43,7 +43,7 @@ public sealed partial class ChipView
         if (_chip is null) return;
         _chip.OnChipFellDown -= Landed;
         FollowBlast(_chip);
-        if (!_chip.IsDestroing || _chip is Bomb) return;
+        if (!_chip.IsDestroing || _chip is Bomb || _chip.noCrush || _chip.collapseToPowerup) return;
         var position = Transform.Position;
         // The skin may already be gone while the object is destroyed: what the chip is was noted at its start.
         if (_plain) BoardEffects.Pop(BoardEffects.CrushName(_chip.id), position);

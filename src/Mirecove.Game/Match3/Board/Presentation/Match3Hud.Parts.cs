@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -20,9 +21,9 @@ public sealed partial class Match3Hud
     /// <summary>Shows the result card: won (with "next") or lost (with "again"), a timer level lost as out of time.</summary>
     public void ShowResult(bool won, bool timeUp = false)
     {
-        _resultTitle.Text = won ? Text("Match3Hud.Won", "Level complete!")
-            : timeUp ? Text("Match3Hud.LostTime", "Out of time") : Text("Match3Hud.Lost", "Out of moves");
-        _resultText.Text = won ? Text("Match3Hud.WonText", "Well played!") : Text("Match3Hud.LostText", "So close! Try again?");
+        _resultTitle.SetLocalized(won ? Key("Match3Hud.Won", "Level complete!")
+            : timeUp ? Key("Match3Hud.LostTime", "Out of time") : Key("Match3Hud.Lost", "Out of moves"));
+        _resultText.SetLocalized(won ? Key("Match3Hud.WonText", "Well played!") : Key("Match3Hud.LostText", "So close! Try again?"));
         _next.SetActive(won);
         _again.Box = won ? RectBox.At(TextAnchor.LowerCenter, 300, 110, -170, 50) : RectBox.At(TextAnchor.LowerCenter, 380, 120, 0, 50);
         _result.SetActive(true);
@@ -41,10 +42,12 @@ public sealed partial class Match3Hud
             {
                 (_resultTitle = new Label("ResultTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 72, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
                 (_resultText = new Label("ResultText") { Box = RectBox.Centered(700, 100, 0, 30), FontSize = 44, Color = Ink.WithAlpha(0.8f), Alignment = TextAnchor.MiddleCenter }),
-                (_again = new TextButton("Again") { Text = Text("Match3Hud.Again", "Play again"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
-                (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), Text = Text("Match3Hud.Next", "Next level"), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
+                (_again = new TextButton("Again") { FontSize = 44, Clicked = () => ResultChosen?.Invoke(false) }),
+                (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
             },
         };
+        _again.SetLocalized(Key("Match3Hud.Again", "Play again"));
+        _next.SetLocalized(Key("Match3Hud.Next", "Next level"));
         _again.Image.Color = Color.FromHex("#FFC94A");
         _next.Image.Color = Color.FromHex("#7ED957");
         _result.SetParent(_canvas, worldPositionStays: false);

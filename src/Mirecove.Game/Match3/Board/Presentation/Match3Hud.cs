@@ -34,6 +34,7 @@ public sealed partial class Match3Hud : Component, IHUDController
         if (Runtime.Services.Find<IHUDController>() is null) Runtime.Services.Set<IHUDController>(this);
         // A root canvas is placed over the screen; it goes with the HUD.
         _canvas = new CanvasRoot("Match3Hud") { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 0.5f };
+        Label movesTitle = null!;
         var top = new Panel("TopPanel")
         {
             Box = RectBox.Edge(RectEdge.Top, 250, new Insets(36, 40, 36, 0)),
@@ -49,16 +50,18 @@ public sealed partial class Match3Hud : Component, IHUDController
                     Children =
                     {
                         (_moves = new Label("Moves") { Box = RectBox.Centered(180, 100, 0, 16), FontSize = 80, Color = Color.White, Alignment = TextAnchor.MiddleCenter, Text = "0" }),
-                        new Label("MovesTitle") { Box = RectBox.Centered(180, 44, 0, -50), FontSize = 30, Color = Color.FromHex("#EDE6FF"), Alignment = TextAnchor.MiddleCenter, Text = Text("Match3Hud.Moves", "moves") },
+                        (movesTitle = new Label("MovesTitle") { Box = RectBox.Centered(180, 44, 0, -50), FontSize = 30, Color = Color.FromHex("#EDE6FF"), Alignment = TextAnchor.MiddleCenter }),
                     },
                 },
                 (_level = new Label("Level") { Box = RectBox.At(TextAnchor.UpperCenter, 360, 56, 110, -10), FontSize = 38, Color = Ink.WithAlpha(0.75f), Alignment = TextAnchor.MiddleCenter, Text = "" }),
                 (_goals = new UIElement("Goals") { Box = RectBox.Fill(new Insets(240, 62, 20, 8)) }),
             },
         };
+        movesTitle.SetLocalized(Key("Match3Hud.Moves", "moves"));
         top.SetParent(_canvas, worldPositionStays: false);
         top.SetActive(ReferenceEquals(Runtime.Services.Find<IHUDController>(), this));
         BuildResult();
+        BuildUnavailable();
     }
 
     protected override void OnDestroy()
@@ -70,7 +73,10 @@ public sealed partial class Match3Hud : Component, IHUDController
     /// <summary>The text of <paramref name="key"/> in the "Match3" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
     public static string Text(string key, string fallback) => Language.Has(key, "Match3") ? Language.Get(key, "Match3") : fallback;
 
-    public void SetLevel(int number) => _level.Text = Text("Match3Hud.Level", "Level") + " " + number;
+    /// <summary><see cref="Text"/> as a source that follows the language.</summary>
+    public static Func<string> Key(string key, string fallback) => () => Text(key, fallback);
+
+    public void SetLevel(int number) => _level.SetLocalized(() => Text("Match3Hud.Level", "Level") + " " + number);
 
     public void SetMovesCount(int moves) => _moves.Text = moves is >= 0 and < 10000 ? moves.ToString() : "∞";
 

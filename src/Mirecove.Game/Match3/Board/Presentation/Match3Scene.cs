@@ -46,7 +46,8 @@ public static class Match3Scene
         root.AddComponent(new ContentAssistant { cItems = BoardDressing.Dress(items) });
         root.AddComponent<FieldAssistant>();
         root.AddComponent<AudioAssistant>();
-        root.AddComponent(new PoolManager { pooled = BoardEffects.All() });
+        root.AddComponent(new PoolManager { pooled = [.. BoardEffects.All(), .. PieceEffects.All()] });
+        Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView());
         root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>();
         root.AddComponent(new ControlAssistant { controlCamera = camera });

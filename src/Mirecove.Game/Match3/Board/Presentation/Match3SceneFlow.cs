@@ -21,6 +21,7 @@ public sealed class Match3SceneFlow : Component
     public Match3Hud? hud;
 
     private bool _resultShown;
+    private bool _refused;
 
     /// <summary>The level being played.</summary>
     public int Level { get; private set; }
@@ -31,7 +32,22 @@ public sealed class Match3SceneFlow : Component
     protected override void Start()
     {
         if (hud is not null) hud.ResultChosen = next => PlayLevel(next && LevelExists(Level + 1) ? Level + 1 : Level);
+        LevelLoadController.Settings.LevelRefused += ShowRefused;
         PlayLevel(LevelLoadController.CurrentLevel > 0 ? LevelLoadController.CurrentLevel : 1);
+    }
+
+    protected override void OnDestroy() => LevelLoadController.Settings.LevelRefused -= ShowRefused;
+
+    /// <summary>A level that cannot be played: the board stays away and a card says why, with a way to the player's
+    /// own level (or the first) when that one can be played.</summary>
+    private void ShowRefused(int level, string reason)
+    {
+        if (level != Level) return;
+        _refused = true;
+        StopAllRoutines();
+        int? fallback = new[] { App.State.GameController.Instance?.GetMatch3Level() ?? 1, 1 }
+            .Where(n => n != level).Cast<int?>().FirstOrDefault(n => LevelLoadController.IsPlayable(n!.Value));
+        hud?.ShowUnavailable(level, reason, fallback, fallback is { } n ? () => PlayLevel(n) : null);
     }
 
     /// <summary>Builds level <paramref name="number"/> and slides it in.</summary>
@@ -41,11 +57,19 @@ public sealed class Match3SceneFlow : Component
         _resultShown = false;
         IsIntroDone = false;
         hud?.HideResult();
+        hud?.HideUnavailable();
         Level = number;
         LevelLoadController.CurrentLevel = number;
         hud?.ResetProgress();
         hud?.SetLevel(number);
+        _refused = false;
         LevelLoadController.LoadLevel(number);
+        if (_refused)
+        {
+            // No board of this level: the last one played must not stay on show under the card.
+            FieldAssistant.main?.RemoveField();
+            return;
+        }
         FieldCamera.Instance?.InitField();
         StartRoutine(Intro());
     }

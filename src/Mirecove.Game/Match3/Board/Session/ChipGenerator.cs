@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Pieces.Creator;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Session;
@@ -22,6 +23,9 @@ public sealed class ChipGenerator : Component
     public int charge;
     public int curCharge;
     public readonly List<int> idPool = [];
+
+    // Ids no factory makes, logged once each.
+    private readonly HashSet<int> _unknown = [];
 
     /// <summary>Makes the generator piece under <paramref name="cell"/> and reads its items from the level data.</summary>
     public static ChipGenerator Create(Slot cell, CellData cellData, FieldData data)
@@ -68,7 +72,10 @@ public sealed class ChipGenerator : Component
         }
         int id = idPool[Runtime.Random.Range(0, idPool.Count)];
         curCharge = charge;
-        return MakeItem(board, id, position);
+        // The one table of creation ids, shared with every piece that makes chips during play.
+        var item = ChipCreator.GetChip((Constants.ChipType)id, position);
+        if (item is null && _unknown.Add(id)) Log.Error($"[ChipGenerator.SpawnChip] No chip with id: {id}");
+        return item;
     }
 
     /// <summary>Brings the pool in line with the chip set for the ids under a rule.</summary>
@@ -80,16 +87,5 @@ public sealed class ChipGenerator : Component
             if (inPool && !inSet) idPool.Remove(rule.Id);
             else if (!inPool && inSet) idPool.Add(rule.Id);
         }
-    }
-
-    private static Chip? MakeItem(FieldAssistant? board, int id, Vector2 position)
-    {
-        if (board is null) return null;
-        if (id is >= 0 and <= 5 or 10) return board.GetNewSimpleChip(0, 0, position, id, 0, 0, dontSet: true);
-        if (id is >= (int)Constants.ChipType.Bomb_R0 and <= (int)Constants.ChipType.Bomb_R3)
-            return board.GetNewBombByRadius(position, id - (int)Constants.ChipType.Bomb_R0, false);
-        if (id == (int)Constants.ChipType.Dart) return board.GetNewCubeBooster(0, 0, position, id);
-        Log.Error($"[ChipGenerator.SpawnChip] No chip with id: {id}");
-        return null;
     }
 }

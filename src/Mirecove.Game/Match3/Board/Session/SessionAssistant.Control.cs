@@ -1,9 +1,12 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
@@ -95,14 +98,26 @@ public sealed partial class SessionAssistant
         Events.SessionStarted?.Invoke();
     }
 
-    /// <summary>Holds the board still: every gate closes, routines keep running and wait.</summary>
-    public void PauseSession() => isPlaying = false;
+    /// <summary>Holds the board still and locks its input: every gate closes, routines keep running and wait.</summary>
+    public void PauseSession()
+    {
+        isPlaying = false;
+        ControlAssistant.LockInput(true);
+    }
 
-    /// <summary>Plays again after a pause; the level logic watches its limit afresh (moves or time were granted).</summary>
+    /// <summary>
+    /// Plays again after a pause: the level logic watches its limit afresh (moves or time were granted), the board
+    /// shows, every input lock is lifted and the HUD comes back.
+    /// </summary>
     public void ContinueSession()
     {
         isPlaying = true;
         logic?.SoftRestart();
+        HUDController.HideInventory();
+        if (FieldCamera.Instance is { IsFieldShown: false } camera) camera.ShowField();
+        ControlAssistant.UnlockAllInput();
+        HUDController.ShowHUD();
+        HUDController.Instance?.UnblurSlots();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
@@ -37,14 +38,17 @@ public sealed partial class SessionAssistant
         if (logic is { IsComplete: true }) yield break;
         var moves = FindMoves();
         moves.RemoveAll(static m => m.solution is null);
+        if (moves.Count > 0) LevelLoadController.BoardHasMaterial();
         if ((moves.Count > 0 && !force) || IsThereAnyBombOnTheField<Bomb>() || IsThereAnyBombOnTheField<CubeBooster>() || IsThereAnyRainbowOnTheField())
             yield break;
         if (!IsThereAnyPosibleMove())
         {
-            // Reloading starts a new session, which stops this routine: leave it first.
-            Runtime.Post(ReloadLevel);
+            // Reloading starts a new session, which stops this routine: leave it first. A level whose every
+            // board comes out without a move is refused after a few tries instead of reloading for ever.
+            if (LevelLoadController.MayReload()) Runtime.Post(ReloadLevel);
             yield break;
         }
+        LevelLoadController.BoardHasMaterial();
         if (logic is { IsFinished: true }) yield break;
 
         yield return Wait.Seconds(Shuffling.StartWait);

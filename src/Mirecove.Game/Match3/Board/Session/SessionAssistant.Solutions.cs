@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 
 public sealed partial class SessionAssistant
 {
-    /// <summary>Passes in a row finding the same number of solutions after which the best one counts as stuck.</summary>
+    /// <summary>Passes in a row in which resolving the same solution changed nothing, after which it counts as stuck.</summary>
     public int stuckPasses = 501;
 
     /// <summary>Seconds of calm (no animation) the search waits before each pass.</summary>
@@ -19,13 +19,14 @@ public sealed partial class SessionAssistant
 
     /// <summary>
     /// The solution search, for the whole session: after each calm spell of <see cref="solutionDelay"/> it resolves
-    /// the best solution on the board, one per pass. A solution that keeps coming back without the count of solutions
-    /// changing for <see cref="stuckPasses"/> passes (a line nothing can clear) is skipped until the board changes,
-    /// as long as its chips stay where they are, so the other lines and later cascades are still resolved.
+    /// the best solution on the board, one per pass. A solution that comes back with the same chips in the same cells
+    /// for <see cref="stuckPasses"/> passes in a row (a line whose resolution changes nothing) is skipped while its
+    /// chips stay where they are, so the other lines and later cascades are still resolved.
     /// </summary>
     public IEnumerator<Wait> FindingSolutionsRoutine()
     {
-        int counter = 0, prevSolutionsCount = 0;
+        int counter = 0;
+        List<(Slot, Chip?)>? last = null;
         while (true)
         {
             if (!isPlaying)
@@ -34,28 +35,34 @@ public sealed partial class SessionAssistant
                 continue;
             }
             yield return Wait.For(Utils.WaitFor(CanISeachSolutions, solutionDelay));
-            var solutions = FindSolutions();
-            var best = Best(solutions);
+            var best = Best(FindSolutions());
             if (best is null)
             {
+                counter = 0;
+                last = null;
                 yield return Wait.NextFrame;
                 continue;
             }
-            if (solutions.Count == prevSolutionsCount)
+            var cells = Snapshot(best);
+            if (last is not null && cells.SequenceEqual(last))
             {
                 if (++counter >= stuckPasses)
                 {
                     Log.Warning($"<color=red>[SessionAssistant.FindingSolutionsRoutine] Prevent infinity loop!</color> Skipping {best}");
                     MarkStuck(best);
                     counter = 0;
+                    last = null;
                     continue;
                 }
             }
             else counter = 0;
-            prevSolutionsCount = solutions.Count;
+            last = cells;
             MatchSolution(best);
         }
     }
+
+    // The solution's cells with the chips standing in them: equal snapshots mean resolving it changed nothing.
+    private static List<(Slot, Chip?)> Snapshot(Solution solution) => CellsOf(solution).Select(static c => (c, c.GetChip())).ToList();
 
     /// <summary>The line detector's answer for every chip holder, in the board's holder order.</summary>
     public List<Solution> FindSolutions()

@@ -28,6 +28,9 @@ public sealed partial class CellData
     [XmlAttribute("fountain"), DefaultValue(0)] public int fountain;
     [XmlAttribute("block"), DefaultValue(-1)] public int colorBlock = -1;
     [XmlAttribute("ice"), DefaultValue(0)] public int ice;
+
+    /// <summary>Planks of a wood cover laid over the cell and its chip; 0 for none.</summary>
+    [XmlAttribute("woodCover"), DefaultValue(0)] public int woodCover;
     [XmlAttribute("addMove"), DefaultValue(0)] public int countFreeMoves;
     [XmlAttribute("ZippNum"), DefaultValue(0)] public int ZippNum;
     [XmlAttribute("ZippLenght"), DefaultValue(0)] public int ZippLenght;

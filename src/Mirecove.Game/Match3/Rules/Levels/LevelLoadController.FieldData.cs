@@ -91,11 +91,23 @@ public sealed partial class LevelLoadController
 
     private static LevelData? ReadLevel(string assetName)
     {
-        var level = Read<LevelData>(assetName, "GetFieldData");
-        if (level is null) return null;
+        var state = State;
+        state.Refusal = null;
+        var level = Read<LevelData>(assetName, "GetFieldData", missingIsError: false, missing: () =>
+        {
+            // A level past the last one is an everyday request, not a fault: one line, no stack trace.
+            Log.Warning($"[LevelLoadController.GetFieldData] Cant find {assetName}.");
+            state.Refusal = "It does not exist.";
+        });
+        if (level is null)
+        {
+            state.Refusal ??= "Its file cannot be read.";
+            return null;
+        }
         if (level.levelData is not { lines.Length: > 0 } data || data.width == 0)
         {
             Log.Error($"[LevelLoadController.GetFieldData] Level {assetName} has no board.");
+            state.Refusal = "It has no board.";
             return null;
         }
         return level;
@@ -113,7 +125,7 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>
-    private static T? Read<T>(string assetName, string caller, bool missingIsError = true) where T : class
+    private static T? Read<T>(string assetName, string caller, bool missingIsError = true, Action? missing = null) where T : class
     {
         var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
         if (source is null)
@@ -127,6 +139,7 @@ public sealed partial class LevelLoadController
             if (stream is null)
             {
                 if (missingIsError) Log.Error($"[LevelLoadController.{caller}] Cant find {assetName}.");
+                missing?.Invoke();
                 return null;
             }
             return new LevelLoaderXML(stream).Load<T>();

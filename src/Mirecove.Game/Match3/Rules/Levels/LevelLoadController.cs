@@ -74,10 +74,15 @@ public sealed partial class LevelLoadController : Component
         Completed = false;
     }
 
+    /// <summary>Builds level <paramref name="levelNum"/>; a level that cannot be played is refused (one log line and
+    /// <see cref="LevelLoadState.LevelRefused"/>) and no board is built.</summary>
     public static void LoadLevel(int levelNum)
     {
         loadedLevelNum = levelNum;
-        LoadLevel(GetFieldData(levelNum, false));
+        State.ReloadsWithoutMove = 0;
+        if (GetFieldData(levelNum, false) is not { } data) Refuse(levelNum, State.Refusal ?? "It cannot be read.");
+        else if (WhyUnplayable(data) is { } reason) Refuse(levelNum, reason);
+        else LoadLevel(data);
     }
 
     /// <summary>Plays the last loaded level again.</summary>

@@ -6,6 +6,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 
@@ -48,6 +49,7 @@ public partial class LevelLogic
         if (_finished || _left) yield break;
         _finished = true;
         if (__debugMode) yield break;
+        ControlAssistant.LockInput(true);
 
         if (GameController.Instance is { } game && game.IsProgressLoaded())
         {

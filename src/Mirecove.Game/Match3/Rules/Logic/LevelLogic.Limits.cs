@@ -3,6 +3,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 
@@ -42,7 +43,7 @@ public partial class LevelLogic
     }
 
     /// <summary>
-    /// The moves level: waits for the first move, then until the moves are used up, then for more than
+    /// The moves level: waits for the first move, then until the moves are used up (input locks), then for more than
     /// <see cref="LimitCalmSeconds"/> of calm; a level that is not complete by then runs out of moves. A cascade
     /// that completes the goals after the last move still wins.
     /// </summary>
@@ -50,6 +51,7 @@ public partial class LevelLogic
     {
         yield return Wait.For(WaitForFirstMove());
         while (MovesCount >= 1) yield return Wait.NextFrame;
+        ControlAssistant.LockInput(true);
         yield return Wait.For(WaitForCalm(LimitCalmSeconds));
 
         _mainRoutineRef = null;
@@ -76,6 +78,8 @@ public partial class LevelLogic
             // Tenths are kept exact so that 30 s end after 300 ticks, not 301.
             TimeLeft = MathF.Round(TimeLeft - 0.1f, 3);
         }
+        // No move may start once the clock shows 0: the board only settles what is already moving.
+        ControlAssistant.LockInput(true);
         yield return Wait.For(WaitForCalm(LimitCalmSeconds));
 
         _timerRoutineRef = null;

@@ -43,7 +43,7 @@ public sealed partial class HUDController
         timerUpdater?.StopUpdater();
         if (game.IsHeartsLimitReached())
         {
-            if (heartsTimerTextElement is not null) heartsTimerTextElement.Text = Language.Get("HUD.HeartsFull", "Common");
+            if (heartsTimerTextElement is not null) heartsTimerTextElement.SetLocalized(Language.Key("HUD.HeartsFull", "Common"));
             return;
         }
         timerUpdater?.StartUpdater(() => ShowTimer(game.GetHeartRecoveryTimeLeft()), 1f);

@@ -4,6 +4,7 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Match3.UI.Panels;
 
 namespace Mirecove.Game.Match3.UI.HUD;
@@ -16,7 +17,7 @@ namespace Mirecove.Game.Match3.UI.HUD;
 /// <see cref="IHUDController"/>. Most operations are static and do nothing without a HUD, so board code may call
 /// them anywhere. The HUD owns its layout; the task panel window belongs to the window manager.
 /// </summary>
-public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController
+public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDController, IHudButtons
 {
     public TextBlock? heartsCountTextElement;
     public TextBlock? heartsTimerTextElement;
@@ -57,7 +58,16 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
 
     private static HUDState State => HUDState.Of(Engine.Core.Runtime.Current);
 
-    protected override void Init() => Runtime.Services.Set<IHUDController>(this);
+    protected override void Init()
+    {
+        Runtime.Services.Set<IHUDController>(this);
+        // The board's input lock reaches the pause, quit and booster buttons through this.
+        Runtime.Services.Set<IHudButtons>(this);
+    }
+
+    void IHudButtons.DisableButtons(bool showLockIcon) => DisableButtons(showLockIcon);
+
+    void IHudButtons.EnableButtons() => EnableButtons();
 
     protected override void OnEnable()
     {
@@ -87,6 +97,7 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Runtime.Services.Find<IHUDController>(), this)) Runtime.Services.Remove<IHUDController>();
+        if (ReferenceEquals(Runtime.Services.Find<IHudButtons>(), this)) Runtime.Services.Remove<IHudButtons>();
         base.OnDestroy();
     }
 

@@ -89,12 +89,11 @@ public static partial class HUDLayout
         back.AddComponent(new Button { TargetGraphic = back.Image, Transition = Transition.None });
         back.SetActive(false);
         var panel = new Panel("Panel") { Box = RectBox.At(TextAnchor.LowerCenter, 760, 620, 0, 40), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(20, 20, 20, 0)), 60, TitleColor);
-        title.Text = Language.Get("Pause.Title", "Match3");
-        var sound = Switch("Sound", Language.Get("Pause.Sound", "Match3"), 140);
-        var music = Switch("Music", Language.Get("Pause.Music", "Match3"), 260);
-        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 330, 120, 40, 40), DenyColor, Language.Get("Pause.Quit", "Match3"), out _);
-        var resume = Button("Resume", RectBox.At(TextAnchor.LowerRight, 330, 120, -40, 40), AcceptColor, Language.Get("Pause.Resume", "Match3"), out _);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(20, 20, 20, 0)), 60, TitleColor, Language.Key("Pause.Title", "Match3"));
+        var sound = Switch("Sound", Language.Key("Pause.Sound", "Match3"), 140);
+        var music = Switch("Music", Language.Key("Pause.Music", "Match3"), 260);
+        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 330, 120, 40, 40), DenyColor, Language.Key("Pause.Quit", "Match3"), out _);
+        var resume = Button("Resume", RectBox.At(TextAnchor.LowerRight, 330, 120, -40, 40), AcceptColor, Language.Key("Pause.Resume", "Match3"), out _);
         foreach (var child in new UIElement[] { title, sound, music, quit, resume }) panel.Children.Add(child);
         root.Children.Add(back);
         root.Children.Add(panel);
@@ -121,11 +120,10 @@ public static partial class HUDLayout
         return root;
     }
 
-    private static UIElement Switch(string name, string caption, float top)
+    private static UIElement Switch(string name, Func<string> caption, float top)
     {
         var row = new UIElement(name) { Box = RectBox.Edge(RectEdge.Top, 100, new Insets(60, top, 60, 0)) };
-        var label = Text("Label", RectBox.Fill(new Insets(0, 0, 200, 0)), 48, TextColor, TextAnchor.MiddleLeft);
-        label.Text = caption;
+        var label = Text("Label", RectBox.Fill(new Insets(0, 0, 200, 0)), 48, TextColor, caption, TextAnchor.MiddleLeft);
         var box = new Panel("Box") { Box = RectBox.At(TextAnchor.MiddleRight, 160, 90, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
         var mark = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         mark.Image.RaycastTarget = false;

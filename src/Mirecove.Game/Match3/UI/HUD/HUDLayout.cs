@@ -63,8 +63,8 @@ public static partial class HUDLayout
         var bar = new Panel("Bar") { Box = RectBox.Fill(new Insets(0, 0, 0, 40)), BackgroundName = SpriteLibrary.White, Color = BarColor };
         root.Children.Add(bar);
 
-        var levelBox = Box("LevelBox", RectBox.At(TextAnchor.UpperLeft, 210, 200, 20, -20), Language.Get("HUD.Level", "Match3"), out var levelNum);
-        var movesBox = Box("MovesBox", RectBox.At(TextAnchor.UpperRight, 230, 200, -20, -20), Language.Get("HUD.Moves", "Match3"), out var moves);
+        var levelBox = Box("LevelBox", RectBox.At(TextAnchor.UpperLeft, 210, 200, 20, -20), Language.Key("HUD.Level", "Match3"), out var levelNum);
+        var movesBox = Box("MovesBox", RectBox.At(TextAnchor.UpperRight, 230, 200, -20, -20), Language.Key("HUD.Moves", "Match3"), out var moves);
         moves.FontSize = 80;
         root.Children.Add(levelBox);
         root.Children.Add(movesBox);
@@ -127,11 +127,10 @@ public static partial class HUDLayout
         return slot.AddComponent(new UICollectTaskInfo { Icon = icon.Image, Counter = counter.TextBlock, completeIcon = tick });
     }
 
-    private static Panel Box(string name, RectBox box, string caption, out Label value)
+    private static Panel Box(string name, RectBox box, Func<string> caption, out Label value)
     {
         var panel = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
-        var title = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(0, 10, 0, 0)), 36, Color.FromHex("#E6D9FF"));
-        title.Text = caption;
+        var title = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(0, 10, 0, 0)), 36, Color.FromHex("#E6D9FF"), caption);
         value = Text("Value", RectBox.Fill(new Insets(0, 60, 0, 10)), 72, Color.White);
         panel.Children.Add(title);
         panel.Children.Add(value);
@@ -159,8 +158,7 @@ public static partial class HUDLayout
     private static UIElement Shuffle(HUDController hud)
     {
         var popup = new Panel("ShufflePopup") { Box = RectBox.Centered(560, 200), BackgroundName = SpriteLibrary.RoundedPanel, Color = BoxColor };
-        var text = Text("Text", RectBox.Fill(), 64, Color.White);
-        text.Text = Language.Get("HUD.Shuffle", "Match3");
+        var text = Text("Text", RectBox.Fill(), 64, Color.White, Language.Key("HUD.Shuffle", "Match3"));
         popup.Children.Add(text);
         popup.SetActive(false);
         hud.ShufflePopup = popup;
@@ -169,7 +167,7 @@ public static partial class HUDLayout
 
     private static UIElement Skip(HUDController hud)
     {
-        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 130, 0, 260), AcceptColor, Language.Get("HUD.Skip", "Match3"), out var label);
+        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 130, 0, 260), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
         var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
         button.SetActive(false);
         hud.SkipEndButtonTrans = skip;

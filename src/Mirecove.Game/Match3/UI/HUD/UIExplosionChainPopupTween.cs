@@ -31,7 +31,8 @@ public sealed class UIExplosionChainPopupTween : UIElementBaseAnimation
         text ??= GetComponentInChildren<TextBlock>();
         if (text is not null)
         {
-            text.Text = Language.Get("BoomX", "Match3") + length;
+            int shown = length;
+            text.SetLocalized(() => Language.Get("BoomX", "Match3") + shown);
             var end = colors.Length > 0 ? colors[Runtime.Random.Range(0, colors.Length)] : text.Color;
             text.Color = end with { A = 0 };
             var t = Transform;

@@ -38,4 +38,13 @@ public interface IHandlerVisitor
     void OnSwap(CubeBooster dart, Side swapSide);
     void OnSwap(Juice juice, Side swapSide);
     void OnSwap(Block block, Side swapSide);
+
+    // The covers: a visitor that does not handle one takes nothing from it.
+    void OnClick(IceAbility ice) { }
+    void OnClick(HoneyAbility honey) { }
+    void OnClick(LockAbility chain) { }
+    void OnClick(BlockAbility wood) { }
+    void OnSwap(HoneyAbility honey, Side swapSide) { }
+    void OnSwap(LockAbility chain, Side swapSide) { }
+    void OnSwap(BlockAbility wood, Side swapSide) { }
 }

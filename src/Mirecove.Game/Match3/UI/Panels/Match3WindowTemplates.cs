@@ -31,15 +31,13 @@ public static class Match3WindowTemplates
     {
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor);
-        title.Text = Language.Get("TaskPanel.Title", "Match3");
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor, Language.Key("TaskPanel.Title", "Match3"));
         var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
         var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
-        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor);
-        hint.Text = Language.Get("TaskPanel.Tap", "Match3");
+        var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor, Language.Key("TaskPanel.Tap", "Match3"));
         body.Children.Add(title);
         body.Children.Add(list);
         body.Children.Add(hint);

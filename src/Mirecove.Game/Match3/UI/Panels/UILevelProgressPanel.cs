@@ -92,7 +92,7 @@ public sealed partial class UILevelProgressPanel : Component
         if (MovesCaptionLabel is not null && timer != _timerCaption)
         {
             _timerCaption = timer;
-            MovesCaptionLabel.Text = Language.Get(timer ? "HUD.Time" : "HUD.Moves", "Match3");
+            MovesCaptionLabel.SetLocalized(Language.Key(timer ? "HUD.Time" : "HUD.Moves", "Match3"));
         }
     }
 

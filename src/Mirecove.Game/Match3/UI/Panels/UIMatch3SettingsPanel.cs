@@ -111,9 +111,9 @@ public sealed class UIMatch3SettingsPanel : Component
             yield return Wait.For(WaitForParked(camera));
         }
 
+        // The pause holds the one lock from here on.
         ControlAssistant.UnlockInput();
         SessionAssistant.main?.PauseSession();
-        ControlAssistant.LockInput(true);
         if (SessionAssistant.logic is { IsFirstMoveMaked: true })
         {
             window = UIMainController.Instance?.GetWindow(WindowNames.QuitMatch3PopUp);

@@ -1,0 +1,9 @@
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>A settings asset that checks itself when it is read: each value that cannot work is set back to one
+/// that does and named in a problem, which the reader logs.</summary>
+public interface ICheckedSettings
+{
+    /// <summary>What was wrong, one line each; empty when everything was usable.</summary>
+    IReadOnlyList<string> CheckAndRepair();
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Map.Effects;
+using Mirecove.Game.Story;
+
+namespace Mirecove.Game.App.State;
+
+// The registries of map figures (by character name) and of named scene animation objects.
+public sealed partial class GameController
+{
+    private readonly Dictionary<string, BaseCharacter> _characters = new(StringComparer.Ordinal);
+    private readonly List<AnimationObject> _animationObjects = [];
+    private BaseCharacter? _mainCharacter;
+
+    /// <summary>Templates of map figures by name; filled by the characters' content.</summary>
+    public Dictionary<string, BaseCharacter> CharacterTemplates { get; } = new(StringComparer.Ordinal);
+
+    public BaseCharacter? MainCharacter => _mainCharacter is { IsDestroyed: false } c ? c : null;
+
+    public void AddCharacter(BaseCharacter character) => _characters[character.characterName] = character;
+
+    public void RemoveCharacter(BaseCharacter character)
+    {
+        if (!_characters.Remove(character.characterName)) return;
+        _storage?.RemoveCharacterFromCache(character.characterName);
+    }
+
+    public void RemoveCharacterFromCache(BaseCharacter character) => RemoveCharacter(character);
+
+    /// <summary>The registered character of that name (activated first with <paramref name="enable"/>), or null.</summary>
+    public BaseCharacter? GetCharacterByName(string charName, bool enable)
+    {
+        if (string.IsNullOrEmpty(charName) || !_characters.TryGetValue(charName, out var character) || character.IsDestroyed) return null;
+        if (enable && !character.SceneObject.ActiveInHierarchy) character.SceneObject.SetActive(true);
+        return character;
+    }
+
+    public Dictionary<string, BaseCharacter> GetAllCharacters() => _characters;
+
+    public SceneObject? GetCharacterGameObject(string characterPrefabName)
+    {
+        if (CharacterTemplates.TryGetValue(characterPrefabName, out var template)) return template.SceneObject;
+        return null;
+    }
+
+    public BaseCharacter? InstantiateCharacter(string characterPrefabName, Vector3 position, Vector3 rotation)
+    {
+        if (!CharacterTemplates.TryGetValue(characterPrefabName, out var template)) return null;
+        var copy = SceneObject.Instantiate(template);
+        copy.SceneObject.Name = characterPrefabName;
+        copy.SetPosition(position);
+        copy.SetRotation(rotation);
+        return copy;
+    }
+
+    /// <summary>Moves the registered character of that name, or makes it from its template and registers it.</summary>
+    public void CreateCharacterInScene(string characterPrefabName, Vector3 position, Vector3 rotation, bool idleEnabled) =>
+        CreateOrMove(characterPrefabName, characterPrefabName, position, rotation, idleEnabled, startIdle: true);
+
+    /// <summary>As <see cref="CreateCharacterInScene(string, Vector3, Vector3, bool)"/> under an instance name (no idle start).</summary>
+    public void CreateCharacterInstanceInScene(string characterPrefabName, string instanceName, Vector3 position, Vector3 rotation, bool idleEnabled) =>
+        CreateOrMove(characterPrefabName, instanceName, position, rotation, idleEnabled, startIdle: false);
+
+    public void RemoveCharacterFromScene(string characterName)
+    {
+        if (GetCharacterByName(characterName, true) is not { } character) return;
+        RemoveCharacter(character);
+        character.SceneObject.Destroy();
+    }
+
+    /// <summary>Pauses every figure's behaviour queue for a cutscene stage (figures that ignore it go on).</summary>
+    public void DisableCharacters()
+    {
+        foreach (var c in LiveCharacters()) if (c.AI is { IgnoreDisable: false } ai) ai.Pause(true);
+    }
+
+    public void EnableCharacters()
+    {
+        foreach (var c in LiveCharacters()) if (c.AI is { IgnoreDisable: false } ai) ai.Pause(false);
+    }
+
+    /// <summary>Hides the figures with a behaviour queue while a level is played.</summary>
+    public void DisableCharactersGO()
+    {
+        foreach (var c in LiveCharacters())
+        {
+            if (c.AI is not { } ai) continue;
+            ai.Pause(true);
+            c.SceneObject.SetActive(false);
+            ai.Pause(false);
+        }
+    }
+
+    public void EnableCharactersGO()
+    {
+        foreach (var c in LiveCharacters()) c.SceneObject.SetActive(true);
+    }
+
+    public void AddAnimationObject(AnimationObject animationObject)
+    {
+        if (_animationObjects.Remove(animationObject))
+            Log.Error(string.Format("This object already present in dictionary _animationObjects. ObjectName: {0}", animationObject.ObjectName));
+        _animationObjects.Add(animationObject);
+    }
+
+    public void RemoveAnimationObject(AnimationObject animationObject) => _animationObjects.Remove(animationObject);
+
+    public List<AnimationObject>? GetAnimationObjectByName(string objName) =>
+        string.IsNullOrEmpty(objName) ? null : _animationObjects.Where(o => o.ObjectName == objName).ToList();
+
+    public AnimationObject? GetFirstAnimationObjectByName(string objName) => GetAnimationObjectByName(objName)?.FirstOrDefault();
+
+    public void ClearAnimationObjList() => _animationObjects.Clear();
+
+    private IEnumerable<BaseCharacter> LiveCharacters() => _characters.Values.Where(c => !c.IsDestroyed).ToList();
+
+    private void CreateOrMove(string prefab, string name, Vector3 position, Vector3 rotation, bool idleEnabled, bool startIdle)
+    {
+        if (_characters.TryGetValue(name, out var existing) && !existing.IsDestroyed)
+        {
+            existing.SetPosition(position);
+            existing.SetRotation(rotation);
+            if (existing.AI is { } ai)
+            {
+                if (idleEnabled && startIdle) ai.StartIdle();
+                ai.Enable(idleEnabled, false);
+                if (ai.MainCharacter) _mainCharacter = existing;
+            }
+            return;
+        }
+        if (GetCharacterGameObject(prefab) is null)
+        {
+            Log.Error(string.Format("Not found character {0}", prefab));
+            return;
+        }
+        if (InstantiateCharacter(prefab, position, rotation) is not { } created) return;
+        created.SceneObject.Name = name;
+        if (!startIdle)
+        {
+            created.characterName = name;
+            if (created.AI is { } named) named.characterName = name;
+        }
+        if (created.AI is { } createdAi)
+        {
+            createdAi.Enable(idleEnabled, false);
+            if (idleEnabled && startIdle) createdAi.StartIdle();
+            if (createdAi.MainCharacter) _mainCharacter = created;
+        }
+        AddCharacter(created);
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.Startup;
+
+namespace Mirecove.Game.Map.Camera;
+
+/// <summary>
+/// The map limit: an authored outline of the region the view may show, each corner moved inward by its offset times
+/// the view's half extents, so the whole view stays inside as the camera zooms out. While the player drags, a target
+/// may lie up to the camera's tolerance outside; otherwise it is put on the nearest point of the outline. An outline
+/// with a repeated corner or too few offsets is refused at load (logged) and the plain bounds of its corners are used.
+/// </summary>
+public sealed class PolygonCameraConstraints : ICameraConstraints
+{
+    private CameraController? _cameraController;
+    private float _aspectRatio = 1f;
+    private Vector2[] _cameraVisiblePoly = [];
+    private Vector2[] _cameraPolygonOffsets = [];
+    private Vector2[] _curentCameraVisiblePoly = new Vector2[4];
+    public bool _testMode;
+
+    public IReadOnlyList<Vector2> CurrentCameraVisiblePoly => _curentCameraVisiblePoly;
+
+    /// <summary>Explicit outline and offsets (tests and tools); otherwise the scene settings' are read at <see cref="Init"/>.</summary>
+    public Vector2[]? Outline { get; set; }
+    public Vector2[]? Offsets { get; set; }
+
+    public void Init(CameraController cc)
+    {
+        _cameraController = cc;
+        _aspectRatio = cc.Aspect;
+        ReadOutline();
+    }
+
+    public void Update()
+    {
+        if (_testMode) ReadOutline();
+        if (_cameraController is null) return;
+        float size = _cameraController.OrthographicSize;
+        var h = new Vector2(size * _aspectRatio, size);
+        for (int i = 0; i < _curentCameraVisiblePoly.Length; i++)
+            _curentCameraVisiblePoly[i] = _cameraVisiblePoly[i] + _cameraPolygonOffsets[i] * h;
+    }
+
+    public Vector2 ClampTargetPosition(Vector2 position)
+    {
+        if (IsPointInPolygon(_curentCameraVisiblePoly, position)) return position;
+        var nearest = GetNearestPointToPolygon(_curentCameraVisiblePoly, position, out float distance);
+        if (_cameraController is not { Drag: true } cc || _testMode || distance <= 0) return nearest;
+        return Vector2.Lerp(nearest, position, Math.Min(1f, cc.maxToleranceForCameraMovement / distance));
+    }
+
+    /// <summary>The even-odd crossing rule; an outline without corners contains nothing.</summary>
+    public static bool IsPointInPolygon(IReadOnlyList<Vector2> poly, Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = poly.Count - 1; i < poly.Count; j = i++)
+        {
+            Vector2 a = poly[i], b = poly[j];
+            if ((p.Y < b.Y) != (p.Y < a.Y) && p.X - a.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y)) inside = !inside;
+        }
+        return inside;
+    }
+
+    /// <summary>The closest point of the outline's edges (the earlier edge on a tie); (0, 0) with no corner.</summary>
+    public static Vector2 GetNearestPointToPolygon(IReadOnlyList<Vector2> poly, Vector2 p, out float distance)
+    {
+        distance = float.MaxValue;
+        var best = Vector2.Zero;
+        for (int i = 0; i < poly.Count; i++)
+        {
+            var point = GetClosestPointOnLineSegment(poly[i], poly[(i + 1) % poly.Count], p);
+            float d = Vector2.Distance(point, p);
+            if (d < distance)
+            {
+                distance = d;
+                best = point;
+            }
+        }
+        if (poly.Count == 0) distance = 0;
+        return best;
+    }
+
+    public static Vector2 GetClosestPointOnLineSegment(Vector2 a, Vector2 b, Vector2 p)
+    {
+        var ab = b - a;
+        float length = ab.LengthSquared();
+        if (length == 0) return a;
+        float t = Vector2.Dot(p - a, ab) / length;
+        return t < 0 ? a : t > 1 ? b : a + t * ab;
+    }
+
+    /// <summary>Null when the outline is usable; otherwise what is wrong with it.</summary>
+    public static string? Validate(IReadOnlyList<Vector2> outline, IReadOnlyList<Vector2> offsets)
+    {
+        if (outline.Count < 3) return $"the outline has {outline.Count} corners";
+        if (offsets.Count < outline.Count) return $"{offsets.Count} offsets for {outline.Count} corners";
+        for (int i = 0; i < outline.Count; i++)
+        {
+            var a = outline[i];
+            var b = outline[(i + 1) % outline.Count];
+            if (!float.IsFinite(a.X) || !float.IsFinite(a.Y)) return $"corner {i} is not a number";
+            if (a == b) return $"corners {i} and {(i + 1) % outline.Count} are the same point";
+        }
+        return null;
+    }
+
+    private void ReadOutline()
+    {
+        var settings = ResourceManager.GetSceneSettings();
+        var outline = Outline ?? settings?.cameraPolygon ?? [];
+        var offsets = Offsets ?? settings?.cameraPolygonOffsets ?? [];
+        if (Validate(outline, offsets) is { } fault)
+        {
+            Log.Error($"[PolygonCameraConstraints] The camera outline is not usable ({fault}); the plain bounds are used");
+            (outline, offsets) = Bounds(outline);
+        }
+        _cameraVisiblePoly = outline;
+        _cameraPolygonOffsets = offsets[..outline.Length];
+        _curentCameraVisiblePoly = new Vector2[outline.Length];
+        Array.Copy(outline, _curentCameraVisiblePoly, outline.Length);
+    }
+
+    // The box around the finite corners (a generous square with none), its corners pulled in by a whole half view.
+    private static (Vector2[] outline, Vector2[] offsets) Bounds(Vector2[] corners)
+    {
+        var finite = corners.Where(c => float.IsFinite(c.X) && float.IsFinite(c.Y)).ToList();
+        Vector2 min = finite.Count > 0 ? new(finite.Min(c => c.X), finite.Min(c => c.Y)) : new(-50, -50);
+        Vector2 max = finite.Count > 0 ? new(finite.Max(c => c.X), finite.Max(c => c.Y)) : new(50, 50);
+        if (max.X - min.X < 1e-3f) max.X = min.X + 1;
+        if (max.Y - min.Y < 1e-3f) max.Y = min.Y + 1;
+        return ([min, new(max.X, min.Y), max, new(min.X, max.Y)], [new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)]);
+    }
+}

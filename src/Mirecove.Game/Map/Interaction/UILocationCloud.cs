@@ -1,0 +1,87 @@
+using System.Numerics;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Location;
+
+namespace Mirecove.Game.Map.Interaction;
+
+/// <summary>A cloud over a building, shown while the building is in the cloud's state; a tap runs the building's modifier.</summary>
+public sealed class UILocationCloud : UICloud
+{
+    public Image? Icon;
+    public Building? building;
+    public Building.State state;
+    public bool isSet;
+    public Vector3 offset;
+
+    protected override void Start()
+    {
+        base.Start();
+        GetComponent<Button>()?.OnClick.AddListener(Action);
+    }
+
+    public void Init(Building building, Vector3 offset, Building.State state)
+    {
+        this.building = building;
+        this.offset = offset;
+        this.state = state;
+    }
+
+    public override void UpdateCloud()
+    {
+        if (building is null) return;
+        if (!isSet)
+        {
+            HideCloud();
+            if (building.Object is { } view)
+            {
+                SetTarget(view.GetIconAttachPoint() ?? view.Transform, offset);
+                isSet = true;
+                if (building.CurrentState == state) ShowCloud();
+            }
+            else if (GameController.Instance?.Locations?.GetBuildingByName(building.buildingName) is { } fresh) building = fresh;
+            return;
+        }
+        if (building.CurrentState == state) ShowCloud();
+        else HideCloud();
+    }
+
+    public override void Action()
+    {
+        base.Action();
+        building?.Object?.buildingInteract?.modifier?.StartInteract();
+    }
+}
+
+/// <summary>Makes one cloud per item of "LocationBuildingCloudSettings" that has an icon, once the location exists.</summary>
+public sealed class UILocationCloudManager : CloudManager<UILocationCloud>
+{
+    public LocationBuildingsCloudSettings? settings;
+    public bool isInit;
+
+    public override void Init()
+    {
+        base.Init();
+        isInit = false;
+    }
+
+    public override void UpdateClouds()
+    {
+        if (!isInit && GameController.Instance?.Locations is { } locations && cloudTemplate is not null)
+        {
+            settings ??= App.Startup.ResourceManager.GetLocationBuildingCloudSettings();
+            foreach (var item in settings?.items ?? [])
+            {
+                if (string.IsNullOrEmpty(item.icon) || locations.GetBuildingByName(item.buildingKey) is not { } building) continue;
+                var cloud = Engine.Scenes.SceneObject.Instantiate(cloudTemplate, cloudTemplate.SceneObject.Parent);
+                cloud.SceneObject.SetActive(true);
+                if (cloud.Icon is not null) cloud.Icon.SpriteName = item.icon;
+                cloud.Init(building, item.offset, item.state);
+                clouds.Add(cloud);
+            }
+            isInit = true;
+        }
+        base.UpdateClouds();
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Mirecove.Game.Map.Scene;
+
+/// <summary>
+/// The authored plan of location 1: where each building stands, how big it is, its colours, and which of its skins
+/// are progress stages and which are customization looks. The skins' names match the "BuildingsSettings" steps.
+/// </summary>
+public static class LocationLayout
+{
+    public const string DefaultBundle = "loc1def";
+    public const string RepairedBundle = "loc1rep";
+    public const string DefaultAtlas = "Loc1Def";
+    public const string RepairedAtlas = "Loc1Rep";
+    public const string CommonAtlas = "Loc1DefCommon";
+    public const string CommonBundle = "loc1defcommon";
+
+    /// <summary>The ground plan's half size in world units (the view shows about 18 × 14).</summary>
+    public static readonly Vector2 HalfGround = new(26, 19);
+
+    /// <summary>One building: its name, the foot of its front wall, its width and height, and its looks.</summary>
+    public sealed record Plot(string Name, Vector2 Position, float Width, float Height, string Wall, string Roof, bool Tower = false)
+    {
+        /// <summary>Customization looks (wall, roof) with their skin names; empty for a building that cannot be re-skinned.</summary>
+        public (string Skin, string Wall, string Roof)[] Looks { get; init; } = [];
+
+        public string Ruin => Name + "_Ruin";
+        public string Scaffold => Name + "_Scaffold";
+        public string Walls => Name + "_Walls";
+        public string Built => Name + "_Built";
+    }
+
+    public static readonly Plot[] Plots =
+    [
+        new("TownHall", new(0, 3), 6.2f, 3.6f, "WallCream", "RoofRed")
+        {
+            Looks = [("TownHall_Royal", "WallCream", "RoofBlue"), ("TownHall_Garden", "WallMint", "RoofGreen")],
+        },
+        new("Bakery", new(-9.5f, -4.5f), 4.4f, 2.8f, "WallPeach", "RoofBrown")
+        {
+            Looks = [("Bakery_Cream", "WallCream", "RoofRed"), ("Bakery_Berry", "WallPink", "RoofPurple")],
+        },
+        new("Mill", new(11, 7.5f), 3.2f, 4.4f, "WallStone", "RoofBrown", Tower: true),
+        new("Cafe", new(9, -6), 4.2f, 2.6f, "WallMint", "RoofBlue"),
+        new("Library", new(-11, 8), 5, 3.2f, "WallStone", "RoofPurple"),
+        new("Bakehouse", new(-1, -11), 4, 2.4f, "WallPink", "RoofRed"),
+        new("Greenhouse", new(19, -2), 4.6f, 2.6f, "WallGlass", "RoofGlass"),
+        new("Lighthouse", new(-20, -2), 2.4f, 6, "WallCream", "RoofRed", Tower: true),
+    ];
+
+    /// <summary>The building whose construction is timed by a quest, and its timer in seconds.</summary>
+    public const string TimedBuilding = "Mill";
+    public const int TimedBuildSeconds = 45;
+
+    /// <summary>The corner of the map the story has not reached yet (location 2): its houses stand greyed.</summary>
+    public static readonly Vector2[] LockedHouses = [new(17, 13.5f), new(21.5f, 11), new(14.5f, 10.5f)];
+
+    public static readonly (Vector2 Position, float Size)[] Trees =
+    [
+        (new(-5, 7), 1.2f), (new(5.5f, 10), 1f), (new(-16, 4), 1.3f), (new(-15, -10), 1.1f), (new(4, -9), 0.9f), (new(14, -12), 1.2f),
+        (new(-23, 9), 1.4f), (new(-7, 13), 1.1f), (new(23, 3), 1f), (new(-3, -15), 1.2f), (new(16, 3), 0.9f), (new(-22, -13), 1.3f),
+        (new(7, 14), 1f), (new(-13, -15), 0.9f), (new(22, -14), 1.1f), (new(2, 15), 1.2f),
+    ];
+}

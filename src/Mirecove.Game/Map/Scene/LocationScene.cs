@@ -1,0 +1,170 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Interaction;
+using Mirecove.Game.Map.Location;
+using static Mirecove.Game.Map.Scene.LocationLayout;
+
+namespace Mirecove.Game.Map.Scene;
+
+/// <summary>
+/// The map scene "LocScene": the map camera, the ground plan of location 1 with its roads, trees and the greyed
+/// corner of location 2, one view per building (every look, the tap handler, the squash), the registry of location
+/// pieces, the evening light and the map HUD with the building icons, the press arrow and the clouds.
+/// </summary>
+public static class LocationScene
+{
+    public const string Name = "LocScene";
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
+
+    /// <summary>Builds the scene's objects in the active scene; returns the location registry.</summary>
+    public static LocationAssetManager Build(Runtime runtime)
+    {
+        MapArt.Register(Graphics.Of(runtime).Sprites);
+        var root = new SceneObject("Location");
+        var registry = root.AddComponent<LocationAssetManager>();
+        var pieces = new LocationPieces(registry);
+        BuildingLooks.Lights.Clear();
+
+        var locations = new SceneObject("Locations");
+        locations.SetParent(root, worldPositionStays: false);
+        var loc1 = Ground(pieces, locations);
+        var views = Plots.Select(plot => BuildingView(pieces, loc1, plot)).ToArray();
+        registry.buildings = views;
+        var loc2 = LockedCorner(pieces, locations);
+
+        var shadows1 = loc1.AddComponent(new LocationShadows { locationIndex = 1, locationName = "loc1" });
+        shadows1._lightenedObjects = [.. BuildingLooks.Lights];
+        var shadows2 = loc2.AddComponent(new LocationShadows { locationIndex = 2, locationName = "loc2" });
+        shadows2._defaults = [loc2];
+
+        MapCamera();
+        var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
+        evening.PrepareFading(locations);
+        MapHud.Build();
+        root.AddComponent<MapBuildFlow>();
+        return registry;
+    }
+
+    private static void MapCamera()
+    {
+        var cameraObject = new SceneObject("MapCamera") { Tag = Engine.Cameras.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector2(0, 4);
+        cameraObject.AddComponent(new Engine.Cameras.Camera { BackgroundColor = Color.FromHex("#3E7C4A"), OrthographicSize = 9 });
+        cameraObject.AddComponent<KeyboardInputController>();
+        var camera = cameraObject.AddComponent<CameraController>();
+        camera.inputController = cameraObject.GetComponent<KeyboardInputController>();
+        camera.cameraVisibleRect = new Rect(-HalfGround.X, -HalfGround.Y, HalfGround.X * 2, HalfGround.Y * 2);
+    }
+
+    private static SceneObject Ground(LocationPieces p, SceneObject locations)
+    {
+        var loc1 = new SceneObject("Location1");
+        loc1.SetParent(locations, worldPositionStays: false);
+        p.Def(loc1, "Ground", Vector2.Zero, HalfGround * 2.2f, -1000);
+        p.Def(loc1, "Road", new(0, -1.5f), new(HalfGround.X * 2.2f, 2.2f), -990);
+        p.Def(loc1, "Road", new(0, -4), new(2.2f, HalfGround.Y * 2f), -990);
+        p.Def(loc1, "Road", new(-6, 5.5f), new(12f, 1.6f), -990, rotation: 25);
+        p.Def(loc1, "Pond", new(-4, -15.5f), new(7, 3.4f), -985);
+        p.Common(loc1, "River", new(15, 8.5f), new(26, 2.2f), -980, rotation: 28);
+        foreach (var (position, size) in Trees)
+        {
+            int order = Order(position.Y) + 2;
+            p.Common(loc1, "Shadow", position + new Vector2(0, -0.1f), new(1.6f * size, 0.6f * size), order - 3);
+            p.Common(loc1, "Trunk", position + new Vector2(0, 0.45f * size), new(0.35f * size, 0.9f * size), order - 1);
+            p.Common(loc1, "Tree", position + new Vector2(0, 1.4f * size), new(1.7f * size, 1.7f * size), order);
+        }
+        return loc1;
+    }
+
+    private static SceneObject LockedCorner(LocationPieces p, SceneObject locations)
+    {
+        var loc2 = new SceneObject("Location2");
+        loc2.SetParent(locations, worldPositionStays: false);
+        p.Def(loc2, "Ground", new(19, 14.5f), new(16, 8.5f), -975, rotation: 28);
+        foreach (var position in LockedHouses)
+        {
+            var plot = new Plot("Locked", position, 3, 2, "WallCream", "RoofRed");
+            var house = new SceneObject("LockedHouse");
+            house.SetParent(loc2, worldPositionStays: false);
+            house.Transform.LocalPosition = position;
+            BuildingLooks.Built(p, house, "LockedHouse", plot, "WallCream", "RoofRed", Order(position.Y)).SetActive(true);
+        }
+        p.Common(loc2, "Lock", new(18.5f, 12.5f), new(1.4f, 1.6f), 900);
+        return loc2;
+    }
+
+    private static BuildingGameObject BuildingView(LocationPieces p, SceneObject parent, Plot plot)
+    {
+        var building = new SceneObject(plot.Name);
+        building.SetParent(parent, worldPositionStays: false);
+        building.Transform.LocalPosition = plot.Position;
+        var visual = new SceneObject("Visual");
+        visual.SetParent(building, worldPositionStays: false);
+        int order = Order(plot.Position.Y);
+
+        var skins = new List<SceneObject>
+        {
+            BuildingLooks.Ruin(p, visual, plot, order),
+            BuildingLooks.Scaffold(p, visual, plot, order),
+            BuildingLooks.Walls(p, visual, plot, order),
+        };
+        if (plot.Looks.Length == 0) skins.Add(BuildingLooks.Built(p, visual, plot.Built, plot, plot.Wall, plot.Roof, order));
+        foreach (var (skin, wall, roof) in plot.Looks) skins.Add(BuildingLooks.Built(p, visual, skin, plot, wall, roof, order));
+        if (plot.Name == TimedBuilding) ConstructionSite(skins[1], plot, order);
+
+        var icon = new SceneObject("IconAttachPoint");
+        icon.SetParent(building, worldPositionStays: false);
+        icon.Transform.LocalPosition = new Vector2(0, plot.Height + (plot.Tower ? plot.Width : plot.Height * 0.75f) + 0.6f);
+
+        float height = plot.Height * (plot.Tower ? 1.5f : 1.7f);
+        building.AddComponent(new BoxCollider2D { Size = new Vector2(plot.Width * 1.1f, height), Offset = new Vector2(0, height / 2) });
+        var squash = building.AddComponent(new DefaultBuildingTweenAnimation { animRoot = visual.Transform });
+        var view = building.AddComponent(new BuildingGameObject
+        {
+            buildingName = plot.Name,
+            buildingSkins = [.. skins],
+            iconAttachPoint = icon.Transform,
+        });
+        view.buildingInteract = building.AddComponent(new BuildingInteract
+        {
+            targetBuilding = view,
+            buildingAnimation = squash,
+            handlePressEvent = plot.Looks.Length > 0,
+            goEffect = MapArt.TapBurst(),
+            particlesAnchor = plot.Position + new Vector2(0, plot.Height * 0.8f),
+            arrowIconAttachPoint = icon.Transform,
+        });
+        var pop = building.AddComponent(new BuildingTransitionAnimation
+        {
+            targetType = BuildingTransitionType.Progress, targetState = Building.State.Built, targetSkinName = plot.Built,
+        });
+        _ = pop;
+        view.goTransitions = [building];
+        return view;
+    }
+
+    // The timed build's scaffold: a crane and a hammer while it builds, a ribbon once it waits for the player's tap.
+    private static void ConstructionSite(SceneObject scaffold, Plot plot, int order)
+    {
+        var working = new SceneObject("Working");
+        working.SetParent(scaffold, worldPositionStays: false);
+        working.AddComponent(new Engine.Sprites.SpriteRenderer { SpriteName = MapArt.Crane, SortingOrder = order + 6 })
+            .Transform.LocalPosition = new Vector2(plot.Width * 0.6f, plot.Height * 0.9f);
+        working.AddComponent(new Pulse());
+        var ready = new SceneObject("Ready");
+        ready.SetParent(scaffold, worldPositionStays: false);
+        ready.AddComponent(new Engine.Sprites.SpriteRenderer { SpriteName = MapArt.Ribbon, SortingOrder = order + 6 })
+            .Transform.LocalPosition = new Vector2(0, plot.Height * 0.6f);
+        ready.AddComponent(new Pulse());
+        scaffold.AddComponent(new BuildingSkinGameObject { goBuildingState = working, goWaitingForButtonState = ready });
+    }
+
+    /// <summary>Front to back by height on the map: what stands lower is drawn over what stands behind.</summary>
+    public static int Order(float y) => (int)(-y * 20);
+}

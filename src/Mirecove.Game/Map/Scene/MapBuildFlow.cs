@@ -1,0 +1,117 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Quests;
+
+namespace Mirecove.Game.Map.Scene;
+
+/// <summary>
+/// How the map's buildings move on until the story's build steps drive them: <see cref="Advance"/> takes a building
+/// one step (ruin, scaffold, walls, built; the timed building builds under a quest timer), a finished timer waits for
+/// the player's tap, a tap on a running timer offers to finish it for coins, and a long press on a customizable
+/// building puts on its next look. Also runs the quest timers each frame.
+/// </summary>
+public sealed class MapBuildFlow : Component
+{
+    protected override void Awake()
+    {
+        Building.SpeedUpRequested += OfferSpeedUp;
+        Building.CustomizeRequested += NextLook;
+    }
+
+    protected override void OnDestroy()
+    {
+        Building.SpeedUpRequested -= OfferSpeedUp;
+        Building.CustomizeRequested -= NextLook;
+    }
+
+    protected override void Update(in FrameTime time) => GameController.Instance?.Quests?.Update();
+
+    /// <summary>One step of the building's story: the next progress skin, the timed build, or the first look.</summary>
+    public static void Advance(Building building)
+    {
+        var game = GameController.Instance;
+        if (building.InBuilding) return;
+        var steps = building.SkinProgress.Keys.ToList();
+        int index = building.IsDefaultState ? 0 : steps.IndexOf(building.CurrentSkin);
+        if (building.IsCustomizable)
+        {
+            NextLook(building);
+            return;
+        }
+        if (index < 0 || index + 1 >= steps.Count)
+        {
+            if (building.GetDefaultCustomizeSkin() is { } first)
+            {
+                building.MakeCustomizeable();
+                building.ChangeCustomizeSkin(first.Name, BuildingTransitionType.MakeCustomizable);
+                first.Purchased = true;
+            }
+            return;
+        }
+        string next = steps[index + 1];
+        if (building.buildingName == LocationLayout.TimedBuilding && building.IsDefaultState && game?.Quests is { } quests)
+        {
+            var quest = quests.TimedBuildQuest(building.buildingName, LocationLayout.TimedBuildSeconds);
+            quest.Completed -= FinishTimedBuild;
+            quest.Completed += FinishTimedBuild;
+            quest.StartTimer(game.Locations);
+            building.ChangeProgressSkin(next, false);
+            return;
+        }
+        building.StepProgress(next, false);
+    }
+
+    /// <summary>Links the completion of saved timed builds again after a restart.</summary>
+    public static void RelinkTimedBuilds()
+    {
+        foreach (var quest in GameController.Instance?.Quests?.Quests ?? [])
+        {
+            quest.Completed -= FinishTimedBuild;
+            quest.Completed += FinishTimedBuild;
+        }
+    }
+
+    private static void FinishTimedBuild(Quest quest)
+    {
+        if (GameController.Instance?.Locations?.GetBuildingByName(quest.CompletedBuilding) is not { } building) return;
+        var steps = building.SkinProgress.Keys.ToList();
+        building.ChangeProgressSkin(steps[^1], true);
+        building.FinishTimedBuild();
+        building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
+        GameController.Instance?.Storage?.SaveAll(false);
+    }
+
+    private static void NextLook(Building building)
+    {
+        var looks = building.SkinOptions.Values.ToList();
+        if (looks.Count == 0) return;
+        int index = looks.FindIndex(o => o.Name == building.CurrentSkin);
+        var next = looks[(index + 1) % looks.Count];
+        building.GetFreeCustomization(next);
+    }
+
+    private static void OfferSpeedUp(Building building, Quest quest)
+    {
+        int price = GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)quest.GetRemainingTime()) ?? 0;
+        var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
+        if (popup is null)
+        {
+            Log.Info($"[MapBuildFlow] {building.buildingName} builds for {quest.GetRemainingTime()} s more");
+            return;
+        }
+        popup.OpenPopup(p =>
+        {
+            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            if (GameController.Instance?.TrySpendCoins(price) == true) quest.SkipTimer(GameController.Instance.Locations);
+        },
+        Language.Get("SpeedUp.Title", "Buildings"), string.Format(Language.Get("SpeedUp.Accept", "Buildings"), price), Language.Get("Cancel", "Common"),
+        string.Format(Language.Get("SpeedUp.Text", "Buildings"), Language.Get(building.buildingName, "Buildings")));
+    }
+}

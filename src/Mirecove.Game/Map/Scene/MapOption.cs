@@ -1,0 +1,40 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Camera;
+
+namespace Mirecove.Game.Map.Scene;
+
+/// <summary>
+/// The command line's way straight onto the map ("--map"): loads "LocScene", starts the game state on it and loads
+/// the location (its buildings in their saved states, the camera at the saved point).
+/// </summary>
+public static class MapOption
+{
+    public const string Argument = "--map";
+
+    /// <summary>Takes "--map" out of <paramref name="args"/>; true when it was there.</summary>
+    public static bool Take(List<string> args) => args.RemoveAll(a => a == Argument) > 0;
+
+    /// <summary>Loads the map scene, then the game state and the location on it.</summary>
+    public static void Open(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        if (!runtime.Scenes.IsRegistered(LocationScene.Name)) LocationScene.Register(runtime);
+        var op = runtime.Scenes.LoadAsync(LocationScene.Name);
+        op.Completed += _ =>
+        {
+            runtime.MakeCurrent();
+            GameController.CreateInstance(dontDestroyOnLoad: true);
+            GameController.OnGameReady += () => OnReady();
+        };
+    }
+
+    /// <summary>The game state is up: the location loads its packages and links its views.</summary>
+    public static void OnReady()
+    {
+        if (GameController.Instance is not { } game) return;
+        MapBuildFlow.RelinkTimedBuilds();
+        game.Locations?.LoadLocationAssets();
+        if (CameraController.Instance is { } camera) camera.MoveCameraImmediately(new(camera.Transform.Position, 0));
+    }
+}

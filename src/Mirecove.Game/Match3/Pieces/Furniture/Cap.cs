@@ -1,0 +1,97 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// The skin of the cap chip (chip type "FM"): when it is destroyed it flies to the moves counter and grants its
+/// extra moves. It holds the session's processing counter until the moves are granted, and its matching counter until
+/// it has left its cell.
+/// </summary>
+public sealed class Cap : ChipBehaviour, IDestroyable
+{
+    public SpriteRenderer? Sr;
+
+    /// <summary>Nothing reads it.</summary>
+    public int LockPower;
+
+    /// <summary>Extra moves granted, from the cell's free-moves value.</summary>
+    public int MovesCount = 1;
+
+    public string[] sprites = [];
+    public Chip? chip;
+
+    /// <summary>Seconds of the cap's leaving and of its flight to the counter.</summary>
+    public float destroyTime = 0.3f, flyTime = 0.35f;
+
+    private bool _matching;
+
+
+    public override Chip? GetChip() => chip;
+
+    public bool matching
+    {
+        get => _matching;
+        set
+        {
+            if (_matching == value) return;
+            _matching = value;
+            if (chip is not null) chip.matching = value;
+            BoardSession.main.matching += value ? 1 : -1;
+        }
+    }
+
+    protected override void Awake()
+    {
+        chip = GetComponent<Chip>();
+        if (chip is not null) chip.chipType = Chip.CAP_CHIP_TYPE;
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        matching = false;
+        FieldAssistant.main?.RemoveCachedItem(this);
+    }
+
+    public void Initialize()
+    {
+        if (Sr is not null && MovesCount - 1 >= 0 && MovesCount - 1 < sprites.Length) Sr.SetSprite(sprites[MovesCount - 1]);
+    }
+
+    public void DestroyChip(bool isMatchNear)
+    {
+        if (chip is null) return;
+        if (chip.LockDestroy)
+        {
+            chip.CancelDestroing();
+            return;
+        }
+        StartRoutine(DestroyRoutine());
+    }
+
+    private IEnumerator<Wait> DestroyRoutine()
+    {
+        var session = BoardSession.main;
+        session.processing++;
+        try
+        {
+            matching = true;
+            PieceFeedback.Effect(Constants.MOVECAP_COLLECT_EFFECT, Transform.Position);
+            PieceFeedback.Sound(Constants.CAP_SOUND);
+            yield return Wait.Seconds(destroyTime);
+            matching = false;
+            chip?.ParentRemove();
+            (chip?.artRoot ?? SceneObject).SetActive(false);
+            yield return Wait.Seconds(flyTime);
+            if (SessionAssistant.logic is not null) SessionAssistant.MovesCount += MovesCount;
+        }
+        finally
+        {
+            session.processing--;
+            SceneObject.Destroy();
+        }
+    }
+}

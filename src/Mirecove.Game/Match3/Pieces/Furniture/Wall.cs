@@ -1,0 +1,95 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// A wall on one edge of a cell: on its right edge (vertical) or its top edge (horizontal, <see cref="h"/>). A wall
+/// whose far side has no cell is removed when it starts. A vertical wall shows a joint where it meets a horizontal
+/// wall at its upper or lower end.
+/// </summary>
+public sealed class Wall : Component
+{
+    public int x = 4, y = 3;
+    public bool h;
+
+    public SpriteRenderer? _spriteRenderer;
+    public string _horizontalSprite = "", _verticalSprite = "";
+
+    /// <summary>Joints at the upper and lower end of a vertical wall.</summary>
+    public SceneObject? m_Connector, m_ConnectorBack;
+
+    public Slot? m_Slot;
+
+    protected override void Awake()
+    {
+        _spriteRenderer ??= GetComponent<SpriteRenderer>();
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+
+    public void Initialize()
+    {
+        var board = FieldAssistant.main;
+        m_Slot = board?.GetSlot(x, y);
+        bool across = board?.field?.GetSlot(h ? x : x + 1, h ? y + 1 : y) ?? false;
+        if (!across)
+        {
+            SceneObject.Destroy();
+            return;
+        }
+        if (_spriteRenderer is not null) _spriteRenderer.SetSprite(h ? _horizontalSprite : _verticalSprite);
+        TryToActivateConnector();
+    }
+
+    public void TryToActivateConnector()
+    {
+        if (h)
+        {
+            m_Connector?.SetActive(false);
+            m_ConnectorBack?.SetActive(false);
+        }
+        else
+        {
+            var board = FieldAssistant.main;
+            Slot? Cell(int cx, int cy) => board?.GetSlot(cx, cy);
+            m_Connector?.SetActive(HasSlotTopWall(Cell(x, y)) || HasSlotTopWall(Cell(x + 1, y)));
+            m_ConnectorBack?.SetActive(!HasSlotRightWall(Cell(x, y - 1)) && (HasSlotTopWall(Cell(x, y - 1)) || HasSlotTopWall(Cell(x + 1, y - 1))));
+        }
+        float angle = h ? 90 : 0;
+        if (m_Connector is not null) m_Connector.Transform.LocalRotation = angle;
+        if (m_ConnectorBack is not null) m_ConnectorBack.Transform.LocalRotation = angle;
+    }
+
+    public static bool HasSlotRightWall(Slot? slot) => slot is not null && slot.rightWall;
+
+    public static bool HasSlotTopWall(Slot? slot) => slot is not null && slot.topWall;
+
+    public static bool HasSlotAnyWall(Slot? slot) => slot is not null && (slot.rightWall || slot.topWall);
+}
+
+/// <summary>The water art of a water cell: a border on its top and bottom where the neighbour has no water.</summary>
+public sealed class Water : Component
+{
+    public Slot? slot;
+    public SceneObject? m_topBorder, m_bottomBorder;
+
+    /// <summary>Declared links to the water above and below; the borders read the grid instead.</summary>
+    public Water? topSlot, botSlot;
+
+    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+
+    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+
+    public void Initialize()
+    {
+        if (slot is null || FieldAssistant.main?.field is not { } field) return;
+        m_topBorder?.SetActive(!field.GetWater(slot.x, slot.y + 1));
+        m_bottomBorder?.SetActive(!field.GetWater(slot.x, slot.y - 1));
+    }
+}
+
+/// <summary>A marker of a beast's path border; it does nothing.</summary>
+public sealed class BeastPathBorder : Component;

@@ -1,0 +1,26 @@
+using Mirecove.Game.Match3.Board.Model;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>Redraws the borders of honey and jelly around a cell after one of them came or went.</summary>
+public static class HoneyExtension
+{
+    private static readonly (int dx, int dy)[] HoneyOrder = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (-1, 1), (1, -1), (-1, -1)];
+    private static readonly (int dx, int dy)[] JellyOrder = [(0, 1), (0, -1), (1, 0), (-1, 0), (-1, 1), (1, 1), (1, -1), (-1, -1)];
+
+    /// <summary>Every honey on the eight neighbours of <paramref name="slot"/> redraws its border.</summary>
+    public static void UpdateNearHoney(Slot? slot)
+    {
+        if (slot is null || FieldAssistant.main is not { } board) return;
+        foreach (var (dx, dy) in HoneyOrder)
+            board.GetSlot(slot.x + dx, slot.y + dy)?.GetAbility<HoneyAbility>()?.UpdateBorder();
+    }
+
+    /// <summary>Every jelly on the eight neighbours of <paramref name="slot"/> redraws its corners.</summary>
+    public static void UpdateNearJeans(Slot? slot)
+    {
+        if (slot is null || FieldAssistant.main is not { } board) return;
+        foreach (var (dx, dy) in JellyOrder)
+            board.GetSlot(slot.x + dx, slot.y + dy)?.GetJelly()?.DrawCorners();
+    }
+}

@@ -1,0 +1,33 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>A hidden gesture for clean pictures: the sixth call of <see cref="HideHUD"/> or <see cref="ShowHUD"/> hides
+/// (or shows) the level's goal panel, booster panel and pallet, then turns <see cref="WhatActivate"/> on and itself off.</summary>
+public sealed class CheatHideHUD : Component
+{
+    public int clickCount;
+    public SceneObject? WhatActivate;
+
+    /// <summary>What hides or shows the HUD of the scene; set by the map HUD where there is one.</summary>
+    public static Action<bool>? MapHud { get; set; }
+
+    public void HideHUD() => Count(show: false);
+
+    public void ShowHUD() => Count(show: true);
+
+    private void Count(bool show)
+    {
+        if (clickCount++ < 5) return;
+        if (Runtime.Scenes.ActiveScene?.Name != "LocScene" && HUDController.Instance?.ProgressPanel is { } panel)
+        {
+            if (show) { panel.ShowTaskPanel(); panel.ShowBoosters(); panel.ShowPallet(); }
+            else { panel.HideTaskPanel(); panel.HideBoosters(); panel.HidePallet(); }
+        }
+        MapHud?.Invoke(show);
+        clickCount = 0;
+        WhatActivate?.SetActive(true);
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,65 @@
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>
+/// A frame-rate label and a current-action label (the cutscene runner names its stage there). On by default
+/// outside production builds; in a production build it starts hidden with both switches off.
+/// </summary>
+public sealed class FpsCounterC : MonoSingleton<FpsCounterC>
+{
+    public TextBlock? Text;
+    public TextBlock? ActionText;
+    public float updateInterval = 0.5f;
+    public float accum;
+    public float frames;
+    public float timeleft;
+    public bool isEnable;
+    public bool isPaused;
+    public bool actionEnable;
+
+    public bool FpsEnabled { get => isEnable; set => isEnable = value; }
+    public bool CurrentActionEnabled { get => actionEnable; set => actionEnable = value; }
+
+    protected override void Start()
+    {
+        timeleft = updateInterval;
+        bool production = ResourceManager.GetGeneralSettings()?.IsProductionBuild() ?? false;
+        isEnable = actionEnable = !production;
+        Runtime.App.FocusChanged += OnFocus;
+        if (production) SceneObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        Runtime.App.FocusChanged -= OnFocus;
+        base.OnDestroy();
+    }
+
+    private void OnFocus(bool focused) => isPaused = !focused;
+
+    protected override void Update(in FrameTime time)
+    {
+        bool show = isEnable && !isPaused;
+        if (Text is not null) Text.SceneObject.SetActive(show);
+        if (ActionText is not null) ActionText.SceneObject.SetActive(show && actionEnable);
+        if (!show || time.Delta <= 0) return;
+        timeleft -= (float)time.Delta;
+        accum += (float)(Runtime.Time.Scale / time.Delta);
+        frames += 1;
+        if (timeleft > 0) return;
+        if (Text is not null) Text.Text = "FPS - " + (accum / frames).ToString("f2", System.Globalization.CultureInfo.InvariantCulture);
+        accum = 0;
+        frames = 0;
+        timeleft = updateInterval;
+    }
+
+    /// <summary>Shows the name of the running stage.</summary>
+    public void SetAction(string message)
+    {
+        if (ActionText is not null) ActionText.Text = message;
+    }
+}

@@ -1,0 +1,107 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>
+/// Walks a range of levels in the match-3 scene, lets each settle and captures the screen to a file per level, so
+/// designers get a picture of every board. Started only by its command-line entry, which gives it a profile of its
+/// own: the level numbers it writes into the progress never reach the player's save.
+/// </summary>
+public sealed class ScreenshotBot : Component
+{
+    /// <summary>Game seconds a level gets to settle before its capture.</summary>
+    public const float SettleSeconds = 10f;
+
+    public ScreenshotBotSettings settings = new();
+
+    /// <summary>Game seconds each level gets to settle before its capture.</summary>
+    public float settleSeconds = SettleSeconds;
+
+    /// <summary>Levels that failed to load, with the reason, in the order met.</summary>
+    public List<string> Errors { get; } = [];
+
+    /// <summary>Files written, in order.</summary>
+    public List<string> Captured { get; } = [];
+
+    public bool IsDone { get; private set; }
+
+    public void SetBot(ScreenshotBotSettings botSettings)
+    {
+        settings = botSettings;
+        LevelLoadController.Match3Type = settings.match3Type;
+        StartRoutine(GetScreens());
+    }
+
+    public IEnumerator<Wait> GetScreens()
+    {
+        IsDone = false;
+        for (int level = settings.minLevel; level < settings.maxLevel; level++) yield return Wait.For(MakeScreenShot(level));
+        IsDone = true;
+        Log.Info($"[ScreenshotBot.GetScreens] {Captured.Count} captured, {Errors.Count} failed");
+    }
+
+    public IEnumerator<Wait> MakeScreenShot(int level)
+    {
+        if (settings.randomSeed >= 0) Runtime.Random.Reseed(settings.randomSeed);
+        if (FieldCamera.Instance is { } camera) yield return Wait.Until(() => camera.IsFieldShown || !camera.IsAlive());
+        string? error = Prepare(level);
+        if (error is not null)
+        {
+            Errors.Add($"level {level}: {error}");
+            Log.Error($"[ScreenshotBot.MakeScreenShot] Level {level} was not loaded: {error}");
+        }
+        yield return Wait.Seconds(settleSeconds);
+        if (level >= (LevelLoadController.CurrLevelBalanceGroup?.levels?.Length ?? 0)) yield break;
+        HUDController.SetLevelNum(level);
+        HUDController.SetMovesCount(LevelLoadController.CurrLevelBalanceGroup!.levels![level].steps);
+        string path = string.Format(settings.path, level);
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } dir) Directory.CreateDirectory(dir);
+            ScreenCapture.CaptureScreenshot(path);
+            Captured.Add(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Errors.Add($"level {level}: {e.Message}");
+            Log.Error($"[ScreenshotBot.MakeScreenShot] Cannot write {path}: {e.Message}");
+        }
+    }
+
+    // Sets the level in the (bot profile's) progress and loads it; answers what went wrong, or null.
+    private string? Prepare(int level)
+    {
+        try
+        {
+            var game = GameController.Instance;
+            if (settings.match3Type != Match3Type.Default)
+            {
+                LevelLoadController.Match3Type = settings.match3Type;
+                LevelLoadController.LevelKey = settings.match3TypeKey;
+                LevelLoadController.CurrentLevel = level;
+                if (game is not null) game.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
+            }
+            else
+            {
+                LevelLoadController.Match3Type = Match3Type.Default;
+                LevelLoadController.CurrentLevel = level;
+                if (game is not null) game.GetProgress().Match3Level = level;
+            }
+            if (LevelLoadController.GetFieldData(level, false) is null) return "no such level";
+            if (Runtime.Scenes.FindObjectOfType<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);
+            else LevelLoadController.LoadLevel(level);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or FormatException or ArgumentException)
+        {
+            return e.Message;
+        }
+    }
+}

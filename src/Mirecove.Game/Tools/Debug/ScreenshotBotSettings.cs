@@ -1,0 +1,27 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>The screenshot bot's settings: which levels of which branch to shoot and where the pictures go.</summary>
+public sealed class ScreenshotBotSettings
+{
+    public const string AssetName = "ScreenshotBotSettings";
+
+    public bool isOn;
+
+    /// <summary>Always false, whatever the asset holds: nothing in a player's game starts the bot.</summary>
+    public bool IsOn => false;
+
+    /// <summary>File path of a capture; "{0}" is the level number.</summary>
+    public string path = "level_{0}.png";
+
+    public Match3Type match3Type = Match3Type.Default;
+    public string match3TypeKey = "";
+    public int minLevel;
+
+    /// <summary>The walk stops at this level (not shot).</summary>
+    public int maxLevel = 100;
+
+    /// <summary>Seed before each level; -1 is random.</summary>
+    public int randomSeed = -1;
+}

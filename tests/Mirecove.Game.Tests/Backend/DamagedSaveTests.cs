@@ -1,0 +1,209 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Tests.App;
+
+namespace Mirecove.Game.Tests.Backend;
+
+/// <summary>Saves damaged in ways a crash, an old build or a hand edit leave them: the game still starts, keeps
+/// saving, and never trades the good backup for reset values.</summary>
+public sealed class DamagedSaveTests
+{
+    [Theory]
+    [InlineData("progressData", "Currencys")]
+    [InlineData("progressData", "additionalMatch3Levels")]
+    [InlineData("characterData", "customizations")]
+    [InlineData("userData", "userInputs")]
+    [InlineData("shopData", "shopItems")]
+    public void ANullListElementIsDroppedAndSavingGoesOn(string section, string list)
+    {
+        using var world = GameWorld.Create();
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        record[section]![list]!.AsArray().Add(null);
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(record.ToJsonString());
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        var storage = game.Storage!;
+
+        Assert.False(storage.WaitForReapply);
+        Assert.DoesNotContain(logs, e => e.Type == LogType.Exception);
+        Assert.Contains(logs, e => e.Message.Contains(list) && e.Message.Contains("null"));
+        int gathered = 0;
+        storage.OnSaveGathered += _ => gathered++;
+        game.AddCoins(5, ignoreSave: false);
+        storage.FinishWrites();
+        Assert.Equal(1, gathered);
+        Assert.Equal(305, ReadBack(world).progressData.Coins);
+    }
+
+    [Fact]
+    public void AFailingResetStepIsLoggedAndTheRestOfTheResetStillRuns()
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        var reached = new List<string>();
+        game.ResetStepStarting += step =>
+        {
+            reached.Add(step);
+            if (step == "ApplySave") throw new InvalidOperationException("broken step");
+        };
+        var logs = Capture(world);
+
+        game.Reset();
+
+        Assert.Equal(game.ResetSteps.Select(s => s.Name), reached);
+        Assert.False(game.Storage!.WaitForReapply);
+        Assert.Contains(logs, e => e.IsError && e.Message.Contains("ApplySave"));
+    }
+
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(long.MinValue)]
+    public void AnOutOfRangeSavedTimeIsClampedAndTheFrameUpdateRuns(long time)
+    {
+        using var world = GameWorld.Create();
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        record["progressData"]!["devToDev"]!["lastSaveTime"] = time;
+        record["progressData"]!["InfinityLivesFinishTime"] = time;
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(record.ToJsonString());
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        world.Host.StepFrames(3);
+
+        Assert.DoesNotContain(logs, e => e.Type == LogType.Exception);
+        Assert.Equal(world.UnixNow, game.Storage!.data!.progressData.devToDev.lastSaveTime);
+    }
+
+    [Theory]
+    [InlineData("{\"progressData\":\"x\"}")]
+    [InlineData("{\"progressData\":[1,2]}")]
+    [InlineData("{}")]
+    [InlineData("[]")]
+    public void ARecordWithAnUnreadableMainSectionIsKeptAsideAndTheBackupIsRead(string damaged)
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var good = new SaveUserData(init: true);
+        good.progressData.Match3Level = 9;
+        local.WriteLocalSaves(good);
+        local.WriteSaveText(damaged);   // the good file becomes the backup
+
+        var game = world.StartGame();
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Equal(9, game.GetMatch3Level());
+        Assert.True(File.Exists(world.SaveFile + LocalStorage.CorruptSuffix));
+        Assert.Equal(9, ReadBack(world).progressData.Match3Level);
+        File.Delete(world.SaveFile);
+        local.ClearSave();
+        Assert.Equal(9, local.ReadLocalSaves()?.progressData.Match3Level);   // the backup still holds the progress
+    }
+
+    [Fact]
+    public void TheBackupIsRotatedOnlyFromASaveThatWasReadWhole()
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var older = new SaveUserData(init: true);
+        older.progressData.Match3Level = 4;
+        local.WriteLocalSaves(older);
+        var newer = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        newer["progressData"]!["Match3Level"] = 5;
+        newer["shopData"] = "x";   // one section reads as its default
+        local.WriteSaveText(newer.ToJsonString());
+        byte[] backup = File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix);
+
+        var game = world.StartGame();
+        Assert.Equal(5, game.GetMatch3Level());
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Equal(backup, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        Assert.NotEqual(backup, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));   // our own write was whole
+    }
+
+    [Fact]
+    public void StaleTempFilesOfAKilledWriteAreRemovedAtStart()
+    {
+        using var world = GameWorld.Create();
+        string folder = world.DataFolder;
+        string stale = Path.Combine(folder, $".data.json.{Guid.NewGuid():N}.tmp");
+        string fresh = Path.Combine(folder, $".data.json.{Guid.NewGuid():N}.tmp");
+        string other = Path.Combine(folder, ".notes.tmp");
+        foreach (string f in new[] { stale, fresh, other }) File.WriteAllText(f, "half");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        world.Restart();
+
+        world.StartGame();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));   // may belong to a write still running
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
+    public void AByteOrderMarkBeforeTheSaveIsAccepted()
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var record = new SaveUserData(init: true);
+        record.progressData.Match3Level = 6;
+        local.WriteLocalSaves(record);
+        File.WriteAllBytes(world.SaveFile, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(world.SaveFile)]);
+        local.ClearSave();
+
+        Assert.Equal(6, local.ReadLocalSaves()?.progressData.Match3Level);
+        Assert.False(File.Exists(world.SaveFile + LocalStorage.CorruptSuffix));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MinValue + 10, -100, int.MinValue)]
+    [InlineData(300, 25, 325)]
+    public void CurrencyAmountsSaturateInsteadOfWrapping(int held, int added, int expected)
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        game.GetProgress().SetCurrency(held, SoftCurrencyType.Coins);
+
+        game.AddCurrency(added, SoftCurrencyType.Coins, ignoreSave: true);
+
+        Assert.Equal(expected, game.GetCoins());
+    }
+
+    [Fact]
+    public void TheCredentialFileIsTheUsersAloneAndSoIsTheDataFolder()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var world = GameWorld.Create();
+        var store = new KeyChainStorage(world.DataFolder);
+        store.SetData("game_token", "secret");
+
+        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        Assert.Equal(owner, File.GetUnixFileMode(Path.Combine(world.DataFolder, KeyChainStorage.FileName)));
+        Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(world.DataFolder));
+    }
+
+    private static List<LogEntry> Capture(GameWorld world)
+    {
+        var logs = new List<LogEntry>();
+        world.Host.Runtime.LogHub.MessageLogged += logs.Add;
+        return logs;
+    }
+
+    private static SaveUserData ReadBack(GameWorld world)
+    {
+        var local = GlobalStorageController.Instance.LocalStorage;
+        local.ClearSave();
+        return local.ReadLocalSaves() ?? throw new InvalidDataException("no save read back");
+    }
+}

@@ -1,0 +1,101 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Tests.Match3.Session;
+
+namespace Mirecove.Game.Tests.Match3.Pieces;
+
+/// <summary>The sample levels of the covers and furniture, played through real swaps until their goals are met.</summary>
+public sealed class PieceLevelPlayTests
+{
+    /// <summary>What each level shows on its board, and the cells a player aims at to reach its goal.</summary>
+    private static readonly Dictionary<int, (Func<FieldAssistant, bool> shows, Func<Slot, bool> aim)> Levels = new()
+    {
+        [23] = (b => Count<IceAbility>(b) == 16 && Count<Jelly>(b) == 16, s => s.GetJelly() is not null),
+        [24] = (b => IcePowers(b).SetEquals([1, 2, 3, 4]), s => s.GetJelly() is not null),
+        [25] = (b => Chains(b).Contains(1) && Chains(b).Contains(2), s => s.GetChip()?.GetAbility<LockAbility>() is not null),
+        [26] = (b => Count<HoneyAbility>(b) == 11 && b.field!.honey[4, 3] == 1, s => s.GetAbility<HoneyAbility>() is not null),
+        [27] = (b => Count<BlotAbility>(b) == 8, s => s.GetChip()?.GetAbility<BlotAbility>() is not null),
+        [28] = (b => Count<Jelly>(b) == 26 && b.field!.jellies[3, 1] == 2, s => s.GetJelly() is not null),
+        [29] = (b => Count<Wall>(b) >= 10 && b.GetSlot(2, 4)!.bottomWall, _ => true),
+        [30] = (b => Count<Water>(b) == 8 && b.field!.water[0, 4], _ => true),
+        [31] = (b => Count<Cap>(b) == 4, s => s.GetChip()?.GetComponent<Cap>() is not null),
+        [32] = (b => Count<IceBomb>(b) == 3, s => s.GetChip() is IceBomb),
+        [33] = (b => Count<IceMushroom>(b) == 3 && Count<Collector>(b) == 9, s => s.GetChip() is not IceMushroom && s.topSlot?.GetChip() is IceMushroom),
+        [34] = (b => Count<IceChestnutAbility>(b) == 3, s => s.GetChip()?.GetAbility<IceChestnutAbility>() is not null),
+        [35] = (b => Count<BlockAbility>(b) == 7, s => s.GetAbility<BlockAbility>() is not null),
+    };
+
+    public static TheoryData<int> PieceLevels() => [.. Levels.Keys];
+
+    [Theory]
+    [MemberData(nameof(PieceLevels))]
+    public void APieceLevelShowsItsPiecesAndIsWonThroughRealMoves(int number)
+    {
+        using var s = new SessionBoard(seed: number);
+        s.Session.solutionDelay = 0;
+        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.LoadLevel(number);
+        Assert.True(s.Settle(), $"level {number} does not settle at start");
+        var (shows, aim) = Levels[number];
+        Assert.True(shows(s.Board), $"level {number} does not show its pieces");
+        Assert.DoesNotContain(s.Logs, l => l.Contains("[FieldAssistant"));
+
+        var logic = (CollectLevelLogic)SessionAssistant.logic!;
+        int turns = 0;
+        while (!logic.IsComplete && turns < 150)
+        {
+            if (SessionAssistant.MovesCount < 3) SessionAssistant.MovesCount = 20;
+            if (!Turn(s, aim))
+            {
+                Assert.True(s.Host.StepUntil(() => s.Settled() && s.Session.FindMoves().Exists(m => m.solution is not null), 10), $"level {number}: stuck after {turns} turns; {Describe(s)}");
+                continue;
+            }
+            turns++;
+            // Pieces that freeze or fly keep the board busy for a moment after the cascade.
+            Assert.True(s.Host.StepUntil(() => s.Settled() || logic.IsComplete, 30), $"level {number}: turn {turns} does not settle; {Describe(s)}");
+        }
+        Assert.True(logic.IsComplete, $"level {number}: goals left after {turns} turns: " +
+            string.Join(", ", logic.TaskList.Select(t => $"{t.TargetId} {t.Collected}/{t.Need}")));
+        Assert.DoesNotContain(s.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
+    }
+
+    // The move closest to what the level aims at; among equals, the one that takes most.
+    private static bool Turn(SessionBoard s, Func<Slot, bool> aim)
+    {
+        var moves = s.Session.FindMoves().FindAll(m => m.solution is not null && Mirecove.Game.Match3.Board.Model.SwapExtension.SwapUnlocked(s.Chip(m.fromX, m.fromY)) && Mirecove.Game.Match3.Board.Model.SwapExtension.SwapUnlocked(s.Chip(m.toX, m.toY)));
+        if (moves.Count == 0) return SetOffABomb(s);
+        var targets = s.Board.allSlots.FindAll(c => aim(c));
+        int Distance(SessionAssistant.Move m) => targets.Count == 0 ? 0 : targets.Min(t =>
+            Math.Min(Math.Abs(t.x - m.fromX) + Math.Abs(t.y - m.fromY), Math.Abs(t.x - m.toX) + Math.Abs(t.y - m.toY)));
+        var best = moves.OrderBy(Distance).ThenByDescending(m => m.potencial).First();
+        s.Swap(best.fromX, best.fromY, best.toX > best.fromX ? Side.Right : Side.Top);
+        return true;
+    }
+
+    // A board whose only moves are its power-ups: one is swapped with a neighbour.
+    private static bool SetOffABomb(SessionBoard s)
+    {
+        foreach (var bomb in s.Board.allChips.FindAll(c => c is Mirecove.Game.Match3.PowerUps.Bomb && !c.IsDestroyed && c.GetRoot() is Slot && c.EmptyAbilityList))
+            foreach (var side in Utils.straightSides)
+            {
+                if (bomb.parentSlot![side]?.GetChip() is not { EmptyAbilityList: true } near || near is Mirecove.Game.Match3.PowerUps.Bomb) continue;
+                s.Animation.SwapChipTo(bomb, side, false);
+                return true;
+            }
+        return false;
+    }
+
+    private static string Describe(SessionBoard s) =>
+        $"playing {s.Session.isPlaying}, counters {s.Session.animate}/{s.Session.matching}/{s.Session.gravity}/{s.Session.processing}, lines {s.Session.FindSolutions().Count}, " +
+        $"moves {s.Session.FindMoves().Count}\n{string.Join("\n", s.Picture())}\n{string.Join("\n", s.Logs.Where(l => !l.Contains("chanset")).TakeLast(6))}";
+
+    private static int Count<T>(FieldAssistant board) where T : Mirecove.Engine.Scenes.Component =>
+        board.slotFolder!.GetComponentsInChildren<T>().Count(c => !c.IsDestroyed);
+
+    private static HashSet<int> IcePowers(FieldAssistant board) => [.. board.slotFolder!.GetComponentsInChildren<IceAbility>().Select(i => i.Power)];
+
+    private static List<int> Chains(FieldAssistant board) => [.. board.slotFolder!.GetComponentsInChildren<LockAbility>().Select(l => l.Power)];
+}

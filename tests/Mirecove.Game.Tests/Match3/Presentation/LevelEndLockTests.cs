@@ -1,0 +1,77 @@
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.Presentation;
+
+/// <summary>The board locks when a level reaches its end, in the real scene with the real HUD.</summary>
+public sealed class LevelEndLockTests
+{
+    /// <summary>The timer level of the shipped content (the side branch's first level, 45 s).</summary>
+    private static SceneWorld TimerLevel() => new(level: 3, type: Match3Type.Additional);
+
+    [Fact]
+    public void ATimerLevelEndsAtZeroWhileThePlayerKeepsMoving()
+    {
+        using var w = TimerLevel();
+        Assert.True(w.WaitIntro());
+        Assert.True(SessionAssistant.logic!.IsTimerSession);
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        Assert.True(w.DragAMove());
+        Assert.True(w.Host.StepUntil(() => SessionAssistant.logic!.IsFirstMoveMaked, 2));
+        SessionAssistant.TimeLeft = 0.3f;
+        Assert.True(w.Host.StepUntil(() => SessionAssistant.TimeLeft <= 0, 2));
+
+        int moves = SessionAssistant.MovesCount;
+        Assert.True(ControlAssistant.IsInputLocked);
+        // Swipe after swipe at 0 s: none is taken, and the board still comes to rest and ends the level.
+        for (int i = 0; i < 10 && !w.Flow.hud!.IsResultShown; i++)
+        {
+            w.DragAMove();
+            w.Host.StepFrames(6);
+        }
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.True(w.Host.StepUntil(() => w.Flow.hud!.IsResultShown, 5));
+        Assert.Equal(1, SessionAssistant.logic!.FailsCount);
+    }
+
+    [Fact]
+    public void TheBoardStaysLockedThroughTheWin()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        SessionAssistant.logic!.ForceFinish();
+
+        // The leftover moves turn into coins meanwhile; no swipe may swap a chip.
+        for (int frame = 0; frame < 600 && !w.Flow.hud!.IsResultShown; frame += 10)
+        {
+            Assert.True(ControlAssistant.IsInputLocked, $"unlocked at frame {frame} of the finish");
+            if (SessionAssistant.main?.isPlaying == true && w.DragAMove())
+            {
+                w.Host.StepFrames(3);
+                Assert.DoesNotContain(w.Board.allChips, c => !c.IsDestroyed && c.swappingAnim);
+            }
+            w.Host.StepFrames(10);
+        }
+    }
+
+    [Fact]
+    public void TheInputLockReachesTheHudButtons()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        var hud = HUDController.Instance!;
+        Assert.True(hud.PauseButton!.Interactable);
+
+        ControlAssistant.LockInput(true);
+        Assert.False(hud.PauseButton.Interactable);
+        Assert.False(hud.QuitButton!.Interactable);
+
+        ControlAssistant.UnlockInput();
+        Assert.True(hud.PauseButton.Interactable);
+        Assert.True(hud.QuitButton.Interactable);
+    }
+}

@@ -1,0 +1,41 @@
+using Mirecove.Game.Tests.Match3.Presentation;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Tools;
+
+/// <summary>The screenshot bot walking levels in the real match-3 scene.</summary>
+public sealed class ScreenshotBotTests
+{
+    [Fact]
+    public void EachLevelOfTheWalkIsCapturedAndALevelThatIsMissingIsReportedNotIgnored()
+    {
+        using var w = new SceneWorld(level: 1);
+        string folder = Path.Combine(w.Host.Runtime.Paths.PersistentDataPath, "shots");
+        var bot = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 2 });
+        bot.SetBot(new ScreenshotBotSettings { minLevel = 2, maxLevel = 4, path = Path.Combine(folder, "level_{0}.png"), randomSeed = 5 });
+        Assert.True(w.Host.StepUntil(() => bot.IsDone, 40));
+        w.Host.StepFrames(2);
+        Assert.Equal([2, 3], bot.Captured.Select(p => int.Parse(Path.GetFileNameWithoutExtension(p)["level_".Length..])));
+        Assert.All(bot.Captured, p => Assert.True(new FileInfo(p).Length > 1000, p));
+        Assert.Empty(bot.Errors);
+        Assert.Equal(3, w.Flow.Level);
+
+        var missing = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 1 });
+        missing.SetBot(new ScreenshotBotSettings { minLevel = 998, maxLevel = 999, path = Path.Combine(folder, "level_{0}.png") });
+        Assert.True(w.Host.StepUntil(() => missing.IsDone, 20));
+        Assert.Equal(["level 998: no such level"], missing.Errors);
+        Assert.Contains(w.Logs, l => l.Contains("[ScreenshotBot.MakeScreenShot] Level 998 was not loaded"));
+        Assert.False(new ScreenshotBotSettings { isOn = true }.IsOn);
+    }
+
+    [Fact]
+    public void AWalkFromALevelToItselfShootsNothing()
+    {
+        using var w = new SceneWorld(level: 1);
+        var bot = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 2 });
+        bot.SetBot(new ScreenshotBotSettings { minLevel = 3, maxLevel = 3 });
+        w.Host.StepFrames(2);
+        Assert.True(bot.IsDone);
+        Assert.Empty(bot.Captured);
+    }
+}

@@ -1,0 +1,48 @@
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Tests.Match3.Rules;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Tools;
+
+/// <summary>The test drivers' frame loop and the developer button that wins a level.</summary>
+public sealed class TestDriverTests
+{
+    private sealed class CountingTest : BaseTest
+    {
+        public int Nexts;
+        public int Updates;
+        protected override void DoNext() => Nexts++;
+        protected override void OnUpdate() => Updates++;
+    }
+
+    [Fact]
+    public void AtFiftyTimesSpeedTheDriverMovesOnAfterTenSecondsOfGameTime()
+    {
+        using var w = LevelWorld.Create(withGame: false);
+        var driver = w.Board.SceneObject.AddComponent(new CountingTest());
+        w.Host.StepFrames(30);
+        Assert.Equal(0, driver.Updates);                  // stopped until started
+        driver.DoStart();
+        Assert.Equal(50, w.Host.Runtime.Time.Scale);
+        // 10 s of game time at 50 times 1/60 s a frame is 12 frames; the 13th passes the mark.
+        w.Host.StepFrames(12);
+        Assert.Equal(0, driver.Nexts);
+        w.Host.StepFrames(1);
+        Assert.Equal(1, driver.Nexts);
+        Assert.Equal(12, driver.Updates);
+        w.Host.Runtime.Time.Scale = 1;
+    }
+
+    [Fact]
+    public void TheForceFinishButtonFeedsEveryOpenGoalAndWinsTheLevel()
+    {
+        using var w = LevelWorld.Create();
+        w.LoadLevel(1);
+        w.Host.StepFrames(2);
+        ForceFinishMatch3.Click();
+        Assert.True(w.Logic.IsComplete);
+        Assert.All(w.Logic.TaskList, t => Assert.True(t.Complete));
+        Assert.True(w.Host.StepUntil(() => w.Logic.IsFinished, 30));
+        Assert.True(SessionAssistant.MovesCount >= 0);
+    }
+}
