@@ -47,6 +47,8 @@ public sealed partial class SceneLoader
             yield return Wait.Seconds(0.5);
             yield return Wait.While(_initialBundlesLoader.InLoadingBundles);
             if (scenes.IsLoaded(Match3SceneName)) yield return Wait.For(scenes.UnloadAsync(Match3SceneName));
+            // The level's windows (its HUD window, the task panel) go with it; the loading screens stay.
+            UIMainController.Instance?.AutoCloseAllWindow();
             EventHelper.SafeCall(OnSceneChanged, LastSceneName, CurrentSceneName);
             MatchLoadingScreen?.CloseWindow();
             _asyncProgress = 1f;

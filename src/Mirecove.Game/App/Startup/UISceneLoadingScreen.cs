@@ -107,10 +107,11 @@ public sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
         base.OnDestroy();
     }
 
+    // A rise still under way is finished first, so slow frames that call again before it ticks still move the bar.
     private void TweenBarTo(float value)
     {
         if (progressBar is not { } bar) return;
-        _barTween?.Kill();
-        _barTween = Engine.Tweens.Tweens.Float(SceneObject, bar.Value, value, doValueDuration, v => bar.Value = v);
+        _barTween?.Kill(complete: true);
+        _barTween = Engine.Tweens.Tweens.Float(bar.SceneObject, bar.Value, value, doValueDuration, v => bar.Value = v);
     }
 }

@@ -91,3 +91,28 @@ public sealed class GameBootTests
         public void Open(string url) => links.Add(url);
     }
 }
+
+/// <summary>The back key on the map and the quit popup.</summary>
+public sealed class QuitPopupTests
+{
+    [Fact]
+    public void TheBackKeyOnTheMapAsksAndTheQuitButtonEndsTheGameAfterSaving()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        bool quitAsked = false;
+        world.Host.Runtime.App.QuitRequestedEvent += () => quitAsked = true;
+
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepFrames(30);
+
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIQuitGamePopup>(Mirecove.Game.Foundation.Windows.WindowNames.QuitGamePopup);
+        Assert.True(popup!.IsWindowVisible(), string.Join(",", Mirecove.Game.Foundation.Windows.UIMainController.Instance.ActiveWindows));
+        popup.EndGameAction();
+        Assert.True(quitAsked);
+    }
+}
