@@ -53,3 +53,17 @@ public sealed class OfflineGameServer : IGameServer
         return loader.ServerBundlesStorage.IsLoaded() || loader.StreamingBundlesStorage.IsLoaded();
     }
 }
+
+/// <summary>The configured back-end: the login through the game server; the game enters on the cached or shipped catalog.</summary>
+public sealed class BackendGameServer : IGameServer
+{
+    public bool Login(Action onLogin, Action onReply)
+    {
+        Backend.Network.GameServer.Instance.Login(onLogin, onReply);
+        return true;
+    }
+
+    public void EnterGame(Action catalogReady) => ForceEnterGame(catalogReady);
+
+    public void ForceEnterGame(Action catalogReady) => new OfflineGameServer().ForceEnterGame(catalogReady);
+}
