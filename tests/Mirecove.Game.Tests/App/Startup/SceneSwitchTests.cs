@@ -75,6 +75,7 @@ public sealed class SceneSwitchTests
         world.Loader.InitialBundlesLoader.LoadInitialBundles(null, null);                  // "audio" fails and waits for a retry
 
         GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => bundles.FailedBundles.Contains("audio"));
         world.Host.StepSeconds(3);
         Assert.True(world.Loader.InitialBundlesLoader.InLoadingBundles());
         Assert.True(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
