@@ -19,12 +19,15 @@ public sealed partial class GameController
 
         var local = GlobalStorageController.Instance.LocalStorage;
         if (!local.SaveExists()) local.WriteLocalSaves(local.GetNewLocalSaves());
+        ApplyStartSettings();
 
         Reset();
         GameStart();
+        Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
+        _ = Notifications;
         InitABTesting();
         _storage.data?.adjustData.AddSession();
         Runtime.Time.TargetFrameRate = TargetFrameRate;
@@ -37,6 +40,7 @@ public sealed partial class GameController
     /// </summary>
     public void SoftReset()
     {
+        Foundation.Windows.UIMainController.Instance?.AutoCloseAllWindow();
         if (_storage is not null) _storage.WaitForReapply = true;
         GameStarted = false;
         _softReset = true;
