@@ -28,12 +28,15 @@ public sealed partial class GameController
                 Log.Exception(e, $"[GameController.OnStart] Cant write the first {LocalStorage.SaveFileName}");
             }
         }
+        ApplyStartSettings();
 
         Reset();
         GameStart();
+        Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
+        _ = Notifications;
         InitABTesting();
         _storage.data?.adjustData.AddSession();
         Runtime.Time.TargetFrameRate = TargetFrameRate;
@@ -46,6 +49,7 @@ public sealed partial class GameController
     /// </summary>
     public void SoftReset()
     {
+        Foundation.Windows.UIMainController.Instance?.AutoCloseAllWindow();
         if (_storage is not null) _storage.WaitForReapply = true;
         GameStarted = false;
         _softReset = true;
