@@ -39,10 +39,11 @@ public static class LocationScene
         var loc1 = Ground(pieces, locations);
         var views = Plots.Select(plot => BuildingView(pieces, loc1, plot)).ToArray();
         registry.buildings = views;
+        List<SceneObject?> lights = [.. BuildingLooks.Lights];
         var loc2 = LockedCorner(pieces, locations);
 
         var shadows1 = loc1.AddComponent(new LocationShadows { locationIndex = 1, locationName = "loc1" });
-        shadows1._lightenedObjects = [.. BuildingLooks.Lights];
+        shadows1._lightenedObjects = lights;
         var shadows2 = loc2.AddComponent(new LocationShadows { locationIndex = 2, locationName = "loc2" });
         shadows2._defaults = [loc2];
 

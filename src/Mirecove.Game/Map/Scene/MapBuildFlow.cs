@@ -52,10 +52,17 @@ public sealed class MapBuildFlow : Component
         bool night = !evening.IsNight;
         if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = night;
         evening.EveningFading(night, seconds, null);
+        GameController.Instance?.Storage?.SaveAll(false);
     }
 
-    /// <summary>One step of the building's story: the next progress skin, the timed build, or the first look.</summary>
+    /// <summary>One step of the building's story (the next progress skin, the timed build, or the first look), saved.</summary>
     public static void Advance(Building building)
+    {
+        Step(building);
+        GameController.Instance?.Storage?.SaveAll(false);
+    }
+
+    private static void Step(Building building)
     {
         var game = GameController.Instance;
         if (building.InBuilding) return;
@@ -116,6 +123,7 @@ public sealed class MapBuildFlow : Component
         int index = looks.FindIndex(o => o.Name == building.CurrentSkin);
         var next = looks[(index + 1) % looks.Count];
         building.GetFreeCustomization(next);
+        GameController.Instance?.Storage?.SaveAll(false);
     }
 
     private static void OfferSpeedUp(Building building, Quest quest)
