@@ -103,6 +103,21 @@ public sealed class DamagedSaveTests
         Assert.Contains(logs, e => e.IsError && e.Message.Contains("ApplySave"));
     }
 
+    [Fact]
+    public void AFirstSaveThatCannotBeWrittenIsLoggedAndTheGameStillStarts()
+    {
+        using var world = GameWorld.Create();
+        Directory.CreateDirectory(world.SaveFile);   // a folder where the file should go: every write fails
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+
+        Assert.True(Mirecove.Game.App.State.GameController.GameStarted);
+        Assert.False(game.Storage!.WaitForReapply);
+        Assert.Equal(300, game.GetCoins());
+        Assert.Contains(logs, e => e.IsError && e.Message.Contains(LocalStorage.SaveFileName));
+    }
+
     [Theory]
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]

@@ -103,7 +103,7 @@ public sealed partial class LogManager : Component
         try
         {
             var stream = new FileStream(FilePath(CURRENT_SESSION_NUMBER), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            StreamWriter = new StreamWriter(stream, s_utf8);
+            StreamWriter = new StreamWriter(stream, s_utf8) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

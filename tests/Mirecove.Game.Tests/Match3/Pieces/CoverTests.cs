@@ -44,6 +44,23 @@ public sealed class CoverTests
         Assert.Equal(0, chip.LockChipLevel);
     }
 
+    [Fact]
+    public void TappingIceLightsItsLayerAndATapWithACellSelectedGoesToTheIcedCell()
+    {
+        using var s = Play(["123", "450", "212"], cell => cell(0, 0).ice = 2);
+        var visitor = Mirecove.Game.Match3.UI.Input.DefaultHandlerVisitor.GetInstance();
+        var ice = s.Cover<IceAbility>(0, 0);
+        s.Slot(0, 0).OnPointerClick(visitor);
+        Assert.Null(visitor.SelectedSlot);
+        Assert.True(ice.m_Shines[1]!.ActiveSelf);
+        Assert.False(ice.m_Shines[0]!.ActiveSelf);
+
+        s.Slot(2, 2).OnPointerClick(visitor);
+        Assert.Same(s.Slot(2, 2), visitor.SelectedSlot);
+        s.Slot(0, 0).OnPointerClick(visitor);
+        Assert.Null(visitor.SelectedSlot);
+    }
+
     public static TheoryData<string, bool, bool, bool> NearMatches() => new()
     {
         // cover, friable chip, the match next to it has the chip's colour, the cover takes a hit
@@ -136,6 +153,26 @@ public sealed class CoverTests
         Assert.Null(slot.GetAbility<HoneyAbility>());
         s.Host.StepSeconds(2);
         Assert.Equal(1, Collected(16));
+    }
+
+    [Fact]
+    public void HoneyBridgesFollowTheirNeighboursAndGoWhenANeighbourBreaks()
+    {
+        using var s = Play(["123", "450", "212"], cell =>
+        {
+            cell(0, 0).yogurt = 1;
+            cell(1, 0).yogurt = 2;
+            cell(0, 1).yogurt = 1;
+        });
+        var corner = s.Slot(0, 0).GetAbility<HoneyAbility>()!;
+        Assert.True(corner.m_rightConnector!.ActiveSelf);
+        Assert.True(corner.m_topConnector!.ActiveSelf);
+        Assert.False(s.Slot(1, 0).GetAbility<HoneyAbility>()!.m_rightConnector!.ActiveSelf);
+
+        s.Slot(0, 1).ProcessExplode(Interact.Explosion.Default);
+        Assert.Null(s.Slot(0, 1).GetAbility<HoneyAbility>());
+        Assert.False(corner.m_topConnector.ActiveSelf);
+        Assert.True(corner.m_rightConnector.ActiveSelf);
     }
 
     [Fact]
