@@ -47,6 +47,20 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void ACloudHangsOverARuinUntilItsBuildingMovesOn()
+    {
+        using var world = new MapWorld();
+        var clouds = world.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "MapHud").GetComponentInChildren<UILocationCloudManager>()!;
+        var bakehouse = clouds.clouds.Single(c => c.building?.buildingName == "Bakehouse");
+        Assert.Equal(2, clouds.clouds.Count);                  // the item without an icon makes no cloud
+        world.Host.StepSeconds(1.1);
+        Assert.True(bakehouse.SceneObject.ActiveSelf);
+        world.Locations.ProgressBuilding("Bakehouse", "Bakehouse_Scaffold", false);
+        world.Host.StepSeconds(1.1);
+        Assert.False(bakehouse.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TappingABuildingSquashesItAndFlashesABurst()
     {
         using var world = new MapWorld();

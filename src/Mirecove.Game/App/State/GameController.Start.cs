@@ -18,7 +18,16 @@ public sealed partial class GameController
         BoostersSettings = ResourceManager.GetBoosterSettings();
 
         var local = GlobalStorageController.Instance.LocalStorage;
-        if (!local.SaveExists()) local.WriteLocalSaves(local.GetNewLocalSaves());
+        if (!local.SaveExists())
+        {
+            // A first save that cannot be written (a full or read-only disk) must not stop the start: the record
+            // stays cached and the next save tries again.
+            try { local.WriteLocalSaves(local.GetNewLocalSaves()); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Exception(e, $"[GameController.OnStart] Cant write the first {LocalStorage.SaveFileName}");
+            }
+        }
         ApplyStartSettings();
 
         Reset();
