@@ -191,6 +191,23 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
+    public void WithoutABackupAFileReadWithDamageBecomesTheBackupRatherThanBeingLost()
+    {
+        using var world = GameWorld.Create();
+        var damaged = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        damaged["progressData"]!["Match3Level"] = 5;
+        damaged["shopData"] = "x";
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(damaged.ToJsonString());
+        byte[] original = File.ReadAllBytes(world.SaveFile);
+
+        var game = world.StartGame();
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Equal(original, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));
+    }
+
+    [Fact]
     public void StaleTempFilesOfAKilledWriteAreRemovedAtStart()
     {
         using var world = GameWorld.Create();
