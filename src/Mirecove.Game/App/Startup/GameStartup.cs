@@ -9,6 +9,7 @@ using Mirecove.Engine.Video;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -46,7 +47,7 @@ public static class GameStartup
     public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
-        if (onMap is not null) GameController.OnSceneLoaded += OnceOnMap(onMap);
+        GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
 
@@ -58,6 +59,25 @@ public static class GameStartup
         LevelLoadController.LevelKey = key ?? "";
         LevelLoadController.CurrentLevel = level;
         loader.TryStartMatch3(false);
+    }
+
+    /// <summary>The story opens with the intro film the first time (sound muted while it plays), then <paramref name="then"/>.</summary>
+    public static void PlayIntroOnce(Action? then)
+    {
+        var video = VideoClipPlayer.Instance ?? VideoClipPlayer.CreateInstance(false);
+        if (video.EverSeen)
+        {
+            video.DestroyPlayer();
+            then?.Invoke();
+            return;
+        }
+        AudioManager.Instance?.Mute(true);
+        video.RunVideoPlayer(() =>
+        {
+            AudioManager.Instance?.Mute(false);
+            StorageController.Instance?.SaveAll(false);
+            then?.Invoke();
+        });
     }
 
     private static Action<string> OnceOnMap(Action onMap)

@@ -54,7 +54,7 @@ public sealed class LevelEntry : Component
     /// <summary>Plays the player's current main level.</summary>
     public void PlayNextLevel()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Engine.Video.VideoPlayer.Of(Runtime).IsPlaying) return;
         GameStartup.PlayLevel(game.GetMatch3Level(), Match3Type.Default, "");
     }
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Content.Audio;
 public sealed class VideoClipPlayer : MonoSingleton<VideoClipPlayer>
 {
     public const string ClipName = "introClip.mp4";
-    public const double ClipSeconds = 5;
+    public const double ClipSeconds = 4;
 
     private Action? _callback;
 

@@ -1,7 +1,10 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Engine.Video;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -45,13 +48,15 @@ public sealed class GameBootTests
     [Fact]
     public void ARunThatEarnsCoinsAndALevelFindsBothAfterARestart()
     {
-        using var world = new StartupWorld();
+        using var world = new StartupWorld(h => h.Runtime.Prefs.DeleteKey(LanguageService.LAST_LANGUAGE_KEY));
         world.BootToMap();
         var game = GameController.Instance!;
+        Assert.True(game.GetProgress().EverSeenVideoClip);
         world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
 
         game.CompleteMatch3Level(3, 50);
+        Language.SwitchLanguage("DE");
         game.QuitMatch3Level();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
         Assert.False(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
@@ -63,6 +68,8 @@ public sealed class GameBootTests
         Assert.Equal(2, game.GetMatch3Level());
         Assert.Equal(350, game.GetCoins());
         Assert.Equal(3, game.GetStars());
+        Assert.Equal(LanguageCode.DE, Language.CurrentLanguage());   // from the save's language code
+        Assert.Null(VideoPlayer.Of(world.Host.Runtime).Current);      // the intro film was seen on the first start
     }
 
     [Fact]

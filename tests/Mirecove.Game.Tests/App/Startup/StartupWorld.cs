@@ -49,9 +49,11 @@ internal sealed class StartupWorld : IDisposable
         StepUntil(OnMap);
     }
 
+    /// <summary>On the map with its loading screen closed and the intro film (first start) over.</summary>
     public bool OnMap() =>
         ActiveScene == SceneLoader.LocSceneName && GameController.GameStarted
-        && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed();
+        && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
+        && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
 
     public UIServicePopup? ConsentDialog() =>
         UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true

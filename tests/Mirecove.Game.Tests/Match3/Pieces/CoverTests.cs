@@ -255,3 +255,31 @@ public sealed class CoverTests
         Assert.Equal(1, Collected(27));
     }
 }
+
+public sealed class CoverFeedbackTests
+{
+    private sealed class Recorder : IPieceFeedback
+    {
+        public readonly List<string> Effects = [];
+        public readonly List<string> Sounds = [];
+        public void Effect(string name, System.Numerics.Vector2 position, float rotation) => Effects.Add(name);
+        public void Sound(string name, float volume) => Sounds.Add(name);
+    }
+
+    [Fact]
+    public void IceCracksWithTheEffectOfTheLayersLeftAndTheBreakSoundOnAMatch()
+    {
+        using var s = Play(["123", "450", "212"], cell => cell(1, 1).ice = 3);
+        var recorder = new Recorder();
+        PieceFeedback.Register(s.Host.Runtime, recorder);
+        NextEvent();
+        s.Slot(1, 1).ProcessMatch(ignoreFrame: true);
+        NextEvent();
+        s.Slot(1, 1).ProcessExplode(Interact.Explosion.Default);
+        NextEvent();
+        s.Slot(1, 1).ProcessExplode(Interact.Explosion.Default);
+        Assert.Equal(["IceCrush_2", "IceCrush_1", "IceCrush_0"], recorder.Effects);
+        Assert.Equal(["BreakIce"], recorder.Sounds);
+        Assert.Empty(s.Chip(1, 1).GetAbility());
+    }
+}
