@@ -56,7 +56,9 @@ public sealed class SampleLevelTests
                 Assert.Equal((x, y), (slot.x, slot.y));
                 Assert.Equal(cell.whole, slot.passable);
                 var chip = slot.GetChip();
-                Assert.Equal(cell.exists, chip is not null);
+                // Blockers that take the chip's place leave the cell empty; ground is a chip of its own.
+                bool ground = cell.mud > 0 || !string.IsNullOrEmpty(cell.oldMud);
+                Assert.Equal(cell.exists && (ground || !FieldAssistant.IgnoreCell(cell)) && cell.fountain < 1, chip is not null);
                 Assert.Equal(chip?.id ?? -1, field.chips[x, y]);
                 if (chip is not null) Assert.Same(slot.slotForChip, chip.parentSlot);
                 Assert.Equal(cell.birth, slot.GetComponent<SlotGenerator>() is { auto: true });
@@ -65,7 +67,7 @@ public sealed class SampleLevelTests
         Assert.Equal(slots, b.Board.allSlots.Count);
         // Every chip is a plain one but the cover chips a cell asks for by its id (caps, shells, ice bombs, mushrooms).
         var plain = b.Board.allChips.FindAll(c => c.GetComponent<Mirecove.Game.Match3.Pieces.SimpleChip>() is not null);
-        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007), b.Board.allChips.Count - plain.Count);
+        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 || c.mud > 0), b.Board.allChips.Count - plain.Count);
 
         var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
         Assert.InRange(colours.Length, 4, 6);
@@ -84,7 +86,12 @@ public sealed class SampleLevelTests
     {
         16 => CountCells(data, c => c.yogurt > 0),
         18 => CountCells(data, c => c.leaf > 0),
-        27 => CountCells(data, c => c.woodCover > 0),
+        11 => data.photoFragments?.Length ?? 0,
+        12 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.coins ?? 0)),
+        13 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.ladyBug ?? 0)),
+        26 => CountCells(data, c => c.fountain == 1),
+        27 => CountCells(data, c => c.woodCover > 0 || c.boxLevel > 0 && !c.rock && c.fruit != 40),
+        28 => CountCells(data, c => c.rock && c.boxLevel > 0),
         30 => CountCells(data, c => c.locks > 0),
         100 => CountCells(data, c => c.fruit is >= 100 and <= 105 or 110),
         _ => CountCells(data, c => c.fruit == goal),

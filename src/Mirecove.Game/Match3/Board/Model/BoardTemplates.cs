@@ -27,6 +27,7 @@ public static class BoardTemplates
         items.Add(new(Constants.LIZARD, LizardChip, "chips"));
         items.Add(new(Constants.DUMMY_CHIP, DummyChip, "chips"));
         items.AddRange(PieceTemplates.All());
+        items.AddRange(BlockerTemplates.All());
         return items;
     }
 

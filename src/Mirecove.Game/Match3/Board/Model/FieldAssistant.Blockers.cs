@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
@@ -30,11 +31,21 @@ public sealed partial class FieldAssistant
             }
     }
 
-    /// <summary>Flowerbeds claim the fruit-box cells not claimed yet.</summary>
-    private void GenerateFlowerbeds() => ClaimCells(nameof(GenerateFlowerbeds), static c => c.isFruitBox, Constants.FLOWERBED);
+    /// <summary>Flowerbeds claim the fruit-box cells not claimed yet; each throws fruit of the cell's colour.</summary>
+    private void GenerateFlowerbeds()
+    {
+        ClaimCells(nameof(GenerateFlowerbeds), static c => c.isFruitBox, Constants.FLOWERBED, (obj, slot) =>
+        {
+            if (obj.GetComponent<Flowerbed>() is not { } bed) return;
+            slot.AddBlock(bed);
+            bed.id = Math.Max(0, CellAt(slot.x, slot.y).fruit);
+            bed.slot = slot;
+            bed.Initialize();
+        });
+    }
 
     /// <summary>Wells, for the level editor: as flowerbeds, on the well cells.</summary>
-    public void GenerateWells() => ClaimCells(nameof(GenerateWells), static c => c.isChipsFountainWell, Constants.WELL);
+    public void GenerateWells() => ClaimCells(nameof(GenerateWells), static c => c.isChipsFountainWell, Constants.WELL, null);
 
     /// <summary>Obstacles claim the cells marked <c>water</c> (only a hole cell among them has a slot).</summary>
     private void GenerateObstacles()
@@ -58,7 +69,7 @@ public sealed partial class FieldAssistant
             }
     }
 
-    private void ClaimCells(string step, Func<Rules.Levels.CellData, bool> marked, string template)
+    private void ClaimCells(string step, Func<Rules.Levels.CellData, bool> marked, string template, Action<Engine.Scenes.SceneObject, Slot>? placed)
     {
         var board = field!;
         for (int x = 0; x < board.width; x++)
@@ -71,7 +82,7 @@ public sealed partial class FieldAssistant
                     continue;
                 }
                 board.blocks[x, y] = asks ? 1 : 0;
-                if (asks && GetSlot(x, y) is { } slot) MakePiece(step, template, slot, $"{template}_{x}x{y}");
+                if (asks && GetSlot(x, y) is { } slot && MakePiece(step, template, slot, $"{template}_{x}x{y}") is { } obj) placed?.Invoke(obj, slot);
             }
     }
 
@@ -104,6 +115,16 @@ public sealed partial class FieldAssistant
                 _ => null,
             };
             if (template is null) continue;
+            if (template == Constants.MULTY_SLOT_BLOCK)
+            {
+                if (MakePiece<MultiBlock>(nameof(GenerateBlocks), template, slot, template) is not { } big) continue;
+                big.width = Math.Max(1, cell.width);
+                big.height = Math.Max(1, cell.height);
+                big.slot = slot;
+                big.level = Math.Max(1, cell.boxLevel);
+                big.Initialize();
+                continue;
+            }
             if (template is Constants.BLOCK or Constants.STONE or Constants.GIFT_BLOCK)
             {
                 board.blocks[x, y] = cell.boxLevel;
@@ -115,8 +136,8 @@ public sealed partial class FieldAssistant
                 slot.AddBlock(block);
                 continue;
             }
-            if (MakePiece(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}") is not null && template == Constants.FOUNTAIN)
-                slot.GetChip()?.HideChip();
+            if (template == Constants.FOUNTAIN) PlaceFountain(slot, cell.fountain);
+            else MakePiece(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}");
         }
     }
 }

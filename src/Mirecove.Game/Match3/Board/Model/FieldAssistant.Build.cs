@@ -31,6 +31,7 @@ public sealed partial class FieldAssistant
         var session = BoardSession.main;
         session.Reset();
         ValidateCovers(data);
+        ValidateFountains(data);
         GenerateSlots();
         GeneratePath();
         GenerateWater();

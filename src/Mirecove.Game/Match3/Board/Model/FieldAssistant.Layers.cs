@@ -76,7 +76,13 @@ public sealed partial class FieldAssistant
                 Engine.Diagnostics.Log.Warning($"[FieldAssistant.GenerateGnomes] Photo fragment {fragment.type} at {fragment.x}x{fragment.y} of level {fieldData.LevelId} reaches past the board: clipped.");
             for (int x = fragment.x; x <= Math.Min(endX, board.width - 1); x++)
                 for (int y = fragment.y; y <= Math.Min(endY, board.height - 1); y++) board.gnomes[x, y] = 1;
-            MakePiece(nameof(GenerateGnomes), Constants.GNOME, slot, Constants.GNOME + "_" + fragment.type);
+            if (MakePiece<Gnome>(nameof(GenerateGnomes), Constants.GNOME, slot, Constants.GNOME + "_" + fragment.type) is not { } gnome) continue;
+            (gnome.startX, gnome.startY, gnome.type) = (fragment.x, fragment.y, fragment.type);
+            (gnome.endX, gnome.endY) = (Math.Min(endX, board.width - 1), Math.Min(endY, board.height - 1));
+            gnome.size = fragment.type % 2 == 1 ? (fragment.type - 1) / 2 : fragment.type / 2;
+            // The picture spans its rectangle: it stands at the rectangle's centre.
+            gnome.Transform.Position = (GetCellPosition(gnome.startX, gnome.startY) + GetCellPosition(gnome.endX, gnome.endY)) / 2;
+            gnome.Initialize();
         }
     }
 
@@ -144,8 +150,10 @@ public sealed partial class FieldAssistant
         foreach (var slot in allSlots)
         {
             var cell = CellAt(slot.x, slot.y);
-            if (!string.IsNullOrEmpty(cell.oldMud) || cell.mud > 0)
-                MakePiece(nameof(GenerateGround), Constants.GROUND_COMPOSITE, slot, Constants.GROUND_COMPOSITE);
+            if (string.IsNullOrEmpty(cell.oldMud) && cell.mud <= 0) continue;
+            if (MakePiece<GroundComposite>(nameof(GenerateGround), Constants.GROUND_COMPOSITE, slot, Constants.GROUND_COMPOSITE) is not { } ground) continue;
+            slot.SetChip(ground);
+            ground.Initialize(cell.mud, cell.coins, cell.bombPower);
         }
     }
 
@@ -247,12 +255,28 @@ public sealed partial class FieldAssistant
         foreach (var (_, parts) in groups)
         {
             parts.Sort((a, b) => a.len.CompareTo(b.len));
+            if (SlotForStep(nameof(GenerateZippers), parts[0].x, parts[0].y, "A zipper") is not { } first) continue;
+            if (MakePiece<Zipper>(nameof(GenerateZippers), Constants.ZIPPER, first, Constants.ZIPPER) is not { } zipper) continue;
+            float turn = parts.Count > 1 ? Zipper.Rotation(parts[0].x, parts[0].y, parts[1].x, parts[1].y) : 0;
+            if (ContentAssistant.main?.GetItem(Constants.MOVEABLE_ZIPPER) is { } slider)
+            {
+                slider.SetParent(zipper.SceneObject, worldPositionStays: false);
+                slider.Transform.LocalRotation = turn;
+                slider.SetActive(false);
+                zipper.MovableZipper = slider;
+            }
             foreach (var (_, x, y) in parts)
             {
                 if (SlotForStep(nameof(GenerateZippers), x, y, "A zipper part") is not { } slot) continue;
+                if (MakePiece<ZipperPart>(nameof(GenerateZippers), Constants.ZIPPER_PART, slot, Constants.ZIPPER_PART) is not { } part) continue;
+                part.Transform.LocalRotation = turn;
+                part.slot = slot;
+                slot.AddBlock(part);
                 board.blocks[x, y] += 1;
-                MakePiece(nameof(GenerateZippers), Constants.ZIPPER_PART, slot, Constants.ZIPPER_PART);
+                part.Parent = zipper;
+                zipper.Parts.Add(part);
             }
+            zipper.Initialize();
         }
     }
 

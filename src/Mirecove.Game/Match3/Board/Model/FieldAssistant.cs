@@ -71,6 +71,8 @@ public sealed partial class FieldAssistant : Component
         allSlotGravities.Clear();
         allSlotGenerators.Clear();
         allOther.Clear();
+        allFountain.Clear();
+        activeFountain.Clear();
     }
 
     /// <summary>The world position of the centre of cell (x, y): the board is centred on the builder's origin.</summary>

@@ -39,6 +39,7 @@ public sealed partial class Slot
             if (near is null || near._lastMatchFrame == frame || near._lastMatchNearFrame == frame) continue;
             near._lastMatchNearFrame = frame;
             if (near.GetBlock() is { } nearBlock && nearBlock.ProcessMatchNear(nearId)) continue;
+            if (near.GetFountain() is { } fountain && fountain.ProcessMatchNear(nearId)) continue;
             near.OnMatchNear(nearId);
         }
     }
@@ -48,6 +49,7 @@ public sealed partial class Slot
     {
         willBeExploded = false;
         if (GetBlock() is { } cellBlock && cellBlock.ProcessExplodeIn()) return true;
+        if (GetFountain() is { } fountain && fountain.ProcessExplodeIn()) return true;
         return OnExplode(type);
     }
 

@@ -129,7 +129,7 @@ public sealed partial class Slot : AbilityRoot
     /// <summary>Whether chips stop above the cell: a block, a gravity-locked chip, or gravity switched off.</summary>
     public bool HasGravityBlocker()
     {
-        if (GetBlock() is not null) return true;
+        if (GetBlock() is not null || GetFountain() is not null) return true;
         if (GetChip() is { } chip && chip.LockGravity) return true;
         return !gravity;
     }

@@ -44,7 +44,7 @@ public sealed partial class SlotGenerator
     protected override void Update(in FrameTime time)
     {
         if (!BoardSession.main.CanIGravity() || slot is not { } cell || FieldAssistant.main is not { } board) return;
-        if (cell.GetChip() is not null || cell.LockGravity || cell.GetBlock() is not null || cell.waitChip) return;
+        if (cell.GetChip() is not null || cell.LockGravity || cell.GetBlock() is not null || cell.GetFountain() is not null || cell.waitChip) return;
         if (time.Time + GameTime.Epsilon < lastTime + delay) return;
         lastTime = time.Time;
 

@@ -42,11 +42,12 @@ public static class Match3Scene
         var items = BoardTemplates.All();
         items.AddRange(PowerUpTemplates.All());
         items.AddRange(CollectTemplates.All());
+        items.AddRange(BlockerEffects.Collects());
         items.AddRange(BoltTemplates.All());
         root.AddComponent(new ContentAssistant { cItems = BoardDressing.Dress(items) });
         root.AddComponent<FieldAssistant>();
         root.AddComponent<AudioAssistant>();
-        root.AddComponent(new PoolManager { pooled = [.. BoardEffects.All(), .. PieceEffects.All()] });
+        root.AddComponent(new PoolManager { pooled = [.. BoardEffects.All(), .. PieceEffects.All(), .. BlockerEffects.All()] });
         Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView());
         root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>();

@@ -21,6 +21,8 @@ public static class PieceDressing
                 badge.Transform.LocalScale = new Vector2(1.3f);
                 art.AddComponent(new IceBombBadge { bomb = bomb, badge = badge });
                 return [body, badge];
+            case GroundComposite ground:
+                return GroundArt(ground, art);
             case IceMushroom:
                 return [BoardDressing.Child(art, "Body", PieceSprites.MUSHROOM, Constants.DEFAULT_RENDER_LAYER, Constants.DEFAULT_RENDER_LAYER_ORDER)];
         }
@@ -28,6 +30,23 @@ public static class PieceDressing
         var sr = BoardDressing.Child(art, "Body", PieceSprites.CAP + 1, Constants.DEFAULT_RENDER_LAYER, Constants.DEFAULT_RENDER_LAYER_ORDER);
         cap.Sr = sr;
         return [sr];
+    }
+
+    // Soil, the hidden power-up, the knitting over them and the gems on top.
+    private static List<SpriteRenderer> GroundArt(GroundComposite ground, SceneObject art)
+    {
+        const string layer = Constants.DEFAULT_RENDER_LAYER;
+        const int order = Constants.DEFAULT_RENDER_LAYER_ORDER;
+        var soil = BoardDressing.Child(art, "Soil", BlockerSprites.SOIL, layer, order);
+        ground.midSr = BoardDressing.Child(art, "MidSr", BlockerSprites.HIDDEN_BOMB, layer, order + 1);
+        ground.topSr = BoardDressing.Child(art, "TopSr", BlockerSprites.KNIT + 1, layer, order + 2);
+        var gem1 = BoardDressing.Child(art, "Perl1", BlockerSprites.GEM, layer, order + 3);
+        gem1.Transform.LocalPosition = new Vector2(-0.12f, -0.12f);
+        var gem2 = BoardDressing.Child(art, "Perl2", BlockerSprites.GEM, layer, order + 3);
+        gem2.Transform.LocalPosition = new Vector2(0.12f, -0.12f);
+        ground.perl_1 = gem1.SceneObject;
+        ground.perl_2 = gem2.SceneObject;
+        return [soil, ground.midSr, ground.topSr, gem1, gem2];
     }
 }
 

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>What a flowerbed does when hit.</summary>
+public interface IFlowerbedImpl
+{
+    void Initialize(Flowerbed context);
+    void TryCrush(Flowerbed context);
+}
+
+/// <summary>
+/// A box of fruit that never leaves the board: near matches (once per board event) and blasts wear it down; after
+/// its last hit it throws up to five fruits of its colour across the board, then stands full again with three hits.
+/// </summary>
+public sealed class Flowerbed : Block
+{
+    public const int RefillLevel = 3;
+
+    /// <summary>The fruit pictures on the box.</summary>
+    public SpriteRenderer[] chipSlots = [];
+
+    /// <summary>The wear pictures, one per hit state (picture i shows while level ≥ i).</summary>
+    public SceneObject?[] LevelSprites = [];
+
+    private IFlowerbedImpl? _impl;
+
+    public Flowerbed() => level = RefillLevel;
+
+    protected override void Awake()
+    {
+        _impl = new DisActiveRopesImpl();
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        _impl = null;
+        FieldAssistant.main?.RemoveCachedItem(this);
+    }
+
+    public override void Initialize()
+    {
+        eventCountBorn = BoardSession.main.EventCount;
+        if (slot is not null)
+        {
+            slot.locked = true;
+            slot.gravity = false;
+        }
+        SetTargetsSprites();
+        _impl?.Initialize(this);
+    }
+
+    /// <summary>Every fruit picture shows the flowerbed's fruit.</summary>
+    public void SetTargetsSprites()
+    {
+        foreach (var fruit in chipSlots) fruit.SetSprite(Constants.SimpleChipNames[ColourIndex(id)]);
+    }
+
+    public void SetSprites()
+    {
+        for (int i = 0; i < LevelSprites.Length; i++)
+        {
+            if (LevelSprites[i] is not { } wear) continue;
+            wear.SetActive(level >= i);
+            wear.Transform.LocalPosition = Vector2.Zero;
+            wear.Transform.LocalScale = Vector2.One;
+        }
+    }
+
+    public void SetVisibleFuitsOnBox(bool visible, int count)
+    {
+        for (int i = 0; i < Math.Min(count, chipSlots.Length); i++) chipSlots[i].Enabled = visible;
+    }
+
+    public override void TryCrush(bool isExplosion)
+    {
+        var session = BoardSession.main;
+        if (!isExplosion)
+        {
+            if (eventCountBorn == session.EventCount) return;
+            eventCountBorn = session.EventCount;
+        }
+        if (SessionAssistant.logic?.IsFinished == true) return;
+        _impl?.TryCrush(this);
+    }
+
+    private static int ColourIndex(int id) => id == 10 ? 6 : Math.Clamp(id, 0, 5);
+}
+
+/// <summary>The box: hits wear it; the last one throws its fruit into ordinary cells and fills it again.</summary>
+public sealed class DisActiveRopesImpl : IFlowerbedImpl
+{
+    public const int MaxFruits = 5;
+    public const float FlightSpeed = 8f;
+
+    private bool _animating;
+    private readonly List<Slot> _allTargetSlots = [];
+    private readonly Dictionary<Slot, Chip> _spawnTargetTable = [];
+
+    /// <summary>The cells a fruit may land in: an ordinary plain chip no goal wants, or an empty open cell.</summary>
+    public static bool CanTake(Slot s)
+    {
+        if (SessionAssistant.CanReplaceChip(s, true, false) && s.GetChip() is { powerup: Chip.PowerupType.None } chip
+            && chip.bonus == Chip.BonusType.None && (SessionAssistant.logic?.CanReplaceItem(chip.id) ?? true)
+            && !(SessionAssistant.logic?.CollectionItem(chip.id) ?? false) && !chip.collapseToPowerup
+            && s.board?.portals[s.x, s.y] is null or 0)
+            return true;
+        return s.GetFountain() is null && s.GetBlock() is null && !s.LockGravity && !s.waitChip && s.GetChip() is null
+            && !s.passable && !s.locked;
+    }
+
+    public void Initialize(Flowerbed context) => context.SetSprites();
+
+    public void TryCrush(Flowerbed context)
+    {
+        if (_animating) return;
+        var session = BoardSession.main;
+        session.PopEffect(Constants.FLOWERBED_CRUSH_EFFECT, context.Transform.Position);
+        session.Shot("FlowerbedHit");
+        context.level--;
+        context.SetSprites();
+        if (context.level < 1) context.StartRoutine(Spawn(context));
+    }
+
+    private IEnumerator<Wait> Spawn(Flowerbed context)
+    {
+        _animating = true;
+        var session = BoardSession.main;
+        session.matching++;
+        session.animate++;
+        try
+        {
+            var board = FieldAssistant.main;
+            var targets = _allTargetSlots;
+            targets.Clear();
+            board?.GetSlots(CanTake, ref targets);
+            int n = Math.Min(MaxFruits, targets.Count);
+            float longest = 0;
+            var random = Engine.Core.Runtime.Current.Random;
+            for (int i = 0; i < n && board is not null; i++)
+            {
+                int at = random.Range(0, targets.Count);
+                var cell = targets[at];
+                targets.RemoveAt(at);
+                cell.locked = true;
+                if (board.GetNewSimpleChip(cell.x, cell.y, context.Transform.Position, context.id, 0, 0, true) is not { } fruit) continue;
+                context.Animation?.Play(Constants.FLOWERBED_TAP_ANIM + 4);
+                float angle = random.Range(0, 360) * MathF.PI / 180f;
+                var punch = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.5f;
+                float time = AnimationAssistant.main?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.00001f, 0.5f, 0.9f, 1f, true, FlightSpeed) ?? 0f;
+                longest = Math.Max(longest, time);
+                cell.GetChip()?.HideChip();
+                _spawnTargetTable[cell] = fruit;
+            }
+            context.SetVisibleFuitsOnBox(false, _spawnTargetTable.Count);
+            session.Shot("FlowerbedOpen");
+            if (longest > 0) yield return Wait.Seconds(longest);
+            foreach (var (cell, fruit) in _spawnTargetTable)
+            {
+                cell.GetChip()?.HideChip();
+                if (fruit.IsAlive()) cell.SetChip(fruit);
+                cell.locked = false;
+            }
+        }
+        finally
+        {
+            _allTargetSlots.Clear();
+            _spawnTargetTable.Clear();
+            context.level = Flowerbed.RefillLevel;
+            context.SetSprites();
+            context.SetVisibleFuitsOnBox(true, context.chipSlots.Length);
+            _animating = false;
+            session.animate--;
+            session.matching--;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// A one-cell goal piece that starts dry and is switched on by one hit (a match next to it or a blast on it). Each
+/// switch counts one fountain toward the goal; when no dry fountain is left, the board sends them all off.
+/// </summary>
+public sealed class Fountain : Immovable
+{
+    public Slot? slot;
+
+    /// <summary>1 dry, 2 on.</summary>
+    public int level = 1;
+
+    public SceneObject? particlesGO, fountainGO, waterGO;
+    public SpriteRenderer? sr;
+
+    /// <summary>The board-event count at the last counted hit.</summary>
+    public int eventCountBorn;
+
+    public bool Active => level > 1;
+
+    public override Chip? GetChip() => slot?.GetChip();
+
+    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+
+    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+
+    public override void Initialize()
+    {
+        eventCountBorn = BoardSession.main.EventCount;
+        sr ??= GetComponent<SpriteRenderer>();
+        if (slot is not null) slot.gravity = false;
+        ShowWater(level == 2);
+        if (GetChip() is { } chip)
+        {
+            chip.LockSwap = chip.LockMatch = chip.LockGravity = chip.LockReplace = true;
+            chip.HideChip();
+        }
+    }
+
+    /// <summary>The cell does not ask its fountain about matches inside it.</summary>
+    public bool ProcessMatchIn() => true;
+
+    /// <summary>A blast switches a dry fountain on and is swallowed either way.</summary>
+    public bool ProcessExplodeIn()
+    {
+        if (level != 2) TryCrush();
+        return true;
+    }
+
+    /// <summary>An on fountain lets the near match pass on to the cell; a dry one takes it.</summary>
+    public bool ProcessMatchNear(int nearId)
+    {
+        if (level == 2) return false;
+        TryCrush();
+        return true;
+    }
+
+    /// <summary>One hit per board event raises the level; at 2 the fountain is on and counts toward its goal.</summary>
+    public void TryCrush()
+    {
+        if (level == 2) return;
+        var session = BoardSession.main;
+        if (eventCountBorn == session.EventCount) return;
+        eventCountBorn = session.EventCount;
+        session.PopEffect(Constants.FOUNTAIN_CRUSH_EFFECT, Transform.Position);
+        level++;
+        if (slot?.board is { } grid && grid.Contains(slot.x, slot.y)) grid.blocks[slot.x, slot.y] = level;
+        if (level != 2) return;
+
+        session.Shot(Constants.FOUNTAIN_ACTIVATING_SOUND);
+        ShowWater(true);
+        var board = FieldAssistant.main;
+        board?.allFountain.Remove(this);
+        board?.activeFountain.Add(this);
+        session.Collect(new CollectItemData { id = (int)Constants.ChipType.Fountain });
+        if (board is { allFountain.Count: 0 }) board.DestroyFountains();
+    }
+
+    private void ShowWater(bool on)
+    {
+        waterGO?.SetActive(on);
+        fountainGO?.SetActive(on);
+        particlesGO?.SetActive(on);
+    }
+}
