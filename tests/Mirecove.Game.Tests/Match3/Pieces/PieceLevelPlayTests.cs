@@ -7,7 +7,7 @@ using Mirecove.Game.Tests.Match3.Session;
 
 namespace Mirecove.Game.Tests.Match3.Pieces;
 
-/// <summary>The sample levels of the covers and furniture, played through real swaps until their goals are met.</summary>
+/// <summary>The sample levels of the covers, furniture and blockers, played through real swaps until their goals are met.</summary>
 public sealed class PieceLevelPlayTests
 {
     /// <summary>What each level shows on its board, and the cells a player aims at to reach its goal.</summary>
@@ -26,6 +26,16 @@ public sealed class PieceLevelPlayTests
         [33] = (b => Count<IceMushroom>(b) == 2 && Count<Collector>(b) == 9, s => s.GetChip() is not IceMushroom && s.topSlot?.GetChip() is IceMushroom),
         [34] = (b => Count<IceChestnutAbility>(b) == 3, s => s.GetChip()?.GetAbility<IceChestnutAbility>() is not null),
         [35] = (b => Count<BlockAbility>(b) == 7, s => s.GetAbility<BlockAbility>() is not null),
+        [36] = (b => b.allFountain.Count == 6 && Count<Fountain>(b) == 6, s => s.GetFountain() is { Active: false }),
+        [37] = (b => Count<Stone>(b) == 8, s => s.GetBlock() is Stone),
+        [38] = (b => Count<Block>(b) == 8 && b.field!.blocks[3, 1] == 2, s => s.GetBlock() is not null),
+        [39] = (b => Count<MultiBlock>(b) == 1 && b.field!.blocks[4, 4] == 3 && b.GetSlot(4, 4)!.GetChip()!.LockSwap, _ => true),
+        [40] = (b => Count<Zipper>(b) == 2 && Count<ZipperPart>(b) == 10, s => s.GetBlock() is ZipperPart),
+        [41] = (b => Count<Flowerbed>(b) == 4, s => s.GetBlock() is Flowerbed),
+        [42] = (b => Count<BerriesBush>(b) == 4, s => s.GetBlock() is BerriesBush),
+        [43] = (b => Count<GroundComposite>(b) == 20, s => s.GetChip() is GroundComposite),
+        [44] = (b => Count<Gnome>(b) == 2 && b.field!.gnomes[2, 4] == 1, s => s.GetJelly() is not null),
+        [45] = (b => Count<Fountain>(b) == 2 && Count<Stone>(b) == 2 && Count<Zipper>(b) == 1, s => s.GetFountain() is not null || s.GetBlock() is Stone),
     };
 
     public static TheoryData<int> PieceLevels() => [.. Levels.Keys];

@@ -27,7 +27,7 @@ public static class BlockerSprites
         if (sprites.Contains(BOX + 1)) return;
         for (int p = 1; p <= BOX_LEVELS; p++)
             sprites.Register(BOX + p, Rounded(108, 108, 8, Grad("#C68A4E", "#EBC48F"), 5, "#6D4524", Num(p), "#6D4524"));
-        sprites.Register(BOX_TAPE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 24, Height = 104, PixelsPerUnit = Ppu, Fill = Color.FromHex("#F5E3B8").WithAlpha(0.85f) });
+        sprites.Register(BOX_TAPE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 100, Height = 18, PixelsPerUnit = Ppu, Fill = Color.FromHex("#F5E3B8").WithAlpha(0.85f) });
         for (int p = 1; p <= STONE_LEVELS; p++)
             sprites.Register(STONE + p, new SpriteRecipe
             {

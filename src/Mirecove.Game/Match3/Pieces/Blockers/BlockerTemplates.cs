@@ -37,7 +37,7 @@ public static class BlockerTemplates
     {
         var obj = new SceneObject(Constants.BLOCK);
         var sr = Renderer(obj, "Box", BOX + 1, BlockOrder);
-        Renderer(obj, "Tape", BOX_TAPE, BlockOrder + 1);
+        Renderer(obj, "Tape", BOX_TAPE, BlockOrder + 1, new Vector2(0, 0.24f));
         obj.AddComponent(new Block { id = (int)Constants.ChipType.Block, sprites = Names(BOX, BOX_LEVELS), sr = sr, DestroyEffect = Constants.BOX_CRUSH_EFFECT });
         return obj;
     }

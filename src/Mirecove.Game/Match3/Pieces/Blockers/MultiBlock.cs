@@ -50,6 +50,16 @@ public sealed class MultiBlock : Block
                 }
                 if (cell.board is { } grid) grid.blocks[cell.x, cell.y] = level;
             }
+        SpanArt();
+    }
+
+    // The picture covers the whole rectangle: centred on the covered cells, stretched to their extent.
+    private void SpanArt()
+    {
+        if (sr is null || sr.SceneObject == SceneObject || _defData.Count == 0) return;
+        var centre = _defData.Aggregate(System.Numerics.Vector2.Zero, (sum, d) => sum + d.cell.Transform.Position) / _defData.Count;
+        sr.Transform.Position = centre;
+        sr.Transform.LocalScale = new System.Numerics.Vector2(width, height);
     }
 
     /// <summary>Matches in and beside the block pass on to the cells' chips and covers.</summary>
