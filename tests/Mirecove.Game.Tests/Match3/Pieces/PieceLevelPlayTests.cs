@@ -35,6 +35,7 @@ public sealed class PieceLevelPlayTests
         [42] = (b => Count<BerriesBush>(b) == 4, s => s.GetBlock() is BerriesBush),
         [43] = (b => Count<GroundComposite>(b) == 20, s => s.GetChip() is GroundComposite),
         [44] = (b => Count<Gnome>(b) == 2 && b.field!.gnomes[2, 4] == 1, s => s.GetJelly() is not null),
+        [46] = (b => Count<Well>(b) == 2 && Count<Flowerbed>(b) == 2, s => s.GetBlock() is Well or Flowerbed),
         [45] = (b => Count<Fountain>(b) == 2 && Count<Stone>(b) == 2 && Count<Zipper>(b) == 1, s => s.GetFountain() is not null || s.GetBlock() is Stone),
     };
 

@@ -44,8 +44,15 @@ public sealed partial class FieldAssistant
         });
     }
 
-    /// <summary>Wells, for the level editor: as flowerbeds, on the well cells.</summary>
-    public void GenerateWells() => ClaimCells(nameof(GenerateWells), static c => c.isChipsFountainWell, Constants.WELL, null);
+    /// <summary>Wells claim the well cells not claimed yet; each turns chips into the cell's fruit.</summary>
+    public void GenerateWells() => ClaimCells(nameof(GenerateWells), static c => c.isChipsFountainWell, Constants.WELL, (obj, slot) =>
+    {
+        if (obj.GetComponent<Well>() is not { } well) return;
+        slot.AddBlock(well);
+        well.id = Math.Max(0, CellAt(slot.x, slot.y).fruit);
+        well.slot = slot;
+        well.Initialize();
+    });
 
     /// <summary>Obstacles claim the cells marked <c>water</c> (only a hole cell among them has a slot).</summary>
     private void GenerateObstacles()

@@ -10,7 +10,7 @@ public sealed partial class FieldAssistant
     /// Builds the board of a level: the previous board goes at the end of the frame, the lists and the cache are
     /// cleared, the grids are made, the chip set is filled from the level's fruits (weights above 0, in order), the
     /// session is reset, and the steps run in their fixed order: the slots; the layers under the chips (paths,
-    /// water, jelly, photo fragments), the blockers that claim cells first (bushes, flowerbeds, obstacles), walls and
+    /// water, jelly, photo fragments), the blockers that claim cells first (bushes, flowerbeds, wells, obstacles), walls and
     /// ground; the chips; then conveyors, balloon holes, portals, collectors, the other blockers, honey and wood
     /// covers over the chips found, and zippers last. The session is enabled once the board
     /// stands, so no session logic runs on a half-built board.
@@ -39,6 +39,7 @@ public sealed partial class FieldAssistant
         GenerateGnomes();
         GenerateBottles();
         GenerateFlowerbeds();
+        GenerateWells();
         GenerateObstacles();
         GenerateWalls();
         GenerateGround();

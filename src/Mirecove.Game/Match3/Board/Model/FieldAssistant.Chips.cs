@@ -77,6 +77,7 @@ public sealed partial class FieldAssistant
         || (cell.streamNum == 0 && cell.water)
         || cell.ladyBug > 0
         || cell.isFruitBox
+        || cell.isChipsFountainWell
         || cell.BeastGoal >= 0;
 
     /// <summary>The colour a cell's starting piece shows to its neighbours: −3 for none, −2 for a random one.</summary>

@@ -26,6 +26,7 @@ public static class BlockerTemplates
         new(Constants.MOVEABLE_ZIPPER, () => { var o = new SceneObject(Constants.MOVEABLE_ZIPPER); Renderer(o, "Slider", ZIP_SLIDER, BlockOrder + 4); return o; }, "blockers"),
         new(Constants.FLOWERBED, FlowerbedPiece, "blockers"),
         new(Constants.BERRIES_BUSH, BushPiece, "blockers"),
+        new(Constants.WELL, WellPiece, "blockers"),
         new(Constants.GROUND_COMPOSITE, GroundPiece, "chips"),
         new(Constants.GNOME, GnomePiece, "blockers"),
         new(Constants.LIZARD_HOLE, () => { var o = new SceneObject(Constants.LIZARD_HOLE); o.AddComponent<LizardHole>(); Renderer(o, "Ring", HOLE, 2, layer: "Board"); return o; }, "blockers"),
@@ -116,6 +117,28 @@ public static class BlockerTemplates
         foreach (var (x, y) in new[] { (-0.15f, 0.1f), (0.15f, 0.1f), (0f, -0.15f), (-0.12f, -0.1f), (0.13f, -0.12f) })
             pins.Add(Renderer(obj, "Berry", BERRY, BlockOrder + 1, new Vector2(x, y)).SceneObject);
         obj.AddComponent(new BerriesBush { pins = [.. pins] });
+        return obj;
+    }
+
+    private static SceneObject WellPiece()
+    {
+        var obj = new SceneObject(Constants.WELL);
+        Renderer(obj, "Well", WELL_STONE, BlockOrder);
+        var ropes = new List<SpriteRenderer>();
+        for (int i = 0; i < Well.Levels; i++)
+        {
+            var rope = Renderer(obj, "Rope" + i, WELL_ROPE, BlockOrder + 2, new Vector2(0, 0.2f - 0.2f * i));
+            rope.Transform.LocalRotation = i % 2 == 0 ? 12 : -12;
+            ropes.Add(rope);
+        }
+        var fruits = new List<SpriteRenderer>();
+        foreach (float x in new[] { -0.17f, 0.17f })
+        {
+            var fruit = Renderer(obj, "Fruit", Constants.SimpleChipNames[0], BlockOrder + 1, new Vector2(x, 0));
+            fruit.Transform.LocalScale = new Vector2(0.45f);
+            fruits.Add(fruit);
+        }
+        obj.AddComponent(new Well { chipSlots = [.. fruits], levelRenderers = [.. ropes] });
         return obj;
     }
 

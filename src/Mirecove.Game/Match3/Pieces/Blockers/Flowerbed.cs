@@ -97,11 +97,9 @@ public sealed class Flowerbed : Block
 public sealed class DisActiveRopesImpl : IFlowerbedImpl
 {
     public const int MaxFruits = 5;
-    public const float FlightSpeed = 8f;
 
     private bool _animating;
     private readonly List<Slot> _allTargetSlots = [];
-    private readonly Dictionary<Slot, Chip> _spawnTargetTable = [];
 
     /// <summary>The cells a fruit may land in: an ordinary plain chip no goal wants, or an empty open cell.</summary>
     public static bool CanTake(Slot s)
@@ -131,53 +129,35 @@ public sealed class DisActiveRopesImpl : IFlowerbedImpl
     private IEnumerator<Wait> Spawn(Flowerbed context)
     {
         _animating = true;
-        var session = BoardSession.main;
-        session.matching++;
-        session.animate++;
         try
         {
-            var board = FieldAssistant.main;
             var targets = _allTargetSlots;
             targets.Clear();
-            board?.GetSlots(CanTake, ref targets);
-            int n = Math.Min(MaxFruits, targets.Count);
-            float longest = 0;
+            FieldAssistant.main?.GetSlots(CanTake, ref targets);
             var random = Engine.Core.Runtime.Current.Random;
-            for (int i = 0; i < n && board is not null; i++)
+            var chosen = new List<Slot>();
+            while (chosen.Count < MaxFruits && targets.Count > 0)
             {
                 int at = random.Range(0, targets.Count);
-                var cell = targets[at];
+                chosen.Add(targets[at]);
                 targets.RemoveAt(at);
-                cell.locked = true;
-                if (board.GetNewSimpleChip(cell.x, cell.y, context.Transform.Position, context.id, 0, 0, true) is not { } fruit) continue;
-                context.Animation?.Play(Constants.FLOWERBED_TAP_ANIM + 4);
-                float angle = random.Range(0, 360) * MathF.PI / 180f;
-                var punch = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.5f;
-                float time = AnimationAssistant.main?.CollectElemFlyTo(fruit.SceneObject, new Vector3(cell.Transform.Position, 0), punch, 0.00001f, 0.5f, 0.9f, 1f, true, FlightSpeed) ?? 0f;
-                longest = Math.Max(longest, time);
-                cell.GetChip()?.HideChip();
-                _spawnTargetTable[cell] = fruit;
             }
-            context.SetVisibleFuitsOnBox(false, _spawnTargetTable.Count);
-            session.Shot("FlowerbedOpen");
-            if (longest > 0) yield return Wait.Seconds(longest);
-            foreach (var (cell, fruit) in _spawnTargetTable)
+            if (chosen.Count > 0) context.Animation?.Play(Constants.FLOWERBED_TAP_ANIM + 4);
+            var box = context.Transform.Position;
+            var throwing = FruitThrow.Run(chosen, context.id, _ => box, count =>
             {
-                cell.GetChip()?.HideChip();
-                if (fruit.IsAlive()) cell.SetChip(fruit);
-                cell.locked = false;
-            }
+                context.SetVisibleFuitsOnBox(false, count);
+                BoardSession.main.Shot("FlowerbedOpen");
+            });
+            while (throwing.MoveNext()) yield return throwing.Current;
         }
         finally
         {
             _allTargetSlots.Clear();
-            _spawnTargetTable.Clear();
             context.level = Flowerbed.RefillLevel;
             context.SetSprites();
             context.SetVisibleFuitsOnBox(true, context.chipSlots.Length);
             _animating = false;
-            session.animate--;
-            session.matching--;
         }
     }
 }
