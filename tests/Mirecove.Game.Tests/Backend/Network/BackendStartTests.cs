@@ -47,6 +47,23 @@ public sealed class BackendStartTests : IDisposable
         Assert.NotNull(GameController.Instance);
     }
 
+    [Fact]
+    public void A_newer_build_on_the_back_end_is_offered_before_the_game_starts()
+    {
+        using var server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:", NewestBuild = 9 });
+        using var world = new BackendWorld(server.BaseUrl);
+        bool entered = false;
+        BackendStart.Run(world.Runtime, () => entered = true);
+        world.Settle();
+        var popup = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Backend.Popups.UIUpdatePopup>(Game.Backend.Popups.UIUpdatePopup.WindowName)!;
+        Assert.True(popup.IsWindowVisible());
+        Assert.False(entered);
+
+        world.Host.StepSeconds(0.5);
+        popup.SkipButtonAction();
+        Assert.True(entered);
+    }
+
     private static GameController Start(BackendWorld world, string player)
     {
         LocalGameService.SignedIn(world.Runtime, player);
