@@ -32,7 +32,7 @@ public sealed class OpeningCutsceneTests
     [Fact]
     public void ANewPlayerSeesTheOpeningOnceAndItIsNotShownAfterARestart()
     {
-        using var world = new MapWorld();
+        using var world = new MapWorld(opening: true);
         var runner = ActionManager.Instance!;
         Assert.True(runner.IsRunning);
         int coins = world.Game.GetCoins();

@@ -36,6 +36,7 @@ public sealed class StoryDirector : Component
         if (_checked || GameController.Instance is not { } game || game.Locations is not { IsReady: true, IsLinked: true } || game.Quests is not { } quests) return;
         if (!game.IsProgressLoaded()) return;
         _checked = true;
+        if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
         PlayOpening(quests);
     }
 
@@ -53,4 +54,10 @@ public sealed class StoryDirector : Component
         });
         return runner.DoStart();
     }
+}
+
+/// <summary>How the story starts in this world (a world without it plays the opening for a new player).</summary>
+public sealed class StoryOptions
+{
+    public bool PlayOpening = true;
 }
