@@ -33,7 +33,7 @@ public abstract class FUEBaseStepData
         float offset = FieldAssistant.main?.slotOffset ?? 0.7f;
         var a = FieldCamera.WorldToScreenPoint(new Vector2(offset, offset));
         var b = FieldCamera.WorldToScreenPoint(Vector2.Zero);
-        float screenWidth = Engine.Core.Runtime.Current.App.Platform.ScreenWidth;
+        float screenWidth = Engine.Drawing.Screen.Current.Width;
         float canvasWidth = UIMainController.Instance?.canvas?.RectTransform.Size.X ?? screenWidth;
         return Vector2.Distance(a, b) * (screenWidth > 0 ? canvasWidth / screenWidth : 1) / SLOT_SIZE;
     }

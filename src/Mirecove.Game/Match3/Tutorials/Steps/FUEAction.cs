@@ -149,19 +149,22 @@ public abstract class FUEAction : Node
         additionalItems.Clear();
     }
 
+    /// <summary>Where a shown portrait stands, off the centre of the canvas.</summary>
+    public const float PortraitShownX = 430, PortraitHiddenX = 2400;
+
     /// <summary>Shows the presenter on one side and slides both portraits in.</summary>
     public static void SetDesignerPos(bool isRight)
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(!isRight);
         window.designerRight?.SceneObject.SetActive(isRight);
-        SlidePortraits(window, 700, -700);
+        SlidePortraits(window, PortraitShownX, -PortraitShownX);
     }
 
     /// <summary>Slides both portraits off screen.</summary>
     public static void DisableDesigner()
     {
-        if (Window is { } window) SlidePortraits(window, 2400, -2400);
+        if (Window is { } window) SlidePortraits(window, PortraitHiddenX, -PortraitHiddenX);
     }
 
     private static void SlidePortraits(UIMatch3FUEWindow window, float right, float left)

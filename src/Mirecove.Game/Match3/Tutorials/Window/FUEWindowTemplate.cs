@@ -46,7 +46,8 @@ public static class FUEWindowTemplate
         });
         sprites.Register(SwapSprite, new SpriteRecipe
         {
-            Shape = SpriteShape.Arrow, Width = 128, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#FFF3B0"), Color.FromHex("#FFFFFF")),
+            // Points left unturned: a step turns it toward the swipe.
+            Shape = SpriteShape.Arrow, Width = 128, Height = 80, Rotation = 180, Fill = SpriteFill.Gradient(Color.FromHex("#FFF3B0"), Color.FromHex("#FFFFFF")),
             OutlineWidth = 5, OutlineColor = Color.FromHex("#3B2A6B"),
         });
         sprites.Register(PortraitSprite, new SpriteRecipe
@@ -80,8 +81,8 @@ public static class FUEWindowTemplate
         templates.Children.Add(Pointer<AdditionalSwapItem>("Swap", SwapSprite, 150, 94).SceneObject);
         templates.SetActive(false);
 
-        var left = Portrait("DesignerLeft", -700);
-        var right = Portrait("DesignerRight", 700);
+        var left = Portrait("DesignerLeft", -FUEAction.PortraitHiddenX);
+        var right = Portrait("DesignerRight", FUEAction.PortraitHiddenX);
         window.designerLeft = left.Image;
         window.designerRight = right.Image;
 
@@ -131,7 +132,7 @@ public static class FUEWindowTemplate
 
     private static Panel Portrait(string name, float x)
     {
-        var portrait = new Panel(name) { Box = RectBox.Centered(300, 300, x, -240), BackgroundName = PortraitSprite };
+        var portrait = new Panel(name) { Box = RectBox.Centered(170, 170, x, -600), BackgroundName = PortraitSprite };
         portrait.Image.RaycastTarget = false;
         portrait.SetActive(false);
         return portrait;
