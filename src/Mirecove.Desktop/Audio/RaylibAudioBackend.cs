@@ -20,6 +20,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the audio device; without one, logs a warning once and hands back a silent backend.</summary>
     public static IAudioBackend Create()
     {
+        if (!SoundDeviceProbe.MayHaveDevice())
+        {
+            Log.Warning("[RaylibAudioBackend.Create] No sound device found; the game runs without sound");
+            return new SilentAudioBackend();
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Warning("[RaylibAudioBackend.Create] No audio device could be opened; the game runs without sound");

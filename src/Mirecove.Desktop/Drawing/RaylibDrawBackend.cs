@@ -184,7 +184,12 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             float x = run.TopLeft.X, y = height - run.TopLeft.Y;
             foreach (char ch in frame.CharsOf(run))
             {
-                if (!char.IsWhiteSpace(ch))
+                if (!char.IsWhiteSpace(ch) && run.Gradient is { } gradient)
+                {
+                    GradientGlyph.Draw(font, ch, new Vector2(x, y), run.FontSize, gradient);
+                    if (fakeBold) GradientGlyph.Draw(font, ch, new Vector2(x + MathF.Max(1, run.FontSize * 0.04f), y), run.FontSize, gradient);
+                }
+                else if (!char.IsWhiteSpace(ch))
                 {
                     Raylib.DrawTextCodepoint(font, ch, new Vector2(x, y), run.FontSize, color);
                     if (fakeBold) Raylib.DrawTextCodepoint(font, ch, new Vector2(x + MathF.Max(1, run.FontSize * 0.04f), y), run.FontSize, color);

@@ -4,52 +4,81 @@ using Raylib_cs;
 namespace Mirecove.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse and keyboard once a frame. A press that is lost (the window loses focus, or the button
-/// is released outside the window) is reported as a cancel, not a release.
+/// Reads the window's mouse and keyboard once a frame without losing a press or release that came and went between
+/// two frames: mouse buttons from the X server's raw events where there are any (else the window's state per frame),
+/// keys from the window's queue of presses; <see cref="InputEventQueue"/> spreads them over frames. A press that is
+/// lost (the window loses focus, or the button is released outside the window) is reported as a cancel, not a release.
 /// </summary>
-internal sealed class RaylibInput : IInputSource
+internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] s_keys = BuildKeys();
+
+    private readonly InputEventQueue _queue = new();
+    private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
+    private readonly HashSet<KeyboardKey> _down = [];
+    private readonly HashSet<KeyboardKey> _tapped = [];
 
     public void Poll(InputFrame frame)
     {
         var p = Raylib.GetMousePosition();
         frame.MousePosition = new System.Numerics.Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
         frame.Wheel = Raylib.GetMouseWheelMoveV();
-
         bool focused = Raylib.IsWindowFocused();
-        for (int b = 0; b < 3; b++)
+        bool inside = focused && Raylib.IsCursorOnScreen();
+
+        ReadButtons(inside);
+        ReadKeys(focused);
+        _queue.ApplyTo(frame);
+
+        // A release outside the window, or a press held while the window lost focus, cancels the press.
+        if ((frame.ButtonsReleased & 1) != 0 && !inside)
         {
-            var button = (MouseButton)b;
-            int bit = 1 << b;
-            bool wasHeld = (frame.ButtonsHeld & bit) != 0;
-            if (Raylib.IsMouseButtonPressed(button) && focused)
-            {
-                frame.ButtonsPressed |= bit;
-                frame.ButtonsHeld |= bit;
-            }
-            if (Raylib.IsMouseButtonReleased(button) && ((frame.ButtonsHeld & bit) != 0 || wasHeld))
-            {
-                frame.ButtonsHeld &= ~bit;
-                if (Raylib.IsCursorOnScreen() && focused) frame.ButtonsReleased |= bit;
-                else if (b == 0) frame.Canceled = true;
-            }
-            else if (!focused && wasHeld)
-            {
-                frame.ButtonsHeld &= ~bit;
-                if (b == 0) frame.Canceled = true;
-            }
+            frame.ButtonsReleased &= ~1;
+            frame.Canceled = true;
+        }
+        if (!focused && frame.ButtonsHeld != 0)
+        {
+            if ((frame.ButtonsHeld & 1) != 0) frame.Canceled = true;
+            frame.ButtonsHeld = 0;
         }
 
-        foreach (var (key, rl) in s_keys)
-        {
-            bool down = Raylib.IsKeyDown(rl) && focused;
-            if (down && frame.KeysHeld.Add(key)) frame.KeysPressed.Add(key);
-            else if (!down && frame.KeysHeld.Remove(key)) frame.KeysReleased.Add(key);
-        }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) frame.Typed.Append((char)c);
             else frame.Typed.Append(char.ConvertFromUtf32(c));
+    }
+
+    public void Dispose() => _raw?.Dispose();
+
+    private void ReadButtons(bool inside)
+    {
+        if (_raw is not null)
+        {
+            _raw.Drain((button, down) => { if (!down || inside) _queue.Button(button, down); });
+            return;
+        }
+        for (int b = 0; b < 3; b++)
+        {
+            if (Raylib.IsMouseButtonPressed((MouseButton)b) && inside) _queue.Button(b, true);
+            if (Raylib.IsMouseButtonReleased((MouseButton)b)) _queue.Button(b, false);
+        }
+    }
+
+    // The window queues every key press; a key pressed and let go between frames is in the queue but not down.
+    private void ReadKeys(bool focused)
+    {
+        _tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
+        foreach (var (key, rl) in s_keys)
+        {
+            bool down = focused && Raylib.IsKeyDown(rl);
+            bool tapped = focused && _tapped.Contains(rl);
+            bool was = _down.Contains(rl);
+            if (tapped && was) _queue.Key(key, false);
+            if (tapped || (down && !was)) _queue.Key(key, true);
+            if (!down && (was || tapped)) _queue.Key(key, false);
+            if (down) _down.Add(rl);
+            else _down.Remove(rl);
+        }
     }
 
     private static (KeyCode, KeyboardKey)[] BuildKeys()

@@ -3,7 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
-using Raylib_cs;
+using Mirecove.Engine.Input;
 
 namespace Mirecove.Desktop.Window;
 
@@ -13,18 +13,18 @@ internal sealed class ContentKeys : IFrameSystem
 {
     public void Step(in FrameTime time)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F7))
+        if (Engine.Input.Input.GetKeyDown(KeyCode.F7))
         {
             Language.SwitchToNextLanguage();
             Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
         }
         if (AudioManager.Instance is not { } audio) return;
-        if (Raylib.IsKeyPressed(KeyboardKey.F8))
+        if (Engine.Input.Input.GetKeyDown(KeyCode.F8))
         {
             audio.SwitchMusic(!audio.IsMusicOn(), false);
             Log.Info($"[ContentKeys] Music {(audio.IsMusicOn() ? "on" : "off")}");
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F9))
+        if (Engine.Input.Input.GetKeyDown(KeyCode.F9))
         {
             audio.SwitchSound(!audio.IsSoundOn(), false);
             audio.PlayDefaultUISound(AudioClipType.DefaultClick);

@@ -16,11 +16,18 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
 
-    public void Run()
+    /// <summary>Opens the window and runs until it closes; false when no window could be opened (no display), the
+    /// runtime then torn down without a frame.</summary>
+    public bool Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Dispose();
+            return false;
+        }
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
         WindowOpened?.Invoke();
@@ -46,6 +53,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             presentation.Dispose();
             Raylib.CloseWindow();
         }
+        return true;
     }
 
     private void TrackWindowState(ref bool focused, ref bool minimised)

@@ -16,6 +16,7 @@ internal sealed class DesktopPresentation : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly RaylibDrawBackend _backend;
+    private readonly RaylibInput _input = new();
     private bool _toggleRequested;
 
     private DesktopPresentation(Runtime runtime)
@@ -25,7 +26,7 @@ internal sealed class DesktopPresentation : IDisposable
         var graphics = Graphics.Of(runtime);
         graphics.Backend = _backend;
         graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
-        InputSystem.Of(runtime).Source = new RaylibInput();
+        InputSystem.Of(runtime).Source = _input;
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
         SyncScreen();
@@ -40,11 +41,12 @@ internal sealed class DesktopPresentation : IDisposable
         return new DesktopPresentation(runtime);
     }
 
-    /// <summary>Runs before each frame: window size and full-screen state.</summary>
+    /// <summary>Runs before each frame: window size and full-screen state (the keys as the last frame read them).</summary>
     public void BeforeFrame()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _toggleRequested = true;
+        var keys = InputSystem.Of(_runtime).State;
+        bool alt = keys.GetKey(KeyCode.LeftAlt) || keys.GetKey(KeyCode.RightAlt);
+        if (keys.GetKeyDown(KeyCode.F11) || (alt && keys.GetKeyDown(KeyCode.Return))) _toggleRequested = true;
         if (_toggleRequested)
         {
             _toggleRequested = false;
@@ -53,7 +55,11 @@ internal sealed class DesktopPresentation : IDisposable
         SyncScreen();
     }
 
-    public void Dispose() => _backend.Dispose();
+    public void Dispose()
+    {
+        _backend.Dispose();
+        _input.Dispose();
+    }
 
     private void SyncScreen()
     {

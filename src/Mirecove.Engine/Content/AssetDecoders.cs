@@ -108,7 +108,7 @@ public sealed class AssetDecoders
         if (ImageAsset.ReadSize(data.Bytes) is not var (w, h)) return Unreadable(data, "not a PNG image");
         if (requested != typeof(Sprites.Sprite) && !typeof(Drawing.Texture).IsAssignableFrom(requested))
             return new ImageAsset(data.Name, data.Bytes, w, h);
-        if (Drawing.PixelTexture.FromPng(data.Name, data.Bytes) is not { } texture) return null;
+        if (Drawing.PixelTexture.FromBytes(data.Name, data.Bytes) is not { } texture) return null;
         if (requested != typeof(Sprites.Sprite)) return texture;
         return Sprites.Sprite.Create(texture, new Drawing.Rect(0, 0, texture.Width, texture.Height), new System.Numerics.Vector2(0.5f, 0.5f), name: data.Name);
     }

@@ -33,6 +33,9 @@ public struct TextRun
     public float FontSize;
     public Color32 Color;
     public bool Bold;
+
+    /// <summary>The corner colours of each letter when the text has a gradient (already times the text's colour).</summary>
+    public Text.TextGradient? Gradient;
 }
 
 /// <summary>

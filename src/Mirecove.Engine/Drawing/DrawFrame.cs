@@ -143,12 +143,12 @@ public sealed partial class DrawFrame
         return ref c;
     }
 
-    public void AddRun(ReadOnlySpan<char> chars, Vector2 topLeft, float fontSize, Color32 color, bool bold)
+    public void AddRun(ReadOnlySpan<char> chars, Vector2 topLeft, float fontSize, Color32 color, bool bold, Text.TextGradient? gradient = null)
     {
         if (_runCount == _runs.Length) Array.Resize(ref _runs, _runs.Length * 2);
         while (_charCount + chars.Length > _chars.Length) Array.Resize(ref _chars, _chars.Length * 2);
         chars.CopyTo(_chars.AsSpan(_charCount));
-        _runs[_runCount++] = new TextRun { CharStart = _charCount, CharCount = chars.Length, TopLeft = topLeft, FontSize = fontSize, Color = color, Bold = bold };
+        _runs[_runCount++] = new TextRun { CharStart = _charCount, CharCount = chars.Length, TopLeft = topLeft, FontSize = fontSize, Color = color, Bold = bold, Gradient = gradient };
         _charCount += chars.Length;
     }
 

@@ -56,7 +56,8 @@ public sealed partial record LaunchOptions(string? LaunchUrl, string? Profile, s
         return false;
     }
 
-    private static bool LooksLikeLink(string text) => LinkPattern().IsMatch(text);
+    /// <summary>True for a "scheme://…" link, as a deep link or an OS link handler passes it.</summary>
+    public static bool LooksLikeLink(string text) => LinkPattern().IsMatch(text);
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9+.\-]*://\S+$")]
     private static partial Regex LinkPattern();

@@ -9,11 +9,12 @@ public static class TextDrawing
 {
     /// <summary>
     /// Submits <paramref name="layout"/> laid out in <paramref name="box"/> (local units, y up) through
-    /// <paramref name="localToTarget"/>, showing at most <paramref name="maxVisible"/> characters (negative: all).
+    /// <paramref name="localToTarget"/>, showing at most <paramref name="maxVisible"/> characters (negative: all), each
+    /// letter coloured by <paramref name="gradient"/> (times its colour) when there is one.
     /// </summary>
     public static void Submit(DrawFrame frame, int cameraSlot, int layerRank, int order, SceneObject source, TextLayout layout,
         Rect box, Matrix3x2 localToTarget, Color color, float alpha, int maxVisible, string shownText, Material? material,
-        bool hasClip = false, Rect clip = default)
+        bool hasClip = false, Rect clip = default, TextGradient? gradient = null)
     {
         float scale = Vector2.TransformNormal(Vector2.UnitY, localToTarget).Length();
         var content = layout.ContentBounds();
@@ -40,7 +41,7 @@ public static class TextDrawing
                     var topLeft = Vector2.Transform(new Vector2(box.XMin + line.X + first.X, box.YMax - line.Top), localToTarget);
                     var c = (first.Color ?? color);
                     c = c with { A = c.A * alpha * (first.Color is null ? 1 : color.A) };
-                    frame.AddRun(plain.Slice(first.CharIndex, count), topLeft, first.Size * scale, c, first.Bold);
+                    frame.AddRun(plain.Slice(first.CharIndex, count), topLeft, first.Size * scale, c, first.Bold, gradient?.Times(c));
                 }
                 shown += j - i;
                 i = j;

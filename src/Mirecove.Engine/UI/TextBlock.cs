@@ -52,6 +52,12 @@ public class TextBlock : Graphic, ILayoutElement
     /// <summary>The font family the backend draws with.</summary>
     public string Font { get; set; } = DefaultFont;
 
+    /// <summary>Whether each letter is coloured by <see cref="ColorGradient"/> (times <see cref="Graphic.Color"/>).</summary>
+    public bool EnableVertexGradient { get; set; }
+
+    /// <summary>The corner colours of every letter while <see cref="EnableVertexGradient"/> is on.</summary>
+    public TextGradient ColorGradient { get; set; } = new(Drawing.Color.White, Drawing.Color.White, Drawing.Color.White, Drawing.Color.White);
+
     /// <summary>How many characters show (line breaks not counted); negative shows all.</summary>
     public int MaxVisibleCharacters
     {
@@ -103,7 +109,8 @@ public class TextBlock : Graphic, ILayoutElement
         var m = Transform.WorldMatrix * ctx.WorldToTarget;
         if (_text.Length > 0)
             TextDrawing.Submit(ctx.Frame, ctx.CameraSlot, state.LayerRank, state.Order, SceneObject, layout, RectTransform.Rect,
-                m, Color * CanvasTint, state.Alpha, _maxVisible, ShownText(layout), Material, state.HasClip, state.Clip);
+                m, Color * CanvasTint, state.Alpha, _maxVisible, ShownText(layout), Material, state.HasClip, state.Clip,
+                EnableVertexGradient ? ColorGradient : null);
         if (_caretIndex >= 0) SubmitCaret(ctx, state, layout, m);
     }
 

@@ -23,6 +23,12 @@ public sealed class UILine : Graphic
     private bool _caps;
     private LineJoin _join = LineJoin.Miter;
     private Gradient? _gradient;
+    private Sprites.Sprite? _sprite;
+
+    /// <summary>The texture of the line's strip, stretched along it (none: a plain colour).</summary>
+    public Sprites.Sprite? Sprite { get => _sprite; set { _sprite = value; SetVerticesDirty(); } }
+
+    public override Sprites.Sprite? MainSprite => _sprite;
 
     public IReadOnlyList<Vector2> Points { get => _points; set { _points = [.. value ?? []]; SetVerticesDirty(); } }
     public float Thickness { get => _thickness; set { _thickness = value; SetVerticesDirty(); } }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Engine.Content;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
@@ -9,10 +8,13 @@ namespace Mirecove.Engine.Web;
 /// <summary>
 /// Downloads a picture (an avatar) and decodes it into a sprite of the whole texture with its pivot in the middle. Ends on
 /// the main thread like any web request, with a <see cref="Sprite"/> or an <see cref="Error"/> (a failed request, or
-/// bytes that are not a PNG: other picture formats are refused). Routines wait on it.
+/// bytes that are no picture <see cref="ImageFile"/> can read: PNG, JPEG and the other common kinds). Routines wait on it.
 /// </summary>
 public sealed class ImageDownload : IWaitable
 {
+    /// <summary>The largest picture taken: an avatar is far smaller; a larger or endless reply is cut off.</summary>
+    public const long MaxPictureBytes = 8 * 1024 * 1024;
+
     private ImageDownload(WebRequest request)
     {
         Request = request;
@@ -22,7 +24,7 @@ public sealed class ImageDownload : IWaitable
     /// <summary>Starts the download in the current runtime.</summary>
     public static ImageDownload Start(string url, double timeout = WebRequest.DefaultTimeout)
     {
-        var request = WebRequest.Get(url);
+        var request = new WebRequest("GET", url) { MaxBytes = MaxPictureBytes };
         request.Timeout = timeout;
         var download = new ImageDownload(request);
         request.Send();
@@ -47,8 +49,7 @@ public sealed class ImageDownload : IWaitable
     private void Decode(WebRequest request)
     {
         if (request.Result != WebResult.Success) Error = request.Error ?? "Download failed";
-        else if (ImageAsset.ReadSize(request.Bytes) is null) Error = "The picture is not a PNG image";
-        else if (PixelTexture.FromPng(Path.GetFileName(new Uri(request.Url).AbsolutePath), request.Bytes) is { } texture)
+        else if (PixelTexture.FromBytes(Path.GetFileName(new Uri(request.Url).AbsolutePath), request.Bytes) is { } texture)
         {
             Texture = texture;
             Sprite = Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));

@@ -38,6 +38,17 @@ public sealed class WebRequests : IFrameSystem, IDisposable
         lock (_lock) _pending.Remove(request);
     }
 
+    /// <summary>
+    /// Blocks until every exchange now in flight has its reply or failure in (not yet delivered: that takes a frame),
+    /// for at most <paramref name="timeout"/>; false when one is still out. For tests against a real server.
+    /// </summary>
+    public bool WaitForExchanges(TimeSpan timeout)
+    {
+        Task[] exchanges;
+        lock (_lock) exchanges = _pending.Select(r => r.Exchange).ToArray();
+        return Task.WaitAll(exchanges, timeout);
+    }
+
     void IFrameSystem.Step(in FrameTime time)
     {
         lock (_lock)

@@ -41,13 +41,18 @@ public sealed class PictureTests
         Assert.True(sprite.HasBorder);
     }
 
+    // An 8 × 6 red JPEG and a 3 × 2 green BMP, as a photo library or an old tool writes them.
+    private static readonly byte[] s_jpeg = Convert.FromBase64String("/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBDAQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wAARCAAGAAgDAREAAhEBAxEB/8QAFAABAAAAAAAAAAAAAAAAAAAACP/EABQQAQAAAAAAAAAAAAAAAAAAAAD/xAAVAQEBAAAAAAAAAAAAAAAAAAAICf/EABQRAQAAAAAAAAAAAAAAAAAAAAD/2gAMAwEAAhEDEQA/ABeKa/j/2Q==");
+    private static readonly byte[] s_bmp = Convert.FromBase64String("Qk2iAAAAAAAAAIoAAAB8AAAAAwAAAAIAAAABABgAAAAAABgAAAAAAAAAAAAAAAAAAAAAAAAAAAD/AAD/AAD/AAAAAAAA/0JHUnMAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAEAAAAAAAAAAAAAAAAAAAAAP8AAP8AAP8AAAAAAP8AAP8AAP8AAAAA");
+
     [Fact]
-    public async Task AvatarsDownloadAsSpritesAndOtherFormatsAreRefused()
+    public async Task AvatarsInPngOrJpegDownloadAsSpritesAndOtherBytesAreRefused()
     {
         byte[] png = Picture(64, 64);
         using var server = new LoopbackServer(async context =>
         {
-            byte[] body = context.Request.Url!.AbsolutePath.EndsWith(".png") ? png : [0xFF, 0xD8, 0xFF, 0xE0, 0, 0];
+            string path = context.Request.Url!.AbsolutePath;
+            byte[] body = path.EndsWith(".png") ? png : path.EndsWith(".jpg") ? s_jpeg : [0xFF, 0xD8, 0xFF, 0xE0, 0, 0];
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
@@ -56,13 +61,28 @@ public sealed class PictureTests
 
         var good = ImageDownload.Start(server.Url("avatar.png"));
         var jpeg = ImageDownload.Start(server.Url("avatar.jpg"));
-        await Task.WhenAll(good.Request.Exchange, jpeg.Request.Exchange).WaitAsync(TimeSpan.FromSeconds(10));
+        var broken = ImageDownload.Start(server.Url("broken.jpeg"));
+        await Task.WhenAll(good.Request.Exchange, jpeg.Request.Exchange, broken.Request.Exchange).WaitAsync(TimeSpan.FromSeconds(10));
         host.StepFrames(1);
 
         Assert.Equal(64f, good.Sprite!.PixelSize.X);
         Assert.Null(good.Error);
-        Assert.True(jpeg.IsDone);
-        Assert.Null(jpeg.Sprite);
-        Assert.Contains("not a PNG", jpeg.Error);
+        Assert.Equal((8f, 6f), (jpeg.Sprite!.PixelSize.X, jpeg.Sprite.PixelSize.Y));
+        Assert.True(broken.IsDone);
+        Assert.Null(broken.Sprite);
+        Assert.Contains("cannot be decoded", broken.Error);
+    }
+
+    // file, width, height, a pixel's colour (within the JPEG's rounding)
+    [Theory]
+    [InlineData("jpeg", 8, 6, 255, 0, 0)]
+    [InlineData("bmp", 3, 2, 0, 255, 0)]
+    public void CommonPictureKindsDecodeToRgba(string kind, int width, int height, int r, int g, int b)
+    {
+        var image = ImageFile.Decode(kind == "jpeg" ? s_jpeg : s_bmp);
+        Assert.Equal((width, height, 4), (image.Width, image.Height, image.Channels));
+        var c = image.GetPixel(width - 1, height - 1);
+        Assert.InRange(Math.Abs(c.R - r) + Math.Abs(c.G - g) + Math.Abs(c.B - b), 0, 12);
+        Assert.Equal(255, c.A);
     }
 }

@@ -32,13 +32,13 @@ public sealed class RenderTargetTests
         var image = new PixelImage(3, 2);
         image.SetPixel(0, 0, new Color32(1, 2, 3, 4));
         image.SetPixel(2, 1, new Color32(250, 128, 0, 255));
-        var decoded = Png.Decode(image.EncodePng());
+        var decoded = ImageFile.Decode(image.EncodePng());
         Assert.Equal(image.Pixels, decoded.Pixels);
 
-        var rgb = Png.Decode(image.ToRgb24().EncodePng());
+        var rgb = ImageFile.Decode(image.ToRgb24().EncodePng());
         Assert.Equal(new Color32(250, 128, 0, 255), rgb.GetPixel(2, 1));
-        Assert.Throws<InvalidDataException>(() => Png.Decode([1, 2, 3]));
-        Assert.Null(PixelTexture.FromPng("broken", [137, 80, 78, 71, 13, 10, 26, 10, 0]));
+        Assert.Throws<InvalidDataException>(() => ImageFile.Decode([1, 2, 3]));
+        Assert.Null(PixelTexture.FromBytes("broken", [137, 80, 78, 71, 13, 10, 26, 10, 0]));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class RenderTargetTests
         host.Graphics.CaptureScreenshot(path);
         host.StepFrames(1);
 
-        var shot = Png.Load(path);
+        var shot = ImageFile.Load(path);
         Assert.Equal((64, 32), (shot.Width, shot.Height));
         Assert.Equal(new Color32(0, 255, 0, 255), shot.GetPixel(10, 10));
     }

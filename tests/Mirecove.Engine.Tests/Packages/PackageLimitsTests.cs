@@ -68,9 +68,10 @@ public sealed class PackageLimitsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public async Task AnEndlessBodyIsCutOffJustPastTheCatalogSize(bool declaresLength)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]   // an avatar picture
+    public async Task AnEndlessBodyIsCutOffJustPastTheCatalogSize(bool declaresLength, bool picture)
     {
         long served = 0;
         using var server = new LoopbackServer(async context =>
@@ -85,6 +86,15 @@ public sealed class PackageLimitsTests : IDisposable
             }
         });
 
+        if (picture)
+        {
+            var avatar = Mirecove.Engine.Web.ImageDownload.Start(server.Url("avatar.png"));
+            await avatar.Request.Exchange.WaitAsync(TimeSpan.FromSeconds(20));
+            _host.StepFrames(1);
+            Assert.Contains("too large", avatar.Error);
+            Assert.InRange(Interlocked.Read(ref served), 0, 2 * Mirecove.Engine.Web.ImageDownload.MaxPictureBytes);
+            return;
+        }
         var request = Store.Download("endless", server.Url("endless"), version: 1, size: 100_000);
         await request.Pending.WaitAsync(TimeSpan.FromSeconds(20));
         _host.StepFrames(1);

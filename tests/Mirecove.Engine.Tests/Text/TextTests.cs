@@ -101,4 +101,29 @@ public sealed class TextTests
         var shown = host.Draws.LastFrame.Runs.Slice(host.Draws.LastFrame.FindText("Hi")!.Value.RunStart, 2).ToArray();
         Assert.Equal(1, shown[1].CharCount);
     }
+
+    [Fact]
+    public void AGradientColoursEveryRunTimesItsOwnColourOnlyWhileOn()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 1000, screenHeight: 1000);
+        var gold = TextGradient.Vertical(Color.White, new Color(0.5f, 0.25f, 0, 1));
+        var text = new TextBlock { Text = "Gold <color=#FF000080>red</color>", FontSize = 40, ColorGradient = gold };
+        new CanvasRoot { Children = { new UIElement("Title") { Box = RectBox.Centered(600, 100), Components = { text } } } };
+        host.StepFrames(1);
+        TextRun[] Runs()
+        {
+            var cmd = host.Draws.LastFrame.FindText("Gold")!.Value;
+            return host.Draws.LastFrame.Runs.Slice(cmd.RunStart, cmd.RunCount).ToArray();
+        }
+        Assert.All(Runs(), r => Assert.Null(r.Gradient));
+
+        text.EnableVertexGradient = true;
+        host.StepFrames(1);
+
+        var runs = Runs();
+        Assert.Equal(gold, runs[0].Gradient);
+        Color32 red = runs[1].Gradient!.Value.BottomLeft;
+        Assert.Equal(new Color32(128, 0, 0, 128), red);
+        Assert.Equal(new Color(0.75f, 0.625f, 0.5f, 1), gold.Evaluate(0.3f, 0.5f));   // half way down a letter
+    }
 }

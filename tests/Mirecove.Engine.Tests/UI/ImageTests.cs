@@ -86,4 +86,21 @@ public sealed class ImageTests
         Assert.Equal(["enter Outer", "exit Outer"], outer.Seen);
         Assert.Equal(["enter Inner", "exit Inner"], inner.Seen);
     }
+
+    [Fact]
+    public void ClonesOfAGraphicKeepTheirOwnMeshesAndColours()
+    {
+        using var host = HeadlessHost.Create();
+        var template = new UIElement("Chip") { Box = RectBox.Centered(40, 40), Components = { new Image { Color = Color.Red } } };
+        var first = SceneObject.Instantiate(template.GetComponent<Image>()!);
+        var second = SceneObject.Instantiate(template.GetComponent<Image>()!);
+
+        first.Color = Color.Green;
+        second.Color = Color.Blue;
+
+        Assert.NotSame(first.Mesh, second.Mesh);
+        Assert.Equal((Color32)Color.Green, first.Mesh.GetVertex(0).Color);
+        Assert.Equal((Color32)Color.Blue, second.Mesh.GetVertex(0).Color);
+        Assert.Equal((Color32)Color.Red, template.GetComponent<Image>()!.Mesh.GetVertex(0).Color);
+    }
 }

@@ -1,6 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Store;
 using Mirecove.Game.Tests.Content;
 using Environment = Mirecove.Game.App.State.Environment;
 
@@ -116,6 +117,39 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void NamedGettersRememberAMissingAssetUntilTheCacheIsCleared()
+    {
+        using var world = GameWorld.Create();
+        Assert.Null(ResourceManager.GetAllMails());
+        Assert.Null(ResourceManager.GetQuestDatabase());
+        world.Host.Runtime.Resources.Register("Mails", "{}");
+        world.Host.Runtime.Resources.Register("QuestsDatabase", "{}");
+
+        Assert.Null(ResourceManager.GetAllMails());                  // remembered as missing
+        Assert.NotNull(ResourceManager.GetQuestDatabase());           // a plain resource is looked for again
+        ResourceManager.ClearCache();
+        Assert.Same(ResourceManager.GetAllMails(), ResourceManager.GetAllMails());
+        Assert.Equal("Mails", ResourceManager.GetAllMails()!.name);
+    }
+
+    [Fact]
+    public void PackageFirstGettersFallBackToTheBuiltInCopyOrToNothing()
+    {
+        using var world = GameWorld.Create();
+        world.Host.Runtime.Resources.Register("MoreGamesSettings", "{}");
+        var packages = new Packages();
+        world.Host.Runtime.Services.Set<ISettingsPackageSource>(packages);
+
+        Assert.Equal("MoreGamesSettings", ResourceManager.GetMoreGamesSettings()!.name);
+        Assert.Null(ResourceManager.GetNavigationPoints());
+        Assert.Null(ResourceManager.GetABTestController());
+
+        var packaged = new MoreGamesSettings();
+        packages.Loaded["settings"] = packaged;
+        Assert.Same(packaged, ResourceManager.GetMoreGamesSettings());
+    }
+
+    [Fact]
     public void ALoadedPackageWinsOverTheBuiltInResource()
     {
         using var world = GameWorld.Create();
@@ -136,9 +170,10 @@ public sealed class SettingsTests
         public bool IsPackageLoaded(string packageName) => Loaded.ContainsKey(packageName);
 
         public T? GetPackageAsset<T>(string packageName, string fullPath) where T : class =>
-            fullPath == "Assets/Resources/GameSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
+            fullPath is "Assets/Resources/GameSettings.asset" or "Assets/Resources/MoreGamesSettings.asset" ? Loaded.GetValueOrDefault(packageName) as T : null;
 
         public T? GetPackageAssetByName<T>(string packageName, string assetName) where T : class => Loaded.GetValueOrDefault(packageName) as T;
+
     }
 
     [Theory]

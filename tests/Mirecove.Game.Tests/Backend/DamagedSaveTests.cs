@@ -39,6 +39,50 @@ public sealed class DamagedSaveTests
         Assert.Equal(305, ReadBack(world).progressData.Coins);
     }
 
+    /// <summary>Every section, and every member of every section, replaced by a value of another JSON type.</summary>
+    public static TheoryData<string, string?> WrongTypes()
+    {
+        using var world = GameWorld.Create();
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!.AsObject();
+        var data = new TheoryData<string, string?>();
+        foreach (var (section, value) in record)
+        {
+            if (section != "progressData") data.Add(section, null);
+            if (value is JsonObject members)
+                foreach (var (member, _) in members) data.Add(section, member);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongTypes))]
+    public void AWrongTypedSectionOrMemberNeverStopsTheStartOrTheSaves(string section, string? member)
+    {
+        using var world = GameWorld.Create();
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        if (member is null) record[section] = "x";
+        else record[section]![member] = Wrong(record[section]![member]);
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(record.ToJsonString());
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        world.Host.StepFrames(3);
+        game.AddCoins(5, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.DoesNotContain(logs, e => e.Type == LogType.Exception);
+        Assert.False(game.Storage.WaitForReapply);
+        Assert.Equal(game.GetCoins(), ReadBack(world).progressData.Coins);
+    }
+
+    private static JsonNode? Wrong(JsonNode? value) => value?.GetValueKind() switch
+    {
+        System.Text.Json.JsonValueKind.String => JsonValue.Create(7),
+        System.Text.Json.JsonValueKind.Array => new JsonObject { ["a"] = 1 },
+        System.Text.Json.JsonValueKind.Object => new JsonArray(1, "x", null),
+        _ => JsonValue.Create("x"),
+    };
+
     [Fact]
     public void AFailingResetStepIsLoggedAndTheRestOfTheResetStillRuns()
     {

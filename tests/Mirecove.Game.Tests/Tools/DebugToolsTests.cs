@@ -65,7 +65,7 @@ public sealed class DebugToolsTests
         var shooter = new SceneObject("Shooter").AddComponent(new HiResScreenShots { camera = camera, resWidth = 64, resHeight = 48 });
         string? path = shooter.MakeScreenShot();
         Assert.NotNull(path);
-        var image = Mirecove.Engine.Drawing.Png.Load(path);
+        var image = Mirecove.Engine.Drawing.ImageFile.Load(path);
         Assert.Equal((64, 48), (image.Width, image.Height));
         Assert.Null(camera.TargetTexture);
     }

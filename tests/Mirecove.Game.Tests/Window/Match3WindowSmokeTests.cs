@@ -22,7 +22,7 @@ public sealed class Match3WindowSmokeTests
 
             var report = JsonDocument.Parse(File.ReadAllText(png + ".json")).RootElement;
             Assert.Equal("540x960", report.GetProperty("screen").GetString());
-            var shot = Png.Load(png);
+            var shot = ImageFile.Load(png);
 
             var plate = report.GetProperty("plate");
             AssertNear(plate, shot, 40, "board plate");

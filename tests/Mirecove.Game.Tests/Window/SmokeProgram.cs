@@ -25,6 +25,27 @@ internal static class SmokeProgram
         Assert.True(process.ExitCode == 0 && File.Exists(png), $"Smoke run failed ({process.ExitCode}):\n{Tail(output.Result)}\n{Tail(errors.Result)}");
     }
 
+    /// <summary>Runs the program with <paramref name="args"/> and the environment changes given (null removes a
+    /// variable); answers its exit code and everything it printed. Fails when it runs past <paramref name="timeout"/>.</summary>
+    public static (int Code, string Output) Exec(IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(DesktopDll());
+        foreach (string arg in args) info.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment)
+            if (value is null) info.Environment.Remove(name);
+            else info.Environment[name] = value;
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"The program with {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s.");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
     private static string Tail(string text) => text.Length > 4000 ? text[^4000..] : text;
 
     private static string DesktopDll()

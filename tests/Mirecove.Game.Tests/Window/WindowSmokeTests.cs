@@ -25,7 +25,7 @@ public sealed class WindowSmokeTests
             Assert.Equal("540x960", report.GetProperty("screen").GetString());
             Assert.False(report.GetProperty("fallbackFont").GetBoolean(), "DejaVu Sans was not found; install fonts-dejavu-core");
 
-            var shot = Png.Load(png);
+            var shot = ImageFile.Load(png);
             Assert.Equal((540, 960), (shot.Width, shot.Height));
             AssertNear(new Color32(220, 30, 30), shot.GetPixel(120, 230), "red circle");
             AssertNear(new Color32(30, 200, 60), shot.GetPixel(270, 235), "green star");

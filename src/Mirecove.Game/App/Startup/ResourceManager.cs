@@ -15,7 +15,7 @@ namespace Mirecove.Game.App.Startup;
 /// once per world and kept in its cache until <see cref="ClearCache"/>; a named getter remembers a missing asset too.
 /// Main thread only.
 /// </summary>
-public static class ResourceManager
+public static partial class ResourceManager
 {
     public const string SettingsPackage = "settings";
     public const string UiMainPackage = "ui_main";

@@ -34,6 +34,23 @@ public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
     /// <summary>Initialisation vector (16 ASCII characters) of the local save file.</summary>
     public string localSaveInitVector = "h5nb8yc1lw6fj0se";
 
+    /// <summary>Whether the game talks to the back-end of <see cref="serverBaseUrls"/>; off, it plays offline (a
+    /// "--server=URL" start points it at one all the same).</summary>
+    public bool serverEnabled;
+
+    /// <summary>The key every signed back-end request is signed with (shared with the back-end).</summary>
+    public string serverSignKey =
+        "O1fSa6NQQmFToJaLt7YUyvdR1OdZKRzYdPbNT67cJsQfs5aH5ud6QqL6AgZEnGCpbHpX59eadkUu1iGQB2iuKoqeh70HNaXiygj8OG6bUGXwfNJHDyUOkVOvFBelQaSk";
+
+    /// <summary>Seconds a back-end request may take before it ends as a failure.</summary>
+    public float serverRequestTimeout = 15;
+
+    /// <summary>The page the connection probe fetches.</summary>
+    public string connectionProbeUrl = "https://www.wikipedia.org/";
+
+    /// <summary>The game's page in the app store, opened by the update popup.</summary>
+    public string storeListingUrl = "https://play.google.com/store/apps/details?id=com.mirecove.game";
+
     /// <summary>The back-end's debug flag, or the build's own outside Production.</summary>
     public bool DebugMode => serverDebugMode || (environment != Environment.Production && _debugMode);
 

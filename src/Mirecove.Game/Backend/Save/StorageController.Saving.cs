@@ -69,6 +69,7 @@ public sealed partial class StorageController
         var record = data!;
         record.Update();
         OnSaveGathered?.Invoke(record);
+        if (Network.ConstantsNetwork.HasServer()) Network.GameServer.Instance.UploadSave(record);
         LocalStorage.CachedUserProgress = record;
         record.progressData.TryInitCurrency();
         return JsonMapper.ToJson(record);

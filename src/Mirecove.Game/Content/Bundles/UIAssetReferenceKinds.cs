@@ -38,6 +38,34 @@ public sealed class UISpriteAssetReference : BaseAssetReference
     }
 }
 
+/// <summary>Puts a bundle sprite into the primitive shape (a drawn line) on its object.</summary>
+public sealed class UIPrimitiveAssetReference : BaseAssetReference
+{
+    public AssetBundleSprite asset = new();
+
+    public override AssetType GetAssetType() => AssetType.Primitive;
+
+    public override void LoadObject()
+    {
+        if (GetComponent<UILine>() is not { } primitive)
+        {
+            Log.Error("image component is null");
+            return;
+        }
+        if (asset.GetSource() is not { } sprite)
+        {
+            Log.Error($"sprite is null ({SceneObject.Name})");
+            return;
+        }
+        primitive.Sprite = sprite;
+    }
+
+    public override void Clear()
+    {
+        if (GetComponent<UILine>() is { } primitive) primitive.Sprite = null;
+    }
+}
+
 /// <summary>Applies the text styles on its object (their fonts come from bundles).</summary>
 public sealed class UITextMeshAssetRef : BaseAssetReference
 {

@@ -28,6 +28,13 @@ public class UIAssetReferences : Component
     /// <summary>Authoring: lists every reference below the object that takes part in loading, hidden ones too.</summary>
     public void FillData() =>
         references = [.. SceneObject.GetComponentsInChildren<BaseAssetReference>(includeInactive: true).Where(r => r.NeedLoad())];
+
+    /// <summary>Authoring reset: lists the references again and becomes the list of the window on its object.</summary>
+    public void Reset()
+    {
+        FillData();
+        if (GetComponent<Foundation.Windows.UIBaseWindow>() is { } window) window.assetReferences = this;
+    }
 }
 
 /// <summary>The art references of a window's texts.</summary>

@@ -21,6 +21,33 @@ public sealed class TextStyleColor : TextStyleBase
     public override void ApplyStyle(TextBlock text) => text.Color = Color.FromHex(color);
 }
 
+/// <summary>Switches the text's letter gradient on or off.</summary>
+public sealed class TextStyleEnableGradient : TextStyleBase
+{
+    public bool _value;
+
+    public override void ApplyStyle(TextBlock text) => text.EnableVertexGradient = _value;
+}
+
+/// <summary>Gives the text the colours of a gradient preset (shown while its gradient is on).</summary>
+public sealed class TextStyleSetGradient : TextStyleBase
+{
+    public ColorGradientPreset _GradientStyle = new();
+
+    public override void ApplyStyle(TextBlock text) => text.ColorGradient = _GradientStyle.ToGradient();
+}
+
+/// <summary>An authored letter gradient: the colours of a letter's four corners ("#RRGGBB" or "#RRGGBBAA").</summary>
+public sealed class ColorGradientPreset
+{
+    public string topLeft = "#FFFFFFFF";
+    public string topRight = "#FFFFFFFF";
+    public string bottomLeft = "#FFFFFFFF";
+    public string bottomRight = "#FFFFFFFF";
+
+    public TextGradient ToGradient() => new(Color.FromHex(topLeft), Color.FromHex(topRight), Color.FromHex(bottomLeft), Color.FromHex(bottomRight));
+}
+
 public sealed class TextStyleFontSize : TextStyleBase
 {
     public int fontSize = 32;
@@ -37,7 +64,9 @@ public sealed class TextStyleFontStyle : TextStyleBase
 
 /// <summary>
 /// Sets the text's font and material; with <see cref="usefallback"/> the fallback pair is used until the
-/// "settings" bundle (which carries the main fonts' data) is loaded.
+/// "settings" bundle (which carries the main fonts' data) is loaded. A font whose glyphs come from a language's atlas
+/// (an entry of the atlas settings names it) gets the current language's atlas loaded first; while that atlas is not
+/// in, the text keeps its font.
 /// </summary>
 public sealed class TextStyleFontAsset : TextStyleBase
 {
@@ -49,6 +78,9 @@ public sealed class TextStyleFontAsset : TextStyleBase
     public string fallbackFontAsset = TextBlock.DefaultFont;
     [JsonIgnore] public Material? fallbackMaterial;
 
+    /// <summary>The atlas settings, read from "settings" on first need.</summary>
+    [JsonIgnore] public TextStyleAtlassesSettings? settings;
+
     public override void ApplyStyle(TextBlock text)
     {
         bool settingsLoaded = AssetBundlesLoader.Instance is { } loader && loader.IsAssetBundleLoaded(SETTINGS_BUNDLE);
@@ -56,11 +88,21 @@ public sealed class TextStyleFontAsset : TextStyleBase
         else Apply(text, fallbackFontAsset, fallbackMaterial);
     }
 
-    private static void Apply(TextBlock text, string font, Material? fontMaterial)
+    private void Apply(TextBlock text, string font, Material? fontMaterial)
     {
-        if (string.IsNullOrEmpty(font)) return;
+        if (string.IsNullOrEmpty(font) || !HasAtlas(font)) return;
         text.Font = font;
         if (fontMaterial is not null) text.Material = fontMaterial;
+    }
+
+    private bool HasAtlas(string font)
+    {
+        settings ??= TextStyleAtlassesSettings.Loaded();
+        if (settings is null || !settings.atlasses.Any(a => a is not null && a.asset == font)) return true;   // a built-in font
+        var current = settings.CurrentAtlass;
+        if (current.asset != font) return false;
+        if (current.atlas is null) current.LoadAtlass();
+        return current.atlas is not null;
     }
 }
 

@@ -15,7 +15,7 @@ public enum AxisConstraint
 }
 
 /// <summary>Flights of reward views to their counters, and position helpers.</summary>
-public static class GameObjectExtensions
+public static partial class GameObjectExtensions
 {
     private const float Bend = 0.8509035f;
 

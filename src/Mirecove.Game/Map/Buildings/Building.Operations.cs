@@ -7,12 +7,6 @@ namespace Mirecove.Game.Map.Buildings;
 // State and skin changes, the player's actions and the view plumbing.
 public sealed partial class Building
 {
-    /// <summary>Raised when a tap in Building offers to speed the timer up (the speed-up popup opens from here).</summary>
-    public static event Action<Building, Quest>? SpeedUpRequested;
-
-    /// <summary>Raised when a press on a customizable building asks for its customization window.</summary>
-    public static event Action<Building>? CustomizeRequested;
-
     public void StartTimedBuild(Quest parent)
     {
         Parent = parent;
@@ -98,14 +92,14 @@ public sealed partial class Building
         if (_currentState == State.WaitingForButton) quest.Complete();
         else if (_currentState == State.Building)
         {
-            if (SpeedUpRequested is { } handler) handler(this, quest);
+            if (BuildingRequests.Current is { HasSpeedUpHandler: true } requests) requests.RequestSpeedUp(this, quest);
             else UIMainController.Instance?.GetWindow(WindowNames.SpeedUpPopup)?.OpenWindow();
         }
     }
 
     public void StartBuildingCustomize()
     {
-        if (IsCustomizable) CustomizeRequested?.Invoke(this);
+        if (IsCustomizable) BuildingRequests.Current?.RequestCustomize(this);
     }
 
     public void UpdateGameObjectCurrentSkin(BuildingTransitionType t) => UpdateGameObjectSkin(GetCurrentBuildingSkin().Name, t);

@@ -104,7 +104,8 @@ public sealed partial class EveningFadingController
     }
 
     private static List<IColorable> Adapters(SceneObject o) =>
-        o.GetComponentsInChildren<SpriteRenderer>().Where(r => r.IsActiveAndEnabled).Select(r => ColarableCreator.Create(r)).OfType<IColorable>().ToList();
+        // Children turn active after the object's own components, so renderers are taken by their own switch.
+        o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Enabled).Select(r => ColarableCreator.Create(r)).OfType<IColorable>().ToList();
 
     private sealed record Fade(List<IColorable> Adapters, bool ToNight, double Start, double Duration, bool WaitsForEvening)
     {

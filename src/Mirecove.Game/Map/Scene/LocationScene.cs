@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Map.Interaction;
@@ -26,6 +27,8 @@ public static class LocationScene
     public static LocationAssetManager Build(Runtime runtime)
     {
         MapArt.Register(Graphics.Of(runtime).Sprites);
+        // Opened straight from the command line there is no window manager yet.
+        if (UIMainController.Instance is null) UIMainController.Create();
         var root = new SceneObject("Location");
         var registry = root.AddComponent<LocationAssetManager>();
         var pieces = new LocationPieces(registry);

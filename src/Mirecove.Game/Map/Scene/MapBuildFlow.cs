@@ -21,17 +21,38 @@ public sealed class MapBuildFlow : Component
 {
     protected override void Awake()
     {
-        Building.SpeedUpRequested += OfferSpeedUp;
-        Building.CustomizeRequested += NextLook;
+        var requests = Runtime.Services.Get<BuildingRequests>();
+        requests.SpeedUpRequested += OfferSpeedUp;
+        requests.CustomizeRequested += NextLook;
     }
 
     protected override void OnDestroy()
     {
-        Building.SpeedUpRequested -= OfferSpeedUp;
-        Building.CustomizeRequested -= NextLook;
+        var requests = Runtime.Services.Get<BuildingRequests>();
+        requests.SpeedUpRequested -= OfferSpeedUp;
+        requests.CustomizeRequested -= NextLook;
+    }
+
+    /// <summary>The building the player tapped last (in the current world).</summary>
+    public static Building? LastTapped => BuildingRequests.Current?.LastTapped;
+
+    protected override void Start()
+    {
+        var requests = Runtime.Services.Get<BuildingRequests>();
+        foreach (var view in LocationAssetManager.Instance?.buildings ?? [])
+            if (view?.buildingInteract is { } tap) tap.Clicked += t => requests.LastTapped = t.targetBuilding?.Parent;
     }
 
     protected override void Update(in FrameTime time) => GameController.Instance?.Quests?.Update();
+
+    /// <summary>Evening falls (or day breaks) over <paramref name="seconds"/>; the saved night flag follows.</summary>
+    public static void ToggleEvening(float seconds = 1.5f)
+    {
+        var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
+        bool night = !evening.IsNight;
+        if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = night;
+        evening.EveningFading(night, seconds, null);
+    }
 
     /// <summary>One step of the building's story: the next progress skin, the timed build, or the first look.</summary>
     public static void Advance(Building building)

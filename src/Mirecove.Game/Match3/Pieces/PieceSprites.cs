@@ -72,7 +72,7 @@ public static class PieceSprites
         sprites.Register(JELLY_BRIDGE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 60, Height = 60, PixelsPerUnit = Ppu, Fill = Color.FromHex("#E0457B").WithAlpha(0.85f) });
         sprites.Register(WALL, new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, Width = 16, Height = 118, CornerRadius = 7, PixelsPerUnit = Ppu,
+            Shape = SpriteShape.RoundedRectangle, Width = 22, Height = 120, CornerRadius = 9, PixelsPerUnit = Ppu,
             Fill = SpriteFill.Gradient(Color.FromHex("#4E342E"), Color.FromHex("#8D6E63"), GradientDirection.Horizontal), OutlineWidth = 2, OutlineColor = Color.FromHex("#1B0F0B"),
         });
         sprites.Register(WALL_JOINT, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 22, Height = 22, PixelsPerUnit = Ppu, Fill = Color.FromHex("#3E2723") });

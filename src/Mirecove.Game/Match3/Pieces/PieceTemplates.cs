@@ -105,7 +105,8 @@ public static class PieceTemplates
         var right = Renderer(obj, "RightConnector", HONEY_BRIDGE, HoneyOrder - 1, new Vector2(0.35f, 0));
         right.Transform.LocalRotation = 90;
         honey.m_rightConnector = right.SceneObject;
-        honey.SetLocks(swap: true, gravity: true, replace: true);
+        // Chips fall into and through honey; the cell only keeps them out of swaps.
+        honey.SetLocks(swap: true, replace: true);
         return obj;
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -116,5 +117,68 @@ public sealed class UIAssetReferenceTests
         Assert.Equal(("hover", "authored_pressed", "off"), (button.SpriteState.Highlighted?.Name, button.SpriteState.Pressed?.Name, button.SpriteState.Disabled?.Name));
         reference.Clear();
         Assert.Equal(new SpriteState(), button.SpriteState);
+    }
+
+    [Fact]
+    public void APrimitiveShapeTakesItsBundleSpriteAndTheListBecomesItsWindows()
+    {
+        var store = new FakeBundleStore();
+        using var world = World(store);
+        var rope = new Sprite("rope", new SpriteRecipe());
+        store.Files[LoaderWorld.Url("uibundle", 7)] = new FakeBundle("uibundle", ("Assets/Art/rope.png", rope));
+        world.Loader.LoadAssetBundle("uibundle", false);
+        world.Host.StepFrames(2);
+        var window = new UIElement("Window");
+        var panel = window.AddComponent(new Game.Foundation.Windows.UISimpleWindow());
+        var path = new UIElement("Path");
+        path.SetParent(window, worldPositionStays: false);
+        var line = path.AddComponent(new UILine());
+        path.AddComponent(new UIPrimitiveAssetReference { asset = new() { bundleName = "uibundle", bundlePath = "Assets/Art/rope.png" } });
+        new UIElement("Empty").AddComponent(new UIPrimitiveAssetReference()).LoadObject();
+
+        var list = window.AddComponent<UIAssetReferences>();
+        list.Reset();
+        Assert.Same(list, panel.assetReferences);
+        list.LoadAssets();
+
+        Assert.Same(rope, line.Sprite);
+        Assert.Equal(BaseAssetReference.AssetType.Primitive, Assert.Single(list.references).GetAssetType());
+        Assert.True(world.Logged(LogType.Error, "image component is null"));
+        list.Clear();
+        Assert.Null(line.Sprite);
+    }
+
+    private sealed class Releases : IDrawBackend
+    {
+        private readonly IDrawBackend _inner;
+        public readonly List<Texture> Released = [];
+        public Releases(IDrawBackend inner) => _inner = inner;
+        public Engine.Text.ITextMeasurer TextMeasurer => _inner.TextMeasurer;
+        public void Present(DrawFrame frame) => _inner.Present(frame);
+        public void RenderToTexture(RenderTexture target, DrawFrame frame) => _inner.RenderToTexture(target, frame);
+        public PixelImage ReadPixels(RenderTexture target) => _inner.ReadPixels(target);
+        public PixelImage CaptureScreen() => _inner.CaptureScreen();
+        public void ReleaseTexture(Texture texture) { Released.Add(texture); _inner.ReleaseTexture(texture); }
+    }
+
+    [Fact]
+    public void APictureIsFreedWhenItsViewIsSwitchedOff()
+    {
+        using var host = Engine.Hosting.HeadlessHost.Create();
+        var backend = new Releases(host.Graphics.Backend);
+        host.Graphics.Backend = backend;
+        var texture = new PixelTexture("avatar", new PixelImage(4, 4));
+        var avatar = new UIElement("Avatar");
+        var image = avatar.AddComponent(new Image { Sprite = Sprite.Create(texture, new Rect(0, 0, 4, 4), new System.Numerics.Vector2(0.5f)) });
+        var unload = avatar.AddComponent(new UnloadTextureOnDisable { image = image });
+        var empty = new UIElement("Empty");
+        empty.AddComponent(new UnloadTextureOnDisable { image = empty.AddComponent<Image>() });
+
+        avatar.SetActive(false);
+        empty.SetActive(false);
+        avatar.SetActive(true);
+        unload.Enabled = false;
+
+        Assert.Equal([texture, texture], backend.Released);
     }
 }

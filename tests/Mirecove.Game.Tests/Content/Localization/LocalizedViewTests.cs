@@ -105,6 +105,46 @@ public sealed class LocalizedViewTests
     }
 
     [Fact]
+    public void AnAtlasFontWaitsForTheAtlasOfTheCurrentLanguage()
+    {
+        var store = new FakeBundleStore();
+        using var world = new LoaderWorld(store, """{"data":{"settings_languages":3}}""");
+        var entry = new TextStyleAtlass { code = Language.CurrentLanguage(), asset = "Brush", atlassBundle = "settings_languages", atlassPath = "Assets/Atlas/brush.png" };
+        var style = new TextStyleFontAsset { fontAsset = "Brush", settings = new TextStyleAtlassesSettings { atlasses = [entry] } };
+        var text = new Label("Title").TextBlock;
+
+        style.ApplyStyle(text);
+        Assert.Equal(TextBlock.DefaultFont, text.Font);               // no atlas yet: the text keeps its font
+
+        var atlas = new Engine.Content.ImageAsset("brush", [], 4, 4);
+        store.Files[LoaderWorld.Url("settings_languages", 3)] = new FakeBundle("settings_languages", ("Assets/Atlas/brush.png", atlas));
+        world.Loader.LoadAssetBundle("settings_languages", true);
+        world.Host.StepFrames(2);
+        style.ApplyStyle(text);
+
+        Assert.Same(atlas, entry.atlas);
+        Assert.Equal("Brush", text.Font);
+        new TextStyleFontAsset { fontAsset = "DejaVu Sans", settings = style.settings }.ApplyStyle(text);
+        Assert.Equal("DejaVu Sans", text.Font);                       // a font no atlas names is built in
+    }
+
+    [Fact]
+    public void GradientStylesTurnTheLettersGradientOnWithAPresetsColours()
+    {
+        using var host = Engine.Hosting.HeadlessHost.Create();
+        var text = new Label("Title").TextBlock;
+        var preset = new ColorGradientPreset { topLeft = "#FFD23F", topRight = "#FFD23F", bottomLeft = "#8A2E08", bottomRight = "#8A2E08" };
+
+        new TextStyleSetGradient { _GradientStyle = preset }.ApplyStyle(text);
+        new TextStyleEnableGradient { _value = true }.ApplyStyle(text);
+
+        Assert.True(text.EnableVertexGradient);
+        Assert.Equal(Engine.Text.TextGradient.Vertical(Color.FromHex("#FFD23F"), Color.FromHex("#8A2E08")), text.ColorGradient);
+        new TextStyleEnableGradient { _value = false }.ApplyStyle(text);
+        Assert.False(text.EnableVertexGradient);
+    }
+
+    [Fact]
     public void StylesAreFoundByNameInUiMainFromTheirTaggedFiles()
     {
         var store = new FakeBundleStore();

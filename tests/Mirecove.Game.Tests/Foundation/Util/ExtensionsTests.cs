@@ -150,4 +150,70 @@ public sealed class ExtensionsTests
         Assert.Equal(["b=1", "s=3", "l=5", "d=2.5", "t=x"], set.Entries.Select(e => $"{e.Key}={e.Value}"));
         Assert.Equal(0, new Dictionary<string, object?> { ["f"] = 1.5f, ["n"] = null }.ToDev2DevParams().Count);
     }
+
+    [Fact]
+    public void APivotMovesWithoutMovingTheRectangleAndAColourTakesItsAlpha()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 1000, screenHeight: 1000);
+        var canvas = new Engine.UI.CanvasRoot();
+        var panel = new Engine.UI.Panel("Panel") { Box = Engine.UI.RectBox.Centered(200, 100, 40, -30) };
+        panel.SetParent(canvas, worldPositionStays: false);
+        host.StepFrames(1);
+        var rect = (Engine.UI.RectTransform)panel.Transform;
+        var before = rect.WorldRect;
+
+        rect.SetPivot(new Vector2(0, 1));
+        ((Engine.UI.RectTransform?)null).SetPivot(Vector2.Zero);
+
+        Assert.Equal(new Vector2(0, 1), rect.Pivot);
+        Assert.Equal(before.Min, rect.WorldRect.Min);
+        Assert.Equal(before.Size, rect.WorldRect.Size);
+        Assert.Equal(new Engine.Drawing.Color(1, 0.5f, 0, 0.25f), new Engine.Drawing.Color(1, 0.5f, 0).SetAlpha(0.25f));
+    }
+
+    [Fact]
+    public void AReplayedEffectStartsAgainFromItsBeginning()
+    {
+        using var host = HeadlessHost.Create();
+        var effect = host.Spawn("Sparks").AddComponent(new Engine.Particles.ParticleSystem { Duration = 1, Loop = false });
+        var child = host.Spawn("Dust").AddComponent(new Engine.Particles.ParticleSystem { Duration = 1, Loop = false, PlayOnAwake = false });
+        child.SceneObject.SetParent(effect.SceneObject);
+        effect.Play(withChildren: false);
+        host.StepSeconds(0.5);
+
+        effect.Replay(withChildren: true);
+
+        Assert.Equal(0f, effect.PlaybackTime);
+        Assert.True(child.IsPlaying);
+    }
+
+    private sealed class GameUI : Game.Foundation.Windows.UISimpleWindow, Game.Foundation.Windows.IGameUITargets
+    {
+        public readonly Dictionary<Economy.SoftCurrencyType, SceneObject> Icons = [];
+        public SceneObject? GetCurrencyIcon(Economy.SoftCurrencyType currencyType) => Icons.GetValueOrDefault(currencyType);
+        public SceneObject? HeartsNotification { get; set; }
+        public SceneObject? LevelMatch3Text { get; set; }
+        public SceneObject? HeartsCountText { get; set; }
+    }
+
+    [Fact]
+    public void RewardsFlyToTheHudObjectOfTheirSource()
+    {
+        using var host = HeadlessHost.Create();
+        var manager = Game.Foundation.Windows.UIMainController.Create();
+        Assert.Null(GameObjectExtensions.GetItemOnGameUIByProductSource(null));   // no HUD yet
+        var hud = host.Spawn("GameUI").AddComponent(new GameUI
+        {
+            nameId = Game.Foundation.Windows.UIMainController.GAME_UI,
+            HeartsNotification = host.Spawn("Badge"), LevelMatch3Text = host.Spawn("Level"), HeartsCountText = host.Spawn("Hearts"),
+        });
+        hud.Icons[Economy.SoftCurrencyType.Coins] = host.Spawn("Coins");
+        manager.AddWindow(hud);
+
+        Assert.Equal("Coins", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.CurrencySource { CurrencyType = Economy.SoftCurrencyType.Coins })!.Name);
+        Assert.Equal("Level", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.BoosterSource())!.Name);
+        Assert.Equal("Hearts", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.InfinityLivesSource())!.Name);
+        Assert.Equal("Badge", GameObjectExtensions.GetItemOnGameUIByProductSource(null)!.Name);
+        Assert.Null(GameObjectExtensions.GetItemOnGameUI(Economy.SoftCurrencyType.Stars));
+    }
 }

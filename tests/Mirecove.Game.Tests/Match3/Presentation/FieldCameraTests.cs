@@ -72,3 +72,53 @@ public sealed class FieldCameraTests
         Assert.InRange(host.Time.Time, 0.7, 0.95);
     }
 }
+
+public sealed class FieldFitTests
+{
+    // level, window width and height: phone shapes from 9:16 to the narrow 9:20 and wider
+    [Theory]
+    [InlineData(20, 540, 1200)]
+    [InlineData(20, 360, 1000)]
+    [InlineData(17, 360, 1000)]
+    [InlineData(1, 360, 1000)]
+    [InlineData(20, 540, 960)]
+    [InlineData(20, 1280, 720)]
+    public void TheWholeBoardIsInViewBelowTheHud(int level, int width, int height)
+    {
+        using var w = new SceneWorld(level: level, screenWidth: width, screenHeight: height);
+        Assert.True(w.WaitIntro());
+        AssertInView(w, width, height);
+    }
+
+    // the window is made narrower or taller while the level is on
+    [Theory]
+    [InlineData(20, 540, 1200)]
+    [InlineData(20, 360, 1000)]
+    [InlineData(20, 1280, 720)]
+    public void AResizedWindowRefitsTheBoard(int level, int width, int height)
+    {
+        using var w = new SceneWorld(level: level);
+        Assert.True(w.WaitIntro());
+        w.Host.Graphics.Screen.Resize(width, height);
+        w.Host.StepFrames(2);
+        AssertInView(w, width, height);
+    }
+
+    private static void AssertInView(SceneWorld w, int width, int height)
+    {
+        var board = w.Board;
+        var first = board.allSlots[0];
+        float cell = board.allSlots.Where(s => s != first).Min(s => Vector2.Distance(s.Transform.Position, first.Transform.Position));
+        float top = height * (1 - FieldCamera.Instance!.TopRoom);
+        foreach (var slot in board.allSlots)
+        {
+            var p = slot.Transform.Position;
+            foreach (var corner in new[] { new Vector2(-1, -1), new Vector2(1, 1) })
+            {
+                var screen = w.Screen(p + corner * cell / 2);
+                Assert.InRange(screen.X, 0, width);
+                Assert.InRange(screen.Y, 0, top);
+            }
+        }
+    }
+}

@@ -8,8 +8,8 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 /// <summary>The board locks when a level reaches its end, in the real scene with the real HUD.</summary>
 public sealed class LevelEndLockTests
 {
-    /// <summary>The timer level of the shipped content (the side branch's first level, 45 s).</summary>
-    private static SceneWorld TimerLevel() => new(level: 3, type: Match3Type.Additional);
+    /// <summary>The timer level of the shipped content (level 13 of the side branch, 40 s).</summary>
+    private static SceneWorld TimerLevel() => new(level: 13, type: Match3Type.Additional);
 
     [Fact]
     public void ATimerLevelEndsAtZeroWhileThePlayerKeepsMoving()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -159,5 +160,35 @@ public sealed class Match3ScenePlayTests
         Assert.True(turns > 0 && turns <= startMoves);
         Assert.True(ControlAssistant.IsInputLocked);
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
+    }
+}
+
+public sealed class GoalFlyInSceneTests
+{
+    /// <summary>
+    /// A chip taken by a goal sends its fly-in copy along the copy's own curved flight; the goal counts it when that
+    /// flight has landed, and the landing bursts on the slot.
+    /// </summary>
+    [Fact]
+    public void AGoalChipFliesByItsTemplatesFlightAndBurstsOnTheSlot()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        w.Host.StepSeconds(1);
+        var goal = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList()[0];
+        var chip = w.Board.allChips.First(c => c.id == goal.TargetId);
+        int collected = goal.Collected;
+        chip.DestroyChip(false);
+        w.Host.StepFrames(1);
+
+        var copy = w.Host.Runtime.Scenes.FindObjectsOfType<CurveFlyAnimation>().Single();
+        double flight = copy.FlightTime;
+        Assert.True(flight > 0.3);
+        w.Host.StepSeconds(flight * 0.5);
+        Assert.Equal(collected, goal.Collected);                       // still in the air
+        Assert.True(w.Host.StepUntil(() => goal.Collected == collected + 1, 2));
+        Assert.True(copy.IsDestroyed);
+        var burst = PoolManager.main!.SceneObject.Children.Where(c => c.Name == Constants.COLLECT_ITEM_ON_TARGET_EFFECT && c.ActiveSelf).ToList();
+        Assert.Single(burst);
     }
 }

@@ -11,9 +11,10 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 /// <summary>The real match-3 scene, headless, on the sample levels: what a player sees and touches.</summary>
 internal sealed class SceneWorld : IDisposable
 {
-    public SceneWorld(int level = 1, int seed = 7, Match3Type type = Match3Type.Default, string? levelsFolder = null)
+    public SceneWorld(int level = 1, int seed = 7, Match3Type type = Match3Type.Default, string? levelsFolder = null,
+        int screenWidth = 540, int screenHeight = 960)
     {
-        Host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
+        Host = HeadlessHost.Create(seed: seed, screenWidth: screenWidth, screenHeight: screenHeight);
         Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         LevelLoadController.Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
         LevelLoadController.CurrentLevel = level;

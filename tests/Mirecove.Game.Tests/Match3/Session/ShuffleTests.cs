@@ -24,6 +24,24 @@ public sealed class ShuffleTests
         Assert.True(s.Session.isPlaying);
     }
 
+    /// <summary>With the HUD: its shuffle popup shows while the chips change places and hides when they are in place.</summary>
+    [Fact]
+    public void TheHudShowsTheShufflePopupWhileTheBoardIsShuffled()
+    {
+        using var w = UI.HudWorld.Create(withGame: false);
+        w.Level.Play(BoardFixture.Level(Dead), new Mirecove.Game.Match3.Rules.Levels.LevelBalance { steps = 10 });
+        var popup = w.Hud.ShufflePopup!;
+        var before = Picture(w);
+        bool shownWhileMoving = false;
+
+        Assert.True(w.Host.StepUntil(() => popup.ActiveSelf, 4), "no popup");
+        Assert.True(w.Host.StepUntil(() => { shownWhileMoving |= popup.ActiveSelf && !Picture(w).SequenceEqual(before); return !popup.ActiveSelf; }, 4));
+        Assert.True(shownWhileMoving);
+        Assert.True(w.Level.Session.isPlaying || w.Host.StepUntil(() => w.Level.Session.isPlaying, 1));
+    }
+
+    private static List<int> Picture(UI.HudWorld w) => w.Level.Board.allChips.Where(c => !c.IsDestroyed).Select(c => c.id * 100 + c.parentSlot!.slot!.x * 10 + c.parentSlot.slot.y).Order().ToList();
+
     [Fact]
     public void ABoardIsNotCheckedWhileTheEventCountIsZero()
     {

@@ -49,14 +49,14 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void QuitBeforeTheFirstMoveLeavesTheLevelWithoutTheQuitWindow()
+    public void QuitBeforeTheFirstMoveAsksTooAndKeepsTheLevel()
     {
         using var w = Start(moved: false);
         w.Hud.SettingsPanel!.OnButtonCloseMatch3Click();
         w.Host.StepSeconds(3);
-        Assert.Equal(0, QuitWindows(w));
-        Assert.False(w.Level.Session.isPlaying);
-        Assert.False(w.Level.Game!.GetProgress().Match3Entered);   // the game state left the level
+        Assert.Equal(1, QuitWindows(w));
+        Assert.False(w.Level.Session.isPlaying);                   // paused under the quit window
+        Assert.True(w.Level.Game!.GetProgress().Match3Entered);    // not left until the window says so
     }
 
     [Fact]
@@ -87,11 +87,25 @@ public sealed class PausePanelTests
     }
 
     [Fact]
-    public void TheBackKeyBeforeTheFirstMoveLeavesTheLevel()
+    public void TheBackKeyBeforeTheFirstMoveAsksToo()
     {
         using var w = Start(moved: false);
         UIMatch3Window.AskToQuit();
+        Assert.Equal(1, QuitWindows(w));
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenPausePanelInsteadOfAsking()
+    {
+        using var w = Start(moved: true);
+        var panel = w.Hud.SettingsPanel!;
+        panel.Toggle();
+        Assert.True(panel.IsShowed);
+
+        UIMatch3Window.AskToQuit();
+        w.Host.StepSeconds(0.5);
+        Assert.False(panel.IsShowed);
         Assert.Equal(0, QuitWindows(w));
-        Assert.False(w.Level.Session.isPlaying);
+        Assert.True(w.Level.Session.isPlaying);
     }
 }

@@ -91,8 +91,14 @@ public class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDrag
         if (content is null) return;
         float target = startPos.X - delta;
         var position = content.AnchoredPosition;
-        movement = MathF.Abs(position.X - target) > 0.01f || MathF.Abs(velocity.X) > 0.01f;
-        if (!movement) return;
+        movement = MathF.Abs(position.X - target) > 0.5f;
+        if (!movement)
+        {
+            // At rest on its page: settle exactly there.
+            velocity = Vector2.Zero;
+            if (position.X != target) content.AnchoredPosition = new Vector2(target, position.Y);
+            return;
+        }
         float v = velocity.X;
         float x = Damping.SmoothDamp(position.X, target, ref v, dampTime, float.PositiveInfinity, (float)time.Delta);
         velocity.X = v;

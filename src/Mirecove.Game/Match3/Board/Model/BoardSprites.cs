@@ -14,6 +14,12 @@ public static class BoardSprites
     public const string TILE_A = "SlotTileA";
     public const string TILE_B = "SlotTileB";
 
+    /// <summary>The coin of the goal panel's coin slot (the goal catalogue's icon of id 14) and of the rewards.</summary>
+    public const string GOAL_COIN = "GoalCoin";
+
+    /// <summary>The star of a won level's rewards.</summary>
+    public const string REWARD_STAR = "RewardStar";
+
     /// <summary>Registers the recipes once per library.</summary>
     public static void Register(SpriteLibrary sprites)
     {
@@ -26,6 +32,17 @@ public static class BoardSprites
         Chip(sprites, 4, SpriteShape.Diamond, "#C79BFF", "#7B3FD1", "#3A1470");
         Chip(sprites, 5, SpriteShape.Polygon, "#7BE495", "#23A54A", "#0D4D20", sides: 6);
         Chip(sprites, 6, SpriteShape.Ring, "#7FF0E6", "#14B3A6", "#075A53");
+        sprites.Register(GOAL_COIN, new SpriteRecipe
+        {
+            Shape = SpriteShape.Circle, Width = 96, Height = 96, Padding = 6, PixelsPerUnit = 160,
+            Fill = SpriteFill.Gradient(Color.FromHex("#FFE27A"), Color.FromHex("#E0A100"), GradientDirection.Radial),
+            OutlineWidth = 6, OutlineColor = Color.FromHex("#8A5A00"),
+        });
+        sprites.Register(REWARD_STAR, new SpriteRecipe
+        {
+            Shape = SpriteShape.Star, Sides = 5, InnerRatio = 0.5f, Width = 96, Height = 96, Padding = 6, PixelsPerUnit = 160,
+            Fill = SpriteFill.Gradient(Color.FromHex("#FFF08A"), Color.FromHex("#F2B705")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A5A00"),
+        });
         Tile(sprites, TILE_A, "#F4EBDD");
         Tile(sprites, TILE_B, "#E9DCC8");
     }

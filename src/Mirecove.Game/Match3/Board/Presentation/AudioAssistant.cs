@@ -61,6 +61,14 @@ public sealed partial class AudioAssistant : Component
 
     protected override void Start() => StartRoutine(ClearMixBuffer());
 
+    // A switch turned anywhere (a settings key, another window) reaches the board's sources in the same frame.
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (AudioManager.Instance is not { } manager) return;
+        if (music.Mute == manager.IsMusicOn()) SwitchMusic(manager.IsMusicOn());
+        if (sfx.Mute == manager.IsSoundOn()) SwitchSound(manager.IsSoundOn());
+    }
+
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Runtime.Services.Find<AudioAssistant>(), this)) Runtime.Services.Remove<AudioAssistant>();

@@ -5,7 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>The fly-in copies of collected chips ("SimpleChipCollectEffect_" + colour id): the chip's picture on the
-/// "Collectable" layer, flown by the goal to its slot.</summary>
+/// "Collectable" layer with the curved flight the goal flies it to its slot by.</summary>
 public static class CollectTemplates
 {
     private static readonly int[] Ids = [0, 1, 2, 3, 4, 5, 10];
@@ -18,6 +18,12 @@ public static class CollectTemplates
         var obj = new SceneObject(Constants.SIMPLE_CHIP_COLLECT_EFFECT_PREFIX + id);
         obj.AddComponent(new SpriteRenderer { SpriteName = BoardDressing.SpriteFor(id), SortingLayerName = Constants.COLLECTABLE_RENDER_LAYER, SortingOrder = 30 });
         obj.Transform.LocalScale = new System.Numerics.Vector2(1.1f, 1.1f);
+        // A short swell, then a curved flight that shrinks the picture into the slot.
+        obj.AddComponent(new CurveFlyAnimation
+        {
+            _baseDuration = 0.35f, _speed = 14f, _punchLenght = 1.2f, _punchDuration = 0.25f, _punchScale = new System.Numerics.Vector2(1.35f),
+            _finishFlyScale = new System.Numerics.Vector2(0.8f), _hideDuration = 0.1f, _finishHideScale = new System.Numerics.Vector2(0.7f),
+        });
         return obj;
     }
 }

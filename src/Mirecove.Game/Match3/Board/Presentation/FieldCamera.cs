@@ -60,6 +60,17 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
 
     protected override void Init() { }
 
+    // A window made taller, narrower or full screen while a level is on gets the board fitted again.
+    protected override void OnEnable() => Graphics.Of(Runtime).Screen.Resized += Refit;
+
+    protected override void OnDisable() => Graphics.Of(Runtime).Screen.Resized -= Refit;
+
+    private void Refit()
+    {
+        var screen = Graphics.Of(Runtime).Screen;
+        if (screen.Width > 0 && screen.Height > 0) Fit();   // not while minimised
+    }
+
     /// <summary>The fitted size: clamp(max(columns × 0.7 × height ÷ width, rows × 0.47), min, max).</summary>
     public static float FitSize(int columns, int rows, float screenWidth, float screenHeight, float min = 2f, float max = 5f) =>
         Math.Clamp(Math.Max(columns * 0.7f * screenHeight / screenWidth, rows * 0.47f), min, max);
@@ -75,6 +86,12 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public void InitField()
     {
         Rig.Position = ParkedPosition;
+        Fit();
+    }
+
+    /// <summary>Sizes the view for the current board and screen, where the rig stands.</summary>
+    public void Fit()
+    {
         var screen = Graphics.Of(Runtime).Screen;
         Size = FitSize(FieldAssistant.width, FieldAssistant.height, screen.Width, screen.Height, MinFOV, MaxFOV);
         float frame = FrameSize(FieldAssistant.width, FieldAssistant.height, screen.Width / (float)screen.Height);
@@ -107,6 +124,14 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     {
         StopRoutine(m_cameraMoveRef);
         m_cameraMoveRef = StartRoutine(HideRoutine());
+    }
+
+    /// <summary>Slides the board out of view and waits until it is parked (the level's end runs this before its windows).</summary>
+    public IEnumerator<Wait> HideFieldRoutine()
+    {
+        HideField();
+        var slide = m_cameraMoveRef;
+        while (slide is { IsRunning: true }) yield return Wait.NextFrame;
     }
 
     /// <summary>The slide's progress per second at <paramref name="t"/>: 0.3 at the ends, 3.3 in the middle.</summary>

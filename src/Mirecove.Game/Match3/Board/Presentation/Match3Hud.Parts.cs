@@ -3,7 +3,10 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -14,16 +17,39 @@ public sealed partial class Match3Hud
     private Label _resultText = null!;
     private TextButton _again = null!;
     private TextButton _next = null!;
+    private UIElement _rewards = null!;
+    private Label _rewardStars = null!;
+    private Label _rewardCoins = null!;
+
+    /// <summary>The result card's buttons: play the level again, the next level.</summary>
+    public TextButton AgainButton => _again;
+
+    public TextButton NextButton => _next;
 
     /// <summary>The result card on show.</summary>
     public bool IsResultShown => _result.ActiveSelf;
 
-    /// <summary>Shows the result card: won (with "next") or lost (with "again"), a timer level lost as out of time.</summary>
-    public void ShowResult(bool won, bool timeUp = false)
+    /// <summary>
+    /// Shows the result card: won (with the stars and coins won, and "next"), lost (with "again"; a timer level lost
+    /// as out of time), or left by the player (with "again").
+    /// </summary>
+    public void ShowResult(bool won, bool timeUp = false, bool left = false, IReadOnlyList<LevelReward>? rewards = null)
     {
         _resultTitle.SetLocalized(won ? Key("Match3Hud.Won", "Level complete!")
+            : left ? Key("Match3Hud.Left", "Level left")
             : timeUp ? Key("Match3Hud.LostTime", "Out of time") : Key("Match3Hud.Lost", "Out of moves"));
-        _resultText.SetLocalized(won ? Key("Match3Hud.WonText", "Well played!") : Key("Match3Hud.LostText", "So close! Try again?"));
+        _resultText.SetLocalized(won ? Key("Match3Hud.WonText", "Well played!")
+            : left ? Key("Match3Hud.LeftText", "Try it again?") : Key("Match3Hud.LostText", "So close! Try again?"));
+        int stars = 0, coins = 0;
+        foreach (var reward in rewards ?? [])
+        {
+            if (reward.type == SoftCurrencyType.Stars) stars += reward.count;
+            else if (reward.type == SoftCurrencyType.Coins) coins += reward.count;
+        }
+        _rewards.SetActive(won && stars + coins > 0);
+        _rewardStars.Text = "+" + stars;
+        _rewardCoins.Text = "+" + coins;
+        _resultText.Box = won && stars + coins > 0 ? RectBox.Centered(700, 80, 0, 80) : RectBox.Centered(700, 100, 0, 30);
         _next.SetActive(won);
         _again.Box = won ? RectBox.At(TextAnchor.LowerCenter, 300, 110, -170, 50) : RectBox.At(TextAnchor.LowerCenter, 380, 120, 0, 50);
         _result.SetActive(true);
@@ -46,12 +72,34 @@ public sealed partial class Match3Hud
                 (_next = new TextButton("Next") { Box = RectBox.At(TextAnchor.LowerCenter, 300, 110, 170, 50), FontSize = 44, Clicked = () => ResultChosen?.Invoke(true) }),
             },
         };
+        _rewards = RewardsRow(out _rewardStars, out _rewardCoins);
+        _result.Children.Add(_rewards);
         _again.SetLocalized(Key("Match3Hud.Again", "Play again"));
         _next.SetLocalized(Key("Match3Hud.Next", "Next level"));
         _again.Image.Color = Color.FromHex("#FFC94A");
         _next.Image.Color = Color.FromHex("#7ED957");
         _result.SetParent(_canvas, worldPositionStays: false);
         _result.SetActive(false);
+    }
+
+    // The stars and coins of a won level, side by side under the title.
+    private static UIElement RewardsRow(out Label stars, out Label coins)
+    {
+        var row = new UIElement("Rewards") { Box = RectBox.Centered(620, 110, 0, -20) };
+        stars = Reward(row, "Stars", BoardSprites.REWARD_STAR, -150);
+        coins = Reward(row, "Coins", BoardSprites.GOAL_COIN, 150);
+        return row;
+    }
+
+    private static Label Reward(UIElement row, string name, string sprite, float x)
+    {
+        var icon = new Panel(name + "Icon") { Box = RectBox.Centered(96, 96, x - 70, 0), BackgroundName = sprite };
+        icon.Image.PreserveAspect = true;
+        icon.Image.RaycastTarget = false;
+        var count = new Label(name) { Box = RectBox.Centered(160, 90, x + 50, 0), FontSize = 60, Color = Ink, Alignment = TextAnchor.MiddleLeft };
+        row.Children.Add(icon);
+        row.Children.Add(count);
+        return count;
     }
 
     // One goal: the chip to collect and how many are still wanted; a tick once it is done.

@@ -2,6 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -21,10 +22,10 @@ public sealed partial class Match3Hud
     /// level its button plays that one (through <paramref name="back"/>).</summary>
     public void ShowUnavailable(int level, string reason, int? fallback, Action? back)
     {
-        _unavailableTitle.Text = string.Format(Text("Match3Hud.Unavailable", "Level {0} cannot be played"), level);
+        _unavailableTitle.SetLocalized(() => string.Format(Text("Match3Hud.Unavailable", "Level {0} cannot be played"), level));
         _unavailableText.Text = reason;
         _back = back;
-        _unavailableBack.Text = string.Format(Text("Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1);
+        _unavailableBack.SetLocalized(() => string.Format(Text("Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1));
         _unavailableBack.SetActive(fallback is not null && back is not null);
         _result.SetActive(false);
         _unavailable.SetActive(true);

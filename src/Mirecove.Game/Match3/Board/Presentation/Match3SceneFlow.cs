@@ -85,7 +85,7 @@ public sealed class Match3SceneFlow : Component
         if (!won && !lost) return;
         _resultShown = true;
         ControlAssistant.LockInput(true);
-        StartRoutine(ShowResult(won, logic.IsTimerSession));
+        StartRoutine(ShowResult(won, logic.IsTimerSession, logic.IsLeft));
     }
 
     private IEnumerator<Wait> Intro()
@@ -102,13 +102,12 @@ public sealed class Match3SceneFlow : Component
         IsIntroDone = true;
     }
 
-    private IEnumerator<Wait> ShowResult(bool won, bool timeUp)
+    private IEnumerator<Wait> ShowResult(bool won, bool timeUp, bool left)
     {
         if (won) AudioAssistant.Shot(Constants.LEVEL_COMPLETE_SOUND);
-        else AudioAssistant.Shot("stepOverSound");
         AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
-        yield return Wait.Seconds(0.6);
-        hud?.ShowResult(won, timeUp);
+        yield return Wait.Seconds(left ? 0.2 : 0.6);
+        hud?.ShowResult(won, timeUp, left, won ? SessionAssistant.logic?.Rewards : null);
     }
 
     private static bool LevelExists(int number)

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Session;
@@ -52,12 +53,16 @@ public sealed partial class SessionAssistant
         if (logic is { IsFinished: true }) yield break;
 
         yield return Wait.Seconds(Shuffling.StartWait);
+        HUDController.ShowShufflePopup();
         _shuffling.ShuffleLoop();
         var moved = _shuffling.FindAllMovedChips();
         StartRoutine(_shuffling.FadeOutChips(moved));
         yield return Wait.Seconds(Shuffling.FadeOutWait);
+        _shuffling.FadeInChips(moved);
         yield return Wait.Seconds(Shuffling.FadeInWait);
         Shuffling.Settle(moved);
+        _shuffling.IdleChips(moved);
+        HUDController.HideShufflePopup();
         yield return Wait.Seconds(Shuffling.IdleWait);
     }
 }

@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.Board.Session;
@@ -25,6 +26,9 @@ public class Shuffling
     public const float FadeInWait = 0.2f;
     public const float IdleWait = 0.5f;
 
+    /// <summary>Heard as the chips start to change places.</summary>
+    public const string ShuffleSound = "ActivateCube";
+
     /// <summary>Attempts the last <see cref="ShuffleLoop"/> made.</summary>
     public int LastAttempts { get; private set; }
 
@@ -34,6 +38,7 @@ public class Shuffling
     {
         LastAttempts = 0;
         if (FieldAssistant.main is not { } board || SessionAssistant.main is not { } session) return;
+        AudioAssistant.ShotScaled(ShuffleSound, 1.3f);
         var random = Runtime.Current.Random;
         double spent = 0;
         while (true)
@@ -69,9 +74,11 @@ public class Shuffling
         return moved;
     }
 
-    /// <summary>Glides the chips to their holders in <see cref="GlideTime"/> seconds.</summary>
+    /// <summary>Glides the chips to their holders in <see cref="GlideTime"/> seconds (an in-out quadratic ease) while
+    /// they fade out.</summary>
     public virtual IEnumerator<Wait> FadeOutChips(List<Chip> chips)
     {
+        foreach (var chip in chips) Clips(chip, static (set, anim) => set.PlayFadeOutAnimation(anim, false));
         var from = chips.ConvertAll(static c => c.Transform.Position);
         double elapsed = 0;
         var time = Runtime.Current.Time;
@@ -86,6 +93,23 @@ public class Shuffling
                     chips[i].Transform.Position = Vector2.Lerp(from[i], holder.Transform.Position, t);
         }
         Settle(chips);
+    }
+
+    /// <summary>The chips fade back in at their new cells.</summary>
+    public virtual void FadeInChips(List<Chip> chips)
+    {
+        foreach (var chip in chips) Clips(chip, static (set, anim) => set.PlayFadeInAnimation(anim, false));
+    }
+
+    /// <summary>The chips go back to their idle clip.</summary>
+    public virtual void IdleChips(List<Chip> chips)
+    {
+        foreach (var chip in chips) Clips(chip, static (set, anim) => set.PlayIdleAnimation(anim, false));
+    }
+
+    private static void Clips(Chip chip, Func<ChipAnimations, Engine.Animation.ClipAnimation, bool> play)
+    {
+        if (chip.IsAlive() && chip.GetComponent<ChipView>() is { animations: { } set, anim: { } anim }) play(set, anim);
     }
 
     /// <summary>Puts every chip exactly at its holder.</summary>

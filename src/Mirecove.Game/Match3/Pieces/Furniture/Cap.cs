@@ -84,7 +84,8 @@ public sealed class Cap : ChipBehaviour, IDestroyable
             yield return Wait.Seconds(destroyTime);
             matching = false;
             chip?.ParentRemove();
-            (chip?.artRoot ?? SceneObject).SetActive(false);
+            // The art goes; the cap's own object carries this routine to the grant.
+            if (chip?.artRoot is { } art && !ReferenceEquals(art, SceneObject)) art.SetActive(false);
             yield return Wait.Seconds(flyTime);
             if (SessionAssistant.logic is not null) SessionAssistant.MovesCount += MovesCount;
         }

@@ -33,6 +33,14 @@ public static class LevelExit
         StorageController.Instance?.SaveAll(true);
     }
 
+    /// <summary>Leaves a level in which no move was made: nothing is charged, the session ends and the map opens.</summary>
+    public static void LeaveUnplayed()
+    {
+        if (SessionAssistant.logic is { } logic && !logic.TryLeave()) return;
+        SessionAssistant.main?.EndSession();
+        LeaveLevel();
+    }
+
     /// <summary>Leaves the level for the map (the game state clears the level marks and saves).</summary>
     public static void LeaveLevel() => Game()?.QuitMatch3Level();
 

@@ -3,9 +3,13 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.PowerUps.Explosions;
 using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
 
@@ -15,7 +19,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// run away, quit). A window that is not there is passed over as if the player had closed it, so the level ends.
 /// A new one is made for every level; it keeps no state of its own.
 /// </summary>
-public sealed class StandardTaskLogic : Match3TaskLogic
+public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler
 {
     public const int MAX_PRIOR = 50;
 
@@ -25,6 +29,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     public override IEnumerator<Wait> FinishLevelRoutine()
     {
         var rewards = SessionAssistant.logic?.Rewards ?? [];
+        AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
         if (FieldAssistant.main is { } board)
             foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
 
@@ -71,17 +76,23 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     /// <summary>Takes the try-again action; leaving to the map is for the event handlers that choose it.</summary>
     public override void TryExitFromLevel(Action? tryAgain, Action? exit) => tryAgain?.Invoke();
 
-    /// <summary>Opens the quit window with the goals; without one nothing happens and the level goes on.</summary>
+    /// <summary>
+    /// Opens the quit window with the goals and hides the board. Without the window the player's request stands as
+    /// the window's leave answer: the level is given up, so the player is never left on a paused, hidden board.
+    /// </summary>
     public override void QuitLevel()
     {
         if (LevelWindows.Get(LevelWindows.QuitMatch3PopUp) is not { } window)
         {
             Log.Info("UIQuitMatch3Window is null");
+            if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);
+            else LevelExit.LeaveUnplayed();
             return;
         }
         Log.Info("UIQuitMatch3Window is created");
         if (SessionAssistant.logic is CollectLevelLogic logic) window.SetData(new LevelWindowData { Goals = logic.GetMainTaskList() });
         window.OpenWindow();
+        FieldCamera.Instance?.HideField();
     }
 
     /// <summary>
@@ -104,6 +115,17 @@ public sealed class StandardTaskLogic : Match3TaskLogic
     public override void AddCollectItem(int slotId, int count) => Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
 
     public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
+
+    /// <summary>A spent booster is reported with its level branch (the achievements and analytics read this line until
+    /// they are built).</summary>
+    public void UseBooster(BoosterType type, int count) =>
+        Log.Info($"[StandardTaskLogic.UseBooster] {type} x{count} in a {LevelLoadController.Match3Type} level");
+
+    public void BuyBooster(BoosterType type, int count) { }
+
+    public void OnBomb(int radius, IExplosion? explosion, Slot slot) { }
+
+    public void OnBomb(int radius) { }
 
     private static void OpenFailWindow(string name, LevelExit.Kind kind)
     {

@@ -4,6 +4,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
@@ -60,6 +61,7 @@ public partial class LevelLogic
 
         CalculateReward();
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
+        AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
 
         if (LevelWindows.Get(LevelWindows.TaskComplete) is { } taskComplete)
         {
@@ -99,6 +101,7 @@ public partial class LevelLogic
         }
 
         if (!_skipReward) yield return Wait.For(WaitForQuiet(1f));
+        yield return Wait.For(HideBoard());
 
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsAfterConvert(_cachedRewards));
         SessionAssistant.main?.EndSession();
@@ -106,24 +109,34 @@ public partial class LevelLogic
     }
 
     /// <summary>
-    /// Out of moves: once the board has been at rest for more than 0.1 s the session pauses and every chain handler's
-    /// out-of-moves routine plays in turn (the offer of more moves, or the end).
+    /// Out of moves: once the board has been at rest for more than 0.1 s the session pauses, the music fades out, the
+    /// board slides away and every chain handler's out-of-moves routine plays in turn (the offer of more moves, or the end).
     /// </summary>
     public virtual IEnumerator<Wait> NoMovesRoutine()
     {
         yield return Wait.For(WaitForCalm(0.1f));
         if (!StillFailed()) yield break;
         SessionAssistant.main?.PauseSession();
+        AudioAssistant.main?.FadeOutMusic(0.5f);
+        AudioAssistant.Shot(Board.Model.Constants.STEPS_OVER_SOUND);
+        yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoMovesRoutine()));
     }
 
-    /// <summary>Out of time: as out of moves, after more than 0.5 s of calm.</summary>
+    /// <summary>Out of time: as out of moves, after more than 0.5 s of calm, without the music fade.</summary>
     public virtual IEnumerator<Wait> NoTimeRoutine()
     {
         yield return Wait.For(WaitForQuiet(0.5f));
         if (!StillFailed()) yield break;
         SessionAssistant.main?.PauseSession();
+        yield return Wait.For(HideBoard());
         yield return Wait.For(TaskLogicChain.PlayRoutines(this, static h => h.NoTimeRoutine()));
+    }
+
+    // The board slides out of view before the end's windows open over it.
+    private static IEnumerator<Wait> HideBoard()
+    {
+        if (FieldCamera.Instance is { } camera) yield return Wait.For(camera.HideFieldRoutine());
     }
 
     // A goal landing during the last wait wins the level after all: its finish has started, the fail is dropped.

@@ -4,6 +4,7 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
 
@@ -19,19 +20,31 @@ public static class GoalFly
     /// <summary>How long a copy takes from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static double CopyDuration(Vector2 from, Vector2 to) => 0.3 + Vector2.Distance(from, to) / CopySpeed;
 
+    /// <summary>The sound of a fly-in landing, started shortly before it lands.</summary>
+    public const string LandSound = "ChipCollect";
+
     /// <summary>
     /// Flies a copy of the board template <paramref name="template"/> from <paramref name="from"/> to
-    /// <paramref name="to"/>, waits until it lands and destroys it. Without such a template nothing is drawn, but
-    /// the flight takes its time all the same, so a level's timing does not depend on its art.
+    /// <paramref name="to"/> by the template's own flight (its <see cref="FlyAnimation"/>, which says how long it
+    /// takes), sounds the landing at 0.9 of the flight, bursts the landing effect on the slot, and destroys the copy.
+    /// A template without a flight glides at <see cref="CopySpeed"/>; without the template nothing is drawn, but the
+    /// flight takes its time all the same, so a level's timing does not depend on its art.
     /// </summary>
     public static IEnumerator<Wait> FlyCopy(string template, Vector2 from, Vector2 to)
     {
-        double duration = CopyDuration(from, to);
         var copy = ContentAssistant.main is { } content && content.HasItem(template) ? content.GetItem(template, from) : null;
-        copy?.Transform.MoveTo(to, (float)duration, Ease.InQuad);
+        double duration;
+        if (copy?.GetComponent<FlyAnimation>() is { } flight) duration = flight.FlyTo(new Vector3(to, 0), Vector3.One, 1f);
+        else
+        {
+            duration = CopyDuration(from, to);
+            copy?.Transform.MoveTo(to, (float)duration, Ease.InQuad);
+        }
         try
         {
+            if (copy is not null) AudioAssistant.Shot(LandSound, (float)(0.9 * duration));
             yield return Wait.Seconds(duration);
+            if (copy is not null) BoardEffects.Pop(Constants.COLLECT_ITEM_ON_TARGET_EFFECT, to);
         }
         finally
         {

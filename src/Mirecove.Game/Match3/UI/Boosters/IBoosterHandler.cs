@@ -6,4 +6,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 public interface IBoosterHandler : IEventHandler
 {
     void UseBooster(BoosterType type, int count);
+
+    /// <summary>Boosters bought inside the level.</summary>
+    void BuyBooster(BoosterType type, int count);
 }

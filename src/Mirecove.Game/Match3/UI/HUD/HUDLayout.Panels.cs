@@ -102,6 +102,8 @@ public static partial class HUDLayout
         {
             MuteSoundButton = sound.GetComponent<Toggle>(),
             MuteMusicButton = music.GetComponent<Toggle>(),
+            SoundState = sound.Find("Box/State")?.GetComponent<TextBlock>(),
+            MusicState = music.Find("Box/State")?.GetComponent<TextBlock>(),
             quitButton = quit.GetComponent<Button>(),
             back = back,
         };
@@ -127,10 +129,10 @@ public static partial class HUDLayout
         var box = new Panel("Box") { Box = RectBox.At(TextAnchor.MiddleRight, 160, 90, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
         var mark = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         mark.Image.RaycastTarget = false;
-        var onText = Text("Text", RectBox.Fill(), 36, Color.White);
-        onText.Text = "ON";
-        mark.Children.Add(onText);
+        // The state in words beside the colour, kept by the pause panel.
+        var state = Text("State", RectBox.Fill(), 36, Color.White, Language.Key("Pause.On", "Match3"));
         box.Children.Add(mark);
+        box.Children.Add(state);
         row.Children.Add(label);
         row.Children.Add(box);
         row.AddComponent(new Toggle { TargetGraphic = box.Image, Graphic = mark.Image, IsOn = true });

@@ -5,12 +5,14 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Match3.UI.Panels;
 
-/// <summary>The match-3 windows built in code: the task panel and the match-3 window, registered per world.</summary>
+/// <summary>The match-3 windows built in code: the task panel, the match-3 window and the quit window, registered
+/// per world. A template or database entry already registered under one of these names is kept.</summary>
 public static class Match3WindowTemplates
 {
     /// <summary>
@@ -22,8 +24,9 @@ public static class Match3WindowTemplates
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.TaskPanel)) templates.Register(WindowNames.TaskPanel, TaskPanel);
         if (!templates.Contains(WindowNames.Match3Window)) templates.Register(WindowNames.Match3Window, Match3Window);
+        if (!templates.Contains(WindowNames.QuitMatch3PopUp)) templates.Register(WindowNames.QuitMatch3PopUp, QuitMatch3PopUp);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel })
+        foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
@@ -32,6 +35,8 @@ public static class Match3WindowTemplates
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor, Language.Key("TaskPanel.Title", "Match3"));
+        title.TextBlock.EnableVertexGradient = true;   // a warm top fading to the title's own brown
+        title.TextBlock.ColorGradient = Engine.Text.TextGradient.Vertical(new Engine.Drawing.Color(2.2f, 1.6f, 0.6f), Engine.Drawing.Color.White);
         var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
         var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
@@ -65,5 +70,20 @@ public static class Match3WindowTemplates
         var window = root.AddComponent(new UIMatch3Window { nameId = WindowNames.Match3Window });
         _ = window;
         return root;
+    }
+
+    private static SceneObject QuitMatch3PopUp()
+    {
+        var window = new UIQuitMatch3Window();
+        var body = Body(860, 560);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 40, 30, 0)), 62, TitleColor, Match3Hud.Key("QuitLevel.Title", "Leave the level?"));
+        var label = Text("Label", RectBox.Centered(760, 120, 0, 40), 46, TextColor);
+        var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Key("QuitLevel.Stay", "Keep playing"), out _);
+        var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Key("QuitLevel.Leave", "Leave"), out _);
+        foreach (var part in new UIElement[] { title, label, stay, leave }) body.Children.Add(part);
+        window.m_label = label.TextBlock;
+        window.playButton = stay;
+        window.closeButton = leave;
+        return Root(WindowNames.QuitMatch3PopUp, window, body);
     }
 }

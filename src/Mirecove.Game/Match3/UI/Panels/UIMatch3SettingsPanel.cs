@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -18,8 +19,8 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// <summary>
 /// The pause panel that slides out of the HUD: the sound and music switches and the button that asks to leave the
 /// level. Leaving locks input, hides the HUD, waits for the board to be calm, hides the board and pauses the
-/// session; then the level ends at once (no move made yet) or the level-flow chain is asked to quit (the quit
-/// window). A board that never calms is given up on after <see cref="CalmWaitLimit"/> seconds.
+/// session; then the level-flow chain is asked to quit (the quit window asks, and leaves at no cost before the
+/// first move). A board that never calms is given up on after <see cref="CalmWaitLimit"/> seconds.
 /// </summary>
 public sealed class UIMatch3SettingsPanel : Component
 {
@@ -31,6 +32,9 @@ public sealed class UIMatch3SettingsPanel : Component
 
     public Toggle? MuteSoundButton;
     public Toggle? MuteMusicButton;
+
+    /// <summary>The switches' states in words ("ON", "OFF").</summary>
+    public TextBlock? SoundState, MusicState;
     public Selectable? quitButton;
     public UITweenMoveAnimation? panel;
     public SceneObject? back;
@@ -46,10 +50,32 @@ public sealed class UIMatch3SettingsPanel : Component
     protected override void OnEnable()
     {
         isPaused = false;
-        if (AudioManager.Instance is not { } audio) return;
-        // The toggles show "on" while the sound plays.
-        MuteSoundButton?.SetIsOnWithoutNotify(audio.IsSoundOn());
-        MuteMusicButton?.SetIsOnWithoutNotify(audio.IsMusicOn());
+        Refresh();
+    }
+
+    // The switches follow the audio switches wherever those change (the keys of the desktop program too).
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (IsShowed) Refresh();
+    }
+
+    /// <summary>Shows the audio switches as they are: each toggle "on" while its sound plays, with its word.</summary>
+    public void Refresh()
+    {
+        if (AudioManager.Instance is { } audio)
+        {
+            if (MuteSoundButton is { } sound && sound.IsOn != audio.IsSoundOn()) sound.SetIsOnWithoutNotify(audio.IsSoundOn());
+            if (MuteMusicButton is { } music && music.IsOn != audio.IsMusicOn()) music.SetIsOnWithoutNotify(audio.IsMusicOn());
+        }
+        SetState(SoundState, MuteSoundButton);
+        SetState(MusicState, MuteMusicButton);
+    }
+
+    private static void SetState(TextBlock? label, Toggle? toggle)
+    {
+        if (label is null || toggle is null) return;
+        string text = Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3");
+        if (label.Text != text) label.SetLocalized(() => Language.Get(toggle.IsOn ? "Pause.On" : "Pause.Off", "Match3"));
     }
 
     /// <summary>Slides the panel out or in; the booster panel slides the other way.</summary>
@@ -80,12 +106,14 @@ public sealed class UIMatch3SettingsPanel : Component
     {
         AudioManager.Instance?.SwitchSound(value, true);
         AudioAssistant.SwitchSound(value);
+        Refresh();
     }
 
     public void OnButtonMuteMusicClick(bool value)
     {
         AudioManager.Instance?.SwitchMusic(value, true);
         AudioAssistant.SwitchMusic(value);
+        Refresh();
     }
 
     /// <summary>Asks to leave the level (once at a time; not during a cutscene or a tutorial step).</summary>
@@ -114,17 +142,9 @@ public sealed class UIMatch3SettingsPanel : Component
         // The pause holds the one lock from here on.
         ControlAssistant.UnlockInput();
         SessionAssistant.main?.PauseSession();
-        if (SessionAssistant.logic is { IsFirstMoveMaked: true })
-        {
-            window = UIMainController.Instance?.GetWindow(WindowNames.QuitMatch3PopUp);
-            EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
-            isPaused = false;
-        }
-        else
-        {
-            SessionAssistant.main?.EndSession();
-            LevelExit.LeaveLevel();
-        }
+        window = UIMainController.Instance?.GetWindow(WindowNames.QuitMatch3PopUp);
+        EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+        isPaused = false;
     }
 
     /// <summary>Until the board has been at rest for more than <see cref="CalmSeconds"/>, or <see cref="CalmWaitLimit"/> has passed.</summary>

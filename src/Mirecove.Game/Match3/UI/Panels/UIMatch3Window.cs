@@ -7,9 +7,9 @@ using Mirecove.Game.Match3.Rules.Logic;
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>
-/// The match-3 window ("Match3Window"): the window under the level whose back key asks to leave — at once before
-/// the first move, through the level-flow chain (the quit window) after it. Unlike the pause panel it neither
-/// locks input nor waits for calm.
+/// The match-3 window ("Match3Window"): the window under the level whose back key closes an open pause panel and
+/// otherwise asks to leave through the level-flow chain (the quit window). Unlike the pause panel it neither waits
+/// for calm nor hides the HUD first.
 /// </summary>
 public class UIMatch3Window : UIBaseWindow
 {
@@ -18,16 +18,14 @@ public class UIMatch3Window : UIBaseWindow
     /// <summary>The back key of a running level; nothing during a tutorial step, a cutscene, or after the end.</summary>
     public static void AskToQuit()
     {
-        if (SessionAssistant.main is not { showHint: true, isPlaying: true } session) return;
-        if (UIMatch3SettingsPanel.IsCutsceneRunning()) return;
-        if (SessionAssistant.logic is not { IsFinished: false } logic) return;
-        if (!logic.IsFirstMoveMaked)
+        if (HUD.HUDController.Instance?.SettingsPanel is { IsShowed: true } panel)
         {
-            HUD.HUDController.HideHUD();
-            session.EndSession();
-            LevelExit.LeaveLevel();
+            if (!panel.IsLeaving) panel.Toggle();
             return;
         }
+        if (SessionAssistant.main is not { showHint: true, isPlaying: true }) return;
+        if (UIMatch3SettingsPanel.IsCutsceneRunning()) return;
+        if (SessionAssistant.logic is not { IsFinished: false, IsLeft: false }) return;
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
     }
 }

@@ -1,0 +1,112 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Mirecove.Engine.Platform;
+using Mirecove.Engine.Storage;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Foundation.UI.Gallery;
+using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Desktop;
+
+/// <summary>What the player asked of this start of the program.</summary>
+internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
+    BackendOption? Backend = null);
+
+/// <summary>
+/// The program's options, parsed by System.CommandLine: "--help" lists them, and a bad one (an unknown option, a
+/// level that is not a number, an unknown level type, an option missing its value) stops the start with a clear
+/// message and exit code 2.
+/// </summary>
+internal static class DesktopCommandLine
+{
+    public const int UsageError = 2;
+
+    /// <summary>The arguments of a start; null when the program must end at once with <paramref name="exitCode"/>
+    /// (help was asked for, or the command line is wrong: the errors went to <paramref name="error"/>).</summary>
+    public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
+        var level = new Option<int?>("--level") { Description = "Open level N straight away", HelpName = "N", CustomParser = ParseLevel };
+        var type = new Option<Match3Type?>("--type") { Description = "The branch of --level: " + string.Join(", ", Enum.GetNames<Match3Type>()), HelpName = "TYPE", CustomParser = ParseType };
+        var key = new Option<string?>("--key") { Description = "The key of the --level branch (an event's levels)", HelpName = "KEY" };
+        var map = new Option<bool>(MapOption.Argument) { Description = "Open the map" };
+        var profile = new Option<string?>("--profile") { Description = "Keep a second player apart (letters, digits, '_' and '-')", HelpName = "NAME" };
+        var data = new Option<string?>("--data") { Description = "Keep the player's data in this folder", HelpName = "FOLDER" };
+        var url = new Option<string?>("--url") { Description = "Open a deep link (scheme://…)", HelpName = "LINK" };
+        var windowed = new Option<bool>("--windowed") { Description = "Play in a window (the default)" };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Play full screen" };
+        var demo = new Option<bool>(WindowsDemo.Argument) { Description = "Open the test screen of the windows" };
+        var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
+        var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
+        var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
+        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true };
+        var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
+
+        profile.Validators.Add(r => Check(r, value => AppPaths.IsValidProfile(value), "Profile names hold only letters, digits, '_' and '-'"));
+        data.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--data needs a folder"));
+        url.Validators.Add(r => Check(r, LaunchOptions.LooksLikeLink, "--url needs a link such as mirecove://open"));
+        link.Validators.Add(r =>
+        {
+            if (r.Tokens.Count > 0 && !LaunchOptions.LooksLikeLink(r.Tokens[0].Value)) r.AddError($"Unknown argument '{r.Tokens[0].Value}'");
+        });
+        server.Validators.Add(r => Check(r, value => ServerAddress.Normalise(value) is not null, "--server needs an http(s) address"));
+        gameService.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--game-service-id needs a name"));
+        frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames needs a count of 0 or more"); });
+
+        var root = new RootCommand("Mirecove, a match-3 story game.")
+        {
+            level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
+        };
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine(e.Message);
+            error.WriteLine("Run with --help to see the options.");
+            exitCode = UsageError;
+            return null;
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version: answered, and the program ends.
+            exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return null;
+        }
+
+        exitCode = 0;
+        bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
+        var launch = new LaunchOptions(result.GetValue(url) ?? result.GetValue(link), result.GetValue(profile),
+            result.GetValue(data)?.Trim(), !isFullscreen);
+        var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
+        if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
+            error.WriteLine("--type and --key only matter with --level; they are ignored.");
+        var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
+            ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
+        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
+            backend);
+    }
+
+    private static int? ParseLevel(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        result.AddError($"--level needs a level number of 1 or more, not '{text}'");
+        return null;
+    }
+
+    private static Match3Type? ParseType(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        // Names only: a number would pick whatever value it happens to be.
+        if (!text.All(char.IsDigit) && Enum.TryParse<Match3Type>(text, ignoreCase: true, out var type) && Enum.IsDefined(type)) return type;
+        result.AddError($"Unknown level type '{text}': use one of {string.Join(", ", Enum.GetNames<Match3Type>())}");
+        return null;
+    }
+
+    private static void Check(OptionResult result, Func<string, bool> valid, string message)
+    {
+        string? value = result.GetValueOrDefault<string?>();
+        if (value is not null && !valid(value)) result.AddError($"{message}: '{value}'");
+    }
+}

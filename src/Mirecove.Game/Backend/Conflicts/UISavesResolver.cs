@@ -1,0 +1,159 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Backend.Conflicts;
+
+/// <summary>
+/// "SavesResolverWindow": the game on this device beside the game saved online (level, coins, stars, save time);
+/// the player picks one and confirms it in "AskForSavesResolvePopup". Backing out of the confirmation shows both
+/// choices again; only a confirmed choice settles the case.
+/// </summary>
+public sealed class UISavesResolver : UIPopupWindow
+{
+    public const string Sheet = "Common";
+
+    public TextBlock? titleText, descText;
+    public TextBlock? currentLevelText, currentCoinsText, currentStarText, serverLevelText, serverCoinsText, serverStarText;
+    public TextBlock? currentTimeText, serverTimeText;
+    public SceneObject? data, bg, keepButton, takeButton;
+
+    /// <summary>Told true to stay with the current game, false to take the saved one.</summary>
+    public Action<bool>? SelectCallBack;
+
+    public int levelIdOld, levelIdNew;
+
+    public override void CreateWindow()
+    {
+        Foundation.Windows.Service.WindowKit.OnClick(keepButton, SelectCurrentGame);
+        Foundation.Windows.Service.WindowKit.OnClick(takeButton, SelectServerSaves);
+        base.CreateWindow();
+    }
+
+    /// <summary>Opens with both saves shown; <paramref name="select"/> gets the confirmed choice.</summary>
+    public void Show(BaseResolverBehaviour behaviour, SaveUserData local, SaveUserData server, Action<bool> select)
+    {
+        OpenWindow();
+        ShowContent(true);
+        levelIdOld = local.progressData.Match3Level;
+        Set(titleText, Language.Get(behaviour.GetTitleTextKey(), Sheet));
+        Set(descText, Language.Get(behaviour.GetDescTextKey(), Sheet));
+        Fill(local, currentLevelText, currentCoinsText, currentStarText, currentTimeText);
+        Fill(server, serverLevelText, serverCoinsText, serverStarText, serverTimeText);
+        SelectCallBack = select;
+    }
+
+    public void SelectCurrentGame() => Ask(true);
+
+    public void SelectServerSaves() => Ask(false);
+
+    /// <summary>Closes without answering the popup callback; notes the level now current.</summary>
+    public override void CloseWindow()
+    {
+        levelIdNew = GlobalStorageController.Instance.LocalStorage.CachedUserProgress?.progressData.Match3Level ?? levelIdOld;
+        base.CloseWindow();
+    }
+
+    /// <summary>The back key does not dismiss the choice: a case stays open until the player confirms one.</summary>
+    public override void TryCloseWindowByEscapeButton() { }
+
+    private void Ask(bool keepCurrent)
+    {
+        if (UIMainController.Instance?.GetWindow<UIAskForSavesResolvePopup>(UIAskForSavesResolvePopup.WindowName) is not { } popup) return;
+        var (level, coins, stars, time) = keepCurrent
+            ? (currentLevelText, currentCoinsText, currentStarText, currentTimeText)
+            : (serverLevelText, serverCoinsText, serverStarText, serverTimeText);
+        popup.Ask(keepCurrent, level?.Text, coins?.Text, stars?.Text, time?.Text, confirmed: () =>
+        {
+            var select = SelectCallBack;
+            SelectCallBack = null;
+            CloseWindow();
+            select?.Invoke(keepCurrent);
+        }, closed: () => ShowContent(true));
+        ShowContent(false);
+    }
+
+    private void ShowContent(bool shown)
+    {
+        data?.SetActive(shown);
+        bg?.SetActive(shown);
+    }
+
+    private static void Fill(SaveUserData save, TextBlock? level, TextBlock? coins, TextBlock? stars, TextBlock? time)
+    {
+        var progress = save.progressData;
+        Set(level, progress.Match3Level.ToString(CultureInfo.InvariantCulture));
+        Set(coins, progress.SavedCoins.ToString(CultureInfo.InvariantCulture));
+        Set(stars, progress.Stars.ToString(CultureInfo.InvariantCulture));
+        Set(time, SavesConflictResolver.FormatTime(progress.SaveTime));
+    }
+
+    private static void Set(TextBlock? block, string text)
+    {
+        if (block is not null) block.Text = text;
+    }
+}
+
+/// <summary>
+/// "AskForSavesResolvePopup": shows the chosen side again and asks to confirm. Closing it in any way removes the
+/// confirm listener and empties both panels, so the next choice starts clean.
+/// </summary>
+public sealed class UIAskForSavesResolvePopup : UIPopupWindow
+{
+    public const string WindowName = "AskForSavesResolvePopup";
+
+    public SceneObject? selectButton, SavePanelServer, SavePanelLocal;
+    public TextBlock? askedQuestion;
+    public TextBlock? localLevelText, localStarText, localCoinsText, localTimeText;
+    public TextBlock? serverLevelText, serverStarText, serverCoinsText, serverTimeText;
+
+    private Action? _closed;
+
+    public void Ask(bool local, string? level, string? coins, string? stars, string? time, Action confirmed, Action closed)
+    {
+        if (local) ActivateSavePanelLocal(coins, level, stars, time);
+        else ActivateSavePanelServer(coins, level, stars, time);
+        selectButton?.GetComponent<Button>()?.OnClick.AddListener(() =>
+        {
+            _closed = null;
+            CloseWindow();
+            confirmed();
+        });
+        _closed = closed;
+        OpenPopup(_ => { }, false);
+    }
+
+    public void ActivateSavePanelLocal(string? coins, string? level, string? stars, string? time)
+    {
+        SavePanelLocal?.SetActive(true);
+        SavePanelServer?.SetActive(false);
+        SetTexts(localLevelText, level, localCoinsText, coins, localStarText, stars, localTimeText, time);
+    }
+
+    public void ActivateSavePanelServer(string? coins, string? level, string? stars, string? time)
+    {
+        SavePanelServer?.SetActive(true);
+        SavePanelLocal?.SetActive(false);
+        SetTexts(serverLevelText, level, serverCoinsText, coins, serverStarText, stars, serverTimeText, time);
+    }
+
+    public override void CloseWindow()
+    {
+        selectButton?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        SetTexts(localLevelText, "", localCoinsText, "", localStarText, "", localTimeText, "");
+        SetTexts(serverLevelText, "", serverCoinsText, "", serverStarText, "", serverTimeText, "");
+        base.CloseWindow();
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
+    }
+
+    private static void SetTexts(params object?[] pairs)
+    {
+        for (int i = 0; i + 1 < pairs.Length; i += 2)
+            if (pairs[i] is TextBlock block) block.Text = pairs[i + 1] as string ?? "";
+    }
+}

@@ -1,0 +1,56 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Backend.Services;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Backend.Network;
+
+/// <summary>
+/// The command line's back-end options: "--server=URL" points the game at a back-end (without it the game plays
+/// offline), "--game-service-id=NAME" signs the desktop's game-service stand-in in as NAME (two profiles signed in
+/// as one name share one back-end account).
+/// </summary>
+public sealed record BackendOption(string? ServerUrl, string? GameServiceId)
+{
+    /// <summary>Applies the options to the world.</summary>
+    public void Apply(Runtime runtime)
+    {
+        if (ServerUrl is not null) ServerAddress.Use(runtime, ServerUrl);
+        if (GameServiceId is not null) LocalGameService.SignedIn(runtime, GameServiceId);
+    }
+}
+
+/// <summary>
+/// The way into the game when a back-end is configured: logs in (entering all the same when no reply came within
+/// 5 seconds), lets the login settle the saves (the conflict window may ask the player), then makes the game state
+/// on the settled record and enters.
+/// </summary>
+public static class BackendStart
+{
+    public const float LoginFallbackSeconds = 5f;
+
+    public static void Run(Runtime runtime, Action? enter)
+    {
+        runtime.MakeCurrent();
+        UIMainController.Create();
+        BackendWindowTemplates.Register(runtime);
+        bool entered = false, answered = false;
+        void Enter()
+        {
+            if (entered) return;
+            entered = true;
+            if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
+            enter?.Invoke();
+        }
+        InvokeHelper.Invoke(() =>
+        {
+            if (answered) return;
+            Log.Warning("[BackendStart] No login reply within 5 s; the game starts on the local save");
+            Enter();
+        }, LoginFallbackSeconds);
+        GameServer.Instance.Login(Enter, () => answered = true);
+    }
+}

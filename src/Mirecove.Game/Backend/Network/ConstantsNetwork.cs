@@ -1,0 +1,105 @@
+using System.Text;
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+
+namespace Mirecove.Game.Backend.Network;
+
+/// <summary>The back-end's request paths, authorization words, timing constants and signing key.</summary>
+public static class ConstantsNetwork
+{
+    public const string NEW_API_REQUEST = "v2/";
+    public const string LINK_LOGIN = "link.login";
+    public const string LINK_SERVICE = "link.service";
+    public const string GET_SAVES = "state.load";
+    public const string UPLOAD_SAVES = "state.save";
+    public const string CHECK = "state.check_v2";
+    public const string FB_NOTIFICATIONS = "notifications.enqueue";
+    public const string TRACK_EVENT = "track";
+    public const string EVENTS = "events.list.authorize";
+    public const string GET_EVENTS = "events.list.authorize";
+    public const string TOURNAMENT_LEADER_BOARD = "tournament.lb";
+    public const string TOURNAMENT_FINISH = "tournament.finish";
+    public const string VERSIONS = "versions";
+    public const string BUNDLES_LOAD = "bundles/";
+    public const string BUNDLES_PATH = "v2-bundles/";
+    public const string SPECIAL_OFFERS = "offers.list";
+    public const string FACEBOOK_AUTH = "Facebook";
+    public const int AUTO_CHECKER_DEFAULT_INTERVAL = 20;
+    public const int MAX_SERVER_TIME_SPAN = 40;
+    public const int BACKOFFICE_VERSION = 3;
+
+    /// <summary>The default signing key; the build's key is the general settings' <c>serverSignKey</c>.</summary>
+    public static readonly string SKEY = new GeneralSettings().serverSignKey;
+
+    private static string? s_keyText;
+    private static byte[]? _sKeyBytes;
+
+    /// <summary>The signing key's UTF-8 bytes, computed once per key and kept.</summary>
+    public static byte[] GetServerKeyBytes()
+    {
+        string key = ResourceManager.GetGeneralSettings()?.serverSignKey is { Length: > 0 } set ? set : SKEY;
+        if (_sKeyBytes is null || s_keyText != key)
+        {
+            _sKeyBytes = Encoding.UTF8.GetBytes(key);
+            s_keyText = key;
+        }
+        return _sKeyBytes;
+    }
+
+    /// <summary>
+    /// The back-end address, ending with "/": the one the start was pointed at ("--server=URL"), else the general
+    /// settings' address of the environment when the settings enable the server; empty when the game plays offline.
+    /// </summary>
+    public static string GetBaseURL()
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<ServerAddress>() is { Url.Length: > 0 } address) return address.Url;
+        if (ResourceManager.GetGeneralSettings() is not { serverEnabled: true } general) return "";
+        if ((int)general.environment >= general.serverBaseUrls.Length) return "";
+        return ServerAddress.Normalise(general.GetBaseURL()) ?? "";
+    }
+
+    /// <summary>Whether a back-end is configured at all.</summary>
+    public static bool HasServer() => GetBaseURL().Length > 0;
+
+    /// <summary>The same for a world that need not be current.</summary>
+    public static bool HasServerIn(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        return HasServer();
+    }
+
+    public static string GetBundleType() => "android";
+
+    public static string GetPlatformType() => "android";
+
+    /// <summary>Seconds a request may take (the general settings' time-out, 15 by default).</summary>
+    public static double GetRequestTimeout() =>
+        ResourceManager.GetGeneralSettings()?.serverRequestTimeout is > 0 and var t ? t : 15;
+}
+
+/// <summary>The back-end address a start was pointed at, kept in the world's services.</summary>
+public sealed class ServerAddress
+{
+    public ServerAddress(string url) => Url = Normalise(url) ?? throw new ArgumentException($"Not an http(s) address: {url}", nameof(url));
+
+    public string Url { get; }
+
+    /// <summary>Points <paramref name="runtime"/> at a back-end.</summary>
+    public static void Use(Runtime runtime, string url) => runtime.Services.Set(new ServerAddress(url));
+
+    /// <summary>An absolute http(s) address with a "/" at its end; null for anything else.</summary>
+    public static string? Normalise(string? url)
+    {
+        if (!Uri.TryCreate(url?.Trim(), UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps)) return null;
+        string text = uri.ToString();
+        return text.EndsWith('/') ? text : text + "/";
+    }
+}
+
+/// <summary>The platform leaderboard ids.</summary>
+public static class ConstantsSocial
+{
+    public static readonly string LEADERBOARD_LEVELS_ID_ANDROID = "CgkImirecoveLvls01";
+    public static readonly string LEADERBOARD_LEVELS_ID_IOS = "levels_completed";
+}

@@ -1,0 +1,18 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Foundation.Util;
+
+/// <summary>A hook for the authoring tools when a template is applied; it does nothing while the game runs.</summary>
+public static class PrefabExtension
+{
+    public static readonly List<int> m_dirtys = [];
+
+    public static string OnApplyPrefab = "OnApplyPrefab";
+
+    public static void OnPrefabInstanceUpdate(SceneObject sceneObject) { }
+}
+
+/// <summary>An empty holder kept for the authored data that names it.</summary>
+public sealed class GeneralUtils
+{
+}

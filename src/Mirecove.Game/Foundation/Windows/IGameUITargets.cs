@@ -1,0 +1,20 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Economy;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>Where rewards fly to on the map's HUD (the window "GameUI"): the HUD window implements it.</summary>
+public interface IGameUITargets
+{
+    /// <summary>The icon of the counter of a soft currency, or null when the HUD shows none.</summary>
+    SceneObject? GetCurrencyIcon(SoftCurrencyType currencyType);
+
+    /// <summary>The hearts badge of the notifications panel.</summary>
+    SceneObject? HeartsNotification { get; }
+
+    /// <summary>The main-level text on the play button.</summary>
+    SceneObject? LevelMatch3Text { get; }
+
+    /// <summary>The hearts count text.</summary>
+    SceneObject? HeartsCountText { get; }
+}

@@ -1,0 +1,39 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Tests.Analytics;
+
+public sealed class ABTestControllerTests
+{
+    // variant bounds, account id, variant
+    [Theory]
+    [InlineData(new[] { 49, 99 }, "1234549", 0)]
+    [InlineData(new[] { 49, 99 }, "1234550", 1)]
+    [InlineData(new[] { 49, 99 }, "1234567", 1)]    // bucket 67
+    [InlineData(new[] { 30 }, "77", 0)]             // no bound reached is the first variant too
+    [InlineData(new int[0], "5", 0)]
+    [InlineData(new[] { 10, 99 }, "not a number", 0)]
+    [InlineData(new[] { 10, 99 }, "-1234", 0)]      // the remainder keeps the sign: bucket -34
+    public void TheBucketPicksTheFirstVariantWhoseBoundHoldsIt(int[] bounds, string account, int variant)
+    {
+        using var host = HeadlessHost.Create();
+        host.Runtime.Services.Get<AppBindings>().ActualUserId = () => account;
+        var controller = new ABTestController { scenarios = [new ABTestController.Scenario { ID = "shop", varians = bounds }] };
+
+        Assert.Equal(variant, controller.GetVariant("shop"));
+        Assert.Equal(0, controller.GetVariant("unknown"));
+    }
+
+    [Fact]
+    public void TheBucketIsWorkedOutOncePerAsset()
+    {
+        using var host = HeadlessHost.Create();
+        var bindings = host.Runtime.Services.Get<AppBindings>();
+        bindings.ActualUserId = () => "1234567";
+        var controller = new ABTestController();
+        Assert.Equal(67, controller.UserId);
+        bindings.ActualUserId = () => "1";
+        Assert.Equal(67, controller.UserId);
+    }
+}

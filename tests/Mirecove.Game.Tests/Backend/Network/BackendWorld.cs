@@ -1,0 +1,112 @@
+using System.Net;
+using System.Net.Sockets;
+using Mirecove.DevServer;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Web;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App;
+
+namespace Mirecove.Game.Tests.Backend.Network;
+
+/// <summary>
+/// A game world pointed at a back-end on loopback (the development server in-process, or any address), with a
+/// window manager and the back-end windows. <see cref="Pump"/> waits for the real replies and steps the frames that
+/// deliver them, bounded in rounds.
+/// </summary>
+internal sealed class BackendWorld : IDisposable
+{
+    private readonly List<LogEntry> _log = [];
+
+    public BackendWorld(string? serverUrl, string deviceId = "device-1")
+    {
+        World = GameWorld.Create();
+        var runtime = World.Host.Runtime;
+        World.Host.Platform.DeviceId = deviceId;
+        runtime.LogHub.MessageLogged += e => { lock (_log) _log.Add(e); };
+        if (serverUrl is not null) ServerAddress.Use(runtime, serverUrl);
+        runtime.MakeCurrent();
+        UIMainController.Create();
+        BackendWindowTemplates.Register(runtime);
+        World.LoadScene("SplashScreen");
+    }
+
+    public GameWorld World { get; }
+
+    public Engine.Hosting.HeadlessHost Host => World.Host;
+
+    public GameServer Client
+    {
+        get
+        {
+            Host.Runtime.MakeCurrent();
+            return GameServer.Instance;
+        }
+    }
+
+    public LocalStorage Local => GlobalStorageController.Instance.LocalStorage;
+
+    public Engine.Core.Runtime Runtime => Host.Runtime;
+
+    public string LogText
+    {
+        get { lock (_log) return string.Join("\n", _log.Select(e => e.Message + " " + e.StackTrace)); }
+    }
+
+    public static DevServer.DevServer StartServer(int port = 0) =>
+        DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = ":memory:" });
+
+    /// <summary>A loopback port with nothing listening on it (free a moment ago).</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 300 rounds of 50 ms).</summary>
+    public void Pump(Func<bool> until)
+    {
+        Runtime.MakeCurrent();
+        for (int round = 0; round < 300; round++)
+        {
+            if (until()) return;
+            WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));
+            Host.StepFrames(1);
+        }
+        Assert.True(until(), "The awaited state never came");
+    }
+
+    /// <summary>Delivers every reply in flight and what follows from them, until no request is left.</summary>
+    public void Settle() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame());
+
+    private bool AfterOneFrame()
+    {
+        Host.StepFrames(1);
+        return WebRequests.Of(Runtime).Count == 0;
+    }
+
+    public void Login()
+    {
+        bool done = false;
+        Client.Login(() => done = true);
+        Pump(() => done);
+        Settle();
+    }
+
+    public Game.App.State.GeneralSettings General
+    {
+        get
+        {
+            Runtime.MakeCurrent();
+            return ResourceManager.GetGeneralSettings()!;
+        }
+    }
+
+    public void Dispose() => World.Dispose();
+}

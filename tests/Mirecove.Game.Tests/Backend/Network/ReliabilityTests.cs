@@ -1,0 +1,149 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Tests.Content.Bundles;
+using static Mirecove.Game.Tests.Backend.Network.LoginTests;
+
+namespace Mirecove.Game.Tests.Backend.Network;
+
+public sealed class ReliabilityTests
+{
+    [Fact]
+    public void A_check_that_never_answers_times_out_as_a_game_error_and_the_next_check_still_runs()
+    {
+        using var hang = new SilentServer();
+        using var world = new BackendWorld(hang.BaseUrl);
+        world.General.serverRequestTimeout = 3;
+        var client = world.Client;
+        client.ChangeAccount(new GameServerAccount("1", "token-1", "session-1"));
+        var replies = new List<CheckResponse>();
+        client.OnServerChecked += replies.Add;
+
+        client.CheckServer();
+        world.Pump(() => hang.Accepted == 1);
+        Assert.Equal(float.MaxValue, client.NextCheckTime);
+        world.Host.StepSeconds(3.5);
+
+        var reply = Assert.Single(replies);
+        Assert.Equal(GameServerResponseStatus.GameError, reply.Status);
+        Assert.False(client.IsOnline());
+        world.Host.StepSeconds(21);
+        world.Pump(() => hang.Accepted == 2);
+    }
+
+    [Fact]
+    public void An_upload_that_times_out_frees_its_slot_for_the_next_save()
+    {
+        using var hang = new SilentServer();
+        using var world = new BackendWorld(hang.BaseUrl);
+        world.General.serverRequestTimeout = 3;
+        var account = new GameServerAccount("1", "token-1", "session-1") { SaveDate = "5" };
+        account.InProgressSaveRequestBody = null;
+        var client = world.Client;
+        client.ChangeAccount(account);
+        client.UploadSavePublic(account, SavedAt(world, 3));
+        world.Pump(() => hang.Accepted == 1);
+        world.Host.StepSeconds(3.5);
+        world.Pump(() => hang.Accepted == 2);
+        world.Host.StepSeconds(3.5);
+
+        Assert.Null(account.InProgressSaveRequestBody);
+    }
+
+    [Fact]
+    public void A_cloud_save_that_keeps_failing_to_load_is_retried_later_and_later()
+    {
+        using var server = BackendWorld.StartServer();
+        using var world = new BackendWorld(server.BaseUrl);
+        world.Local.SaveUserProgress(SavedAt(world, 4));
+        var client = world.Client;
+        // A session the back-end does not know: every load is refused.
+        client.ChangeAccount(new GameServerAccount("1", "token-1", "stale-session"));
+        client.ConflictResolver.ResolveSaveConflictOnStart(client.GetAccount(), null);
+        for (int second = 0; second < 60; second++)
+        {
+            world.Settle();
+            world.Host.StepSeconds(1);
+        }
+
+        int loads = server.Received.Count(r => r.Path == "state.load");
+        Assert.InRange(loads, 3, 5); // at 0, 5, 15 and 35 s
+        Assert.True(client.ConflictResolver.IsRetryPending);
+        Assert.DoesNotContain(server.Received, r => r.Path == "state.save");
+    }
+
+    [Theory]
+    [InlineData("{\"status\":\"ok\",\"code\":0}")]
+    [InlineData("{\"status\":\"ok\",\"data\":{\"date\":\"5\",\"ts\":\"soon\"}}")]
+    [InlineData("{\"status\":\"error\",\"code\":3}")]
+    public void A_load_without_a_usable_reply_answers_its_caller_once_with_an_empty_reply(string reply)
+    {
+        using var canned = new LoopbackServer(_ => (200, Encoding.UTF8.GetBytes(reply)));
+        using var world = new BackendWorld(canned.BaseUrl);
+        var answers = new List<SaveResponce>();
+        world.Client.LoadSave(new GameServerAccount("1", "t", "s"), answers.Add);
+        world.Settle();
+        world.Host.StepFrames(3);
+
+        var answer = Assert.Single(answers);
+        Assert.Null(answer.data);
+        Assert.Equal(GameServerResponseStatus.GameError, answer.Status);
+    }
+
+    [Theory]
+    [InlineData(Game.App.State.Environment.Development, true)]
+    [InlineData(Game.App.State.Environment.Office, true)]
+    [InlineData(Game.App.State.Environment.Production, false)]
+    public void The_back_ends_debug_and_test_switches_never_reach_a_production_build(Game.App.State.Environment environment, bool switched)
+    {
+        const string reply = "{\"status\":\"ok\",\"data\":{\"date\":\"5\",\"ts\":\"1700000000000\",\"debug\":true,\"qa\":true}}";
+        using var canned = new LoopbackServer(_ => (200, Encoding.UTF8.GetBytes(reply)));
+        using var world = new BackendWorld(canned.BaseUrl);
+        GeneralSettings general = world.General;
+        general.environment = environment;
+        SaveResponce? answer = null;
+        world.Client.LoadSave(new GameServerAccount("1", "t", "s"), r => answer = r);
+        world.Settle();
+
+        Assert.Equal("5", answer?.data?.date);
+        Assert.Equal((switched, switched), (general.serverDebugMode, general.serverTestMode));
+    }
+
+    /// <summary>Accepts connections on loopback and never answers them.</summary>
+    private sealed class SilentServer : IDisposable
+    {
+        private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+        private readonly List<TcpClient> _clients = [];
+        private int _accepted;
+
+        public SilentServer()
+        {
+            _listener.Start();
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    while (true)
+                    {
+                        var client = await _listener.AcceptTcpClientAsync();
+                        lock (_clients) _clients.Add(client);
+                        Interlocked.Increment(ref _accepted);
+                    }
+                }
+                catch (Exception e) when (e is SocketException or ObjectDisposedException) { }
+            });
+        }
+
+        public int Accepted => Volatile.Read(ref _accepted);
+
+        public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/";
+
+        public void Dispose()
+        {
+            _listener.Stop();
+            lock (_clients) foreach (var c in _clients) c.Dispose();
+        }
+    }
+}

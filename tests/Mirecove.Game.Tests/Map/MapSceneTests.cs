@@ -1,0 +1,83 @@
+using System.Numerics;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Interaction;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Map.Scene;
+
+namespace Mirecove.Game.Tests.Map;
+
+/// <summary>The map scene as the program opens it: saved states on the views, taps, camera gestures, evening.</summary>
+public sealed class MapSceneTests
+{
+    [Fact]
+    public void TheMapOpensWithEveryBuildingLinkedAndRuined()
+    {
+        using var world = new MapWorld();
+        Assert.Equal(LocationLayout.Plots.Length, world.Locations.GetBuildings().Count);
+        foreach (var plot in LocationLayout.Plots)
+        {
+            var view = world.View(plot.Name);
+            Assert.Same(world.Building(plot.Name), view.Parent);
+            Assert.Equal([plot.Ruin], view.buildingSkins.Where(s => s!.ActiveSelf).Select(s => s!.Name));
+        }
+        Assert.DoesNotContain(world.Logs, l => l.Contains("is null") || l.Contains("Problem loading"));
+    }
+
+    [Fact]
+    public void TappingABuildingSquashesItAndFlashesABurst()
+    {
+        using var world = new MapWorld();
+        var visual = world.View("TownHall").SceneObject.Children.First(c => c.Name == "Visual").Transform;
+        world.Host.Input.Tap(world.ScreenOfBuilding("TownHall"));
+        world.Host.StepFrames(6);
+        Assert.True(visual.LocalScale.Y < 0.99f, $"squashed: {visual.LocalScale}");
+        Assert.Contains(world.Host.Scenes.ActiveScene.RootObjects, o => o.Name.StartsWith("TapBurst") && o.ActiveSelf);
+        Assert.Same(world.Building("TownHall"), MapBuildFlow.LastTapped);
+    }
+
+    [Fact]
+    public void ABuildingBuiltBeforeAQuitIsBuiltAfterTheRestart()
+    {
+        using var world = new MapWorld();
+        var bakery = world.Building("Bakery");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(bakery);
+        Assert.Equal(Building.State.Customizeable, bakery.CurrentState);
+        Assert.Equal("Bakery_Cream", bakery.CurrentSkin);
+
+        world.Restart();
+
+        bakery = world.Building("Bakery");
+        Assert.Equal(Building.State.Customizeable, bakery.CurrentState);
+        Assert.Equal("Bakery_Cream", bakery.CurrentSkin);
+        Assert.Equal(["Bakery_Cream"], world.View("Bakery").buildingSkins.Where(s => s!.ActiveSelf).Select(s => s!.Name));
+        Assert.Equal(Building.State.Default, world.Building("Cafe").CurrentState);
+    }
+}
+
+/// <summary>A location package that cannot be loaded.</summary>
+public sealed class MapLoadFailureTests
+{
+    [Fact]
+    public void AMissingLocationPackageIsReportedAndTheMapStaysUsable()
+    {
+        using var world = new MapWorld(host =>
+        {
+            // The shipped catalog no longer lists the repaired look of location 1.
+            string folder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
+            string catalog = Directory.GetFiles(folder, "bundles_*.json").Single();
+            var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(catalog))!;
+            json["data"]!.AsObject().Remove(LocationLayout.RepairedBundle);
+            File.WriteAllText(catalog, json.ToJsonString());
+        });
+        Assert.True(world.Locations.IsReady);
+        Assert.True(world.Locations.IsLinked);
+        Assert.Contains(world.Logs, l => l.Contains("did not load") && l.Contains(LocationLayout.RepairedBundle));
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup);
+        Assert.True(popup!.IsWindowVisible());
+        popup.CloseWindow();
+        world.Host.StepFrames(60);
+        world.Host.Input.Tap(world.ScreenOfBuilding("TownHall"));
+        world.Host.StepFrames(3);
+        Assert.Same(world.Building("TownHall"), MapBuildFlow.LastTapped);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Packages;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Tests.Content;
+
+namespace Mirecove.Game.Tests.Map;
+
+/// <summary>
+/// The map as the program opens it with "--map", headless: the shipped packages and resources, the real "LocScene"
+/// with its windows, the game state on it. Keeps its data folder across <see cref="Restart"/> and deletes it on dispose.
+/// </summary>
+internal sealed class MapWorld : IDisposable
+{
+    private static readonly Lazy<string> Packed = new(() =>
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mirecove-map-packages-" + Guid.NewGuid().ToString("N"));
+        PackageBuilder.BuildAll(RepoContent.PathOf("packages"), folder, Major);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        };
+        return folder;
+    });
+
+    private static int Major => Mirecove.Engine.Json.JsonMapper.FromJson<GeneralSettings>(
+        File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
+
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
+
+    public MapWorld(Action<HeadlessHost>? beforeStart = null)
+    {
+        Host = Open(beforeStart);
+    }
+
+    public HeadlessHost Host { get; private set; }
+    public List<string> Logs { get; } = [];
+    public DateTime Now { get; set; } = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    public GameController Game => GameController.Instance!;
+    public LocationController Locations => Game.Locations!;
+    public CameraController Camera => CameraController.Instance!;
+    public Building Building(string name) => Locations.GetBuildingByName(name)!;
+    public BuildingGameObject View(string name) => Building(name).Object!;
+
+    public Vector2 ScreenOf(Vector2 world) => Camera.MainCamera!.WorldToScreenPoint(world);
+
+    /// <summary>The screen point over the middle of a building's front wall, with the camera put over it first.</summary>
+    public Vector2 ScreenOfBuilding(string name)
+    {
+        var view = View(name);
+        Camera.MoveCameraImmediately(new Vector3(view.Transform.Position, 0));
+        Host.StepFrames(1);
+        var plot = LocationLayout.Plots.First(p => p.Name == name);
+        return ScreenOf(view.Transform.Position + new Vector2(0, plot.Height * 0.5f));
+    }
+
+    /// <summary>Moves the wall clock (timers count whole seconds of it) and runs a few frames.</summary>
+    public void Advance(double seconds)
+    {
+        Now = Now.AddSeconds(seconds);
+        Host.StepFrames(3);
+    }
+
+    /// <summary>Quits (the quit path saves) and opens the map again on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Logs.Clear();
+        Host = Open(null);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private HeadlessHost Open(Action<HeadlessHost>? beforeStart)
+    {
+        var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960, dataFolder: _root);
+        host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
+        WallClock.Current.UtcNow = () => Now;
+        Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
+        Copy(Packed.Value, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
+        AppBindingsSetup.Install(host.Runtime);
+        beforeStart?.Invoke(host);
+        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime));
+        if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 10))
+            throw new InvalidOperationException("The map did not open: " + string.Join(" | ", Logs.TakeLast(8)));
+        host.StepFrames(2);
+        return host;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.Presentation;
+
+/// <summary>
+/// Asking to leave a level and leaving it, through the real scene, the real window manager and its window database,
+/// pressed as a player presses (the back key, taps on the buttons).
+/// </summary>
+public sealed class LeaveLevelFlowTests
+{
+    private static SceneWorld Playing(bool moved)
+    {
+        var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        if (moved)
+        {
+            int moves = SessionAssistant.MovesCount;
+            Assert.True(w.DragAMove());
+            Assert.True(w.Host.StepUntil(() => SessionAssistant.MovesCount < moves, 2));
+            Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
+        }
+        return w;
+    }
+
+    private static UIBaseWindow? QuitWindow() =>
+        UIMainController.Instance!.GetWindow(WindowNames.QuitMatch3PopUp) is { } window && window.IsWindowVisible() ? window : null;
+
+    private static void Press(SceneWorld w, KeyCode key)
+    {
+        w.Host.Input.KeyDown(key);
+        w.Host.StepFrames(1);
+        w.Host.Input.KeyUp(key);
+        w.Host.StepFrames(1);
+    }
+
+    private static void TapOn(SceneWorld w, SceneObject target)
+    {
+        w.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)target.Transform, null).Center);
+        w.Host.StepFrames(2);
+    }
+
+    private static SceneObject Button(UIBaseWindow window, string name) => window.SceneObject.Find("Body/" + name)!;
+
+    // moved first?, button pressed, level left?, result card reads
+    [Theory]
+    [InlineData(false, "Leave", true, "Level left")]
+    [InlineData(true, "Leave", true, "Level left")]
+    [InlineData(true, "Stay", false, null)]
+    public void TheBackKeyAsksAndTheAnswerLeavesOrPlaysOn(bool moved, string button, bool left, string? card)
+    {
+        using var w = Playing(moved);
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 2), "no question asked");
+        Assert.True(w.Board.allChips.Count > 0);                       // nothing is removed before the answer
+        Assert.True(w.Host.StepUntil(() => !FieldCamera.Instance!.IsFieldShown, 2));
+
+        TapOn(w, Button(QuitWindow()!, button));
+        w.Host.StepSeconds(2);
+
+        Assert.Null(QuitWindow());
+        Assert.Equal(left, SessionAssistant.logic!.IsLeft || !w.Session.isPlaying);
+        Assert.Equal(left, w.Flow.hud!.IsResultShown);
+        if (card is not null) Assert.NotNull(w.Host.Draws.LastFrame.FindText(card));
+        if (!left)
+        {
+            Assert.True(FieldCamera.Instance!.IsFieldShown);
+            Assert.False(ControlAssistant.IsInputLocked);
+            Assert.True(HUDController.Instance!.PauseButton!.Interactable);
+        }
+    }
+
+    [Fact]
+    public void LeaveLevelInThePausePanelAsksClosesThePanelAndLeaves()
+    {
+        using var w = Playing(moved: true);
+        var hud = HUDController.Instance!;
+        TapOn(w, hud.PauseButton!.SceneObject);
+        Assert.True(w.Host.StepUntil(() => hud.SettingsPanel!.IsShowed, 1));
+        w.Host.StepSeconds(0.5);
+        TapOn(w, hud.QuitButton!.SceneObject);
+
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 5), "no question asked");
+        Assert.False(hud.SettingsPanel!.IsShowed);
+        TapOn(w, Button(QuitWindow()!, "Leave"));
+        Assert.True(w.Host.StepUntil(() => w.Flow.hud!.IsResultShown, 3));
+        Assert.True(SessionAssistant.logic!.IsLeft);
+    }
+
+    [Fact]
+    public void TheBackKeyClosesAnOpenPausePanel()
+    {
+        using var w = Playing(moved: true);
+        var hud = HUDController.Instance!;
+        TapOn(w, hud.PauseButton!.SceneObject);
+        Assert.True(w.Host.StepUntil(() => hud.SettingsPanel!.IsShowed, 1));
+
+        Press(w, KeyCode.Escape);
+        w.Host.StepSeconds(1);
+        Assert.False(hud.SettingsPanel!.IsShowed);
+        Assert.Null(QuitWindow());
+        Assert.True(w.Session.isPlaying);
+    }
+
+    /// <summary>Without a quit window in the database the request stands as its leave answer: never a dead end.</summary>
+    [Fact]
+    public void WithoutAQuitWindowTheLevelIsLeftNotStranded()
+    {
+        using var w = Playing(moved: true);
+        UIMainController.Instance!.popupDatabase.popups.RemoveAll(e => e?.name == WindowNames.QuitMatch3PopUp);
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => w.Flow.hud!.IsResultShown, 3));
+        Assert.True(SessionAssistant.logic!.IsLeft);
+        Assert.Contains(w.Logs, l => l.Contains("UIQuitMatch3Window is null"));
+    }
+
+    /// <summary>After a win the next level plays with its pause button and its back key; the result card allows no pause.</summary>
+    [Fact]
+    public void ThePauseButtonAndTheBackKeySurviveAWin()
+    {
+        using var w = Playing(moved: false);
+        SessionAssistant.logic!.ForceFinish();
+        Assert.True(w.Host.StepUntil(() => w.Flow.hud!.IsResultShown, 30));
+        var hud = HUDController.Instance!;
+        TapOn(w, hud.PauseButton!.SceneObject);
+        Assert.False(hud.SettingsPanel!.IsShowed);
+
+        TapOn(w, w.Flow.hud!.NextButton);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
+        Assert.Equal(2, w.Flow.Level);
+        Assert.True(hud.PauseButton.Interactable);
+        TapOn(w, hud.PauseButton.SceneObject);
+        Assert.True(w.Host.StepUntil(() => hud.SettingsPanel.IsShowed, 1));
+        Press(w, KeyCode.Escape);
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is not null, 2));
+    }
+}

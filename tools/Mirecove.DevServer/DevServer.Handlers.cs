@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+
+namespace Mirecove.DevServer;
+
+// The answers: login and linking by token, then by a linked service, then by the device; saves refused with code
+// 100 when "previous" does not name the stored save; the state check with the server's time.
+public sealed partial class DevServer
+{
+    private static readonly string[] s_services = ["facebook", "gplay", "gamecenter"];
+
+    private IResult Login(JsonObject body)
+    {
+        var services = s_services.Select(s => (Service: s, Id: Text(body, s))).Where(p => !string.IsNullOrEmpty(p.Id)).ToList();
+        string? device = Text(body, "device");
+        string? token = Text(body, "token");
+        var known = string.IsNullOrEmpty(token) ? null : _store.AccountByToken(token);
+        DevStore.Account account;
+        string reason = "";
+        bool isNew = false;
+
+        if (known is not null)
+        {
+            // A service that belongs to another account wins: the game then chooses between the two.
+            var other = services.Select(p => (p.Service, Owner: _store.AccountByIdentity(p.Service, p.Id!)))
+                .FirstOrDefault(p => p.Owner is not null && p.Owner.Id != known.Id);
+            if (other.Owner is not null)
+            {
+                account = other.Owner;
+                reason = other.Service;
+            }
+            else
+            {
+                account = known;
+                foreach (var (service, id) in services) _store.Link(service, id!, account.Id);
+                if (!string.IsNullOrEmpty(device)) _store.Link("device", device, account.Id);
+            }
+        }
+        else
+        {
+            var byService = services.Select(p => _store.AccountByIdentity(p.Service, p.Id!)).FirstOrDefault(a => a is not null);
+            var byDevice = string.IsNullOrEmpty(device) ? null : _store.AccountByIdentity("device", device);
+            account = byService ?? byDevice ?? _store.CreateAccount();
+            isNew = byService is null && byDevice is null;
+            foreach (var (service, id) in services)
+                if (_store.AccountByIdentity(service, id!) is null) _store.Link(service, id!, account.Id);
+            if (!string.IsNullOrEmpty(device)) _store.Link("device", device, account.Id);
+        }
+
+        return Ok(new JsonObject
+        {
+            ["id"] = account.Id,
+            ["token"] = account.Token,
+            ["session"] = _store.NewSession(account.Id),
+            ["reason"] = reason,
+            ["ab"] = new JsonArray(),
+            ["isNewUser"] = isNew,
+            ["gdpr"] = false,
+        });
+    }
+
+    private IResult LinkService(JsonObject body, Credential credential)
+    {
+        if (!credential.Is("Bearer") || _store.AccountByToken(credential.Value) is not { } account) return Unauthorised();
+        string? service = Text(body, "service"), id = Text(body, "token");
+        if (string.IsNullOrEmpty(service) || !s_services.Contains(service) || string.IsNullOrEmpty(id))
+            return Results.Json(Reply("error", 400, "A known service and its id are needed"), statusCode: 400);
+        _store.Link(service, id, account.Id);
+        return Ok(new JsonObject());
+    }
+
+    private IResult LoadState(Credential credential)
+    {
+        if (SessionAccount(credential) is not { } account) return Unauthorised();
+        var data = new JsonObject();
+        var save = _store.SaveOf(account.Id);
+        if (save is not null) data["state"] = JsonNode.Parse(save.State);
+        data["date"] = save is null ? "" : save.Date.ToString(CultureInfo.InvariantCulture);
+        data["ts"] = DevStore.Now().ToString(CultureInfo.InvariantCulture);
+        data["debug"] = false;
+        data["qa"] = false;
+        data["uls"] = false;
+        return Ok(data);
+    }
+
+    private IResult SaveState(JsonObject body, Credential credential)
+    {
+        if (SessionAccount(credential) is not { } account) return Unauthorised();
+        if (body["state"] is not JsonObject state) return Results.Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
+        long previous = body["previous"] is JsonValue v && v.TryGetValue(out long p) ? p : 0;
+        var stored = _store.SaveOf(account.Id);
+        if (stored is not null && stored.Date != previous)
+            return Results.Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
+        long date = _store.StoreSave(account.Id, state.ToJsonString(), stored?.Date);
+        return Ok(new JsonObject
+        {
+            ["date"] = date.ToString(CultureInfo.InvariantCulture),
+            ["ts"] = DevStore.Now().ToString(CultureInfo.InvariantCulture),
+        });
+    }
+
+    private IResult Check(Credential credential)
+    {
+        if (SessionAccount(credential) is null) return Unauthorised();
+        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = new JsonArray(), ["ts"] = DevStore.Now() });
+    }
+
+    private IResult Keep(string path, string body, Credential credential)
+    {
+        _store.Record(SessionAccount(credential)?.Id, path, body);
+        return Ok(new JsonObject());
+    }
+
+    private DevStore.Account? SessionAccount(Credential credential) =>
+        credential.Is("Session") ? _store.AccountBySession(credential.Value) : null;
+
+    private static string? Text(JsonObject body, string name) =>
+        body[name] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+}

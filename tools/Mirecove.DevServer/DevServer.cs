@@ -1,0 +1,162 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Mirecove.DevServer;
+
+/// <summary>
+/// A development back-end for the game on the loopback interface: the signed "v2/" requests (login, linking, cloud
+/// save, state check, notifications, tracking) and the plain ones (versions, bundle catalog, offers, payment log).
+/// Every request that carries a body must carry its "X-Signature" (Base64 HMAC-SHA1 of the body under the signing
+/// key) and a wrong or missing one is refused. Replies are {status, code, gameErrorMessage, data}. Nothing secret
+/// (tokens, sessions, login bodies) is logged.
+/// </summary>
+public sealed partial class DevServer : IAsyncDisposable, IDisposable
+{
+    /// <summary>Requests answered without a signature: the plain client's, which never signs.</summary>
+    private static readonly HashSet<string> s_unsigned = new(StringComparer.Ordinal) { "offers.list", "log" };
+
+    private readonly WebApplication _app;
+    private readonly DevStore _store;
+    private readonly byte[] _key;
+    private readonly DevServerOptions _options;
+
+    private DevServer(DevServerOptions options)
+    {
+        _options = options;
+        _key = Encoding.UTF8.GetBytes(options.SigningKey);
+        _store = new DevStore(options.DatabasePath);
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.Logging.ClearProviders();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.Listen(IPAddress.Loopback, options.Port);
+            k.Limits.MaxRequestBodySize = 8 * 1024 * 1024;
+        });
+        _app = builder.Build();
+        _app.MapPost("/v2/{path}", Post);
+        _app.MapGet("/v2/versions", Versions);
+        _app.MapGet("/v2/bundles/{platform}/{version}", (string platform, string version) =>
+            Results.Json(Reply("error", 404, "No bundle catalog on the development server"), statusCode: 404));
+    }
+
+    /// <summary>The address the game is pointed at, ending with "/".</summary>
+    public string BaseUrl { get; private set; } = "";
+
+    public DevStore Store => _store;
+
+    /// <summary>Every request received, newest last (tests read the headers and bodies the game sent).</summary>
+    public ConcurrentQueue<ReceivedRequest> Received { get; } = new();
+
+    public sealed record ReceivedRequest(string Path, string? Authorization, string? Signature, string ContentType, string Body, bool Refused);
+
+    /// <summary>Starts listening; with port 0 a free port is taken.</summary>
+    public static DevServer Start(DevServerOptions options)
+    {
+        var server = new DevServer(options);
+        server._app.StartAsync().GetAwaiter().GetResult();
+        string address = server._app.Services.GetRequiredService<Microsoft.AspNetCore.Hosting.Server.IServer>()
+            .Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        server.BaseUrl = address.TrimEnd('/') + "/";
+        return server;
+    }
+
+    public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _store.Dispose();
+    }
+
+    public void Dispose() => DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+    /// <summary>The signature the game computes: Base64 of HMAC-SHA1 of the body bytes under the key.</summary>
+    public static string Sign(byte[] body, byte[] key) => Convert.ToBase64String(HMACSHA1.HashData(key, body));
+
+    private async Task<IResult> Post(string path, HttpRequest request)
+    {
+        byte[] body;
+        using (var buffer = new MemoryStream())
+        {
+            await request.Body.CopyToAsync(buffer);
+            body = buffer.ToArray();
+        }
+        string text = Encoding.UTF8.GetString(body);
+        string? authorization = request.Headers.Authorization.FirstOrDefault();
+        string? signature = request.Headers["X-Signature"].FirstOrDefault();
+        bool signed = SignatureHolds(path, body, text, signature);
+        Received.Enqueue(new ReceivedRequest(path, authorization, signature, request.ContentType ?? "", text, !signed));
+        if (!signed) return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
+
+        JsonObject? json;
+        try { json = JsonNode.Parse(text) as JsonObject; }
+        catch (System.Text.Json.JsonException) { json = null; }
+        if (json is null) return Results.Json(Reply("error", 400, "The body is not a JSON object"), statusCode: 400);
+
+        var credential = Credential.Parse(authorization);
+        return path switch
+        {
+            "link.login" => Login(json),
+            "link.service" => LinkService(json, credential),
+            "state.load" => LoadState(credential),
+            "state.save" => SaveState(json, credential),
+            "state.check_v2" => Check(credential),
+            "notifications.enqueue" or "track" => Keep(path, text, credential),
+            "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
+            "log" => Keep(path, text, credential),
+            _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
+        };
+    }
+
+    // A body other than "{}" needs the signature; a signature that is there must match, whatever the body.
+    private bool SignatureHolds(string path, byte[] body, string text, string? signature)
+    {
+        if (s_unsigned.Contains(path)) return true;
+        if (string.IsNullOrEmpty(signature)) return text == "{}";
+        byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
+        byte[] given = Encoding.ASCII.GetBytes(signature);
+        return CryptographicOperations.FixedTimeEquals(expected, given);
+    }
+
+    private IResult Versions() => Results.Json(new JsonObject
+    {
+        ["data"] = new JsonObject { ["android"] = _options.NewestBuild, ["androidLeast"] = _options.OldestAllowedBuild },
+    });
+
+    private static JsonObject Reply(string status, int code, string? message, JsonNode? data = null)
+    {
+        var reply = new JsonObject { ["status"] = status, ["code"] = code };
+        if (message is not null) reply["gameErrorMessage"] = message;
+        if (data is not null) reply["data"] = data;
+        return reply;
+    }
+
+    private static IResult Ok(JsonNode data) => Results.Json(Reply("ok", 0, null, data));
+
+    private static IResult Unauthorised() => Results.Json(Reply("error", 401, "Not authorised"), statusCode: 401);
+
+    /// <summary>The "Authorization" header: a word ("Session", "Bearer", "Facebook") and its credential.</summary>
+    private readonly record struct Credential(string Kind, string Value)
+    {
+        public static Credential Parse(string? header)
+        {
+            if (string.IsNullOrEmpty(header)) return default;
+            int space = header.IndexOf(' ');
+            return space <= 0 ? default : new Credential(header[..space], header[(space + 1)..].Trim());
+        }
+
+        public bool Is(string kind) => Kind == kind && !string.IsNullOrEmpty(Value);
+    }
+}

@@ -1,0 +1,51 @@
+namespace Mirecove.DevServer;
+
+/// <summary>How the development back-end starts: its loopback port, its database file and the signing key it checks.</summary>
+public sealed record DevServerOptions
+{
+    /// <summary>The signing key the game ships with by default; the same default as the game's setting.</summary>
+    public const string DefaultSigningKey =
+        "O1fSa6NQQmFToJaLt7YUyvdR1OdZKRzYdPbNT67cJsQfs5aH5ud6QqL6AgZEnGCpbHpX59eadkUu1iGQB2iuKoqeh70HNaXiygj8OG6bUGXwfNJHDyUOkVOvFBelQaSk";
+
+    /// <summary>0 picks a free port.</summary>
+    public int Port { get; init; } = 5080;
+
+    /// <summary>The SQLite file; ":memory:" keeps everything in memory for the life of the server.</summary>
+    public string DatabasePath { get; init; } = "mirecove-dev.db";
+
+    public string SigningKey { get; init; } = DefaultSigningKey;
+
+    /// <summary>The newest build and the oldest build still allowed, answered by "versions" (0: none).</summary>
+    public int NewestBuild { get; init; }
+
+    public int OldestAllowedBuild { get; init; }
+
+    /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N" (also with "=").</summary>
+    /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
+    public static DevServerOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DevServerOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg, value;
+            int eq = arg.IndexOf('=');
+            if (eq > 0) { name = arg[..eq]; value = arg[(eq + 1)..]; }
+            else if (i + 1 < args.Count) value = args[++i];
+            else throw new ArgumentException($"The option {arg} needs a value.");
+            options = name switch
+            {
+                "--port" => options with { Port = Number(name, value, 0, 65535) },
+                "--db" => options with { DatabasePath = value.Length > 0 ? value : throw new ArgumentException("--db needs a file name.") },
+                "--skey" => options with { SigningKey = value.Length > 0 ? value : throw new ArgumentException("--skey needs a key.") },
+                "--newest-build" => options with { NewestBuild = Number(name, value, 0, int.MaxValue) },
+                "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
+                _ => throw new ArgumentException($"Unknown option {name}."),
+            };
+        }
+        return options;
+    }
+
+    private static int Number(string name, string value, int min, int max) =>
+        int.TryParse(value, out int n) && n >= min && n <= max ? n : throw new ArgumentException($"{name} needs a number from {min} to {max}.");
+}
