@@ -56,4 +56,32 @@ public sealed class TutorialFlowTests
         Assert.Null(FUEController.fueInProgress);
         Assert.Null(w.ShownText());
     }
+
+    [Fact]
+    public void LevelTwoTeachesALineOfFourThenSetsTheBombOff()
+    {
+        using var w = new TutorialWorld();
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
+        w.Host.StepSeconds(1.2);
+        int movesBefore = SessionAssistant.MovesCount;
+        // A tap selects the bomb's cell, the second sets it off.
+        w.Host.Input.Tap(w.CellScreen(2, 1));
+        w.Host.StepFrames(6);
+        w.Host.Input.Tap(w.CellScreen(2, 1));
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
+        Assert.True(w.StepUntil(w.Calm, 10));
+        Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
+    }
 }

@@ -1,5 +1,9 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Rules.Tasks;
 
 namespace Mirecove.Game.Match3.Tutorials;
 
@@ -17,9 +21,6 @@ public sealed class FUETextBox : Component
     public SceneObject? targetIcon;
     public SceneObject? skipImage;
 
-    /// <summary>Draws a goal's icon into an image; set by the level's goal art.</summary>
-    public static Action<Image, int>? SetGoalIcon { get; set; }
-
     private RectTransform? _rectTransform;
 
     public RectTransform RectTransform => _rectTransform ??= (RectTransform)Transform;
@@ -33,9 +34,18 @@ public sealed class FUETextBox : Component
         else if (targetIcon is not null)
         {
             targetIcon.SetActive(true);
-            if (targetIcon.GetComponentInChildren<Image>() is { } icon) SetGoalIcon?.Invoke(icon, showedTarget);
+            if (targetIcon.GetComponentsInChildren<Image>().Skip(1).FirstOrDefault() is { } icon) SetIcon(icon, showedTarget);
         }
         CalculateHeight(showedTarget >= 0 || showBomb, showSkip);
+    }
+
+    // The goal catalogue's picture of the goal; a plain disc when it has none.
+    private void SetIcon(Image icon, int id)
+    {
+        var sprites = Graphics.Of(Runtime).Sprites;
+        BoardSprites.Register(sprites);
+        icon.Sprite = sprites.Find(TaskDataBase.Current?.GetIconByID(id) ?? "") ?? sprites.Get(SpriteLibrary.Circle);
+        icon.PreserveAspect = true;
     }
 
     /// <summary>Sizes the text to its lines (a long line counts once per <see cref="maxCharsInLine"/>) between the

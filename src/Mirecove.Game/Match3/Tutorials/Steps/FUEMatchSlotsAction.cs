@@ -109,3 +109,28 @@ public sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
         yield return Wait.For(base.SetSceneDefault(delay));
     }
 }
+
+/// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
+/// tap explodes it and counts the move that ends the step.</summary>
+public sealed class FUETapBombAction : FUEMatchSlotsAction
+{
+    public override IEnumerator<Wait> PlayAction()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        HUDController.DisableButtons(true);
+        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            item.Transform.Position = BoardToWindow(centerSlot.SlotPosition);
+            item.Transform.LocalScale = Vector2.One * s;
+            item.Transform.LocalRotation = 0;
+        }
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+        yield break;
+    }
+}

@@ -106,11 +106,11 @@ public static class FUEWindowTemplate
 
     private static Panel TextPanel(UIMatch3FUEWindow window)
     {
-        var text = Text("Text", RectBox.Centered(760, 180, 70, 20), 46, TextColor);
+        var text = Text("Text", RectBox.Centered(660, 180, 20, 20), 44, TextColor);
         text.TextBlock.Wrap = true;
         var skip = Text("Skip", RectBox.At(TextAnchor.LowerRight, 360, 44, -30, 8), 30, TitleColor, Language.Key("FUE.TapToContinue", UIMatch3FUEWindow.Sheet), TextAnchor.MiddleRight);
-        var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.LowerLeft, 80, 80, 20, 20), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#3B2A6B") };
-        var goal = new Panel("Goal") { Box = RectBox.At(TextAnchor.LowerLeft, 90, 90, 20, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF") };
+        var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.UpperRight, 80, 80, -24, -20), BackgroundName = Board.Presentation.BoardArt.ROUND_BOMB, Color = Color.White };
+        var goal = new Panel("Goal") { Box = RectBox.At(TextAnchor.UpperRight, 96, 96, -20, -16), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF") };
         goal.Children.Add(new Panel("Icon") { Box = RectBox.Fill(new Insets(10)), BackgroundName = SpriteLibrary.Circle });
         var face = new Panel("Presenter") { Box = RectBox.At(TextAnchor.MiddleLeft, 130, 130, 20, 0), BackgroundName = PortraitSprite };
         var panel = new Panel("TextPanel") { Box = RectBox.Centered(980, 270, 0, HiddenPanel.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
