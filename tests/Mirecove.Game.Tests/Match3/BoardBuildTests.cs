@@ -126,12 +126,12 @@ public sealed class BoardBuildTests
         Assert.False(empty.IsDestroing);
     }
 
-    // bomb power, mud, the starting chip's id (−1 for none)
+    // bomb power, mud, the starting chip's id
     [Theory]
     [InlineData(1, 0, 21)]
     [InlineData(4, 0, 24)]
     [InlineData(6, 0, 90)]
-    [InlineData(2, 1, -1)]   // the ground carries the bomb
+    [InlineData(2, 1, 12)]   // the ground stands there, the bomb hidden under it
     public void APowerUpCellStartsWithItsPowerUp(int bombPower, int mud, int id)
     {
         using var b = new BoardFixture();
@@ -140,7 +140,9 @@ public sealed class BoardBuildTests
         b.Build(data);
 
         Assert.Equal(id, b.Field.chips[0, 0]);
-        if (id >= 0) Assert.NotEqual(Chip.PowerupType.None, b.Slot(0, 0).GetChip()!.powerup);
+        var chip = b.Slot(0, 0).GetChip()!;
+        if (mud > 0) Assert.Equal(bombPower, Assert.IsType<Mirecove.Game.Match3.Pieces.GroundComposite>(chip).BombPower);
+        else Assert.NotEqual(Chip.PowerupType.None, chip.powerup);
     }
 
     [Fact]

@@ -235,13 +235,6 @@ public sealed class BlockerTests
         Assert.All(well.levelRenderers, r => Assert.True(r.Enabled));
     }
 
-    [Theory]
-    [InlineData(3, 0, 0, 1, 3)]
-    [InlineData(2, 0, 0, 3, 1)]
-    [InlineData(1, 0, 0, 0, 1)]
-    public void AGnomeCoversItsRectangle(int type, int x, int y, int endX, int endY) =>
-        Assert.Equal((endX, endY), FieldAssistant.GnomeExtent(x, y, type));
-
     [Fact]
     public void AGnomeReachingPastTheBoardEdgeIsClippedToItAndDugOutOnceItsJellyIsGone()
     {

@@ -255,9 +255,11 @@ public sealed partial class FieldAssistant
         foreach (var (_, parts) in groups)
         {
             parts.Sort((a, b) => a.len.CompareTo(b.len));
-            if (SlotForStep(nameof(GenerateZippers), parts[0].x, parts[0].y, "A zipper") is not { } first) continue;
-            if (MakePiece<Zipper>(nameof(GenerateZippers), Constants.ZIPPER, first, Constants.ZIPPER) is not { } zipper) continue;
-            float turn = parts.Count > 1 ? Zipper.Rotation(parts[0].x, parts[0].y, parts[1].x, parts[1].y) : 0;
+            var cells = new List<Slot>();
+            foreach (var (_, x, y) in parts)
+                if (SlotForStep(nameof(GenerateZippers), x, y, "A zipper part") is { } cell) cells.Add(cell);
+            if (cells.Count == 0 || MakePiece<Zipper>(nameof(GenerateZippers), Constants.ZIPPER, cells[0], Constants.ZIPPER) is not { } zipper) continue;
+            float turn = cells.Count > 1 ? Zipper.Rotation(cells[0].x, cells[0].y, cells[1].x, cells[1].y) : 0;
             if (ContentAssistant.main?.GetItem(Constants.MOVEABLE_ZIPPER) is { } slider)
             {
                 slider.SetParent(zipper.SceneObject, worldPositionStays: false);
@@ -265,14 +267,13 @@ public sealed partial class FieldAssistant
                 slider.SetActive(false);
                 zipper.MovableZipper = slider;
             }
-            foreach (var (_, x, y) in parts)
+            foreach (var slot in cells)
             {
-                if (SlotForStep(nameof(GenerateZippers), x, y, "A zipper part") is not { } slot) continue;
                 if (MakePiece<ZipperPart>(nameof(GenerateZippers), Constants.ZIPPER_PART, slot, Constants.ZIPPER_PART) is not { } part) continue;
                 part.Transform.LocalRotation = turn;
                 part.slot = slot;
                 slot.AddBlock(part);
-                board.blocks[x, y] += 1;
+                board.blocks[slot.x, slot.y] += 1;
                 part.Parent = zipper;
                 zipper.Parts.Add(part);
             }
