@@ -60,4 +60,18 @@ public sealed class OpeningCutsceneTests
         Assert.Equal(coins + 150, world.Game.GetCoins());
         Assert.Equal("Cafe_Built", world.Building("Cafe").CurrentSkin);
     }
+
+    [Fact]
+    public void QuittingDuringTheOpeningKeepsWhatWasEarnedAndPlaysItAgain()
+    {
+        using var world = new MapWorld(opening: true);
+        int coins = world.Game.GetCoins();
+        world.Host.StepFrames(10);
+        world.Game.AddCoins(7, ignoreSave: false);   // held back while the cutscene plays
+
+        world.Restart();
+
+        Assert.Equal(coins + 7, world.Game.GetCoins());
+        Assert.True(ActionManager.Instance!.IsRunning);
+    }
 }
