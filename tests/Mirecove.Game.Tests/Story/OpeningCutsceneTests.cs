@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using System.Numerics;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
@@ -73,5 +74,21 @@ public sealed class OpeningCutsceneTests
 
         Assert.Equal(coins + 7, world.Game.GetCoins());
         Assert.True(ActionManager.Instance!.IsRunning);
+    }
+
+    [Fact]
+    public void TheNormalStartPlaysTheOpeningOverTheMapWithThePlayButtonHeldBack()
+    {
+        using var world = new Mirecove.Game.Tests.App.Startup.StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(Mirecove.Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1);
+            h.Runtime.Services.Set(new StoryOptions());
+        });
+        world.BootToMap();
+        world.Host.StepFrames(30);
+        Assert.True(ActionManager.Instance!.IsRunning);
+        Assert.True(Dialogue().IsWindowVisible());
+        var play = world.Host.Scenes.FindObjectOfType<Mirecove.Game.App.Startup.LevelEntry>()!.SceneObject.FindDeep("Play")!;
+        Assert.False(play.ActiveSelf);
     }
 }
