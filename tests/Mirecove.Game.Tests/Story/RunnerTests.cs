@@ -180,15 +180,17 @@ public sealed class RunnerTests
     {
         using var world = new MapWorld();
         var storage = world.Game.Storage!;
+        int gathered = 0;
+        storage.OnSaveGathered += _ => gathered++;
         Runner.PlayQuestObject(Cutscene([new PauseNode { Duration = 100 }]), null, clear: true);
         world.Host.StepFrames(2);
         storage.SaveAll(false);
-        Assert.Null(storage.RunningWrite);
+        Assert.Equal(0, gathered);
 
         Runner.Stop();
 
-        Assert.NotNull(storage.RunningWrite);
-        await storage.RunningWrite!;
+        Assert.Equal(1, gathered);
+        if (storage.RunningWrite is { } write) await write;
     }
 
     [Fact]
