@@ -15,5 +15,15 @@ public class CubeBooster : Bomb
         base.Awake();
     }
 
+    private int _targetCount = 1;
+
+    /// <summary>How many targets the dart goes for (three when two darts combine).</summary>
+    public int TargetCount => _targetCount;
+
     public override void SetExplosion() => SetExplosion(new MixExplosion_4_4(Constants.BOMB_R5_BOOM));
+
+    public void SetTargetCount(int count) => _targetCount = Math.Max(1, count);
+
+    /// <summary>Sets the dart off with the blast it carries.</summary>
+    public void Activate() => Explode();
 }

@@ -115,6 +115,7 @@ public static class BoardDressing
 
     private static string? ChipSprite(string name, Chip chip)
     {
+        if (chip.GetComponent<Rainbow>() is not null) return BoardArt.RAINBOW;
         if (chip.GetComponent<Acorn>() is not null) return BoardArt.ACORN;
         if (chip.GetComponent<Juice>() is not null) return BoardArt.JUICE;
         if (chip.GetComponent<Lizard>() is not null) return BoardArt.BALLOON;
