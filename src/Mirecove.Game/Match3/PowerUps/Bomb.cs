@@ -28,6 +28,10 @@ public partial class Bomb : Chip, IBomb, IComparable
     private IDisposable? _matchingHold;
     private MixExplosion? _explosion;
     private bool _explodeProcessing;
+    private UI.Input.BombInputModule? _input;
+
+    /// <summary>The drag of this bomb.</summary>
+    public UI.Input.BombInputModule Input => _input ??= new UI.Input.BombInputModule(this);
 
     public int Radius => radius;
     public int Energy => energy;
@@ -55,6 +59,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _input?.Discard();
         Matching(false);
         FieldAssistant.main?.RemoveCachedItem(this);
         if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
@@ -139,6 +144,18 @@ public partial class Bomb : Chip, IBomb, IComparable
             hold.Dispose();
         }
         else session.matching--;
+    }
+
+    protected override bool PressDown()
+    {
+        Input.DoPressDown();
+        return true;
+    }
+
+    protected override bool Dragged(System.Numerics.Vector2 position)
+    {
+        Input.DoMove(position);
+        return true;
     }
 
     /// <summary>Every destruction sets the bomb off.</summary>
