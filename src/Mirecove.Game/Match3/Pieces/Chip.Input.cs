@@ -58,10 +58,7 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnSwap(dart, swapSide); break;
-            case Bomb bomb:
-                // A bomb is swapped by its drag; only while bomb drags are locked does a tool visitor get the swipe.
-                if (BombInputModule.IsLocked) visitor.OnSwap(bomb, swapSide);
-                break;
+            case Bomb bomb: visitor.OnSwap(bomb, swapSide); break;
             default:
                 if (GetComponent<Juice>() is { } juice) visitor.OnSwap(juice, swapSide);
                 else visitor.OnSwap(this, swapSide);

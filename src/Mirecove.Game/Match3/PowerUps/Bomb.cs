@@ -170,7 +170,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     }
 
     /// <summary>Starts the explode routine once.</summary>
-    public void Explode()
+    public virtual void Explode()
     {
         if (_explodeProcessing || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         _explodeProcessing = true;

@@ -16,6 +16,7 @@ public static class PowerUpTemplates
         }
         items.Add(new(Constants.BombNames[4], MakeRainbow, "powerups"));
         items.Add(new(Constants.BombNames[5], MakeDart, "powerups"));
+        items.Add(new(CubeBoosterFly.TemplateName, MakeFlyingDart, "powerups"));
         return items;
     }
 
@@ -39,6 +40,14 @@ public static class PowerUpTemplates
         var art = obj.AddComponent<ArtRootDummy>();
         var chip = obj.AddComponent(new Pieces.Chip { id = (int)Constants.ChipType.Rainbow, powerup = Pieces.Chip.PowerupType.Rainbow, artRootComponent = art });
         obj.AddComponent(new Rainbow { chip = chip });
+        return obj;
+    }
+
+    public static SceneObject MakeFlyingDart()
+    {
+        var obj = new SceneObject(CubeBoosterFly.TemplateName);
+        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        obj.AddComponent<CubeBoosterFly>();
         return obj;
     }
 

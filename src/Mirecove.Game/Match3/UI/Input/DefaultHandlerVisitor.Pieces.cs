@@ -18,7 +18,7 @@ public partial class DefaultHandlerVisitor
     /// cell spends a move and sets it off, or only squashes it while chips still match or animate.</summary>
     public virtual void OnClick(Bomb bomb) => TapPowerup(bomb, () => bomb.Explode());
 
-    public virtual void OnClick(CubeBooster dart) => TapPowerup(dart, () => dart.Explode());
+    public virtual void OnClick(CubeBooster dart) => TapPowerup(dart, dart.Activate);
 
     public virtual void OnClick(Block block)
     {
