@@ -40,7 +40,9 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnClick(dart); break;
-            case Bomb bomb: visitor.OnClick(bomb); break;
+            case Bomb bomb:
+                if (!Bomb.LockDoubleTapForBomb && !bomb.IsExploding) visitor.OnClick(bomb);
+                break;
             default:
                 if (GetComponent<Acorn>() is { } acorn) visitor.OnClick(acorn);
                 else if (GetComponent<Juice>() is { } juice) visitor.OnClick(juice);

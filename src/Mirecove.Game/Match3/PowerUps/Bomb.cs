@@ -60,6 +60,8 @@ public partial class Bomb : Chip, IBomb, IComparable
     {
         base.OnDestroy();
         _input?.Discard();
+        // A destroyed line bomb is no longer turned after moves.
+        FieldAssistant.main?.allLinesBomb.Remove(this);
         Matching(false);
         FieldAssistant.main?.RemoveCachedItem(this);
         if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
@@ -70,12 +72,31 @@ public partial class Bomb : Chip, IBomb, IComparable
     {
         if (radius == 0)
         {
-            SetLineExplosion(new ExplosionHorizontal(), false);
+            InitLineBomb();
             return;
         }
         _explosion = radius <= 3
             ? new MixExplosion(Constants.GetExplosionMap(radius), Constants.GetImpulseMap(radius), Constants.BombCrushEffects[radius - 1])
             : new MixExplosion_4_4(Constants.BOMB_R5_BOOM);
+    }
+
+    /// <summary>A new line bomb: listed with the board's line bombs, and horizontal.</summary>
+    public void InitLineBomb()
+    {
+        if (FieldAssistant.main is { } board && !board.allLinesBomb.Contains(this)) board.allLinesBomb.Add(this);
+        SetLineExplosion(new ExplosionHorizontal(), false);
+    }
+
+    /// <summary>While set, taps on bombs do not reach the input visitor (tutorial steps set it).</summary>
+    public static bool LockDoubleTapForBomb
+    {
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<TapLock>()?.Locked ?? false;
+        set => Mirecove.Engine.Core.Runtime.Current.Services.Get<TapLock>().Locked = value;
+    }
+
+    private sealed class TapLock
+    {
+        public bool Locked;
     }
 
     /// <summary>Replaces the blast (combinations).</summary>

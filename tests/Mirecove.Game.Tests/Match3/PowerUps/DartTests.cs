@@ -82,3 +82,24 @@ public sealed class DartTests
         Assert.True(SessionAssistant.EventCount >= events + 4);   // the activation and three hits
     }
 }
+
+public sealed class LineBombTurnTests
+{
+    [Fact]
+    public void LineBombsTurnAfterASpentMoveAndADestroyedOneLeavesTheList()
+    {
+        using var s = new SessionBoard();
+        s.Play(["1234", "0050", "2345", "4512"]);
+        var stays = (Bomb)s.PutPowerup(0, 0, 0);
+        var goes = (Bomb)s.PutPowerup(3, 3, 0);
+        Assert.Equal([stays, goes], s.Board.allLinesBomb);
+
+        goes.HideChip();
+        s.Host.StepFrames(1);
+        Assert.Equal([stays], s.Board.allLinesBomb);
+
+        s.Swap(2, 2, Side.Right);   // 0 0 5 0: the 5 and the last 0 change places and the row matches
+        Assert.True(s.Settle(), string.Join("\n", s.Picture()));
+        Assert.True(stays.IsVerticalBomb);
+    }
+}
