@@ -6,18 +6,13 @@ using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.PowerUps.Explosions;
 using Mirecove.Game.Match3.UI.Input;
 
+using Bombs = Mirecove.Game.Tests.Match3.PowerUps.CombinationTests.Bombs;
+
 namespace Mirecove.Game.Tests.Match3.Input;
 
 public sealed class BombDragTests : IDisposable
 {
     private static readonly string[] Board = ["01201", "12012", "20120", "01201", "12012"];
-
-    private sealed class Bombs : IBombDestroyHandler
-    {
-        public readonly List<(IExplosion? explosion, int x, int y)> Gone = [];
-        public void OnBomb(int radius, IExplosion? explosion, Slot slot) => Gone.Add((explosion, slot.x, slot.y));
-        public void OnBomb(int radius) { }
-    }
 
     public void Dispose() => BombInputModule.UnlockInput();
 

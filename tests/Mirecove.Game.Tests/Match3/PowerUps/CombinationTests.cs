@@ -15,7 +15,8 @@ public sealed class CombinationTests
     internal static readonly string[] Board7 =
         ["0120120", "1201201", "2012012", "0120120", "1201201", "2012012", "0120120"];
 
-    private sealed class Bombs : IBombDestroyHandler
+    /// <summary>Records every bomb that went off.</summary>
+    internal sealed class Bombs : IBombDestroyHandler
     {
         public readonly List<(int radius, IExplosion? explosion, int x, int y)> Gone = [];
         public void OnBomb(int radius, IExplosion? explosion, Slot slot) => Gone.Add((radius, explosion, slot.x, slot.y));
