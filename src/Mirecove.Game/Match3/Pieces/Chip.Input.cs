@@ -60,6 +60,7 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnSwap(dart, swapSide); break;
+            case SwapRocket rocket: visitor.OnSwap(rocket, swapSide); break;
             case Bomb bomb: visitor.OnSwap(bomb, swapSide); break;
             default:
                 if (GetComponent<Juice>() is { } juice) visitor.OnSwap(juice, swapSide);

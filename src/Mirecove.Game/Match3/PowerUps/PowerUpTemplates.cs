@@ -17,6 +17,7 @@ public static class PowerUpTemplates
         items.Add(new(Constants.BombNames[4], MakeRainbow, "powerups"));
         items.Add(new(Constants.BombNames[5], MakeDart, "powerups"));
         items.Add(new(CubeBoosterFly.TemplateName, MakeFlyingDart, "powerups"));
+        items.Add(new("SwapRocket", MakeSwapRocket, "powerups"));
         return items;
     }
 
@@ -48,6 +49,14 @@ public static class PowerUpTemplates
         var obj = new SceneObject(CubeBoosterFly.TemplateName);
         obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
         obj.AddComponent<CubeBoosterFly>();
+        return obj;
+    }
+
+    public static SceneObject MakeSwapRocket()
+    {
+        var obj = new SceneObject("SwapRocket");
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new SwapRocket { id = (int)Constants.ChipType.SwapRocket, powerup = Pieces.Chip.PowerupType.SwapRocket, artRootComponent = art });
         return obj;
     }
 
