@@ -19,11 +19,12 @@ public sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
     public float LightningBornDelay = 0.1f;
     public float LightningLifeTime = 1f;
 
-    /// <summary>Lightning colour per colour id 0..6.</summary>
+    /// <summary>Lightning colour per colour id 0..6, as the chips are drawn (orange, red, blue, yellow, purple,
+    /// green, turquoise).</summary>
     public Color[] LightningColors =
     [
-        Color.FromHex("#FF4D5E"), Color.FromHex("#7CD13A"), Color.FromHex("#5B7BFF"), Color.FromHex("#FFD93B"),
-        Color.FromHex("#B45CFF"), Color.FromHex("#FF8FC8"), Color.FromHex("#C8894A"),
+        Color.FromHex("#FF9A2E"), Color.FromHex("#FF4D5E"), Color.FromHex("#4F8BFF"), Color.FromHex("#FFD93B"),
+        Color.FromHex("#B45CFF"), Color.FromHex("#6BD13A"), Color.FromHex("#3FD6CF"),
     ];
 
     public Chip? chip;
