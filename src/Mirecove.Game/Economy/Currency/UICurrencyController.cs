@@ -61,9 +61,9 @@ public sealed class UICurrencyController : Component
         var template = templateItem ?? throw new InvalidOperationException("The currency panel has no counter template.");
         var item = SceneObject.Instantiate(template, template.SceneObject.Parent);
         item.SceneObject.Transform.SetAsFirstSibling();
+        item.SetType(type);
         item.SceneObject.SetActive(true);
         items[(int)type] = item;
-        item.SetType(type);
         if (gameUI is { } action) item.SetButtonAction(() => action(type));
         return item;
     }

@@ -23,9 +23,13 @@ public sealed class UICurrencyItem : Component, IAnchor
         if (text is not null) text.Text = textValue;
     }
 
+    /// <summary>Stores the type (an enabled counter moves to the anchor id of the new type) and sets the icon.</summary>
     public void SetType(SoftCurrencyType type)
     {
+        bool registered = IsActiveAndEnabled;
+        if (registered) Manager()?.RemoveAnchor(this);
         this.type = type;
+        if (registered) Manager()?.AddAnchor(this);
         SetImage(type);
     }
 

@@ -53,6 +53,7 @@ public sealed class UIScrollRectShop : UIScrollRect
         }
         Init();
         SetCurrentImmediately(0);
+        for (int i = 0; i < dots.Count; i++) dots[i].SetValue(i == 0 ? 1 : 0);
         container?.UpdateContainer(items);
     }
 

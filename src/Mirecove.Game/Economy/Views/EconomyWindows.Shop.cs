@@ -81,8 +81,8 @@ public static partial class EconomyWindows
         var prices = new[] { PriceButton(unlocked, 0), PriceButton(unlocked, 1) };
 
         var bought = StatusPanel(card, "Bought", Status.bought);
-        new Panel("Tick") { Box = RectBox.At(TextAnchor.MiddleLeft, 64, 64, 20, 0), BackgroundName = EconomyArt.Tick }.SetParent(bought, worldPositionStays: false);
-        var boughtButton = Button("BoughtButton", RectBox.Fill(new Insets(90, 10, 10, 10)), Color.FromHex("#8BC34A"), "", out var boughtText);
+        new Panel("Tick") { Box = RectBox.At(TextAnchor.UpperCenter, 64, 64, 0, 0), BackgroundName = EconomyArt.Tick }.SetParent(bought, worldPositionStays: false);
+        var boughtButton = Button("BoughtButton", RectBox.At(TextAnchor.UpperCenter, 240, 76, 0, -76), Color.FromHex("#8BC34A"), "", out var boughtText);
         boughtText.FontSize = 34;
         boughtButton.SetParent(bought, worldPositionStays: false);
 

@@ -92,7 +92,7 @@ public static partial class EconomyWindows
 
     private static Panel Close(UIElement body, out Button button)
     {
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 90, 90, 20, 20), DenyColor, "X", out _);
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
         button = close.GetComponent<Button>()!;
         return close;
