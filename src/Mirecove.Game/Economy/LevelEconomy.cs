@@ -18,11 +18,24 @@ public static class LevelEconomy
         return CurrencyPanel.Build(runtime, bottom: true);
     }
 
-    /// <summary>The won level's products fly from the middle of the screen to their counters.</summary>
-    public static void FlyRewards(IEnumerable<LevelReward>? rewards)
+    /// <summary>
+    /// Pays a won level: each reward is granted as the level reward pack's product (raising no currency event: the
+    /// complete flow announces the totals), reported as received, and flown from the middle of the screen to its
+    /// counter, which shows the new amount as it lands.
+    /// </summary>
+    public static List<Product> Pay(GameController game, IEnumerable<LevelReward> rewards)
     {
-        if (rewards is null || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        var products = LevelRewardProducts.Of(game.ProductPackStorage, rewards);
+        using (game.HoldCurrencyEvents())
+        {
+            foreach (var product in products)
+            {
+                product.Use();
+                product.Track(ProductTracking.Received);
+            }
+        }
         var screen = Graphics.Of(Runtime.Current).Screen;
-        ProductFlights.FlyAll(LevelRewardProducts.Of(game.ProductPackStorage, rewards), new Vector2(screen.Width / 2f, screen.Height / 2f));
+        ProductFlights.FlyAll(products, new Vector2(screen.Width / 2f, screen.Height / 2f));
+        return products;
     }
 }

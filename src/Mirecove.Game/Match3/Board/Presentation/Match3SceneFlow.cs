@@ -108,7 +108,6 @@ public sealed class Match3SceneFlow : Component
         AudioAssistant.main?.PlayMusic(AudioAssistant.MenuTrack);
         yield return Wait.Seconds(left ? 0.2 : 0.6);
         hud?.ShowResult(won, timeUp, left, won ? SessionAssistant.logic?.Rewards : null);
-        if (won) Economy.LevelEconomy.FlyRewards(SessionAssistant.logic?.Rewards);
     }
 
     private static bool LevelExists(int number)
