@@ -36,15 +36,19 @@ public static class Program
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         AppBindingsSetup.Install(runtime);
         options.Backend?.Apply(runtime);
-        runtime.Scenes.Register("SplashScreen", _ => { });
-        Match3Scene.Register(runtime);
-        LocationScene.Register(runtime);
-        bool online = ConstantsNetwork.HasServerIn(runtime);
-        if ((level is null && !map) || online) runtime.Scenes.LoadAsync("SplashScreen");
-        // "--level N" opens that level once the shipped content (the levels among it) is in; "--map" the map; with a
-        // back-end ("--server=URL"), after the login.
-        Action? enter = level is not null ? () => level.Open(runtime) : map ? () => MapOption.Open(runtime) : null;
-        ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, enter) : enter is null ? null : _ => enter());
+        // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
+        if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime, level is null ? null : () => GameStartup.PlayLevel(level.Level, level.Type, level.Key));
+        else
+        {
+            runtime.Scenes.Register("SplashScreen", _ => { });
+            Match3Scene.Register(runtime);
+            LocationScene.Register(runtime);
+            bool online = ConstantsNetwork.HasServerIn(runtime);
+            if (!map || online) runtime.Scenes.LoadAsync("SplashScreen");
+            // "--map" opens the map once the shipped content is in; with a back-end ("--server=URL"), after the login.
+            Action? enter = map ? () => MapOption.Open(runtime) : null;
+            ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, enter) : enter is null ? null : _ => enter());
+        }
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).
         if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.

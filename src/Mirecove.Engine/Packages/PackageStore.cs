@@ -129,7 +129,15 @@ public sealed partial class PackageStore : IAssetResolver, IDisposable
     private void Open(PackageRequest request, byte[] bytes, long code)
     {
         _inFlight.Remove(request.Name);
-        if (Package.Open(request.Name, bytes, AssetDecoders.Of(_runtime)) is not { } package)
+        Package? package;
+        try { package = Package.Open(request.Name, bytes, AssetDecoders.Of(_runtime)); }
+        catch (Exception e)
+        {
+            // Whatever a damaged archive throws, the request still ends.
+            Log.Exception(e, $"[PackageStore.Open] {request.Name} cannot be opened");
+            package = null;
+        }
+        if (package is null)
         {
             request.Fail($"Package {request.Name} cannot be read", code);
             return;

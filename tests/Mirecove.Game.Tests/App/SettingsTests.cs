@@ -48,9 +48,10 @@ public sealed class SettingsTests
 
     [Theory]
     [InlineData(Environment.Production, false, false, false)]
-    [InlineData(Environment.Production, true, true, true)]
+    [InlineData(Environment.Production, true, false, false)]      // the back-end's flags never open test features to players
     [InlineData(Environment.Development, false, true, true)]
-    public void TestAndDebugSwitchesHoldOutsideProductionOrByTheBackEnd(Environment environment, bool server, bool test, bool debug)
+    [InlineData(Environment.Office, true, true, true)]
+    public void TestAndDebugSwitchesHoldOnlyOutsideProduction(Environment environment, bool server, bool test, bool debug)
     {
         using var world = GameWorld.Create();
         var general = ResourceManager.GetGeneralSettings()!;

@@ -103,6 +103,21 @@ public sealed class DamagedSaveTests
         Assert.Contains(logs, e => e.IsError && e.Message.Contains("ApplySave"));
     }
 
+    [Fact]
+    public void AFirstSaveThatCannotBeWrittenIsLoggedAndTheGameStillStarts()
+    {
+        using var world = GameWorld.Create();
+        Directory.CreateDirectory(world.SaveFile);   // a folder where the file should go: every write fails
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+
+        Assert.True(Mirecove.Game.App.State.GameController.GameStarted);
+        Assert.False(game.Storage!.WaitForReapply);
+        Assert.Equal(300, game.GetCoins());
+        Assert.Contains(logs, e => e.IsError && e.Message.Contains(LocalStorage.SaveFileName));
+    }
+
     [Theory]
     [InlineData(long.MaxValue)]
     [InlineData(long.MinValue)]
@@ -173,6 +188,23 @@ public sealed class DamagedSaveTests
         game.AddCoins(1, ignoreSave: false);
         game.Storage!.FinishWrites();
         Assert.NotEqual(backup, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));   // our own write was whole
+    }
+
+    [Fact]
+    public void WithoutABackupAFileReadWithDamageBecomesTheBackupRatherThanBeingLost()
+    {
+        using var world = GameWorld.Create();
+        var damaged = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        damaged["progressData"]!["Match3Level"] = 5;
+        damaged["shopData"] = "x";
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(damaged.ToJsonString());
+        byte[] original = File.ReadAllBytes(world.SaveFile);
+
+        var game = world.StartGame();
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Equal(original, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));
     }
 
     [Fact]

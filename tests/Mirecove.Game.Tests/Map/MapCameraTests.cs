@@ -91,3 +91,48 @@ public sealed class MapCameraTests
         Assert.True(Vector2.Distance(new Vector2(4, 4), camera.Transform.Position) < 0.05f);
     }
 }
+
+/// <summary>Touch gestures on the map camera: a one-finger slide and a two-finger pinch.</summary>
+public sealed class MapTouchTests
+{
+    private static Mirecove.Engine.Input.Touch Finger(int id, Vector2 at, Vector2 delta, Mirecove.Engine.Input.TouchPhase phase) => new(id, at, delta, phase);
+
+    [Fact]
+    public void ReleasingAMovingFingerSlidesOnAtItsLastSpeed()
+    {
+        using var world = new MapWorld();
+        var camera = world.Camera;
+        camera.useTouchInput = false;   // the test feeds the touches itself
+        var start = camera.Transform.Position;
+        var p = new Vector2(270, 480);
+        camera.StepTouches([Finger(0, p, Vector2.Zero, Mirecove.Engine.Input.TouchPhase.Began)], 1 / 60f);
+        for (int i = 1; i <= 5; i++)
+            camera.StepTouches([Finger(0, p + new Vector2(4 * i, 0), new Vector2(4, 0), Mirecove.Engine.Input.TouchPhase.Moved)], 1 / 60f);
+        float perPixel = camera.OrthographicSize * 2 / 960f;
+        camera.StepTouches([Finger(0, p + new Vector2(20, 0), Vector2.Zero, Mirecove.Engine.Input.TouchPhase.Ended)], 1 / 60f);
+        world.Host.StepFrames(90);
+        // 20 px dragged, then 4 px a frame for 0.3 s more: 72 px of screen travel in all.
+        Assert.Equal(start.X - (20 + 4 * 0.3f * 60) * perPixel, camera.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void TwoFingersPinchTheViewAndAnOverPinchSpringsBack()
+    {
+        using var world = new MapWorld();
+        var camera = world.Camera;
+        camera.useTouchInput = false;   // the test feeds the touches itself
+        float size = camera.OrthographicSize;
+        Vector2 a = new(200, 480), b = new(340, 480);
+        camera.StepTouches([Finger(0, a, default, Mirecove.Engine.Input.TouchPhase.Began), Finger(1, b, default, Mirecove.Engine.Input.TouchPhase.Began)], 1 / 60f);
+        for (int i = 0; i < 240; i++)
+        {
+            camera.StepTouches([Finger(0, a - new Vector2(200, 0), default, Mirecove.Engine.Input.TouchPhase.Moved), Finger(1, b + new Vector2(200, 0), default, Mirecove.Engine.Input.TouchPhase.Moved)], 1 / 60f);
+            world.Host.StepFrames(1);
+        }
+        Assert.True(camera.OrthographicSize < size, $"{camera.OrthographicSize} < {size}");
+        Assert.True(camera.OrthographicSize < camera.minOrthographicSize, "the pinch may go below the commanded sizes");
+        camera.StepTouches([], 1 / 60f);
+        world.Host.StepFrames(240);
+        Assert.Equal(camera.minOrthographicSize, camera.OrthographicSize, 1);
+    }
+}

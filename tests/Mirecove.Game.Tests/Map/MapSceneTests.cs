@@ -1,4 +1,6 @@
 using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Interaction;
 using Mirecove.Game.Map.Location;
@@ -21,6 +23,41 @@ public sealed class MapSceneTests
             Assert.Equal([plot.Ruin], view.buildingSkins.Where(s => s!.ActiveSelf).Select(s => s!.Name));
         }
         Assert.DoesNotContain(world.Logs, l => l.Contains("is null") || l.Contains("Problem loading"));
+    }
+
+    [Fact]
+    public void TheLockedCornerIsGreyAndEveningDarkensTheOpenTownButKeepsItsWindowsLit()
+    {
+        using var world = new MapWorld();
+        var locations = world.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "Location").Children.First(c => c.Name == "Locations");
+        var open = locations.Children.First(c => c.Name == "Location1").GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+        var locked = locations.Children.First(c => c.Name == "Location2").GetComponentsInChildren<SpriteRenderer>();
+        var evening = EveningFadingController.Instance!;
+        Assert.All(locked, r => Assert.Equal(Tint.Multiply(evening.GetNormalColor(r), evening._lockedColor), r.Color));
+        var ground = open.First(r => r.Name == "Ground");
+        Assert.Equal(Color.White, ground.Color);
+
+        MapBuildFlow.ToggleEvening(0.5f);
+        world.Host.StepSeconds(0.6);
+        Assert.Equal(evening._eveningColor, ground.Color);
+        var window = open.First(r => r.Name == "WindowLit");
+        Assert.Equal(Color.White, window.Color);                               // the current location stays lit
+        Assert.True(world.Game.Storage!.data!.buildingData.IsNight);
+        Assert.All(locked, r => Assert.Equal(Tint.Multiply(evening.GetNormalColor(r), evening._lockedColor), r.Color));
+    }
+
+    [Fact]
+    public void ACloudHangsOverARuinUntilItsBuildingMovesOn()
+    {
+        using var world = new MapWorld();
+        var clouds = world.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "MapHud").GetComponentInChildren<UILocationCloudManager>()!;
+        var bakehouse = clouds.clouds.Single(c => c.building?.buildingName == "Bakehouse");
+        Assert.Equal(2, clouds.clouds.Count);                  // the item without an icon makes no cloud
+        world.Host.StepSeconds(1.1);
+        Assert.True(bakehouse.SceneObject.ActiveSelf);
+        world.Locations.ProgressBuilding("Bakehouse", "Bakehouse_Scaffold", false);
+        world.Host.StepSeconds(1.1);
+        Assert.False(bakehouse.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Tests.Match3;
 
@@ -106,5 +108,43 @@ public sealed class BlockTests
         public void ProcessExplodeIn() => Explode++;
         public void ProcessMatchNear(int nearId) => Near++;
         public void OnClick() => Click++;
+    }
+}
+
+public sealed class BlockArtTests
+{
+    /// <summary>
+    /// In the scene: each hit sounds the box crush of what is left, the layer art follows the layers (the removed
+    /// layer's ribbon clip plays while layers remain), and the broken block, taken by no goal, bursts with its effect.
+    /// </summary>
+    [Fact]
+    public void ATwoLayerBlockSoundsEachHitShowsItsLayersAndBurstsWhenItBreaks()
+    {
+        using var w = new Presentation.SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        w.Host.StepSeconds(1);
+        var slot = w.Board.GetSlot(2, 2)!;
+        var layers = new[] { new Mirecove.Engine.Scenes.SceneObject("Layer1"), new Mirecove.Engine.Scenes.SceneObject("Layer2") };
+        var obj = new Mirecove.Engine.Scenes.SceneObject("Block");
+        var clips = obj.AddComponent<Mirecove.Engine.Animation.ClipAnimation>();
+        clips.AddClip(new Mirecove.Engine.Animation.AnimationClip(Block.RibbonClip(2)).SetCurve("", "Scale.x", Mirecove.Engine.Curves.Curve.Linear(0, 1, 0.3f, 1)));
+        var block = obj.AddComponent(new Block { slot = slot, level = 2, levelSprites = layers, DestroyEffect = Constants.BOX_CRUSH_EFFECT });
+        obj.SetParent(slot.SceneObject);
+        slot.AddBlock(block);
+        slot.board!.blocks[2, 2] = 2;
+        block.Initialize();
+        Assert.True(layers[0].ActiveSelf && layers[1].ActiveSelf);
+
+        block.TryCrush(isExplosion: true);
+        Assert.Contains("Box2Crush", AudioAssistant.main!.MixBuffer);
+        Assert.True(block.Animation!.IsPlayingClip(Block.RibbonClip(2)));
+        Assert.True(layers[0].ActiveSelf && !layers[1].ActiveSelf);
+
+        w.Host.StepFrames(4);
+        block.TryCrush(isExplosion: true);
+        Assert.Contains("Box1Crush", AudioAssistant.main.MixBuffer);
+        w.Host.StepFrames(1);
+        Assert.True(obj.IsDestroyed);
+        Assert.Contains(PoolManager.main!.SceneObject.Children, c => c.Name == Constants.BOX_CRUSH_EFFECT && c.ActiveSelf);
     }
 }

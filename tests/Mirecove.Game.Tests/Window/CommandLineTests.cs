@@ -2,6 +2,7 @@ namespace Mirecove.Game.Tests.Window;
 
 /// <summary>The real program given bad command lines or a machine without a display or sound: one clear line and
 /// an exit code, never a crash, a stack trace or a silently ignored option.</summary>
+[Collection(SmokeProgram.Collection)]
 public sealed class CommandLineTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "mirecove-cli-" + Guid.NewGuid().ToString("N"));

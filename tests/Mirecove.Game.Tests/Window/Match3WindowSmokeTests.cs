@@ -8,6 +8,7 @@ namespace Mirecove.Game.Tests.Window;
 /// takes at the first frame of a chip's crush (mid-cascade): the board's plate, the chips in their colours where
 /// the program says they stand, and the crush burst in the taken chip's colour on its cell.
 /// </summary>
+[Collection(SmokeProgram.Collection)]
 public sealed class Match3WindowSmokeTests
 {
     [XvfbFact]

@@ -5,6 +5,10 @@ namespace Mirecove.Game.Tests.Window;
 /// <summary>Runs the desktop program's own build (same configuration as these tests) in one of its smoke modes.</summary>
 internal static class SmokeProgram
 {
+    /// <summary>The tests that start the program run one at a time: each loads a whole CPU, and the mid-cascade
+    /// screenshot must not be taken late because another one runs beside it.</summary>
+    public const string Collection = "Desktop program";
+
     /// <summary>Runs the program with <paramref name="argument"/> on <paramref name="display"/> and asserts that it
     /// exits cleanly within <paramref name="timeout"/> and wrote <paramref name="png"/>.</summary>
     public static void Run(string display, string argument, string png, TimeSpan timeout)

@@ -7,6 +7,7 @@ namespace Mirecove.Game.Tests.Window;
 /// Starts the desktop program in its smoke mode under a virtual display and checks its screenshot: the sprites, the
 /// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them.
 /// </summary>
+[Collection(SmokeProgram.Collection)]
 public sealed class WindowSmokeTests
 {
     private static readonly Color32 Background = new(20, 30, 60);

@@ -9,15 +9,15 @@ public static partial class Constants
 
     public const string DEFAULT_CHAPTER = "training";
 
-    /// <summary>Chapter ids in story order.</summary>
+    /// <summary>Chapter ids in story order (the quests and the save use them).</summary>
     public static readonly IReadOnlyList<string> CHAPTERS =
     [
-        "boutique", "workshop", "stock", "dressingroom", "fashionshow", "storm", "shoeshop", "office", "fashionhouse",
+        DEFAULT_CHAPTER, "boutique", "workshop", "stock", "dressingroom", "fashionshow", "storm", "shoeshop", "office", "fashionhouse",
         "accessoriesstore", "chapter11", "chapter12", "chapter13", "chapter14", "chapter15",
     ];
 
     /// <summary>Bundle suffixes of the chapters, at the same positions as <see cref="CHAPTERS"/>.</summary>
-    public static readonly IReadOnlyList<string> CHAPTERS2 = Enumerable.Range(1, 15).Select(i => "chapter" + i).ToArray();
+    public static readonly IReadOnlyList<string> CHAPTERS2 = [DEFAULT_CHAPTER, .. Enumerable.Range(1, 15).Select(i => "chapter" + i)];
 
     /// <summary>Language codes whose texts come from the additional languages bundle (ZH_TW, ZH_CN, JA, KO).</summary>
     public static readonly IReadOnlyList<int> ADDITIVE_LANGUAGES = [200, 202, 109, 117];

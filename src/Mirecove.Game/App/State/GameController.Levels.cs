@@ -123,7 +123,8 @@ public sealed partial class GameController
         progress.Match3LevelStarted = false;
         progress.Match3Entered = false;
         SaveAll(true);
-        if (Runtime.Scenes.IsRegistered(LocScene)) Runtime.Scenes.LoadAsync(LocScene);
+        if (Startup.SceneLoader.Instance is { } loader) loader.LoadMainScene();
+        else if (Runtime.Scenes.IsRegistered(LocScene)) Runtime.Scenes.LoadAsync(LocScene);
     }
 
     public bool IsAnyAreaUnlocked() => _storage?.data?.areaData.areas.Any(a => a.unlocked) == true;

@@ -17,7 +17,11 @@ public sealed partial class GameController
     /// <summary>When a loading screen has finished closing: raises <see cref="OnSceneLoaded"/> with the current scene.</summary>
     public void FullCompleteLoading()
     {
-        if (Runtime.Scenes.ActiveScene.Name == LocScene) Log.Info("FullCompleteLoading");
+        if (Runtime.Scenes.ActiveScene.Name == LocScene)
+        {
+            if (GameStarted) CheckForReturnBonus();
+            Log.Info("FullCompleteLoading");
+        }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
 
@@ -41,27 +45,40 @@ public sealed partial class GameController
             OnMainSceneLoaded = null;
             once?.Invoke();
         }
-        if (current.Name == Match3Scene) FreezeMap();
         if (_storage?.data is null) return;
         int streak = GetProgress().WinningStreak;
         Log.Warning("is after winning: " + streak);
         if (previous.Name == Match3Scene && current.Name == LocScene)
             EventHelper.SafeCall(OnMatch3Completed, streak > 0);
+        if (current.Name == Match3Scene) FreezeMap();
     }
 
-    /// <summary>Paused: saves everything, also inside a level. Resumed: checks the clock for unlimited lives.</summary>
+    /// <summary>
+    /// Paused: saves everything, also inside a level, and schedules the reminders. Resumed: the social login's
+    /// backdrop closes, the clock is checked for unlimited lives and the reminders are cancelled.
+    /// </summary>
     private void OnApplicationPause(bool paused)
     {
         if (!GameStarted || _storage?.data is null) return;
-        if (paused) SaveAll(true);
-        else CheckInfinityLifeTime();
+        if (paused)
+        {
+            SaveAll(true);
+            Notifications?.ScheduleAllLocalNotifications();
+        }
+        else
+        {
+            CloseSocialBackdrop();
+            CheckInfinityLifeTime();
+            Notifications?.CancelAllLocalNotifications();
+        }
     }
 
-    /// <summary>Quit: saves everything and waits for the file write to finish before the process goes on.</summary>
+    /// <summary>Quit: saves everything, waits for the file write to finish, then schedules the reminders.</summary>
     private void OnApplicationQuit()
     {
         if (!GameStarted || _storage?.data is null) return;
         SaveAll(true);
         _storage.FinishWrites();
+        Notifications?.ScheduleAllLocalNotifications();
     }
 }

@@ -33,6 +33,11 @@ public sealed partial class GameController
         }
     }
 
+    private static void StopCutscene()
+    {
+        if (Story.Cutscenes.ActionManager.Instance is { IsRunning: true } runner) runner.Stop();
+    }
+
     private List<ResetStep> BuildResetSteps() =>
     [
         new("HoldSaving", HoldSaving),
@@ -40,9 +45,9 @@ public sealed partial class GameController
         new("BuildTutorials", null),
         new("BuildLocations", BuildLocations),
         new("ReadSave", GetUserProgress),
-        new("InitGameServices", null),
-        new("CreateAchievements", null),
-        new("StopCutscene", null),
+        new("InitGameServices", Backend.Services.SocialServices.Init),
+        new("CreateAchievements", () => Backend.Services.Achievements.CreateInstance(dontDestroyOnLoad: true).Init(this)),
+        new("StopCutscene", StopCutscene),
         new("InitQuests", InitQuests),
         new("CreateAdsRequestsMails", null),
         new("BuildAnimalAreas", null),

@@ -18,13 +18,25 @@ public sealed partial class GameController
         BoostersSettings = ResourceManager.GetBoosterSettings();
 
         var local = GlobalStorageController.Instance.LocalStorage;
-        if (!local.SaveExists()) local.WriteLocalSaves(local.GetNewLocalSaves());
+        if (!local.SaveExists())
+        {
+            // A first save that cannot be written (a full or read-only disk) must not stop the start: the record
+            // stays cached and the next save tries again.
+            try { local.WriteLocalSaves(local.GetNewLocalSaves()); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Exception(e, $"[GameController.OnStart] Cant write the first {LocalStorage.SaveFileName}");
+            }
+        }
+        ApplyStartSettings();
 
         Reset();
         GameStart();
+        Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
         Runtime.Scenes.ActiveSceneChanged += SceneManager_activeSceneChanged;
+        _ = Notifications;
         InitABTesting();
         _storage.data?.adjustData.AddSession();
         Runtime.Time.TargetFrameRate = TargetFrameRate;
@@ -37,6 +49,7 @@ public sealed partial class GameController
     /// </summary>
     public void SoftReset()
     {
+        Foundation.Windows.UIMainController.Instance?.AutoCloseAllWindow();
         if (_storage is not null) _storage.WaitForReapply = true;
         GameStarted = false;
         _softReset = true;

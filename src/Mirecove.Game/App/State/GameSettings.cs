@@ -40,14 +40,14 @@ public sealed class GameSettings : ScriptableAsset
     public bool IsTrafficCar;
     public bool IsPassers;
 
-    /// <summary>Test functions are on: the back-end's test flag, or <see cref="testFunctionality"/> outside Production.</summary>
+    /// <summary>Test functions are on outside Production only: the back-end's test flag or <see cref="testFunctionality"/>.</summary>
     public bool IsTest
     {
         get
         {
             var general = ResourceManager.GetGeneralSettings();
             if (general is null) return false;
-            return general.serverTestMode || (general.environment != Environment.Production && testFunctionality);
+            return general.environment != Environment.Production && (general.serverTestMode || testFunctionality);
         }
     }
 

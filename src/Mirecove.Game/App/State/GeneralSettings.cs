@@ -51,8 +51,8 @@ public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
     /// <summary>The game's page in the app store, opened by the update popup.</summary>
     public string storeListingUrl = "https://play.google.com/store/apps/details?id=com.mirecove.game";
 
-    /// <summary>The back-end's debug flag, or the build's own outside Production.</summary>
-    public bool DebugMode => serverDebugMode || (environment != Environment.Production && _debugMode);
+    /// <summary>Debug output outside Production only: the back-end's debug flag or the build's own.</summary>
+    public bool DebugMode => environment != Environment.Production && (serverDebugMode || _debugMode);
 
     public int MajorBundleVersionInt => (int)majorBundleVersion + bundleVersion * BUNDLE_VERSION_ITERATION;
 

@@ -61,7 +61,7 @@ public sealed partial class GameServer
     }
 
     /// <summary>Sends the body now when nothing is in flight; otherwise it replaces the waiting body.</summary>
-    private void QueueUpload(GameServerAccount account, SaveUserData data)
+    internal void QueueUpload(GameServerAccount account, SaveUserData data)
     {
         var body = new SaveRequest { state = data, lang = LocaleName(), previous = ParseLongFixed(account.SaveDate) };
         if (account.InProgressSaveRequestBody is not null)

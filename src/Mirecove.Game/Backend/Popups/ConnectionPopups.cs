@@ -28,7 +28,7 @@ public sealed class UILostConnectionPopup : UISimplePopupWindow
         Open(callback, "DiskFullPopup.Desctiption", "LostConnectionPopup.OK");
 
     private void Open(Action<PopupCallbackParameters>? callback, string titleKey, string buttonKey) =>
-        OpenPopup(callback, Language.Get(titleKey, Sheet), Language.Get(buttonKey, Sheet));
+        OpenPopup(callback, Language.Key(titleKey, Sheet), Language.Key(buttonKey, Sheet));
 }
 
 /// <summary>"LostInternetConnection": asks the player to check the connection and try again.</summary>
@@ -44,8 +44,8 @@ public sealed class UILostInternetConnectionPopUp : UISimplePopupWindow
 
     private void Open(Action<PopupCallbackParameters>? callback, string messageKey)
     {
-        if (titleText is not null) titleText.Text = Language.Get("LostInternetConnectionPopup.CheckConnectionTitle", UILostConnectionPopup.Sheet);
-        OpenPopup(callback, Language.Get(messageKey, UILostConnectionPopup.Sheet), Language.Get("LostConnectionPopup.TryAgain", UILostConnectionPopup.Sheet));
+        titleText?.SetLocalized(Language.Key("LostInternetConnectionPopup.CheckConnectionTitle", UILostConnectionPopup.Sheet));
+        OpenPopup(callback, Language.Key(messageKey, UILostConnectionPopup.Sheet), Language.Key("LostConnectionPopup.TryAgain", UILostConnectionPopup.Sheet));
     }
 }
 
@@ -90,7 +90,7 @@ public sealed class UIUpdatePopup : UIPopupWindow
     {
         base.OpenWindow();
         bool hard = updateType == UpdateType.HardUpdate;
-        if (updateText is not null) updateText.Text = Language.Get(hard ? "ForcedUpdatePopup.CriticalText" : "ForcedUpdatePopup.Text", "Common");
+        updateText?.SetLocalized(Language.Key(hard ? "ForcedUpdatePopup.CriticalText" : "ForcedUpdatePopup.Text", UILostConnectionPopup.Sheet));
         skipButton?.SetActive(!hard);
         exitButton?.SetActive(hard);
         PreventWindowEscape(hard);

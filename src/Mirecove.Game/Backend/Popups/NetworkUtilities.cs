@@ -55,7 +55,10 @@ public sealed class UICopyIDPopup : UIPopupWindow
     {
         base.OpenWindow();
         string id = GameServer.Existing?.GetActualId ?? "";
-        if (text is not null) text.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.Get("SettingsWindow.GetId.Copied", "Common"), id);
+        string format = Language.Get("SettingsWindow.GetId.Copied", "Common");
+        // A sheet without the text still shows the id.
+        if (text is not null) text.Text = format.Contains("{0}", StringComparison.Ordinal)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id) : format + " " + id;
         _closeAt = Time.Time + timeToClose;
     }
 

@@ -83,7 +83,8 @@ public sealed partial class LocalStorage
             BeforeFileWrite?.Invoke();
             bool isSave = fileName == SaveFileName;
             if (!File.Exists(target)) File.Move(temp, target);
-            else if (isSave && !_rotateBackup) File.Move(temp, target, overwrite: true);
+            // A file read with damaged parts goes only where no backup would be lost for it.
+            else if (isSave && !_rotateBackup && File.Exists(target + BackupSuffix)) File.Move(temp, target, overwrite: true);
             else File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
             if (isSave) _rotateBackup = true;
         }

@@ -51,7 +51,7 @@ public static class SocialServices
     /// <summary>The platform object, made on first use: the game-service platform of this build.</summary>
     public static ISocialServicePlatform SocialServicesPlatform => Current().Platform ??= new AndroidGooglePlaySocialServicesPlatform();
 
-    public static IReadOnlyList<AchievementData> Achievements => Current().AchievementsData;
+    public static IReadOnlyList<AchievementData> AchievementsTable => Current().AchievementsData;
 
     /// <summary>Once per world: reads the table from the text resource "achievementsData".</summary>
     public static void Init()

@@ -133,6 +133,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
     public bool IsServerContainsBundle(string bundleName) => ActiveStorage.IsContainsBundle(bundleName);
 
+    /// <summary>The active catalog's extra bundles, in catalog order.</summary>
+    public IReadOnlyList<BundlesStorage.AdditionalBundleParams> AdditionalBundles => ActiveStorage.AdditionalBundles;
+
     /// <exception cref="KeyNotFoundException">The active catalog does not list the bundle.</exception>
     public BundleParams GetServerBundleParams(string bundleName) => ActiveStorage.GetBundleParams(bundleName);
 

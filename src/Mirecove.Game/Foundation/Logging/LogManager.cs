@@ -23,6 +23,7 @@ public sealed partial class LogManager : Component
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private bool _subscribed;
+    private bool _openedOnce;
 
     /// <summary>The last manager created in the current world, or null.</summary>
     public static LogManager? Instance => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<LogManager>();
@@ -102,8 +103,11 @@ public sealed partial class LogManager : Component
         if (StreamWriter is not null) return;
         try
         {
-            var stream = new FileStream(FilePath(CURRENT_SESSION_NUMBER), FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            StreamWriter = new StreamWriter(stream, s_utf8);
+            // Without kept launches the launch's first open starts the file afresh, so it cannot grow across launches.
+            var mode = LogSettings.sessionsCount <= 0 && !_openedOnce ? FileMode.Create : FileMode.Append;
+            _openedOnce = true;
+            var stream = new FileStream(FilePath(CURRENT_SESSION_NUMBER), mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            StreamWriter = new StreamWriter(stream, s_utf8) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

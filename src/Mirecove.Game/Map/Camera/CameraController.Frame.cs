@@ -9,6 +9,7 @@ namespace Mirecove.Game.Map.Camera;
 public sealed partial class CameraController
 {
     private int _lastFingerId = -1;
+    private bool _pinchEnded;
     private Vector2 _lastDelta;
     private float _lastDeltaTime;
 
@@ -55,10 +56,16 @@ public sealed partial class CameraController
         else
         {
             touchTime = 0;
-            _zoomingByTouch = false;
+            EndPinch();
             _drag = false;
         }
         _lastFingerId = touches.Count == 1 ? touches[0].FingerId : -1;
+    }
+
+    private void EndPinch()
+    {
+        _pinchEnded |= _zoomingByTouch;
+        _zoomingByTouch = false;
     }
 
     private void StepMouse()
@@ -79,7 +86,7 @@ public sealed partial class CameraController
 
     private void SingleTouch(Touch t, float deltaTime)
     {
-        _zoomingByTouch = false;
+        EndPinch();
         if (t.FingerId != _lastFingerId || t.Phase == TouchPhase.Began) _drag = false;
         if (t.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary)
         {
@@ -145,6 +152,9 @@ public sealed partial class CameraController
     private void StepZoom(in FrameTime time)
     {
         if (_zoomingByTouch) return;
+        // A pinch may end beyond the commanded sizes even when it has settled: the view springs back inside them.
+        if (_pinchEnded) _targetOrthograpicSize = ClampCommanded(_targetOrthograpicSize);
+        _pinchEnded = false;
         IsZooming = MathF.Abs(_targetOrthograpicSize - OrthographicSize) > epsilon;
         if (!IsZooming || MainCamera is not { } cam) return;
         _targetOrthograpicSize = ClampCommanded(_targetOrthograpicSize);

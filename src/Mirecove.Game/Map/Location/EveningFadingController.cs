@@ -104,7 +104,8 @@ public sealed partial class EveningFadingController : MonoSingleton<EveningFadin
             return;
         }
         var all = locations.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => new CachedRenderer(r, r.Color)).ToList();
-        _shadows = locations.GetComponentsInChildren<LocationShadows>();
+        // While the scene is still being built its objects are not active yet, so inactive ones count.
+        _shadows = locations.GetComponentsInChildren<LocationShadows>(includeInactive: true);
         foreach (var shadow in _shadows) shadow.UpdateCachedRenderers();
         var governed = _shadows.SelectMany(s => s.CachedRenderers.Concat(s.LightenedRenderers)).Select(r => r.Renderer).ToHashSet(ReferenceEqualityComparer.Instance);
         _cachedRenderers = all.Where(r => !governed.Contains(r.Renderer)).ToList();

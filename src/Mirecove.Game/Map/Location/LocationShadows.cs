@@ -63,7 +63,7 @@ public sealed class LocationShadows : Component
         CachedRenderers.Clear();
         LightenedRenderers.Clear();
         foreach (var o in _defaults.Distinct().OfType<SceneObject>())
-            foreach (var r in o.GetComponentsInChildren<SpriteRenderer>()) _cachedRenderers.Add(new CachedRenderer(r, r.Color));
+            foreach (var r in o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) _cachedRenderers.Add(new CachedRenderer(r, r.Color));
         foreach (var o in _lightenedObjects.Distinct().OfType<SceneObject>())
             foreach (var r in o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) _lightenedRenderers.Add(new CachedRenderer(r, r.Color));
     }

@@ -12,9 +12,6 @@ namespace Mirecove.Game.Map.Scene;
 /// </summary>
 public static class BuildingLooks
 {
-    /// <summary>Objects whose lights stay on at night when the location is lit.</summary>
-    public static readonly List<SceneObject> Lights = [];
-
     public static SceneObject Ruin(LocationPieces p, SceneObject skins, Plot plot, int order)
     {
         var look = Skin(skins, plot.Ruin);
@@ -86,7 +83,7 @@ public static class BuildingLooks
                 float x = columns == 1 ? 0 : (c == 0 ? -w * 0.3f : w * 0.3f);
                 float y = plot.Tower ? h * (0.45f + 0.3f * r) : 1.3f + r * 1.6f;
                 var window = p.Rep(look, sprite, new(x, y), new(0.7f, 0.8f), order);
-                if (lit) Lights.Add(window);
+                if (lit) p.Lights.Add(window);
             }
     }
 
@@ -105,6 +102,4 @@ public static class BuildingLooks
         look.SetActive(false);
         return look;
     }
-
-    public static Color Grey => new(0.62f, 0.6f, 0.58f, 1);
 }

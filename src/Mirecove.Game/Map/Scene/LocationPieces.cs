@@ -12,6 +12,9 @@ namespace Mirecove.Game.Map.Scene;
 /// </summary>
 public sealed class LocationPieces(LocationAssetManager registry)
 {
+    /// <summary>The lit windows placed so far: they stay on at night while their location is lit.</summary>
+    public List<SceneObject> Lights { get; } = [];
+
     /// <summary>A piece of the default look (ground, ruins) of location 1.</summary>
     public SceneObject Def(SceneObject parent, string sprite, Vector2 centre, Vector2 size, int order, Color? tint = null, float rotation = 0) =>
         Piece(parent, LocationLayout.DefaultBundle, LocationLayout.DefaultAtlas, sprite, centre, size, order, tint, rotation);

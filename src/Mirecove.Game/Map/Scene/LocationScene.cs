@@ -32,17 +32,17 @@ public static class LocationScene
         var root = new SceneObject("Location");
         var registry = root.AddComponent<LocationAssetManager>();
         var pieces = new LocationPieces(registry);
-        BuildingLooks.Lights.Clear();
 
         var locations = new SceneObject("Locations");
         locations.SetParent(root, worldPositionStays: false);
         var loc1 = Ground(pieces, locations);
         var views = Plots.Select(plot => BuildingView(pieces, loc1, plot)).ToArray();
         registry.buildings = views;
+        List<SceneObject?> lights = [.. pieces.Lights];
         var loc2 = LockedCorner(pieces, locations);
 
         var shadows1 = loc1.AddComponent(new LocationShadows { locationIndex = 1, locationName = "loc1" });
-        shadows1._lightenedObjects = [.. BuildingLooks.Lights];
+        shadows1._lightenedObjects = lights;
         var shadows2 = loc2.AddComponent(new LocationShadows { locationIndex = 2, locationName = "loc2" });
         shadows2._defaults = [loc2];
 
@@ -52,6 +52,7 @@ public static class LocationScene
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
         root.AddComponent<MapBuildFlow>();
+        Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
     }
 

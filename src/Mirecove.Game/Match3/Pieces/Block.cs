@@ -1,4 +1,6 @@
+using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 
@@ -24,6 +26,23 @@ public class Block : Immovable
     /// <summary>The pooled effect played when the block is destroyed without a goal.</summary>
     public string DestroyEffect = "";
 
+    /// <summary>The block's art object, placed on the cell.</summary>
+    public SceneObject? chipView;
+
+    /// <summary>Art per layer (entry level − 1), or per colour for a coloured block: sprite names.</summary>
+    public string[] sprites = [];
+
+    /// <summary>Layer art shown cumulatively: the first <see cref="level"/> objects show.</summary>
+    public SceneObject?[] levelSprites = [];
+
+    /// <summary>The renderer <see cref="sprites"/> go to; the one on the block's object when unset.</summary>
+    public SpriteRenderer? sr;
+
+    private ClipAnimation? an;
+
+    /// <summary>The block's clip player, found at <see cref="Initialize"/>.</summary>
+    public ClipAnimation? Animation => an;
+
     /// <summary>The board-event count at the last hit (or at creation): a near match hits once per event.</summary>
     public int eventCountBorn;
 
@@ -35,8 +54,12 @@ public class Block : Immovable
     public override void Initialize()
     {
         eventCountBorn = BoardSession.main.EventCount;
+        an = GetComponent<ClipAnimation>() ?? GetComponentInChildren<ClipAnimation>();
+        sr ??= GetComponent<SpriteRenderer>();
         TryBlockChip();
+        if (color >= 0 && sprites.Length > 0 && sr is not null) sr.SetSprite(sprites[Math.Clamp(color, 0, sprites.Length - 1)]);
         SetArt();
+        FixChipPositionZ(slot?.SceneObject, chipView);
     }
 
     /// <summary>A match in the block's own cell is absorbed and does nothing to the block.</summary>
@@ -69,6 +92,8 @@ public class Block : Immovable
         }
         level--;
         if (slot?.board is { } board && board.Contains(slot.x, slot.y)) board.blocks[slot.x, slot.y] = level;
+        // "Box1Crush" when it breaks, "Box2Crush" while layers remain.
+        session.Shot(Constants.BoxCrushSounds[Math.Min(1, level)]);
         UpdateArt();
         if (level > 0) return;
 
@@ -84,14 +109,39 @@ public class Block : Immovable
         else DestroyBlock();
     }
 
-    /// <summary>Shows the removal of a layer; the base has no art of its own.</summary>
-    protected virtual void UpdateArt() { }
+    /// <summary>Plays the removal of the layer just broken ("Ribbon_" + the old layer count) while layers remain.</summary>
+    protected virtual void UpdateArt()
+    {
+        if (level > 0 && an is not null) an.Play(RibbonClip(level + 1));
+        SetArt();
+    }
 
-    /// <summary>Shows the layers left; the base has no art of its own.</summary>
-    protected virtual void SetArt() { }
+    /// <summary>The clip that removes layer <paramref name="layer"/>.</summary>
+    public static string RibbonClip(int layer) => "Ribbon_" + layer;
 
-    /// <summary>Breaks the block: its object goes at the end of the frame.</summary>
-    protected virtual void DestroyBlock() => SceneObject.Destroy();
+    /// <summary>Shows the layers left: the sprite of the top layer, and the layer objects up to it.</summary>
+    protected virtual void SetArt()
+    {
+        int i = level - 1;
+        if (i < 0) return;
+        if (i < sprites.Length && sr is not null) sr.SetSprite(sprites[i]);
+        if (i >= levelSprites.Length) return;
+        for (int k = 0; k < levelSprites.Length; k++) levelSprites[k]?.SetActive(k <= i);
+    }
+
+    /// <summary>Breaks the block with its destroy effect; its object goes at the end of the frame.</summary>
+    protected virtual void DestroyBlock()
+    {
+        if (!string.IsNullOrEmpty(DestroyEffect)) BoardSession.main.PopEffect(DestroyEffect, Transform.Position);
+        SceneObject.Destroy();
+    }
+
+    /// <summary>Puts <paramref name="obj"/> on <paramref name="objWhere"/>'s place (drawing order follows the layers).</summary>
+    public static void FixChipPositionZ(SceneObject? objWhere, SceneObject? obj)
+    {
+        if (objWhere is null || obj is null) return;
+        obj.Transform.LocalPosition = System.Numerics.Vector2.Zero;
+    }
 
     /// <summary>Closes the cell's gravity and locks and hides its chip, saving the chip's own locks first.</summary>
     public void TryBlockChip()

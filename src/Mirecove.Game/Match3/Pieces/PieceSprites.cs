@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Pieces;
 public static class PieceSprites
 {
     public const string ICE = "IceCover", PACK = "PackCover", BADGE = "PieceBadge", ICE_SHELL = "IceShell";
-    public const string LOCK_PAD = "LockPad", LOCK_CHAIN = "LockChain", HONEY = "HoneyCover", HONEY_BRIDGE = "HoneyBridge";
+    public const string LOCK_PAD = "LockPad", LOCK_CHAIN = "LockChain", HONEY = "HoneyCover", HONEY_BRIDGE = "HoneyBridge", HONEY_CORNER = "HoneyCorner";
     public const string BLOT = "CoffeeBlot", WOOD = "WoodCover", JELLY = "JellyLayer", JELLY_BRIDGE = "JellyBridge";
     public const string WALL = "WallBar", WALL_JOINT = "WallJoint", WATER = "WaterPool", WATER_FOAM = "WaterFoam";
     public const string CAP = "CapChip", ICE_BOMB = "IceBombChip", MUSHROOM = "IceMushroomChip", COLLECTOR = "CollectorMark";
@@ -55,6 +55,7 @@ public static class PieceSprites
         for (int p = 1; p <= PieceTemplates.HONEY_LEVELS; p++)
             sprites.Register(HONEY + p, Box(112, 30, SpriteFill.Gradient(Color.FromHex("#FF8F00").WithAlpha(0.55f + 0.12f * p), Color.FromHex("#FFD54F").WithAlpha(0.6f + 0.1f * p)), 1 + 4 * p, Color.FromHex("#A15C00")));
         sprites.Register(HONEY_BRIDGE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 56, Height = 40, PixelsPerUnit = Ppu, Fill = Color.FromHex("#FFB300").WithAlpha(0.8f) });
+        sprites.Register(HONEY_CORNER, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 24, Height = 24, PixelsPerUnit = Ppu, Fill = Color.FromHex("#FFB300").WithAlpha(0.8f) });
         sprites.Register(BLOT, new SpriteRecipe
         {
             Shape = SpriteShape.Star, Sides = 9, InnerRatio = 0.74f, Width = 70, Height = 70, PixelsPerUnit = Ppu,
@@ -72,7 +73,7 @@ public static class PieceSprites
         sprites.Register(JELLY_BRIDGE, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 60, Height = 60, PixelsPerUnit = Ppu, Fill = Color.FromHex("#E0457B").WithAlpha(0.85f) });
         sprites.Register(WALL, new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, Width = 16, Height = 118, CornerRadius = 7, PixelsPerUnit = Ppu,
+            Shape = SpriteShape.RoundedRectangle, Width = 22, Height = 120, CornerRadius = 9, PixelsPerUnit = Ppu,
             Fill = SpriteFill.Gradient(Color.FromHex("#4E342E"), Color.FromHex("#8D6E63"), GradientDirection.Horizontal), OutlineWidth = 2, OutlineColor = Color.FromHex("#1B0F0B"),
         });
         sprites.Register(WALL_JOINT, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 22, Height = 22, PixelsPerUnit = Ppu, Fill = Color.FromHex("#3E2723") });

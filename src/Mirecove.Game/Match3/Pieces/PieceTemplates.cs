@@ -105,7 +105,14 @@ public static class PieceTemplates
         var right = Renderer(obj, "RightConnector", HONEY_BRIDGE, HoneyOrder - 1, new Vector2(0.35f, 0));
         right.Transform.LocalRotation = 90;
         honey.m_rightConnector = right.SceneObject;
-        honey.SetLocks(swap: true, gravity: true, replace: true);
+        // Fillers of the inner corners where honey turns around a cell without it.
+        SceneObject Corner(string name, float x, float y) => Renderer(obj, name, HONEY_CORNER, HoneyOrder - 1, new Vector2(x, y)).SceneObject;
+        honey.m_LT = Corner("LT", -0.33f, 0.33f);
+        honey.m_LB = Corner("LB", -0.33f, -0.33f);
+        honey.m_RT = Corner("RT", 0.33f, 0.33f);
+        honey.m_RB = Corner("RB", 0.33f, -0.33f);
+        // Chips fall into and through honey; the cell only keeps them out of swaps.
+        honey.SetLocks(swap: true, replace: true);
         return obj;
     }
 

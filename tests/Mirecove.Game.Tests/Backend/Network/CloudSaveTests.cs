@@ -23,12 +23,13 @@ public sealed class CloudSaveTests : IDisposable
     {
         using var world = new BackendWorld(_server.BaseUrl);
         world.Login();
-        // As in the game, every save hands over the one live record, changed in place.
+        // As in the game, every save hands over the one live record, changed in place; each reaches the queue while
+        // the first upload is still out.
         var live = SavedAt(world, level: 1);
         for (int i = 1; i <= saves; i++)
         {
             live.progressData.Match3Level = i + 1;
-            world.Client.UploadSave(live);
+            world.Client.QueueUpload(world.Client.GetAccount(), live);
         }
         world.Settle();
 

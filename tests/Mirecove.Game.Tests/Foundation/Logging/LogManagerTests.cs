@@ -46,7 +46,7 @@ public sealed class LogManagerTests
     }
 
     [Fact]
-    public void WithNoKeptSessionsTheFileGrowsAcrossLaunches()
+    public void WithNoKeptSessionsEachLaunchStartsAFreshFileInsteadOfGrowingIt()
     {
         using var host = Host(sessions: 0, mask: 8);
         WriteLog(host, 0, "before\n");
@@ -55,8 +55,9 @@ public sealed class LogManagerTests
         Log.Info("after");
         manager.StreamWriter!.Flush();
 
-        Assert.StartsWith("before\n", ReadLog(host, 0));
+        Assert.DoesNotContain("before", ReadLog(host, 0));
         Assert.Contains("Log after\n", ReadLog(host, 0));
+        Assert.False(File.Exists(Path.Combine(LogsFolder(host), "log1.txt")));
     }
 
     [Fact]

@@ -44,6 +44,23 @@ public sealed class CoverTests
         Assert.Equal(0, chip.LockChipLevel);
     }
 
+    [Fact]
+    public void TappingIceLightsItsLayerAndATapWithACellSelectedGoesToTheIcedCell()
+    {
+        using var s = Play(["123", "450", "212"], cell => cell(0, 0).ice = 2);
+        var visitor = Mirecove.Game.Match3.UI.Input.DefaultHandlerVisitor.GetInstance();
+        var ice = s.Cover<IceAbility>(0, 0);
+        s.Slot(0, 0).OnPointerClick(visitor);
+        Assert.Null(visitor.SelectedSlot);
+        Assert.True(ice.m_Shines[1]!.ActiveSelf);
+        Assert.False(ice.m_Shines[0]!.ActiveSelf);
+
+        s.Slot(2, 2).OnPointerClick(visitor);
+        Assert.Same(s.Slot(2, 2), visitor.SelectedSlot);
+        s.Slot(0, 0).OnPointerClick(visitor);
+        Assert.Null(visitor.SelectedSlot);
+    }
+
     public static TheoryData<string, bool, bool, bool> NearMatches() => new()
     {
         // cover, friable chip, the match next to it has the chip's colour, the cover takes a hit
@@ -139,6 +156,26 @@ public sealed class CoverTests
     }
 
     [Fact]
+    public void HoneyBridgesFollowTheirNeighboursAndGoWhenANeighbourBreaks()
+    {
+        using var s = Play(["123", "450", "212"], cell =>
+        {
+            cell(0, 0).yogurt = 1;
+            cell(1, 0).yogurt = 2;
+            cell(0, 1).yogurt = 1;
+        });
+        var corner = s.Slot(0, 0).GetAbility<HoneyAbility>()!;
+        Assert.True(corner.m_rightConnector!.ActiveSelf);
+        Assert.True(corner.m_topConnector!.ActiveSelf);
+        Assert.False(s.Slot(1, 0).GetAbility<HoneyAbility>()!.m_rightConnector!.ActiveSelf);
+
+        s.Slot(0, 1).ProcessExplode(Interact.Explosion.Default);
+        Assert.Null(s.Slot(0, 1).GetAbility<HoneyAbility>());
+        Assert.False(corner.m_topConnector.ActiveSelf);
+        Assert.True(corner.m_rightConnector.ActiveSelf);
+    }
+
+    [Fact]
     public void ABlotHitTwiceInOneEventWashesOnceTakingItsChip()
     {
         using var s = Play(["123", "450", "212"], cell => cell(1, 1).fruit = 102, goal: new Goal { colorId = 100, count = 3 });
@@ -216,5 +253,33 @@ public sealed class CoverTests
         Assert.Null(s.Slot(1, 1).GetAbility<BlockAbility>());
         s.Host.StepSeconds(2);
         Assert.Equal(1, Collected(27));
+    }
+}
+
+public sealed class CoverFeedbackTests
+{
+    private sealed class Recorder : IPieceFeedback
+    {
+        public readonly List<string> Effects = [];
+        public readonly List<string> Sounds = [];
+        public void Effect(string name, System.Numerics.Vector2 position, float rotation) => Effects.Add(name);
+        public void Sound(string name, float volume) => Sounds.Add(name);
+    }
+
+    [Fact]
+    public void IceCracksWithTheEffectOfTheLayersLeftAndTheBreakSoundOnAMatch()
+    {
+        using var s = Play(["123", "450", "212"], cell => cell(1, 1).ice = 3);
+        var recorder = new Recorder();
+        PieceFeedback.Register(s.Host.Runtime, recorder);
+        NextEvent();
+        s.Slot(1, 1).ProcessMatch(ignoreFrame: true);
+        NextEvent();
+        s.Slot(1, 1).ProcessExplode(Interact.Explosion.Default);
+        NextEvent();
+        s.Slot(1, 1).ProcessExplode(Interact.Explosion.Default);
+        Assert.Equal(["IceCrush_2", "IceCrush_1", "IceCrush_0"], recorder.Effects);
+        Assert.Equal(["BreakIce"], recorder.Sounds);
+        Assert.Empty(s.Chip(1, 1).GetAbility());
     }
 }

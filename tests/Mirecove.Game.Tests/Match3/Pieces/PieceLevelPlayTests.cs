@@ -13,17 +13,17 @@ public sealed class PieceLevelPlayTests
     /// <summary>What each level shows on its board, and the cells a player aims at to reach its goal.</summary>
     private static readonly Dictionary<int, (Func<FieldAssistant, bool> shows, Func<Slot, bool> aim)> Levels = new()
     {
-        [23] = (b => Count<IceAbility>(b) == 16 && Count<Jelly>(b) == 16, s => s.GetJelly() is not null),
+        [23] = (b => Count<IceAbility>(b) == 12 && Count<Jelly>(b) == 12, s => s.GetJelly() is not null),
         [24] = (b => IcePowers(b).SetEquals([1, 2, 3, 4]), s => s.GetJelly() is not null),
         [25] = (b => Chains(b).Contains(1) && Chains(b).Contains(2), s => s.GetChip()?.GetAbility<LockAbility>() is not null),
         [26] = (b => Count<HoneyAbility>(b) == 11 && b.field!.honey[4, 3] == 1, s => s.GetAbility<HoneyAbility>() is not null),
         [27] = (b => Count<BlotAbility>(b) == 8, s => s.GetChip()?.GetAbility<BlotAbility>() is not null),
-        [28] = (b => Count<Jelly>(b) == 26 && b.field!.jellies[3, 1] == 2, s => s.GetJelly() is not null),
+        [28] = (b => Count<Jelly>(b) == 18 && b.field!.jellies[3, 1] == 2, s => s.GetJelly() is not null),
         [29] = (b => Count<Wall>(b) >= 10 && b.GetSlot(2, 4)!.bottomWall, _ => true),
         [30] = (b => Count<Water>(b) == 8 && b.field!.water[0, 4], _ => true),
         [31] = (b => Count<Cap>(b) == 4, s => s.GetChip()?.GetComponent<Cap>() is not null),
         [32] = (b => Count<IceBomb>(b) == 3, s => s.GetChip() is IceBomb),
-        [33] = (b => Count<IceMushroom>(b) == 3 && Count<Collector>(b) == 9, s => s.GetChip() is not IceMushroom && s.topSlot?.GetChip() is IceMushroom),
+        [33] = (b => Count<IceMushroom>(b) == 2 && Count<Collector>(b) == 9, s => s.GetChip() is not IceMushroom && s.topSlot?.GetChip() is IceMushroom),
         [34] = (b => Count<IceChestnutAbility>(b) == 3, s => s.GetChip()?.GetAbility<IceChestnutAbility>() is not null),
         [35] = (b => Count<BlockAbility>(b) == 7, s => s.GetAbility<BlockAbility>() is not null),
     };

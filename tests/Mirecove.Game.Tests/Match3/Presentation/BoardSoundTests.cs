@@ -110,4 +110,21 @@ public sealed class BoardSoundTests : IDisposable
         Assert.Equal(0, _audio.music.Volume);
         Assert.True(_host.StepUntil(() => _audio.music.Volume == 1f, 3));
     }
+
+    /// <summary>The music fades out when the moves run out; the next track (the result card's, the next level's) is heard.</summary>
+    [Fact]
+    public void ATrackAfterAFadeOutIsHeardAgain()
+    {
+        var manager = Mirecove.Game.Content.Audio.AudioManager.CreateInstance(true);
+        manager.SwitchMusic(true, true);
+        _host.StepFrames(1);
+        _audio.PlayMusic(AudioAssistant.FieldTrack);
+        _audio.FadeOutMusic(0.5f);
+        _host.StepSeconds(1);
+        Assert.False(_audio.music.IsPlaying);
+
+        _audio.PlayMusic(AudioAssistant.MenuTrack);
+        Assert.True(_audio.music.Enabled && _audio.music.IsPlaying);
+        Assert.Equal(1f, _audio.music.Volume);
+    }
 }

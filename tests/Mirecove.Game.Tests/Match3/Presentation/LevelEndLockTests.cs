@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
@@ -73,5 +74,25 @@ public sealed class LevelEndLockTests
         ControlAssistant.UnlockInput();
         Assert.True(hud.PauseButton.Interactable);
         Assert.True(hud.QuitButton.Interactable);
+    }
+
+    /// <summary>The skip button of the leftover conversion stands clear of the board's bottom frame.</summary>
+    [Fact]
+    public void TheSkipButtonStandsClearOfTheBoard()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        SessionAssistant.logic!.ForceFinish();
+        var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
+        Assert.True(w.Host.StepUntil(() => skip.ActiveInHierarchy, 10), "no skip button");
+        w.Host.StepFrames(2);
+
+        var button = Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)skip.Transform, null);
+        // The plate reaches 0.1 beyond the lowest cells.
+        float lowest = w.Board.allSlots.Min(c => c.Transform.Position.Y) - (BoardDressing.CellSize / 2 + 0.1f);
+        float frameBottom = w.Screen(new System.Numerics.Vector2(0, lowest)).Y;
+        // Screen y grows upwards: the whole button lies below the frame's bottom edge.
+        Assert.True(button.Y + button.Height <= frameBottom, $"skip {button} overlaps the frame at {frameBottom}");
     }
 }

@@ -192,3 +192,29 @@ public sealed class GoalFlyInSceneTests
         Assert.Single(burst);
     }
 }
+
+public sealed class RefillSpoutTests
+{
+    /// <summary>A refill cell at the top of its column wears a spout drawn over the chips that hides where new chips
+    /// appear, so no chip shows above the board's top frame.</summary>
+    [Fact]
+    public void NewChipsAppearUnderTheSpoutOfTheirRefillCell()
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        var top = w.Board.allSlots.Where(s => s.GetComponent<SlotGenerator>() is not null && w.Board.IsLastSlot(s)).ToList();
+        Assert.NotEmpty(top);
+        foreach (var cell in top)
+        {
+            var spout = cell.SceneObject.Find("Spout")!.GetComponent<Mirecove.Engine.Sprites.SpriteRenderer>()!;
+            Assert.Equal(Constants.SWAPPED_RENDER_LAYER, spout.SortingLayerName);
+            var spawn = cell.Transform.Position + new Vector2(0, SlotGenerator.SpawnHeight);
+            var half = spout.Sprite!.WorldSize * spout.Transform.LossyScale / 2;
+            var centre = spout.Transform.Position;
+            // The spout covers a chip standing at the spawn point (a chip is under a cell in size).
+            float chipHalf = BoardDressing.CellSize / 2;
+            Assert.True(centre.Y + half.Y >= spawn.Y + chipHalf - 0.05f && centre.Y - half.Y <= cell.Transform.Position.Y + chipHalf + 0.01f);
+            Assert.True(half.X * 2 >= BoardDressing.CellSize);
+        }
+    }
+}

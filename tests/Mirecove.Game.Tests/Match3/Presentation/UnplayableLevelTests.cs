@@ -38,7 +38,7 @@ public sealed class UnplayableLevelTests : IDisposable
     [InlineData(91, "no chip colours")]
     [InlineData(92, "no chip colours")]
     [InlineData(93, "no cells")]
-    [InlineData(94, "20×20")]
+    [InlineData(94, "boards go up to 16×16")]
     [InlineData(95, "No move can ever be made")]
     public void AnUnplayableLevelIsRefusedOnceWithACardThatLeadsToAPlayableLevel(int level, string reason)
     {

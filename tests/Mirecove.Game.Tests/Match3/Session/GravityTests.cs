@@ -125,6 +125,34 @@ public sealed class GravityTests
         Assert.Equal(["random", "random", "item", "random", "random", "item"], kinds);
     }
 
+    /// <summary>A generator shows an icon per listed item (as many as it has places), pulses at every spawn, and a new
+    /// chip grows from nothing to its size in 0.2 s.</summary>
+    [Theory]
+    [InlineData("26", 1)]
+    [InlineData("2, 26", 2)]
+    [InlineData("0 1 2 3", 3)]
+    [InlineData("99", 0)]
+    public void TheGeneratorShowsItsItemsPulsesAtASpawnAndTheNewChipGrows(string spawn, int icons)
+    {
+        using var s = new SessionBoard();
+        var data = BoardFixture.Level(["o"]);
+        data.lines![0].cells[0].birth = true;
+        data.lines[0].cells[0].spawnItemId = spawn;
+        data.lines[0].cells[0].spawnCharge = 1;
+        s.Play(data);
+        s.Host.StepFrames(1);
+        var generator = s.Slot(0, 0).GetComponent<SlotGenerator>()!.Generator!;
+        Assert.Equal(icons, generator.m_contentRenderers.Count(r => r.ChipRenderer!.SceneObject.ActiveSelf));
+
+        s.Chip(0, 0).HideChip();
+        s.Host.StepFrames(2);
+        var chip = s.Chip(0, 0);
+        Assert.True(generator.anim!.IsPlayingClip(ChipGenerator.SpawnClip));
+        Assert.True(chip.Transform.LocalScale.X < 0.5f);
+        s.Host.StepSeconds(SlotGenerator.GrowSeconds + 0.05);
+        Assert.Equal(1f, chip.Transform.LocalScale.X, 3);
+    }
+
     // spawn id, what the refill cell holds afterwards ("none" when the id makes nothing)
     [Theory]
     [InlineData(7, "Juice")]

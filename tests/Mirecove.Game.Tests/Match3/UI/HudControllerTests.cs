@@ -11,6 +11,18 @@ namespace Mirecove.Game.Tests.Match3.UI;
 
 public sealed class HudControllerTests
 {
+    /// <summary>The energy bar shows only in levels whose bottle has a capacity, where it can fill.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(12, true)]
+    public void TheEnergyBarShowsOnlyWhereTheBottleHasACapacity(int capacity, bool shown)
+    {
+        using var w = HudWorld.Create(withGame: false);
+        w.Play(new LevelBalance { steps = 20, capacity = capacity });
+        w.Host.StepFrames(1);
+        Assert.Equal(shown, w.Hud.EnergyBarSlider!.SceneObject.ActiveSelf);
+    }
+
     private sealed class FakeButton(BoosterType type) : IHUDBoosterButton
     {
         public BoosterType Type => type;

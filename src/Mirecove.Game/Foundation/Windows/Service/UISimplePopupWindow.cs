@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -31,6 +32,14 @@ public class UISimplePopupWindow : UIPopupWindow
         }
         if (titleTextElement is not null) titleTextElement.Text = titleText ?? "";
         if (buttonTextElement is not null) buttonTextElement.Text = buttonText ?? "";
+    }
+
+    /// <summary>Opens with texts that follow the language while the popup is up.</summary>
+    public void OpenPopup(Action<PopupCallbackParameters>? callback, Func<string> titleText, Func<string> buttonText)
+    {
+        OpenPopup(callback, titleText(), buttonText());
+        titleTextElement?.SetLocalized(titleText);
+        buttonTextElement?.SetLocalized(buttonText);
     }
 
     /// <summary>Answers Accepted; the HUD is not shown again on this path.</summary>

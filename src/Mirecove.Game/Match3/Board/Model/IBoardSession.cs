@@ -49,6 +49,12 @@ public interface IBoardSession
     /// <summary>Calls <paramref name="call"/> on every in-match handler of kind <typeparamref name="T"/>.</summary>
     void Notify<T>(Action<T> call) where T : class;
 
+    /// <summary>Plays the board sound <paramref name="name"/> (nothing without the scene's sound).</summary>
+    void Shot(string name) { }
+
+    /// <summary>Takes the pooled effect <paramref name="name"/> at <paramref name="position"/> (nothing without the scene's pool).</summary>
+    void PopEffect(string name, System.Numerics.Vector2 position) { }
+
     /// <summary>Called by the board builder before it builds a board: clears the counters.</summary>
     void Reset();
 

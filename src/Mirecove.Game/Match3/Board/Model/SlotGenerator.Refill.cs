@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Timing;
+using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 
@@ -23,6 +24,9 @@ public sealed partial class SlotGenerator
 
     /// <summary>Seconds between two chips.</summary>
     public double delay = 0.15;
+
+    /// <summary>Seconds in which a new chip grows to its size.</summary>
+    public const float GrowSeconds = 0.2f;
 
     /// <summary>A refill cell whose level data names spawn items gets its item generator.</summary>
     protected override void Start()
@@ -53,6 +57,10 @@ public sealed partial class SlotGenerator
             if (chip is not null && cell.GetChip() is null) cell.SetChip(chip);
         }
         if (chip is null) return;
+        // The new chip grows from nothing while it drops into place.
+        var scale = chip.Transform.LocalScale;
+        chip.Transform.LocalScale = Vector2.Zero;
+        chip.Transform.ScaleTo(scale, GrowSeconds);
         OnChipGenerated?.Invoke(chip, this);
     }
 }

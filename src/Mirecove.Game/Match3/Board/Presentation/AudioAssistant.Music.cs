@@ -21,6 +21,12 @@ public sealed partial class AudioAssistant
             music.Stop();
             return;
         }
+        // After a fade-out (the music faded when the moves ran out) the source is off and silent: a new track is heard.
+        if (!music.Enabled || music.Volume <= 0)
+        {
+            music.Enabled = true;
+            music.Volume = 1f;
+        }
         music.Play();
         if (music.Mute) music.Pause();
     }

@@ -30,6 +30,7 @@ public static class BoardArt
     public const string ACORN = "AcornArt";
     public const string JUICE = "JuiceArt";
     public const string BALLOON = "BalloonArt";
+    public const string SPOUT = "RefillSpout";
 
     /// <summary>Sorting layers of the match-3 scene, back to front.</summary>
     public static readonly string[] Layers = ["Background", "Board", "Default", "Swapped", "Collectable", "Boosters", "Blockers", "Particles", "Popups"];
@@ -125,6 +126,12 @@ public static class BoardArt
         {
             Shape = SpriteShape.RoundedRectangle, Width = 72, Height = 96, CornerRadius = 18, Padding = 6, PixelsPerUnit = 160,
             Fill = SpriteFill.Gradient(Color.FromHex("#C2185B"), Color.FromHex("#FF6FA5")), OutlineWidth = 4, OutlineColor = Color.FromHex("#5A0A2A"),
+        });
+        sprites.Register(SPOUT, new SpriteRecipe
+        {
+            // As wide as a plate and a cell high: neighbouring spouts join into one band above the board.
+            Shape = SpriteShape.RoundedRectangle, Width = 128, Height = 100, CornerRadius = 13, PixelsPerUnit = 128f / 0.9f,
+            Fill = SpriteFill.Gradient(Color.FromHex("#C9D0E4"), Color.White),
         });
         sprites.Register(BALLOON, new SpriteRecipe
         {

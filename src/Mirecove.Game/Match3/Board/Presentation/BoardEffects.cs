@@ -42,6 +42,7 @@ public static class BoardEffects
             list.Add(new(CrushName(colour), () => Crush(CrushName(colour), BoardDressing.SpriteFor(colour), BoardArt.ChipColour(colour))));
         }
         list.Add(new(CHIP_POP, () => Crush(CHIP_POP, BoardArt.GLOW, Color.FromHex("#FFF3C4"))));
+        list.Add(new(Constants.BOX_CRUSH_EFFECT, () => Crush(Constants.BOX_CRUSH_EFFECT, BoardArt.GLOW, Color.FromHex("#B9824A"))));
         list.Add(new(Constants.COLLECT_ITEM_ON_TARGET_EFFECT, () => Flash(Constants.COLLECT_ITEM_ON_TARGET_EFFECT, Color.FromHex("#FFF3A0"), 1.1f, 10, 0.4f)));
         list.Add(new(Constants.SWAP_CHIP_EFFECT, () => Flash(Constants.SWAP_CHIP_EFFECT, Color.FromHex("#FFF6C8"), 0.9f, 6, 0.35f)));
         list.Add(new(Constants.COLLAPSE_BOMB_EFFECT, () => Flash(Constants.COLLAPSE_BOMB_EFFECT, Color.FromHex("#FFF1A8"), 1.8f, 18, 0.5f)));

@@ -2,6 +2,8 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -19,12 +21,12 @@ public sealed partial class Match3Hud
 
     /// <summary>Shows that level <paramref name="level"/> cannot be played and why; with a <paramref name="fallback"/>
     /// level its button plays that one (through <paramref name="back"/>).</summary>
-    public void ShowUnavailable(int level, string reason, int? fallback, Action? back)
+    public void ShowUnavailable(int level, LevelRefusal reason, int? fallback, Action? back)
     {
-        _unavailableTitle.Text = string.Format(Text("Match3Hud.Unavailable", "Level {0} cannot be played"), level);
-        _unavailableText.Text = reason;
+        _unavailableTitle.SetLocalized(() => string.Format(Text("Match3Hud.Unavailable", "Level {0} cannot be played"), level));
+        _unavailableText.SetLocalized(() => string.Format(Text(reason.Key(), reason.Describe()), LevelLoadController.MaxBoardSize));
         _back = back;
-        _unavailableBack.Text = string.Format(Text("Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1);
+        _unavailableBack.SetLocalized(() => string.Format(Text("Match3Hud.PlayLevel", "Play level {0}"), fallback ?? 1));
         _unavailableBack.SetActive(fallback is not null && back is not null);
         _result.SetActive(false);
         _unavailable.SetActive(true);
@@ -41,7 +43,7 @@ public sealed partial class Match3Hud
             Color = PanelColour,
             Children =
             {
-                (_unavailableTitle = new Label("UnavailableTitle") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(30, 50, 30, 0)), FontSize = 60, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
+                (_unavailableTitle = new Label("UnavailableTitle") { Box = RectBox.Edge(RectEdge.Top, 150, new Insets(30, 40, 30, 0)), FontSize = 52, Color = Ink, Alignment = TextAnchor.MiddleCenter }),
                 (_unavailableText = new Label("UnavailableText") { Box = RectBox.Centered(760, 200, 0, 20), FontSize = 40, Color = Ink.WithAlpha(0.8f), Alignment = TextAnchor.MiddleCenter }),
                 (_unavailableBack = new TextButton("UnavailableBack") { Box = RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 50), FontSize = 44, Clicked = () => _back?.Invoke() }),
             },

@@ -40,7 +40,7 @@ public sealed class Match3SceneFlow : Component
 
     /// <summary>A level that cannot be played: the board stays away and a card says why, with a way to the player's
     /// own level (or the first) when that one can be played.</summary>
-    private void ShowRefused(int level, string reason)
+    private void ShowRefused(int level, LevelRefusal reason)
     {
         if (level != Level) return;
         _refused = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Animation;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Match3.Board.Session;
 /// chips it makes one of its listed items. Items whose presence follows the chip set (the juice, id 7, on a level
 /// with a jam goal) come only while the chip set has them. It lives on a child object of its cell.
 /// </summary>
-public sealed class ChipGenerator : Component
+public sealed partial class ChipGenerator : Component
 {
     /// <summary>An id whose presence in the pool follows the chip set.</summary>
     public readonly record struct GeneratorRules(int Id);
@@ -33,6 +34,7 @@ public sealed class ChipGenerator : Component
         var obj = new SceneObject("ChipGenerator");
         obj.SetParent(cell.SceneObject, worldPositionStays: false);
         var generator = obj.AddComponent<ChipGenerator>();
+        generator.BuildArt();
         generator.Initialize(cellData, data);
         return generator;
     }
@@ -42,6 +44,8 @@ public sealed class ChipGenerator : Component
         ids = Parse(cell.spawnItemId);
         idPool.AddRange(ids);
         charge = curCharge = cell.spawnCharge;
+        DrawContent();
+        anim = GetComponent<ClipAnimation>();
         if ((data ?? FieldAssistant.main?.fieldData)?.jam is { total: > 0 } && ids.Contains(7)) m_rules.Add(new GeneratorRules(7));
     }
 
@@ -64,6 +68,7 @@ public sealed class ChipGenerator : Component
     public Chip? SpawnChip(int x, int y, Vector2 position)
     {
         UpdateGeneratorRules();
+        anim?.Play(SpawnClip);
         var board = FieldAssistant.main;
         if (curCharge > 0 || SessionAssistant.logic is { IsFinished: true } || idPool.Count == 0)
         {

@@ -6,4 +6,8 @@ public sealed partial class SessionAssistant
 {
     /// <summary>The match-3 scene's effect pool, or null while there is none.</summary>
     public PoolManager? pool => PoolManager.main;
+
+    public void Shot(string name) => AudioAssistant.Shot(name);
+
+    public void PopEffect(string name, System.Numerics.Vector2 position) => BoardEffects.Pop(name, position);
 }

@@ -30,6 +30,8 @@ public static class LevelExit
     {
         if (Game() is not { } game) return;
         game.CompleteMatch3Level();
+        Backend.Services.Achievements.Instance?.LevelComleted(LevelLoadController.CurrentLevel);
+        Backend.Services.SocialServices.PostLevelToLeaderBoard(LevelLoadController.CurrentLevel);
         StorageController.Instance?.SaveAll(true);
     }
 

@@ -97,17 +97,17 @@ public sealed partial class LevelLoadController
         {
             // A level past the last one is an everyday request, not a fault: one line, no stack trace.
             Log.Warning($"[LevelLoadController.GetFieldData] Cant find {assetName}.");
-            state.Refusal = "It does not exist.";
+            state.Refusal = LevelRefusal.Missing;
         });
         if (level is null)
         {
-            state.Refusal ??= "Its file cannot be read.";
+            state.Refusal ??= LevelRefusal.Unreadable;
             return null;
         }
         if (level.levelData is not { lines.Length: > 0 } data || data.width == 0)
         {
             Log.Error($"[LevelLoadController.GetFieldData] Level {assetName} has no board.");
-            state.Refusal = "It has no board.";
+            state.Refusal = LevelRefusal.NoBoard;
             return null;
         }
         return level;

@@ -12,16 +12,15 @@ public sealed partial class LevelLoadController
     /// <summary>Boards built again in a row, none holding the makings of a move, before the level is refused.</summary>
     public const int MaxReloadsWithoutMove = 3;
 
-    /// <summary>Why <paramref name="data"/> can never be played, in words for the player; null when it can.</summary>
-    public static string? WhyUnplayable(FieldData data)
+    /// <summary>Why <paramref name="data"/> can never be played; null when it can.</summary>
+    public static LevelRefusal? WhyUnplayable(FieldData data)
     {
         int width = 0, height = data.height;
         foreach (var line in data.lines ?? []) width = Math.Max(width, line?.Count ?? 0);
-        if (width > MaxBoardSize || height > MaxBoardSize)
-            return $"Its board is {width}×{height} cells; boards go up to {MaxBoardSize}×{MaxBoardSize}.";
-        if (!HasCell(data)) return "Its board has no cells.";
+        if (width > MaxBoardSize || height > MaxBoardSize) return LevelRefusal.TooBig;
+        if (!HasCell(data)) return LevelRefusal.NoCells;
         int colours = (data.fruits ?? []).Where(f => f is { probability: > 0 }).Select(f => f.num).Distinct().Count();
-        if (colours < 2) return colours == 0 ? "It has no chip colours, so no move can ever be made." : "It has chips of one colour only, so no move can ever be made.";
+        if (colours < 2) return colours == 0 ? LevelRefusal.NoColours : LevelRefusal.OneColour;
         return null;
     }
 
@@ -36,13 +35,13 @@ public sealed partial class LevelLoadController
     public static bool MayReload()
     {
         if (++State.ReloadsWithoutMove <= MaxReloadsWithoutMove) return true;
-        Refuse(loadedLevelNum, "No move can ever be made on its board.");
+        Refuse(loadedLevelNum, LevelRefusal.NoMove);
         return false;
     }
 
-    private static void Refuse(int levelNum, string reason)
+    private static void Refuse(int levelNum, LevelRefusal reason)
     {
-        Log.Warning($"[LevelLoadController] Level {levelNum} ({Match3Type}) cannot be played: {reason}");
+        Log.Warning($"[LevelLoadController] Level {levelNum} ({Match3Type}) cannot be played: {string.Format(reason.Describe(), MaxBoardSize)}");
         State.RaiseRefused(levelNum, reason);
     }
 

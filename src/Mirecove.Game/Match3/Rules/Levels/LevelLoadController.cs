@@ -80,7 +80,7 @@ public sealed partial class LevelLoadController : Component
     {
         loadedLevelNum = levelNum;
         State.ReloadsWithoutMove = 0;
-        if (GetFieldData(levelNum, false) is not { } data) Refuse(levelNum, State.Refusal ?? "It cannot be read.");
+        if (GetFieldData(levelNum, false) is not { } data) Refuse(levelNum, State.Refusal ?? LevelRefusal.Unreadable);
         else if (WhyUnplayable(data) is { } reason) Refuse(levelNum, reason);
         else LoadLevel(data);
     }

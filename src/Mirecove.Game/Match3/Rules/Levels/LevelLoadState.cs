@@ -18,16 +18,16 @@ public sealed class LevelLoadState
     public bool schemeRead;
     public int loadedLevelNum;
 
-    /// <summary>Why the last level read could not be played, in words for the player; null when it could.</summary>
-    public string? Refusal;
+    /// <summary>Why the last level read could not be played; null when it could.</summary>
+    public LevelRefusal? Refusal;
 
     /// <summary>Boards of the loaded level built again in a row because none held the makings of a move.</summary>
     public int ReloadsWithoutMove;
 
     /// <summary>Raised with a level's number and the reason when that level cannot be played.</summary>
-    public event Action<int, string>? LevelRefused;
+    public event Action<int, LevelRefusal>? LevelRefused;
 
-    internal void RaiseRefused(int level, string reason) => LevelRefused?.Invoke(level, reason);
+    internal void RaiseRefused(int level, LevelRefusal reason) => LevelRefused?.Invoke(level, reason);
 
     /// <summary>The designers' folder; the streaming-assets folder when null.</summary>
     public string? DesignerFolder;

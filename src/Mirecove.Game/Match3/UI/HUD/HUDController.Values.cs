@@ -86,6 +86,8 @@ public sealed partial class HUDController
         int level = LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel;
         SetLevelNum(level);
         UnblurSlots();
+        // The energy bar belongs to levels whose bottle has a capacity; elsewhere it would only sit empty.
+        EnergyBarSlider?.SceneObject.SetActive(LevelLoadController.currLevelBalance is { capacity: > 0 });
     }
 
     // The level rules' view of the HUD.

@@ -167,7 +167,8 @@ public static partial class HUDLayout
 
     private static UIElement Skip(HUDController hud)
     {
-        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 130, 0, 260), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
+        // At the foot of the screen, under the board's frame (the bottom bar is hidden while it shows).
+        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 20), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
         var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
         button.SetActive(false);
         hud.SkipEndButtonTrans = skip;

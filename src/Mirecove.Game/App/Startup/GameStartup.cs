@@ -1,0 +1,138 @@
+using Mirecove.Engine.Cameras;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Engine.Video;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
+using LogSystem;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>
+/// The game's start as the program runs it: the scenes registered ("SplashScreen" with the scene loader, the logo
+/// and the long-lived services; "Match3Scene"; a stand-in "LocScene" only when no map is registered), then the
+/// splash scene loaded. The same path runs headless in tests.
+/// </summary>
+public static class GameStartup
+{
+    /// <summary>Registers the scenes, windows and the intro clip of <paramref name="runtime"/>.</summary>
+    public static void Install(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        StartupWindows.Register(runtime);
+        runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
+        if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
+        if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
+        VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds);
+        if (runtime.Services.Find<IGameServer>() is null && Backend.Network.ConstantsNetwork.HasServer())
+        {
+            Backend.Popups.BackendWindowTemplates.Register(runtime);
+            runtime.Services.Set<IGameServer>(new BackendGameServer());
+        }
+    }
+
+    /// <summary>
+    /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
+    /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).
+    /// </summary>
+    public static void Start(Runtime runtime, Action? onMap = null)
+    {
+        Install(runtime);
+        GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
+        runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
+    }
+
+    /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>
+    public static void PlayLevel(int level, Match3Type? type, string? key)
+    {
+        if (SceneLoader.Instance is not { } loader) return;
+        LevelLoadController.Match3Type = type ?? Match3Type.Default;
+        LevelLoadController.LevelKey = key ?? "";
+        LevelLoadController.CurrentLevel = level;
+        loader.TryStartMatch3(false);
+    }
+
+    /// <summary>The story opens with the intro film the first time (sound muted while it plays), then <paramref name="then"/>.</summary>
+    public static void PlayIntroOnce(Action? then)
+    {
+        var video = VideoClipPlayer.Instance ?? VideoClipPlayer.CreateInstance(false);
+        if (video.EverSeen)
+        {
+            video.DestroyPlayer();
+            then?.Invoke();
+            return;
+        }
+        AudioManager.Instance?.Mute(true);
+        video.RunVideoPlayer(() =>
+        {
+            AudioManager.Instance?.Mute(false);
+            StorageController.Instance?.SaveAll(false);
+            then?.Invoke();
+        });
+    }
+
+    private static Action<string> OnceOnMap(Action onMap)
+    {
+        Action<string>? handler = null;
+        handler = scene =>
+        {
+            if (scene != SceneLoader.LocSceneName || !GameController.GameStarted) return;
+            GameController.OnSceneLoaded -= handler;
+            onMap();
+        };
+        return handler;
+    }
+
+    // The splash scene: the log files first (so the start is in them), the scene loader, the window manager, the fade and the logo.
+    private static void BuildSplash(Runtime runtime)
+    {
+        if (LogManager.Instance is null)
+        {
+            var logs = new SceneObject("LogManager");
+            logs.DontDestroyOnLoad();
+            logs.AddComponent<LogManager>();
+        }
+        var loader = SceneLoader.Instance ?? SceneLoader.CreateInstance(true);
+        if (UIMainController.Instance is null) UIMainController.Create();
+        if (FadeManager.Instance is null) BuildFade();
+        loader.Logo = BuildLogo();
+    }
+
+    private static void BuildFade()
+    {
+        var canvas = new CanvasRoot("Fade") { ReferenceResolution = UIMainController.ReferenceResolution, SortingOrder = 900 };
+        canvas.DontDestroyOnLoad();
+        var image = new Panel("FadeImage") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(1, 1, 1, 0) };
+        image.Image.RaycastTarget = false;
+        image.SetParent(canvas, worldPositionStays: false);
+        canvas.AddComponent(new FadeManager { FadeImage = image.Image });
+    }
+
+    // The maker's logo on a warm backdrop: fades in, holds, and the start goes on when it finishes.
+    private static UIAnimationLogo BuildLogo()
+    {
+        var camera = new SceneObject("SplashCamera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent(new Camera { BackgroundColor = Color.FromHex("#FFF6E5") });
+        var backdrop = new CanvasRoot("SplashBackdrop") { ReferenceResolution = UIMainController.ReferenceResolution, SortingOrder = -10 };
+        new Label("GameName") { Box = RectBox.Centered(1000, 200, 0, 60), Text = "Mirecove", FontSize = 120, Color = Color.FromHex("#7A3E12").WithAlpha(0.35f), Alignment = TextAnchor.MiddleCenter }
+            .SetParent(backdrop, worldPositionStays: false);
+        var canvas = new CanvasRoot("Splash") { ReferenceResolution = UIMainController.ReferenceResolution };
+        var name = new Label("Logo") { Box = RectBox.Centered(1000, 220, 0, 60), Text = "Mirecove", FontSize = 150, Color = Color.FromHex("#7A3E12"), Alignment = TextAnchor.MiddleCenter };
+        var sub = new Label("Maker") { Box = RectBox.Centered(900, 90, 0, -90), Text = "a story by the cove", FontSize = 52, Color = Color.FromHex("#E0663A"), Alignment = TextAnchor.MiddleCenter };
+        var mark = new Panel("Mark") { Box = RectBox.Centered(180, 180, 0, 300), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#5DBB3F") };
+        foreach (var child in new UIElement[] { mark, name, sub }) child.SetParent(canvas, worldPositionStays: false);
+        var group = canvas.AddComponent(new CanvasGroup { Alpha = 0 });
+        var logo = canvas.AddComponent(new UIAnimationLogo());
+        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, 0.4f, a => group.Alpha = a);
+        return logo;
+    }
+}

@@ -1,0 +1,204 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Assets.Scripts.Cutscene;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.App.Startup.Notifications;
+
+/// <summary>The authored list of reminders (bundle "settings", "Notifications/NotificationsSettings.asset").</summary>
+public sealed class NotificationsSettings : ScriptableAsset
+{
+    [System.Text.Json.Serialization.JsonConverter(typeof(Engine.Content.TaggedListConverter<NotificationsItem>))]
+    public List<NotificationsItem?> items = [];
+
+    public int Count => items.Count;
+
+    public NotificationsItem? GetItem(string key) => items.FirstOrDefault(i => i?.notificationKey == key);
+}
+
+/// <summary>Title or body texts: one of the keys of a sheet, drawn at random each time.</summary>
+public struct NotificationsLocalizationPair
+{
+    public string SheetId;
+    public string[] Key;
+
+    public readonly string GetLocalized() =>
+        Key is { Length: > 0 } keys ? Language.Get(keys[Runtime.Current.Random.Range(0, keys.Length)], SheetId ?? "Predef") : "";
+}
+
+/// <summary>How a reminder looks on the device.</summary>
+public sealed class NotificationsSource
+{
+    public string titleColorKey = "title_color";
+    public string bodyColorKey = "body_color";
+    public string smallIcon = "small_icon";
+    public string largeIcon = "big_icon";
+    public string background = "";
+    public string channelId = "";
+    public string channelName = "";
+    public bool useCustomLayout = true;
+    public string ticker = "";
+    public int defaults;
+    public bool autoCancel;
+    public string sound = "";
+    public long[] vibratePattern = [];
+    public long when;
+    public bool isRepeating;
+    public long interval;
+    public int number;
+    public bool alertOnce;
+    public string group = "";
+    public string sortKey = "";
+    public string additionalData = "";
+}
+
+/// <summary>One kind of reminder: decides from the game state whether and when to fire.</summary>
+public abstract class NotificationsItem : Node
+{
+    public string notificationKey = "";
+    public long scheduleTime;
+    public NotificationsLocalizationPair title;
+    public NotificationsLocalizationPair body;
+    public bool isEnabled = true;
+    public NotificationsSource? source;
+
+    public NotificationsSource? Source => source;
+
+    public abstract void Notify(NotificationsController controller);
+
+    protected static long Now => DateTimeUtils.GetCurrentTime();
+
+    protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    protected void Schedule(NotificationsController controller, long time, NotificationsLocalizationPair? ownBody = null)
+    {
+        scheduleTime = time;
+        controller.ScheduleLocalNotification(time, title.GetLocalized(), (ownBody ?? body).GetLocalized(), source);
+    }
+}
+
+/// <summary>When the hearts will be full again.</summary>
+public sealed class NotificationsLivesRecoveredItem : NotificationsItem
+{
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is { } game && game.IsWaitingForNextHeart(out long full)) Schedule(controller, full);
+    }
+}
+
+/// <summary>After a losing streak of at least <see cref="LoseStreak"/>, <see cref="HoursTillShow"/> hours later.</summary>
+public sealed class NotificationsLoseStreakItem : NotificationsItem
+{
+    public int HoursTillShow;
+    public int LoseStreak;
+
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is { } game && game.GetLosingStreakValue() >= LoseStreak) Schedule(controller, Now + HoursTillShow * 3600L);
+    }
+}
+
+/// <summary>One reminder per reward day of the game settings, that many days later.</summary>
+public sealed class NotificationsMissingForDayItem : NotificationsItem
+{
+    public override void Notify(NotificationsController controller)
+    {
+        foreach (int day in Game?.GameSettings?.rewardDays ?? []) Schedule(controller, Now + day * 86400L);
+    }
+}
+
+/// <summary>One reminder per entry, its own time later with its own body.</summary>
+public sealed class NotificationsMissingForTimeItem : NotificationsItem
+{
+    public MissingTime[] missingTimes = [];
+
+    public override void Notify(NotificationsController controller)
+    {
+        foreach (var missing in missingTimes) Schedule(controller, Now + missing.time, missing.body);
+    }
+
+    public struct MissingTime
+    {
+        public int time;
+        public NotificationsLocalizationPair body;
+    }
+}
+
+/// <summary><see cref="HoursTillShow"/> hours later, once per run of the program.</summary>
+public sealed class NotificationsReturnOnceItem : NotificationsItem
+{
+    public int HoursTillShow;
+
+    public override void Notify(NotificationsController controller)
+    {
+        Schedule(controller, Now + HoursTillShow * 3600L);
+        isEnabled = false;
+    }
+}
+
+/// <summary>A test reminder <see cref="sheduleDelay"/> seconds later.</summary>
+public sealed class NotificationsTestItem : NotificationsItem
+{
+    public int sheduleDelay;
+
+    public override void Notify(NotificationsController controller) => Schedule(controller, Now + sheduleDelay);
+}
+
+/// <summary>Seven daily-bonus reminders one bonus period apart, from main level 8 on.</summary>
+public sealed class NotificationsDailyBonusItem : NotificationsItem
+{
+    /// <summary>The daily bonus period in seconds; 0 while the daily bonus is not part of the game.</summary>
+    public static Func<long> BonusPeriod { get; set; } = static () => 0;
+
+    public override void Notify(NotificationsController controller)
+    {
+        long period = BonusPeriod();
+        if (period <= 0 || Game is not { } game || game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type) < 8) return;
+        for (int i = 1; i <= 7; i++) Schedule(controller, Now + i * period);
+    }
+}
+
+/// <summary>The kinds whose features are not part of the game yet: their condition counts as not met.</summary>
+public sealed class NotificationsBuildingItem : NotificationsItem
+{
+    public override void Notify(NotificationsController controller) { }
+}
+
+/// <inheritdoc cref="NotificationsBuildingItem"/>
+public sealed class NotificationsBusinessItem : NotificationsItem
+{
+    public override void Notify(NotificationsController controller) { }
+}
+
+/// <inheritdoc cref="NotificationsBuildingItem"/>
+public sealed class NotificationsDayFinishItem : NotificationsItem
+{
+    public int HoursTillShow;
+
+    public override void Notify(NotificationsController controller) { }
+}
+
+/// <inheritdoc cref="NotificationsBuildingItem"/>
+public sealed class NotificationsEventEndItem : NotificationsItem
+{
+    public string eventItem = "";
+    public int timeToEnd;
+
+    public override void Notify(NotificationsController controller) { }
+}
+
+/// <inheritdoc cref="NotificationsBuildingItem"/>
+public sealed class NotificationsOpenChestItem : NotificationsItem
+{
+    public override void Notify(NotificationsController controller) { }
+}
+
+/// <inheritdoc cref="NotificationsBuildingItem"/>
+public sealed class NotificationsTournamentsEndItem : NotificationsItem
+{
+    public string eventItem = "";
+
+    public override void Notify(NotificationsController controller) { }
+}

@@ -1,0 +1,104 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>
+/// The one-time consent to the privacy policy: the answer kept in the preferences store, the dialog's texts (new
+/// and returning players word it differently) and the dialog itself, an in-game modal with the two native answers.
+/// </summary>
+public static class PrivacyPolicyUtils
+{
+    public const string PrefsKey = "IsPrivacyPolicyShown";
+
+    /// <summary>The policy page (a setting of the build).</summary>
+    public static string PolicyUrl { get; set; } = "https://mirecove.example/privacy";
+
+    public static bool HasPrivacyPolicyKey => Runtime.Current.Prefs.HasKey(PrefsKey);
+
+    public static bool IsPrivacyPolicyShown
+    {
+        get => Runtime.Current.Prefs.GetInt(PrefsKey, 0) == 1;
+        set
+        {
+            Runtime.Current.Prefs.SetInt(PrefsKey, value ? 1 : 0);
+            Runtime.Current.Prefs.Save();
+        }
+    }
+
+    public static string PackingLink(string linkWord, string url) => "<a href='" + url + "'>" + linkWord + "</a>";
+
+    public static void TryShowPrivacyPolicy(Action callbackOnShowen, bool isNewUser)
+    {
+        TutorialSteps.Report("policy_window_start");
+        if (IsPrivacyPolicyShown)
+        {
+            callbackOnShowen();
+            return;
+        }
+        string title = Predef(isNewUser ? "PrivacyPolicy.TitleNewUser" : "PrivacyPolicy.TitleOldUser");
+        string button = Predef(isNewUser ? "PrivacyPolicy.ButtonNewUser" : "PrivacyPolicy.ButtonOldUser");
+        string format = Predef(isNewUser ? "PrivacyPolicy.BodyNewUser" : "PrivacyPolicy.BodyOldUser");
+        string link = Predef(isNewUser ? "PrivacyPolicy.LinkWordNewUser" : "PrivacyPolicy.LinkWordOldUser");
+        string link1 = Predef("PrivacyPolicy.LinkWord1OldUser");
+        string body = format.Replace("{0}", PackingLink(link, PolicyUrl)).Replace("{1}", PackingLink(link1, PolicyUrl));
+        ShowPrivacyPolicy(title, body, button, callbackOnShowen, isNewUser);
+    }
+
+    /// <summary>Shows the dialog: the first button (1) accepts and calls back; the second (0) opens the policy page and asks again.</summary>
+    public static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser)
+    {
+        string more = Predef("PrivacyPolicy.MoreButton");
+        NativeDialog.ShowDialog(title, body, more, secondButton, result =>
+        {
+            if (result == 1)
+            {
+                IsPrivacyPolicyShown = true;
+                callbackOnShowen();
+            }
+            else if (result == 0)
+            {
+                AppUtils.OpenLinkInNewTab(PolicyUrl, false);
+                // Asked again once this dialog has closed.
+                InvokeHelper.Invoke(() => ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser), NativeDialog.Closed);
+            }
+        });
+    }
+
+    private static string Predef(string key) => Language.Get(key, "Predef");
+}
+
+/// <summary>
+/// The phone's native two-button dialog, shown here as an in-game modal: the first button (the cancel text) answers
+/// 1, the second (the accept text) 0, as the native plug-in does. Links in the body show as their words.
+/// </summary>
+public static class NativeDialog
+{
+    /// <summary>Whether the dialog is completely closed (or there is none).</summary>
+    public static bool Closed() =>
+        UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) != true
+        || UIMainController.Instance.GetWindow(WindowNames.ServicePrivacyPolicyPopup)?.IsWindowCompletelyClosed() != false;
+
+    public static void ShowDialog(string title, string body, string acceptButton, string cancelButton, Action<int> resultCallback)
+    {
+        if (StartupWindows.Get<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup)
+        {
+            Engine.Diagnostics.Log.Error("[NativeDialog] No dialog window: the answer waits");
+            return;
+        }
+        popup.OpenPopup(p =>
+        {
+            if (p.CallbackType == PopupCallbackType.Accepted) resultCallback(1);
+            else if (p.CallbackType == PopupCallbackType.Denied) resultCallback(0);
+        }, title, cancelButton, acceptButton, PlainLinks(body));
+        popup.PreventWindowEscape(true);
+    }
+
+    /// <summary>"&lt;a href='…'&gt;word&lt;/a&gt;" shown as the word.</summary>
+    public static string PlainLinks(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "<a href='[^']*'>(.*?)</a>", "$1");
+}

@@ -1,0 +1,79 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Startup;
+
+// The scene-load routine and the two loading screens.
+public sealed partial class SceneLoader
+{
+    /// <summary>The scene loading screen, looked up on first use.</summary>
+    public UISceneLoadingScreen? SceneLoadingScreen =>
+        sceneLoadingScreen is { IsDestroyed: false } ? sceneLoadingScreen : sceneLoadingScreen = StartupWindows.Get<UISceneLoadingScreen>(WindowNames.SceneLoadingScreen);
+
+    /// <summary>The match loading screen, looked up on first use.</summary>
+    public UIMatchLoadingScreen? MatchLoadingScreen =>
+        matchLoadingScreen is { IsDestroyed: false } ? matchLoadingScreen : matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(WindowNames.MatchLoadingScreen);
+
+    public bool MatchLoadingScreenOpened() => MatchLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
+
+    public void ShowLoadingScreen()
+    {
+        if (SceneLoadingScreen is not { } screen) return;
+        screen.OpenWindow();
+        screen.ShowWindowImmediately();
+    }
+
+    public void HideLoadingScreen()
+    {
+        if (SceneLoadingScreen is not { } screen) return;
+        screen.CloseWindow();
+        screen.HideWindowImmediately();
+    }
+
+    /// <summary>
+    /// Loads a scene, copying its progress for the loading screens. Leaving a level only unloads "Match3Scene" (the
+    /// map is still loaded underneath), after 0.5 s and once the bundle loader has finished.
+    /// </summary>
+    public IEnumerator<Wait> LoadSceneAsync(string name, LoadSceneMode mode, Func<bool>? waitWhile)
+    {
+        if (waitWhile is not null) yield return Wait.While(waitWhile);
+        var scenes = Runtime.Scenes;
+        if (LastSceneName == Match3SceneName)
+        {
+            yield return Wait.Seconds(0.5);
+            yield return Wait.While(_initialBundlesLoader.InLoadingBundles);
+            if (scenes.IsLoaded(Match3SceneName)) yield return Wait.For(scenes.UnloadAsync(Match3SceneName));
+            // The level's windows (its HUD window, the task panel) go with it; the loading screens stay.
+            UIMainController.Instance?.AutoCloseAllWindow();
+            EventHelper.SafeCall(OnSceneChanged, LastSceneName, CurrentSceneName);
+            MatchLoadingScreen?.CloseWindow();
+            _asyncProgress = 1f;
+            yield break;
+        }
+
+        Log.Info("Start scene load");
+        _asyncProgress = 0f;
+        var op = scenes.LoadAsync(name, mode);
+        while (true)
+        {
+            if (IsNinetyPercent(op.Progress) || op.IsDone)
+            {
+                _asyncProgress = 1f;
+                yield return Wait.Seconds(0.25);
+                break;
+            }
+            _asyncProgress = op.Progress;
+            yield return Wait.NextFrame;
+        }
+        while (!op.IsDone) yield return Wait.NextFrame;
+        EventHelper.SafeCall(OnSceneChanged, LastSceneName, CurrentSceneName);
+        if (name == LocSceneName) TutorialSteps.Report("location_start");
+        Log.Info("End scene load");
+    }
+
+    private static bool IsNinetyPercent(float progress) => Math.Abs(progress - 0.9f) <= 0.9f * 1e-6f;
+}

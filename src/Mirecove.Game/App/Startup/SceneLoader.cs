@@ -1,0 +1,199 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>
+/// Owns the scene flow: started in "SplashScreen" and kept across scene loads, it plays the logo, asks for consent,
+/// logs in with a 5-second fallback, loads the initial bundles while "LocScene" loads additively, makes the map
+/// active and unloads the splash scene; then it switches between the map and "Match3Scene" (Switching partial)
+/// and publishes the progress of the current scene load to the loading screens.
+/// </summary>
+public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
+{
+    public const string SplashSceneName = "SplashScreen";
+    public const string LocSceneName = "LocScene";
+    public const string Match3SceneName = "Match3Scene";
+    public const float LoginTimeout = 5f;
+
+    private bool splashScene = true;
+    private UISceneLoadingScreen? sceneLoadingScreen;
+    private UIMatchLoadingScreen? matchLoadingScreen;
+    private readonly InitialBundlesLoader _initialBundlesLoader = new();
+    private bool _loadingQueue;
+    private bool _waitServer;
+    private bool _forceLogin;
+    private float _asyncProgress;
+
+    /// <summary>The logo played first; cleared when it has finished.</summary>
+    public UIAnimationLogo? Logo;
+
+    public string LastSceneName = SplashSceneName;
+    public string CurrentSceneName = "";
+
+    /// <summary>Fired at the end of a scene switch with the last and the current scene name.</summary>
+    public event Action<string, string>? OnSceneChanged;
+
+    /// <summary>Fired at the start of a switch requested through <see cref="Load"/>.</summary>
+    public event Action? OnStartSwitchScene;
+
+    /// <summary>The fallback has entered the game; every later login reply of this process is ignored.</summary>
+    public bool ForcedLogin => _forceLogin;
+
+    public bool WaitingForServer => _waitServer;
+
+    /// <summary>A switch is under way (from its request until it has ended); further requests are dropped.</summary>
+    public bool IsSwitching => _loadingQueue;
+
+    public InitialBundlesLoader InitialBundlesLoader => _initialBundlesLoader;
+
+    private IGameServer Server => Runtime.Services.Find<IGameServer>() ?? new OfflineGameServer();
+
+    protected override void Init()
+    {
+        SceneObject.DontDestroyOnLoad();
+        Runtime.Time.TargetFrameRate = 60;
+        Runtime.Scenes.ActiveSceneChanged += SceneManagerOnActiveSceneChanged;
+        Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+        ScreenSleep.NeverSleep = true;
+        GameController.OnChapterSwitchEvent += UpdateBundles;
+        Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
+        // The social layer and the advertising id wait for the consent answer (Login).
+    }
+
+    protected override void Start()
+    {
+        if (Logo is not { } logo) return;
+        logo.OnFinish += () =>
+        {
+            StartGame();
+            logo.SceneObject.Parent?.Destroy();
+            if (logo.SceneObject.Parent is null) logo.SceneObject.Destroy();
+            Logo = null;
+        };
+        logo.Do();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsAttached)
+        {
+            Runtime.Scenes.ActiveSceneChanged -= SceneManagerOnActiveSceneChanged;
+            Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
+            GameController.OnChapterSwitchEvent -= UpdateBundles;
+            if (ReferenceEquals(Runtime.Services.Find<IInitialLoad>(), _initialBundlesLoader)) Runtime.Services.Remove<IInitialLoad>();
+        }
+        base.OnDestroy();
+    }
+
+    /// <summary>The logo's end and the start screen's start button.</summary>
+    public void StartGame()
+    {
+        TutorialSteps.Report("tutorial_start");
+        StartGame(false);
+    }
+
+    /// <summary>The consent gate, then <see cref="Login"/>.</summary>
+    public void StartGame(bool fbLoginRequired)
+    {
+        if (fbLoginRequired && !PlayerIdentity.IsSocialLoggedIn)
+        {
+            Log.Info("Problem with FB Login");
+            return;
+        }
+        if (PrivacyPolicyUtils.HasPrivacyPolicyKey && PrivacyPolicyUtils.IsPrivacyPolicyShown)
+        {
+            Login();
+            return;
+        }
+        bool isNewUser = !File.Exists(Runtime.Paths.PersistentDataPath + "/" + Backend.Save.LocalStorage.SaveFileName);
+        PrivacyPolicyUtils.TryShowPrivacyPolicy(Login, isNewUser);
+    }
+
+    /// <summary>Shows the loading screen, arms the 5-second fallback and logs in.</summary>
+    public void Login()
+    {
+        TutorialSteps.Report("policy_window_finish");
+        // Consent is given: what identifies the player may start now.
+        PlayerIdentity.Start();
+        _waitServer = true;
+        ShowLoadingScreen();
+        InvokeHelper.Invoke(ForceLogin, LoginTimeout, false);
+        if (!Server.Login(OnLogin, StopWatchLogin)) ForceLogin();
+    }
+
+    public void StopWatchLogin() => _waitServer = false;
+
+    /// <summary>The login has been handled: enter the game with a fresh catalog.</summary>
+    public void OnLogin()
+    {
+        if (_forceLogin) return;
+        Log.Info("OnLogin");
+        _waitServer = false;
+        ShowLoadingScreen();
+        AudioManager.Instance?.UpdateAll();
+        Server.EnterGame(LoadInitialBundles);
+    }
+
+    /// <summary>No reply in time (or no back-end at all): enter with the cached catalog.</summary>
+    public void ForceLogin()
+    {
+        if (!_waitServer) return;
+        Log.Info("OnForceLogin");
+        _waitServer = false;
+        _forceLogin = true;
+        Server.ForceEnterGame(LoadInitialBundles);
+    }
+
+    public void LoadInitialBundles() => _initialBundlesLoader.LoadInitialBundles(OnInitialAssetsStartLoadCallback, OnInitialAssetsLoadCallback);
+
+    public void OnInitialAssetsStartLoadCallback()
+    {
+        SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Resources);
+        ContinueStartGame();
+    }
+
+    public void OnInitialAssetsLoadCallback()
+    {
+        SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Default);
+        (AudioManager.Instance ?? AudioManager.CreateInstance(true)).UpdateAll();
+    }
+
+    /// <summary>Loads the map additively while the bundles download; the game state waits for the bundles.</summary>
+    public void ContinueStartGame()
+    {
+        if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
+        CurrentSceneName = LocSceneName;
+        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, null));
+    }
+
+    private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        // The level's scene is made active too, so what it creates at run time goes with it when it unloads.
+        if (scene.Name is LocSceneName or Match3SceneName) Runtime.Scenes.SetActiveScene(scene);
+        if (scene.Name == LocSceneName) LevelEntry.AddToMap();
+    }
+
+    private void SceneManagerOnActiveSceneChanged(Scene previous, Scene next)
+    {
+        if (previous.Name == SplashSceneName && Runtime.Scenes.IsLoaded(SplashSceneName)) Runtime.Scenes.UnloadAsync(SplashSceneName);
+        if (next.Name == Match3SceneName) UIMainController.Instance?.GetWindow(WindowNames.SceneLoadingScreen)?.CloseWindow();
+    }
+
+    public bool SplashScene() => splashScene;
+
+    public void HideSplashScreen() => splashScene = false;
+
+    public void ShowSplashScreen() => splashScene = true;
+
+    public static float GetSceneLoadingProgressValue() => Instance?._asyncProgress ?? 0f;
+
+    public float GetBundlesLoadingProgressValue() => _initialBundlesLoader.GetProgressValue();
+
+    public int GetBundlesTotalSize() => _initialBundlesLoader.GetBundlesTotalSize();
+}

@@ -1,0 +1,52 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.App.Startup;
+
+public static partial class StartupWindows
+{
+    private static UIElement StartScreen()
+    {
+        var window = new UIStartScreenWindow();
+        var start = Button("StartButton", RectBox.At(TextAnchor.LowerCenter, 480, 140, 0, 420), AcceptColor, Language.Get("StartScreen.Start", "Predef"), out _);
+        var reset = Button("ResetButton", RectBox.At(TextAnchor.LowerLeft, 260, 100, 40, 40), DenyColor, "Reset", out _);
+        var cheat = Button("CheatButton", RectBox.At(TextAnchor.LowerRight, 260, 100, -40, 40), DenyColor, "Cheats", out _);
+        var facebook = Button("FacebookButton", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 260), Color.FromHex("#3F6AD9"), "Social login", out _);
+        facebook.SetActive(false);
+        var loading = Text("Loading", RectBox.At(TextAnchor.LowerCenter, 600, 80, 0, 600), 44, TitleColor);
+        var version = Text("Version", RectBox.At(TextAnchor.LowerCenter, 700, 60, 0, 170), 32, TextColor);
+        var title = Title(300);
+        var root = Screen(WindowNames.StartScreen, window, title, start, reset, cheat, facebook, loading, version);
+        window.StartButton = start;
+        window.ResetButton = reset;
+        window.CheatButton = cheat;
+        window.FacebookButton = facebook;
+        window.GameName = title;
+        window.Loading = loading;
+        window.versionTextElement = version.TextBlock;
+        return root;
+    }
+
+    private static UIElement QuitPopup() => YesNo(WindowNames.QuitGamePopup, new UIQuitGamePopup(), "QuitGame.Title", "QuitGame.Text", "QuitGame.Quit", "QuitGame.Stay");
+
+    private static UIElement PushPopup() => YesNo(PushEnablePopupName, new UIPushEnablePopup(), "PushPopup.Title", "PushPopup.Text", "PushPopup.Enable", "PushPopup.Disable");
+
+    // A popup with a title, a text and two buttons: "Accept" (left, green) and "Denied" (right).
+    private static UIElement YesNo<T>(string nameId, T popup, string title, string text, string accept, string deny) where T : UIPopupWindow
+    {
+        var titleLabel = Styled(Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor), Language.Get(title, "Predef"));
+        var main = Styled(Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor), Language.Get(text, "Predef"));
+        var yes = Button("Accept", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), AcceptColor, Language.Get(accept, "Predef"), out _);
+        var no = Button("Denied", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), DenyColor, Language.Get(deny, "Predef"), out _);
+        var body = Body(860, 620);
+        body.Children.Add(titleLabel);
+        body.Children.Add(main);
+        body.Children.Add(yes);
+        body.Children.Add(no);
+        return Root(nameId, popup, body);
+    }
+}

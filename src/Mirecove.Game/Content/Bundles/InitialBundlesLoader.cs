@@ -1,0 +1,166 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles.Tasks;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Content.Bundles;
+
+/// <summary>
+/// The bundle task list of the start-up and of the returns to the map: builds the list, starts every task in one
+/// pass (all downloads run together), runs the post actions in list order once all are in, then calls the
+/// <see cref="OnLoaded"/> subscribers once. Owned by the scene loader; the game state waits on it.
+/// </summary>
+public sealed partial class InitialBundlesLoader : IInitialLoad
+{
+    private readonly BundleTaskList _tasksDict = new();
+    private readonly List<Action> m_OnLoaded = [];
+    private bool _bundlesLoading;
+    private AssetBundlesLoader? _subscribed;
+
+    public int startTime;
+    public int endTime;
+    public string currentLanguage = "";
+    public string buildVersion = "";
+    public string majorBundleVersion = "";
+    public string environment = "";
+    public bool sendToAnalytic;
+
+    /// <summary>Reported at the start of a run that needs the loading screen and at its end (analytics hook).</summary>
+    public Action<InitialBundlesLoader, bool>? Report { get; set; }
+
+    /// <summary>While a run is under way the action is kept and called once at its end; otherwise it runs at once.</summary>
+    public event Action OnLoaded
+    {
+        add
+        {
+            if (value is null) return;
+            if (_bundlesLoading) m_OnLoaded.Add(value);
+            else value();
+        }
+        remove => m_OnLoaded.Remove(value);
+    }
+
+    public BundleTaskList Tasks => _tasksDict;
+
+    public bool AllBundlesLoaded() => !_bundlesLoading;
+
+    public bool InLoadingBundles() => _bundlesLoading;
+
+    public bool HasTasks() => _tasksDict.Count > 0;
+
+    void IInitialLoad.WhenLoaded(Action onLoaded) => OnLoaded += onLoaded;
+
+    public float GetProgressValue() => AssetBundlesLoader.Instance is { } loader ? _tasksDict.MeanProgress(loader) : 1f;
+
+    public int GetBundlesTotalSize() => AssetBundlesLoader.Instance is { } loader ? _tasksDict.TotalSize(loader) : 0;
+
+    /// <summary>Builds the start-up list and runs it; <paramref name="start"/> runs first when any task needs the loading screen.</summary>
+    public void LoadInitialBundles(Action? start, Action? load)
+    {
+        startTime = (int)DateTimeUtils.GetCurrentTime();
+        currentLanguage = Language.CurrentLanguage().ToString();
+        buildVersion = Runtime.Current.App.Version;
+        var general = App.Startup.ResourceManager.GetGeneralSettings();
+        majorBundleVersion = general?.majorBundleVersion.ToString() ?? "";
+        environment = general?.environment.ToString() ?? "";
+        if (_bundlesLoading) return;
+
+        BeginRun(load);
+        CreateTasks();
+        if (_tasksDict.AnyNeedsLoadingScreen())
+        {
+            sendToAnalytic = true;
+            Report?.Invoke(this, true);
+            start?.Invoke();
+        }
+        DoTasks();
+    }
+
+    /// <summary>Loads the chapter and scene bundles again (after a chapter switch or on the way back to the map); nothing while a run is under way.</summary>
+    public void UpdateBundles(Action? start, Action? load)
+    {
+        if (_bundlesLoading) return;
+        BeginRun(load);
+        _tasksDict.Clear();
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        foreach (var extra in Loader.AdditionalBundles)
+            if (extra.scene) _tasksDict.Add(new LoadSceneTask(extra.name, CheckAllBundlesLoaded));
+        if (_tasksDict.AnyNeedsLoadingScreen()) start?.Invoke();
+        DoTasks();
+    }
+
+    /// <summary>The start-up list, in its fixed order.</summary>
+    public void CreateTasks()
+    {
+        _tasksDict.Clear();
+        _tasksDict.Add(new LoadUIBundleTask(Constants.UI_MAIN_BUNDLE_NAME));
+        _tasksDict.Add(new LoadInitialBundleTask(Constants.COMMON_RESOURCES_BUNDLE_NAME));
+        _tasksDict.Add(new LoadSettingsBundleTask(Constants.COMMON_SETTINGS_BUNDLE_NAME));
+        foreach (string name in new[]
+                 {
+                     Constants.COMMON_UI_BUNDLE_NAME, Constants.CHARACTER_BUNDLE_NAME, Constants.AUDIO_BUNDLE_NAME,
+                     Constants.COMMON_SETTINGS_LEVELS_BUNDLE_NAME, Constants.COMMON_SETTINGS_FUE_BUNDLE_NAME, Constants.COMMON_SETTINGS_AB_BUNDLE_NAME,
+                 })
+            _tasksDict.Add(new LoadInitialBundleTask(name));
+        LoadLanguagesTask.CreateLanguagesTasks(_tasksDict);
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        foreach (var extra in Loader.AdditionalBundles)
+            _tasksDict.Add(extra.scene ? new LoadSceneTask(extra.name, CheckAllBundlesLoaded) : new LoadInitialBundleTask(extra.name));
+        StartupLocationTasks.CreateTasks(_tasksDict);
+    }
+
+    private static AssetBundlesLoader Loader => AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
+
+    private void BeginRun(Action? load)
+    {
+        var loader = Loader;
+        if (_subscribed is null)
+        {
+            loader.OnAssetBundleLoad += OnAssetBundleLoad;
+            _subscribed = loader;
+        }
+        _bundlesLoading = true;
+        if (load is not null) OnLoaded += load;
+    }
+
+    private void DoTasks()
+    {
+        _tasksDict.DoAll();
+        CheckAllBundlesLoaded();
+    }
+
+    private void OnAssetBundleLoad(string name)
+    {
+        if (_tasksDict.Get(name) is { IsCompleted: false } task) task.Do();
+        CheckAllBundlesLoaded();
+    }
+
+    private void CheckAllBundlesLoaded()
+    {
+        if (!_bundlesLoading || !_tasksDict.AllCompleted()) return;
+        _tasksDict.DoPostActions();
+        _tasksDict.Clear();
+        _bundlesLoading = false;
+        if (_subscribed is { } loader) loader.OnAssetBundleLoad -= OnAssetBundleLoad;
+        _subscribed = null;
+
+        var subscribers = m_OnLoaded.ToArray();
+        m_OnLoaded.Clear();
+        foreach (var subscriber in subscribers)
+        {
+            try { subscriber(); }
+            catch (Exception e) { Log.Exception(e, "[InitialBundlesLoader] An OnLoaded subscriber failed"); }
+        }
+        if (sendToAnalytic)
+        {
+            sendToAnalytic = false;
+            endTime = (int)DateTimeUtils.GetCurrentTime();
+            Report?.Invoke(this, false);
+        }
+        Log.Info("[InitialBundlesLoader] bundle_download_finish");
+    }
+}

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Content.Bundles;
+
+/// <summary>What the scene loading screen measures: its captions and the progress of its own source.</summary>
+public abstract class BaseLoadingMode
+{
+    public abstract string GetLoadingStartAnimationText();
+
+    public abstract string GetLoadingEndAnimationText();
+
+    public abstract float GetProgressValue();
+
+    /// <summary>The progress, clamped to 0..1, as a whole percentage in the device's number format.</summary>
+    public virtual string GetProgressText() => string.Format(CultureInfo.CurrentCulture, "{0:P0}", Math.Clamp(GetProgressValue(), 0f, 1f));
+
+    protected static string Predef(string key) => Language.Get(key, "Predef");
+}
+
+/// <summary>The scene being loaded.</summary>
+public sealed class DefaultLoadingMode : BaseLoadingMode
+{
+    public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.Loading...");
+
+    public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.Loading");
+
+    public override float GetProgressValue() => SceneLoader.GetSceneLoadingProgressValue();
+}
+
+/// <summary>The start-up bundle downloads.</summary>
+public sealed class ResourcesLoadingMode : BaseLoadingMode
+{
+    public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.ResourcesLoading...");
+
+    public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.ResourcesLoading");
+
+    public override float GetProgressValue() => SceneLoader.Instance?.InitialBundlesLoader.GetProgressValue() ?? 0f;
+}
+
+/// <summary>The bundles of the map's location.</summary>
+public sealed class LocationsLoadingMode : BaseLoadingMode
+{
+    public override string GetLoadingStartAnimationText() => Predef("LoadingScreen.LocationsLoading...");
+
+    public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.LocationsLoading");
+
+    public override float GetProgressValue() => App.State.GameController.Instance?.Locations?.GetLoadingProgressValue() ?? 0f;
+}

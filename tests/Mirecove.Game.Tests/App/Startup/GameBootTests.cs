@@ -1,0 +1,125 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Engine.Video;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Match3.Board.Presentation;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>The program's own start-up, run headless: logo, consent, offline login, bundles, the map, a level and back.</summary>
+public sealed class GameBootTests
+{
+    [Fact]
+    public void TheStartGoesThroughConsentToTheMapAndThenIntoALevel()
+    {
+        using var world = new StartupWorld();
+        world.Boot();
+
+        var dialog = world.ConsentDialog();
+        Assert.True(dialog!.IsWindowVisible());
+        // Nothing that identifies the player has started while the question is open.
+        Assert.False(PlayerIdentity.Started);
+        Assert.Null(AndroidUtils.GetAdvertisingId());
+        Assert.False(GameController.GameStarted);
+
+        dialog.OnAcceptButtonClick();
+        world.StepUntil(world.OnMap);
+
+        Assert.True(PlayerIdentity.Started);
+        Assert.True(world.Loader.ForcedLogin);                       // no back-end: entered on the shipped catalog at once
+        Assert.Equal((SceneLoader.SplashSceneName, SceneLoader.LocSceneName), (world.Loader.LastSceneName, world.Loader.CurrentSceneName));
+        Assert.False(world.Host.Scenes.IsLoaded(SceneLoader.SplashSceneName));
+        Assert.True(File.Exists(Path.Combine(world.DataFolder, LocalStorage.SaveFileName)));
+        Assert.True(File.Exists(Path.Combine(world.DataFolder, "Logs", "log0.txt")));
+        Assert.Equal(5, GameController.Instance!.GetHearts());
+
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.Host.Scenes.FindObjectOfType<Match3SceneFlow>() is { IsIntroDone: true });
+
+        Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
+        Assert.False(Mirecove.Game.Map.Location.LocationAssetManager.Instance!.SceneObject.ActiveSelf);   // the map sleeps under the level
+        Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
+    }
+
+    [Fact]
+    public void ARunThatEarnsCoinsAndALevelFindsBothAfterARestart()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.DeleteKey(LanguageService.LAST_LANGUAGE_KEY));
+        world.BootToMap();
+        var game = GameController.Instance!;
+        Assert.True(game.GetProgress().EverSeenVideoClip);
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+
+        game.CompleteMatch3Level(3, 50);
+        Language.SwitchLanguage("DE");
+        game.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        Assert.False(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
+        world.Restart();
+        world.Boot();
+        Assert.Null(world.ConsentDialog());                          // the answer was kept
+        world.StepUntil(world.OnMap);
+        game = GameController.Instance!;
+        Assert.Equal(2, game.GetMatch3Level());
+        Assert.Equal(350, game.GetCoins());
+        Assert.Equal(3, game.GetStars());
+        Assert.Equal(LanguageCode.DE, Language.CurrentLanguage());   // from the save's language code
+        Assert.Null(VideoPlayer.Of(world.Host.Runtime).Current);      // the intro film was seen on the first start
+    }
+
+    [Fact]
+    public void ConsentRefusedOpensThePolicyAndAsksAgainWhileAcceptedStartsTheLogin()
+    {
+        var links = new List<string>();
+        using var world = new StartupWorld(host => host.Runtime.Services.Set<ILinkOpener>(new RecordingLinks(links)));
+        world.Boot();
+        var dialog = world.ConsentDialog()!;
+
+        dialog.OnDeniedButtonClick();
+        world.Host.StepFrames(30);
+
+        Assert.Equal([PrivacyPolicyUtils.PolicyUrl], links);
+        Assert.True(dialog.IsWindowVisible());
+        Assert.False(PrivacyPolicyUtils.IsPrivacyPolicyShown);
+        Assert.False(world.Loader.ForcedLogin || world.Loader.WaitingForServer);
+
+        dialog.OnAcceptButtonClick();
+        world.StepUntil(world.OnMap);
+        Assert.True(PrivacyPolicyUtils.IsPrivacyPolicyShown);
+    }
+
+    private sealed class RecordingLinks(List<string> links) : ILinkOpener
+    {
+        public void Open(string url) => links.Add(url);
+    }
+}
+
+/// <summary>The back key on the map and the quit popup.</summary>
+public sealed class QuitPopupTests
+{
+    [Fact]
+    public void TheBackKeyOnTheMapAsksAndTheQuitButtonEndsTheGameAfterSaving()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        bool quitAsked = false;
+        world.Host.Runtime.App.QuitRequestedEvent += () => quitAsked = true;
+
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepFrames(30);
+
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIQuitGamePopup>(Mirecove.Game.Foundation.Windows.WindowNames.QuitGamePopup);
+        Assert.True(popup!.IsWindowVisible(), string.Join(",", Mirecove.Game.Foundation.Windows.UIMainController.Instance.ActiveWindows));
+        popup.EndGameAction();
+        Assert.True(quitAsked);
+    }
+}

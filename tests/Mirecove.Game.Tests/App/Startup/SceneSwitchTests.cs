@@ -1,0 +1,151 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>The login's 5-second fallback and the switches between the map and a level.</summary>
+public sealed class SceneSwitchTests
+{
+    private static void ConsentGiven(HeadlessHost host) => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+
+    [Theory]
+    [InlineData(4.9, 4.9, false, 1)]     // answered in time: the normal entry, the fallback does nothing
+    [InlineData(4.9, 12.0, false, 1)]    // answered in time, handled much later (a save conflict): the start waits for it
+    [InlineData(6.0, 6.0, true, 0)]      // too late: the fallback entered at 5 s and the late login is ignored
+    public void TheLoginFallbackTakesOverOnlyWithoutAReplyInFiveSeconds(double replyAt, double handledAt, bool forced, int normalEntries)
+    {
+        var server = new HandServer();
+        using var world = new StartupWorld(host => { ConsentGiven(host); host.Runtime.Services.Set<IGameServer>(server); });
+        GameStartup.Start(world.Host.Runtime);
+        world.StepUntil(() => server.OnLogin is not null);
+        double start = world.Host.Time.Time;
+        void StepTo(double t)
+        {
+            while (world.Host.Time.Time - start < t) world.Host.StepFrames(1);
+        }
+
+        StepTo(replyAt);
+        server.OnReply!();
+        StepTo(handledAt);
+        Assert.Equal(forced ? 1 : 0, server.ForcedEntries);
+        Assert.Equal(0, server.Entries);
+        server.OnLogin!();
+        world.StepUntil(world.OnMap);
+
+        Assert.Equal(forced, world.Loader.ForcedLogin);
+        Assert.Equal(normalEntries, server.Entries);
+        Assert.Equal(forced ? 1 : 0, server.ForcedEntries);
+    }
+
+    [Fact]
+    public void ASecondLoadWhileTheFirstSwitchIsUnderWayIsDropped()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        int loads = 0;
+        world.Host.Scenes.SceneLoaded += (scene, _) => loads += scene.Name == SceneLoader.Match3SceneName ? 1 : 0;
+
+        world.Loader.Load(SceneLoader.Match3SceneName, LoadSceneMode.Additive);
+        world.Loader.Load(SceneLoader.Match3SceneName, LoadSceneMode.Additive);          // a double tap
+        world.StepUntil(() => world.Loader.MatchLoadingScreen!.IsWindowCompletelyOpen());
+        world.Host.StepFrames(1);
+        world.Loader.Load(SceneLoader.Match3SceneName, LoadSceneMode.Additive);          // the scene is still loading
+        world.StepUntil(() => !world.Loader.IsSwitching);
+        world.Host.StepSeconds(2);
+
+        Assert.Equal(1, loads);
+        Assert.Equal((SceneLoader.LocSceneName, SceneLoader.Match3SceneName), (world.Loader.LastSceneName, world.Loader.CurrentSceneName));
+        Assert.Single(world.Host.Scenes.LoadedScenes, s => s.Name == SceneLoader.Match3SceneName);
+    }
+
+    [Fact]
+    public void LeavingALevelWaitsUntilTheBundlesAreIn()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        EnterLevel(world);
+        var bundles = AssetBundlesLoader.Instance!;
+        string shipped = Directory.GetFiles(Path.Combine(world.Host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), "audio*").Single();
+        bundles.UnloadAssetBundle("audio", false);
+        File.Move(shipped, shipped + ".away");
+        world.Loader.InitialBundlesLoader.LoadInitialBundles(null, null);                  // "audio" fails and waits for a retry
+
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => bundles.FailedBundles.Contains("audio"));
+        world.Host.StepSeconds(3);
+        Assert.True(world.Loader.InitialBundlesLoader.InLoadingBundles());
+        Assert.True(world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName));
+
+        File.Move(shipped + ".away", shipped);
+        bundles.TryReloadFailesBundles(null);
+        world.StepUntil(() => !world.Host.Scenes.IsLoaded(SceneLoader.Match3SceneName) && !world.Loader.IsSwitching);
+        Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
+        Assert.True(bundles.IsAssetBundleLoaded("audio"));
+    }
+
+    [Fact]
+    public void TheNextLevelReloadsTheMatchSceneInPlaceWithUnchangedNames()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        var game = GameController.Instance!;
+        game.GameSettings!.useNextButtonInMatch3 = true;
+        EnterLevel(world);
+        var changes = new List<(string, string)>();
+        world.Loader.OnSceneChanged += (last, current) => changes.Add((last, current));
+        int shown = 0;
+        game.OnUIShown += _ => shown++;
+        world.Host.StepSeconds(3);
+        shown = 0;
+        var firstScene = world.Host.Scenes.GetSceneByName(SceneLoader.Match3SceneName);
+
+        LevelLoadController.CurrentLevel = 2;
+        world.Loader.TryStartMatch3(true);
+        world.StepUntil(() => !world.Loader.IsSwitching);
+        world.Host.StepSeconds(3);
+
+        Assert.Equal([(SceneLoader.LocSceneName, SceneLoader.Match3SceneName)], changes);
+        Assert.NotSame(firstScene, world.Host.Scenes.GetSceneByName(SceneLoader.Match3SceneName));
+        Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
+        Assert.Equal(0, shown);
+        Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
+    }
+
+    private static void EnterLevel(StartupWorld world)
+    {
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+    }
+
+    // A back-end whose login the test answers by hand; entering reads the shipped catalog.
+    private sealed class HandServer : IGameServer
+    {
+        public Action? OnLogin;
+        public Action? OnReply;
+        public int Entries;
+        public int ForcedEntries;
+
+        public bool Login(Action onLogin, Action onReply)
+        {
+            OnLogin = onLogin;
+            OnReply = onReply;
+            return true;
+        }
+
+        public void EnterGame(Action catalogReady)
+        {
+            Entries++;
+            if (OfflineGameServer.ReadCachedCatalog()) catalogReady();
+        }
+
+        public void ForceEnterGame(Action catalogReady)
+        {
+            ForcedEntries++;
+            if (OfflineGameServer.ReadCachedCatalog()) catalogReady();
+        }
+    }
+}

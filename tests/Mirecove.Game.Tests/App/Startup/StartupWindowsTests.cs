@@ -1,0 +1,57 @@
+using Mirecove.Engine.Input;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>The start-up's own windows as the window manager builds them.</summary>
+public sealed class StartupWindowsTests
+{
+    [Fact]
+    public void TheStartScreenShowsTheVersionAndItsButtonStartsTheGame()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        GameStartup.Install(world.Host.Runtime);
+        world.Host.Runtime.App.Version = "1.2.3";
+        var general = ResourceManager.GetGeneralSettings()!;
+        var (major, bundle) = (general.majorBundleVersion, general.bundleVersion);
+        general.androidBuildNumber = "45";
+        general.majorBundleVersion = MajorBundleVersion.Production;
+        general.bundleVersion = 7;
+        world.Host.Scenes.LoadAsync(SceneLoader.SplashSceneName);
+        world.Host.StepFrames(1);                                     // the splash is built; the loader has not started yet
+        SceneLoader.Instance!.Logo = null;                            // a splash without a logo waits for the button
+
+        var screen = StartupWindows.Get<UIStartScreenWindow>(WindowNames.StartScreen)!;
+        screen.OpenWindow();
+        world.Host.StepFrames(60);
+        Assert.Equal("1.2.3 (45) bv=74", screen.versionTextElement!.Text);
+        Assert.Equal(UIStartScreenWindow.IsDebugBuild, screen.CheatButton!.ActiveSelf);
+        Assert.False(world.Loader.WaitingForServer || world.Loader.ForcedLogin);
+        (general.majorBundleVersion, general.bundleVersion) = (major, bundle);       // the shipped catalog's line again
+
+        screen.OnStartButtonClick();
+        world.StepUntil(world.OnMap);
+    }
+
+    [Fact]
+    public void TheBackKeyNeverClosesALoadingScreen()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var windows = UIMainController.Instance!;
+        foreach (string name in new[] { WindowNames.SceneLoadingScreen, WindowNames.MatchLoadingScreen })
+        {
+            var screen = StartupWindows.Get<LoadingScreen>(name)!;
+            screen.OpenWindow();
+            world.Host.StepFrames(30);
+            world.Host.Input.KeyPress(KeyCode.Escape);
+            world.Host.StepFrames(30);
+            Assert.True(screen.IsWindowCompletelyOpen(), name);
+            screen.CloseWindow();
+            world.Host.StepFrames(30);
+        }
+        Assert.Empty(windows.ActiveWindows);
+    }
+}

@@ -1,0 +1,108 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Packages;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Tests.Content;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>
+/// A headless world set up as the program ships: the built-in resources and the packed packages, a hand-driven
+/// wall clock, and the game's own start-up (<see cref="GameStartup"/>). Its data folder survives <see cref="Restart"/>.
+/// </summary>
+internal sealed class StartupWorld : IDisposable
+{
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-start-" + Guid.NewGuid().ToString("N"));
+    private readonly Action<HeadlessHost>? _setUp;
+
+    public StartupWorld(Action<HeadlessHost>? setUp = null)
+    {
+        _setUp = setUp;
+        Host = NewHost();
+    }
+
+    public HeadlessHost Host { get; private set; }
+
+    public DateTime Now { get; set; } = new(2024, 3, 5, 12, 0, 0, DateTimeKind.Utc);
+
+    public string DataFolder => Host.Runtime.Paths.PersistentDataPath;
+
+    public SceneLoader Loader => SceneLoader.Instance ?? throw new InvalidOperationException("No scene loader yet.");
+
+    public string ActiveScene => Host.Scenes.ActiveScene.Name;
+
+    /// <summary>Starts the game as the program does and steps until the consent question or the map.</summary>
+    public void Boot()
+    {
+        GameStartup.Start(Host.Runtime);
+        StepUntil(() => ConsentDialog() is { } d && d.IsWindowVisible() || OnMap());
+    }
+
+    /// <summary>Boots, answers the consent question when it is asked, and steps until the map has closed its loading screen.</summary>
+    public void BootToMap()
+    {
+        Boot();
+        if (ConsentDialog() is { } dialog && dialog.IsWindowVisible()) dialog.OnAcceptButtonClick();
+        StepUntil(OnMap);
+    }
+
+    /// <summary>On the map with its loading screen closed and the intro film (first start) over.</summary>
+    public bool OnMap() =>
+        ActiveScene == SceneLoader.LocSceneName && GameController.GameStarted
+        && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
+        && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
+
+    public UIServicePopup? ConsentDialog() =>
+        UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true
+            ? UIMainController.Instance.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup)
+            : null;
+
+    public void StepUntil(Func<bool> condition, double maxSeconds = 30)
+    {
+        int frames = (int)(maxSeconds * Host.Fps);
+        for (int i = 0; i < frames && !condition(); i++) Host.StepFrames(1);
+        Assert.True(condition(), "the condition was not met in " + maxSeconds + " s");
+    }
+
+    /// <summary>Quits this world (the quit path saves) and opens a new one on the same data folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = NewHost();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(_root, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private HeadlessHost NewHost()
+    {
+        var host = HeadlessHost.Create(dataFolder: _root);
+        Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
+        string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
+        if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());
+        WallClock.Current.UtcNow = () => Now;
+        _setUp?.Invoke(host);
+        return host;
+    }
+
+    private static int MajorBundleVersion() =>
+        Engine.Json.JsonMapper.FromJson<GeneralSettings>(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
+
+    private static void Copy(string from, string to)
+    {
+        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+}
