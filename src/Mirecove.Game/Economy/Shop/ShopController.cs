@@ -35,10 +35,13 @@ public sealed class ShopController
 
     public ShopPacksStorage ShopPacksStorage => _shopPacksStorage ??= Load();
 
-    /// <summary>Makes the world's controller (replacing an earlier one), reads the items and waits for the save to be applied.</summary>
-    public static ShopController Create(Runtime runtime)
+    /// <summary>
+    /// Makes the world's controller (replacing an earlier one) on the shipped "ShopSettings" or on
+    /// <paramref name="settings"/>, reads the items and waits for the save to be applied.
+    /// </summary>
+    public static ShopController Create(Runtime runtime, ShopPacksStorage? settings = null)
     {
-        var controller = new ShopController();
+        var controller = new ShopController { _shopPacksStorage = settings };
         runtime.Services.Set(controller);
         controller.Init();
         return controller;
@@ -125,12 +128,14 @@ public sealed class ShopController
     {
         if (_dataAppliedHooked) GameController.OnDataApplied -= OnDataApplied;
         _dataAppliedHooked = false;
-        TryOpen();
+        CheckOpen();
     }
 
-    private void OnQuestCompleted(Quest _) => TryOpen();
+    private void OnQuestCompleted(Quest _) => CheckOpen();
 
-    private void TryOpen()
+    /// <summary>Opens the shop (its button once) when the unlock quests are complete or the settings switch it on;
+    /// otherwise watches the unlock quests. The applied save and each completed unlock quest run it.</summary>
+    public void CheckOpen()
     {
         isOn = UnlockedByProgress() || ShopPacksStorage.isOn;
         if (!isOn)

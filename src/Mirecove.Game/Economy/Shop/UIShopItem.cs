@@ -42,7 +42,7 @@ public sealed class UIShopItem : UIObject<ShopItem>
     public Button? selectButton;
     public string sideUnlocked = "", middleUnlocked = "", sideLocked = "", middleLocked = "";
 
-    public override void InitPool() => selectButton?.OnClick.AddListener(OnChoise);
+    protected override void Awake() => selectButton?.OnClick.AddListener(OnChoise);
 
     public void SetBackAndUpdate(int number)
     {

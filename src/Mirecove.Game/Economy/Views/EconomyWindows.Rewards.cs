@@ -7,7 +7,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Economy.Views;
 
-// The reward windows: the gift pack popup, the tooltip, the in-quest coins, the letter and the receive popups.
+// The reward windows: the gift pack popup, the tooltip, the letter and the receive popups.
 public static partial class EconomyWindows
 {
     private static SceneObject RewardPopup()
@@ -71,18 +71,6 @@ public static partial class EconomyWindows
         var art = new Panel(id) { Box = RectBox.Fill(), BackgroundName = sprite };
         art.Image.RaycastTarget = false;
         return art;
-    }
-
-    private static SceneObject InQuestRewardPopup()
-    {
-        var root = new UIElement(UIRewardWindow.NAME) { Box = RectBox.Fill() };
-        var window = root.AddComponent(new UIRewardWindow { nameId = UIRewardWindow.NAME });
-        var coin = new Panel("Coin") { Box = RectBox.Centered(80, 80), BackgroundName = EconomyArt.Coin };
-        coin.Image.RaycastTarget = false;
-        coin.SetParent(root, worldPositionStays: false);
-        window._collectableCoin = coin.AddComponent(new UIRewardAnimationTweener());
-        coin.SetActive(false);
-        return root;
     }
 
     private static SceneObject LetterPopup()

@@ -13,15 +13,15 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>
-/// The economy's windows built in code: the coin shop "Laptop", "RewardPopup", "RewardTooltip",
-/// "InQuestRewardPopup", the letter popup, the receive popups and the gift popup, registered per world; a template
-/// or database entry already registered under one of these names is kept.
+/// The economy's windows built in code: the coin shop "Laptop", "RewardPopup", "RewardTooltip", the letter popup,
+/// the receive popups and the gift popup, registered per world; a template or database entry already registered
+/// under one of these names is kept. The cutscenes' in-quest coins ("InQuestRewardPopup") are the story's window.
 /// </summary>
 public static partial class EconomyWindows
 {
     public static readonly string[] Names =
     [
-        UIShopWindow.NAME, UIRewardPopup.NAME, UIRewardTooltipPopup.NAME, UIRewardWindow.NAME, UIMultiRewardPopup.NAME,
+        UIShopWindow.NAME, UIRewardPopup.NAME, UIRewardTooltipPopup.NAME, UIMultiRewardPopup.NAME,
         UIReceiveCurrencyPopup.NAME, UIReceiveKeysPopup.NAME, UIGiftPopup.NAME,
     ];
 
@@ -34,7 +34,6 @@ public static partial class EconomyWindows
             [UIShopWindow.NAME] = ShopWindow,
             [UIRewardPopup.NAME] = RewardPopup,
             [UIRewardTooltipPopup.NAME] = RewardTooltip,
-            [UIRewardWindow.NAME] = InQuestRewardPopup,
             [UIMultiRewardPopup.NAME] = LetterPopup,
             [UIReceiveCurrencyPopup.NAME] = ReceiveCurrencyPopup,
             [UIReceiveKeysPopup.NAME] = ReceiveKeysPopup,
