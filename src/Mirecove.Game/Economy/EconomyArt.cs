@@ -31,7 +31,7 @@ public static class EconomyArt
         (Coin, SpriteShape.Circle, "C", "#F5B301", "#FFE066", "#8A5A00"),
         (Star, SpriteShape.Star, "", "#FFC629", "#FFF08A", "#A86A00"),
         (Heart, SpriteShape.Heart, "", "#E8394A", "#FF8A8A", "#7A1020"),
-        (UnlimitedHeart, SpriteShape.Heart, "∞", "#C2185B", "#FF80AB", "#6A0A30"),
+        (UnlimitedHeart, SpriteShape.Heart, "+", "#8E24AA", "#E1BEE7", "#4A0A60"),
         ("EconomyPumpkin", SpriteShape.Circle, "", "#E86A10", "#FFB060", "#7A3000"),
         ("EconomySnowflake", SpriteShape.Star, "", "#4FC3F7", "#E1F5FE", "#0A5A80"),
         ("EconomyCake", SpriteShape.RoundedRectangle, "", "#F48FB1", "#FFF0F5", "#8A2050"),

@@ -62,12 +62,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     /// <summary>With enough of the price's currency the price is kept and the cutscene plays; otherwise the bank opens.</summary>
     public virtual void Buy(Price price)
     {
-        if (!CanPay(price))
-        {
-            OpenBank();
-            return;
-        }
-        m_Price = price;
+        if (!TakePrice(price)) return;
         ShowCutsene();
         LoadIdle();
     }
@@ -109,13 +104,17 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     /// <summary>The item's name, text <c>key</c> + ".Name" of the sheet "Shop".</summary>
     public string LocalizedName => Text(key + ".Name", key);
 
-    protected static bool CanPay(Price price) =>
-        GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType);
-
-    protected static void OpenBank()
+    /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the bank opens.</summary>
+    protected bool TakePrice(Price price)
     {
+        if (GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType))
+        {
+            m_Price = price;
+            return true;
+        }
         if (UIMainController.Instance?.GetWindow(BankPopup) is { } bank) bank.OpenWindow();
         else Log.Info("[ShopItem] Not enough currency; there is no bank window yet");
+        return false;
     }
 
     protected static string Text(string key, string fallback) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
@@ -147,12 +146,7 @@ public sealed class BuildingShopItem : ShopItem
 
     public override void Buy(Price price)
     {
-        if (!CanPay(price))
-        {
-            OpenBank();
-            return;
-        }
-        m_Price = price;
+        if (!TakePrice(price)) return;
         ShowCutsene();
         LoadIdle();
         Complete();
@@ -197,12 +191,7 @@ public sealed class CharacterCustomizationShopItem : ShopItem
 
     public override void Buy(Price price)
     {
-        if (!CanPay(price))
-        {
-            OpenBank();
-            return;
-        }
-        m_Price = price;
+        if (!TakePrice(price)) return;
         Complete();
         if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
     }
