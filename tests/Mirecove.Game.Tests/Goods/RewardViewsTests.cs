@@ -121,6 +121,26 @@ public sealed class RewardViewsTests
     }
 
     [Fact]
+    public void AFlyingViewReachesItsAnchorAndStartsOverFromItsFirstPlaceWhenReused()
+    {
+        using var world = World();
+        var view = new Engine.UI.UIElement("Coin").AddComponent(new UIRewardAnimationTweener());
+        world.Host.StepFrames(1);
+        var start = view.Transform.Position;
+        view.SetAnchorName("Nowhere");
+        Assert.Equal("Couldn't find anchor with id Nowhere", Assert.Throws<InvalidOperationException>(() => view.Target).Message);
+
+        view.SetAnchorName("Coins");
+        var target = view.Target.Position;
+        view.Play();
+        world.Host.StepFrames(60);
+        Assert.True(Vector2.Distance(target, view.Transform.Position) < 1f);
+
+        view.SceneObject.SetActive(false);
+        Assert.Equal(start, view.Transform.Position);
+    }
+
+    [Fact]
     public void AGiftOpensRisesAndFliesAndItsPopupGrantsItOnce()
     {
         using var world = World();
