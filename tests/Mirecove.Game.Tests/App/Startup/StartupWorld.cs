@@ -89,6 +89,8 @@ internal sealed class StartupWorld : IDisposable
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
         if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());
         WallClock.Current.UtcNow = () => Now;
+        // The start's own tests play without the story's opening cutscene over the map.
+        host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         _setUp?.Invoke(host);
         return host;
     }
