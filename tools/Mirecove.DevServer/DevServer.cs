@@ -55,7 +55,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
 
     public DevStore Store => _store;
 
-    /// <summary>Every request received, newest last (tests read the headers and bodies the game sent).</summary>
+    /// <summary>How many received requests <see cref="Received"/> keeps.</summary>
+    public const int MaxReceived = 1000;
+
+    /// <summary>The requests received, newest last, the last <see cref="MaxReceived"/> only (tests read the headers and
+    /// bodies the game sent). In memory, never logged.</summary>
     public ConcurrentQueue<ReceivedRequest> Received { get; } = new();
 
     public sealed record ReceivedRequest(string Path, string? Authorization, string? Signature, string ContentType, string Body, bool Refused);
@@ -98,6 +102,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         string? signature = request.Headers["X-Signature"].FirstOrDefault();
         bool signed = SignatureHolds(path, body, text, signature);
         Received.Enqueue(new ReceivedRequest(path, authorization, signature, request.ContentType ?? "", text, !signed));
+        while (Received.Count > MaxReceived) Received.TryDequeue(out _);
         if (!signed) return Results.Json(Reply("error", 401, "The request signature is missing or wrong"), statusCode: 401);
 
         JsonObject? json;

@@ -112,7 +112,7 @@ public sealed partial class SavesConflictResolver
         window.Show(@case.behaviour, local, server, keep => Resolve(@case, keep ? ResolveResult.KeepLocalSaves : ResolveResult.GetServerSaves));
     }
 
-    /// <summary>A save time as the window prints it: month/day/year hours:minutes:seconds.</summary>
+    /// <summary>A save time as the window prints it: month/day/year hours:minutes:seconds; "-" for a save never gathered.</summary>
     public static string FormatTime(long saveTime) =>
-        DateTimeUtils.UnixTimeToDateTime(saveTime).ToString("G", CultureInfo.InvariantCulture);
+        saveTime <= 0 ? "-" : DateTimeUtils.UnixTimeToDateTime(saveTime).ToString("G", CultureInfo.InvariantCulture);
 }

@@ -48,10 +48,10 @@ public static partial class BackendWindowTemplates
     private static UIElement AskForSavesResolve()
     {
         var popup = new UIAskForSavesResolvePopup();
-        var body = Body(760, 900);
+        var body = Body(760, 1020);
         var question = Caption("Question", RectBox.Edge(RectEdge.Top, 180, new Insets(40, 30, 40, 0)), 46, TitleColor, "SavesResolver.Ask");
-        var localPanel = Card("SavePanelLocal", TextAnchor.MiddleCenter, "SavesResolver.Local", out var localValues, y: 40);
-        var serverPanel = Card("SavePanelServer", TextAnchor.MiddleCenter, "SavesResolver.Server", out var serverValues, y: 40);
+        var localPanel = Card("SavePanelLocal", TextAnchor.MiddleCenter, "SavesResolver.Local", out var localValues, y: -40);
+        var serverPanel = Card("SavePanelServer", TextAnchor.MiddleCenter, "SavesResolver.Server", out var serverValues, y: -40);
         var select = Button("SelectButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 50), AcceptColor, "", out var selectLabel);
         selectLabel.SceneObject.AddComponent(new Content.Localization.TMPLocalize { textKey = "SavesResolver.Confirm", sheetTitle = UISavesResolver.Sheet });
         body.Children.Add(question);

@@ -43,7 +43,21 @@ public sealed class MapBuildFlow : Component
             if (view?.buildingInteract is { } tap) tap.Clicked += t => requests.LastTapped = t.targetBuilding?.Parent;
     }
 
-    protected override void Update(in FrameTime time) => GameController.Instance?.Quests?.Update();
+    private QuestSystem? _linked;
+    private int _linkedCount;
+
+    protected override void Update(in FrameTime time)
+    {
+        if (GameController.Instance?.Quests is not { } quests) return;
+        // A new quest system (a reset) or new quests (a restored save): their completions finish their buildings.
+        if (!ReferenceEquals(quests, _linked) || quests.Quests.Count != _linkedCount)
+        {
+            RelinkTimedBuilds();
+            _linked = quests;
+            _linkedCount = quests.Quests.Count;
+        }
+        quests.Update();
+    }
 
     /// <summary>Evening falls (or day breaks) over <paramref name="seconds"/>; the saved night flag follows.</summary>
     public static void ToggleEvening(float seconds = 1.5f)
@@ -96,7 +110,7 @@ public sealed class MapBuildFlow : Component
         building.StepProgress(next, false);
     }
 
-    /// <summary>Links the completion of saved timed builds again after a restart.</summary>
+    /// <summary>Links the completion of every quest's timed build to the finish of its building.</summary>
     public static void RelinkTimedBuilds()
     {
         foreach (var quest in GameController.Instance?.Quests?.Quests ?? [])

@@ -33,7 +33,6 @@ public static class MapOption
     public static void OnReady()
     {
         if (GameController.Instance is not { } game) return;
-        MapBuildFlow.RelinkTimedBuilds();
         game.Locations?.LoadLocationAssets();
         if (CameraController.Instance is { } camera) camera.MoveCameraImmediately(new(camera.Transform.Position, 0));
     }

@@ -69,11 +69,12 @@ internal sealed class BackendWorld : IDisposable
         return port;
     }
 
-    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 300 rounds of 50 ms).</summary>
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms:
+    /// a loaded machine answers slowly, and a timer the state waits on may need some game seconds).</summary>
     public void Pump(Func<bool> until)
     {
         Runtime.MakeCurrent();
-        for (int round = 0; round < 300; round++)
+        for (int round = 0; round < 1200; round++)
         {
             if (until()) return;
             WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));

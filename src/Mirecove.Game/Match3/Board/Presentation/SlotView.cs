@@ -35,13 +35,16 @@ public sealed class SlotView : Component
     /// <summary>Height of the spout over a refill cell, in cells: new chips appear under it and drop out of it.</summary>
     public const float SpoutHeight = 1f;
 
+    /// <summary>The spout's centre above its cell's centre: it stands on the cell's top edge.</summary>
+    public static float SpoutCentreY => BoardDressing.CellSize * (0.5f + SpoutHeight / 2);
+
     // The board's frame rises over a refill cell at the top of its column, covering where new chips appear.
     private void Spout()
     {
         if (SceneObject.Find("Spout") is not null) return;
         var spout = BoardDressing.Child(SceneObject, "Spout", BoardArt.SPOUT, Constants.SWAPPED_RENDER_LAYER, 40);
         spout.Color = BoardDressing.PlateColour;
-        spout.Transform.LocalPosition = new System.Numerics.Vector2(0, BoardDressing.CellSize * (0.5f + SpoutHeight / 2 - 0.08f));
+        spout.Transform.LocalPosition = new System.Numerics.Vector2(0, SpoutCentreY);
     }
 
     /// <summary>1 left, 2 top, 4 right, 8 bottom for each straight side without a cell or with a hole (walls do not

@@ -61,7 +61,7 @@ public sealed partial class ChipGenerator
     {
         var icons = new SceneObject("Icons");
         icons.SetParent(SceneObject, worldPositionStays: false);
-        icons.Transform.LocalPosition = new Vector2(0, BoardDressing.CellSize * (0.5f + SlotView.SpoutHeight / 2 - 0.08f));
+        icons.Transform.LocalPosition = new Vector2(0, SlotView.SpoutCentreY);
         var places = new GeneratorChipRenderer[IconPlaces];
         for (int i = 0; i < places.Length; i++)
         {

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// extra moves. It holds the session's processing counter until the moves are granted, and its matching counter until
 /// it has left its cell.
 /// </summary>
-public sealed class Cap : ChipBehaviour, IDestroyable
+public sealed class Cap : Collectible, IDestroyable
 {
     public SpriteRenderer? Sr;
 
@@ -21,40 +21,11 @@ public sealed class Cap : ChipBehaviour, IDestroyable
     public int MovesCount = 1;
 
     public string[] sprites = [];
-    public Chip? chip;
 
     /// <summary>Seconds of the cap's leaving and of its flight to the counter.</summary>
     public float destroyTime = 0.3f, flyTime = 0.35f;
 
-    private bool _matching;
-
-
-    public override Chip? GetChip() => chip;
-
-    public bool matching
-    {
-        get => _matching;
-        set
-        {
-            if (_matching == value) return;
-            _matching = value;
-            if (chip is not null) chip.matching = value;
-            BoardSession.main.matching += value ? 1 : -1;
-        }
-    }
-
-    protected override void Awake()
-    {
-        chip = GetComponent<Chip>();
-        if (chip is not null) chip.chipType = Chip.CAP_CHIP_TYPE;
-        FieldAssistant.main?.CacheItem(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        matching = false;
-        FieldAssistant.main?.RemoveCachedItem(this);
-    }
+    protected override void Prepare(Chip target) => target.chipType = Chip.CAP_CHIP_TYPE;
 
     public void Initialize()
     {

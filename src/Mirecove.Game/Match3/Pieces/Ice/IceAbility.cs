@@ -9,24 +9,13 @@ namespace Mirecove.Game.Match3.Pieces;
 /// made or came on top), and the last layer frees the chip. Ice of more than three layers keeps its chip out of lines.
 /// Matches of the chip's own plain colour next to a friable chip crack it too.
 /// </summary>
-public sealed class IceAbility : Cover
+public sealed class IceAbility : LayeredCover
 {
     /// <summary>One shine per layer: entry p − 1 belongs to layer p.</summary>
     public SceneObject?[] m_Shines = [];
 
-    /// <summary>Layers left; the ice lives while it is 1 or more.</summary>
-    public int Power { get; private set; }
-
-    private int _eventCountBorn;
-
     /// <summary>Locked out of lines above three layers, besides what the template locks.</summary>
     public override bool LockMatch { get => Power > 3 || base.LockMatch; set { } }
-
-    public void SetPower(int power)
-    {
-        Power = power;
-        ShowPower(power);
-    }
 
     public void SetSkin(string sprite)
     {
@@ -59,21 +48,10 @@ public sealed class IceAbility : Cover
         return true;
     }
 
-    public override void OnFocused() => _eventCountBorn = Session.EventCount;
-
     /// <summary>One layer off, once per board event unless <paramref name="isExplosion"/>; at 0 the ice leaves the chip.</summary>
     public void AttackIce(bool isExplosion)
     {
-        if (Power < 1) return;
-        if (!isExplosion)
-        {
-            if (_eventCountBorn == Session.EventCount) return;
-            _eventCountBorn = Session.EventCount;
-        }
-        var at = Transform.Position;
-        SetPower(Power - 1);
-        if (Power < 1) Remove();
-        PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT + Power, at, -90);
+        if (TakeLayer(isExplosion, out var at)) PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT + Power, at, -90);
     }
 
     /// <summary>Lights the shine of the current layer only.</summary>
@@ -84,17 +62,8 @@ public sealed class IceAbility : Cover
 }
 
 /// <summary>The ice pack that wraps an ice mushroom: as ice, without the match lock and the taps' shine.</summary>
-public sealed class PackAbility : Cover
+public sealed class PackAbility : LayeredCover
 {
-    public int Power { get; private set; }
-
-    private int _eventCountBorn;
-
-    public void SetPower(int power)
-    {
-        Power = power;
-        ShowPower(power);
-    }
 
     public override bool OnMatch() => true;
 
@@ -110,20 +79,43 @@ public sealed class PackAbility : Cover
         return true;
     }
 
-    public override void OnFocused() => _eventCountBorn = Session.EventCount;
-
     public void AttackPack(bool isExplosion)
     {
-        if (Power < 1) return;
-        if (!isExplosion)
-        {
-            if (_eventCountBorn == Session.EventCount) return;
-            _eventCountBorn = Session.EventCount;
-        }
-        var at = Transform.Position;
-        SetPower(Power - 1);
-        if (Power < 1) Remove();
+        if (!TakeLayer(isExplosion, out var at)) return;
         PieceFeedback.Effect(Constants.ICE_CRUSH_EFFECT, at);
         PieceFeedback.Sound(Constants.BREAK_ICE_SOUND);
+    }
+}
+
+/// <summary>A cover of layers that takes one layer per board event (none in the event it was made or came on top).</summary>
+public abstract class LayeredCover : Cover
+{
+    private int _eventCountBorn;
+
+    /// <summary>Layers left; the cover lives while it is 1 or more.</summary>
+    public int Power { get; private set; }
+
+    public void SetPower(int power)
+    {
+        Power = power;
+        ShowPower(power);
+    }
+
+    public override void OnFocused() => _eventCountBorn = Session.EventCount;
+
+    /// <summary>Takes one layer (an explosion flag skips the once-per-event rule); at none left the cover leaves its
+    /// root. False when nothing was taken; <paramref name="at"/> is where the cover stood.</summary>
+    protected bool TakeLayer(bool isExplosion, out System.Numerics.Vector2 at)
+    {
+        at = Transform.Position;
+        if (Power < 1) return false;
+        if (!isExplosion)
+        {
+            if (_eventCountBorn == Session.EventCount) return false;
+            _eventCountBorn = Session.EventCount;
+        }
+        SetPower(Power - 1);
+        if (Power < 1) Remove();
+        return true;
     }
 }
