@@ -89,7 +89,7 @@ internal sealed class StartupWorld : IDisposable
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
         if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());
         WallClock.Current.UtcNow = () => Now;
-        // The start's own tests play without the story's opening cutscene over the map.
+        // The start-up's own tests keep the story's opening cutscene off; the story's tests play it.
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         _setUp?.Invoke(host);
         return host;
