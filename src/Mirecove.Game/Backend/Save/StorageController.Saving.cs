@@ -113,7 +113,7 @@ public sealed partial class StorageController
 
     private void TakeWaitingSave()
     {
-        if (!_pendingSave || _writing || IsDestroyed) return;
+        if (!_pendingSave || _writing || IsDestroyed || WaitForReapply) return;
         bool fromMatch3 = _pendingFromMatch3;
         _pendingSave = false;
         _pendingFromMatch3 = false;

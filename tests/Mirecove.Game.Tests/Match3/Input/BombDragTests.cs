@@ -10,11 +10,9 @@ using Bombs = Mirecove.Game.Tests.Match3.PowerUps.CombinationTests.Bombs;
 
 namespace Mirecove.Game.Tests.Match3.Input;
 
-public sealed class BombDragTests : IDisposable
+public sealed class BombDragTests
 {
     private static readonly string[] Board = ["01201", "12012", "20120", "01201", "12012"];
-
-    public void Dispose() => BombInputModule.UnlockInput();
 
     // Presses the cell, moves the pointer by `by` over several frames, holds and lets go.
     private static void DragAndHold(InputWorld w, int x, int y, Vector2 by, bool release = true)

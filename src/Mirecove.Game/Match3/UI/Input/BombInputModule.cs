@@ -19,7 +19,16 @@ public sealed partial class BombInputModule
 {
     public const float DragDistance = 0.5f;
 
-    private static readonly List<BombInputModule> modules = [];
+    // The live modules and the side restriction belong to the world, so worlds run side by side stay apart.
+    private sealed class Shared
+    {
+        public readonly List<BombInputModule> Modules = [];
+        public Side SwapSide = Side.Null;
+    }
+
+    private static Shared World => Mirecove.Engine.Core.Runtime.Current.Services.Get<Shared>();
+
+    private static List<BombInputModule> modules => World.Modules;
 
     private readonly Bomb bomb;
     private Vector2 pressSlotPosition;
@@ -40,7 +49,11 @@ public sealed partial class BombInputModule
     public Side SwapSide => swapSide;
 
     /// <summary>Null: any side; a straight side: only that one; a diagonal: bomb drags are locked.</summary>
-    public static Side FUESwapSide { get; set; } = Side.Null;
+    public static Side FUESwapSide
+    {
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Shared>()?.SwapSide ?? Side.Null;
+        set => World.SwapSide = value;
+    }
 
     public static bool IsLocked => FUESwapSide is Side.BottomLeft or Side.BottomRight or Side.TopRight or Side.TopLeft;
 
