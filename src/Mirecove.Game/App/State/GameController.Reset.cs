@@ -53,7 +53,7 @@ public sealed partial class GameController
         new("BuildAnimalAreas", null),
         new("InitBusinesses", null),
         new("BuildBadges", null),
-        new("CreateShopCustomizationDailyBonus", null),
+        new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
         new("RunZeroQuestsLoadBuildings", null),

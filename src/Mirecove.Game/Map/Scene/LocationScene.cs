@@ -50,6 +50,7 @@ public static class LocationScene
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
         evening.PrepareFading(locations);
         MapHud.Build();
+        Economy.MapEconomy.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;

@@ -6,6 +6,7 @@ using Mirecove.Game.Backend.Services;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
+[Collection(BackendWorld.Collection)]
 public sealed class BackendStartTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

@@ -19,6 +19,10 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
+    /// <summary>The back-end tests talk to real loopback servers against time limits: they run alone, after the
+    /// parallel tests, so a busy machine does not make them miss their limits.</summary>
+    public const string Collection = "Back-end over loopback";
+
     private readonly List<LogEntry> _log = [];
 
     public BackendWorld(string? serverUrl, string deviceId = "device-1")
@@ -111,3 +115,6 @@ internal sealed class BackendWorld : IDisposable
 
     public void Dispose() => World.Dispose();
 }
+
+[CollectionDefinition(BackendWorld.Collection, DisableParallelization = true)]
+public sealed class BackendCollection;
