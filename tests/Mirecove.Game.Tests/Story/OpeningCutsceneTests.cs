@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using System.Numerics;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
@@ -59,5 +60,35 @@ public sealed class OpeningCutsceneTests
         Assert.False(ActionManager.Instance!.IsRunning);
         Assert.Equal(coins + 150, world.Game.GetCoins());
         Assert.Equal("Cafe_Built", world.Building("Cafe").CurrentSkin);
+    }
+
+    [Fact]
+    public void QuittingDuringTheOpeningKeepsWhatWasEarnedAndPlaysItAgain()
+    {
+        using var world = new MapWorld(opening: true);
+        int coins = world.Game.GetCoins();
+        world.Host.StepFrames(10);
+        world.Game.AddCoins(7, ignoreSave: false);   // held back while the cutscene plays
+
+        world.Restart();
+
+        Assert.Equal(coins + 7, world.Game.GetCoins());
+        Assert.True(ActionManager.Instance!.IsRunning);
+    }
+
+    [Fact]
+    public void TheNormalStartPlaysTheOpeningOverTheMapWithThePlayButtonHeldBack()
+    {
+        using var world = new Mirecove.Game.Tests.App.Startup.StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(Mirecove.Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1);
+            h.Runtime.Services.Set(new StoryOptions());
+        });
+        world.BootToMap();
+        world.Host.StepFrames(30);
+        Assert.True(ActionManager.Instance!.IsRunning);
+        Assert.True(Dialogue().IsWindowVisible());
+        var play = world.Host.Scenes.FindObjectOfType<Mirecove.Game.App.Startup.LevelEntry>()!.SceneObject.FindDeep("Play")!;
+        Assert.False(play.ActiveSelf);
     }
 }

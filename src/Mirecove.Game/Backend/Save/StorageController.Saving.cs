@@ -60,6 +60,18 @@ public sealed partial class StorageController
         SaveAll(false);
     }
 
+    /// <summary>At quit: writes a save a running cutscene held back (the cutscene will not end to take it).</summary>
+    public void WriteHeldSave()
+    {
+        if (!_deferredByCutscene || data is null) return;
+        _deferredByCutscene = false;
+        try { LocalStorage.WriteSaveText(Gather()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "[StorageController.WriteHeldSave] Cant write saves");
+        }
+    }
+
     /// <summary>Blocks until the running file write (if any) has ended; then writes a save that waited for it. Runs at quit.</summary>
     public void FinishWrites()
     {

@@ -39,6 +39,9 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
     /// <summary>The running instance's flag, or false without a runner.</summary>
     public static bool IsCutsceneRunning => HasInstance && Instance!.IsRunning;
 
+    /// <summary>A cutscene plays on the map now (not held while a level is played): saving waits for its end.</summary>
+    public static bool HoldsSaving => HasInstance && Instance!.IsRunning && !Instance._isPaused;
+
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
@@ -210,7 +213,7 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
 
     private void BindSaving()
     {
-        if (StorageController.Instance is { } storage) storage.IsCutsceneRunning ??= () => IsCutsceneRunning;
+        if (StorageController.Instance is { } storage) storage.IsCutsceneRunning ??= () => HoldsSaving;
     }
 
     private void OnSceneChanged(Scene previous, Scene current)

@@ -45,7 +45,7 @@ public static class StoryWindowTemplates
         panel.Children.Add(left);
         panel.Children.Add(right);
         var hint = Text("AcceptHint", RectBox.At(TextAnchor.LowerRight, 60, 60, -24, 16), 48, TitleColor);
-        hint.Text = "▶";
+        hint.Text = ">";
         hint.AddComponent(new Map.Scene.Pulse { Amount = 6f, Period = 0.9f });
         panel.Children.Add(hint);
         var animation = panel.AddComponent(new DialoguePanelAnimation());
