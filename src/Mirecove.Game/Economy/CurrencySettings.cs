@@ -14,6 +14,21 @@ public sealed class CurrencySettings : ScriptableAsset
 
     /// <summary>Whether <paramref name="type"/> is one of the currencies the player holds.</summary>
     public bool IsAvailable(SoftCurrencyType type) => availableCurrency.Any(c => c.type == type);
+
+    /// <summary>Whether an available entry of <paramref name="type"/> has its icon.</summary>
+    public bool HasItem(SoftCurrencyType type) => availableCurrency.Any(c => c.type == type && !string.IsNullOrEmpty(c.sprite));
+
+    /// <summary>The icon of the first further entry of <paramref name="type"/>, or null.</summary>
+    public string? FindSprite(SoftCurrencyType type) => NonEmpty(additionalCurrency.FirstOrDefault(c => c.type == type)?.sprite);
+
+    /// <summary>The collect effect of the available entry, else of the further entry, or null.</summary>
+    public string? FindEffect(SoftCurrencyType type) =>
+        NonEmpty(availableCurrency.FirstOrDefault(c => c.type == type)?.effect) ?? NonEmpty(additionalCurrency.FirstOrDefault(c => c.type == type)?.effect);
+
+    /// <summary>The icon a counter of <paramref name="type"/> shows: the available entry's, else the further entry's.</summary>
+    public string? IconOf(SoftCurrencyType type) => NonEmpty(availableCurrency.FirstOrDefault(c => c.type == type)?.sprite) ?? FindSprite(type);
+
+    private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 }
 
 /// <summary>One currency of the settings.</summary>
@@ -21,6 +36,12 @@ public sealed class CurrencySettingsItem
 {
     public SoftCurrencyType type;
 
+    /// <summary>The icon (a sprite name).</summary>
+    public string sprite = "";
+
     /// <summary>The amount a new player starts with.</summary>
     public int startValue;
+
+    /// <summary>The collect effect (an effect name).</summary>
+    public string effect = "";
 }

@@ -1,12 +1,40 @@
-using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Economy;
 
-/// <summary>The coin-shop section of the save: its items with their stable ids.</summary>
+/// <summary>The coin-shop section of the save: the shop flags and the statuses of items not locked, with stable ids.</summary>
 public sealed class ShopData : BaseData
 {
+    public bool isShopFUEWatched, isAvailable, isAvailableChickoTab, isAvailableHorseTab, isAvailableWardobeTab, isAvailableDecorTab;
+    public bool isAvailableChickoFeed, isAvailableHorseFeed;
+    public bool isAvailableJournalFUE;
     public List<ShopItemSave> shopItems = [];
+
+    /// <summary>The flags and every item that is not locked, from the world's shop.</summary>
+    public override void Update()
+    {
+        if (ShopController.Instance is not { } shop) return;
+        (isShopFUEWatched, isAvailable) = (shop.isShopFUEWatched, shop.isAvailable);
+        (isAvailableChickoTab, isAvailableHorseTab, isAvailableWardobeTab) = (shop.isAvailableChickoTab, shop.isAvailableHorseTab, shop.isAvailableWardobeTab);
+        (isAvailableDecorTab, isAvailableChickoFeed, isAvailableHorseFeed) = (shop.isAvailableDecorTab, shop.isAvailableChickoFeed, shop.isAvailableHorseFeed);
+        shopItems.Clear();
+        foreach (var item in shop.shopItems)
+            if (item is not null && item.status != Status.locked) shopItems.Add(new ShopItemSave { key = item.key, status = (int)item.status });
+    }
+
+    /// <summary>Keys from their ids (an unresolved id keeps the saved key), the flags, then each item's first record.</summary>
+    public override void Apply()
+    {
+        ApplyIDs();
+        if (ShopController.Instance is not { } shop) return;
+        (shop.isShopFUEWatched, shop.isAvailable) = (isShopFUEWatched, isAvailable);
+        (shop.isAvailableChickoTab, shop.isAvailableHorseTab, shop.isAvailableWardobeTab) = (isAvailableChickoTab, isAvailableHorseTab, isAvailableWardobeTab);
+        (shop.isAvailableDecorTab, shop.isAvailableChickoFeed, shop.isAvailableHorseFeed) = (isAvailableDecorTab, isAvailableChickoFeed, isAvailableHorseFeed);
+        foreach (var item in shop.shopItems)
+            if (item is not null && shopItems.FirstOrDefault(r => r.key == item.key) is { } record) item.status = (Status)record.status;
+    }
 
     /// <summary>Gives every item an id and resolves it against the id table.</summary>
     public void UpdateIDs(StringArraySO idTable)
@@ -22,7 +50,7 @@ public sealed class ShopData : BaseData
     public void ApplyIDs()
     {
         foreach (var item in shopItems)
-            if (item.keyId is { Ind: >= 0 } id) item.key = id.StringID ?? item.key;
+            if (item.keyId is { Ind: >= 0 } id && !string.IsNullOrEmpty(id.StringID)) item.key = id.StringID;
     }
 
     /// <summary>One saved shop item.</summary>

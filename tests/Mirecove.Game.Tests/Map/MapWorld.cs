@@ -36,10 +36,14 @@ internal sealed class MapWorld : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
-    public MapWorld(Action<HeadlessHost>? beforeStart = null)
+    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false)
     {
+        _opening = opening;
         Host = Open(beforeStart);
     }
+
+    // Whether the story's opening cutscene plays for the new player (off for the map's own tests).
+    private readonly bool _opening;
 
     public HeadlessHost Host { get; private set; }
     public List<string> Logs { get; } = [];
@@ -94,6 +98,7 @@ internal sealed class MapWorld : IDisposable
         Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
         Copy(Packed.Value, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
         AppBindingsSetup.Install(host.Runtime);
+        host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = _opening });
         beforeStart?.Invoke(host);
         ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime));
         if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 10))

@@ -45,4 +45,36 @@ public sealed class TestDriverTests
         Assert.True(w.Host.StepUntil(() => w.Logic.IsFinished, 30));
         Assert.True(SessionAssistant.MovesCount >= 0);
     }
+
+    [Fact]
+    public void TheMatch3DriverNeverLetsALevelRunOutAndSetsOffThePowerUpsOnTheBoard()
+    {
+        using var w = LevelWorld.Create();
+        w.LoadLevel(1);
+        Assert.True(w.Host.StepUntil(w.AtRest, 10));
+        var bomb = w.Board.AddPowerup(2, 2, 1, false, 0, 0)!;
+        SessionAssistant.MovesCount = 1;
+        var driver = w.Board.SceneObject.AddComponent(new Match3Test { timeScale = 1, timeToMoveNext = 1000 });
+        driver.DoStart();
+        driver.m_InLevel = true;
+        w.Host.StepFrames(2);
+        Assert.InRange(SessionAssistant.MovesCount, 9, 10);                // 10 granted at one left, one spent by the bomb
+        Assert.True(bomb.IsDestroing || bomb.IsDestroyed, "the bomb on the board was not set off");
+    }
+
+    [Fact]
+    public void TheQuestDriverCompletesTheAvailableQuestsAndSkipsTheSettingsLastOne()
+    {
+        using var w = LevelWorld.Create();
+        var game = w.Game!;
+        var quests = game.Quests!;
+        foreach (var id in new[] { "q1", "q2", "q3" }) quests.AddQuest(new Mirecove.Game.Quests.Quest { Id = id });
+        game.GameSettings!.maxQuest = "q2";
+        var driver = w.Board.SceneObject.AddComponent(new QuestTest());
+        driver.DoStart();
+        Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, quests.GetQuestByName("q1")!.Status);
+        Assert.Equal(Mirecove.Game.Quests.Quest.State.Locked, quests.GetQuestByName("q2")!.Status);
+        Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, quests.GetQuestByName("q3")!.Status);
+        Assert.Contains(w.Logs, l => l == "Complete All Quests");
+    }
 }

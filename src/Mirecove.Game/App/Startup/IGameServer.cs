@@ -54,7 +54,10 @@ public sealed class OfflineGameServer : IGameServer
     }
 }
 
-/// <summary>The configured back-end: the login through the game server; the game enters on the cached or shipped catalog.</summary>
+/// <summary>
+/// The configured back-end: the login through the game server; entering checks the build against the back-end's
+/// versions (the update popup may offer or force an update), then the game enters on the cached or shipped catalog.
+/// </summary>
 public sealed class BackendGameServer : IGameServer
 {
     public bool Login(Action onLogin, Action onReply)
@@ -63,7 +66,8 @@ public sealed class BackendGameServer : IGameServer
         return true;
     }
 
-    public void EnterGame(Action catalogReady) => ForceEnterGame(catalogReady);
+    public void EnterGame(Action catalogReady) =>
+        (Backend.Plain.Server.Instance ?? Backend.Plain.Server.CreateInstance(dontDestroyOnLoad: true)).CheckVersion(() => ForceEnterGame(catalogReady));
 
     public void ForceEnterGame(Action catalogReady) => new OfflineGameServer().ForceEnterGame(catalogReady);
 }

@@ -65,6 +65,9 @@ public sealed class LevelEntry : Component
         {
             _status.Text = $"Coins {game.GetCoins()}   Stars {game.GetStars()}   Hearts {game.GetHearts()}";
             _play.Text = "Play level " + game.GetMatch3Level();
+            // Held back while a cutscene plays over the map.
+            bool cutscene = Story.Cutscenes.ActionManager.IsCutsceneRunning;
+            if (_play.ActiveSelf == cutscene) _play.SetActive(!cutscene);
         }
         if (Input.GetKeyDown(KeyCode.Escape) && UIMainController.Instance is { ActiveWindowsCount: 0 } windows)
         {

@@ -42,9 +42,11 @@ public sealed partial class UISceneLoadingScreen : LoadingScreen, ILocalize
 
     public override void OpenWindow()
     {
+        bool wasVisible = IsWindowVisible();
         base.OpenWindow();
         progressBarUpdater?.StartUpdater(UpdateProgressBar, 0.1f);
         StartWheel();
+        if (!wasVisible) ShowRandomHintText();
     }
 
     public override void CloseWindow()

@@ -49,14 +49,22 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Buys <paramref name="boosterCount"/> boosters for the catalogue's pack price (whatever the count); false and
-    /// nothing changed when the coins do not suffice. <paramref name="fromMatch3"/> does not change the purchase.
+    /// Buys <paramref name="boosterCount"/> boosters for the catalogue's pack price (whatever the count) as the product
+    /// of the booster's pack, reported as coins spent; false and nothing changed when the coins do not suffice or
+    /// there is no pack. <paramref name="fromMatch3"/> does not change the purchase.
     /// </summary>
     public bool TryBuy3Boosters(BoosterType boosterType, bool fromMatch3, int boosterCount)
     {
         int price = BoostersSettings?.GetBoosterPrice(boosterType) ?? 9999;
+        if (Economy.Products.LevelRewardProducts.Boosters(ProductPackStorage, boosterType) is not { } pack)
+        {
+            Engine.Diagnostics.Log.Error($"[GameController.TryBuy3Boosters] No product pack sells {boosterType}");
+            return false;
+        }
         if (!TrySpendCoins(price)) return false;
-        AddBooster(boosterType, boosterCount);
+        var product = pack.Clone(boosterCount);
+        product.Use();
+        product.Track(3, price);
         return true;
     }
 

@@ -88,7 +88,30 @@ public sealed partial class GameController
         return true;
     }
 
-    public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args) => OnCurrencyChanged?.Invoke(type, args);
+    public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args)
+    {
+        if (_currencyEventsHeld == 0) OnCurrencyChanged?.Invoke(type, args);
+    }
+
+    private int _currencyEventsHeld;
+
+    /// <summary>Currency changes inside the scope raise no event (a won level's rewards, announced when its flow ends).</summary>
+    public IDisposable HoldCurrencyEvents()
+    {
+        _currencyEventsHeld++;
+        return new Released(() => _currencyEventsHeld--);
+    }
+
+    private sealed class Released(Action release) : IDisposable
+    {
+        private Action? _release = release;
+
+        public void Dispose()
+        {
+            _release?.Invoke();
+            _release = null;
+        }
+    }
 
     public void UpdateCurrencyChanged() => OnUpdateCurrencyChanged?.Invoke();
 

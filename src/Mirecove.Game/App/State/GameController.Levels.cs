@@ -70,13 +70,14 @@ public sealed partial class GameController
     }
 
     /// <summary>
-    /// Applies a won level: the rewards go straight into the currencies (the complete flow raises their events
-    /// later), the level advances with its fails cleared, the winning streak grows and the state is saved.
+    /// Applies a won level: the rewards are granted as products of the level reward pack and fly to the level's
+    /// counters (the complete flow raises their currency events later), the level advances with its fails cleared,
+    /// the winning streak grows and the state is saved.
     /// </summary>
     public void SaveMatch3Level(IEnumerable<LevelReward> rewards)
     {
         var progress = GetProgress();
-        foreach (var reward in rewards) progress.AddCurrency(reward.count, reward.type);
+        Economy.LevelEconomy.Pay(this, rewards);
 
         var type = LevelLoadController.Match3Type;
         string key = LevelLoadController.LevelKey;

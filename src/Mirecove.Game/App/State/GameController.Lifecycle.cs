@@ -79,6 +79,7 @@ public sealed partial class GameController
         if (!GameStarted || _storage?.data is null) return;
         SaveAll(true);
         _storage.FinishWrites();
+        _storage.WriteHeldSave();
         Notifications?.ScheduleAllLocalNotifications();
     }
 }

@@ -33,6 +33,11 @@ public sealed partial class GameController
         }
     }
 
+    private static void StopCutscene()
+    {
+        if (Story.Cutscenes.ActionManager.Instance is { IsRunning: true } runner) runner.Stop();
+    }
+
     private List<ResetStep> BuildResetSteps() =>
     [
         new("HoldSaving", HoldSaving),
@@ -42,13 +47,13 @@ public sealed partial class GameController
         new("ReadSave", GetUserProgress),
         new("InitGameServices", Backend.Services.SocialServices.Init),
         new("CreateAchievements", () => Backend.Services.Achievements.CreateInstance(dontDestroyOnLoad: true).Init(this)),
-        new("StopCutscene", null),
+        new("StopCutscene", StopCutscene),
         new("InitQuests", InitQuests),
         new("CreateAdsRequestsMails", null),
         new("BuildAnimalAreas", null),
         new("InitBusinesses", null),
         new("BuildBadges", null),
-        new("CreateShopCustomizationDailyBonus", null),
+        new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
         new("RunZeroQuestsLoadBuildings", null),

@@ -14,7 +14,8 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// </summary>
 public sealed class UISavesResolver : UIPopupWindow
 {
-    public const string Sheet = "Common";
+    /// <summary>The sheet of its texts: the one shipped with the program, as the window can open before the text package.</summary>
+    public const string Sheet = "Predef";
 
     public TextBlock? titleText, descText;
     public TextBlock? currentLevelText, currentCoinsText, currentStarText, serverLevelText, serverCoinsText, serverStarText;

@@ -25,8 +25,8 @@ public sealed record BackendOption(string? ServerUrl, string? GameServiceId)
 
 /// <summary>
 /// The way into the game when a back-end is configured: logs in (entering all the same when no reply came within
-/// 5 seconds), lets the login settle the saves (the conflict window may ask the player), then makes the game state
-/// on the settled record and enters.
+/// 5 seconds), lets the login settle the saves (the conflict window may ask the player), checks the build against the
+/// back-end's versions (the update popup), then makes the game state on the settled record and enters.
 /// </summary>
 public static class BackendStart
 {
@@ -51,6 +51,8 @@ public static class BackendStart
             Log.Warning("[BackendStart] No login reply within 5 s; the game starts on the local save");
             Enter();
         }, LoginFallbackSeconds);
-        GameServer.Instance.Login(Enter, () => answered = true);
+        // Once the login has settled the saves, the version check may still offer or force an update.
+        GameServer.Instance.Login(() => (Plain.Server.Instance ?? Plain.Server.CreateInstance(dontDestroyOnLoad: true)).CheckVersion(Enter),
+            () => answered = true);
     }
 }

@@ -41,7 +41,7 @@ public static partial class BackendWindowTemplates
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
-    /// <summary>A text that follows the language: <paramref name="key"/> of the sheet "Common".</summary>
+    /// <summary>A text that follows the language: <paramref name="key"/> of <paramref name="sheet"/>.</summary>
     private static Label Caption(string name, RectBox box, float size, Color color, string key, string sheet = "Common")
     {
         var label = Text(name, box, size, color);
@@ -76,14 +76,14 @@ public static partial class BackendWindowTemplates
     private static UIElement UpdatePopup()
     {
         var popup = new UIUpdatePopup();
-        var title = Caption("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 56, TitleColor, "ForcedUpdatePopup.Title");
+        var title = Caption("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 56, TitleColor, "ForcedUpdatePopup.Title", UILostConnectionPopup.Sheet);
         var text = Text("UpdateText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor);
         var update = Button("Update", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), AcceptColor, "", out var updateLabel);
-        updateLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Update", sheetTitle = "Common" });
+        updateLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Update", sheetTitle = UILostConnectionPopup.Sheet });
         var skip = Button("Skip", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), DenyColor, "", out var skipLabel);
-        skipLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Skip", sheetTitle = "Common" });
+        skipLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Skip", sheetTitle = UILostConnectionPopup.Sheet });
         var exit = Button("Exit", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), DenyColor, "", out var exitLabel);
-        exitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Exit", sheetTitle = "Common" });
+        exitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "ForcedUpdatePopup.Exit", sheetTitle = UILostConnectionPopup.Sheet });
         var body = Body(860, 640);
         body.Children.Add(title);
         body.Children.Add(text);

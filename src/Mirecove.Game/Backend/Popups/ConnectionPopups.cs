@@ -90,7 +90,7 @@ public sealed class UIUpdatePopup : UIPopupWindow
     {
         base.OpenWindow();
         bool hard = updateType == UpdateType.HardUpdate;
-        updateText?.SetLocalized(Language.Key(hard ? "ForcedUpdatePopup.CriticalText" : "ForcedUpdatePopup.Text", "Common"));
+        updateText?.SetLocalized(Language.Key(hard ? "ForcedUpdatePopup.CriticalText" : "ForcedUpdatePopup.Text", UILostConnectionPopup.Sheet));
         skipButton?.SetActive(!hard);
         exitButton?.SetActive(hard);
         PreventWindowEscape(hard);

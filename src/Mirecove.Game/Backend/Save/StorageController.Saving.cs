@@ -13,6 +13,7 @@ public sealed partial class StorageController
     private volatile bool _writing;
     private bool _pendingSave;
     private bool _pendingFromMatch3;
+    private bool _deferredByCutscene;
     private Task? _writeTask;
 
     /// <summary>True from the moment a save is taken until its file write has finished.</summary>
@@ -23,14 +24,18 @@ public sealed partial class StorageController
 
     /// <summary>
     /// Takes a save unless held off: outside a level's own saves (<paramref name="fromMatch3"/> false) while the
-    /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs, or before the
-    /// record is read. Asked for while a write runs, the save is taken when that write ends.
+    /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs (written when it
+    /// ends), or before the record is read. Asked for while a write runs, the save is taken when that write ends.
     /// </summary>
     public void SaveAll(bool fromMatch3)
     {
         if (!fromMatch3 && Runtime.Scenes.ActiveScene.Name == Match3Scene) return;
         if (WaitForReapply) return;
-        if (IsCutsceneRunning?.Invoke() == true) return;
+        if (IsCutsceneRunning?.Invoke() == true)
+        {
+            _deferredByCutscene = true;
+            return;
+        }
         if (data is null) return;
         if (_writing)
         {
@@ -45,6 +50,26 @@ public sealed partial class StorageController
         var local = LocalStorage;
         _writeTask = Task.Factory.StartNew(() => WriteInBackground(runtime, local, json), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>Writes the save that a cutscene held back, once the cutscene has ended.</summary>
+    public void TakeDeferredSave()
+    {
+        if (!_deferredByCutscene || IsCutsceneRunning?.Invoke() == true) return;
+        _deferredByCutscene = false;
+        SaveAll(false);
+    }
+
+    /// <summary>At quit: writes a save a running cutscene held back (the cutscene will not end to take it).</summary>
+    public void WriteHeldSave()
+    {
+        if (!_deferredByCutscene || data is null) return;
+        _deferredByCutscene = false;
+        try { LocalStorage.WriteSaveText(Gather()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "[StorageController.WriteHeldSave] Cant write saves");
+        }
     }
 
     /// <summary>Blocks until the running file write (if any) has ended; then writes a save that waited for it. Runs at quit.</summary>
@@ -88,7 +113,7 @@ public sealed partial class StorageController
 
     private void TakeWaitingSave()
     {
-        if (!_pendingSave || _writing || IsDestroyed) return;
+        if (!_pendingSave || _writing || IsDestroyed || WaitForReapply) return;
         bool fromMatch3 = _pendingFromMatch3;
         _pendingSave = false;
         _pendingFromMatch3 = false;

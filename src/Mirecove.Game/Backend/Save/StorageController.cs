@@ -16,8 +16,22 @@ public sealed partial class StorageController : MonoSingleton<StorageController>
     public const string SAVE_FILENAME = "data.json";
     public const string BUNDLES_FILENAME = "bundles_{0}.json";
 
-    /// <summary>While true no save is taken: saved data is about to be applied again.</summary>
-    public bool WaitForReapply;
+    private bool _waitForReapply;
+
+    /// <summary>
+    /// Saving is held until the map has re-applied the saved data; a save that waited for a write meanwhile is
+    /// taken when the hold is released, not dropped.
+    /// </summary>
+    public bool WaitForReapply
+    {
+        get => _waitForReapply;
+        set
+        {
+            bool released = _waitForReapply && !value;
+            _waitForReapply = value;
+            if (released) TakeWaitingSave();
+        }
+    }
 
     /// <summary>The current record; null until <see cref="ReadAll"/>.</summary>
     public SaveUserData? data;

@@ -50,7 +50,9 @@ public static class LocationScene
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
         evening.PrepareFading(locations);
         MapHud.Build();
+        Economy.MapEconomy.Build(runtime);
         root.AddComponent<MapBuildFlow>();
+        Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
     }
 

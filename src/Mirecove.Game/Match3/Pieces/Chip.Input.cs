@@ -20,11 +20,17 @@ public partial class Chip
         set => Runtime.Current.Services.Get<TapSettings>().LockAnimationDoubleTap = value;
     }
 
-    public bool OnPressDown(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressDown(visitor)) || true;
+    public bool OnPressDown(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressDown(visitor)) || PressDown();
 
     public bool OnPressUp(IHandlerVisitor visitor) => PointerAbilities.Offer(this, a => a.OnPressUp(visitor)) || true;
 
-    public bool OnMove(IHandlerVisitor visitor, Vector2 position) => PointerAbilities.Offer(this, a => a.OnMove(visitor, position)) || true;
+    public bool OnMove(IHandlerVisitor visitor, Vector2 position) => PointerAbilities.Offer(this, a => a.OnMove(visitor, position)) || Dragged(position);
+
+    /// <summary>The chip's own answer to a press its covers left alone (bombs start their drag).</summary>
+    protected virtual bool PressDown() => true;
+
+    /// <summary>The chip's own answer to the held pointer moving (bombs preview their swap).</summary>
+    protected virtual bool Dragged(Vector2 position) => true;
 
     /// <summary>A tap on the chip: its covers first, then the visitor overload of the chip's own kind (a dart, a
     /// bomb, a chip with an acorn, juice or balloon skin, or a plain chip).</summary>
@@ -34,7 +40,9 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnClick(dart); break;
-            case Bomb bomb: visitor.OnClick(bomb); break;
+            case Bomb bomb:
+                if (!Bomb.LockDoubleTapForBomb && !bomb.IsExploding) visitor.OnClick(bomb);
+                break;
             default:
                 if (GetComponent<Acorn>() is { } acorn) visitor.OnClick(acorn);
                 else if (GetComponent<Juice>() is { } juice) visitor.OnClick(juice);
@@ -52,6 +60,7 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnSwap(dart, swapSide); break;
+            case SwapRocket rocket: visitor.OnSwap(rocket, swapSide); break;
             case Bomb bomb: visitor.OnSwap(bomb, swapSide); break;
             default:
                 if (GetComponent<Juice>() is { } juice) visitor.OnSwap(juice, swapSide);

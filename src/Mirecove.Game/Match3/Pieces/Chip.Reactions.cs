@@ -45,6 +45,9 @@ public partial class Chip
         SceneObject.Destroy();
     }
 
+    /// <summary>Marks the chip as being destroyed, so nothing else sets it off (a power-up taken by a combination).</summary>
+    public void MarkDestroing() => destroing = true;
+
     /// <summary>Ends a destruction that a skin refused (a destroy-locked chip stays and may be hit again).</summary>
     public void CancelDestroing() => destroing = false;
 

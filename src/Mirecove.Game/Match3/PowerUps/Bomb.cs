@@ -28,6 +28,10 @@ public partial class Bomb : Chip, IBomb, IComparable
     private IDisposable? _matchingHold;
     private MixExplosion? _explosion;
     private bool _explodeProcessing;
+    private UI.Input.BombInputModule? _input;
+
+    /// <summary>The drag of this bomb.</summary>
+    public UI.Input.BombInputModule Input => _input ??= new UI.Input.BombInputModule(this);
 
     public int Radius => radius;
     public int Energy => energy;
@@ -55,6 +59,9 @@ public partial class Bomb : Chip, IBomb, IComparable
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        _input?.Discard();
+        // A destroyed line bomb is no longer turned after moves.
+        FieldAssistant.main?.allLinesBomb.Remove(this);
         Matching(false);
         FieldAssistant.main?.RemoveCachedItem(this);
         if (ExplosionMapAssistant.IsMapShowed) ExplosionMapAssistant.ClearExplosionMap();
@@ -65,12 +72,31 @@ public partial class Bomb : Chip, IBomb, IComparable
     {
         if (radius == 0)
         {
-            SetLineExplosion(new ExplosionHorizontal(), false);
+            InitLineBomb();
             return;
         }
         _explosion = radius <= 3
             ? new MixExplosion(Constants.GetExplosionMap(radius), Constants.GetImpulseMap(radius), Constants.BombCrushEffects[radius - 1])
             : new MixExplosion_4_4(Constants.BOMB_R5_BOOM);
+    }
+
+    /// <summary>A new line bomb: listed with the board's line bombs, and horizontal.</summary>
+    public void InitLineBomb()
+    {
+        if (FieldAssistant.main is { } board && !board.allLinesBomb.Contains(this)) board.allLinesBomb.Add(this);
+        SetLineExplosion(new ExplosionHorizontal(), false);
+    }
+
+    /// <summary>While set, taps on bombs do not reach the input visitor (tutorial steps set it).</summary>
+    public static bool LockDoubleTapForBomb
+    {
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<TapLock>()?.Locked ?? false;
+        set => Mirecove.Engine.Core.Runtime.Current.Services.Get<TapLock>().Locked = value;
+    }
+
+    private sealed class TapLock
+    {
+        public bool Locked;
     }
 
     /// <summary>Replaces the blast (combinations).</summary>
@@ -141,6 +167,18 @@ public partial class Bomb : Chip, IBomb, IComparable
         else session.matching--;
     }
 
+    protected override bool PressDown()
+    {
+        Input.DoPressDown();
+        return true;
+    }
+
+    protected override bool Dragged(System.Numerics.Vector2 position)
+    {
+        Input.DoMove(position);
+        return true;
+    }
+
     /// <summary>Every destruction sets the bomb off.</summary>
     public override void DestroyChip(bool isMatchNear) => Explode();
 
@@ -153,7 +191,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     }
 
     /// <summary>Starts the explode routine once.</summary>
-    public void Explode()
+    public virtual void Explode()
     {
         if (_explodeProcessing || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         _explodeProcessing = true;

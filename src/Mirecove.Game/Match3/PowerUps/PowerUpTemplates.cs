@@ -3,7 +3,7 @@ using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.PowerUps;
 
-/// <summary>The power-up templates of the board catalogue: the four bombs ("Bomb_R0" to "Bomb_R3") and the dart.</summary>
+/// <summary>The power-up templates of the board catalogue: the four bombs ("Bomb_R0" to "Bomb_R3"), the rainbow and the dart.</summary>
 public static class PowerUpTemplates
 {
     public static List<ContentAssistantItem> All()
@@ -14,7 +14,10 @@ public static class PowerUpTemplates
             int radius = r;
             items.Add(new(Constants.BombNames[radius], () => MakeBomb(radius), "powerups"));
         }
+        items.Add(new(Constants.BombNames[4], MakeRainbow, "powerups"));
         items.Add(new(Constants.BombNames[5], MakeDart, "powerups"));
+        items.Add(new(CubeBoosterFly.TemplateName, MakeFlyingDart, "powerups"));
+        items.Add(new("SwapRocket", MakeSwapRocket, "powerups"));
         return items;
     }
 
@@ -29,6 +32,31 @@ public static class PowerUpTemplates
             powerup = Pieces.Chip.PowerupType.Bomb,
             artRootComponent = art,
         });
+        return obj;
+    }
+
+    public static SceneObject MakeRainbow()
+    {
+        var obj = new SceneObject(Constants.BombNames[4]);
+        var art = obj.AddComponent<ArtRootDummy>();
+        var chip = obj.AddComponent(new Pieces.Chip { id = (int)Constants.ChipType.Rainbow, powerup = Pieces.Chip.PowerupType.Rainbow, artRootComponent = art });
+        obj.AddComponent(new Rainbow { chip = chip });
+        return obj;
+    }
+
+    public static SceneObject MakeFlyingDart()
+    {
+        var obj = new SceneObject(CubeBoosterFly.TemplateName);
+        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = Board.Presentation.BoardArt.DART, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        obj.AddComponent<CubeBoosterFly>();
+        return obj;
+    }
+
+    public static SceneObject MakeSwapRocket()
+    {
+        var obj = new SceneObject("SwapRocket");
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new SwapRocket { id = (int)Constants.ChipType.SwapRocket, powerup = Pieces.Chip.PowerupType.SwapRocket, artRootComponent = art });
         return obj;
     }
 

@@ -14,18 +14,18 @@ public sealed partial class Bot
         if (collectLogic is { } logic)
             foreach (var task in logic.TaskList)
                 if (task.Collected < task.Need) CalcMovesPotencialForChipsCollect(moves, task.TargetId, ChipCost);
-        if (BotPieces.OnBoard(board, "Gnome")) CalcMovesPotencialForGnomesCollect(moves, GrassCost);
-        if (board.HasCachedItems(typeof(Juice)) || BotPieces.OnBoard(board, "Juice")) CalcMovesPotencialForJuiceCollect(moves, JuiceCost);
-        if (BotPieces.OnBoard(board, "Block")) CalcMovesPotencialForSimpleBlockDestroy(moves, null, BlockCost);
-        if (BotPieces.OnBoard(board, "Stone")) CalcMovesPotencialForStoneDestroy(moves, StoneCost);
-        if (BotPieces.OnBoard(board, "Flowerbed")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => BotPieces.BlockIs(s, "Flowerbed"), FlowerbedCost - BlockCost);
-        if (BotPieces.OnBoard(board, "Bottle")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => BotPieces.BlockIs(s, "Bottle"), BottleCost - BlockCost);
-        if (BotPieces.OnBoard(board, "Lock")) CalcMovesPotencialForLockDestroy(moves, LockCost);
-        if (BotPieces.OnBoard(board, "Ground"))
+        if (PieceKinds.OnBoard(board, "Gnome")) CalcMovesPotencialForGnomesCollect(moves, GrassCost);
+        if (board.HasCachedItems(typeof(Juice)) || PieceKinds.OnBoard(board, "Juice")) CalcMovesPotencialForJuiceCollect(moves, JuiceCost);
+        if (PieceKinds.OnBoard(board, "Block")) CalcMovesPotencialForSimpleBlockDestroy(moves, null, BlockCost);
+        if (PieceKinds.OnBoard(board, "Stone")) CalcMovesPotencialForStoneDestroy(moves, StoneCost);
+        if (PieceKinds.OnBoard(board, "Flowerbed")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Flowerbed"), FlowerbedCost - BlockCost);
+        if (PieceKinds.OnBoard(board, "Bottle")) CalcMovesPotencialForSimpleBlockDestroy(moves, s => PieceKinds.BlockIs(s, "Bottle"), BottleCost - BlockCost);
+        if (PieceKinds.OnBoard(board, "Lock")) CalcMovesPotencialForLockDestroy(moves, LockCost);
+        if (PieceKinds.OnBoard(board, "Ground"))
             CalcMovesPotencialForBlockDestroy(moves, static _ => false, JewelGround, JewelGround, JewelCost);
-        if (BotPieces.OnBoard(board, "HoneyAbility"))
+        if (PieceKinds.OnBoard(board, "HoneyAbility"))
             CalcMovesPotencialForBlockDestroy(moves, static _ => false, Honey, Honey, HoneyCost);
-        if (board.HasCachedItems(typeof(Lizard)) || BotPieces.OnBoard(board, "Lizard")) CalcMovesPotencialForLizardFalling(moves, LizardFallCost);
+        if (board.HasCachedItems(typeof(Lizard)) || PieceKinds.OnBoard(board, "Lizard")) CalcMovesPotencialForLizardFalling(moves, LizardFallCost);
     }
 
     /// <summary>The candidate with the highest value; the first of equal maxima wins.</summary>
@@ -69,7 +69,7 @@ public sealed partial class Bot
 
     public void CalcMovesPotencialForGnomesCollect(List<Move> moves, int cost)
     {
-        bool Gnome(int x, int y) => Board.GetSlot(x, y) is { } s && (BotPieces.BlockIs(s, "Jelly") || BotPieces.Carries(s, "Jelly")) && IsGnomeInSlot(x, y);
+        bool Gnome(int x, int y) => Board.GetSlot(x, y) is { } s && (PieceKinds.BlockIs(s, "Jelly") || PieceKinds.Carries(s, "Jelly")) && IsGnomeInSlot(x, y);
         foreach (var m in moves)
             m.potencial += cost * (m.powerup ? Slots(m).Count(c => Gnome(c.x, c.y)) : LineCells(m.solution!, true).Count(c => Gnome(c.x, c.y)));
     }
@@ -94,7 +94,7 @@ public sealed partial class Bot
 
     public void CalcMovesPotencialForLizardFalling(List<Move> moves, int cost)
     {
-        var lizards = Board.allChips.Where(c => !c.IsDestroyed && (c.GetComponent<Lizard>() is not null || BotPieces.Carries(c, "Lizard")) && c.parentSlot?.slot is not null)
+        var lizards = Board.allChips.Where(c => !c.IsDestroyed && (c.GetComponent<Lizard>() is not null || PieceKinds.Carries(c, "Lizard")) && c.parentSlot?.slot is not null)
             .Select(c => c.parentSlot!.slot!).ToList();
         bool Below(int x, int y) => lizards.Exists(l => l.x == x && l.y > y);
         foreach (var m in moves)
@@ -108,7 +108,7 @@ public sealed partial class Bot
     }
 
     public void CalcMovesPotencialForStoneDestroy(List<Move> moves, int cost) =>
-        CalcPattern(moves, s => BotPieces.BlockIs(s, "Stone"), s => BotPieces.BlockIs(s, "Stone") && s.GetBlock()!.level == 1, cost);
+        CalcPattern(moves, s => PieceKinds.BlockIs(s, "Stone"), s => PieceKinds.BlockIs(s, "Stone") && s.GetBlock()!.level == 1, cost);
 
     public void CalcMovesPotencialForBlockDestroy(List<Move> moves, Func<Slot, bool> matchCond, Func<Slot, bool> nearMatchCond,
         Func<Slot, bool>? explodeCond, int cost)
@@ -138,7 +138,7 @@ public sealed partial class Bot
     /// <summary>Values chips carrying ice; the turn does not call it.</summary>
     public void CalcMovesPotencialForIceDestroy(List<Move> moves, int cost)
     {
-        bool Iced(Slot s) => s.GetChip() is { } c && BotPieces.Carries(c, "IceAbility");
+        bool Iced(Slot s) => s.GetChip() is { } c && PieceKinds.Carries(c, "IceAbility");
         CalcPattern(moves, Iced, Iced, cost);
     }
 
@@ -232,7 +232,7 @@ public sealed partial class Bot
         [.. Board.allChips.Where(c => !c.IsDestroyed && (c.GetComponent<Juice>() is not null || c.chipType == Chip.JUICE_CHIP_TYPE) && c.parentSlot?.slot is not null)
             .Select(c => c.parentSlot!.slot!).Distinct()];
 
-    private static bool JewelGround(Slot s) => s.GetChip() is { id: 12 } c && BotPieces.Carries(c, "Ground");
+    private static bool JewelGround(Slot s) => s.GetChip() is { id: 12 } c && PieceKinds.Carries(c, "Ground");
 
-    private static bool Honey(Slot s) => BotPieces.Carries(s, "HoneyAbility") || (s.GetChip() is { } c && BotPieces.Carries(c, "HoneyAbility"));
+    private static bool Honey(Slot s) => PieceKinds.Carries(s, "HoneyAbility") || (s.GetChip() is { } c && PieceKinds.Carries(c, "HoneyAbility"));
 }

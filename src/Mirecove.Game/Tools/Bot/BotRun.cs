@@ -120,6 +120,7 @@ public static class BotRun
         root.AddComponent<FieldAssistant>();
         root.AddComponent<SessionAssistant>().showHint = false;
         root.AddComponent<AnimationAssistant>().MakeInstant();
+        root.AddComponent<Match3.PowerUps.BoostManager>();
         var stat = root.AddComponent(new LevelStat { filepath = Path.Combine(options.OutputFolder, "levelstat.txt") });
         var limits = options.MovesLimit > 0
             ? Enumerable.Range(options.FirstLevel, options.LastLevel - options.FirstLevel + 1).Select(n => new LevelLimit(n, options.MovesLimit)).ToList()

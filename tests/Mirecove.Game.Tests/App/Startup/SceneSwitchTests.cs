@@ -22,10 +22,11 @@ public sealed class SceneSwitchTests
         using var world = new StartupWorld(host => { ConsentGiven(host); host.Runtime.Services.Set<IGameServer>(server); });
         GameStartup.Start(world.Host.Runtime);
         world.StepUntil(() => server.OnLogin is not null);
-        double start = world.Host.Time.Time;
+        // Real time: the fallback's timer runs on game time, which the intro film may hold once the map is reached.
+        double start = world.Host.Time.Realtime;
         void StepTo(double t)
         {
-            while (world.Host.Time.Time - start < t) world.Host.StepFrames(1);
+            while (world.Host.Time.Realtime - start < t - 1e-9) world.Host.StepFrames(1);
         }
 
         StepTo(replyAt);

@@ -54,4 +54,26 @@ public sealed class StartupWindowsTests
         }
         Assert.Empty(windows.ActiveWindows);
     }
+
+    [Fact]
+    public void ThePreloaderOpensItsWindowsOnceTheGameIsReadyAndClosesThemWithItsScene()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        GameStartup.Install(world.Host.Runtime);
+        UIMainController.Create();
+        StartupWindows.EnsureEntries(UIMainController.Instance!);
+        var holder = world.Host.Spawn("Preloader");
+        holder.DontDestroyOnLoad();
+        var preloader = holder.AddComponent(new UIScenePreloader { preloadPrefabs = [WindowNames.StartScreen, "NoSuchWindow"] });
+        Assert.Empty(preloader.preloadInstances);                     // waits for the game
+
+        world.Boot();
+        world.StepUntil(world.OnMap);
+        var screen = Assert.Single(preloader.preloadInstances);
+        Assert.True(screen.IsWindowVisible());
+
+        holder.Destroy();
+        world.Host.StepFrames(30);
+        Assert.True(screen.IsWindowCompletelyClosed());
+    }
 }

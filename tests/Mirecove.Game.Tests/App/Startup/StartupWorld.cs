@@ -89,6 +89,8 @@ internal sealed class StartupWorld : IDisposable
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
         if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());
         WallClock.Current.UtcNow = () => Now;
+        // The start-up's own tests keep the story's opening cutscene off; the story's tests play it.
+        host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         _setUp?.Invoke(host);
         return host;
     }

@@ -19,6 +19,10 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
+    /// <summary>The back-end tests talk to real loopback servers against time limits: they run alone, after the
+    /// parallel tests, so a busy machine does not make them miss their limits.</summary>
+    public const string Collection = "Back-end over loopback";
+
     private readonly List<LogEntry> _log = [];
 
     public BackendWorld(string? serverUrl, string deviceId = "device-1")
@@ -69,11 +73,12 @@ internal sealed class BackendWorld : IDisposable
         return port;
     }
 
-    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 300 rounds of 50 ms).</summary>
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms:
+    /// a loaded machine answers slowly, and a timer the state waits on may need some game seconds).</summary>
     public void Pump(Func<bool> until)
     {
         Runtime.MakeCurrent();
-        for (int round = 0; round < 300; round++)
+        for (int round = 0; round < 1200; round++)
         {
             if (until()) return;
             WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));
@@ -110,3 +115,6 @@ internal sealed class BackendWorld : IDisposable
 
     public void Dispose() => World.Dispose();
 }
+
+[CollectionDefinition(BackendWorld.Collection, DisableParallelization = true)]
+public sealed class BackendCollection;

@@ -4,6 +4,7 @@ using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
+[Collection(BackendWorld.Collection)]
 public sealed class ClockAndCheckTests
 {
     [Theory]

@@ -9,6 +9,7 @@ using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
+[Collection(BackendWorld.Collection)]
 public sealed class CloudSaveTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

@@ -7,6 +7,7 @@ using Mirecove.Game.Tests.Content.Bundles;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
+[Collection(BackendWorld.Collection)]
 public sealed class PlainClientAndPopupTests
 {
     [Theory]

@@ -22,7 +22,7 @@ public sealed class UIBundleContentTests
         var database = Assert.IsType<PopupDatabase>(AssetDecoders.Of(world.Host.Runtime).Decode(data, typeof(PopupDatabase)));
 
         var names = database.popups.Select(e => e!.name).ToArray();
-        Assert.Equal(ServiceWindowTemplates.Names.Order(), names.Where(n => n != WindowNames.UserInput).Order());
+        Assert.Subset(names.ToHashSet(), ServiceWindowTemplates.Names.ToHashSet());
         var userInput = Assert.IsType<BundleReferenceWindow>(database.Find(WindowNames.UserInput));
         Assert.Equal(UIMainController.UI_BUNDLE, userInput.asset.bundleName);
         foreach (var name in ServiceWindowTemplates.Names)

@@ -2,6 +2,7 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.PowerUps.Explosions;
 using Mirecove.Game.Tests.Match3.Session;
@@ -83,14 +84,14 @@ public sealed class BombTests
         var listener = new Listener();
         EventManager.AddHandler(listener);
         var first = (Bomb)s.PutPowerup(2, 2, 1);
-        s.PutPowerup(4, 2, 3);
-        s.PutPowerup(6, 1, 5);
+        Chip[] all = [first, s.PutPowerup(4, 2, 3), s.PutPowerup(6, 1, 5)];
 
         first.Explode();
         Assert.True(s.Settle(), string.Join("\n", s.Picture()));
 
-        Assert.Equal(3, listener.Bombs.Count);
-        Assert.Empty(s.Board.allChips.FindAll(c => c is Bomb && !c.IsDestroyed));
+        // The dart's flight lands on a goal cell, so the refill may make new power-ups: only these three count.
+        Assert.True(listener.Bombs.Count >= 3);
+        Assert.All(all, c => Assert.True(c.IsDestroyed));
         Assert.Equal((0, 0, 0, 0), (s.Session.animate, s.Session.matching, s.Session.gravity, s.Session.processing));
     }
 

@@ -128,7 +128,7 @@ public sealed class Match3ScenePlayTests
         Assert.True(w.WaitIntro());
         var hud = w.Flow.hud;
         Assert.NotNull(hud);
-        int startMoves = SessionAssistant.MovesCount, turns = 0;
+        int startMoves = SessionAssistant.MovesCount, turns = 0, idle = 0;
 
         bool Won() => SessionAssistant.logic is { IsComplete: true };
         while (!w.LevelEnded() && !Won() && turns < 60)
@@ -151,8 +151,9 @@ public sealed class Match3ScenePlayTests
                 if (moved) break;
                 w.Host.StepUntil(() => w.Calm(), 3);
             }
-            if (!moved) w.Host.StepSeconds(1);
-            else turns++;
+            if (moved) turns++;
+            else if (++idle > 30) Assert.Fail($"no move was taken for 30 tries after {turns} turns ({moves.Count} moves found)");
+            else w.Host.StepSeconds(1);
         }
 
         Assert.True(w.Host.StepUntil(w.LevelEnded, 30), $"no end window after {turns} turns");

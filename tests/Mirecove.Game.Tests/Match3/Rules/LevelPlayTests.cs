@@ -42,7 +42,8 @@ public sealed class LevelPlayTests
         int movesLeft = SessionAssistant.MovesCount;
         Assert.True(movesLeft >= 1, "the win left no moves to convert");
         var reward = logic.Rewards.Single(r => r.type == SoftCurrencyType.Coins).count;
-        Assert.Equal(20 + movesLeft, reward);                     // st001: 20 coins, d 0; one coin per move left
+        int leftovers = logic.GetConvertableBombs().Sum(b => CoinsByBombSettings.GetCoinsById(b.id)) + LevelLogic.RainbowCoins * logic.GetConvertableRainbows().Count;
+        Assert.Equal(20 + movesLeft + leftovers, reward);         // st001: 20 coins, d 0; one coin per move left, and power-ups left
 
         w.Events.Add("moves left " + movesLeft);
         Assert.True(w.Host.StepUntil(() => LevelLoadController.Completed, 60), string.Join(", ", w.Events));

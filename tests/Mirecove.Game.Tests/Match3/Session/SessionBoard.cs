@@ -22,10 +22,12 @@ internal sealed class SessionBoard : IDisposable
         var root = new SceneObject("Match3");
         var items = BoardTemplates.All();
         items.AddRange(PowerUpTemplates.All());
+        items.AddRange(Mirecove.Game.Match3.Board.Presentation.BoltTemplates.All());
         root.AddComponent(new ContentAssistant { cItems = items });
         Board = root.AddComponent<FieldAssistant>();
         Session = root.AddComponent<SessionAssistant>();
         Animation = root.AddComponent<AnimationAssistant>();
+        root.AddComponent<BoostManager>();
         if (instant) Animation.MakeInstant();
     }
 

@@ -108,4 +108,29 @@ public sealed class PausePanelTests
         Assert.Equal(0, QuitWindows(w));
         Assert.True(w.Level.Session.isPlaying);
     }
+
+    /// <summary>Each switch says its state in words, and follows a switch turned elsewhere (the program's audio keys)
+    /// while the panel is open.</summary>
+    [Fact]
+    public void TheSwitchesReadOnOrOffAndFollowTheAudioSwitches()
+    {
+        using var w = Start(moved: false);
+        var audio = Mirecove.Game.Content.Audio.AudioManager.CreateInstance(true);
+        audio.SwitchMusic(true, false);
+        audio.SwitchSound(true, false);
+        var panel = w.Hud.SettingsPanel!;
+        panel.Toggle();
+        w.Host.StepFrames(2);
+        string on = Mirecove.Game.Content.Localization.Language.Get("Pause.On", "Match3");
+        string off = Mirecove.Game.Content.Localization.Language.Get("Pause.Off", "Match3");
+        Assert.Equal((on, on), (panel.SoundState!.Text, panel.MusicState!.Text));
+
+        panel.MuteSoundButton!.IsOn = false;                    // the player turns the sound off
+        audio.SwitchMusic(false, false);                        // a key turns the music off
+        w.Host.StepFrames(2);
+
+        Assert.False(audio.IsSoundOn());
+        Assert.False(panel.MuteMusicButton!.IsOn);
+        Assert.Equal((off, off), (panel.SoundState.Text, panel.MusicState.Text));
+    }
 }

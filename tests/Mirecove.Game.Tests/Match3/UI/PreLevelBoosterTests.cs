@@ -38,9 +38,7 @@ public sealed class PreLevelBoosterTests
         Assert.Equal(1, PowerUps(Chip.PowerupType.Bomb));             // 0.45 s apart
         w.Host.StepSeconds(0.1);
         Assert.Equal(2, PowerUps(Chip.PowerupType.Bomb));
-        // The board's content has no rainbow piece yet: the rainbow finds no place and its booster stays unpaid.
-        Assert.True(w.Host.StepUntil(() => !w.Start.Boosters.RainbowSelected, 2));
-        Assert.Equal(0, PowerUps(Chip.PowerupType.Rainbow));
+        Assert.True(w.Host.StepUntil(() => PowerUps(Chip.PowerupType.Rainbow) == 1, 2));
 
         Assert.Equal(1, game.GetBoosterCount(BoosterType.TwoCoil));   // placed, not yet paid
         w.Host.StepSeconds(0.5);
@@ -48,8 +46,7 @@ public sealed class PreLevelBoosterTests
         w.Host.StepFrames(2);
         Assert.Equal(0, game.GetBoosterCount(BoosterType.TwoCoil));
         Assert.False(game.IsBoosterSelected(BoosterType.TwoCoil));
-        Assert.Equal(1, game.GetBoosterCount(BoosterType.Diamond));   // nothing placed, nothing charged
-        Assert.True(game.IsBoosterSelected(BoosterType.Diamond));
+        Assert.Equal(0, game.GetBoosterCount(BoosterType.Diamond));   // the rainbow was placed and is paid too
     }
 
     [Fact]

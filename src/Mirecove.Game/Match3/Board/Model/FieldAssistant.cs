@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Pieces;
@@ -29,6 +30,9 @@ public sealed partial class FieldAssistant : Component
     private readonly Dictionary<(int x, int y), Slot> slots = new(100);
 
     public readonly List<Chip> allChips = [];
+
+    /// <summary>The line bombs on the board (each adds itself when made and leaves when destroyed).</summary>
+    public readonly List<Bomb> allLinesBomb = [];
     public readonly List<Slot> allSlots = [];
     public readonly List<SlotForChip> allSlotsForChip = [];
     public readonly List<SlotGravity> allSlotGravities = [];
@@ -65,6 +69,7 @@ public sealed partial class FieldAssistant : Component
     public void ClearCachedItems()
     {
         allChips.Clear();
+        allLinesBomb.Clear();
         allSlots.Clear();
         extSlots.Clear();
         allSlotsForChip.Clear();

@@ -22,6 +22,7 @@ public static class BoardArt
     public const string BOMB_SHINE = "BombShine";
     public const string FUSE_SPARK = "BombSpark";
     public const string DART = "DartChip";
+    public const string RAINBOW = "RainbowDiamond";
     public const string RING = "FxRing";
     public const string SPARK = "FxSpark";
     public const string GLOW = "FxGlow";
@@ -103,6 +104,11 @@ public static class BoardArt
         {
             Shape = SpriteShape.Star, Sides = 4, InnerRatio = 0.42f, Width = 100, Height = 100, PixelsPerUnit = 160,
             Fill = SpriteFill.Gradient(Color.FromHex("#D0208A"), Color.FromHex("#FF8AD8")), OutlineWidth = 4, OutlineColor = Color.FromHex("#5E0A3D"),
+        });
+        sprites.Register(RAINBOW, new SpriteRecipe
+        {
+            Shape = SpriteShape.Diamond, Width = 100, Height = 110, Padding = 4, PixelsPerUnit = 160,
+            Fill = SpriteFill.Gradient(Color.FromHex("#7FF3FF"), Color.FromHex("#F7B2FF")), OutlineWidth = 4, OutlineColor = Color.FromHex("#2B3F8F"),
         });
         sprites.Register(RING, new SpriteRecipe { Shape = SpriteShape.Ring, InnerRatio = 0.78f, Width = 128, Height = 128, PixelsPerUnit = 128, Fill = Color.White });
         sprites.Register(SPARK, new SpriteRecipe { Shape = SpriteShape.Star, Sides = 4, InnerRatio = 0.3f, Width = 48, Height = 48, PixelsPerUnit = 160, Fill = Color.White });

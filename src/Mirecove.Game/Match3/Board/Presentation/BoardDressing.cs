@@ -64,6 +64,12 @@ public static class BoardDressing
             case CubeBooster:
                 renderers.Add(Renderer(art, BoardArt.DART));
                 break;
+            case SwapRocket:
+                renderers.Add(Renderer(art, BoardArt.LINE_BOMB));
+                var nose = Renderer(art, BoardArt.ARROW);
+                nose.Transform.LocalRotation = 90;
+                renderers.Add(nose);
+                break;
             case Bomb { radius: 0 }:
                 // The body turns with the bomb's orientation; the clips move the art around it.
                 var body = new SceneObject("Body");
@@ -115,6 +121,7 @@ public static class BoardDressing
 
     private static string? ChipSprite(string name, Chip chip)
     {
+        if (chip.GetComponent<Rainbow>() is not null) return BoardArt.RAINBOW;
         if (chip.GetComponent<Acorn>() is not null) return BoardArt.ACORN;
         if (chip.GetComponent<Juice>() is not null) return BoardArt.JUICE;
         if (chip.GetComponent<Lizard>() is not null) return BoardArt.BALLOON;

@@ -10,7 +10,8 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// </summary>
 public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
 {
-    /// <summary>Sets the level loader's level, type and key and opens "Match3Scene".</summary>
+    /// <summary>Sets the level loader's level, type and key and opens "Match3Scene"; the game state starts on it, so a
+    /// won level pays the player.</summary>
     public void Open(Runtime runtime)
     {
         runtime.MakeCurrent();
@@ -18,6 +19,16 @@ public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
         if (Key is { } key) LevelLoadController.LevelKey = key;
         LevelLoadController.CurrentLevel = Level;
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
-        runtime.Scenes.LoadAsync(Match3Scene.Name);
+        if (App.State.GameController.Instance is not null)
+        {
+            runtime.Scenes.LoadAsync(Match3Scene.Name);
+            return;
+        }
+        App.State.GameController.CreateInstance(dontDestroyOnLoad: true);
+        App.State.GameController.OnGameReady += () =>
+        {
+            runtime.MakeCurrent();
+            runtime.Scenes.LoadAsync(Match3Scene.Name);
+        };
     }
 }

@@ -50,8 +50,10 @@ public static class Match3Scene
         Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView());
         root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>();
+        root.AddComponent<BoostManager>();
         root.AddComponent(new ControlAssistant { controlCamera = camera });
         UI.HUD.Match3HUDSetup.Install(runtime);
+        Economy.LevelEconomy.Build(runtime);
         var hud = new SceneObject("Hud").AddComponent<Match3Hud>();
         _ = field;
         return root.AddComponent(new Match3SceneFlow { hud = hud });

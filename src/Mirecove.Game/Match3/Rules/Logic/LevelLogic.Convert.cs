@@ -35,7 +35,9 @@ public partial class LevelLogic
         {
             if (_skipReward) yield break;
             ContentUtils.ResetIncrementing(Constants.FLY_COIN);
-            if (rainbow.IsAlive()) rainbow.ActivatePowerupNow();
+            if (!rainbow.IsAlive()) { }
+            else if (rainbow.GetComponent<PowerUps.Rainbow>() is { } behaviour) behaviour.ActivateNow(false);
+            else rainbow.ActivatePowerupNow();
             yield return Wait.For(WaitForQuiet(0.1f));
         }
     }

@@ -18,6 +18,7 @@ public static class Match3HUDSetup
         // Straight into a level (the desktop's --level) there is no window manager yet.
         if (UIMainController.Instance is null) UIMainController.Create();
         Match3WindowTemplates.Register(runtime);
+        Tutorials.LevelTutorials.Install(runtime);
         if (HUDController.Instance is { } existing) return existing;
         CanvasRoot canvas = HUDLayout.Build();
         canvas.AddComponent(new LevelStart());

@@ -51,6 +51,7 @@ public sealed partial class ControlAssistant : Component, IDeviceInputAdapter, I
         _deviceInputAdapter = new DeviceInputAdapter(this);
         _inputDeviceImpl = UseTouch ? new TouchInput(this) : new DesktopInput(this);
         Board.Session.SessionAssistant.OnSessionStart += UnlockAllInput;
+        Board.Session.SessionAssistant.OnSessionStart += BombInputModule.UnlockInput;
     }
 
     protected override void Start() => controlCamera ??= Camera.Main;
@@ -58,6 +59,7 @@ public sealed partial class ControlAssistant : Component, IDeviceInputAdapter, I
     protected override void OnDestroy()
     {
         Board.Session.SessionAssistant.OnSessionStart -= UnlockAllInput;
+        Board.Session.SessionAssistant.OnSessionStart -= BombInputModule.UnlockInput;
         if (ReferenceEquals(Runtime.Services.Find<ControlAssistant>(), this)) Runtime.Services.Remove<ControlAssistant>();
     }
 
@@ -97,6 +99,7 @@ public sealed partial class ControlAssistant : Component, IDeviceInputAdapter, I
     void IDeviceInputAdapter.OnPointerUp(Vector2 position)
     {
         var world = GetWorldPointerPosition(position);
+        BombInputModule.ResetBombs();
         OnPointerUpEvent?.Invoke(world);
         if (PointerOverUI) _deviceInputAdapter.OnPointerCancel();
         else _deviceInputAdapter.OnPointerUp(world);

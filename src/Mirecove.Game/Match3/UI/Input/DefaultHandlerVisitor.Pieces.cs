@@ -18,7 +18,7 @@ public partial class DefaultHandlerVisitor
     /// cell spends a move and sets it off, or only squashes it while chips still match or animate.</summary>
     public virtual void OnClick(Bomb bomb) => TapPowerup(bomb, () => bomb.Explode());
 
-    public virtual void OnClick(CubeBooster dart) => TapPowerup(dart, () => dart.Explode());
+    public virtual void OnClick(CubeBooster dart) => TapPowerup(dart, dart.Activate);
 
     public virtual void OnClick(Block block)
     {
@@ -72,6 +72,14 @@ public partial class DefaultHandlerVisitor
     public virtual void OnSwap(Bomb bomb, Side swapSide) { }
     public virtual void OnSwap(CubeBooster dart, Side swapSide) { }
     public virtual void OnSwap(Juice juice, Side swapSide) { }
+
+    /// <summary>A swiped swap rocket is launched that way, spending a move, while the board is quiet.</summary>
+    public virtual void OnSwap(SwapRocket rocket, Side swapSide)
+    {
+        DeselectSelectedSlot();
+        if (SessionBusy || SessionAssistant.MovesCount < 1 || !Board.Session.SwapExtension.SwapUnlocked(rocket)) return;
+        rocket.Activate(swapSide);
+    }
     public virtual void OnSwap(Block block, Side swapSide) { }
 
     private void TapPowerup(Bomb bomb, Action goOff)

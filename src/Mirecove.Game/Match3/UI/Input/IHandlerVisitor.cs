@@ -44,6 +44,7 @@ public interface IHandlerVisitor
     void OnClick(HoneyAbility honey) { }
     void OnClick(LockAbility chain) { }
     void OnClick(BlockAbility wood) { }
+    void OnSwap(SwapRocket rocket, Side swapSide) { }
     void OnSwap(HoneyAbility honey, Side swapSide) { }
     void OnSwap(LockAbility chain, Side swapSide) { }
     void OnSwap(BlockAbility wood, Side swapSide) { }

@@ -1,14 +1,13 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Pieces;
 
-namespace Mirecove.Game.Tools.Bot;
+namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>
-/// The bot's view of the pieces on the board, by kind name ("Stone", "Gnome", "HoneyAbility", ...): a kind is
-/// recognised by its class name or a base class's, so the bot weighs every kind of piece the board can hold.
+/// Pieces on the board by kind name ("Stone", "Gnome", "HoneyAbility", ...): a kind is
+/// recognised by its class name or a base class's, so tools and tutorials find every kind the board can hold.
 /// </summary>
-public static class BotPieces
+public static class PieceKinds
 {
     /// <summary>The piece cache holds a live piece of the kind (or, for abilities, a chip or cell carries one).</summary>
     public static bool OnBoard(FieldAssistant board, string kind)

@@ -1,0 +1,57 @@
+namespace Mirecove.Game.Economy.Currency;
+
+/// <summary>What something costs: −1 is not for sale, 0 free, a positive value the amount to pay.</summary>
+public sealed class Price
+{
+    public SoftCurrencyType currencyType;
+    public int value;
+
+    public Price() { }
+
+    public Price(SoftCurrencyType currencyType, int value)
+    {
+        this.currencyType = currencyType;
+        this.value = value;
+    }
+
+    /// <summary>The icon of the price's currency, or null.</summary>
+    public string? GetIcon() => CurrencyIcons.Available(currencyType);
+}
+
+/// <summary>How a store offer is paid.</summary>
+public enum CurrencyType
+{
+    RealMoney = 0,
+    GameMoney = 1,
+    Group = 2,
+}
+
+public static class CurrencyTypeExtensions
+{
+    private static readonly Dictionary<string, CurrencyType> _currencyTypes = new(StringComparer.Ordinal)
+    {
+        ["$"] = CurrencyType.RealMoney,
+        ["coins"] = CurrencyType.GameMoney,
+        ["group"] = CurrencyType.Group,
+    };
+
+    /// <summary>The kind of the lower-cased text; real money for text not in the table.</summary>
+    public static CurrencyType GetCurrencyType(string typeString) =>
+        _currencyTypes.TryGetValue((typeString ?? "").ToLowerInvariant(), out var type) ? type : CurrencyType.RealMoney;
+}
+
+/// <summary>The currency icons of the currency settings.</summary>
+public static class CurrencyIcons
+{
+    public static CurrencySettings? Settings => App.Startup.ResourceManager.GetCurrencySettings();
+
+    /// <summary>The available entry's icon, or null.</summary>
+    public static string? Available(SoftCurrencyType type)
+    {
+        var sprite = Settings?.availableCurrency.FirstOrDefault(c => c.type == type)?.sprite;
+        return string.IsNullOrEmpty(sprite) ? null : sprite;
+    }
+
+    /// <summary>The counter icon: the available entry's, else the further entry's (null when neither has one).</summary>
+    public static string? Of(SoftCurrencyType type) => Settings?.IconOf(type);
+}

@@ -1,0 +1,79 @@
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Gifts;
+
+/// <summary>Several products at once on placements, flown together to their HUD counters when opened.</summary>
+public sealed class UIAnimatedGiftList : UIAnimatedProduct
+{
+    public Transform[] placements = [];
+    public TextBlock? level;
+    public event Action? OnStateChange;
+    private bool m_init;
+    private readonly List<UIBaseProduct> m_gifts = [];
+    private List<Product> list = [];
+
+    /// <summary>Picks a placement index from 0 up to (not including) the last, when there are fewer products than placements.</summary>
+    public Func<int, int> RandomPlacement { get; set; } = max => Random.Shared.Next(0, max);
+
+    public List<UIBaseProduct> Gifts => m_gifts;
+
+    public void Init(List<Product> products)
+    {
+        m_init = true;
+        foreach (var view in m_gifts) view.SceneObject.Destroy();
+        m_gifts.Clear();
+        list = products;
+        for (int i = 0; i < products.Count; i++)
+        {
+            int at = products.Count < placements.Length ? RandomPlacement(placements.Length - 1) : i;
+            if (at >= placements.Length || products[i].Source?.GetUI() is not { } template) continue;
+            var view = SceneObject.Instantiate(template, placements[at].SceneObject);
+            view.SceneObject.SetActive(true);
+            view.Origin = products[i];
+            m_gifts.Add(view);
+        }
+    }
+
+    public override IEnumerator<Wait> SendGiftStart()
+    {
+        yield break;
+    }
+
+    public override IEnumerator<Wait> SendGiftEnd()
+    {
+        sequence = new Sequence(SceneObject);
+        foreach (var view in m_gifts.ToList())
+        {
+            if (view.Origin is not Product product) continue;
+            var to = UIMainController.Instance?.GetAnchor(ProductFlights.AnchorId(product.Source))?.Position.Position ?? System.Numerics.Vector2.Zero;
+            MoveOverWindows(view);
+            sequence.Join(ProductFlights.FlyPath(view.Transform, to, FLY_TO_POINT_DURATION, FLY_TO_POINT_DELAY));
+        }
+        sequence.OnComplete(() =>
+        {
+            animController?.SetTrigger(CLOSE_GIFT_ANIMATION);
+            foreach (var view in m_gifts)
+                if (UIMainController.Instance?.GetAnchor(view.endPointId) is Currency.UICurrencyItem counter) ProductFlights.Land(counter);
+            foreach (var view in m_gifts) view.SceneObject.Destroy();
+            m_gifts.Clear();
+        });
+        yield return Wait.For(sequence);
+    }
+
+    public void Show() => SetShown(true);
+
+    public void Hide() => SetShown(false);
+
+    private void SetShown(bool shown)
+    {
+        if (m_init) return;
+        SceneObject.SetActive(shown);
+        OnStateChange?.Invoke();
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Gifts;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Economy;
+
+/// <summary>
+/// The economy on the map until the map's HUD window carries it: the currency counters in the top-right corner and
+/// the coin shop button in the bottom-left one, shown once the shop opens. A HUD that places its own button sets
+/// <see cref="OwnShopButton"/> to false before the map is built and listens to <see cref="ShopController.ButtonCreated"/>.
+/// </summary>
+public static class MapEconomy
+{
+    public static bool OwnShopButton { get; set; } = true;
+
+    /// <summary>Builds the panel and the button in the active scene (the map), which owns them.</summary>
+    public static void Build(Runtime runtime)
+    {
+        EconomyWindows.Register(runtime);
+        CurrencyPanel.Build(runtime);
+        if (OwnShopButton) ShopButton(runtime);
+    }
+
+    public static void OpenShop()
+    {
+        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.NAME) is { } shop && !shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
+    }
+
+    /// <summary>A gift drawn from the rewarded-video gifts, to open.</summary>
+    public static void OpenGift()
+    {
+        if (Game() is not { } game || game.ProductPackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
+        if (UIMainController.Instance?.GetWindow<UIGiftPopup>(UIGiftPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
+        popup.SetProduct(pack.Draw());
+        popup.OpenPopup(null, queue: false);
+    }
+
+    /// <summary>The reward popup with a day reward pack.</summary>
+    public static void OpenReward(string key)
+    {
+        if (Game()?.ProductPackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
+        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
+        popup.GiftsPack = pack;
+        popup.OpenPopup(null, queue: false);
+    }
+
+    private static void ShopButton(Runtime runtime)
+    {
+        var canvas = new CanvasRoot("ShopButton") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 5 };
+        var button = Button("Shop", RectBox.At(TextAnchor.LowerLeft, 200, 96, 20, 20), Foundation.Windows.Service.WindowKit.AcceptColor,
+            EconomyWindows.Key("Shop.Button", "Shop"), out var label);
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(80, 6, 10, 6));
+        label.FontSize = 40;
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), BackgroundName = EconomyArt.Shop };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(button, worldPositionStays: false);
+        button.SetParent(canvas, worldPositionStays: false);
+        OnClick(button, OpenShop);
+        button.SetActive(false);
+        void Show()
+        {
+            if (!button.IsDestroyed) button.SetActive(true);
+        }
+        canvas.AddComponent(new WhenReady
+        {
+            Condition = () => ShopController.Instance is not null,
+            Action = () =>
+            {
+                var shop = ShopController.Instance!;
+                if (shop.IsButtonShown) Show();
+                else shop.ButtonCreated += Show;
+            },
+        });
+    }
+
+    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+}

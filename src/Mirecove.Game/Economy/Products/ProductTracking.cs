@@ -1,0 +1,96 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Economy.Products;
+
+/// <summary>One product movement as the analytics product handlers receive it.</summary>
+public sealed class TrackProductData
+{
+    public int productId;
+    public string productName = "";
+    public int product_action_id;
+    public int movement_source_type_id;
+    public string movement_source_id = "";
+    public int amount;
+    public int priceCoins;
+    public string ads_placement = "";
+    public bool isReward;
+    public int action;
+    public string triggerId = "";
+    public string triggerSourceId = "";
+    public int product_balance;
+}
+
+/// <summary>An analytics system that follows product movements.</summary>
+public interface IProductHandler
+{
+    void ProductMovements(TrackProductData data);
+}
+
+/// <summary>The product handlers of a world and the movement records the products report to them.</summary>
+public static class ProductTracking
+{
+    public const int Received = 8;
+    public const int Spent = 16;
+    public const int ActionRewarded = 3;
+    public const int ActionSpend = 0;
+
+    /// <summary>The handlers of the current world (analytics adds its own).</summary>
+    public static List<IProductHandler> Handlers => Runtime.CurrentOrNull?.Services.Get<HandlerList>().Items ?? [];
+
+    /// <summary>The movement source of a level branch: Default 1, Additional 2, Event 1, Training 16, Business 17.</summary>
+    public static int BranchSourceType(Match3Type type) => type switch
+    {
+        Match3Type.Additional => 2,
+        Match3Type.Training => 16,
+        Match3Type.Business => 17,
+        _ => 1,
+    };
+
+    /// <summary>"Main" on the main branch, else the branch name, "_" and the level key.</summary>
+    public static string BranchTriggerSource() =>
+        LevelLoadController.Match3Type == Match3Type.Default ? "Main" : LevelLoadController.Match3Type + "_" + LevelLoadController.LevelKey;
+
+    public static void Track(Product product, int actionId, string? adsPlacement) => Report(() => new TrackProductData
+    {
+        productId = product.Source?.ProductId ?? 0,
+        productName = product.Source?.ProductName ?? "",
+        product_action_id = actionId,
+        movement_source_type_id = product.ParentProductsPack?.SourceTypeId ?? 0,
+        movement_source_id = product.ParentProductsPack?.SourceId ?? "",
+        amount = product.Count,
+        ads_placement = adsPlacement ?? "",
+        isReward = actionId == Received,
+        action = ActionRewarded,
+        triggerId = product.ParentProductsPack?.Key ?? "",
+        triggerSourceId = product.ParentProductsPack?.SourceId ?? "",
+        product_balance = product.Source?.GetProductBalance() ?? 0,
+    });
+
+    public static void TrackCoins(Product product, int coins) => Report(() => new TrackProductData
+    {
+        productId = 1,
+        productName = "Coins",
+        product_action_id = Spent,
+        movement_source_type_id = BranchSourceType(LevelLoadController.Match3Type),
+        movement_source_id = "Match3",
+        amount = coins,
+        priceCoins = coins,
+        action = ActionSpend,
+        triggerId = product.ParentProductsPack?.Key ?? "",
+        triggerSourceId = BranchTriggerSource(),
+        product_balance = GameController.Instance?.IsProgressLoaded() == true ? GameController.Instance.GetCoins() : 0,
+    });
+
+    /// <summary>Builds one record per handler (the balance read during the call) and hands it over.</summary>
+    public static void Report(Func<TrackProductData> build)
+    {
+        foreach (var handler in Handlers.ToArray()) handler.ProductMovements(build());
+    }
+
+    private sealed class HandlerList
+    {
+        public readonly List<IProductHandler> Items = [];
+    }
+}

@@ -1,0 +1,121 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Economy.Rewards;
+
+/// <summary>A typed reward of store contents: grants itself, names its view and shows its amount.</summary>
+public abstract class BaseReward
+{
+    protected int _amount;
+
+    protected BaseReward(int amount) => _amount = amount;
+
+    public int GetAmount() => _amount;
+
+    public abstract void ReceiveReward();
+
+    public abstract string GetUIPrefabName();
+
+    public virtual string GetUIPrefabNameSpecialOffers() => GetUIPrefabName();
+
+    /// <summary>The amount as text when it is 2 or more, else empty.</summary>
+    public virtual string GetUIText() => _amount >= 2 ? _amount.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+
+    public virtual bool ReadAdditionalParamsFromXml(System.Xml.Linq.XElement subtree) => true;
+
+    public virtual bool IsReceivableFromDCh() => true;
+
+    /// <summary>
+    /// The reward of a type. <see cref="RewardType.Lives"/> grants hearts; an unnamed value is logged and gives
+    /// null, so the caller skips it.
+    /// </summary>
+    public static BaseReward? CreateRewardByType(RewardType rewardType, int amount) => rewardType switch
+    {
+        RewardType.Coins => new CoinsReward(amount),
+        RewardType.Iron => new BoosterReward(amount, BoosterType.Iron),
+        RewardType.TwoCoil => new BoosterReward(amount, BoosterType.TwoCoil),
+        RewardType.Diamond => new BoosterReward(amount, BoosterType.Diamond),
+        RewardType.ThimbleAndDiamond => new BoosterReward(amount, BoosterType.ThimbleAndDiamond),
+        RewardType.Scissors => new BoosterReward(amount, BoosterType.Scissors),
+        RewardType.LivesRefill => new LivesRefillReward(amount),
+        RewardType.OneLiveRefill => new OneLiveRefillReward(amount),
+        RewardType.Lives => new OneLiveRefillReward(amount),
+        RewardType.RandomCoins => new RandomCoinsReward(amount),
+        RewardType.UnlimitedLives => new UnlimitedLivesReward(amount),
+        _ => Unknown(rewardType),
+    };
+
+    protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    private static BaseReward? Unknown(RewardType type)
+    {
+        Log.Warning($"[BaseReward] Reward type {(int)type} is unknown: skipped");
+        return null;
+    }
+}
+
+/// <summary>Reward coins.</summary>
+public sealed class CoinsReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Game?.AddRewardCoins(_amount);
+
+    public override string GetUIPrefabName() => "coins";
+}
+
+/// <summary>Boosters of a type.</summary>
+public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
+{
+    private readonly BoosterType _boosterType = boosterType;
+
+    public BoosterType GetBoosterType() => _boosterType;
+
+    public override void ReceiveReward() => Game?.AddBooster(_boosterType, _amount);
+
+    public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();
+
+    public override string GetUIPrefabNameSpecialOffers() => "booster_" + GetUIPrefabName();
+}
+
+/// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
+public sealed class LivesRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Game?.RefillHearts();
+
+    public override string GetUIPrefabName() => "lives_refill";
+}
+
+/// <summary>Hearts added up to the maximum.</summary>
+public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Game?.AddHearts(_amount);
+
+    public override string GetUIPrefabName() => "oneliverefill";
+}
+
+/// <summary>
+/// Reward coins drawn between two bounds. Read from JSON it carries only an amount: then both bounds are that
+/// amount; the XML attributes "mincoins" and "maxcoins" set them.
+/// </summary>
+public sealed class RandomCoinsReward : BaseReward
+{
+    private int _minCoins;
+    private int _maxCoins;
+
+    public RandomCoinsReward(int amount) : base(amount) => _minCoins = _maxCoins = amount;
+
+    public (int Min, int Max) Bounds => (_minCoins, _maxCoins);
+
+    public override void ReceiveReward() => Game?.AddRewardCoins(Draw());
+
+    public int Draw() => _maxCoins <= _minCoins ? _minCoins : Random.Shared.Next(_minCoins, _maxCoins + 1);
+
+    public override string GetUIPrefabName() => "coins";
+
+    public override bool ReadAdditionalParamsFromXml(System.Xml.Linq.XElement subtree)
+    {
+        _minCoins = int.TryParse(subtree.Attribute("mincoins")?.Value, out int min) ? min : 0;
+        _maxCoins = int.TryParse(subtree.Attribute("maxcoins")?.Value, out int max) ? max : 0;
+        return base.ReadAdditionalParamsFromXml(subtree);
+    }
+}

@@ -1,0 +1,23 @@
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Products;
+
+namespace Mirecove.Game.Economy.Rewards;
+
+/// <summary>Seconds of unlimited lives.</summary>
+public sealed class UnlimitedLivesReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => InfinityLivesSource.Grant(_amount);
+
+    public override string GetUIPrefabName() => "unlimitedlives";
+
+    /// <summary>Whole hours in the hours format, else the minutes within the hour; empty for a negative time.</summary>
+    public static string GetLeftTime(int amount)
+    {
+        if (amount < 0) return "";
+        var time = TimeSpan.FromSeconds(amount);
+        int hours = (int)time.TotalHours;
+        return hours != 0
+            ? string.Format(Language.Get("TimerFormat.OnlyHours", "Common"), hours)
+            : string.Format(Language.Get("TimerFormat.OnlyMinutes", "Common"), time.Minutes);
+    }
+}

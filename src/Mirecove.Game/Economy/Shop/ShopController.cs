@@ -1,0 +1,168 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Quests;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>
+/// The coin shop's owner, one per world (made by the game state's reset): loads "ShopSettings", gives every item its
+/// saved status, opens the shop once the configured quests are complete, finds items by key and changes statuses.
+/// </summary>
+public sealed class ShopController
+{
+    public const string ShopSettings = "ShopSettings";
+
+    private ShopPacksStorage? _shopPacksStorage;
+    public bool isAvailableChickoTab, isAvailableHorseTab, isAvailableWardobeTab, isAvailableDecorTab, isAvailableChickoFeed, isAvailableHorseFeed;
+    public bool isShopFUEWatched;
+    public bool isAvailable;
+    public bool isOn;
+    public readonly List<ShopItem> shopItems = [];
+    public readonly Dictionary<string, List<ShopItem>> shopItemsDictionary = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShopItem> _allShopItems = new(StringComparer.Ordinal);
+    private bool _dataAppliedHooked;
+    private bool _buttonShown;
+    private readonly List<Quest> _watchedQuests = [];
+
+    public static ShopController? Instance => Runtime.CurrentOrNull?.Services.Find<ShopController>();
+
+    /// <summary>Raised when the shop opens and its button is to be shown (the map's HUD places it).</summary>
+    public event Action? ButtonCreated;
+
+    /// <summary>Raised after any item's status changes.</summary>
+    public event Action<ShopItem>? ItemChanged;
+
+    public ShopPacksStorage ShopPacksStorage => _shopPacksStorage ??= Load();
+
+    /// <summary>
+    /// Makes the world's controller (replacing an earlier one) on the shipped "ShopSettings" or on
+    /// <paramref name="settings"/>, reads the items and waits for the save to be applied.
+    /// </summary>
+    public static ShopController Create(Runtime runtime, ShopPacksStorage? settings = null)
+    {
+        var controller = new ShopController { _shopPacksStorage = settings };
+        runtime.Services.Set(controller);
+        controller.Init();
+        return controller;
+    }
+
+    public void Init()
+    {
+        GameController.OnDataApplied += OnDataApplied;
+        _dataAppliedHooked = true;
+        InitShopItems();
+    }
+
+    /// <summary>Each pack's items get their saved status (else their authored one) and are registered by key; the first item keeps a key.</summary>
+    public void InitShopItems()
+    {
+        shopItems.Clear();
+        shopItemsDictionary.Clear();
+        _allShopItems.Clear();
+        var saved = GameController.Instance?.Storage?.data?.shopData;
+        foreach (var pack in ShopPacksStorage.packs)
+        {
+            var items = pack.shopItems.ToList();
+            foreach (var item in items)
+            {
+                if (item is null) continue;
+                var record = saved?.shopItems.FirstOrDefault(r => r.key == item.key);
+                item.status = record is not null ? (Status)record.status : item.serializedStatus;
+            }
+            shopItems.AddRange(items);
+            shopItemsDictionary[pack.key] = items;
+            foreach (var item in items)
+            {
+                if (item is null) continue;
+                if (!_allShopItems.TryAdd(item.key, item)) Log.Error("InitShopItems error _allShopItems contains " + item.key);
+            }
+        }
+    }
+
+    /// <summary>Every unlock quest is complete (an empty list counts as unlocked).</summary>
+    public bool UnlockedByProgress()
+    {
+        var quests = GameController.Instance?.Quests;
+        return ShopPacksStorage.CompletedQuestsToUnlockShop.All(id => quests?.GetQuestByName(id)?.Status == Quest.State.Complete);
+    }
+
+    /// <summary>Marks the shop opened and shows its button once.</summary>
+    public void CreateButton()
+    {
+        isAvailable = true;
+        if (_buttonShown) return;
+        _buttonShown = true;
+        ButtonCreated?.Invoke();
+    }
+
+    public bool IsButtonShown => _buttonShown;
+
+    public List<ShopItem>? GetShopItems(string key) => shopItemsDictionary.GetValueOrDefault(key);
+
+    public List<ShopItem>? GetAndCheckShopItems(string key) => GetShopItems(key);
+
+    public ShopItem? GetShopItemByKey(string key) => _allShopItems.GetValueOrDefault(key ?? "");
+
+    public void BuyShopItem(string key) => SetShopItemStatus(key, Status.bought);
+
+    public void UnlockShopItem(string key) => SetShopItemStatus(key, Status.unlocked);
+
+    public void LockShopItem(string key) => SetShopItemStatus(key, Status.locked);
+
+    public void SetShopItemStatus(string key, Status status)
+    {
+        if (shopItems.FirstOrDefault(i => i?.key == key) is not { } item) return;
+        item.status = status;
+        ItemChanged?.Invoke(item);
+    }
+
+    /// <summary>Bought building skins are marked purchased on the map again.</summary>
+    public void RepairItems()
+    {
+        foreach (var item in shopItems.OfType<BuildingShopItem>())
+            if (item.status == Status.bought) item.UnlockSkin();
+    }
+
+    private void OnDataApplied()
+    {
+        if (_dataAppliedHooked) GameController.OnDataApplied -= OnDataApplied;
+        _dataAppliedHooked = false;
+        CheckOpen();
+    }
+
+    private void OnQuestCompleted(Quest _) => CheckOpen();
+
+    /// <summary>Opens the shop (its button once) when the unlock quests are complete or the settings switch it on;
+    /// otherwise watches the unlock quests. The applied save and each completed unlock quest run it.</summary>
+    public void CheckOpen()
+    {
+        isOn = UnlockedByProgress() || ShopPacksStorage.isOn;
+        if (!isOn)
+        {
+            WatchQuests();
+            return;
+        }
+        CreateButton();
+        foreach (var quest in _watchedQuests) quest.Completed -= OnQuestCompleted;
+        _watchedQuests.Clear();
+    }
+
+    private void WatchQuests()
+    {
+        if (GameController.Instance?.Quests is not { } quests) return;
+        foreach (string id in ShopPacksStorage.CompletedQuestsToUnlockShop)
+            if (quests.GetQuestByName(id) is { } quest && !_watchedQuests.Contains(quest))
+            {
+                quest.Completed += OnQuestCompleted;
+                _watchedQuests.Add(quest);
+            }
+    }
+
+    private static ShopPacksStorage Load()
+    {
+        string? text = Runtime.CurrentOrNull?.Resources.LoadText(ShopSettings);
+        if (text is null) Log.Error("[ShopController] The resource ShopSettings is missing: the shop has no items");
+        return ShopSettingsReader.Read(text ?? "{}");
+    }
+}

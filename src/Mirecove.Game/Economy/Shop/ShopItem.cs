@@ -1,0 +1,219 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>A coin shop item's state.</summary>
+public enum Status
+{
+    unlocked = 0,
+    locked = 1,
+    bought = 2,
+}
+
+public enum ShopItemType
+{
+    animal = 0,
+    decor = 1,
+    skin = 2,
+    feeding = 3,
+}
+
+public enum ShopPackType
+{
+    Animals = 0,
+    Buildings = 1,
+    Skins = 2,
+    CharactersCustomization = 3,
+    CharactersFeeding = 4,
+}
+
+/// <summary>A map item sold in the coin shop: its prices, status and the cutscene it plays when bought.</summary>
+public abstract class ShopItem : Foundation.Core.ScriptableAsset
+{
+    public const string BankPopup = "BankPopup";
+    public const string Sheet = "Shop";
+
+    public string key = "";
+    public List<Price> prices = [];
+    public string giftPackName = "";
+    public Status serializedStatus;
+    public Status status;
+    public string cutsceneObjectName = "";
+    public string idleObjectName = "";
+    public string iconPrefabPath = "";
+    public string iconPrefabBundleName = "";
+    public string iconPrefabGuid = "";
+    protected Price? m_Price;
+
+    public virtual void ShowCutsene() { }
+
+    public virtual void LoadIdle() { }
+
+    public virtual void ShowPopup() { }
+
+    public abstract ShopItemType Type { get; }
+
+    /// <summary>With enough of the price's currency the price is kept and the cutscene plays; otherwise the bank opens.</summary>
+    public virtual void Buy(Price price)
+    {
+        if (!TakePrice(price)) return;
+        ShowCutsene();
+        LoadIdle();
+    }
+
+    public virtual void OnChoise(PopupCallbackType type)
+    {
+        if (type == PopupCallbackType.Accepted) Complete();
+        else Cancel();
+    }
+
+    /// <summary>Takes the kept price; when that works the item is bought, the game saved and the spend reported.</summary>
+    public virtual void Complete()
+    {
+        if (m_Price is not { } price || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (!game.TrySubstractCurrency(price.value, price.currencyType)) return;
+        ShopController.Instance?.BuyShopItem(key);
+        StorageController.Instance?.SaveAll(false);
+        ProductTracking.Report(() => new TrackProductData
+        {
+            productId = 1, productName = "Coins", product_action_id = ProductTracking.Spent, movement_source_type_id = 5,
+            amount = price.value, priceCoins = price.value, action = ProductTracking.ActionSpend, movement_source_id = "Location",
+            triggerId = key, triggerSourceId = "shop", product_balance = game.GetCoins(),
+        });
+    }
+
+    public virtual void Cancel() { }
+
+    public virtual void BoughtAction() { }
+
+    /// <summary>The item's drawn icon (a sprite name).</summary>
+    public virtual string GetIconPrefab() => iconPrefabPath;
+
+    public virtual string GetIconSprite() => throw new NotSupportedException("A shop item of this kind has no icon sprite.");
+
+    public virtual string LocalizedShopItemDescription => "";
+
+    public virtual string LocalizedBoughtText => "";
+
+    /// <summary>The item's name, text <c>key</c> + ".Name" of the sheet "Shop".</summary>
+    public string LocalizedName => Text(key + ".Name", key);
+
+    /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the bank opens.</summary>
+    protected bool TakePrice(Price price)
+    {
+        if (GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType))
+        {
+            m_Price = price;
+            return true;
+        }
+        if (UIMainController.Instance?.GetWindow(BankPopup) is { } bank) bank.OpenWindow();
+        else Log.Info("[ShopItem] Not enough currency; there is no bank window yet");
+        return false;
+    }
+
+    protected static string Text(string key, string fallback) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+}
+
+/// <summary>An animal; bought once its cutscene is accepted.</summary>
+public sealed class AnimalShopItem : ShopItem
+{
+    public override ShopItemType Type => ShopItemType.animal;
+
+    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, null);
+
+    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
+}
+
+/// <summary>A decor skin of a map building; bought at once.</summary>
+public sealed class BuildingShopItem : ShopItem
+{
+    public const string CustomizeBuildingShop = "CustomizeBuildingShop";
+
+    public string buildingName = "";
+    public string skinName = "";
+
+    public override ShopItemType Type => ShopItemType.decor;
+
+    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
+
+    public override void Buy(Price price)
+    {
+        if (!TakePrice(price)) return;
+        ShowCutsene();
+        LoadIdle();
+        Complete();
+    }
+
+    public override void Complete()
+    {
+        base.Complete();
+        if (status == Status.bought) UnlockSkin();
+    }
+
+    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    public override string LocalizedBoughtText => Text("Buildings.Bought", "Bought");
+
+    /// <summary>The building's skin option of <see cref="skinName"/> becomes unlocked and purchased; nothing when either is missing.</summary>
+    public void UnlockSkin()
+    {
+        if (GameController.Instance?.Locations?.GetBuildingByName(buildingName) is not { } building) return;
+        if (building.SkinOptions?.GetValueOrDefault(skinName) is not { } option) return;
+        option.status = Map.Buildings.ShopStatus.unlocked;
+        option.Purchased = true;
+    }
+}
+
+/// <summary>A character outfit; bought at once.</summary>
+public sealed class CharacterCustomizationShopItem : ShopItem
+{
+    public string customizeKey = "";
+    public string iconSpritePath = "";
+    public string iconSpriteBundleName = "";
+    public string iconSpriteGuid = "";
+
+    /// <summary>Applies a skin for good (the character customization answers once it is wired).</summary>
+    public static Action<string>? ApplySkin { get; set; }
+
+    public static Action<string>? TrySkin { get; set; }
+
+    public override ShopItemType Type => ShopItemType.skin;
+
+    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
+
+    public override void Buy(Price price)
+    {
+        if (!TakePrice(price)) return;
+        Complete();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    public override string GetIconSprite() => iconSpritePath;
+
+    public void ApplyCustomizeSkin()
+    {
+        DressUp(customizeKey);
+        if (!string.IsNullOrEmpty(cutsceneObjectName)) ShowCutsene();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    public void DressUp(string name) => ApplySkin?.Invoke(name);
+
+    public void TryOn() => TrySkin?.Invoke(customizeKey);
+}
+
+/// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
+public static class ShopCutscenes
+{
+    public const string ShopBundle = "Shop/Cutscenes";
+
+    public static Action<string, string?>? Play { get; set; }
+}

@@ -1,0 +1,48 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>"Laptop": the coin shop of map items, three to a page with dots, a description of the chosen item.</summary>
+public sealed class UIShopWindow : UIPopupWindow
+{
+    public const string NAME = "Laptop";
+
+    public UIScrollRectShop? pager;
+    public Button? closeButton;
+    private ShopController? _shop;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        closeButton?.OnClick.AddListener(CloseWindow);
+    }
+
+    /// <summary>Opens on the items of every pack of the shop, in pack order.</summary>
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        Follow(ShopController.Instance);
+        Refresh();
+    }
+
+    public override void CloseWindow()
+    {
+        Follow(null);
+        base.CloseWindow();
+    }
+
+    public void Refresh() => pager?.CreateContainers(ShopController.Instance?.shopItems ?? []);
+
+    private void Follow(ShopController? shop)
+    {
+        if (_shop is not null) _shop.ItemChanged -= OnItemChanged;
+        _shop = shop;
+        if (_shop is not null) _shop.ItemChanged += OnItemChanged;
+    }
+
+    private void OnItemChanged(ShopItem _)
+    {
+        if (IsWindowVisible()) pager?.container?.UpdateContainer(ShopController.Instance?.shopItems ?? []);
+    }
+}

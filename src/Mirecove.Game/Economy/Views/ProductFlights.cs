@@ -1,0 +1,101 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Views;
+
+/// <summary>
+/// Flights of granted products to their HUD anchors: a copy of the product's icon rises from where it was shown and
+/// flies along a curve into the counter, drawn over every window; the counter takes the new amount as it lands.
+/// </summary>
+public static class ProductFlights
+{
+    public const float FLY_TO_POINT_DURATION = 0.666f;
+    public const float FLY_TO_POINT_DELAY = 0.1f;
+    public const string BoostersAnchor = "Boosters";
+    public const string HeartsAnchor = "Hearts";
+    public const string DefaultAnchor = "Default";
+
+    /// <summary>The anchor a product of the source flies to: its currency's name, else the boosters, hearts or default anchor.</summary>
+    public static string AnchorId(ProductSource? source) => source switch
+    {
+        CurrencySource currency => currency.CurrencyType.ToString(),
+        BoosterSource => BoostersAnchor,
+        LivesSource or InfinityLivesSource => HeartsAnchor,
+        _ => DefaultAnchor,
+    };
+
+    /// <summary>The curved path from where the transform is to <paramref name="to"/>, shrinking a little on the way.</summary>
+    public static Sequence FlyPath(Transform transform, Vector2 to, float duration, float delay)
+    {
+        var from = transform.Position;
+        var bend = Vector2.Lerp(from, to, 0.5f) + new Vector2((to.X - from.X) * -0.15f, MathF.Abs(to.X - from.X) * 0.25f + 60f);
+        return new Sequence(transform.SceneObject)
+            .AppendInterval(delay)
+            .Append(transform.PathTo([bend, to], duration, PathKind.CatmullRom, Ease.InQuad))
+            .Join(transform.ScaleTo(0.7f, duration, Ease.InQuad));
+    }
+
+    /// <summary>
+    /// Flies an icon of <paramref name="product"/> from <paramref name="from"/> (screen space) to its anchor; without
+    /// the anchor there is no flight. <paramref name="landed"/> runs when it lands (also without a flight).
+    /// </summary>
+    public static Sequence? Fly(Product product, Vector2 from, float delay = FLY_TO_POINT_DELAY, Action? landed = null)
+    {
+        string id = AnchorId(product.Source);
+        if (UIMainController.Instance?.GetAnchor(id) is not { } anchor || Layer() is not { } layer)
+        {
+            landed?.Invoke();
+            return null;
+        }
+        var icon = new Panel("Flying" + id) { Box = RectBox.Centered(110, 110), BackgroundName = product.Source?.m_Icon };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(layer, worldPositionStays: false);
+        icon.Transform.Position = from;
+        var flight = FlyPath(icon.Transform, anchor.Position.Position, FLY_TO_POINT_DURATION, delay);
+        flight.OnComplete(() =>
+        {
+            icon.Destroy();
+            if (anchor is UICurrencyItem counter) Land(counter);
+            landed?.Invoke();
+        });
+        return flight;
+    }
+
+    /// <summary>Every product flies, one after another, from the same point.</summary>
+    public static void FlyAll(IEnumerable<Product> products, Vector2 from, Action? allLanded = null)
+    {
+        var list = products.Where(p => p.Count > 0).ToList();
+        int left = list.Count;
+        if (left == 0) allLanded?.Invoke();
+        for (int i = 0; i < list.Count; i++)
+            Fly(list[i], from + new Vector2((i - (list.Count - 1) / 2f) * 120f, 0), FLY_TO_POINT_DELAY + i * 0.25f, () =>
+            {
+                if (--left == 0) allLanded?.Invoke();
+            });
+    }
+
+    /// <summary>The counter shows the amount the player holds now and gives a little punch.</summary>
+    public static void Land(UICurrencyItem counter)
+    {
+        if (counter.IsDestroyed) return;
+        if (App.State.GameController.Instance is { } game && game.IsProgressLoaded())
+            counter.SetText(game.GetCurrency(counter.type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        counter.GetIconTransform().PunchScale(new Vector2(0.25f), 0.3f);
+    }
+
+    // An overlay above the windows in the active scene, for the flying icons.
+    private static CanvasRoot? Layer()
+    {
+        if (Runtime.CurrentOrNull is null) return null;
+        foreach (var root in Runtime.Current.Scenes.ActiveScene.RootObjects)
+            if (root is CanvasRoot { Name: "ProductFlights", IsDestroyed: false } existing) return existing;
+        return new CanvasRoot("ProductFlights") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 500 };
+    }
+}

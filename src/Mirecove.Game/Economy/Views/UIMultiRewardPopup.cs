@@ -1,0 +1,78 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Views;
+
+/// <summary>A letter with rewards: its title, its text and the rewards it carries.</summary>
+public sealed class RewardLetter
+{
+    public string title = "";
+    public string text = "";
+    public List<BaseReward> rewards = [];
+}
+
+/// <summary>One reward of a letter: its icon and its display amount (hidden when empty).</summary>
+public sealed class UIRewardItem : Component
+{
+    public TextBlock? textElement;
+
+    public void SetReward(BaseReward reward)
+    {
+        string text = reward.GetUIText();
+        if (textElement is null) return;
+        textElement.SceneObject.SetActive(text.Length > 0);
+        textElement.Text = text;
+    }
+}
+
+/// <summary>The letter popup with a row of rewards, a plus sign between each two.</summary>
+public sealed class UIMultiRewardPopup : UIPopupWindow
+{
+    public const string NAME = "MultiRewardPopup";
+
+    public HorizontalLayoutGroup? layourGroup;
+    public TextBlock? title;
+    public TextBlock? body;
+    public Button? okButton;
+    public readonly List<UIRewardItem> _rewardItems = [];
+    public readonly List<SceneObject> _plusItems = [];
+
+    /// <summary>Makes the view of a reward by its template name (the economy's drawn reward views).</summary>
+    public static Func<string, UIRewardItem?> RewardTemplate { get; set; } = EconomyWindows.RewardItem;
+
+    /// <summary>Makes the plus sign between rewards ("DayCompletePlus").</summary>
+    public static Func<SceneObject?> PlusTemplate { get; set; } = EconomyWindows.PlusSign;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        okButton?.OnClick.AddListener(ClosePopupAccepted);
+    }
+
+    public void SetMail(RewardLetter mail)
+    {
+        EnsureCreated();
+        if (title is not null) title.Text = mail.title;
+        if (body is not null) body.Text = mail.text;
+        foreach (var item in _rewardItems) item.SceneObject.Destroy();
+        foreach (var plus in _plusItems) plus.Destroy();
+        _rewardItems.Clear();
+        _plusItems.Clear();
+        var parent = layourGroup?.SceneObject ?? SceneObject;
+        for (int i = 0; i < mail.rewards.Count; i++)
+        {
+            if (i > 0 && PlusTemplate() is { } plus)
+            {
+                plus.SetParent(parent, worldPositionStays: false);
+                _plusItems.Add(plus);
+            }
+            if (RewardTemplate(mail.rewards[i].GetUIPrefabName()) is not { } item) continue;
+            item.SetReward(mail.rewards[i]);
+            item.SceneObject.SetParent(parent, worldPositionStays: false);
+            _rewardItems.Add(item);
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Economy.Views;
+
+/// <summary>Starts a level from the map: the main level, or the current level of a branch and key.</summary>
+public static class LevelStarts
+{
+    /// <summary>Set by the map HUD once it is there; without it nothing starts.</summary>
+    public static Action<Match3Type, string>? Play { get; set; }
+
+    public static void PlayMain() => Play?.Invoke(Match3Type.Default, "");
+}
+
+/// <summary>"ReceiveCurrencyPopup": how to earn a currency, then into a level that pays it.</summary>
+public sealed class UIReceiveCurrencyPopup : UIPopupWindow
+{
+    public const string NAME = "ReceiveCurrencyPopup";
+
+    public SoftCurrencyType currencyType;
+    public Image[] currencyIcons = [];
+    public TextBlock[] currencyReceiveTexts = [];
+    public TextBlock[] currencyCompleteTasksTexts = [];
+    public SceneObject[] toTween = [];
+    public float duration = 0.5f;
+    public Button? continueButton;
+    private Sequence? tween;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        continueButton?.OnClick.AddListener(OnContinueButtonClick);
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        duration = toTween.Length == 0 ? 1f : 1f / toTween.Length;
+        foreach (var icon in currencyIcons) icon.SpriteName = CurrencyIcons.Of(currencyType);
+        foreach (var text in currencyReceiveTexts) text.Text = Language.Get($"ReceiveCurrencyPopup.Receive.{currencyType}", "Common");
+        foreach (var text in currencyCompleteTasksTexts) text.Text = Language.Get($"ReceiveCurrencyPopup.CompleteTasks.{currencyType}", "Common");
+        Tween();
+    }
+
+    /// <summary>Element i pops from 0 to full size over <see cref="duration"/> after i × duration.</summary>
+    public void Tween()
+    {
+        ResetTween();
+        tween = new Sequence(SceneObject);
+        for (int i = 0; i < toTween.Length; i++) tween.Insert(i * duration, toTween[i].Transform.ScaleTo(1f, duration, Ease.OutBack));
+    }
+
+    /// <summary>Stars go to the main level; another currency to the event level of its name.</summary>
+    public void OnContinueButtonClick()
+    {
+        ResetTween();
+        CloseWindow();
+        if (currencyType == SoftCurrencyType.Stars) LevelStarts.PlayMain();
+        else LevelStarts.Play?.Invoke(Match3Type.Event, currencyType.ToString());
+    }
+
+    private void ResetTween()
+    {
+        foreach (var element in toTween) element.Transform.LocalScale = new System.Numerics.Vector2(0, 0);
+        tween?.Kill();
+        tween = null;
+    }
+}
+
+/// <summary>"ReceiveKeys": play a level to earn stars.</summary>
+public sealed class UIReceiveKeysPopup : UIPopupWindow
+{
+    public const string NAME = "ReceiveKeys";
+
+    public Button? continueButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        continueButton?.OnClick.AddListener(OnContinueButtonClick);
+    }
+
+    public void OnContinueButtonClick()
+    {
+        CloseWindow();
+        LevelStarts.PlayMain();
+    }
+}
+
+/// <summary>On very wide screens (2049 pixels and more) the not-enough-keys arrows and text move 150 units right.</summary>
+public sealed class UINotEnoughKeysResolution : Component
+{
+    public const int WideScreen = 2049;
+
+    public Transform? arrow1;
+    public Transform? arrow2;
+    public Transform? text;
+
+    /// <summary>The screen width in pixels (the runtime's screen).</summary>
+    public Func<int> ScreenWidth { get; set; } = () => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Engine.Drawing.Graphics.Of(runtime).Screen.Width : 0;
+
+    protected override void Start()
+    {
+        if (ScreenWidth() < WideScreen) return;
+        foreach (var t in new[] { arrow1, arrow2, text })
+            if (t is not null) t.LocalPosition += new System.Numerics.Vector2(150, 0);
+    }
+}

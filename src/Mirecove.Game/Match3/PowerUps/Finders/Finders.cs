@@ -1,0 +1,153 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+using static Mirecove.Game.Match3.PowerUps.Finders.Tiers;
+
+namespace Mirecove.Game.Match3.PowerUps.Finders;
+
+/// <summary>Chips of one colour: covered ones first, then free ones not already under a blast (adds up to count).</summary>
+public sealed class BerryFinder(int targetId) : IFinder
+{
+    private readonly List<Slot> _blockedChip = [], _unBlockedChip = [];
+
+    public int Target { get; private set; } = targetId;
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        if (field.GetCachedItems<SimpleChip>() is not { Count: > 0 } chips) return;
+        int quota = count + result.Count;
+        foreach (var skin in chips)
+        {
+            if (!skin.IsAlive() || skin.cId != Target || HolderCell(skin.GetChip()) is not { } cell || Banned(banList, cell)) continue;
+            if (Covered(cell)) { if (!cell.willBeExploded) _blockedChip.Add(cell); }
+            else if (!cell.willBeExploded && cell.GetChip()?.GetAbility<BlotAbility>() is null) _unBlockedChip.Add(cell);
+        }
+        Draw(result, quota, _blockedChip, _unBlockedChip);
+    }
+}
+
+/// <summary>Acorns: covered ones first, then free ones not under a blast (up to count in all).</summary>
+public sealed class AcornFinder : IFinder
+{
+    private readonly List<Slot> _blockedAcorn = [], _unBlockedAcorn = [];
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        foreach (var acorn in field.GetCachedItems<Acorn>() ?? [])
+        {
+            if (!acorn.IsAlive() || HolderCell(acorn.GetChip()) is not { } cell || Banned(banList, cell)) continue;
+            if (Covered(cell)) _blockedAcorn.Add(cell);
+            else if (!cell.willBeExploded) _unBlockedAcorn.Add(cell);
+        }
+        Draw(result, count, _blockedAcorn, _unBlockedAcorn);
+    }
+}
+
+/// <summary>Honey: cells also locked first (up to count in all).</summary>
+public sealed class HoneyFinder : IFinder
+{
+    private readonly List<Slot> _blockedHoney = [], _unBlockedHoney = [];
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        foreach (var honey in field.GetCachedItems<HoneyAbility>() ?? [])
+        {
+            if (!honey.IsAlive() || field.GetSlot(honey.X, honey.Y) is not { } cell || Banned(banList, cell)) continue;
+            (HasLockAbilities(cell) ? _blockedHoney : _unBlockedHoney).Add(cell);
+        }
+        Draw(result, count, _blockedHoney, _unBlockedHoney);
+    }
+}
+
+/// <summary>Rainbows not already going off: covered or honeyed ones first (up to count in all).</summary>
+public sealed class RainbowFinder : IFinder
+{
+    private readonly List<Slot> _blockedRainbow = [], _unblockedRainbow = [];
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        foreach (var rainbow in field.GetCachedItems<Rainbow>() ?? [])
+        {
+            if (!rainbow.IsAlive() || rainbow.GetChip() is not { IsDestroing: false } chip || HolderCell(chip) is not { } cell || Banned(banList, cell)) continue;
+            (Covered(cell) || cell.GetAbility<HoneyAbility>() is not null ? _blockedRainbow : _unblockedRainbow).Add(cell);
+        }
+        Draw(result, count, _blockedRainbow, _unblockedRainbow);
+    }
+}
+
+/// <summary>Blocks (of exactly the plain block type); adds up to count.</summary>
+public sealed class BlockFinder : IFinder
+{
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        var tier = new List<Slot>();
+        foreach (var block in field.GetCachedItems<Block>() ?? [])
+            if (block.IsAlive() && block.slot is { } cell && !Banned(banList, cell)) tier.Add(cell);
+        Draw(result, count + result.Count, tier);
+    }
+}
+
+/// <summary>Chips under a chain lock (up to count in all).</summary>
+public sealed class LockFinder : IFinder
+{
+    private readonly List<Slot> _targetSlots = [];
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        foreach (var cell in field.allSlots)
+            if (cell.GetChip()?.GetAbility<LockAbility>() is not null && !Banned(banList, cell)) _targetSlots.Add(cell);
+        Draw(result, count, _targetSlots);
+    }
+}
+
+/// <summary>Bombs of power <c>p</c> (radius p − 1): locked or honeyed ones first; adds up to count.</summary>
+public sealed class BombFinder(int radius) : IFinder
+{
+    private readonly int _radius = radius;
+    private readonly List<Slot> _blockedBomb = [], _unblockedBomb = [];
+
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        int quota = count + result.Count;
+        if (field.GetCachedItems<Bomb>() is not { Count: > 0 } bombs) return;
+        foreach (var bomb in bombs)
+        {
+            if (!bomb.IsAlive() || bomb.Radius + 1 != _radius || HolderCell(bomb) is not { } cell || Banned(banList, cell)) continue;
+            (HasLockAbilities(cell) || cell.GetAbility<HoneyAbility>() is not null ? _blockedBomb : _unblockedBomb).Add(cell);
+        }
+        Draw(result, quota, _blockedBomb, _unblockedBomb);
+    }
+}
+
+/// <summary>The fallback: covered cells, then free chips, then empty cells; adds up to count.</summary>
+public sealed class RandomFinder : IFinder
+{
+    public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
+    {
+        List<Slot> covered = [], free = [], empty = [];
+        foreach (var cell in field.allSlots)
+        {
+            if (cell.GetChip() is not { } chip) { empty.Add(cell); continue; }
+            if (Banned(banList, cell)) continue;
+            if (Covered(cell)) covered.Add(cell);
+            else if (!cell.willBeExploded && chip.id != (int)Constants.ChipType.Empty && !chip.IsDestroing) free.Add(cell);
+        }
+        Draw(result, count + result.Count, covered, free, empty);
+    }
+}
+
+/// <summary>The finder for a goal id; null for goals without one (their pieces bring their finders with them).</summary>
+public sealed class FinderFactory
+{
+    public IFinder? GetFinder(int targetId) => targetId switch
+    {
+        >= 0 and <= 5 or 10 => new BerryFinder(targetId),
+        6 => new AcornFinder(),
+        16 => new HoneyFinder(),
+        21 or 22 or 23 or 24 => new BombFinder(targetId - 20),
+        25 => new RainbowFinder(),
+        27 => new BlockFinder(),
+        30 => new LockFinder(),
+        _ => null,
+    };
+}

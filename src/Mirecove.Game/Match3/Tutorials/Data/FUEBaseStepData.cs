@@ -1,0 +1,70 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// A step's authored data: the popup text (sheet "FUE") and its positions, and the mask. Kinds add what the step
+/// points at: cells, pieces found by kind, or one element of the HUD.
+/// </summary>
+public abstract class FUEBaseStepData
+{
+    /// <summary>A board cell's size on the canvas at scale 1.</summary>
+    public const float SLOT_SIZE = 135.0f;
+
+    public string popupTextKey = "";
+
+    /// <summary>Where the popup shows (the first entry is used).</summary>
+    public List<Vector2> popupShownPositions = [];
+
+    public Vector2 popupHidePositions;
+    public FUEMaskProperties maskProperties = new();
+
+    /// <summary>The popup's shown position: the first authored one, else the hidden one.</summary>
+    public Vector2 ShownPosition => popupShownPositions.Count > 0 ? popupShownPositions[0] : popupHidePositions;
+
+    /// <summary>How big a board cell is on the UI canvas relative to <see cref="SLOT_SIZE"/>: masks and pointers follow
+    /// the board's zoom by it.</summary>
+    public virtual float GetScale()
+    {
+        float offset = FieldAssistant.main?.slotOffset ?? 0.7f;
+        var a = FieldCamera.WorldToScreenPoint(new Vector2(offset, offset));
+        var b = FieldCamera.WorldToScreenPoint(Vector2.Zero);
+        float screenWidth = Engine.Drawing.Screen.Current.Width;
+        float canvasWidth = UIMainController.Instance?.canvas?.RectTransform.Size.X ?? screenWidth;
+        return Vector2.Distance(a, b) * (screenWidth > 0 ? canvasWidth / screenWidth : 1) / SLOT_SIZE;
+    }
+}
+
+/// <summary>A text and a mask with the presenter on one side.</summary>
+public sealed class FUESimpleStepData : FUEBaseStepData
+{
+    public bool isRight;
+}
+
+/// <summary>Data with pointer items: the tutorial window's pointer templates by key ("Hand", "Swap"), and per item an
+/// offset and a rotation (missing entries are zero).</summary>
+public abstract class FUEWithAdditionalItemsStepData : FUEBaseStepData
+{
+    public List<string> additionalItems = [];
+    public List<Vector2> additionalItemsOffset = [];
+    public List<float> additionalItemsZRotation = [];
+
+    public Vector2 OffsetOf(int i) => i < additionalItemsOffset.Count ? additionalItemsOffset[i] : Vector2.Zero;
+
+    public float RotationOf(int i) => i < additionalItemsZRotation.Count ? additionalItemsZRotation[i] : 0;
+}
+
+public sealed class FUESimpleWithAdditionalItemsStepData : FUEWithAdditionalItemsStepData;
+
+/// <summary>Cells by board coordinates: the main cell, the one to swap with, and the cells opened for input.</summary>
+public sealed class FUESlotStepData : FUEWithAdditionalItemsStepData
+{
+    public Vector2 centerSlot;
+    public Vector2 nearSlot;
+    public List<Vector2> availSlots = [];
+    public bool isRight;
+}

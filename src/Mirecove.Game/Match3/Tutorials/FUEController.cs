@@ -1,0 +1,160 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Match3.UI.Start;
+
+namespace Match3Engine;
+
+/// <summary>
+/// The in-level tutorial runner: the level session adds it to its own object when the selection finds a tutorial for
+/// the level; it plays the steps one after another, reports each to analytics, and records the key as completed at
+/// the end. While it runs, <see cref="fueInProgress"/> is set and the level's own routines hold back. Dies with the
+/// session's object; ending the session stops it unsaved, so the tutorial plays again next time.
+/// </summary>
+public sealed class FUEController : Component
+{
+    public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
+
+    public string currentFUE = "";
+    public UIMatch3FUEWindow? popup;
+    public UIFUEMaskController? mask;
+    public IHandlerVisitor? visitor;
+    private bool _holdsLock;
+
+    private sealed class Statics
+    {
+        public FUEController? inProgress;
+        public bool canDoActionBetweenFUEs;
+    }
+
+    private static Statics WorldStatics => Runtime.Current.Services.Get<Statics>();
+
+    /// <summary>The runner of the tutorial in progress, while its object exists.</summary>
+    public static FUEController? fueInProgress
+    {
+        get => Runtime.CurrentOrNull?.Services.Find<Statics>()?.inProgress is { IsDestroyed: false } r ? r : null;
+        private set => WorldStatics.inProgress = value;
+    }
+
+    /// <summary>Set by steps that hand the board back: the level's own routines and the back key may act.</summary>
+    public static bool CanDoActionBetweenFUEs
+    {
+        get => Runtime.CurrentOrNull?.Services.Find<Statics>()?.canDoActionBetweenFUEs ?? false;
+        set => WorldStatics.canDoActionBetweenFUEs = value;
+    }
+
+    /// <summary>The step-id settings (only <see cref="TutorialStepIdSettings.maxLevel"/> is used here).</summary>
+    public static TutorialStepIdSettings TutorialStepSettings => TutorialStepIdSettings.Load();
+
+    /// <summary>Starts the tutorial unless its key is completed and it is not to be repeated.</summary>
+    public void StartTutor(string key, FUEMechanic fueMechanic, bool shouldRepeatFUE)
+    {
+        popup = UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE);
+        if (popup is not null) mask = popup.mask;
+        else Log.Error($"[FUEController.StartTutor] No window \"{WindowNames.Match3FUE}\"; the tutorial {key} shows nothing.");
+        fueInProgress = null;
+        currentFUE = key;
+        if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;
+        LockInput();
+        fueInProgress = this;
+        CanDoActionBetweenFUEs = false;
+        StartRoutine(TutorRoutine(fueMechanic));
+    }
+
+    /// <summary>Records the key as completed (the next ordinary save writes it) and ends the tutorial.</summary>
+    public void SaveTutor()
+    {
+        FUEData()?.SaveFue(currentFUE);
+        fueInProgress = null;
+    }
+
+    public IEnumerator<Wait> TutorRoutine(FUEMechanic fueMechanic)
+    {
+        yield return Wait.While(static () => LevelStartShowing());
+        SessionAssistant.WaitSpawnRainbow = true;
+        int n = 0;
+        foreach (var step in fueMechanic.actions.OfType<FUEAction>())
+        {
+            n++;
+            step.SetSceneBeforAction();
+            Report("fue_{0}_step_{1}_start", n);
+            yield return Wait.For(step.PlayAction());
+            UnlockInput();
+            step.AdditionalAction();
+            yield return Wait.For(step.GetActionFinishCondition().Wait());
+            LockInput();
+            yield return Wait.For(step.SetSceneDefault(0.5f));
+            Report("fue_{0}_step_{1}_finish", n);
+        }
+        SessionAssistant.WaitSpawnRainbow = false;
+        ControlAssistant.UnlockAllInput();
+        _holdsLock = false;
+        SaveTutor();
+    }
+
+    /// <summary>Locks the board with one counted lock, but only while the default visitor is current: a booster in use
+    /// keeps its input.</summary>
+    public void LockInput()
+    {
+        visitor = ControlAssistant.main?.GetCurrentVisitor();
+        if (visitor is not DefaultHandlerVisitor) return;
+        ControlAssistant.LockInput(true);
+        _holdsLock = true;
+    }
+
+    /// <summary>Opens the board (all locks) when the remembered visitor is the default or the lock visitor; pausing
+    /// stays off during a step.</summary>
+    public void UnlockInput()
+    {
+        if (visitor is not (DefaultHandlerVisitor or LockInputHandlerVisitor)) return;
+        ControlAssistant.UnlockAllInput();
+        _holdsLock = false;
+        if (HUDController.Instance?.PauseButton is { } pause) pause.Interactable = false;
+    }
+
+    /// <summary>Ends a tutorial cut short by the level's end: its lock, holds and swap filter are released, its
+    /// window hides, nothing is saved (it plays again at the next start).</summary>
+    public void Abort()
+    {
+        StopAllRoutines();
+        if (_holdsLock) ControlAssistant.UnlockInput();
+        _holdsLock = false;
+        SessionAssistant.WaitSpawnRainbow = false;
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
+        Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
+        if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
+        if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (ReferenceEquals(fueInProgress, this) && LevelEnded()) Abort();
+    }
+
+    private static bool LevelEnded() =>
+        SessionAssistant.logic is { } l && (l.IsFinished || l.IsLeft || (l.FailsCount > 0 && !SessionAssistant.IsPlaying));
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Runtime.Services.Find<Statics>()?.inProgress, this)) Abort();
+    }
+
+    private static bool LevelStartShowing() => LevelStart.main is { isBoosterShow: true };
+
+    private void Report(string format, int step)
+    {
+        if (LevelLoadController.CurrentLevel > TutorialStepSettings.maxLevel) return;
+        WindowBindings.Current.TutorialComplete?.Invoke(string.Format(format, currentFUE, step));
+    }
+
+    private static Mirecove.Game.Match3.Tutorials.FUEData? FUEData() => StorageController.Instance?.data?.fueData;
+}

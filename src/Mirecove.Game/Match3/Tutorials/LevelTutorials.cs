@@ -1,0 +1,67 @@
+using Match3Engine;
+using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Start;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// The in-level tutorials as the level start asks for them: finds the level's entry in "FUESettings" and starts its
+/// runner on the session's object. Installed once per world with the match-3 interface.
+/// </summary>
+public sealed class LevelTutorials : ILevelTutorials
+{
+    /// <summary>Settings to use instead of the package's (tests, tools).</summary>
+    public FUESettings? Settings { get; set; }
+
+    public static LevelTutorials Install(Runtime runtime)
+    {
+        var types = ContentTypes.Of(runtime);
+        types.RegisterAll<FUEAction>(typeof(FUEAction).Assembly);
+        types.RegisterAll<FUEItem>(typeof(FUEItem).Assembly);
+        types.Register<FUESettings>();
+        types.Register<FUEMechanic>();
+        types.Register<TutorialStepIdSettings>();
+        types.Register<FueMatch3Storage>();
+        FUEWindowTemplate.Register(runtime);
+        runtime.Services.Get<WindowBindings>().CanUseBackKey = static () => FUEController.fueInProgress is null || FUEController.CanDoActionBetweenFUEs;
+        if (runtime.Services.Find<ILevelTutorials>() is LevelTutorials existing) return existing;
+        var tutorials = new LevelTutorials();
+        runtime.Services.Set<ILevelTutorials>(tutorials);
+        return tutorials;
+    }
+
+    public bool InProgress => FUEController.fueInProgress is not null;
+
+    public bool CanDoActionBetweenFUEs => FUEController.CanDoActionBetweenFUEs;
+
+    /// <summary>The settings asset of the package "settings_fue", or null (no tutorial starts then).</summary>
+    public FUESettings? CurrentSettings() =>
+        Settings ?? AssetBundlesLoader.Instance?.GetSettingsAsset<FUESettings>(FUESettings.BundleName, null, FUESettings.AssetName, "asset");
+
+    public void StartFUE(int level, Match3Type type, string levelKey)
+    {
+        if (CurrentSettings() is not { } settings || SessionAssistant.main is not { } session) return;
+        if (settings.GetFUE(level, type, levelKey) is not { } item || settings.DisableFUE) return;
+        // A tutorial still running from the last start of the level ends unsaved.
+        FUEController.fueInProgress?.Abort();
+        var runner = session.SceneObject.AddComponent<FUEController>();
+        var mechanic = item.GetMechanic(type, levelKey);
+        if (mechanic is null || string.IsNullOrEmpty(item.key))
+        {
+            Log.Warning($"[LevelTutorials.StartFUE] The tutorial of level {level} has no steps or no key; nothing starts.");
+            return;
+        }
+        runner.StartTutor(item.key, mechanic, item.shouldRepeat);
+        TutorialStarted?.Invoke();
+    }
+
+    /// <summary>Told when a level's tutorial starts (the level analytics mark the attempt).</summary>
+    public event Action? TutorialStarted;
+}

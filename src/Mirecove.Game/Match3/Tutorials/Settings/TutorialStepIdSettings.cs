@@ -1,0 +1,45 @@
+using System.Text.RegularExpressions;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// The tutorial step table for analytics (step key → step number) and the highest level at which tutorial steps are
+/// reported at all; the resource "TutorialSettings", filled at authoring time from "fue.txt".
+/// </summary>
+public sealed partial class TutorialStepIdSettings : ScriptableAsset
+{
+    public int minId = 1;
+    public int maxLevel = 10;
+    public List<TutorialStepId> steps = [];
+
+    /// <summary>The resource, or the defaults when it is missing.</summary>
+    public static TutorialStepIdSettings Load() =>
+        ResourceManager.GetResource<TutorialStepIdSettings>(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS) ?? new TutorialStepIdSettings();
+
+    /// <summary>The number of a step key by its first entry.</summary>
+    public TutorialStepId? Find(string stepId) => steps.Find(s => s.stepId == stepId);
+
+    /// <summary>Rebuilds the table from "fue.txt" in the working folder.</summary>
+    public void Fill() => Fill(File.ReadAllLines("fue.txt"));
+
+    /// <summary>Takes the lines that start with a number, blanks or tabs and a key; others are skipped.</summary>
+    public void Fill(IEnumerable<string> lines)
+    {
+        steps.Clear();
+        foreach (string line in lines)
+            if (StepLine().Match(line) is { Success: true } m && int.TryParse(m.Groups[1].Value, out int id))
+                steps.Add(new TutorialStepId { tutorialId = id, stepId = m.Groups[2].Value });
+    }
+
+    // "A-z" admits the six signs between Z and a, as the authoring format always has.
+    [GeneratedRegex(@"^(\d+)[ \t]+([A-za-z_<>0-9]+)", RegexOptions.None, 1000)]
+    private static partial Regex StepLine();
+}
+
+public sealed class TutorialStepId
+{
+    public int tutorialId;
+    public string stepId = "";
+}

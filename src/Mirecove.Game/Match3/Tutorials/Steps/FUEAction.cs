@@ -1,0 +1,196 @@
+using System.Numerics;
+using Assets.Scripts.Cutscene;
+using Match3Engine;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.HUD;
+using Tweens = Mirecove.Engine.Tweens.Tweens;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// A tutorial step: its own show (<see cref="PlayAction"/>), its data and its finish condition. The runner calls, in
+/// order: <see cref="SetSceneBeforAction"/>, <see cref="PlayAction"/>, unlocks the board, <see cref="AdditionalAction"/>,
+/// waits for the condition, locks the board, <see cref="SetSceneDefault"/>(0.5). Steps reach the window and the mask
+/// through the runner in progress. Positions on the window are points of its overlay canvas (screen points); board
+/// positions go through the board camera first.
+/// </summary>
+public abstract class FUEAction : Node
+{
+    /// <summary>The alpha the darkening reaches at full opacity.</summary>
+    public const float MaskDarkness = 0.7f;
+
+    public bool isBombShow;
+    public int IsGoalShow = -1;
+
+    /// <summary>Pointer items made for the current step.</summary>
+    public readonly List<AdditionalItem> additionalItems = [];
+
+    private static Tween? s_moveLeft, s_moveRight;
+
+    public abstract IEnumerator<Wait> PlayAction();
+
+    public abstract FUECondition GetActionFinishCondition();
+
+    public abstract FUEBaseStepData? GetActionData();
+
+    public virtual void AdditionalAction() { }
+
+    protected static UIMatch3FUEWindow? Window => FUEController.fueInProgress?.popup;
+
+    protected static UIFUEMaskController? Mask => FUEController.fueInProgress?.mask;
+
+    public virtual void SetAllColliders(bool state)
+    {
+        if (FieldAssistant.main is not { } board) return;
+        foreach (var slot in board.allSlots)
+            if (slot.GetComponent<Collider2D>() is { } collider) collider.Enabled = state;
+    }
+
+    public virtual void SetSceneBeforAction()
+    {
+        SetAllColliders(false);
+        if (SessionAssistant.main is { } session) session.showHint = false;
+        HUDController.DisableButtons(true);
+    }
+
+    public virtual IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        HideAdditionalItems();
+        HidePopup(delay);
+        HideMask(delay);
+        yield return Wait.Seconds(delay);
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
+        if (SessionAssistant.main is { } session) session.showHint = true;
+        SetAllColliders(true);
+    }
+
+    public virtual void ShowPopup(Vector2 showPos, Vector2 hidePos, string textKey, bool showSkip)
+    {
+        if (Window is not { } window) return;
+        if (window.textTween is { } tween && tween.IsAnimationPlaying()) Tweens.Kill(tween);
+        if (!window.IsWindowVisible()) window.OpenWindow();
+        if (window.textPanel?.SceneObject is { Parent: { } parent } panelObject) panelObject.SiblingIndex = parent.ChildCount - 1;
+        if (window.textPanel is { } panel) panel.AnchoredPosition = hidePos;
+        if (window.textTween is { } move)
+        {
+            move.fromPosition = showPos;
+            move.toPosition = hidePos;
+            move.isElementShown = false;
+            move.ShowElement(UIAnimationMode.Default);
+        }
+        window.ShowTextBox(textKey, isBombShow, showSkip, IsGoalShow);
+    }
+
+    public virtual void ShowMask(FUEMaskProperties data, Vector2 position, float fromOpacity, float toOpacity, float fromScale, float toScale, float duration)
+    {
+        if (Mask is not { } mask) return;
+        mask.maskProperties = new FUEMaskProperties(data);
+        var p = mask.maskProperties;
+        if (!p.isOn) return;
+        if (Window is { } window && !window.IsWindowVisible()) window.OpenWindow();
+        p.position = position;
+        mask.SetProperties();
+        SetMaskAlpha(mask, fromOpacity * 0.5f);
+        var owner = mask.SceneObject;
+        if (fromOpacity != toOpacity) Tweens.Float(owner, fromOpacity, toOpacity, duration, a => SetMaskAlpha(mask, a));
+        if (p.additionalScale != Vector2.Zero)
+        {
+            fromScale *= p.additionalScale.X;
+            toScale *= p.additionalScale.Y;
+        }
+        if (fromScale != toScale)
+            Tweens.Float(owner, fromScale, toScale, duration, v =>
+            {
+                p.scale = new Vector2(v, v);
+                mask.SetProperties();
+            });
+    }
+
+    public virtual void HidePopup(float delay)
+    {
+        if (Window is not { } window) return;
+        window.textTween?.HideElement(UIAnimationMode.Default);
+        var target = window;
+        FUEController.fueInProgress?.StartRoutine(CloseLater(target, delay));
+    }
+
+    public virtual void HideMask(float delay)
+    {
+        if (Mask is not { } mask || mask.innerImage is null) return;
+        float from = mask.innerImage.Color.A / MaskDarkness;
+        if (delay <= 0) SetMaskAlpha(mask, 0);
+        else Tweens.Float(mask.SceneObject, from, 0, delay, a => SetMaskAlpha(mask, a));
+    }
+
+    public virtual void ShowAdditionalItems()
+    {
+        additionalItems.Clear();
+        if (GetActionData() is not FUEWithAdditionalItemsStepData data || Window is not { root: { } root } window) return;
+        for (int i = 0; i < data.additionalItems.Count; i++)
+        {
+            if (FUEWindowTemplate.Template(window, data.additionalItems[i]) is not { } template) continue;
+            var item = template.CreateItem(root);
+            item.Transform.LocalPosition += data.OffsetOf(i);
+            item.Transform.LocalRotation = data.RotationOf(i);
+            additionalItems.Add(item);
+        }
+    }
+
+    public virtual void HideAdditionalItems()
+    {
+        foreach (var item in additionalItems)
+            if (!item.IsDestroyed) item.DestroyItem();
+        additionalItems.Clear();
+    }
+
+    /// <summary>Where a shown portrait stands, off the centre of the canvas.</summary>
+    public const float PortraitShownX = 430, PortraitHiddenX = 2400;
+
+    /// <summary>Shows the presenter on one side and slides both portraits in.</summary>
+    public static void SetDesignerPos(bool isRight)
+    {
+        if (Window is not { } window) return;
+        window.designerLeft?.SceneObject.SetActive(!isRight);
+        window.designerRight?.SceneObject.SetActive(isRight);
+        SlidePortraits(window, PortraitShownX, -PortraitShownX);
+    }
+
+    /// <summary>Slides both portraits off screen.</summary>
+    public static void DisableDesigner()
+    {
+        if (Window is { } window) SlidePortraits(window, PortraitHiddenX, -PortraitHiddenX);
+    }
+
+    private static void SlidePortraits(UIMatch3FUEWindow window, float right, float left)
+    {
+        if (s_moveRight is { IsActive: true }) s_moveRight.Complete();
+        if (window.designerRight is { } r) s_moveRight = Tweens.Float(r.SceneObject, r.RectTransform.AnchoredPosition.X, right, 1f, x => r.RectTransform.AnchoredPosition = r.RectTransform.AnchoredPosition with { X = x });
+        if (s_moveLeft is { IsActive: true }) s_moveLeft.Complete();
+        if (window.designerLeft is { } l) s_moveLeft = Tweens.Float(l.SceneObject, l.RectTransform.AnchoredPosition.X, left, 1f, x => l.RectTransform.AnchoredPosition = l.RectTransform.AnchoredPosition with { X = x });
+    }
+
+    /// <summary>The darkening at <paramref name="alpha"/> of full: the spotlight frame and the dark cut-out together.</summary>
+    protected static void SetMaskAlpha(UIFUEMaskController mask, float alpha)
+    {
+        float a = Math.Clamp(alpha, 0, 1) * MaskDarkness;
+        if (mask.innerImage is { } inner) inner.Color = inner.Color.WithAlpha(a);
+        if (mask.outImage is { } outer) outer.Color = outer.Color.WithAlpha(a);
+    }
+
+    /// <summary>A board position as a point of the tutorial window's canvas.</summary>
+    protected static Vector2 BoardToWindow(Vector2 world) => Board.Presentation.FieldCamera.WorldToScreenPoint(world);
+
+    private static IEnumerator<Wait> CloseLater(UIMatch3FUEWindow window, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        // The next step may have opened the text again meanwhile.
+        if (window.textTween is { isElementShown: true }) yield break;
+        if (window.IsWindowVisible()) window.CloseWindow();
+    }
+}

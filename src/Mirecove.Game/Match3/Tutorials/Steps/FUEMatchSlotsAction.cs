@@ -1,0 +1,136 @@
+using System.Numerics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// Teaches one swap: the two cells are lit, a pointer shows the move, the chip to move nudges toward its target, and
+/// only chips of the open cells can be swapped; the step ends after the authored number of moves.
+/// </summary>
+public class FUEMatchSlotsAction : FUEBaseSlotAction
+{
+    public bool lockDoubleTap = true;
+    public bool lockAnimationDoubleTap = true;
+    public FUEWaitUntilMoveCondition condition = new();
+
+    /// <summary>Where a bomb may be swiped while the step plays (the bomb input reads it).</summary>
+    public static Side FUESwapSide { get; set; } = Side.Null;
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
+        InitSlots();
+        HUDController.DisableButtons(true);
+        Chip.LockAnimationDoubleTap = lockAnimationDoubleTap;
+        FUESwapSide = GetSide();
+        float s = data.GetScale();
+        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
+        DisableDesigner();
+        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            item.Transform.Position = BoardToWindow(GetCenterOfSwap());
+            item.Transform.LocalRotation = GetArrowRotation();
+            item.Transform.LocalScale = Vector2.One * s;
+        }
+        SetAvailColliders(true);
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+        ShowHint();
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+
+    public override IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        SetAllColliders(false);
+        yield return Wait.For(base.SetSceneDefault(delay));
+        Chip.LockAnimationDoubleTap = false;
+        FUESwapSide = Side.Null;
+    }
+
+    /// <summary>The one side a bomb may be swiped to: from the centre toward the near cell's opposite, by coordinates.</summary>
+    public Side GetSide()
+    {
+        var (c, n) = (data.centerSlot, data.nearSlot);
+        if (c == n) return Side.BottomLeft;
+        if (c.X != n.X) return c.X > n.X ? Side.Right : Side.Left;
+        return c.Y > n.Y ? Side.Top : Side.Bottom;
+    }
+
+    /// <summary>The chip at the near cell nudges toward the centre cell.</summary>
+    public void ShowHint()
+    {
+        var (c, n) = (data.centerSlot, data.nearSlot);
+        if (c == n) return;
+        var side = c.X < n.X ? Side.Left : c.X > n.X ? Side.Right : c.Y < n.Y ? Side.Bottom : Side.Top;
+        Hint(FieldAssistant.main?.GetSlot((int)n.X, (int)n.Y)?.GetChip(), side);
+    }
+
+    public void Hint(Chip? swappedChip, Side swapSide)
+    {
+        if (swappedChip?.artRoot is not { } art) return;
+        _ = GetAnimName(swapSide);
+        swappedChip.artRootComponent?.SetLayer("Swapped");
+        var by = new Vector2(Utils.SideOffsetX(swapSide), Utils.SideOffsetY(swapSide)) * 0.18f;
+        art.Transform.LocalMoveTo(by, 0.35f, Ease.InOutSine).SetLoops(6, LoopType.Yoyo).OnComplete(() =>
+        {
+            if (!art.IsDestroyed) art.Transform.LocalPosition = Vector2.Zero;
+        });
+    }
+
+    /// <summary>The hint clip's name for a side.</summary>
+    public static string GetAnimName(Side swapSide) => swapSide switch
+    {
+        Side.Top => Constants.CHIP_HINT_MATCH_UP_ANIM,
+        Side.Bottom => Constants.CHIP_HINT_MATCH_DOWN_ANIM,
+        Side.Right => Constants.CHIP_HINT_MATCH_RIGHT_ANIM,
+        Side.Left => Constants.CHIP_HINT_MATCH_LEFT_ANIM,
+        _ => throw new ArgumentException($"[FUEMatchSlotsAction.GetAnimName] No hint toward {swapSide}.", nameof(swapSide)),
+    };
+}
+
+/// <summary>A swap step that afterwards shows fewer moves on the HUD (a later step counts them back up).</summary>
+public sealed class FUEMatchAddMoveAction : FUEMatchSlotsAction
+{
+    public int deltaMovesCount;
+
+    public override IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        yield return Wait.Seconds(0.1f);
+        HUDController.SetMovesCount(SessionAssistant.MovesCount - deltaMovesCount);
+        yield return Wait.For(base.SetSceneDefault(delay));
+    }
+}
+
+/// <summary>Teaches setting a bomb off by tapping it: the bomb's cell is lit with a hand on it; a tap selects, a second
+/// tap explodes it and counts the move that ends the step.</summary>
+public sealed class FUETapBombAction : FUEMatchSlotsAction
+{
+    public override IEnumerator<Wait> PlayAction()
+    {
+        InitSlots();
+        SetAllColliders(false);
+        SetAvailColliders(true);
+        HUDController.DisableButtons(true);
+        ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
+        ShowAdditionalItems();
+        foreach (var item in additionalItems)
+        {
+            item.Transform.Position = BoardToWindow(centerSlot.SlotPosition);
+            item.Transform.LocalScale = Vector2.One * s;
+            item.Transform.LocalRotation = 0;
+        }
+        if (AnimationAssistant.main is { } animation) animation.SwapChecker = InOpenCells;
+        yield break;
+    }
+}

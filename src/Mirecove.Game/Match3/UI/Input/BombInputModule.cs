@@ -1,0 +1,243 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+
+namespace Mirecove.Game.Match3.UI.Input;
+
+/// <summary>
+/// The drag of a bomb (or dart): while the press is held and the pointer is more than half a unit from the bomb's
+/// cell, the bomb slides toward that neighbour and its blast is previewed there; dragging back cancels; the release
+/// swaps for real, spends a move and sets the bomb off in the neighbour cell. <see cref="FUESwapSide"/> restricts
+/// the side (tutorials) or, on a diagonal, locks bomb drags (booster tools).
+/// </summary>
+public sealed partial class BombInputModule
+{
+    public const float DragDistance = 0.5f;
+
+    // The live modules and the side restriction belong to the world, so worlds run side by side stay apart.
+    private sealed class Shared
+    {
+        public readonly List<BombInputModule> Modules = [];
+        public Side SwapSide = Side.Null;
+    }
+
+    private static Shared World => Mirecove.Engine.Core.Runtime.Current.Services.Get<Shared>();
+
+    private static List<BombInputModule> modules => World.Modules;
+
+    private readonly Bomb bomb;
+    private Vector2 pressSlotPosition;
+    private Side swapSide = Side.Null;
+    private Routine? swapRef;
+    private readonly float swapDuration = 0.2f;
+    private bool _subscribed;
+
+    public BombInputModule(Bomb bomb)
+    {
+        this.bomb = bomb;
+        modules.Add(this);
+    }
+
+    /// <summary>The neighbour cell the bomb is previewed toward, or null.</summary>
+    public Slot? TargetSlot { get; set; }
+
+    public Side SwapSide => swapSide;
+
+    /// <summary>Null: any side; a straight side: only that one; a diagonal: bomb drags are locked.</summary>
+    public static Side FUESwapSide
+    {
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<Shared>()?.SwapSide ?? Side.Null;
+        set => World.SwapSide = value;
+    }
+
+    public static bool IsLocked => FUESwapSide is Side.BottomLeft or Side.BottomRight or Side.TopRight or Side.TopLeft;
+
+    public static void LockInput() => FUESwapSide = Side.BottomLeft;
+
+    public static void UnlockInput() => FUESwapSide = Side.Null;
+
+    /// <summary>Leaves the list of live modules (the bomb is gone).</summary>
+    public void Discard()
+    {
+        modules.Remove(this);
+        Unsubscribe();
+    }
+
+    /// <summary>Lets go of every held bomb and its previewed partner; their targets stay, so each module's own
+    /// release handler still swaps.</summary>
+    public static void ResetBombs()
+    {
+        foreach (var module in modules.ToArray())
+        {
+            Release(module.bomb);
+            if (module.TargetSlot?.GetChip() is { } chip) Release(chip);
+        }
+    }
+
+    private static void Release(Chip chip)
+    {
+        if (!chip.IsAlive()) return;
+        chip.IsMoving = false;
+        chip.swappingAnim = false;
+    }
+
+    public void DoPressDown()
+    {
+        if (bomb.parentSlot?.slot is not { } cell) return;
+        pressSlotPosition = cell.Transform.Position;
+        if (_subscribed || ControlAssistant.main is not { } control) return;
+        control.OnPointerUpEvent += OnPressUp;
+        _subscribed = true;
+    }
+
+    public void DoMove(Vector2 position)
+    {
+        if (SessionAssistant.logic is { IsFinished: true }) return;
+        var d = position - pressSlotPosition;
+        if (d.Length() > DragDistance)
+        {
+            var side = MathF.Abs(d.X) > MathF.Abs(d.Y) ? (d.X > 0 ? Side.Right : Side.Left) : (d.Y > 0 ? Side.Top : Side.Bottom);
+            DoSwap(side);
+            return;
+        }
+        if (TargetSlot is null) return;
+        if (TargetSlot.GetChip() is { } target) target.IsMoving = false;
+        bomb.IsMoving = false;
+        TargetSlot = null;
+        swapSide = Side.Null;
+        UpdateMap();
+    }
+
+    private void DoSwap(Side side)
+    {
+        var own = bomb.parentSlot?.slot;
+        if (own is not null && ReferenceEquals(TargetSlot, own[side])) return;
+        if (FUESwapSide == Side.Null || FUESwapSide == side) SwapChipTo(side);
+        TargetSlot?.HideSelection();
+        own?.HideSelection();
+    }
+
+    private void SwapChipTo(Side side)
+    {
+        if (SessionAssistant.main is not { isPlaying: true } session || !session.CanIMatch() || SessionAssistant.MovesCount < 1) return;
+        if (!Board.Session.SwapExtension.SwapUnlocked(bomb) || bomb.parentSlot?.slot is not { } cell || !Board.Session.SwapExtension.SwapUnlocked(cell)) return;
+        if (TargetSlot?.GetChip() is { } old && !ReferenceEquals(old, bomb)) old.IsMoving = false;
+        TargetSlot = cell[side];
+        if (TargetSlot is { } target && Board.Session.SwapExtension.SwapUnlocked(target))
+        {
+            var chip = target.GetChip();
+            if (chip is null || Board.Session.SwapExtension.SwapUnlocked(chip))
+            {
+                if (swapRef is not { IsRunning: true }) swapRef = cell.StartRoutine(PreviewRoutine(chip, target, side));
+                return;
+            }
+        }
+        FakeSwapHandler();
+    }
+
+    // The refused swap: the board's refusal sound, and the bomb lets go.
+    private void FakeSwapHandler()
+    {
+        BoardSession.main.Shot(Constants.CHIP_NOMOVES_SOUND);
+        bomb.IsMoving = false;
+        TargetSlot = null;
+        swapSide = Side.Null;
+        UpdateMap();
+    }
+
+    // The bomb slides into the target cell (and the partner the other way unless they combine), then both are held.
+    private IEnumerator<Wait> PreviewRoutine(Chip? partner, Slot target, Side side)
+    {
+        swapSide = side;
+        var session = BoardSession.main;
+        session.animate++;
+        UpdateMap();
+        bool mixed = partner is not null && BoostManager.IsMixed(bomb, partner);
+        if (bomb.parentSlot?.slot is not { } own)
+        {
+            session.animate--;
+            swapRef = null;
+            yield break;
+        }
+        var a = own.Transform.Position;
+        var b = target.Transform.Position;
+        bomb.swappingAnim = true;
+        bomb.IsMoving = true;
+        own.waitChip = target.waitChip = true;
+        if (partner is not null)
+        {
+            partner.swappingAnim = true;
+            partner.IsMoving = true;
+        }
+        try
+        {
+            for (float progress = 0; progress < swapDuration; progress += own.Time.DeltaF)
+            {
+                float t = progress / swapDuration;
+                if (bomb.IsAlive() && bomb.IsMoving) bomb.Transform.Position = Vector2.Lerp(a, b, t);
+                if (!mixed && partner.IsAlive() && partner!.IsMoving) partner.Transform.Position = Vector2.Lerp(b, a, t);
+                yield return Wait.NextFrame;
+            }
+            if (bomb.IsAlive() && bomb.IsMoving) bomb.Transform.Position = b;
+            if (!mixed && partner.IsAlive() && partner!.IsMoving) partner.Transform.Position = a;
+        }
+        finally
+        {
+            if (bomb.IsAlive()) bomb.swappingAnim = false;
+            if (partner.IsAlive()) partner!.swappingAnim = false;
+            if (own.IsAlive()) own.waitChip = false;
+            if (target.IsAlive()) target.waitChip = false;
+            session.animate--;
+            swapRef = null;
+        }
+    }
+
+    private void UpdateMap()
+    {
+        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        if (bomb.parentSlot?.slot is not { } own) return;
+        var centre = swapSide == Side.Null ? own : own[swapSide] ?? own;
+        bomb.ShowExplosionMap(new Vector2(centre.x, centre.y), null, false);
+        foreach (var cell in ExplosionMapAssistant.slotsInExplosionArea) cell.ShowBombSelection();
+    }
+
+    private void OnPressUp(Vector2 position)
+    {
+        _ = position;
+        if (SessionAssistant.logic is { IsFinished: true })
+        {
+            Unsubscribe();
+            return;
+        }
+        if (TargetSlot is not null)
+        {
+            try
+            {
+                SwapChips();
+            }
+            catch (Exception e)
+            {
+                bomb.IsMoving = false;
+                TargetSlot = null;
+                Log.Error(string.Format("[CATCHED] {0}; {1}", e.Message, e.StackTrace));
+            }
+        }
+        if (bomb.IsAlive()) Release(bomb);
+        TargetSlot = null;
+        swapSide = Side.Null;
+        if (ExplosionMapAssistant.IsMapShowed) Slot.ClearBlastPreview();
+        Unsubscribe();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_subscribed) return;
+        _subscribed = false;
+        if (ControlAssistant.main is { } control) control.OnPointerUpEvent -= OnPressUp;
+    }
+}

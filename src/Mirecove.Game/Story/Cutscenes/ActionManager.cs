@@ -1,0 +1,224 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Nodes;
+
+namespace Mirecove.Game.Story.Cutscenes;
+
+/// <summary>
+/// The one cutscene queue of the map: stages read from cutscene assets play one at a time, the first stage node by
+/// node each frame. Quests, the shop, businesses and events queue their cutscenes here; <see cref="IsRunning"/> tells
+/// the rest of the game a cutscene plays. Paused while a level is played; the queue survives the level.
+/// </summary>
+public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActionOwner
+{
+    /// <summary>Seconds a stage may wait on detached nodes alone before they are finished for it.</summary>
+    public const float DetachedGraceSeconds = 10f;
+
+    /// <summary>Game-time seconds after a stop before the camera is given back to the player.</summary>
+    public const float CameraReleaseDelay = 1f;
+
+    public List<ActionStage> StageQueue = [];
+
+    public bool IsRunning;
+
+    private bool _isPaused;
+    private float _detachedFor;
+    private Engine.Routines.Routine? _release;
+
+    public static event Action? OnQueueFinished;
+
+    private static Action? s_onFinishCallback;
+
+    public bool IsPaused => _isPaused;
+
+    /// <summary>The running instance's flag, or false without a runner.</summary>
+    public static bool IsCutsceneRunning => HasInstance && Instance!.IsRunning;
+
+    /// <summary>A cutscene plays on the map now (not held while a level is played): saving waits for its end.</summary>
+    public static bool HoldsSaving => HasInstance && Instance!.IsRunning && !Instance._isPaused;
+
+    protected override void Init()
+    {
+        SceneObject.DontDestroyOnLoad();
+        StageQueue = [];
+        IsRunning = false;
+        Runtime.Scenes.ActiveSceneChanged += OnSceneChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (IsAttached) Runtime.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        base.OnDestroy();
+    }
+
+    public bool TryRenameCharacterName(ref string characterName) => false;
+
+    public void Pause(bool value) => _isPaused = value;
+
+    public static void AddOnFinishCallback(Action callback) => s_onFinishCallback += callback;
+
+    public int GetStageQueueCount() => StageQueue.Count;
+
+    protected override void Update(in FrameTime time)
+    {
+        if (!IsRunning || _isPaused) return;
+        if (StageQueue.Count == 0)
+        {
+            Stop();
+            return;
+        }
+        foreach (var stage in StageQueue.ToList())
+        {
+            if (stage.IsRunning) stage.Update();
+            if (stage.IsFinished)
+            {
+                StageQueue.Remove(stage);
+                IsRunning = false;
+                Log.Info("ActionManager HALTED by stage finishing");
+                DoStart();
+                return;
+            }
+        }
+        EndLingeringDetached(time.DeltaF);
+        // A head stage that is not running (read with clear while another ran, or refused as empty) starts now.
+        if (StageQueue.Count > 0 && !StageQueue[0].IsRunning && !StageQueue[0].IsFinished) StartHead();
+    }
+
+    /// <summary>Starts the queue; true when it runs (or already ran). An empty queue stops and answers false.</summary>
+    public bool DoStart()
+    {
+        BindSaving();
+        if (IsRunning)
+        {
+            if (StageQueue.Count > 0 && !StageQueue[0].IsRunning) StartHead();
+            return true;
+        }
+        if (StageQueue.Count == 0)
+        {
+            Stop();
+            return false;
+        }
+        IsRunning = true;
+        _release?.Stop();
+        StartHead();
+        return IsRunning;
+    }
+
+    /// <summary>Stops the running stage (its nodes finish, what the cutscene changed is put back), empties the queue,
+    /// raises the finish events and gives the camera back a second later.</summary>
+    public bool Stop()
+    {
+        DropQueue();
+        IsRunning = false;
+        _detachedFor = 0;
+        Log.Info("ActionManager HALTED by Stop() method");
+        EventHelper.SafeCall(OnQueueFinished);
+        var once = s_onFinishCallback;
+        s_onFinishCallback = null;
+        EventHelper.SafeCall(once);
+        StorageController.Instance?.TakeDeferredSave();
+        _release?.Stop();
+        _release = this.After(CameraReleaseDelay, () =>
+        {
+            if (CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
+        });
+        return true;
+    }
+
+    /// <summary>Force-finishes and drops the first stage, then starts the next or stops.</summary>
+    public void NextStage()
+    {
+        if (StageQueue.Count > 0)
+        {
+            var first = StageQueue[0];
+            first.ForceFinish();
+            first.Stop();
+            StageQueue.RemoveAt(0);
+        }
+        IsRunning = false;
+        if (StageQueue.Count > 0) DoStart();
+        else Stop();
+    }
+
+    /// <summary>Appends a node to the last queued stage; dropped with an empty queue.</summary>
+    public void AddNodeAtFinish(ActionNode node)
+    {
+        if (StageQueue.Count == 0) return;
+        var last = StageQueue[^1];
+        node.ParentStage = last;
+        last.ActionQueue.Add(node);
+    }
+
+    public void AddQuestFinishFinalActions(Quests.Quest? parent) =>
+        AddNodeAtFinish(new TrackQuestCompletedNode { DoNotWaitForFinish = true });
+
+    /// <summary>Force-finishes the first stage's nodes up to the first of exactly <paramref name="actionType"/> (all with null).</summary>
+    public void FinishActionYetNotFoundType(Type? actionType)
+    {
+        if (StageQueue.Count == 0 || StageQueue[0].ActionQueue.Count == 0) return;
+        foreach (var node in StageQueue[0].ActionQueue.ToList())
+        {
+            if (actionType is not null && node.GetType() == actionType) return;
+            if (!node.IsCompleted) node.ForceFinish();
+        }
+    }
+
+    public void DoForceComplete() => FinishActionYetNotFoundType(null);
+
+    public void SkipDialogActions() => FinishActionYetNotFoundType(typeof(HideTextNode));
+
+    private void StartHead()
+    {
+        while (StageQueue.Count > 0 && !StageQueue[0].Start())
+        {
+            Log.Warning($"[ActionManager] An empty stage of {StageQueue[0].ParentName} is dropped");
+            StageQueue.RemoveAt(0);
+        }
+        if (StageQueue.Count == 0) Stop();
+    }
+
+    /// <summary>A stage holding only detached nodes: skips (nothing is left for them to skip) end at once, other
+    /// detached nodes get <see cref="DetachedGraceSeconds"/> to finish by themselves.</summary>
+    private void EndLingeringDetached(float delta)
+    {
+        if (StageQueue.Count == 0 || !StageQueue[0].OnlyDetachedLeft)
+        {
+            _detachedFor = 0;
+            return;
+        }
+        var stage = StageQueue[0];
+        _detachedFor += delta;
+        bool onlySkips = stage.ActionQueue.All(n => n is SkipNode);
+        if (!onlySkips && _detachedFor < DetachedGraceSeconds) return;
+        if (!onlySkips) Log.Warning($"[ActionManager] Detached nodes of {stage.ParentName} never finished; they are ended");
+        foreach (var node in stage.ActionQueue.ToList()) node.Finish();
+        _detachedFor = 0;
+    }
+
+    /// <summary>Stops every running stage properly and drops the queue: nodes finish, the dialogue frame closes, the
+    /// camera is unfrozen and the characters go on.</summary>
+    private void DropQueue()
+    {
+        bool any = StageQueue.Count > 0;
+        foreach (var stage in StageQueue.ToList())
+            if (stage.IsRunning) stage.Stop();
+        StageQueue.Clear();
+        if (any) CutsceneFrame.Restore();
+    }
+
+    private void BindSaving()
+    {
+        if (StorageController.Instance is { } storage) storage.IsCutsceneRunning ??= () => HoldsSaving;
+    }
+
+    private void OnSceneChanged(Scene previous, Scene current)
+    {
+        if (current.Name == App.State.GameController.Match3Scene) Pause(true);
+        else if (current.Name == App.State.GameController.LocScene) Pause(false);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Text.Json.Serialization;
+using Assets.Scripts.Cutscene;
+
+namespace Mirecove.Game.Story.Cutscenes;
+
+/// <summary>A small test of the game state that gates a behaviour stage or ends a skip early. Callers call
+/// <see cref="Update"/> and then <see cref="GetState"/>.</summary>
+public abstract class ConditionNode : Node
+{
+    public enum ConditionType
+    {
+        None = 0,
+        TimeOfDay = 1,
+        AbsenceTime = 2,
+        WinningStreak = 3,
+        LosingStreak = 4,
+    }
+
+    public ConditionType Type;
+
+    [JsonIgnore] protected bool _state;
+
+    [JsonIgnore] public ActionStage? ParentStage;
+
+    public virtual void Update() { }
+
+    public virtual bool GetState() => _state;
+
+    /// <summary>Update, then the result.</summary>
+    public bool Evaluate()
+    {
+        Update();
+        return GetState();
+    }
+}
+
+/// <summary>How a level condition compares the player's level with its number.</summary>
+public enum CompareType
+{
+    Greater = 0,
+    Equal = 1,
+    Less = 2,
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Story.Dialogue;
+
+public enum DialogueObjectActionType
+{
+    Show = 0,
+    Hide = 1,
+    MakeActive = 2,
+    MakePassive = 3,
+}
+
+public enum DialogueGameObjectSpriteType
+{
+    Default = 0,
+    BackSprite = 1,
+}
+
+/// <summary>A speaker's portrait in the dialogue window.</summary>
+public abstract class BaseDialogueGameObject : Component
+{
+    public abstract void DoAction(DialogueObjectActionType actionType, string actionValue);
+
+    public abstract bool IsActionPlaying();
+}
+
+/// <summary>A portrait that slides in from below its place, steps forward (active) or back (passive, smaller).</summary>
+public sealed class TweenDialogueGameObject : BaseDialogueGameObject
+{
+    public Vector2 hiddenPosition = new(0, -420);
+    public Vector2 defaultPosition = Vector2.Zero;
+    public Vector2 activeDialoguePosition = new(0, 20);
+    public Vector2 passiveDialoguePosition = new(0, -30);
+    public float showHideDuration = 0.3f;
+    public float activePassiveDuration = 0.2f;
+    public float passiveScale = 0.85f;
+
+    private Tween? _last;
+
+    public override void DoAction(DialogueObjectActionType actionType, string actionValue)
+    {
+        if (SceneObject is not UIElement element) return;
+        var rect = element.RectTransform;
+        switch (actionType)
+        {
+            case DialogueObjectActionType.Show:
+                Transform.LocalScale = Vector2.One;
+                rect.AnchoredPosition = hiddenPosition;
+                _last = rect.AnchorMoveTo(defaultPosition, showHideDuration);
+                break;
+            case DialogueObjectActionType.Hide:
+                _last = rect.AnchorMoveTo(hiddenPosition, showHideDuration);
+                break;
+            case DialogueObjectActionType.MakeActive:
+                Transform.ScaleTo(Vector2.One, activePassiveDuration);
+                _last = rect.AnchorMoveTo(activeDialoguePosition, activePassiveDuration);
+                break;
+            case DialogueObjectActionType.MakePassive:
+                Transform.ScaleTo(new Vector2(passiveScale, passiveScale), activePassiveDuration);
+                _last = rect.AnchorMoveTo(passiveDialoguePosition, activePassiveDuration);
+                break;
+            default:
+                _last = null;
+                break;
+        }
+    }
+
+    public override bool IsActionPlaying() => _last is { IsDone: false };
+}
+
+/// <summary>The portraits the dialogue window can show, drawn from shapes: a coloured bust with the speaker's initial.</summary>
+public static class DialoguePortraits
+{
+    private static readonly Dictionary<string, Color> s_colours = new(StringComparer.Ordinal)
+    {
+        ["Mayor"] = Color.FromHex("#7B5EA7"),
+        ["Builder"] = Color.FromHex("#D9822B"),
+        ["Player"] = Color.FromHex("#3C8DBC"),
+    };
+
+    public static bool Has(string name) => s_colours.ContainsKey(name);
+
+    /// <summary>A new portrait of that name on the left (the player's side on the right); null for unknown names.</summary>
+    public static TweenDialogueGameObject? Create(string name)
+    {
+        if (!s_colours.TryGetValue(name, out var colour)) return null;
+        bool right = name == "Player";
+        var root = new UIElement("Portrait_" + name) { Box = RectBox.At(right ? TextAnchor.LowerRight : TextAnchor.LowerLeft, 300, 360, right ? -60 : 60, 250) };
+        var body = new Panel("Body") { Box = RectBox.At(TextAnchor.LowerCenter, 280, 180), BackgroundName = SpriteLibrary.RoundedPanel, Color = colour };
+        var head = new Panel("Head") { Box = RectBox.At(TextAnchor.UpperCenter, 190, 190, 0, -10), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#F2C9A0") };
+        var initial = new Label("Initial") { Box = RectBox.Fill(), FontSize = 90, Color = colour, Text = name[..1] };
+        head.Children.Add(initial);
+        root.Children.Add(body);
+        root.Children.Add(head);
+        return root.AddComponent(new TweenDialogueGameObject());
+    }
+}

@@ -1,0 +1,177 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>Base of the building kinds: the building is the location's of <see cref="BuildingName"/>.</summary>
+public abstract class BuildingBaseNode : ActionNode
+{
+    public string BuildingName = "";
+
+    protected static LocationController? Locations => GameController.Instance?.Locations;
+
+    protected Building? Building => Locations?.GetBuildingByName(BuildingName);
+
+    public override void Start()
+    {
+        base.Start();
+        Apply();
+        Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        Apply();
+    }
+
+    /// <summary>The kind's change to its building; nothing when the building is not there.</summary>
+    protected abstract void Apply();
+}
+
+/// <summary>Builds to a progress skin at once, or through the parent quest's build timer when it has one.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingBuildNode : BuildingBaseNode
+{
+    public string ProgressSkin = "";
+    public bool _ignoreQuestTimer;
+
+    protected override void Apply()
+    {
+        if (Building is not { } building) return;
+        var quest = ParentQuest;
+        if (_ignoreQuestTimer || quest is null || quest.Duration == 0)
+        {
+            Locations!.ProgressBuilding(BuildingName, ProgressSkin, false);
+            return;
+        }
+        quest.TimedBuilding = BuildingName;
+        quest.StartTimer(Locations);
+        building.ChangeProgressSkin(ProgressSkin, false);
+    }
+}
+
+/// <summary>Steps the building to a progress skin (with <see cref="IsOnlyInCode"/> without the view's transition).</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingProgressNode : BuildingBaseNode
+{
+    public string ProgressSkin = "";
+    public bool IsOnlyInCode;
+
+    protected override void Apply()
+    {
+        if (Building is not null) Locations!.ProgressBuilding(BuildingName, ProgressSkin, IsOnlyInCode);
+    }
+}
+
+/// <summary>Gives the building its last skin.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingProgressLastSkinNode : BuildingBaseNode
+{
+    protected override void Apply()
+    {
+        if (Building is not null) Locations!.ProgressLastSkinBuilding(BuildingName);
+    }
+}
+
+/// <summary>Steps the building's craft stage.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingCraftStageNode : BuildingBaseNode
+{
+    public string CraftStage = "";
+
+    protected override void Apply()
+    {
+        if (Building is not null) Locations!.ProgressCraftStage(BuildingName, CraftStage);
+    }
+}
+
+/// <summary>Ends the building's timed build and shows its finished skin.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingFinishNode : BuildingBaseNode
+{
+    public string ProgressSkin = "";
+
+    protected override void Apply()
+    {
+        if (Building is not { } building) return;
+        building.FinishTimedBuild();
+        building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
+    }
+}
+
+/// <summary>Puts a shop skin on the building with no transition.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingShopSkinNode : BuildingBaseNode
+{
+    public string CurrentSkin = "";
+
+    protected override void Apply()
+    {
+        if (Building is not { } building) return;
+        building.CurrentSkin = CurrentSkin;
+        building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
+    }
+}
+
+/// <summary>
+/// Makes the building customizable with its first look and, after <see cref="delay"/> seconds, lets the player pick
+/// a look. The delay runs on the node's own routine, so a cut stage never customizes later. The customization window
+/// is not in the game yet: the building keeps its first look and the node finishes.
+/// </summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingCustomizeNode : ActionNode
+{
+    public string BuildingName = "";
+    public float delay;
+
+    public override void Start()
+    {
+        base.Start();
+        if (!Prepare()) return;
+        if (delay > 0) StartRoutine(Foundation.Util.Extensions.DelayedActionRoutine(delay, OpenWindow));
+        else OpenWindow();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        Prepare();
+    }
+
+    private bool Prepare()
+    {
+        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building)
+        {
+            Unavailable("Building " + BuildingName);
+            if (!IsCompleted) Finish();
+            return false;
+        }
+        building.MakeCustomizeable();
+        if (building.GetDefaultCustomizeSkin() is { } first) building.ChangeCustomizeSkin(first.Name, BuildingTransitionType.MakeCustomizable);
+        return true;
+    }
+
+    private void OpenWindow()
+    {
+        Unavailable("The customization window");
+        if (isRunning) Finish();
+    }
+}
+
+/// <summary>Tries a shop skin on the building; without the shop's customization window the try-on is undone at once.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
+public sealed class BuildingCustomizeShopNode : ActionNode
+{
+    public string BuildingName = "";
+    public string skinName = "";
+
+    public override void Start()
+    {
+        base.Start();
+        Unavailable("The shop customization window");
+        Finish();
+    }
+}

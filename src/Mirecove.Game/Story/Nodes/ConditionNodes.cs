@@ -1,0 +1,273 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>Holds while the player's absence (seconds between the last save and this start) lies within the bounds.</summary>
+public sealed class AbsenceTimeConditionNode : ConditionNode
+{
+    public int minAbsenceTime;
+    public int maxAbsenceTime;
+
+    public override void Update()
+    {
+        if (GameController.Instance is { } game) _state = Holds(game.AbsenceTimeInMinutes);
+    }
+
+    public bool Holds(long absence) => minAbsenceTime <= absence && absence <= maxAbsenceTime;
+}
+
+/// <summary>Holds when a figure's animator flag equals <see cref="Value"/>; without figure or animator it keeps its last result.</summary>
+public sealed class AnimatorBoolNode : ConditionNode
+{
+    public string CharacterName = "";
+    public string Animation = "";
+    public bool Value;
+
+    public override void Update()
+    {
+        string name = CharacterName;
+        if (string.IsNullOrEmpty(name) && ParentStage?.ActionOwner is { } owner) owner.TryRenameCharacterName(ref name);
+        if (GameController.Instance?.GetCharacterByName(name, true) is null && GameController.Instance?.GetFirstAnimationObjectByName(name) is null) return;
+        MissingTargets.Report(nameof(AnimatorBoolNode), "Figures' animators");
+    }
+}
+
+/// <summary>Holds when an event of that key is available and set up; there are no events in the game yet.</summary>
+public sealed class AvailableEventNode : ConditionNode
+{
+    public string id = "";
+
+    public override bool GetState() => false;
+}
+
+/// <summary>Holds when a quest of the current day that is available or building has the id.</summary>
+public sealed class AvaliableQuestConditionNode : ConditionNode
+{
+    public string NextQuestName = "";
+    public bool isComplete;
+
+    public override void Update() => _state = QuestConditions.CurrentDayQuests().Any(q => q.Id == NextQuestName);
+}
+
+/// <summary>Holds when the average deposit lies strictly between the bounds (0 without purchases).</summary>
+public sealed class AverageDepositCondition : ConditionNode
+{
+    public float m_Min;
+    public float m_Max;
+
+    /// <summary>The purchase history's average; the store sets it when purchases exist.</summary>
+    public static Func<float> AverageDeposit { get; set; } = static () => 0f;
+
+    public override bool GetState()
+    {
+        float average = AverageDeposit();
+        return m_Min < average && average < m_Max;
+    }
+}
+
+/// <summary>Holds when the building's built flag equals <see cref="isBuilded"/> (a customizable building counts as built).</summary>
+public sealed class BuildingCompliteNode : ConditionNode
+{
+    public string buildingName = "";
+    public bool isBuilded = true;
+
+    public override void Update()
+    {
+        if (GameController.Instance?.Locations?.GetBuildingByName(buildingName) is not { } building) return;
+        bool built = building.IsCustomizable || building.IsBuilded;
+        _state = built == isBuilded;
+    }
+}
+
+/// <summary>Holds when the building's current skin is the named one.</summary>
+public sealed class BuildingCurrentSkinNode : ConditionNode
+{
+    public string buildingName = "";
+    public string buildingCurrentSkin = "";
+
+    public override void Update() =>
+        _state = GameController.Instance?.Locations?.GetBuildingByName(buildingName) is { } building && building.CurrentSkin == buildingCurrentSkin;
+}
+
+/// <summary>Holds when the figure wears the named skin and <see cref="Exists"/> is set.</summary>
+public sealed class CharacterSkinConditionNode : ConditionNode
+{
+    public string CharacterName = "";
+    public string SkinName = "";
+    public bool Exists;
+
+    public override void Update()
+    {
+        if (GameController.Instance?.GetCharacterByName(CharacterName, true) is null)
+        {
+            Log.Info(string.Format("Character {0} null", CharacterName));
+            return;
+        }
+        if (!Exists)
+        {
+            _state = false;
+            return;
+        }
+        MissingTargets.Report(nameof(CharacterSkinConditionNode), "Figures' skins");
+    }
+}
+
+/// <summary>Holds when the quest exists and its being complete equals <see cref="isComplete"/>.</summary>
+public sealed class CompleteQuestConditionNode : ConditionNode
+{
+    public string QuestName = "";
+    public bool isComplete;
+
+    public override void Update() =>
+        _state = GameController.Instance?.Quests?.GetQuestByName(QuestName) is { } quest && (quest.Status == Quest.State.Complete) == isComplete;
+}
+
+/// <summary>Holds when the story stands in the named chapter.</summary>
+public sealed class CurrentChapterConditionNode : ConditionNode
+{
+    public string ChapterName = "";
+
+    public override void Update() => _state = GameController.Instance?.Quests?.CurrentChaperId == ChapterName;
+}
+
+/// <summary>Holds when (the player ever paid) equals <see cref="isDepositor"/>.</summary>
+public sealed class DepositorConditionNode : ConditionNode
+{
+    public bool isDepositor;
+
+    /// <summary>Whether the purchase history holds a purchase; the store sets it.</summary>
+    public static Func<bool> HasPurchases { get; set; } = static () => false;
+
+    public override bool GetState() => HasPurchases() == isDepositor;
+}
+
+/// <summary>Holds when (a figure of that name is on the map) equals <see cref="IsExist"/>.</summary>
+public sealed class HasCharacterNode : ConditionNode
+{
+    public string CharacterName = "";
+    public bool IsExist = true;
+
+    public override void Update() => _state = (GameController.Instance?.GetCharacterByName(CharacterName, true) is not null) == IsExist;
+}
+
+/// <summary>Holds when the game settings' invite-friends switch equals <see cref="EnableInviteFriends"/>.</summary>
+public sealed class InviteFriendsEnabledConditionNode : ConditionNode
+{
+    public bool EnableInviteFriends;
+
+    public override void Update() =>
+        _state = EnableInviteFriends == (GameController.Instance?.GameSettings?.inviteFriendsSettings.enableInviteFriends ?? false);
+}
+
+/// <summary>Holds when the saved losing streak is at least <see cref="minValue"/>.</summary>
+public sealed class LosingStreakConditionNode : ConditionNode
+{
+    public int minValue;
+
+    public override void Update()
+    {
+        if (GameController.Instance is { } game && game.IsProgressLoaded()) _state = game.GetLosingStreakValue() >= minValue;
+    }
+}
+
+/// <summary>Holds when the saved winning streak is at least <see cref="minValue"/>.</summary>
+public sealed class WinningStreakConditionNode : ConditionNode
+{
+    public int minValue;
+
+    public override void Update()
+    {
+        if (GameController.Instance is { } game && game.IsProgressLoaded()) _state = game.GetWinningStreakValue() >= minValue;
+    }
+}
+
+/// <summary>Compares the player's level of a branch with <see cref="LevelCount"/>.</summary>
+public sealed class Match3LevelConditionNode : ConditionNode
+{
+    public int LevelCount;
+    public Match3Type match3Type;
+    public string match3Key = "";
+    public CompareType CompareType;
+
+    public override void Update()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (QuestConditions.Compare(game.GetMatch3Level(match3Key ?? "", match3Type), LevelCount, CompareType) is { } result) _state = result;
+    }
+}
+
+/// <summary>Compares the player's level of a branch with the branch's last level.</summary>
+public sealed class Match3MaxLevelConditionNode : ConditionNode
+{
+    public Match3Type match3Type;
+    public string match3Key = "";
+    public CompareType CompareType;
+
+    public override void Update()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        int max = game.GameSettings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
+        if (QuestConditions.Compare(game.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
+    }
+}
+
+/// <summary>Holds when the last available quest of the current day has the id.</summary>
+public sealed class NextQuestConditionNode : ConditionNode
+{
+    public string NextQuestName = "";
+
+    public override void Update()
+    {
+        var quests = QuestConditions.CurrentDayQuests();
+        if (quests.Count == 0) return;
+        foreach (var quest in quests)
+        {
+            _state = false;
+            if (quest.Id == NextQuestName) _state = true;
+        }
+    }
+}
+
+/// <summary>Holds while the device's local hour lies in the part of the day.</summary>
+public sealed class TimeOfDayConditionNode : ConditionNode
+{
+    public TimeOfDay timeOfDay;
+
+    public override void Update() => _state = DateTimeUtils.IsTimeOfDay(timeOfDay);
+}
+
+public enum CutsceneState
+{
+    NotOpen = 0,
+    Finished = 1,
+}
+
+/// <summary>Holds when the training item exists and its cutscene is in the state; there is no training yet.</summary>
+public sealed class TrainingCutsceneConditionNode : ConditionNode
+{
+    public string trainingItemKey = "";
+    public CutsceneState cutsceneState;
+
+    public override bool GetState() => false;
+}
+
+/// <summary>Shared tests of the quest and level conditions.</summary>
+public static class QuestConditions
+{
+    /// <summary>The current day's available or building quests in order; empty until quests have days.</summary>
+    public static IReadOnlyList<Quest> CurrentDayQuests() => [];
+
+    /// <summary>Greater means at least, Equal equal, Less below; null for another comparison (result unchanged).</summary>
+    public static bool? Compare(int level, int count, CompareType compare) => compare switch
+    {
+        CompareType.Greater => level >= count,
+        CompareType.Equal => level == count,
+        CompareType.Less => level < count,
+        _ => null,
+    };
+}

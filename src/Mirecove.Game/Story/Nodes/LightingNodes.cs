@@ -1,0 +1,97 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>Base of the timed lighting changes: the node ends once its change has had its time.</summary>
+public abstract class TimedLightNode : ActionNode
+{
+    protected float _endTime;
+
+    protected static EveningFadingController Lighting => EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
+
+    public override void Update()
+    {
+        if (_endTime < Now) Finish();
+    }
+}
+
+/// <summary>Evening falls (or day breaks) over the map over <see cref="Duration"/> seconds; the saved night flag follows.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
+public sealed class NightNode : TimedLightNode
+{
+    public bool isNight;
+    public float Duration;
+    public List<string> LightenedLocations = [];
+
+    public override void Start()
+    {
+        base.Start();
+        if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = isNight;
+        Lighting.EveningFading(isNight, Duration, LightenedLocations);
+        _endTime = Now + Duration;
+    }
+}
+
+/// <summary>Darkens or lights the listed locations.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
+public sealed class LocationFadingNode : TimedLightNode
+{
+    public bool isNight;
+    public float Duration;
+    public List<string> LocationsToFade = [];
+
+    public override void Start()
+    {
+        base.Start();
+        Lighting.LocationFading(isNight, LocationsToFade, Duration);
+        _endTime = Now + Duration;
+    }
+}
+
+/// <summary>Darkens or lights the listed figures.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
+public sealed class CharacterFadingNode : TimedLightNode
+{
+    public bool isNight;
+    public float Duration;
+    public List<string> CharactersToFade = [];
+
+    public override void Start()
+    {
+        base.Start();
+        Lighting.CharactersFading(isNight, CharactersToFade, Duration);
+        _endTime = Now + Duration;
+    }
+}
+
+/// <summary>Brings a locked location out of its shadow.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
+public sealed class UnlockLocationNode : TimedLightNode
+{
+    public int LocationIndex;
+
+    public override void Start()
+    {
+        base.Start();
+        Lighting.UnlockLocation(LocationIndex);
+        _endTime = Now + Lighting.GetShadowingDuration(LocationIndex);
+    }
+}
+
+/// <summary>Takes a picture of a location for the area reward; there is no area reward yet, so it ends at once.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CAMERA)]
+public sealed class CaptureScreenShotNode : ActionNode
+{
+    public bool isFirst;
+    public string locName = "";
+    public bool isBig;
+
+    public override void Start()
+    {
+        base.Start();
+        Unavailable("The area reward window");
+        ForceFinish();
+    }
+}

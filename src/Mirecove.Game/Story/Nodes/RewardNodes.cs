@@ -1,0 +1,270 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Rewards;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>Coins spring from map points into the reward window and are paid; the node finishes when they are all in
+/// and closes the window. Without the window the coins are paid at once.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class RewardNode : ActionNode
+{
+    public sealed class CoinsToSpawn
+    {
+        public int Amount;
+        public Vector2 Position;
+    }
+
+    public CoinsToSpawn[] Coins = [];
+
+    private UIRewardWindow? _window;
+
+    public override void Start()
+    {
+        base.Start();
+        _window = UIMainController.Instance?.GetWindow<UIRewardWindow>(WindowNames.InQuestRewardPopup);
+        if (_window is null)
+        {
+            Unavailable("The reward window");
+            foreach (var entry in Coins) StoryRewards.PayCoins(entry?.Amount ?? 0, "cutscene reward");
+            Finish();
+            return;
+        }
+        foreach (var entry in Coins)
+            if (entry is not null) _window.AddCoins(entry.Amount, entry.Position);
+        _window.OpenPopup(null, false);
+        _window.StartCollecting(OnCollected);
+    }
+
+    public override void Finish()
+    {
+        var window = _window;
+        _window = null;
+        base.Finish();
+        if (window is { } w && !w.IsWindowCompletelyClosed()) w.CloseWindow();
+    }
+
+    private void OnCollected()
+    {
+        if (isRunning) Finish();
+    }
+}
+
+/// <summary>Nodes of rewards whose windows belong to later subsystems (chapters, days, events, tournaments):
+/// outside a quest with a day they finish at once, as the quests of today's story have none.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
+public sealed class ChapterRewardNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "Chapter rewards";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
+public sealed class DailyRewardNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "Day rewards";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class GetSpecialLocationRewardNode : ActionNode
+{
+    public string CoinsPointName = "";
+    public int Reward;
+
+    public override void Start()
+    {
+        base.Start();
+        Log.Info("[x] ActionGetSpecialLocationReward >> Start()");
+        StoryRewards.PayCoins(Reward, "special location");
+        Finish();
+    }
+
+    public override void Finish()
+    {
+        base.Finish();
+        Log.Info("[x] ActionGetSpecialLocationReward >> Finish()");
+        GameController.Instance?.Storage?.SaveAll(false);
+    }
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class GiftActionNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "Gift products";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
+public sealed class TournamentRewardNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "Tournaments";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
+public sealed class TournamentResultWithRewardNode : LaterSubsystemNode
+{
+    public string popupName = "";
+    public string textKey = "";
+
+    protected override string Subsystem => "Tournaments";
+}
+
+/// <summary>Reports a quest's completion (queued at the end of every quest-completion cutscene).</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
+public sealed class TrackQuestCompletedNode : ActionNode
+{
+    public string QuestID = "";
+    public bool UseParentQuest;
+
+    /// <summary>Raised with the quest id and the tutorial key "quest_{id}_finish" (analytics listens once it exists).</summary>
+    public static event Action<string, string>? QuestPassed;
+
+    public override void Start()
+    {
+        base.Start();
+        if (ParentQuest is { Id.Length: > 0 } quest) QuestPassed?.Invoke(quest.Id, "quest_" + quest.Id + "_finish");
+        Finish();
+    }
+}
+
+/// <summary>Reports a tutorial step (analytics listens once it exists).</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
+public class AnalyticsTutorialStepNode : ActionNode
+{
+    public string TutorialStepID = "";
+
+    public static event Action<string>? TutorialStep;
+
+    public override void Start()
+    {
+        base.Start();
+        TutorialStep?.Invoke(TutorialStepID);
+        Finish();
+    }
+}
+
+public sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode;
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
+public sealed class AnalyticsTournamentTutorSeqNode : LaterSubsystemNode
+{
+    public int tutorialStepId;
+
+    protected override string Subsystem => "Tournaments";
+}
+
+/// <summary>The HUD's short notifications (the map HUD comes later: they are logged).</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.NOTIFICATIONS)]
+public class AddNotificationNode : ActionNode
+{
+    public enum AnimationType
+    {
+        Left = 0,
+        Right = 1,
+    }
+
+    public string Name = "";
+    public float duration = 1;
+    public AnimationType animationType;
+
+    public virtual string TypeName => "Quest";
+
+    public override void Start()
+    {
+        base.Start();
+        ShowNotification();
+        Finish();
+    }
+
+    public virtual void ShowNotification() => Unavailable("The HUD's notifications");
+}
+
+public sealed class AddQuestNotificationNode : AddNotificationNode;
+
+public sealed class AddTrainingNitficationNode : AddNotificationNode
+{
+    public override string TypeName => "Training";
+}
+
+public sealed class AddBusinessNotificationNode : AddNotificationNode
+{
+    public override string TypeName => "Business";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class UnlockAchievementNode : LaterSubsystemNode
+{
+    public int achievementId;
+
+    protected override string Subsystem => "Achievements";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.TRAINING)]
+public sealed class UnlockTrainingItemNode : LaterSubsystemNode
+{
+    public string trainingItemKey = "";
+
+    protected override string Subsystem => "Training";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]
+public sealed class SetShopItemStatusNode : LaterSubsystemNode
+{
+    public string ShopItemKey = "";
+    public int Status;
+
+    protected override string Subsystem => "The shop";
+}
+
+/// <summary>
+/// Asks the player for a text (a name) in the "UserInput" window and keeps it under <see cref="inputStringKey"/>; empty
+/// input keeps <see cref="defaultValue"/>. Kept texts are cut to the input limit, and shown escaped in dialogue.
+/// </summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class SetUserStringNode : ActionNode
+{
+    public bool showWindow = true;
+    public string inputStringKey = "";
+    public string localizationTextKey = "";
+    public int characterLimit;
+    public string defaultValue = "";
+
+    private Foundation.Windows.Service.UIUserInputWindow? _window;
+    private bool _opened;
+
+    public override void Start()
+    {
+        base.Start();
+        if (!showWindow)
+        {
+            ForceFinish();
+            return;
+        }
+        _window = UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        if (_window is null)
+        {
+            Unavailable("The name window");
+            ForceFinish();
+            return;
+        }
+        _window.OpenPopup(p => Store(p.CustomData as string),
+            new Foundation.Windows.Service.UserInputPopupParameters { Text = Content.Localization.Language.Get(localizationTextKey, "Common") });
+        _opened = true;
+    }
+
+    public override void Update()
+    {
+        if (_opened && _window is { } window && window.IsWindowCompletelyClosed()) Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        Store(null);
+        base.ForceFinish();
+    }
+
+    private void Store(string? text) =>
+        GameController.Instance?.SetUserInput(inputStringKey, string.IsNullOrWhiteSpace(text) ? defaultValue : TextUtils.CapUserInput(text));
+}

@@ -1,0 +1,62 @@
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Dialogue;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>Shows one line in the dialogue window (opening it in cutscene mode when it is not up); completes once the
+/// panel is up. The line stays until another line or a <see cref="HideTextNode"/>.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
+public sealed class ShowTextNode : ActionNode
+{
+    public string CharacterName = "";
+    public string Text = "";
+    public string DialogueId = "";
+    public DialogueNamePosition NamePosition;
+
+    private UICharacterDialogueWindow? _dialogueWindow;
+
+    public override void Start()
+    {
+        base.Start();
+        _dialogueWindow = CutsceneFrame.DialogueWindow;
+        if (_dialogueWindow is not { } window)
+        {
+            Unavailable("The dialogue window");
+            Finish();
+            return;
+        }
+        CutsceneFrame.Open();
+        if (!window.IsDialoguePanelShown) window.ShowDialoguePanel();
+        window.ShowDialogText(OwnedName(CharacterName), Text, NamePosition);
+    }
+
+    public override void Update()
+    {
+        if (_dialogueWindow is null || !_dialogueWindow.IsPanelAnimationPlaying) Finish();
+    }
+}
+
+/// <summary>Lowers the dialogue panel; completes once it is down.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
+public sealed class HideTextNode : ActionNode
+{
+    private UICharacterDialogueWindow? _dialogueWindow;
+
+    public override void Start()
+    {
+        base.Start();
+        _dialogueWindow = CutsceneFrame.DialogueWindow;
+        _dialogueWindow?.HideDialoguePanel(false);
+    }
+
+    public override void Update()
+    {
+        if (_dialogueWindow is null || !_dialogueWindow.IsPanelAnimationPlaying) Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        if (CutsceneFrame.DialogueWindow is { } window && window.IsWindowCompletelyOpen()) window.HideDialoguePanel(false);
+    }
+}

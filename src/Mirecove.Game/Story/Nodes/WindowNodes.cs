@@ -1,0 +1,225 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Nodes;
+
+/// <summary>
+/// Opens a window by name, at once or through the window queue. Unless detached the node finishes when the window
+/// closes (queued or not), so a cutscene never waits on a window nobody can close. An unknown name finishes at once.
+/// </summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public class OpenWindowNode : ActionNode
+{
+    public string NameId = "";
+    public bool InQueue;
+
+    protected UIBaseWindow? m_Window;
+
+    public override void Start()
+    {
+        base.Start();
+        OpenWindow();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        OpenWindow();
+        Unsubscribe();
+    }
+
+    public override void Finish()
+    {
+        Unsubscribe();
+        base.Finish();
+    }
+
+    public virtual void SetWindow() => m_Window = UIMainController.Instance?.GetWindow(NameId);
+
+    public virtual void OpenWindow()
+    {
+        try
+        {
+            SetWindow();
+            if (m_Window is { } window)
+            {
+                window.OnWindowClosed -= OnWindowClosed;
+                window.OnWindowClosed += OnWindowClosed;
+                if (InQueue) window.OpenWindowInQueue();
+                else window.OpenWindow();
+            }
+            else
+            {
+                Log.Warning($"[{GetType().Name}] No window \"{NameId}\"");
+                if (!IsCompleted) Finish();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[{GetType().Name}] Cant open \"{NameId}\"");
+            if (!IsCompleted) Finish();
+        }
+        if (DoNotWaitForFinish && !IsCompleted) Finish();
+    }
+
+    protected void OnWindowClosed()
+    {
+        Unsubscribe();
+        if (isRunning) Finish();
+    }
+
+    private void Unsubscribe()
+    {
+        if (m_Window is { } window) window.OnWindowClosed -= OnWindowClosed;
+    }
+}
+
+/// <summary>Opens a popup by name (or one handed in) with a close callback; unless detached the node finishes when the
+/// popup closes, accepted or denied.</summary>
+public class OpenPopupNode : OpenWindowNode
+{
+    protected UIPopupWindow? m_Popup;
+    private UIBaseWindow? _handed;
+
+    public void SetWindow(UIBaseWindow window) => _handed = window;
+
+    public override void SetWindow()
+    {
+        m_Window = _handed ?? UIMainController.Instance?.GetWindow(NameId);
+        m_Popup = m_Window as UIPopupWindow;
+        if (m_Window is not null && m_Popup is null) Log.Error($"[OpenPopupNode] \"{NameId}\" is not a popup");
+    }
+
+    public override void OpenWindow()
+    {
+        try
+        {
+            SetWindow();
+            if (m_Popup is { } popup) popup.OpenPopup(_ => OnClosePopupWindow(), InQueue);
+            else if (!IsCompleted) Finish();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[OpenPopupNode] Cant open \"{NameId}\"");
+            if (!IsCompleted) Finish();
+        }
+        if (DoNotWaitForFinish && !IsCompleted) Finish();
+    }
+
+    public virtual void OnClosePopupWindow()
+    {
+        if (!DoNotWaitForFinish && isRunning) Finish();
+    }
+}
+
+/// <summary>Waits until the named window reaches a state; a window that is not there ends the wait.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class WaitForWindowStateNode : ActionNode
+{
+    public string m_WindowId = "";
+    public UIBaseWindow.WindowState m_State;
+
+    private UIBaseWindow? m_Window;
+
+    public override void Start()
+    {
+        base.Start();
+        m_Window = UIMainController.Instance?.GetWindow(m_WindowId);
+    }
+
+    public override void Update()
+    {
+        if (m_Window is null || m_Window.IsDestroyed || m_Window.CurrentState == m_State) Finish();
+    }
+}
+
+/// <summary>Nodes of windows that later subsystems bring (journal, tutorials, speed-up, sharing, daily bonus).</summary>
+public sealed class OpenFBSharingWindowNode : LaterSubsystemNode
+{
+    public string NameId = "";
+    public string ShareItemId = "";
+
+    protected override string Subsystem => "Sharing";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
+public sealed class OpenJournalNode : LaterSubsystemNode
+{
+    public bool openJournal;
+
+    protected override string Subsystem => "The journal";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
+public sealed class OpenQuestsNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "The journal";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
+public sealed class OpenAnimalQuestsNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "The journal";
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
+public class ShowFueNode : LaterSubsystemNode
+{
+    public string stageName = "";
+    public bool shouldWaitForFinish;
+
+    protected override string Subsystem => "Map tutorials";
+}
+
+public sealed class ShowFueInQueNode : ShowFueNode
+{
+    public bool checkSave;
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
+public sealed class HideFueNode : LaterSubsystemNode
+{
+    public string stageName = "";
+
+    protected override string Subsystem => "Map tutorials";
+}
+
+/// <summary>Saves everything and finishes.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class ShowDailyBonusPopupNode : ActionNode
+{
+    public override void Start()
+    {
+        base.Start();
+        Finish();
+    }
+
+    public override void Finish()
+    {
+        Backend.Save.StorageController.Instance?.SaveAll(false);
+        base.Finish();
+    }
+
+    public override void ForceFinish() => Finish();
+}
+
+[NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
+public sealed class ShowSpeedupPopupNode : LaterSubsystemNode
+{
+    protected override string Subsystem => "The speed-up popup";
+}
+
+/// <summary>Sets whether the match loading screen may close.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.MATCH3)]
+public sealed class LoadingScreenClosableNode : ActionNode
+{
+    public bool IsClosable = true;
+
+    public override void Start()
+    {
+        base.Start();
+        Log.Error("Hq = " + IsClosable);
+        Finish();
+    }
+}

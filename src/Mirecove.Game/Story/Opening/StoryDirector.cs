@@ -1,0 +1,63 @@
+using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Dialogue;
+
+namespace Mirecove.Game.Story.Opening;
+
+/// <summary>
+/// The story's part of the map scene: registers the cutscene kinds and windows, keeps the cutscene runner, and plays
+/// the opening cutscene for a new player once the location is in. The opening belongs to the quest "opening", whose
+/// completion the quest section of the save keeps, so it plays once per player.
+/// </summary>
+public sealed class StoryDirector : Component
+{
+    public const string OpeningQuest = "opening";
+    public const string OpeningCutscene = "Opening";
+
+    private bool _checked;
+
+    /// <summary>Registers what the story needs in this world and puts a director into the active scene.</summary>
+    public static void Attach(Runtime runtime, SceneObject root)
+    {
+        CutsceneContent.Register(ContentTypes.Of(runtime));
+        StoryWindowTemplates.Register(runtime);
+        ActionManager.CreateInstance(dontDestroyOnLoad: true);
+        root.AddComponent<StoryDirector>();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (_checked || GameController.Instance is not { } game || game.Locations is not { IsReady: true, IsLinked: true } || game.Quests is not { } quests) return;
+        if (!game.IsProgressLoaded()) return;
+        _checked = true;
+        if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
+        PlayOpening(quests);
+    }
+
+    /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
+    public static bool PlayOpening(QuestSystem quests)
+    {
+        var quest = quests.GetQuestByName(OpeningQuest) ?? quests.AddQuest(new Quest { Id = OpeningQuest });
+        if (quest.Status == Quest.State.Complete || ActionManager.Instance is not { } runner) return false;
+        if (!runner.ReadFromScriptableObject(OpeningCutscene, quest, clear: false)) return false;
+        ActionManager.AddOnFinishCallback(() =>
+        {
+            quest.Complete();
+            GameController.Instance?.Storage?.SaveAll(false);
+            Log.Info("[StoryDirector] The opening is over");
+        });
+        return runner.DoStart();
+    }
+}
+
+/// <summary>How the story starts in this world (a world without it plays the opening for a new player).</summary>
+public sealed class StoryOptions
+{
+    public bool PlayOpening = true;
+}

@@ -1,0 +1,24 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+
+namespace Mirecove.Game.Story.Rewards;
+
+/// <summary>The one place cutscene rewards are paid: coins into the player's balance (saved at once).</summary>
+public static class StoryRewards
+{
+    /// <summary>Pays <paramref name="coins"/> coins; false (logged) without a game state or for a non-positive amount.</summary>
+    public static bool PayCoins(int coins, string source)
+    {
+        if (coins <= 0) return false;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded())
+        {
+            Log.Warning($"[StoryRewards] {coins} coins of {source} not paid: no progress");
+            return false;
+        }
+        game.AddRewardCoins(coins);
+        Log.Info($"[StoryRewards] {coins} coins paid for {source}");
+        return true;
+    }
+
+    public static int Coins => GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetCoins() : 0;
+}

@@ -1,0 +1,123 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Match3.UI.Panels;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>
+/// A test driver that plays the levels of one group over and over at high speed by setting power-ups off: from the
+/// map it starts the group's current level, in a level it keeps moves above one and sets off (or makes) power-ups,
+/// and when nothing happens for a while it goes back to the map.
+/// </summary>
+public sealed class Match3Test : BaseTest
+{
+    public AdditionalMatch3Data initialData = new();
+    public bool m_TryStartLevel;
+    public bool m_InLevel;
+    public readonly List<Chip> m_PoverUps = [];
+
+    protected override void OnInit()
+    {
+        base.OnInit();
+        if (initialData.level > 0 && GameController.Instance is { } game)
+        {
+            if (initialData.type != Match3Type.Default)
+            {
+                if (game.GetMatch3Data(initialData.key) is { } group) group.level = initialData.level;
+            }
+            else game.GetProgress().Match3Level = initialData.level;
+        }
+        GameController.OnSceneLoaded -= OnSceneLoaded;
+        GameController.OnSceneLoaded += OnSceneLoaded;
+        if (SceneLoader.Instance?.CurrentSceneName == SceneLoader.LocSceneName) OnSceneLoaded(SceneLoader.LocSceneName);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        GameController.OnSceneLoaded -= OnSceneLoaded;
+    }
+
+    public void OnSceneLoaded(string sceneName)
+    {
+        if (!m_IsReady) return;
+        if (sceneName == SceneLoader.LocSceneName)
+        {
+            m_InLevel = false;
+            StartMatch3();
+        }
+        else m_InLevel = true;
+    }
+
+    /// <summary>Starts the group's current level once no window but the HUD is open; else tries next frame.</summary>
+    public void StartMatch3()
+    {
+        if (UIMainController.Instance?.GetLastWindow() is not null)
+        {
+            m_TryStartLevel = true;
+            return;
+        }
+        m_TryStartLevel = false;
+        LevelLoadController.Match3Type = initialData.type;
+        LevelLoadController.LevelKey = initialData.key;
+        if (GameController.Instance is { } game) LevelLoadController.CurrentLevel = game.GetMatch3Level(initialData.key, initialData.type);
+        SceneLoader.Instance?.TryStartMatch3(false);
+        m_CurrentTime = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_TryStartLevel) StartMatch3();
+        if (!m_InLevel || SessionAssistant.main is not { } session || ControlAssistant.IsInputLocked) return;
+        if (!session.CanIMatch() || !session.CanIWait()) return;
+        if (SessionAssistant.MovesCount <= 1) SessionAssistant.MovesCount = 10;
+        if (SessionAssistant.logic is { IsComplete: true }) return;
+        if (FieldAssistant.main is not { } board) return;
+        var onField = board.allChips.Where(c => !c.IsDestroyed && c.IsInSlot && c.powerup != Chip.PowerupType.None).ToList();
+        if (onField.Count > 0)
+        {
+            m_PoverUps.Clear();
+            var rainbows = onField.FindAll(static c => c.powerup == Chip.PowerupType.Rainbow);
+            m_PoverUps.AddRange(rainbows.Count > 0 ? rainbows : onField.FindAll(static c => c.powerup == Chip.PowerupType.Bomb));
+        }
+        foreach (var chip in m_PoverUps.ToList())
+        {
+            m_PoverUps.Remove(chip);
+            if (chip.IsDestroyed) continue;
+            SessionAssistant.EventCount += 1;
+            chip.prevSlot = board.GetRandomSlotToReplaceChip(false)?.slotForChip;
+            chip.LockDestroy = false;
+            chip.ActivatePowerupNow();
+            if (!session.CanIWait())
+            {
+                SessionAssistant.MovesCount -= 1;
+                return;
+            }
+        }
+        // Nothing left to set off: make a few power-ups of random sizes.
+        int bound = Runtime.Random.Range(1, 4);
+        for (int placed = 0; placed < bound; placed++) board.ReplaceRandomChipToPowerup(Runtime.Random.Range(1, 4), true);
+    }
+
+    /// <summary>Level windows: the goal panel gets its tap; a level window is not won for the player here.</summary>
+    protected override void SoftCloseInMatch3Window(UIBaseWindow window)
+    {
+        if (window is UITaskPanelWindow panel) panel.OnTapAction();
+        LevelCompleteContinue?.Invoke(window);
+    }
+
+    /// <summary>Presses a level-complete window's continue (set by that window's kind where it exists).</summary>
+    public static Action<UIBaseWindow>? LevelCompleteContinue { get; set; }
+
+    protected override void DoNext()
+    {
+        if (m_InLevel) SceneLoader.Instance?.LoadMainScene();
+    }
+}

@@ -1,0 +1,173 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App;
+
+namespace Mirecove.Game.Tests.Goods;
+
+/// <summary>The coin shop: buying through its window, the saved statuses across a restart, and its pages of three.</summary>
+public sealed class ShopTests
+{
+    private static (GameWorld World, UIShopWindow Shop) OpenShop(GameWorld? existing = null)
+    {
+        var world = existing ?? GameWorld.Create();
+        UIMainController.Create();
+        world.StartGame();
+        EconomyWindows.Register(world.Host.Runtime);
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        shop.OpenPopup(null, queue: false);
+        world.Host.StepFrames(2);
+        return (world, shop);
+    }
+
+    private static UIShopItem View(UIShopWindow shop, string key) =>
+        shop.pager!.container!.GetAllItems()[key];
+
+    [Fact]
+    public void AnItemBoughtInTheShopWindowStaysBoughtAfterARestart()
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var game = world.Game!;
+        Assert.True(ShopController.Instance!.IsButtonShown);          // the shipped shop is on from the start
+
+        View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
+
+        Assert.Equal(50, game.GetCoins());
+        Assert.Equal(Status.bought, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
+        Assert.True(View(shop, "Fountain").boughtStatus!.SceneObject.ActiveSelf);
+        game.Storage!.FinishWrites();
+
+        world.Restart();
+        var (_, again) = OpenShop(world);
+        Assert.Equal(Status.bought, ShopController.Instance!.GetShopItemByKey("Fountain")!.status);
+        Assert.Equal(Status.unlocked, ShopController.Instance.GetShopItemByKey("Bench")!.status);
+        Assert.Equal(50, world.Game!.GetCoins());
+        Assert.True(View(again, "Fountain").boughtStatus!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TooFewCoinsBuyNothing()
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        world.Game!.SetCurrency(899, SoftCurrencyType.Coins);
+
+        View(shop, "Statue").prices[0].button!.GetComponent<Button>()!.Press();   // 900 coins
+
+        Assert.Equal(899, world.Game.GetCoins());
+        Assert.Equal(Status.unlocked, ShopController.Instance!.GetShopItemByKey("Statue")!.status);
+    }
+
+    [Fact]
+    public void TheSaveKeepsItemsNotLockedAndAKeyWithoutAStableIdKeepsItsStatus()
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        var shop = ShopController.Instance!;
+        shop.BuyShopItem("Bench");
+        shop.LockShopItem("Well");
+        var data = game.Storage!.data!.shopData;
+
+        data.Update();
+        Assert.Contains(data.shopItems, r => r.key == "Bench" && r.status == (int)Status.bought);
+        Assert.DoesNotContain(data.shopItems, r => r.key == "Well");
+        Assert.DoesNotContain(data.shopItems, r => r.key == "Windmill");       // authored locked
+
+        // Saved records: the item list knows no stable id of these keys, and the first record of a key counts.
+        data.shopItems =
+        [
+            new ShopData.ShopItemSave { key = "Gazebo", status = (int)Status.bought, keyId = new() { Ind = -1, StringID = "" } },
+            new ShopData.ShopItemSave { key = "Lantern", status = (int)Status.bought },
+            new ShopData.ShopItemSave { key = "Lantern", status = (int)Status.locked },
+        ];
+        game.Storage.data.UpdateIDs();
+        data.Apply();
+
+        Assert.Equal(Status.bought, shop.GetShopItemByKey("Gazebo")!.status);
+        Assert.Equal(Status.bought, shop.GetShopItemByKey("Lantern")!.status);
+        Assert.Equal("Gazebo", data.shopItems[0].key);
+    }
+
+    [Fact]
+    public void NineItemsMakeThreePagesWithDotsAndEachThirdCardIsMirrored()
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var pager = shop.pager!;
+
+        Assert.Equal(3, pager.pages.Count(p => p.SceneObject.ActiveSelf));
+        Assert.Equal(3, pager.dots.Count);
+        var fountain = View(shop, "Fountain");
+        var bench = View(shop, "Bench");
+        var lantern = View(shop, "Lantern");
+        Assert.Equal((0, 1, 2), (fountain.num, bench.num, lantern.num));
+        Assert.Equal(EconomyArt.ShopSideLocked, fountain.background!.SpriteName);
+        Assert.Equal(EconomyArt.ShopMiddleLocked, bench.background!.SpriteName);
+        Assert.Equal(-1, lantern.background!.Transform.LocalScale.X);
+        Assert.Equal(1, bench.background.Transform.LocalScale.X);
+        Assert.True(View(shop, "Windmill").lockedStatus!.SceneObject.ActiveSelf);
+
+        // One price shows one button; the birdhouse sells for coins or stars.
+        Assert.Equal([true, false], fountain.prices.Select(p => p.button!.ActiveSelf));
+        Assert.Equal([true, true], View(shop, "Birdhouse").prices.Select(p => p.button!.ActiveSelf));
+
+        pager.dots[2].button!.Press();
+        Assert.Equal(2, pager.Current);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 0)]
+    [InlineData(3, 1, 0)]
+    [InlineData(7, 3, 3)]
+    public void PagesAndDotsFollowTheItemCount(int items, int pages, int dots)
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var all = ShopController.Instance!.shopItems;
+        var before = shop.pager!.container!.GetAllItems().Values.ToList();
+
+        shop.pager.CreateContainers(all.Take(items).ToList());
+
+        Assert.Equal(pages, shop.pager.pages.Count);
+        Assert.Equal(dots, shop.pager.dots.Count);
+        Assert.Equal(items, shop.pager.container.GetAllItems().Values.Count(v => v.SceneObject.ActiveSelf));
+        Assert.All(shop.pager.container.GetAllItems().Values, v => Assert.Contains(v, before));   // views reused
+    }
+
+    [Fact]
+    public void ChoosingACardShowsItsDescription()
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var description = shop.pager!.container!.descriptionText!;
+        description.Text = "before";
+        View(shop, "Bench").selectButton!.Press();
+        Assert.Equal(ShopController.Instance!.GetShopItemByKey("Bench")!.LocalizedShopItemDescription, description.Text);
+    }
+
+    [Fact]
+    public void AClosedShopOpensWhenItsLastUnlockQuestCompletes()
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        var quests = game.Quests!;
+        var first = quests.AddQuest(new Quests.Quest { Id = "q1" });
+        var second = quests.AddQuest(new Quests.Quest { Id = "q2" });
+        var shop = ShopController.Create(world.Host.Runtime, new ShopPacksStorage { CompletedQuestsToUnlockShop = ["q1", "q2"] });
+        int shown = 0;
+        shop.ButtonCreated += () => shown++;
+        shop.CheckOpen();                         // what the save being applied runs
+        Assert.False(shop.isOn);
+
+        first.Complete();
+        Assert.False(shop.isOn);
+        second.Complete();
+        shop.CheckOpen();
+        Assert.True(shop.isOn);
+        Assert.Equal(1, shown);
+    }
+}

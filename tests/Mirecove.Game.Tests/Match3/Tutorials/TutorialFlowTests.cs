@@ -1,0 +1,87 @@
+using Match3Engine;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.Tutorials;
+
+/// <summary>A new player's first levels teach themselves, through the real scene, pointer and windows.</summary>
+public sealed class TutorialFlowTests
+{
+    [Fact]
+    public void LevelOneTeachesItsSwapAcceptsOnlyThatSwapThenPlaysOnAndIsNotShownAgain()
+    {
+        using var w = new TutorialWorld();
+        w.Open(1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.StartsWith("Welcome to Mirecove", w.ShownText());
+        Assert.NotNull(FUEController.fueInProgress);
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Swipe this chip up"), 10));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+
+        // Another swap that would make a line is refused: nothing moves, no move is spent.
+        int moves = SessionAssistant.MovesCount;
+        int colour = w.Board.GetChip(0, 0)!.id;
+        w.Swipe(0, 0, 1, 0);
+        w.Host.StepSeconds(1);
+        Assert.Equal(moves, SessionAssistant.MovesCount);
+        Assert.Equal(colour, w.Board.GetChip(0, 0)!.id);
+
+        // The taught swap: the chip below the gap goes up and makes a line of three.
+        w.Swipe(2, 1, 2, 2);
+        Assert.True(w.StepUntil(() => SessionAssistant.MovesCount == moves - 1, 5), "the taught swap was not taken");
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Collect the chips"), 10));
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 10));
+        Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked && w.Calm(), 10));
+        Assert.Contains("level_1", StorageController.Instance!.data!.fueData.match3FUEs);
+        Assert.Equal(["fue_level_1_step_1_start", "fue_level_1_step_1_finish", "fue_level_1_step_2_start", "fue_level_1_step_2_finish",
+            "fue_level_1_step_3_start", "fue_level_1_step_3_finish"], w.Reported);
+
+        // Free play: any swap that makes a line works now.
+        var move = w.Session.FindMoves().First(m => m.solution is not null);
+        int before = SessionAssistant.MovesCount;
+        w.Swipe(move.fromX, move.fromY, move.toX, move.toY);
+        Assert.True(w.StepUntil(() => SessionAssistant.MovesCount == before - 1, 5), "free play was refused");
+
+        // The record survives a restart: the tutorial does not come again.
+        StorageController.Instance!.SaveAll(true);
+        w.World.Restart();
+        w.Open(1);
+        w.Host.StepSeconds(8);
+        Assert.Null(FUEController.fueInProgress);
+        Assert.Null(w.ShownText());
+    }
+
+    [Fact]
+    public void LevelTwoTeachesALineOfFourThenSetsTheBombOff()
+    {
+        using var w = new TutorialWorld();
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        w.Host.StepSeconds(1.2);
+        w.Swipe(2, 0, 2, 1);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Now tap the bomb"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.True(w.StepUntil(w.Calm, 10));
+        Assert.IsAssignableFrom<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
+        w.Host.StepSeconds(1.2);
+        int movesBefore = SessionAssistant.MovesCount;
+        // A tap selects the bomb's cell, the second sets it off.
+        w.Host.Input.Tap(w.CellScreen(2, 1));
+        w.Host.StepFrames(6);
+        w.Host.Input.Tap(w.CellScreen(2, 1));
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Bombs clear"), 10), string.Join("\n", w.Logs.TakeLast(20)));
+        Assert.Equal(movesBefore - 1, SessionAssistant.MovesCount);
+        Assert.True(w.StepUntil(w.Calm, 10));
+        Assert.IsNotType<Mirecove.Game.Match3.PowerUps.Bomb>(w.Board.GetChip(2, 1));
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
+        Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
+        Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
+    }
+}
