@@ -82,7 +82,7 @@ public sealed class BombDragTests
     {
         using var w = new InputWorld();
         w.Play(Board);
-        BombInputModule.FUESwapSide = allowed;
+        Mirecove.Game.Match3.Tutorials.FUEMatchSlotsAction.FUESwapSide = allowed;   // what a tutorial step sets
         var bomb = (Bomb)w.S.PutPowerup(2, 2, 1);
         int moves = SessionAssistant.MovesCount;
 

@@ -27,13 +27,13 @@ public sealed class LevelEndLockTests
         int moves = SessionAssistant.MovesCount;
         Assert.True(ControlAssistant.IsInputLocked);
         // Swipe after swipe at 0 s: none is taken, and the board still comes to rest and ends the level.
-        for (int i = 0; i < 10 && !w.Flow.hud!.IsResultShown; i++)
+        for (int i = 0; i < 10 && !w.LevelEnded(); i++)
         {
             w.DragAMove();
             w.Host.StepFrames(6);
         }
         Assert.Equal(moves, SessionAssistant.MovesCount);
-        Assert.True(w.Host.StepUntil(() => w.Flow.hud!.IsResultShown, 5));
+        Assert.True(w.Host.StepUntil(() => w.LevelEnded(), 5));
         Assert.Equal(1, SessionAssistant.logic!.FailsCount);
     }
 
@@ -46,7 +46,7 @@ public sealed class LevelEndLockTests
         SessionAssistant.logic!.ForceFinish();
 
         // The leftover moves turn into coins meanwhile; no swipe may swap a chip.
-        for (int frame = 0; frame < 600 && !w.Flow.hud!.IsResultShown; frame += 10)
+        for (int frame = 0; frame < 600 && !w.LevelEnded(); frame += 10)
         {
             Assert.True(ControlAssistant.IsInputLocked, $"unlocked at frame {frame} of the finish");
             if (SessionAssistant.main?.isPlaying == true && w.DragAMove())

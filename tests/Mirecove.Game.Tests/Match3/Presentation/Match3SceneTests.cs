@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Tests.Match3.Presentation;
@@ -85,20 +86,18 @@ public sealed class Match3ScenePlayTests
         using var w = new SceneWorld(level: 1);
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(w.Calm, 5));
-        var hud = w.Flow.hud!;
-
         SessionAssistant.MovesCount = 0;
         w.Session.PauseSession();
         w.Host.StepSeconds(2);
-        Assert.False(hud.IsResultShown);
+        Assert.False(w.LevelEnded());
         Assert.Equal(0, SessionAssistant.logic!.FailsCount);
 
         w.Session.ContinueSession();
-        Assert.True(w.Host.StepUntil(() => hud.IsResultShown, 10));
+        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.OutOfMoves) is not null, 10));
         Assert.Equal(1, SessionAssistant.logic!.FailsCount);
         Assert.False(w.Session.isPlaying);
-        w.Host.StepFrames(1);
-        Assert.NotNull(w.Host.Draws.LastFrame.FindText("Out of moves"));
+        w.Host.StepSeconds(0.5);
+        Assert.NotNull(w.Host.Draws.LastFrame.FindText("Out of moves!"));
     }
 
     [Fact]
@@ -132,10 +131,10 @@ public sealed class Match3ScenePlayTests
         int startMoves = SessionAssistant.MovesCount, turns = 0, idle = 0;
 
         bool Won() => SessionAssistant.logic is { IsComplete: true };
-        while (!hud!.IsResultShown && !Won() && turns < 60)
+        while (!w.LevelEnded() && !Won() && turns < 60)
         {
-            if (!w.Host.StepUntil(() => hud.IsResultShown || Won() || (w.Calm() && !ControlAssistant.IsInputLocked), 15)) break;
-            if (hud.IsResultShown || Won()) break;
+            if (!w.Host.StepUntil(() => w.LevelEnded() || Won() || (w.Calm() && !ControlAssistant.IsInputLocked), 15)) break;
+            if (w.LevelEnded() || Won()) break;
             var moves = w.Session.FindMoves().FindAll(m => m.solution is not null);
             moves.Sort();
             moves.Reverse();
@@ -157,7 +156,7 @@ public sealed class Match3ScenePlayTests
             else w.Host.StepSeconds(1);
         }
 
-        Assert.True(w.Host.StepUntil(() => hud.IsResultShown, 30), $"no result after {turns} turns");
+        Assert.True(w.Host.StepUntil(w.LevelEnded, 30), $"no end window after {turns} turns");
         Assert.True(turns > 0 && turns <= startMoves);
         Assert.True(ControlAssistant.IsInputLocked);
         Assert.DoesNotContain(w.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));

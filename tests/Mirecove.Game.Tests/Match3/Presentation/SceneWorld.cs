@@ -3,6 +3,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Tests.Match3;
 
@@ -46,6 +47,14 @@ internal sealed class SceneWorld : IDisposable
         Host.Input.Drag(CellScreen(move.fromX, move.fromY), CellScreen(move.toX, move.toY), steps: 4);
         return true;
     }
+
+    /// <summary>The window of that name when it is on show (opening or open).</summary>
+    public Mirecove.Game.Foundation.Windows.UIBaseWindow? Shown(string name) =>
+        Mirecove.Game.Foundation.Windows.UIMainController.Instance?.GetWindow(name) is { } window && window.IsWindowVisible() ? window : null;
+
+    /// <summary>A window that ends the level is on show: level complete, out of moves or time up.</summary>
+    public bool LevelEnded() =>
+        Shown(LevelWindows.LevelComplete) is not null || Shown(LevelWindows.OutOfMoves) is not null || Shown(LevelWindows.TimeUp) is not null;
 
     public bool Calm() => Session.CanIWait() && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 

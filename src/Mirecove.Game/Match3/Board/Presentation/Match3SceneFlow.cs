@@ -74,8 +74,35 @@ public sealed class Match3SceneFlow : Component
         StartRoutine(Intro());
     }
 
+    /// <summary>
+    /// Plays on after a level was left with no map to go to: the player's level of this branch when there is a game
+    /// state, else the next level after a win and the same one after a loss.
+    /// </summary>
+    public void PlayOn()
+    {
+        int level = App.State.GameController.Instance is { } game && game.IsProgressLoaded()
+            ? game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
+            : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
+        int next = level != Level && LevelExists(level) ? level : Level;
+        // Next frame: the leave may come from inside the level's own handlers, which the new level replaces.
+        StopAllRoutines();
+        StartRoutine(PlayAfterFrame(next));
+    }
+
+    private IEnumerator<Wait> PlayAfterFrame(int number)
+    {
+        yield return Wait.NextFrame;
+        PlayLevel(number);
+        UI.HUD.HUDController.ShowHUD();
+    }
+
+    /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
+    private bool WindowsFrameTheEnd() =>
+        Runtime.Services.Find<Rules.Flow.IWindowRequests>()?.GetWindow(Rules.Flow.LevelWindows.LevelComplete) is not null;
+
     protected override void Update(in FrameTime time)
     {
+        if (WindowsFrameTheEnd()) return;
         if (_resultShown || !IsIntroDone || SessionAssistant.main is not { } session || SessionAssistant.logic is not { } logic) return;
         bool won = logic.IsFinished && !session.isPlaying;
         // The limit ran out once the logic counts a fail and its out-of-moves or out-of-time routine paused the

@@ -1,7 +1,10 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
@@ -43,8 +46,17 @@ public static class LevelExit
         LeaveLevel();
     }
 
-    /// <summary>Leaves the level for the map (the game state clears the level marks and saves).</summary>
-    public static void LeaveLevel() => Game()?.QuitMatch3Level();
+    /// <summary>
+    /// Leaves the level for the map (the game state clears the level marks and saves). Without a map to go to, the
+    /// match-3 scene plays on with the player's level.
+    /// </summary>
+    public static void LeaveLevel()
+    {
+        Game()?.QuitMatch3Level();
+        var runtime = Runtime.CurrentOrNull;
+        bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(GameController.LocScene) == true;
+        if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
+    }
 
     /// <summary>
     /// Gives the running level up, once: the stored fail count + 1, then the exit offered as the window of
@@ -67,10 +79,16 @@ public static class LevelExit
             choice.Exit();
             return;
         }
+        // A try-again handler that takes the exit owns it; the chain is asked only when none did.
+        bool offered = false;
         if (kind != Kind.LizardRunAway)
-            EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h => h.Exit(choice.Exit, choice.ForceExit), true);
-        EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit));
-        if (!choice.Taken)
+            EventManager.NotifyResponsibilityQueue<ITryAgainHandler>(static h => h.CanShow(), h =>
+            {
+                offered = true;
+                h.Exit(choice.Exit, choice.ForceExit);
+            }, true);
+        if (!offered) EventManager.NotifyLast<IMatch3TaskLogic>(h => h.TryExitFromLevel(choice.Exit, choice.ForceExit));
+        if (!offered && !choice.Taken)
         {
             Log.Warning("[LevelExit.GiveUp] No handler chose how to leave the level: offering a retry.");
             choice.Exit();
@@ -88,7 +106,7 @@ public static class LevelExit
         public void Exit()
         {
             if (!Leave()) return;
-            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || (Game()?.GetHearts() ?? 0) >= 1;
+            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Game() is not { } game || game.IsInfiniteLives || game.GetHearts() >= 1;
             if (retry && LevelWindows.Get(LevelWindows.TryLevelAgain) is { } window) window.OpenWindow();
             else LeaveLevel();
         }

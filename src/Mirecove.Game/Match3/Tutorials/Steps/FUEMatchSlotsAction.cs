@@ -18,8 +18,12 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
     public bool lockAnimationDoubleTap = true;
     public FUEWaitUntilMoveCondition condition = new();
 
-    /// <summary>Where a bomb may be swiped while the step plays (the bomb input reads it).</summary>
-    public static Side FUESwapSide { get; set; } = Side.Null;
+    /// <summary>Where a bomb may be swiped while the step plays: the bomb input's own restriction.</summary>
+    public static Side FUESwapSide
+    {
+        get => UI.Input.BombInputModule.FUESwapSide;
+        set => UI.Input.BombInputModule.FUESwapSide = value;
+    }
 
     public override IEnumerator<Wait> PlayAction()
     {

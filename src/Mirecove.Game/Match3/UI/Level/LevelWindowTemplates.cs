@@ -1,0 +1,154 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.HUD;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Match3.UI.Level;
+
+/// <summary>The windows that frame a level's end, built in code and registered per world: task complete, level
+/// complete, out of moves, time up and try again. A template or database entry already registered is kept.</summary>
+public static class LevelWindowTemplates
+{
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        var all = new (string Name, Func<SceneObject> Build)[]
+        {
+            (LevelWindows.TaskComplete, TaskComplete),
+            (LevelWindows.LevelComplete, LevelComplete),
+            (LevelWindows.OutOfMoves, () => FailOffer(LevelWindows.OutOfMoves, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
+            (LevelWindows.TimeUp, () => FailOffer(LevelWindows.TimeUp, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
+            (LevelWindows.TryLevelAgain, TryLevelAgain),
+        };
+        foreach (var (name, build) in all)
+            if (!templates.Contains(name)) templates.Register(name, build);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (var (name, _) in all)
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    private static SceneObject TaskComplete()
+    {
+        var window = new UITaskCompleteWindow();
+        var body = Body(760, 260);
+        body.Children.Add(Text("Complete", RectBox.Fill(new Insets(20)), 84, TitleColor, Match3Hud.Key("TaskComplete.Text", "Goals complete!")));
+        return Root(LevelWindows.TaskComplete, window, body, shade: 0.2f);
+    }
+
+    private static SceneObject LevelComplete()
+    {
+        var window = new UILevelCompleteWindow();
+        var body = Body(880, 820);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor, Match3Hud.Key("LevelComplete.Title", "Well done!")));
+        body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
+        var star = Icon("Star", BoardSprites.REWARD_STAR, 130, -170, 110);
+        var coin = Icon("Coin", BoardSprites.GOAL_COIN, 130, 110, 110);
+        var starText = Text("StarText", RectBox.Centered(140, 90, -60, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        var coinText = Text("CoinText", RectBox.Centered(200, 90, 230, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        // The player's counters the rewards fly to.
+        var counters = new Panel("Counters") { Box = RectBox.Centered(700, 110, 0, -90), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        counters.Children.Add(Icon("StarIcon", BoardSprites.REWARD_STAR, 80, -260, 0));
+        var starCounter = Text("Stars", RectBox.Centered(180, 80, -130, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        counters.Children.Add(starCounter);
+        counters.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 60, 0));
+        var coinCounter = Text("Coins", RectBox.Centered(220, 80, 200, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        counters.Children.Add(coinCounter);
+        var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
+        var flights = new UIElement("Flights") { Box = RectBox.Fill() };
+        foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, flights }) body.Children.Add(part);
+        var collection = flights.AddComponent(new LevelCompleteCollection
+        {
+            star = star, coin = coin, coinAmount = coinText,
+            starCounter = starCounter.TextBlock, coinCounter = coinCounter.TextBlock,
+            starFrom = RectBox.Centered(110, 110, -170, 110), coinFrom = RectBox.Centered(110, 110, 110, 110),
+            starTo = RectBox.Centered(80, 80, -260, -90), coinTo = RectBox.Centered(80, 80, 60, -90),
+        });
+        collection.makeCopy = kind =>
+        {
+            var copy = Icon("Fly" + kind, kind == "Star" ? BoardSprites.REWARD_STAR : BoardSprites.GOAL_COIN, 80, 0, 0);
+            copy.SetParent(flights, worldPositionStays: false);
+            copy.SetActive(false);
+            return copy;
+        };
+        window.coinText = coinText.TextBlock;
+        window.starText = starText.TextBlock;
+        window.continueObject = go;
+        window.collection = collection;
+        return Root(LevelWindows.LevelComplete, window, body);
+    }
+
+    private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
+    {
+        var body = Body(880, 780);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 68, TitleColor, Match3Hud.Key(titleKey, title)));
+        Goals(body, window, 140);
+        var offer = new Panel("Offer") { Box = RectBox.Centered(700, 140, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var bonus = Text("Bonus", RectBox.Centered(320, 100, -160, 0), 64, TitleColor);
+        offer.Children.Add(bonus);
+        offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 90, 0));
+        var price = Text("Price", RectBox.Centered(200, 90, 220, 0), 58, TextColor, TextAnchor.MiddleLeft);
+        offer.Children.Add(price);
+        var message = Text("Message", RectBox.Centered(760, 60, 0, -165), 40, DenyColor);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
+        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
+        foreach (var part in new UIElement[] { offer, message, buy, give }) body.Children.Add(part);
+        window.CoinsCount = price.TextBlock;
+        window.BonusText = bonus.TextBlock;
+        window.MessageText = message.TextBlock;
+        window.playButton = buy;
+        window.closeButton = give;
+        return Root(name, window, body);
+    }
+
+    private static SceneObject TryLevelAgain()
+    {
+        var window = new UITryLevelAgainWindow();
+        var body = Body(880, 760);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor);
+        body.Children.Add(title);
+        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 230), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
+        Goals(body, window, 60);
+        var message = Text("Message", RectBox.Centered(760, 60, 0, -130), 40, DenyColor);
+        var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("TryAgain.Retry", "Try again"), out _);
+        var leave = Button("Leave", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("TryAgain.Leave", "To the map"), out _);
+        foreach (var part in new UIElement[] { message, retry, leave }) body.Children.Add(part);
+        window.LevelNum = title.TextBlock;
+        window.MessageText = message.TextBlock;
+        window.retryButton = retry;
+        window.closeButton = leave;
+        return Root(LevelWindows.TryLevelAgain, window, body);
+    }
+
+    // A row of goal items under the title, from an inactive template.
+    private static UIElement Goals(Panel body, UILevelWindow window, float y)
+    {
+        var list = new UIElement("Goals") { Box = RectBox.Centered(780, 200, 0, y) };
+        var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        body.Children.Add(list);
+        var entry = HUDLayout.GoalSlot(150, 190);
+        entry.SceneObject.SetActive(false);
+        body.Children.Add(entry.SceneObject);
+        window.TaskItemsContainer = list.RectTransform;
+        window.TaskItemTemplate = entry;
+        return list;
+    }
+
+    private static Panel Icon(string name, string sprite, float size, float x, float y)
+    {
+        var icon = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
+        icon.Image.PreserveAspect = true;
+        icon.Image.RaycastTarget = false;
+        return icon;
+    }
+}

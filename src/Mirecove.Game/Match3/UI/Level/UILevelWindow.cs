@@ -1,0 +1,67 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Tasks;
+using Mirecove.Game.Match3.UI.Panels;
+
+namespace Mirecove.Game.Match3.UI.Level;
+
+/// <summary>
+/// A window of a level as the level rules drive it: filled with <see cref="SetData"/>, opened as a window or as a
+/// popup answering <see cref="WindowResult"/>. Lists goals from a template under a container.
+/// </summary>
+public abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
+{
+    public RectTransform? TaskItemsContainer;
+
+    /// <summary>The goal item copied for each goal (an inactive part of the window).</summary>
+    public UICollectTaskInfo? TaskItemTemplate;
+
+    public virtual float showTime => 0f;
+
+    public event Action? ShareResult
+    {
+        add { }
+        remove { }
+    }
+
+    public virtual void SetData(LevelWindowData data) { }
+
+    public void OpenPopup(Action<WindowResult>? callback, bool queue) =>
+        OpenPopup(callback is null ? null : p => callback((WindowResult)(int)p.CallbackType), queue);
+
+    /// <summary>How a listed goal shows: a done mark, or its counts.</summary>
+    protected enum GoalMark
+    {
+        Done,
+        Counts,
+    }
+
+    /// <summary>Replaces the listed goals; goals with a negative target are skipped.</summary>
+    protected void FillGoals(IEnumerable<CollectingTask>? goals, GoalMark mark)
+    {
+        ClearGoals();
+        if (goals is null || TaskItemsContainer is null || TaskItemTemplate is null) return;
+        foreach (var goal in goals)
+        {
+            if (goal.TargetId < 0) continue;
+            var item = SceneObject.Instantiate(TaskItemTemplate, TaskItemsContainer.SceneObject);
+            item.SceneObject.SetActive(true);
+            item.SceneObject.Name = "Task" + goal.TargetId;
+            item.SetIcon(goal.TargetId);
+            if (mark == GoalMark.Done) item.SetData(goal.Collected >= goal.Need);
+            else item.SetData(goal.Collected, goal.Need);
+        }
+    }
+
+    protected void ClearGoals()
+    {
+        if (TaskItemsContainer is null) return;
+        foreach (var child in TaskItemsContainer.SceneObject.Children.ToArray()) child.DestroyImmediate();
+    }
+
+    /// <summary>The goal items listed, in order.</summary>
+    public IReadOnlyList<UICollectTaskInfo> Goals =>
+        TaskItemsContainer is null ? [] : TaskItemsContainer.SceneObject.Children.Select(c => c.GetComponent<UICollectTaskInfo>()).OfType<UICollectTaskInfo>().ToList();
+}

@@ -1,0 +1,103 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.UI.Level;
+
+/// <summary>
+/// The try-again window ("TryLevelAgain") after a level was given up: the level's title and goals; retry the same
+/// level (its number, type and key as they were played; it needs a heart, else the lives popup is asked for), or
+/// leave to the map. The back key leaves once the window is fully open.
+/// </summary>
+public class UITryLevelAgainWindow : UILevelWindow
+{
+    public TextBlock? LevelNum, MessageText;
+    public SceneObject? retryButton, closeButton;
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(retryButton, ButtonRetryAction);
+        WindowKit.OnClick(closeButton, ButtonCloseAction);
+        base.CreateWindow();
+    }
+
+    public override void OpenWindow()
+    {
+        Game()?.ClearSelectedBoosters();
+        base.OpenWindow();
+        int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
+        var title = Match3Hud.Key("PopupTitle.Level", "Level {0}");
+        LevelNum?.SetLocalized(() => string.Format(title(), shown));
+        if (MessageText is not null) MessageText.Text = "";
+        FillGoals((SessionAssistant.logic as CollectLevelLogic)?.GetMainTaskList(), GoalMark.Counts);
+        HUDController.HideHUD();
+        HUDController.HideInventory();
+    }
+
+    /// <summary>Plays the same level again with a heart; without one the lives popup opens, and this window after it.</summary>
+    public void ButtonRetryAction()
+    {
+        if (!IsWindowVisible()) return;
+        if (Game() is { } game && game.GetHearts() < 1 && !game.IsInfiniteLives)
+        {
+            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.GetMoreLives) is { } lives)
+            {
+                lives.OpenPopup(_ => OpenWindow(), false);
+                CloseWindow();
+            }
+            else MessageText?.SetLocalized(Match3Hud.Key("TryAgain.NoLives", "No lives left: wait for a heart."));
+            return;
+        }
+        Reload();
+        CloseWindow();
+    }
+
+    /// <summary>Restarts after a rewarded ad: no heart is needed and none is taken.</summary>
+    public void ButtonAdvertisementAction()
+    {
+        if (!IsWindowVisible()) return;
+        Reload();
+        CloseWindow();
+    }
+
+    /// <summary>Leaves to the map.</summary>
+    public void ButtonCloseAction()
+    {
+        if (!IsWindowVisible()) return;
+        CloseWindow();
+        LevelExit.LeaveLevel();
+    }
+
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (!_preventEscape && IsWindowCompletelyOpen()) ButtonCloseAction();
+    }
+
+    public override void CloseWindow()
+    {
+        Game()?.ClearSelectedBoosters();
+        ClearGoals();
+        base.CloseWindow();
+    }
+
+    // The level as it was played: the loader keeps its type and key; the scene builds it again.
+    private void Reload()
+    {
+        int level = LevelLoadController.CurrentLevel;
+        if (Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);
+        else LevelLoadController.LoadLevel(level);
+        HUDController.ShowHUD();
+    }
+
+    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+}

@@ -1,0 +1,127 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Match3.UI;
+
+/// <summary>A level framed by its windows, from the map and back, in the game as it ships (a restart included).</summary>
+public sealed class LevelEndWindowTests
+{
+    // The star and coin copies: each lands a whole share, the last one the exact total.
+    [Theory]
+    [InlineData(0, 1, 3, new[] { 0, 0, 1 })]
+    [InlineData(10, 150, 10, new[] { 25, 40, 55, 70, 85, 100, 115, 130, 145, 160 })]
+    [InlineData(5, 7, 3, new[] { 7, 9, 12 })]
+    [InlineData(0, 0, 2, new[] { 0, 0 })]
+    public void EveryCopyAddsItsShareAndTheLastTheRest(int start, int count, int copies, int[] shown)
+    {
+        for (int i = 0; i < copies; i++) Assert.Equal(shown[i], LevelCompleteCollection.ValueAfter(start, count, i + 1, copies));
+    }
+
+    // The fail number counts the current fail: the first fail offers the first deal, later ones stop at the last.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 2)]
+    [InlineData(9, 2)]
+    [InlineData(0, 0)]
+    public void TheFailDealFollowsTheFailNumber(int failNumber, int index)
+    {
+        var deals = new[] { new DealForFail { price = 1 }, new DealForFail { price = 2 }, new DealForFail { price = 3 } };
+        Assert.Same(deals[index], UIFailOfferWindow.DealFor(deals, failNumber));
+        Assert.Null(UIFailOfferWindow.DealFor([], failNumber));
+    }
+
+    private static void ConsentGiven(Engine.Hosting.HeadlessHost host) => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+
+    private static StartupWorld InLevel()
+    {
+        var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        return world;
+    }
+
+    private static T Shown<T>(StartupWorld w, string name) where T : UIBaseWindow
+    {
+        w.StepUntil(() => UIMainController.Instance!.GetWindow(name) is { } window && window.IsWindowCompletelyOpen(), 30);
+        return (T)UIMainController.Instance!.GetWindow(name)!;
+    }
+
+    private static void Tap(StartupWorld w, UIBaseWindow window, string button)
+    {
+        var target = window.SceneObject.Find("Body/" + button)!;
+        w.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)target.Transform, null).Center);
+        w.Host.StepFrames(2);
+    }
+
+    [Fact]
+    public void AWonLevelCreditsItsRewardOnceAndReturnsToTheMapWithTheNextLevel()
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        int coins = game.GetCoins(), stars = game.GetStars(), hearts = game.GetHearts(), level = game.GetMatch3Level();
+        SessionAssistant.logic!.ForceFinish();
+        var done = Shown<UILevelCompleteWindow>(w, LevelWindows.LevelComplete);
+        int wonCoins = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
+        int wonStars = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Stars).Sum(r => r.count);
+        Assert.True(wonCoins > 0);
+
+        Tap(w, done, "Continue");
+        Tap(w, done, "Continue");                                     // a second tap collects nothing more
+        w.StepUntil(w.OnMap, 30);
+
+        Assert.Equal((coins + wonCoins, stars + wonStars, hearts, level + 1), (game.GetCoins(), game.GetStars(), game.GetHearts(), game.GetMatch3Level()));
+        w.Restart();
+        w.BootToMap();
+        game = GameController.Instance!;
+        Assert.Equal((coins + wonCoins, stars + wonStars, hearts, level + 1), (game.GetCoins(), game.GetStars(), game.GetHearts(), game.GetMatch3Level()));
+    }
+
+    [Fact]
+    public void ALostLevelSellsMovesOnceThenGivesUpForOneHeartAndRetriesTheSameLevel()
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        game.AddCoins(1000, false);
+        int coins = game.GetCoins(), hearts = game.GetHearts();
+        var (level, type, key) = (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+        SessionAssistant.logic!.ProcessFirstMove();
+        SessionAssistant.MovesCount = 0;
+        SessionAssistant.main!.ContinueSession();
+
+        var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        int price = offer.Deal!.price, added = offer.Deal.moves;
+        var buy = offer.SceneObject.Find("Body/Buy")!;
+        Assert.True(buy.ActiveInHierarchy && offer.playButton == buy, "the buy button is not the window's own");
+        offer.ButtonPlayAction();
+        Tap(w, offer, "Buy");                                          // the window is gone: nothing is bought twice
+        Assert.Equal(coins - price, game.GetCoins());
+        Assert.Equal(added, SessionAssistant.MovesCount);
+        Assert.True(SessionAssistant.main.isPlaying);
+
+        SessionAssistant.MovesCount = 0;
+        offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        offer.ButtonAdvertisementAction(adCompleted: false);            // an ad that did not play to its end gives nothing
+        Assert.True(offer.IsWindowVisible());
+        Assert.Equal(0, SessionAssistant.MovesCount);
+        Tap(w, offer, "GiveUp");
+        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        Assert.Equal(hearts - 1, game.GetHearts());
+        Assert.Equal(coins - price, game.GetCoins());
+
+        Tap(w, again, "Retry");
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        Assert.Equal((level, type, key), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey));
+        Assert.Equal(hearts - 1, game.GetHearts());
+    }
+}
