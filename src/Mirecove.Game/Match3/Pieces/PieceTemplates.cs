@@ -192,7 +192,8 @@ public static class PieceTemplates
         return obj;
     }
 
-    private static SpriteRenderer Renderer(SceneObject parent, string name, string sprite, int order, Vector2 at = default, string layer = Constants.DEFAULT_RENDER_LAYER)
+    /// <summary>A child object named <paramref name="name"/> drawing <paramref name="sprite"/> at <paramref name="at"/>.</summary>
+    internal static SpriteRenderer Renderer(SceneObject parent, string name, string sprite, int order, Vector2 at = default, string layer = Constants.DEFAULT_RENDER_LAYER)
     {
         var child = new SceneObject(name);
         child.SetParent(parent, worldPositionStays: false);

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
 using static Mirecove.Game.Match3.Pieces.BlockerSprites;
+using static Mirecove.Game.Match3.Pieces.PieceTemplates;
 
 namespace Mirecove.Game.Match3.Pieces;
 
@@ -162,14 +163,6 @@ public static class BlockerTemplates
         obj.AddComponent<GnomeArt>();
         return obj;
     }
-
-    public static SpriteRenderer Renderer(SceneObject parent, string name, string sprite, int order, Vector2 at = default, string layer = Constants.DEFAULT_RENDER_LAYER)
-    {
-        var child = new SceneObject(name);
-        child.SetParent(parent, worldPositionStays: false);
-        child.Transform.LocalPosition = at;
-        return child.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingLayerName = layer, SortingOrder = order });
-    }
 }
 
 /// <summary>Draws a gnome over its whole rectangle once the builder has set it: body, face and hat, under the jelly.</summary>
@@ -182,12 +175,12 @@ public sealed class GnomeArt : Component
         if (_drawn || GetComponent<Gnome>() is not { } gnome) return;
         _drawn = true;
         float w = (gnome.endX - gnome.startX + 1) * BoardCell, h = (gnome.endY - gnome.startY + 1) * BoardCell;
-        var body = BlockerTemplates.Renderer(SceneObject, "Body", GNOME_BODY, 2, layer: "Board");
+        var body = PieceTemplates.Renderer(SceneObject, "Body", GNOME_BODY, 2, layer: "Board");
         body.Transform.LocalScale = new Vector2(w / 0.625f * 0.92f, h / 0.625f * 0.92f);
         float s = Math.Min(w, h);
-        var face = BlockerTemplates.Renderer(SceneObject, "Face", GNOME_FACE, 2, new Vector2(0, -h * 0.12f), "Board");
+        var face = PieceTemplates.Renderer(SceneObject, "Face", GNOME_FACE, 2, new Vector2(0, -h * 0.12f), "Board");
         face.Transform.LocalScale = new Vector2(s * 1.6f);
-        var hat = BlockerTemplates.Renderer(SceneObject, "Hat", GNOME_HAT, 2, new Vector2(0, h * 0.22f), "Board");
+        var hat = PieceTemplates.Renderer(SceneObject, "Hat", GNOME_HAT, 2, new Vector2(0, h * 0.22f), "Board");
         hat.Transform.LocalScale = new Vector2(s * 1.4f);
     }
 
