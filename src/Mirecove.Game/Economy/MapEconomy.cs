@@ -27,8 +27,8 @@ public static class MapEconomy
     public static void Build(Runtime runtime)
     {
         EconomyWindows.Register(runtime);
-        CurrencyPanel.Build(runtime);
-        if (OwnShopButton) ShopButton(runtime);
+        CurrencyPanel.Build(runtime).SceneObject.Parent?.AddComponent<MapOnlyCanvas>();
+        if (OwnShopButton) ShopButton(runtime).AddComponent<MapOnlyCanvas>();
     }
 
     public static void OpenShop()
@@ -54,7 +54,7 @@ public static class MapEconomy
         popup.OpenPopup(null, queue: false);
     }
 
-    private static void ShopButton(Runtime runtime)
+    private static CanvasRoot ShopButton(Runtime runtime)
     {
         var canvas = new CanvasRoot("ShopButton") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 5 };
         var button = Button("Shop", RectBox.At(TextAnchor.LowerLeft, 200, 96, 20, 20), Foundation.Windows.Service.WindowKit.AcceptColor,
@@ -81,6 +81,7 @@ public static class MapEconomy
                 else shop.ButtonCreated += Show;
             },
         });
+        return canvas;
     }
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
