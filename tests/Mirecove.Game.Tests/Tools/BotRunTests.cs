@@ -17,9 +17,7 @@ public sealed class BotRunTests
         {
             Host = HeadlessHost.Create(seed: seed);
             var resources = Host.Runtime.Resources;
-            resources.Register(TaskDataBase.AssetName, File.ReadAllText(RepoContent.PathOf("resources", "TaskDataBase.json")));
-            foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
-                resources.Register("Match3/" + name, File.ReadAllText(RepoContent.PathOf("resources", "Match3", name + ".json")));
+            LevelWorld.RegisterLevelRules(resources);
             Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
             LevelLoadController.Source = new FolderLevelAssetSource(LevelWorld.LevelsFolder);
             Output = Path.Combine(Host.Runtime.Paths.PersistentDataPath, "bot-results");

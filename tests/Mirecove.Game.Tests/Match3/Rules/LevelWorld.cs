@@ -26,10 +26,7 @@ internal sealed class LevelWorld : IDisposable
     private LevelWorld(bool withGame)
     {
         World = GameWorld.Create();
-        var resources = World.Host.Runtime.Resources;
-        resources.Register(TaskDataBase.AssetName, File.ReadAllText(RepoContent.PathOf("resources", "TaskDataBase.json")));
-        foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
-            resources.Register("Match3/" + name, File.ReadAllText(RepoContent.PathOf("resources", "Match3", name + ".json")));
+        RegisterLevelRules(World.Host.Runtime.Resources);
         if (withGame) Game = World.StartGame();
         World.Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
 
@@ -49,6 +46,14 @@ internal sealed class LevelWorld : IDisposable
     }
 
     public static LevelWorld Create(bool withGame = true) => new(withGame);
+
+    /// <summary>The shipped level rules content a level needs: the goal catalogue and the coin tables.</summary>
+    public static void RegisterLevelRules(Mirecove.Engine.Storage.Resources resources)
+    {
+        resources.Register(TaskDataBase.AssetName, File.ReadAllText(RepoContent.PathOf("resources", "TaskDataBase.json")));
+        foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
+            resources.Register("Match3/" + name, File.ReadAllText(RepoContent.PathOf("resources", "Match3", name + ".json")));
+    }
 
     public GameWorld World { get; }
     public Mirecove.Engine.Hosting.HeadlessHost Host => World.Host;

@@ -48,9 +48,7 @@ internal sealed class TutorialWorld : IDisposable
         var runtime = Host.Runtime;
         runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         var resources = runtime.Resources;
-        resources.Register(TaskDataBase.AssetName, File.ReadAllText(RepoContent.PathOf("resources", "TaskDataBase.json")));
-        foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
-            resources.Register("Match3/" + name, File.ReadAllText(RepoContent.PathOf("resources", "Match3", name + ".json")));
+        LevelWorld.RegisterLevelRules(resources);
         Content.Localization.Sheets.Settings(Host, false, "Common", "Match3", "Predef", "FUE");
         resources.Register("Languages/EN_FUE", File.ReadAllText(RepoContent.PathOf("packages", "settings_text", "Assets", "Localization", "Languages", "EN_FUE.asset")));
         Mirecove.Game.Content.Localization.Language.SwitchLanguage("EN");
