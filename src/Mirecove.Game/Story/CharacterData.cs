@@ -25,10 +25,11 @@ public sealed class CharacterData : BaseData
             if (game.GetCharacterByName(entry.CharacterName, false) is { } live) UpdateSaveCharacterByGameCharacter(entry, live);
     }
 
-    /// <summary>Creates each saved character that is not on the map yet, from the last entry to the first.</summary>
+    /// <summary>Creates each saved character that is not on the map yet, from the last entry to the first. Before the map
+    /// has brought its figure templates nothing is created; the map applies the section again once they are in.</summary>
     public override void Apply()
     {
-        if (GameController.Instance is not { } game) return;
+        if (GameController.Instance is not { } game || game.CharacterTemplates.Count == 0) return;
         for (int i = сharacters.Count - 1; i >= 0; i--)
         {
             var entry = сharacters[i];

@@ -67,7 +67,8 @@ public sealed class CharacterAnimatorController : Component
         if (moveCamera && CameraController.Instance is { } camera) camera.MoveCameraByTargetPosition(new Vector3(Transform.Position, 0), cameraLerpValue);
         active = renderers.Any(r => r is { IsDestroyed: false, IsVisible: true } && r.SceneObject.ActiveInHierarchy);
         int rate = active ? skipRateVisible : skipRateInvisible;
-        if (rate <= _skipCounter)
+        // The first step enters the animator's default state, seen or not.
+        if (rate <= _skipCounter || _animator is { IsInitialized: false })
         {
             _animator?.Update(time.DeltaF + _skipTimer);
             _skipCounter = 0;
