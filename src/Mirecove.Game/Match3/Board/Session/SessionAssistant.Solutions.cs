@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
@@ -17,6 +18,9 @@ public sealed partial class SessionAssistant
     // them is skipped while the same chip still stands in it.
     private readonly Dictionary<Slot, Chip> _stuckCells = [];
 
+    // Reused by every pass of the search, so a calm board allocates nothing.
+    private readonly List<Solution> _found = [];
+
     /// <summary>
     /// The solution search, for the whole session: after each calm spell of <see cref="solutionDelay"/> it resolves
     /// the best solution on the board, one per pass. A solution that comes back with the same chips in the same cells
@@ -27,6 +31,7 @@ public sealed partial class SessionAssistant
     {
         int counter = 0;
         List<(Slot, Chip?)>? last = null;
+        var time = Runtime.Current.Time;
         while (true)
         {
             if (!isPlaying)
@@ -34,8 +39,14 @@ public sealed partial class SessionAssistant
                 yield return Wait.NextFrame;
                 continue;
             }
-            yield return Wait.For(Utils.WaitFor(CanISeachSolutions, solutionDelay));
-            var best = Best(FindSolutions());
+            // A calm spell longer than the delay, counted here rather than in a nested routine (no garbage per pass).
+            for (double calm = 0; calm <= solutionDelay;)
+            {
+                calm = CanISeachSolutions() ? calm + time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
+            FindSolutions(_found);
+            var best = Best(_found);
             if (best is null)
             {
                 counter = 0;
@@ -68,13 +79,19 @@ public sealed partial class SessionAssistant
     public List<Solution> FindSolutions()
     {
         var result = new List<Solution>();
-        if (FieldAssistant.main is not { } board) return result;
+        FindSolutions(result);
+        return result;
+    }
+
+    private static void FindSolutions(List<Solution> result)
+    {
+        result.Clear();
+        if (FieldAssistant.main is not { } board) return;
         foreach (var holder in board.allSlotsForChip)
         {
             if (holder.slot is not { } cell) continue;
             if (LineDetector.Analyze(board, cell.x, cell.y) is { } solution) result.Add(solution);
         }
-        return result;
     }
 
     // The first of the highest potential among those not skipped.
