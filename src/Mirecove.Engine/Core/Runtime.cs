@@ -82,6 +82,10 @@ public sealed partial class Runtime : IDisposable
 
     internal ObjectWorld Objects { get; } = new();
 
+    /// <summary>Grows whenever a component turns active or a scene is loaded or unloaded: while it stays the same, a
+    /// search of the scenes answers as it did.</summary>
+    public long WorldVersion => Objects.Joins + Scenes.Changes;
+
     /// <summary>Makes this runtime current for the calling flow.</summary>
     public void MakeCurrent() => s_current.Value = this;
 

@@ -13,6 +13,9 @@ internal sealed class SingletonSlot<T> where T : class
 
     public T? Instance;
     public readonly object Lock = new();
+
+    /// <summary>The world version at the last search that found none, or −1.</summary>
+    public long MissedAt = -1;
     private readonly Runtime _runtime;
 
     private SingletonSlot(Runtime runtime) => _runtime = runtime;
@@ -21,11 +24,15 @@ internal sealed class SingletonSlot<T> where T : class
     public static SingletonSlot<T> Of(Runtime runtime)
     {
         if (s_last is { } last && ReferenceEquals(last._runtime, runtime)) return last;
-        if (runtime.Services.Find<SingletonSlot<T>>() is { } slot) return s_last = slot;
-        s_last = slot = new SingletonSlot<T>(runtime);
+        return s_last = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
+    }
+
+    // Apart from Of: the quit handler's closure would otherwise be allocated on every call.
+    private static SingletonSlot<T> Make(Runtime runtime)
+    {
+        var slot = new SingletonSlot<T>(runtime);
         runtime.Services.Set(slot);
-        var made = slot;
-        runtime.App.Quitting += () => made.Instance = null;
+        runtime.App.Quitting += () => slot.Instance = null;
         return slot;
     }
 }

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Board.Model;
@@ -31,7 +30,6 @@ public sealed partial class SessionAssistant
     {
         int counter = 0;
         List<(Slot, Chip?)>? last = null;
-        var time = Runtime.Current.Time;
         while (true)
         {
             if (!isPlaying)
@@ -42,7 +40,7 @@ public sealed partial class SessionAssistant
             // A calm spell longer than the delay, counted here rather than in a nested routine (no garbage per pass).
             for (double calm = 0; calm <= solutionDelay;)
             {
-                calm = CanISeachSolutions() ? calm + time.Delta : 0;
+                calm = CanISeachSolutions() ? calm + Runtime.Time.Delta : 0;
                 yield return Wait.NextFrame;
             }
             FindSolutions(_found);
