@@ -50,6 +50,9 @@ public abstract class ReactionColorChip : Chip
         bodyRenderer?.SetSprite(BodySprite(colour));
     }
 
+    /// <summary>A power-up that destroys chips outright (a rainbow's ray) collects it like a blast.</summary>
+    public override void DestroyChip(bool isMatchNear) => Collect();
+
     protected override bool DoExplode(Interact.Explosion type) => Collect();
 
     protected override bool DoMatchNear(int nearId) => nearId == targetReactionColor && Collect();

@@ -152,6 +152,9 @@ public sealed class ColoredItem : Chip
         BoardSession.main.matching += value ? 1 : -1;
     }
 
+    /// <summary>A power-up that destroys chips outright (a rainbow's ray) turns the shell like a match.</summary>
+    public override void DestroyChip(bool isMatchNear) => ChangeColor();
+
     protected override bool DoMatch()
     {
         ChangeColor();

@@ -38,6 +38,9 @@ public sealed class HeartBox : Chip
         if (_healthPoint >= 1 && _healthPoint - 1 < _stageList.Length) _bodyRenderer?.SetSprite(_stageList[_healthPoint - 1]);
     }
 
+    /// <summary>A power-up that destroys chips outright (a rainbow's ray) hurts it like a blast.</summary>
+    public override void DestroyChip(bool isMatchNear) => Attack(1);
+
     protected override bool DoExplode(Interact.Explosion type)
     {
         Attack(1);

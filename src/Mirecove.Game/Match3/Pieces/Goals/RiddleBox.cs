@@ -90,6 +90,9 @@ public sealed partial class RiddleBox : Chip
         else ShowCounter();
     }
 
+    /// <summary>A power-up that destroys chips outright counts as a hit; the chest stays.</summary>
+    public override void DestroyChip(bool isMatchNear) => SpawnItem();
+
     protected override bool DoMatch() => true;
 
     protected override bool DoExplode(Interact.Explosion type)

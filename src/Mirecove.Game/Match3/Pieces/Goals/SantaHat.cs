@@ -27,6 +27,9 @@ public sealed class SantaHat : CollectibleChip
     /// <summary>Nothing to read: the board also makes hats with no cell data.</summary>
     public void Initialize(CellData? data = null) { }
 
+    /// <summary>Nothing destroys a hat: it leaves only on a collector.</summary>
+    public override void DestroyChip(bool isMatchNear) { }
+
     protected override bool DoExplode(Interact.Explosion type) => false;
 
     protected override void DoCollect() => StartRoutine(CollectRoutine());

@@ -62,6 +62,9 @@ public sealed class ToyBox : Chip
         m_topBox?.SetActive(_powerLevel > 0);
     }
 
+    /// <summary>A power-up that destroys chips outright (a rainbow's ray) hits it like a blast.</summary>
+    public override void DestroyChip(bool isMatchNear) => Attack();
+
     protected override bool DoExplode(Interact.Explosion type) => Attack();
 
     protected override bool DoMatchNear(int nearId) => Attack();
