@@ -92,7 +92,7 @@ public sealed class ColorBall : ReactionColorChip
     protected override string EffectPrefix => Constants.COLOR_BALL_COLLECT_EFFECT_PREFIX;
 
     protected override string BodySprite(int colour) =>
-        ResourceManager.GetResource<ColorBallResource>(Constants.PATH_TO_COLORBALL_BUILD_SETTINGS)?.Get(colour) ?? GoalPieceSprites.BALL + GoalPieceSprites.Entry(colour);
+        (ResourceManager.GetResource<ColorBallResource>(Constants.PATH_TO_COLORBALL_BUILD_SETTINGS) ?? GoalPieceResources.ColorBall()).Get(colour);
 
     public void Initialize(CellData data) => SetUp(data.colorBallColor);
 }
@@ -105,7 +105,7 @@ public sealed class EasterEgg : ReactionColorChip
 
     protected override string EffectPrefix => Constants.EASTER_EGG_COLLECT_EFFECT_PREFIX;
 
-    protected override string BodySprite(int colour) => _resource?.Get(colour) ?? GoalPieceSprites.EGG + GoalPieceSprites.Entry(colour);
+    protected override string BodySprite(int colour) => (_resource ?? GoalPieceResources.EasterEgg()).Get(colour);
 
     public void Initialize(int color) => SetUp(color);
 }

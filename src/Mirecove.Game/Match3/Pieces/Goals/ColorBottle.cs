@@ -55,11 +55,11 @@ public sealed class ColorBottle : Block
         bottleImpl.Capacity = Math.Max(1, data.bottleCapacity);
         _targetColorIndex = 0;
         bottleImpl.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
-        var resource = ResourceManager.GetResource<ColorBottleResource>(Constants.PATH_TO_COLOR_BOTTLE_BUILD_SETTINGS);
-        _liquidEnumeration = [.. colorEnumeration.Select(c => resource?.GetLiquid(c) ?? GoalPieceSprites.LIQUID + GoalPieceSprites.Entry(c))];
-        _liquidTopEnumeration = [.. colorEnumeration.Select(c => resource?.GetLiquidTop(c) ?? "")];
-        _liquidTopBottleEnumeration = [.. colorEnumeration.Select(c => resource?.GetBottleTop(c) ?? "")];
-        _liquidLabelBottleEnumeration = [.. colorEnumeration.Select(c => resource?.GetLabel(c) ?? "")];
+        var resource = ResourceManager.GetResource<ColorBottleResource>(Constants.PATH_TO_COLOR_BOTTLE_BUILD_SETTINGS) ?? GoalPieceResources.ColorBottle();
+        _liquidEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquid(c))];
+        _liquidTopEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquidTop(c))];
+        _liquidTopBottleEnumeration = [.. colorEnumeration.Select(c => resource.GetBottleTop(c))];
+        _liquidLabelBottleEnumeration = [.. colorEnumeration.Select(c => resource.GetLabel(c))];
         if (colorEnumeration.Length > 0) SetLiquidSkin(0);
         SetFilled(0);
         bottleImpl.OnFilled += OnFilled;

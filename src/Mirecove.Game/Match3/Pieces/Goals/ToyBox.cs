@@ -44,12 +44,12 @@ public sealed class ToyBox : Chip
         _toyInside = data.toyInside;
         _powerLevel = Math.Clamp(data.toyBox - 1, 0, 2);
         UpdateArt();
-        var toys = ResourceManager.GetResource<ToyBoxResources>(Constants.PATH_TO_TOYBOX_BUILD_SETTINGS);
-        int count = toys?.sprites.Length ?? 0;
+        var toys = ResourceManager.GetResource<ToyBoxResources>(Constants.PATH_TO_TOYBOX_BUILD_SETTINGS) ?? GoalPieceResources.ToyBox();
+        int count = toys.sprites.Length;
         toyIndex = _toyInside < 0 ? (count > 0 ? Runtime.Random.Range(0, count) : 0) : _toyInside > 0 ? _toyInside - 1 : 0;
         if (_toyRenderer is null) return;
         _toyRenderer.SceneObject.SetActive(HasToy());
-        if (toys is not null) _toyRenderer.SetSprite(toys.Get(toyIndex));
+        _toyRenderer.SetSprite(toys.Get(toyIndex));
     }
 
     public bool HasToy() => _toyInside != 0;
