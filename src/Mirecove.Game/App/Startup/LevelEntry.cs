@@ -51,11 +51,11 @@ public sealed class LevelEntry : Component
     // Shown only while the map is the current scene.
     private void OnSceneChanged(string last, string current) => _panel?.SetActive(current == SceneLoader.LocSceneName);
 
-    /// <summary>Plays the player's current main level.</summary>
+    /// <summary>Opens the level-start window of the player's current main level (its play button starts the level).</summary>
     public void PlayNextLevel()
     {
         if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Engine.Video.VideoPlayer.Of(Runtime).IsPlaying) return;
-        GameStartup.PlayLevel(game.GetMatch3Level(), Match3Type.Default, "");
+        if (Match3.UI.Start.UIMatch3TaskWindow.OpenForLevel(game.GetMatch3Level()) is null) GameStartup.PlayLevel(game.GetMatch3Level(), Match3Type.Default, "");
     }
 
     protected override void Update(in FrameTime time)

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -54,6 +55,23 @@ internal sealed class StartupWorld : IDisposable
         ActiveScene == SceneLoader.LocSceneName && GameController.GameStarted
         && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
         && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
+
+    /// <summary>The map's play button, then the level-start window's play button, tapped as a player taps them.</summary>
+    public Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow PlayFromMap()
+    {
+        Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        var window = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        StepUntil(window.IsWindowCompletelyOpen, 5);
+        Tap(window._playButtonGO!);
+        return window;
+    }
+
+    /// <summary>A tap on the middle of a UI object.</summary>
+    public void Tap(Mirecove.Engine.Scenes.SceneObject target)
+    {
+        Host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)target.Transform, null).Center);
+        Host.StepFrames(2);
+    }
 
     public UIServicePopup? ConsentDialog() =>
         UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true
