@@ -118,7 +118,7 @@ public sealed class SceneSwitchTests
 
     private static void EnterLevel(StartupWorld world)
     {
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PressPlay();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
     }
 

@@ -55,6 +55,16 @@ internal sealed class StartupWorld : IDisposable
         && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
         && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
 
+    /// <summary>Clicks the map HUD's play button where it is drawn, as the player does.</summary>
+    public void PressPlay()
+    {
+        StepUntil(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(WindowNames.GameUI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
+        Host.StepSeconds(0.5);   // the bottom group slides in
+        var bounds = Host.Draws.LastFrame.BoundsOf("PlayButton");
+        Host.Input.Click(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+        Host.StepFrames(1);
+    }
+
     public UIServicePopup? ConsentDialog() =>
         UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true
             ? UIMainController.Instance.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup)
