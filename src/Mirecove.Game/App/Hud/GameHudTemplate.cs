@@ -119,11 +119,11 @@ public static class GameHudTemplate
         ((UIElement)caption.SceneObject).Box = RectBox.Edge(RectEdge.Top, 84, new Insets(10, 8, 10, 0));
         caption.FontSize = 60;
         play.SetParent(bottom, worldPositionStays: false);
-        var level = Text("LevelCaption", RectBox.At(TextAnchor.LowerCenter, 300, 56, -30, 10), 38, ButtonTextColor, HudTexts.Key("HUD.Level", "Level"), TextAnchor.MiddleRight);
+        var level = Text("LevelCaption", RectBox.At(TextAnchor.LowerCenter, 200, 56, -90, 10), 38, ButtonTextColor, HudTexts.Key("HUD.Level", "Level"), TextAnchor.MiddleRight);
         level.SetParent(play, worldPositionStays: false);
-        var number = Text("LevelNumber", RectBox.At(TextAnchor.LowerCenter, 120, 56, 150, 10), 44, ButtonTextColor, TextAnchor.MiddleLeft);
+        var number = Text("LevelNumber", RectBox.At(TextAnchor.LowerCenter, 120, 56, 80, 10), 44, ButtonTextColor, TextAnchor.MiddleLeft);
         number.SetParent(play, worldPositionStays: false);
-        var endless = new Panel("EndlessIcon") { Box = RectBox.At(TextAnchor.LowerCenter, 60, 60, 130, 8), BackgroundName = HudArt.Endless };
+        var endless = new Panel("EndlessIcon") { Box = RectBox.At(TextAnchor.LowerCenter, 60, 60, 50, 8), BackgroundName = HudArt.Endless };
         endless.Image.RaycastTarget = false;
         endless.SetParent(play, worldPositionStays: false);
         endless.SetActive(false);

@@ -46,7 +46,7 @@ public static partial class HudWindowTemplates
     /// <summary>The player's name (escaped, capped) and the button that changes it.</summary>
     private static TextBlock NameRow(UIElement body, int row, out Button? change)
     {
-        var cell = new Panel("NameRow") { Box = RectBox.At(TextAnchor.UpperCenter, 830, RowHeight - 12, 0, -130 - row * (RowHeight + 40)), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var cell = new Panel("NameRow") { Box = Cell(-1, row), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         cell.SetParent(body, worldPositionStays: false);
         var name = Text("PlayerName", RectBox.Fill(new Insets(24, 0, 330, 0)), 40, TextColor, TextAnchor.MiddleLeft);
         name.TextBlock.RichText = true;
@@ -56,6 +56,17 @@ public static partial class HudWindowTemplates
         button.SetParent(cell, worldPositionStays: false);
         change = button.GetComponent<Button>();
         return name.TextBlock;
+    }
+
+    private static Panel Look(UIElement parent, string name, Color color, out TextBlock label)
+    {
+        var look = new Panel(name) { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = color };
+        look.Image.RaycastTarget = false;
+        look.SetParent(parent, worldPositionStays: false);
+        var text = Text("Text", RectBox.Fill(new Insets(12)), 44, ButtonTextColor);
+        text.SetParent(look, worldPositionStays: false);
+        label = text.TextBlock;
+        return look;
     }
 
     /// <summary>The language list over the settings: one button per language, the current one marked.</summary>
@@ -69,18 +80,11 @@ public static partial class HudWindowTemplates
         layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
         var template = new UIElement("LanguageButton") { Box = RectBox.Centered(560, 96) };
         template.SetParent(list, worldPositionStays: false);
-        var active = Button("Active", RectBox.Fill(), AcceptColor, "", out var activeText);
-        active.SetParent(template, worldPositionStays: false);
-        var inactive = Button("Inactive", RectBox.Fill(), Color.FromHex("#3F8FD9"), "", out var inactiveText);
-        inactive.SetParent(template, worldPositionStays: false);
-        // One button taps for both looks.
-        active.GetComponent<Button>()!.Interactable = false;
-        active.Image.RaycastTarget = false;
-        var tap = template.AddComponent(new Button { TargetGraphic = inactive.Image });
-        inactive.GetComponent<Button>()!.Interactable = false;
-        inactive.Image.RaycastTarget = false;
+        var active = Look(template, "Active", AcceptColor, out var activeText);
+        var inactive = Look(template, "Inactive", Color.FromHex("#3F8FD9"), out var inactiveText);
+        // One button on the template taps for both looks.
         var hit = template.AddComponent(new Image { Color = new Color(1, 1, 1, 0) });
-        tap.TargetGraphic = hit;
+        var tap = template.AddComponent(new Button { TargetGraphic = hit });
         var button = template.AddComponent(new UILanguageButton { Button = tap, textActive = activeText, textInactive = inactiveText, activeBtn = active, inactiveBtn = inactive });
         menu.AddComponent(new UIChangeLanguageMenu { languageBtnTmplate = button });
         menu.SetActive(false);

@@ -23,15 +23,15 @@ public static partial class HudWindowTemplates
         window.closeButton = CloseButton(body);
         window.musicButton = Switch(body, "Music", "SettingsWindow.Music", 0, 0, out window._musicSwitcher);
         window.soundButton = Switch(body, "Sound", "SettingsWindow.Sound", 1, 0, out window._soundSwitcher);
-        window._pushEnableToggle = PushToggle(body, 0, 1, out window._pushEnableText);
-        window.languageButton = Action(body, "LanguageButton", HudTexts.Key("SettingsWindow.Language", "Language"), 1, 1, out _);
+        window._pushEnableToggle = PushToggle(body, -1, 1, out window._pushEnableText);
+        window.languageButton = Action(body, "LanguageButton", HudTexts.Key("SettingsWindow.Language", "Language"), 0, 3, out _);
         window._languageCodeTextElement = Text("LanguageCode", RectBox.At(TextAnchor.MiddleRight, 90, 60, -14, 0), 34, ButtonTextColor).TextBlock;
         ((UIElement)window._languageCodeTextElement.SceneObject).SetParent(window.languageButton.SceneObject, worldPositionStays: false);
         window._nameText = NameRow(body, 2, out window.nameButton);
-        window.idButton = Action(body, "IdButton", HudTexts.Key("SettingsWindow.GetId", "Player ID"), 0, 3, out _);
-        window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 1, 3, out _);
-        window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 0, 4, out _);
-        window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 1, 4, out _);
+        window.idButton = Action(body, "IdButton", HudTexts.Key("SettingsWindow.GetId", "Player ID"), 1, 3, out _);
+        window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 0, 4, out _);
+        window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 1, 4, out _);
+        window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         window.languageMenu = LanguageMenu(body);
         return Root(WindowNames.Settings, window, body);
     }
@@ -48,13 +48,13 @@ public static partial class HudWindowTemplates
         window.closeButton = CloseButton(body);
         window._musicToggle = ToggleRow(body, "MusicToggle", HudTexts.Key("SettingsWindow.Music", "Music"), 0, 0, out _);
         window._soundToggle = ToggleRow(body, "SoundToggle", HudTexts.Key("SettingsWindow.Sound", "Sound"), 1, 0, out _);
-        window._pushEnableToggle = ToggleRow(body, "PushToggle", () => "", 0, 1, out window._pushEnableText);
-        window.shopButton = Action(body, "ShopButton", Economy.Views.EconomyWindows.Key("Shop.Button", "Shop"), 1, 1, out _);
+        window._pushEnableToggle = ToggleRow(body, "PushToggle", () => "", -1, 1, out window._pushEnableText);
+        window.shopButton = Action(body, "ShopButton", Economy.Views.EconomyWindows.Key("Shop.Button", "Shop"), 0, 3, out _);
         window._nameText = NameRow(body, 2, out window.nameButton);
-        window.idButton = Action(body, "IdButton", HudTexts.Key("SettingsWindow.GetId", "Player ID"), 0, 3, out _);
-        window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 1, 3, out _);
-        window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 0, 4, out _);
-        window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 1, 4, out _);
+        window.idButton = Action(body, "IdButton", HudTexts.Key("SettingsWindow.GetId", "Player ID"), 1, 3, out _);
+        window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 0, 4, out _);
+        window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 1, 4, out _);
+        window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         return Root(WindowNames.Laptop, window, body);
     }
 
@@ -100,8 +100,9 @@ public static partial class HudWindowTemplates
     }
 
     // The cell of a two-column grid below the title.
-    private static RectBox Cell(int column, int row, float width = 400) =>
-        RectBox.At(TextAnchor.UpperCenter, width, RowHeight - 12, column == 0 ? -215 : 215, -130 - row * (RowHeight + 40));
+    // Column −1 is the whole row.
+    private static RectBox Cell(int column, int row) =>
+        RectBox.At(TextAnchor.UpperCenter, column < 0 ? 830 : 400, RowHeight - 12, column switch { < 0 => 0, 0 => -215, _ => 215 }, -120 - row * (RowHeight + 20));
 
     private static Button Action(UIElement body, string name, Func<string> text, int column, int row, out TextBlock label)
     {

@@ -148,7 +148,7 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
         bool shop = Economy.Shop.ShopController.Instance is { IsButtonShown: true };
         if (shopButton?.SceneObject is { } button && button.ActiveSelf != shop) button.SetActive(shop);
         bool lives = HasLivesPopups();
-        if (heartsButton is not null && heartsButton.Interactable != lives) heartsButton.Interactable = lives;
+        if (heartsButton is not null && heartsButton.Enabled != lives) heartsButton.Enabled = lives;
     }
 
     private static bool ShareWindowExists() => UIMainController.Instance?.popupDatabase?.Find(WindowNames.LarkmoorShareWindow) is not null;
