@@ -77,9 +77,9 @@ public partial class UIGameWindow
             return;
         }
         StorageController.Instance?.SaveAll(false);
-        if (windows?.GetWindow(WindowNames.TasksForLevel) is { } tasks)
+        if (Match3.UI.Start.UIMatch3TaskWindow.Find() is { } tasks)
         {
-            tasks.OpenWindow();
+            tasks.OpenWindow(fromMatch3: false);
             HideBottomElements();
         }
         else SceneLoader.Instance?.TryStartMatch3(false);

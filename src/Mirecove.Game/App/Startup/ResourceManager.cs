@@ -26,6 +26,9 @@ public static partial class ResourceManager
 
     public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
+    public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
+        Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
+
     public static Map.Location.SceneSettings? GetSceneSettings() => Named<Map.Location.SceneSettings>("SceneSettings", "SceneSettings");
 
     public static Map.Location.LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>

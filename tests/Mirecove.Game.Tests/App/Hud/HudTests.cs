@@ -61,10 +61,10 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void ThePlayButtonStartsTheNextLevelAndTheHudHidesUnderItAndComesBack()
+    public void ThePlayButtonLeadsIntoTheNextLevelAndTheHudHidesUnderItAndComesBack()
     {
         using var world = HudWorld.Boot();
-        world.PressPlay();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
         Assert.Equal(GameController.Instance!.GetMatch3Level(), LevelLoadController.CurrentLevel);

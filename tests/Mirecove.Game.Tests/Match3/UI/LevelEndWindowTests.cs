@@ -45,7 +45,7 @@ public sealed class LevelEndWindowTests
     {
         var world = new StartupWorld(ConsentGiven);
         world.BootToMap();
-        world.PressPlay();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         return world;

@@ -26,6 +26,7 @@ public static class Match3WindowTemplates
         if (!templates.Contains(WindowNames.Match3Window)) templates.Register(WindowNames.Match3Window, Match3Window);
         if (!templates.Contains(WindowNames.QuitMatch3PopUp)) templates.Register(WindowNames.QuitMatch3PopUp, QuitMatch3PopUp);
         Level.LevelWindowTemplates.Register(runtime);
+        Start.LevelStartWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
