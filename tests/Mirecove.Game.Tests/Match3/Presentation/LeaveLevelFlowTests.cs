@@ -79,8 +79,10 @@ public sealed class LeaveLevelFlowTests
         }
     }
 
-    [Fact]
-    public void LeaveLevelInThePausePanelAsksClosesThePanelAndLeaves()
+    [Theory]
+    [InlineData("Leave")]
+    [InlineData("Stay")]   // back to the level: what the pause took (the board, the input, the buttons) is given back
+    public void LeaveLevelInThePausePanelAsksClosesThePanelAndLeavesOrPlaysOn(string button)
     {
         using var w = Playing(moved: true);
         var hud = HUDController.Instance!;
@@ -91,7 +93,19 @@ public sealed class LeaveLevelFlowTests
 
         Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 5), "no question asked");
         Assert.False(hud.SettingsPanel!.IsShowed);
-        TapOn(w, Button(QuitWindow()!, "Leave"));
+        TapOn(w, Button(QuitWindow()!, button));
+        if (button == "Stay")
+        {
+            Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm(), 5));
+            w.Host.StepSeconds(1);
+            Assert.False(SessionAssistant.logic!.IsLeft);
+            Assert.True(w.Session.isPlaying);
+            Assert.True(FieldCamera.Instance!.IsFieldShown);
+            Assert.False(ControlAssistant.IsInputLocked);
+            Assert.True(hud.PauseButton.Interactable);
+            Assert.True(w.DragAMove());
+            return;
+        }
         Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
         Assert.True(SessionAssistant.logic!.IsLeft);
     }

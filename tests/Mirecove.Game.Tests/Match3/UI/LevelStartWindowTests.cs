@@ -20,7 +20,7 @@ public sealed class LevelStartWindowTests
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = playerLevel;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PressPlay();
         var window = UIMatch3TaskWindow.Find()!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
         return (world, window, game);
@@ -115,5 +115,46 @@ public sealed class LevelStartWindowTests
         window = UIMatch3TaskWindow.OpenForLevel(8)!;
         world.StepUntil(window.IsWindowCompletelyOpen, 2);
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
+    }
+
+    // losing streak, coins: the price shown (and spent), whether the popup was filled, the boosters owned after
+    [Theory]
+    [InlineData(5, 240, 240, true, 2)]     // thresholds 2 and 4: the last stage reached, its tier-1 price
+    [InlineData(3, 300, 300, true, 2)]     // only the first stage: the tier-0 price
+    [InlineData(1, 300, 300, false, 2)]    // no stage yet: the popup keeps its data, the pack price
+    [InlineData(5, 239, 240, true, 0)]     // one coin short: nothing bought
+    public void TheLosingStreakOfferChargesThePriceItShows(int streak, int coins, int shown, bool filled, int owned)
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = 9;
+        world.PlayFromMap();
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
+        game.GetProgress().LosingStreak = streak;
+        game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
+        var offer = new LevelBoosterSettings(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, 2, false, BoosterType.Diamond)
+        {
+            boosterStage = [0, 1], failsCount = [2, 4],
+        };
+        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.LevelKey, [offer])] };
+        var host = new SceneObject("BuyBooster");
+        var popup = host.AddComponent(new OfferPopup());
+        var help = host.AddComponent(new UINoobHelpWindow());
+
+        help.Init();
+        Assert.Equal((shown, filled ? shown : 0), (help.Price, popup.Price));
+        help.BuyBooster();
+
+        Assert.Equal(owned, game.GetBoosterCount(BoosterType.Diamond));
+        Assert.Equal(owned > 0 ? coins - shown : coins, game.GetCoins());
+    }
+
+    // The booster popup the offer sits on (its own window is built elsewhere).
+    private sealed class OfferPopup : UIPopupWindow, IBuyBoosterPopup
+    {
+        public int Price;
+
+        public void SetData(BoosterType type, int price) => Price = price;
     }
 }
