@@ -44,6 +44,7 @@ public sealed partial class FieldAssistant
         GenerateWalls();
         GenerateGround();
         GenerateChips();
+        GeneratePumpkins();
         GenerateTransporters();
         GenerateLizards();
         GeneratePortals();
