@@ -26,6 +26,8 @@ public static partial class ResourceManager
 
     public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
+    public static Match3.UI.HUD.AdditionalMovesData? GetAdditionalMovesData() => Named<Match3.UI.HUD.AdditionalMovesData>("AdditionalMovesData", "AdditionalMovesData");
+
     public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
         Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
 
