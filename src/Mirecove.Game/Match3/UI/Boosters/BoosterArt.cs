@@ -38,6 +38,7 @@ public static class BoosterArt
         ("Glint", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 4, InnerRatio = 0.3f, Width = Px / 2, Height = Px / 2, Fill = Color.White }),
         ("BombBall", new SpriteRecipe { Shape = SpriteShape.Circle, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.FromHex("#20223A"), Color.FromHex("#5B628F")), OutlineWidth = 7, OutlineColor = Color.FromHex("#10111E") }),
         ("BombSpark", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 6, InnerRatio = 0.45f, Width = Px / 2, Height = Px / 2, Fill = Color.FromHex("#FFD54F") }),
+        ("Spark", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 4, InnerRatio = 0.35f, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.FromHex("#FFB300"), Color.FromHex("#FFF59D"), GradientDirection.Radial), OutlineWidth = 6, OutlineColor = Color.White }),
         ("Steam", new SpriteRecipe { Shape = SpriteShape.Circle, Width = Px, Height = Px, Fill = SpriteFill.Gradient(Color.White.WithAlpha(0), Color.White.WithAlpha(0.85f), GradientDirection.Radial) }),
     ];
 

@@ -9,7 +9,7 @@ using Mirecove.Game.Match3.UI.Boosters.Tools;
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>The board objects of the booster tools, made in code: the iron with its steam, the scissors that snip
-/// over a cell, and the puff the iron leaves.</summary>
+/// over a cell, the puff the iron leaves, and the energy spark that flies into the energy bar.</summary>
 public static class BoosterTemplates
 {
     public const string Layer = "Boosters";
@@ -19,7 +19,18 @@ public static class BoosterTemplates
     [
         new(Constants.FLATIRON_BOOSTER_EFFECT, Iron),
         new(Constants.SCISSORS_BOOSTER_EFFECT, Scissors),
+        new(Constants.FLY_ENERGY, Spark),
     ];
+
+    /// <summary>A spark of energy flying from a blast into the HUD's energy bar.</summary>
+    public static SceneObject Spark()
+    {
+        BoosterArt.Register(SpriteLibrary.Current);
+        var spark = new SceneObject(Constants.FLY_ENERGY);
+        spark.AddComponent(new SpriteRenderer { SpriteName = BoosterArt.SpriteName("Spark"), SortingLayerName = "Popups", SortingOrder = 30 });
+        spark.Transform.RotateBy(360, 0.6f).SetLoops(-1);
+        return spark;
+    }
 
     /// <summary>The iron, pointing up, its steam behind it (shown only while it slides).</summary>
     public static SceneObject Iron()

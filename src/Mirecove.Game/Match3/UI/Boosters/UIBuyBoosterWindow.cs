@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.UI.Boosters;
 /// the price on the buy button. Buy answers Accepted, the close button and the back key Denied; the opener's
 /// callback decides what happens.
 /// </summary>
-public sealed class UIBuyBoosterWindow : UIPopupWindow
+public sealed class UIBuyBoosterWindow : UIPopupWindow, Start.IBuyBoosterPopup
 {
     public RectTransform? BoosterContainer;
     public TextBlock? CoinsCount;
@@ -44,6 +44,8 @@ public sealed class UIBuyBoosterWindow : UIPopupWindow
         if (CoinsCount is not null) CoinsCount.Text = coins.ToString(CultureInfo.InvariantCulture);
         return this;
     }
+
+    void Start.IBuyBoosterPopup.SetData(BoosterType type, int price) => SetData(type, price);
 
     public void ButtonBuyAction()
     {

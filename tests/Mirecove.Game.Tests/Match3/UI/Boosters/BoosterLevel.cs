@@ -38,10 +38,11 @@ internal sealed class BoosterLevel : IDisposable
     public FieldAssistant Board => FieldAssistant.main!;
     public SessionAssistant Session => SessionAssistant.main!;
 
-    /// <summary>From the map into the player's next level, stepping until the board is in view and calm.</summary>
+    /// <summary>From the map's play button and the level-start window into the player's next level, stepping until
+    /// the board is in view and calm.</summary>
     public void EnterLevel()
     {
-        Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        World.PlayFromMap();
         World.StepUntil(() => World.ActiveScene == SceneLoader.Match3SceneName && !World.Loader.IsSwitching);
         World.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         // The task panel goes by a tap; then the board slides in.
