@@ -34,11 +34,19 @@ public sealed class StoryDirector : Component
     protected override void Update(in FrameTime time)
     {
         if (_checked || GameController.Instance is not { } game || game.Locations is not { IsReady: true, IsLinked: true } || game.Quests is not { } quests) return;
-        if (!game.IsProgressLoaded()) return;
+        if (!game.IsProgressLoaded() || IntroFilmAhead()) return;
         _checked = true;
         if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
         PlayOpening(quests);
     }
+
+    // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
+    // screen, the film, and a level entered meanwhile ("--level N") to be over.
+    private static bool IntroFilmAhead() =>
+        App.Startup.SceneLoader.Instance is { } loader
+        && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
+            || loader.CurrentSceneName == App.Startup.SceneLoader.Match3SceneName)
+        || Content.Audio.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
     public static bool PlayOpening(QuestSystem quests)
