@@ -55,6 +55,12 @@ public sealed partial class FieldAssistant
             case 7:
                 GetNewJuice(x, y, position, cell.locks, cell.ice);
                 return;
+            case (int)Constants.GsChipType.Firework:
+                GetNewFirework(x, y, position, id);
+                return;
+            case (int)Constants.ChipType.DragonRocket:
+                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : ChipSet.GetRandomSimpleChipId());
+                return;
         }
         if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
         {
@@ -99,6 +105,9 @@ public sealed partial class FieldAssistant
             >= 0 and <= 5 or 10 => GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false),
             6 => GetNewAcorn(x, y, position, 0, 0, setSlot: true),
             7 => GetNewJuice(x, y, position, 0, 0),
+            (int)Constants.GsChipType.Firework => GetNewFirework(x, y, position, id),
+            (int)Constants.ChipType.PackedShoes => GetNewPackedShoes(x, y, position),
+            (int)Constants.ChipType.DragonRocket => GetNewDragonRocket(x, y, position, ChipSet.GetRandomSimpleChipId()),
             _ => null,
         };
     }
