@@ -102,6 +102,7 @@ public static class BoardDressing
                 var spark = Child(art, "Spark", BoardArt.FUSE_SPARK, "Default", 22);
                 spark.Transform.LocalPosition = new Vector2(0.17f, 0.2f);
                 renderers.Add(spark);
+                bomb._fuse = spark.SceneObject;
                 break;
             default:
                 if (PieceDressing.ChipArt(chip, art) is { } pieceArt) renderers.AddRange(pieceArt);
