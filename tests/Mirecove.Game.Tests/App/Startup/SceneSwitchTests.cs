@@ -158,7 +158,7 @@ public sealed class SceneSwitchTests
 
     private static void EnterLevel(StartupWorld world)
     {
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
     }
 
