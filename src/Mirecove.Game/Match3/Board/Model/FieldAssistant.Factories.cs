@@ -55,6 +55,12 @@ public sealed partial class FieldAssistant
             case 7:
                 GetNewJuice(x, y, position, cell.locks, cell.ice);
                 return;
+            case (int)Constants.GsChipType.Firework:
+                GetNewFirework(x, y, position, id);
+                return;
+            case (int)Constants.ChipType.DragonRocket:
+                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : ChipSet.GetRandomSimpleChipId());
+                return;
         }
         if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
         {
