@@ -46,7 +46,7 @@ public sealed partial class FieldAssistant
             }
             return;
         }
-        if (CreatePieceChip(id, x, y, position, cell)) return;
+        if (CreatePieceChip(id, x, y, position, cell) || CreateMovingChip(id, x, y, position, cell)) return;
         switch (id)
         {
             case 6 or 17:
@@ -99,6 +99,7 @@ public sealed partial class FieldAssistant
             >= 0 and <= 5 or 10 => GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false),
             6 => GetNewAcorn(x, y, position, 0, 0, setSlot: true),
             7 => GetNewJuice(x, y, position, 0, 0),
+            (int)Constants.ChipType.Snowflake => GetNewSnowflake(x, y, position),
             _ => null,
         };
     }
