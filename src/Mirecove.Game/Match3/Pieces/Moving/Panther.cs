@@ -86,6 +86,9 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
     private bool _initialize;
     private readonly List<Slot> _path = [];
 
+    // The cells this walk has stood on: a path looping back to them ends the walk there.
+    private readonly HashSet<Slot> _walked = [];
+
     public bool Processing => _processing;
 
     protected override void Awake()
@@ -125,7 +128,9 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
         var session = BoardSession.main;
         session.animate++;
         session.matching++;
-        _owner!.MoveTo(Dequeue(), MoveToTargetCallBack);
+        _walked.Clear();
+        _walked.Add(_owner!.parentSlot!.slot!);
+        _owner.MoveTo(Dequeue(), MoveToTargetCallBack);
     }
 
     public void OnBlockDestroy(Slot slot) => OnChipDestroy(slot);
@@ -135,9 +140,15 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
 
     public void MoveToTargetCallBack(Slot fromSlot, Slot toSlot)
     {
+        _walked.Add(toSlot);
         if (toSlot.GetAbility<PantherTargetAbility>() is not { } target)
         {
-            if (_path.Count == 0) _pathFinder?.GetPath(toSlot, null, _path);
+            if (_path.Count == 0)
+            {
+                _pathFinder?.GetPath(toSlot, null, _path);
+                int back = _path.FindIndex(_walked.Contains);
+                if (back >= 0) _path.RemoveRange(back, _path.Count - back);
+            }
             if (_path.Count == 0)
             {
                 Finish(fromSlot, toSlot);
