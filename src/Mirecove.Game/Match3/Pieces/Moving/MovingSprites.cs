@@ -41,12 +41,12 @@ public static class MovingSprites
         sprites.Register(PORTAL_TAG, Shape(SpriteShape.Arrow, 34, 28, Color.White, 3, "#212121"));
         sprites.Register(MOWER_BODY, Shape(SpriteShape.RoundedRectangle, 96, 84, Grad("#B71C1C", "#EF5350"), 4, "#4E0000") with { CornerRadius = 18 });
         sprites.Register(MOWER_BLADE, Shape(SpriteShape.Star, 100, 22, Color.FromHex("#CFD8DC"), 2, "#37474F") with { Sides = 10, InnerRatio = 0.6f });
-        sprites.Register(MOWER_GLASS, Shape(SpriteShape.RoundedRectangle, 46, 64, Color.FromHex("#E3F2FD").WithAlpha(0.35f), 4, "#ECEFF1") with { CornerRadius = 10 });
+        sprites.Register(MOWER_GLASS, Shape(SpriteShape.RoundedRectangle, 46, 64, Color.White.WithAlpha(0.35f), 5, "#FFFFFF") with { CornerRadius = 10 });
         sprites.Register(MOWER_LIQUID, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 38, Height = 58, CornerRadius = 8, PixelsPerUnit = Ppu, Fill = Color.White });
         sprites.Register(PANTHER_FACE, Shape(SpriteShape.Circle, 96, 90, Grad("#212121", "#4A148C", GradientDirection.Radial), 4, "#000000") with { Glyph = "o o", GlyphColor = Color.FromHex("#FFEB3B"), GlyphScale = 0.4f });
         sprites.Register(PANTHER_EAR, Shape(SpriteShape.Polygon, 34, 34, Color.FromHex("#311B92"), 2, "#000000") with { Sides = 3 });
-        sprites.Register(PAW_TRACK, Shape(SpriteShape.Arrow, 60, 50, Color.FromHex("#D7CCC8").WithAlpha(0.85f), 3, "#6D4C41") with { Rotation = -90 });
-        sprites.Register(PAW_STOP, Shape(SpriteShape.Circle, 50, 50, Color.FromHex("#D7CCC8").WithAlpha(0.85f), 3, "#6D4C41"));
+        sprites.Register(PAW_TRACK, Shape(SpriteShape.Arrow, 34, 30, Color.FromHex("#8D6E63"), 3, "#3E2723") with { Rotation = -90 });
+        sprites.Register(PAW_STOP, Shape(SpriteShape.RoundedRectangle, 112, 112, Color.FromHex("#FFCC80"), 5, "#8D6E63") with { CornerRadius = 16 });
         sprites.Register(BOWL, Shape(SpriteShape.Heart, 88, 80, Grad("#C62828", "#FF8A80"), 4, "#4E0000"));
         sprites.Register(DRILL_BODY, Shape(SpriteShape.RoundedRectangle, 70, 104, Grad("#546E7A", "#CFD8DC", GradientDirection.Horizontal), 4, "#263238") with { CornerRadius = 14 });
         sprites.Register(DRILL_BIT, Shape(SpriteShape.Polygon, 40, 40, Grad("#FFB300", "#FFE082"), 2, "#5D4037") with { Sides = 3 });

@@ -118,9 +118,12 @@ public static class MovingTemplates
     private static SceneObject PathPiece()
     {
         var obj = new SceneObject(Constants.BEAST_PATH_ABILITY);
-        var stop = Renderer(obj, "Stop", PAW_STOP, UnderChips + 1, layer: BoardLayer);
-        var track = Renderer(obj, "Track", PAW_TRACK, UnderChips + 1, layer: BoardLayer).SceneObject;
-        obj.AddComponent(new PantherPathAbility { _bodyRenderer = stop, m_track = track });
+        // A sandy tile under the chip, and a paw arrow at the edge toward the next cell, over the chips.
+        var tile = Renderer(obj, "Tile", PAW_STOP, UnderChips, layer: BoardLayer);
+        var track = new SceneObject("Track");
+        track.SetParent(obj, worldPositionStays: false);
+        Renderer(track, "Paw", PAW_TRACK, OverChips, new Vector2(0, -0.33f));
+        obj.AddComponent(new PantherPathAbility { _bodyRenderer = tile, m_track = track });
         return obj;
     }
 
@@ -154,7 +157,7 @@ public static class MovingTemplates
                 var glass = Renderer(bottleObj, "Glass", MOWER_GLASS, 23);
                 var fill = liquid.SceneObject.AddComponent(new Liquid { spriteRenderer = liquid, FullHeight = 0.36f });
                 mower._bottle = bottleObj.AddComponent(new LawnmowerBottle { _liquid = fill });
-                mower.colloredPart = blade;
+                mower.colloredPart = glass;
                 mower.RefreshLook();
                 return [shell, blade, liquid, glass];
             case Snowflake:

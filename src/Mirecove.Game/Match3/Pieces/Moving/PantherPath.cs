@@ -33,13 +33,8 @@ public sealed class PantherPathAbility : Ability, IPointerAbility
         m_track.Transform.LocalRotation = Direction switch { Side.Top => 180, Side.Right => 90, Side.Left => -90, _ => 0 };
     }
 
-    /// <summary>The track shows only where the path continues on to a further path cell, and the end of the path shows a stop.</summary>
-    public void UpdateBorder()
-    {
-        if (m_track is null) return;
-        m_track.SetActive(Direction != Side.Null);
-        if (_bodyRenderer is not null && Direction == Side.Null) _bodyRenderer.Color = new Engine.Drawing.Color(1, 0.85f, 0.6f);
-    }
+    /// <summary>The paw mark toward the next cell shows where the path goes on; the path's end shows none.</summary>
+    public void UpdateBorder() => m_track?.SetActive(Direction != Side.Null);
 
     public override int GetLayer() => (_bodyRenderer?.SortingOrder ?? 0) + 1;
     public override void SetLayer(int layer) { }
@@ -55,11 +50,15 @@ public sealed class PantherPathAbility : Ability, IPointerAbility
     public bool OnMove(IHandlerVisitor visitor, System.Numerics.Vector2 position) => false;
 }
 
-/// <summary>A target on a panther's path: the panther collects it (goal 601) when it steps onto its cell.</summary>
+/// <summary>A target on a panther's path: the panther collects it (goal 601) when it steps onto its cell; until then
+/// no chip falls onto it.</summary>
 public sealed class PantherTargetAbility : Ability, IPointerAbility
 {
     public SpriteRenderer? _bodyRenderer;
     public int TargetId;
+
+    /// <summary>No chip falls onto the bowl: its cell stays free for the panther.</summary>
+    public PantherTargetAbility() => _lockGravity = true;
 
     public void Collect()
     {
