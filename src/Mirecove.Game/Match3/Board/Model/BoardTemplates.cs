@@ -29,6 +29,7 @@ public static class BoardTemplates
         items.AddRange(PieceTemplates.All());
         items.AddRange(BlockerTemplates.All());
         items.AddRange(MovingTemplates.All());
+        items.AddRange(GoalPieceTemplates.All());
         return items;
     }
 

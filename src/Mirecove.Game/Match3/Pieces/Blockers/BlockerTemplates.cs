@@ -27,7 +27,6 @@ public static class BlockerTemplates
         new(Constants.MOVEABLE_ZIPPER, () => { var o = new SceneObject(Constants.MOVEABLE_ZIPPER); Renderer(o, "Slider", ZIP_SLIDER, BlockOrder + 4); return o; }, "blockers"),
         new(Constants.FLOWERBED, () => FlowerbedPiece(false), "blockers"),
         new(Flowerbed.ROPES_TEMPLATE, () => FlowerbedPiece(true), "blockers"),
-        new(Constants.GIFT_BLOCK, GiftPiece, "blockers"),
         new(Constants.BUCKET_OF_GEL, BucketPiece, "blockers"),
         new(Constants.BERRIES_BUSH, BushPiece, "blockers"),
         new(Constants.WELL, WellPiece, "blockers"),
@@ -91,22 +90,6 @@ public static class BlockerTemplates
 
     private static readonly Engine.Drawing.Color[] SprayColours =
         [new(0, 1, 1), new(1f, 0.6f, 0.85f), new(1f, 0.92f, 0.4f), new(0.6f, 1f, 0.6f), new(0.75f, 0.7f, 1f)];
-
-    private static SceneObject GiftPiece()
-    {
-        var obj = new SceneObject(Constants.GIFT_BLOCK);
-        var sr = Renderer(obj, "Gift", GIFT + 0, BlockOrder);
-        var ribbons = new SceneObject?[BOX_LEVELS];
-        for (int i = 0; i < BOX_LEVELS; i++)
-        {
-            var ribbon = Renderer(obj, "Ribbon" + (i + 1), GIFT_RIBBON, BlockOrder + 1 + i);
-            ribbon.Transform.LocalRotation = i switch { 0 => 0, 1 => 90, _ => 45 };
-            ribbons[i] = ribbon.SceneObject;
-        }
-        Renderer(obj, "Bow", GIFT_BOW, BlockOrder + 5, new Vector2(0, 0.22f));
-        obj.AddComponent(new GiftBlock { sprites = Names(GIFT, GIFT_COLOURS, 0), sr = sr, levelSprites = ribbons, DestroyEffect = Constants.BOX_CRUSH_EFFECT });
-        return obj;
-    }
 
     private static SceneObject BucketPiece()
     {

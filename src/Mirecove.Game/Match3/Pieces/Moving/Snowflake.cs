@@ -8,13 +8,6 @@ using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Pieces;
 
-/// <summary>In-match handlers told of every snowflake born and gone (the collectible counts).</summary>
-public interface IChipEventHandler : Match3Engine.Core.EventSystem.IEventHandler
-{
-    void OnCreated(Chip chip);
-    void OnDestroyed(Chip chip);
-}
-
 /// <summary>
 /// A collectible chip that falls like any other and is collected, once, the first time it is matched, blasted or
 /// touched by a match next to it; with no goal for it, it breaks with its crush effect instead.

@@ -36,12 +36,14 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     public EnergyBar? EnergyBarSlider;
     public UIMatch3SettingsPanel? SettingsPanel;
     public IHUDBoosterButton? ScissorsButton, IronButton, ShuffleButton;
+    public Boosters.BoosterWindowInfo? BoosterWindowInfo;
     public Selectable? PauseButton;
     public Selectable? QuitButton;
     public SceneObject? BlackCarpet;
     public SceneObject? hearts, coins, stars;
     public SceneObject? infinityLivesIcon;
     public UISkipAnimation? SkipEndButtonTrans;
+    public AdditionalMovesUI? AdditionalMoves;
     public SceneObject? m_finishMatch3Button;
     public RectTransform? SpecialItemsRoot;
 

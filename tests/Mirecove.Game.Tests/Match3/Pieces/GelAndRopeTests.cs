@@ -8,8 +8,8 @@ using Mirecove.Game.Tests.Match3.Session;
 
 namespace Mirecove.Game.Tests.Match3.Pieces;
 
-/// <summary>Gift blocks, buckets of gel, the roped flowerbed, the fountains' spray colours and the blockers' own taps.</summary>
-public sealed class GiftAndGelTests
+/// <summary>Buckets of gel, the roped flowerbed, the fountains' spray colours and the blockers' own taps.</summary>
+public sealed class GelAndRopeTests
 {
     private static SessionBoard Play(string[] rows, Action<Func<int, int, CellData>> edit, int[]? colours = null)
     {
@@ -19,26 +19,6 @@ public sealed class GiftAndGelTests
         s.Play(data);
         Assert.True(s.Settle(), "the board does not settle at start");
         return s;
-    }
-
-    [Fact]
-    public void AGiftTakesARibbonOnlyFromMatchesOfItsColourBesideItOrFromBlasts()
-    {
-        using var s = Play(["ooo", "ooo"], c => (c(1, 0).boxLevel, c(1, 0).IsColorBlock, c(1, 0).colorBlock) = (2, true, 3));
-        var gift = (GiftBlock)s.Slot(1, 0).GetBlock()!;
-        Assert.Equal(BlockerSprites.GIFT + 3, gift.sr!.SpriteName);
-
-        SessionAssistant.EventCount++;
-        s.Slot(0, 0).ProcessMatchNear(2);
-        Assert.Equal(2, gift.level);
-        s.Host.StepFrames(1);
-        s.Slot(0, 0).ProcessMatchNear(3);
-        Assert.Equal(1, gift.level);
-        Assert.Equal([true, false], gift.levelSprites.Take(2).Select(r => r!.ActiveSelf));
-        Assert.Equal(BlockerSprites.GIFT + 3, gift.sr.SpriteName); // the box keeps its colour
-        s.Slot(1, 0).ProcessExplode(Interact.Explosion.Default);
-        s.Host.StepFrames(2);
-        Assert.True(gift.IsDestroyed);
     }
 
     private sealed class GelEars : IHoneyEventHandler
