@@ -118,6 +118,7 @@ public sealed partial class FieldAssistant
                 { fruit: 38 } => Constants.BIDIRECTIONAL_DRILL,
                 { fruit: 40 } => Constants.MULTY_SLOT_BLOCK,
                 { fruit: 39 } => Constants.PERFUM,
+                { boxLevel: > 0, mud: < 1, fruit: 13 } when string.IsNullOrEmpty(cell.oldMud) => LADYBUG_BOTTLE,
                 { boxLevel: > 0, mud: < 1 } when string.IsNullOrEmpty(cell.oldMud) => cell.rock ? Constants.STONE : cell.IsColorBlock ? Constants.GIFT_BLOCK : Constants.BLOCK,
                 _ => null,
             };
@@ -132,7 +133,8 @@ public sealed partial class FieldAssistant
                 big.Initialize();
                 continue;
             }
-            if (template is Constants.BLOCK or Constants.STONE or Constants.GIFT_BLOCK)
+            if (PlaceGoalBlock(template, slot, cell)) continue;
+            if (template is Constants.BLOCK or Constants.STONE)
             {
                 board.blocks[x, y] = cell.boxLevel;
                 if (MakePiece<Block>(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}") is not { } block) continue;
@@ -141,6 +143,16 @@ public sealed partial class FieldAssistant
                 block.color = cell.colorBlock;
                 block.Initialize();
                 slot.AddBlock(block);
+                continue;
+            }
+            if (template is Constants.BUCKET_OF_GEL or Constants.BIDIRECTIONAL_DRILL)
+            {
+                if (MakePiece<Block>(nameof(GenerateBlocks), template, slot, template) is not { } piece) continue;
+                piece.slot = slot;
+                if (piece is BidirectionalDrill drill) drill.SetUp(cell);
+                slot.AddBlock(piece);
+                board.blocks[x, y] = piece.level;
+                piece.Initialize();
                 continue;
             }
             if (template == Constants.FOUNTAIN) PlaceFountain(slot, cell.fountain);
