@@ -72,6 +72,7 @@ public sealed class MapCharacters : Component
         _templates.SetParent(SceneObject, worldPositionStays: false);
         _templates.SetActive(false);
         foreach (var (name, template) in CharacterTemplates.Build(_templates, Graph)) game.CharacterTemplates[name] = template;
+        (GetComponent<PathfinderManager>() ?? SceneObject.AddComponent(new PathfinderManager())).waypointPathfinders = [Graph];
     }
 
     private void PlaceTownsfolk(GameController game)

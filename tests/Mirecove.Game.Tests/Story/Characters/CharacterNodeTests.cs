@@ -131,4 +131,21 @@ public sealed class CharacterNodeTests
         Assert.True(nowhere.IsCompleted);
         Assert.Contains(world.Logs, l => l == "Not found point Atlantis");
     }
+
+    [Fact]
+    public void ALocationObjectBringsADecorativeFigureWhileItIsOn()
+    {
+        using var world = TownsfolkWorld.Open();
+        var spot = new Mirecove.Engine.Scenes.SceneObject("CatSpot");
+        spot.Transform.Position = new Vector2(3, -9);
+        var asset = spot.AddComponent(new Mirecove.Game.Story.Characters.CharacterLocationAsset { characterName = CharacterTemplates.Biscuit });
+        world.Host.StepFrames(1);
+        var copy = asset.m_Character!;
+        Assert.Equal(new Vector2(3, -9), copy.Transform.Position);
+        Assert.NotSame(copy, world.Figure(CharacterTemplates.Biscuit));          // not registered in place of the real one
+        spot.SetActive(false);
+        world.Host.StepFrames(1);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(world.Figure(CharacterTemplates.Biscuit).IsDestroyed);
+    }
 }
