@@ -148,4 +148,22 @@ public sealed class CharacterNodeTests
         Assert.True(copy.IsDestroyed);
         Assert.False(world.Figure(CharacterTemplates.Biscuit).IsDestroyed);
     }
+
+    [Fact]
+    public void AWalkThatEndsInABuildStepStillBuildsWhenItsNodeIsCutShort()
+    {
+        using var world = TownsfolkWorld.Open();
+        var builder = world.Held(CharacterTemplates.Builder);
+        var node = new GoToNamedPointAnimationBuildingNode
+        {
+            CharacterName = CharacterTemplates.Builder, pointName = "LibraryDoor", Speed = 12, DirectionToLookAnimation = 0,
+            Animation = FigureAnimations.Work, BuildingName = "Library", ProgressSkin = "Library_Scaffold", DelayAfterAnimation = 0.2f,
+        };
+        node.Start();
+        node.Finish();                                                        // the stage is cut short while it walks
+        Assert.True(node.IsCompleted);
+        Assert.True(world.Host.StepUntil(() => world.Building("Library").CurrentSkin == "Library_Scaffold", 10));
+        var door = builder.MovementController!.pathfinder!.GetNamedPoint("LibraryDoor");
+        Assert.True(Vector3.Distance(builder.GetPosition(), door) < 0.3f);
+    }
 }
