@@ -46,7 +46,7 @@ public sealed partial class FieldAssistant
             }
             return;
         }
-        if (CreatePieceChip(id, x, y, position, cell)) return;
+        if (CreatePieceChip(id, x, y, position, cell) || CreateMovingChip(id, x, y, position, cell)) return;
         switch (id)
         {
             case 6 or 17:
@@ -54,6 +54,12 @@ public sealed partial class FieldAssistant
                 return;
             case 7:
                 GetNewJuice(x, y, position, cell.locks, cell.ice);
+                return;
+            case (int)Constants.GsChipType.Firework:
+                GetNewFirework(x, y, position, id);
+                return;
+            case (int)Constants.ChipType.DragonRocket:
+                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : ChipSet.GetRandomSimpleChipId());
                 return;
         }
         if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)

@@ -44,8 +44,23 @@ public interface IHandlerVisitor
     void OnClick(HoneyAbility honey) { }
     void OnClick(LockAbility chain) { }
     void OnClick(BlockAbility wood) { }
+    /// <summary>A tap on a swap rocket; a visitor without its own answer treats it as a tap on a chip.</summary>
+    void OnClick(SwapRocket rocket) => OnClick((Chip)rocket);
     void OnSwap(SwapRocket rocket, Side swapSide) { }
     void OnSwap(HoneyAbility honey, Side swapSide) { }
     void OnSwap(LockAbility chain, Side swapSide) { }
     void OnSwap(BlockAbility wood, Side swapSide) { }
+
+    // The blockers and moving pieces: a visitor that does not handle one treats it as its general kind.
+    void OnClick(Stone stone) => OnClick((Block)stone);
+    void OnClick(Flowerbed bed) => OnClick((Block)bed);
+    void OnClick(BerriesBush bush) => OnClick((Block)bush);
+    void OnClick(MultiBlock crate) => OnClick((Block)crate);
+    void OnClick(BucketOfGel bucket) => OnClick((Block)bucket);
+    void OnClick(Fountain fountain) { if (fountain.slot is { } cell) OnClick(cell); }
+    void OnClick(GroundComposite ground) => OnClick((Chip)ground);
+    void OnClick(Lawnmower mower) => OnClick((Chip)mower);
+    void OnClick(Snowflake flake) => OnClick((Chip)flake);
+    void OnClick(Panther panther) => OnClick((Chip)panther);
+    void OnClick(PantherTargetAbility target) { if (target.GetRoot() is Slot cell) OnClick(cell); }
 }
