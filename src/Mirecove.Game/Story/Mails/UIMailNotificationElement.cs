@@ -14,6 +14,7 @@ namespace Mirecove.Game.Story.Mails;
 public sealed class UIMailNotificationElement : Component
 {
     public const string EnvelopeSprite = "MapMailEnvelope";
+    public const string FlapSprite = "MapMailFlap";
 
     public UIMailPopup? mailPopup;
     public SceneObject? visual;
@@ -52,13 +53,18 @@ public sealed class UIMailNotificationElement : Component
         if (!sprites.Contains(EnvelopeSprite))
             sprites.Register(EnvelopeSprite, new SpriteRecipe
             {
-                Shape = SpriteShape.RoundedRectangle, CornerRadius = 14, Width = 120, Height = 88, Glyph = "✉", GlyphColor = Color.FromHex("#7A3E12"), GlyphScale = 0.8f,
+                Shape = SpriteShape.RoundedRectangle, CornerRadius = 14, Width = 120, Height = 88,
                 Fill = SpriteFill.Gradient(Color.FromHex("#FFF1CC"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12"),
             });
         var element = layer.AddComponent(new UIMailNotificationElement());
         var button = new Panel("MailButton") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 88, -18, -170), BackgroundName = EnvelopeSprite };
         button.AddComponent(new Button { TargetGraphic = button.Image }).OnClick.AddListener(element.OnGetMailButton);
         button.SetParent(layer, worldPositionStays: false);
+        if (!sprites.Contains(FlapSprite))
+            sprites.Register(FlapSprite, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 110, Height = 60, Fill = SpriteFill.Flat(Color.FromHex("#F2D59B")), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12") });
+        var flap = new Panel("Flap") { Box = RectBox.At(TextAnchor.UpperCenter, 108, 56, 0, -4), BackgroundName = FlapSprite };
+        flap.Image.RaycastTarget = false;
+        flap.SetParent(button, worldPositionStays: false);
         var badge = new Panel("Badge") { Box = RectBox.At(TextAnchor.UpperRight, 46, 46, 12, 12), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#E8394A") };
         badge.Image.RaycastTarget = false;
         badge.SetParent(button, worldPositionStays: false);
