@@ -56,7 +56,7 @@ public sealed partial class GameController
         new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
-        new("RunZeroQuestsLoadBuildings", null),
+        new("RunZeroQuestsLoadBuildings", RunZeroQuests),
         new("CreateSharing", null),
         new("ChargeInterruptedLevel", ChargeInterruptedLevel),
         new("MeasureAbsence", MeasureAbsence),
