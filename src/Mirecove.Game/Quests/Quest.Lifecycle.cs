@@ -21,7 +21,11 @@ public sealed partial class Quest
         RequiredQuests -= 1;
         if (RequiredQuests > 0) return;
         Status = State.Available;
-        if (execute) QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
+        if (!execute) return;
+        QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
+        if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack())
+            Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
+                string.Format(Content.Localization.Language.Get("Quest.New", App.State.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
     }
 
     /// <summary>Starts the quest: it builds, its start cutscene plays, the quests it opens on start open, and one

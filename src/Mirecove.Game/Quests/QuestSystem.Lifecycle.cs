@@ -44,7 +44,18 @@ public sealed partial class QuestSystem
     /// <summary>Saves everything (as the map saves).</summary>
     public void SaveProgress() => StorageController.Instance?.SaveAll(false);
 
-    internal void RaiseQuestComplete() => EventHelper.SafeCall(OnQuestComplete);
+    internal void RaiseQuestComplete()
+    {
+        CheckUnlocks();
+        EventHelper.SafeCall(OnQuestComplete);
+    }
+
+    /// <summary>What opens on completed quests: animal areas (by the quests database) and the training.</summary>
+    public void CheckUnlocks()
+    {
+        Areas.JournalController.Current?.UnlockByQuests(this, App.Startup.ResourceManager.GetQuestDatabase());
+        Training.TrainingController.Current?.CheckUnlockQuest(this);
+    }
 
     internal void RaiseDayChanged() => EventHelper.SafeCall(OnDayChanged);
 

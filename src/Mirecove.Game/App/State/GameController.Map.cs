@@ -29,7 +29,11 @@ public sealed partial class GameController
     }
 
     /// <summary>After the save is applied: the current day's autostart quests start.</summary>
-    private void RunZeroQuests() => Quests?.RunZeroQuests();
+    private void RunZeroQuests()
+    {
+        Quests?.CheckUnlocks();
+        Quests?.RunZeroQuests();
+    }
 
     /// <summary>Back on the map: camera on, figures shown, the location's objects on, its assets refreshed.</summary>
     private void WakeMap()

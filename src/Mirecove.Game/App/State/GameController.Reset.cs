@@ -41,7 +41,7 @@ public sealed partial class GameController
     private List<ResetStep> BuildResetSteps() =>
     [
         new("HoldSaving", HoldSaving),
-        new("BuildJournal", null),
+        new("BuildJournal", () => Game.Quests.Areas.JournalController.Build(Runtime)),
         new("BuildTutorials", null),
         new("BuildLocations", BuildLocations),
         new("ReadSave", GetUserProgress),
@@ -50,7 +50,7 @@ public sealed partial class GameController
         new("StopCutscene", StopCutscene),
         new("InitQuests", InitQuests),
         new("CreateAdsRequestsMails", null),
-        new("BuildAnimalAreas", null),
+        new("BuildAnimalAreas", () => Game.Quests.Areas.AnimalAreaController.Build(Runtime, Quests)),
         new("InitBusinesses", null),
         new("BuildBadges", null),
         new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),

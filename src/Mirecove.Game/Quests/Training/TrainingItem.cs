@@ -84,8 +84,10 @@ public sealed class TrainingItem
     public void PlayAction()
     {
         if (!Steps.CanStep) return;
-        LevelStarts.Play?.Invoke(Steps.match3Type, Steps.match3TypeKey);
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
+        if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
+        else if (GameController.Instance is { } game)
+            App.Startup.GameStartup.PlayLevel(game.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
 
     /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>
