@@ -26,6 +26,11 @@ public static partial class ResourceManager
 
     public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
 
+    public static Match3.UI.HUD.AdditionalMovesData? GetAdditionalMovesData() => Named<Match3.UI.HUD.AdditionalMovesData>("AdditionalMovesData", "AdditionalMovesData");
+
+    public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
+        Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
+
     public static Map.Location.SceneSettings? GetSceneSettings() => Named<Map.Location.SceneSettings>("SceneSettings", "SceneSettings");
 
     public static Map.Location.LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>

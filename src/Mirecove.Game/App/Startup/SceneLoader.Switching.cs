@@ -49,7 +49,7 @@ public sealed partial class SceneLoader
         var screen = MatchLoadingScreen;
         screen?.OpenWindow();
         _asyncProgress = 0f;
-        if (screen is not null) yield return Wait.Until(screen.IsWindowCompletelyOpen);
+        if (screen is not null) yield return Wait.For(HoldOpen(screen));
         yield return Wait.For(ClearFade());
         if (Runtime.Scenes.IsLoaded(Match3SceneName)) yield return Wait.For(Runtime.Scenes.UnloadAsync(Match3SceneName));
         yield return Wait.For(LoadSceneAsync(Match3SceneName, LoadSceneMode.Additive, null));
@@ -89,21 +89,33 @@ public sealed partial class SceneLoader
         {
             screen.SceneName = name;
             screen.OpenWindow();
-            StartRoutine(LoadAfterAnimation(name, () => !screen.IsWindowCompletelyOpen(), mode));
+            StartRoutine(LoadAfterAnimation(name, screen, mode));
             return;
         }
         _loadingQueue = false;
         Runtime.Scenes.LoadAsync(name, mode);
     }
 
-    private IEnumerator<Wait> LoadAfterAnimation(string name, Func<bool> isAnimationPlaying, LoadSceneMode mode)
+    private IEnumerator<Wait> LoadAfterAnimation(string name, LoadingScreen screen, LoadSceneMode mode)
     {
-        yield return Wait.While(isAnimationPlaying);
+        yield return Wait.For(HoldOpen(screen));
         yield return Wait.For(ClearFade());
         if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("[SceneLoader] loading queue released when the switch ends");
         yield return Wait.For(LoadSceneAsync(name, mode, null));
         _loadingQueue = false;
         AfterLoadScene();
+    }
+
+    // Until the switch's loading screen is fully open. The switch owns it meanwhile: a close from elsewhere (the intro
+    // film's end closes the screen that covered the start) would leave it shut and the switch waiting for ever, so
+    // the screen is opened again. A destroyed screen no longer holds the switch.
+    private static IEnumerator<Wait> HoldOpen(LoadingScreen screen)
+    {
+        while (!screen.IsDestroyed && !screen.IsWindowCompletelyOpen())
+        {
+            if (screen.CurrentWindowState is UIBaseWindow.WindowState.Closed or UIBaseWindow.WindowState.CloseAnimation) screen.OpenWindow();
+            yield return Wait.NextFrame;
+        }
     }
 
     // The fade covers the screen until the loading screen is up beneath it; then it is lifted.

@@ -53,12 +53,15 @@ public sealed partial class GameController
     /// of the booster's pack, reported as coins spent; false and nothing changed when the coins do not suffice or
     /// there is no pack. <paramref name="fromMatch3"/> does not change the purchase.
     /// </summary>
-    public bool TryBuy3Boosters(BoosterType boosterType, bool fromMatch3, int boosterCount)
+    public bool TryBuy3Boosters(BoosterType boosterType, bool fromMatch3, int boosterCount) =>
+        TryBuyBoosters(boosterType, boosterCount, BoostersSettings?.GetBoosterPrice(boosterType) ?? 9999);
+
+    /// <summary>Buys <paramref name="boosterCount"/> boosters of the kind's pack for <paramref name="price"/> coins (an offer's own price).</summary>
+    public bool TryBuyBoosters(BoosterType boosterType, int boosterCount, int price)
     {
-        int price = BoostersSettings?.GetBoosterPrice(boosterType) ?? 9999;
         if (Economy.Products.LevelRewardProducts.Boosters(ProductPackStorage, boosterType) is not { } pack)
         {
-            Engine.Diagnostics.Log.Error($"[GameController.TryBuy3Boosters] No product pack sells {boosterType}");
+            Engine.Diagnostics.Log.Error($"[GameController.TryBuyBoosters] No product pack sells {boosterType}");
             return false;
         }
         if (!TrySpendCoins(price)) return false;

@@ -16,6 +16,7 @@ public sealed partial class GameController
         _storage = StorageController.Instance ?? StorageController.CreateInstance(dontDestroyOnLoad: false);
         GameSettings = ResourceManager.GetGameSettings();
         BoostersSettings = ResourceManager.GetBoosterSettings();
+        LevelBoosterSettings = ResourceManager.GetLevelBoosterSettingsPack();
 
         var local = GlobalStorageController.Instance.LocalStorage;
         if (!local.SaveExists())

@@ -51,6 +51,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public BoostersSettings? BoostersSettings { get; set; }
 
+    /// <summary>The booster offers per level.</summary>
+    public LevelBoostersSettingsPack? LevelBoosterSettings { get; set; }
+
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
 

@@ -18,6 +18,9 @@ public sealed partial class AssetBundlesLoader
 
     public BoostersSettings? GetBoosterSettings(string path, string assetName) => GetSettingsAsset<BoostersSettings>(SETTINGS_BUNDLE, path, assetName, "asset");
 
+    public LevelBoostersSettingsPack? GetLevelBoosterSettingsPack(string path, string assetName) =>
+        GetSettingsAsset<LevelBoostersSettingsPack>(SETTINGS_BUNDLE, path, assetName, "asset");
+
     public LevelData? GetMatch3LevelData(string path, string assetName) => GetSettingsAsset<LevelData>(SETTINGS_LEVELS_BUNDLE, path, assetName, "asset");
 
     public TextAsset? GetMatch3TextData(string path, string assetName) => GetSettingsAsset<TextAsset>(SETTINGS_LEVELS_BUNDLE, path, assetName, "xml");

@@ -29,16 +29,25 @@ public sealed class StoryDirector : Component
         StoryWindowTemplates.Register(runtime);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         root.AddComponent<StoryDirector>();
+        Characters.MapCharacters.Attach(runtime, root);
     }
 
     protected override void Update(in FrameTime time)
     {
         if (_checked || GameController.Instance is not { } game || game.Locations is not { IsReady: true, IsLinked: true } || game.Quests is not { } quests) return;
-        if (!game.IsProgressLoaded()) return;
+        if (!game.IsProgressLoaded() || IntroFilmAhead()) return;
         _checked = true;
         if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
         PlayOpening(quests);
     }
+
+    // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
+    // screen, the film, and a level entered meanwhile ("--level N") to be over.
+    private static bool IntroFilmAhead() =>
+        App.Startup.SceneLoader.Instance is { } loader
+        && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
+            || loader.CurrentSceneName == App.Startup.SceneLoader.Match3SceneName)
+        || Content.Audio.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
     public static bool PlayOpening(QuestSystem quests)
@@ -60,4 +69,9 @@ public sealed class StoryDirector : Component
 public sealed class StoryOptions
 {
     public bool PlayOpening = true;
+
+    /// <summary>Whether the townsfolk walk onto the map by themselves the first time (null: as <see cref="PlayOpening"/>).</summary>
+    public bool? Townsfolk;
+
+    public bool PlacesTownsfolk => Townsfolk ?? PlayOpening;
 }

@@ -37,7 +37,7 @@ public sealed class GameBootTests
         Assert.True(File.Exists(Path.Combine(world.DataFolder, "Logs", "log0.txt")));
         Assert.Equal(5, GameController.Instance!.GetHearts());
 
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.Host.Scenes.FindObjectOfType<Match3SceneFlow>() is { IsIntroDone: true });
 
         Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
@@ -52,7 +52,7 @@ public sealed class GameBootTests
         world.BootToMap();
         var game = GameController.Instance!;
         Assert.True(game.GetProgress().EverSeenVideoClip);
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
 
         game.CompleteMatch3Level(3, 50);
@@ -107,7 +107,7 @@ public sealed class QuitPopupTests
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         GameController.Instance!.QuitMatch3Level();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Tests.App.Startup;
@@ -116,9 +117,48 @@ public sealed class SceneSwitchTests
         Assert.False(world.Loader.MatchLoadingScreen!.IsWindowVisible());
     }
 
+    [Fact]
+    public void ASwitchWhoseLoadingScreenIsClosedFromElsewhereWhileItOpensStillEnds()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        var screen = world.Loader.MatchLoadingScreen!;
+
+        world.Loader.Load(SceneLoader.Match3SceneName, LoadSceneMode.Additive);
+        world.Host.StepFrames(2);
+        screen.CloseWindow();                                // as the intro film's end does with the screen it covered
+        world.StepUntil(() => !world.Loader.IsSwitching, maxSeconds: 10);
+
+        Assert.Equal(SceneLoader.Match3SceneName, world.ActiveScene);
+        world.StepUntil(screen.IsWindowCompletelyClosed, maxSeconds: 5);
+    }
+
+    [Fact]
+    public void ANewPlayerStartedOnALevelSeesTheFilmThenTheLevelAndTheOpeningOnlyBackOnTheMap()
+    {
+        using var world = new StartupWorld(host => host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions()));
+        GameStartup.Start(world.Host.Runtime, () => GameStartup.PlayLevel(5, null, null));
+        world.StepUntil(() => world.ConsentDialog() is { } d && d.IsWindowVisible());
+        world.ConsentDialog()!.OnAcceptButtonClick();
+        world.StepUntil(() => Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is not null);
+        var runner = Mirecove.Game.Story.Cutscenes.ActionManager.Instance!;
+        Assert.False(runner.IsRunning);                      // not under the film
+
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, maxSeconds: 15);
+        world.StepUntil(world.Loader.MatchLoadingScreen!.IsWindowCompletelyClosed, maxSeconds: 5);
+        Assert.Equal(5, LevelLoadController.CurrentLevel);
+        Assert.False(runner.IsRunning);
+        Assert.False(UIMainController.Instance!.HasWindow(WindowNames.CharacterDialogue)
+            && UIMainController.Instance.GetWindow(WindowNames.CharacterDialogue)!.IsWindowVisible());
+
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, maxSeconds: 15);
+        world.StepUntil(() => runner.IsRunning, maxSeconds: 5);
+    }
+
     private static void EnterLevel(StartupWorld world)
     {
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
     }
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -54,6 +55,33 @@ internal sealed class StartupWorld : IDisposable
         ActiveScene == SceneLoader.LocSceneName && GameController.GameStarted
         && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
         && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
+
+    /// <summary>The map HUD's play button, then the level-start window's play button, tapped as a player taps them.</summary>
+    public Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow PlayFromMap()
+    {
+        PressPlay();
+        var window = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        StepUntil(window.IsWindowCompletelyOpen, 5);
+        Tap(window._playButtonGO!);
+        return window;
+    }
+
+    /// <summary>Clicks the map HUD's play button where it is drawn, as the player does.</summary>
+    public void PressPlay()
+    {
+        StepUntil(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(WindowNames.GameUI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
+        Host.StepSeconds(0.5);   // the bottom group slides in
+        var bounds = Host.Draws.LastFrame.BoundsOf("PlayButton");
+        Host.Input.Click(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+        Host.StepSeconds(Mirecove.Game.App.Hud.UIGameWindow.PlayClickBlock + 0.05);   // the press holds taps off this long
+    }
+
+    /// <summary>A tap on the middle of a UI object.</summary>
+    public void Tap(Mirecove.Engine.Scenes.SceneObject target)
+    {
+        Host.Input.Tap(Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)target.Transform, null).Center);
+        Host.StepFrames(2);
+    }
 
     public UIServicePopup? ConsentDialog() =>
         UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true

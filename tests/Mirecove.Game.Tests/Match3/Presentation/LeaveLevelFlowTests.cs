@@ -79,8 +79,10 @@ public sealed class LeaveLevelFlowTests
         }
     }
 
-    [Fact]
-    public void LeaveLevelInThePausePanelAsksClosesThePanelAndLeaves()
+    [Theory]
+    [InlineData("Leave")]
+    [InlineData("Stay")]   // back to the level: what the pause took (the board, the input, the buttons) is given back
+    public void LeaveLevelInThePausePanelAsksClosesThePanelAndLeavesOrPlaysOn(string button)
     {
         using var w = Playing(moved: true);
         var hud = HUDController.Instance!;
@@ -91,7 +93,19 @@ public sealed class LeaveLevelFlowTests
 
         Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 5), "no question asked");
         Assert.False(hud.SettingsPanel!.IsShowed);
-        TapOn(w, Button(QuitWindow()!, "Leave"));
+        TapOn(w, Button(QuitWindow()!, button));
+        if (button == "Stay")
+        {
+            Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm(), 5));
+            w.Host.StepSeconds(1);
+            Assert.False(SessionAssistant.logic!.IsLeft);
+            Assert.True(w.Session.isPlaying);
+            Assert.True(FieldCamera.Instance!.IsFieldShown);
+            Assert.False(ControlAssistant.IsInputLocked);
+            Assert.True(hud.PauseButton.Interactable);
+            Assert.True(w.DragAMove());
+            return;
+        }
         Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
         Assert.True(SessionAssistant.logic!.IsLeft);
     }
@@ -118,8 +132,8 @@ public sealed class LeaveLevelFlowTests
         using var w = Playing(moved: true);
         UIMainController.Instance!.popupDatabase.popups.RemoveAll(e => e?.name == WindowNames.QuitMatch3PopUp);
         Press(w, KeyCode.Escape);
-        // Given up (the retry offered), or left before any move and played again: never a paused, hidden board.
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null || (w.Flow.IsIntroDone && w.Session.isPlaying), 5));
+        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
+        Assert.True(SessionAssistant.logic!.IsLeft);
         Assert.Contains(w.Logs, l => l.Contains("UIQuitMatch3Window is null"));
     }
 
@@ -135,11 +149,16 @@ public sealed class LeaveLevelFlowTests
         Assert.False(hud.SettingsPanel!.IsShowed);
 
         TapOn(w, Button(w.Shown(LevelWindows.LevelComplete)!, "Continue"));
+        // The rewards fly to the counters first; the next level's intro is waited for only once it is loaded.
+        Assert.True(w.Host.StepUntil(() => w.Flow.Level == 2, 10));
         Assert.True(w.WaitIntro());
         Assert.True(w.Host.StepUntil(() => w.Calm() && !ControlAssistant.IsInputLocked, 10));
         Assert.Equal(2, w.Flow.Level);
         Assert.True(hud.PauseButton.Interactable);
         TapOn(w, hud.PauseButton.SceneObject);
         Assert.True(w.Host.StepUntil(() => hud.SettingsPanel.IsShowed, 1));
+        Press(w, KeyCode.Escape);
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is not null, 2));
     }
 }

@@ -45,7 +45,7 @@ public sealed class LevelEndWindowTests
     {
         var world = new StartupWorld(ConsentGiven);
         world.BootToMap();
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         return world;
@@ -123,5 +123,36 @@ public sealed class LevelEndWindowTests
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
         Assert.Equal((level, type, key), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey));
         Assert.Equal(hearts - 1, game.GetHearts());
+    }
+
+    // hearts at the start, unlimited lives: the hearts shown, the hearts after giving up, the window that follows
+    [Theory]
+    [InlineData(3, false, 2, LevelWindows.TryLevelAgain)]
+    [InlineData(1, false, 0, null)]                     // the last heart: back to the map
+    [InlineData(3, true, 3, LevelWindows.TryLevelAgain)] // unlimited lives cost nothing
+    public void GivingUpInTheQuitWindowTakesOneHeartOnce(int hearts, bool unlimited, int heartsAfter, string? next)
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        if (unlimited) game.UseInfinityLives(3600);
+        game.GetProgress().Hearts = hearts;
+        SessionAssistant.logic!.ProcessFirstMove();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, LevelWindows.QuitMatch3PopUp);
+
+        var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
+        Assert.Equal(goals.Count, quit.Goals.Count);
+        Assert.All(quit.Goals, g => Assert.False(g.completeIcon!.ActiveSelf));
+        Assert.Equal(!unlimited, quit.m_number!.ActiveSelf);
+        Assert.Equal(unlimited, quit.m_infinity!.ActiveSelf);
+        if (!unlimited) Assert.Equal(hearts.ToString(), quit.m_numberText!.Text);
+
+        Tap(w, quit, "Leave");
+        Tap(w, quit, "Leave");
+        w.Host.StepSeconds(1);
+        Assert.Equal(heartsAfter, game.GetHearts());
+        if (next is not null) Assert.True(UIMainController.Instance!.GetWindow(next)!.IsWindowVisible());
+        else w.StepUntil(w.OnMap, 15);
+        Assert.Equal(heartsAfter, game.GetHearts());
     }
 }

@@ -2,22 +2,46 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
 
-/// <summary>The booster catalogue: prices, price tiers, unlock levels and flags per kind.</summary>
+/// <summary>
+/// The booster catalogue: prices, price tiers, unlock levels and flags per kind. Every lookup takes the first entry of
+/// the kind in list order; a kind without an entry costs <see cref="MissingPrice"/>, is never locked, is no in-level
+/// tool and is never given.
+/// </summary>
 public sealed class BoostersSettings : ScriptableAsset
 {
+    /// <summary>The price of a kind the catalogue lacks (per pack and per booster).</summary>
+    public const int MissingPrice = 9999;
+
+    /// <summary>A booster's pack holds this many.</summary>
+    public const int PackSize = 3;
+
     public List<BoosterItem> boosterItems = [];
 
-    /// <summary>The tier-0 price (a pack of three) of the first entry of <paramref name="type"/>; 9999 when the catalogue lacks it.</summary>
-    public int GetBoosterPrice(BoosterType type)
+    /// <summary>A fresh catalogue: one empty entry per kind in ascending value order.</summary>
+    public static BoostersSettings CreateDefault()
     {
-        var item = Find(type);
-        return item is null || item.price.Count == 0 ? 9999 : item.Price(0);
+        var settings = new BoostersSettings();
+        foreach (var type in Enum.GetValues<BoosterType>()) settings.boosterItems.Add(new BoosterItem { type = type });
+        return settings;
     }
 
-    /// <summary>The main level from which <paramref name="type"/> is available; 0 when the catalogue lacks it.</summary>
-    public int GetBoosterMinMatch3Level(BoosterType type) => Find(type)?.minMatch3Level ?? 0;
+    public BoosterItem? GetBoosterItem(BoosterType type) => boosterItems.Find(i => i.type == type);
 
-    /// <summary>Whether an auto-reward kind unlocks exactly at <paramref name="currentLevel"/>, and which (0 when none).</summary>
+    /// <summary>The tier-0 price: a pack of three.</summary>
+    public int GetBoosterPrice(BoosterType type) => GetBoosterItem(type)?.Price(0) ?? MissingPrice;
+
+    /// <summary>The value of one booster: the pack price over three, rounded to the nearest whole coin.</summary>
+    public int GetBoosterPriceSingle(BoosterType type) =>
+        GetBoosterItem(type) is { } item ? (int)Math.Round(item.Price(0) / (double)PackSize, MidpointRounding.AwayFromZero) : MissingPrice;
+
+    /// <summary>The main level from which the kind is available; 0 when the catalogue lacks it.</summary>
+    public int GetBoosterMinMatch3Level(BoosterType type) => GetBoosterItem(type)?.minMatch3Level ?? 0;
+
+    /// <summary>The kind is an in-level tool.</summary>
+    public bool IsLevelBooster(BoosterType type) => GetBoosterItem(type)?.isLevelBooster ?? false;
+
+    /// <summary>Whether an auto-reward kind unlocks exactly at <paramref name="currentLevel"/>: the first such entry
+    /// answers; otherwise <see cref="BoosterType.Diamond"/> and false.</summary>
     public bool IsNewBoosterUnlocked(int currentLevel, out BoosterType type)
     {
         foreach (var item in boosterItems)
@@ -26,26 +50,7 @@ public sealed class BoostersSettings : ScriptableAsset
             type = item.type;
             return true;
         }
-        type = 0;
+        type = BoosterType.Diamond;
         return false;
     }
-
-    private BoosterItem? Find(BoosterType type) => boosterItems.FirstOrDefault(i => i.type == type);
-}
-
-/// <summary>One catalogue entry.</summary>
-public sealed class BoosterItem
-{
-    public BoosterType type;
-    public int minMatch3Level;
-    public bool autoReward;
-    public bool isLevelBooster;
-    public List<int> discount = [];
-    public List<int> price = [];
-
-    /// <summary>The price of tier <paramref name="index"/>, clamped to the last tier.</summary>
-    public int Price(int index) => price[Math.Min(index, price.Count - 1)];
-
-    /// <summary>The number of price tiers.</summary>
-    public int Length => discount.Count;
 }

@@ -42,6 +42,7 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     public SceneObject? hearts, coins, stars;
     public SceneObject? infinityLivesIcon;
     public UISkipAnimation? SkipEndButtonTrans;
+    public AdditionalMovesUI? AdditionalMoves;
     public SceneObject? m_finishMatch3Button;
     public RectTransform? SpecialItemsRoot;
 

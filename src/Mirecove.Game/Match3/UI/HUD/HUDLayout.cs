@@ -39,6 +39,7 @@ public static partial class HUDLayout
         canvas.Children.Add(UserPanel(hud));
         canvas.Children.Add(SettingsBar(hud));
         canvas.Children.Add(Skip(hud));
+        canvas.Children.Add(ExtraMoves(hud));
         canvas.Children.Add(Shuffle(hud));
         canvas.Children.Add(PausePanel(hud));
 

@@ -127,8 +127,8 @@ public static class LevelWindowTemplates
         return Root(LevelWindows.TryLevelAgain, window, body);
     }
 
-    // A row of goal items under the title, from an inactive template.
-    private static UIElement Goals(Panel body, UILevelWindow window, float y)
+    /// <summary>A row of goal items under the title, from an inactive template.</summary>
+    internal static UIElement Goals(Panel body, UILevelWindow window, float y)
     {
         var list = new UIElement("Goals") { Box = RectBox.Centered(780, 200, 0, y) };
         var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });

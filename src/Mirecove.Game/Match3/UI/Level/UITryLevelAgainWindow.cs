@@ -19,7 +19,7 @@ namespace Mirecove.Game.Match3.UI.Level;
 /// level (its number, type and key as they were played; it needs a heart, else the lives popup is asked for), or
 /// leave to the map. The back key leaves once the window is fully open.
 /// </summary>
-public class UITryLevelAgainWindow : UILevelWindow
+public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
 {
     public TextBlock? LevelNum, MessageText;
     public SceneObject? retryButton, closeButton;
@@ -68,6 +68,14 @@ public class UITryLevelAgainWindow : UILevelWindow
         if (!IsWindowVisible()) return;
         Reload();
         CloseWindow();
+    }
+
+    /// <summary>An owned pre-level booster pressed (the losing-streak offer presses the one it sold): selected or deselected for the retry.</summary>
+    public void OnBoosterButtonClick(Boosters.BoosterType type)
+    {
+        if (Game() is not { } game || game.GetBoosterCount(type) < 1 || game.IsBoosterLocked(type)) return;
+        if (game.IsBoosterSelected(type)) game.DeselectBooster(type);
+        else game.SelectBooster(type);
     }
 
     /// <summary>Leaves to the map.</summary>

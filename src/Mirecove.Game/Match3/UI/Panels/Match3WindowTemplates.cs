@@ -26,6 +26,7 @@ public static class Match3WindowTemplates
         if (!templates.Contains(WindowNames.Match3Window)) templates.Register(WindowNames.Match3Window, Match3Window);
         if (!templates.Contains(WindowNames.QuitMatch3PopUp)) templates.Register(WindowNames.QuitMatch3PopUp, QuitMatch3PopUp);
         Level.LevelWindowTemplates.Register(runtime);
+        Start.LevelStartWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
@@ -76,15 +77,36 @@ public static class Match3WindowTemplates
     private static SceneObject QuitMatch3PopUp()
     {
         var window = new UIQuitMatch3Window();
-        var body = Body(860, 560);
+        var body = Body(860, 820);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 40, 30, 0)), 62, TitleColor, Match3Hud.Key("QuitLevel.Title", "Leave the level?"));
-        var label = Text("Label", RectBox.Centered(760, 120, 0, 40), 46, TextColor);
+        body.Children.Add(title);
+        Level.LevelWindowTemplates.Goals(body, window, 170);
+        // The hearts: a heart with the count, or the unlimited heart with its words.
+        var number = new UIElement("Hearts") { Box = RectBox.Centered(300, 100, 0, -10) };
+        number.Children.Add(Mark("Heart", Economy.EconomyArt.Heart, 90, -60, 0));
+        var count = Text("Count", RectBox.Centered(140, 90, 50, 0), 60, TextColor, TextAnchor.MiddleLeft);
+        number.Children.Add(count);
+        var infinity = Mark("Unlimited", Economy.EconomyArt.UnlimitedHeart, 90, -200, -10);
+        var infinityText = Text("UnlimitedText", RectBox.Centered(420, 90, 70, -10), 44, TextColor, Match3Hud.Key("QuitLevel.Unlimited", "Unlimited lives"), TextAnchor.MiddleLeft);
+        var label = Text("Label", RectBox.Centered(760, 80, 0, -110), 44, TextColor);
         var stay = Button("Stay", RectBox.At(TextAnchor.LowerLeft, 340, 130, 50, 50), AcceptColor, Match3Hud.Key("QuitLevel.Stay", "Keep playing"), out _);
         var leave = Button("Leave", RectBox.At(TextAnchor.LowerRight, 340, 130, -50, 50), DenyColor, Match3Hud.Key("QuitLevel.Leave", "Leave"), out _);
-        foreach (var part in new UIElement[] { title, label, stay, leave }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { number, infinity, infinityText, label, stay, leave }) body.Children.Add(part);
         window.m_label = label.TextBlock;
+        window.m_number = number;
+        window.m_numberText = count.TextBlock;
+        window.m_infinity = infinity;
+        window.m_infinityText = infinityText;
         window.playButton = stay;
         window.closeButton = leave;
         return Root(WindowNames.QuitMatch3PopUp, window, body);
+    }
+
+    private static Panel Mark(string name, string sprite, float size, float x, float y)
+    {
+        var mark = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
+        mark.Image.PreserveAspect = true;
+        mark.Image.RaycastTarget = false;
+        return mark;
     }
 }

@@ -8,18 +8,26 @@ using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Level;
 
 namespace Mirecove.Game.Match3.UI.Panels;
 
 /// <summary>
-/// The quit window ("QuitMatch3PopUp") over the hidden board: go back to the level, or give it up. Before the first
-/// move leaving costs nothing; after it the level is given up (the fail counted, a heart taken, the retry offered).
-/// The back key gives up, as the leave button does.
+/// The quit window ("QuitMatch3PopUp") over the hidden board: the level's main goals, each marked done or not, the
+/// hearts (or the unlimited-lives mark) and what leaving costs; go back to the level, or give it up. Before the
+/// first move leaving costs nothing; after it the level is given up (the fail counted, a heart taken, the retry
+/// offered). The back key gives up, as the leave button does.
 /// </summary>
-public class UIQuitMatch3Window : UIBaseWindow
+public class UIQuitMatch3Window : UILevelWindow
 {
+    public const string StreakPointPopup = "StreakPointPopup";
+
     /// <summary>The warning line: the heart it costs, or that it costs nothing yet.</summary>
     public TextBlock? m_label;
+
+    /// <summary>The heart count, and the unlimited-lives mark with its text (one pair shows).</summary>
+    public SceneObject? m_number, m_infinity, m_infinityText;
+    public TextBlock? m_numberText;
 
     /// <summary>The two buttons: back to the level, and leave.</summary>
     public SceneObject? playButton, closeButton;
@@ -31,21 +39,34 @@ public class UIQuitMatch3Window : UIBaseWindow
         base.CreateWindow();
     }
 
+    /// <summary>One slot per main goal, marked done or not done.</summary>
+    public override void SetData(LevelWindowData data) => FillGoals(data.Goals, GoalMark.Done);
+
     public override void OpenWindow()
     {
+        var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
+        bool unlimited = game?.IsInfiniteLives == true;
+        m_infinity?.SetActive(unlimited);
+        m_infinityText?.SetActive(unlimited);
+        m_number?.SetActive(!unlimited);
+        if (m_numberText is not null) m_numberText.Text = (game?.GetHearts() ?? 0).ToString();
         m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key("QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key("QuitLevel.Free", "Nothing is lost yet."));
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (SessionAssistant.main is { isPlaying: true } session) session.PauseSession();
-        HUDController.HideHUD();
         base.OpenWindow();
+        HUDController.ShowInventory();
+        HUDController.HideHUD();
     }
 
     /// <summary>Back to the level, once the window is fully open.</summary>
     public void ButtonPlayAction()
     {
         if (!IsWindowCompletelyOpen()) return;
+        if (UIMainController.Instance is { } windows && windows.HasWindow(StreakPointPopup) && windows.GetWindow(StreakPointPopup) is { } streak && streak.IsWindowVisible())
+            streak.CloseWindow();
         CloseWindow();
         SessionAssistant.main?.ContinueSession();
+        HUDController.HideInventory();
     }
 
     /// <summary>Leaves the level: at once before the first move, else it is given up.</summary>
@@ -60,6 +81,12 @@ public class UIQuitMatch3Window : UIBaseWindow
     public override void TryCloseWindowByEscapeButton()
     {
         if (IsWindowCompletelyOpen()) ButtonCloseAction();
+    }
+
+    public override void CloseWindow()
+    {
+        ClearGoals();
+        base.CloseWindow();
     }
 
     private static bool CostsAHeart() =>

@@ -60,7 +60,8 @@ public sealed class PreLevelBoosters
     private void Charge(BoosterType type)
     {
         if (!_placed.Remove(type) || GameController.Instance is not { } game) return;
-        if (!game.UseBooster(type)) return;
+        // The unlock tutorial's booster is a gift of the level start.
+        if (!UIMatch3TaskWindow.IsFreeTutorialBooster(type) && !game.UseBooster(type)) return;
         _charged.Add(type);
         EventManager.Notify<IBoosterHandler>(h => h.UseBooster(type, 1));
         game.DeselectBooster(type);

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+/// <summary>
+/// The HUD's extra-moves button: it slides in when the moves left reach a count the settings sell moves at, with the
+/// moves it adds, the price and the old price struck out. A press spends the coins and adds the moves in the same
+/// step; a coin then flies from the button to the moves counter, only for the look (nothing waits for it).
+/// </summary>
+public sealed class AdditionalMovesUI : Component
+{
+    public const string CLICK_ANIM_NAME = "Click_Button";
+
+    public AdditionalMovesData? m_movesData;
+    public RectTransform? m_panel;
+    public TextBlock? m_addedMoves, m_price, m_oldPrice;
+    public SceneObject? m_flyParticle, m_static;
+    public Button? m_button;
+    public Vector2 shownPosition, hiddenPosition;
+    public Vector2 flyTo;
+
+    private bool m_isShowed;
+    private bool m_canClick;
+    private int m_num = -1;
+    private bool _subscribed;
+
+    public bool IsShowed => m_isShowed;
+
+    /// <summary>The entry on show (−1 when none).</summary>
+    public int ShownIndex => m_num;
+
+    public Vector2 GetEndPosition() => hiddenPosition;
+
+    protected override void OnEnable()
+    {
+        m_button?.OnClick.AddListener(Click);
+        if (!Offered()) return;
+        SessionAssistant.OnMovesCountWasChanged += CheckMoves;
+        _subscribed = true;
+        m_canClick = true;
+    }
+
+    protected override void OnDisable()
+    {
+        m_button?.OnClick.RemoveListener(Click);
+        if (_subscribed) SessionAssistant.OnMovesCountWasChanged -= CheckMoves;
+        _subscribed = false;
+    }
+
+    /// <summary>The board is shown: the current count is checked (when the offer is on for this level).</summary>
+    public void CheckMovesIfNeedIt(int prev, int cur)
+    {
+        if (Offered()) CheckMoves(0, cur);
+    }
+
+    public void CheckMoves(int prev, int cur)
+    {
+        m_num = -1;
+        int index = m_movesData?.IndexAt(cur) ?? -1;
+        if (index < 0 || SessionAssistant.logic is { IsFinished: true } or { IsLeft: true })
+        {
+            Hide();
+            return;
+        }
+        m_num = index;
+        var entry = m_movesData!.MovesData[index];
+        Show();
+        if (m_addedMoves is not null) m_addedMoves.Text = "+" + entry.addedMoves;
+        if (m_price is not null) m_price.Text = entry.price.ToString();
+        if (m_oldPrice is not null) m_oldPrice.Text = entry.oldPrice.ToString();
+    }
+
+    public void Show()
+    {
+        if (m_isShowed) return;
+        m_isShowed = true;
+        HUDController.ShowInventory();
+        m_static?.SetActive(true);
+        Slide(shownPosition);
+    }
+
+    public void Hide()
+    {
+        if (!m_isShowed) return;
+        m_isShowed = false;
+        Slide(hiddenPosition);
+    }
+
+    /// <summary>Buys the entry on show: coins and moves change at once; without the coins the bank opens and nothing changes.</summary>
+    public void Click()
+    {
+        if (!m_isShowed || !m_canClick || m_num < 0 || m_movesData is null) return;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        var entry = m_movesData.MovesData[m_num];
+        if (!game.TrySpendCoins(entry.price))
+        {
+            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
+                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            return;
+        }
+        SessionAssistant.MovesCount += entry.addedMoves;
+        EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
+        Fly();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        // The level's end takes the offer away.
+        if (m_isShowed && SessionAssistant.logic is null or { IsFinished: true } or { IsLeft: true }) Hide();
+    }
+
+    private bool Offered() => m_movesData is { IsActive: true } data && LevelLoadController.CurrentLevel >= data.StartLevel;
+
+    private void Slide(Vector2 to)
+    {
+        if (m_panel is not { } panel) return;
+        Tweens.To(panel.SceneObject, () => panel.AnchoredPosition, v => panel.AnchoredPosition = v, to, 0.25f, Ease.OutQuad);
+    }
+
+    // A coin from the button to the moves counter; clicks wait for it so one press is one purchase.
+    private void Fly()
+    {
+        if (m_flyParticle is null || m_flyParticle.Transform is not RectTransform rect)
+        {
+            m_canClick = true;
+            return;
+        }
+        m_canClick = false;
+        m_flyParticle.SetActive(true);
+        rect.AnchoredPosition = Vector2.Zero;
+        var tween = Tweens.To(m_flyParticle, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, flyTo, 0.45f, Ease.InQuad);
+        tween.Completed += Landed;
+        tween.Killed += Landed;
+    }
+
+    private void Landed()
+    {
+        m_flyParticle?.SetActive(false);
+        m_canClick = true;
+    }
+}

@@ -1,0 +1,110 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.HUD;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>The level-start window ("TasksForLevel") built in code and registered per world, for the map and the
+/// match-3 scene alike. A template or database entry already registered is kept.</summary>
+public static class LevelStartWindows
+{
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
+        EconomyArt.Register(Graphics.Of(runtime).Sprites);
+        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(WindowNames.TasksForLevel) is null)
+            database.popups.Add(new DirectReferenceWindow { name = WindowNames.TasksForLevel, asset = WindowNames.TasksForLevel });
+    }
+
+    private static SceneObject TasksForLevel()
+    {
+        var window = new UIMatch3TaskWindow();
+        var body = Body(900, 1180);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 110, 110, 0)), 76, TitleColor);
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
+        var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 60, 0, 380), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
+        var goals = new UIElement("Goals") { Box = RectBox.Centered(800, 200, 0, 230) };
+        var layout = goals.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        var slot = HUDLayout.GoalSlot(150, 190);
+        slot.SceneObject.SetActive(false);
+        var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 70), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Boosters", "Boosters"));
+        var message = Text("Message", RectBox.Centered(820, 60, 0, -260), 40, DenyColor);
+        var buy = Button("Buy", RectBox.Centered(680, 100, 0, -350), Color.FromHex("#F5B301"), "", out var buyText);
+        buyText.FontSize = 40;
+        buy.SetActive(false);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
+        playText.FontSize = 56;
+        foreach (var part in new UIElement[] { title, close, goalsCaption, goals, boostersCaption, message, buy, play }) body.Children.Add(part);
+        body.Children.Add(slot.SceneObject);
+        float x = -260;
+        foreach (var type in PreLevelBoosters.Kinds)
+        {
+            var element = Element(type, x, -90);
+            body.Children.Add(element.Root);
+            window.boosterElements.Add(element.Component);
+            x += 260;
+        }
+        window.LevelNum = title.TextBlock;
+        window.BoosterAvailabilityText = message.TextBlock;
+        window.LevelTasksContainer = goals.RectTransform;
+        window.LevelTaskTemplate = slot;
+        window._playButtonGO = play;
+        window.closeButton = close;
+        window.buyButton = buy;
+        window.buyText = buyText;
+        var root = Root(WindowNames.TasksForLevel, window, body);
+        window.m_background = root.Find("Shade");
+        return root;
+    }
+
+    // A booster's square: its icon, then the lock, the count badge with the selected tick, the "+" and "free" marks.
+    private static (UIElement Root, UIStartBoosterElement Component) Element(BoosterType type, float x, float y)
+    {
+        var root = new Panel("Booster" + type) { Box = RectBox.Centered(220, 220, x, y), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        root.AddComponent(new Button { TargetGraphic = root.Image });
+        root.Children.Add(Mark("Icon", EconomyArt.Booster(type.ToString()), 150, 0, 0));
+        var locked = new Panel("Lock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(0.2f, 0.2f, 0.2f, 0.55f) };
+        locked.Image.RaycastTarget = false;
+        locked.Children.Add(Mark("LockIcon", EconomyArt.Lock, 100, 0, 0));
+        var count = new Panel("Count") { Box = RectBox.Centered(84, 84, 75, -75), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#7A3E12") };
+        count.Image.RaycastTarget = false;
+        var countText = Text("Text", RectBox.Fill(), 44, Color.White);
+        count.Children.Add(countText);
+        var selected = Mark("Selected", EconomyArt.Tick, 80, 75, 75);
+        var plus = Mark("Plus", EconomyArt.Plus, 84, 75, -75);
+        var free = new Panel("Free") { Box = RectBox.Centered(170, 60, 0, -90), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        free.Image.RaycastTarget = false;
+        free.Children.Add(Text("Text", RectBox.Fill(), 36, Color.White, () => UIMatch3TaskWindow.CommonText("Booster.Free", "Free")));
+        foreach (var part in new UIElement[] { locked, count, selected, plus, free })
+        {
+            root.Children.Add(part);
+            part.SetActive(false);
+        }
+        var element = root.AddComponent(new UIStartBoosterElement
+        {
+            type = type, lockMark = locked, countBadge = count, selectedMark = selected, plusMark = plus, freeMark = free, countText = countText.TextBlock,
+        });
+        return (root, element);
+    }
+
+    private static Panel Mark(string name, string sprite, float size, float x, float y)
+    {
+        var mark = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
+        mark.Image.PreserveAspect = true;
+        mark.Image.RaycastTarget = false;
+        return mark;
+    }
+}

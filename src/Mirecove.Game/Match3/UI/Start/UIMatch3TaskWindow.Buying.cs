@@ -1,0 +1,106 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>The booster popup a level-start window fills before it opens it ("BuyBooster").</summary>
+public interface IBuyBoosterPopup
+{
+    void SetData(BoosterType type, int price);
+}
+
+// Pressing a pre-level booster: select, explain the lock, or buy a pack of three.
+public sealed partial class UIMatch3TaskWindow
+{
+    /// <summary>The window's own offer line when no "BuyBooster" popup is registered: pressed to buy the pending pack.</summary>
+    public SceneObject? buyButton;
+    public Engine.UI.TextBlock? buyText;
+
+    private BoosterType? _pending;
+
+    /// <summary>The pack offered on the window itself, waiting for its buy button (none while nothing is offered).</summary>
+    public BoosterType? PendingPack => _pending;
+
+    public void BuyBoostA() => OnBoosterButtonClick(BoosterType.TwoCoil);
+
+    public void BuyBoostB() => OnBoosterButtonClick(BoosterType.Diamond);
+
+    public void BuyBoostC() => OnBoosterButtonClick(BoosterType.ThimbleAndDiamond);
+
+    public void OnBoosterButtonClick(BoosterType type)
+    {
+        if (!IsWindowCompletelyOpen() || Game() is not { } game) return;
+        _pending = null;
+        buyButton?.SetActive(false);
+        if (game.IsBoosterLocked(type))
+        {
+            ShowBoosterAvailabilityMessage(type);
+            return;
+        }
+        if (BoosterAvailabilityText is not null) BoosterAvailabilityText.Text = "";
+        if (game.GetBoosterCount(type) > 0 || GetBoosterElementByType(type) is { InFue: true })
+        {
+            if (game.IsBoosterSelected(type)) game.DeselectBooster(type);
+            else game.SelectBooster(type);
+            UpdateBoosters();
+            return;
+        }
+        int price = game.BoostersSettings?.GetBoosterPrice(type) ?? BoostersSettings.MissingPrice;
+        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BuyBooster)
+            && windows.GetWindow<UIPopupWindow>(WindowNames.BuyBooster) is { } popup and IBuyBoosterPopup fill)
+        {
+            fill.SetData(type, price);
+            popup.OpenPopup(p => ProcessBuyPopupCallback(type, p), false);
+            return;
+        }
+        // No booster popup in this build: the window offers the pack on its own line.
+        _pending = type;
+        buyText?.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.BuyFmt", "Buy 3 {0}: {1} coins"), CommonText(type + ".Title", type.ToString()), price));
+        buyButton?.SetActive(true);
+    }
+
+    /// <summary>The window's buy line pressed: the pending pack is bought as the popup's accept would.</summary>
+    public void BuyPendingPack()
+    {
+        if (!IsWindowCompletelyOpen() || _pending is not { } type) return;
+        _pending = null;
+        buyButton?.SetActive(false);
+        ProcessBuyPopupCallback(type, new PopupCallbackParameters(PopupCallbackType.Accepted));
+    }
+
+    public void ShowBoosterAvailabilityMessage(BoosterType type)
+    {
+        if (BoosterAvailabilityText is null) return;
+        int level = Game()?.BoostersSettings?.GetBoosterMinMatch3Level(type) ?? 0;
+        BoosterAvailabilityText.SceneObject.SetActive(true);
+        BoosterAvailabilityText.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.BoostersText", "Available from level {0}"), level));
+    }
+
+    /// <summary>The buy answer: accepted, three are bought for the pack price and selected; without the coins the bank opens.</summary>
+    public void ProcessBuyPopupCallback(BoosterType booster, PopupCallbackParameters parameters)
+    {
+        if (Game() is not { } game) return;
+        if (parameters.CallbackType == PopupCallbackType.Accepted && PreLevelBoosters.Kinds.Contains(booster))
+        {
+            if (game.TryBuy3Boosters(booster, false, 3))
+            {
+                EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(booster, 3));
+                game.SelectBooster(booster);
+            }
+            else ShowBankPopup();
+        }
+        UpdateBoosters();
+    }
+
+    public void ShowBankPopup()
+    {
+        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
+            windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+        else if (BoosterAvailabilityText is not null) BoosterAvailabilityText.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
+    }
+}

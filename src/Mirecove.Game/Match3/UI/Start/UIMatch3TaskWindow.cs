@@ -1,0 +1,188 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Panels;
+using Mirecove.Game.Match3.Board.Presentation;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>
+/// The level-start window ("TasksForLevel"): the level's title and goals and the three pre-level boosters. An owned
+/// booster is selected or deselected by a press, a locked one tells from which level it is available, and one the
+/// player lacks offers a pack of three for coins. Play starts the level (a heart is needed; the boosters stay
+/// selected for it); closing clears the selection. Boosters (Buying partial).
+/// </summary>
+public sealed partial class UIMatch3TaskWindow : UIBaseWindow
+{
+    public TextBlock? LevelNum, BoosterAvailabilityText;
+    public RectTransform? LevelTasksContainer;
+    public UICollectTaskInfo? LevelTaskTemplate;
+    public SceneObject? m_background, _playButtonGO, closeButton;
+    public List<UIStartBoosterElement> boosterElements = [];
+    public bool fromMatch3;
+    public bool fueTime;
+
+    /// <summary>
+    /// Opens the window for a level of the map (the map's play button): the loader is set to the level, its type and
+    /// key. Null when there is no window manager.
+    /// </summary>
+    public static UIMatch3TaskWindow? OpenForLevel(int level, Match3Type type = Match3Type.Default, string key = "", int overrideLevel = 0)
+    {
+        LevelLoadController.Match3Type = type;
+        LevelLoadController.LevelKey = key;
+        LevelLoadController.CurrentLevel = level;
+        LevelLoadController.CurrentOverrideLevel = overrideLevel;
+        if (Find() is not { } window) return null;
+        window.OpenWindow(fromMatch3: false);
+        return window;
+    }
+
+    /// <summary>The registered window (its template and database entry made sure of), or null without a window manager.</summary>
+    public static UIMatch3TaskWindow? Find()
+    {
+        if (UIMainController.Instance is not { } windows) return null;
+        LevelStartWindows.Register(Engine.Core.Runtime.Current);
+        return windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
+    }
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(_playButtonGO, StartLevel);
+        WindowKit.OnClick(closeButton, CloseWindow);
+        WindowKit.OnClick(buyButton, BuyPendingPack);
+        foreach (var element in boosterElements)
+        {
+            var type = element.type;
+            WindowKit.OnClick(element.SceneObject, () => OnBoosterButtonClick(type));
+        }
+        base.CreateWindow();
+    }
+
+    public override void OpenWindow() => OpenWindow(fromMatch3: false);
+
+    public void OpenWindow(bool fromMatch3)
+    {
+        this.fromMatch3 = fromMatch3;
+        m_background?.SetActive(true);
+        SetTitle();
+        SetTasks();
+        _pending = null;
+        buyButton?.SetActive(false);
+        if (BoosterAvailabilityText is not null) BoosterAvailabilityText.Text = "";
+        CheckForFUE();
+        UpdateBoosters();
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+    }
+
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (!_preventEscape && IsWindowCompletelyOpen()) CloseWindow();
+    }
+
+    public override void CloseWindow()
+    {
+        var game = Game();
+        game?.ClearSelectedBoosters();
+        if (fromMatch3 && game?.GameSettings?.useNextButtonInMatch3 == true) game.QuitMatch3Level();
+        else UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+    }
+
+    /// <summary>The play button: the level starts through the scene loader (the lives popup when no heart is left);
+    /// the selected boosters stay selected for the level.</summary>
+    public void StartLevel()
+    {
+        if (!IsWindowCompletelyOpen()) return;
+        m_background?.SetActive(false);
+        if (SceneLoader.Instance is not { } loader)
+        {
+            Runtime.Scenes.LoadAsync(SceneLoader.Match3SceneName);
+            base.CloseWindow();
+            return;
+        }
+        base.CloseWindow();
+        loader.TryStartMatch3(fromMatch3);
+    }
+
+    /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels.</summary>
+    private void SetTitle()
+    {
+        if (LevelNum is null) return;
+        var type = LevelLoadController.Match3Type;
+        int current = LevelLoadController.CurrentLevel;
+        int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
+        var game = Game();
+        if (game?.GameSettings is { testLevels: true } && game.IsProgressLoaded())
+        {
+            LevelNum.Text = "Level " + game.GetMatch3Level("", Match3Type.Additional);
+            return;
+        }
+        int last = type is Match3Type.Default or Match3Type.Additional ? 0 : game?.GameSettings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
+        else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
+    }
+
+    /// <summary>One goal slot per goal of the level, in the level's order; none for a level without goals.</summary>
+    public void SetTasks()
+    {
+        if (LevelTasksContainer is null) return;
+        foreach (var child in LevelTasksContainer.SceneObject.Children.ToArray()) child.DestroyImmediate();
+        if (LevelTaskTemplate is null || LevelLoadController.GetLevelTasks(LevelLoadController.CurrentLevel) is not { } tasks) return;
+        foreach (var (_, (id, amount)) in tasks)
+        {
+            var slot = SceneObject.Instantiate(LevelTaskTemplate, LevelTasksContainer.SceneObject);
+            slot.SceneObject.SetActive(true);
+            slot.SceneObject.Name = "Task" + id;
+            slot.SetIcon(id);
+            slot.SetData(amount);
+        }
+    }
+
+    /// <summary>The goal slots shown, in order.</summary>
+    public IReadOnlyList<UICollectTaskInfo> Tasks =>
+        LevelTasksContainer is null ? [] : LevelTasksContainer.SceneObject.Children.Select(c => c.GetComponent<UICollectTaskInfo>()).OfType<UICollectTaskInfo>().ToList();
+
+    /// <summary>A booster unlocked at the player's level with its tutorial scheduled: its element shows "free" this
+    /// once, and the tutorial is taken from the schedule.</summary>
+    public void CheckForFUE()
+    {
+        fueTime = false;
+        if (Game() is not { BoostersSettings: { } catalogue } game || !catalogue.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return;
+        string tutorial = GameController.GetUnlockBoosterFUEKey(type);
+        if (StorageController.Instance?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
+        fueTime = true;
+        if (GetBoosterElementByType(type) is { } element) element.InFue = true;
+        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameFUE)) windows.GetWindow(WindowNames.GameFUE)?.OpenWindow();
+    }
+
+    public void UpdateBoosters()
+    {
+        if (Game() is null) return;
+        foreach (var element in boosterElements)
+        {
+            if (!fueTime) element.InFue = false;
+            element.UpdateElement();
+        }
+    }
+
+    public UIStartBoosterElement? GetBoosterElementByType(BoosterType type) => boosterElements.FirstOrDefault(e => e.type == type);
+
+    /// <summary>Whether the element of <paramref name="type"/> is this opening's free tutorial booster (the level does not charge it).</summary>
+    public static bool IsFreeTutorialBooster(BoosterType type) =>
+        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.TasksForLevel)
+        && windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel)?.GetBoosterElementByType(type) is { InFue: true };
+
+    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    /// <summary>A text of the "Common" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
+    internal static string CommonText(string key, string fallback) => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;
+}

@@ -1,0 +1,100 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>Told when a booster of the losing-streak offer is used.</summary>
+public interface INoobHelpHandler : IEventHandler
+{
+    void NoobHelpBoosterUsed(BoosterType type, int count);
+}
+
+/// <summary>The window a losing-streak offer presses its booster on (the try-again window).</summary>
+public interface IPreLevelBoosterWindow
+{
+    void OnBoosterButtonClick(BoosterType type);
+}
+
+/// <summary>
+/// The losing-streak offer on the booster popup: after enough lost tries in a row a level's offer shows the price
+/// tier its stage reached; the purchase charges that shown price and grants the offer's count. An owned booster is
+/// offered for use instead. Its popup carries it beside an <see cref="IBuyBoosterPopup"/>.
+/// </summary>
+public sealed class UINoobHelpWindow : Component
+{
+    public SceneObject? buyButton, useButton;
+    public BoosterType boosterType;
+    public UIPopupWindow? boosterWindow;
+    public IPreLevelBoosterWindow? tryAgainWindow;
+    public LevelBoosterSettings? levelBoosterSettings;
+    public BoostersSettings? boosterSettings;
+    public Action<bool>? boosterBoughtCallback;
+
+    /// <summary>The price on show; the purchase spends exactly this.</summary>
+    public int Price { get; private set; }
+
+    public void Init()
+    {
+        boosterWindow ??= SceneObject.GetComponent<UIPopupWindow>();
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        levelBoosterSettings = game.LevelBoosterSettings?.GetElement(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel);
+        boosterSettings = game.BoostersSettings;
+        if (levelBoosterSettings is not { } entry)
+        {
+            boosterWindow?.CloseWindow();
+            return;
+        }
+        if (UIMainController.Instance?.GetWindow(WindowNames.TryLevelAgain) is not IPreLevelBoosterWindow tryAgain) return;
+        tryAgainWindow = tryAgain;
+        boosterType = entry.GetBoosterType();
+        if (game.IsBoosterLocked(boosterType))
+        {
+            boosterWindow?.CloseWindow();
+            return;
+        }
+        // Before a stage is reached the popup keeps the pack price it was filled with.
+        Price = boosterSettings?.GetBoosterPrice(boosterType) ?? BoostersSettings.MissingPrice;
+        int streak = game.GetLosingStreakValue();
+        for (int i = entry.Length - 1; i >= 0; i--)
+        {
+            if (entry.failsCount[i] > streak) continue;
+            Price = boosterSettings?.GetBoosterItem(boosterType)?.Price(entry.boosterStage[i]) ?? BoostersSettings.MissingPrice;
+            if (boosterWindow is IBuyBoosterPopup popup) popup.SetData(boosterType, Price);
+            break;
+        }
+        bool owned = game.GetBoosterCount(boosterType) > 0;
+        useButton?.SetActive(owned);
+        buyButton?.SetActive(!owned);
+    }
+
+    /// <summary>Uses an owned booster, or buys the offer's count for the shown price (the bank when the coins lack).</summary>
+    public void BuyBooster()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.IsBoosterLocked(boosterType)) return;
+        var type = boosterType;
+        if (game.GetBoosterCount(type) > 0)
+        {
+            boosterBoughtCallback?.Invoke(true);
+            EventManager.Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
+            tryAgainWindow?.OnBoosterButtonClick(type);
+            boosterWindow?.CloseWindow();
+            return;
+        }
+        bool ok = game.TryBuyBoosters(type, levelBoosterSettings?.boosterCount ?? BoostersSettings.PackSize, Price);
+        boosterBoughtCallback?.Invoke(ok);
+        if (!ok)
+        {
+            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
+                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            return;
+        }
+        EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(type, 1));
+        EventManager.Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
+        boosterWindow?.CloseWindow();
+        tryAgainWindow?.OnBoosterButtonClick(type);
+    }
+}

@@ -1,0 +1,48 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>
+/// One pre-level booster on the level-start window: its icon, and one of the lock (locked by level), the owned count
+/// with a tick while it is selected, "free" (its unlock tutorial), or a "+" (none owned: pressing it buys a pack).
+/// </summary>
+public sealed class UIStartBoosterElement : Component
+{
+    public BoosterType type;
+    public SceneObject? lockMark, countBadge, selectedMark, plusMark, freeMark;
+    public TextBlock? countText;
+
+    /// <summary>Shown as free: its unlock tutorial is on, and the level start does not take it from the count.</summary>
+    public bool InFue;
+
+    /// <summary>How the element shows now.</summary>
+    public enum Look
+    {
+        Locked,
+        Owned,
+        Selected,
+        Buy,
+        Free,
+    }
+
+    public Look Current { get; private set; }
+
+    public void UpdateElement()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        int count = game.GetBoosterCount(type);
+        Current = game.IsBoosterLocked(type) ? Look.Locked
+            : InFue ? Look.Free
+            : count <= 0 ? Look.Buy
+            : game.IsBoosterSelected(type) ? Look.Selected : Look.Owned;
+        lockMark?.SetActive(Current == Look.Locked);
+        freeMark?.SetActive(Current == Look.Free);
+        plusMark?.SetActive(Current == Look.Buy);
+        countBadge?.SetActive(Current is Look.Owned or Look.Selected);
+        selectedMark?.SetActive(Current == Look.Selected);
+        if (countText is not null) countText.Text = count.ToString();
+    }
+}

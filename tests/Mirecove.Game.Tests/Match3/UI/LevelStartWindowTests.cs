@@ -1,0 +1,160 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Match3.UI;
+
+/// <summary>The level-start window opened by the map's play button, in the game as it ships, pressed by taps.</summary>
+public sealed class LevelStartWindowTests
+{
+    private static (StartupWorld World, UIMatch3TaskWindow Window, GameController Game) OnTheMap(int playerLevel, int coins)
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = playerLevel;
+        game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
+        world.PressPlay();
+        var window = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
+        return (world, window, game);
+    }
+
+    private static void Press(StartupWorld world, UIMatch3TaskWindow window, BoosterType type) =>
+        world.Tap(window.GetBoosterElementByType(type)!.SceneObject);
+
+    [Fact]
+    public void TheWindowShowsTheLevelAndItsGoalsAndPlayStartsItWithTheChosenBooster()
+    {
+        var (world, window, game) = OnTheMap(playerLevel: 9, coins: 0);
+        using var _ = world;
+        game.AddBooster(BoosterType.Diamond, 2);
+        window.UpdateBoosters();
+
+        Assert.Equal("Level 9", window.LevelNum!.Text);
+        var goals = LevelLoadController.GetLevelTasks(9)!;
+        Assert.Equal(goals.Values.Select(g => g.amount), window.Tasks.Select(t => t.Count));
+        Assert.Equal(UIStartBoosterElement.Look.Owned, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
+        Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.TwoCoil)!.Current);
+        Assert.Equal(UIStartBoosterElement.Look.Locked, window.GetBoosterElementByType(BoosterType.ThimbleAndDiamond)!.Current);
+
+        Press(world, window, BoosterType.Diamond);
+        Assert.Equal(UIStartBoosterElement.Look.Selected, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
+        int hearts = game.GetHearts();
+        world.Tap(window._playButtonGO!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
+        Assert.Equal(9, LevelLoadController.CurrentLevel);
+        Assert.True(game.IsBoosterSelected(BoosterType.Diamond) || game.GetBoosterCount(BoosterType.Diamond) == 1);
+        Assert.Equal(hearts, game.GetHearts());
+    }
+
+    // player level, coins, booster pressed, times pressed: the look after, coins after, owned after, selected after
+    [Theory]
+    [InlineData(9, 0, BoosterType.Diamond, 1, UIStartBoosterElement.Look.Buy, 0, 0, false)]         // none and no coins: nothing changes
+    [InlineData(9, 300, BoosterType.Diamond, 2, UIStartBoosterElement.Look.Selected, 0, 3, true)]   // the exact price: pressed, then bought
+    [InlineData(9, 299, BoosterType.Diamond, 2, UIStartBoosterElement.Look.Buy, 299, 0, false)]     // one coin short: nothing spent
+    [InlineData(9, 500, BoosterType.ThimbleAndDiamond, 2, UIStartBoosterElement.Look.Locked, 500, 0, false)]
+    public void PressingABoosterBuysAPackOnlyWithTheCoinsAndNeverALockedOne(int level, int coins, BoosterType type, int presses,
+        UIStartBoosterElement.Look look, int coinsAfter, int owned, bool selected)
+    {
+        var (world, window, game) = OnTheMap(level, coins);
+        using var _ = world;
+        Press(world, window, type);
+        if (presses > 1 && window.buyButton!.ActiveSelf) world.Tap(window.buyButton);
+
+        Assert.Equal(look, window.GetBoosterElementByType(type)!.Current);
+        Assert.Equal((coinsAfter, owned, selected), (game.GetCoins(), game.GetBoosterCount(type), game.IsBoosterSelected(type)));
+        if (look == UIStartBoosterElement.Look.Locked) Assert.Equal("Available from level 15", window.BoosterAvailabilityText!.Text);
+        if (coins == 299) Assert.Equal("Not enough coins.", window.BoosterAvailabilityText!.Text);
+    }
+
+    [Fact]
+    public void AnOwnedBoosterPressedTwiceIsDeselectedAndClosingClearsTheChoice()
+    {
+        var (world, window, game) = OnTheMap(playerLevel: 20, coins: 0);
+        using var _ = world;
+        game.AddBooster(BoosterType.TwoCoil, 1);
+        game.AddBooster(BoosterType.ThimbleAndDiamond, 1);
+        window.UpdateBoosters();
+
+        Press(world, window, BoosterType.TwoCoil);
+        Press(world, window, BoosterType.TwoCoil);
+        Press(world, window, BoosterType.ThimbleAndDiamond);
+        Assert.False(game.IsBoosterSelected(BoosterType.TwoCoil));
+        Assert.True(game.IsBoosterSelected(BoosterType.ThimbleAndDiamond));
+
+        world.Tap(window.closeButton!);
+        world.StepUntil(window.IsWindowCompletelyClosed, 2);
+        Assert.False(game.IsAnyBoosterSelected());
+        Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
+    }
+
+    [Fact]
+    public void TheBoosterUnlockedAtThePlayersLevelIsFreeOnceWithItsTutorialTakenFromTheSchedule()
+    {
+        var (world, window, game) = OnTheMap(playerLevel: 8, coins: 0);
+        using var _ = world;
+        world.Tap(window.closeButton!);
+        world.StepUntil(window.IsWindowCompletelyClosed, 2);
+        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(BoosterType.Diamond));
+
+        window = UIMatch3TaskWindow.OpenForLevel(8)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 2);
+        Assert.Equal(UIStartBoosterElement.Look.Free, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
+        Assert.Empty(game.GetProgress().ScheduledFUEs);
+        Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(BoosterType.Diamond));
+        world.Tap(window.closeButton!);
+        world.StepUntil(window.IsWindowCompletelyClosed, 2);
+
+        window = UIMatch3TaskWindow.OpenForLevel(8)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 2);
+        Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
+    }
+
+    // losing streak, coins: the price shown (and spent), whether the popup was filled, the boosters owned after
+    [Theory]
+    [InlineData(5, 240, 240, true, 2)]     // thresholds 2 and 4: the last stage reached, its tier-1 price
+    [InlineData(3, 300, 300, true, 2)]     // only the first stage: the tier-0 price
+    [InlineData(1, 300, 300, false, 2)]    // no stage yet: the popup keeps its data, the pack price
+    [InlineData(5, 239, 240, true, 0)]     // one coin short: nothing bought
+    public void TheLosingStreakOfferChargesThePriceItShows(int streak, int coins, int shown, bool filled, int owned)
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = 9;
+        world.PlayFromMap();
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true }, 15);
+        game.GetProgress().LosingStreak = streak;
+        game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
+        var offer = new LevelBoosterSettings(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel, 2, false, BoosterType.Diamond)
+        {
+            boosterStage = [0, 1], failsCount = [2, 4],
+        };
+        game.LevelBoosterSettings = new LevelBoostersSettingsPack { levelBoosterSettingsList = [new(LevelLoadController.LevelKey, [offer])] };
+        var host = new SceneObject("BuyBooster");
+        var popup = host.AddComponent(new OfferPopup());
+        var help = host.AddComponent(new UINoobHelpWindow());
+
+        help.Init();
+        Assert.Equal((shown, filled ? shown : 0), (help.Price, popup.Price));
+        help.BuyBooster();
+
+        Assert.Equal(owned, game.GetBoosterCount(BoosterType.Diamond));
+        Assert.Equal(owned > 0 ? coins - shown : coins, game.GetCoins());
+    }
+
+    // The booster popup the offer sits on (its own window is built elsewhere).
+    private sealed class OfferPopup : UIPopupWindow, IBuyBoosterPopup
+    {
+        public int Price;
+
+        public void SetData(BoosterType type, int price) => Price = price;
+    }
+}
