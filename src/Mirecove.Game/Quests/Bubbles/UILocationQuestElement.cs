@@ -35,7 +35,8 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
     public UILocationQuest? QuestsContainer;
     private QuestGroup? _questGroup;
     public Quest? Quest { get; private set; }
-    private readonly Dictionary<int, Panel> _uiCurrencys = [];
+    // Made per bubble: a clone would otherwise share its template's table.
+    private Dictionary<int, Panel> _uiCurrencys = [];
     private bool _enoughStars;
     private bool _startQuest;
     private float _timerTick;
@@ -45,6 +46,7 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
 
     protected override void Awake()
     {
+        _uiCurrencys = [];
         WindowKit.OnClick(SceneObject, OnUnfoldButtonClick);
         WindowKit.OnClick(goFinishZeroQuest, OnButtonFinishClick);
         WindowKit.OnClick(finishCoinsButton, OnSpeedUpButtonClick);

@@ -27,13 +27,15 @@ public sealed class UIQuestElement : Component
 
     private QuestGroup? _questGroup;
     public Quest? Quest { get; private set; }
-    private readonly Dictionary<int, Panel> _uiCurrencys = [];
+    // Made per card: a clone would otherwise share its template's table.
+    private Dictionary<int, Panel> _uiCurrencys = [];
     private float _tick;
 
     public QuestGroup? Group => _questGroup;
 
     protected override void Awake()
     {
+        _uiCurrencys = [];
         WindowKit.OnClick(goFinishZeroQuest, OnButtonFinishClick);
         WindowKit.OnClick(finishCoinsButton, OnSpeedUpButtonClick);
     }
