@@ -61,6 +61,16 @@ public sealed class UIAnimalAreaContainer : Component
             odd = !odd;
         }
         if (string.IsNullOrEmpty(currentKey) && ordered.Count > 0) Choose(ordered[0].Id);
+        else if (!string.IsNullOrEmpty(currentKey)) ShowPage(currentKey);
+    }
+
+    // The page shows the chosen area's quests (none while it is locked).
+    private void ShowPage(string key)
+    {
+        if (page is null) return;
+        bool unlocked = JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(key) is { Unlocked: true };
+        page.AnimalArea = unlocked ? AnimalAreaController.Current?.GetData(key) : null;
+        page.UpdateQuests();
     }
 
     private Panel Item(string key)
@@ -84,22 +94,12 @@ public sealed class UIAnimalAreaContainer : Component
     /// <summary>Chooses an area: an unlocked one shows its quests; a locked one empties the page.</summary>
     public void Choose(string key)
     {
-        var journal = JournalController.Current;
-        var area = journal?.GetJournalAnimalAreas().GetValueOrDefault(key);
-        AnimalAreaData? data = null;
-        if (area is { Unlocked: true })
-        {
-            data = AnimalAreaController.Current?.GetData(key);
-            if (data is null) return;
-        }
+        // An unlocked area without its pack record keeps the selection as it was.
+        if (JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(key) is { Unlocked: true } && AnimalAreaController.Current?.GetData(key) is null) return;
         string previous = currentKey;
         currentKey = key;
-        if (page is not null)
-        {
-            page.AnimalArea = data;
-            page.UpdateQuests();
-        }
         if (previous != key) UpdateContainer();
+        else ShowPage(key);
         window?.helper?.UpdateHelper();
     }
 }
