@@ -35,14 +35,10 @@ public sealed class UILocationQuest : Component
 
     public IReadOnlyDictionary<string, UILocationQuestElement> Elements => _list;
 
-    public static UILocationQuest? Current { get; private set; }
+    /// <summary>The panel of the running world's map, or none.</summary>
+    public static UILocationQuest? Current => Engine.Core.Runtime.CurrentOrNull?.Services.Find<UILocationQuest>() is { IsDestroyed: false } panel ? panel : null;
 
-    protected override void Awake() => Current = this;
-
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
-    }
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void Start() => UpdateQuests();
 

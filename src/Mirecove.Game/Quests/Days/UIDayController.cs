@@ -27,9 +27,15 @@ public sealed class UIDayController : Component
 
     public float CurrentValue => _curentValue;
 
-    protected override void OnEnable() => ActionManager.OnQueueFinished += UpdateSliderValue;
+    protected override void OnEnable() => ActionManager.OnQueueFinished += OnQueueFinished;
 
-    protected override void OnDisable() => ActionManager.OnQueueFinished -= UpdateSliderValue;
+    protected override void OnDisable() => ActionManager.OnQueueFinished -= OnQueueFinished;
+
+    // The runner's event is heard by every world's slider: only this world's runner moves this slider.
+    private void OnQueueFinished()
+    {
+        if (Engine.Core.Runtime.CurrentOrNull == Runtime) UpdateSliderValue();
+    }
 
     protected override void Start() => Init();
 

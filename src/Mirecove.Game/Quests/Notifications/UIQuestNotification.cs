@@ -13,16 +13,16 @@ namespace Mirecove.Game.Quests.Notifications;
 
 /// <summary>
 /// Where short HUD messages are sent (a new quest, business or training item, a plain message): the cutscene nodes
-/// and the quests call <see cref="Show"/>; whichever strip the HUD shows takes them. Without a strip they are dropped.
+/// and the quests call <see cref="Show"/>; the strip the running world's HUD shows takes them. Without one they are dropped.
 /// </summary>
 public static class QuestNotifications
 {
     public const string Quest = "Quest", Training = "Training", Business = "Business";
 
-    /// <summary>Raised for every request: type, sprite, text, seconds shown, right side.</summary>
-    public static event Action<string, string?, string, float, bool>? Requested;
-
-    public static void Show(string type, string? sprite, string text, float duration, bool right) => Requested?.Invoke(type, sprite, text, duration, right);
+    public static void Show(string type, string? sprite, string text, float duration, bool right)
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<UIQuestNotification>() is { IsDestroyed: false } strip) strip.ShowNotification(type, sprite, text, duration, right);
+    }
 }
 
 /// <summary>
@@ -48,13 +48,13 @@ public sealed class UIQuestNotification : Component
             if (!_templates.TryAdd(type, template)) throw new InvalidOperationException("Two notification templates of type " + type);
             m_elementsPool[type] = new Stack<UIQuestNotificationElement>();
         }
-        QuestNotifications.Requested += ShowNotification;
     }
 
-    protected override void OnDestroy() => QuestNotifications.Requested -= ShowNotification;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     public void ShowNotification(string type, string? sprite, string text, float duration, bool right)
     {
+        if (_templates.Count == 0) return;
         if (!_templates.TryGetValue(type, out var template)) template = _templates.GetValueOrDefault(QuestNotifications.Quest);
         if (template is null || root is null) return;
         var pool = m_elementsPool[template.type];
