@@ -116,7 +116,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         UpdatePushEnableButton();
     }
 
-    public void OnChangeNameButtonClick() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY);
+    public void OnChangeNameButtonClick() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY, OnLanguageSwitch);
 
     public void OnReportIssueButtonClick() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY);
 
