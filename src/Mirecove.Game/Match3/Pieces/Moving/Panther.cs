@@ -41,14 +41,7 @@ public sealed class Panther : Chip
     {
         var target = toSlot.Transform.Position;
         UpdateState(new Vector2(toSlot.x - fromSlot.x, toSlot.y - fromSlot.y));
-        var time = Engine.Core.Runtime.Current.Time;
-        while (Vector2.Distance(Transform.Position, target) > 0.0001f)
-        {
-            var delta = target - Transform.Position;
-            float step = moveSpeed * (float)time.Delta;
-            Transform.Position = delta.Length() <= step ? target : Transform.Position + Vector2.Normalize(delta) * step;
-            yield return Wait.NextFrame;
-        }
+        yield return Wait.For(PieceMotion.MoveTo(Transform, target, moveSpeed));
         toSlot.SetChip(this);
         callback(fromSlot, toSlot);
     }
