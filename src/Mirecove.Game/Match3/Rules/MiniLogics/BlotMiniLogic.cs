@@ -62,7 +62,8 @@ public sealed class BlotMiniLogic : LevelMiniLogic
 
     private static int OnField() => FieldAssistant.main?.allChips.Count(c => !c.IsDestroyed && c.GetAbility<BlotAbility>() is not null) ?? 0;
 
-    private void OnGenerated(Chip chip, SlotGenerator generator)
+    /// <summary>A chip a refill cell made.</summary>
+    public void OnGenerated(Chip chip, SlotGenerator? generator)
     {
         if (m_alreadySpawned >= m_total || m_chance == 0 || OnField() >= m_maxoOnField) return;
         if (Runtime.Current.Random.Range(0f, 1f) > m_chance || Array.IndexOf(m_ids, chip.id) < 0) return;

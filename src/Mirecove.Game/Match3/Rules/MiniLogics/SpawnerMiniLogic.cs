@@ -48,7 +48,8 @@ public abstract class SpawnerMiniLogic : LevelMiniLogic
         }
     }
 
-    private void OnGenerated(Chip chip, SlotGenerator generator)
+    /// <summary>A chip a refill cell made (the handler of every refill cell while waiting).</summary>
+    public void OnGenerated(Chip chip, SlotGenerator? generator)
     {
         if (_waitForGeneration && ReachedLimit(chip)) StopWaiting();
     }
@@ -81,12 +82,8 @@ public abstract class SpawnerMiniLogic : LevelMiniLogic
     }
 
     /// <summary>The number of pieces of exactly type <typeparamref name="T"/> on the board.</summary>
-    public static int Count<T>() where T : Component
-    {
-        if (FieldAssistant.main is not { } board) return 0;
-        int cached = board.GetCachedItemsCount(typeof(T));
-        return cached > 0 || typeof(Chip).IsAssignableFrom(typeof(T)) is false ? cached : board.allChips.Count(c => c is T && !c.IsDestroyed);
-    }
+    public static int Count<T>() where T : Component =>
+        FieldAssistant.main is { } board ? PowerUps.Finders.Tiers.Live<T>(board)?.Count ?? 0 : 0;
 
     /// <summary>Logs once that the level asks for a piece the board cannot make.</summary>
     protected void Missing(string what)
