@@ -19,7 +19,6 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
 {
     public const int HoneyGoal = (int)Constants.ChipType.Honey;
 
-    private bool _plague;
     public int maxLevelOnField;
     private int _honeyDestoyed;
     private readonly List<Slot> _avalableHoneyMoveSlots = [];
@@ -34,8 +33,7 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         maxLevelOnField = fd.yogurt?.maxLevel ?? 0;
         _honeyDestoyed = 0;
         _complete = true;
-        if (!IsCachedHoney()) return;
-        _plague = fd.yogurt?.isTarget ?? false;
+        NoteFullBuckets();
     }
 
     protected override void OnDestroy() => Leave();
@@ -53,17 +51,31 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         SessionAssistant.OnMovesCountWasChanged -= SpawnHoney;
     }
 
-    public void OnHoneyDestroy(HoneyAbility target, Interact.Explosion type)
+    /// <summary>Honey hit by anything but scissors, or a bucket emptied, holds the next spread back.</summary>
+    public void OnHoneyDestroy(Component source, Interact.Explosion type)
     {
-        if (type != Interact.Explosion.Scissors) _honeyDestoyed++;
+        if (source is BucketOfGel || type != Interact.Explosion.Scissors) _honeyDestoyed++;
     }
 
     public static bool IsCachedHoney() => FieldAssistant.main?.GetCachedItems<HoneyAbility>() is { Count: > 0 };
 
+    public static bool IsCachedBucket() => FieldAssistant.main?.GetCachedItems<BucketOfGel>() is { Count: > 0 };
+
+    // Buckets that were full when the last spread ended: they pour at the next one (the buckets fill themselves,
+    // one level a move, so one filled by this move pours from the next).
+    private readonly HashSet<BucketOfGel> _fullBefore = [];
+
+    private void NoteFullBuckets()
+    {
+        _fullBefore.Clear();
+        foreach (var bucket in FieldAssistant.main?.GetCachedItems<BucketOfGel>() ?? [])
+            if (bucket.IsAlive() && bucket.LevelOfGel >= BucketOfGel.Full) _fullBefore.Add(bucket);
+    }
+
     /// <summary>A spent move spreads honey once the board has settled.</summary>
     public void SpawnHoney(int prev, int current)
     {
-        if (prev >= current && IsCachedHoney() && _playing) StartRoutine(MainRoutine());
+        if (prev >= current && (IsCachedHoney() || IsCachedBucket()) && _playing) StartRoutine(MainRoutine());
     }
 
     public override IEnumerator<Wait> MainRoutine()
@@ -72,12 +84,15 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait(), 0.1f));
         yield return Wait.Seconds(0.2f);
         _avalableHoneyMoveSlots.Clear();
+        if (FieldAssistant.main is not { } board) yield break;
+        foreach (var bucket in _fullBefore)
+            if (bucket.IsAlive() && bucket.LevelOfGel >= BucketOfGel.Full && bucket.slot is { } at) CheckNearSlots(at.x, at.y);
+        NoteFullBuckets();
         if (_honeyDestoyed > 0)
         {
             _honeyDestoyed = 0;
             yield break;
         }
-        if (FieldAssistant.main is not { } board) yield break;
         foreach (var honey in board.GetCachedItems<HoneyAbility>() ?? [])
             if (honey.IsAlive() && honey.Cell is { } cell) CheckNearSlots(cell.x, cell.y);
         if (_avalableHoneyMoveSlots.Count == 0) yield break;
@@ -96,7 +111,8 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
         cell.AddAbility(honey, setParent: true);
         if (cell.GetChip() is { } chip) FieldAssistant.CoverChip(chip, honey);
         HoneyExtension.UpdateNearHoney(cell);
-        if (_plague && SessionAssistant.logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
+        // A level with a honey goal is a honey-goal level, whether or not its honey record says so.
+        if (SessionAssistant.logic is CollectLevelLogic goalLogic && goalLogic.GetTask(HoneyGoal) is { } goal) goal.Need += 1;
     }
 
     /// <summary>Candidates around the honey of (x, y): neighbours holding an ordinary chip (nothing fixed, locked or
@@ -104,7 +120,7 @@ public sealed class HoneyMiniLogic : LevelMiniLogic, IHoneyEventHandler
     public void CheckNearSlots(int x, int y)
     {
         if (FieldAssistant.main is not { } board || board.GetSlot(x, y) is not { } cell) return;
-        if (cell.GetBlock() is not null) return;
+        if (cell.GetBlock() is { } block && block is not BucketOfGel) return;
         foreach (var side in Utils.straightSides)
         {
             if (cell[side] is not { } near || near.GetChip() is not { } chip) continue;

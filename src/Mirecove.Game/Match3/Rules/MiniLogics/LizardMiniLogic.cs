@@ -96,6 +96,8 @@ public sealed partial class LizardMiniLogic : LevelMiniLogic
             }
             _moveSpent = false;
             ControlAssistant.LockInput(false);
+            // The board is not at rest for anyone else while the balloons have their step to make.
+            var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
             yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait(), 0.15f));
             var animate = PowerUps.CounterHolds.Hold(SessionCounter.Animate);
             var matching = PowerUps.CounterHolds.Hold(SessionCounter.Matching);
@@ -110,6 +112,7 @@ public sealed partial class LizardMiniLogic : LevelMiniLogic
             {
                 animate.Dispose();
                 matching.Dispose();
+                processing.Dispose();
                 ControlAssistant.UnlockInput();
             }
             if (_runAway.Count > 0)
