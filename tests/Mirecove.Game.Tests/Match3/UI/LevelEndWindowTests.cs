@@ -75,6 +75,9 @@ public sealed class LevelEndWindowTests
         int wonCoins = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
         int wonStars = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Stars).Sum(r => r.count);
         Assert.True(wonCoins > 0);
+        // The goal panel's coin slot, where the end show flew the coins in, reads what the window shows.
+        var slot = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.GetSlot(Mirecove.Game.Match3.Rules.Logic.LevelLogic.CoinSlotId)!;
+        Assert.Equal((wonCoins.ToString(), wonCoins), (done.coinText!.Text, slot.Count));
 
         Tap(w, done, "Continue");
         Tap(w, done, "Continue");                                     // a second tap collects nothing more
