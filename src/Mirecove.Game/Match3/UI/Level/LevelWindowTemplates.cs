@@ -51,15 +51,15 @@ public static class LevelWindowTemplates
         body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
         var star = Icon("Star", BoardSprites.REWARD_STAR, 130, -170, 110);
         var coin = Icon("Coin", BoardSprites.GOAL_COIN, 130, 110, 110);
-        var starText = Text("StarText", RectBox.Centered(140, 90, -60, 110), 64, TextColor, TextAnchor.MiddleLeft);
-        var coinText = Text("CoinText", RectBox.Centered(200, 90, 230, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        var starText = Text("StarText", RectBox.Centered(140, 90, -25, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        var coinText = Text("CoinText", RectBox.Centered(200, 90, 285, 110), 64, TextColor, TextAnchor.MiddleLeft);
         // The player's counters the rewards fly to.
         var counters = new Panel("Counters") { Box = RectBox.Centered(700, 110, 0, -90), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         counters.Children.Add(Icon("StarIcon", BoardSprites.REWARD_STAR, 80, -260, 0));
-        var starCounter = Text("Stars", RectBox.Centered(180, 80, -130, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        var starCounter = Text("Stars", RectBox.Centered(180, 80, -115, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(starCounter);
         counters.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 60, 0));
-        var coinCounter = Text("Coins", RectBox.Centered(220, 80, 200, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
         var flights = new UIElement("Flights") { Box = RectBox.Fill() };
@@ -94,7 +94,7 @@ public static class LevelWindowTemplates
         var bonus = Text("Bonus", RectBox.Centered(320, 100, -160, 0), 64, TitleColor);
         offer.Children.Add(bonus);
         offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 90, 0));
-        var price = Text("Price", RectBox.Centered(200, 90, 220, 0), 58, TextColor, TextAnchor.MiddleLeft);
+        var price = Text("Price", RectBox.Centered(200, 90, 240, 0), 58, TextColor, TextAnchor.MiddleLeft);
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -165), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -114,7 +114,7 @@ public static class LevelWindowTemplates
         var body = Body(880, 760);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor);
         body.Children.Add(title);
-        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 230), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
+        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
         Goals(body, window, 60);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -130), 40, DenyColor);
         var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("TryAgain.Retry", "Try again"), out _);
