@@ -27,6 +27,7 @@ public static class LevelWindowTemplates
             (LevelWindows.OutOfMoves, () => FailOffer(LevelWindows.OutOfMoves, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
             (LevelWindows.TimeUp, () => FailOffer(LevelWindows.TimeUp, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
             (LevelWindows.TryLevelAgain, TryLevelAgain),
+            (LevelWindows.LizardRunAway, LizardRunAway),
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
@@ -106,6 +107,47 @@ public static class LevelWindowTemplates
         window.playButton = buy;
         window.closeButton = give;
         return Root(name, window, body);
+    }
+
+    private static SceneObject LizardRunAway()
+    {
+        var window = new UILizardRunAwayWindow();
+        var body = Body(880, 860);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
+        Goals(body, window, 180);
+        var panel = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -40), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var products = new UIElement("Products") { Box = RectBox.Centered(560, 190, -90, 0) };
+        var row = products.AddComponent(new HorizontalLayoutGroup { Spacing = 60, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        var pluses = new UIElement("Pluses") { Box = RectBox.Centered(560, 80, -90, 10) };
+        var plusRow = pluses.AddComponent(new HorizontalLayoutGroup { Spacing = 150, ChildAlignment = TextAnchor.MiddleCenter });
+        plusRow.ChildControlWidth = false;
+        plusRow.ChildControlHeight = false;
+        plusRow.ChildForceExpandWidth = false;
+        var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
+        plus.Text = "+";
+        plus.SetActive(false);
+        panel.Children.Add(products);
+        panel.Children.Add(pluses);
+        panel.Children.Add(plus);
+        panel.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
+        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        panel.Children.Add(price);
+        var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
+        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
+        foreach (var part in new UIElement[] { panel, message, buy, give }) body.Children.Add(part);
+        window.BoostersContainer = products.RectTransform;
+        window.PlusesContainer = pluses.RectTransform;
+        window.Plus = plus;
+        window.BoostersPanel = panel;
+        window.CoinsCount = price.TextBlock;
+        window.MessageText = message.TextBlock;
+        window.playButton = buy;
+        window.closeButton = give;
+        return Root(LevelWindows.LizardRunAway, window, body);
     }
 
     private static SceneObject TryLevelAgain()
