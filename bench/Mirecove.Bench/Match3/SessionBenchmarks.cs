@@ -31,6 +31,10 @@ public class SessionBenchmarks
     [Benchmark]
     public int FindMoves() => _board.Session.FindMoves().Count;
 
+    /// <summary>The same search counting only (what the shuffle asks): nothing allocated.</summary>
+    [Benchmark]
+    public int CountMoves() => _board.Session.CountMoves();
+
     /// <summary>One pass of the solution search: the detector over every chip holder.</summary>
     [Benchmark]
     public int FindSolutions() => _board.Session.FindSolutions().Count;

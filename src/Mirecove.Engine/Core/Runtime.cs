@@ -18,15 +18,21 @@ namespace Mirecove.Engine.Core;
 public sealed partial class Runtime : IDisposable
 {
     private static readonly AsyncLocal<Runtime?> s_current = new();
+    private static readonly object s_liveLock = new();
+    private static int s_live;
+    // The only live runtime and the thread that made it, while exactly one exists (the game): read without the
+    // flow-local lookup on that thread. Any other flow, or a process with several worlds (tests), takes the flow's own.
+    private static SoleRuntime? s_sole;
+    [ThreadStatic] private static SoleRuntime? t_sole;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private readonly ConcurrentQueue<Action> _posted = new();
     private double _fixedAccumulator;
     private bool _disposed;
 
-    static Runtime() => Log.HubResolver = static () => s_current.Value?.LogHub;
-
     public Runtime(RuntimeOptions options)
     {
+        // Set here, not in a static constructor: that would put an init check on every static read of this class.
+        Log.HubResolver = static () => s_current.Value?.LogHub;
         Paths = options.Paths;
         Paths.EnsureCreated();
         LogHub = new LogHub { EchoToConsole = options.EchoLog };
@@ -34,6 +40,11 @@ public sealed partial class Runtime : IDisposable
         App = new AppLifecycle(options.Platform ?? new DesktopPlatformInfo(Paths.PersistentDataPath)) { LaunchUrl = options.Launch?.LaunchUrl };
         MainThread = Environment.CurrentManagedThreadId;
         s_current.Value = this;
+        lock (s_liveLock)
+        {
+            s_live++;
+            s_sole = s_live == 1 ? t_sole = new SoleRuntime(this) : null;
+        }
         Scenes = new SceneManager();
         Routines = new RoutineScheduler(Time);
         Prefs = new Preferences(System.IO.Path.Combine(Paths.PersistentDataPath, "prefs.json"));
@@ -41,9 +52,16 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>The runtime of the calling flow (the one a host made current).</summary>
-    public static Runtime Current => s_current.Value ?? throw new InvalidOperationException("No runtime is current here.");
+    public static Runtime Current => CurrentOrNull ?? throw new InvalidOperationException("No runtime is current here.");
 
-    public static Runtime? CurrentOrNull => s_current.Value;
+    public static Runtime? CurrentOrNull
+    {
+        get
+        {
+            var sole = s_sole;
+            return sole is not null && ReferenceEquals(sole, t_sole) ? sole.Runtime : s_current.Value;
+        }
+    }
 
     public GameTime Time { get; } = new();
     public SceneManager Scenes { get; }
@@ -63,6 +81,10 @@ public sealed partial class Runtime : IDisposable
     public bool IsDisposed => _disposed;
 
     internal ObjectWorld Objects { get; } = new();
+
+    /// <summary>Grows whenever a component turns active or a scene is loaded or unloaded: while it stays the same, a
+    /// search of the scenes answers as it did.</summary>
+    public long WorldVersion => Objects.Joins + Scenes.Changes;
 
     /// <summary>Makes this runtime current for the calling flow.</summary>
     public void MakeCurrent() => s_current.Value = this;
@@ -138,6 +160,13 @@ public sealed partial class Runtime : IDisposable
         foreach (var d in Services.AllDisposables()) d.Dispose();
         Services.Clear();
         _disposed = true;
+        lock (s_liveLock)
+        {
+            s_live--;
+            s_sole = null;
+        }
         if (ReferenceEquals(s_current.Value, this)) s_current.Value = null;
     }
+
+    private sealed record SoleRuntime(Runtime Runtime);
 }

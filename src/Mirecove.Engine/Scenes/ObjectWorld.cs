@@ -18,9 +18,13 @@ internal sealed class ObjectWorld
 
     public int UpdateCount => _update.Count;
 
+    /// <summary>How many times a component turned active and enabled: unchanged means no search can find more.</summary>
+    public long Joins { get; private set; }
+
     /// <summary>Called when a component turns active and enabled.</summary>
     public void Join(Component c)
     {
+        Joins++;
         if (!c.Started) _pendingStart.Add(c);
         if (c.Hooks.Update) _update.Add(c);
         if (c.Hooks.LateUpdate) _late.Add(c);

@@ -31,6 +31,9 @@ public sealed class SceneManager
     /// <summary>Loaded scenes in load order (the persistent scene is not among them).</summary>
     public IReadOnlyList<Scene> LoadedScenes => _loaded;
 
+    /// <summary>Grows whenever a scene is loaded or unloaded.</summary>
+    public long Changes { get; private set; }
+
     /// <summary>Holds objects marked to survive scene loads.</summary>
     public Scene PersistentScene { get; }
 
@@ -128,6 +131,7 @@ public sealed class SceneManager
             foreach (var old in _loaded.ToArray()) UnloadNow(old);
 
         _loaded.Add(scene);
+        Changes++;
         scene.SetLoaded(true);
         if (op.Mode == LoadSceneMode.Single || !ActiveScene.IsLoaded) SetActiveScene(scene);
         SceneLoaded?.Invoke(scene, op.Mode);
@@ -159,6 +163,7 @@ public sealed class SceneManager
         foreach (var root in scene.RootList.ToArray()) root.DestroyImmediate();
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        Changes++;
         if (ReferenceEquals(scene, ActiveScene) && _loaded.Count > 0) SetActiveScene(_loaded[0]);
         SceneUnloaded?.Invoke(scene);
     }

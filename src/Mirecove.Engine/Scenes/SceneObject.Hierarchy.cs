@@ -69,12 +69,18 @@ public partial class SceneObject
     /// <summary>Finds a descendant by a path of child names ("Panel/Ok"); a single name finds a direct child.</summary>
     public SceneObject? Find(string path)
     {
+        // Walks the path's parts in place: no split, nothing allocated (chip views look children up every frame).
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
             SceneObject? next = null;
             foreach (var child in current._children)
-                if (child.Name == part && !child.IsDestroyed) { next = child; break; }
+                if (!child.IsDestroyed && part.SequenceEqual(child.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }

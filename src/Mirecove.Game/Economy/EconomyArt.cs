@@ -40,6 +40,7 @@ public static class EconomyArt
         (Booster("Diamond"), SpriteShape.Diamond, "", "#26C6DA", "#B2EBF2", "#006070"),
         (Booster("ThimbleAndDiamond"), SpriteShape.Polygon, "T", "#43A047", "#A5D6A7", "#1B4A1E"),
         (Booster("Scissors"), SpriteShape.Polygon, "X", "#EF6C00", "#FFCC80", "#6A3000"),
+        (Booster("Shuffle"), SpriteShape.Circle, "S", "#7E57C2", "#D1C4E9", "#311B92"),
         (Gift, SpriteShape.RoundedRectangle, "?", "#D84343", "#FF8A80", "#6A1010"),
         (GiftOpen, SpriteShape.RoundedRectangle, "", "#FFB74D", "#FFE0B2", "#7A4A00"),
         (Plus, SpriteShape.Circle, "+", "#66BB6A", "#A5D6A7", "#1B5E20"),

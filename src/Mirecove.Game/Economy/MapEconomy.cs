@@ -27,6 +27,8 @@ public static class MapEconomy
     public static void Build(Runtime runtime)
     {
         EconomyWindows.Register(runtime);
+        // The map HUD, when this world has one, carries the counters and the shop button itself.
+        if (WindowTemplates.Of(runtime).Contains(WindowNames.GameUI)) return;
         CurrencyPanel.Build(runtime).SceneObject.Parent?.AddComponent<MapOnlyCanvas>();
         if (OwnShopButton) ShopButton(runtime).AddComponent<MapOnlyCanvas>();
     }

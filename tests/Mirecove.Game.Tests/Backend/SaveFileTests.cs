@@ -25,7 +25,7 @@ public sealed class SaveFileTests
         var record = new SaveUserData(init: true);
         record.progressData.Hearts = 3;
         record.userData.userInputs.Add(new UserData.UserInput { key = "name", name = "Зоя" });
-        record.characterData.сharacters.Add(new CharacterData.SavedCharacter { CharacterName = "Ann" });
+        record.characterData.сharacters.Add(new CharacterData.SCharacter { CharacterName = "Ann" });
         local.WriteLocalSaves(record);
 
         string json = IndependentDecipher(File.ReadAllBytes(world.SaveFile));

@@ -16,7 +16,9 @@ public sealed class MapFreezeTests
         using var world = new MapWorld();
         var scenes = world.Host.Scenes;
         var map = scenes.ActiveScene;
-        var figure = new SceneObject("Ann").AddComponent(new BaseCharacter { characterName = "Ann", AI = new CharacterAI() });
+        var ann = new SceneObject("Ann");
+        var queue = ann.AddComponent(new Mirecove.Game.Story.Characters.Behaviour.MainCharacterAI());
+        var figure = ann.AddComponent(new BaseCharacter { characterName = "Ann", CharacterAI = queue });
         world.Game.AddCharacter(figure);
         if (!scenes.IsRegistered(GameController.Match3Scene)) scenes.Register(GameController.Match3Scene, _ => { });
         var op = scenes.LoadAsync(GameController.Match3Scene, LoadSceneMode.Additive);

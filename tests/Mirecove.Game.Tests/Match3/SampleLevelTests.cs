@@ -58,16 +58,20 @@ public sealed class SampleLevelTests
                 var chip = slot.GetChip();
                 // Blockers that take the chip's place leave the cell empty; ground is a chip of its own.
                 bool ground = cell.mud > 0 || !string.IsNullOrEmpty(cell.oldMud);
-                Assert.Equal(cell.exists && (ground || !FieldAssistant.IgnoreCell(cell)) && cell.fountain < 1, chip is not null);
+                bool candyBox = slot.GetBlock() is Mirecove.Game.Match3.Pieces.BlockPart { Parent: Mirecove.Game.Match3.Pieces.CandyBox };
+                Assert.Equal(cell.exists && (ground || !FieldAssistant.IgnoreCell(cell)) && cell.fountain < 1 && !candyBox, chip is not null);
                 Assert.Equal(chip?.id ?? -1, field.chips[x, y]);
                 if (chip is not null) Assert.Same(slot.slotForChip, chip.parentSlot);
-                Assert.Equal(cell.birth, slot.GetComponent<SlotGenerator>() is { auto: true });
+                Assert.Equal(cell.birth && string.IsNullOrEmpty(cell.spawnItemId), slot.GetComponent<SlotGenerator>() is { auto: true });
             }
         }
         Assert.Equal(slots, b.Board.allSlots.Count);
         // Every chip is a plain one but the cover chips a cell asks for by its id (caps, shells, ice bombs, mushrooms).
         var plain = b.Board.allChips.FindAll(c => c.GetComponent<Mirecove.Game.Match3.Pieces.SimpleChip>() is not null);
-        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 || c.mud > 0), b.Board.allChips.Count - plain.Count);
+        // Goal chips count too, and a pumpkin's placeholder in every cell it covers (the riddle chest is in no chip list).
+        int goalChips = CountCells(data, c => FieldAssistant.GetChipId(c) is 1001 or 1006 or 1008 or 1009 or 1012 or 1013)
+            + (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c is { exists: true } && FieldAssistant.GetChipId(c) == 1005 ? Math.Max(1, c.width) * Math.Max(1, c.height) : 0));
+        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 || c.mud > 0) + goalChips, b.Board.allChips.Count - plain.Count);
 
         var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
         Assert.InRange(colours.Length, 4, 6);
@@ -88,7 +92,15 @@ public sealed class SampleLevelTests
         18 => CountCells(data, c => c.leaf > 0),
         11 => data.photoFragments?.Length ?? 0,
         12 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.coins ?? 0)),
-        13 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.ladyBug ?? 0)),
+        13 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c is null ? 0 : c.ladyBug + (c.fruit == 13 ? c.boxLevel : 0))),
+        42 => 9 * CountCells(data, c => c.isCandyBox),
+        17 => CountCells(data, c => c.IsColorBlock && c.boxLevel > 0),
+        39 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.fruit != 39 ? 0 : string.IsNullOrEmpty(c.bottleTargetColors) ? c.Bottles.Length : c.bottleTargetColors.Split(',').Length)),
+        1001 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => string.IsNullOrEmpty(c?.ShellColorId) ? 0 : c.ShellColorId.Split(',').Length)),
+        1009 => CountCells(data, c => c.toyBox > 0 && c.toyInside != 0),
+        1012 or 1013 => CountCells(data, c => c.id == goal),
+        // Juice comes from refill generators: any number of it.
+        7 => CountCells(data, c => c.spawnItemId?.Contains('7') == true) > 0 ? int.MaxValue : 0,
         26 => CountCells(data, c => c.fountain == 1),
         27 => CountCells(data, c => c.woodCover > 0 || c.boxLevel > 0 && !c.rock && c.fruit != 40),
         28 => CountCells(data, c => c.rock && c.boxLevel > 0),

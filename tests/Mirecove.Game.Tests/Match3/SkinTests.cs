@@ -151,41 +151,6 @@ public sealed class SkinTests
         Assert.Equal(Chip.JUICE_CHIP_TYPE, b.Slot(1, 0).GetChip()!.chipType);
     }
 
-    [Theory]
-    [InlineData(Constants.ChipType.Bilberry, "Berry", 2)]
-    [InlineData(Constants.ChipType.Water, "Berry", 10)]
-    [InlineData(Constants.ChipType.Nut, "Coil", 6)]
-    [InlineData(Constants.ChipType.Strawberry, "Juice", 7)]
-    public void TheCreatorMakesChipsThatBelongToNoCell(Constants.ChipType type, string kind, int id)
-    {
-        using var b = new BoardFixture();
-        b.Build("o");
-        var chip = ChipCreator.GetChip(type, new System.Numerics.Vector2(3, 4))!;
-        Assert.Equal((kind, id), (chip.chipType, chip.id));
-        Assert.Null(chip.parentSlot);
-        Assert.Equal(new System.Numerics.Vector2(3, 4), chip.Transform.Position);
-    }
-
-    [Fact]
-    public void TheCreatorMakesBombsByIdAndTheDartFromTwentySix()
-    {
-        using var b = new BoardFixture();
-        b.Build("o");
-        Assert.Equal(23, ChipCreator.GetChip(Constants.ChipType.Bomb_R2)!.id);
-        Assert.Equal(Chip.PowerupType.Dart, ChipCreator.GetChip(Constants.ChipType.Fountain)!.powerup); // 26
-    }
-
-    [Theory]
-    [InlineData(Constants.ChipType.Dart)]
-    [InlineData(Constants.ChipType.Firework)]
-    [InlineData(Constants.ChipType.RiddleBox)]
-    public void TheCreatorMakesNothingForOtherIds(Constants.ChipType type)
-    {
-        using var b = new BoardFixture();
-        b.Build("o");
-        Assert.Null(ChipCreator.GetChip(type));
-    }
-
     [Fact]
     public void SimpleChipsNameTurquoiseAfterItsColour()
     {

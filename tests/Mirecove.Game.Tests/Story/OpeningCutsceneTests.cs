@@ -88,7 +88,7 @@ public sealed class OpeningCutsceneTests
         world.Host.StepFrames(30);
         Assert.True(ActionManager.Instance!.IsRunning);
         Assert.True(Dialogue().IsWindowVisible());
-        var play = world.Host.Scenes.FindObjectOfType<Mirecove.Game.App.Startup.LevelEntry>()!.SceneObject.FindDeep("Play")!;
+        var play = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(Mirecove.Game.Foundation.Windows.WindowNames.GameUI)!.PlayButtonObject!;
         Assert.False(play.ActiveSelf);
     }
 }

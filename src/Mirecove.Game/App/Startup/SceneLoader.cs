@@ -176,7 +176,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
     {
         // The level's scene is made active too, so what it creates at run time goes with it when it unloads.
         if (scene.Name is LocSceneName or Match3SceneName) Runtime.Scenes.SetActiveScene(scene);
-        if (scene.Name == LocSceneName) LevelEntry.AddToMap();
+        if (scene.Name == LocSceneName) Hud.HudWindows.AddToMap();
     }
 
     private void SceneManagerOnActiveSceneChanged(Scene previous, Scene next)

@@ -65,6 +65,7 @@ public sealed partial class GameController
     public void RemoveCharacterFromScene(string characterName)
     {
         if (GetCharacterByName(characterName, true) is not { } character) return;
+        character.MovementController?.ForceStop();
         RemoveCharacter(character);
         character.SceneObject.Destroy();
     }
@@ -72,12 +73,17 @@ public sealed partial class GameController
     /// <summary>Pauses every figure's behaviour queue for a cutscene stage (figures that ignore it go on).</summary>
     public void DisableCharacters()
     {
-        foreach (var c in LiveCharacters()) if (c.AI is { IgnoreDisable: false } ai) ai.Pause(true);
+        foreach (var c in LiveCharacters())
+        {
+            if (c.CharacterAI is not { IgnoreDisable: false } ai) continue;
+            ai.Pause(true);
+            c.MovementController?.ForceStop();
+        }
     }
 
     public void EnableCharacters()
     {
-        foreach (var c in LiveCharacters()) if (c.AI is { IgnoreDisable: false } ai) ai.Pause(false);
+        foreach (var c in LiveCharacters()) if (c.CharacterAI is { IgnoreDisable: false } ai) ai.Pause(false);
     }
 
     /// <summary>Hides the figures with a behaviour queue while a level is played.</summary>
@@ -85,7 +91,7 @@ public sealed partial class GameController
     {
         foreach (var c in LiveCharacters())
         {
-            if (c.AI is not { } ai) continue;
+            if (c.CharacterAI is not { } ai) continue;
             ai.Pause(true);
             c.SceneObject.SetActive(false);
             ai.Pause(false);
@@ -119,9 +125,10 @@ public sealed partial class GameController
     {
         if (_characters.TryGetValue(name, out var existing) && !existing.IsDestroyed)
         {
+            existing.MovementController?.ResetMovement();
             existing.SetPosition(position);
             existing.SetRotation(rotation);
-            if (existing.AI is { } ai)
+            if (existing.CharacterAI is { } ai)
             {
                 if (idleEnabled && startIdle) ai.StartIdle();
                 ai.Enable(idleEnabled, false);
@@ -136,12 +143,13 @@ public sealed partial class GameController
         }
         if (InstantiateCharacter(prefab, position, rotation) is not { } created) return;
         created.SceneObject.Name = name;
+        if (!created.SceneObject.ActiveSelf) created.SceneObject.SetActive(true);
         if (!startIdle)
         {
             created.characterName = name;
-            if (created.AI is { } named) named.characterName = name;
+            if (created.CharacterAI is { } named) named.characterName = name;
         }
-        if (created.AI is { } createdAi)
+        if (created.CharacterAI is { } createdAi)
         {
             createdAi.Enable(idleEnabled, false);
             if (idleEnabled && startIdle) createdAi.StartIdle();

@@ -49,7 +49,10 @@ public sealed partial class GameController
         int streak = GetProgress().WinningStreak;
         Log.Warning("is after winning: " + streak);
         if (previous.Name == Match3Scene && current.Name == LocScene)
+        {
+            ShowPostLevelTooltip();
             EventHelper.SafeCall(OnMatch3Completed, streak > 0);
+        }
         if (current.Name == Match3Scene) FreezeMap();
     }
 

@@ -99,7 +99,7 @@ public sealed partial class StorageController : MonoSingleton<StorageController>
         if (data is null) return;
         var list = data.characterData.сharacters;
         var entry = list.Find(c => c.CharacterName == characterName);
-        if (entry is null) list.Add(entry = new CharacterData.SavedCharacter());
+        if (entry is null) list.Add(entry = new CharacterData.SCharacter());
         entry.CharacterName = characterName;
         entry.IdleEnabled = idleEnabled;
         entry.Position = position;

@@ -47,6 +47,7 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         sceneAudioSource ??= Source("SceneAudio", null, loop: false, group: "Sound");
         emailMusic.Enabled = false;
         controller ??= SceneObject.GetOrAddComponent<AudioManagerController>();
+        ambientPlayers ??= SceneObject.AddComponent<AmbientSoundPlayerController>();
 
         StopMusic();
         Runtime.Scenes.ActiveSceneChanged += OnActiveSceneChanged;

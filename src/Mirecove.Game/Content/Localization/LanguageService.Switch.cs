@@ -104,6 +104,7 @@ public sealed partial class LanguageService
     private void DoSwitchLanguage(LanguageCode code)
     {
         _runtime.Prefs.SetString(LAST_LANGUAGE_KEY, code.ToString());
+        _runtime.Prefs.Save();
         CurrentLanguage = code;
 
         var settings = Settings;

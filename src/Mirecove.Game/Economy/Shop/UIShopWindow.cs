@@ -3,10 +3,10 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Shop;
 
-/// <summary>"Laptop": the coin shop of map items, three to a page with dots, a description of the chosen item.</summary>
+/// <summary>"CoinShop": the coin shop of map items, three to a page with dots, a description of the chosen item.</summary>
 public sealed class UIShopWindow : UIPopupWindow
 {
-    public const string NAME = "Laptop";
+    public const string NAME = "CoinShop";
 
     public UIScrollRectShop? pager;
     public Button? closeButton;

@@ -13,7 +13,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy.Views;
 
 /// <summary>
-/// The economy's windows built in code: the coin shop "Laptop", "RewardPopup", "RewardTooltip", the letter popup,
+/// The economy's windows built in code: the coin shop "CoinShop", "RewardPopup", "RewardTooltip", the letter popup,
 /// the receive popups and the gift popup, registered per world; a template or database entry already registered
 /// under one of these names is kept. The cutscenes' in-quest coins ("InQuestRewardPopup") are the story's window.
 /// </summary>

@@ -24,10 +24,16 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
             if (Runtime.CurrentOrNull is not { } runtime) return null;
             var slot = SingletonSlot<T>.Of(runtime);
             if (IsPresent(slot.Instance)) return slot.Instance;
+            // Nothing joined the world since the last fruitless search: it would find none again.
+            if (slot.MissedAt == runtime.WorldVersion) return null;
             lock (slot.Lock)
             {
                 var found = Search(runtime);
-                if (found.Count == 0) return null;
+                if (found.Count == 0)
+                {
+                    slot.MissedAt = runtime.WorldVersion;
+                    return null;
+                }
                 slot.Instance = found[0];
                 if (found.Count > 1)
                     Log.Error($"[MonoSingleton] Something went really wrong - there should never be more than 1 {typeof(T).FullName}! Reopening the scene might fix it. ");

@@ -8,17 +8,31 @@ namespace Mirecove.Game.Foundation.Core;
 /// </summary>
 internal sealed class SingletonSlot<T> where T : class
 {
+    // The slot last asked for, with its world: the common case (one world) is one static read and a check.
+    private static SingletonSlot<T>? s_last;
+
     public T? Instance;
     public readonly object Lock = new();
+
+    /// <summary>The world version at the last search that found none, or −1.</summary>
+    public long MissedAt = -1;
+    private readonly Runtime _runtime;
+
+    private SingletonSlot(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The slot of <typeparamref name="T"/> in <paramref name="runtime"/>, made on first use.</summary>
     public static SingletonSlot<T> Of(Runtime runtime)
     {
-        if (runtime.Services.Find<SingletonSlot<T>>() is { } slot) return slot;
-        slot = new SingletonSlot<T>();
+        if (s_last is { } last && ReferenceEquals(last._runtime, runtime)) return last;
+        return s_last = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
+    }
+
+    // Apart from Of: the quit handler's closure would otherwise be allocated on every call.
+    private static SingletonSlot<T> Make(Runtime runtime)
+    {
+        var slot = new SingletonSlot<T>(runtime);
         runtime.Services.Set(slot);
-        var made = slot;
-        runtime.App.Quitting += () => made.Instance = null;
+        runtime.App.Quitting += () => slot.Instance = null;
         return slot;
     }
 }

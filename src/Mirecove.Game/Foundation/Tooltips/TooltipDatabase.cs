@@ -1,6 +1,12 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Content;
+using Mirecove.Game.App.Hud.Tooltips;
+
 namespace Mirecove.Game.Foundation.Tooltips;
 
-/// <summary>The tooltips by id ("Tooltips"); its fields come with the tooltips.</summary>
+/// <summary>The post-level tooltips ("Tooltips"), in priority order.</summary>
 public sealed class TooltipDatabase : Foundation.Core.ScriptableAsset
 {
+    [JsonConverter(typeof(TaggedListConverter<TooltipData>))]
+    public List<TooltipData?> tooltips = [];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Core;
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.UI.Input;
 using Side = Mirecove.Game.Match3.Board.Model.Side;
@@ -40,6 +41,9 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnClick(dart); break;
+            case SwapRocket rocket:
+                if (rocket.SwapUnlocked() && rocket.GetRoot() is Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
+                break;
             case Bomb bomb:
                 if (!Bomb.LockDoubleTapForBomb && !bomb.IsExploding) visitor.OnClick(bomb);
                 break;

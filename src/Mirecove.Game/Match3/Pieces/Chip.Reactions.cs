@@ -12,7 +12,7 @@ public partial class Chip
     {
         if (destroing || LockMatch || IsMoving) return false;
         if (GetRoot() is { LockMatch: true }) return false;
-        return BoardSession.main.gravity == 0 || swapping || !move;
+        return swapping || !move || BoardSession.main.gravity == 0;
     }
 
     /// <summary>

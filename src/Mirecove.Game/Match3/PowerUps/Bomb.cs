@@ -102,13 +102,27 @@ public partial class Bomb : Chip, IBomb, IComparable
     /// <summary>Replaces the blast (combinations).</summary>
     public void SetExplosion(MixExplosion explosion) => _explosion = explosion;
 
-    /// <summary>Gives a line bomb its blast; a vertical one runs along the column.</summary>
+    /// <summary>Gives a line bomb its blast; a vertical one runs along the column. A turn shown with its effect
+    /// flashes the twist up (to a column) or down (to a row).</summary>
     public void SetLineExplosion(MixExplosion explosion, bool showEffect)
     {
-        _ = showEffect;
         _explosion = explosion;
-        IsVerticalBomb = explosion is ExplosionVertical;
+        bool vertical = explosion is ExplosionVertical;
+        bool turned = vertical != IsVerticalBomb;
+        IsVerticalBomb = vertical;
+        if (showEffect && turned && GetRoot() is Slot cell)
+            BoardSession.main.PopEffect(vertical ? _twistUpEffect : _twistDownEffect, cell.Transform.Position);
     }
+
+    /// <summary>The effects of a line bomb turning to a column and to a row.</summary>
+    public string _twistUpEffect = Constants.SWAP_CHIP_EFFECT, _twistDownEffect = Constants.SWAP_CHIP_EFFECT;
+
+    /// <summary>The fuse art (the spark of a round bomb).</summary>
+    public SceneObject? _fuse;
+
+    public void ShowFuse() => _fuse?.SetActive(true);
+
+    public void HideFuse() => _fuse?.SetActive(false);
 
     /// <summary>Turns an unlocked line bomb: a row becomes a column and a column a row.</summary>
     public void TryToChangeExplosionDirection()
@@ -195,6 +209,7 @@ public partial class Bomb : Chip, IBomb, IComparable
     {
         if (_explodeProcessing || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
         _explodeProcessing = true;
+        HideFuse();   // burnt down
         StartRoutine(ExplodeRoutine());
     }
 }

@@ -114,17 +114,7 @@ public class CubeBooster : Bomb
         return cells;
     }
 
-    private static IDisposable Hold()
-    {
-        if (BoardSession.main is SessionAssistant level) return level.Hold(SessionCounter.Animate);
-        BoardSession.main.animate++;
-        return new Release(() => BoardSession.main.animate--);
-    }
-
-    private sealed class Release(Action release) : IDisposable
-    {
-        public void Dispose() => release();
-    }
+    private static IDisposable Hold() => CounterHolds.Hold(SessionCounter.Animate);
 
     private void Launch(Slot target, TargetFinder finder)
     {

@@ -18,6 +18,10 @@ public static class PowerUpTemplates
         items.Add(new(Constants.BombNames[5], MakeDart, "powerups"));
         items.Add(new(CubeBoosterFly.TemplateName, MakeFlyingDart, "powerups"));
         items.Add(new("SwapRocket", MakeSwapRocket, "powerups"));
+        items.Add(new(Firework.TemplateName, MakeFirework, "powerups"));
+        items.Add(new(Firework.RocketTemplate, MakeRocket, "powerups"));
+        items.Add(new(DragonRocket.TemplateName, MakeDragonRocket, "powerups"));
+        items.Add(new(DragonRocketFly.TemplateName, MakeDragonRocketFly, "powerups"));
         return items;
     }
 
@@ -65,6 +69,46 @@ public static class PowerUpTemplates
         var obj = new SceneObject(Constants.BombNames[5]);
         var art = obj.AddComponent<ArtRootDummy>();
         obj.AddComponent(new CubeBooster { id = (int)Constants.ChipType.Dart, artRootComponent = art });
+        return obj;
+    }
+
+    public static SceneObject MakeFirework()
+    {
+        var obj = new SceneObject(Firework.TemplateName);
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new Pieces.Chip { id = (int)Constants.GsChipType.Firework, artRootComponent = art });
+        obj.AddComponent<Firework>();
+        return obj;
+    }
+
+    public static SceneObject MakeRocket()
+    {
+        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(Mirecove.Engine.Core.Runtime.Current).Sprites);
+        var obj = new SceneObject(Firework.RocketTemplate);
+        obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = PowerUpArt.ROCKET, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        obj.AddComponent<RocketFlyAnimation>();
+        return obj;
+    }
+
+    public static SceneObject MakeDragonRocket()
+    {
+        var obj = new SceneObject(DragonRocket.TemplateName);
+        var art = obj.AddComponent<ArtRootDummy>();
+        obj.AddComponent(new DragonRocket { id = 0, artRootComponent = art });
+        return obj;
+    }
+
+    public static SceneObject MakeDragonRocketFly()
+    {
+        PowerUpArt.Register(Mirecove.Engine.Drawing.Graphics.Of(Mirecove.Engine.Core.Runtime.Current).Sprites);
+        var obj = new SceneObject(DragonRocketFly.TemplateName);
+        var fin = new SceneObject("Fin");
+        fin.SetParent(obj, worldPositionStays: false);
+        fin.Transform.LocalPosition = new System.Numerics.Vector2(-0.12f, 0);
+        fin.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = PowerUpArt.DRAGON_FIN, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 30 });
+        var body = obj.AddComponent(new Mirecove.Engine.Sprites.SpriteRenderer { SpriteName = PowerUpArt.DRAGON_ROCKET, SortingLayerName = Constants.PARTICLES_RENDER_LAYER, SortingOrder = 31 });
+        obj.Transform.LocalScale = new System.Numerics.Vector2(0.8f);
+        obj.AddComponent(new DragonRocketFly { _bodyRenderer = body });
         return obj;
     }
 }

@@ -20,7 +20,13 @@ public sealed class SwapRocket : Chip
     /// <summary>The burst at the end of the line: the last cell and its four neighbours.</summary>
     public static readonly int[,] EndBlast = { { 0, 0 }, { 1, 0 }, { -1, 0 }, { 0, 1 }, { 0, -1 } };
 
+    // The blast run on the last cell reached; every rocket gets the small cross burst unless given another.
+    private Explosions.IExplosionInstruction? _explosion = new Explosions.MapExplosionInstruction(EndBlast, Constants.GetImpulseMap(0), 0, null);
+
     public bool IsActivated => _activated;
+
+    /// <summary>The blast at the end of the line; null for none.</summary>
+    public Explosions.IExplosionInstruction? Explosion { get => _explosion; set => _explosion = value; }
 
     protected override void Awake()
     {
@@ -81,9 +87,7 @@ public sealed class SwapRocket : Chip
                 next = GetNextSlot(next, side);
             }
             art?.SetActive(false);
-            if (last is not null && FieldAssistant.main is { } board)
-                for (int i = 0; i < EndBlast.GetLength(0); i++)
-                    board.GetSlot(last.x + EndBlast[i, 0], last.y + EndBlast[i, 1])?.ProcessExplode(Interact.Explosion.Default);
+            if (last is not null && _explosion is { } blast) yield return Wait.For(Foundation.Core.InvokeHelper.Invoke(blast.Do(last)));
             SessionAssistant.logic?.CollectEnergy(rainbowEnergy, SceneObject);
             if (last is not null) session.Notify<IRocketDestroyHandler>(h => h.OnRocket(last));
         }

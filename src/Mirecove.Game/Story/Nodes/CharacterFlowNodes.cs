@@ -21,7 +21,12 @@ public sealed class StopNode : CharacterNode
     public override void Start()
     {
         base.Start();
-        if (FindCharacter(CharacterName) is not null) Unavailable("Figures' walking");
+        if (FindCharacter(CharacterName)?.MovementController is { } movement)
+        {
+            movement.Stop();
+            if (Immediate) movement.SetDirectionImmediate(DirectionToLookAfter);
+            else movement.SetDirection(DirectionToLookAfter);
+        }
         Finish();
     }
 }
@@ -40,7 +45,13 @@ public sealed class ActionStopNode : CharacterNode
     public override void Start()
     {
         base.Start();
-        if (FindCharacter(CharacterName) is not null) Unavailable("Figures' walking");
+        if (FindCharacter(CharacterName) is { } character)
+        {
+            character.MovementController?.ForceStop();
+            if (Immediate) character.MovementController?.SetDirectionImmediate(DirectionToLookAfter);
+            else character.MovementController?.SetDirection(DirectionToLookAfter);
+            if (Reset) character.AnimController?.ResetAnimations();
+        }
         Finish();
     }
 }
@@ -70,8 +81,7 @@ public sealed class AddActionStageNode : CharacterNode
                     var built = asset.GetStageByName(stage);
                     built.Owner = ActionStage.StageType.Character;
                     built.BaseWeight = built.Weight = 1;
-                    Unavailable("Figures' behaviour queues");
-                    _ = character;
+                    character.CharacterAI?.AddStageToActionQueue(built, reset);
                 }
                 catch (KeyNotFoundException e)
                 {

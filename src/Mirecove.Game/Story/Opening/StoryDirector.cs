@@ -29,6 +29,7 @@ public sealed class StoryDirector : Component
         StoryWindowTemplates.Register(runtime);
         ActionManager.CreateInstance(dontDestroyOnLoad: true);
         root.AddComponent<StoryDirector>();
+        Characters.MapCharacters.Attach(runtime, root);
     }
 
     protected override void Update(in FrameTime time)
@@ -68,4 +69,9 @@ public sealed class StoryDirector : Component
 public sealed class StoryOptions
 {
     public bool PlayOpening = true;
+
+    /// <summary>Whether the townsfolk walk onto the map by themselves the first time (null: as <see cref="PlayOpening"/>).</summary>
+    public bool? Townsfolk;
+
+    public bool PlacesTownsfolk => Townsfolk ?? PlayOpening;
 }

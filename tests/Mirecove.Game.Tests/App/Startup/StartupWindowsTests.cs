@@ -52,7 +52,7 @@ public sealed class StartupWindowsTests
             screen.CloseWindow();
             world.Host.StepFrames(30);
         }
-        Assert.Empty(windows.ActiveWindows);
+        Assert.Equal([WindowNames.GameUI], windows.ActiveWindows.Select(w => w.nameId));   // only the map's HUD stays up
     }
 
     [Fact]

@@ -56,14 +56,24 @@ internal sealed class StartupWorld : IDisposable
         && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
         && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
 
-    /// <summary>The map's play button, then the level-start window's play button, tapped as a player taps them.</summary>
+    /// <summary>The map HUD's play button, then the level-start window's play button, tapped as a player taps them.</summary>
     public Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow PlayFromMap()
     {
-        Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        PressPlay();
         var window = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
         StepUntil(window.IsWindowCompletelyOpen, 5);
         Tap(window._playButtonGO!);
         return window;
+    }
+
+    /// <summary>Clicks the map HUD's play button where it is drawn, as the player does.</summary>
+    public void PressPlay()
+    {
+        StepUntil(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(WindowNames.GameUI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
+        Host.StepSeconds(0.5);   // the bottom group slides in
+        var bounds = Host.Draws.LastFrame.BoundsOf("PlayButton");
+        Host.Input.Click(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+        Host.StepSeconds(Mirecove.Game.App.Hud.UIGameWindow.PlayClickBlock + 0.05);   // the press holds taps off this long
     }
 
     /// <summary>A tap on the middle of a UI object.</summary>

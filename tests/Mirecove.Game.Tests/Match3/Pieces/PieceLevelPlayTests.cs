@@ -43,14 +43,17 @@ public sealed class PieceLevelPlayTests
 
     [Theory]
     [MemberData(nameof(PieceLevels))]
-    public void APieceLevelShowsItsPiecesAndIsWonThroughRealMoves(int number)
+    public void APieceLevelShowsItsPiecesAndIsWonThroughRealMoves(int number) => PlayToGoals(number, Levels[number].shows, Levels[number].aim);
+
+    /// <summary>Loads sample level <paramref name="number"/>, checks what it shows and plays real moves, aimed at the
+    /// cells the level wants hit, until its goals are met.</summary>
+    internal static void PlayToGoals(int number, Func<FieldAssistant, bool> shows, Func<Slot, bool> aim)
     {
         using var s = new SessionBoard(seed: number);
         s.Session.solutionDelay = 0;
         LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
         LevelLoadController.LoadLevel(number);
         Assert.True(s.Settle(), $"level {number} does not settle at start");
-        var (shows, aim) = Levels[number];
         Assert.True(shows(s.Board), $"level {number} does not show its pieces");
         Assert.DoesNotContain(s.Logs, l => l.Contains("[FieldAssistant"));
 
@@ -101,7 +104,7 @@ public sealed class PieceLevelPlayTests
 
     private static string Describe(SessionBoard s) =>
         $"playing {s.Session.isPlaying}, counters {s.Session.animate}/{s.Session.matching}/{s.Session.gravity}/{s.Session.processing}, lines {s.Session.FindSolutions().Count}, " +
-        $"moves {s.Session.FindMoves().Count}\n{string.Join("\n", s.Picture())}\n{string.Join("\n", s.Logs.Where(l => !l.Contains("chanset")).TakeLast(6))}";
+        $"moves {s.Session.FindMoves().Count}, adrift {string.Join(",", s.Board.allChips.Where(c => !c.IsDestroyed && !c.IsInSlot).Select(c => c.Name + "@" + c.Transform.Position + (c.parentSlot is null ? " no cell" : "")))}\n{string.Join("\n", s.Picture())}\n{string.Join("\n", s.Logs.Where(l => !l.Contains("chanset")).TakeLast(6))}";
 
     private static int Count<T>(FieldAssistant board) where T : Mirecove.Engine.Scenes.Component =>
         board.slotFolder!.GetComponentsInChildren<T>().Count(c => !c.IsDestroyed);

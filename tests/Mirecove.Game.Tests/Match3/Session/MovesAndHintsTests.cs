@@ -22,6 +22,7 @@ public sealed class MovesAndHintsTests
         var moves = s.Session.FindMoves();
 
         var move = Assert.Single(moves);
+        Assert.Equal(1, s.Session.CountMoves());
         Assert.Equal((2, 0, 2, 1), (move.fromX, move.fromY, move.toX, move.toY));
         Assert.Equal(3, move.solution!.count);
         Assert.Equal(changes, s.Session.changes);
@@ -36,6 +37,7 @@ public sealed class MovesAndHintsTests
         s.Play(BoardFixture.Level(OneMove), start: false);
         s.Field.wallsH[2, 0] = true;
         Assert.Empty(s.Session.FindMoves());
+        Assert.Equal(0, s.Session.CountMoves());
 
         s.PutPowerup(0, 2, 1);
         s.PutPowerup(1, 2, 2);
@@ -78,8 +80,29 @@ public sealed class MovesAndHintsTests
 
         var moves = s.Session.FindMoves();
 
+        Assert.Equal(moves.Count, s.Session.CountMoves());
         if (listed) Assert.Equal((0, 2, 1, 2), Assert.Single(moves) is var m ? (m.fromX, m.fromY, m.toX, m.toY) : default);
         else Assert.Empty(moves);
+    }
+
+    // Random 7 × 7 boards of four colours with holes: the counting search and the listing search agree.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void CountingMovesAgreesWithListingThem(int seed)
+    {
+        var random = new Random(seed);
+        var rows = Enumerable.Range(0, 7)
+            .Select(_ => new string([.. Enumerable.Range(0, 7).Select(_ => random.Next(9) == 0 ? '.' : (char)('0' + random.Next(4)))]))
+            .ToArray();
+        using var s = new SessionBoard();
+        s.Play(BoardFixture.Level(rows), start: false);
+
+        var moves = s.Session.FindMoves();
+
+        Assert.NotEmpty(moves);
+        Assert.Equal(moves.Count, s.Session.CountMoves());
     }
 
     [Fact]

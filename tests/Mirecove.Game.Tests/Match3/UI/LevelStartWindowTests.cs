@@ -20,7 +20,7 @@ public sealed class LevelStartWindowTests
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = playerLevel;
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
-        world.Host.Scenes.FindObjectOfType<LevelEntry>()!.PlayNextLevel();
+        world.PressPlay();
         var window = UIMatch3TaskWindow.Find()!;
         world.StepUntil(window.IsWindowCompletelyOpen, 5);
         return (world, window, game);

@@ -25,6 +25,7 @@ public static class BoardSprites
     {
         PieceSprites.Register(sprites);
         BlockerSprites.Register(sprites);
+        GoalPieceSprites.Register(sprites);
         if (sprites.Contains(TILE_A)) return;
         Chip(sprites, 0, SpriteShape.Circle, "#FFB347", "#E8720C", "#8A3E00");
         Chip(sprites, 1, SpriteShape.Heart, "#FF6B6B", "#C81E2B", "#6B0B10");

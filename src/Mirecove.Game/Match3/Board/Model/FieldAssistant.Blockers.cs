@@ -118,6 +118,7 @@ public sealed partial class FieldAssistant
                 { fruit: 38 } => Constants.BIDIRECTIONAL_DRILL,
                 { fruit: 40 } => Constants.MULTY_SLOT_BLOCK,
                 { fruit: 39 } => Constants.PERFUM,
+                { boxLevel: > 0, mud: < 1, fruit: 13 } when string.IsNullOrEmpty(cell.oldMud) => LADYBUG_BOTTLE,
                 { boxLevel: > 0, mud: < 1 } when string.IsNullOrEmpty(cell.oldMud) => cell.rock ? Constants.STONE : cell.IsColorBlock ? Constants.GIFT_BLOCK : Constants.BLOCK,
                 _ => null,
             };
@@ -132,7 +133,8 @@ public sealed partial class FieldAssistant
                 big.Initialize();
                 continue;
             }
-            if (template is Constants.BLOCK or Constants.STONE or Constants.GIFT_BLOCK)
+            if (PlaceGoalBlock(template, slot, cell)) continue;
+            if (template is Constants.BLOCK or Constants.STONE)
             {
                 board.blocks[x, y] = cell.boxLevel;
                 if (MakePiece<Block>(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}") is not { } block) continue;

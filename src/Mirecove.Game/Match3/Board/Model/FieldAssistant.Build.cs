@@ -44,6 +44,7 @@ public sealed partial class FieldAssistant
         GenerateWalls();
         GenerateGround();
         GenerateChips();
+        GeneratePumpkins();
         GenerateTransporters();
         GenerateLizards();
         GeneratePortals();
@@ -66,8 +67,8 @@ public sealed partial class FieldAssistant
     {
         slotFolder = new SceneObject("Slots");
         slotFolder.SetParent(SceneObject, worldPositionStays: false);
-        slots.Clear();
         var board = field!;
+        slots = new Slot?[board.width, board.height];
         var data = fieldData!;
         var catalogue = ContentAssistant.main;
         if (catalogue is null) Log.Error("[FieldAssistant.GenerateSlots] No board content: the board stays empty.");
@@ -93,7 +94,7 @@ public sealed partial class FieldAssistant
                 slot.y = y;
                 slot.board = board;
                 slot.passable = cell.whole;
-                slots[(x, y)] = slot;
+                slots[x, y] = slot;
                 allSlots.Add(slot);
 
                 if (slot.GetComponent<SlotGenerator>() is { } generator && string.IsNullOrEmpty(cell.spawnItemId))

@@ -96,7 +96,7 @@ public sealed partial class FieldAssistant
                 GetNewBlotChip(x, y, position, id - 100, dontSet: false);
                 return true;
             default:
-                return false;
+                return CreateGoalChip(id, x, y, position, cell);
         }
     }
 

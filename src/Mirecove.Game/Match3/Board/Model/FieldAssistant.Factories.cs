@@ -55,6 +55,12 @@ public sealed partial class FieldAssistant
             case 7:
                 GetNewJuice(x, y, position, cell.locks, cell.ice);
                 return;
+            case (int)Constants.GsChipType.Firework:
+                GetNewFirework(x, y, position, id);
+                return;
+            case (int)Constants.ChipType.DragonRocket:
+                GetNewDragonRocket(x, y, position, cell.fruit is >= 0 and <= 5 or 10 ? cell.fruit : ChipSet.GetRandomSimpleChipId());
+                return;
         }
         if (cell.lizardBirth && cell.locks == 0 && cell.ice == 0)
         {
@@ -89,18 +95,13 @@ public sealed partial class FieldAssistant
         return chip;
     }
 
-    /// <summary>The refill's factory: a piece of an id drawn from the chip set, set into cell (x, y); null for an id
-    /// it does not make.</summary>
+    /// <summary>The refill's factory: a piece of an id drawn from the chip set, made through the chip creator's table
+    /// and set into cell (x, y); null for an id the table does not make.</summary>
     public Chip? GetNewRandomChip(int x, int y, Vector2 position)
     {
-        int id = ChipSet.GetRandomChipId();
-        return id switch
-        {
-            >= 0 and <= 5 or 10 => GetNewSimpleChip(x, y, position, id, 0, 0, dontSet: false),
-            6 => GetNewAcorn(x, y, position, 0, 0, setSlot: true),
-            7 => GetNewJuice(x, y, position, 0, 0),
-            _ => null,
-        };
+        var chip = Pieces.Creator.ChipCreator.GetChip((Constants.ChipType)ChipSet.GetRandomChipId(), position);
+        if (chip is not null) GetSlot(x, y)?.SetChip(chip);
+        return chip;
     }
 
     /// <summary>An acorn at <paramref name="position"/>, set into cell (x, y) when <paramref name="setSlot"/>.</summary>

@@ -76,6 +76,39 @@ public sealed partial class FieldAssistant
         return chip;
     }
 
+    /// <summary>A firework of chip id <paramref name="id"/> at the position, set into cell (x, y).</summary>
+    public Chip? GetNewFirework(int x, int y, Vector2 position, int id)
+    {
+        var chip = ContentAssistant.main?.GetItem<Chip>(Firework.TemplateName, position);
+        if (chip is null) return null;
+        chip.SceneObject.Name = Firework.TemplateName;
+        if (chip.GetComponent<Firework>() is { } firework)
+        {
+            firework.Id = id;
+            firework.Initialize();
+        }
+        GetSlot(x, y)?.SetChip(chip);
+        return chip;
+    }
+
+    /// <summary>A dragon rocket of colour <paramref name="colorId"/> at the position, not yet in a cell.</summary>
+    public DragonRocket? GetNewDragonRocket(int colorId, Vector2 position)
+    {
+        var rocket = ContentAssistant.main?.GetItem<DragonRocket>(DragonRocket.TemplateName, position);
+        if (rocket is null) return null;
+        rocket.SceneObject.Name = DragonRocket.TemplateName;
+        rocket.Initialize(colorId);
+        return rocket;
+    }
+
+    /// <summary>The same, set into cell (x, y).</summary>
+    public Chip? GetNewDragonRocket(int x, int y, Vector2 position, int colorId)
+    {
+        var rocket = GetNewDragonRocket(colorId, position);
+        if (rocket is not null) GetSlot(x, y)?.SetChip(rocket);
+        return rocket;
+    }
+
     /// <summary>Replaces the chip of cell (x, y), without effect, with a power-up: radius 0–3 a bomb, 5 a dart.</summary>
     public Chip? AddPowerup(int x, int y, int radius, bool isVertical, int lockPow, int shellPow)
     {

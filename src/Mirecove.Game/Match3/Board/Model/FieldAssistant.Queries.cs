@@ -6,8 +6,12 @@ namespace Mirecove.Game.Match3.Board.Model;
 public sealed partial class FieldAssistant
 {
     /// <summary>The slot of cell (x, y): null outside the board or where the cell has none. Allocation-free.</summary>
-    public Slot? GetSlot(int x, int y) =>
-        field is { } board && board.GetSlot(x, y) && slots.TryGetValue((x, y), out var slot) ? slot : null;
+    public Slot? GetSlot(int x, int y)
+    {
+        var grid = slots;
+        if ((uint)x >= (uint)grid.GetLength(0) || (uint)y >= (uint)grid.GetLength(1)) return null;
+        return field is { } board && board.GetSlot(x, y) ? grid[x, y] : null;
+    }
 
     /// <summary>The slot next to cell (x, y) on <paramref name="side"/>.</summary>
     public Slot? GetNearSlot(int x, int y, Side side) => GetSlot(x + Utils.SideOffsetX(side), y + Utils.SideOffsetY(side));

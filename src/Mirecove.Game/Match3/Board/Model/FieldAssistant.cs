@@ -27,7 +27,8 @@ public sealed partial class FieldAssistant : Component
     /// <summary>The level data the board was built from.</summary>
     public FieldData? fieldData;
 
-    private readonly Dictionary<(int x, int y), Slot> slots = new(100);
+    // The slot of each cell, indexed [x, y]; sized with the board.
+    private Slot?[,] slots = new Slot?[0, 0];
 
     public readonly List<Chip> allChips = [];
 

@@ -50,6 +50,8 @@ public sealed class Banlist<T>
     public bool Baned(T item) => _banlist.Contains(item);
 
     public void Clear() => _banlist.Clear();
+
+    public int Count => _banlist.Count;
 }
 
 /// <summary>A list used as a queue, its front at index 0.</summary>

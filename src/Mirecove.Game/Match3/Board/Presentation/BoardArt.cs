@@ -1,6 +1,7 @@
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.PowerUps;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
@@ -52,6 +53,7 @@ public static class BoardArt
     public static void Register(SpriteLibrary sprites)
     {
         BoardSprites.Register(sprites);
+        PowerUpArt.Register(sprites);
         if (sprites.Contains(PLATE)) return;
         sprites.Register(BACKGROUND, new SpriteRecipe
         {

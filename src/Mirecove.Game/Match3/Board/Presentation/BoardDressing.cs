@@ -70,6 +70,18 @@ public static class BoardDressing
                 nose.Transform.LocalRotation = 90;
                 renderers.Add(nose);
                 break;
+            case DragonRocket dragon:
+                var dragonBody = Renderer(art, PowerUpArt.DRAGON_ROCKET);
+                dragon._bodyRenderer = dragonBody;
+                renderers.Add(Child(art, "Fin", PowerUpArt.DRAGON_FIN, "Default", 19));
+                renderers.Add(dragonBody);
+                break;
+            case Chip withSkin when withSkin.GetComponent<Firework>() is not null:
+                renderers.Add(Renderer(art, PowerUpArt.FIREWORK));
+                var star = Child(art, "Star", PowerUpArt.FIREWORK_STAR, "Default", 21);
+                star.Transform.LocalPosition = new Vector2(0, 0.05f);
+                renderers.Add(star);
+                break;
             case Bomb { radius: 0 }:
                 // The body turns with the bomb's orientation; the clips move the art around it.
                 var body = new SceneObject("Body");
@@ -90,6 +102,7 @@ public static class BoardDressing
                 var spark = Child(art, "Spark", BoardArt.FUSE_SPARK, "Default", 22);
                 spark.Transform.LocalPosition = new Vector2(0.17f, 0.2f);
                 renderers.Add(spark);
+                bomb._fuse = spark.SceneObject;
                 break;
             default:
                 if (PieceDressing.ChipArt(chip, art) is { } pieceArt) renderers.AddRange(pieceArt);

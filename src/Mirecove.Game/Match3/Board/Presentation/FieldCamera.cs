@@ -28,7 +28,7 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
 
     /// <summary>Shares of the view's height kept free above the board (the HUD's panel) and below it.</summary>
     public float TopRoom = 0.17f;
-    public float BottomRoom = 0.05f;
+    public float BottomRoom = 0.16f;
 
     /// <summary>What the slides move (the camera rig); the camera's own object when unset.</summary>
     public Transform? target;

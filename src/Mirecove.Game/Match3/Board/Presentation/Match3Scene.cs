@@ -44,6 +44,7 @@ public static class Match3Scene
         items.AddRange(CollectTemplates.All());
         items.AddRange(BlockerEffects.Collects());
         items.AddRange(BoltTemplates.All());
+        items.AddRange(UI.Boosters.BoosterTemplates.All());
         root.AddComponent(new ContentAssistant { cItems = BoardDressing.Dress(items) });
         root.AddComponent<FieldAssistant>();
         root.AddComponent<AudioAssistant>();

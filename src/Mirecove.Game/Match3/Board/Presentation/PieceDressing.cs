@@ -13,6 +13,7 @@ public static class PieceDressing
     /// <summary>The renderers of <paramref name="chip"/>'s art under <paramref name="art"/>; null for other chips.</summary>
     public static List<SpriteRenderer>? ChipArt(Chip chip, SceneObject art)
     {
+        if (GoalPieceArt.ChipArt(chip, art) is { } goalArt) return goalArt;
         switch (chip)
         {
             case IceBomb bomb:

@@ -19,8 +19,37 @@ public static class LineDetector
 
     internal static Solution? Analyze(FieldAssistant board, int x, int y, in TrialSwap swap)
     {
-        if (board.field is not { } f) return null;
-        if (ChipAt(board, x, y, swap) is not { } c || !c.IsMatcheble()) return null;
+        if (!Measure(board, x, y, swap, out var shape)) return null;
+        var solution = new Solution
+        {
+            id = shape.id, x = x, y = y, count = shape.count, potencial = shape.potential, h = shape.h, v = shape.v,
+            posH = shape.posH, negH = shape.negH, posV = shape.posV, negV = shape.negV,
+        };
+        if (shape.square)
+        {
+            solution.diagChipIdX = x + shape.dx;
+            solution.diagChipIdY = y + shape.dy;
+        }
+        return solution;
+    }
+
+    /// <summary>The potential of the match through cell (x, y) with the trial swap applied, or 0 when there is none;
+    /// allocates nothing.</summary>
+    internal static int Potential(FieldAssistant board, int x, int y, in TrialSwap swap) =>
+        Measure(board, x, y, swap, out var shape) ? shape.potential : 0;
+
+    /// <summary>A match's shape, measured before any record is made.</summary>
+    private struct Shape
+    {
+        public int id, count, potential, posH, negH, posV, negV, dx, dy;
+        public bool h, v, square;
+    }
+
+    private static bool Measure(FieldAssistant board, int x, int y, in TrialSwap swap, out Shape shape)
+    {
+        shape = default;
+        if (board.field is not { } f) return false;
+        if (ChipAt(board, x, y, swap) is not { } c || !c.IsMatcheble()) return false;
         int w = f.width, hgt = f.height, id = c.id;
 
         int r = 0, l = 0, u = 0, d = 0, ph = 0, pv = 0;
@@ -30,8 +59,7 @@ public static class LineDetector
         for (int j = y - 1; j >= 0 && Equal(board, x, j, id, swap, ref pv); j--) d++;
 
         int hor = l + r, ver = u + d, own = c.GetPotencial();
-        if (hor >= 2 && ver >= 2)
-            return Record(id, x, y, hor + ver + 1, ph + pv + own, true, true, r, l, u, d);
+        if (hor >= 2 && ver >= 2) return Set(out shape, id, hor + ver + 1, ph + pv + own, true, true, r, l, u, d);
 
         if (hor <= 2 && ver <= 2 && hor + ver is >= 1 and <= 3)
         {
@@ -44,29 +72,28 @@ public static class LineDetector
             else if (qD == 1 && qR == 1 && IsEqual(board, x + 1, y - 1, id, swap)) { found = true; dx = 1; dy = -1; qU = qL = 0; }
             if (found)
             {
-                var square = Record(id, x, y, qL + qR + qU + qD + 2, ph + pv + own, true, true, qR, qL, qU, qD);
-                square.diagChipIdX = x + dx;
-                square.diagChipIdY = y + dy;
-                return square;
+                Set(out shape, id, qL + qR + qU + qD + 2, ph + pv + own, true, true, qR, qL, qU, qD);
+                shape.square = true;
+                shape.dx = dx;
+                shape.dy = dy;
+                return true;
             }
         }
 
-        if (hor >= 2) return Record(id, x, y, hor + 1, ph + own, true, false, r, l, u, d);
-        if (ver >= 2) return Record(id, x, y, ver + 1, pv + own, false, true, r, l, u, d);
-        return null;
+        if (hor >= 2) return Set(out shape, id, hor + 1, ph + own, true, false, r, l, u, d);
+        if (ver >= 2) return Set(out shape, id, ver + 1, pv + own, false, true, r, l, u, d);
+        return false;
     }
 
     /// <summary>The chip the detector sees at (x, y): a live cell's chip, with the trial swap applied.</summary>
     internal static Chip? ChipAt(FieldAssistant board, int x, int y, in TrialSwap swap)
     {
-        if (board.GetSlot(x, y) is null) return null;
-        int sx = x, sy = y;
         if (swap.active)
         {
-            if (x == swap.ax && y == swap.ay) { sx = swap.bx; sy = swap.by; }
-            else if (x == swap.bx && y == swap.by) { sx = swap.ax; sy = swap.ay; }
+            if (x == swap.ax && y == swap.ay) return board.GetSlot(x, y) is null ? null : board.GetSlot(swap.bx, swap.by)?.GetChip();
+            if (x == swap.bx && y == swap.by) return board.GetSlot(x, y) is null ? null : board.GetSlot(swap.ax, swap.ay)?.GetChip();
         }
-        return board.GetSlot(sx, sy)?.GetChip();
+        return board.GetSlot(x, y)?.GetChip();
     }
 
     private static bool IsEqual(FieldAssistant board, int x, int y, int id, in TrialSwap swap) =>
@@ -79,9 +106,9 @@ public static class LineDetector
         return true;
     }
 
-    private static Solution Record(int id, int x, int y, int count, int potential, bool h, bool v, int posH, int negH, int posV, int negV) => new()
+    private static bool Set(out Shape shape, int id, int count, int potential, bool h, bool v, int posH, int negH, int posV, int negV)
     {
-        id = id, x = x, y = y, count = count, potencial = potential, h = h, v = v,
-        posH = posH, negH = negH, posV = posV, negV = negV,
-    };
+        shape = new Shape { id = id, count = count, potential = potential, h = h, v = v, posH = posH, negH = negH, posV = posV, negV = negV };
+        return true;
+    }
 }

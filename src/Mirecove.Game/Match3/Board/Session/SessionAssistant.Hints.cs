@@ -34,7 +34,12 @@ public sealed partial class SessionAssistant
                 yield return Wait.NextFrame;
                 continue;
             }
-            yield return Wait.For(Utils.WaitFor(CanIWait, hintDelay));
+            // The calm spell is counted in place: a nested wait routine would make garbage on every pass.
+            for (double calm = 0; calm <= hintDelay;)
+            {
+                calm = CanIWait() ? calm + Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
             if (showHint && hintOrder < EventCount)
             {
                 hintOrder = EventCount;

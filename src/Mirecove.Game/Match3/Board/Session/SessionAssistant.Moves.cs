@@ -57,6 +57,20 @@ public sealed partial class SessionAssistant
         return moves;
     }
 
+    /// <summary>How many moves <see cref="FindMoves"/> would find, without making them: allocates nothing.</summary>
+    public int CountMoves()
+    {
+        if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return 0;
+        int count = 0;
+        for (int x = 0; x < f.width - 1; x++)
+            for (int y = 0; y < f.height; y++)
+                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && IsMove(board, x, y, x + 1, y)) count++;
+        for (int x = 0; x < f.width; x++)
+            for (int y = 0; y < f.height - 1; y++)
+                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && IsMove(board, x, y, x, y + 1)) count++;
+        return count;
+    }
+
     private static bool CanTry(Field f, int ax, int ay, int bx, int by) =>
         f.slots[ax, ay] && f.slots[bx, by]
         && f.blocks[ax, ay] < 1 && f.blocks[bx, by] < 1
@@ -66,19 +80,7 @@ public sealed partial class SessionAssistant
 
     private static Move? TryMove(FieldAssistant board, int fromX, int fromY, int toX, int toY)
     {
-        var from = board.GetSlot(fromX, fromY);
-        var to = board.GetSlot(toX, toY);
-        if (from is null || to is null)
-        {
-            var (mx, my) = from is null ? (fromX, fromY) : (toX, toY);
-            Log.Error($"[SessionAssistant.FindMoves] Cant find slot: [{mx},{my}]");
-            return null;
-        }
-        var swap = AnalizSwap(from, to);
-        var chipFrom = LineDetector.ChipAt(board, fromX, fromY, swap);
-        var chipTo = LineDetector.ChipAt(board, toX, toY, swap);
-        string typeFrom = chipFrom?.chipType ?? Chip.BERRY_CHIP_TYPE;
-        string typeTo = chipTo?.chipType ?? Chip.BERRY_CHIP_TYPE;
+        if (!TrialSwapOf(board, fromX, fromY, toX, toY, out var swap)) return null;
         Solution? solution = LineDetector.Analyze(board, fromX, fromY, swap);
         int potencial = solution?.potencial ?? 0;
         if (LineDetector.Analyze(board, toX, toY, swap) is { } second)
@@ -86,15 +88,40 @@ public sealed partial class SessionAssistant
             if (solution is null || potencial < second.potencial) solution = second;
             potencial += second.potencial;
         }
-        if (potencial == 0)
-        {
-            if (typeFrom == Chip.BERRY_CHIP_TYPE || typeTo == Chip.BERRY_CHIP_TYPE) return null;
-            // Two special chips and no line: a move only when the swap can happen and sets one of them off;
-            // two collectibles, a swap rocket or a locked chip would just swap back.
-            if (!swap.active || !(AnimationAssistant.GoesOffBySwap(chipFrom!, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo!, chipFrom)))
-                return null;
-        }
+        if (potencial == 0 && !SetsOffWithoutLine(board, fromX, fromY, toX, toY, swap)) return null;
         return new Move { fromX = fromX, fromY = fromY, toX = toX, toY = toY, solution = solution, potencial = potencial };
+    }
+
+    private static bool IsMove(FieldAssistant board, int fromX, int fromY, int toX, int toY)
+    {
+        if (!TrialSwapOf(board, fromX, fromY, toX, toY, out var swap)) return false;
+        return LineDetector.Potential(board, fromX, fromY, swap) + LineDetector.Potential(board, toX, toY, swap) > 0
+            || SetsOffWithoutLine(board, fromX, fromY, toX, toY, swap);
+    }
+
+    private static bool TrialSwapOf(FieldAssistant board, int fromX, int fromY, int toX, int toY, out LineDetector.TrialSwap swap)
+    {
+        var from = board.GetSlot(fromX, fromY);
+        var to = board.GetSlot(toX, toY);
+        if (from is null || to is null)
+        {
+            var (mx, my) = from is null ? (fromX, fromY) : (toX, toY);
+            Log.Error($"[SessionAssistant.FindMoves] Cant find slot: [{mx},{my}]");
+            swap = default;
+            return false;
+        }
+        swap = AnalizSwap(from, to);
+        return true;
+    }
+
+    /// <summary>No line: a move only when the swap can happen and sets one of two special chips off; plain chips,
+    /// two collectibles, a swap rocket or a locked chip would just swap back.</summary>
+    private static bool SetsOffWithoutLine(FieldAssistant board, int fromX, int fromY, int toX, int toY, in LineDetector.TrialSwap swap)
+    {
+        var chipFrom = LineDetector.ChipAt(board, fromX, fromY, swap);
+        var chipTo = LineDetector.ChipAt(board, toX, toY, swap);
+        if (chipFrom is null || chipTo is null || chipFrom.chipType == Chip.BERRY_CHIP_TYPE || chipTo.chipType == Chip.BERRY_CHIP_TYPE) return false;
+        return swap.active && (AnimationAssistant.GoesOffBySwap(chipFrom, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo, chipFrom));
     }
 
     /// <summary>The trial exchange of a move: both cells hold live chips, neither swap-locked, neither cell seized;

@@ -21,7 +21,11 @@ public sealed partial class SessionAssistant
         int shuffleOrder = 0;
         while (true)
         {
-            yield return Wait.For(Utils.WaitFor(CanIFinish, shuffleDelay));
+            for (double calm = 0; calm <= shuffleDelay;)
+            {
+                calm = CanIFinish() ? calm + Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
             if (shuffleOrder >= EventCount || !isPlaying) continue;
             shuffleOrder = EventCount;
             isPlaying = false;

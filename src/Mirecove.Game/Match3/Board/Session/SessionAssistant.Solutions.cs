@@ -17,6 +17,9 @@ public sealed partial class SessionAssistant
     // them is skipped while the same chip still stands in it.
     private readonly Dictionary<Slot, Chip> _stuckCells = [];
 
+    // Reused by every pass of the search, so a calm board allocates nothing.
+    private readonly List<Solution> _found = [];
+
     /// <summary>
     /// The solution search, for the whole session: after each calm spell of <see cref="solutionDelay"/> it resolves
     /// the best solution on the board, one per pass. A solution that comes back with the same chips in the same cells
@@ -34,8 +37,14 @@ public sealed partial class SessionAssistant
                 yield return Wait.NextFrame;
                 continue;
             }
-            yield return Wait.For(Utils.WaitFor(CanISeachSolutions, solutionDelay));
-            var best = Best(FindSolutions());
+            // A calm spell longer than the delay, counted here rather than in a nested routine (no garbage per pass).
+            for (double calm = 0; calm <= solutionDelay;)
+            {
+                calm = CanISeachSolutions() ? calm + Runtime.Time.Delta : 0;
+                yield return Wait.NextFrame;
+            }
+            FindSolutions(_found);
+            var best = Best(_found);
             if (best is null)
             {
                 counter = 0;
@@ -68,13 +77,19 @@ public sealed partial class SessionAssistant
     public List<Solution> FindSolutions()
     {
         var result = new List<Solution>();
-        if (FieldAssistant.main is not { } board) return result;
+        FindSolutions(result);
+        return result;
+    }
+
+    private static void FindSolutions(List<Solution> result)
+    {
+        result.Clear();
+        if (FieldAssistant.main is not { } board) return;
         foreach (var holder in board.allSlotsForChip)
         {
             if (holder.slot is not { } cell) continue;
             if (LineDetector.Analyze(board, cell.x, cell.y) is { } solution) result.Add(solution);
         }
-        return result;
     }
 
     // The first of the highest potential among those not skipped.

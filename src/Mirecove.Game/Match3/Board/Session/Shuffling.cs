@@ -60,7 +60,7 @@ public class Shuffling
             }
             LastAttempts++;
             spent += Runtime.Current.Time.Delta;
-            if (session.FindMoves().Count > 0 || spent >= TimeBudget || LastAttempts >= MaxAttempts) return;
+            if (session.CountMoves() > 0 || spent >= TimeBudget || LastAttempts >= MaxAttempts) return;
         }
     }
 

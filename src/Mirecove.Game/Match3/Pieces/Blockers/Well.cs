@@ -68,14 +68,13 @@ public sealed class Well : Block
         foreach (var fruit in chipSlots) fruit.Enabled = true;
     }
 
-    /// <summary>Up to five ordinary chips of another colour become the well's fruit, flying from its pictures.</summary>
+    /// <summary>Up to five replaceable chips of no well's colour become the well's fruit, flying from its pictures.</summary>
     public void ConvertChips()
     {
-        var cells = new List<Slot>();
-        FieldAssistant.main?.GetSlots(s => SessionAssistant.CanReplaceChip(s, true, false) && s.GetChip() is { powerup: Chip.PowerupType.None } c && c.id != id, ref cells);
-        Utils.ShuffleList(cells);
-        var from = chipSlots.Length > 0 ? chipSlots.Select(f => f.Transform.Position).ToArray() : [Transform.Position];
-        StartRoutine(FruitThrow.Run([.. cells.Take(MaxConverted)], id, i => from[i % from.Length]));
+        if (slot is null) return;
+        // One start per converted chip, taking the fruit pictures in turn.
+        var from = Enumerable.Range(0, MaxConverted).Select(i => chipSlots.Length > 0 ? chipSlots[i % chipSlots.Length].Transform.Position : Transform.Position).ToArray();
+        PowerUps.BoostManager.ApplyChipConvertWell(from, slot.x, slot.y, id, MaxConverted);
     }
 
     private void ShowRopes()

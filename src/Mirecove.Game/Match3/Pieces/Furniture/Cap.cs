@@ -58,7 +58,7 @@ public sealed class Cap : Collectible, IDestroyable
             // The art goes; the cap's own object carries this routine to the grant.
             if (chip?.artRoot is { } art && !ReferenceEquals(art, SceneObject)) art.SetActive(false);
             yield return Wait.Seconds(flyTime);
-            if (SessionAssistant.logic is not null) SessionAssistant.MovesCount += MovesCount;
+            SessionAssistant.logic?.ApplyGoods(new Rules.Logic.ExtraMoves { Count = MovesCount });
         }
         finally
         {

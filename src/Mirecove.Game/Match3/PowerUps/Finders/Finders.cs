@@ -143,6 +143,9 @@ public sealed class FinderFactory
     {
         >= 0 and <= 5 or 10 => new BerryFinder(targetId),
         6 => new AcornFinder(),
+        7 => new BagFinder(),
+        18 => new JeansFinder(),
+        1007 => new PackedShoesFinder(),
         16 => new HoneyFinder(),
         21 or 22 or 23 or 24 => new BombFinder(targetId - 20),
         25 => new RainbowFinder(),

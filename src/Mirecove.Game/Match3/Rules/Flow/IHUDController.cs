@@ -24,6 +24,12 @@ public interface IHUDController
     /// <summary>The energy bar as a fraction 0–1.</summary>
     void SetScore(float fraction);
 
+    /// <summary>The world position energy sparks fly to (the energy bar's liquid); the origin without a bar.</summary>
+    Vector2 GetEnergyBarPos() => Vector2.Zero;
+
+    /// <summary>The world position where chips born from the energy bar appear.</summary>
+    Vector2 GetEnergyBornPos() => Vector2.Zero;
+
     void PlayCoinCollectEffect();
 
     void ShowSkipButton();

@@ -19,9 +19,11 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// run away, quit). A window that is not there is passed over as if the player had closed it, so the level ends.
 /// A new one is made for every level; it keeps no state of its own.
 /// </summary>
-public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler
+public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombDestroyHandler, IBottleHandler
 {
     public const int MAX_PRIOR = 50;
+
+    private CounterHold? _filling;
 
     public StandardTaskLogic() => m_Prior = MAX_PRIOR;
 
@@ -143,6 +145,24 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
         Log.Info($"[StandardTaskLogic.UseBooster] {type} x{count} in a {LevelLoadController.Match3Type} level");
 
     public void BuyBooster(BoosterType type, int count) { }
+
+    public void OnFill(EnergyBottle bottle) { }
+
+    /// <summary>The HUD's energy bar follows the bottle.</summary>
+    public void OnChange(EnergyBottle bottle) => Hud.Current?.SetScore(bottle.MaxLiquid > 0 ? bottle.Liquid / bottle.MaxLiquid : 0);
+
+    /// <summary>The session does not settle while the bottle fills.</summary>
+    public void OnStartFilling(EnergyBottle bottle)
+    {
+        _filling?.Dispose();
+        _filling = SessionAssistant.main?.Hold(SessionCounter.Processing);
+    }
+
+    public void OnFinishFilling(EnergyBottle bottle)
+    {
+        _filling?.Dispose();
+        _filling = null;
+    }
 
     public void OnBomb(int radius, IExplosion? explosion, Slot slot) { }
 

@@ -20,19 +20,6 @@ public partial class LevelLogic
     /// <summary>The goal panel's coin slot (the coin chip id).</summary>
     public const int CoinSlotId = (int)Constants.ChipType.Coin;
 
-    /// <summary>
-    /// Energy of a power-up that went off. Once the level is complete it pays the multiplier times the chip's coin
-    /// value as coins flying from the chip; before, it belongs to the energy meter.
-    /// </summary>
-    public virtual void CollectEnergy<T>(int energy, T chip) where T : Chip
-    {
-        if (!IsComplete || !chip.IsAlive()) return;
-        CollectCoinsFromBombs(chip.SceneObject, Multiplier * CoinsByBombSettings.GetCoinsById(chip.id));
-    }
-
-    /// <summary>Energy from a position (a rocket's flight); it only feeds the energy meter, never coins.</summary>
-    public virtual void CollectEnergy(int energy, SceneObject position) { }
-
     /// <summary>Flies <paramref name="coinsCount"/> coins from <paramref name="from"/> into the coin slot; each is counted when it lands.</summary>
     public void CollectCoinsFromBombs(SceneObject? from, int coinsCount)
     {

@@ -135,6 +135,7 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         }
 
         _timerSession = time > 0 && moves < 1;
+        InitializeBottle();
         EventCount += 1;
         _playing = true;
         miniLogics = [];
@@ -187,12 +188,15 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         _timeLeft = 0;
         _movesCount = 0;
         foreach (var mini in miniLogics.ToArray()) mini.ResetAll();
+        _bottle?.Destroy();
+        _bottle = null;
     }
 
     /// <summary>Destroys the mini-logics, the last first, and leaves the bus.</summary>
     protected override void OnDestroy()
     {
         EventManager.RemoveHandler(this);
+        _bottle?.Destroy();
         for (int i = miniLogics.Count - 1; i >= 0; i--)
         {
             var mini = miniLogics[i];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.UI;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -118,6 +119,17 @@ public sealed partial class HUDController
     }
 
     void IHUDController.SetScore(float fraction) => SetScore(fraction);
+
+    Vector2 IHUDController.GetEnergyBarPos() => ToWorld((EnergyBarSlider?.liquid?.Transform ?? EnergyBarSlider?.Transform) as RectTransform);
+
+    Vector2 IHUDController.GetEnergyBornPos() => ToWorld((EnergyBarSlider?.m_bornPos ?? EnergyBarSlider?.Transform) as RectTransform);
+
+    // The centre of a HUD element, as a point of the board's world (the board's centre without a board camera).
+    private static Vector2 ToWorld(RectTransform? rect)
+    {
+        if (rect is null || FieldCamera.Instance is not { Camera: not null }) return Vector2.Zero;
+        return FieldCamera.ScreenToWorldPoint(rect.WorldRect.Center);
+    }
 
     void IHUDController.PlayCoinCollectEffect() => PlayCoinCollectEffect();
 

@@ -36,6 +36,7 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     public EnergyBar? EnergyBarSlider;
     public UIMatch3SettingsPanel? SettingsPanel;
     public IHUDBoosterButton? ScissorsButton, IronButton, ShuffleButton;
+    public Boosters.BoosterWindowInfo? BoosterWindowInfo;
     public Selectable? PauseButton;
     public Selectable? QuitButton;
     public SceneObject? BlackCarpet;

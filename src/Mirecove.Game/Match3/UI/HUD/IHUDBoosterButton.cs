@@ -22,4 +22,7 @@ public interface IBoughtBoosterPanel
 
     /// <summary>Drops the entry of a booster once its piece is on the board.</summary>
     void Remove(BoosterType type);
+
+    /// <summary>Adds an entry for a booster taken into the level.</summary>
+    void Add(BoosterType type) { }
 }

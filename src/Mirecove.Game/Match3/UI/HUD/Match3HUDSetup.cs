@@ -18,9 +18,11 @@ public static class Match3HUDSetup
         // Straight into a level (the desktop's --level) there is no window manager yet.
         if (UIMainController.Instance is null) UIMainController.Create();
         Match3WindowTemplates.Register(runtime);
+        Boosters.BoosterWindowTemplates.Register(runtime);
         Tutorials.LevelTutorials.Install(runtime);
         if (HUDController.Instance is { } existing) return existing;
         CanvasRoot canvas = HUDLayout.Build();
+        Boosters.BoosterHud.Install(canvas, canvas.GetComponent<HUDController>()!);
         canvas.AddComponent(new LevelStart());
         if (UIMainController.Instance?.GetWindow(WindowNames.Match3Window) is { } window && !window.IsWindowVisible()) window.OpenWindow();
         return canvas.GetComponent<HUDController>()!;

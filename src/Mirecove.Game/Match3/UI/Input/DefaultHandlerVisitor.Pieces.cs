@@ -73,6 +73,13 @@ public partial class DefaultHandlerVisitor
     public virtual void OnSwap(CubeBooster dart, Side swapSide) { }
     public virtual void OnSwap(Juice juice, Side swapSide) { }
 
+    /// <summary>A tap on a swap rocket starts aiming it: the next tap in its row or column launches it there.</summary>
+    public virtual void OnClick(SwapRocket rocket)
+    {
+        DeselectSelectedSlot();
+        ControlAssistant.main?.SetVisitor(SwapRocketHandlerVisitor.GetInstance(rocket));
+    }
+
     /// <summary>A swiped swap rocket is launched that way, spending a move, while the board is quiet.</summary>
     public virtual void OnSwap(SwapRocket rocket, Side swapSide)
     {

@@ -44,6 +44,8 @@ public interface IHandlerVisitor
     void OnClick(HoneyAbility honey) { }
     void OnClick(LockAbility chain) { }
     void OnClick(BlockAbility wood) { }
+    /// <summary>A tap on a swap rocket; a visitor without its own answer treats it as a tap on a chip.</summary>
+    void OnClick(SwapRocket rocket) => OnClick((Chip)rocket);
     void OnSwap(SwapRocket rocket, Side swapSide) { }
     void OnSwap(HoneyAbility honey, Side swapSide) { }
     void OnSwap(LockAbility chain, Side swapSide) { }

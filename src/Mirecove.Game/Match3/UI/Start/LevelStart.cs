@@ -96,6 +96,8 @@ public sealed partial class LevelStart : Component
             return;
         }
         _boosters = PreLevelBoosters.Take(game, logic);
+        foreach (var type in PreLevelBoosters.Kinds)
+            if (_boosters.IsTaken(type)) HUDController.Instance?.BoughtBoosterPanel?.Add(type);
         session.StartRoutine(ReplaceChipsToPowerups(_boosters));
     }
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>The map HUD's tree: hearts and counters along the top, settings and laptop on the right, the play button
+/// (and the coin shop's button, once the shop opens) along the bottom. Each group slides out of the screen to hide.</summary>
+public static class GameHudTemplate
+{
+    public static SceneObject Build()
+    {
+        var window = new UIGameWindow { nameId = WindowNames.GameUI };
+        var root = new UIElement(WindowNames.GameUI) { Box = RectBox.Fill() };
+        var elements = new UIElement("HudElements") { Box = RectBox.Fill() };
+        elements.SetParent(root, worldPositionStays: false);
+        window.hudElements = elements;
+
+        var top = Group(elements, "TopElements", RectBox.Edge(RectEdge.Top, 140), new Vector2(0, 220), out window.topElementsAnimation);
+        Hearts(top, window);
+        Currencies(top, window);
+
+        var right = Group(elements, "RightElements", RectBox.At(TextAnchor.MiddleRight, 170, 360, -12, 40), new Vector2(260, 40), out window.rightElementsAnimation);
+        var column = right.AddComponent(new VerticalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        column.ChildControlWidth = column.ChildControlHeight = column.ChildForceExpandHeight = false;
+        window.settingsButton = IconButton(right, "SettingsButton", HudArt.Gear, HudTexts.Key("HUD.Settings", "Settings"), out _);
+        window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out var laptop);
+        Badge(laptop, UINotificationNames.Names.MainJournal);
+
+        var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
+        PlayButton(bottom, window);
+        Shop(bottom, window);
+
+        root.AddComponent(window);
+        window.timerUpdater = root.AddComponent(new UIUpdater());
+        root.AddComponent<MapOnlyCanvas>();
+        return root;
+    }
+
+    private static UIElement Group(UIElement parent, string name, RectBox box, Vector2 hidden, out UIElementBaseAnimation? animation)
+    {
+        var group = new UIElement(name) { Box = box };
+        group.SetParent(parent, worldPositionStays: false);
+        var shown = group.RectTransform.AnchoredPosition;
+        animation = group.AddComponent(new UITweenMoveAnimation { duration = 0.25f, fromPosition = shown, toPosition = hidden, isElementShown = true });
+        return group;
+    }
+
+    private static void Hearts(UIElement top, UIGameWindow window)
+    {
+        var badge = new Panel("Hearts") { Box = RectBox.At(TextAnchor.UpperLeft, 330, 92, 24, -24), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
+        badge.SetParent(top, worldPositionStays: false);
+        window.heartsButton = badge.AddComponent(new Button { TargetGraphic = badge.Image });
+        var heart = new Panel("HeartIcon") { Box = RectBox.At(TextAnchor.MiddleLeft, 100, 100, -14, 0), BackgroundName = EconomyArt.Heart };
+        heart.Image.RaycastTarget = false;
+        heart.SetParent(badge, worldPositionStays: false);
+        var unlimited = new Panel("UnlimitedIcon") { Box = RectBox.Fill(), BackgroundName = EconomyArt.UnlimitedHeart };
+        unlimited.Image.RaycastTarget = false;
+        unlimited.SetParent(heart, worldPositionStays: false);
+        unlimited.SetActive(false);
+        var count = Text("HeartsCount", RectBox.Fill(), 44, Color.White);
+        count.SetParent(heart, worldPositionStays: false);
+        var timer = Text("HeartsTimer", RectBox.Fill(new Insets(92, 4, 12, 4)), 38, TextColor);
+        timer.SetParent(badge, worldPositionStays: false);
+        window._heartsObj = badge;
+        window.heartsCountTextElement = count.TextBlock;
+        window.heartsTimerTextElement = timer.TextBlock;
+        window.infinityLivesIcon = unlimited;
+    }
+
+    private static void Currencies(UIElement top, UIGameWindow window)
+    {
+        var row = new UIElement("Currencies") { Box = RectBox.At(TextAnchor.UpperRight, 560, 92, -24, -24) };
+        row.SetParent(top, worldPositionStays: false);
+        var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.MiddleRight });
+        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandWidth = false;
+        var template = CurrencyPanel.Counter(row);
+        template.SceneObject.SetActive(false);
+        window.currencyController = row.AddComponent(new UICurrencyController { templateItem = template });
+        window._coinsObj = row;
+    }
+
+    private static Button IconButton(UIElement parent, string name, string icon, Func<string> caption, out Panel body)
+    {
+        body = new Panel(name) { Box = RectBox.Centered(150, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
+        body.SetParent(parent, worldPositionStays: false);
+        var image = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 96, 96, 0, -8), BackgroundName = icon };
+        image.Image.RaycastTarget = false;
+        image.SetParent(body, worldPositionStays: false);
+        var label = Text("Caption", RectBox.At(TextAnchor.LowerCenter, 150, 44, 0, 4), 30, TextColor, caption);
+        label.SetParent(body, worldPositionStays: false);
+        return body.AddComponent(new Button { TargetGraphic = body.Image });
+    }
+
+    /// <summary>A red badge in the corner of a button that shows the counter of that name.</summary>
+    public static UINotification Badge(UIElement button, UINotificationNames.Names name, string specialID = "")
+    {
+        var holder = new UIElement("Badge_" + name) { Box = RectBox.At(TextAnchor.UpperRight, 56, 56, 14, 14) };
+        holder.SetParent(button, worldPositionStays: false);
+        var dot = new Panel("Dot") { Box = RectBox.Fill(), BackgroundName = HudArt.Badge };
+        dot.Image.RaycastTarget = false;
+        dot.SetParent(holder, worldPositionStays: false);
+        var number = Text("Number", RectBox.Fill(), 30, Color.White);
+        number.SetParent(dot, worldPositionStays: false);
+        return holder.AddComponent(new UINotification { notifier = dot, notificationName = name, number = number.TextBlock, specialID = specialID });
+    }
+
+    private static void PlayButton(UIElement bottom, UIGameWindow window)
+    {
+        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 440, 150, 0, 28), AcceptColor, HudTexts.Key("HUD.Play", "Play"), out var caption);
+        ((UIElement)caption.SceneObject).Box = RectBox.Edge(RectEdge.Top, 84, new Insets(10, 8, 10, 0));
+        caption.FontSize = 60;
+        play.SetParent(bottom, worldPositionStays: false);
+        var level = Text("LevelCaption", RectBox.At(TextAnchor.LowerCenter, 200, 56, -90, 10), 38, ButtonTextColor, HudTexts.Key("HUD.Level", "Level"), TextAnchor.MiddleRight);
+        level.SetParent(play, worldPositionStays: false);
+        var number = Text("LevelNumber", RectBox.At(TextAnchor.LowerCenter, 120, 56, 80, 10), 44, ButtonTextColor, TextAnchor.MiddleLeft);
+        number.SetParent(play, worldPositionStays: false);
+        var endless = new Panel("EndlessIcon") { Box = RectBox.At(TextAnchor.LowerCenter, 60, 60, 50, 8), BackgroundName = HudArt.Endless };
+        endless.Image.RaycastTarget = false;
+        endless.SetParent(play, worldPositionStays: false);
+        endless.SetActive(false);
+        window._playButtonObj = play;
+        window._match3button = play.GetComponent<Button>();
+        window.levelMatch3TextElement = number.TextBlock;
+        window.infinityLevelsIcon = endless;
+    }
+
+    private static void Shop(UIElement bottom, UIGameWindow window)
+    {
+        var shop = Button("ShopButton", RectBox.At(TextAnchor.LowerLeft, 240, 110, 24, 40), AcceptColor, Economy.Views.EconomyWindows.Key("Shop.Button", "Shop"), out var label);
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(90, 6, 10, 6));
+        label.FontSize = 40;
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 80, 80, 10, 0), BackgroundName = EconomyArt.Shop };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(shop, worldPositionStays: false);
+        shop.SetParent(bottom, worldPositionStays: false);
+        shop.SetActive(false);
+        window.shopButton = shop.GetComponent<Button>();
+    }
+}

@@ -1,0 +1,54 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>
+/// The map HUD and its windows, registered per world: "GameUI" (first in the database, so every other window draws
+/// over it), "Settings", "Laptop", "StarsInfoPopup" and "RateUsPopup". A template or entry already there is kept.
+/// </summary>
+public static class HudWindows
+{
+    public static readonly string[] Names = [WindowNames.GameUI, WindowNames.Settings, WindowNames.Laptop, WindowNames.StarsInfoPopup, WindowNames.RateUsPopup];
+
+    public static void Register(Runtime runtime)
+    {
+        HudArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
+        Economy.EconomyArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
+        var templates = WindowTemplates.Of(runtime);
+        var recipes = new Dictionary<string, Func<SceneObject>>
+        {
+            [WindowNames.GameUI] = GameHudTemplate.Build,
+            [WindowNames.Settings] = HudWindowTemplates.Settings,
+            [WindowNames.Laptop] = HudWindowTemplates.Laptop,
+            [WindowNames.StarsInfoPopup] = HudWindowTemplates.StarsInfo,
+            [WindowNames.RateUsPopup] = HudWindowTemplates.RateUs,
+        };
+        foreach (var (name, recipe) in recipes)
+            if (!templates.Contains(name)) templates.Register(name, recipe);
+        if (UIMainController.Instance is { } windows) EnsureEntries(windows);
+    }
+
+    public static void EnsureEntries(UIMainController windows)
+    {
+        if (windows.popupDatabase is not { } database) return;
+        foreach (string name in Names)
+        {
+            if (database.Find(name) is not null) continue;
+            var entry = new DirectReferenceWindow { name = name, asset = name };
+            if (name == WindowNames.GameUI) database.popups.Insert(0, entry);
+            else database.popups.Add(entry);
+        }
+    }
+
+    /// <summary>Puts the HUD up on the map (once; it stays open and hides itself under a level).</summary>
+    public static UIGameWindow? AddToMap()
+    {
+        Register(Runtime.Current);
+        if (UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI) is not { } hud) return null;
+        if (!hud.IsWindowVisible()) hud.ShowWindowImmediately();
+        return hud;
+    }
+}

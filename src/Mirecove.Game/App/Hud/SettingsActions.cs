@@ -1,0 +1,77 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Text;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Network;
+using LogSystem;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>What the settings and the laptop windows share: the name, the player id, the problem report, the
+/// about-us popup and the maker's pages. The addresses are settings.</summary>
+public static class SettingsActions
+{
+    public const string NameKey = "name";
+    public const string CopyIDPopup = "CopyIDPopup";
+
+    public static string SupportEmail { get; set; } = "support@mirecove.example";
+    public static string FacebookUrl { get; set; } = "https://www.facebook.com/mirecove";
+    public static string YoutubeUrl { get; set; } = "https://www.youtube.com/@mirecove";
+    public static string InstagramUrl { get; set; } = "https://www.instagram.com/mirecove";
+    public static string TwitterUrl { get; set; } = "https://twitter.com/mirecove";
+
+    /// <summary>The player's name for a rich text: capped like the name popup and escaped, so no markup of theirs runs.</summary>
+    public static string DisplayName() => RichText.Escape(TextUtils.CapUserInput(GameController.Instance?.GetUserInput(NameKey) ?? ""));
+
+    public static void ChangeName(string promptKey)
+    {
+        if (UIMainController.Instance?.GetWindow<UIUserInputWindow>(WindowNames.UserInput) is not { } popup) return;
+        popup.OpenPopup(OnNameChanged, new UserInputPopupParameters
+        {
+            Text = HudTexts.Get(promptKey), InitialValue = GameController.Instance?.GetUserInput(NameKey) ?? "",
+        });
+    }
+
+    /// <summary>An accepted, non-empty name is kept (capped); anything else changes nothing.</summary>
+    public static void OnNameChanged(PopupCallbackParameters p)
+    {
+        if (p.CallbackType != PopupCallbackType.Accepted || p.CustomData is not string name || string.IsNullOrEmpty(name)) return;
+        GameController.Instance?.SetUserInput(NameKey, TextUtils.CapUserInput(name));
+    }
+
+    /// <summary>The player's server id goes to the clipboard; the copied popup shows when there is one.</summary>
+    public static void CopyId()
+    {
+        Clipboard.Of(Runtime.Current).SetText(GameServer.Existing?.GetActualId ?? "");
+        UIMainController.Instance?.GetWindow(CopyIDPopup)?.OpenWindow();
+    }
+
+    /// <summary>Uploads the logs and opens a mail to support with the player's and the device's facts.</summary>
+    public static void ReportIssue(string subjectKey)
+    {
+        LogManager.Instance?.UploadToServer(null);
+        string subject = HudTexts.Get(subjectKey);
+        string key = LevelLoadController.LevelKey;
+        int level = LevelLoadController.CurrentLevel;
+        if (level <= 0 && GameController.Instance is { } g && g.IsProgressLoaded()) level = g.GetProgress().LastLevelCompleted;
+        int coins = GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetCoins() : 0;
+        AppUtils.SendEmail(SupportEmail, subject, AppUtils.GetReportIssueMail(coins, key, level));
+    }
+
+    /// <summary>The about-us popup; accepting it opens the privacy policy.</summary>
+    public static void AboutUs()
+    {
+        if (UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup) return;
+        popup.OpenPopup(p =>
+            {
+                if (p.CallbackType == PopupCallbackType.Accepted) AppUtils.OpenLinkInNewTab(Startup.PrivacyPolicyUtils.PolicyUrl);
+            }, HudTexts.Get("SettingsWindow.AboutUs"), Content.Localization.Language.Get("PrivacyPolicy.TitleNewUser", "Predef"),
+            HudTexts.Get("SettingsWindow.AboutUs.Continue"), HudTexts.Get("SettingsWindow.AboutUs.Text"));
+    }
+
+    public static void Visit(string url) => AppUtils.OpenLinkInNewTab(url);
+}

@@ -1,0 +1,65 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud.Tooltips;
+
+/// <summary>The rate-us popup ("RateUsPopup"): rating opens the game's store page and remembers that the player rated.</summary>
+public class UIRateUsPopup : UIPopupWindow
+{
+    public string screenSource = "";
+    public string triggeredBy = "";
+    public Button? rateButton, laterButton;
+
+    /// <summary>How many times the popup opened and closed (what the analytics steps "rate_us_start" and "rate_us_finish" count).</summary>
+    public int Started { get; private set; }
+
+    public int Finished { get; private set; }
+
+    /// <summary>Opens the popup in the queue as the player's own choice.</summary>
+    public static void OpenFromUser()
+    {
+        if (UIMainController.Instance?.GetWindow<UIRateUsPopup>(WindowNames.RateUsPopup) is not { } popup || popup.IsWindowVisible()) return;
+        popup.SetScreenSource("level_finished", "user");
+        popup.OpenPopup(null, true);
+    }
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        rateButton?.OnClick.AddListener(() =>
+        {
+            RateUsAction();
+            ClosePopupAccepted();
+        });
+        laterButton?.OnClick.AddListener(ClosePopupDenied);
+    }
+
+    public void SetScreenSource(string source, string trigger)
+    {
+        screenSource = source;
+        triggeredBy = trigger;
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        Started++;
+    }
+
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        Finished++;
+        UIMainController.Instance?.ShowHUD();
+    }
+
+    /// <summary>Opens the store page and remembers the rating; the popup stays open.</summary>
+    public void RateUsAction()
+    {
+        AppUtils.OpenLinkInNewTab(Startup.ResourceManager.GetGeneralSettings()?.storeListingUrl ?? "");
+        if (GameController.Instance is { } game && game.IsProgressLoaded()) game.GetProgress().EverRatedUs = true;
+    }
+}

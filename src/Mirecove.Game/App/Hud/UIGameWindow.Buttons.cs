@@ -1,0 +1,88 @@
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Services;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud;
+
+// The HUD's entry buttons and its reward hits.
+public partial class UIGameWindow
+{
+    /// <summary>Full hearts (or unlimited lives) open the lives popup, fewer the get-more-lives popup.</summary>
+    public virtual void OnHeartsButtonClick()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        bool full = game.GetHearts() >= (settings?.maxHearts ?? game.GameSettings?.maxHearts ?? 0) || game.IsInfiniteLives;
+        if (Manager()?.GetWindow<UIPopupWindow>(full ? WindowNames.LivesPopup : WindowNames.GetMoreLives) is { } popup)
+            popup.OpenPopup(static _ => { }, true);
+    }
+
+    /// <summary>Whether a lives popup is there for the hearts button to open.</summary>
+    public static bool HasLivesPopups() => Manager()?.popupDatabase?.Find(WindowNames.GetMoreLives) is not null;
+
+    public virtual void OnCoinsButtonClick()
+    {
+        if (Manager()?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is not { } bank) return;
+        HideBottomElements();
+        bank.OpenPopup(_ => ShowHUD(UIAnimationMode.Default), true);
+    }
+
+    public virtual void OnStarsButtonClick() => Manager()?.GetWindow(WindowNames.ReceiveKeys)?.OpenWindow();
+
+    /// <summary>Any currency counter: the stars info popup, always for the main levels (the counter's type is not passed on).</summary>
+    public virtual void OnCurrencyButtonClick(SoftCurrencyType currencyType)
+    {
+        if (Manager()?.GetWindow<UIStarsInfoPopup>(WindowNames.StarsInfoPopup) is { } popup) popup.Open(SoftCurrencyType.Stars);
+    }
+
+    public virtual void OnSettingsButtonClick()
+    {
+        if (Manager()?.GetWindow<UISettingsWindow>(WindowNames.Settings) is not { } window) return;
+        window.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), false);
+        HideBottomElements();
+    }
+
+    public virtual void OnLaptopButtonClick()
+    {
+        if (Manager()?.GetWindow<UILaptopWindow>(WindowNames.Laptop) is not { } laptop) return;
+        laptop.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), true);
+        HideBottomElements();
+    }
+
+    /// <summary>The laptop, opened by tutorials and authored events.</summary>
+    public void ForceOpenJournal()
+    {
+        HideBottomElements();
+        Manager()?.GetWindow<UILaptopWindow>(WindowNames.Laptop)?.OpenWindow();
+    }
+
+    /// <summary>"Laptop" is the laptop here, never a quest journal: nothing opens.</summary>
+    public void OpenJournal() { }
+
+    /// <summary>The share window is not built: the share button stays hidden and this does nothing.</summary>
+    public virtual void OnShareButtonClick() { }
+
+    public virtual void OnGpButtonClick()
+    {
+        if (!GplayServices.Connected) GplayServices.InitAndConnect(true, null, "main");
+    }
+
+    /// <summary>The play button's hit when a flying gift lands on it.</summary>
+    public void PlayGetGiftAnimation(Action? callback, bool playEffect) => Hit(_playButtonObj, callback);
+
+    /// <summary>The coin counter's hit when flying coins land on it.</summary>
+    public void PlayGetCoinAnimation(Action? callback, bool playEffect) => Hit(_coinsObj, callback);
+
+    private static void Hit(Engine.Scenes.SceneObject? target, Action? callback)
+    {
+        if (target is null || target.IsDestroyed) return;
+        Tweens.Kill(target.Transform, complete: true);
+        var tween = target.Transform.PunchScale(0.2f, 0.35f, 6);
+        tween.Completed += () => EventHelper.SafeCall(callback);
+    }
+
+    private static UIMainController? Manager() => UIMainController.Instance;
+}

@@ -1,0 +1,95 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.UI.Animation;
+
+namespace Mirecove.Game.App.Hud;
+
+// The HUD's groups: the top bar, the right column and the play button at the bottom.
+public partial class UIGameWindow
+{
+    public void ShowHUD(UIAnimationMode mode)
+    {
+        if (!IsUIShown) return;
+        Log.Info("Show HUD");
+        ShowBottomElements(mode);
+        ShowTopElements(mode);
+        ShowLocationAttachedElements();
+    }
+
+    void Foundation.Windows.IHUDWindow.HideHUD(UIAnimationMode mode) => HideHUD();
+
+    public void HideHUD()
+    {
+        HideBottomElements();
+        HideTopElements();
+        HideLocationAttachedElements();
+    }
+
+    public void ShowDefaultPanel() => ShowHUD(UIAnimationMode.Default);
+
+    public void ShowBottomElements(UIAnimationMode mode)
+    {
+        match3LevelButtonAnimation?.ShowElement(mode);
+        BottomHUDVisible = true;
+    }
+
+    public void HideBottomElements()
+    {
+        match3LevelButtonAnimation?.HideElement(UIAnimationMode.Default);
+        BottomHUDVisible = false;
+    }
+
+    public void ShowTopElements(UIAnimationMode mode) => topElementsAnimation?.ShowElement(mode);
+
+    public void HideTopElements() => topElementsAnimation?.HideElement(UIAnimationMode.Default);
+
+    public void ShowRightElements()
+    {
+        if (IsUIShown) rightElementsAnimation?.ShowElement(UIAnimationMode.Default);
+    }
+
+    public void HideRightElements() => rightElementsAnimation?.HideElement(UIAnimationMode.Default);
+
+    /// <summary>The map's quest bubbles are not pinned here yet.</summary>
+    public void ShowLocationAttachedElements() { }
+
+    public void HideLocationAttachedElements() { }
+
+    public void ShowHUDElements()
+    {
+        if (!IsUIShown) return;
+        hudElements?.SetActive(true);
+        UpdateMatch3Button();
+        UpdateLevelMatch3();
+    }
+
+    public void HideHUDElements()
+    {
+        hudElements?.SetActive(false);
+        UpdateMatch3Button();
+    }
+
+    /// <summary>Switches all groups off and on again; does nothing while <see cref="showUI"/> holds them.</summary>
+    public void ToggleUI()
+    {
+        if (showUI) return;
+        if (IsUIShown)
+        {
+            IsUIShown = false;
+            HideHUDElements();
+            HideHUD();
+            HideRightElements();
+        }
+        else
+        {
+            IsUIShown = true;
+            ShowHUDElements();
+            ShowRightElements();
+            ShowHUD(UIAnimationMode.Default);
+        }
+    }
+
+    public void BlockMatch3Button(bool block)
+    {
+        if (_match3button is not null) _match3button.Interactable = !block;
+    }
+}

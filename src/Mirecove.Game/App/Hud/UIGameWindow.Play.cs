@@ -1,0 +1,107 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.App.Hud;
+
+// The play-button road into a level, and the back key on the map and in a level.
+public partial class UIGameWindow
+{
+    /// <summary>Seconds taps are held off after the play button, so one press starts one level.</summary>
+    public const float PlayClickBlock = 0.5f;
+
+    /// <summary>The play button: the next main level.</summary>
+    public virtual void OnStartMatch3ButtonClick()
+    {
+        UIMainController.Instance?.PreventClicking(PlayClickBlock);
+        SetLocationQuests();
+        Prepare(Match3Type.Default, "", GameController.Instance?.GetMatch3Level("", Match3Type.Default) ?? 1, 0);
+        OpenMatch3Window(true);
+    }
+
+    /// <summary>The next level of a level group.</summary>
+    public virtual void OnStartMatch3ButtonClick(Match3Type type, string key)
+    {
+        Prepare(type, key, GameController.Instance?.GetMatch3Level(key, type) ?? 1, 0);
+        OpenMatch3Window(true);
+    }
+
+    /// <summary>A given level, also past the last one of its group.</summary>
+    public virtual void OnStartMatch3ButtonClick(Match3Type type, string key, int level, int overrideLevel)
+    {
+        Prepare(type, key, level, overrideLevel);
+        OpenMatch3Window(false);
+    }
+
+    public void StartInfinityLevels() => OnStartMatch3ButtonClick(Match3Type.Event, "InfinityLevels");
+
+    /// <summary>The location quest waiting over the map is not built on this map: nothing to put back.</summary>
+    public void SetLocationQuests() { }
+
+    private static void Prepare(Match3Type type, string key, int level, int overrideLevel)
+    {
+        LevelLoadController.Match3Type = type;
+        LevelLoadController.LevelKey = key ?? "";
+        LevelLoadController.CurrentLevel = level;
+        LevelLoadController.CurrentOverrideLevel = overrideLevel;
+    }
+
+    /// <summary>
+    /// Opens the level-start window of the prepared level; at the last level of its group the max-level popup once,
+    /// the endless levels after that. Without a level-start window the level starts at once (the heart check is the
+    /// scene loader's). Nothing while a cutscene runs.
+    /// </summary>
+    private void OpenMatch3Window(bool checkMaxLevel)
+    {
+        if (ActionManager.IsCutsceneRunning) return;
+        var windows = UIMainController.Instance;
+        if (windows?.HasWindow(WindowNames.Laptop) == true && windows.GetWindow(WindowNames.Laptop) is { } laptop && laptop.IsWindowVisible()) laptop.CloseWindow();
+        int last = settings?.GetMaxMatch3Level(LevelLoadController.Match3Type, LevelLoadController.LevelKey) ?? 0;
+        if (checkMaxLevel && last > 0 && LevelLoadController.CurrentLevel >= last
+            && windows?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup) is { } maxLevel)
+        {
+            if (_isMaxLevelReachShown) StartInfinityLevels();
+            else
+            {
+                _isMaxLevelReachShown = true;
+                maxLevel.OpenPopup(static _ => { }, false);
+            }
+            return;
+        }
+        StorageController.Instance?.SaveAll(false);
+        if (Match3.UI.Start.UIMatch3TaskWindow.Find() is { } tasks)
+        {
+            tasks.OpenWindow(fromMatch3: false);
+            HideBottomElements();
+        }
+        else SceneLoader.Instance?.TryStartMatch3(false);
+    }
+
+    /// <summary>
+    /// The back key. On the map: the quit question. In a level: nothing during a cutscene or after the end; before
+    /// the first move the level is left at once, after it the level's flow decides.
+    /// </summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (SceneLoader.Instance?.CurrentSceneName != SceneLoader.Match3SceneName)
+        {
+            if (UIMainController.Instance is { } windows)
+            {
+                StartupWindows.EnsureEntries(windows);
+                windows.ShowQuitGameWindow();
+            }
+            return;
+        }
+        if (ActionManager.IsCutsceneRunning || SessionAssistant.logic is not { } logic || logic.IsFinished) return;
+        if (!logic.IsFirstMoveMaked) GameController.Instance?.QuitMatch3Level();
+        else EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+    }
+}

@@ -1,0 +1,94 @@
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>
+/// The laptop ("Laptop"): the settings in the laptop's look (music, sound and push switches, the player's name and
+/// id, the report, rating, about us) and the entry to the coin shop. Its switches start from the real state each
+/// time it opens. Team and customization pages come with their subsystems; until then their tabs are not shown.
+/// </summary>
+public class UILaptopWindow : UIPopupWindow, ILocalize
+{
+    public const string LOG_IN_TEXT_KEY = "SettingsWindow.FBLogIn";
+    public const string LOG_OUT_TEXT_KEY = "SettingsWindow.FBLogOut";
+    public const string PUSH_ENABLE_TEXT_KEY = "SettingsWindow.PushEnabled";
+    public const string PUSH_DISABLED_TEXT_KEY = "SettingsWindow.PushDisabled";
+    public const string CHANGE_NAME_TEXT_KEY = "SettingsWindow.ChangeName";
+    public const string REPORT_ISSUE_MAIL_TEXT_KEY = "SettingsWindow.ReportIssueMail.Subject";
+
+    public Toggle? _musicToggle, _soundToggle, _pushEnableToggle;
+    public TextBlock? _pushEnableText, _nameText;
+    public Button? shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        _musicToggle?.OnValueChanged.AddListener(OnSwitchMusic);
+        _soundToggle?.OnValueChanged.AddListener(OnSwitchSound);
+        _pushEnableToggle?.OnValueChanged.AddListener(OnSwitchPushEnable);
+        shopButton?.OnClick.AddListener(OpenShop);
+        nameButton?.OnClick.AddListener(() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY));
+        idButton?.OnClick.AddListener(SettingsActions.CopyId);
+        reportButton?.OnClick.AddListener(() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY));
+        rateButton?.OnClick.AddListener(OnRateUsButtonClick);
+        aboutButton?.OnClick.AddListener(SettingsActions.AboutUs);
+        closeButton?.OnClick.AddListener(ClosePopupDenied);
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        ShowRealState();
+    }
+
+    public override void CloseWindow()
+    {
+        UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+    }
+
+    /// <summary>The switches show what the game does now, without switching anything.</summary>
+    public void ShowRealState()
+    {
+        _musicToggle?.SetIsOnWithoutNotify(AudioManager.Instance?.IsMusicOn() ?? true);
+        _soundToggle?.SetIsOnWithoutNotify(AudioManager.Instance?.IsSoundOn() ?? true);
+        _pushEnableToggle?.SetIsOnWithoutNotify(GameController.PushEnabled);
+        UpdatePushText();
+        if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
+        shopButton?.SceneObject.SetActive(Economy.Shop.ShopController.Instance is { IsButtonShown: true });
+    }
+
+    public virtual void OnLanguageSwitch() => UpdatePushText();
+
+    public void OnSwitchMusic(bool value) => AudioManager.Instance?.SwitchMusic(value, false);
+
+    public void OnSwitchSound(bool value) => AudioManager.Instance?.SwitchSound(value, false);
+
+    public void UpdatePushText()
+    {
+        if (_pushEnableText is not null) _pushEnableText.Text = HudTexts.Get(_pushEnableToggle?.IsOn == true ? PUSH_ENABLE_TEXT_KEY : PUSH_DISABLED_TEXT_KEY);
+    }
+
+    public void OnSwitchPushEnable(bool isOn)
+    {
+        if (GameController.Instance is { } game)
+        {
+            if (isOn) game.EnablePushNotifications();
+            else game.DisablePushNotifications();
+        }
+        UpdatePushText();
+    }
+
+    /// <summary>The rate-us popup opens in the queue over the laptop, which stays open.</summary>
+    public void OnRateUsButtonClick() => Tooltips.UIRateUsPopup.OpenFromUser();
+
+    /// <summary>The coin shop over the laptop.</summary>
+    public void OpenShop() => MapEconomy.OpenShop();
+}

@@ -1,0 +1,45 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>A badge view: shows the counter of its name and id ("!" for one), hidden at zero.</summary>
+public sealed class UINotification : Component
+{
+    public SceneObject? notifier;
+    public UINotificationNames.Names notificationName;
+    public TextBlock? number;
+    public string specialID = "";
+
+    private bool _started;
+
+    protected override void Start()
+    {
+        Disable();
+        _started = true;
+        if (GameController.Instance?.UINotificationController is { } controller)
+        {
+            controller.AddNotificationObject(this);
+            controller.UpdateNotifications();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started && GameController.Instance?.UINotificationController is { } controller)
+        {
+            controller.AddNotificationObject(this);
+            controller.UpdateNotifications();
+        }
+    }
+
+    public void Disable() => notifier?.SetActive(false);
+
+    public void Activate(int value)
+    {
+        notifier?.SetActive(true);
+        if (number is not null) number.Text = value == 1 ? "!" : value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,129 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.UI.Widgets;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>
+/// The map's settings ("Settings"): music, sound and push switches that show and keep the real state, the language
+/// menu, the player's name and id, the problem report, rating and the about-us popup. It hides the HUD while open.
+/// </summary>
+public class UISettingsWindow : UIPopupWindow, ILocalize
+{
+    public const string LOG_IN_TEXT_KEY = "SettingsWindow.FBLogIn";
+    public const string LOG_OUT_TEXT_KEY = "SettingsWindow.FBLogOut";
+    public const string PUSH_ENABLE_TEXT_KEY = "SettingsWindow.PushEnable";
+    public const string PUSH_DISABLED_TEXT_KEY = "SettingsWindow.PushDisable";
+    public const string CHANGE_NAME_TEXT_KEY = "SettingsWindow.ChangeName";
+    public const string REPORT_ISSUE_MAIL_TEXT_KEY = "Mail.ReportIssue.Subject";
+
+    public UIButtonViewSwitcher? _musicSwitcher, _soundSwitcher, _pushEnableSwitcher;
+    public TextBlock? _languageCodeTextElement, _pushEnableText, _nameText;
+    public Toggle? _pushEnableToggle;
+    public SceneObject? languageMenu;
+    public SceneObject? _sharingButton;
+    public Button? musicButton, soundButton, languageButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        musicButton?.OnClick.AddListener(OnSwitchMusic);
+        soundButton?.OnClick.AddListener(OnSwitchSound);
+        languageButton?.OnClick.AddListener(OnSwitchLanguage);
+        nameButton?.OnClick.AddListener(OnChangeNameButtonClick);
+        idButton?.OnClick.AddListener(SettingsActions.CopyId);
+        reportButton?.OnClick.AddListener(OnReportIssueButtonClick);
+        rateButton?.OnClick.AddListener(OnRateUsButtonClick);
+        aboutButton?.OnClick.AddListener(SettingsActions.AboutUs);
+        closeButton?.OnClick.AddListener(ClosePopupDenied);
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        _musicSwitcher?.SetView(AudioManager.Instance?.IsMusicOn() ?? true);
+        _soundSwitcher?.SetView(AudioManager.Instance?.IsSoundOn() ?? true);
+        if (_pushEnableToggle is not null)
+        {
+            // Set before listening, so showing the state switches nothing.
+            _pushEnableToggle.IsOn = GameController.PushEnabled;
+            _pushEnableToggle.OnValueChanged.AddListener(OnSwitchPushEnable);
+        }
+        languageMenu?.SetActive(false);
+        _sharingButton?.SetActive(false);
+        OnLanguageSwitch();
+    }
+
+    public override void CloseWindow()
+    {
+        UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+        _pushEnableToggle?.OnValueChanged.RemoveListener(OnSwitchPushEnable);
+    }
+
+    public virtual void OnLanguageSwitch()
+    {
+        UpdateLanguageCodeText();
+        UpdatePushEnableButton();
+        if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
+    }
+
+    public void UpdateLanguageCodeText()
+    {
+        if (_languageCodeTextElement is not null) _languageCodeTextElement.Text = Language.CurrentLanguage().ToString();
+    }
+
+    public void UpdatePushEnableButton()
+    {
+        bool on = GameController.PushEnabled;
+        _pushEnableSwitcher?.SetView(on);
+        if (_pushEnableText is not null) _pushEnableText.Text = HudTexts.Get(on ? PUSH_ENABLE_TEXT_KEY : PUSH_DISABLED_TEXT_KEY);
+    }
+
+    public void OnSwitchMusic() => OnSwitchMusic(!(AudioManager.Instance?.IsMusicOn() ?? true));
+
+    public void OnSwitchSound() => OnSwitchSound(!(AudioManager.Instance?.IsSoundOn() ?? true));
+
+    public void OnSwitchMusic(bool value)
+    {
+        if (AudioManager.Instance is not { } audio) return;
+        audio.SwitchMusic(value, false);
+        _musicSwitcher?.SetView(audio.IsMusicOn());
+    }
+
+    public void OnSwitchSound(bool value)
+    {
+        if (AudioManager.Instance is not { } audio) return;
+        audio.SwitchSound(value, false);
+        _soundSwitcher?.SetView(audio.IsSoundOn());
+    }
+
+    public void OnSwitchLanguage() => languageMenu?.SetActive(true);
+
+    public void OnSwitchPushEnable(bool isOn)
+    {
+        if (GameController.Instance is { } game)
+        {
+            if (isOn) game.EnablePushNotifications();
+            else game.DisablePushNotifications();
+        }
+        UpdatePushEnableButton();
+    }
+
+    public void OnChangeNameButtonClick() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY);
+
+    public void OnReportIssueButtonClick() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY);
+
+    /// <summary>Closes first; the rate-us popup then opens in the queue.</summary>
+    public void OnRateUsButtonClick()
+    {
+        CloseWindow();
+        Tooltips.UIRateUsPopup.OpenFromUser();
+    }
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.Rules.Tasks;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// The perfume bottle (block 39): a queue of bottles, each of one colour and size, that fill with the chips of that
+/// colour cleared anywhere on the board (a hidden goal per bottle). Each full bottle counts one toward goal 39; after
+/// the last the perfume leaves. Matches and blasts do not harm it.
+/// </summary>
+public sealed class Perfum : Block
+{
+    /// <summary>One bottle of the queue.</summary>
+    public readonly record struct Bottle(int color, int capacity);
+
+    public int tasksCount;
+    public List<Bottle> botles = [];
+    public int targetColor, activateCount;
+    public SpriteRenderer? liquidColor, cap, _numberRenderer;
+    public string[] _numbers = [];
+
+    private bool _activated;
+    private int _bottleCount;
+    private readonly List<TargetHiddenTask> allTasks = [];
+    private TargetHiddenTask? activateTask;
+
+    public int BottleCount
+    {
+        get => _bottleCount;
+        set
+        {
+            if (value < 0) return;
+            _bottleCount = value;
+            UpdateBottle();
+        }
+    }
+
+    /// <summary>Bottles left, the current one included.</summary>
+    public int BottlesLeft => botles.Count;
+
+    /// <summary>
+    /// The bottles of a cell's data: a bottle of no chip colour, or with no capacity, is left out (or takes 1) with
+    /// a log line. An empty result means the cell holds no perfume.
+    /// </summary>
+    public static List<Bottle> ReadBottles(CellData cell, string where)
+    {
+        var result = new List<Bottle>();
+        foreach (var record in cell.Bottles ?? [])
+        {
+            if (record is null) continue;
+            if (!GoalPiece.IsColour(record.color))
+            {
+                Engine.Diagnostics.Log.Error($"[Perfum.ReadBottles] {where}: bottle colour {record.color} is no chip colour: left out");
+                continue;
+            }
+            if (record.capacity < 1) Engine.Diagnostics.Log.Error($"[Perfum.ReadBottles] {where}: bottle of colour {record.color} has capacity {record.capacity}: it takes 1");
+            result.Add(new Bottle(record.color, Math.Max(1, record.capacity)));
+        }
+        return result;
+    }
+
+    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
+
+    protected override void OnDestroy()
+    {
+        FieldAssistant.main?.RemoveCachedItem(this);
+        SessionAssistant.OnSessionStart -= CreateTask;
+        FieldAssistant.main?.allPerfums.Remove(this);
+        if (slot is { IsDestroyed: false } cell)
+        {
+            cell.locked = false;
+            cell.gravity = true;
+            if (ReferenceEquals(cell.GetBlock(), this)) cell.RemoveBlock();
+            if (cell.board is { } grid && grid.Contains(cell.x, cell.y)) grid.blocks[cell.x, cell.y] = 0;
+        }
+        foreach (var task in allTasks) RemoveFromLogic(task);
+        activateTask?.Dispose();
+    }
+
+    public override void Initialize()
+    {
+        if (slot is not null) slot.gravity = false;
+        eventCountBorn = BoardSession.main.EventCount;
+        tasksCount = botles.Count;
+        SessionAssistant.OnSessionStart += CreateTask;
+        if (botles.Count == 0) return;
+        targetColor = botles[0].color;
+        activateCount = botles[0].capacity;
+        SetArt();
+        foreach (var bottle in botles) allTasks.Add(new TargetHiddenTask(bottle.color, bottle.capacity) { target = SceneObject });
+        activateTask = allTasks[0];
+        UpdateBottle();
+        // A board built into a running level joins at once.
+        if (SessionAssistant.logic is CollectLevelLogic) CreateTask();
+    }
+
+    /// <summary>Joins the current bottle's hidden goal to the level.</summary>
+    public void CreateTask()
+    {
+        SessionAssistant.OnSessionStart -= CreateTask;
+        if (slot is { locked: true } || SessionAssistant.logic is not CollectLevelLogic logic || activateTask is not { } task || logic.TaskList.Contains(task)) return;
+        task.target = SceneObject;
+        task.OnUpdate += OnTaskUpdate;
+        task.OnComplete += _ => Activate();
+        logic.AddTask(task);
+    }
+
+    private void OnTaskUpdate(CollectingTask task)
+    {
+        if (task.Collected >= 0) BottleCount = task.Collected;
+    }
+
+    private void UpdateBottle()
+    {
+        BoardSession.main.Shot(Constants.PERFUM_FILL_SOUND);
+        GoalPiece.Play(this, Constants.PERFUM_FILL_ANIM);
+        float fill = activateCount > 0 ? Math.Clamp((float)_bottleCount / activateCount, 0, 1) : 0;
+        if (liquidColor is not null)
+        {
+            liquidColor.Transform.LocalScale = new Vector2(1, Math.Max(0.05f, fill));
+            liquidColor.Transform.LocalPosition = new Vector2(0, -0.24f * (1 - fill) - 0.04f);
+        }
+    }
+
+    /// <summary>Empties the current bottle once it is full.</summary>
+    public void Activate()
+    {
+        if (_bottleCount < activateCount || _activated) return;
+        _activated = true;
+        PerfumAway();
+    }
+
+    private void PerfumAway()
+    {
+        var chip = slot?.GetChip();
+        if (activateTask is { } done)
+        {
+            allTasks.Remove(done);
+            RemoveFromLogic(done);
+            done.Dispose();
+        }
+        var session = BoardSession.main;
+        session.Shot(Constants.PERFUM_DROP_SOUND);
+        GoalPiece.Collect((int)Constants.ChipType.ColorBottle, SceneObject, "");
+        if (botles.Count > 0) botles.RemoveAt(0);
+        if (allTasks.Count == 0)
+        {
+            if (chip is not null) TryUnblockChip();
+            if (slot is not null) slot.gravity = true;
+            activateTask = null;
+            SceneObject.Destroy();
+            return;
+        }
+        activateTask = allTasks[0];
+        CreateTask();
+        ResetBottle();
+        _activated = false;
+    }
+
+    private static void RemoveFromLogic(CollectingTask task)
+    {
+        if (SessionAssistant.logic is CollectLevelLogic logic) logic.RemoveTask(task);
+    }
+
+    private void ResetBottle()
+    {
+        targetColor = botles[0].color;
+        activateCount = botles[0].capacity;
+        SetArt();
+        BottleCount = 0;
+    }
+
+    /// <summary>Tints the liquid and the cap with the current colour and shows the bottles left.</summary>
+    protected override void SetArt()
+    {
+        int entry = GoalPieceSprites.Entry(targetColor);
+        liquidColor?.SetSprite(GoalPieceSprites.LIQUID + entry);
+        cap?.SetSprite(GoalPieceSprites.BOTTLE_TOP + entry);
+        int left = botles.Count;
+        if (_numberRenderer is not null && left >= 1 && left - 1 < _numbers.Length) _numberRenderer.SetSprite(_numbers[left - 1]);
+        _numberRenderer?.SceneObject.SetActive(left >= 1);
+    }
+
+    protected override void UpdateArt() => SetArt();
+
+    public override bool ProcessExplodeIn() => true;
+}

@@ -1,0 +1,73 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.PowerUps.Finders.Dragon;
+
+/// <summary>Any plain chip not being destroyed.</summary>
+public sealed class RandomChipFinder() : CachedFinder<SimpleChip>(s => s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
+
+/// <summary>Plain chips of one colour, not being destroyed.</summary>
+public sealed class BerriFinder(int berryId) : CachedFinder<SimpleChip>(s => s.cId == berryId && s.GetChip() is { IsDestroing: false }, s => Holder(s.GetChip()));
+
+public sealed class AcornFinder() : CachedFinder<Acorn>(_ => true, a => Holder(a.GetChip()));
+
+/// <summary>Every ground piece, with or without coins.</summary>
+public sealed class GroundFinder() : CachedFinder<GroundComposite>(_ => true, g => Holder(g));
+
+/// <summary>Every berry bush, whatever its level.</summary>
+public sealed class BerriesBushFinder() : CachedFinder<BerriesBush>(_ => true, b => b.slot);
+
+/// <summary>The balloons (the lizards' chips).</summary>
+public sealed class BaloonFinder() : CachedFinder<Lizard>(_ => true, l => Holder(l.GetChip()));
+
+public sealed class GrassFinder() : CachedFinder<Jelly>(_ => true, j => j.slot);
+
+/// <summary>Bombs of one radius not being destroyed (darts are not bombs here).</summary>
+public sealed class BombFinder(int radius) : CachedFinder<Bomb>(b => b.Radius == radius && !b.IsDestroing, b => Holder(b));
+
+public sealed class RainbowFinder() : CachedFinder<Rainbow>(_ => true, r => Holder(r.GetChip()));
+
+/// <summary>Block chips not being destroyed (never the plain block).</summary>
+public sealed class BlockFinder() : CachedFinder<BlockChip>(b => !b.IsDestroing, b => Holder(b));
+
+public sealed class StoneFinder() : CachedFinder<Stone>(_ => true, s => s.slot);
+
+public sealed class LockFinder() : CachedFinder<Pieces.Lock>(_ => true, l => l.slot);
+
+/// <summary>The cells of the attached honey covers.</summary>
+public sealed class HoneyFinder() : CachedFinder<HoneyAbility>(h => h.GetRoot() is not null, h => FieldAssistant.main?.GetSlot(h.X, h.Y));
+
+/// <summary>
+/// Pieces that must fall to be collected (juice, ice mushrooms): the cell below each. When those are not enough,
+/// the cells beside the ones below that hold a chip top the result up, so the piece may slide down a diagonal.
+/// </summary>
+public abstract class BottomFinder<TPiece>(Func<TPiece, Chip?> chipOf) : CachedFinder<TPiece>(p => Below(chipOf(p)) is not null, p => Below(chipOf(p)))
+    where TPiece : Mirecove.Engine.Scenes.Component
+{
+    private List<Slot>? _cacheSlideSlotlist = [];
+
+    public override void Get(ref List<Slot> result, int count, FieldAssistant field)
+    {
+        int before = result.Count;
+        base.Get(ref result, count, field);
+        if (result.Count - before >= count || _cacheSlideSlotlist is null || _cacheItemlist is null) return;
+        _cacheSlideSlotlist.Clear();
+        foreach (var below in _cacheItemlist)
+            foreach (var side in new[] { below.leftSlot, below.rightSlot })
+                if (side?.GetChip() is not null && !result.Contains(side)) _cacheSlideSlotlist.Add(side);
+        Take(result, _cacheSlideSlotlist, count - (result.Count - before));
+    }
+
+    public override void Destroy()
+    {
+        _cacheSlideSlotlist?.Clear();
+        _cacheSlideSlotlist = null;
+        base.Destroy();
+    }
+
+    private static Slot? Below(Chip? chip) => Holder(chip)?.bottomSlot;
+}
+
+public sealed class JuiceFinder() : BottomFinder<Juice>(j => j.GetChip());
+
+public sealed class IceMushroomFinder() : BottomFinder<IceMushroom>(m => m);

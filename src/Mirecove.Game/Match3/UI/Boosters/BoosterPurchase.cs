@@ -1,0 +1,86 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Match3.UI.Boosters;
+
+/// <summary>
+/// Buying boosters inside a level: the "BuyBooster" popup offers a pack for the catalogue's pack price; with too few
+/// coins the bank opens instead (a service popup says the coins are short while there is no bank), and when it
+/// closes the pack is bought at once if the coins now suffice. The flow holds one input lock of its own while the
+/// buy window is up and one more while the bank is, and gives back exactly those, whatever the answer.
+/// </summary>
+public static class BoosterPurchase
+{
+    /// <summary>Opens the buy window for <paramref name="kind"/>; <paramref name="count"/> boosters come with a
+    /// purchase, <paramref name="refresh"/> runs after every answer. False when the window is missing.</summary>
+    public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh)
+    {
+        if (UIMainController.Instance?.GetWindow<UIBuyBoosterWindow>(WindowNames.BuyBooster) is not { } window)
+        {
+            Log.Error("[BoosterPurchase.Offer] There is no BuyBooster window");
+            return false;
+        }
+        int price = GameController.Instance?.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
+        ControlAssistant.LockInput(false);
+        window.SetData(kind, price).OpenPopup(p => Answer(kind, count, p, sourceTypeId, sourceId, refresh), false);
+        return true;
+    }
+
+    private static void Answer(BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh)
+    {
+        if (answer.CallbackType == PopupCallbackType.Accepted && GameController.Instance is { } game)
+        {
+            if (game.TryBuy3Boosters(kind, fromMatch3: true, count))
+            {
+                ControlAssistant.UnlockInput();
+                EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+            }
+            else ShowBankPopup(kind, count, sourceTypeId, sourceId, refresh);
+        }
+        else ControlAssistant.UnlockInput();
+        refresh?.Invoke();
+    }
+
+    /// <summary>The bank for coins; when it closes the pack is bought if the coins now suffice. Both of the flow's
+    /// locks are given back then.</summary>
+    public static void ShowBankPopup(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh)
+    {
+        ControlAssistant.LockInput(false);
+        bool done = false;
+        void Closed(PopupCallbackParameters _)
+        {
+            if (done) return;
+            done = true;
+            BuyAfterBank(kind, count, refresh);
+            ControlAssistant.UnlockInput();
+            ControlAssistant.UnlockInput();
+        }
+        var manager = UIMainController.Instance;
+        if (manager?.HasWindow(WindowNames.BankPopup) == true && manager.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
+            bank.OpenPopup(Closed, false);   // the bank takes the purchase source once it has its own opener
+        else if (manager?.GetWindow<UIServicePopup>(WindowNames.ServicePopup) is { } popup)
+        {
+            popup.OpenPopup(Closed, "", Language.Get("Ok", BoosterTexts.Sheet), "", "");
+            popup.titleTextElement?.SetLocalized(BoosterTexts.Key("BuyBooster.NoCoins.Title"));
+            popup.mainTextElement?.SetLocalized(BoosterTexts.Key("BuyBooster.NoCoins.Text"));
+        }
+        else Closed(default);
+    }
+
+    private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)
+    {
+        if (GameController.Instance is not { } game) return;
+        int price = game.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
+        if (!game.TrySpendCoins(price)) return;
+        game.AddBooster(kind, count);
+        StorageController.Instance?.SaveAll(true);
+        EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+        refresh?.Invoke();
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.UI.Boosters.Tools;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
+
+/// <summary>
+/// An in-level booster button of the HUD: it shows the owned count (or a plus when none is owned, or the activated
+/// frame while its tool is on) and a press switches the kind's tool on or off, or offers a pack of three for coins
+/// when none is owned (<see cref="BoosterPurchase"/>). Its state is recomputed on every change, never stored.
+/// </summary>
+public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
+{
+    public BoosterType type;
+    public Button? button;
+    public TextBlock? counterText;
+    private bool _locked;
+    public Image? buttonImage;
+    public SceneObject? boosterImage;
+    public Color buttonEnabled = Color.FromHex("#5A3F86"), buttonDisabled = Color.FromHex("#5E5A66");
+    public SceneObject? buttonSelected;
+    public SceneObject? plusIcon;
+    public SceneObject? counterIcon;
+    public SceneObject? activatedIcon;
+    public int buySourceTypeId, buySourceId;
+
+    /// <summary>The kind this button's subclass is for.</summary>
+    protected abstract BoosterType Kind { get; }
+
+    /// <summary>The kind's tool.</summary>
+    protected abstract BoosterHandlerVisitor Tool { get; }
+
+    public BoosterType Type => type;
+
+    /// <summary>Presses are ignored while set.</summary>
+    public bool IsLocked => _locked;
+
+    /// <summary>The state shown now.</summary>
+    public BoosterState State { get; private set; }
+
+    /// <summary>The counter text (tutorials write "free" into it).</summary>
+    public TextBlock? CountText => counterText;
+
+    protected override void Awake()
+    {
+        type = Kind;
+        counterText ??= counterIcon?.GetComponentsInChildren<TextBlock>(true).FirstOrDefault();
+        buttonImage ??= GetComponent<Image>();
+        button ??= GetComponent<Button>();
+        button?.OnClick.AddListener(OnButtonClickAction);
+    }
+
+    protected override void Start() => Refresh();
+
+    /// <summary>Pressable unless the kind is locked by level.</summary>
+    public virtual void Enable()
+    {
+        if (GameController.Instance is not { } game || game.IsBoosterLocked(type))
+        {
+            Disable(false);
+            return;
+        }
+        Refresh();
+        if (button is not null) button.Interactable = true;
+        Look(true);
+        _locked = false;
+    }
+
+    public virtual void Disable(bool showLock)
+    {
+        Refresh();
+        if (button is not null) button.Interactable = false;
+        Look(false);
+        _locked = true;
+    }
+
+    public void SetActive(bool isActive, bool showLock)
+    {
+        if (isActive) Enable();
+        else Disable(showLock);
+    }
+
+    /// <summary>The press: switch the tool on or off, or offer a pack.</summary>
+    public virtual void OnButtonClickAction()
+    {
+        if (_locked || GameController.Instance is not { } game) return;
+        if (game.GetBoosterCount(type) >= 1)
+        {
+            if (game.IsBoosterSelected(type))
+            {
+                HUDController.EnableButtons();
+                ControlAssistant.main?.SetVisitor(DefaultHandlerVisitor.GetInstance());
+            }
+            else
+            {
+                HUDController.Instance?.DisableButtonsExceptCurrent(type);
+                ControlAssistant.main?.SetVisitor(Tool);
+            }
+            Refresh();
+            return;
+        }
+        BoosterPurchase.Offer(type, 3, buySourceTypeId, buySourceId, Refresh);
+    }
+
+    public virtual void Refresh()
+    {
+        if (GameController.Instance is not { } game || game.IsBoosterLocked(type))
+        {
+            if (button is not null) button.Interactable = false;
+            SetBosterStateIcon(BoosterState.locked);
+            Look(false);
+            return;
+        }
+        if (button is not null) button.Interactable = !_locked;
+        int count = game.GetBoosterCount(type);
+        if (count < 1) SetBosterStateIcon(BoosterState.unlocked);
+        else if (game.IsBoosterSelected(type)) SetBosterStateIcon(BoosterState.activated);
+        else
+        {
+            if (counterText is not null) counterText.Text = count.ToString(CultureInfo.InvariantCulture);
+            SetBosterStateIcon(BoosterState.ready);
+        }
+    }
+
+    /// <summary>Shows the icons of <paramref name="state"/> (tutorials force a state picture with it).</summary>
+    public void SetBosterStateIcon(BoosterState state)
+    {
+        State = state;
+        plusIcon?.SetActive(state == BoosterState.unlocked);
+        counterIcon?.SetActive(state == BoosterState.ready);
+        activatedIcon?.SetActive(state == BoosterState.activated);
+        buttonSelected?.SetActive(state == BoosterState.activated);
+    }
+
+    public void BackToCurrentState() { }
+
+    private void Look(bool enabled)
+    {
+        if (buttonImage is not null) buttonImage.Color = enabled ? buttonEnabled : buttonDisabled;
+        BoosterArt.Tint(boosterImage, enabled);
+    }
+}
+
+public sealed class IronBoosterButton : UIBaseBooster
+{
+    protected override BoosterType Kind => BoosterType.Iron;
+    protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance();
+}
+
+public sealed class ScissorsBoosterButton : UIBaseBooster
+{
+    protected override BoosterType Kind => BoosterType.Scissors;
+    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
+}
+
+/// <summary>The shuffle's button; its cube spins while the shuffle runs.</summary>
+public sealed class ShuffleBoosterButton : UIBaseBooster
+{
+    public SceneObject? CubeAnimation;
+
+    protected override BoosterType Kind => BoosterType.Shuffle;
+    protected override BoosterHandlerVisitor Tool => ShuffleBoosterHandlerVisitor.GetInstance();
+
+    /// <summary>The cube's spin as the shuffle starts.</summary>
+    public void RotateCube() => CubeAnimation?.Transform.PunchScale(0.35f, 0.5f);
+}

@@ -1,0 +1,116 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Board.Model;
+using Constants = Mirecove.Game.Match3.Board.Model.Constants;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.UI.Boosters.Tools;
+
+/// <summary>
+/// The scissors: one tap on a cell shows the scissors there and, <see cref="HammerEfffectDuration"/> seconds later,
+/// cuts the cell with a scissors blast (a rainbow is set off instead). The booster is paid only when the cut took
+/// effect, and that cut counts as the level's first move; a cut that took nothing costs nothing. Juice bags, swap
+/// rockets, obstacles and a switched-on fountain are not cut. After a cut the kind cools down for
+/// <see cref="CoolDownSeconds"/> seconds of real time.
+/// </summary>
+public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
+{
+    public const float HammerEfffectDuration = 0.9f;
+    public const float PostEfffectDuration = 0.5f;
+    public const float CoolDownSeconds = 1.4f;
+    public const string CutSound = "ScissorsCut";
+
+    private readonly Dictionary<BoosterType, double> _coolDownList = [];
+
+    /// <summary>A cut is running.</summary>
+    public bool isActive;
+
+    public static HammerBoosterHandlerVisitor GetInstance() => Runtime.Current.Services.Get<HammerBoosterHandlerVisitor>();
+
+    public override BoosterType Kind => BoosterType.Scissors;
+
+    protected override bool TakesSealedChips => false;
+
+    protected override void OnCell(Slot cell)
+    {
+        if (cell.GetFountain() is { level: not 1 }) return;
+        ApplyHammerBoost(cell, static c => c.ProcessExplode(Interact.Explosion.Scissors), FirstMove);
+    }
+
+    protected override void OnRainbow(Rainbow rainbow, Slot cell) => ApplyHammerBoost(cell, _ => RainbowAttack(rainbow), FirstMove);
+
+    /// <summary>Starts a cut of <paramref name="cell"/> unless the kind cools down, the cell may not be cut or a cut
+    /// runs; <paramref name="itemAction"/> is the cut and answers whether it took effect.</summary>
+    public void ApplyHammerBoost(Slot cell, Func<Slot, bool> itemAction, Action? callback)
+    {
+        if (CoolDown(Kind) || !HammeredSlot(cell) || isActive || !HasBoard || !CanSpend()) return;
+        cell.StartRoutine(ApplyHammerBoosterRoutine(cell, itemAction, callback));
+    }
+
+    /// <summary>Obstacles are not cut, nor a conveyor cell without a real chip.</summary>
+    public static bool HammeredSlot(Slot cell)
+    {
+        if (cell.GetObstacle() is not null) return false;
+        if (FieldAssistant.main?.field is { } field && field.transporters[cell.x, cell.y] > 0)
+            return cell.GetChip() is { } chip && chip.chipType != "Empty";
+        return true;
+    }
+
+    /// <summary>The kind is cooling down (on the real-time clock).</summary>
+    public bool CoolDown(BoosterType kind) => _coolDownList.TryGetValue(kind, out double end) && Runtime.Current.Time.Realtime <= end;
+
+    public void SetCoolDown(BoosterType kind, float coolDownSec) => _coolDownList[kind] = Runtime.Current.Time.Realtime + coolDownSec;
+
+    /// <summary>The plain cut: a scissors blast on the cell.</summary>
+    public static bool DefaultItemAction(Slot cell) => cell.ProcessExplode(Interact.Explosion.Scissors);
+
+    /// <summary>Sets the rainbow off; always takes effect.</summary>
+    public static bool RainbowAttack(Rainbow rainbow)
+    {
+        rainbow.ActivateNow(false);
+        return true;
+    }
+
+    private static void FirstMove() => SessionAssistant.logic?.ProcessFirstMove();
+
+    private IEnumerator<Wait> ApplyHammerBoosterRoutine(Slot cell, Func<Slot, bool> itemAction, Action? callback)
+    {
+        HUDController.DisableButtons(false);
+        SetCoolDown(Kind, CoolDownSeconds);
+        isActive = true;
+        var hold = SessionAssistant.main?.Hold(SessionCounter.Animate);
+        var effect = ContentAssistant.main is { } content && content.HasItem(Constants.SCISSORS_BOOSTER_EFFECT)
+            ? content.GetItem(Constants.SCISSORS_BOOSTER_EFFECT, cell.Transform.Position)
+            : BoosterTemplates.Scissors();
+        if (effect is not null) effect.Transform.Position = cell.Transform.Position;
+        try
+        {
+            yield return Wait.Seconds(HammerEfffectDuration - 0.1f);
+            AudioAssistant.Shot(CutSound);
+            yield return Wait.Seconds(0.1f);
+
+            SessionAssistant.EventCount += 1;
+            if (itemAction(cell))
+            {
+                Spend();
+                callback?.Invoke();
+            }
+            GameController.Instance?.DeselectBooster(Kind);
+            Button?.Refresh();
+            yield return Wait.Seconds(PostEfffectDuration);
+        }
+        finally
+        {
+            hold?.Dispose();
+            effect?.Destroy();
+            isActive = false;
+        }
+        if (IsCurrent) SwitchOff();
+    }
+}

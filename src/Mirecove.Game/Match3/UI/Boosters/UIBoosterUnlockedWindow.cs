@@ -1,0 +1,78 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Match3.UI.Start;
+
+namespace Mirecove.Game.Match3.UI.Boosters;
+
+/// <summary>
+/// The popup that announces a booster just unlocked ("BoosterUnlocked"): its picture, title and unlock description.
+/// It holds one input lock of its own from opening to closing, and reports its opening and closing as the tutorial
+/// steps "{kind}_avaliable_start" and "{kind}_avaliable_finish".
+/// </summary>
+public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWindow
+{
+    public RectTransform? BoosterContainer;
+    public TextBlock? boosterName;
+    public TextBlock? boosterDescription;
+    public List<NamedTemplate> boosters = [];
+    public SceneObject? continueButton;
+    private SceneObject? m_booster;
+    private BoosterType currentBoosterType;
+    private bool _locked;
+
+    /// <summary>Told the tutorial steps this window completes.</summary>
+    public static event Action<string>? TutorialComplete;
+
+    public BoosterType CurrentBooster => currentBoosterType;
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(continueButton, OnContinueButtonClick);
+        base.CreateWindow();
+    }
+
+    void IBoosterUnlockedWindow.SetBooster(BoosterType type) => SetData(type);
+
+    public UIBoosterUnlockedWindow SetData(BoosterType kind)
+    {
+        currentBoosterType = kind;
+        m_booster?.Destroy();
+        m_booster = NamedTemplate.Place(boosters, kind.ToString(), BoosterContainer?.SceneObject);
+        boosterName?.SetLocalized(BoosterTexts.Title(kind));
+        boosterDescription?.SetLocalized(BoosterTexts.UnlockDescription(kind));
+        return this;
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        if (!_locked)
+        {
+            _locked = true;
+            ControlAssistant.LockInput(false);
+        }
+        TutorialComplete?.Invoke(currentBoosterType + "_avaliable_start");
+    }
+
+    public void OnContinueButtonClick()
+    {
+        if (IsWindowVisible()) ClosePopupAccepted();
+    }
+
+    public override void CloseWindow()
+    {
+        bool visible = IsWindowVisible();
+        base.CloseWindow();
+        if (!visible) return;
+        if (_locked)
+        {
+            _locked = false;
+            ControlAssistant.UnlockInput();
+        }
+        TutorialComplete?.Invoke(currentBoosterType + "_avaliable_finish");
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
+
+namespace Mirecove.Game.Story.Characters.Bubbles;
+
+/// <summary>A speech bubble: sized to its text (560 wide above 22 characters), staying 1.75 s per line as a later part.</summary>
+public sealed class UIDialogueBubble : UIBubble
+{
+    public const float WideWidth = 560f;
+    public const int NaturalWidthLimit = 22;
+    public const float Padding = 28f;
+
+    public static readonly string[] Sheets = ["Phrases", "Phrases_Additive", "Dialogues", "Phrases_Motivation"];
+
+    public TextBlock? dialogueTextElement;
+
+    /// <summary>The preferred width the layout gives the text: 560 for long texts, -1 for the text's own.</summary>
+    public float PreferredWidth { get; private set; } = -1;
+
+    public override void SetData(string text)
+    {
+        string shown = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(text ?? "", Sheets));
+        PreferredWidth = shown.Length > NaturalWidthLimit ? WideWidth : -1;
+        float seconds = UIDialogueBubbleChecker.GetTime(shown);
+        if (dialogueTextElement is { } element)
+        {
+            element.Text = shown;
+            float width = PreferredWidth > 0 ? PreferredWidth : Math.Min(WideWidth, element.PreferredWidth + 4);
+            float height = seconds / UIDialogueBubbleChecker.SecondsPerLine * element.FontSize * 1.3f;
+            if (elementRectTransform is { } box) box.SizeDelta = new Vector2(width + Padding * 2, height + Padding * 1.5f);
+        }
+        ChangeTimeOfCurrentIndex(seconds);
+    }
+
+    /// <summary>The text shown now.</summary>
+    public string Text => dialogueTextElement?.Text ?? "";
+}
+
+/// <summary>An icon bubble: one picture per word of its text, from "UI/QuestIcons" of "commonresources" or the sprite library.</summary>
+public sealed class UIIconsBubble : UIBubble
+{
+    private static readonly char[] Separators = [',', '.', '!', '?', ';', ':', ' '];
+
+    public Image?[] icons = [];
+
+    public override void SetData(string text)
+    {
+        string[] words = (text ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries);
+        for (int i = 0; i < icons.Length; i++)
+        {
+            if (icons[i] is not { } slot) continue;
+            slot.Sprite = null;
+            slot.SceneObject.SetActive(false);
+            if (i >= words.Length || IconSprite(words[i]) is not { } sprite) continue;
+            slot.Sprite = sprite;
+            slot.SceneObject.SetActive(true);
+        }
+    }
+
+    private Engine.Sprites.Sprite? IconSprite(string word)
+    {
+        var sprites = Engine.Drawing.Graphics.Of(Runtime).Sprites;
+        string name = "QuestIcon_" + word;
+        return sprites.Contains(name) ? sprites.Get(name) : null;
+    }
+}
+
+/// <summary>Measures bubble texts on a text element of the bubble's width: lines × 1.75 seconds.</summary>
+public sealed class UIDialogueBubbleChecker : Component
+{
+    public const float SecondsPerLine = 1.75f;
+
+    public static UIDialogueBubbleChecker? Instance { get; private set; }
+
+    public TextBlock? dialogueTextElement;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    public static float GetTime(string text)
+    {
+        if (Instance?.dialogueTextElement is not { } measure) return SecondsPerLine;
+        measure.Text = text;
+        return Math.Max(1, measure.LineCount) * SecondsPerLine;
+    }
+}

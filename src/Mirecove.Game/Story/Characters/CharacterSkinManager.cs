@@ -1,0 +1,59 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Game.Story.Characters;
+
+/// <summary>One whole-figure look: its name and the colours it puts on the figure's parts (by part name).</summary>
+public sealed record CharacterSkin(string Name, IReadOnlyDictionary<string, Color> Tints);
+
+/// <summary>
+/// The whole-figure looks of a character: each tints the figure's named parts. The first look is the default; a look
+/// the figure lacks is refused with a log line and the worn one stays.
+/// </summary>
+public sealed class CharacterSkinManager : Component
+{
+    public List<CharacterSkin> skins = [];
+
+    /// <summary>The part renderers by part name (filled from the figure's "Visual" child on first use).</summary>
+    private Dictionary<string, SpriteRenderer>? _parts;
+
+    public string CurrentSkinName { get; private set; } = "";
+
+    protected override void Awake() => _parts = null;
+
+    public CharacterSkin? GetSkin(string skinName) => skins.Find(s => s.Name == skinName);
+
+    public CharacterSkin? SetSkin(string skinName)
+    {
+        if (GetSkin(skinName) is not { } skin)
+        {
+            Engine.Diagnostics.Log.Warning($"[CharacterSkinManager] {Name} has no skin \"{skinName}\"");
+            return null;
+        }
+        Wear(skin);
+        return skin;
+    }
+
+    public CharacterSkin? TrySetDefaultSkin()
+    {
+        if (skins.Count == 0) return null;
+        Wear(skins[0]);
+        return skins[0];
+    }
+
+    private void Wear(CharacterSkin skin)
+    {
+        _parts ??= Parts();
+        foreach (var (part, colour) in skin.Tints)
+            if (_parts.TryGetValue(part, out var renderer)) renderer.Color = colour;
+        CurrentSkinName = skin.Name;
+    }
+
+    private Dictionary<string, SpriteRenderer> Parts()
+    {
+        var parts = new Dictionary<string, SpriteRenderer>(StringComparer.Ordinal);
+        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) parts.TryAdd(renderer.Name, renderer);
+        return parts;
+    }
+}

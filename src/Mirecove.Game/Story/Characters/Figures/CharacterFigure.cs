@@ -1,0 +1,51 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Timing;
+
+namespace Mirecove.Game.Story.Characters.Figures;
+
+/// <summary>
+/// Shows a figure's facing and height: the drawing turns to the side it faces (mirrored when facing left), its eyes
+/// hide when it faces away, it is lifted by its height and drawn in front of what stands behind it on the map.
+/// </summary>
+public sealed class CharacterFigure : Component
+{
+    public Transform? visual;
+    public SceneObject? eyes;
+    public TextRenderer? label;
+    public int orderOffset;
+
+    private BaseCharacter? _character;
+    private SpriteRenderer[] _renderers = [];
+    private int[] _baseOrders = [];
+    private float _flash;
+
+    protected override void Awake()
+    {
+        _character = GetComponent<BaseCharacter>();
+        _renderers = [.. SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Name != "Shadow")];
+        _baseOrders = [.. _renderers.Select(r => r.SortingOrder)];
+        if (GetComponent<CharacterInteract>() is { } tap) tap.Tapped += () => _flash = 0.4f;
+    }
+
+    protected override void LateUpdate(in FrameTime time)
+    {
+        if (_character is null || visual is null) return;
+        float yaw = _character.Yaw;
+        bool left = yaw > 180.5f && yaw < 359.5f;
+        float pop = _flash > 0 ? 1f + 0.15f * MathF.Sin(_flash / 0.4f * MathF.PI) : 1f;
+        _flash = MathF.Max(0, _flash - time.DeltaF);
+        visual.LocalScale = new Vector2(left ? -pop : pop, pop);
+        visual.LocalPosition = new Vector2(0, _character.Height);
+        if (eyes is not null)
+        {
+            bool away = yaw < 45f || yaw > 315f;
+            if (eyes.ActiveSelf == away) eyes.SetActive(!away);
+        }
+        int order = Map.Scene.LocationScene.Order(Transform.Position.Y) + orderOffset;
+        for (int i = 0; i < _renderers.Length; i++) _renderers[i].SortingOrder = order + _baseOrders[i];
+        if (label is not null) label.SortingOrder = order + 40;
+    }
+}

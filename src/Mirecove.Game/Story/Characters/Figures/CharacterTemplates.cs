@@ -1,0 +1,132 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Game.Story.Characters.Behaviour;
+using Mirecove.Game.Story.Characters.Movement;
+using Mirecove.Game.Story.Characters.Pathfinding;
+using Mirecove.Game.Story.Characters.Shadows;
+
+namespace Mirecove.Game.Story.Characters.Figures;
+
+/// <summary>
+/// The story's figures, drawn from shapes: Bexarine (the main character, a red bun and a teal dress), Mayor Rosalind
+/// (a top hat and a purple coat), Bram the builder (a yellow helmet and an orange vest) and Biscuit the cat. Each is a
+/// template kept under an inactive root; the game state copies it onto the map by name.
+/// </summary>
+public static class CharacterTemplates
+{
+    public const string Bexarine = "Bexarine", Mayor = "Mayor", Builder = "Builder", Biscuit = "Biscuit";
+
+    /// <summary>Where each figure first stands (named points of the quests' waypoint graph).</summary>
+    public static readonly (string Name, string Home)[] Cast =
+        [(Bexarine, "TownHallDoor"), (Mayor, "Square"), (Builder, "CafeDoor"), (Biscuit, "BakeryDoor")];
+
+    private sealed record Person(string Name, Color Skin, Color Hair, Color Top, Color Legs, Color? Hat, bool Bun, string Label);
+
+    public static Dictionary<string, BaseCharacter> Build(SceneObject root, WaypointPathfinder? graph)
+    {
+        var person = FigureAnimations.Person();
+        var cat = FigureAnimations.Cat();
+        var made = new Dictionary<string, BaseCharacter>(StringComparer.Ordinal)
+        {
+            [Bexarine] = PersonFigure(root, new Person(Bexarine, Color.FromHex("#F6CBA5"), Color.FromHex("#D9482B"), Color.FromHex("#2A9D8F"), Color.FromHex("#264653"), null, true, "Bexarine"),
+                person, graph, main: true, skins: [("default", "#2A9D8F"), ("Gardener", "#6A994E"), ("Festive", "#E76F9A")]),
+            [Mayor] = PersonFigure(root, new Person(Mayor, Color.FromHex("#E8B48F"), Color.FromHex("#EDEDED"), Color.FromHex("#6D3B8C"), Color.FromHex("#2B2B3A"), Color.FromHex("#222222"), false, "Mayor Rosalind"),
+                person, graph, main: false, skins: [("default", "#6D3B8C")]),
+            [Builder] = PersonFigure(root, new Person(Builder, Color.FromHex("#C98E6B"), Color.FromHex("#5A3A22"), Color.FromHex("#F28C28"), Color.FromHex("#2F5D9E"), Color.FromHex("#F5C518"), false, "Bram"),
+                person, graph, main: false, skins: [("default", "#F28C28")]),
+            [Biscuit] = CatFigure(root, cat, graph),
+        };
+        return made;
+    }
+
+    private static Color Dark(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    private static SceneObject Part(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, Color color, int order, float rotation = 0)
+    {
+        var o = new SceneObject(name);
+        o.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = at;
+        o.Transform.LocalRotation = rotation;
+        o.AddComponent(new SpriteRenderer { SpriteName = sprite, DrawMode = SpriteDrawMode.Sliced, Size = size, Color = color, SortingOrder = order });
+        return o;
+    }
+
+    private static (SceneObject Figure, SceneObject Rig, Transform Visual) Root(SceneObject root, string name, string label, float labelHeight, Vector2 box)
+    {
+        var figure = new SceneObject(name);
+        figure.SetParent(root, worldPositionStays: false);
+        var visual = new SceneObject("Visual");
+        visual.SetParent(figure, worldPositionStays: false);
+        var rig = new SceneObject("Rig");
+        rig.SetParent(visual, worldPositionStays: false);
+        var shadow = new SceneObject("Shadow");
+        shadow.SetParent(figure, worldPositionStays: false);
+        shadow.AddComponent(new CharacterShadow { _scale = new Vector2(box.X * 0.9f, box.X * 0.32f) });
+        var text = new SceneObject("Label");
+        text.SetParent(figure, worldPositionStays: false);
+        text.Transform.LocalPosition = new Vector2(0, labelHeight);
+        text.AddComponent(new TextRenderer { Text = label, FontSize = 0.34f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#FFFDF4") });
+        figure.AddComponent(new BoxCollider2D { Size = box, Offset = new Vector2(0, box.Y / 2) });
+        return (figure, rig, visual.Transform);
+    }
+
+    private static BaseCharacter PersonFigure(SceneObject root, Person p, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph, bool main, (string Name, string Top)[] skins)
+    {
+        var (figure, rig, visual) = Root(root, p.Name, p.Label, 2.25f, new Vector2(0.9f, 2f));
+        Part(rig, "LegL", CharacterArt.Limb, new(-0.14f, 0.27f), new(0.17f, 0.55f), p.Legs, 1);
+        Part(rig, "LegR", CharacterArt.Limb, new(0.14f, 0.27f), new(0.17f, 0.55f), p.Legs, 1);
+        Part(rig, "Body", CharacterArt.Torso, new(0, 0.86f), new(0.66f, 0.78f), p.Top, 2);
+        Part(rig, "ArmR", CharacterArt.Limb, new(0.37f, 0.86f), new(0.15f, 0.52f), Dark(p.Top, 0.85f), 3);
+        Part(rig, "Head", CharacterArt.Round, new(0, 1.5f), new(0.56f, 0.56f), p.Skin, 4);
+        Part(rig, "Hair", p.Bun ? CharacterArt.Bun : CharacterArt.Round, p.Bun ? new(-0.05f, 1.82f) : new(-0.06f, 1.62f), p.Bun ? new(0.5f, 0.36f) : new(0.5f, 0.32f), p.Hair, 5);
+        if (p.Hat is { } hat)
+        {
+            Part(rig, "HatBrim", CharacterArt.Brim, new(0, 1.74f), new(0.7f, 0.12f), hat, 6);
+            Part(rig, "Hat", CharacterArt.Torso, new(0, 1.9f), new(0.44f, p.Name == Mayor ? 0.42f : 0.26f), hat, 6);
+        }
+        var eyes = new SceneObject("Eyes");
+        eyes.SetParent(rig, worldPositionStays: false);
+        Part(eyes, "EyeL", CharacterArt.Eye, new(0.04f, 1.52f), new(0.08f, 0.08f), Color.White, 7);
+        Part(eyes, "EyeR", CharacterArt.Eye, new(0.19f, 1.52f), new(0.08f, 0.08f), Color.White, 7);
+
+        var ai = figure.AddComponent(new MainCharacterAI { MainCharacter = main, IgnoreChapter = !main, IsEnabledInSave = true });
+        var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
+        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0 });
+        figure.AddComponent(new CharacterSkinManager { skins = [.. skins.Select(s => new CharacterSkin(s.Name, new Dictionary<string, Color> { ["Body"] = Color.FromHex(s.Top), ["ArmR"] = Dark(Color.FromHex(s.Top), 0.85f) }))] });
+        figure.AddComponent(new CharacterInteract { targetCharacter = ai });
+        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
+        BaseCharacter character = main ? new BexariPerson { characterName = p.Name } : new TownPerson { characterName = p.Name };
+        character.AnimController = anim;
+        return figure.AddComponent(character);
+    }
+
+    private static BaseCharacter CatFigure(SceneObject root, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph)
+    {
+        var fur = Color.FromHex("#E89A3C");
+        var (figure, rig, visual) = Root(root, Biscuit, "Biscuit", 1.25f, new Vector2(1.1f, 1f));
+        Part(rig, "LegB", CharacterArt.Limb, new(-0.26f, 0.16f), new(0.13f, 0.34f), Dark(fur, 0.8f), 1);
+        Part(rig, "LegF", CharacterArt.Limb, new(0.24f, 0.16f), new(0.13f, 0.34f), Dark(fur, 0.8f), 1);
+        Part(rig, "Tail", CharacterArt.Limb, new(-0.48f, 0.62f), new(0.12f, 0.5f), fur, 1, rotation: 35);
+        Part(rig, "Body", CharacterArt.Round, new(0, 0.45f), new(0.9f, 0.46f), fur, 2);
+        Part(rig, "Head", CharacterArt.Round, new(0.4f, 0.7f), new(0.42f, 0.4f), fur, 3);
+        Part(rig, "EarL", CharacterArt.Ear, new(0.29f, 0.93f), new(0.16f, 0.16f), Dark(fur, 0.8f), 2);
+        Part(rig, "EarR", CharacterArt.Ear, new(0.5f, 0.93f), new(0.16f, 0.16f), Dark(fur, 0.8f), 2);
+        var eyes = new SceneObject("Eyes");
+        eyes.SetParent(rig, worldPositionStays: false);
+        Part(eyes, "EyeL", CharacterArt.Eye, new(0.38f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
+        Part(eyes, "EyeR", CharacterArt.Eye, new(0.52f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
+
+        var ai = figure.AddComponent(new MainCharacterAI { IgnoreChapter = true, IsEnabledInSave = true });
+        var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
+        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
+        figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
+        figure.AddComponent(new CharacterInteract { targetCharacter = ai });
+        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
+        var character = figure.AddComponent(new CatPerson { characterName = Biscuit, dialogueOffset = new Vector3(0.3f, 1.5f, 0), AnimController = anim });
+        return character;
+    }
+}

@@ -1,0 +1,85 @@
+using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters.Bubbles;
+using Mirecove.Game.Story.Characters.Figures;
+using Mirecove.Game.Story.Characters.Pathfinding;
+using Mirecove.Game.Story.Characters.Shadows;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Characters;
+
+/// <summary>
+/// The characters' part of the map scene: the figure templates, the quests' waypoint graph, the shadows and the
+/// bubble layer. Once the location is in it puts the saved characters back, brings the townsfolk onto the map the
+/// first time (unless the opening cutscene does it) and starts every figure's behaviour queue.
+/// </summary>
+public sealed class MapCharacters : Component
+{
+    public const string WaypointsFolder = "Waypoints";
+    public const string QuestsGraph = "Quests";
+
+    /// <summary>The quest that remembers the townsfolk were put on the map once.</summary>
+    public const string CastQuest = "townsfolk";
+
+    private SceneObject? _templates;
+    private int _readyFrames;
+    private bool _started;
+
+    /// <summary>The waypoint graph the figures walk on (null when the settings package lacks it).</summary>
+    public WaypointPathfinder? Graph { get; private set; }
+
+    public static void Attach(Runtime runtime, SceneObject root)
+    {
+        var types = ContentTypes.Of(runtime);
+        if (!types.TryResolve(nameof(WaypointPathfinder), out _)) types.Register<WaypointPathfinder>();
+        CharacterArt.Register(Graphics.Of(runtime).Sprites);
+        BubbleHud.Build();
+        var shadows = new SceneObject("CharacterShadows");
+        shadows.SetParent(root, worldPositionStays: false);
+        shadows.AddComponent<CharactersShadowController>();
+        root.AddComponent<MapCharacters>();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (_started || GameController.Instance is not { } game) return;
+        if (game.Locations is not { IsReady: true, IsLinked: true } || !game.IsProgressLoaded()) return;
+        // One frame after the location is in, so the opening has had its chance to start.
+        if (++_readyFrames < 2) return;
+        _started = true;
+        EnsureTemplates(game);
+        StorageController.Instance?.SpawnSavedCharacters();
+        PlaceTownsfolk(game);
+        foreach (var character in game.GetAllCharacters().Values.ToList())
+            if (!character.IsDestroyed && character.CharacterAI is { } ai && !ActionManager.IsCutsceneRunning) ai.LoadStartGameActions();
+    }
+
+    /// <summary>Registers the figure templates with the game state (again when the map was rebuilt).</summary>
+    public void EnsureTemplates(GameController game)
+    {
+        if (game.CharacterTemplates.TryGetValue(CharacterTemplates.Bexarine, out var known) && !known.IsDestroyed) return;
+        Graph ??= CutsceneAssets.Get<WaypointPathfinder>(WaypointsFolder, QuestsGraph);
+        if (Graph is null) Engine.Diagnostics.Log.Error("[MapCharacters] The waypoint graph \"Quests\" is missing; figures stand where they are put");
+        _templates = new SceneObject("CharacterTemplates");
+        _templates.SetParent(SceneObject, worldPositionStays: false);
+        _templates.SetActive(false);
+        foreach (var (name, template) in CharacterTemplates.Build(_templates, Graph)) game.CharacterTemplates[name] = template;
+    }
+
+    private void PlaceTownsfolk(GameController game)
+    {
+        if (game.Quests is not { } quests || ActionManager.IsCutsceneRunning) return;
+        if (Runtime.Services.Find<Opening.StoryOptions>() is { PlacesTownsfolk: false }) return;
+        var cast = quests.GetQuestByName(CastQuest) ?? quests.AddQuest(new Quest { Id = CastQuest });
+        if (cast.Status == Quest.State.Complete) return;
+        foreach (var (name, home) in CharacterTemplates.Cast)
+            if (game.GetCharacterByName(name, false) is null) Nodes.CharacterPlacement.Add(name, Graph?.TryGetNamedPoint(home, out var p) == true ? p : default, home, -1, true);
+        cast.Complete();
+    }
+}

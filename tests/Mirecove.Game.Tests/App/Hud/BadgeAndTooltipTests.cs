@@ -1,0 +1,102 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.Hud.Tooltips;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+using static Mirecove.Game.App.Hud.UINotificationNames;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>Badge sums and the rate-us rules, through the shipped game.</summary>
+public sealed class BadgeAndTooltipTests
+{
+    [Theory]
+    [InlineData(5, 2, 7, 5, 2, 2)]      // emptying the day's quests leaves the businesses
+    [InlineData(1, 0, 1, 1, 0, 0)]
+    [InlineData(0, 1, 1, 0, 1, 1)]
+    public void ParentsSumTheirChildrenAndSeeingOneTakesItsCountOff(int quests, int businesses, int main, int journal, int business, int mainAfter)
+    {
+        var names = Enumerable.Range(0, 2).Select(i => "shop" + i).ToArray();
+        var tree = new UINotificationController(businesses: names)
+        {
+            DayQuests = () => quests, ReadyBusinesses = () => names.Take(businesses),
+        };
+        tree.Init();
+        Assert.Equal((main, journal, business), (tree.Find(Names.MainJournal, "")!.value, tree.Find(Names.JournalMenu, "")!.value, tree.Find(Names.BusinessMenu, "")!.value));
+        tree.RemoveNotifier(Names.JournalNode, "");
+        Assert.Equal(mainAfter, tree.Find(Names.MainJournal, "")!.value);
+    }
+
+    [Fact]
+    public void ABadgeShowsItsCountWithOneAsAnExclamationAndHidesAtZero()
+    {
+        using var world = HudWorld.Boot();
+        var game = GameController.Instance!;
+        var badge = world.Host.Scenes.FindObjectOfType<UINotification>()!;
+        var tree = game.UINotificationController!;
+        tree.AddNotifier(Names.JournalNode, 1, "");
+        Assert.True(badge.notifier!.ActiveSelf);
+        Assert.Equal("!", badge.number!.Text);
+        tree.AddNotifier(Names.JournalNode, 1, "");
+        Assert.Equal("2", badge.number.Text);
+        tree.RemoveNotifier(Names.JournalNode, "");
+        Assert.False(badge.notifier.ActiveSelf);
+        // A locked area takes no count.
+        Assert.Null(new UINotificationController(areaKeys: ["farm"]).Find(Names.AreasNode, "farm") is { value: > 0 } ? "counted" : null);
+    }
+
+    [Theory]
+    [InlineData(11, true)]       // Greater than 10: the rate-us tooltip, first in the list, takes the return
+    [InlineData(10, false)]      // not greater: the next ready one, the play nudge
+    public void OnlyTheFirstReadyTooltipOfTheListShowsAfterALevel(int level, bool rateUs)
+    {
+        using var world = HudWorld.Boot();
+        var tooltips = TooltipsController.Instance!;
+        tooltips.tooltipsDatabase = new Mirecove.Game.Foundation.Tooltips.TooltipDatabase
+        {
+            tooltips =
+            [
+                new TooltipPushEnable(),
+                new TooltipRateUs { levelInfo = new(Match3Type.Default, "", 10), comparerType = LevelCondition.ComparerType.Greater },
+                new TooltipMatch3Task { levelInfo = new(Match3Type.Default, "", 1), comparerType = LevelCondition.ComparerType.GreaterEqual },
+                new TooltipMatch3Task { levelInfo = new(Match3Type.Event, "", 1), comparerType = LevelCondition.ComparerType.GreaterEqual },
+            ],
+        };
+        LevelLoadController.Match3Type = Match3Type.Default;
+        LevelLoadController.CurrentLevel = level;
+
+        tooltips.ShowTooltip();
+        world.Host.StepSeconds(0.6);
+
+        Assert.Equal(rateUs, HudWorld.Window<UIRateUsPopup>(WindowNames.RateUsPopup).IsWindowVisible());
+        Assert.Equal(!rateUs, Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!.IsWindowVisible());
+    }
+
+    [Fact]
+    public void RateUsIsSuggestedAtMostOnceADayAndNeverTwiceForTheSameReason()
+    {
+        using var world = HudWorld.Boot();
+        var rate = RateUsTooltipController.Instance ?? RateUsTooltipController.CreateInstance(true);
+        var popup = HudWorld.Window<UIRateUsPopup>(WindowNames.RateUsPopup);
+
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);          // a fresh save: at once
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(1, popup.Started);
+        popup.ClosePopupDenied();
+        world.Host.StepSeconds(0.5);
+
+        world.Now = world.Now.AddHours(23);
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.EndOfDay);        // within the day
+        world.Now = world.Now.AddHours(2);
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);          // the same reason as last time
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(1, popup.Started);
+
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.EndOfDay);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(2, popup.Started);
+        popup.RateUsAction();
+        Assert.True(GameController.Instance!.GetProgress().EverRatedUs);
+    }
+}

@@ -1,0 +1,108 @@
+using Mirecove.Engine.Input;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>The map HUD in the shipped game: its counters follow the game state, its buttons open what they name.</summary>
+public sealed class HudTests
+{
+    [Theory]
+    [InlineData(59, "00:59")]
+    [InlineData(3725, "01:02:05")]
+    [InlineData(86400, "24:00:00")]        // a whole day never reads 00:00
+    [InlineData(90061, "25:01:01")]
+    [InlineData(-5, "00:00")]
+    public void TimersReadHoursMinutesAndSecondsAndKeepWholeDays(long seconds, string text) =>
+        Assert.Equal(text, UIGameWindow.GetTimeFormat(seconds));
+
+    [Fact]
+    public void TheCountersFollowTheGameAndTheHeartsTimerTicksOnceAHeartIsGone()
+    {
+        using var world = HudWorld.Boot();
+        var hud = HudWorld.Hud();
+        var game = GameController.Instance!;
+        Assert.Equal("5", hud.heartsCountTextElement!.Text);
+        Assert.Equal(Language.Get("HUD.HeartsFull", "Common"), hud.heartsTimerTextElement!.Text);
+        Assert.Equal(game.GetMatch3Level().ToString(), hud.levelMatch3TextElement!.Text);
+
+        game.AddCoins(25, false);
+        game.RemoveOneHeart();
+        world.Host.StepSeconds(1.5);
+
+        Assert.Equal(game.GetCoins().ToString(), hud.currencyController!.items[(int)SoftCurrencyType.Coins].text!.Text);
+        Assert.Equal("4", hud.heartsCountTextElement.Text);
+        Assert.Matches(@"^\d\d:\d\d(:\d\d)?$", hud.heartsTimerTextElement.Text);
+        world.Now = world.Now.AddSeconds(10);
+        string before = hud.heartsTimerTextElement.Text;
+        world.Host.StepSeconds(1.1);
+        Assert.NotEqual(before, hud.heartsTimerTextElement.Text);
+    }
+
+    [Theory]
+    [InlineData(0, WindowNames.LivesPopup)]
+    [InlineData(1, WindowNames.GetMoreLives)]
+    public void TheHeartsButtonOpensTheLivesPopupAtFullHeartsAndTheGetMoreLivesPopupBelow(int missing, string expected)
+    {
+        using var world = HudWorld.Boot();
+        var full = HudWorld.StandIn(world, WindowNames.LivesPopup);
+        var more = HudWorld.StandIn(world, WindowNames.GetMoreLives);
+        for (int i = 0; i < missing; i++) GameController.Instance!.RemoveOneHeart();
+
+        HudWorld.Click(world, "Hearts");
+
+        Assert.Equal(expected == WindowNames.LivesPopup, full.IsWindowVisible());
+        Assert.Equal(expected == WindowNames.GetMoreLives, more.IsWindowVisible());
+    }
+
+    [Fact]
+    public void ThePlayButtonLeadsIntoTheNextLevelAndTheHudHidesUnderItAndComesBack()
+    {
+        using var world = HudWorld.Boot();
+        world.PlayFromMap();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
+        Assert.Equal(GameController.Instance!.GetMatch3Level(), LevelLoadController.CurrentLevel);
+        world.Host.StepFrames(2);
+        Assert.Null(world.Host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+
+        GameController.Instance.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        world.Host.StepSeconds(1);
+        Assert.NotNull(world.Host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheMapAsksToQuitThroughTheHud()
+    {
+        using var world = HudWorld.Boot();
+        world.Host.Input.KeyPress(KeyCode.Escape);
+        world.Host.StepSeconds(0.5);
+        Assert.True(HudWorld.Window<UIBaseWindow>(WindowNames.QuitGamePopup).IsWindowVisible());
+        Assert.True(HudWorld.Hud().IsWindowVisible());
+    }
+
+    [Fact]
+    public void TheStarsPopupSetsItsCurrencyOnEveryOpeningSoAnOldEventCurrencyNeverLeadsToEventLevels()
+    {
+        using var world = HudWorld.Boot();
+        var popup = HudWorld.Window<UIStarsInfoPopup>(WindowNames.StarsInfoPopup);
+        popup.Open(SoftCurrencyType.Hallowen);
+        popup.CloseWindow();
+        world.Host.StepSeconds(0.5);
+
+        HudWorld.Hud().currencyController!.items[(int)SoftCurrencyType.Coins].SceneObject.Name = "CoinsCounter";
+        HudWorld.Click(world, "CoinsCounter");      // any currency counter opens the stars popup
+        Assert.True(popup.IsWindowVisible());
+        Assert.Equal(SoftCurrencyType.Stars, popup.currencyType);
+        HudWorld.Click(world, "ContinueButton");
+
+        Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
+        Assert.Equal("", LevelLoadController.LevelKey);
+    }
+}

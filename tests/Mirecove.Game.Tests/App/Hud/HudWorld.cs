@@ -1,0 +1,53 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>The shipped game booted to the map with its HUD up, and clicks where things are drawn.</summary>
+internal static class HudWorld
+{
+    public static StartupWorld Boot(Action<Engine.Hosting.HeadlessHost>? setUp = null)
+    {
+        var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            setUp?.Invoke(h);
+        });
+        world.BootToMap();
+        world.Host.StepSeconds(0.5);
+        return world;
+    }
+
+    public static UIGameWindow Hud() => UIMainController.Instance!.GetWindow<UIGameWindow>(WindowNames.GameUI)!;
+
+    public static T Window<T>(string name) where T : UIBaseWindow => UIMainController.Instance!.GetWindow<T>(name)!;
+
+    /// <summary>Clicks the centre of the object of that name as drawn in the last frame.</summary>
+    public static void Click(StartupWorld world, string objectName)
+    {
+        world.Host.StepFrames(1);
+        var bounds = world.Host.Draws.LastFrame.BoundsOf(objectName);
+        world.Host.Input.Click(new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+        world.Host.StepSeconds(0.5);
+    }
+
+    /// <summary>A popup of a subsystem not built yet, registered under its name so the HUD has something to open.</summary>
+    public static UIPopupWindow StandIn(StartupWorld world, string name)
+    {
+        var templates = WindowTemplates.Of(world.Host.Runtime);
+        templates.Register(name, () =>
+        {
+            var root = new UIElement(name) { Box = RectBox.Fill() };
+            root.AddComponent(new UIPopupWindow { nameId = name });
+            return root;
+        });
+        UIMainController.Instance!.popupDatabase.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        return UIMainController.Instance.GetWindow<UIPopupWindow>(name)!;
+    }
+}

@@ -1,0 +1,78 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>The settings window in the shipped game: its switches keep across a restart, its language menu switches every text.</summary>
+public sealed class SettingsWindowTests
+{
+    [Fact]
+    public void EverySwitchTappedInTheSettingsIsThereAfterARestart()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Click(world, "SettingsButton");
+        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        Assert.True(settings.IsWindowVisible());
+        HudWorld.Click(world, "MusicSwitch");
+        HudWorld.Click(world, "SoundSwitch");
+        HudWorld.Click(world, "PushToggle");
+        HudWorld.Click(world, "LanguageButton");
+        world.Host.StepFrames(2);
+        HudWorld.Click(world, NameFourthLanguage(settings));
+        Assert.Equal(LanguageCode.FR, Language.CurrentLanguage());
+
+        world.Restart();
+        world.BootToMap();
+        Assert.False(AudioManager.Instance!.IsMusicOn());
+        Assert.False(AudioManager.Instance.IsSoundOn());
+        Assert.False(GameController.PushEnabled);
+        Assert.Equal(LanguageCode.FR, Language.CurrentLanguage());
+        var reopened = HudWorld.Window<UILaptopWindow>(WindowNames.Laptop);
+        reopened.OpenWindow();
+        // The laptop's switches start from the real state.
+        Assert.False(reopened._musicToggle!.IsOn);
+        Assert.False(reopened._pushEnableToggle!.IsOn);
+    }
+
+    [Fact]
+    public void TheLanguageMenuListsTheFiveLanguagesAndASwitchChangesTheWholeHud()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Click(world, "SettingsButton");
+        HudWorld.Click(world, "LanguageButton");
+        var menu = world.Host.Scenes.FindObjectOfType<UIChangeLanguageMenu>()!;
+        string[] labels = ["Lang.EN", "Lang.DE", "Lang.ES", "Lang.FR", "Lang.RU"];
+        Assert.Equal(labels.Select(k => Language.Get(k, "Common")), menu.languageButtons.OrderBy(p => p.Key).Select(p => p.Value.textActive!.Text));
+        string play = Language.Get("HUD.Play", "Common");
+
+        menu.languageButtons[1].Button!.OnClick.Invoke();
+        world.Host.StepSeconds(0.5);
+
+        Assert.False(menu.SceneObject.ActiveSelf);                 // closes on a finished switch
+        HudWorld.Window<UISettingsWindow>(WindowNames.Settings).ClosePopupDenied();
+        world.Host.StepSeconds(1);
+        var frame = world.Host.Draws.LastFrame;
+        Assert.Null(frame.FindText(play));
+        Assert.NotNull(frame.FindText(Language.Get("HUD.Play", "Common")));
+        Assert.NotNull(frame.FindText(Language.Get("HUD.Settings", "Common")));
+    }
+
+    [Fact]
+    public void ThePlayersNameIsShownEscapedAndCapped()
+    {
+        using var world = HudWorld.Boot();
+        GameController.Instance!.SetUserInput(SettingsActions.NameKey, "<color=red>Bob</color> the very long-named builder");
+        Assert.Equal(Engine.Text.RichText.Escape("<color=red>Bob</colo"), SettingsActions.DisplayName());
+    }
+
+    private static string NameFourthLanguage(UISettingsWindow settings)
+    {
+        var menu = settings.languageMenu!.GetComponent<UIChangeLanguageMenu>()!;
+        menu.languageButtons[3].SceneObject.Name = "FrenchButton";
+        return "FrenchButton";
+    }
+}

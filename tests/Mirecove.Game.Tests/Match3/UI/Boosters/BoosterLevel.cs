@@ -1,0 +1,91 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Boosters.Buttons;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Match3.UI.Boosters;
+
+/// <summary>
+/// The game as it ships, played from the map into a level by a player far enough on for every booster, with the
+/// coins and boosters a test gives; the tests press the HUD's booster buttons and the board's cells with the pointer.
+/// </summary>
+internal sealed class BoosterLevel : IDisposable
+{
+    public BoosterLevel(int playerLevel = 30, int coins = 1000, params (BoosterType kind, int count)[] boosters)
+    {
+        World = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        World.BootToMap();
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = playerLevel;
+        game.SetCurrency(coins, SoftCurrencyType.Coins);
+        foreach (var (kind, count) in boosters) game.AddBooster(kind, count);
+        EnterLevel();
+    }
+
+    public StartupWorld World { get; }
+    public Engine.Hosting.HeadlessHost Host => World.Host;
+    public GameController Game => GameController.Instance!;
+    public FieldAssistant Board => FieldAssistant.main!;
+    public SessionAssistant Session => SessionAssistant.main!;
+
+    /// <summary>From the map's play button and the level-start window into the player's next level, stepping until
+    /// the board is in view and calm.</summary>
+    public void EnterLevel()
+    {
+        World.PlayFromMap();
+        World.StepUntil(() => World.ActiveScene == SceneLoader.Match3SceneName && !World.Loader.IsSwitching);
+        World.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        // The task panel goes by a tap; then the board slides in.
+        if (UIMainController.Instance?.GetWindow(WindowNames.TaskPanel) is { } panel)
+        {
+            World.StepUntil(panel.IsWindowCompletelyOpen, 5);
+            Host.Input.Tap(new Vector2(540, 300));
+        }
+        World.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true } && Calm(), 15);
+        Host.StepSeconds(0.5);
+    }
+
+    public bool Calm() => SessionAssistant.main is { } s && s.CanIWait() && FieldAssistant.main!.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+
+    public UIBaseBooster Button(BoosterType kind) => (UIBaseBooster)(kind switch
+    {
+        BoosterType.Iron => HUDController.Instance!.IronButton!,
+        BoosterType.Scissors => HUDController.Instance!.ScissorsButton!,
+        _ => HUDController.Instance!.ShuffleButton!,
+    });
+
+    public void Press(BoosterType kind) => TapUI(Button(kind).SceneObject);
+
+    public void TapUI(Engine.Scenes.SceneObject target)
+    {
+        Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)target.Transform, null).Center);
+        Host.StepFrames(3);
+    }
+
+    public Vector2 CellScreen(int x, int y) => FieldCamera.WorldToScreenPoint(Board.GetSlot(x, y)!.Transform.Position);
+
+    public void TapCell(int x, int y)
+    {
+        Host.Input.Tap(CellScreen(x, y));
+        Host.StepFrames(3);
+    }
+
+    /// <summary>The popup of that name once it is fully open.</summary>
+    public T Open<T>(string name) where T : UIBaseWindow
+    {
+        World.StepUntil(() => UIMainController.Instance!.GetWindow(name) is { } window && window.IsWindowCompletelyOpen(), 5);
+        return (T)UIMainController.Instance!.GetWindow(name)!;
+    }
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,104 @@
+using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Boosters.Buttons;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.UI.Boosters;
+
+/// <summary>Buying three boosters for coins from a booster button inside a level, in the shipped game.</summary>
+public sealed class BoosterPurchaseTests
+{
+    private const int ShufflePack = 270;
+
+    [Fact]
+    public void APackBoughtForCoinsIsCountedAnnouncedAndStillThereAfterARestart()
+    {
+        using var w = new BoosterLevel(coins: 1000);
+        var bus = BoosterRecorder.Listen();
+        w.Press(BoosterType.Shuffle);
+        var window = w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster);
+        Assert.Equal(BoosterType.Shuffle, window.CurrentBooster);
+        Assert.Equal(ShufflePack.ToString(), window.CoinsCount!.Text);
+        Assert.Equal(1, ControlAssistant.main!.LockCount);
+
+        w.TapUI(window.buyButton!);
+        Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
+        Assert.Equal(1000 - ShufflePack, w.Game.GetCoins());
+        Assert.Equal(0, ControlAssistant.main.LockCount);
+        Assert.Equal(["buy Shuffle 3"], bus.Events);
+        Assert.Equal(BoosterState.ready, w.Button(BoosterType.Shuffle).State);
+        Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
+
+        w.World.Restart();
+        w.World.BootToMap();
+        Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
+        Assert.Equal(1000 - ShufflePack, w.Game.GetCoins());
+    }
+
+    // How the buy window is answered, with how many coins: boosters and coins after, and the lock of another owner
+    // (taken while the window was up) is all that is left.
+    [Theory]
+    [InlineData("buy", 100, 0, 100)]
+    [InlineData("back", 1000, 0, 1000)]
+    [InlineData("close", 1000, 0, 1000)]
+    [InlineData("buy", 270, 3, 0)]
+    public void EveryAnswerGivesBackOnlyTheFlowsOwnLocks(string answer, int coins, int bought, int coinsAfter)
+    {
+        using var w = new BoosterLevel(coins: coins);
+        w.Press(BoosterType.Shuffle);
+        var window = w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster);
+        ControlAssistant.LockInput(false);                                   // someone else's lock
+        switch (answer)
+        {
+            case "buy": w.TapUI(window.buyButton!); break;
+            case "close": w.TapUI(window.closeButton!); break;
+            default:
+                w.Host.Input.KeyPress(KeyCode.Escape);
+                w.Host.StepFrames(3);
+                break;
+        }
+        if (coins < ShufflePack)
+        {
+            // No bank yet: a service popup says the coins are short; closing it buys nothing.
+            var popup = w.Open<UIServicePopup>(WindowNames.ServicePopup);
+            Assert.Equal(3, ControlAssistant.main!.LockCount);
+            popup.OnAcceptButtonClick();
+            w.Host.StepFrames(3);
+        }
+        Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
+        Assert.Equal(coinsAfter, w.Game.GetCoins());
+        Assert.Equal(1, ControlAssistant.main!.LockCount);
+        ControlAssistant.UnlockInput();
+        Assert.False(ControlAssistant.IsInputLocked);
+    }
+
+    [Fact]
+    public void CoinsThatArriveWhileTheBankIsOpenBuyThePackWhenItCloses()
+    {
+        using var w = new BoosterLevel(coins: 100);
+        w.Press(BoosterType.Shuffle);
+        w.TapUI(w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster).buyButton!);
+        var popup = w.Open<UIServicePopup>(WindowNames.ServicePopup);
+        w.Game.SetCurrency(500, Economy.SoftCurrencyType.Coins);            // bought in the bank
+        popup.OnAcceptButtonClick();
+        w.Host.StepFrames(3);
+        Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
+        Assert.Equal(500 - ShufflePack, w.Game.GetCoins());
+        Assert.False(ControlAssistant.IsInputLocked);
+        Assert.Equal("3", w.Button(BoosterType.Shuffle).CountText!.Text);
+    }
+
+    [Fact]
+    public void AKindBelowItsUnlockLevelShowsNoStateAndTakesNoPress()
+    {
+        using var w = new BoosterLevel(playerLevel: 19, coins: 1000);        // the shuffle opens at 22
+        var shuffle = w.Button(BoosterType.Shuffle);
+        Assert.Equal(BoosterState.locked, shuffle.State);
+        Assert.False(shuffle.plusIcon!.ActiveSelf || shuffle.counterIcon!.ActiveSelf);
+        w.Press(BoosterType.Shuffle);
+        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.BuyBooster)!.IsWindowVisible());
+        Assert.Equal(BoosterState.unlocked, w.Button(BoosterType.Scissors).State);
+    }
+}

@@ -1,0 +1,141 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Boosters.Buttons;
+using Mirecove.Game.Match3.UI.Boosters.Tools;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tests.Match3.UI.Boosters;
+
+/// <summary>The three tools played with the pointer in the shipped game: what they hit, and when they are paid.</summary>
+public sealed class BoosterToolTests
+{
+    private static bool ToolOff() => ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor;
+
+    /// <summary>A row whose cells from <c>x</c> to the right edge all hold plain chips, and that start column.</summary>
+    private static (int x, int y) PlainRow(BoosterLevel w)
+    {
+        var board = w.Board;
+        for (int y = 0; y < FieldAssistant.height; y++)
+            for (int x = 0; x < FieldAssistant.width - 2; x++)
+            {
+                var cells = Enumerable.Range(x, FieldAssistant.width - x).Select(i => board.GetSlot(i, y)).ToList();
+                if (cells.TrueForAll(c => c is not null && c.GetChip() is { bonus: Chip.BonusType.None } chip && chip.id is >= 0 and <= 5 && c.GetBlock() is null))
+                    return (x, y);
+            }
+        throw new InvalidOperationException("no plain row");
+    }
+
+    [Fact]
+    public void TheIronIsPaidAsItStartsClearsItsRowToTheEdgeAndSwitchesOff()
+    {
+        using var w = new BoosterLevel(boosters: (BoosterType.Iron, 3));
+        var bus = BoosterRecorder.Listen();
+        var (x, y) = PlainRow(w);
+        var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
+        var before = w.Board.GetChip(x - 1 >= 0 ? x - 1 : x, y);
+        int moves = SessionAssistant.MovesCount;
+
+        w.Press(BoosterType.Iron);
+        Assert.Equal(BoosterState.activated, w.Button(BoosterType.Iron).State);
+        Assert.True(HUDController.Instance!.BlackCarpet!.ActiveSelf);
+        Assert.True(HUDController.Instance.BoosterWindowInfo!.IsShown);
+        w.TapCell(x, y);
+        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        w.TapCell(x + 1, y + (y + 1 < FieldAssistant.height ? 1 : -1));   // not in line: still aiming
+        Assert.False(FlatironBoosterHandlerVisitor.GetInstance().IsRunning);
+        w.TapCell(FieldAssistant.width - 1, y);
+        Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Iron));          // paid as the run starts
+        Assert.Equal(["use Iron 1"], bus.Events);
+
+        w.World.StepUntil(ToolOff, 5);
+        Assert.All(line, chip => Assert.True(chip.IsDestroyed || !ReferenceEquals(chip.parentSlot?.slot, w.Board.GetSlot(line.IndexOf(chip) + x, y))));
+        if (x > 0) Assert.False(before!.IsDestroyed);                        // behind the start cell nothing is hit
+        Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        Assert.False(HUDController.Instance.BlackCarpet.ActiveSelf);
+        Assert.Equal(moves, SessionAssistant.MovesCount);                   // a tool is no move
+        Assert.Equal(BoosterState.ready, w.Button(BoosterType.Iron).State);
+        Assert.False(w.Button(BoosterType.Iron).IsLocked);
+    }
+
+    [Fact]
+    public void AnIronThatCannotBePaidIronsNothingAndASwitchedOffToolSpendsNothing()
+    {
+        using var w = new BoosterLevel(boosters: (BoosterType.Scissors, 2));
+        var bus = BoosterRecorder.Listen();
+        w.Press(BoosterType.Scissors);
+        w.Press(BoosterType.Scissors);                                      // on and off again
+        Assert.True(ToolOff());
+        Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
+
+        var iron = FlatironBoosterHandlerVisitor.GetInstance();             // installed without an iron owned
+        ControlAssistant.main!.SetVisitor(iron);
+        iron.lockSwap = true;
+        var (x, y) = PlainRow(w);
+        var line = Enumerable.Range(x, FieldAssistant.width - x).Select(i => w.Board.GetChip(i, y)!).ToList();
+        w.TapCell(x, y);
+        w.TapCell(x + 1, y);
+        w.Host.StepSeconds(2);
+        Assert.All(line, chip => Assert.False(chip.IsDestroyed));
+        Assert.True(ToolOff());
+        Assert.False(iron.lockSwap);                                        // the tutorial's lock ends with the tool
+        Assert.Empty(bus.Events);
+    }
+
+    [Fact]
+    public void TheScissorsCutAfterTheirDelayArePaidOnlyForACutThatTookAndCoolDown()
+    {
+        using var w = new BoosterLevel(boosters: (BoosterType.Scissors, 3));
+        var scissors = HammerBoosterHandlerVisitor.GetInstance();
+        var (x, y) = PlainRow(w);
+        var chip = w.Board.GetChip(x, y)!;
+        var other = w.Board.GetChip(x + 1, y)!;
+
+        w.Press(BoosterType.Scissors);
+        w.TapCell(x, y);
+        w.TapCell(x + 1, y);                                               // a second tap during the cut is ignored
+        Assert.True(scissors.CoolDown(BoosterType.Scissors));
+        w.Host.StepSeconds(HammerBoosterHandlerVisitor.HammerEfffectDuration - 0.2);
+        Assert.False(chip.IsDestroyed);
+        Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Scissors));
+        w.Host.StepSeconds(0.3);
+        Assert.True(chip.IsDestroyed || chip.IsDestroing);
+        Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
+        Assert.True(SessionAssistant.logic!.IsFirstMoveMaked);               // a cut that took is the first move
+        w.World.StepUntil(ToolOff, 3);
+        Assert.False(other.IsDestroyed);
+        w.Host.StepSeconds(0.1);
+        Assert.False(scissors.CoolDown(BoosterType.Scissors));
+
+        // A cut that takes nothing costs nothing, and the tool still ends.
+        w.World.StepUntil(w.Calm, 5);
+        w.Press(BoosterType.Scissors);
+        scissors.ApplyHammerBoost(w.Board.GetSlot(x, y)!, _ => false, null);
+        w.World.StepUntil(ToolOff, 3);
+        Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
+    }
+
+    [Fact]
+    public void TheShuffleWaitsForACalmBoardMixesItAndIsPaidAtTheEnd()
+    {
+        using var w = new BoosterLevel(boosters: (BoosterType.Shuffle, 1));
+        var before = w.Board.allSlots.Select(s => s.GetChip()).ToList();
+        w.Press(BoosterType.Shuffle);
+        var busy = w.Session.Hold(SessionCounter.Animate);
+        w.TapCell(2, 2);
+        Assert.True(w.Session.IsShuffle);
+        w.TapCell(3, 3);                                                   // ignored while it runs
+        w.Host.StepSeconds(1);
+        Assert.Equal(before, w.Board.allSlots.Select(s => s.GetChip()));   // waiting for calm
+        Assert.Equal(1, w.Game.GetBoosterCount(BoosterType.Shuffle));
+
+        busy.Dispose();
+        w.World.StepUntil(ToolOff, 5);
+        Assert.False(w.Session.IsShuffle);
+        Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Shuffle));
+        Assert.NotEqual(before, w.Board.allSlots.Select(s => s.GetChip()));
+        Assert.Equal(BoosterState.unlocked, w.Button(BoosterType.Shuffle).State);
+    }
+}
