@@ -165,11 +165,11 @@ public sealed class BoardBuildTests
     {
         using var b = new BoardFixture();
         var data = BoardFixture.Level(["oo"]);
-        data.lines![0].cells[1] = new CellData { exists = true, id = 1003 };
+        data.lines![0].cells[1] = new CellData { exists = true, id = 4242 };
         b.Build(data);
 
         Assert.Null(b.Slot(1, 0).GetChip());
         Assert.Equal(-1, b.Field.chips[1, 0]);
-        Assert.Contains(b.Logs, l => l.StartsWith("No chip with id: 1003") && l.Contains("1x0"));
+        Assert.Contains(b.Logs, l => l.StartsWith("No chip with id: 4242") && l.Contains("1x0"));
     }
 }

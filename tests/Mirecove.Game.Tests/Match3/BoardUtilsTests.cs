@@ -50,15 +50,21 @@ public sealed class BoardUtilsTests
     }
 
     [Fact]
-    public void ShufflingTwoElementsAlwaysSwapsThem()
+    public void ShufflingGivesEveryOrderAboutEquallyOften()
     {
+        // The old shuffle drew below i, so no element could keep its place and only 2 of the 6 orders came out.
         using var host = HeadlessHost.Create();
-        for (int i = 0; i < 20; i++)
+        var seen = new Dictionary<string, int>();
+        for (int i = 0; i < 6000; i++)
         {
-            var list = new List<int> { 1, 2 };
+            var list = new List<int> { 1, 2, 3 };
             Utils.ShuffleList(list);
-            Assert.Equal([2, 1], list);
+            string key = string.Join("", list);
+            seen[key] = seen.GetValueOrDefault(key) + 1;
         }
+        Assert.Equal(6, seen.Count);
+        Assert.All(seen.Values, n => Assert.InRange(n, 800, 1200));
+        Assert.Contains("123", seen.Keys);
     }
 
     [Fact]

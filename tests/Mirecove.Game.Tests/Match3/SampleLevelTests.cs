@@ -59,7 +59,7 @@ public sealed class SampleLevelTests
                 // Blockers that take the chip's place leave the cell empty; ground is a chip of its own.
                 bool ground = cell.mud > 0 || !string.IsNullOrEmpty(cell.oldMud);
                 bool candyBox = slot.GetBlock() is Mirecove.Game.Match3.Pieces.BlockPart { Parent: Mirecove.Game.Match3.Pieces.CandyBox };
-                Assert.Equal(cell.exists && (ground || !FieldAssistant.IgnoreCell(cell)) && cell.fountain < 1 && !candyBox, chip is not null);
+                Assert.Equal(cell.exists && (ground || !FieldAssistant.IgnoreCell(cell)) && cell.fountain < 1 && !candyBox && !cell.CupYogurt, chip is not null);
                 Assert.Equal(chip?.id ?? -1, field.chips[x, y]);
                 if (chip is not null) Assert.Same(slot.slotForChip, chip.parentSlot);
                 Assert.Equal(cell.birth && string.IsNullOrEmpty(cell.spawnItemId), slot.GetComponent<SlotGenerator>() is { auto: true });
@@ -68,10 +68,14 @@ public sealed class SampleLevelTests
         Assert.Equal(slots, b.Board.allSlots.Count);
         // Every chip is a plain one but the cover chips a cell asks for by its id (caps, shells, ice bombs, mushrooms).
         var plain = b.Board.allChips.FindAll(c => c.GetComponent<Mirecove.Game.Match3.Pieces.SimpleChip>() is not null);
-        // Goal chips count too, and a pumpkin's placeholder in every cell it covers (the riddle chest is in no chip list).
+        // Conveyor cells without a chip hold the empty chip; lawnmowers and snowflakes are chips of their own, and
+        // snowflakes may also come from the chip set. Goal chips count too, and a pumpkin's placeholder in every cell
+        // it covers (the riddle chest is in no chip list).
+        int drawnFlakes = b.Board.allChips.Count(c => c is Mirecove.Game.Match3.Pieces.Snowflake) - CountCells(data, c => c.fruit == 1003);
         int goalChips = CountCells(data, c => FieldAssistant.GetChipId(c) is 1001 or 1006 or 1008 or 1009 or 1012 or 1013)
             + (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c is { exists: true } && FieldAssistant.GetChipId(c) == 1005 ? Math.Max(1, c.width) * Math.Max(1, c.height) : 0));
-        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 || c.mud > 0) + goalChips, b.Board.allChips.Count - plain.Count);
+        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 or 29 or 1003 || c.mud > 0 || c.streamNum > 0 && !c.streamCel) + goalChips,
+            b.Board.allChips.Count - plain.Count - drawnFlakes);
 
         var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
         Assert.InRange(colours.Length, 4, 6);
@@ -89,6 +93,7 @@ public sealed class SampleLevelTests
     private static int PiecesOnBoard(FieldData data, int goal) => goal switch
     {
         16 => CountCells(data, c => c.yogurt > 0),
+        601 => CountCells(data, c => c.BeastGoal >= 0),
         18 => CountCells(data, c => c.leaf > 0),
         11 => data.photoFragments?.Length ?? 0,
         12 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c?.coins ?? 0)),
@@ -102,7 +107,7 @@ public sealed class SampleLevelTests
         // Juice comes from refill generators: any number of it.
         7 => CountCells(data, c => c.spawnItemId?.Contains('7') == true) > 0 ? int.MaxValue : 0,
         26 => CountCells(data, c => c.fountain == 1),
-        27 => CountCells(data, c => c.woodCover > 0 || c.boxLevel > 0 && !c.rock && c.fruit != 40),
+        27 => CountCells(data, c => c.woodCover > 0 || c.boxLevel > 0 && !c.rock && !c.IsColorBlock && c.fruit != 40),
         28 => CountCells(data, c => c.rock && c.boxLevel > 0),
         30 => CountCells(data, c => c.locks > 0),
         100 => CountCells(data, c => c.fruit is >= 100 and <= 105 or 110),

@@ -98,6 +98,7 @@ public class Block : Immovable
         if (level > 0) return;
 
         TryUnblockChip();
+        if (slot is { } cell) session.Notify<IBlockDestroyEventHandler>(h => h.OnBlockDestroy(cell));
         bool collected = session.Collect(new CollectItemData
         {
             id = id,

@@ -41,6 +41,10 @@ public partial class Chip
         switch (this)
         {
             case CubeBooster dart: visitor.OnClick(dart); break;
+            case Lawnmower mower: visitor.OnClick(mower); break;
+            case Snowflake flake: visitor.OnClick(flake); break;
+            case Panther panther: visitor.OnClick(panther); break;
+            case GroundComposite ground: visitor.OnClick(ground); break;
             case SwapRocket rocket:
                 if (rocket.SwapUnlocked() && rocket.GetRoot() is Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
                 break;

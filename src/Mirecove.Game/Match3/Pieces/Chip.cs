@@ -110,6 +110,9 @@ public partial class Chip : AbilityRoot, IDestroyable
 
     public float Velocity => velocity;
 
+    /// <summary>Tells the listeners the chip has landed, for pieces that carry it themselves (conveyors, portals).</summary>
+    public void RaiseChipFellDown() => OnChipFellDown?.Invoke();
+
     /// <summary>Set by routines that move the chip themselves; while set it does not fall and is not matchable.</summary>
     public bool IsMoving { get; set; }
 

@@ -37,6 +37,15 @@ public sealed class PieceLevelPlayTests
         [44] = (b => Count<Gnome>(b) == 2 && b.field!.gnomes[2, 4] == 1, s => s.GetJelly() is not null),
         [46] = (b => Count<Well>(b) == 2 && Count<Flowerbed>(b) == 2, s => s.GetBlock() is Well or Flowerbed),
         [45] = (b => Count<Fountain>(b) == 2 && Count<Stone>(b) == 2 && Count<Zipper>(b) == 1, s => s.GetFountain() is not null || s.GetBlock() is Stone),
+        [47] = (b => Count<Transporter>(b) == 12 && Count<Block>(b) == 4, s => s.GetBlock() is not null),
+        [48] = (b => Count<Transporter>(b) == 9, s => s.GetJelly() is not null),
+        [49] = (b => Count<Portal>(b) == 6 && Count<Stone>(b) == 4, s => s.GetBlock() is Stone),
+        [50] = (b => Count<Lawnmower>(b) == 2, s => s.GetChip() is { id: 1 or 2 } || s.GetJelly() is not null),
+        [51] = (b => Count<Panther>(b) == 1 && Count<PantherPathAbility>(b) == 8 && Count<PantherTargetAbility>(b) == 1, AheadOfThePanther),
+        [52] = (b => Count<BidirectionalDrill>(b) == 2, s => s.GetJelly() is not null || s.GetChip() is { id: 0 or 3 }),
+        [53] = (b => Count<Snowflake>(b) >= 6, s => s.GetChip() is Snowflake),
+        [54] = (b => Count<ColorShirt>(b) == 6 && Count<BucketOfGel>(b) == 2, s => s.GetBlock() is ColorShirt),
+        [55] = (b => Count<Transporter>(b) == 8 && Count<Portal>(b) == 4, s => s.GetChip() is Snowflake or { id: 2 }),
     };
 
     public static TheoryData<int> PieceLevels() => [.. Levels.Keys];
@@ -105,6 +114,10 @@ public sealed class PieceLevelPlayTests
     private static string Describe(SessionBoard s) =>
         $"playing {s.Session.isPlaying}, counters {s.Session.animate}/{s.Session.matching}/{s.Session.gravity}/{s.Session.processing}, lines {s.Session.FindSolutions().Count}, " +
         $"moves {s.Session.FindMoves().Count}, adrift {string.Join(",", s.Board.allChips.Where(c => !c.IsDestroyed && !c.IsInSlot).Select(c => c.Name + "@" + c.Transform.Position + (c.parentSlot is null ? " no cell" : "")))}\n{string.Join("\n", s.Picture())}\n{string.Join("\n", s.Logs.Where(l => !l.Contains("chanset")).TakeLast(6))}";
+
+    // The path cells in front of the panther.
+    private static bool AheadOfThePanther(Slot s) =>
+        s.GetAbility<PantherPathAbility>() is not null && s.board is { } f && FieldAssistant.main?.slotFolder?.GetComponentsInChildren<Panther>().FirstOrDefault() is { parentSlot.slot: { } at } && s.x > at.x;
 
     private static int Count<T>(FieldAssistant board) where T : Mirecove.Engine.Scenes.Component =>
         board.slotFolder!.GetComponentsInChildren<T>().Count(c => !c.IsDestroyed);

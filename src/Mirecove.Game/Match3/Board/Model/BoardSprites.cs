@@ -25,6 +25,7 @@ public static class BoardSprites
     {
         PieceSprites.Register(sprites);
         BlockerSprites.Register(sprites);
+        MovingSprites.Register(sprites);
         GoalPieceSprites.Register(sprites);
         if (sprites.Contains(TILE_A)) return;
         Chip(sprites, 0, SpriteShape.Circle, "#FFB347", "#E8720C", "#8A3E00");

@@ -28,6 +28,7 @@ public static class BoardTemplates
         items.Add(new(Constants.DUMMY_CHIP, DummyChip, "chips"));
         items.AddRange(PieceTemplates.All());
         items.AddRange(BlockerTemplates.All());
+        items.AddRange(MovingTemplates.All());
         items.AddRange(GoalPieceTemplates.All());
         return items;
     }

@@ -145,6 +145,16 @@ public sealed partial class FieldAssistant
                 slot.AddBlock(block);
                 continue;
             }
+            if (template is Constants.BUCKET_OF_GEL or Constants.BIDIRECTIONAL_DRILL)
+            {
+                if (MakePiece<Block>(nameof(GenerateBlocks), template, slot, template) is not { } piece) continue;
+                piece.slot = slot;
+                if (piece is BidirectionalDrill drill) drill.SetUp(cell);
+                slot.AddBlock(piece);
+                board.blocks[x, y] = piece.level;
+                piece.Initialize();
+                continue;
+            }
             if (template == Constants.FOUNTAIN) PlaceFountain(slot, cell.fountain);
             else MakePiece(nameof(GenerateBlocks), template, slot, $"{template}_{x}x{y}");
         }

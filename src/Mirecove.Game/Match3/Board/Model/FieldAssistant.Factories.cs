@@ -46,7 +46,7 @@ public sealed partial class FieldAssistant
             }
             return;
         }
-        if (CreatePieceChip(id, x, y, position, cell)) return;
+        if (CreatePieceChip(id, x, y, position, cell) || CreateMovingChip(id, x, y, position, cell)) return;
         switch (id)
         {
             case 6 or 17:

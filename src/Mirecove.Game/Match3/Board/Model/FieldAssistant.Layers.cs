@@ -7,21 +7,6 @@ public sealed partial class FieldAssistant
     /// <summary>Every water piece of the board, in build order.</summary>
     public readonly List<Water> allWaters = [];
 
-    /// <summary>Beast paths: a path cover on every cell with a path direction, and a goal cover where it has a goal.</summary>
-    private void GeneratePath()
-    {
-        var board = field!;
-        for (int x = 0; x < board.width; x++)
-            for (int y = 0; y < board.height; y++)
-            {
-                var cell = CellAt(x, y);
-                if (cell.BeastDirection == -1) continue;
-                if (SlotForStep(nameof(GeneratePath), x, y, "A beast path") is not { } slot) continue;
-                MakePiece(nameof(GeneratePath), Constants.BEAST_PATH_ABILITY, slot, Constants.BEAST_PATH_ABILITY);
-                if (cell.BeastGoal >= 0) MakePiece(nameof(GeneratePath), Constants.BEAST_TARGET_ABILITY_DOG, slot, Constants.BEAST_TARGET_ABILITY_DOG);
-            }
-    }
-
     /// <summary>Water: every hole cell is water, with its water piece; the borders are drawn once all stand.</summary>
     private void GenerateWater()
     {
@@ -157,22 +142,6 @@ public sealed partial class FieldAssistant
         }
     }
 
-    /// <summary>Conveyors: the grid takes every cell's stream; the pieces stand in stream order, then by position along it.</summary>
-    private void GenerateTransporters()
-    {
-        var board = field!;
-        var records = new List<(int num, int len, Slot slot)>();
-        foreach (var slot in allSlots)
-        {
-            var cell = CellAt(slot.x, slot.y);
-            if (cell.streamNum <= 0) continue;
-            board.transporters[slot.x, slot.y] = cell.streamNum;
-            records.Add((cell.streamNum, cell.streamLenght, slot));
-        }
-        records.Sort((a, b) => a.num != b.num ? a.num.CompareTo(b.num) : a.len.CompareTo(b.len));
-        foreach (var (_, _, slot) in records) MakePiece(nameof(GenerateTransporters), Constants.TRANSPORTER, slot, Constants.TRANSPORTER);
-    }
-
     /// <summary>Balloon holes: the extra birth points, the grid, and a hole on every birth cell.</summary>
     private void GenerateLizards()
     {
@@ -192,18 +161,6 @@ public sealed partial class FieldAssistant
                 hole.color = cell.lizardColor;
                 hole.plus = cell.lizardExtBirth;
                 hole.Init(cell.isFirstLizardColor);
-            }
-    }
-
-    /// <summary>Portals: the grid takes every cell's portal number; a piece stands on each.</summary>
-    private void GeneratePortals()
-    {
-        var board = field!;
-        for (int x = 0; x < board.width; x++)
-            for (int y = 0; y < board.height; y++)
-            {
-                board.portals[x, y] = CellAt(x, y).rabbitHole;
-                if (board.portals[x, y] != 0 && GetSlot(x, y) is { } slot) MakePiece(nameof(GeneratePortals), Constants.PORTAL, slot, $"Portal_{x}x{y}");
             }
     }
 

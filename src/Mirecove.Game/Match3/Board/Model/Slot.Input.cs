@@ -20,8 +20,14 @@ public sealed partial class Slot : IInputHandler
     {
         switch (GetBlock())
         {
+            case null when GetFountain() is { } fountain: visitor.OnClick(fountain); break;
             case null: OnClick(visitor); break;
             case BlockPart part: visitor.OnClick(part); break;
+            case Stone stone: visitor.OnClick(stone); break;
+            case Flowerbed bed: visitor.OnClick(bed); break;
+            case BerriesBush bush: visitor.OnClick(bush); break;
+            case MultiBlock crate: visitor.OnClick(crate); break;
+            case BucketOfGel bucket: visitor.OnClick(bucket); break;
             case var other: visitor.OnClick(other); break;
         }
         OnPressOnSlot?.Invoke();

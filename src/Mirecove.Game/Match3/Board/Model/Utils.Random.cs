@@ -42,7 +42,7 @@ public static partial class Utils
         }
     }
 
-    /// <summary>Shuffles in place so that every element leaves its place (each i swaps with a j below it).</summary>
+    /// <summary>Shuffles in place, every order equally likely (an element may keep its place).</summary>
     public static void ShuffleArray<T>(T[] arr) => ShuffleList(arr);
 
     /// <inheritdoc cref="ShuffleArray{T}"/>
@@ -51,7 +51,7 @@ public static partial class Utils
         var random = Runtime.Current.Random;
         for (int i = list.Count - 1; i >= 1; i--)
         {
-            int j = random.Range(0, i);
+            int j = random.Range(0, i + 1);
             (list[i], list[j]) = (list[j], list[i]);
         }
     }

@@ -105,7 +105,7 @@ public static class BoardDressing
                 bomb._fuse = spark.SceneObject;
                 break;
             default:
-                if (PieceDressing.ChipArt(chip, art) is { } pieceArt) renderers.AddRange(pieceArt);
+                if ((PieceDressing.ChipArt(chip, art) ?? MovingTemplates.ChipArt(chip, art)) is { } pieceArt) renderers.AddRange(pieceArt);
                 else if (ChipSprite(name, chip) is { } sprite) renderers.Add(Renderer(art, sprite));
                 break;
         }

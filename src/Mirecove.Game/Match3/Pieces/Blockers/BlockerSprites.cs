@@ -18,6 +18,7 @@ public static class BlockerSprites
     public const string BUSH = "BerryBush", BERRY = "BushBerry", SOIL = "GroundSoil", KNIT = "GroundKnit", GEM = "GroundGem";
     public const string HIDDEN_BOMB = "GroundHiddenBomb", GNOME_BODY = "GnomeBody", GNOME_HAT = "GnomeHat", GNOME_FACE = "GnomeFace";
     public const string HOLE = "LizardHoleRing", WELL_STONE = "WellStone", WELL_ROPE = "WellRope";
+    public const string BUCKET = "GelBucket", GEL = "GelInBucket";
 
     public const int BOX_LEVELS = 3, STONE_LEVELS = 3, CRATE_LEVELS = 6;
     private const float Ppu = 160;
@@ -64,6 +65,8 @@ public static class BlockerSprites
         sprites.Register(HOLE, new SpriteRecipe { Shape = SpriteShape.Ring, InnerRatio = 0.7f, Width = 104, Height = 104, PixelsPerUnit = Ppu, Fill = Color.FromHex("#4A148C").WithAlpha(0.8f) });
         sprites.Register(WELL_STONE, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 108, Height = 108, PixelsPerUnit = Ppu, Fill = Grad("#0D47A1", "#4FC3F7", GradientDirection.Radial), OutlineWidth = 10, OutlineColor = Color.FromHex("#757575") });
         sprites.Register(WELL_ROPE, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 112, Height = 14, CornerRadius = 7, PixelsPerUnit = Ppu, Fill = Grad("#8D6E63", "#D7CCC8", GradientDirection.Horizontal), OutlineWidth = 2, OutlineColor = Color.FromHex("#3E2723") });
+        sprites.Register(BUCKET, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 4, Rotation = 45, Width = 100, Height = 104, PixelsPerUnit = Ppu, Fill = Grad("#90A4AE", "#ECEFF1", GradientDirection.Horizontal), OutlineWidth = 5, OutlineColor = Color.FromHex("#37474F") });
+        sprites.Register(GEL, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 70, Height = 40, CornerRadius = 16, PixelsPerUnit = Ppu, Fill = Grad("#FF8F00", "#FFD54F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#E65100") });
         // The goal icons of these pieces.
         sprites.Register("GoalStone", sprites.RecipeOf(STONE + 1)!);
         sprites.Register("GoalFountain", sprites.RecipeOf(WATER)! with { Width = 96, Height = 96, OutlineWidth = 6, OutlineColor = Color.FromHex("#9E9E9E") });

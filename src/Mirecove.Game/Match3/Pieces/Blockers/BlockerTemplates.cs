@@ -25,7 +25,9 @@ public static class BlockerTemplates
         }).SceneObject, "blockers"),
         new(Constants.ZIPPER_PART, ZipperPartPiece, "blockers"),
         new(Constants.MOVEABLE_ZIPPER, () => { var o = new SceneObject(Constants.MOVEABLE_ZIPPER); Renderer(o, "Slider", ZIP_SLIDER, BlockOrder + 4); return o; }, "blockers"),
-        new(Constants.FLOWERBED, FlowerbedPiece, "blockers"),
+        new(Constants.FLOWERBED, () => FlowerbedPiece(false), "blockers"),
+        new(Flowerbed.ROPES_TEMPLATE, () => FlowerbedPiece(true), "blockers"),
+        new(Constants.BUCKET_OF_GEL, BucketPiece, "blockers"),
         new(Constants.BERRIES_BUSH, BushPiece, "blockers"),
         new(Constants.WELL, WellPiece, "blockers"),
         new(Constants.GROUND_COMPOSITE, GroundPiece, "chips"),
@@ -33,7 +35,7 @@ public static class BlockerTemplates
         new(Constants.LIZARD_HOLE, () => { var o = new SceneObject(Constants.LIZARD_HOLE); o.AddComponent<LizardHole>(); Renderer(o, "Ring", HOLE, 2, layer: "Board"); return o; }, "blockers"),
     ];
 
-    private static string[] Names(string prefix, int count) => [.. Enumerable.Range(1, count).Select(p => prefix + p)];
+    private static string[] Names(string prefix, int count, int from = 1) => [.. Enumerable.Range(from, count).Select(p => prefix + p)];
 
     private static SceneObject BoxBlock()
     {
@@ -60,9 +62,10 @@ public static class BlockerTemplates
         var jet = Renderer(obj, "Jet", JET, BlockOrder + 2, new Vector2(0, 0.08f)).SceneObject;
         var spray = new SceneObject("Spray");
         spray.SetParent(obj, worldPositionStays: false);
+        var drops = new List<SpriteRenderer>();
         foreach (var (x, y) in new[] { (-0.18f, 0.2f), (0.18f, 0.2f), (0f, 0.27f) })
-            Renderer(spray, "Drop", SPRAY, BlockOrder + 3, new Vector2(x, y));
-        obj.AddComponent(new Fountain { sr = sr, waterGO = water, fountainGO = jet, particlesGO = spray });
+            drops.Add(Renderer(spray, "Drop", SPRAY, BlockOrder + 3, new Vector2(x, y)));
+        obj.AddComponent(new Fountain { sr = sr, waterGO = water, fountainGO = jet, particlesGO = spray, particles = drops, colors = [.. SprayColours] });
         return obj;
     }
 
@@ -85,9 +88,27 @@ public static class BlockerTemplates
         return obj;
     }
 
-    private static SceneObject FlowerbedPiece()
+    private static readonly Engine.Drawing.Color[] SprayColours =
+        [new(0, 1, 1), new(1f, 0.6f, 0.85f), new(1f, 0.92f, 0.4f), new(0.6f, 1f, 0.6f), new(0.75f, 0.7f, 1f)];
+
+    private static SceneObject BucketPiece()
     {
-        var obj = new SceneObject(Constants.FLOWERBED);
+        var obj = new SceneObject(Constants.BUCKET_OF_GEL);
+        var sr = Renderer(obj, "Bucket", BUCKET, BlockOrder);
+        var levels = new SceneObject?[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var gel = Renderer(obj, "Gel" + (i + 2), GEL, BlockOrder + 1 + i, new Vector2(0, -0.1f + 0.14f * i));
+            gel.Transform.LocalScale = new Vector2(0.8f + 0.12f * i, 0.6f + 0.25f * i);
+            levels[i] = gel.SceneObject;
+        }
+        obj.AddComponent(new BucketOfGel { id = (int)Constants.ChipType.Honey, sr = sr, m_LevelsObject = levels });
+        return obj;
+    }
+
+    private static SceneObject FlowerbedPiece(bool ropes)
+    {
+        var obj = new SceneObject(ropes ? Flowerbed.ROPES_TEMPLATE : Constants.FLOWERBED);
         var box = Renderer(obj, "Box", PLANTER, BlockOrder, new Vector2(0, -0.08f));
         var fruits = new List<SpriteRenderer>();
         foreach (float x in new[] { -0.19f, 0f, 0.19f })
@@ -103,10 +124,15 @@ public static class BlockerTemplates
         {
             var holder = new SceneObject("Leaf" + i);
             holder.SetParent(obj, worldPositionStays: false);
-            Renderer(holder, "Leaf", LEAF, BlockOrder + 2, new Vector2(-0.3f + 0.15f * i, 0.25f));
+            if (ropes)
+            {
+                var rope = Renderer(holder, "Rope", WELL_ROPE, BlockOrder + 2, new Vector2(0, 0.3f - 0.18f * i));
+                rope.Transform.LocalRotation = i % 2 == 0 ? 10 : -10;
+            }
+            else Renderer(holder, "Leaf", LEAF, BlockOrder + 2, new Vector2(-0.3f + 0.15f * i, 0.25f));
             wear[i] = holder;
         }
-        obj.AddComponent(new Flowerbed { chipSlots = [.. fruits], LevelSprites = wear, sr = box });
+        obj.AddComponent(new Flowerbed { ropes = ropes, chipSlots = [.. fruits], LevelSprites = wear, sr = box });
         return obj;
     }
 

@@ -22,19 +22,27 @@ public sealed class Flowerbed : Block
 {
     public const int RefillLevel = 3;
 
+    /// <summary>The template of the roped flowerbed.</summary>
+    public const string ROPES_TEMPLATE = "FlowerbedRopes";
+
     /// <summary>The fruit pictures on the box.</summary>
     public SpriteRenderer[] chipSlots = [];
 
     /// <summary>The wear pictures, one per hit state (picture i shows while level ≥ i).</summary>
     public SceneObject?[] LevelSprites = [];
 
+    /// <summary>Set on the roped template: the links break instead of the box wearing.</summary>
+    public bool ropes;
+
     private IFlowerbedImpl? _impl;
+
+    public IFlowerbedImpl? Impl => _impl;
 
     public Flowerbed() => level = RefillLevel;
 
     protected override void Awake()
     {
-        _impl = new DisActiveRopesImpl();
+        _impl = ropes ? new ActiveRopesImpl() : new DisActiveRopesImpl();
         FieldAssistant.main?.CacheItem(this);
     }
 

@@ -19,6 +19,22 @@ public sealed class Fountain : Immovable
     public SceneObject? particlesGO, fountainGO, waterGO;
     public SpriteRenderer? sr;
 
+    /// <summary>The spray's drops, tinted by the colour cycle.</summary>
+    public List<SpriteRenderer> particles = [];
+
+    /// <summary>The colours of the cycle; entry 0 is the spray's own and is not drawn.</summary>
+    public List<Engine.Drawing.Color> colors = [];
+
+    /// <summary>The colour of the cycle's current step, shared by the fountains of the board.</summary>
+    public static Engine.Drawing.Color m_endColor = Cyan;
+
+    private static readonly Engine.Drawing.Color Cyan = new(0, 1, 1);
+
+    /// <summary>This fountain is in a colour step.</summary>
+    public bool m_isLerping;
+
+    private bool _cycling;
+
     /// <summary>The board-event count at the last counted hit.</summary>
     public int eventCountBorn;
 
@@ -35,6 +51,7 @@ public sealed class Fountain : Immovable
         eventCountBorn = BoardSession.main.EventCount;
         sr ??= GetComponent<SpriteRenderer>();
         if (slot is not null) slot.gravity = false;
+        foreach (var drop in particles) drop.Color = Cyan;
         ShowWater(level == 2);
         if (GetChip() is { } chip)
         {
@@ -76,10 +93,39 @@ public sealed class Fountain : Immovable
         session.Shot(Constants.FOUNTAIN_ACTIVATING_SOUND);
         ShowWater(true);
         var board = FieldAssistant.main;
+        if (board is not null && !board.activeFountain.Exists(f => f._cycling)) StartRoutine(ChangeColor());
         board?.allFountain.Remove(this);
         board?.activeFountain.Add(this);
         session.Collect(new CollectItemData { id = (int)Constants.ChipType.Fountain });
         if (board is { allFountain.Count: 0 }) board.DestroyFountains();
+    }
+
+    /// <summary>The spray of every fountain that is on changes colour together, step after step, while this one lives.</summary>
+    public IEnumerator<Engine.Routines.Wait> ChangeColor()
+    {
+        _cycling = true;
+        var random = Engine.Core.Runtime.Current.Random;
+        while (colors.Count > 1)
+        {
+            m_endColor = colors[random.Range(1, colors.Count)];
+            var active = FieldAssistant.main?.activeFountain ?? [];
+            foreach (var fountain in active.ToArray()) fountain.StartLerpColor();
+            yield return Engine.Routines.Wait.While(() => active.Exists(f => f.IsAlive() && f.m_isLerping));
+        }
+        _cycling = false;
+    }
+
+    public void StartLerpColor()
+    {
+        m_isLerping = true;
+        StartRoutine(LerpColors());
+    }
+
+    private IEnumerator<Engine.Routines.Wait> LerpColors()
+    {
+        foreach (var drop in particles) drop.Color = m_endColor;
+        for (double t = 0; t < 1; t += 4 * Engine.Core.Runtime.Current.Time.Delta) yield return Engine.Routines.Wait.NextFrame;
+        m_isLerping = false;
     }
 
     private void ShowWater(bool on)

@@ -24,6 +24,7 @@ public static class ChipCreator
             6 => board.GetNewAcorn(-1, -1, position, 0, 0, setSlot: false),
             7 => board.GetNewJuice(-1, -1, position, 0, 0),
             11 => board.GetNewFirework(-1, -1, position, id),
+            1003 => board.GetNewSnowflake(-1, -1, position),
             1007 => board.GetNewPackedShoes(-1, -1, position),
             1010 => board.GetNewDragonRocket(ChipSet.GetRandomSimpleChipId(), position),
             >= 21 and <= 24 => board.GetNewBombByRadius(position, id - 21, isVertical: false),
@@ -38,6 +39,6 @@ public static class ChipCreator
     }
 
     /// <summary>Whether <see cref="GetChip(Constants.ChipType, Vector2)"/> makes a chip for <paramref name="id"/>.</summary>
-    public static bool Makes(int id) => id is >= 0 and <= 7 or 10 or 11 or 1007 or 1010 or >= 21 and <= 26 or >= 100 and <= 105 or 110
+    public static bool Makes(int id) => id is >= 0 and <= 7 or 10 or 11 or 1003 or 1007 or 1010 or >= 21 and <= 26 or >= 100 and <= 105 or 110
         or >= 701 and <= 703 or >= 801 and <= 805 or >= 901 and <= 905;
 }

@@ -50,4 +50,17 @@ public interface IHandlerVisitor
     void OnSwap(HoneyAbility honey, Side swapSide) { }
     void OnSwap(LockAbility chain, Side swapSide) { }
     void OnSwap(BlockAbility wood, Side swapSide) { }
+
+    // The blockers and moving pieces: a visitor that does not handle one treats it as its general kind.
+    void OnClick(Stone stone) => OnClick((Block)stone);
+    void OnClick(Flowerbed bed) => OnClick((Block)bed);
+    void OnClick(BerriesBush bush) => OnClick((Block)bush);
+    void OnClick(MultiBlock crate) => OnClick((Block)crate);
+    void OnClick(BucketOfGel bucket) => OnClick((Block)bucket);
+    void OnClick(Fountain fountain) { if (fountain.slot is { } cell) OnClick(cell); }
+    void OnClick(GroundComposite ground) => OnClick((Chip)ground);
+    void OnClick(Lawnmower mower) => OnClick((Chip)mower);
+    void OnClick(Snowflake flake) => OnClick((Chip)flake);
+    void OnClick(Panther panther) => OnClick((Chip)panther);
+    void OnClick(PantherTargetAbility target) { if (target.GetRoot() is Slot cell) OnClick(cell); }
 }

@@ -1,0 +1,195 @@
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Engine.Tweens;
+using System.Numerics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.PowerUps.Explosions;
+
+namespace Mirecove.Game.Match3.Pieces;
+
+/// <summary>
+/// A walking chip on a path drawn over the board: it never falls, and shows the pose of the way it walks. It is not
+/// counted among the board's chips.
+/// </summary>
+public sealed class Panther : Chip
+{
+    public SceneObject? m_IdleState, m_WalkTopState, m_WalkBottomState, m_WalkRightState, m_WalkLeftState;
+    public float moveSpeed = 5f;
+
+    /// <summary>Times the panther was tapped into a meow (it shakes its head).</summary>
+    public int Meows { get; private set; }
+
+    protected override void Awake()
+    {
+        artRoot ??= SceneObject;
+        shellRoot ??= SceneObject;
+        FieldAssistant.main?.CacheItem(this);
+    }
+
+    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
+
+    protected override void Update(in Engine.Timing.FrameTime time) { }
+
+    public void MoveTo(Slot target, Action<Slot, Slot> callback)
+    {
+        if (parentSlot?.slot is { } from) StartRoutine(MoveToRoutine(from, target, callback));
+    }
+
+    public IEnumerator<Wait> MoveToRoutine(Slot fromSlot, Slot toSlot, Action<Slot, Slot> callback)
+    {
+        var target = toSlot.Transform.Position;
+        UpdateState(new Vector2(toSlot.x - fromSlot.x, toSlot.y - fromSlot.y));
+        var time = Engine.Core.Runtime.Current.Time;
+        while (Vector2.Distance(Transform.Position, target) > 0.0001f)
+        {
+            var delta = target - Transform.Position;
+            float step = moveSpeed * (float)time.Delta;
+            Transform.Position = delta.Length() <= step ? target : Transform.Position + Vector2.Normalize(delta) * step;
+            yield return Wait.NextFrame;
+        }
+        toSlot.SetChip(this);
+        callback(fromSlot, toSlot);
+    }
+
+    public void UpdateState(Vector2 direction)
+    {
+        m_IdleState?.SetActive(direction == Vector2.Zero);
+        m_WalkTopState?.SetActive(direction.Y == 1);
+        m_WalkBottomState?.SetActive(direction.Y == -1);
+        m_WalkRightState?.SetActive(direction.X == 1);
+        m_WalkLeftState?.SetActive(direction.X == -1);
+    }
+
+    public void SetMoveDirection(Vector2 direction) => UpdateState(direction);
+
+    public void SetLookDirection(Vector2 direction) => UpdateState(Vector2.Zero);
+
+    public void Meow()
+    {
+        Meows++;
+        Transform.PunchScale(0.15f, 0.3f);
+    }
+}
+
+/// <summary>
+/// The panther's walking: whenever a piece is destroyed on any path cell it walks its path through every open cell,
+/// one cell at a time, holding the board busy; on a target it collects it and stops, leaving the board when the
+/// target was the path's end.
+/// </summary>
+public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler
+{
+    public Panther? _owner;
+    public PantherPathFinder? _pathFinder;
+    private bool _processing;
+    private bool _initialize;
+    private readonly List<Slot> _path = [];
+
+    // The cells this walk has stood on: a path looping back to them ends the walk there.
+    private readonly HashSet<Slot> _walked = [];
+
+    public bool Processing => _processing;
+
+    protected override void Awake()
+    {
+        _owner ??= GetComponent<Panther>();
+        _pathFinder ??= GetComponent<PantherPathFinder>();
+        Match3Engine.Core.EventSystem.EventManager.AddHandler(this);
+    }
+
+    protected override void OnDestroy() => Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (_initialize || _owner?.parentSlot?.slot is not { } cell) return;
+        _initialize = true;
+        _owner.SetLookDirection(GetLookDirection(cell, out var look) ? look : Vector2.Zero);
+    }
+
+    public void OnChipDestroy(Slot slot)
+    {
+        if (_processing || !PantherPathFinder.PathPoint(slot) || _owner is null || _pathFinder is null) return;
+        _processing = true;
+        StartRoutine(StartWalk());
+    }
+
+    // The path is looked at once the frame's destructions have left their cells.
+    private IEnumerator<Wait> StartWalk()
+    {
+        yield return Wait.EndOfFrame;
+        if (_owner?.parentSlot?.slot is { } from) _pathFinder!.GetPath(from, null, _path);
+        else _path.Clear();
+        if (_path.Count == 0)
+        {
+            _processing = false;
+            yield break;
+        }
+        var session = BoardSession.main;
+        session.animate++;
+        session.matching++;
+        _walked.Clear();
+        _walked.Add(_owner!.parentSlot!.slot!);
+        _owner.MoveTo(Dequeue(), MoveToTargetCallBack);
+    }
+
+    public void OnBlockDestroy(Slot slot) => OnChipDestroy(slot);
+    public void OnBottleDestroy(Slot slot) => OnChipDestroy(slot);
+    public void OnBomb(int radius, IExplosion? explosion, Slot slot) => OnChipDestroy(slot);
+    public void OnBomb(int radius) { }
+
+    public void MoveToTargetCallBack(Slot fromSlot, Slot toSlot)
+    {
+        _walked.Add(toSlot);
+        if (toSlot.GetAbility<PantherTargetAbility>() is not { } target)
+        {
+            if (_path.Count == 0)
+            {
+                _pathFinder?.GetPath(toSlot, null, _path);
+                int back = _path.FindIndex(_walked.Contains);
+                if (back >= 0) _path.RemoveRange(back, _path.Count - back);
+            }
+            if (_path.Count == 0)
+            {
+                Finish(fromSlot, toSlot);
+                return;
+            }
+            _owner?.MoveTo(Dequeue(), MoveToTargetCallBack);
+            return;
+        }
+        target.Collect();
+        Finish(fromSlot, toSlot);
+        if (toSlot.GetAbility<PantherPathAbility>() is not { Direction: not Side.Null } && _owner is not null)
+        {
+            _owner.ParentRemove();
+            _owner.SceneObject.Destroy();
+        }
+    }
+
+    private void Finish(Slot fromSlot, Slot toSlot)
+    {
+        _owner?.SetLookDirection(GetLookDirection(fromSlot, toSlot));
+        var session = BoardSession.main;
+        session.animate--;
+        session.matching--;
+        _processing = false;
+    }
+
+    private Slot Dequeue()
+    {
+        var first = _path[0];
+        _path.RemoveAt(0);
+        return first;
+    }
+
+    public static bool GetLookDirection(Slot slot, out Vector2 direction)
+    {
+        direction = Vector2.Zero;
+        if (slot.GetAbility<PantherPathAbility>() is not { Direction: not Side.Null } path || slot.GetNearSlot(path.Direction) is not { } next) return false;
+        direction = new Vector2(next.x - slot.x, next.y - slot.y);
+        return true;
+    }
+
+    public static Vector2 GetLookDirection(Slot prevSlot, Slot slot) =>
+        GetLookDirection(slot, out var direction) ? direction : slot.Transform.Position - prevSlot.Transform.Position;
+}
