@@ -81,9 +81,11 @@ public class UILizardRunAwayWindow : UILevelWindow
         base.OpenWindow();
     }
 
-    /// <summary>Buys the offer: the coins once, the pack's products granted, the board shown, closed Accepted.</summary>
+    /// <summary>Buys the offer: the coins once, the pack's products granted, the board shown, closed Accepted. Only
+    /// while the window is fully open: a second press as it closes would buy the pack again.</summary>
     public void ButtonPlayAction()
     {
+        if (!IsWindowCompletelyOpen()) return;
         if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Offer is not { } offer) return;
         if (!game.TrySpendCoins(offer.Price))
         {
