@@ -24,8 +24,15 @@ public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWin
     private BoosterType currentBoosterType;
     private bool _locked;
 
-    /// <summary>Told the tutorial steps this window completes.</summary>
-    public static event Action<string>? TutorialComplete;
+    /// <summary>The tutorial steps this window completes are told here, per world (analytics listen).</summary>
+    public sealed class Steps
+    {
+        public event Action<string>? TutorialComplete;
+
+        internal void Raise(string step) => TutorialComplete?.Invoke(step);
+
+        public static Steps Of(Engine.Core.Runtime runtime) => runtime.Services.Get<Steps>();
+    }
 
     public BoosterType CurrentBooster => currentBoosterType;
 
@@ -55,7 +62,7 @@ public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWin
             _locked = true;
             ControlAssistant.LockInput(false);
         }
-        TutorialComplete?.Invoke(currentBoosterType + "_avaliable_start");
+        Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_start");
     }
 
     public void OnContinueButtonClick()
@@ -73,6 +80,6 @@ public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWin
             _locked = false;
             ControlAssistant.UnlockInput();
         }
-        TutorialComplete?.Invoke(currentBoosterType + "_avaliable_finish");
+        Steps.Of(Runtime).Raise(currentBoosterType + "_avaliable_finish");
     }
 }

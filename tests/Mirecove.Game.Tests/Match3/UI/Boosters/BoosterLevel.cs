@@ -21,9 +21,13 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 /// </summary>
 internal sealed class BoosterLevel : IDisposable
 {
-    public BoosterLevel(int playerLevel = 30, int coins = 1000, params (BoosterType kind, int count)[] boosters)
+    public BoosterLevel(int playerLevel = 30, int coins = 1000, Action<Engine.Core.Runtime>? onBoot = null, params (BoosterType kind, int count)[] boosters)
     {
-        World = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        World = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            onBoot?.Invoke(h.Runtime);
+        });
         World.BootToMap();
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = playerLevel;
