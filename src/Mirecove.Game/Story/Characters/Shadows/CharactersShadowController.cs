@@ -18,7 +18,9 @@ public sealed class CharactersShadowController : Component
     public const float SHADOW_SIZE = 1.28f;
     public const string ShadowSprite = "CharacterShadow";
 
-    public static CharactersShadowController? instance;
+    /// <summary>The world's controller (one per world: side-by-side worlds do not share it).</summary>
+    public static CharactersShadowController? instance =>
+        Engine.Core.Runtime.CurrentOrNull?.Services.Find<CharactersShadowController>() is { IsDestroyed: false } c ? c : null;
 
     public List<ParticleData> targets = [];
     public int targetsCount;
@@ -28,13 +30,13 @@ public sealed class CharactersShadowController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Runtime.Services.Set(this);
         _particles = new SpriteRenderer?[MAX_PARTICLES];
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (IsAttached && ReferenceEquals(Runtime.Services.Find<CharactersShadowController>(), this)) Runtime.Services.Remove<CharactersShadowController>();
     }
 
     public void AddParticle(ParticleData particle)
