@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
@@ -18,9 +19,8 @@ public sealed class CharactersShadowController : Component
     public const float SHADOW_SIZE = 1.28f;
     public const string ShadowSprite = "CharacterShadow";
 
-    /// <summary>The world's controller (one per world: side-by-side worlds do not share it).</summary>
-    public static CharactersShadowController? instance =>
-        Engine.Core.Runtime.CurrentOrNull?.Services.Find<CharactersShadowController>() is { IsDestroyed: false } c ? c : null;
+    /// <summary>The one of the current world.</summary>
+    public static CharactersShadowController? instance => Runtime.CurrentOrNull?.Services.Find<CharactersShadowController>();
 
     public List<ParticleData> targets = [];
     public int targetsCount;
@@ -36,7 +36,7 @@ public sealed class CharactersShadowController : Component
 
     protected override void OnDestroy()
     {
-        if (IsAttached && ReferenceEquals(Runtime.Services.Find<CharactersShadowController>(), this)) Runtime.Services.Remove<CharactersShadowController>();
+        if (ReferenceEquals(Runtime.Services.Find<CharactersShadowController>(), this)) Runtime.Services.Remove<CharactersShadowController>();
     }
 
     public void AddParticle(ParticleData particle)
