@@ -26,6 +26,7 @@ public sealed class Acorn : Collectible, IDestroyable
         }
         matching = true;
         var session = BoardSession.main;
+        session.Shot("DestroyCoil");
         chip.noCrush = session.Collect(new CollectItemData
         {
             id = cId,

@@ -41,6 +41,7 @@ public sealed class Juice : Collectible, IDestroyable
         matching = true;
         _doubleCollectBlock = true;
         yield return Wait.Seconds(0.1);
+        BoardSession.main.Shot("CollectBag");
         bool collected = BoardSession.main.Collect(new CollectItemData
         {
             id = cId,

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Tweens;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules;
 
@@ -26,6 +27,32 @@ public sealed class Lizard : Collectible, IDestroyable
 
     public void PlayAnim() => animate = true;
 
+    protected override void Start()
+    {
+        if (chip is null) return;
+        chip.OnChipFellDown += PlayIdleAnim;
+        GoalPiece.Clips(chip)?.PlayQueued(IdleClip);
+    }
+
+    private const string IdleClip = "LizardIdle01", AttentionClip = "LizardAttention";
+
+    /// <summary>After a landing: the attention clip in the top cell of its column, else the idle clip.</summary>
+    public void PlayIdleAnim()
+    {
+        if (chip is null) return;
+        bool top = chip.GetRoot() is Slot cell && FieldAssistant.main?.IsLastSlot(cell) == true;
+        GoalPiece.Play(chip, top ? AttentionClip : IdleClip);
+    }
+
+    // A balloon no goal takes flies off the board, up and to the right.
+    private static void FlyAway(System.Numerics.Vector2 from)
+    {
+        if (ContentAssistant.main is not { } content || !content.HasItem(Constants.BALLOON_COLLECT_EFFECT)) return;
+        if (content.GetItem(Constants.BALLOON_COLLECT_EFFECT, from) is not { } balloon) return;
+        balloon.Transform.MoveTo(from + new System.Numerics.Vector2(10, 10), 1.2f, Engine.Tweens.Ease.InQuad);
+        balloon.Destroy(1.2);
+    }
+
     public void StopAnim() => animate = false;
 
     public void DestroyChip(bool isMatchNear)
@@ -33,6 +60,7 @@ public sealed class Lizard : Collectible, IDestroyable
         if (chip is null) return;
         matching = true;
         var session = BoardSession.main;
+        session.Shot("BalloonCollect");
         bool collected = session.Collect(new CollectItemData
         {
             id = (int)Constants.ChipType.Lizard,
@@ -46,6 +74,8 @@ public sealed class Lizard : Collectible, IDestroyable
             if (chip.GetRoot() is Slot cell) session.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
             chip.collapseToPowerup = false;
         }
+        else FlyAway(Transform.Position);
+        chip.noCrush = true;
         matching = false;
         chip.ParentRemove();
         SceneObject.Destroy();

@@ -35,8 +35,25 @@ public sealed class SimpleChip : Collectible, IDestroyable
         // A chip taken by a goal flies its own effect; one merging into a power-up bursts into it: neither crushes.
         chip.noCrush = collected || chip.collapseToPowerup;
         if (collected) chip.collapseToPowerup = false;
+        // A crushed chip plays its destroy clip first, holding the board's matching meanwhile.
+        if (!chip.noCrush && GoalPiece.Play(this, GoalPiece.DESTROY_CLIP))
+        {
+            StartRoutine(RemoveAfterClip());
+            return;
+        }
+        Remove();
+    }
+
+    private IEnumerator<Engine.Routines.Wait> RemoveAfterClip()
+    {
+        yield return Engine.Routines.Wait.While(() => GoalPiece.Playing(this));
+        Remove();
+    }
+
+    private void Remove()
+    {
         matching = false;
-        chip.ParentRemove();
+        chip?.ParentRemove();
         SceneObject.Destroy();
     }
 }

@@ -15,13 +15,14 @@ namespace Mirecove.Game.Story.Dialogue;
 /// (a template or database entry already there is kept).</summary>
 public static class StoryWindowTemplates
 {
-    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup];
+    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName];
 
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.CharacterDialogue)) templates.Register(WindowNames.CharacterDialogue, CharacterDialogue);
         if (!templates.Contains(WindowNames.InQuestRewardPopup)) templates.Register(WindowNames.InQuestRewardPopup, Rewards.RewardWindowTemplate.Build);
+        if (!templates.Contains(UIStartLetterPopup.WindowName)) templates.Register(UIStartLetterPopup.WindowName, StartLetterTemplate.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Names)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });

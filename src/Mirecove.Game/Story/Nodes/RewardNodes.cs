@@ -74,19 +74,42 @@ public sealed class GetSpecialLocationRewardNode : ActionNode
     public string CoinsPointName = "";
     public int Reward;
 
+    private SpecialLocationRewardAnimation? _rewardAnimations;
+
     public override void Start()
     {
         base.Start();
         Log.Info("[x] ActionGetSpecialLocationReward >> Start()");
-        StoryRewards.PayCoins(Reward, "special location");
-        Finish();
+        _rewardAnimations = SpecialLocationRewardAnimation.Instance;
+        if (_rewardAnimations is null)
+        {
+            StoryRewards.PayCoins(Reward, "special location");
+            Finish();
+            return;
+        }
+        _rewardAnimations.OnAnimationComplete += Finish;
+        Foundation.Windows.UIMainController.Instance?.ShowHUD();
+        _rewardAnimations.Init(CoinsPointName, Reward);
+        _rewardAnimations.StartAnimations();
     }
 
     public override void Finish()
     {
         base.Finish();
         Log.Info("[x] ActionGetSpecialLocationReward >> Finish()");
+        if (_rewardAnimations is { } animations)
+        {
+            animations.OnAnimationComplete -= Finish;
+            animations.StopAnimations();
+            _rewardAnimations = null;
+        }
         GameController.Instance?.Storage?.SaveAll(false);
+    }
+
+    public override void ForceFinish()
+    {
+        if (_rewardAnimations is null && CurrentState == State.Waiting) StoryRewards.PayCoins(Reward, "special location");
+        Finish();
     }
 }
 

@@ -62,8 +62,12 @@ public sealed class Match3SceneTests
         if (kind == "into a power-up") chip.collapseToPowerup = true;
         chip.DestroyChip(false);
         w.Host.StepFrames(2);
-
-        Assert.True(chip.IsDestroyed);
+        // A crushed chip first plays its destroy clip (0.15 s), holding the board's matching; one a goal takes or a
+        // power-up absorbs goes at once.
+        Assert.Equal(!bursts, chip.IsDestroyed);
+        Assert.Equal(bursts ? 1 : 0, w.Session.matching);
+        Assert.True(w.Host.StepUntil(() => chip.IsDestroyed, 0.5));
+        w.Host.StepFrames(1);
         var crush = PoolManager.main!.SceneObject.Children.Where(c => c.Name == BoardEffects.CrushName(chip.id) && c.ActiveSelf).ToList();
         Assert.Equal(bursts, crush.Count == 1);
         if (bursts)

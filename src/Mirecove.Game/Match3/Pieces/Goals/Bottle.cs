@@ -13,8 +13,8 @@ public sealed class Bottle : Block
 
     public override void Initialize()
     {
-        if (slot is not null) slot.gravity = false;
         sr ??= GetComponent<Engine.Sprites.SpriteRenderer>();
+        TryBlockChip();
         eventCountBorn = BoardSession.main.EventCount;
         SetArt();
     }
@@ -40,11 +40,8 @@ public sealed class Bottle : Block
         if (slot?.board is { } grid && grid.Contains(slot.x, slot.y)) grid.blocks[slot.x, slot.y] = level;
         SetArt();
         if (level > 0) return;
-        if (slot is { } cell)
-        {
-            cell.gravity = true;
-            if (ReferenceEquals(cell.GetBlock(), this)) cell.RemoveBlock();
-        }
+        TryUnblockChip();
+        if (slot is { } cell && ReferenceEquals(cell.GetBlock(), this)) cell.RemoveBlock();
         SceneObject.Destroy();
     }
 }

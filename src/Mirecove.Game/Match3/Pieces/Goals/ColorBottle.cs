@@ -20,7 +20,7 @@ namespace Mirecove.Game.Match3.Pieces;
 public sealed class ColorBottle : Block
 {
     public int[] colorEnumeration = [];
-    public SpriteRenderer? luquidRenderer, luquidTopRenderer, topBottleopRenderer, labelChip;
+    public SpriteRenderer? luquidRenderer, luquidTopRenderer, topBottleopRenderer, labelChip, glass;
 
     private readonly FillMeter bottleImpl = new();
     private string[] _liquidEnumeration = [], _liquidTopEnumeration = [], _liquidTopBottleEnumeration = [], _liquidLabelBottleEnumeration = [];
@@ -87,6 +87,7 @@ public sealed class ColorBottle : Block
         luquidTopRenderer?.SetSprite(_liquidTopEnumeration[i]);
         topBottleopRenderer?.SetSprite(_liquidTopBottleEnumeration[i]);
         labelChip?.SetSprite(_liquidLabelBottleEnumeration[i]);
+        if (glass is not null) glass.Color = GoalPieceSprites.Tint(TargetColor);
     }
 
     /// <summary>Shows the fill fraction: the liquid rises from the bottom and its surface follows.</summary>
@@ -95,7 +96,7 @@ public sealed class ColorBottle : Block
         v = Math.Clamp(v, 0, 1);
         if (luquidRenderer is not null)
         {
-            luquidRenderer.Transform.LocalScale = new Vector2(1, Math.Max(0.04f, v));
+            luquidRenderer.Transform.LocalScale = new Vector2(1, Math.Max(0.12f, v));
             luquidRenderer.Transform.LocalPosition = new Vector2(0, -0.24f * (1 - v) - 0.04f);
         }
         if (luquidTopRenderer is not null) luquidTopRenderer.Transform.LocalPosition = new Vector2(0, -0.28f + 0.48f * v);

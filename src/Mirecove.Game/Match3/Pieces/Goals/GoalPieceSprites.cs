@@ -26,6 +26,9 @@ public static class GoalPieceSprites
     public const int Colours = 7, Toys = 4, HeartStages = 3, BottleLevels = 3, ShirtLevels = 3;
     private const float Ppu = 160;
 
+    /// <summary>The colour of a colour id, to tint a piece's glass with.</summary>
+    public static Color Tint(int colour) => Color.FromHex(Dark[Entry(colour)]);
+
     /// <summary>The entry of a colour id (10 is turquoise, entry 6) in the per-colour lists.</summary>
     public static int Entry(int colour) => colour == 10 ? 6 : Math.Clamp(colour, 0, Colours - 1);
 
@@ -63,9 +66,9 @@ public static class GoalPieceSprites
         for (int hp = 1; hp <= HeartStages; hp++)
             sprites.Register(HEART_BOX + hp, Shape(SpriteShape.Heart, 100, 94, hp == 1 ? Grad("#C62828", "#FF8A80") : Grad("#546E7A", hp == 2 ? "#B0BEC5" : "#90A4AE"),
                 2 + 3 * hp, hp == 1 ? "#5D0000" : "#263238", glyph: Num(hp), glyphColour: "#FFFFFF"));
-        sprites.Register(HAT, Shape(SpriteShape.Polygon, 96, 96, Grad("#B71C1C", "#EF5350"), 4, "#FFFFFF", sides: 3, rotation: -90));
+        sprites.Register(HAT, Shape(SpriteShape.Polygon, 96, 96, Grad("#B71C1C", "#EF5350"), 4, "#FFFFFF", sides: 3));
         sprites.Register(HAT_BRIM, Shape(SpriteShape.RoundedRectangle, 96, 24, Color.FromHex("#FFFFFF"), 2, "#BDBDBD", corner: 12));
-        sprites.Register(GLASS, Shape(SpriteShape.RoundedRectangle, 80, 100, Color.FromHex("#E3F2FD").WithAlpha(0.45f), 5, "#ECEFF1", corner: 24));
+        sprites.Register(GLASS, Shape(SpriteShape.RoundedRectangle, 80, 100, Color.FromHex("#FFFFFF").WithAlpha(0.35f), 6, "#FFFFFF", corner: 24));
         for (int l = 1; l <= BottleLevels; l++)
             sprites.Register(LADYBUG_BOTTLE + l, Shape(SpriteShape.RoundedRectangle, 76, 104, Grad("#1B5E20", "#A5D6A7"), 3 + 2 * l, "#0B3D0B", corner: 22, glyph: Num(l), glyphColour: "#FFFFFF"));
         sprites.Register(SHIRT_BOW, Shape(SpriteShape.Star, 40, 40, Color.FromHex("#FFFFFF"), 2, "#455A64", sides: 4, inner: 0.4f));

@@ -78,10 +78,10 @@ public static class GoalPieceTemplates
     {
         var obj = new SceneObject(Constants.PERFUM);
         var liquid = Renderer(obj, "Liquid", LIQUID + 0, BlockOrder);
-        Renderer(obj, "Glass", GLASS, BlockOrder + 1);
+        var glass = Renderer(obj, "Glass", GLASS, BlockOrder + 1);
         var cap = Renderer(obj, "Cap", BOTTLE_TOP + 0, BlockOrder + 2, new Vector2(0, 0.34f));
         var number = Renderer(obj, "Number", PieceSprites.BADGE + 1, BlockOrder + 3, new Vector2(0.24f, -0.24f));
-        obj.AddComponent(new Perfum { liquidColor = liquid, cap = cap, _numberRenderer = number, _numbers = Badges() });
+        obj.AddComponent(new Perfum { liquidColor = liquid, cap = cap, _numberRenderer = number, _numbers = Badges(), baloonColor = glass });
         return obj;
     }
 
@@ -90,10 +90,10 @@ public static class GoalPieceTemplates
         var obj = new SceneObject(Constants.COLOR_BOTTLE);
         var liquid = Renderer(obj, "Liquid", LIQUID + 0, BlockOrder);
         var top = Renderer(obj, "Surface", LIQUID_TOP + 0, BlockOrder + 1);
-        Renderer(obj, "Glass", GLASS, BlockOrder + 2);
+        var glass = Renderer(obj, "Glass", GLASS, BlockOrder + 2);
         var cork = Renderer(obj, "Top", BOTTLE_TOP + 0, BlockOrder + 3, new Vector2(0, 0.34f));
         var label = Renderer(obj, "Label", LABEL + 0, BlockOrder + 3, new Vector2(0, 0.02f));
-        obj.AddComponent(new ColorBottle { luquidRenderer = liquid, luquidTopRenderer = top, topBottleopRenderer = cork, labelChip = label });
+        obj.AddComponent(new ColorBottle { luquidRenderer = liquid, luquidTopRenderer = top, topBottleopRenderer = cork, labelChip = label, glass = glass });
         return obj;
     }
 

@@ -21,7 +21,7 @@ public sealed class Perfum : Block
     public int tasksCount;
     public List<Bottle> botles = [];
     public int targetColor, activateCount;
-    public SpriteRenderer? liquidColor, cap, _numberRenderer;
+    public SpriteRenderer? liquidColor, cap, _numberRenderer, baloonColor;
     public string[] _numbers = [];
 
     private bool _activated;
@@ -122,7 +122,7 @@ public sealed class Perfum : Block
         float fill = activateCount > 0 ? Math.Clamp((float)_bottleCount / activateCount, 0, 1) : 0;
         if (liquidColor is not null)
         {
-            liquidColor.Transform.LocalScale = new Vector2(1, Math.Max(0.05f, fill));
+            liquidColor.Transform.LocalScale = new Vector2(1, Math.Max(0.12f, fill));
             liquidColor.Transform.LocalPosition = new Vector2(0, -0.24f * (1 - fill) - 0.04f);
         }
     }
@@ -181,6 +181,7 @@ public sealed class Perfum : Block
         int entry = GoalPieceSprites.Entry(targetColor);
         liquidColor?.SetSprite(GoalPieceSprites.LIQUID + entry);
         cap?.SetSprite(GoalPieceSprites.BOTTLE_TOP + entry);
+        if (baloonColor is not null) baloonColor.Color = GoalPieceSprites.Tint(targetColor);
         int left = botles.Count;
         if (_numberRenderer is not null && left >= 1 && left - 1 < _numbers.Length) _numberRenderer.SetSprite(_numbers[left - 1]);
         _numberRenderer?.SceneObject.SetActive(left >= 1);

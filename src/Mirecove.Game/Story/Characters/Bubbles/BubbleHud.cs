@@ -18,6 +18,7 @@ public static class BubbleHud
         var layer = new UIElement("Bubbles") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });
+        layer.AddComponent<Rewards.SpecialLocationRewardAnimation>();
         manager.bubbleSpots = Spots(layer);
         manager.dialogueBubble = Dialogue(layer, manager.bubbleSpots);
         manager.iconsBubble = Icons(layer);

@@ -50,7 +50,8 @@ public sealed class BoosterToolTests
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Iron));          // paid as the run starts
         Assert.Equal(["use Iron 1"], bus.Events);
 
-        w.World.StepUntil(ToolOff, 5);
+        // The last chips hit may still play their destroy clip as the tool switches off.
+        w.World.StepUntil(() => ToolOff() && line.TrueForAll(c => c.IsDestroyed || !c.IsDestroing), 5);
         Assert.All(line, chip => Assert.True(chip.IsDestroyed || !ReferenceEquals(chip.parentSlot?.slot, w.Board.GetSlot(line.IndexOf(chip) + x, y))));
         if (x > 0) Assert.False(before!.IsDestroyed);                        // behind the start cell nothing is hit
         Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
