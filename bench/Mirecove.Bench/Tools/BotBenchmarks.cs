@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Mirecove.Engine.Hosting;
-using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.Rules.Logic;
-using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Tools.Bot;
 
 namespace Mirecove.Bench.Tools;
@@ -26,12 +23,7 @@ public class BotBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.Create(seed: 3);
-        string content = Content();
-        var resources = _host.Runtime.Resources;
-        resources.Register(TaskDataBase.AssetName, File.ReadAllText(Path.Combine(content, "resources", "TaskDataBase.json")));
-        foreach (var name in new[] { CoinsByBombSettings.AssetName, EndLevelBombSpawningSettings.AssetName })
-            resources.Register("Match3/" + name, File.ReadAllText(Path.Combine(content, "resources", "Match3", name + ".json")));
-        LevelLoadController.Source = new FolderLevelAssetSource(Path.Combine(content, "packages", "settings_levels", "Assets", "SettingsBundles"));
+        BenchContent.UseLevels(_host.Runtime.Resources);
         _output = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "bot");
     }
 
@@ -41,11 +33,4 @@ public class BotBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
-
-    private static string Content()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Mirecove.sln"))) return Path.Combine(dir.FullName, "content");
-        throw new InvalidOperationException("The repository's content folder is not above " + AppContext.BaseDirectory);
-    }
 }

@@ -20,19 +20,32 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private readonly EffectShader _effects;
     private bool _scissor;
     private Rect _scissorRect;
+    private uint _lastTexture;
+
+    /// <summary>What the frames painted so far cost: texture switches, clip and shader changes, commands.</summary>
+    public DrawStats Stats { get; } = new();
 
     public RaylibDrawBackend()
     {
         _fonts = new RaylibFonts();
         _textures = new RaylibTextures(_fonts);
         _effects = new EffectShader();
+        // The fonts' glyphs go into the atlas first, so text and the sprites after them share a page.
+        _textures.SheetOf(_fonts.Regular);
+        if (_fonts.HasBold) _textures.SheetOf(_fonts.Bold);
     }
 
     public ITextMeasurer TextMeasurer => _fonts;
 
     public RaylibFonts Fonts => _fonts;
 
-    public void Present(DrawFrame frame) => Paint(frame, frame.Height);
+    public int AtlasPages => _textures.AtlasPages;
+
+    public void Present(DrawFrame frame)
+    {
+        Stats.Frames++;
+        Paint(frame, frame.Height);
+    }
 
     public void RenderToTexture(EngineRenderTexture target, DrawFrame frame)
     {
@@ -74,6 +87,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     private void Paint(DrawFrame frame, int height)
     {
+        _lastTexture = 0;
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < frame.Count; i++)
         {
@@ -99,6 +113,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private void SetClip(bool on, Rect clip, int height)
     {
         if (on == _scissor && (!on || clip == _scissorRect)) return;
+        Stats.StateChanges++;
         if (_scissor) Raylib.EndScissorMode();
         _scissor = on;
         _scissorRect = clip;
@@ -112,12 +127,23 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     private void PaintMesh(DrawFrame frame, in DrawCommand c, int height)
     {
-        var (texture, flipV, uvRect) = TextureOf(c);
         var material = c.Material;
         bool effects = material is not null && _effects.IsValid && EffectShader.Needed(material);
-        if (effects) _effects.Begin(material!, flipV);
         Vector4 st = new(1, 1, 0, 0);
         bool transform = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
+        // Repeating or shifted coordinates and effect shaders need the sprite's own texture; the rest share the atlas.
+        var (texture, flipV, uvRect) = TextureOf(c, atlas: !c.Repeat && !transform && !effects);
+        if (effects)
+        {
+            _effects.Begin(material!, flipV);
+            Stats.StateChanges++;
+        }
+        if (texture.Id != _lastTexture)
+        {
+            _lastTexture = texture.Id;
+            Stats.TextureSwitches++;
+        }
+        Stats.Meshes++;
         Color32 tint = material is null ? new Color32(255, 255, 255, 255) : material.Color;
         bool tinted = tint != new Color32(255, 255, 255, 255);
 
@@ -149,7 +175,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     }
 
     // The texture, whether its rows run top-down (pictures, recipes) and the part of it the command's UVs cover.
-    private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c)
+    private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c, bool atlas)
     {
         var whole = new Rect(0, 0, 1, 1);
         object? source = c.Material?.GetTexture(MaterialParams.MainTex);
@@ -164,38 +190,51 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             case Sprite { Recipe: { } recipe } sprite:
                 float scale = MathF.Max(c.Bounds.Width / MathF.Max(1, recipe.Width), c.Bounds.Height / MathF.Max(1, recipe.Height));
                 if (sprite.HasBorder) scale = Math.Clamp(scale, 1, 2);
-                return (_textures.ForRecipe(sprite, scale), true, whole);
+                if (!atlas) return (_textures.ForRecipe(sprite, scale), true, whole);
+                var (page, uvRect) = _textures.InAtlas(sprite, scale);
+                return (page, true, uvRect);
             case Sprite { Texture: EngineRenderTexture rt }:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case Sprite { Texture: PixelTexture picture }:
                 return (_textures.ForPicture(picture), true, whole);
             default:
-                return (_textures.White, true, whole);
+                if (!atlas) return (_textures.White, true, whole);
+                var (sheet, inner) = _textures.WhiteInAtlas();
+                return (sheet, true, inner);
         }
     }
 
     private void PaintText(DrawFrame frame, in DrawCommand c, int height)
     {
+        Stats.Texts++;
         foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))
         {
             var font = _fonts.FontFor(run.Bold);
+            var sheet = _textures.SheetOf(font);
+            if (sheet.Texture.Id != _lastTexture)
+            {
+                _lastTexture = sheet.Texture.Id;
+                Stats.TextureSwitches++;
+            }
             bool fakeBold = run.Bold && !_fonts.HasBold;
-            var color = new RColor(run.Color.R, run.Color.G, run.Color.B, run.Color.A);
-            float x = run.TopLeft.X, y = height - run.TopLeft.Y;
+            float x = run.TopLeft.X, bold = MathF.Max(1, run.FontSize * 0.04f);
             foreach (char ch in frame.CharsOf(run))
             {
-                if (!char.IsWhiteSpace(ch) && run.Gradient is { } gradient)
+                if (!char.IsWhiteSpace(ch))
                 {
-                    GradientGlyph.Draw(font, ch, new Vector2(x, y), run.FontSize, gradient);
-                    if (fakeBold) GradientGlyph.Draw(font, ch, new Vector2(x + MathF.Max(1, run.FontSize * 0.04f), y), run.FontSize, gradient);
-                }
-                else if (!char.IsWhiteSpace(ch))
-                {
-                    Raylib.DrawTextCodepoint(font, ch, new Vector2(x, y), run.FontSize, color);
-                    if (fakeBold) Raylib.DrawTextCodepoint(font, ch, new Vector2(x + MathF.Max(1, run.FontSize * 0.04f), y), run.FontSize, color);
+                    Glyph(font, sheet, run, ch, x);
+                    if (fakeBold) Glyph(font, sheet, run, ch, x + bold);
                 }
                 x += _fonts.Advance(ch, run.FontSize, run.Bold);
             }
+        }
+        Rlgl.SetTexture(0);
+
+        void Glyph(Font font, GlyphSheet sheet, in TextRun run, char ch, float at)
+        {
+            var position = new Vector2(at, height - run.TopLeft.Y);
+            if (run.Gradient is { } gradient) GlyphQuad.Draw(font, sheet, ch, position, run.FontSize, gradient);
+            else GlyphQuad.Draw(font, sheet, ch, position, run.FontSize, run.Color);
         }
     }
 }

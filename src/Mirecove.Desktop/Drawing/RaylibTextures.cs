@@ -11,12 +11,17 @@ namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
 /// The window's GPU textures: each sprite recipe rendered once per size step it is drawn at (with its glyph drawn in
-/// by the real font), in-memory pictures uploaded again when they change, and off-screen targets.
+/// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures uploaded
+/// again when they change, and off-screen targets.
 /// </summary>
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private static readonly float[] s_steps = [0.25f, 0.5f, 1, 2, 4];
     private readonly Dictionary<(Sprite, int), Texture2D> _recipes = [];
+    private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
+    private readonly RecipeAtlas _atlas = new();
+    private readonly Dictionary<uint, GlyphSheet> _sheets = [];
+    private (Texture2D, Rect)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version)> _pictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private Texture2D _white;
@@ -33,21 +38,80 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>The texture of a recipe sprite drawn about <paramref name="scale"/> times its own pixel size.</summary>
     public Texture2D ForRecipe(Sprite sprite, float scale)
     {
-        var recipe = sprite.Recipe!;
-        int step = 0;
-        while (step < s_steps.Length - 1 && s_steps[step] < scale) step++;
-        while (step > 0 && Math.Max(recipe.Width, recipe.Height) * s_steps[step] > 2048) step--;
+        int step = StepOf(sprite.Recipe!, scale);
         if (_recipes.TryGetValue((sprite, step), out var texture)) return texture;
-        float k = s_steps[step];
-        int w = Math.Max(2, (int)MathF.Round(recipe.Width * k)), h = Math.Max(2, (int)MathF.Round(recipe.Height * k));
-        var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
-        if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
+        var image = Render(sprite.Recipe!, step);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         _recipes[(sprite, step)] = texture;
         return texture;
+    }
+
+    /// <summary>As <see cref="ForRecipe"/>, from the shared atlas where it fits: the texture and the part of it the
+    /// sprite covers (v from the bottom, as the painter flips recipe rows).</summary>
+    public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, float scale)
+    {
+        int step = StepOf(sprite.Recipe!, scale);
+        if (_atlased.TryGetValue((sprite, step), out var entry)) return entry;
+        var image = Render(sprite.Recipe!, step);
+        if (_atlas.TryAdd(image, out var page, out var px))
+        {
+            float size = RecipeAtlas.PageSize;
+            entry = (page, new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size));
+        }
+        else entry = (ForRecipe(sprite, scale), new Rect(0, 0, 1, 1));
+        Raylib.UnloadImage(image);
+        _atlased[(sprite, step)] = entry;
+        return entry;
+    }
+
+    /// <summary>A white patch in the atlas for untextured shapes: the page and the inside of the patch.</summary>
+    public (Texture2D Texture, Rect UvRect) WhiteInAtlas()
+    {
+        if (_whitePatch is { } patch) return patch;
+        var image = Raylib.GenImageColor(4, 4, new RColor(255, 255, 255, 255));
+        float size = RecipeAtlas.PageSize;
+        _whitePatch = _atlas.TryAdd(image, out var page, out var px)
+            ? (page, new Rect((px.X + 1) / size, 1 - (px.Y + 3) / size, 2 / size, 2 / size))
+            : (White, new Rect(0, 0, 1, 1));
+        Raylib.UnloadImage(image);
+        return _whitePatch.Value;
+    }
+
+    /// <summary>Where the font's glyphs are read from: a copy in the atlas, or the font's own texture when it does not fit.</summary>
+    public GlyphSheet SheetOf(Font font)
+    {
+        if (_sheets.TryGetValue(font.Texture.Id, out var sheet)) return sheet;
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        sheet = _atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize) ? new GlyphSheet(page, px.X, px.Y) : GlyphSheet.Own(font);
+        if (sheet.Texture.Id == font.Texture.Id) Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
+        Raylib.UnloadImage(image);
+        _sheets[font.Texture.Id] = sheet;
+        return sheet;
+    }
+
+    /// <summary>Atlas pages in use.</summary>
+    public int AtlasPages => _atlas.PageCount;
+
+    private static int StepOf(SpriteRecipe recipe, float scale)
+    {
+        int step = 0;
+        while (step < s_steps.Length - 1 && s_steps[step] < scale) step++;
+        while (step > 0 && Math.Max(recipe.Width, recipe.Height) * s_steps[step] > 2048) step--;
+        return step;
+    }
+
+    // The recipe rasterised at a size step, its glyph drawn in by the real font.
+    private Image Render(SpriteRecipe recipe, int step)
+    {
+        float k = s_steps[step];
+        int w = Math.Max(2, (int)MathF.Round(recipe.Width * k)), h = Math.Max(2, (int)MathF.Round(recipe.Height * k));
+        var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
+        if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
+        return image;
     }
 
     public Texture2D ForPicture(PixelTexture picture)
@@ -85,7 +149,11 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         foreach (var t in _pictures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
+        _atlas.Dispose();
         _recipes.Clear();
+        _atlased.Clear();
+        _sheets.Clear();
+        _whitePatch = null;
         _pictures.Clear();
         _targets.Clear();
     }

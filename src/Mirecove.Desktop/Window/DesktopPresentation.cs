@@ -18,6 +18,8 @@ internal sealed class DesktopPresentation : IDisposable
     private readonly RaylibDrawBackend _backend;
     private readonly RaylibInput _input = new();
     private bool _toggleRequested;
+    // With MIRECOVE_DRAW_STATS set, the painter's counts go to the log every so many frames.
+    private readonly int _statsEvery = Environment.GetEnvironmentVariable("MIRECOVE_DRAW_STATS") is { Length: > 0 } ? 300 : 0;
 
     private DesktopPresentation(Runtime runtime)
     {
@@ -53,6 +55,7 @@ internal sealed class DesktopPresentation : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         SyncScreen();
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages));
     }
 
     public void Dispose()

@@ -56,8 +56,10 @@ public sealed class MapCharacters : Component
         EnsureTemplates(game);
         StorageController.Instance?.SpawnSavedCharacters();
         PlaceTownsfolk(game);
-        foreach (var character in game.GetAllCharacters().Values.ToList())
-            if (!character.IsDestroyed && character.CharacterAI is { } ai && !ActionManager.IsCutsceneRunning) ai.LoadStartGameActions();
+        var figures = game.GetAllCharacters().Values.Where(c => !c.IsDestroyed).ToList();
+        Engine.Diagnostics.Log.Info("[MapCharacters] On the map: " + string.Join(", ", figures.Select(c => $"{c.characterName} ({c.GetPosition().X:0.0}, {c.GetPosition().Y:0.0})")));
+        foreach (var character in figures)
+            if (character.CharacterAI is { } ai && !ActionManager.IsCutsceneRunning) ai.LoadStartGameActions();
     }
 
     /// <summary>Registers the figure templates with the game state (again when the map was rebuilt).</summary>
@@ -70,6 +72,7 @@ public sealed class MapCharacters : Component
         _templates.SetParent(SceneObject, worldPositionStays: false);
         _templates.SetActive(false);
         foreach (var (name, template) in CharacterTemplates.Build(_templates, Graph)) game.CharacterTemplates[name] = template;
+        (GetComponent<PathfinderManager>() ?? SceneObject.AddComponent(new PathfinderManager())).waypointPathfinders = [Graph];
     }
 
     private void PlaceTownsfolk(GameController game)

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
@@ -34,13 +35,14 @@ public sealed class SpecialLocationRewardAnimation : Component
     private StorageController? _storageController;
     private Routine? _sequence;
 
-    public static SpecialLocationRewardAnimation? Instance { get; private set; }
+    /// <summary>The one of the current world.</summary>
+    public static SpecialLocationRewardAnimation? Instance => Runtime.CurrentOrNull?.Services.Find<SpecialLocationRewardAnimation>();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Runtime.Services.Find<SpecialLocationRewardAnimation>(), this)) Runtime.Services.Remove<SpecialLocationRewardAnimation>();
     }
 
     public bool IsAnimating => _isCanAnimate;

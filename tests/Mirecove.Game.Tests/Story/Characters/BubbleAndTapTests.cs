@@ -108,3 +108,25 @@ public sealed class BubbleAndTapTests
         Assert.Null(shadows.Particle(seen));
     }
 }
+
+/// <summary>The main character's reaction when the map is shown again after a level.</summary>
+public sealed class AfterLevelTests
+{
+    [Theory]
+    [InlineData(1, 0, "cheer")]     // a win
+    [InlineData(0, 3, "sigh")]      // a loss after a losing streak above 2
+    [InlineData(0, 2, "shrug")]     // a loss of a short streak reads the asset named by the figure alone
+    public void TheMainCharacterReactsToTheLevelJustPlayed(int winning, int losing, string stage)
+    {
+        using var world = TownsfolkWorld.Open();
+        var progress = world.Game.GetProgress();
+        progress.WinningStreak = winning;
+        progress.LosingStreak = losing;
+        world.Game.UIShown();
+        var ai = world.Figure(CharacterTemplates.Bexarine).CharacterAI!;
+        Assert.Equal([stage], ai.AvailableActions.Keys);
+        world.Host.StepFrames(2);
+        Assert.Equal(stage, ai.GetCurrentAction()?.Name);
+        Assert.DoesNotContain(world.Figure(CharacterTemplates.Mayor).CharacterAI!.AvailableActions.Keys, k => k == stage);
+    }
+}

@@ -131,4 +131,39 @@ public sealed class CharacterNodeTests
         Assert.True(nowhere.IsCompleted);
         Assert.Contains(world.Logs, l => l == "Not found point Atlantis");
     }
+
+    [Fact]
+    public void ALocationObjectBringsADecorativeFigureWhileItIsOn()
+    {
+        using var world = TownsfolkWorld.Open();
+        var spot = new Mirecove.Engine.Scenes.SceneObject("CatSpot");
+        spot.Transform.Position = new Vector2(3, -9);
+        var asset = spot.AddComponent(new Mirecove.Game.Story.Characters.CharacterLocationAsset { characterName = CharacterTemplates.Biscuit });
+        world.Host.StepFrames(1);
+        var copy = asset.m_Character!;
+        Assert.Equal(new Vector2(3, -9), copy.Transform.Position);
+        Assert.NotSame(copy, world.Figure(CharacterTemplates.Biscuit));          // not registered in place of the real one
+        spot.SetActive(false);
+        world.Host.StepFrames(1);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(world.Figure(CharacterTemplates.Biscuit).IsDestroyed);
+    }
+
+    [Fact]
+    public void AWalkThatEndsInABuildStepStillBuildsWhenItsNodeIsCutShort()
+    {
+        using var world = TownsfolkWorld.Open();
+        var builder = world.Held(CharacterTemplates.Builder);
+        var node = new GoToNamedPointAnimationBuildingNode
+        {
+            CharacterName = CharacterTemplates.Builder, pointName = "LibraryDoor", Speed = 12, DirectionToLookAnimation = 0,
+            Animation = FigureAnimations.Work, BuildingName = "Library", ProgressSkin = "Library_Scaffold", DelayAfterAnimation = 0.2f,
+        };
+        node.Start();
+        node.Finish();                                                        // the stage is cut short while it walks
+        Assert.True(node.IsCompleted);
+        Assert.True(world.Host.StepUntil(() => world.Building("Library").CurrentSkin == "Library_Scaffold", 10));
+        var door = builder.MovementController!.pathfinder!.GetNamedPoint("LibraryDoor");
+        Assert.True(Vector3.Distance(builder.GetPosition(), door) < 0.3f);
+    }
 }

@@ -22,6 +22,7 @@ public sealed partial class FieldAssistant
         ClearCachedItems();
         fieldData = data;
         field = new Field(data.width, data.height);
+        Mirecove.Game.Match3.PowerUps.Explosions.BlastMaps.Prepare();
 
         ChipSet.Clear();
         if (data.fruits is { } fruits)

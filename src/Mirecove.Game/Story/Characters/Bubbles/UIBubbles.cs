@@ -17,7 +17,8 @@ public sealed class UIBubbles : Component
     public List<UIBubble> dialogueBubbles = [];
     public List<UIBubble> iconsBubbles = [];
 
-    public static UIBubbles? Instance { get; private set; }
+    /// <summary>The one of the current world.</summary>
+    public static UIBubbles? Instance => Runtime.CurrentOrNull?.Services.Find<UIBubbles>();
 
     /// <summary>Whether the map's bottom HUD shows (it hides while a level is played over the map).</summary>
     public static Func<bool> BottomHudVisible { get; set; } = () =>
@@ -25,14 +26,14 @@ public sealed class UIBubbles : Component
 
     protected override void Awake()
     {
-        Instance = this;
+        Runtime.Services.Set(this);
         dialogueBubbles = dialogueBubble is null ? [] : [dialogueBubble];
         iconsBubbles = iconsBubble is null ? [] : [iconsBubble];
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Runtime.Services.Find<UIBubbles>(), this)) Runtime.Services.Remove<UIBubbles>();
     }
 
     public bool ShowBubble<T>(BaseCharacter character, string text, out UIBubble? bubble, bool allowMultiple) where T : UIBubble

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -73,15 +74,16 @@ public sealed class UIDialogueBubbleChecker : Component
 {
     public const float SecondsPerLine = 1.75f;
 
-    public static UIDialogueBubbleChecker? Instance { get; private set; }
+    /// <summary>The one of the current world.</summary>
+    public static UIDialogueBubbleChecker? Instance => Runtime.CurrentOrNull?.Services.Find<UIDialogueBubbleChecker>();
 
     public TextBlock? dialogueTextElement;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Runtime.Services.Find<UIDialogueBubbleChecker>(), this)) Runtime.Services.Remove<UIDialogueBubbleChecker>();
     }
 
     public static float GetTime(string text)

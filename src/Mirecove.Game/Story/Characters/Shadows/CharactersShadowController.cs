@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
@@ -18,7 +19,8 @@ public sealed class CharactersShadowController : Component
     public const float SHADOW_SIZE = 1.28f;
     public const string ShadowSprite = "CharacterShadow";
 
-    public static CharactersShadowController? instance;
+    /// <summary>The one of the current world.</summary>
+    public static CharactersShadowController? instance => Runtime.CurrentOrNull?.Services.Find<CharactersShadowController>();
 
     public List<ParticleData> targets = [];
     public int targetsCount;
@@ -28,13 +30,13 @@ public sealed class CharactersShadowController : Component
 
     protected override void Awake()
     {
-        instance = this;
+        Runtime.Services.Set(this);
         _particles = new SpriteRenderer?[MAX_PARTICLES];
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(Runtime.Services.Find<CharactersShadowController>(), this)) Runtime.Services.Remove<CharactersShadowController>();
     }
 
     public void AddParticle(ParticleData particle)

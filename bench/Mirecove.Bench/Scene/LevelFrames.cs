@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Bench.Scene;
+
+/// <summary>
+/// Frame times of a seeded level played through the real match-3 scene, headless (update, routines and the draw
+/// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
+/// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
+/// process: the first run pays for code and tables used for the first time, the second shows the steady game.
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed]</c>
+/// </summary>
+internal static class LevelFrames
+{
+    public static void Run(string[] args)
+    {
+        int level = args.Length > 0 ? int.Parse(args[0]) : 20;
+        int frames = args.Length > 1 ? int.Parse(args[1]) : 8660;
+        int seed = args.Length > 2 ? int.Parse(args[2]) : 7;
+        Console.WriteLine("-- first run in the process");
+        Play(level, frames, seed);
+        Console.WriteLine("-- second run");
+        Play(level, frames, seed);
+    }
+
+    private static void Play(int level, int frames, int seed)
+    {
+        using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
+        BenchContent.UseLevels(host.Runtime.Resources);
+        LevelLoadController.CurrentLevel = level;
+        LevelLoadController.Match3Type = Match3Type.Default;
+        LevelLoadController.LevelKey = "";
+        Match3Scene.Register(host.Runtime);
+        host.Scenes.LoadAsync(Match3Scene.Name);
+        host.StepFrames(2);
+
+        var times = new double[frames];
+        var bytes = new long[frames];
+        var cascade = new bool[frames];
+        int moves = 0, calmFrames = 0;
+        var clock = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            bool calm = IsCalm();
+            if (calm && ++calmFrames >= 30 && DragBestMove(host)) { moves++; calmFrames = 0; }
+            cascade[i] = !calm;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Step(1.0 / 60);
+            times[i] = clock.Elapsed.TotalMilliseconds;
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
+        Report("all frames", times, bytes, _ => true);
+        Report("cascade frames", times, bytes, i => cascade[i]);
+        Report("calm frames", times, bytes, i => !cascade[i]);
+        var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
+        Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
+    }
+
+    private static bool IsCalm() =>
+        SessionAssistant.main is { } session && FieldAssistant.main is { } board
+        && session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+
+    private static bool DragBestMove(HeadlessHost host)
+    {
+        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) return false;
+        var moves = session.FindMoves().FindAll(m => m.solution is not null && board.GetChip(m.fromX, m.fromY) is not Bomb);
+        if (moves.Count == 0) return false;
+        moves.Sort();
+        var best = moves[^1];
+        var from = FieldCamera.WorldToScreenPoint(board.GetSlot(best.fromX, best.fromY)!.Transform.Position);
+        var to = FieldCamera.WorldToScreenPoint(board.GetSlot(best.toX, best.toY)!.Transform.Position);
+        host.Input.Drag(from, to, steps: 4);
+        return true;
+    }
+
+    private static void Report(string what, double[] times, long[] bytes, Func<int, bool> include)
+    {
+        var picked = Enumerable.Range(0, times.Length).Where(include).ToArray();
+        if (picked.Length == 0) return;
+        var sorted = picked.Select(i => times[i]).Order().ToArray();
+        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+        int allocating = picked.Count(i => bytes[i] > 0);
+        Console.WriteLine($"{what}: {picked.Length}, mean {sorted.Average() * 1000:F0} µs, p99 {p99 * 1000:F0} µs, max {sorted[^1]:F2} ms; "
+            + $"allocated {picked.Sum(i => bytes[i]) / (double)picked.Length:F0} B a frame, {100.0 * allocating / picked.Length:F0} % of frames allocate");
+    }
+}
