@@ -60,7 +60,7 @@ public static class QuestHud
         var plane = new UIElement("QuestPlane") { Box = RectBox.Fill() };
         plane.SetParent(canvas, worldPositionStays: false);
         // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen.
-        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 150, 10 - QuestBubbleTemplate.Width / 2, 200)) };
+        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 10 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
         var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.LowerRight, 10, 10) };
         anchor.SetParent(canvas, worldPositionStays: false);
@@ -76,7 +76,7 @@ public static class QuestHud
 
     private static void DaySlider(CanvasRoot canvas)
     {
-        var panel = new Panel("DaySlider") { Box = RectBox.At(TextAnchor.UpperLeft, 330, 108, 16, -16), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var panel = new Panel("DaySlider") { Box = RectBox.At(TextAnchor.UpperLeft, 330, 108, 24, -132), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
         var day = Text("Day", RectBox.At(TextAnchor.UpperLeft, 220, 44, 16, -6), 34, TitleColor, TextAnchor.MiddleLeft);
         var back = new Panel("Bar") { Box = RectBox.At(TextAnchor.LowerLeft, 220, 34, 16, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D8C7A8") };
@@ -88,7 +88,7 @@ public static class QuestHud
         back.Children.Add(percent);
         var gift = new Panel("Gift") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -12, 0), BackgroundName = QuestArt.Gift };
         gift.Image.RaycastTarget = false;
-        var done = Text("Complete", RectBox.At(TextAnchor.MiddleRight, 90, 60, -6, 0), 26, AcceptColor, Language.Key("SliderDay.Complete", "Common"));
+        var done = Text("Complete", RectBox.At(TextAnchor.MiddleRight, 90, 60, -6, 0), 26, AcceptColor, Language.Key("SliderDay.Complete", App.State.Constants.LOCALIZATION_SHEET_QUESTS));
         foreach (var part in new UIElement[] { day, back, gift, done }) panel.Children.Add(part);
         panel.SetParent(canvas, worldPositionStays: false);
         panel.AddComponent(new UIDayController { slider = fill.Image, gift = gift, compliteText = done, persentText = percent.TextBlock, dayText = day.TextBlock });

@@ -108,7 +108,7 @@ public sealed class UIDayController : Component
     {
         _ = chapter;
         int day = GameController.Instance?.Quests?.GetCurrentDay() ?? 1;
-        if (dayText is not null) dayText.Text = string.Format("{0} {1}", Language.Get("SliderDay.Day", "Common"), day);
+        if (dayText is not null) dayText.Text = string.Format("{0} {1}", Language.Get("SliderDay.Day", Constants.LOCALIZATION_SHEET_QUESTS), day);
     }
 
     public void UpdateUI()

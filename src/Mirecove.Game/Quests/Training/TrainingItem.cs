@@ -86,6 +86,7 @@ public sealed class TrainingItem
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
         if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (GameController.Instance is { } game)
             App.Startup.GameStartup.PlayLevel(game.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
