@@ -78,6 +78,23 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheRelayAssetFindsTheHudAgainAfterItWasMadeAnew()
+    {
+        using var world = HudWorld.Boot();
+        var relay = new UIGameWindowHelperSO();
+        var first = relay.Target;
+        Assert.Same(HudWorld.Hud(), first);
+        UIMainController.Instance!.RemoveWindow(first!);
+        world.Host.StepFrames(1);
+        var second = HudWindows.AddToMap();
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Same(second, relay.Target);
+        relay.HideBottomElements();
+        Assert.False(second!.BottomHUDVisible);
+    }
+
+    [Fact]
     public void TheBackKeyOnTheMapAsksToQuitThroughTheHud()
     {
         using var world = HudWorld.Boot();
