@@ -15,8 +15,8 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Economy;
 
 /// <summary>
-/// The economy on the map until the map's HUD window carries it: the currency counters in the top-right corner and
-/// the coin shop button in the bottom-left one, shown once the shop opens. A HUD that places its own button sets
+/// The economy on the map while the map's HUD window does not carry it: the currency counters in the top-right corner
+/// and the coin shop button in the bottom-left one, shown once the shop opens; both step aside while the HUD is up. A HUD that places its own button sets
 /// <see cref="OwnShopButton"/> to false before the map is built and listens to <see cref="ShopController.ButtonCreated"/>.
 /// </summary>
 public static class MapEconomy
@@ -27,10 +27,13 @@ public static class MapEconomy
     public static void Build(Runtime runtime)
     {
         EconomyWindows.Register(runtime);
-        // The map HUD, when this world has one, carries the counters and the shop button itself.
-        if (WindowTemplates.Of(runtime).Contains(WindowNames.GameUI)) return;
-        CurrencyPanel.Build(runtime).SceneObject.Parent?.AddComponent<MapOnlyCanvas>();
-        if (OwnShopButton) ShopButton(runtime).AddComponent<MapOnlyCanvas>();
+        var counters = CurrencyPanel.Build(runtime).SceneObject;
+        counters.Parent?.AddComponent<MapOnlyCanvas>();
+        counters.Parent?.AddComponent(new YieldToHud { content = counters });
+        if (!OwnShopButton) return;
+        var shop = ShopButton(runtime, out var holder);
+        shop.AddComponent<MapOnlyCanvas>();
+        shop.AddComponent(new YieldToHud { content = holder });
     }
 
     public static void OpenShop()
@@ -56,7 +59,7 @@ public static class MapEconomy
         popup.OpenPopup(null, queue: false);
     }
 
-    private static CanvasRoot ShopButton(Runtime runtime)
+    private static CanvasRoot ShopButton(Runtime runtime, out UIElement holder)
     {
         var canvas = new CanvasRoot("ShopButton") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 5 };
         var button = Button("Shop", RectBox.At(TextAnchor.LowerLeft, 200, 96, 20, 20), Foundation.Windows.Service.WindowKit.AcceptColor,
@@ -66,7 +69,9 @@ public static class MapEconomy
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), BackgroundName = EconomyArt.Shop };
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);
-        button.SetParent(canvas, worldPositionStays: false);
+        holder = new UIElement("Holder") { Box = RectBox.Fill() };
+        holder.SetParent(canvas, worldPositionStays: false);
+        button.SetParent(holder, worldPositionStays: false);
         OnClick(button, OpenShop);
         button.SetActive(false);
         void Show()

@@ -38,6 +38,7 @@ public static class GameHudTemplate
         var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
         PlayButton(bottom, window);
         Shop(bottom, window);
+        Requests(bottom, window);
 
         root.AddComponent(window);
         window.timerUpdater = root.AddComponent(new UIUpdater());
@@ -131,6 +132,26 @@ public static class GameHudTemplate
         window._match3button = play.GetComponent<Button>();
         window.levelMatch3TextElement = number.TextBlock;
         window.infinityLevelsIcon = endless;
+    }
+
+    // The lives-request badge in the bottom-right corner, hidden while no request waits.
+    private static void Requests(UIElement bottom, UIGameWindow window)
+    {
+        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 36) };
+        panel.SetParent(bottom, worldPositionStays: false);
+        var badge = new Panel("LivesRequests") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
+        badge.SetParent(panel, worldPositionStays: false);
+        var heart = new Panel("Icon") { Box = RectBox.Centered(90, 90), BackgroundName = EconomyArt.Heart };
+        heart.Image.RaycastTarget = false;
+        heart.SetParent(badge, worldPositionStays: false);
+        var count = Text("Count", RectBox.At(TextAnchor.UpperRight, 56, 56, 14, 14), 32, Color.White);
+        var dot = new Panel("Dot") { Box = RectBox.At(TextAnchor.UpperRight, 56, 56, 14, 14), BackgroundName = HudArt.Badge };
+        dot.Image.RaycastTarget = false;
+        dot.SetParent(badge, worldPositionStays: false);
+        count.SetParent(badge, worldPositionStays: false);
+        var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
+        badge.SetActive(false);
+        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element });
     }
 
     private static void Shop(UIElement bottom, UIGameWindow window)

@@ -16,7 +16,7 @@ public static partial class HudWindowTemplates
     {
         var cell = new UIElement(name) { Box = Cell(column, row) };
         cell.SetParent(body, worldPositionStays: false);
-        Text("Caption", RectBox.Fill(new Insets(0, 0, 180, 0)), 40, TextColor, HudTexts.Key(key, name), TextAnchor.MiddleLeft).SetParent(cell, worldPositionStays: false);
+        Text("Caption", RectBox.Fill(new Insets(0, 0, 180, 0)), 36, TextColor, HudTexts.Key(key, name), TextAnchor.MiddleLeft).SetParent(cell, worldPositionStays: false);
         var button = Button(name + "Switch", RectBox.At(TextAnchor.MiddleRight, 170, RowHeight - 16), AcceptColor, "", out var label);
         button.SetParent(cell, worldPositionStays: false);
         switcher = button.AddComponent(new UIOnOffSwitcher { background = button.Image, label = label });

@@ -32,6 +32,8 @@ public static partial class HudWindowTemplates
         window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 0, 4, out _);
         window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 1, 4, out _);
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
+        window.gpButton = Switch(body, "GameServices", "SettingsWindow.GameServices", 1, 5, out window._gpSwitcher);
+        window._gpButton = window.gpButton.SceneObject.Parent;
         window.languageMenu = LanguageMenu(body);
         return Root(WindowNames.Settings, window, body);
     }

@@ -31,16 +31,21 @@ public static class HudWindows
         if (UIMainController.Instance is { } windows) EnsureEntries(windows);
     }
 
+    /// <summary>Puts the entries first in the database, in this order, so the service popups these windows open
+    /// (the name popup, the about-us popup) and every later window draw over them.</summary>
     public static void EnsureEntries(UIMainController windows)
     {
         if (windows.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-        {
-            if (database.Find(name) is not null) continue;
-            var entry = new DirectReferenceWindow { name = name, asset = name };
-            if (name == WindowNames.GameUI) database.popups.Insert(0, entry);
-            else database.popups.Add(entry);
-        }
+        for (int i = 0; i < Names.Length; i++)
+            if (database.Find(Names[i]) is null) database.popups.Insert(Math.Min(i, database.popups.Count), new DirectReferenceWindow { name = Names[i], asset = Names[i] });
+    }
+
+    /// <summary>A window of the HUD's set (its entry made sure of first), or null without a window manager.</summary>
+    public static T? Get<T>(string name) where T : UIBaseWindow
+    {
+        if (UIMainController.Instance is not { } windows) return null;
+        EnsureEntries(windows);
+        return windows.GetWindow<T>(name);
     }
 
     /// <summary>Puts the HUD up on the map (once; it stays open and hides itself under a level).</summary>

@@ -24,16 +24,38 @@ public static class SettingsActions
     public static string InstagramUrl { get; set; } = "https://www.instagram.com/mirecove";
     public static string TwitterUrl { get; set; } = "https://twitter.com/mirecove";
 
+    /// <summary>Turns the reminders on or off (kept in the preferences at once).</summary>
+    public static void SetPush(bool isOn)
+    {
+        if (GameController.Instance is not { } game) return;
+        if (isOn) game.EnablePushNotifications();
+        else game.DisablePushNotifications();
+    }
+
     /// <summary>The player's name for a rich text: capped like the name popup and escaped, so no markup of theirs runs.</summary>
     public static string DisplayName() => RichText.Escape(TextUtils.CapUserInput(GameController.Instance?.GetUserInput(NameKey) ?? ""));
 
-    public static void ChangeName(string promptKey)
+    /// <summary>Where the name popup lives: the UI package.</summary>
+    public const string UserInputPath = "Assets/Prefabs/UIBundle/UserInput.window";
+
+    /// <summary>The name popup (its package loaded first), starting from the current name.</summary>
+    public static void ChangeName(string promptKey, Action? changed = null)
     {
-        if (UIMainController.Instance?.GetWindow<UIUserInputWindow>(WindowNames.UserInput) is not { } popup) return;
-        popup.OpenPopup(OnNameChanged, new UserInputPopupParameters
+        if (UIMainController.Instance is not { } windows) return;
+        // The built-in database lacks the packaged name popup until the UI package's database replaces it.
+        if (windows.popupDatabase.Find(WindowNames.UserInput) is null)
+            windows.popupDatabase.popups.Add(new Foundation.Windows.ReferenceSO.BundleReferenceWindow
+            {
+                name = WindowNames.UserInput, asset = { bundleName = UIMainController.UI_BUNDLE, bundlePath = UserInputPath },
+            });
+        windows.LoadWindow<UIUserInputWindow>(WindowNames.UserInput, popup => popup?.OpenPopup(p =>
+        {
+            OnNameChanged(p);
+            changed?.Invoke();
+        }, new UserInputPopupParameters
         {
             Text = HudTexts.Get(promptKey), InitialValue = GameController.Instance?.GetUserInput(NameKey) ?? "",
-        });
+        }));
     }
 
     /// <summary>An accepted, non-empty name is kept (capped); anything else changes nothing.</summary>

@@ -35,19 +35,19 @@ public partial class UIGameWindow
     /// <summary>Any currency counter: the stars info popup, always for the main levels (the counter's type is not passed on).</summary>
     public virtual void OnCurrencyButtonClick(SoftCurrencyType currencyType)
     {
-        if (Manager()?.GetWindow<UIStarsInfoPopup>(WindowNames.StarsInfoPopup) is { } popup) popup.Open(SoftCurrencyType.Stars);
+        if (HudWindows.Get<UIStarsInfoPopup>(WindowNames.StarsInfoPopup) is { } popup) popup.Open(SoftCurrencyType.Stars);
     }
 
     public virtual void OnSettingsButtonClick()
     {
-        if (Manager()?.GetWindow<UISettingsWindow>(WindowNames.Settings) is not { } window) return;
+        if (HudWindows.Get<UISettingsWindow>(WindowNames.Settings) is not { } window) return;
         window.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), false);
         HideBottomElements();
     }
 
     public virtual void OnLaptopButtonClick()
     {
-        if (Manager()?.GetWindow<UILaptopWindow>(WindowNames.Laptop) is not { } laptop) return;
+        if (HudWindows.Get<UILaptopWindow>(WindowNames.Laptop) is not { } laptop) return;
         laptop.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), true);
         HideBottomElements();
     }
@@ -56,7 +56,7 @@ public partial class UIGameWindow
     public void ForceOpenJournal()
     {
         HideBottomElements();
-        Manager()?.GetWindow<UILaptopWindow>(WindowNames.Laptop)?.OpenWindow();
+        HudWindows.Get<UILaptopWindow>(WindowNames.Laptop)?.OpenWindow();
     }
 
     /// <summary>"Laptop" is the laptop here, never a quest journal: nothing opens.</summary>

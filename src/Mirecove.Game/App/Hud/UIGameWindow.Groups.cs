@@ -29,12 +29,14 @@ public partial class UIGameWindow
     public void ShowBottomElements(UIAnimationMode mode)
     {
         match3LevelButtonAnimation?.ShowElement(mode);
+        notificationsPanel?.SceneObject.SetActive(true);
         BottomHUDVisible = true;
     }
 
     public void HideBottomElements()
     {
         match3LevelButtonAnimation?.HideElement(UIAnimationMode.Default);
+        notificationsPanel?.SceneObject.SetActive(false);
         BottomHUDVisible = false;
     }
 

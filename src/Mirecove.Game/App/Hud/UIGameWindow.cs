@@ -29,6 +29,7 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
     public SceneObject? _coinsObj, _heartsObj, _playButtonObj;
     public UIElementBaseAnimation? topElementsAnimation, rightElementsAnimation, match3LevelButtonAnimation;
     public SceneObject? hudElements;
+    public UINotificationsPanel? notificationsPanel;
     public Button? _match3button;
     public Button? heartsButton, settingsButton, laptopButton, shopButton;
     public SceneObject? _gpButton, sharingButton;
@@ -63,6 +64,7 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
         settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         laptopButton?.OnClick.AddListener(OnLaptopButtonClick);
         shopButton?.OnClick.AddListener(MapEconomy.OpenShop);
+        if (notificationsPanel?.heartsNotificationElement is { } requests) requests.button?.OnClick.AddListener(requests.OnButtonClick);
         if (currencyController is not null) currencyController.gameUI = OnCurrencyButtonClick;
         if (GameController.Instance is { } game) Subscribe(game);
         GameController.OnGameReady += OnGameStart;

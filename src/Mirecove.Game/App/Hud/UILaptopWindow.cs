@@ -33,7 +33,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         _soundToggle?.OnValueChanged.AddListener(OnSwitchSound);
         _pushEnableToggle?.OnValueChanged.AddListener(OnSwitchPushEnable);
         shopButton?.OnClick.AddListener(OpenShop);
-        nameButton?.OnClick.AddListener(() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY));
+        nameButton?.OnClick.AddListener(() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY, ShowRealState));
         idButton?.OnClick.AddListener(SettingsActions.CopyId);
         reportButton?.OnClick.AddListener(() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY));
         rateButton?.OnClick.AddListener(OnRateUsButtonClick);
@@ -78,11 +78,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
 
     public void OnSwitchPushEnable(bool isOn)
     {
-        if (GameController.Instance is { } game)
-        {
-            if (isOn) game.EnablePushNotifications();
-            else game.DisablePushNotifications();
-        }
+        SettingsActions.SetPush(isOn);
         UpdatePushText();
     }
 

@@ -22,17 +22,18 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public const string CHANGE_NAME_TEXT_KEY = "SettingsWindow.ChangeName";
     public const string REPORT_ISSUE_MAIL_TEXT_KEY = "Mail.ReportIssue.Subject";
 
-    public UIButtonViewSwitcher? _musicSwitcher, _soundSwitcher, _pushEnableSwitcher;
+    public UIButtonViewSwitcher? _musicSwitcher, _soundSwitcher, _pushEnableSwitcher, _gpSwitcher;
     public TextBlock? _languageCodeTextElement, _pushEnableText, _nameText;
     public Toggle? _pushEnableToggle;
     public SceneObject? languageMenu;
-    public SceneObject? _sharingButton;
-    public Button? musicButton, soundButton, languageButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
+    public SceneObject? _sharingButton, _gpButton;
+    public Button? gpButton, musicButton, soundButton, languageButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
     public override void CreateWindow()
     {
         base.CreateWindow();
         musicButton?.OnClick.AddListener(OnSwitchMusic);
+        gpButton?.OnClick.AddListener(ClickGpButtonAction);
         soundButton?.OnClick.AddListener(OnSwitchSound);
         languageButton?.OnClick.AddListener(OnSwitchLanguage);
         nameButton?.OnClick.AddListener(OnChangeNameButtonClick);
@@ -70,6 +71,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public virtual void OnLanguageSwitch()
     {
         UpdateLanguageCodeText();
+        UpdateGpButton();
         UpdatePushEnableButton();
         if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
     }
@@ -77,6 +79,31 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public void UpdateLanguageCodeText()
     {
         if (_languageCodeTextElement is not null) _languageCodeTextElement.Text = Language.CurrentLanguage().ToString();
+    }
+
+    /// <summary>The game-services switch shows whether the player is signed in.</summary>
+    public void UpdateGpButton()
+    {
+        _gpButton?.SetActive(true);
+        _gpSwitcher?.SetView(Backend.Services.GplayServices.Connected);
+    }
+
+    /// <summary>Signs in to the game services (saving the state once signed in) or signs out.</summary>
+    public void ClickGpButtonAction()
+    {
+        if (!Backend.Services.GplayServices.Connected)
+        {
+            Backend.Services.GplayServices.InitAndConnect(true, connected =>
+            {
+                if (Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {connected}");
+                _gpSwitcher?.SetView(connected);
+                Backend.Save.StorageController.Instance?.SaveAll(false);
+            }, "settings");
+            return;
+        }
+        Backend.Services.GplayServices.Disconnect("settings", false);
+        if (Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {Backend.Services.GplayServices.Connected}");
+        UpdateGpButton();
     }
 
     public void UpdatePushEnableButton()
@@ -108,15 +135,11 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
 
     public void OnSwitchPushEnable(bool isOn)
     {
-        if (GameController.Instance is { } game)
-        {
-            if (isOn) game.EnablePushNotifications();
-            else game.DisablePushNotifications();
-        }
+        SettingsActions.SetPush(isOn);
         UpdatePushEnableButton();
     }
 
-    public void OnChangeNameButtonClick() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY);
+    public void OnChangeNameButtonClick() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY, OnLanguageSwitch);
 
     public void OnReportIssueButtonClick() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY);
 

@@ -45,6 +45,11 @@ public partial class Chip
             case Snowflake flake: visitor.OnClick(flake); break;
             case Panther panther: visitor.OnClick(panther); break;
             case GroundComposite ground: visitor.OnClick(ground); break;
+            case RiddleBox chest: visitor.OnClick(chest); break;
+            case ColoredItem shell: visitor.OnClick(shell); break;
+            case ColorBall ball: visitor.OnClick(ball); break;
+            case ToyBox box: visitor.OnClick(box); break;
+            case HeartBox heart: visitor.OnClick(heart); break;
             case SwapRocket rocket:
                 if (rocket.SwapUnlocked() && rocket.GetRoot() is Board.Model.Slot cell && cell.SwapUnlocked()) visitor.OnClick(rocket);
                 break;

@@ -42,6 +42,14 @@ public sealed class BadgeAndTooltipTests
         Assert.Equal("2", badge.number.Text);
         tree.RemoveNotifier(Names.JournalNode, "");
         Assert.False(badge.notifier.ActiveSelf);
+        // The lives-request badge: hidden at zero, the count from one up.
+        var requests = HudWorld.Hud().notificationsPanel!.heartsNotificationElement!;
+        Assert.False(requests.SceneObject.ActiveSelf);
+        UINotificationsPanel.RaiseAddRequest(2);
+        Assert.True(requests.SceneObject.ActiveSelf);
+        Assert.Equal("2", requests.heartsMessagesTextElement!.Text);
+        UINotificationsPanel.RaiseAddRequest(0);
+        Assert.False(requests.SceneObject.ActiveSelf);
         // A locked area takes no count.
         Assert.Null(new UINotificationController(areaKeys: ["farm"]).Find(Names.AreasNode, "farm") is { value: > 0 } ? "counted" : null);
     }

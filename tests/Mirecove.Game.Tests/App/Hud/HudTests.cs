@@ -50,8 +50,8 @@ public sealed class HudTests
     public void TheHeartsButtonOpensTheLivesPopupAtFullHeartsAndTheGetMoreLivesPopupBelow(int missing, string expected)
     {
         using var world = HudWorld.Boot();
-        var full = HudWorld.StandIn(world, WindowNames.LivesPopup);
-        var more = HudWorld.StandIn(world, WindowNames.GetMoreLives);
+        var full = HudWorld.Window<UIPopupWindow>(WindowNames.LivesPopup);
+        var more = HudWorld.Window<UIPopupWindow>(WindowNames.GetMoreLives);
         for (int i = 0; i < missing; i++) GameController.Instance!.RemoveOneHeart();
 
         HudWorld.Click(world, "Hearts");
@@ -75,6 +75,23 @@ public sealed class HudTests
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
         world.Host.StepSeconds(1);
         Assert.NotNull(world.Host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+    }
+
+    [Fact]
+    public void TheRelayAssetFindsTheHudAgainAfterItWasMadeAnew()
+    {
+        using var world = HudWorld.Boot();
+        var relay = new UIGameWindowHelperSO();
+        var first = relay.Target;
+        Assert.Same(HudWorld.Hud(), first);
+        UIMainController.Instance!.RemoveWindow(first!);
+        world.Host.StepFrames(1);
+        var second = HudWindows.AddToMap();
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.Same(second, relay.Target);
+        relay.HideBottomElements();
+        Assert.False(second!.BottomHUDVisible);
     }
 
     [Fact]

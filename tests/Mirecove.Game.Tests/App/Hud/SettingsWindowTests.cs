@@ -62,6 +62,22 @@ public sealed class SettingsWindowTests
     }
 
     [Fact]
+    public void ChangingTheNameOpensTheNamePopupOverTheSettingsAndKeepsTheTypedName()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Click(world, "SettingsButton");
+        HudWorld.Click(world, "ChangeName");
+        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        Assert.True(popup.IsWindowVisible());
+        Assert.True(popup.SceneObject.SiblingIndex > HudWorld.Window<UISettingsWindow>(WindowNames.Settings).SceneObject.SiblingIndex);
+        popup.inputField!.Text = "Ann";
+        popup.OnSubmitButtonClick();
+        world.Host.StepSeconds(0.5);
+        Assert.Equal("Ann", GameController.Instance!.GetUserInput(SettingsActions.NameKey));
+        Assert.Equal("Ann", HudWorld.Window<UISettingsWindow>(WindowNames.Settings)._nameText!.Text);
+    }
+
+    [Fact]
     public void ThePlayersNameIsShownEscapedAndCapped()
     {
         using var world = HudWorld.Boot();

@@ -130,4 +130,17 @@ public sealed class GelAndRopeTests
         s.Slot(1, 0).OnPointerClick(visitor);
         Assert.DoesNotContain(effect, recorder.Effects);
     }
+
+    [Fact]
+    public void ATapOnAZipperPartShakesTheZippersSlider()
+    {
+        using var s = Play(["bbbb", "oooo", "oooo"], c =>
+        {
+            (c(1, 0).ZippNum, c(1, 0).ZippLenght, c(2, 0).ZippNum, c(2, 0).ZippLenght) = (1, 1, 1, 2);
+        });
+        var zipper = s.Board.slotFolder!.GetComponentsInChildren<Zipper>().Single();
+        Assert.False(zipper.MovableZipper!.ActiveSelf);
+        s.Slot(1, 0).OnPointerClick(DefaultHandlerVisitor.GetInstance());
+        Assert.True(zipper.MovableZipper.ActiveSelf);
+    }
 }

@@ -75,4 +75,15 @@ public sealed class EnergyBottleTests
         Assert.Equal(0.2f, w.Hud.EnergyBarSlider.Value, 3);
         Assert.True(w.Host.StepUntil(() => w.Level.AtRest(), 3));
     }
+
+    [Fact]
+    public void ALevelWhoseBalanceGivesNoCapacityHasNoBottleInPlay()
+    {
+        using var w = HudWorld.Create();
+        w.Play(new LevelBalance { steps = 20, capacity = 0 });
+        w.Level.Logic.CollectEnergy(8, FieldAssistant.main!.GetSlot(2, 2)!.SceneObject);
+        w.Host.StepSeconds(2);
+        Assert.Equal(0, w.Level.Logic.EnergyFillAmount);
+        Assert.False(w.Hud.EnergyBarSlider!.SceneObject.ActiveSelf);
+    }
 }

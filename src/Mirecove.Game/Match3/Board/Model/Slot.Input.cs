@@ -28,6 +28,9 @@ public sealed partial class Slot : IInputHandler
             case BerriesBush bush: visitor.OnClick(bush); break;
             case MultiBlock crate: visitor.OnClick(crate); break;
             case BucketOfGel bucket: visitor.OnClick(bucket); break;
+            case Perfum perfum: visitor.OnClick(perfum); break;
+            case ColorBottle bottle: visitor.OnClick(bottle); break;
+            case ColorShirt shirt: visitor.OnClick(shirt); break;
             case var other: visitor.OnClick(other); break;
         }
         OnPressOnSlot?.Invoke();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Sprites;
-using Mirecove.Engine.Timing;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -17,12 +16,12 @@ namespace Mirecove.Game.Match3.Pieces;
 /// drains and takes the next colour of its list; after the last colour it leaves. Nothing harms it. While its
 /// liquid moves it holds the session's processing counter.
 /// </summary>
-public sealed class ColorBottle : Block
+public sealed class ColorBottle : Block, ILiquidBottle
 {
     public int[] colorEnumeration = [];
     public SpriteRenderer? luquidRenderer, luquidTopRenderer, topBottleopRenderer, labelChip, glass;
 
-    private readonly FillMeter bottleImpl = new();
+    public LiquidBottle? bottleImpl;
     private string[] _liquidEnumeration = [], _liquidTopEnumeration = [], _liquidTopBottleEnumeration = [], _liquidLabelBottleEnumeration = [];
     private int _targetColorIndex = -1;
     private TargetHiddenTask? _activateTask;
@@ -30,9 +29,22 @@ public sealed class ColorBottle : Block
 
     public int TargetColor { get; private set; } = -1;
 
-    public FillMeter Liquid => bottleImpl;
+    private LiquidBottle Bottle => bottleImpl ??= GetComponent<LiquidBottle>() ?? SceneObject.AddComponent<LiquidBottle>();
 
-    public bool Filled => bottleImpl.Filled;
+    public LiquidBottle Liquid => Bottle;
+
+    // The fill model's members, forwarded.
+    public float ReservedCapacity => Bottle.ReservedCapacity;
+    public float FillingProgress => Bottle.FillingProgress;
+    public float FillingProgressLimit => Bottle.FillingProgressLimit;
+    public float Capacity { get => Bottle.Capacity; set => Bottle.Capacity = value; }
+    public bool Filled => Bottle.Filled;
+    public bool Emptied => Bottle.Emptied;
+    public bool FullReserve => Bottle.FullReserve;
+    public bool EmptyReserve => Bottle.EmptyReserve;
+    public float ProccesSpeed { get => Bottle.ProccesSpeed; set => Bottle.ProccesSpeed = value; }
+    public void ReserveCapacity(float amount) => Bottle.ReserveCapacity(amount);
+    public void FillIn(float amount) => Bottle.FillIn(amount);
 
     public bool ItSameColor(int checkColor) => TargetColor != -1 && TargetColor == checkColor;
 
@@ -52,9 +64,9 @@ public sealed class ColorBottle : Block
         color = data.fruit;
         colorEnumeration = ReadColours(data);
         if (data.bottleCapacity < 1) Log.Error($"[ColorBottle.Initialize] Capacity {data.bottleCapacity}: it takes 1");
-        bottleImpl.Capacity = Math.Max(1, data.bottleCapacity);
+        Bottle.Capacity = Math.Max(1, data.bottleCapacity);
         _targetColorIndex = 0;
-        bottleImpl.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
+        Bottle.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
         var resource = ResourceManager.GetResource<ColorBottleResource>(Constants.PATH_TO_COLOR_BOTTLE_BUILD_SETTINGS) ?? GoalPieceResources.ColorBottle();
         _liquidEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquid(c))];
         _liquidTopEnumeration = [.. colorEnumeration.Select(c => resource.GetLiquidTop(c))];
@@ -62,16 +74,14 @@ public sealed class ColorBottle : Block
         _liquidLabelBottleEnumeration = [.. colorEnumeration.Select(c => resource.GetLabel(c))];
         if (colorEnumeration.Length > 0) SetLiquidSkin(0);
         SetFilled(0);
-        bottleImpl.OnFilled += OnFilled;
-        bottleImpl.OnEmptied += OnEmptied;
-        bottleImpl.OnProcessStart += () => Hold(true);
-        bottleImpl.OnProcessFinish += () => Hold(false);
-        bottleImpl.OnProcessing += () => SetFilled(bottleImpl.FillingProgress / bottleImpl.Capacity);
+        Bottle.OnFilled += _ => OnFilled();
+        Bottle.OnEmptied += _ => OnEmptied();
+        Bottle.OnProccessingStart += _ => Hold(true);
+        Bottle.OnProccessingFinish += _ => Hold(false);
+        Bottle.OnProccesing += b => SetFilled(b.FillingProgress / Math.Max(1, b.Capacity));
         SessionAssistant.OnSessionStart += CreateTask;
         if (SessionAssistant.logic is CollectLevelLogic) CreateTask();
     }
-
-    protected override void Update(in FrameTime time) => bottleImpl.Step(time.DeltaF);
 
     private void Hold(bool on)
     {
@@ -106,17 +116,17 @@ public sealed class ColorBottle : Block
     {
         SessionAssistant.OnSessionStart -= CreateTask;
         if (SessionAssistant.logic is not CollectLevelLogic logic || TargetColor < 0) return;
-        _activateTask = new TargetHiddenTask(TargetColor, (int)bottleImpl.Capacity) { target = SceneObject };
+        _activateTask = new TargetHiddenTask(TargetColor, (int)Bottle.Capacity) { target = SceneObject };
         _activateTask.OnUpdate += OnTaskUpdate;
         logic.AddTask(_activateTask);
     }
 
-    private void OnTaskUpdate(CollectingTask task) => bottleImpl.FillIn(task.Collected - bottleImpl.FillingProgressLimit);
+    private void OnTaskUpdate(CollectingTask task) => Bottle.FillIn(task.Collected - Bottle.FillingProgressLimit);
 
     private void OnFilled()
     {
-        bottleImpl.ProccesSpeed = Constants.COLOR_BOTTLE_UNFILLING_SPEED;
-        bottleImpl.FillIn(-bottleImpl.Capacity);
+        Bottle.ProccesSpeed = Constants.COLOR_BOTTLE_UNFILLING_SPEED;
+        Bottle.FillIn(-Bottle.Capacity);
         GoalPiece.Collect((int)Constants.ChipType.ColorBottle, SceneObject, Constants.COLOR_BOTTLE_COLLECT_EFFECT);
     }
 
@@ -126,9 +136,9 @@ public sealed class ColorBottle : Block
         DropTask();
         if (_targetColorIndex < colorEnumeration.Length)
         {
-            bottleImpl.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
+            Bottle.ProccesSpeed = Constants.COLOR_BOTTLE_FILLING_SPEED;
             SetLiquidSkin(_targetColorIndex);
-            bottleImpl.ReserveCapacity(-bottleImpl.ReservedCapacity);
+            Bottle.ReserveCapacity(-Bottle.ReservedCapacity);
             CreateTask();
             return;
         }

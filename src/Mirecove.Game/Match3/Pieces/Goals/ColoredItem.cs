@@ -1,3 +1,4 @@
+using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
@@ -95,6 +96,21 @@ public sealed class ColoredItem : Chip
         perl?.SceneObject.SetActive(false);
         GoalPiece.Collect((int)Constants.ChipType.ColoredItem, SceneObject, "ShellCollectEffect_" + id);
         BoardSession.main.Shot("dropChestSound");
+    }
+
+    /// <summary>A tap's shine: the pearl swells and settles, unless a shine is already on.</summary>
+    public void PlayTapEffect()
+    {
+        if (tapRoutine is not null || perl is null) return;
+        tapRoutine = StartRoutine(TapEffectRoutine());
+    }
+
+    private Engine.Routines.Routine? tapRoutine;
+
+    private IEnumerator<Wait> TapEffectRoutine()
+    {
+        yield return Wait.For(Tweens.Play(perl!.Transform.PunchScale(0.35f, 0.6f)));
+        tapRoutine = null;
     }
 
     /// <summary>Gives out the current colour and moves on; false while changing, in the same board event, or past the list.</summary>

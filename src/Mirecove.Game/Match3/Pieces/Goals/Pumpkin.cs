@@ -1,8 +1,8 @@
+using Mirecove.Engine.Tweens;
 using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
-using Mirecove.Engine.Timing;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -14,20 +14,35 @@ namespace Mirecove.Game.Match3.Pieces;
 /// hit on any of them reaches the one pumpkin. Each board event with a blast on it or a match next to it fills it by
 /// one; full, it bursts: every cell of the board explodes, nearest to its centre first, eight a frame, and it leaves.
 /// </summary>
-public sealed class Pumpkin : Ability
+public sealed class Pumpkin : Ability, ILiquidBottle, UI.Input.IPointerAbility
 {
     public SceneObject? artRoot;
     public SpriteRenderer? counter;
     public string[] counterSprites = [];
 
-    private readonly FillMeter bottleImpl = new();
+    public LiquidBottle? bottleImpl;
     private int _width = 1, _height = 1, _eventCount, _layer;
     private bool _bursting;
     private readonly List<Chip> _placeholders = [];
 
     public int Width => _width;
     public int Height => _height;
-    public FillMeter Liquid => bottleImpl;
+    private LiquidBottle Bottle => bottleImpl ??= GetComponent<LiquidBottle>() ?? SceneObject.AddComponent<LiquidBottle>();
+
+    public LiquidBottle Liquid => Bottle;
+
+    // The fill model's members, forwarded.
+    public float ReservedCapacity => Bottle.ReservedCapacity;
+    public float FillingProgress => Bottle.FillingProgress;
+    public float FillingProgressLimit => Bottle.FillingProgressLimit;
+    public float Capacity { get => Bottle.Capacity; set => Bottle.Capacity = value; }
+    public bool Filled => Bottle.Filled;
+    public bool Emptied => Bottle.Emptied;
+    public bool FullReserve => Bottle.FullReserve;
+    public bool EmptyReserve => Bottle.EmptyReserve;
+    public float ProccesSpeed { get => Bottle.ProccesSpeed; set => Bottle.ProccesSpeed = value; }
+    public void ReserveCapacity(float amount) => Bottle.ReserveCapacity(amount);
+    public void FillIn(float amount) => Bottle.FillIn(amount);
     public bool Bursting => _bursting;
 
     /// <summary>The chip of the cell of the cell data: the rectangle's corner with the smallest column and largest row.</summary>
@@ -38,10 +53,10 @@ public sealed class Pumpkin : Ability
         _width = Math.Max(1, data.width);
         _height = Math.Max(1, data.height);
         _eventCount = BoardSession.main.EventCount;
-        bottleImpl.Capacity = Math.Max(1, data.pumpkinCapacity);
-        bottleImpl.ProccesSpeed = 5;
-        bottleImpl.OnProcessing += ShowFill;
-        bottleImpl.OnFilled += () => StartRoutine(DestroyField());
+        Bottle.Capacity = Math.Max(1, data.pumpkinCapacity);
+        Bottle.ProccesSpeed = 5;
+        Bottle.OnProccesing += _ => ShowFill();
+        Bottle.OnFilled += _ => StartRoutine(DestroyField());
         ShowFill();
     }
 
@@ -55,24 +70,28 @@ public sealed class Pumpkin : Ability
         Transform.LocalPosition = (far.Transform.Position - root.Transform.Position) / 2;
     }
 
-    protected override void Update(in FrameTime time) => bottleImpl.Step(time.DeltaF);
-
     private void ShowFill()
     {
-        int left = (int)MathF.Ceiling(bottleImpl.Capacity - bottleImpl.FillingProgress);
+        int left = (int)MathF.Ceiling(Bottle.Capacity - Bottle.FillingProgress);
         if (counter is not null && left >= 1 && left - 1 < counterSprites.Length) counter.SetSprite(counterSprites[left - 1]);
         counter?.SceneObject.SetActive(left >= 1);
-        if (artRoot is not null) artRoot.Transform.LocalScale = new Vector2(1 + 0.08f * bottleImpl.FillingProgress / Math.Max(1, bottleImpl.Capacity));
+        if (artRoot is not null) artRoot.Transform.LocalScale = new Vector2(1 + 0.08f * Bottle.FillingProgress / Math.Max(1, Bottle.Capacity));
+    }
+
+    /// <summary>The tap's squash of the pumpkin's art.</summary>
+    public void Squash()
+    {
+        if (artRoot is not null && !_bursting) artRoot.Transform.PunchScale(0.1f, 0.3f);
     }
 
     /// <summary>One unit per board event with a hit, none in the event it was made in.</summary>
     private void OnFillTriggerReaction()
     {
-        if (!SessionAssistant.IsPlaying || bottleImpl.FillingProgressLimit >= bottleImpl.Capacity || _bursting) return;
+        if (!SessionAssistant.IsPlaying || Bottle.FillingProgressLimit >= Bottle.Capacity || _bursting) return;
         int events = BoardSession.main.EventCount;
         if (_eventCount >= events) return;
         _eventCount = events;
-        bottleImpl.FillIn(1);
+        Bottle.FillIn(1);
     }
 
     /// <summary>The board's cells nearest <paramref name="centre"/> first; equal distances by column, then row.</summary>
@@ -115,6 +134,18 @@ public sealed class Pumpkin : Ability
         _placeholders.Clear();
         SceneObject.Destroy();
     }
+
+    // Taps reach the pumpkin through any of its cells; presses, swaps and drags do nothing.
+    public bool OnClick(UI.Input.IHandlerVisitor visitor)
+    {
+        visitor.OnClick(this);
+        return true;
+    }
+
+    public bool OnPressDown(UI.Input.IHandlerVisitor visitor) => true;
+    public bool OnPressUp(UI.Input.IHandlerVisitor visitor) => true;
+    public bool OnSwap(UI.Input.IHandlerVisitor visitor, Side swapSide) => true;
+    public bool OnMove(UI.Input.IHandlerVisitor visitor, Vector2 position) => true;
 
     public override void OnFocused() { }
     public override void OnUnfocused() { }

@@ -23,6 +23,9 @@ public sealed class BidirectionalDrill : Block
     public MoveDirection viewDirection;
     public Engine.Scenes.Transform? body;
 
+    /// <summary>The chips still wanted, on a badge beside a small chip of the colour that charges the drill.</summary>
+    public Engine.Sprites.SpriteRenderer? chargeBadge, chargeColour;
+
     private bool _activated;
     private int _bottleCount;
     private ChargeTask? _charge;
@@ -78,6 +81,7 @@ public sealed class BidirectionalDrill : Block
         eventCountBorn = BoardSession.main.EventCount;
         SetMoveDirection();
         if (body is not null) body.LocalRotation = viewDirection is MoveDirection.Left or MoveDirection.Right ? 90 : 0;
+        ShowCharge();
         _charge = new ChargeTask(SceneObject, () => targetColor, () => activateCount, c => Bottle = c, Activate);
         _charge.Subscribe();
     }
@@ -92,7 +96,18 @@ public sealed class BidirectionalDrill : Block
         _ => throw new InvalidOperationException($"[BidirectionalDrill] No direction {(int)viewDirection}."),
     };
 
-    public void UpdateBottle() => Log.Info($"UpdateBottle {_bottleCount}");
+    public void UpdateBottle()
+    {
+        Log.Info($"UpdateBottle {_bottleCount}");
+        ShowCharge();
+    }
+
+    private void ShowCharge()
+    {
+        chargeBadge?.SetSprite(MovingSprites.ChargeBadge(activateCount - _bottleCount));
+        int colour = targetColor == 10 ? 6 : targetColor;
+        if (chargeColour is not null && colour >= 0 && colour < Constants.SimpleChipNames.Count - 1) chargeColour.SetSprite(Constants.SimpleChipNames[colour]);
+    }
 
     public void Activate()
     {

@@ -141,17 +141,7 @@ public sealed class Lawnmower : Chip
         && (cell.board is not { } f || f.transporters[cell.x, cell.y] <= 0 || cell.GetChip() is not { id: (int)Constants.ChipType.Empty })
         && cell.GetChip() is not Lawnmower;
 
-    public IEnumerator<Wait> MoveTo(Vector2 position)
-    {
-        var time = Engine.Core.Runtime.Current.Time;
-        while (Vector2.Distance(Transform.Position, position) > 0.0001f)
-        {
-            var delta = position - Transform.Position;
-            float step = _moveSpeed * (float)time.Delta;
-            Transform.Position = delta.Length() <= step ? position : Transform.Position + Vector2.Normalize(delta) * step;
-            yield return Wait.NextFrame;
-        }
-    }
+    public IEnumerator<Wait> MoveTo(Vector2 position) => PieceMotion.MoveTo(Transform, position, _moveSpeed);
 
     private IEnumerator<Wait> DestroyLine()
     {

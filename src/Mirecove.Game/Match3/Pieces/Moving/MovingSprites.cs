@@ -25,6 +25,10 @@ public static class MovingSprites
     public static Color PairColour(int id) => PairColours[Math.Abs(id) % PairColours.Length];
 
     private const float Ppu = 160;
+    private const int MaxCharge = 30;
+
+    /// <summary>The badge showing how many chips a drill still wants.</summary>
+    public static string ChargeBadge(int left) => "DrillCharge" + Math.Clamp(left, 0, MaxCharge);
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -51,6 +55,11 @@ public static class MovingSprites
         sprites.Register(DRILL_BODY, Shape(SpriteShape.RoundedRectangle, 70, 104, Grad("#546E7A", "#CFD8DC", GradientDirection.Horizontal), 4, "#263238") with { CornerRadius = 14 });
         sprites.Register(DRILL_BIT, Shape(SpriteShape.Polygon, 40, 40, Grad("#FFB300", "#FFE082"), 2, "#5D4037") with { Sides = 3 });
         sprites.Register(SNOWFLAKE, Shape(SpriteShape.Star, 100, 100, Grad("#4FC3F7", "#E1F5FE", GradientDirection.Radial), 4, "#01579B") with { Sides = 6, InnerRatio = 0.38f });
+        for (int n = 0; n <= MaxCharge; n++)
+            sprites.Register(ChargeBadge(n), Shape(SpriteShape.Circle, 44, 44, Color.FromHex("#263238"), 3, "#FFD54F") with
+            {
+                Glyph = n.ToString(System.Globalization.CultureInfo.InvariantCulture), GlyphColor = Color.White, GlyphScale = 0.55f,
+            });
         sprites.Register("GoalLawnmower", sprites.RecipeOf(MOWER_BODY)!);
         sprites.Register("GoalBeast", sprites.RecipeOf(PANTHER_FACE)!);
         sprites.Register("GoalSnowflake", sprites.RecipeOf(SNOWFLAKE)!);

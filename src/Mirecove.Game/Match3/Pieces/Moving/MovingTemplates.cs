@@ -136,7 +136,10 @@ public static class MovingTemplates
         Renderer(body, "BitUp", DRILL_BIT, BlockOrder + 1, new Vector2(0, 0.26f));
         var down = Renderer(body, "BitDown", DRILL_BIT, BlockOrder + 1, new Vector2(0, -0.26f));
         down.Transform.LocalRotation = 180;
-        obj.AddComponent(new BidirectionalDrill { sr = sr, body = body.Transform });
+        var colour = Renderer(obj, "ChargeColour", Constants.SimpleChipNames[0], BlockOrder + 2, new Vector2(-0.2f, 0.2f));
+        colour.Transform.LocalScale = new Vector2(0.4f);
+        var badge = Renderer(obj, "Charge", ChargeBadge(0), BlockOrder + 3, new Vector2(0.2f, 0.2f));
+        obj.AddComponent(new BidirectionalDrill { sr = sr, body = body.Transform, chargeBadge = badge, chargeColour = colour });
         return obj;
     }
 

@@ -41,14 +41,7 @@ public sealed class Panther : Chip
     {
         var target = toSlot.Transform.Position;
         UpdateState(new Vector2(toSlot.x - fromSlot.x, toSlot.y - fromSlot.y));
-        var time = Engine.Core.Runtime.Current.Time;
-        while (Vector2.Distance(Transform.Position, target) > 0.0001f)
-        {
-            var delta = target - Transform.Position;
-            float step = moveSpeed * (float)time.Delta;
-            Transform.Position = delta.Length() <= step ? target : Transform.Position + Vector2.Normalize(delta) * step;
-            yield return Wait.NextFrame;
-        }
+        yield return Wait.For(PieceMotion.MoveTo(Transform, target, moveSpeed));
         toSlot.SetChip(this);
         callback(fromSlot, toSlot);
     }
@@ -78,11 +71,11 @@ public sealed class Panther : Chip
 /// one cell at a time, holding the board busy; on a target it collects it and stops, leaving the board when the
 /// target was the path's end.
 /// </summary>
-public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler
+public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockDestroyEventHandler, IBombDestroyHandler, IColorBottleDestroyHandler
 {
     public Panther? _owner;
     public PantherPathFinder? _pathFinder;
-    private bool _processing;
+    private bool _processing, _walking;
     private bool _initialize;
     private readonly List<Slot> _path = [];
 
@@ -98,7 +91,12 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
         Match3Engine.Core.EventSystem.EventManager.AddHandler(this);
     }
 
-    protected override void OnDestroy() => Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+    // A panther taken off the board mid-walk gives the board back.
+    protected override void OnDestroy()
+    {
+        Match3Engine.Core.EventSystem.EventManager.RemoveHandler(this);
+        if (_walking) Release();
+    }
 
     protected override void Update(in Engine.Timing.FrameTime time)
     {
@@ -111,26 +109,35 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
     {
         if (_processing || !PantherPathFinder.PathPoint(slot) || _owner is null || _pathFinder is null) return;
         _processing = true;
+        // The board holds still until the frame's destructions have left their cells and the path is looked at.
+        BoardSession.main.animate++;
         StartRoutine(StartWalk());
     }
 
-    // The path is looked at once the frame's destructions have left their cells.
     private IEnumerator<Wait> StartWalk()
     {
-        yield return Wait.EndOfFrame;
-        if (_owner?.parentSlot?.slot is { } from) _pathFinder!.GetPath(from, null, _path);
-        else _path.Clear();
-        if (_path.Count == 0)
-        {
-            _processing = false;
-            yield break;
-        }
         var session = BoardSession.main;
-        session.animate++;
-        session.matching++;
-        _walked.Clear();
-        _walked.Add(_owner!.parentSlot!.slot!);
-        _owner.MoveTo(Dequeue(), MoveToTargetCallBack);
+        bool walking = false;
+        try
+        {
+            yield return Wait.EndOfFrame;
+            if (_owner?.parentSlot?.slot is { } from) _pathFinder!.GetPath(from, null, _path);
+            else _path.Clear();
+            if (_path.Count == 0) yield break;
+            session.matching++;
+            walking = _walking = true;
+            _walked.Clear();
+            _walked.Add(_owner!.parentSlot!.slot!);
+            _owner.MoveTo(Dequeue(), MoveToTargetCallBack);
+        }
+        finally
+        {
+            if (!walking)
+            {
+                session.animate--;
+                _processing = false;
+            }
+        }
     }
 
     public void OnBlockDestroy(Slot slot) => OnChipDestroy(slot);
@@ -169,10 +176,15 @@ public sealed class PantherAIContloller : Component, IJellyEventHandler, IBlockD
     private void Finish(Slot fromSlot, Slot toSlot)
     {
         _owner?.SetLookDirection(GetLookDirection(fromSlot, toSlot));
+        Release();
+    }
+
+    private void Release()
+    {
         var session = BoardSession.main;
         session.animate--;
         session.matching--;
-        _processing = false;
+        _walking = _processing = false;
     }
 
     private Slot Dequeue()

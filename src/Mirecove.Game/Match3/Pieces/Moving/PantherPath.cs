@@ -14,10 +14,27 @@ public interface IBlockDestroyEventHandler : Match3Engine.Core.EventSystem.IEven
     void OnBlockDestroy(Slot slot);
 }
 
-/// <summary>A cell of a panther's path: it points to the next path cell and lets every action through to the cell.</summary>
-public sealed class PantherPathAbility : Ability, IPointerAbility
+/// <summary>A mark on a path cell that takes no hit and no pointer action: everything passes on to the cell.</summary>
+public abstract class PathMark : Ability, IPointerAbility
 {
     public SpriteRenderer? _bodyRenderer;
+
+    public override void SetLayer(int layer) { }
+    public override void OnFocused() { }
+    public override void OnUnfocused() { }
+    public override bool OnMatch() => false;
+    public override bool OnExplode(Interact.Explosion type) => false;
+    public override bool OnMatchNear(int nearId) => false;
+    public bool OnPressDown(IHandlerVisitor visitor) => false;
+    public bool OnPressUp(IHandlerVisitor visitor) => false;
+    public virtual bool OnClick(IHandlerVisitor visitor) => false;
+    public bool OnSwap(IHandlerVisitor visitor, Side swapSide) => false;
+    public bool OnMove(IHandlerVisitor visitor, System.Numerics.Vector2 position) => false;
+}
+
+/// <summary>A cell of a panther's path: it points to the next path cell and lets every action through to the cell.</summary>
+public sealed class PantherPathAbility : PathMark
+{
     public SceneObject? m_track;
     public Side Direction;
 
@@ -37,24 +54,12 @@ public sealed class PantherPathAbility : Ability, IPointerAbility
     public void UpdateBorder() => m_track?.SetActive(Direction != Side.Null);
 
     public override int GetLayer() => (_bodyRenderer?.SortingOrder ?? 0) + 1;
-    public override void SetLayer(int layer) { }
-    public override void OnFocused() { }
-    public override void OnUnfocused() { }
-    public override bool OnMatch() => false;
-    public override bool OnExplode(Interact.Explosion type) => false;
-    public override bool OnMatchNear(int nearId) => false;
-    public bool OnPressDown(IHandlerVisitor visitor) => false;
-    public bool OnPressUp(IHandlerVisitor visitor) => false;
-    public bool OnClick(IHandlerVisitor visitor) => false;
-    public bool OnSwap(IHandlerVisitor visitor, Side swapSide) => false;
-    public bool OnMove(IHandlerVisitor visitor, System.Numerics.Vector2 position) => false;
 }
 
 /// <summary>A target on a panther's path: the panther collects it (goal 601) when it steps onto its cell; until then
 /// no chip falls onto it.</summary>
-public sealed class PantherTargetAbility : Ability, IPointerAbility
+public sealed class PantherTargetAbility : PathMark
 {
-    public SpriteRenderer? _bodyRenderer;
     public int TargetId;
 
     /// <summary>No chip falls onto the bowl: its cell stays free for the panther.</summary>
@@ -71,23 +76,12 @@ public sealed class PantherTargetAbility : Ability, IPointerAbility
     }
 
     public override int GetLayer() => _bodyRenderer?.SortingOrder ?? 0;
-    public override void SetLayer(int layer) { }
-    public override void OnFocused() { }
-    public override void OnUnfocused() { }
-    public override bool OnMatch() => false;
-    public override bool OnExplode(Interact.Explosion type) => false;
-    public override bool OnMatchNear(int nearId) => false;
-    public bool OnPressDown(IHandlerVisitor visitor) => false;
-    public bool OnPressUp(IHandlerVisitor visitor) => false;
 
-    public bool OnClick(IHandlerVisitor visitor)
+    public override bool OnClick(IHandlerVisitor visitor)
     {
         visitor.OnClick(this);
         return true;
     }
-
-    public bool OnSwap(IHandlerVisitor visitor, Side swapSide) => false;
-    public bool OnMove(IHandlerVisitor visitor, System.Numerics.Vector2 position) => false;
 }
 
 /// <summary>

@@ -49,11 +49,14 @@ public partial class LevelLogic
         bottle.OnBottleFillingFinish += b => EventManager.Notify<IBottleHandler>(h => h.OnFinishFilling(b));
     }
 
+    /// <summary>The level's balance gives the bottle a capacity: only then is its bar on the HUD and the bottle in play.</summary>
+    public static bool HasBottle => LevelLoadController.currLevelBalance is { capacity: >= 1 };
+
     /// <summary>Energy from a position (a swap rocket's line, a bomb's blast): it flies to the bottle while the level
-    /// is not complete.</summary>
+    /// is not complete and the bottle is in play.</summary>
     public virtual void CollectEnergy(int energy, SceneObject position)
     {
-        if (IsComplete || energy <= 0 || position is null || position.IsDestroyed) return;
+        if (IsComplete || !HasBottle || energy <= 0 || position is null || position.IsDestroyed) return;
         StartRoutine(CollectEnergyFromBombs(position.Transform.Position, energy));
     }
 
@@ -67,7 +70,7 @@ public partial class LevelLogic
             return;
         }
         if (energy <= 0 || !chip.IsAlive() || chip is not Bomb) return;
-        if (LevelLoadController.currLevelBalance is not { capacity: >= 1 }) return;
+        if (!HasBottle) return;
         StartRoutine(CollectEnergyFromBombs(chip.Transform.Position, energy));
     }
 

@@ -31,11 +31,13 @@ public partial class DefaultHandlerVisitor
         if (block.slot is { } cell) OnClick(cell);
     }
 
+    /// <summary>A part of a zipper or a candy box answers through its whole piece (a zipper's slider shakes).</summary>
     public virtual void OnClick(BlockPart part)
     {
         if (SelectedSlot is null)
         {
-            ChipTaps.Play(part.SceneObject, Constants.BOX_TAP_ANIM);
+            if (part.Parent is not null) part.OnClick();
+            else ChipTaps.Play(part.SceneObject, Constants.BOX_TAP_ANIM);
             return;
         }
         if (part.slot is { } cell) OnClick(cell);

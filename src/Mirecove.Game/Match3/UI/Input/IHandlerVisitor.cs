@@ -63,4 +63,15 @@ public interface IHandlerVisitor
     void OnClick(Snowflake flake) => OnClick((Chip)flake);
     void OnClick(Panther panther) => OnClick((Chip)panther);
     void OnClick(PantherTargetAbility target) { if (target.GetRoot() is Slot cell) OnClick(cell); }
+
+    // The goal pieces, likewise (the easter egg takes the plain chip's overload).
+    void OnClick(RiddleBox chest) => OnClick((Chip)chest);
+    void OnClick(ColoredItem shell) => OnClick((Chip)shell);
+    void OnClick(ColorBall ball) => OnClick((Chip)ball);
+    void OnClick(ToyBox box) => OnClick((Chip)box);
+    void OnClick(HeartBox heart) => OnClick((Chip)heart);
+    void OnClick(Pumpkin pumpkin) { if (pumpkin.RootChip?.GetRoot() is Slot cell) OnClick(cell); }
+    void OnClick(ColorBottle bottle) => OnClick((Block)bottle);
+    void OnClick(Perfum perfum) => OnClick((Block)perfum);
+    void OnClick(ColorShirt shirt) => OnClick((Block)shirt);
 }

@@ -1,0 +1,50 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>The HUD's panel of the lives-request badge. The requests come with the social features; until a source
+/// is set the badge stays hidden.</summary>
+public sealed class UINotificationsPanel : Component
+{
+    public UIHeartsNotificationElement? heartsNotificationElement;
+
+    /// <summary>The number of pending life requests, and where new counts are announced (the requests inbox sets both).</summary>
+    public static Func<int>? PendingRequests { get; set; }
+
+    public static event Action<int>? OnAddRequest;
+
+    protected override void Start()
+    {
+        UpdateHeartsNotifications(PendingRequests?.Invoke() ?? 0);
+        OnAddRequest += OnGotRequestsList;
+    }
+
+    protected override void OnDestroy() => OnAddRequest -= OnGotRequestsList;
+
+    public void OnGotRequestsList(int count) => UpdateHeartsNotifications(count);
+
+    public void UpdateHeartsNotifications(int count) => heartsNotificationElement?.UpdateElement(count);
+
+    /// <summary>Announces a new count of pending requests to every panel.</summary>
+    public static void RaiseAddRequest(int count) => OnAddRequest?.Invoke(count);
+}
+
+/// <summary>The lives-request badge: hidden below one, else the count; a tap opens the lives inbox.</summary>
+public sealed class UIHeartsNotificationElement : Component
+{
+    public Engine.UI.TextBlock? heartsMessagesTextElement;
+    public int MessagesCount;
+    public Button? button;
+
+    public void UpdateElement(int messagesCount)
+    {
+        MessagesCount = messagesCount;
+        SceneObject.SetActive(messagesCount >= 1);
+        if (heartsMessagesTextElement is not null) heartsMessagesTextElement.Text = messagesCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.LivesInboxPopup)?.OpenPopup(null, false);
+}

@@ -1,0 +1,19 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy;
+
+/// <summary>Switches its content off while the map's HUD window is up, which shows the same counters and button
+/// itself; the content's reward anchors leave with it, so rewards fly to the HUD's counters.</summary>
+public sealed class YieldToHud : Component
+{
+    public SceneObject? content;
+
+    protected override void Update(in FrameTime time)
+    {
+        if (content is null || content.IsDestroyed) return;
+        bool hud = UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) && windows.GetWindow(WindowNames.GameUI)?.IsWindowVisible() == true;
+        if (content.ActiveSelf == hud) content.SetActive(!hud);
+    }
+}
