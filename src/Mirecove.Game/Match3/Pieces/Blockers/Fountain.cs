@@ -25,8 +25,17 @@ public sealed class Fountain : Immovable
     /// <summary>The colours of the cycle; entry 0 is the spray's own and is not drawn.</summary>
     public List<Engine.Drawing.Color> colors = [];
 
-    /// <summary>The colour of the cycle's current step, shared by the fountains of the board.</summary>
-    public static Engine.Drawing.Color m_endColor = Cyan;
+    private sealed class SprayColour
+    {
+        public Engine.Drawing.Color Value = Cyan;
+    }
+
+    /// <summary>The colour of the cycle's current step, shared by the fountains of the world.</summary>
+    public static Engine.Drawing.Color m_endColor
+    {
+        get => Engine.Core.Runtime.CurrentOrNull?.Services.Find<SprayColour>()?.Value ?? Cyan;
+        set => Engine.Core.Runtime.Current.Services.Get<SprayColour>().Value = value;
+    }
 
     private static readonly Engine.Drawing.Color Cyan = new(0, 1, 1);
 

@@ -115,6 +115,28 @@ public sealed class LawnmowerBottle : Component
     public void SetLiquidColor(Color color) => _liquid?.SetColor(color);
 }
 
+/// <summary>A balloon-shaped bottle (the perfume's): shows or hides, around its liquid.</summary>
+public sealed class BaloonBottle : Component
+{
+    public Liquid? liquid;
+
+    public Liquid? GetLiquid() => liquid;
+    public void Show() => SceneObject.SetActive(true);
+    public void Hide() => SceneObject.SetActive(false);
+}
+
+/// <summary>A lawnmower's blade with its rivet and cover, each a sprite part of the template.</summary>
+public sealed class LawnmowerBlade : Component
+{
+    public SpriteComponent? _rivet, _bladeOver, _blade;
+
+    public SpriteComponent? GetBlade() => _blade;
+    public SpriteComponent? GetRivet() => _rivet;
+    public SpriteComponent? GetBladeOver() => _bladeOver;
+    public void Show() => SceneObject.SetActive(true);
+    public void Hide() => SceneObject.SetActive(false);
+}
+
 /// <summary>The colour table of the lawnmowers (and the bottles that share it), by colour id.</summary>
 public sealed class LawnmowerResources
 {
