@@ -51,6 +51,7 @@ public static class LocationScene
         evening.PrepareFading(locations);
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
+        Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
@@ -145,12 +146,8 @@ public static class LocationScene
             particlesAnchor = plot.Position + new Vector2(0, plot.Height * 0.8f),
             arrowIconAttachPoint = icon.Transform,
         });
-        var pop = building.AddComponent(new BuildingTransitionAnimation
-        {
-            targetType = BuildingTransitionType.Progress, targetState = Building.State.Built, targetSkinName = plot.Built,
-        });
-        _ = pop;
-        view.goTransitions = [building];
+        int progressSkins = plot.Looks.Length == 0 ? skins.Count : 3;
+        view.goTransitions = [BuildingTransitions.Assemble(building, skins[..progressSkins], skins.Skip(progressSkins))];
         return view;
     }
 

@@ -108,7 +108,7 @@ public sealed class PackedShoesFinder : IFinder
 
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
-        if (field.GetCachedItems<IceMushroom>() is not { Count: > 0 } mushrooms) return;
+        if (Live<IceMushroom>(field) is not { Count: > 0 } mushrooms) return;
         int quota = count + result.Count;
         var alive = mushrooms.Where(m => m.IsAlive() && HolderCell(m) is not null).ToList();
         FountainRules.CheckFountains(field, alive.Select(m => HolderCell(m)!), c => FountainRules.IsFountainUnderBag(field, c), fountainList, banList);
