@@ -51,6 +51,7 @@ public static class LocationScene
         evening.PrepareFading(locations);
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
+        Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
