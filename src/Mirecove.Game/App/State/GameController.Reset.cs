@@ -53,7 +53,7 @@ public sealed partial class GameController
         new("BuildAnimalAreas", null),
         new("InitBusinesses", null),
         new("BuildBadges", BuildBadges),
-        new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),
+        new("CreateShopCustomizationDailyBonus", CreateShopAndDailyBonus),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
         new("RunZeroQuestsLoadBuildings", null),
