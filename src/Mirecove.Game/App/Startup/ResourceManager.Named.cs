@@ -6,7 +6,7 @@ using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Tooltips;
 using Mirecove.Game.Match3.Tutorials;
-using Mirecove.Game.Match3.Tutorials.Training;
+using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Store;
 using Mirecove.Game.Story.Mails;

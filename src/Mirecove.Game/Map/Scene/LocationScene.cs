@@ -51,6 +51,7 @@ public static class LocationScene
         evening.PrepareFading(locations);
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
+        Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
@@ -65,6 +66,7 @@ public static class LocationScene
         var camera = cameraObject.AddComponent<CameraController>();
         camera.inputController = cameraObject.GetComponent<KeyboardInputController>();
         camera.cameraVisibleRect = new Rect(-HalfGround.X, -HalfGround.Y, HalfGround.X * 2, HalfGround.Y * 2);
+        Ambient.MapSnow.Attach(cameraObject, Engine.Sprites.SpriteLibrary.Current);
     }
 
     private static SceneObject Ground(LocationPieces p, SceneObject locations)

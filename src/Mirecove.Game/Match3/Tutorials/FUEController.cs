@@ -96,7 +96,8 @@ public sealed class FUEController : Component
             Report("fue_{0}_step_{1}_finish", n);
         }
         SessionAssistant.WaitSpawnRainbow = false;
-        ControlAssistant.UnlockAllInput();
+        // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
+        if (ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
         _holdsLock = false;
         SaveTutor();
     }
