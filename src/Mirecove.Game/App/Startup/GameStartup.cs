@@ -105,6 +105,7 @@ public static class GameStartup
         var loader = SceneLoader.Instance ?? SceneLoader.CreateInstance(true);
         if (UIMainController.Instance is null) UIMainController.Create();
         if (FadeManager.Instance is null) BuildFade();
+        Analytics.AnalyticsSetup.Create();
         loader.Logo = BuildLogo();
     }
 

@@ -66,7 +66,7 @@ public sealed partial class GameController
         new("RepairSave", null),
         new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
         new("ReleaseSaving", ReleaseSaving),
-        new("CreateLevelAnalytics", null),
+        new("CreateLevelAnalytics", static () => Analytics.Match3AnalyiticsController.CreateInstance(true)),
         new("LoadTeams", null),
         new("BuildCensor", null),
     ];

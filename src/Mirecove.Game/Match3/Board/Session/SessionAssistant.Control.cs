@@ -96,6 +96,7 @@ public sealed partial class SessionAssistant
         StartRoutine(ShuffleRoutine());
         StartRoutine(FindingSolutionsRoutine());
         Events.SessionStarted?.Invoke();
+        Analytics.Match3AnalyiticsController.Instance?.StartMatch3();
     }
 
     /// <summary>Holds the board still and locks its input: every gate closes, routines keep running and wait.</summary>

@@ -205,5 +205,9 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         }
     }
 
-    private static void NotifyFirstMove() => EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
+    private static void NotifyFirstMove()
+    {
+        Analytics.Match3AnalyiticsController.Instance?.StartMatch3First();
+        EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
+    }
 }
