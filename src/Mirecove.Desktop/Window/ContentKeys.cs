@@ -8,7 +8,7 @@ using Mirecove.Engine.Input;
 namespace Mirecove.Desktop.Window;
 
 /// <summary>Keys for the player's content choices until the settings windows exist: F7 the next language,
-/// F8 music on or off, F9 sounds on or off (F11 is the full-screen switch).</summary>
+/// F8 music on or off, F9 sounds on or off (F11 is the full-screen switch); F6, a developer's key, wins the running level.</summary>
 internal sealed class ContentKeys : IFrameSystem
 {
     public void Step(in FrameTime time)
@@ -18,6 +18,7 @@ internal sealed class ContentKeys : IFrameSystem
             Language.SwitchToNextLanguage();
             Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
         }
+        if (Engine.Input.Input.GetKeyDown(KeyCode.F6)) Game.Tools.Debug.ForceFinishMatch3.Click();
         if (AudioManager.Instance is not { } audio) return;
         if (Engine.Input.Input.GetKeyDown(KeyCode.F8))
         {

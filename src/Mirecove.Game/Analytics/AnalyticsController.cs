@@ -1,114 +1,113 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Engine.Timing;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
-/// The one entry for analytics. The Track… operations reach the back ends (<see cref="IAnalyticsSystem"/>
-/// components on this object) only while analytics is ready; <see cref="Call{T}"/> reaches every registered handler
-/// at any time. A receiver that throws is logged and the others still get the event: analytics never breaks the
-/// caller's purchase or level.
+/// The one entry for analytics, one per world, made on first use. The Track… operations reach the back ends
+/// (<see cref="IAnalyticsSystem"/>) only once analytics is ready (<see cref="Start"/> with at least one back end);
+/// <see cref="Call{T}"/> reaches every registered handler at any time. A receiver that throws is logged and the
+/// others still get the event: analytics never breaks the caller's purchase or level.
 /// </summary>
-public sealed partial class AnalyticsController : MonoSingleton<AnalyticsController>
+public sealed partial class AnalyticsController
 {
-    private IAnalyticsSystem[] _analyticsList = [];
+    private readonly List<IAnalyticsSystem> _analyticsList = [];
+    private readonly List<object> handlers = [];
     private bool _analyticsReady;
-    private bool _started;
-    private readonly List<IAnalyticsHandler> handlers = [];
 
-    public int analyticsCount { get; private set; }
+    /// <summary>The world's controller (listening to the application's pauses and quit); null without a world.</summary>
+    public static AnalyticsController? Instance
+    {
+        get
+        {
+            if (Runtime.CurrentOrNull is not { } runtime) return null;
+            if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
+            var made = new AnalyticsController();
+            runtime.Services.Set(made);
+            runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
+            runtime.App.Quitting += () => made.Call<IAnalyticsHandler>(static h => h.OnQuit());
+            return made;
+        }
+    }
+
+    public int analyticsCount => _analyticsList.Count;
 
     /// <summary>The last push token given to <see cref="SetPushToken"/>; null until then.</summary>
     public string? PushToken { get; private set; }
 
     public bool IsReady => _analyticsReady && analyticsCount >= 1;
 
-    public IReadOnlyList<IAnalyticsHandler> Handlers => handlers;
+    public bool Started { get; private set; }
 
-    protected override void Init()
+    public IReadOnlyList<object> Handlers => handlers;
+
+    public IReadOnlyList<IAnalyticsSystem> Systems => _analyticsList;
+
+    /// <summary>Attaches a back end of the system route, after those attached before.</summary>
+    public void AddSystem(IAnalyticsSystem system)
     {
-        SceneObject.DontDestroyOnLoad();
-        Runtime.App.Paused += OnApplicationPause;
-        Runtime.App.Quitting += OnApplicationQuit;
+        if (!_analyticsList.Contains(system)) _analyticsList.Add(system);
+    }
+
+    /// <summary>
+    /// Makes analytics ready (unless <paramref name="disabled"/>: the analytics settings' switch), opens the app on
+    /// every back end and starts every handler. System events sent before are dropped, never replayed.
+    /// </summary>
+    public void Start(bool disabled = false)
+    {
+        Started = true;
+        _analyticsReady = analyticsCount >= 1 && !disabled;
+        AppOpen();
+        Call<IAnalyticsHandler>(static h => h.OnStart());
         WindowBindings.Current.TutorialComplete = key => Call<ITutorialHandler>(h => h.TutorialComplete(key));
     }
 
-    protected override void Start()
-    {
-        if (_started) return;
-        _started = true;
-        _analyticsList = [.. SceneObject.GetComponents<IAnalyticsSystem>()];
-        analyticsCount = _analyticsList.Length;
-        _analyticsReady = analyticsCount >= 1;
-        if (ResourceManager.GetAnalyticsSettings() is { Disable: true }) _analyticsReady = false;
-        AppOpen();
-        Call<IAnalyticsHandler>(static h => h.OnStart());
-    }
-
-    protected override void Update(in FrameTime time) => Call<IAnalyticsHandler>(static h => h.OnUpdate());
-
-    protected override void OnDestroy()
-    {
-        Runtime.App.Paused -= OnApplicationPause;
-        Runtime.App.Quitting -= OnApplicationQuit;
-        base.OnDestroy();
-    }
-
-    private void OnApplicationPause(bool paused) => Call<IAnalyticsHandler>(h => h.OnPause(paused));
-
-    private void OnApplicationQuit() => Call<IAnalyticsHandler>(static h => h.OnQuit());
-
     /// <summary>Appends the handler unless it is already registered.</summary>
-    public void AddHandler(IAnalyticsHandler handler)
+    public void AddHandler(object handler)
     {
         if (handler is not null && !handlers.Contains(handler)) handlers.Add(handler);
     }
 
-    public void RemoveHandler(IAnalyticsHandler handler) => handlers.Remove(handler);
+    public void RemoveHandler(object handler) => handlers.Remove(handler);
 
     /// <summary>
     /// Runs <paramref name="action"/> on every registered handler that is a <typeparamref name="T"/>, in registration
     /// order (one added during the call is reached too). A handler that throws is logged and the rest go on.
     /// </summary>
-    public void Call<T>(Action<T>? action)
+    public void Call<T>(Action<T>? action) where T : class
     {
         if (action is null) return;
         for (int i = 0; i < handlers.Count; i++)
         {
             if (handlers[i] is not T handler) continue;
             try { action(handler); }
-            catch (Exception e) { Log.Exception(e, $"[AnalyticsController.Call<{typeof(T).Name}>] {handlers[i].GetType().Name}"); }
+            catch (Exception e) { Log.Error($"[AnalyticsController.Call] {handler.GetType().Name} failed on {typeof(T).Name}: {e.Message}"); }
         }
     }
 
     /// <summary>The first tracker statistics a handler keeps, or null.</summary>
     public AdjustStats? GetData()
     {
-        foreach (var handler in handlers.ToArray())
+        foreach (var handler in handlers.OfType<IAnalyticsHandler>().ToArray())
             if (handler.GetData() is { } data) return data;
         return null;
     }
 
     public static string GetUserID() => AppBindings.Current.ActualUserId();
 
-    /// <summary>The controller of the current world; null outside one or before it is made.</summary>
-    public static AnalyticsController? Current => Runtime.CurrentOrNull is null ? null : Instance;
+    /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
+    public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);
 
-    /// <summary>Runs <paramref name="action"/> on the handlers of the current world, when analytics is there.</summary>
-    public static void Report<T>(Action<T> action) => Current?.Call(action);
-
-    // Forwards to every system while ready; one that throws is logged and the later ones still get the event.
-    private void Systems(Action<IAnalyticsSystem> action, string operation)
+    // Forwards to every back end while ready; one that throws is logged and the later ones still get the event.
+    private void Forward(Action<IAnalyticsSystem> action, string operation)
     {
         if (!IsReady) return;
-        for (int i = 0; i < analyticsCount; i++)
+        foreach (var system in _analyticsList.ToArray())
         {
-            try { action(_analyticsList[i]); }
-            catch (Exception e) { Log.Exception(e, $"[AnalyticsController.{operation}] {_analyticsList[i].GetType().Name}"); }
+            try { action(system); }
+            catch (Exception e) { Log.Error($"[AnalyticsController.{operation}] {system.GetType().Name} failed: {e.Message}"); }
         }
     }
 }

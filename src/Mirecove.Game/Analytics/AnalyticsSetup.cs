@@ -1,17 +1,24 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
 
 namespace Mirecove.Game.Analytics;
 
-/// <summary>Makes the analytics controller of a world with its back ends beside it, once.</summary>
+/// <summary>Starts the analytics of a world with its back ends, once.</summary>
 public static class AnalyticsSetup
 {
-    /// <summary>The controller, made with the session-log back end when it is missing; kept across scene loads.</summary>
+    /// <summary>
+    /// The world's controller with the session-log back end attached (as a back end and as a handler), started
+    /// unless the analytics settings switch it off; a second call changes nothing.
+    /// </summary>
     public static AnalyticsController Create()
     {
-        if (AnalyticsController.Instance is { } existing) return existing;
-        var controller = AnalyticsController.CreateInstance(true);
-        controller.SceneObject.AddComponent<SessionLogAnalytics>();
-        Match3AnalyiticsController.CreateInstance(true);
+        var controller = AnalyticsController.Instance!;
+        if (controller.Started) return controller;
+        var sessionLog = new SessionLogAnalytics();
+        controller.AddSystem(sessionLog);
+        controller.AddHandler(sessionLog);
+        controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
+        _ = Match3AnalyiticsController.Instance;
         return controller;
     }
 

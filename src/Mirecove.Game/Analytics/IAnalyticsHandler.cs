@@ -4,13 +4,13 @@ namespace Mirecove.Game.Analytics;
 public interface IAnalyticsHandler
 {
     bool LogEnable { get; set; }
-    void OnStart();
-    void OnPause(bool pause);
-    void OnUpdate();
-    void OnQuit();
+    void OnStart() { }
+    void OnPause(bool pause) { }
+    void OnUpdate() { }
+    void OnQuit() { }
 
     /// <summary>The handler's tracker statistics, or null when it keeps none.</summary>
-    AdjustStats? GetData();
+    AdjustStats? GetData() => null;
 }
 
 /// <summary>Told about each match-3 level attempt.</summary>

@@ -1,13 +1,15 @@
-using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Map.Location;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Products;
 
 namespace Mirecove.Game.Quests;
 
 /// <summary>
-/// The least of a quest the map needs: an id, a timer that times a building's construction, and completion. The quest
-/// journal builds on it; until then quests are made by code (the map's own timed builds).
+/// One quest of the story: read from the quests file into a day, an event pack or an animal-area pack, or made by code
+/// (the opening, the map's own timed builds). It opens when the quests pointing at it have started or completed, is
+/// started for its price, may run a build timer on a building, and completes with its finish cutscene.
 /// </summary>
-public sealed class Quest
+public sealed partial class Quest
 {
     public enum State
     {
@@ -17,64 +19,94 @@ public sealed class Quest
         Complete = 3,
     }
 
-    public string Id = "";
+    public const string NEXTDAY = "NEXTDAY";
+    public const string LineMain = "Main";
+    public const string LineEvent = "Event";
+    public const string LineArea = "Area";
 
-    /// <summary>Seconds the timer runs; 0 for a quest without a timer.</summary>
+    public string Id = "";
+    public string GroupId = "";
+    public string IconId = "";
+    public string Title = "";
+    public List<string> QuestsOnStart = [];
+    public List<string> QuestsOnFinish = [];
+
+    /// <summary>How many start or finish events of other quests this quest still waits for.</summary>
+    public int RequiredQuests;
+
+    public string ActionsOnAvailable = "";
+    public string ActionsOnStart = "";
+    public string ActionsOnFinish = "";
+
+    /// <summary>Seconds the build timer still runs; 0 for a quest without a timer (or whose timer ended).</summary>
     public int Duration;
 
-    /// <summary>Whole seconds of the timer as first set.</summary>
+    /// <summary>The duration as read; never changes.</summary>
     public int DurationTotal;
 
+    public SoftCurrencyType PriceType = SoftCurrencyType.Stars;
+    public int PriceStars;
+
+    /// <summary>The whole price: currency (its number) to amount, in reading order.</summary>
+    public Dictionary<int, int> PriceCurrency = [];
+
+    /// <summary>Code-made quests start open; the quests file's start locked.</summary>
     public State Status = State.Available;
 
-    /// <summary>Name of the building the timer builds; cleared on completion.</summary>
+    public Day? ParentDay;
+    public EventPack? ParentEventPack;
+    public AnimalAreaPack? AnimalAreaPack;
+
+    /// <summary>Name of the building whose timed build runs the timer; cleared on completion.</summary>
     public string TimedBuilding = "";
 
-    /// <summary>Unix seconds at which the timer ends; 0 while it does not run.</summary>
+    public string SpeedupCharacter = "";
+    public bool TimerActive;
+    public bool Autostart;
+    public bool EventsQuest;
+    public bool DontFillProgressBar;
+    public string QuestLine = "";
+    public string QuestPack = "";
+    public string QuestRewardPackId = "";
+
+    /// <summary>Unix seconds of the game clock at which the timer ends.</summary>
     public long EndTime;
 
-    /// <summary>Raised when the quest completes (the map finishes its timed building here until cutscenes do).</summary>
+    /// <summary>The quest system the quest belongs to (none for a loose code-made quest).</summary>
+    public QuestSystem? System { get; internal set; }
+
+    /// <summary>Raised when the quest completes.</summary>
     public event Action<Quest>? Completed;
 
-    /// <summary>Whole seconds until the end time, never below 0.</summary>
-    public long GetRemainingTime() => Math.Max(0, EndTime - DateTimeUtils.GetCurrentTime());
+    public Quest() { }
 
-    /// <summary>A quest of duration 0 completes at once; otherwise the timer runs and the timed building starts building.</summary>
-    public void StartTimer(LocationController? locations)
+    public Quest(Day parent) : this(LineMain, "") => ParentDay = parent;
+
+    public Quest(EventPack parent) : this(LineEvent, parent.Name) => ParentEventPack = parent;
+
+    public Quest(AnimalAreaPack parent) : this(LineArea, parent.Name) => AnimalAreaPack = parent;
+
+    private Quest(string line, string pack)
     {
-        if (Duration <= 0)
-        {
-            Complete();
-            return;
-        }
-        if (DurationTotal <= 0) DurationTotal = Duration;
-        EndTime = DateTimeUtils.GetCurrentTime() + Duration;
-        Status = State.Building;
-        locations?.GetBuildingByName(TimedBuilding)?.StartTimedBuild(this);
+        QuestLine = line;
+        QuestPack = pack;
+        Status = State.Locked;
     }
 
-    /// <summary>Ends the timer of the timed building at once (paid elsewhere); the building then waits for its tap.</summary>
-    public void SkipTimer(LocationController? locations)
-    {
-        Duration = 0;
-        EndTime = DateTimeUtils.GetCurrentTime();
-        locations?.GetBuildingByName(TimedBuilding)?.BuildTimerTimeout(true);
-    }
+    public BaseQuestPack? GetCurrentPack() => ParentDay ?? (BaseQuestPack?)AnimalAreaPack ?? ParentEventPack;
 
-    /// <summary>Clears the timed building, then (once) marks the quest complete and raises <see cref="Completed"/>.</summary>
-    public void Complete()
-    {
-        string building = TimedBuilding;
-        TimedBuilding = "";
-        if (Status == State.Complete) return;
-        Status = State.Complete;
-        EndTime = 0;
-        _completedBuilding = building;
-        EventHelper.SafeCall(Completed, this);
-    }
+    public ProductsPack? GetRewardPack() =>
+        string.IsNullOrEmpty(QuestRewardPackId) ? null : GameController.Instance?.ProductPackStorage.GetPack<ProductsPack>(QuestRewardPackId);
+
+    public string GetQuestIconName() => IconId;
+
+    /// <summary>Whether the player holds at least <see cref="PriceStars"/> of <see cref="PriceType"/>.</summary>
+    public bool EnoughCurrency() => GameController.Instance is { } game && game.GetCurrency(PriceType) >= PriceStars;
 
     private string _completedBuilding = "";
 
     /// <summary>The building the timer built, kept after <see cref="Complete"/> cleared <see cref="TimedBuilding"/>.</summary>
     public string CompletedBuilding => _completedBuilding;
+
+    public override string ToString() => $"{Id} ({Status})";
 }

@@ -1,32 +1,157 @@
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Map.Location;
 
 namespace Mirecove.Game.Quests;
 
 /// <summary>
-/// The quests the game knows by id, their running timers and the chapter the story stands in. The least the map
-/// needs until the quest journal is built: timed builds are quests whose timer builds a building.
+/// The story read from the quests file ("quests.xml" of the "settings" package): chapters of numbered days, event
+/// packs and animal-area packs, every quest and group by id, and the chapter the story stands in. The game state
+/// builds one at each reset (<see cref="Initialize"/>); the save is laid over it. Quests made by code (the opening,
+/// the map's own timed builds) join it with <see cref="AddQuest"/>.
 /// </summary>
-public sealed class QuestSystem
+public sealed partial class QuestSystem
 {
-    private readonly Dictionary<string, Quest> _quests = new(StringComparer.Ordinal);
+    public const string QuestsAsset = "quests";
 
-    public string CurrentChaperId = "chapter1";
+    public readonly Dictionary<string, Chapter> Chapters = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, EventPack> EventPacks = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, AnimalAreaPack> AnimalAreaPacks = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, Quest> AllQuests = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, QuestGroup> AllQuestGroups = new(StringComparer.Ordinal);
 
-    /// <summary>The location the current chapter plays in (locations count from 1).</summary>
-    public int CurrentLocationIndex = 1;
+    public string CurrentChaperId = Constants.DEFAULT_CHAPTER;
+
+    public EventPackSettings? eventSettings;
+
+    /// <summary>Raised after every quest completion, before the autostart pass.</summary>
+    public event Action? OnQuestComplete;
+
+    /// <summary>Raised when the current day or chapter changes.</summary>
+    public event Action? OnDayChanged;
 
     /// <summary>The location model whose buildings the timers build.</summary>
     public LocationController? Locations { get; set; }
 
-    public IReadOnlyCollection<Quest> Quests => _quests.Values;
+    /// <summary>Whether the quests file was read whole; a model that failed is never written over the save.</summary>
+    public bool IsRead { get; private set; }
 
-    public Quest? GetQuestByName(string name) => _quests.GetValueOrDefault(name ?? "");
+    /// <summary>Every quest, read or made by code.</summary>
+    public IReadOnlyCollection<Quest> Quests => AllQuests.Values;
 
-    /// <summary>Registers a quest under its id (replacing one of that id).</summary>
+    private int _fallbackLocationIndex = 1;
+
+    /// <summary>The map location the current chapter plays on (locations count from 1).</summary>
+    public int CurrentLocationIndex
+    {
+        get => GetCurrentChapter() is { LocationIndex: > 0 } chapter ? chapter.LocationIndex : _fallbackLocationIndex;
+        set => _fallbackLocationIndex = value;
+    }
+
+    /// <summary>Drops the model and reads the quests file anew; subscribers stay.</summary>
+    public bool Initialize() => Initialize(LoadText());
+
+    /// <summary>Builds the model from the text of a quests file (none: an empty model).</summary>
+    public bool Initialize(string? text)
+    {
+        Chapters.Clear();
+        EventPacks.Clear();
+        AnimalAreaPacks.Clear();
+        AllQuests.Clear();
+        AllQuestGroups.Clear();
+        IsRead = false;
+        eventSettings ??= Loader()?.GetSettingsAsset<EventPackSettings>("settings", null, "EventPackSettings", "asset");
+        if (text is null)
+        {
+            Log.Error("Problem loading XML");
+            return false;
+        }
+        try
+        {
+            QuestsXml.Read(text, this, eventSettings);
+        }
+        catch (QuestsFileException e)
+        {
+            Log.Error("[QuestSystem] The quests file cannot be read: " + e.Message);
+            Chapters.Clear();
+            EventPacks.Clear();
+            AnimalAreaPacks.Clear();
+            return false;
+        }
+        if (Chapters.Count == 0) return false;
+        CurrentChaperId = Chapters.Keys.First();
+        try
+        {
+            CollectAllQuests();
+            CollectAllQuestGroups();
+        }
+        catch (QuestsFileException e)
+        {
+            Log.Error("[QuestSystem] The quests file cannot be read: " + e.Message);
+            Chapters.Clear();
+            AllQuests.Clear();
+            AllQuestGroups.Clear();
+            return false;
+        }
+        UpdateQuestsRelations();
+        IsRead = true;
+        return true;
+    }
+
+    private static string? LoadText() => Loader()?.GetSettingsXMLAsset(null!, QuestsAsset)?.Text;
+
+    private static AssetBundlesLoader? Loader() => AssetBundlesLoader.HasInstance ? AssetBundlesLoader.Instance : null;
+
+    public void CollectAllQuests()
+    {
+        foreach (var pack in Packs(areasBeforeEvents: false))
+            foreach (var quest in pack.Quests.Values)
+            {
+                if (!AllQuests.TryAdd(quest.Id, quest)) throw new QuestsFileException($"The quest id \"{quest.Id}\" is used twice");
+                quest.System = this;
+            }
+    }
+
+    public void CollectAllQuestGroups()
+    {
+        foreach (var pack in Packs(areasBeforeEvents: true))
+            foreach (var (id, group) in pack.QuestGroups)
+                if (!AllQuestGroups.TryAdd(id, group)) throw new QuestsFileException($"The group id \"{id}\" is used in two packs");
+    }
+
+    private IEnumerable<BaseQuestPack> Packs(bool areasBeforeEvents)
+    {
+        foreach (var chapter in Chapters.Values)
+            foreach (var day in chapter.Days.Values) yield return day;
+        if (areasBeforeEvents)
+        {
+            foreach (var pack in AnimalAreaPacks.Values) yield return pack;
+            foreach (var pack in EventPacks.Values) yield return pack;
+        }
+        else
+        {
+            foreach (var pack in EventPacks.Values) yield return pack;
+            foreach (var pack in AnimalAreaPacks.Values) yield return pack;
+        }
+    }
+
+    /// <summary>Counts how many start and finish lists point at each quest; a quest nothing points at opens.</summary>
+    public void UpdateQuestsRelations()
+    {
+        foreach (var quest in AllQuests.Values) quest.RequiredQuests = 0;
+        foreach (var quest in AllQuests.Values)
+            foreach (string id in quest.QuestsOnStart.Concat(quest.QuestsOnFinish))
+                if (AllQuests.TryGetValue(id, out var target)) target.RequiredQuests++;
+        foreach (var quest in AllQuests.Values)
+            if (quest.RequiredQuests == 0 && quest.Status == Quest.State.Locked) quest.Status = Quest.State.Available;
+    }
+
+    /// <summary>Registers a quest made by code under its id (replacing one of that id).</summary>
     public Quest AddQuest(Quest quest)
     {
-        _quests[quest.Id] = quest;
+        quest.System ??= this;
+        AllQuests[quest.Id] = quest;
         return quest;
     }
 
@@ -44,17 +169,45 @@ public sealed class QuestSystem
         return quest;
     }
 
-    /// <summary>Ends every timer whose end time has passed: its building waits for the player's tap.</summary>
-    public void Update()
+    public Chapter? GetCurrentChapter() => Chapters.GetValueOrDefault(CurrentChaperId);
+
+    /// <summary>The day number counted across chapters (the days of the chapters before the current one plus its day).</summary>
+    public int GetCurrentDay()
     {
-        long now = DateTimeUtils.GetCurrentTime();
-        foreach (var quest in _quests.Values)
+        int days = 0;
+        foreach (var chapter in Chapters.Values)
         {
-            if (quest.Status != Quest.State.Building || quest.EndTime == 0 || now < quest.EndTime) continue;
-            quest.EndTime = 0;
-            quest.Duration = 0;
-            var building = Locations?.GetBuildingByName(quest.TimedBuilding);
-            if (building is { CurrentState: Map.Buildings.Building.State.Building }) building.BuildTimerTimeout(false);
+            if (chapter.Id == CurrentChaperId) return days + chapter.CurrentDayId;
+            days += chapter.Days.Count;
         }
+        return days;
     }
+
+    /// <summary>The 1-based place of the current chapter in the chapter id list; 1 when it is not there.</summary>
+    public static int CurrentChapterIndex => GameController.Instance?.Quests is { } system ? ChapterIndexOf(system.CurrentChaperId) : 1;
+
+    public static int ChapterIndexOf(string chapter)
+    {
+        for (int i = 0; i < Constants.CHAPTERS.Count; i++)
+            if (Constants.CHAPTERS[i] == chapter) return i + 1;
+        return 1;
+    }
+
+    public Quest? GetQuestByName(string name) => AllQuests.GetValueOrDefault(name ?? "");
+
+    public bool CheckQuestComplete(string id) => GetQuestByName(id)?.Status == Quest.State.Complete;
+
+    /// <summary>Fills <paramref name="quests"/> with every open (available or building) quest, in order.</summary>
+    public void GetAllAvailableQuests(List<Quest> quests)
+    {
+        quests.Clear();
+        quests.AddRange(AllQuests.Values.Where(q => q.Status is Quest.State.Available or Quest.State.Building));
+    }
+
+    public List<EventPack> GetCurrentEventPacks() => [.. EventPacks.Values];
+
+    public AnimalAreaPack? GetAnimalAreaPack(string key) => AnimalAreaPacks.GetValueOrDefault(key ?? "");
+
+    /// <summary>The current chapter's current day, or none.</summary>
+    public Day? GetCurrentDayPack() => GetCurrentChapter()?.GetCurrentDay();
 }

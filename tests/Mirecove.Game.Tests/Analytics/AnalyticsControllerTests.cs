@@ -15,7 +15,7 @@ public sealed class AnalyticsControllerTests
         controller.TrackCoinsSpent(5, new TrackCoinsData("hammer", "boosters"));     // before the start: dropped
         Assert.All(systems, s => Assert.Empty(s.Events));
 
-        host.StepFrames(1);
+        controller.Start();
         Assert.True(controller.IsReady);
         Assert.Equal(2, controller.analyticsCount);
         controller.TrackCoinsSpent(5, new TrackCoinsData("hammer", "boosters"));
@@ -29,7 +29,7 @@ public sealed class AnalyticsControllerTests
         var logs = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
         var (controller, systems) = AnalyticsWorld.Controller(3);
-        host.StepFrames(1);
+        controller.Start();
         systems[0].Throws = true;
         foreach (var s in systems) s.Register();
 
@@ -48,7 +48,7 @@ public sealed class AnalyticsControllerTests
         host.Runtime.Resources.Register("AnalyticsSettings", """{ "disable": true }""");
         var (controller, systems) = AnalyticsWorld.Controller(1);
         systems[0].Register();
-        host.StepFrames(1);
+        controller.Start(ResourceManager.GetAnalyticsSettings()!.Disable);
 
         controller.TrackCoinsSpent(5, new TrackCoinsData());
         controller.Call<ILevelHandler>(h => h.LevelAttemptsStart(new TrackLevelData()));
@@ -81,7 +81,6 @@ public sealed class AnalyticsControllerTests
         AnalyticsReceivers.Current.Add(new ThrowingReceiver());
         var receiver = RecordingReceiver.Attach();
         var controller = AnalyticsSetup.Create();
-        host.StepFrames(1);
 
         controller.TrackRateApp(new TrackRateAppData("settings", "user"));
         var e = receiver.Single("rate_app");

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.Analytics;
 
 namespace Mirecove.Game.Tests.Analytics;
@@ -60,15 +59,15 @@ internal sealed class RecordingSystem : CommonAnalyticsEvents
 
 internal static class AnalyticsWorld
 {
-    /// <summary>A controller with <paramref name="systems"/> back ends beside it (not yet started).</summary>
+    /// <summary>The world's controller with <paramref name="systems"/> back ends attached (not yet started).</summary>
     public static (AnalyticsController controller, RecordingSystem[] systems) Controller(int systems)
     {
-        var controller = AnalyticsController.CreateInstance(true);
+        var controller = AnalyticsController.Instance!;
         var list = new RecordingSystem[systems];
         for (int i = 0; i < systems; i++)
         {
-            list[i] = controller.SceneObject.AddComponent<RecordingSystem>();
-            list[i].Label = "s" + i;
+            list[i] = new RecordingSystem { Label = "s" + i };
+            controller.AddSystem(list[i]);
         }
         return (controller, list);
     }

@@ -39,8 +39,8 @@ public sealed class BuildingViewTests
         var done = Child(frame, "Done");
         frame.AddComponent(new BuildingSkinGameObject { goBuildingState = building, goWaitingForButtonState = waiting, goBuildState = done });
         var view = root.AddComponent(new BuildingGameObject { buildingName = "Shop", buildingSkins = [ruin, null, frame], goTransitions = [root] });
-        var pop = root.AddComponent(new BuildingTransitionAnimation { targetType = BuildingTransitionType.Progress, targetState = Building.State.Built, targetSkinName = "Frame" });
-        var never = root.AddComponent(new BuildingTransitionAnimation { targetType = BuildingTransitionType.Progress, targetState = Building.State.Built });
+        var pop = root.AddComponent(new CountingTransition { targetType = BuildingTransitionType.Progress, targetState = Building.State.Built, targetSkinName = "Frame" });
+        var never = root.AddComponent(new CountingTransition { targetType = BuildingTransitionType.Progress, targetState = Building.State.Built });
         int pops = 0, nevers = 0;
         pop.Played += () => pops++;
         never.Played += () => nevers++;
@@ -99,5 +99,12 @@ public sealed class BuildingViewTests
         squash.AnimateClick();
         host.StepFrames(6);
         Assert.True(root.Transform.LocalScale.Y < 1f);
+    }
+
+    private sealed class CountingTransition : BuildingTransitionAnimation
+    {
+        public event Action? Played;
+
+        public override void PlayAnimation() => Played?.Invoke();
     }
 }

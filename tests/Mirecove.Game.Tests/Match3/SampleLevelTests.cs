@@ -74,7 +74,9 @@ public sealed class SampleLevelTests
         int drawnFlakes = b.Board.allChips.Count(c => c is Mirecove.Game.Match3.Pieces.Snowflake) - CountCells(data, c => c.fruit == 1003);
         int goalChips = CountCells(data, c => FieldAssistant.GetChipId(c) is 1001 or 1006 or 1008 or 1009 or 1012 or 1013)
             + (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => c is { exists: true } && FieldAssistant.GetChipId(c) == 1005 ? Math.Max(1, c.width) * Math.Max(1, c.height) : 0));
-        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 or 29 or 1003 || c.mud > 0 || c.streamNum > 0 && !c.streamCel) + goalChips,
+        // Juice, fireworks, dragon rockets, swap rockets and the balloons of lizard holes are pieces of their own too.
+        int featureChips = CountCells(data, c => c.fruit is 7 or 11 || c.id == 1010 || c.bombPower == 41 || c.lizardBirth);
+        Assert.Equal(CountCells(data, c => c.fruit is 8 or 1004 or 1011 or 1007 or 29 or 1003 || c.mud > 0 || c.streamNum > 0 && !c.streamCel) + goalChips + featureChips,
             b.Board.allChips.Count - plain.Count - drawnFlakes);
 
         var colours = ChipSet.GetChipset().GetColorWeightlist().Select(c => c.id).ToArray();
@@ -104,8 +106,11 @@ public sealed class SampleLevelTests
         1001 => (data.lines ?? []).Sum(l => (l?.cells ?? []).Sum(c => string.IsNullOrEmpty(c?.ShellColorId) ? 0 : c.ShellColorId.Split(',').Length)),
         1009 => CountCells(data, c => c.toyBox > 0 && c.toyInside != 0),
         1012 or 1013 => CountCells(data, c => c.id == goal),
-        // Juice comes from refill generators: any number of it.
-        7 => CountCells(data, c => c.spawnItemId?.Contains('7') == true) > 0 ? int.MaxValue : 0,
+        // Juice comes from refill generators or the level's juice spawner: any number of it.
+        7 => CountCells(data, c => c.spawnItemId?.Contains('7') == true) > 0 || data.jam is { total: > 0 } ? int.MaxValue : 0,
+        // Balloons are born in their holes up to the level's total; fireworks join the refill.
+        15 => data.lizardSettings?.lizardLevelTarget ?? 0,
+        9 => data.cornSettings is { max: > 0 } ? int.MaxValue : CountCells(data, c => c.fruit == 11),
         26 => CountCells(data, c => c.fountain == 1),
         27 => CountCells(data, c => c.woodCover > 0 || c.boxLevel > 0 && !c.rock && !c.IsColorBlock && c.fruit != 40),
         28 => CountCells(data, c => c.rock && c.boxLevel > 0),

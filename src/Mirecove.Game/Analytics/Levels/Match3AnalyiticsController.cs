@@ -1,4 +1,5 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Analytics;
 /// help, 2 won without, 3 failed, 4 quit, 5 cashed: the game went to the background mid-attempt). Between them it
 /// counts boosters, moves, deals and explosions from the in-level bus. Each attempt gets a fresh record.
 /// </summary>
-public sealed partial class Match3AnalyiticsController : MonoSingleton<Match3AnalyiticsController>
+public sealed partial class Match3AnalyiticsController
 {
     public const int TutorialLevelLimit = 21;
 
@@ -43,30 +44,41 @@ public sealed partial class Match3AnalyiticsController : MonoSingleton<Match3Ana
     private bool _started;
     private bool _firstMove;
     private bool _cashedInBackground;
-    private bool _busRegistered;
 
     /// <summary>The record of the current attempt (sent by reference with every report).</summary>
     public TrackLevelData TrackData => trackData;
 
     public int CompletedType => completedType;
 
-    protected override void Init()
+    private GameController? _softResetSource;
+
+    /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>
+    public static Match3AnalyiticsController Instance
     {
-        SceneObject.DontDestroyOnLoad();
-        ResetValues();
-        depositorStateOnStart = AnalyticsState.IsDepositor;
-        if (GameController.Instance is { } game) game.OnSoftReset += SoftReset;
-        Runtime.App.Paused += OnPause;
-        Runtime.App.FocusChanged += OnFocus;
+        get
+        {
+            var runtime = Runtime.Current;
+            if (runtime.Services.Find<Match3AnalyiticsController>() is { } found) return found;
+            var made = new Match3AnalyiticsController();
+            runtime.Services.Set(made);
+            made.ResetValues();
+            made.depositorStateOnStart = AnalyticsState.IsDepositor;
+            runtime.App.Paused += made.OnPause;
+            runtime.App.FocusChanged += made.OnFocus;
+            return made;
+        }
     }
 
-    protected override void OnDestroy()
+    /// <summary>The record the last report carried.</summary>
+    public TrackLevelData Record => trackData;
+
+    // The world's game state, once there is one, resets the attempt on a soft reset.
+    private void FollowSoftReset()
     {
-        if (GameController.Instance is { } game) game.OnSoftReset -= SoftReset;
-        Runtime.App.Paused -= OnPause;
-        Runtime.App.FocusChanged -= OnFocus;
-        if (_busRegistered) EventManager.RemoveHandler(this);
-        base.OnDestroy();
+        if (GameController.Instance is not { } game || ReferenceEquals(game, _softResetSource)) return;
+        if (_softResetSource is { } old) old.OnSoftReset -= SoftReset;
+        game.OnSoftReset += SoftReset;
+        _softResetSource = game;
     }
 
     public void SoftReset()
@@ -81,7 +93,8 @@ public sealed partial class Match3AnalyiticsController : MonoSingleton<Match3Ana
     public void StartMatch3()
     {
         RegisterOnBus();
-        if (Runtime.Services.Find<Match3.UI.Start.ILevelTutorials>() is Match3.Tutorials.LevelTutorials tutorials)
+        FollowSoftReset();
+        if (Runtime.Current.Services.Find<Match3.UI.Start.ILevelTutorials>() is Match3.Tutorials.LevelTutorials tutorials)
         {
             tutorials.TutorialStarted -= OnTutorialStarted;
             tutorials.TutorialStarted += OnTutorialStarted;
@@ -203,7 +216,7 @@ public sealed partial class Match3AnalyiticsController : MonoSingleton<Match3Ana
             _cashedInBackground = true;
             EndMatch3(false, true, true);
         }
-        else if (_cashedInBackground && !Runtime.App.IsPaused && Runtime.App.IsFocused)
+        else if (_cashedInBackground && !Runtime.Current.App.IsPaused && Runtime.Current.App.IsFocused)
         {
             _cashedInBackground = false;
             AnalyticsController.Report<ILevelHandler>(static h => h.LevelAttemptClear());
@@ -212,8 +225,6 @@ public sealed partial class Match3AnalyiticsController : MonoSingleton<Match3Ana
 
     private void RegisterOnBus()
     {
-        if (_busRegistered && EventManager.Instance.Handlers.Contains(this)) return;
         if (!EventManager.Instance.Handlers.Contains(this)) EventManager.AddHandler(this);
-        _busRegistered = true;
     }
 }

@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 
@@ -15,7 +14,7 @@ namespace Mirecove.Game.Analytics;
 /// end overrides. It also keeps one interrupted level attempt in the preferences store and replays it at the next
 /// login, and reports each tutorial step once.
 /// </summary>
-public abstract partial class CommonAnalyticsEvents : Component, IAnalyticsSystem, ILevelHandler, IAnalyticsHandler,
+public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHandler, IAnalyticsHandler,
     IIAPHandler, IQuestHandler, Economy.Products.IProductHandler, ITutorialHandler
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
@@ -87,7 +86,7 @@ public abstract partial class CommonAnalyticsEvents : Component, IAnalyticsSyste
         var settings = TutorialStepSettings;
         if (settings.maxLevel < LevelLoadController.CurrentLevel) return;
         if (settings.Find(tutorialStepId) is not { } step) return;
-        var prefs = Runtime.Prefs;
+        var prefs = Runtime.Current.Prefs;
         if (prefs.GetInt(tutorialStepId + keyAddition) != 0 || prefs.GetInt(TutorialFinishStep + keyAddition) != 0) return;
         prefs.SetInt(tutorialStepId + keyAddition, 1);
         ClearParams();
@@ -114,13 +113,13 @@ public abstract partial class CommonAnalyticsEvents : Component, IAnalyticsSyste
                 });
         string json = array.ToJsonString();
         Log.Info(keyAddition + " SaveToLocalStoradeCustomParams JSON: " + json);
-        Runtime.Prefs.SetString(CachedAttemptKey, json);
+        Runtime.Current.Prefs.SetString(CachedAttemptKey, json);
     }
 
     /// <summary>Sends the cached attempt as "LevelAttemptsEnd" and clears it; an unreadable element becomes text.</summary>
     protected void LoadFromLocalStorageCustomParams()
     {
-        string json = Runtime.Prefs.GetString(CachedAttemptKey);
+        string json = Runtime.Current.Prefs.GetString(CachedAttemptKey);
         if (string.IsNullOrEmpty(json))
         {
             Log.Info(keyAddition + " LoadFromLocalStorageCustomParams JSON is empty");
@@ -147,11 +146,11 @@ public abstract partial class CommonAnalyticsEvents : Component, IAnalyticsSyste
             }
         }
         Log.Info(keyAddition + " LoadFromLocalStorageCustomParams JSON load");
-        Runtime.Prefs.SetString(CachedAttemptKey, "");
+        Runtime.Current.Prefs.SetString(CachedAttemptKey, "");
         if (array is not null) CustomEvent("LevelAttemptsEnd", set);
     }
 
-    public virtual void LevelAttemptClear() => Runtime.Prefs.SetString(CachedAttemptKey, "");
+    public virtual void LevelAttemptClear() => Runtime.Current.Prefs.SetString(CachedAttemptKey, "");
 
     protected static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

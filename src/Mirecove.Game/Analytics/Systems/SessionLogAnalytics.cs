@@ -12,14 +12,11 @@ public sealed class SessionLogAnalytics : CommonAnalyticsEvents
 {
     public const string SystemName = "SessionLog";
 
-    protected override void Awake()
+    public SessionLogAnalytics()
     {
         keyAddition = SystemName;
         logEnable = ResourceManager.GetAnalyticsSettings()?.quendrixSettings.LogEnable ?? false;
-        AnalyticsController.Instance?.AddHandler(this);
     }
-
-    protected override void OnDestroy() => AnalyticsController.Instance?.RemoveHandler(this);
 
     protected override void CustomEvent(string eventName) => CustomEvent(eventName, new CustomParams());
 

@@ -24,6 +24,14 @@ public static class SettingsActions
     public static string InstagramUrl { get; set; } = "https://www.instagram.com/mirecove";
     public static string TwitterUrl { get; set; } = "https://twitter.com/mirecove";
 
+    /// <summary>Turns the reminders on or off (kept in the preferences at once).</summary>
+    public static void SetPush(bool isOn)
+    {
+        if (GameController.Instance is not { } game) return;
+        if (isOn) game.EnablePushNotifications();
+        else game.DisablePushNotifications();
+    }
+
     /// <summary>The player's name for a rich text: capped like the name popup and escaped, so no markup of theirs runs.</summary>
     public static string DisplayName() => RichText.Escape(TextUtils.CapUserInput(GameController.Instance?.GetUserInput(NameKey) ?? ""));
 

@@ -78,11 +78,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
 
     public void OnSwitchPushEnable(bool isOn)
     {
-        if (GameController.Instance is { } game)
-        {
-            if (isOn) game.EnablePushNotifications();
-            else game.DisablePushNotifications();
-        }
+        SettingsActions.SetPush(isOn);
         UpdatePushText();
     }
 

@@ -135,11 +135,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
 
     public void OnSwitchPushEnable(bool isOn)
     {
-        if (GameController.Instance is { } game)
-        {
-            if (isOn) game.EnablePushNotifications();
-            else game.DisablePushNotifications();
-        }
+        SettingsActions.SetPush(isOn);
         UpdatePushEnableButton();
     }
 

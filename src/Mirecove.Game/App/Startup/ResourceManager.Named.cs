@@ -6,7 +6,7 @@ using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Tooltips;
 using Mirecove.Game.Match3.Tutorials;
-using Mirecove.Game.Match3.Tutorials.Training;
+using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Store;
 using Mirecove.Game.Story.Mails;
@@ -27,6 +27,8 @@ public static partial class ResourceManager
     public static Mails? GetAllMails() => Named<Mails>("Mails", "Mails");
 
     public static TooltipDatabase? GetTooltips() => Named<TooltipDatabase>("Tooltips", "Tooltips");
+
+    public static Economy.DailyBonus.DailyBonusSettings? GetDailyBonusSettings() => Named<Economy.DailyBonus.DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
 
     public static TrainingSettings? GetTrainingSettings() => Named<TrainingSettings>("TrainingSettings", "TrainingSettings");
 

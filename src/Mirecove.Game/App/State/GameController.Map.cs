@@ -22,7 +22,18 @@ public sealed partial class GameController
 
     private void BuildLocations() => Locations = new LocationController();
 
-    private void InitQuests() => Quests = new QuestSystem { Locations = Locations };
+    private void InitQuests()
+    {
+        Quests = new QuestSystem { Locations = Locations };
+        Quests.Initialize();
+    }
+
+    /// <summary>After the save is applied: the current day's autostart quests start.</summary>
+    private void RunZeroQuests()
+    {
+        Quests?.CheckUnlocks();
+        Quests?.RunZeroQuests();
+    }
 
     /// <summary>Back on the map: camera on, figures shown, the location's objects on, its assets refreshed.</summary>
     private void WakeMap()

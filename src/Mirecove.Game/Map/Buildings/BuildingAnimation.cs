@@ -30,25 +30,16 @@ public sealed class DefaultBuildingTweenAnimation : BuildingAnimation
     }
 }
 
-/// <summary>A transition a view plays when a skin change of its kind leads to its state and skin.</summary>
-public class BuildingTransitionAnimation : Component
+/// <summary>A transition a view plays when a skin change of its kind leads to its state and skin; the kinds (in
+/// Transitions/) say what it plays.</summary>
+public abstract class BuildingTransitionAnimation : Component
 {
     public BuildingTransitionType targetType;
     public Building.State targetState;
     public string targetSkinName = "";
 
-    /// <summary>Raised when the transition plays.</summary>
-    public event Action? Played;
+    public virtual bool ShouldPlay(BuildingTransitionType transitionType, Building.State newState, string newSkinName) =>
+        targetType == transitionType && targetState == newState && targetSkinName == newSkinName;
 
-    public virtual bool ShouldPlay(BuildingTransitionType transitionType, Building.State newState, string newSkin) =>
-        targetType == transitionType && targetState == newState && targetSkinName.Length > 0 && targetSkinName == newSkin;
-
-    /// <summary>The base pops its object up from a small scale.</summary>
-    public virtual void PlayAnimation()
-    {
-        Played?.Invoke();
-        var scale = Transform.LocalScale;
-        Transform.LocalScale = scale * 0.85f;
-        Transform.ScaleTo(scale, 0.35f, Ease.OutBack);
-    }
+    public abstract void PlayAnimation();
 }

@@ -51,6 +51,7 @@ public static class LocationScene
         evening.PrepareFading(locations);
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
+        Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
         return registry;
@@ -65,6 +66,7 @@ public static class LocationScene
         var camera = cameraObject.AddComponent<CameraController>();
         camera.inputController = cameraObject.GetComponent<KeyboardInputController>();
         camera.cameraVisibleRect = new Rect(-HalfGround.X, -HalfGround.Y, HalfGround.X * 2, HalfGround.Y * 2);
+        Ambient.MapSnow.Attach(cameraObject, Engine.Sprites.SpriteLibrary.Current);
     }
 
     private static SceneObject Ground(LocationPieces p, SceneObject locations)
@@ -145,12 +147,8 @@ public static class LocationScene
             particlesAnchor = plot.Position + new Vector2(0, plot.Height * 0.8f),
             arrowIconAttachPoint = icon.Transform,
         });
-        var pop = building.AddComponent(new BuildingTransitionAnimation
-        {
-            targetType = BuildingTransitionType.Progress, targetState = Building.State.Built, targetSkinName = plot.Built,
-        });
-        _ = pop;
-        view.goTransitions = [building];
+        int progressSkins = plot.Looks.Length == 0 ? skins.Count : 3;
+        view.goTransitions = [BuildingTransitions.Assemble(building, skins[..progressSkins], skins.Skip(progressSkins))];
         return view;
     }
 

@@ -113,7 +113,8 @@ public sealed class MapBuildFlow : Component
     /// <summary>Links the completion of every quest's timed build to the finish of its building.</summary>
     public static void RelinkTimedBuilds()
     {
-        foreach (var quest in GameController.Instance?.Quests?.Quests ?? [])
+        // Quests of the story finish their buildings in their own cutscenes.
+        foreach (var quest in (GameController.Instance?.Quests?.Quests ?? []).Where(q => q.GetCurrentPack() is null))
         {
             quest.Completed -= FinishTimedBuild;
             quest.Completed += FinishTimedBuild;
@@ -152,7 +153,7 @@ public sealed class MapBuildFlow : Component
         popup.OpenPopup(p =>
         {
             if (p.CallbackType != PopupCallbackType.Accepted) return;
-            if (GameController.Instance?.TrySpendCoins(price) == true) quest.SkipTimer(GameController.Instance.Locations);
+            quest.SkipTimer();
         },
         Language.Get("SpeedUp.Title", "Buildings"), string.Format(Language.Get("SpeedUp.Accept", "Buildings"), price), Language.Get("Cancel", "Common"),
         string.Format(Language.Get("SpeedUp.Text", "Buildings"), Language.Get(building.buildingName, "Buildings")));

@@ -17,28 +17,6 @@ public sealed partial class BoostManager : MonoSingleton<BoostManager>, IPowerup
     protected override void Init()
     {
         if (AnimationAssistant.main is { } animation) animation.Mixer = this;
-        SessionAssistant.OnMovesCountWasChanged += OnMovesChanged;
-    }
-
-    protected override void OnDestroy()
-    {
-        SessionAssistant.OnMovesCountWasChanged -= OnMovesChanged;
-        base.OnDestroy();
-    }
-
-    // After a spent move, once the board is quiet, every line bomb that stood when the move was made turns.
-    private void OnMovesChanged(int before, int after)
-    {
-        if (after >= before || FieldAssistant.main is not { } board || board.allLinesBomb.Count == 0) return;
-        var bombs = board.allLinesBomb.ToArray();
-        StartRoutine(TurnLineBombs(bombs));
-    }
-
-    private static IEnumerator<Mirecove.Engine.Routines.Wait> TurnLineBombs(Bomb[] bombs)
-    {
-        yield return Mirecove.Engine.Routines.Wait.Until(() => SessionAssistant.main is not { } s || s.CanIMatch());
-        foreach (var bomb in bombs)
-            if (bomb.IsAlive() && !bomb.IsExploding) bomb.TryToChangeExplosionDirection();
     }
 
     public static bool IsBooster(Chip chip) => chip.powerup != Chip.PowerupType.None;

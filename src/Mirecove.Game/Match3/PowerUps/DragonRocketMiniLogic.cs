@@ -18,10 +18,19 @@ public sealed class DragonRocketMiniLogic : LevelMiniLogic
     /// <summary>The cells dragon rockets are on their way to.</summary>
     public Banlist<Slot> TargetBanlist { get; } = new();
 
+    protected override void Awake() => _complete = true;
+
+    public override void Initialize(Rules.Levels.FieldData fd)
+    {
+        base.Initialize(fd);
+        _complete = true;
+    }
+
     public override void ResetAll()
     {
         base.ResetAll();
         TargetBanlist.Clear();
+        _complete = true;
     }
 
     protected override void OnDestroy()

@@ -11,6 +11,7 @@ public static class PowerUpArt
     public const string ROCKET = "FireworkRocket";
     public const string DRAGON_ROCKET = "DragonRocketArt";
     public const string DRAGON_FIN = "DragonRocketFin";
+    public const string GOAL_FIREWORK = "GoalFirework";
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -20,6 +21,7 @@ public static class PowerUpArt
             Shape = SpriteShape.RoundedRectangle, Width = 70, Height = 100, CornerRadius = 14, Padding = 6, PixelsPerUnit = 160,
             Fill = SpriteFill.Gradient(Color.FromHex("#1E5BD8"), Color.FromHex("#6FB7FF")), OutlineWidth = 4, OutlineColor = Color.FromHex("#0B2260"),
         });
+        sprites.Register(GOAL_FIREWORK, sprites.RecipeOf(FIREWORK)! with { Glyph = "*", GlyphColor = Color.FromHex("#FFE14D"), GlyphScale = 0.7f });
         sprites.Register(FIREWORK_STAR, new SpriteRecipe
         {
             Shape = SpriteShape.Star, Sides = 5, InnerRatio = 0.45f, Width = 56, Height = 56, PixelsPerUnit = 160,

@@ -32,7 +32,20 @@ public sealed class TargetFinder : LevelMiniLogic
         set => Mirecove.Engine.Core.Runtime.Current.Services.Set(value);
     }
 
-    public override void ResetAll() => _targetedSlot.Clear();
+    protected override void Awake() => _complete = true;
+
+    public override void Initialize(Rules.Levels.FieldData fd)
+    {
+        base.Initialize(fd);
+        _complete = true;
+    }
+
+    public override void ResetAll()
+    {
+        base.ResetAll();
+        _targetedSlot.Clear();
+        _complete = true;
+    }
 
     public void Ban(Slot cell) => _targetedSlot.Add(cell);
 

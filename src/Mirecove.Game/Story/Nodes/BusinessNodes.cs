@@ -42,11 +42,17 @@ public sealed class AreaRenovateNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class UnlockAnimalAreaJournalNode : LaterSubsystemNode
+public sealed class UnlockAnimalAreaJournalNode : ActionNode
 {
     public string areaId = "";
     public int rewardValue;
     public Economy.SoftCurrencyType currencyType;
 
-    protected override string Subsystem => "Animal areas";
+    public override void Start()
+    {
+        base.Start();
+        Quests.Areas.JournalController.Current?.UnlockAnimalArea(areaId);
+        if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
+        Finish();
+    }
 }

@@ -259,8 +259,8 @@ public sealed class TrainingCutsceneConditionNode : ConditionNode
 /// <summary>Shared tests of the quest and level conditions.</summary>
 public static class QuestConditions
 {
-    /// <summary>The current day's available or building quests in order; empty until quests have days.</summary>
-    public static IReadOnlyList<Quest> CurrentDayQuests() => [];
+    /// <summary>The current day's available or building quests in order.</summary>
+    public static IReadOnlyList<Quest> CurrentDayQuests() => GameController.Instance?.Quests?.GetCurrentDayPack()?.GetAvailableQuests() ?? [];
 
     /// <summary>Greater means at least, Equal equal, Less below; null for another comparison (result unchanged).</summary>
     public static bool? Compare(int level, int count, CompareType compare) => compare switch

@@ -54,18 +54,29 @@ public sealed class RewardNode : ActionNode
     }
 }
 
-/// <summary>Nodes of rewards whose windows belong to later subsystems (chapters, days, events, tournaments):
-/// outside a quest with a day they finish at once, as the quests of today's story have none.</summary>
+/// <summary>The chapter reward popup of the current chapter; finishes when it closes (at once for a quest
+/// without a day).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class ChapterRewardNode : LaterSubsystemNode
+public sealed class ChapterRewardNode : ActionNode
 {
-    protected override string Subsystem => "Chapter rewards";
+    public override void Start()
+    {
+        base.Start();
+        if (ParentQuest?.ParentDay is null) Finish();
+        else Quests.Days.UIChapterCompletedRewardPopup.Show(_ => { if (isRunning) Finish(); });
+    }
 }
 
+/// <summary>The day slider shows the day complete and the day gift popup opens; finishes when it closes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.QUESTS)]
-public sealed class DailyRewardNode : LaterSubsystemNode
+public sealed class DailyRewardNode : ActionNode
 {
-    protected override string Subsystem => "Day rewards";
+    public override void Start()
+    {
+        base.Start();
+        if (ParentQuest?.ParentDay is null) Finish();
+        else Quests.Days.UIDayController.ShowGitf(_ => { if (isRunning) Finish(); });
+    }
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
@@ -201,7 +212,8 @@ public class AddNotificationNode : ActionNode
         Finish();
     }
 
-    public virtual void ShowNotification() => Unavailable("The HUD's notifications");
+    public virtual void ShowNotification() =>
+        Quests.Notifications.QuestNotifications.Show(TypeName, null, Content.Localization.Language.Get(Name, "Notifications"), duration, animationType == AnimationType.Right);
 }
 
 public sealed class AddQuestNotificationNode : AddNotificationNode;
@@ -225,11 +237,16 @@ public sealed class UnlockAchievementNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.TRAINING)]
-public sealed class UnlockTrainingItemNode : LaterSubsystemNode
+public sealed class UnlockTrainingItemNode : ActionNode
 {
     public string trainingItemKey = "";
 
-    protected override string Subsystem => "Training";
+    public override void Start()
+    {
+        base.Start();
+        Quests.Training.TrainingController.Current?.UnlockTrainingItem(trainingItemKey);
+        Finish();
+    }
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.SHOP)]

@@ -152,9 +152,15 @@ public sealed class OpenJournalNode : LaterSubsystemNode
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
-public sealed class OpenQuestsNode : LaterSubsystemNode
+public sealed class OpenQuestsNode : ActionNode
 {
-    protected override string Subsystem => "The journal";
+    public override void Start()
+    {
+        base.Start();
+        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
+        Quests.QuestHud.OpenJournal();
+        Finish();
+    }
 }
 
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]

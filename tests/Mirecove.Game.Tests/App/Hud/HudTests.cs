@@ -50,8 +50,8 @@ public sealed class HudTests
     public void TheHeartsButtonOpensTheLivesPopupAtFullHeartsAndTheGetMoreLivesPopupBelow(int missing, string expected)
     {
         using var world = HudWorld.Boot();
-        var full = HudWorld.StandIn(world, WindowNames.LivesPopup);
-        var more = HudWorld.StandIn(world, WindowNames.GetMoreLives);
+        var full = HudWorld.Window<UIPopupWindow>(WindowNames.LivesPopup);
+        var more = HudWorld.Window<UIPopupWindow>(WindowNames.GetMoreLives);
         for (int i = 0; i < missing; i++) GameController.Instance!.RemoveOneHeart();
 
         HudWorld.Click(world, "Hearts");

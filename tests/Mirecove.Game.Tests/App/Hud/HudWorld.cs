@@ -36,18 +36,4 @@ internal static class HudWorld
         world.Host.Input.Click(new Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
         world.Host.StepSeconds(0.5);
     }
-
-    /// <summary>A popup of a subsystem not built yet, registered under its name so the HUD has something to open.</summary>
-    public static UIPopupWindow StandIn(StartupWorld world, string name)
-    {
-        var templates = WindowTemplates.Of(world.Host.Runtime);
-        templates.Register(name, () =>
-        {
-            var root = new UIElement(name) { Box = RectBox.Fill() };
-            root.AddComponent(new UIPopupWindow { nameId = name });
-            return root;
-        });
-        UIMainController.Instance!.popupDatabase.popups.Add(new DirectReferenceWindow { name = name, asset = name });
-        return UIMainController.Instance.GetWindow<UIPopupWindow>(name)!;
-    }
 }

@@ -44,7 +44,8 @@ public sealed class PieceLevelPlayTests
         [51] = (b => Count<Panther>(b) == 1 && Count<PantherPathAbility>(b) == 8 && Count<PantherTargetAbility>(b) == 1, AheadOfThePanther),
         [52] = (b => Count<BidirectionalDrill>(b) == 2, s => s.GetJelly() is not null || s.GetChip() is { id: 0 or 3 }),
         [53] = (b => Count<Snowflake>(b) >= 6, s => s.GetChip() is Snowflake),
-        [54] = (b => Count<ColorShirt>(b) == 6 && Count<BucketOfGel>(b) == 2, s => s.GetBlock() is ColorShirt),
+        // The buckets pour honey every move once full: the player keeps popping them too.
+        [54] = (b => Count<ColorShirt>(b) == 6 && Count<BucketOfGel>(b) == 2, s => FullBuckets() ? s.GetBlock() is BucketOfGel { LevelOfGel: BucketOfGel.Full } : s.GetBlock() is ColorShirt),
         [55] = (b => Count<Transporter>(b) == 8 && Count<Portal>(b) == 4, s => s.GetChip() is Snowflake or { id: 2 }),
     };
 
@@ -114,6 +115,10 @@ public sealed class PieceLevelPlayTests
     private static string Describe(SessionBoard s) =>
         $"playing {s.Session.isPlaying}, counters {s.Session.animate}/{s.Session.matching}/{s.Session.gravity}/{s.Session.processing}, lines {s.Session.FindSolutions().Count}, " +
         $"moves {s.Session.FindMoves().Count}, adrift {string.Join(",", s.Board.allChips.Where(c => !c.IsDestroyed && !c.IsInSlot).Select(c => c.Name + "@" + c.Transform.Position + (c.parentSlot is null ? " no cell" : "")))}\n{string.Join("\n", s.Picture())}\n{string.Join("\n", s.Logs.Where(l => !l.Contains("chanset")).TakeLast(6))}";
+
+    // A full bucket pours honey every move until it is popped.
+    private static bool FullBuckets() =>
+        FieldAssistant.main?.GetCachedItems<BucketOfGel>()?.Exists(b => b.LevelOfGel == BucketOfGel.Full) ?? false;
 
     // The path cells in front of the panther.
     private static bool AheadOfThePanther(Slot s) =>

@@ -41,13 +41,16 @@ public sealed class LevelEndWindowTests
 
     private static void ConsentGiven(Engine.Hosting.HeadlessHost host) => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
 
-    private static StartupWorld InLevel()
+    // A main level from the map: the player's own, or <paramref name="level"/> (one past the tutorials).
+    private static StartupWorld InLevel(int level = 0)
     {
         var world = new StartupWorld(ConsentGiven);
         world.BootToMap();
+        if (level > 0) GameController.Instance!.GetProgress().Match3Level = level;
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        world.TapAwayGoals();
         return world;
     }
 
@@ -75,6 +78,9 @@ public sealed class LevelEndWindowTests
         int wonCoins = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
         int wonStars = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Stars).Sum(r => r.count);
         Assert.True(wonCoins > 0);
+        // The goal panel's coin slot, where the end show flew the coins in, reads what the window shows.
+        var slot = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.GetSlot(Mirecove.Game.Match3.Rules.Logic.LevelLogic.CoinSlotId)!;
+        Assert.Equal((wonCoins.ToString(), wonCoins), (done.coinText!.Text, slot.Count));
 
         Tap(w, done, "Continue");
         Tap(w, done, "Continue");                                     // a second tap collects nothing more
@@ -154,5 +160,44 @@ public sealed class LevelEndWindowTests
         if (next is not null) Assert.True(UIMainController.Instance!.GetWindow(next)!.IsWindowVisible());
         else w.StepUntil(w.OnMap, 15);
         Assert.Equal(heartsAfter, game.GetHearts());
+    }
+
+    // Escaped lizards: each fail offers the next pack (its products side by side with one "+" between two); buying
+    // answers Accepted once for its price, giving up answers Denied and takes a heart.
+    [Fact]
+    public void TheLizardOfferFollowsTheFailsAndIsBoughtOnceOrGivenUpForAHeart()
+    {
+        using var w = InLevel(level: 5);
+        var game = GameController.Instance!;
+        game.AddCoins(1000, false);
+        int coins = game.GetCoins(), hearts = game.GetHearts();
+        SessionAssistant.logic!.ProcessFirstMove();
+        var answers = new List<WindowResult>();
+        UILizardRunAwayWindow Escape(int fails)
+        {
+            SessionAssistant.main!.PauseSession();
+            var window = (UILizardRunAwayWindow)LevelWindows.Get(LevelWindows.LizardRunAway)!;
+            window.SetData(new LevelWindowData { Goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = fails });
+            window.OpenPopup(answers.Add, queue: false);
+            return Shown<UILizardRunAwayWindow>(w, LevelWindows.LizardRunAway);
+        }
+
+        var first = Escape(1);
+        Assert.Equal((1, 0, "90"), (first.m_UIProducts.Count, first.m_Pluses.Count, first.CoinsCount!.Text));
+        Tap(w, first, "Buy");
+        Tap(w, first, "Buy");
+        w.Host.StepSeconds(1);
+        Assert.Equal([WindowResult.Accepted], answers);
+        Assert.Equal(coins - 90, game.GetCoins());
+
+        var second = Escape(2);
+        Assert.Equal((2, 1, "150"), (second.m_UIProducts.Count, second.m_Pluses.Count, second.CoinsCount!.Text));
+        Assert.Single(second.PlusesContainer!.SceneObject.Children);
+        w.Host.Input.KeyDown(Mirecove.Engine.Input.KeyCode.Escape);
+        w.Host.StepFrames(1);
+        w.Host.Input.KeyUp(Mirecove.Engine.Input.KeyCode.Escape);
+        Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        Assert.Equal([WindowResult.Accepted, WindowResult.Denied], answers);
+        Assert.Equal((coins - 90, hearts - 1), (game.GetCoins(), game.GetHearts()));
     }
 }

@@ -95,8 +95,8 @@ public sealed partial class SessionAssistant
         StartRoutine(ShowingHintRoutine());
         StartRoutine(ShuffleRoutine());
         StartRoutine(FindingSolutionsRoutine());
+        Analytics.Match3AnalyiticsController.Instance.StartMatch3();
         Events.SessionStarted?.Invoke();
-        Analytics.Match3AnalyiticsController.Instance?.StartMatch3();
     }
 
     /// <summary>Holds the board still and locks its input: every gate closes, routines keep running and wait.</summary>

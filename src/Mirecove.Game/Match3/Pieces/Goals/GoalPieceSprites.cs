@@ -82,6 +82,9 @@ public static class GoalPieceSprites
         sprites.Register("GoalSantaHat", sprites.RecipeOf(HAT)!);
         sprites.Register("GoalCandyBox", sprites.RecipeOf(CANDY + 1)! with { Width = 90, Height = 90 });
         sprites.Register("GoalColorBlock", sprites.RecipeOf(SHIRT + 2)! with { Glyph = "T" });
+        // The juice's goal, as the juice is drawn.
+        if (!sprites.Contains("GoalJam"))
+            sprites.Register("GoalJam", Shape(SpriteShape.RoundedRectangle, 72, 96, Grad("#C2185B", "#FF6FA5"), 4, "#5A0A2A", corner: 18));
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);

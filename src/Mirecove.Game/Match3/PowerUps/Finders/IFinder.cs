@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 
@@ -46,4 +47,11 @@ public static class Tiers
     public static bool Banned(List<Slot> banList, Slot cell) => banList.Exists(b => ReferenceEquals(b, cell));
 
     public static Slot? HolderCell(Chip? chip) => chip?.parentSlot?.slot;
+
+    /// <summary>The pieces of exactly type <typeparamref name="T"/> on the board: the type cache, or for a chip kind
+    /// that does not register there, the board's chips of that type.</summary>
+    public static List<T>? Live<T>(FieldAssistant field) where T : Component =>
+        field.GetCachedItems<T>() is { Count: > 0 } cached ? cached
+        : typeof(Chip).IsAssignableFrom(typeof(T)) ? [.. field.allChips.OfType<T>().Where(c => c.GetType() == typeof(T) && !c.IsDestroyed)]
+        : null;
 }

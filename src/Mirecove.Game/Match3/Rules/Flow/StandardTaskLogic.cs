@@ -114,7 +114,28 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
         }
     }
 
-    public override void AddCollectItem(int slotId, int count) => Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
+    /// <summary>
+    /// The coins the end show has flown in so far. The reward was fixed before the show, and the show's last bomb may
+    /// cost more moves than were left (or find no cell): the coin slot never reads above the reward, and reads exactly
+    /// the reward once the show is over, as the level-complete window does.
+    /// </summary>
+    public override void AddCollectItem(int slotId, int count)
+    {
+        if (slotId == LevelLogic.CoinSlotId && RewardCoins() is { } reward) count = Math.Min(count, reward);
+        Hud.Current?.SetCollectPanelSlotData(slotId, count, 0);
+    }
+
+    public override void SendRewardsAfterConvert(List<LevelReward> rewards)
+    {
+        if (RewardCoins(rewards) is { } reward) Hud.Current?.SetCollectPanelSlotData(LevelLogic.CoinSlotId, reward, 0);
+    }
+
+    private static int? RewardCoins(IReadOnlyList<LevelReward>? rewards = null)
+    {
+        rewards ??= SessionAssistant.logic is { IsComplete: true } logic ? logic.Rewards : null;
+        if (rewards is null || !rewards.Any(r => r.type == Economy.SoftCurrencyType.Coins)) return null;
+        return rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
+    }
 
     public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
 

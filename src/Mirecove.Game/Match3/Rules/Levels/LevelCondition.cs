@@ -1,9 +1,11 @@
+using Mirecove.Game.App.State;
+
 namespace Mirecove.Game.Match3.Rules.Levels;
 
-/// <summary>A level addressed by its branch, key and number.</summary>
+/// <summary>A level addressed by its branch, key and number; compared with a given level of the same branch (the
+/// given level on the left, the key never compared).</summary>
 public sealed record LevelCondition(Match3Type match3Type, string match3TypeKey, int match3Level)
 {
-    /// <summary>How a level compares with the condition's level.</summary>
     public enum ComparerType
     {
         Equal = 0,
@@ -13,16 +15,51 @@ public sealed record LevelCondition(Match3Type match3Type, string match3TypeKey,
         Less = 4,
     }
 
-    /// <summary>True when <paramref name="type"/> is this branch and <paramref name="level"/> compares with this level
-    /// as the comparer says; the key is not compared.</summary>
-    public bool IsReady(ComparerType comparer, Match3Type type, string key, int level) =>
-        type == match3Type && comparer switch
-        {
-            ComparerType.Equal => level == match3Level,
-            ComparerType.GreaterEqual => level >= match3Level,
-            ComparerType.LessEqual => level <= match3Level,
-            ComparerType.Greater => level > match3Level,
-            ComparerType.Less => level < match3Level,
-            _ => false,
-        };
+    public LevelCondition() : this(Match3Type.Default, "", 0) { }
+
+    public bool IsReady(ComparerType comparerType, Match3Type match3Type, string match3TypeKey, int match3Level) =>
+        match3Type == this.match3Type && Compare(comparerType, match3Level, this.match3Level);
+
+    public bool IsEqual(Match3Type match3Type, string match3TypeKey, int match3Level) => IsReady(ComparerType.Equal, match3Type, match3TypeKey, match3Level);
+    public bool IsGreaterEqual(Match3Type match3Type, string match3TypeKey, int match3Level) => IsReady(ComparerType.GreaterEqual, match3Type, match3TypeKey, match3Level);
+    public bool IsLessEqual(Match3Type match3Type, string match3TypeKey, int match3Level) => IsReady(ComparerType.LessEqual, match3Type, match3TypeKey, match3Level);
+    public bool IsGreater(Match3Type match3Type, string match3TypeKey, int match3Level) => IsReady(ComparerType.Greater, match3Type, match3TypeKey, match3Level);
+    public bool IsLess(Match3Type match3Type, string match3TypeKey, int match3Level) => IsReady(ComparerType.Less, match3Type, match3TypeKey, match3Level);
+
+    /// <summary><paramref name="left"/> against <paramref name="right"/>; false for an unknown comparer.</summary>
+    public static bool Compare(ComparerType type, int left, int right) => type switch
+    {
+        ComparerType.Equal => left == right,
+        ComparerType.GreaterEqual => left >= right,
+        ComparerType.LessEqual => left <= right,
+        ComparerType.Greater => left > right,
+        ComparerType.Less => left < right,
+        _ => false,
+    };
+}
+
+/// <summary>One branch of a level sum.</summary>
+public sealed class LevelInfo
+{
+    public Match3Type match3Type;
+    public string match3TypeKey = "";
+}
+
+/// <summary>The sum of the levels reached in several branches against a threshold (the threshold on the left).</summary>
+public sealed class LevelSumCondition
+{
+    public List<LevelInfo> levelBranches = [];
+    public LevelCondition.ComparerType comparerType;
+    public int level;
+
+    /// <summary>False unless the branch asked about is one of the summed ones; levels below 2 add nothing.</summary>
+    public bool IsReady(Match3Type match3Type, string match3TypeKey) =>
+        IsReady(match3Type, match3TypeKey, (key, type) => GameController.Instance?.GetMatch3Level(key, type) ?? 0);
+
+    public bool IsReady(Match3Type match3Type, string match3TypeKey, Func<string, Match3Type, int> levelOf)
+    {
+        if (!levelBranches.Exists(b => b.match3Type == match3Type && string.Equals(b.match3TypeKey, match3TypeKey, StringComparison.Ordinal))) return false;
+        int sum = levelBranches.Sum(b => levelOf(b.match3TypeKey, b.match3Type) is int l && l >= 2 ? l : 0);
+        return LevelCondition.Compare(comparerType, level, sum);
+    }
 }

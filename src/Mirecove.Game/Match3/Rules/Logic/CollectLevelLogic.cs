@@ -47,6 +47,8 @@ public sealed class CollectLevelLogic : LevelLogic
         if (Hud.Current is { } hud)
             foreach (var task in TaskList)
                 if (task.Main) hud.AddSlotToCollectPanel(task.TargetId, task.Need);
+        // With the goals known, a level the player keeps failing may be eased.
+        GetMatch3MiniLogic<MiniLogics.Analyzer>()?.StartLevel();
     }
 
     /// <summary>Appends a goal; a main goal is listened to (its panel slot, and the finish when it completes).</summary>

@@ -60,11 +60,9 @@ public partial class LevelLogic
         StorageController.Instance?.SaveAll(true);
 
         CalculateReward();
-        if (Analytics.Match3AnalyiticsController.Instance is { } analytics)
-        {
-            analytics.OnGetCurrency(_cachedRewards);
-            analytics.EndMatch3(true, false, false);
-        }
+        var analytics = Analytics.Match3AnalyiticsController.Instance;
+        analytics.OnGetCurrency(_cachedRewards);
+        analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
         AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
 

@@ -162,8 +162,8 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         }
     }
 
-    /// <summary>Where a level's feature logics join (the features add theirs); none in a plain level.</summary>
-    protected virtual void AttachMiniLogics(FieldData fd) { }
+    /// <summary>The level's feature logics, from its board data, in their order.</summary>
+    protected virtual void AttachMiniLogics(FieldData fd) => Rules.MiniLogics.MiniLogicSet.Attach(this, fd);
 
     /// <summary>Hands a collected item to the goals; true when one took it. The base level has no goals.</summary>
     public virtual bool Collect(CollectItemData data) => false;
@@ -205,9 +205,5 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
         }
     }
 
-    private static void NotifyFirstMove()
-    {
-        Analytics.Match3AnalyiticsController.Instance?.StartMatch3First();
-        EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
-    }
+    private static void NotifyFirstMove() => EventManager.Notify<IMatch3TaskLogic>(h => h.FirstMove());
 }

@@ -1,19 +1,40 @@
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 
 /// <summary>
-/// Base of a level feature's rules (honey, lizards, spawners, hidden elements): a component beside the level logic,
-/// initialised with the level's board data; the level counts as free of feature work when every one is complete.
+/// Base of a level feature's rules (honey, lizards, spawners, hidden elements, the flying power-ups' targets): a
+/// component beside the level logic, initialised with the level's board data; the level counts as free of feature
+/// work when every one is complete. Only the lizards fail a level.
 /// </summary>
 public abstract class LevelMiniLogic : Component
 {
-    public virtual bool IsComplete => true;
+    protected bool _playing = true;
+    protected bool _complete;
+    protected bool _failed;
+    protected bool _finished;
 
-    public virtual void Initialize(FieldData fd) { }
+    public virtual bool IsPlaying => _playing;
+    public virtual bool IsComplete => _complete;
+    public virtual bool IsFailed => _failed;
+    public virtual bool IsFinished => _finished;
 
-    public virtual void ResetAll() => StopAllRoutines();
+    public virtual void Initialize(FieldData fd) => _playing = true;
+
+    /// <summary>Back to the start flags, routines stopped.</summary>
+    public virtual void ResetAll()
+    {
+        _playing = true;
+        _complete = _failed = _finished = false;
+        StopAllRoutines();
+    }
+
+    public virtual IEnumerator<Wait> MainRoutine()
+    {
+        yield break;
+    }
 }
 
 public partial class LevelLogic
@@ -29,4 +50,7 @@ public partial class LevelLogic
 
     /// <summary>The first mini-logic of exactly type <typeparamref name="T"/>, else null.</summary>
     public T? GetLogic<T>() where T : LevelMiniLogic => (T?)miniLogics.Find(static m => m.GetType() == typeof(T));
+
+    /// <summary>The level's mini-logics in the order attached.</summary>
+    public IReadOnlyList<LevelMiniLogic> MiniLogics => miniLogics;
 }

@@ -27,6 +27,8 @@ public static class LevelWindowTemplates
             (LevelWindows.OutOfMoves, () => FailOffer(LevelWindows.OutOfMoves, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
             (LevelWindows.TimeUp, () => FailOffer(LevelWindows.TimeUp, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
             (LevelWindows.TryLevelAgain, TryLevelAgain),
+            (LevelWindows.LizardRunAway, LizardRunAway),
+            (ShareTaskLogic.WindowName, Share),
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
@@ -51,15 +53,15 @@ public static class LevelWindowTemplates
         body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
         var star = Icon("Star", BoardSprites.REWARD_STAR, 130, -170, 110);
         var coin = Icon("Coin", BoardSprites.GOAL_COIN, 130, 110, 110);
-        var starText = Text("StarText", RectBox.Centered(140, 90, -60, 110), 64, TextColor, TextAnchor.MiddleLeft);
-        var coinText = Text("CoinText", RectBox.Centered(200, 90, 230, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        var starText = Text("StarText", RectBox.Centered(140, 90, -25, 110), 64, TextColor, TextAnchor.MiddleLeft);
+        var coinText = Text("CoinText", RectBox.Centered(200, 90, 285, 110), 64, TextColor, TextAnchor.MiddleLeft);
         // The player's counters the rewards fly to.
         var counters = new Panel("Counters") { Box = RectBox.Centered(700, 110, 0, -90), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         counters.Children.Add(Icon("StarIcon", BoardSprites.REWARD_STAR, 80, -260, 0));
-        var starCounter = Text("Stars", RectBox.Centered(180, 80, -130, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        var starCounter = Text("Stars", RectBox.Centered(180, 80, -115, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(starCounter);
         counters.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 60, 0));
-        var coinCounter = Text("Coins", RectBox.Centered(220, 80, 200, 0), 52, TextColor, TextAnchor.MiddleLeft);
+        var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
         var flights = new UIElement("Flights") { Box = RectBox.Fill() };
@@ -94,7 +96,7 @@ public static class LevelWindowTemplates
         var bonus = Text("Bonus", RectBox.Centered(320, 100, -160, 0), 64, TitleColor);
         offer.Children.Add(bonus);
         offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 90, 0));
-        var price = Text("Price", RectBox.Centered(200, 90, 220, 0), 58, TextColor, TextAnchor.MiddleLeft);
+        var price = Text("Price", RectBox.Centered(200, 90, 240, 0), 58, TextColor, TextAnchor.MiddleLeft);
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -165), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -108,13 +110,72 @@ public static class LevelWindowTemplates
         return Root(name, window, body);
     }
 
+    private static SceneObject LizardRunAway()
+    {
+        var window = new UILizardRunAwayWindow();
+        var body = Body(880, 860);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
+        Goals(body, window, 180);
+        var panel = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -40), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var products = new UIElement("Products") { Box = RectBox.Centered(560, 190, -90, 0) };
+        var row = products.AddComponent(new HorizontalLayoutGroup { Spacing = 60, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        var pluses = new UIElement("Pluses") { Box = RectBox.Centered(560, 80, -90, 10) };
+        var plusRow = pluses.AddComponent(new HorizontalLayoutGroup { Spacing = 150, ChildAlignment = TextAnchor.MiddleCenter });
+        plusRow.ChildControlWidth = false;
+        plusRow.ChildControlHeight = false;
+        plusRow.ChildForceExpandWidth = false;
+        var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
+        plus.Text = "+";
+        plus.SetActive(false);
+        panel.Children.Add(products);
+        panel.Children.Add(pluses);
+        panel.Children.Add(plus);
+        panel.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
+        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        panel.Children.Add(price);
+        var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
+        var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
+        foreach (var part in new UIElement[] { panel, message, buy, give }) body.Children.Add(part);
+        window.BoostersContainer = products.RectTransform;
+        window.PlusesContainer = pluses.RectTransform;
+        window.Plus = plus;
+        window.BoostersPanel = panel;
+        window.CoinsCount = price.TextBlock;
+        window.MessageText = message.TextBlock;
+        window.playButton = buy;
+        window.closeButton = give;
+        return Root(LevelWindows.LizardRunAway, window, body);
+    }
+
+    private static SceneObject Share()
+    {
+        var window = new UIMatch3FBSharingWindow();
+        var body = Body(860, 760);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor);
+        var picture = Icon("Picture", BoardSprites.REWARD_STAR, 260, 0, 90);
+        var level = Text("Level", RectBox.Centered(700, 70, 0, -100), 52, TextColor);
+        var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key("Share.Share", "Share"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("Share.Close", "Not now"), out _);
+        foreach (var part in new UIElement[] { title, picture, level, share, close }) body.Children.Add(part);
+        window.title = title.TextBlock;
+        window.levelText = level.TextBlock;
+        window.match3Image = picture.Image;
+        window.shareButton = share;
+        window.closeButton = close;
+        return Root(ShareTaskLogic.WindowName, window, body);
+    }
+
     private static SceneObject TryLevelAgain()
     {
         var window = new UITryLevelAgainWindow();
         var body = Body(880, 760);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor);
         body.Children.Add(title);
-        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 230), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
+        body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
         Goals(body, window, 60);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -130), 40, DenyColor);
         var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("TryAgain.Retry", "Try again"), out _);

@@ -84,7 +84,7 @@ public static class Match3WindowTemplates
         // The hearts: a heart with the count, or the unlimited heart with its words.
         var number = new UIElement("Hearts") { Box = RectBox.Centered(300, 100, 0, -10) };
         number.Children.Add(Mark("Heart", Economy.EconomyArt.Heart, 90, -60, 0));
-        var count = Text("Count", RectBox.Centered(140, 90, 50, 0), 60, TextColor, TextAnchor.MiddleLeft);
+        var count = Text("Count", RectBox.Centered(140, 90, 75, 0), 60, TextColor, TextAnchor.MiddleLeft);
         number.Children.Add(count);
         var infinity = Mark("Unlimited", Economy.EconomyArt.UnlimitedHeart, 90, -200, -10);
         var infinityText = Text("UnlimitedText", RectBox.Centered(420, 90, 70, -10), 44, TextColor, Match3Hud.Key("QuitLevel.Unlimited", "Unlimited lives"), TextAnchor.MiddleLeft);

@@ -21,18 +21,22 @@ public static class LevelStartWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
+        if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
-        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(WindowNames.TasksForLevel) is null)
-            database.popups.Add(new DirectReferenceWindow { name = WindowNames.TasksForLevel, asset = WindowNames.TasksForLevel });
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup })
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
     private static SceneObject TasksForLevel()
     {
         var window = new UIMatch3TaskWindow();
         var body = Body(900, 1180);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 110, 110, 0)), 76, TitleColor);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(130, 30, 130, 0)), 76, TitleColor);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
         var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 60, 0, 380), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
+        var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 230), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        goalsBack.Image.RaycastTarget = false;
         var goals = new UIElement("Goals") { Box = RectBox.Centered(800, 200, 0, 230) };
         var layout = goals.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
@@ -47,7 +51,7 @@ public static class LevelStartWindows
         buy.SetActive(false);
         var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
         playText.FontSize = 56;
-        foreach (var part in new UIElement[] { title, close, goalsCaption, goals, boostersCaption, message, buy, play }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { title, close, goalsCaption, goalsBack, goals, boostersCaption, message, buy, play }) body.Children.Add(part);
         body.Children.Add(slot.SceneObject);
         float x = -260;
         foreach (var type in PreLevelBoosters.Kinds)
@@ -70,6 +74,21 @@ public static class LevelStartWindows
         return root;
     }
 
+    private static SceneObject MaxLevel()
+    {
+        var window = new UIMaxMatch3LevelPopup();
+        var body = Body(860, 620);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Title", "Well played!")));
+        var label = Text("Label", RectBox.Fill(new Insets(50, 160, 50, 200)), 44, TextColor);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Play", "Endless levels"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Close", "Later"), out _);
+        foreach (var part in new UIElement[] { label, play, close }) body.Children.Add(part);
+        window.mainLabel = label.TextBlock;
+        window.playButton = play;
+        window.closeButton = close;
+        return Root(WindowNames.MaxMatch3LevelPopup, window, body);
+    }
+
     // A booster's square: its icon, then the lock, the count badge with the selected tick, the "+" and "free" marks.
     private static (UIElement Root, UIStartBoosterElement Component) Element(BoosterType type, float x, float y)
     {
@@ -78,7 +97,9 @@ public static class LevelStartWindows
         root.Children.Add(Mark("Icon", EconomyArt.Booster(type.ToString()), 150, 0, 0));
         var locked = new Panel("Lock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(0.2f, 0.2f, 0.2f, 0.55f) };
         locked.Image.RaycastTarget = false;
-        locked.Children.Add(Mark("LockIcon", EconomyArt.Lock, 100, 0, 0));
+        locked.Children.Add(Mark("LockIcon", EconomyArt.Lock, 90, 0, 20));
+        var lockText = Text("LockText", RectBox.Edge(RectEdge.Bottom, 56, new Insets(6, 0, 6, 8)), 34, Color.White);
+        locked.Children.Add(lockText);
         var count = new Panel("Count") { Box = RectBox.Centered(84, 84, 75, -75), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#7A3E12") };
         count.Image.RaycastTarget = false;
         var countText = Text("Text", RectBox.Fill(), 44, Color.White);
@@ -95,7 +116,7 @@ public static class LevelStartWindows
         }
         var element = root.AddComponent(new UIStartBoosterElement
         {
-            type = type, lockMark = locked, countBadge = count, selectedMark = selected, plusMark = plus, freeMark = free, countText = countText.TextBlock,
+            type = type, lockMark = locked, lockText = lockText.TextBlock, countBadge = count, selectedMark = selected, plusMark = plus, freeMark = free, countText = countText.TextBlock,
         });
         return (root, element);
     }

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Match3.UI.Start;
@@ -13,7 +14,7 @@ public sealed class UIStartBoosterElement : Component
 {
     public BoosterType type;
     public SceneObject? lockMark, countBadge, selectedMark, plusMark, freeMark;
-    public TextBlock? countText;
+    public TextBlock? countText, lockText;
 
     /// <summary>Shown as free: its unlock tutorial is on, and the level start does not take it from the count.</summary>
     public bool InFue;
@@ -44,5 +45,10 @@ public sealed class UIStartBoosterElement : Component
         countBadge?.SetActive(Current is Look.Owned or Look.Selected);
         selectedMark?.SetActive(Current == Look.Selected);
         if (countText is not null) countText.Text = count.ToString();
+        if (lockText is not null && Current == Look.Locked)
+        {
+            int level = game.BoostersSettings?.GetBoosterMinMatch3Level(type) ?? 0;
+            lockText.SetLocalized(() => string.Format(UIMatch3TaskWindow.CommonText("TasksForLevelWindow.LockFmt", "Level {0}"), level));
+        }
     }
 }

@@ -26,7 +26,7 @@ public abstract class CachedFinder<TPiece>(Func<TPiece, bool> test, Func<TPiece,
     public virtual void Get(ref List<Slot> result, int count, FieldAssistant field)
     {
         if (_cacheItemlist is null || _itemTargetFilter is null) return;
-        if (field.GetCachedItems<TPiece>() is not { Count: > 0 } pieces) return;
+        if (Tiers.Live<TPiece>(field) is not { Count: > 0 } pieces) return;
         _cacheItemlist.Clear();
         _itemTargetFilter.Filtrate(ref _cacheItemlist, pieces);
         Take(result, _cacheItemlist, count);

@@ -1,0 +1,105 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Economy.Lives;
+
+/// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives" and "LivesFullPopup".</summary>
+public static class LivesWindows
+{
+    public static readonly string[] Names = [WindowNames.LivesPopup, WindowNames.GetMoreLives, WindowNames.LivesFullPopup];
+
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(WindowNames.LivesPopup)) templates.Register(WindowNames.LivesPopup, LivesPopup);
+        if (!templates.Contains(WindowNames.GetMoreLives)) templates.Register(WindowNames.GetMoreLives, MoreLives);
+        if (!templates.Contains(WindowNames.LivesFullPopup)) templates.Register(WindowNames.LivesFullPopup, LivesFull);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in Names)
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    private static SceneObject LivesPopup()
+    {
+        var window = new UILivesPopup();
+        var body = Body(760, 560);
+        Heart(body, out var count, out var infinity);
+        var main = Text("MainText", RectBox.Fill(new Insets(40, 300, 40, 170)), 44, TextColor);
+        main.SetParent(body, worldPositionStays: false);
+        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("Ok", "OK", "Common"), out _);
+        ok.SetParent(body, worldPositionStays: false);
+        window.mainText = main.TextBlock;
+        window.heartsCounText = count;
+        window.heartsCount = count.TextBlock;
+        window.infinityIcon = infinity;
+        window.okButton = ok.GetComponent<Button>();
+        var root = Root(WindowNames.LivesPopup, window, body);
+        window.timerUpdater = root.AddComponent(new UIUpdater());
+        return root;
+    }
+
+    private static SceneObject MoreLives()
+    {
+        var window = new UIMoreLivesPopUp();
+        var body = Body(780, 700);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, EconomyWindows.Key("GetMoreLives.Title", "More lives", "Common")).SetParent(body, worldPositionStays: false);
+        Heart(body, out var count, out _, -130);
+        var description = Text("TimerDescription", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -330), 40, TextColor, EconomyWindows.Key("GetMoreLives.TimerTitle", "Next life in:", "Common"));
+        description.SetParent(body, worldPositionStays: false);
+        var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 400, 70, 0, -390), 54, TitleColor);
+        timer.SetParent(body, worldPositionStays: false);
+        var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, 40), AcceptColor, EconomyWindows.Key("GetMoreLives.Refill", "Refill", "Common"), out var caption);
+        ((UIElement)caption.SceneObject).Box = RectBox.Fill(new Insets(20, 12, 170, 12));
+        var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -90, 0), BackgroundName = EconomyArt.Coin };
+        coin.Image.RaycastTarget = false;
+        coin.SetParent(buy, worldPositionStays: false);
+        var price = Text("Price", RectBox.At(TextAnchor.MiddleRight, 90, 70, -10, 0), 44, ButtonTextColor);
+        price.SetParent(buy, worldPositionStays: false);
+        buy.SetParent(body, worldPositionStays: false);
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        close.SetParent(body, worldPositionStays: false);
+        window._buyButton = buy;
+        window._timerDescriptionText = description;
+        window._timerText = timer.TextBlock;
+        window._coinsText = price.TextBlock;
+        window._heartsCounText = count.TextBlock;
+        window.closeButton = close.GetComponent<Button>();
+        var root = Root(WindowNames.GetMoreLives, window, body);
+        window._timerUpdater = root.AddComponent(new UIUpdater());
+        return root;
+    }
+
+    private static SceneObject LivesFull()
+    {
+        var window = new UILivesFullPopup();
+        var body = Body(760, 520);
+        Heart(body, out _, out _);
+        Text("MainText", RectBox.Fill(new Insets(40, 300, 40, 170)), 44, TextColor, EconomyWindows.Key("Lives.Full", "Your lives are full!", "Common")).SetParent(body, worldPositionStays: false);
+        var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, EconomyWindows.Key("HUD.Play", "Play", "Common"), out _);
+        play.SetParent(body, worldPositionStays: false);
+        window.playButton = play.GetComponent<Button>();
+        return Root(WindowNames.LivesFullPopup, window, body);
+    }
+
+    // A big heart with the count on it, and the unlimited-lives heart in its place while lives are unlimited.
+    private static void Heart(UIElement body, out Label count, out SceneObject infinity, float y = -40)
+    {
+        var heart = new Panel("Heart") { Box = RectBox.At(TextAnchor.UpperCenter, 200, 200, 0, y), BackgroundName = EconomyArt.Heart };
+        heart.Image.RaycastTarget = false;
+        heart.SetParent(body, worldPositionStays: false);
+        var unlimited = new Panel("Unlimited") { Box = RectBox.Fill(), BackgroundName = EconomyArt.UnlimitedHeart, Active = false };
+        unlimited.Image.RaycastTarget = false;
+        unlimited.SetParent(heart, worldPositionStays: false);
+        var label = Text("HeartsCount", RectBox.Fill(), 80, Color.White);
+        label.SetParent(heart, worldPositionStays: false);
+        count = label;
+        infinity = unlimited;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.Lives;
+
+/// <summary>"LivesPopup": full hearts, or the unlimited-lives time ticking while it lasts.</summary>
+public class UILivesPopup : UIPopupWindow
+{
+    public const string LIVES_FULL = "Lives.Full";
+    public const string LIVES_INFINITY = "Lives.TextInfinity";
+
+    public TextBlock? mainText, heartsCount;
+    public SceneObject? heartsCounText, infinityIcon;
+    public UIUpdater? timerUpdater;
+    public Button? okButton;
+    private GameController? _game;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        okButton?.OnClick.AddListener(ClosePopupAccepted);
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        _game = GameController.Instance;
+        if (_game is null) return;
+        ShowState(_game.IsInfiniteLives);
+        _game.OnIsInfiniteLivesChange += ShowState;
+    }
+
+    public override void CloseWindow()
+    {
+        UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+        if (_game is { IsDestroyed: false } game) game.OnIsInfiniteLivesChange -= ShowState;
+        _game = null;
+        timerUpdater?.StopUpdater();
+    }
+
+    /// <summary>The unlimited-lives time while some is left, else the full-hearts text with the heart count.</summary>
+    public void ShowState(bool infinite)
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        timerUpdater?.StopUpdater();
+        if (infinite && game.GetInfinityLivesTimeLeft() > 0)
+            timerUpdater?.StartUpdater(() => SetMain(string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(game.GetInfinityLivesTimeLeft()))), 1f);
+        else
+        {
+            SetMain(Language.Get(LIVES_FULL, "Common"));
+            if (heartsCount is not null) heartsCount.Text = game.GetHearts().ToString(CultureInfo.InvariantCulture);
+        }
+        infinityIcon?.SetActive(infinite);
+        heartsCounText?.SetActive(!infinite);
+    }
+
+    /// <summary>Hours, minutes and seconds; whole days count in the hours.</summary>
+    public static string GetTimeFormat(long seconds) => App.Hud.UIGameWindow.GetTimeFormat(seconds);
+
+    private void SetMain(string text)
+    {
+        if (mainText is not null) mainText.Text = text;
+    }
+}
+
+/// <summary>"LivesFullPopup": hearts were granted while full; play goes on to the next level.</summary>
+public class UILivesFullPopup : UIPopupWindow
+{
+    public Button? playButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        playButton?.OnClick.AddListener(PlayButton);
+    }
+
+    public void PlayButton()
+    {
+        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as App.Hud.UIGameWindow)?.OnStartMatch3ButtonClick();
+        CloseWindow();
+        if (UIMainController.Instance?.HasWindow(WindowNames.LivesInboxPopup) == true) UIMainController.Instance.GetWindow(WindowNames.LivesInboxPopup)?.CloseWindow();
+    }
+}

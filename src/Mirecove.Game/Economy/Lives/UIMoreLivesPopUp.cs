@@ -1,0 +1,112 @@
+using System.Globalization;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Economy.Lives;
+
+/// <summary>
+/// "GetMoreLives": the hearts, the time to the next one, and a full refill for coins. Without the coins the bank
+/// opens, and this popup comes back with the same callback when the bank closes, so a waiting level start still gets
+/// its answer; while there is no bank a hint says the coins are missing.
+/// </summary>
+public class UIMoreLivesPopUp : UIPopupWindow
+{
+    public const string NotEnoughCoinsKey = "GetMoreLives.NotEnoughCoins";
+
+    public SceneObject? _buyButton, _timerDescriptionText;
+    public UIUpdater? _timerUpdater;
+    public TextBlock? _timerText, _coinsText, _heartsCounText;
+    public int _heartPrice;
+    public Button? closeButton;
+    private GameController? _game;
+    private Action<PopupCallbackParameters>? _opener;
+
+    /// <summary>Remembers the callback of this opening for the round trip through the bank.</summary>
+    public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
+    {
+        _opener = callback;
+        base.OpenPopup(callback, queue);
+    }
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        WindowKit.OnClick(_buyButton, BuyMoreButtonAction);
+        closeButton?.OnClick.AddListener(CloseByButton);
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        _game = GameController.Instance;
+        if (_game is null || !_game.IsProgressLoaded()) return;
+        _heartPrice = _game.GameSettings?.oneHeartPrice ?? 0;
+        if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
+        if (_heartsCounText is not null) _heartsCounText.Text = _game.GetHearts().ToString(CultureInfo.InvariantCulture);
+        _buyButton?.SetActive(true);
+        _game.HeartsChanged += OnHeartsChanged;
+        ShowHearts();
+    }
+
+    public override void CloseWindow()
+    {
+        UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+        if (_game is { IsDestroyed: false } game) game.HeartsChanged -= OnHeartsChanged;
+        _game = null;
+        _timerUpdater?.StopUpdater();
+    }
+
+    private void OnHeartsChanged(ValueChangedArgs<int> _) => ShowHearts();
+
+    /// <summary>At full hearts the timer and the buy button go; below, the time to the next heart ticks.</summary>
+    private void ShowHearts()
+    {
+        Log.Info("call get more hearts");
+        if (GameController.Instance is not { } game) return;
+        if (game.IsHeartsLimitReached())
+        {
+            _timerUpdater?.StopUpdater();
+            _timerText?.SceneObject.SetActive(false);
+            _timerDescriptionText?.SetActive(false);
+            _buyButton?.SetActive(false);
+            return;
+        }
+        _timerText?.SceneObject.SetActive(true);
+        _timerDescriptionText?.SetActive(true);
+        _timerUpdater?.StartUpdater(() =>
+        {
+            if (_timerText is not null) _timerText.Text = UILivesPopup.GetTimeFormat(game.GetHeartRecoveryTimeLeft());
+        }, 1f);
+    }
+
+    /// <summary>Refills every heart for the price; without the coins, the bank and back here afterwards.</summary>
+    public void BuyMoreButtonAction()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (game.TrySpendCoins(_heartPrice))
+        {
+            game.RefillHearts();
+            ClosePopupAccepted();
+            return;
+        }
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
+        {
+            var kept = _opener;
+            CloseWindow();
+            bank.OpenPopup(_ => OpenPopup(kept, false), false);
+            return;
+        }
+        if (UIMainController.Instance?.GetWindow<UIHintPopup>(WindowNames.HintPopup) is { } hint)
+            hint.OpenPopup(null, Language.Has(NotEnoughCoinsKey, "Common") ? Language.Get(NotEnoughCoinsKey, "Common") : "Not enough coins", 2f);
+    }
+
+    public void CloseByButton() => ClosePopupDenied();
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Particles;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Game.Map.Effects;
+
+/// <summary>Where a particle copy is made for an animated object: under <see cref="parent"/>, at its local pose.</summary>
+public sealed class ParticleInfo
+{
+    public Transform? parent;
+    public Vector2 localPosition;
+    public Vector2 localScale = Vector2.One;
+    public float localRotation;
+}
+
+/// <summary>The start state of a scene object that animation templates reset and animate: its local pose, its sprite
+/// renderer and colour, its particle system and particle anchor, and its place in the transition.</summary>
+public sealed class CachedGameObject
+{
+    public SceneObject? gameObject;
+    public Vector2 startLocalPosition;
+    public Vector2 startLocalScale = Vector2.One;
+    public SpriteRenderer? spriteRenderer;
+    public Color startColor = Color.White;
+    public ParticleSystem? particleSystem;
+    public float startLocalRotation;
+    public ParticleInfo particleInfo = new();
+    public int index;
+
+    /// <summary>Caches the object as it stands now; its particle anchor is the object's own place under its parent.</summary>
+    public static CachedGameObject Of(SceneObject obj)
+    {
+        var renderer = obj.GetComponent<SpriteRenderer>();
+        return new CachedGameObject
+        {
+            gameObject = obj,
+            startLocalPosition = obj.Transform.LocalPosition,
+            startLocalScale = obj.Transform.LocalScale,
+            startLocalRotation = obj.Transform.LocalRotation,
+            spriteRenderer = renderer,
+            startColor = renderer?.Color ?? Color.White,
+            particleSystem = obj.GetComponentInChildren<ParticleSystem>(),
+            particleInfo = new ParticleInfo
+            {
+                parent = obj.Transform.Parent,
+                localPosition = obj.Transform.LocalPosition,
+                localScale = Vector2.One,
+                localRotation = 0,
+            },
+        };
+    }
+}

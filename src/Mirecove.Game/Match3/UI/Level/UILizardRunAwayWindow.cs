@@ -1,0 +1,138 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.UI.Level;
+
+/// <summary>
+/// The lizard-run-away window ("LizardRunAway"), a popup over the hidden board when lizards escaped: the open goals
+/// and the pack "LizzardsRunAwayProducts" for this fail (the lizards brought back, maybe moves too). Buying closes it
+/// Accepted (the lizards' logic puts them back); giving up, and the back key once it is fully open, close it Denied
+/// and give the level up.
+/// </summary>
+public class UILizardRunAwayWindow : UILevelWindow
+{
+    public RectTransform? BoostersContainer, PlusesContainer;
+    public TextBlock? CoinsCount, MessageText;
+    public SceneObject? Plus, BoostersPanel, playButton, closeButton;
+    public readonly List<UIBaseProduct> m_UIProducts = [];
+    public readonly List<SceneObject> m_Pluses = [];
+    public int m_FailNumber;
+
+    /// <summary>The offer on show; the buy button takes exactly this one.</summary>
+    public ProductsPackWithPrice? Offer { get; private set; }
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(playButton, ButtonPlayAction);
+        WindowKit.OnClick(closeButton, ButtonCloseAction);
+        base.CreateWindow();
+    }
+
+    public override void SetData(LevelWindowData data)
+    {
+        FillGoals(data.Goals, GoalMark.Counts);
+        foreach (var view in m_UIProducts) view.SceneObject.Destroy();
+        foreach (var plus in m_Pluses) plus.Destroy();
+        m_UIProducts.Clear();
+        m_Pluses.Clear();
+        Offer = null;
+        if (MessageText is not null) MessageText.Text = "";
+        if (GameController.Instance?.ProductPackStorage?.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_LIZZARD_RUN_AWAY) is { ChildPacks.Count: > 0 } pack)
+        {
+            m_FailNumber = Math.Clamp(data.FailNumber - 1, 0, pack.ChildPacks.Count - 1);
+            Offer = pack.ChildPacks[m_FailNumber];
+            var products = Offer.Products;
+            for (int i = 0; i < products.Count; i++)
+            {
+                if (products[i].Source?.GetUI() is not { } template || BoostersContainer is null) continue;
+                var view = SceneObject.Instantiate(template, BoostersContainer.SceneObject);
+                view.SceneObject.SetActive(true);
+                view.Origin = products[i];
+                m_UIProducts.Add(view);
+                if (i < products.Count - 1 && Plus is not null && PlusesContainer is not null)
+                {
+                    var plus = Plus.Clone(PlusesContainer.SceneObject);
+                    plus.SetActive(true);
+                    m_Pluses.Add(plus);
+                }
+            }
+            if (CoinsCount is not null) CoinsCount.Text = Offer.Price.ToString();
+        }
+        BoostersPanel?.SetActive(false);
+        BoostersPanel?.SetActive(true);
+    }
+
+    public override void OpenWindow()
+    {
+        HUDController.HideHUD();
+        HUDController.ShowInventory();
+        HUDController.DisableButtons(true);
+        FieldCamera.Instance?.HideField();
+        base.OpenWindow();
+    }
+
+    /// <summary>Buys the offer: the coins once, the pack's products granted, the board shown, closed Accepted. Only
+    /// while the window is fully open: a second press as it closes would buy the pack again.</summary>
+    public void ButtonPlayAction()
+    {
+        if (!IsWindowCompletelyOpen()) return;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Offer is not { } offer) return;
+        if (!game.TrySpendCoins(offer.Price))
+        {
+            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
+                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            else MessageText?.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
+            return;
+        }
+        offer.Use();
+        if (UIMainController.Instance is { } manager && manager.HasWindow(Panels.UIQuitMatch3Window.StreakPointPopup)
+            && manager.GetWindow(Panels.UIQuitMatch3Window.StreakPointPopup) is { } streak && streak.IsWindowVisible())
+            streak.CloseWindow();
+        int price = offer.Price;
+        foreach (var product in offer.Products)
+        {
+            if (product.Source is Match3ReturnLizzardSource)
+            {
+                product.Track(3, price);
+                EventManager.Notify<ILizzardRunAwayHandler>(h => h.BuyLizzardDeal(price, product.Count, 8));
+            }
+            else if (product.Source is Match3MovesSource)
+            {
+                product.Track(3, price);
+                EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, product.Count, 3));
+            }
+        }
+        FieldCamera.Instance?.ShowField();
+        ClosePopupAccepted();
+    }
+
+    /// <summary>Gives up: closed Denied (the lizards stay away), then the level is given up.</summary>
+    public void ButtonCloseAction()
+    {
+        if (!IsWindowVisible()) return;
+        ClosePopupDenied();
+        LevelExit.GiveUp(LevelExit.Kind.LizardRunAway);
+    }
+
+    // The back key gives up as the close button does (a bare Denied close would neither end nor resume the level).
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (!_preventEscape && IsWindowCompletelyOpen()) ButtonCloseAction();
+    }
+
+    public override void CloseWindow()
+    {
+        ClearGoals();
+        base.CloseWindow();
+    }
+}

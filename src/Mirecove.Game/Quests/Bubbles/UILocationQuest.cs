@@ -1,0 +1,250 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Quests.Bubbles;
+
+/// <summary>
+/// The map's quest bubbles: one bubble pinned to the map per open group of the current day. Bubbles are pooled; a
+/// completed group's bubble is destroyed. The panel hides while a cutscene plays and refreshes when it ends, and
+/// refreshes whenever the story changes (a quest opens, starts, completes, the day moves on).
+/// </summary>
+public sealed class UILocationQuest : Component
+{
+    public UIElement? Plane;
+    public RectTransform? Limit;
+    public UILocationQuestElement? QuestElementTamplate;
+    public UIQuestAnchorContainer? QuestAnchorRoot;
+    public int buySourceTypeId = 1;
+    public int buySourceId = 1;
+
+    private readonly Stack<UILocationQuestElement> _elementsPool = new();
+    private readonly Dictionary<string, UILocationQuestElement> _list = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, UILocationQuestElement> ActiveElements = new(StringComparer.Ordinal);
+    private List<QuestGroup> _availableQuests = [];
+    private bool _hiddenForCutscene;
+    private string _lastSignature = "";
+
+    public bool QuestsClickable { get; set; } = true;
+
+    public UILocationQuestElement? CurrentQuestElement { get; set; }
+
+    public IReadOnlyDictionary<string, UILocationQuestElement> Elements => _list;
+
+    /// <summary>The panel of the running world's map, or none.</summary>
+    public static UILocationQuest? Current => Engine.Core.Runtime.CurrentOrNull?.Services.Find<UILocationQuest>() is { IsDestroyed: false } panel ? panel : null;
+
+    protected override void Awake() => Runtime.Services.Set(this);
+
+    protected override void Start() => UpdateQuests();
+
+    protected override void Update(in FrameTime time)
+    {
+        bool cutscene = ActionManager.IsCutsceneRunning;
+        if (cutscene != _hiddenForCutscene)
+        {
+            _hiddenForCutscene = cutscene;
+            if (cutscene) Hide();
+            else Show(false);
+            return;
+        }
+        if (!cutscene && Signature() != _lastSignature) UpdateQuests();
+    }
+
+    // What the bubbles show: the current day and each of its quests' states.
+    private string Signature()
+    {
+        if (GameController.Instance?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
+        return system.CurrentChaperId + day.Id + string.Concat(day.Quests.Values.Select(q => (int)q.Status));
+    }
+
+    public BaseQuestPack? GetCurrentPack() => GameController.Instance?.Quests?.GetCurrentDayPack();
+
+    public List<QuestGroup> GetCurrentDayQuestGroups() => GetCurrentPack()?.GetAvailableQuestGroups() ?? [];
+
+    public void UpdateQuests()
+    {
+        _lastSignature = Signature();
+        if (GetCurrentPack() is not null) UpdateContent(false);
+        else RemoveAllQuests();
+    }
+
+    public void Show(bool needAnimation)
+    {
+        Plane?.SetActive(true);
+        UpdateContent(needAnimation);
+    }
+
+    public void Hide() => Plane?.SetActive(false);
+
+    public void UpdateContent(bool needAnimation)
+    {
+        _lastSignature = Signature();
+        AddAvalailableQuests(needAnimation);
+        RemoveCompletedQuests();
+    }
+
+    public void AddAvalailableQuests(bool needAnimation)
+    {
+        _availableQuests = GetCurrentDayQuestGroups();
+        QuestsClickable = true;
+        foreach (var group in _availableQuests) AddQuestElement(group, needAnimation);
+    }
+
+    public void AddNewQuest(QuestGroup group) => AddQuestElement(group, false);
+
+    public void AddQuestElement(QuestGroup group, bool needAnimation)
+    {
+        if (needAnimation) throw new NotImplementedException("Bubbles appear without a spawn animation");
+        if (_list.TryGetValue(group.GroupId, out var existing))
+        {
+            existing.UpdateCurrentQuest();
+            return;
+        }
+        if (Plane is null || QuestElementTamplate is null) return;
+        var bubble = _elementsPool.Count > 0 ? _elementsPool.Pop() : SceneObject.Instantiate(QuestElementTamplate, Plane);
+        ActiveElements[group.PackId] = bubble;
+        bubble.parentRectTransform = Plane.RectTransform;
+        bubble.bordersRectTransform = Limit;
+        bubble.QuestsContainer = this;
+        bubble.SceneObject.SetActive(true);
+        bubble.SetQuestGroup(group);
+        _list[group.GroupId] = bubble;
+    }
+
+    /// <summary>Removes the bubbles of every group without an open quest.</summary>
+    public void RemoveCompletedQuests()
+    {
+        var system = GameController.Instance?.Quests;
+        foreach (var (id, bubble) in _list.ToList())
+        {
+            var group = bubble.GetQuestGroup();
+            bool open = group?.GetAvalailableQuest() is not null && system?.GetCurrentDayPack()?.QuestGroups.ContainsKey(id) == true;
+            if (!open && group is not null) RemoveQuestElement(group, group.GroupIsCompleted());
+        }
+    }
+
+    public void RemoveQuestElement(QuestGroup group, bool needAnimation)
+    {
+        if (!_list.Remove(group.GroupId, out var bubble)) return;
+        if (!string.IsNullOrEmpty(group.PackId)) ActiveElements.Remove(group.PackId);
+        if (CurrentQuestElement == bubble) CurrentQuestElement = null;
+        if (needAnimation) bubble.DestroyItem();
+        else
+        {
+            bubble.SceneObject.SetActive(false);
+            _elementsPool.Push(bubble);
+        }
+    }
+
+    public void RemoveAllQuests()
+    {
+        foreach (var bubble in _list.Values.ToList())
+            if (bubble.GetQuestGroup() is { } group) RemoveQuestElement(group, false);
+    }
+
+    public void UpdateAllTexts()
+    {
+        foreach (var bubble in _list.Values) bubble.UpdateTexts();
+    }
+
+    public void OnLanguageSwitch() => UpdateAllTexts();
+
+    public UILocationQuestElement? GetFirstQuestElement() => _list.Values.FirstOrDefault();
+
+    public UILocationQuestElement? GetQuestElement(string groupId) => _list.GetValueOrDefault(groupId);
+
+    public void FoldCurrentQuestElement()
+    {
+        CurrentQuestElement?.OnFoldButtonClick();
+        CurrentQuestElement = null;
+    }
+
+    /// <summary>The start: pays the price (all or nothing), grants the reward pack, starts the quest. A price that
+    /// cannot be paid shows the bubble's not-enough state and starts nothing.</summary>
+    public void OnButtonComplete(UILocationQuestElement bubble)
+    {
+        if (ActionManager.IsCutsceneRunning || bubble.Quest is not { Status: Quest.State.Available } quest) return;
+        if (quest.Id == GameController.Instance?.GameSettings?.maxQuest)
+        {
+            bubble.ShowDefaultBehaviour(false);
+            UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
+            return;
+        }
+        bubble.ShowDefaultBehaviour(true);
+        if (!QuestPrice.CanPay(quest))
+        {
+            bubble.ShowNotEnough();
+            return;
+        }
+        GameController.Instance?.Quests?.SaveProgress();
+        QuestsClickable = false;
+        bubble.PlayStartQuestAnimation(() =>
+        {
+            if (quest.Status != Quest.State.Available || !QuestPrice.TryPay(quest))
+            {
+                QuestsClickable = true;
+                bubble.UpdateElement();
+                return;
+            }
+            quest.GetRewardPack()?.Use();
+            quest.Start();
+            GameController.Instance?.Storage?.SaveAll(false);
+            UIMainController.Instance?.AutoCloseAllWindow();
+            QuestsClickable = true;
+            UpdateContent(false);
+        });
+    }
+
+    public void OnSpeedUpButton(UILocationQuestElement bubble)
+    {
+        if (bubble.Quest is not { } quest) return;
+        if (quest.SkipTimer())
+        {
+            GameController.Instance?.Storage?.SaveAll(false);
+            bubble.UpdateElement();
+            return;
+        }
+        UIMainController.Instance?.GetWindow(WindowNames.BankPopup)?.OpenWindow();
+        bubble.ShowNotEnough(SoftCurrencyType.Coins);
+    }
+
+    public void OnButtonFinish(UILocationQuestElement bubble)
+    {
+        if (ActionManager.IsCutsceneRunning) return;
+        bubble.Quest?.Complete();
+        UIMainController.Instance?.AutoCloseAllWindow();
+    }
+
+    public void OnButtonForceFinish(UILocationQuestElement bubble)
+    {
+        bubble.Quest?.Complete();
+        UIMainController.Instance?.AutoCloseAllWindow();
+    }
+}
+
+/// <summary>Where bubbles held at the screen's edge are ranked: the cheapest is drawn in front.</summary>
+public sealed class UIQuestAnchorContainer : Component
+{
+    public UILocationQuestElement? _container;
+
+    public bool PlaceQuestIcon(UILocationQuestElement bubble)
+    {
+        if (_container is { IsDestroyed: false } held && held != bubble && (held.Quest?.PriceStars ?? 0) < (bubble.Quest?.PriceStars ?? 0))
+        {
+            held.Transform.SetAsLastSibling();
+            return false;
+        }
+        _container = bubble;
+        return true;
+    }
+
+    public void ReleaseQuestIcon(UILocationQuestElement bubble)
+    {
+        if (_container == bubble) _container = null;
+    }
+}

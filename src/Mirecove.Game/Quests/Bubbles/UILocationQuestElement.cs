@@ -1,0 +1,207 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Interaction;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Quests.Bubbles;
+
+/// <summary>
+/// One quest bubble pinned to its quest's map point: the group's first open quest with its icon, title and price
+/// (one price button per currency), its progress through the group, and once started its timer with the skip
+/// button, or the finish button. Green when the price can be paid. Held at the screen's edge while its point is off it.
+/// </summary>
+public sealed partial class UILocationQuestElement : UIMapAttachedElement
+{
+    public const string STAR_TAP_SOUND = "brilliant_move";
+    public const float SecondsNotEnoughShown = 2.5f;
+
+    public UIElement? FoldedGO, UnfoldedGO, CircleGO, PointerGO, NotEnoughKeys, DefaultBehaviour, MaxQuestsReached;
+    public Panel? circleImg, QuestIcon;
+    public UIElement? goFinishZeroQuest, goTimer, goStages, priceRow;
+    public Panel? finishCoinsButton, templateSimpleButton;
+    public TextBlock? finishUsingCoinsButtonTextElement, timerTextElement, stagesTextElement, questTitle, notEnoughText, finishText;
+    public Panel? Star;
+
+    public UILocationQuest? QuestsContainer;
+    private QuestGroup? _questGroup;
+    public Quest? Quest { get; private set; }
+    // Made per bubble: a clone would otherwise share its template's table.
+    private Dictionary<int, Panel> _uiCurrencys = [];
+    private bool _enoughStars;
+    private bool _startQuest;
+    private float _timerTick;
+    private float _notEnoughFor;
+
+    public static string TitleOf(string questId) => Language.Get(string.Format("{0}.Title", questId), Constants.LOCALIZATION_SHEET_QUESTS);
+
+    protected override void Awake()
+    {
+        _uiCurrencys = [];
+        WindowKit.OnClick(SceneObject, OnUnfoldButtonClick);
+        WindowKit.OnClick(goFinishZeroQuest, OnButtonFinishClick);
+        WindowKit.OnClick(finishCoinsButton, OnSpeedUpButtonClick);
+    }
+
+    public QuestGroup? GetQuestGroup() => _questGroup;
+
+    public void SetQuestGroup(QuestGroup group)
+    {
+        _questGroup = group;
+        Quest = null;
+        UpdateCurrentQuest();
+    }
+
+    public void UpdateCurrentQuest()
+    {
+        var quest = _questGroup?.GetAvalailableQuest();
+        if (quest != Quest && quest is not null) SetQuest(quest);
+        UpdateElement();
+    }
+
+    public void UpdateElement()
+    {
+        UpdateButtons();
+        UpdateTexts();
+        UpdateIcon();
+    }
+
+    public void SetQuest(Quest quest)
+    {
+        Quest = quest;
+        SceneObject.Name = quest.Id;
+        _startQuest = false;
+        if (QuestIcon is not null) QuestIcon.BackgroundName = QuestArt.IconOf(quest.IconId);
+        var point = QuestPositions.Of(quest.Id);
+        SetTarget(null, new Vector3(point.X, point.Y, 0));
+        BuildPriceButtons(quest);
+        UpdateStages();
+    }
+
+    // One button per currency of the price, side by side.
+    private void BuildPriceButtons(Quest quest)
+    {
+        foreach (var button in _uiCurrencys.Values) button.SetActive(false);
+        if (templateSimpleButton is null || priceRow is null) return;
+        int i = 0, count = quest.PriceCurrency.Count;
+        foreach (var (type, amount) in quest.PriceCurrency)
+        {
+            if (!_uiCurrencys.TryGetValue(type, out var button))
+            {
+                button = (Panel)templateSimpleButton.Clone(priceRow);
+                _uiCurrencys[type] = button;
+            }
+            button.Box = RectBox.At(TextAnchor.MiddleCenter, 100, 46, (i - (count - 1) / 2f) * 104, 0);
+            if (button.Find("Icon") is Panel icon) icon.BackgroundName = (SoftCurrencyType)type == SoftCurrencyType.Coins ? EconomyArt.Coin : EconomyArt.Star;
+            if (button.Find("Text")?.GetComponent<TextBlock>() is { } text) text.Text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            button.SetActive(true);
+            i++;
+        }
+    }
+
+    public void UpdateTexts()
+    {
+        if (Quest is not { } quest) return;
+        if (questTitle is not null) questTitle.Text = TitleOf(quest.Id);
+        if (finishText is not null) finishText.Text = Language.Get(quest.Status == Quest.State.Building ? "Quest.Finish" : "Quest.Start", Constants.LOCALIZATION_SHEET_QUESTS);
+    }
+
+    public void UpdateButtons()
+    {
+        if (Quest is not { } quest) return;
+        bool building = quest.Status == Quest.State.Building;
+        priceRow?.SetActive(!building);
+        goTimer?.SetActive(building && quest.TimerActive);
+        finishCoinsButton?.SetActive(building && quest.TimerActive);
+        goFinishZeroQuest?.SetActive(building ? !quest.TimerActive : quest.PriceCurrency.Count == 0);
+        if (building && quest.TimerActive) UpdateTimer();
+    }
+
+    public void UpdateTimer()
+    {
+        if (Quest is not { TimerActive: true } quest)
+        {
+            UpdateElement();
+            return;
+        }
+        if (timerTextElement is not null) timerTextElement.Text = TextUtils.SecondsToText(quest.GetRemainingTime());
+        if (finishUsingCoinsButtonTextElement is not null) finishUsingCoinsButtonTextElement.Text = quest.GetSkipPrice().ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void UpdateStages()
+    {
+        if (_questGroup is not { } group || goStages is null) return;
+        goStages.SetActive(!group.IsSingleQuestGroup());
+        if (stagesTextElement is not null) stagesTextElement.Text = string.Format("{0} / {1}", group.GetCompletedGuestsCount(), group.GetGuestsCount());
+    }
+
+    public void UpdateIcon()
+    {
+        if (Quest is not { } quest) return;
+        if (quest.PriceCurrency.Count > 0) _enoughStars = QuestPrice.CanPay(quest);
+        else _enoughStars = false;
+        CheckAction();
+        if (quest.Id == GameController.Instance?.GameSettings?.maxQuest) ShowDefaultBehaviour(false);
+        else SetPointerImage(_enoughStars || quest.PriceCurrency.Count == 0 || quest.Status == Quest.State.Building);
+    }
+
+    public void CheckAction()
+    {
+        CircleGO?.SetActive(IsClampLimit);
+        PointerGO?.SetActive(!IsClampLimit);
+    }
+
+    public void SetPointerImage(bool active)
+    {
+        if (circleImg is not null) circleImg.BackgroundName = active ? QuestArt.BubbleGreen : QuestArt.BubbleNorm;
+    }
+
+    public void ShowDefaultBehaviour(bool state)
+    {
+        DefaultBehaviour?.SetActive(state);
+        MaxQuestsReached?.SetActive(!state);
+    }
+
+    /// <summary>The bubble cannot be paid for: the not-enough note shows a moment.</summary>
+    public void ShowNotEnough(SoftCurrencyType? currency = null)
+    {
+        var missing = currency ?? (Quest is { } q ? QuestPrice.Missing(q) : null) ?? SoftCurrencyType.Stars;
+        if (notEnoughText is not null)
+            notEnoughText.Text = Language.Get(missing == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", Constants.LOCALIZATION_SHEET_QUESTS);
+        NotEnoughKeys?.SetActive(true);
+        _notEnoughFor = SecondsNotEnoughShown;
+    }
+
+    public bool IsQuestInProgress() => Quest?.TimerActive == true;
+
+    public long GetSecondsLeft() => Quest?.GetRemainingTime() ?? 0;
+
+    public int GetSkipPrice() => Quest?.GetSkipPrice() ?? 0;
+
+    /// <summary>The shown quest is the group's last, without a timer.</summary>
+    public bool ShouldHideQuestElement() =>
+        Quest is { DurationTotal: <= 0 } && _questGroup is { } g && g.GetCompletedGuestsCount() >= g.GetGuestsCount() - 1;
+
+    public void DestroyItem()
+    {
+        if (QuestsContainer?.CurrentQuestElement == this) QuestsContainer.CurrentQuestElement = null;
+        SceneObject.Destroy();
+    }
+
+    public override void PlaceIcon()
+    {
+        CheckAction();
+        QuestsContainer?.QuestAnchorRoot?.PlaceQuestIcon(this);
+    }
+
+    public override void ReleaseIcon() => QuestsContainer?.QuestAnchorRoot?.ReleaseQuestIcon(this);
+}

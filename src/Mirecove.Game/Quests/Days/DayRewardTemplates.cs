@@ -1,0 +1,58 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Map.Scene;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Quests.Days;
+
+/// <summary>The templates of the day and chapter reward popups.</summary>
+public static class DayRewardTemplates
+{
+    public const string Sheet = App.State.Constants.LOCALIZATION_SHEET_QUESTS;
+
+    public static SceneObject Day()
+    {
+        var window = new UIDayCompletedRewardPopup();
+        var body = Body(780, 720);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 56, TitleColor, Language.Key("DayReward.Title", Sheet));
+        var gift = new Panel("Gift") { Box = RectBox.Centered(220, 220, 0, 40), BackgroundName = QuestArt.Gift };
+        gift.AddComponent(new Pulse { Amount = 18f, Period = 0.5f, Enabled = false });
+        var row = Row(body);
+        var open = Button("Open", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Open", Sheet), out _);
+        var next = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Continue", Sheet), out _);
+        foreach (var part in new UIElement[] { title, gift, open, next }) body.Children.Add(part);
+        window.gift = gift;
+        window.layout = row;
+        window.openBtn = open.GetComponent<Button>();
+        window.continueBtn = next.GetComponent<Button>();
+        window.dayCompletedText = title.TextBlock;
+        return Root(UIDayCompletedRewardPopup.NAME, window, body);
+    }
+
+    public static SceneObject Chapter()
+    {
+        var window = new UIChapterCompletedRewardPopup();
+        var body = Body(820, 640);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 56, TitleColor, Language.Key("ChapterReward.Title", Sheet)));
+        body.Children.Add(Text("Text", RectBox.Edge(RectEdge.Top, 80, new Insets(30, 120, 30, 0)), 34, TextColor, Language.Key("ChapterReward.Text", Sheet)));
+        window.layout = Row(body);
+        var next = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Continue", Sheet), out _);
+        body.Children.Add(next);
+        window.continueBtn = next.GetComponent<Button>();
+        return Root(UIChapterCompletedRewardPopup.NAME, window, body);
+    }
+
+    private static UIElement Row(UIElement body)
+    {
+        var row = new UIElement("Rewards") { Box = RectBox.Centered(740, 200, 0, 20) };
+        var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = 30, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        body.Children.Add(row);
+        return row;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Quests.Days;
+
+/// <summary>
+/// The day slider of the map: a bar that fills as the current day's quests complete, its percentage, the day label
+/// ("Day 3", counted across chapters) and the gift icon; the complete label once the day is done. It reads the story
+/// at start and after every cutscene queue, filling up over about a second and dropping at once.
+/// </summary>
+public sealed class UIDayController : Component
+{
+    public Image? slider;
+    public UIElement? gift, compliteText;
+    public Engine.UI.TextBlock? persentText, dayText;
+    private float _curentValue;
+    private float _shown;
+    private float _fillFrom;
+    private float _t = -1;
+    private string _signature = "";
+
+    public float CurrentValue => _curentValue;
+
+    protected override void OnEnable() => ActionManager.OnQueueFinished += OnQueueFinished;
+
+    protected override void OnDisable() => ActionManager.OnQueueFinished -= OnQueueFinished;
+
+    // The runner's event is heard by every world's slider: only this world's runner moves this slider.
+    private void OnQueueFinished()
+    {
+        if (Engine.Core.Runtime.CurrentOrNull == Runtime) UpdateSliderValue();
+    }
+
+    protected override void Start() => Init();
+
+    /// <summary>The bar's value for the current day: its complete counted quests ÷ (quests − 1), or − 2 on the first
+    /// day of the game, held to 0–1 (a day too short for the rule counts as done when all its quests are).</summary>
+    public static float BarValue(QuestSystem? system)
+    {
+        if (system?.GetCurrentDayPack() is not { } day) return 0;
+        int completed = day.GetCompletedQuestsCount();
+        int total = day.Quests.Values.Count(q => !q.DontFillProgressBar);
+        int divisor = day.GetTotalQuestsCount() - (system.GetCurrentDay() == 1 ? 2 : 1);
+        if (divisor <= 0) return total > 0 && completed >= total ? 1 : 0;
+        return Math.Clamp(completed / (float)divisor, 0, 1);
+    }
+
+    public static string Percent(float value) => string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Ceiling(value * 100 - 0.0001f));
+
+    public void Init()
+    {
+        var system = GameController.Instance?.Quests;
+        _curentValue = BarValue(system);
+        _t = -1;
+        SetBar(_curentValue);
+        if (persentText is not null) persentText.Text = Percent(_curentValue);
+        UpdateDayText(system?.GetCurrentChapter());
+        if (_curentValue >= 1) CompleteUI();
+        else UpdateUI();
+        _signature = Signature();
+    }
+
+    public void UpdateSliderValue()
+    {
+        float value = BarValue(GameController.Instance?.Quests);
+        _signature = Signature();
+        if (_shown < value)
+        {
+            _curentValue = value;
+            _fillFrom = _shown;
+            _t = 0;
+            if (persentText is not null) persentText.Text = Percent(value);
+            return;
+        }
+        Init();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (_t >= 0)
+        {
+            _t = Math.Min(1, _t + time.DeltaF);
+            SetBar(_fillFrom + (_curentValue - _fillFrom) * _t);
+            if (_t >= 1) _t = -1;
+        }
+        else if (!ActionManager.IsCutsceneRunning && Signature() != _signature) UpdateSliderValue();
+    }
+
+    private static string Signature()
+    {
+        if (GameController.Instance?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
+        return system.GetCurrentDay() + ":" + day.GetCompletedQuestsCount() + ":" + Language.Service.CurrentLanguage;
+    }
+
+    private void SetBar(float value)
+    {
+        _shown = value;
+        if (slider is not null) slider.FillAmount = value;
+    }
+
+    public void UpdateDayText(Chapter? chapter)
+    {
+        _ = chapter;
+        int day = GameController.Instance?.Quests?.GetCurrentDay() ?? 1;
+        if (dayText is not null) dayText.Text = string.Format("{0} {1}", Language.Get("SliderDay.Day", Constants.LOCALIZATION_SHEET_QUESTS), day);
+    }
+
+    public void UpdateUI()
+    {
+        gift?.SetActive(true);
+        persentText?.SceneObject.SetActive(true);
+        compliteText?.SetActive(false);
+    }
+
+    public void CompleteUI()
+    {
+        gift?.SetActive(false);
+        persentText?.SceneObject.SetActive(false);
+        compliteText?.SetActive(true);
+    }
+
+    /// <summary>The day is done: the complete label, then the day gift popup; <paramref name="callback"/> when it closes.</summary>
+    public void ShowComplite(Action<PopupCallbackParameters>? callback)
+    {
+        CompleteUI();
+        ShowGitf(callback);
+    }
+
+    public static void ShowGitf(Action<PopupCallbackParameters>? callback)
+    {
+        if (UIMainController.Instance?.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is not { } popup)
+        {
+            callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
+            return;
+        }
+        popup.chapter = string.Format("chapter{0}", QuestSystem.CurrentChapterIndex);
+        popup.day = GameController.Instance?.Quests?.GetCurrentChapter()?.CurrentDayId ?? 1;
+        popup.OpenPopup(callback, queue: true);
+    }
+}

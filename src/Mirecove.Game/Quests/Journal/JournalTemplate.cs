@@ -1,0 +1,164 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Quests.Training;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Quests.Journal;
+
+/// <summary>The journal's template: the tab row, the five pages, the where-to-go panel and the not-enough note.</summary>
+public static class JournalTemplate
+{
+    public const string Sheet = "Journal";
+    public const float W = 820, H = 1320;
+    private static readonly string[] TabKeys = ["Tab.Quests", "Tab.Training", "Tab.Areas", "Tab.Business", "Tab.Shop"];
+
+    public static SceneObject Build()
+    {
+        var window = new UIQuestJournalWindow();
+        var body = Body(W, H);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 80, new Insets(20, 14, 20, 0)), 54, TitleColor, Language.Key("Journal.Title", Sheet)));
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14), DenyColor, "X", out _);
+        body.Children.Add(close);
+        for (int i = 0; i < TabKeys.Length; i++)
+        {
+            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, 152, 70, 16 + i * 158, -100), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
+            label.FontSize = 26;
+            body.Children.Add(tab);
+            window.tabToggles[i] = tab;
+        }
+        var area = new UIElement("Pages") { Box = RectBox.Fill(new Insets(20, 190, 20, 20)) };
+        body.Children.Add(area);
+
+        var questPage = Page(area, "QuestPage");
+        window.questJournal = QuestList<UIQuestJournal>(questPage, new Insets(0, 80, 0, 0));
+        window.questJournal.emptyText = Text("Empty", RectBox.At(TextAnchor.UpperCenter, 700, 80, 0, -100), 32, TextColor, Language.Key("Journal.Empty", Sheet)).TextBlock;
+        window.questJournal.emptyText.SceneObject.SetParent(questPage, worldPositionStays: false);
+
+        var trainingPage = Page(area, "TrainingPage");
+        var trainingRoot = new UIElement("Items") { Box = RectBox.Fill() };
+        trainingRoot.SetParent(trainingPage, worldPositionStays: false);
+        window.trainingContainer = trainingPage.AddComponent(new UITrainingItemContainer { itemsRoot = trainingRoot });
+
+        var areaPage = Page(area, "AreaPage");
+        var areaList = new UIElement("AreaList") { Box = RectBox.Edge(RectEdge.Top, 300) };
+        areaList.SetParent(areaPage, worldPositionStays: false);
+        var areaCards = new UIElement("AreaQuests") { Box = RectBox.Fill(new Insets(0, 310, 0, 0)) };
+        areaCards.SetParent(areaPage, worldPositionStays: false);
+        window.animalJournal = QuestList<UIQuestAnimalJournal>(areaCards, new Insets(0, 70, 0, 0));
+        window.animalAreaContainer = areaPage.AddComponent(new UIAnimalAreaContainer { itemsRoot = areaList, page = window.animalJournal });
+
+        var businessPage = Page(area, "BusinessPage");
+        businessPage.Children.Add(Text("Text", RectBox.At(TextAnchor.UpperCenter, 700, 200, 0, -60), 34, TextColor, Language.Key("Business.Later", Sheet)));
+
+        var shopPage = Page(area, "ShopPage");
+        shopPage.Children.Add(Text("Text", RectBox.At(TextAnchor.UpperCenter, 700, 160, 0, -60), 34, TextColor, Language.Key("Shop.Text", Sheet)));
+        var shopButton = Button("OpenShop", RectBox.At(TextAnchor.UpperCenter, 360, 100, 0, -260), AcceptColor, Language.Key("Shop.Open", Sheet), out _);
+        shopPage.Children.Add(shopButton);
+        window.shopButton = shopButton.GetComponent<Button>();
+        window.pages = [questPage, trainingPage, areaPage, businessPage, shopPage];
+
+        window.helper = Helper(area, window);
+        var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
+        var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 32, ButtonTextColor);
+        note.Children.Add(noteText);
+        body.Children.Add(note);
+        window.notEnough = note;
+        window.notEnoughText = noteText.TextBlock;
+        var blocker = new Panel("InputBlocker") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
+        blocker.AddComponent(new Button { TargetGraphic = blocker.Image, Transition = Transition.None });
+        body.Children.Add(blocker);
+        window.InputBlocker = blocker;
+        var root = Root(UIQuestJournalWindow.NAME, window, body);
+        window.closeButton = close.GetComponent<Button>();
+        return root;
+    }
+
+    private static UIElement Page(UIElement parent, string name)
+    {
+        var page = new UIElement(name) { Box = RectBox.Fill() };
+        page.SetParent(parent, worldPositionStays: false);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static T QuestList<T>(UIElement parent, Insets listInsets) where T : UIQuestJournal, new()
+    {
+        var header = Text("DayNumber", RectBox.Edge(RectEdge.Top, 64), 40, TitleColor);
+        header.SetParent(parent, worldPositionStays: false);
+        var list = new UIElement("Cards") { Box = RectBox.Fill(listInsets) };
+        list.SetParent(parent, worldPositionStays: false);
+        var pack = new Panel("PackHeader") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#7A3E12") };
+        pack.Children.Add(Text("Text", RectBox.Fill(new Insets(12, 0, 12, 0)), 30, ButtonTextColor));
+        pack.SetParent(list, worldPositionStays: false);
+        pack.SetActive(false);
+        var page = parent.AddComponent(new T { DayNumberText = header.TextBlock, elementsRoot = list, elementTemplate = Card(list), packTemplate = pack });
+        return page;
+    }
+
+    private static UIQuestElement Card(UIElement list)
+    {
+        var card = new Panel("QuestCard") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3E3C3") };
+        var image = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 104, 104, 16, 0), BackgroundName = QuestArt.IconOf("build") };
+        image.Image.RaycastTarget = false;
+        var title = Text("Title", RectBox.At(TextAnchor.UpperLeft, 360, 80, 136, -14), 32, TitleColor, TextAnchor.UpperLeft);
+        var stages = new UIElement("Stages") { Box = RectBox.At(TextAnchor.LowerLeft, 160, 44, 136, 12) };
+        var stagesText = Text("Text", RectBox.Fill(), 28, TextColor, TextAnchor.MiddleLeft);
+        stages.Children.Add(stagesText);
+        var prices = new UIElement("Prices") { Box = RectBox.At(TextAnchor.MiddleRight, 280, 70, -16, 0) };
+        var price = Button("Price", RectBox.At(TextAnchor.MiddleRight, 130, 64), AcceptColor, "", out var priceText);
+        ((UIElement)priceText.SceneObject).Box = RectBox.Fill(new Insets(52, 0, 8, 0));
+        priceText.FontSize = 34;
+        var priceIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 8, 0), BackgroundName = EconomyArt.Star };
+        priceIcon.Image.RaycastTarget = false;
+        price.Children.Add(priceIcon);
+        price.SetParent(prices, worldPositionStays: false);
+        price.SetActive(false);
+        var finish = Button("Finish", RectBox.At(TextAnchor.MiddleRight, 180, 70, -16, 0), AcceptColor, "", out var finishText);
+        finishText.FontSize = 32;
+        var timer = new Panel("Timer") { Box = RectBox.At(TextAnchor.MiddleRight, 130, 56, -210, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#4A3426") };
+        var timerText = Text("Text", RectBox.Fill(), 30, ButtonTextColor);
+        timer.Children.Add(timerText);
+        var skip = Button("Skip", RectBox.At(TextAnchor.MiddleRight, 180, 70, -16, 0), Color.FromHex("#F5A623"), "", out var skipText);
+        ((UIElement)skipText.SceneObject).Box = RectBox.Fill(new Insets(56, 0, 8, 0));
+        skipText.FontSize = 32;
+        var skipIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 10, 0), BackgroundName = EconomyArt.Coin };
+        skipIcon.Image.RaycastTarget = false;
+        skip.Children.Add(skipIcon);
+        foreach (var part in new UIElement[] { image, title, stages, prices, finish, timer, skip }) card.Children.Add(part);
+        card.SetParent(list, worldPositionStays: false);
+        var element = card.AddComponent(new UIQuestElement
+        {
+            questImage = image, questTitle = title.TextBlock, goStages = stages, stagesTextElement = stagesText.TextBlock, priceRow = prices,
+            templateSimpleButton = price, goFinishZeroQuest = finish, finishText = finishText, goTimer = timer, timerTextElement = timerText.TextBlock,
+            finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipText,
+        });
+        card.SetActive(false);
+        return element;
+    }
+
+    private static UIJournalHelper Helper(UIElement parent, UIQuestJournalWindow window)
+    {
+        var panel = new Panel("Helper") { Box = RectBox.At(TextAnchor.LowerCenter, 760, 300, 0, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFDF7") };
+        var text = Text("Description", RectBox.Edge(RectEdge.Top, 150, new Insets(24, 20, 24, 0)), 32, TextColor);
+        panel.Children.Add(text);
+        Panel Offer(string name, string key, float x)
+        {
+            var button = Button(name, RectBox.At(TextAnchor.LowerCenter, 230, 84, x, 24), AcceptColor, Language.Key(key, Sheet), out var label);
+            label.FontSize = 28;
+            panel.Children.Add(button);
+            return button;
+        }
+        var story = Offer("Story", "Helper.ToStory", -245);
+        var areas = Offer("Areas", "Helper.ToAreas", 0);
+        var training = Offer("Training", "Helper.ToTraining", 245);
+        panel.SetParent(parent, worldPositionStays: false);
+        var helper = panel.AddComponent(new UIJournalHelper { journalWindow = window, description = text.TextBlock, storyButton = story, areasButton = areas, trainingButton = training });
+        panel.SetActive(false);
+        return helper;
+    }
+}

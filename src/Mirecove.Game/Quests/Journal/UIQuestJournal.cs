@@ -1,0 +1,202 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Quests.Journal;
+
+/// <summary>
+/// A page of quest cards: the current day's open groups, then those of the animal areas and of the event packs
+/// (their event quests), each pack under its header. Cards are reused; a card leaves when its group has nothing open.
+/// </summary>
+public class UIQuestJournal : Component
+{
+    public const string GROUP_TEXT_FORMAT = "Day.{0}";
+    public const float CardHeight = 150, HeaderHeight = 56, Gap = 10;
+
+    public UIQuestJournalWindow? parentWindow;
+    public TextBlock? DayNumberText;
+    public UIElement? elementsRoot;
+    public UIQuestElement? elementTemplate;
+    public Panel? packTemplate;
+    public TextBlock? emptyText;
+    public int buySourceTypeId = 1, buySourceId = 2;
+
+    private readonly Dictionary<string, UIQuestElement> _list = new(StringComparer.Ordinal);
+    private readonly Stack<UIQuestElement> _elementsPool = new();
+    private readonly Dictionary<string, Panel> activePacks = new(StringComparer.Ordinal);
+    private readonly Stack<Panel> _groupsPool = new();
+    private int _prevQuestsDifference;
+
+    public IReadOnlyDictionary<string, UIQuestElement> Cards => _list;
+
+    public virtual void Init(UIQuestJournalWindow window) => parentWindow = window;
+
+    public virtual void SetActive(bool active) => SceneObject.SetActive(active);
+
+    public virtual BaseQuestPack? GetCurrentPack() => GameController.Instance?.Quests?.GetCurrentDayPack();
+
+    /// <summary>The groups the page lists, in order.</summary>
+    public virtual List<QuestGroup> GetQuestGroups()
+    {
+        var groups = GetCurrentPack()?.GetAvailableQuestGroups() ?? [];
+        if (GameController.Instance?.Quests is not { } system) return groups;
+        foreach (var pack in system.AnimalAreaPacks.Values)
+            if (Areas.JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(pack.Id) is not { Unlocked: false })
+                groups.AddRange(pack.GetAvailableQuestGroups());
+        foreach (var pack in system.GetCurrentEventPacks())
+            groups.AddRange(pack.GetAvailableQuestGroups().Where(g => g.GetAvalailableEventsQuest() is not null));
+        return groups;
+    }
+
+    public void UpdateQuests()
+    {
+        if (GetCurrentPack() is not { } pack)
+        {
+            ClearAllQuests();
+            if (DayNumberText is not null) DayNumberText.Text = "";
+            return;
+        }
+        if (DayNumberText is not null) DayNumberText.Text = Language.Get(string.Format(GROUP_TEXT_FORMAT, pack.GetTextId()), Constants.LOCALIZATION_SHEET_QUESTS);
+        PreviosQuestCompleted(pack.GetTotalQuestsCount() - pack.GetCompletedQuestsCount());
+        var groups = GetQuestGroups();
+        foreach (var group in groups) AddQuestElement(group);
+        foreach (var (id, card) in _list.ToList())
+            if (card.Group is not { } g || g.GetAvalailableQuest() is null || !groups.Contains(g)) RemoveElement(id);
+        Layout(groups);
+        if (emptyText is not null) emptyText.SceneObject.SetActive(_list.Count == 0);
+    }
+
+    /// <summary>Whether the number of open quests changed since the page last looked (the first look never animates).</summary>
+    public bool PreviosQuestCompleted(int open)
+    {
+        if (_prevQuestsDifference == 0)
+        {
+            _prevQuestsDifference = open;
+            return false;
+        }
+        bool changed = _prevQuestsDifference != open;
+        _prevQuestsDifference = open;
+        return changed;
+    }
+
+    private void AddQuestElement(QuestGroup group)
+    {
+        if (_list.TryGetValue(group.GroupId, out var existing))
+        {
+            existing.UpdateCurrentQuest();
+            return;
+        }
+        if (elementTemplate is null || elementsRoot is null) return;
+        var card = _elementsPool.Count > 0 ? _elementsPool.Pop() : SceneObject.Instantiate(elementTemplate, elementsRoot);
+        card.ParentWindow = this;
+        card.SceneObject.SetActive(true);
+        card.SetQuestGroup(group);
+        _list[group.GroupId] = card;
+    }
+
+    private void RemoveElement(string groupId)
+    {
+        if (!_list.Remove(groupId, out var card)) return;
+        card.SceneObject.SetActive(false);
+        _elementsPool.Push(card);
+    }
+
+    public void ClearAllQuests()
+    {
+        foreach (string id in _list.Keys.ToList()) RemoveElement(id);
+        foreach (var header in activePacks.Values)
+        {
+            header.SetActive(false);
+            _groupsPool.Push(header);
+        }
+        activePacks.Clear();
+    }
+
+    // Cards top-down, a titled header before each pack that has a name.
+    private void Layout(List<QuestGroup> groups)
+    {
+        foreach (var header in activePacks.Values)
+        {
+            header.SetActive(false);
+            _groupsPool.Push(header);
+        }
+        activePacks.Clear();
+        float y = 0;
+        foreach (var packGroups in groups.Where(g => _list.ContainsKey(g.GroupId)).GroupBy(g => g.PackId))
+        {
+            if (packGroups.Key.Length > 0 && Header(packGroups.Key) is { } header)
+            {
+                header.Box = RectBox.At(TextAnchor.UpperCenter, 760, HeaderHeight, 0, -y);
+                y += HeaderHeight + Gap;
+            }
+            foreach (var group in packGroups)
+            {
+                var card = _list[group.GroupId];
+                ((UIElement)card.SceneObject).Box = RectBox.At(TextAnchor.UpperCenter, 760, CardHeight, 0, -y);
+                y += CardHeight + Gap;
+            }
+        }
+    }
+
+    private Panel? Header(string packId)
+    {
+        if (packTemplate is null || elementsRoot is null) return null;
+        var header = _groupsPool.Count > 0 ? _groupsPool.Pop() : (Panel)packTemplate.Clone(elementsRoot);
+        header.SetActive(true);
+        if (header.Find("Text")?.GetComponent<TextBlock>() is { } text)
+            text.Text = Language.Get(string.Format(GROUP_TEXT_FORMAT, packId), Constants.LOCALIZATION_SHEET_QUESTS);
+        activePacks[packId] = header;
+        return header;
+    }
+
+    /// <summary>Pays the whole price and starts the quest; a price short of a currency closes the journal and
+    /// explains how to earn it.</summary>
+    public virtual void OnButtonComplete(UIQuestElement card)
+    {
+        if (card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
+        if (quest.Id == game.GameSettings?.maxQuest)
+        {
+            UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
+            return;
+        }
+        if (QuestPrice.Missing(quest) is { } missing)
+        {
+            parentWindow?.ShowNotEnough(missing);
+            return;
+        }
+        game.Quests?.SaveProgress();
+        parentWindow?.BlockInput();
+        if (!QuestPrice.TryPay(quest)) return;
+        quest.Start();
+        game.Storage?.SaveAll(false);
+        UIMainController.Instance?.AutoCloseAllWindow();
+    }
+
+    public virtual void OnSpeedUpButton(UIQuestElement card)
+    {
+        if (card.Quest is not { } quest) return;
+        if (quest.SkipTimer())
+        {
+            GameController.Instance?.Storage?.SaveAll(false);
+            card.UpdateButtons();
+            card.UpdateTexts();
+            parentWindow?.CloseWindow();
+            return;
+        }
+        if (UIMainController.Instance?.GetWindow(WindowNames.BankPopup) is { } bank) bank.OpenWindow();
+        else parentWindow?.ShowNotEnough(SoftCurrencyType.Coins);
+    }
+
+    public virtual void OnButtonFinish(UIQuestElement card)
+    {
+        parentWindow?.BlockInput();
+        card.Quest?.Complete();
+        UIMainController.Instance?.AutoCloseAllWindow();
+    }
+
+    public virtual void OnButtonForceFinish(UIQuestElement card) => OnButtonFinish(card);
+}

@@ -1,0 +1,180 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Quests.Areas;
+using Mirecove.Game.Quests.Training;
+
+namespace Mirecove.Game.Quests.Journal;
+
+/// <summary>
+/// The journal ("Journal"): five tabs (quests, training, animal areas, businesses, coin shop); the tab last shown
+/// opens again next time for the life of the process. Opening rebuilds the lists from the story; the where-to-go
+/// panel says what to do when the story has nothing open.
+/// </summary>
+public sealed class UIQuestJournalWindow : UISimpleWindow
+{
+    public const string NAME = "Journal";
+
+    public enum Tabs
+    {
+        Quest = 0,
+        Training = 1,
+        AnimalArea = 2,
+        Business = 3,
+        Shop = 4,
+    }
+
+    public static Tabs lastTab = Tabs.Quest;
+
+    public UIElement? InputBlocker;
+    public UIQuestJournal? questJournal;
+    public UIQuestAnimalJournal? animalJournal;
+    public UIAnimalAreaContainer? animalAreaContainer;
+    public UITrainingItemContainer? trainingContainer;
+    public UIJournalHelper? helper;
+    public Panel?[] tabToggles = new Panel?[5];
+    public UIElement?[] pages = new UIElement?[5];
+    public UIElement? notEnough;
+    public Engine.UI.TextBlock? notEnoughText;
+    public Button? closeButton, shopButton;
+    private readonly bool[] _toggleIsOn = [true, false, false, false, false];
+    public bool init;
+
+    public static readonly Color TabOn = Color.FromHex("#E59A3C"), TabOff = Color.FromHex("#C9B79C"), TabLocked = Color.FromHex("#9A9A9A");
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        questJournal?.Init(this);
+        animalJournal?.Init(this);
+        if (animalAreaContainer is not null) animalAreaContainer.window = this;
+        for (int i = 0; i < tabToggles.Length; i++)
+        {
+            var tab = (Tabs)i;
+            Foundation.Windows.Service.WindowKit.OnClick(tabToggles[i], () => OpenTab(tab));
+        }
+        closeButton?.OnClick.AddListener(CloseWindow);
+        shopButton?.OnClick.AddListener(() =>
+        {
+            CloseWindow();
+            MapEconomy.OpenShop();
+        });
+        init = true;
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        SceneObject.Transform.SetAsLastSibling();
+        UnlockInput();
+        notEnough?.SetActive(false);
+        TrainingController.Current?.CheckItemsConditions();
+        trainingContainer?.UpdateContainer();
+        helper?.UpdateConditions();
+        SetTabTappable(Tabs.Business, false);
+        var training = TrainingController.Current;
+        SetTabTappable(Tabs.Training, training is not { isOn: true } || training.isAvailable);
+        if (lastTab == Tabs.Training && training is { isOn: true, isAvailable: false }) lastTab = Tabs.Quest;
+        if (lastTab == Tabs.Business) lastTab = Tabs.Quest;
+        OpenLastTab();
+    }
+
+    public override void CloseWindow() => base.CloseWindow();
+
+    public void BlockInput() => InputBlocker?.SetActive(true);
+
+    public void UnlockInput() => InputBlocker?.SetActive(false);
+
+    public bool IsTabOpen(Tabs tab) => _toggleIsOn[(int)tab];
+
+    public void OpenQuestTab(bool open) => SetTab(Tabs.Quest, open);
+
+    public void OpenTrainingTab(bool open) => SetTab(Tabs.Training, open);
+
+    public void OpenAnimalAreaTab(bool open) => SetTab(Tabs.AnimalArea, open);
+
+    public void OpenBusinessTab(bool open) => SetTab(Tabs.Business, open);
+
+    public void OpenShopTab(bool open) => SetTab(Tabs.Shop, open);
+
+    public void SetLastTab(int tab) => lastTab = (Tabs)tab;
+
+    /// <summary>Turns <paramref name="tab"/> on and every other tab off (a locked tab stays as it is).</summary>
+    public void OpenTab(Tabs tab)
+    {
+        if (!_tappable[(int)tab]) return;
+        for (int i = 0; i < _toggleIsOn.Length; i++)
+            if (i != (int)tab) SetTab((Tabs)i, false);
+        SetTab(tab, true);
+    }
+
+    private readonly bool[] _tappable = [true, true, true, true, true];
+
+    private void SetTabTappable(Tabs tab, bool tappable)
+    {
+        _tappable[(int)tab] = tappable;
+        if (tabToggles[(int)tab] is { } toggle && !_toggleIsOn[(int)tab]) toggle.Color = tappable ? TabOff : TabLocked;
+    }
+
+    private void SetTab(Tabs tab, bool open)
+    {
+        int i = (int)tab;
+        bool changed = _toggleIsOn[i] != open;
+        _toggleIsOn[i] = open;
+        lastTab = open ? tab : lastTab;
+        if (tabToggles[i] is { } toggle) toggle.Color = open ? TabOn : _tappable[i] ? TabOff : TabLocked;
+        pages[i]?.SetActive(open);
+        if (!open || !changed && !_refreshing) return;
+        switch (tab)
+        {
+            case Tabs.Quest:
+                questJournal?.UpdateQuests();
+                break;
+            case Tabs.AnimalArea:
+                animalAreaContainer?.UpdateContainer();
+                animalJournal?.UpdateQuests();
+                break;
+            case Tabs.Training:
+                trainingContainer?.UpdateContainer();
+                break;
+            case Tabs.Shop:
+                Economy.Shop.ShopController.Instance?.CheckOpen();
+                break;
+        }
+        helper?.UpdateHelper();
+    }
+
+    private bool _refreshing;
+
+    private void OpenLastTab()
+    {
+        _refreshing = true;
+        OpenTab(lastTab);
+        _refreshing = false;
+        helper?.UpdateHelper();
+    }
+
+    /// <summary>A price the player cannot pay: the note says how to earn that currency.</summary>
+    public void ShowNotEnough(SoftCurrencyType currency)
+    {
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.StarsInfoPopup) is { } info)
+        {
+            CloseWindow();
+            info.OpenPopup(null, queue: false);
+            return;
+        }
+        if (notEnoughText is not null)
+            notEnoughText.Text = Language.Get(currency == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", App.State.Constants.LOCALIZATION_SHEET_QUESTS);
+        notEnough?.SetActive(true);
+    }
+
+    public void UpdateAnimalArea() => animalAreaContainer?.UpdateContainer();
+
+    public void OnLanguageSwitch()
+    {
+        if (init && lastTab == Tabs.AnimalArea) animalAreaContainer?.UpdateContainer();
+    }
+}

@@ -1,0 +1,177 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Quests;
+
+// Opening, starting, the build timer and completion.
+public sealed partial class Quest
+{
+    private LocationController? Locations => _locations ?? System?.Locations ?? GameController.Instance?.Locations;
+
+    private Building? TimedBuildingModel => string.IsNullOrEmpty(TimedBuilding) ? null : Locations?.GetBuildingByName(TimedBuilding);
+
+    /// <summary>One of the quests pointing at this one started or completed; with <paramref name="execute"/> false
+    /// (saved progress replayed) the available cutscene does not play.</summary>
+    public void MakeAvailable(bool execute)
+    {
+        if (Status == State.Complete) return;
+        RequiredQuests -= 1;
+        if (RequiredQuests > 0) return;
+        Status = State.Available;
+        if (!execute) return;
+        QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
+        if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack())
+            Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
+                string.Format(Content.Localization.Language.Get("Quest.New", App.State.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
+    }
+
+    /// <summary>Starts the quest: it builds, its start cutscene plays, the quests it opens on start open, and one
+    /// without a duration completes at once. It charges nothing; the callers charge the price first.</summary>
+    public void Start()
+    {
+        Status = State.Building;
+        QuestCutscenes.Play(ActionsOnStart, this, clear: true);
+        OpenEach(QuestsOnStart, openDays: false);
+        if (Duration == 0) Complete();
+    }
+
+    /// <summary>Starts the build timer of <see cref="TimedBuilding"/> (set by the building nodes of the start cutscene).</summary>
+    public void StartTimer()
+    {
+        if (Duration <= 0)
+        {
+            Complete();
+            return;
+        }
+        if (Status != State.Building && Status != State.Complete) Status = State.Building;
+        if (DurationTotal <= 0) DurationTotal = Duration;
+        TimerActive = true;
+        if (TimedBuildingModel is not { } building) return;
+        building.StartTimedBuild(this);
+        EndTime = DateTimeUtils.GetCurrentTime() + Duration;
+    }
+
+    /// <summary><see cref="StartTimer()"/> on the buildings of <paramref name="locations"/>.</summary>
+    public void StartTimer(LocationController? locations)
+    {
+        _locations = locations;
+        StartTimer();
+    }
+
+    private LocationController? _locations;
+
+    /// <summary>Puts a saved timer back: with its building there, the timer runs to <paramref name="endTime"/> (at
+    /// least one more second) and the building builds for this quest.</summary>
+    public void RestartTimer(long endTime)
+    {
+        if (TimedBuildingModel is not { } building) return;
+        EndTime = endTime;
+        TimerActive = true;
+        Duration = (int)Math.Max(1, endTime - DateTimeUtils.GetCurrentTime());
+        if (DurationTotal <= 0) DurationTotal = Duration;
+        if (building.Parent != this || building.CurrentState != Building.State.Building) building.StartTimedBuild(this);
+    }
+
+    /// <summary>The per-frame timer check of a building quest: an ended timer leaves its building waiting for the
+    /// player's tap; a building that is gone ends the quest.</summary>
+    public void Update()
+    {
+        if (Status != State.Building || !TimerActive || Duration == 0) return;
+        if (EndTime >= DateTimeUtils.GetCurrentTime() || string.IsNullOrEmpty(TimedBuilding)) return;
+        if (TimedBuildingModel is not { } building)
+        {
+            Complete();
+            return;
+        }
+        if (building.CurrentState == Building.State.Building) building.BuildTimerTimeout(false);
+        TimerActive = false;
+        Duration = 0;
+        EndTime = 0;
+    }
+
+    public long GetEndTime() => Duration != 0 ? EndTime : 0;
+
+    public long GetRemainingTime() => Math.Max(0, EndTime - DateTimeUtils.GetCurrentTime());
+
+    /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
+    public int GetSkipPrice() => GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
+
+    /// <summary>Pays the skip price in coins and ends the timer; false (nothing paid) when it cannot be paid or no timer
+    /// runs. A timer whose building is gone ends the quest without a charge.</summary>
+    public bool SkipTimer()
+    {
+        if (Status != State.Building || !TimerActive) return false;
+        if (TimedBuildingModel is not { } building)
+        {
+            Complete();
+            return true;
+        }
+        if (GameController.Instance is not { } game || !game.TrySpendCoins(GetSkipPrice())) return false;
+        Duration = 0;
+        EndTime = 0;
+        building.BuildTimerTimeout(true);
+        TimerActive = false;
+        return true;
+    }
+
+    /// <summary>Ends the timer at once (already paid by the caller); the building then waits for its tap.</summary>
+    public void SkipTimer(LocationController? locations)
+    {
+        _locations = locations;
+        Duration = 0;
+        EndTime = 0;
+        TimerActive = false;
+        TimedBuildingModel?.BuildTimerTimeout(true);
+    }
+
+    /// <summary>Completes the quest (once): its finish cutscene plays, its follow-ups open, "NEXTDAY" entries move the
+    /// day on, the system's completion event fires and the autostart pass runs.</summary>
+    public void Complete() => Complete(force: false);
+
+    /// <summary>As <see cref="Complete()"/>, with the finish cutscene forced through to its end.</summary>
+    public void ForceComplete() => Complete(force: true);
+
+    private void Complete(bool force)
+    {
+        string building = TimedBuilding;
+        TimedBuilding = "";
+        if (Status == State.Complete) return;
+        TimerActive = false;
+        Status = State.Complete;
+        EndTime = 0;
+        _completedBuilding = building;
+        QuestCutscenes.Play(ActionsOnFinish, this, clear: true, finishing: true, force: force);
+        OpenEach(QuestsOnFinish, openDays: true);
+        EventHelper.SafeCall(Completed, this);
+        System?.RaiseQuestComplete();
+        System?.RunZeroQuests();
+    }
+
+    private void OpenEach(List<string> ids, bool openDays)
+    {
+        foreach (string id in ids.ToList())
+        {
+            if (openDays && id == NEXTDAY) System?.GetCurrentChapter()?.NextDay();
+            if (System?.GetQuestByName(id) is { } next && next != this) next.MakeAvailable(true);
+        }
+    }
+}
+
+/// <summary>How quests play their cutscenes through the one cutscene runner.</summary>
+public static class QuestCutscenes
+{
+    /// <summary>Reads the cutscene <paramref name="name"/> for <paramref name="quest"/> (with <paramref name="clear"/>
+    /// the queue is emptied first) and starts the runner; nothing for an empty name or without a runner.</summary>
+    public static bool Play(string name, Quest quest, bool clear, bool finishing = false, bool force = false)
+    {
+        if (string.IsNullOrEmpty(name) || !ActionManager.HasInstance || ActionManager.Instance is not { } runner) return false;
+        if (!runner.ReadFromScriptableObject(name, quest, clear)) return false;
+        if (finishing) runner.AddQuestFinishFinalActions(quest);
+        runner.DoStart();
+        if (force) runner.DoForceComplete();
+        return true;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Quests.Days;
+using Mirecove.Game.Quests.Journal;
+using Mirecove.Game.Quests.Notifications;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Quests;
+
+/// <summary>
+/// The quests' part of the map until the map's HUD window carries it: the quest bubbles over the map, the day slider
+/// in the top-left corner, the journal button in the bottom-right one and the notification strip; and the quest
+/// windows (the journal, the day and chapter reward popups), registered once per world.
+/// </summary>
+public static class QuestHud
+{
+    public static readonly string[] Windows = [UIQuestJournalWindow.NAME, UIDayCompletedRewardPopup.NAME, UIChapterCompletedRewardPopup.NAME];
+
+    public static void Build(Runtime runtime)
+    {
+        QuestArt.Register(Graphics.Of(runtime).Sprites);
+        RegisterWindows(runtime);
+        var canvas = new CanvasRoot("QuestHud") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -5 };
+        canvas.AddComponent<MapOnlyCanvas>();
+        Bubbles(canvas);
+        DaySlider(canvas);
+        JournalButton(canvas);
+        canvas.AddComponent(new UIQuestNotification { root = canvas });
+        canvas.AddComponent<QuestSceneHooks>();
+    }
+
+    public static void RegisterWindows(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(UIQuestJournalWindow.NAME)) templates.Register(UIQuestJournalWindow.NAME, JournalTemplate.Build);
+        if (!templates.Contains(UIDayCompletedRewardPopup.NAME)) templates.Register(UIDayCompletedRewardPopup.NAME, DayRewardTemplates.Day);
+        if (!templates.Contains(UIChapterCompletedRewardPopup.NAME)) templates.Register(UIChapterCompletedRewardPopup.NAME, DayRewardTemplates.Chapter);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in Windows)
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    public static void OpenJournal()
+    {
+        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) is { } journal && !journal.IsWindowVisible()) journal.OpenWindow();
+    }
+
+    private static void Bubbles(CanvasRoot canvas)
+    {
+        var plane = new UIElement("QuestPlane") { Box = RectBox.Fill() };
+        plane.SetParent(canvas, worldPositionStays: false);
+        // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen.
+        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 10 - QuestBubbleTemplate.Width / 2, 200)) };
+        limit.SetParent(canvas, worldPositionStays: false);
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.LowerRight, 10, 10) };
+        anchor.SetParent(canvas, worldPositionStays: false);
+        var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
+        shelf.SetParent(canvas, worldPositionStays: false);
+        var template = QuestBubbleTemplate.Build(shelf);
+        shelf.SetActive(false);
+        canvas.AddComponent(new UILocationQuest
+        {
+            Plane = plane, Limit = limit.RectTransform, QuestElementTamplate = template, QuestAnchorRoot = anchor.AddComponent(new UIQuestAnchorContainer()),
+        });
+    }
+
+    private static void DaySlider(CanvasRoot canvas)
+    {
+        var panel = new Panel("DaySlider") { Box = RectBox.At(TextAnchor.UpperLeft, 330, 108, 24, -132), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        panel.Image.RaycastTarget = false;
+        var day = Text("Day", RectBox.At(TextAnchor.UpperLeft, 220, 44, 16, -6), 34, TitleColor, TextAnchor.MiddleLeft);
+        var back = new Panel("Bar") { Box = RectBox.At(TextAnchor.LowerLeft, 220, 34, 16, 14), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D8C7A8") };
+        var fill = new Panel("Fill") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#5DBB3F") };
+        fill.Image.Type = ImageType.Filled;
+        fill.Image.FillMethod = FillMethod.Horizontal;
+        back.Children.Add(fill);
+        var percent = Text("Percent", RectBox.Fill(), 26, TitleColor);
+        back.Children.Add(percent);
+        var gift = new Panel("Gift") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -12, 0), BackgroundName = QuestArt.Gift };
+        gift.Image.RaycastTarget = false;
+        var done = Text("Complete", RectBox.At(TextAnchor.MiddleRight, 90, 60, -6, 0), 26, AcceptColor, Language.Key("SliderDay.Complete", App.State.Constants.LOCALIZATION_SHEET_QUESTS));
+        foreach (var part in new UIElement[] { day, back, gift, done }) panel.Children.Add(part);
+        panel.SetParent(canvas, worldPositionStays: false);
+        panel.AddComponent(new UIDayController { slider = fill.Image, gift = gift, compliteText = done, persentText = percent.TextBlock, dayText = day.TextBlock });
+    }
+
+    private static void JournalButton(CanvasRoot canvas)
+    {
+        var button = Button("JournalButton", RectBox.At(TextAnchor.LowerRight, 200, 96, -20, 20), Color.FromHex("#C98B4A"), Language.Key("Journal.Button", "Journal"), out var label);
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(80, 6, 10, 6));
+        label.FontSize = 36;
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), BackgroundName = QuestArt.Journal };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(button, worldPositionStays: false);
+        button.SetParent(canvas, worldPositionStays: false);
+        OnClick(button, OpenJournal);
+    }
+}

@@ -1,0 +1,30 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+
+namespace Mirecove.Game.Quests;
+
+/// <summary>A quest's price, paid all at once or not at all.</summary>
+public static class QuestPrice
+{
+    /// <summary>Whether the player holds every part of the price.</summary>
+    public static bool CanPay(Quest quest) =>
+        GameController.Instance is { } game && quest.PriceCurrency.All(p => p.Value >= 0 && game.GetCurrency((SoftCurrencyType)p.Key) >= p.Value);
+
+    /// <summary>The first part of the price the player cannot pay, or none.</summary>
+    public static SoftCurrencyType? Missing(Quest quest)
+    {
+        if (GameController.Instance is not { } game) return null;
+        foreach (var (type, amount) in quest.PriceCurrency)
+            if (game.GetCurrency((SoftCurrencyType)type) < amount) return (SoftCurrencyType)type;
+        return null;
+    }
+
+    /// <summary>Takes the whole price (checked first, so nothing is taken when any part falls short).</summary>
+    public static bool TryPay(Quest quest)
+    {
+        if (!CanPay(quest) || GameController.Instance is not { } game) return false;
+        foreach (var (type, amount) in quest.PriceCurrency) game.TrySubstractCurrency(amount, (SoftCurrencyType)type);
+        game.UpdateCurrencyChanged();
+        return true;
+    }
+}

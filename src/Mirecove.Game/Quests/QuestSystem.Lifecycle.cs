@@ -1,0 +1,63 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Quests;
+
+// The story moving on: timers each frame, autostart passes, the chapter switch, saving.
+public sealed partial class QuestSystem
+{
+    /// <summary>Raised with the new chapter's id when the story moves to the next chapter.</summary>
+    public static event Action<string>? OnChapterSwitchEvent;
+
+    /// <summary>The timer check of every building quest, each frame (any pack, and quests made by code).</summary>
+    public void Update()
+    {
+        foreach (var quest in AllQuests.Values.ToList())
+            if (quest.Status == Quest.State.Building) quest.Update();
+    }
+
+    /// <summary>The autostart pass of the current chapter's current day.</summary>
+    public void RunZeroQuests() => GetCurrentChapter()?.RunZeroQuests();
+
+    /// <summary>Each time the map becomes the active scene: the event packs' autostart passes.</summary>
+    public void UpdateFromLoadScene()
+    {
+        foreach (var pack in EventPacks.Values.ToList()) pack.TryRunEventPack();
+    }
+
+    /// <summary>Moves to the chapter numbered one past the current one (with its current day's autostart pass).</summary>
+    public bool NextChapter()
+    {
+        if (GetCurrentChapter() is not { } current) return false;
+        var next = Chapters.Values.FirstOrDefault(c => c.No == current.No + 1);
+        if (next is null) return false;
+        CurrentChaperId = next.Id;
+        next.RunZeroQuests();
+        if (GameController.Instance?.Storage?.data?.questData is { } section) section.currentChapter = next.Id;
+        RaiseDayChanged();
+        EventHelper.SafeCall(OnChapterSwitchEvent, next.Id);
+        return true;
+    }
+
+    /// <summary>Saves everything (as the map saves).</summary>
+    public void SaveProgress() => StorageController.Instance?.SaveAll(false);
+
+    internal void RaiseQuestComplete()
+    {
+        CheckUnlocks();
+        EventHelper.SafeCall(OnQuestComplete);
+    }
+
+    /// <summary>What opens on completed quests: animal areas (by the quests database) and the training.</summary>
+    public void CheckUnlocks()
+    {
+        Areas.JournalController.Current?.UnlockByQuests(this, App.Startup.ResourceManager.GetQuestDatabase());
+        Training.TrainingController.Current?.CheckUnlockQuest(this);
+    }
+
+    internal void RaiseDayChanged() => EventHelper.SafeCall(OnDayChanged);
+
+    internal void TrackLocation(string chapter, string action) => Log.Info($"[QuestSystem] location {chapter} {action}");
+}

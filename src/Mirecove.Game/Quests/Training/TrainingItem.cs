@@ -1,0 +1,129 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Content;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Nodes;
+
+namespace Mirecove.Game.Quests.Training;
+
+public enum AnimalType
+{
+    tigers = 0,
+    lions = 1,
+    panthers = 2,
+    zebras = 3,
+    giraffes = 4,
+    rhinos = 5,
+    other = 6,
+}
+
+/// <summary>The item states shared with the coin shop (training uses unlocked and locked).</summary>
+public enum Status
+{
+    unlocked = 0,
+    locked = 1,
+    bought = 2,
+}
+
+/// <summary>A step counter: steps done of steps in all, counted by won levels of one level branch.</summary>
+public sealed class UpgradableItem
+{
+    public int currentProgress;
+    public int progress;
+    public Match3Type match3Type = Match3Type.Training;
+    public string match3TypeKey = "";
+
+    public bool CanStep => currentProgress < progress;
+}
+
+/// <summary>A step counter with one price per step.</summary>
+public sealed class UpgradableItemWithPrice
+{
+    public UpgradableItem upgrade = new();
+    public List<Price> prices = [];
+}
+
+/// <summary>
+/// One animal to train in steps: a step is won by a level of its training branch or bought; when all steps are done
+/// its finishing cutscene plays once (and can be replayed).
+/// </summary>
+public sealed class TrainingItem
+{
+    public string key = "";
+    public string animalName = "";
+    public AnimalType animalType;
+    public Status status;
+    public string icon = "";
+
+    /// <summary>Name of the finishing cutscene (a cutscene asset of "ActionsScriptableObjects").</summary>
+    public string cutsceneObject = "";
+
+    public UpgradableItemWithPrice upgrade = new();
+
+    [JsonConverter(typeof(TaggedListConverter<ConditionNode>))]
+    public List<ConditionNode> conditions = [];
+
+    [JsonIgnore] public Status currentStatus = Status.locked;
+    [JsonIgnore] public CutsceneState cutsceneState = CutsceneState.NotOpen;
+
+    public UpgradableItem Steps => upgrade.upgrade;
+
+    public bool Available() => status != Status.locked && cutsceneState != CutsceneState.Finished;
+
+    public bool Finished() => cutsceneState == CutsceneState.Finished;
+
+    /// <summary>The price of the next step, or none once every priced step is done.</summary>
+    public Price? GetCurrentPrice() => Steps.currentProgress < upgrade.prices.Count ? upgrade.prices[Steps.currentProgress] : null;
+
+    /// <summary>Plays the next step's level (nothing once every step is done).</summary>
+    public void PlayAction()
+    {
+        if (!Steps.CanStep) return;
+        if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
+        if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
+        else if (GameController.Instance is { } game)
+            App.Startup.GameStartup.PlayLevel(game.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
+    }
+
+    /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>
+    public bool BuyAction()
+    {
+        if (GetCurrentPrice() is not { } price || !Steps.CanStep || GameController.Instance is not { } game) return false;
+        if (price.value < 0 || !game.TrySubstractCurrency(price.value, price.currencyType)) return false;
+        Steps.currentProgress++;
+        if (game.GetProgress().GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;
+        game.Storage?.SaveAll(false);
+        return true;
+    }
+
+    /// <summary>The finishing cutscene, once.</summary>
+    public bool PlayCutSceneAction()
+    {
+        if (cutsceneState != CutsceneState.NotOpen) return false;
+        PlayCutscene();
+        cutsceneState = CutsceneState.Finished;
+        GameController.Instance?.Storage?.SaveAll(false);
+        return true;
+    }
+
+    /// <summary>Replays the finishing cutscene after its first play.</summary>
+    public bool PlayForceCutSceneAction()
+    {
+        if (cutsceneState != CutsceneState.Finished) return false;
+        PlayCutscene();
+        return true;
+    }
+
+    private void PlayCutscene()
+    {
+        UIMainController.Instance?.GetWindow(WindowNames.Journal)?.CloseWindow();
+        if (ActionManager.HasInstance && ActionManager.Instance is { } runner && runner.ReadFromScriptableObject(cutsceneObject, new Quest(), clear: true))
+            runner.DoStart();
+    }
+}

@@ -1,0 +1,73 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App.Hud;
+
+namespace Mirecove.Game.Tests.Goods;
+
+/// <summary>The lives popups in the shipped game, opened where the player meets them.</summary>
+public sealed class LivesPopupTests
+{
+    [Theory]
+    [InlineData(90, true, 0)]       // exactly the price: refilled, nothing left
+    [InlineData(500, true, 410)]
+    [InlineData(89, false, 89)]     // too few: no hearts, no coins taken, a hint says why
+    public void TheRefillCostsItsPriceInCoinsOrChangesNothing(int coins, bool refilled, int coinsAfter)
+    {
+        using var world = HudWorld.Boot();
+        var game = GameController.Instance!;
+        game.RemoveOneHeart();
+        game.RemoveOneHeart();
+        game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
+        HudWorld.Click(world, "Hearts");
+        var popup = HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives);
+        Assert.True(popup.IsWindowVisible());
+        Assert.Equal("90", popup._coinsText!.Text);
+        Assert.Matches(@"^\d\d:\d\d$", popup._timerText!.Text);
+
+        HudWorld.Click(world, "BuyButton");
+
+        Assert.Equal(refilled ? 5 : 3, game.GetHearts());
+        Assert.Equal(coinsAfter, game.GetCoins());
+        Assert.Equal(!refilled, popup.IsWindowVisible());
+        if (!refilled)
+            Assert.True(HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(WindowNames.HintPopup).IsWindowVisible());
+    }
+
+    [Fact]
+    public void PlayWithoutAHeartOffersTheRefillAndTheLevelStartsOnceBought()
+    {
+        using var world = HudWorld.Boot();
+        var game = GameController.Instance!;
+        while (game.GetHearts() > 0) game.RemoveOneHeart();
+        game.AddCoins(200, ignoreSave: true);
+        world.PlayFromMap();
+        var popup = HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives);
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
+
+        popup.BuyMoreButtonAction();
+
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        Assert.Equal(5, game.GetHearts());   // refilled; a heart goes only when the level is lost
+    }
+
+    [Fact]
+    public void TheLivesPopupShowsFullHeartsOrTheUnlimitedTime()
+    {
+        using var world = HudWorld.Boot();
+        var game = GameController.Instance!;
+        HudWorld.Click(world, "Hearts");
+        var popup = HudWorld.Window<UILivesPopup>(WindowNames.LivesPopup);
+        Assert.Equal(Language.Get(UILivesPopup.LIVES_FULL, "Common"), popup.mainText!.Text);
+        Assert.Equal("5", popup.heartsCount!.Text);
+
+        game.UseInfinityLives(90061);
+        world.Host.StepSeconds(1.1);
+        Assert.Contains("25:01:0", popup.mainText.Text);        // more than a day keeps its hours
+        Assert.True(popup.infinityIcon!.ActiveSelf);
+        Assert.False(popup.heartsCounText!.ActiveSelf);
+    }
+}

@@ -1,0 +1,65 @@
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.Rules.MiniLogics;
+using Mirecove.Game.Tests.Match3.Pieces;
+
+namespace Mirecove.Game.Tests.Match3.Rules.MiniLogics;
+
+public sealed class MiniLogicLevelTests
+{
+    private static int Count<T>(FieldAssistant b) where T : Mirecove.Engine.Scenes.Component => Mirecove.Game.Match3.PowerUps.Finders.Tiers.Live<T>(b)?.Count ?? 0;
+
+    private static readonly Dictionary<int, (Func<FieldAssistant, bool> shows, Func<Slot, bool> aim)> Levels = new()
+    {
+        // juice falls to the collectors while more joins the refill
+        [73] = (b => Count<Juice>(b) == 2, s => s.topSlot?.GetChip()?.GetComponent<Juice>() is not null || s.GetChip()?.GetComponent<Juice>() is not null),
+        // honey spreads each move; clearing it raises nothing but the spread
+        [74] = (b => Count<HoneyAbility>(b) == 4, s => s.GetAbility<HoneyAbility>() is not null),
+        // fireworks and dragon rockets fly to the goals
+        [76] = (b => Count<Firework>(b) == 2 && Count<DragonRocket>(b) == 2, s => s.GetChip() is DragonRocket || s.GetChip()?.GetComponent<Firework>() is not null),
+    };
+
+    public static TheoryData<int> MiniLogicLevels => [.. Levels.Keys];
+
+    [Theory]
+    [MemberData(nameof(MiniLogicLevels))]
+    public void AMiniLogicLevelIsWonThroughRealMoves(int number) => PieceLevelPlayTests.PlayToGoals(number, Levels[number].shows, Levels[number].aim);
+
+    [Fact]
+    public void BalloonsLeftAloneRiseFlyAwayAndTheRunAwayOfferBringsThemBack()
+    {
+        using var w = LevelWorld.Create();
+        w.LoadLevel(75);
+        var logic = w.Logic;
+        var mini = logic.GetMatch3MiniLogic<LizardMiniLogic>()!;
+        var balloons = LizardMiniLogic.Lizards();
+        Assert.Equal(2, balloons.Count);
+        Assert.All(balloons, b => Assert.Equal(0, b.GetChip()!.GetRoot()!.Y));
+
+        // Moves spent without touching the balloons (a booster's move, say): they rise a cell each, to the top.
+        for (int i = 0; i < 12 && !w.Events.Contains("open LizardRunAway"); i++)
+        {
+            Assert.True(w.Host.StepUntil(() => w.AtRest() || w.Events.Contains("open LizardRunAway"), 20), string.Join(",", w.Events));
+            if (w.Events.Contains("open LizardRunAway")) break;
+            SessionAssistant.MovesCount -= 1;
+            w.Host.StepFrames(2);
+            if (i == 0) Assert.True(w.Host.StepUntil(() => LizardMiniLogic.Lizards().All(b => b.GetChip()!.GetRoot()?.Y == 1), 5));
+        }
+
+        Assert.True(w.Host.StepUntil(() => w.Events.Contains("open LizardRunAway"), 20), string.Join(",", w.Events));
+        Assert.True(mini.IsFailed);
+        Assert.Single(w.Events, "open LizardRunAway");
+        int flown = mini.FlownCount;
+        Assert.InRange(flown, 1, 2);
+
+        w.Windows.Made[LevelWindows.LizardRunAway].Callback!(WindowResult.Accepted);
+        mini.MoveLizardsDown(3);
+
+        Assert.False(mini.IsFailed);
+        Assert.True(LizardMiniLogic.Lizards().Count >= flown);
+    }
+}

@@ -1,0 +1,155 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Areas;
+using Mirecove.Game.Quests.Journal;
+using Mirecove.Game.Quests.Training;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Nodes;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Progress;
+
+/// <summary>The journal window on the real map: its tabs, its quest cards, the animal areas and the training.</summary>
+[Collection("Journal's last tab")]
+public sealed class JournalTests
+{
+    private static UIQuestJournalWindow Open(MapWorld world)
+    {
+        QuestHud.OpenJournal();
+        world.Host.StepFrames(20);
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        Assert.True(journal.IsWindowVisible());
+        return journal;
+    }
+
+    private static void Close(MapWorld world, UIQuestJournalWindow journal)
+    {
+        world.TapOn(journal.closeButton!.SceneObject, 30);
+        Assert.False(journal.IsWindowVisible());
+    }
+
+    [Fact]
+    public void TheJournalListsTheDayAndOpensTheTabLastShown()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Quest));
+        Assert.Equal("Day 1", journal.questJournal!.DayNumberText!.Text);
+        Assert.Equal(["L1D1Bakery"], journal.questJournal.Cards.Keys);
+
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Shop]!, 5);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+        Assert.False(journal.pages[0]!.ActiveSelf);
+        Close(world, journal);
+        journal = Open(world);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+        Assert.True(journal.pages[(int)UIQuestJournalWindow.Tabs.Shop]!.ActiveSelf);
+        // The businesses are not open yet, and training waits for its quest.
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Business]!, 5);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Quest]!, 5);
+        Assert.Equal(UIQuestJournalWindow.Tabs.Quest, UIQuestJournalWindow.lastTab);
+    }
+
+    [Fact]
+    public void ACardPaysAndStartsItsQuestOrSaysWhatIsMissing()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        var card = journal.questJournal!.Cards["L1D1Bakery"];
+        var price = card.priceRow!.Children.First(c => c.ActiveSelf);
+        world.TapOn(price, 5);
+        Assert.True(journal.notEnough!.ActiveSelf);
+        Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery1").Status);
+
+        world.Game.AddStars(1, ignoreSave: false);
+        world.TapOn(price, 30);
+        Assert.Equal(0, world.Game.GetStars());
+        Assert.Equal(Quest.State.Complete, world.Quest("L1D1Bakery1").Status);
+        Assert.False(journal.IsWindowVisible());
+        Assert.True(ActionManager.Instance!.IsRunning);
+        world.PlayCutscenes();
+        journal = Open(world);
+        Assert.Equal(["L1D1Bakery", "L1D1Mayor"], journal.questJournal!.Cards.Keys.Order());
+        Assert.Equal("1 / 3", journal.questJournal.Cards["L1D1Bakery"].stagesTextElement!.Text);
+    }
+
+    [Fact]
+    public void TheLettersQuestOpensTheMeadowInTheAreaTab()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.AnimalArea;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        Assert.Equal("Helper.LockedArea", journal.helper!.Shown);
+        Assert.Null(journal.animalJournal!.GetCurrentPack());
+        Close(world, journal);
+
+        world.Quest("L1D3Letter").Complete();
+        world.PlayCutscenes();
+        Assert.True(JournalController.Current!.GetAnimalArea("meadow").Unlocked);
+        journal = Open(world);
+        Assert.Equal("meadow", journal.animalAreaContainer!.currentKey);
+        Assert.Equal(["L1DMeadow1"], journal.animalJournal!.Cards.Keys);
+        Assert.Equal("", journal.helper!.Shown);
+        Close(world, journal);
+
+        world.Restart();
+        Assert.True(JournalController.Current!.GetAnimalArea("meadow").Unlocked);
+        Assert.Equal(Quest.State.Available, world.Quest("L1DMeadow1").Status);
+    }
+
+    [Fact]
+    public void TrainingStepsAreWonOrBoughtAndItsCutscenePlaysOnce()
+    {
+        using var world = new MapWorld();
+        var training = TrainingController.Current!;
+        var tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
+        Assert.False(training.IsAnyTrainingAvailable());
+        world.Quest("L1D2Mill3").Complete();
+        Assert.True(training.IsAnyTrainingAvailable());
+        Assert.True(training.IsTrainingAvailable("TIGERS"));
+        Assert.False(training.IsTrainingAvailable("dragons"));
+
+        world.Game.AddStars(2, ignoreSave: false);
+        Assert.True(tiger.BuyAction());
+        Assert.Equal(1, tiger.Steps.currentProgress);
+        Assert.Equal(2, world.Game.GetMatch3Level("tigers", Match3Type.Training));
+        Assert.False(tiger.BuyAction());
+        training.currentTrainingItem = tiger;
+        Assert.False(training.TryIncreaseCurrentTrainingItemProgress(Match3Type.Default, ""));
+        Assert.True(training.TryIncreaseCurrentTrainingItemProgress(Match3Type.Training, "tigers"));
+        Assert.True(training.TryIncreaseCurrentTrainingItemProgress(Match3Type.Training, "tigers"));
+        Assert.False(tiger.Steps.CanStep);
+        Assert.Null(tiger.GetCurrentPrice());
+        world.Game.Storage!.SaveAll(false);
+
+        world.Restart();
+        training = TrainingController.Current!;
+        tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
+        Assert.Equal(3, tiger.Steps.currentProgress);
+        Assert.True(training.isAvailable);
+        Assert.False(tiger.PlayForceCutSceneAction());
+        Assert.True(tiger.PlayCutSceneAction());
+        Assert.True(ActionManager.Instance!.IsRunning);
+        Assert.False(tiger.PlayCutSceneAction());
+        Assert.Equal(CutsceneState.Finished, tiger.cutsceneState);
+    }
+
+    [Fact]
+    public void AnItemIsUnlockedOnlyWhileAllItsConditionsHold()
+    {
+        using var world = new MapWorld();
+        var item = new TrainingItem { key = "lion", status = Status.unlocked };
+        item.conditions.Add(new CompleteQuestConditionNode { QuestName = "L1D1Bakery1", isComplete = false });
+        item.conditions.Add(new CompleteQuestConditionNode { QuestName = "L1D1Bakery1", isComplete = true });
+        var training = new TrainingController(new TrainingSettings { trainings = [item] });
+        training.CheckItemsConditions();
+        Assert.Equal(Status.locked, item.currentStatus);
+    }
+}

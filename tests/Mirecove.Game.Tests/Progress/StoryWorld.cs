@@ -1,0 +1,85 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Quests.Days;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Progress;
+
+/// <summary>The real map with the sample story, played by taps: bubbles, cutscenes, buildings and the day gift.</summary>
+internal static class StoryWorld
+{
+    public static QuestSystem Quests(this MapWorld world) => world.Game.Quests!;
+
+    public static Quest Quest(this MapWorld world, string id) => world.Quests().GetQuestByName(id)!;
+
+    public static UILocationQuestElement? Bubble(this MapWorld world, string questId) =>
+        UILocationQuest.Current?.Elements.Values.FirstOrDefault(b => b.Quest?.Id == questId && b.SceneObject.ActiveInHierarchy);
+
+    public static void TapOn(this MapWorld world, SceneObject target, int frames = 2)
+    {
+        world.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)target.Transform, null).Center);
+        world.Host.StepFrames(frames);
+    }
+
+    /// <summary>Taps a quest's bubble and waits out its camera move and the flying price.</summary>
+    public static void TapBubble(this MapWorld world, string questId)
+    {
+        var bubble = world.Bubble(questId) ?? throw new InvalidOperationException("No bubble for " + questId + "; shown: " +
+            string.Join(", ", UILocationQuest.Current?.Elements.Values.Select(b => b.Quest?.Id) ?? []));
+        world.TapOn(bubble.SceneObject);
+        world.Host.StepFrames(150);
+    }
+
+    /// <summary>Taps the screen's middle each half second while a cutscene plays; answers the day and chapter gifts.</summary>
+    public static void PlayCutscenes(this MapWorld world)
+    {
+        for (int i = 0; i < 200; i++)
+        {
+            world.Host.StepFrames(30);
+            if (!ActionManager.Instance!.IsRunning) break;
+            if (world.CollectGift()) continue;
+            world.Host.Input.Tap(new Vector2(270, 300));
+        }
+        world.Host.StepFrames(5);
+    }
+
+    /// <summary>Opens and collects a day or chapter gift that is showing; true when one was.</summary>
+    public static bool CollectGift(this MapWorld world)
+    {
+        var manager = UIMainController.Instance!;
+        if (manager.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is { } day && day.IsWindowVisible())
+        {
+            world.Host.StepFrames(130);
+            if (day.openBtn is { } open && open.SceneObject.ActiveInHierarchy) world.TapOn(open.SceneObject, 80);
+            if (day.continueBtn is { } next && next.SceneObject.ActiveInHierarchy) world.TapOn(next.SceneObject, 40);
+            return true;
+        }
+        if (manager.GetWindow<UIChapterCompletedRewardPopup>(UIChapterCompletedRewardPopup.NAME) is { } chapter && chapter.IsWindowVisible())
+        {
+            world.Host.StepFrames(130);
+            if (chapter.continueBtn is { } next && next.SceneObject.ActiveInHierarchy) world.TapOn(next.SceneObject, 40);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Starts a quest from its bubble and plays its cutscenes through.</summary>
+    public static void Play(this MapWorld world, string questId)
+    {
+        world.TapBubble(questId);
+        world.PlayCutscenes();
+    }
+
+    /// <summary>Taps a building (one waiting for its tap completes its quest).</summary>
+    public static void TapBuilding(this MapWorld world, string name)
+    {
+        var point = world.ScreenOfBuilding(name);
+        world.Host.Input.Tap(point);
+        world.Host.StepFrames(3);
+    }
+}
