@@ -25,7 +25,8 @@ public sealed class ABTestController : Foundation.Core.ScriptableAsset
         get
         {
             string account = Foundation.Core.AppBindings.Current.ActualUserId() ?? "";
-            if (m_userId != -1 && account == _bucketAccount) return m_userId;
+            // A bucket given to the asset itself stays; one worked out here follows the account.
+            if (m_userId != -1 && (_bucketAccount is null || account == _bucketAccount)) return m_userId;
             _bucketAccount = account;
             m_userId = Bucket(account);
             return m_userId;
