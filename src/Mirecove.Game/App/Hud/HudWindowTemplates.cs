@@ -57,6 +57,8 @@ public static partial class HudWindowTemplates
         window.reportButton = Action(body, "ReportButton", HudTexts.Key("SettingsWindow.ReportIssue", "Report a problem"), 0, 4, out _);
         window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 1, 4, out _);
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
+        var snow = ToggleRow(body, "SnowToggle", HudTexts.Key("SettingsWindow.Snow", "Snow"), 1, 5, out _);
+        snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
         return Root(WindowNames.Laptop, window, body);
     }
 

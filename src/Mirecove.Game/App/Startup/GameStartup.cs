@@ -104,6 +104,8 @@ public static class GameStartup
         }
         var loader = SceneLoader.Instance ?? SceneLoader.CreateInstance(true);
         if (UIMainController.Instance is null) UIMainController.Create();
+        // The level-start window and the max-level popup open on the map as well as in a level.
+        Match3.UI.Start.LevelStartWindows.Register(runtime);
         if (FadeManager.Instance is null) BuildFade();
         loader.Logo = BuildLogo();
     }

@@ -66,6 +66,7 @@ public static class LocationScene
         var camera = cameraObject.AddComponent<CameraController>();
         camera.inputController = cameraObject.GetComponent<KeyboardInputController>();
         camera.cameraVisibleRect = new Rect(-HalfGround.X, -HalfGround.Y, HalfGround.X * 2, HalfGround.Y * 2);
+        Ambient.MapSnow.Attach(cameraObject, Engine.Sprites.SpriteLibrary.Current);
     }
 
     private static SceneObject Ground(LocationPieces p, SceneObject locations)

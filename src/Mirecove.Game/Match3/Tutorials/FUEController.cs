@@ -96,7 +96,8 @@ public sealed class FUEController : Component
             Report("fue_{0}_step_{1}_finish", n);
         }
         SessionAssistant.WaitSpawnRainbow = false;
-        ControlAssistant.UnlockAllInput();
+        // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
+        if (ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
         _holdsLock = false;
         SaveTutor();
     }
@@ -131,6 +132,8 @@ public sealed class FUEController : Component
         SessionAssistant.WaitSpawnRainbow = false;
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
+        Mirecove.Game.Match3.PowerUps.Bomb.LockDoubleTapForBomb = false;
+        BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
         if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
     }

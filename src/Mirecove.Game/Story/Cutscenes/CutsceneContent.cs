@@ -11,5 +11,6 @@ public static class CutsceneContent
         types.Register<QuestObject>().Register<IdleObject>().Register<ActionStageNode>().Register<ActionIdleNode>().Register<BuildingInteractObject>();
         types.RegisterAll<ActionNode>(typeof(ActionNode).Assembly);
         types.RegisterAll<ConditionNode>(typeof(ConditionNode).Assembly);
+        types.RegisterAll<Mails.MailInfo>(typeof(Mails.MailInfo).Assembly);
     }
 }

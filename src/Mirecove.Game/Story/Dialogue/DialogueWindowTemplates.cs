@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Dialogue;
 /// (a template or database entry already there is kept).</summary>
 public static class StoryWindowTemplates
 {
-    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName];
+    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName, WindowNames.MailPopup];
 
     public static void Register(Runtime runtime)
     {
@@ -23,6 +23,7 @@ public static class StoryWindowTemplates
         if (!templates.Contains(WindowNames.CharacterDialogue)) templates.Register(WindowNames.CharacterDialogue, CharacterDialogue);
         if (!templates.Contains(WindowNames.InQuestRewardPopup)) templates.Register(WindowNames.InQuestRewardPopup, Rewards.RewardWindowTemplate.Build);
         if (!templates.Contains(UIStartLetterPopup.WindowName)) templates.Register(UIStartLetterPopup.WindowName, StartLetterTemplate.Build);
+        if (!templates.Contains(WindowNames.MailPopup)) templates.Register(WindowNames.MailPopup, Mails.MailLetterTemplates.Window);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Names)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });

@@ -76,6 +76,15 @@ internal sealed class StartupWorld : IDisposable
         Host.StepSeconds(Mirecove.Game.App.Hud.UIGameWindow.PlayClickBlock + 0.05);   // the press holds taps off this long
     }
 
+    /// <summary>In a level just started: the goals shown at its start tapped away, as a player does.</summary>
+    public void TapAwayGoals()
+    {
+        var goals = UIMainController.Instance!.GetWindow(WindowNames.TaskPanel)!;
+        StepUntil(goals.IsWindowCompletelyOpen, 5);
+        Tap(goals.SceneObject.Find("Shade")!);
+        StepUntil(goals.IsWindowCompletelyClosed, 5);
+    }
+
     /// <summary>A tap on the middle of a UI object.</summary>
     public void Tap(Mirecove.Engine.Scenes.SceneObject target)
     {

@@ -49,6 +49,24 @@ public sealed class FallingFinderTests
     }
 
     [Fact]
+    public void AGelBucketBelowAJuiceOffersNothingButBelowAnIceMushroomItIsABlock()
+    {
+        using var s = new SessionBoard();
+        var data = BoardFixture.Level(Board7);
+        data.GetCell(3, 6 - 2).CupYogurt = true;   // a bucket at (3, 2)
+        s.Play(data);
+        Juice(s, 3, 3);
+        var result = new List<Slot>();
+        new BagFinder().Set(ref result, 2, s.Board, []);
+        Assert.Empty(result);
+
+        s.Slot(3, 3).GetChip()!.HideChip();
+        s.Board.GetNewPackedShoes(3, 3, s.Slot(3, 3).Transform.Position);
+        new PackedShoesFinder().Set(ref result, 2, s.Board, []);
+        Assert.Same(s.Slot(3, 2), Assert.Single(result));
+    }
+
+    [Fact]
     public void FinderFactoryKnowsTheFallingPiecesAndJelly()
     {
         var factory = new FinderFactory();

@@ -150,6 +150,9 @@ public sealed class FlyingPowerUpTests
         result.Clear();
         finder.Get(ref result, 26, 1, s.Board);   // fountains: no finder
         Assert.Empty(result);
+        foreach (int known in new[] { -1, 0, 6, 7, 12, 15, 16, 18, 21, 25, 27, 29, 30, 31, 39, 1001, 1003, 1006, 1007, 1008, 1009, 1013, 1014 })
+            Assert.True(finder.Knows(known), $"goal {known}");
+        Assert.False(finder.Knows(11));
         finder.Get(ref result, 21, 2, s.Board);   // line bombs only, darts never count
         Assert.Equal(2, result.Count);
         Assert.All(result, c => Assert.IsType<SimpleChip>(c.GetChip()!.GetComponent<SimpleChip>()));

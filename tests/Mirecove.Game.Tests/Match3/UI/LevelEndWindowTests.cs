@@ -50,11 +50,7 @@ public sealed class LevelEndWindowTests
         world.PlayFromMap();
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
-        // The goals shown at the start are tapped away, as a player does.
-        var goals = UIMainController.Instance!.GetWindow(WindowNames.TaskPanel)!;
-        world.StepUntil(goals.IsWindowCompletelyOpen, 5);
-        world.Tap(goals.SceneObject.Find("Shade")!);
-        world.StepUntil(goals.IsWindowCompletelyClosed, 5);
+        world.TapAwayGoals();
         return world;
     }
 

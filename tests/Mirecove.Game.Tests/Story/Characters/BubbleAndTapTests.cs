@@ -75,14 +75,9 @@ public sealed class BubbleAndTapTests
         using var world = TownsfolkWorld.Open();
         var bubbles = UIBubbles.Instance!;
         bubbles.HideAllBubbles();
-        var visible = UIBubbles.BottomHudVisible;
-        UIBubbles.BottomHudVisible = () => false;
-        try
-        {
-            Assert.False(bubbles.ShowBubble<UIDialogueBubble>(world.Held(CharacterTemplates.Mayor), "Phrase.Mayor.Tap1", out var bubble, 2f, true));
-            Assert.False(bubble!.IsShown);
-        }
-        finally { UIBubbles.BottomHudVisible = visible; }
+        bubbles.BottomHudVisible = () => false;
+        Assert.False(bubbles.ShowBubble<UIDialogueBubble>(world.Held(CharacterTemplates.Mayor), "Phrase.Mayor.Tap1", out var bubble, 2f, true));
+        Assert.False(bubble!.IsShown);
     }
 
     [Fact]

@@ -8,9 +8,30 @@ namespace Mirecove.Game.Match3.PowerUps.Finders;
 /// <summary>The fountain rules the falling-piece and jelly finders share.</summary>
 internal static class FountainRules
 {
-    /// <summary>A fountain stands in the cell's column below it.</summary>
-    public static bool IsFountainUnderBag(FieldAssistant field, Slot cell) =>
-        field.allFountain.Concat(field.activeFountain).Any(f => f.IsAlive() && f.slot is { } s && s.x == cell.x && s.y < cell.y);
+    /// <summary>A fountain stands in the cell's column below it, or on the exit of the cell's portal.</summary>
+    public static bool IsFountainUnderBag(FieldAssistant field, Slot cell)
+    {
+        var exit = PortalOf(field, cell)?.Connected?.slot;
+        return field.allFountain.Concat(field.activeFountain).Any(f => f.IsAlive() && f.slot is { } s
+            && (s.x == cell.x && s.y < cell.y || exit is not null && ReferenceEquals(s, exit)));
+    }
+
+    /// <summary>The portal standing on the cell, if any.</summary>
+    public static Portal? PortalOf(FieldAssistant field, Slot cell) => field.GetCachedItems<Portal>()?.Find(p => p.IsAlive() && ReferenceEquals(p.slot, cell));
+
+    /// <summary>The exit of an entrance portal on the cell, when no fountain stands there.</summary>
+    public static Slot? PortalExit(FieldAssistant field, Slot cell) =>
+        PortalOf(field, cell) is { isInput: true, Connected.slot: { } exit } && exit.GetFountain() is null ? exit : null;
+
+    /// <summary>Chips of the colour a perfume or a lawnmower fills with join <paramref name="tier"/> in its place.</summary>
+    public static bool OfferColour(Slot t, int count, FieldAssistant field, List<Slot> banList, List<Slot> tier, bool perfumeOnly)
+    {
+        int colour = t.GetBlock() is Perfum perfume ? perfume.targetColor : !perfumeOnly && t.GetChip() is Lawnmower mower ? mower.TargetColor : -1;
+        if (colour < 0) return false;
+        var list = tier;
+        new BerryFinder(colour).Set(ref list, count, field, banList);
+        return true;
+    }
 
     /// <summary>A fountain stands on the cell itself.</summary>
     public static bool IsFountainUnderJuice(FieldAssistant field, Slot cell) =>
@@ -39,7 +60,7 @@ internal static class FountainRules
 }
 
 /// <summary>
-/// Jam: a juice stuck under a cover first; otherwise what stands below it (blocks and locks high, chips middle),
+/// Jam: a juice stuck under a cover first; a juice on an entrance portal is helped at the portal's exit; otherwise what stands below it (blocks and locks high, chips middle),
 /// and beside it below where it could slide when nothing below can give way. Sleeping fountains under a juice's
 /// column rank between the high and middle tiers.
 /// </summary>
@@ -59,9 +80,13 @@ public sealed class BagFinder : IFinder
             {
                 if (!Banned(banList, c)) _ultraHighPriorityList.Add(c);
             }
+            else if (FountainRules.PortalExit(field, c) is { } exit)
+            {
+                if (!Banned(banList, exit)) TryToAddSlot(exit, count, field, banList);
+            }
             else if (c.bottomSlot is not { } below || c.bottomWall || Banned(banList, below))
                 AddSlides(c, banList, _lowPriorityList);
-            else TryToAddSlot(below, field, banList);
+            else TryToAddSlot(below, count, field, banList);
         }
         Draw(result, quota, _ultraHighPriorityList, _highPriorityList, fountainList, _middlePriorityList, _lowPriorityList);
     }
@@ -72,10 +97,16 @@ public sealed class BagFinder : IFinder
             if (side is not null && !Banned(banList, side) && SlotGravity.CanSlide(side, true)) tier.Add(side);
     }
 
-    private void TryToAddSlot(Slot t, FieldAssistant field, List<Slot> banList)
+    private void TryToAddSlot(Slot t, int count, FieldAssistant field, List<Slot> banList)
     {
         if (t.willBeExploded) return;
-        if (t.GetBlock() is not null || HasLockAbilities(t))
+        if (t.GetBlock() is { } block)
+        {
+            if (block is BucketOfGel || FountainRules.OfferColour(t, count, field, banList, _highPriorityList, perfumeOnly: true)) return;
+            _highPriorityList.Add(t);
+            return;
+        }
+        if (HasLockAbilities(t))
         {
             _highPriorityList.Add(t);
             return;
@@ -86,6 +117,7 @@ public sealed class BagFinder : IFinder
             return;
         }
         if (t.GetChip() is not { IsDestroing: false } chip || chip.id is (int)Constants.ChipType.Strawberry or (int)Constants.ChipType.Empty) return;
+        if (FountainRules.OfferColour(t, count, field, banList, _middlePriorityList, perfumeOnly: false)) return;
         _middlePriorityList.Add(t);
     }
 
@@ -119,11 +151,17 @@ public sealed class PackedShoesFinder : IFinder
             {
                 if (!Banned(banList, c)) _ultraHighPriorityList.Add(c);
             }
+            else if (FountainRules.PortalExit(field, c) is { } exit) _middlePriorityList.Add(exit);
             else if (c.bottomSlot is not { } below || c.bottomWall || Banned(banList, below))
                 BagFinder.AddSlides(c, banList, _lowPriorityList);
-            else if (below.GetBlock() is not null || HasLockAbilities(below)) _highPriorityList.Add(below);
+            else if (below.GetBlock() is not null)
+            {
+                if (!FountainRules.OfferColour(below, count, field, banList, _highPriorityList, perfumeOnly: true)) _highPriorityList.Add(below);
+            }
+            else if (HasLockAbilities(below)) _highPriorityList.Add(below);
             else if (FountainRules.HasWater(field, below)) CheckBottomWater(below, field);
-            else if (below.GetChip() is { IsDestroing: false } chip && chip.id is not ((int)Constants.ChipType.PackedShoes or (int)Constants.ChipType.Empty))
+            else if (below.GetChip() is { IsDestroing: false } chip && chip.id is not ((int)Constants.ChipType.PackedShoes or (int)Constants.ChipType.Empty)
+                     && !FountainRules.OfferColour(below, count, field, banList, _middlePriorityList, perfumeOnly: false))
                 _middlePriorityList.Add(below);
         }
         Draw(result, quota, _ultraHighPriorityList, _highPriorityList, fountainList, _middlePriorityList, _lowPriorityList);
@@ -155,7 +193,7 @@ public sealed class JeansFinder : IFinder
         foreach (var jelly in alive)
         {
             var cell = jelly.slot!;
-            if (cell.willBeExploded && jelly.level <= 1 || Banned(banList, cell)) continue;
+            if (cell.GetBlock() is Perfum || cell.GetChip() is Lawnmower || cell.willBeExploded && jelly.level <= 1 || Banned(banList, cell)) continue;
             if (Covered(cell) || cell.GetAbility<HoneyAbility>() is not null) _blockedJeans.Add(cell);
             else if (cell.GetChip() is not null) _unBlockedJeans.Add(cell);
             else if (!FountainRules.IsFountainUnderJuice(field, cell)) _onlyJeans.Add(cell);

@@ -65,6 +65,7 @@ public static class LevelExit
     public static void GiveUp(Kind kind)
     {
         if (SessionAssistant.logic is not { } logic || !logic.TryLeave()) return;
+        Analytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
         if (Game() is { } game)
         {
             string key = LevelLoadController.LevelKey;

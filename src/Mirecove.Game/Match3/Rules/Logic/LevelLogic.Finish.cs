@@ -60,6 +60,9 @@ public partial class LevelLogic
         StorageController.Instance?.SaveAll(true);
 
         CalculateReward();
+        var analytics = Analytics.Match3AnalyiticsController.Instance;
+        analytics.OnGetCurrency(_cachedRewards.Select(r => ((int)r.type, r.count)));
+        analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
         AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
 

@@ -22,6 +22,7 @@ public partial class LevelLogic
     {
         if (IsFirstMoveMaked) return;
         IsFirstMoveMaked = true;
+        Analytics.Match3AnalyiticsController.Instance.StartMatch3First();
         if (GameController.Instance is { } game && game.IsProgressLoaded())
         {
             game.Match3LevelStarted(true);

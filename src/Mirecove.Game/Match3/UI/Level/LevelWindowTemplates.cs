@@ -28,6 +28,7 @@ public static class LevelWindowTemplates
             (LevelWindows.TimeUp, () => FailOffer(LevelWindows.TimeUp, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
             (LevelWindows.TryLevelAgain, TryLevelAgain),
             (LevelWindows.LizardRunAway, LizardRunAway),
+            (ShareTaskLogic.WindowName, Share),
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
@@ -148,6 +149,24 @@ public static class LevelWindowTemplates
         window.playButton = buy;
         window.closeButton = give;
         return Root(LevelWindows.LizardRunAway, window, body);
+    }
+
+    private static SceneObject Share()
+    {
+        var window = new UIMatch3FBSharingWindow();
+        var body = Body(860, 760);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor);
+        var picture = Icon("Picture", BoardSprites.REWARD_STAR, 260, 0, 90);
+        var level = Text("Level", RectBox.Centered(700, 70, 0, -100), 52, TextColor);
+        var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key("Share.Share", "Share"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("Share.Close", "Not now"), out _);
+        foreach (var part in new UIElement[] { title, picture, level, share, close }) body.Children.Add(part);
+        window.title = title.TextBlock;
+        window.levelText = level.TextBlock;
+        window.match3Image = picture.Image;
+        window.shareButton = share;
+        window.closeButton = close;
+        return Root(ShareTaskLogic.WindowName, window, body);
     }
 
     private static SceneObject TryLevelAgain()

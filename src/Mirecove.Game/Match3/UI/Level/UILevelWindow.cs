@@ -20,7 +20,8 @@ public abstract class UILevelWindow : UIPopupWindow, IRequestedWindow
 
     public virtual float showTime => 0f;
 
-    public event Action? ShareResult
+    /// <summary>A share result (only the share window has one).</summary>
+    public virtual event Action? ShareResult
     {
         add { }
         remove { }

@@ -21,9 +21,11 @@ public static class LevelStartWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
+        if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
-        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(WindowNames.TasksForLevel) is null)
-            database.popups.Add(new DirectReferenceWindow { name = WindowNames.TasksForLevel, asset = WindowNames.TasksForLevel });
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup })
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
     private static SceneObject TasksForLevel()
@@ -70,6 +72,21 @@ public static class LevelStartWindows
         var root = Root(WindowNames.TasksForLevel, window, body);
         window.m_background = root.Find("Shade");
         return root;
+    }
+
+    private static SceneObject MaxLevel()
+    {
+        var window = new UIMaxMatch3LevelPopup();
+        var body = Body(860, 620);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Title", "Well played!")));
+        var label = Text("Label", RectBox.Fill(new Insets(50, 160, 50, 200)), 44, TextColor);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Play", "Endless levels"), out _);
+        var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Close", "Later"), out _);
+        foreach (var part in new UIElement[] { label, play, close }) body.Children.Add(part);
+        window.mainLabel = label.TextBlock;
+        window.playButton = play;
+        window.closeButton = close;
+        return Root(WindowNames.MaxMatch3LevelPopup, window, body);
     }
 
     // A booster's square: its icon, then the lock, the count badge with the selected tick, the "+" and "free" marks.

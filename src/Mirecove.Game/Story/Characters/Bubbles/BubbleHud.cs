@@ -19,6 +19,8 @@ public static class BubbleHud
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });
         layer.AddComponent<Rewards.SpecialLocationRewardAnimation>();
+        Mails.UIMailNotificationElement.Build(layer);
+        Blackout.UIBlackoutScreen.Build(layer);
         manager.bubbleSpots = Spots(layer);
         manager.dialogueBubble = Dialogue(layer, manager.bubbleSpots);
         manager.iconsBubble = Icons(layer);

@@ -34,7 +34,7 @@ public class UIBubble : UIMapAttachedElement
 
     public void Show(BaseCharacter? character, string key)
     {
-        if (!ActionManager.IsCutsceneRunning && !UIBubbles.BottomHudVisible())
+        if (!ActionManager.IsCutsceneRunning && UIBubbles.Instance?.BottomHudVisible() == false)
         {
             Hide();
             return;

@@ -21,7 +21,7 @@ public sealed class UIBubbles : Component
     public static UIBubbles? Instance => Runtime.CurrentOrNull?.Services.Find<UIBubbles>();
 
     /// <summary>Whether the map's bottom HUD shows (it hides while a level is played over the map).</summary>
-    public static Func<bool> BottomHudVisible { get; set; } = () =>
+    public Func<bool> BottomHudVisible { get; set; } = () =>
         Runtime.CurrentOrNull?.Scenes.ActiveScene.Name != GameController.Match3Scene;
 
     protected override void Awake()

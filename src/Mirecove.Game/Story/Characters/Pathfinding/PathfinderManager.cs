@@ -21,15 +21,16 @@ public sealed class PathfinderManager : Component
         Seals = 11,
     }
 
-    public static PathfinderManager? instance;
+    /// <summary>The one of the current world.</summary>
+    public static PathfinderManager? instance => Engine.Core.Runtime.CurrentOrNull?.Services.Find<PathfinderManager>();
 
     public WaypointPathfinder?[] waypointPathfinders = [];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(Runtime.Services.Find<PathfinderManager>(), this)) Runtime.Services.Remove<PathfinderManager>();
     }
 
     /// <summary>The graph of a zone; null for a zone the map has no graph for.</summary>

@@ -29,7 +29,16 @@ public sealed class DragonTargetFinder
             [28] = new StoneFinder(),
             [30] = new LockFinder(),
             [31] = new LockFinder(),
+            [29] = new LawnmowerFinder(),
+            [39] = new ColorBottleFinder(),
+            [1001] = new ColoredItemFinder(),
+            [1003] = new SnowflakeFinder(),
+            [1006] = new SantaHatFinder(),
             [1007] = new IceMushroomFinder(),
+            [1008] = new ColorBallFinder(),
+            [1009] = new ToyBoxFinder(),
+            [1013] = new EasterEggFinder(),
+            [1014] = new PantherFinder(),
         };
         foreach (int colour in new[] { 0, 1, 2, 3, 4, 5, 10 }) _finderlist[colour] = new BerriFinder(colour);
         for (int r = 0; r <= 3; r++) _finderlist[21 + r] = new BombFinder(r);

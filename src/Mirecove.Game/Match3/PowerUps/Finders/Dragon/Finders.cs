@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 
@@ -71,3 +72,52 @@ public abstract class BottomFinder<TPiece>(Func<TPiece, Chip?> chipOf) : CachedF
 public sealed class JuiceFinder() : BottomFinder<Juice>(j => j.GetChip());
 
 public sealed class IceMushroomFinder() : BottomFinder<IceMushroom>(m => m);
+
+/// <summary>The shells.</summary>
+public sealed class ColoredItemFinder() : CachedFinder<ColoredItem>(_ => true, c => Holder(c));
+
+public sealed class SnowflakeFinder() : CachedFinder<Snowflake>(_ => true, s => Holder(s));
+
+public sealed class ColorBallFinder() : CachedFinder<ColorBall>(_ => true, b => Holder(b));
+
+public sealed class EasterEggFinder() : CachedFinder<EasterEgg>(_ => true, e => Holder(e));
+
+/// <summary>Every toy box, whatever its power and whether or not it holds a toy.</summary>
+public sealed class ToyBoxFinder() : CachedFinder<ToyBox>(_ => true, t => Holder(t));
+
+/// <summary>Hats fall to be collected: the cell below each.</summary>
+public sealed class SantaHatFinder() : BottomFinder<SantaHat>(h => h);
+
+/// <summary>The next cell of a panther's path, whatever it holds.</summary>
+public sealed class PantherFinder() : CachedFinder<Panther>(_ => true, p => Holder(p) is { } cell && cell.GetAbility<PantherPathAbility>() is { Direction: not Side.Null } path ? cell[path.Direction] : null);
+
+/// <summary>
+/// Pieces that fill with chips of a colour (colour bottles not yet filled, lawnmowers not yet driving): plain chips
+/// of their colours, taking the pieces in cache order until enough are found.
+/// </summary>
+public abstract class ColourFillFinder<TPiece>(Func<TPiece, bool> waiting, Func<TPiece, int> colourOf) : IFinder<Slot> where TPiece : Mirecove.Engine.Scenes.Component
+{
+    private List<Slot>? _cacheSlotlist = [];
+
+    public void Get(ref List<Slot> result, int count, FieldAssistant field)
+    {
+        if (_cacheSlotlist is null || Tiers.Live<TPiece>(field) is not { Count: > 0 } pieces) return;
+        _cacheSlotlist.Clear();
+        foreach (var piece in pieces)
+        {
+            if (_cacheSlotlist.Count >= count) break;
+            if (piece.IsAlive() && waiting(piece)) new BerriFinder(colourOf(piece)).Get(ref _cacheSlotlist, count - _cacheSlotlist.Count, field);
+        }
+        CachedFinder<TPiece>.Take(result, _cacheSlotlist, count);
+    }
+
+    public void Destroy()
+    {
+        _cacheSlotlist?.Clear();
+        _cacheSlotlist = null;
+    }
+}
+
+public sealed class ColorBottleFinder() : ColourFillFinder<ColorBottle>(b => b.slot is not null && !b.Filled, b => b.TargetColor);
+
+public sealed class LawnmowerFinder() : ColourFillFinder<Lawnmower>(l => !l.Activated && l.parentSlot?.slot is not null, l => l.TargetColor);

@@ -1,0 +1,78 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Story.Mails;
+
+/// <summary>The map's mail button: shown while letters wait (outside cutscenes) with their count; it opens the oldest.</summary>
+public sealed class UIMailNotificationElement : Component
+{
+    public const string EnvelopeSprite = "MapMailEnvelope";
+    public const string FlapSprite = "MapMailFlap";
+
+    public UIMailPopup? mailPopup;
+    public SceneObject? visual;
+    public TextBlock? countText;
+
+    public void OnGetMailButton()
+    {
+        if (!MailManager.HasInstance || MailManager.Instance!.First is not { } key) return;
+        mailPopup ??= UIMainController.Instance?.GetWindow<UIMailPopup>(WindowNames.MailPopup);
+        if (mailPopup is null) return;
+        var letter = ResourceManager.GetAllMails()?.GetMail(key);
+        if (letter is null)
+        {
+            // A key the catalogue lacks would block the queue: it is dropped with a log line.
+            Engine.Diagnostics.Log.Warning($"[UIMailNotificationElement] No letter \"{key}\"; it leaves the mailbox");
+            MailManager.Instance.RemoveMail(key);
+            return;
+        }
+        mailPopup.origin = letter;
+        mailPopup.fromMailbox = true;
+        mailPopup.OpenWindow();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        int count = MailManager.HasInstance ? MailManager.Instance!.mails.Count : 0;
+        bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true;
+        if (visual is not null && visual.ActiveSelf != show) visual.SetActive(show);
+        if (countText is not null) countText.Text = count.ToString();
+    }
+
+    /// <summary>The button on the map's right edge.</summary>
+    public static UIMailNotificationElement Build(UIElement layer)
+    {
+        var sprites = Graphics.Of(layer.Runtime).Sprites;
+        if (!sprites.Contains(EnvelopeSprite))
+            sprites.Register(EnvelopeSprite, new SpriteRecipe
+            {
+                Shape = SpriteShape.RoundedRectangle, CornerRadius = 14, Width = 120, Height = 88,
+                Fill = SpriteFill.Gradient(Color.FromHex("#FFF1CC"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12"),
+            });
+        var element = layer.AddComponent(new UIMailNotificationElement());
+        var button = new Panel("MailButton") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 88, -18, -170), BackgroundName = EnvelopeSprite };
+        button.AddComponent(new Button { TargetGraphic = button.Image }).OnClick.AddListener(element.OnGetMailButton);
+        button.SetParent(layer, worldPositionStays: false);
+        if (!sprites.Contains(FlapSprite))
+            sprites.Register(FlapSprite, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 110, Height = 60, Fill = SpriteFill.Flat(Color.FromHex("#F2D59B")), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12") });
+        var flap = new Panel("Flap") { Box = RectBox.At(TextAnchor.UpperCenter, 108, 56, 0, -4), BackgroundName = FlapSprite };
+        flap.Image.RaycastTarget = false;
+        flap.SetParent(button, worldPositionStays: false);
+        var badge = new Panel("Badge") { Box = RectBox.At(TextAnchor.UpperRight, 46, 46, 12, 12), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#E8394A") };
+        badge.Image.RaycastTarget = false;
+        badge.SetParent(button, worldPositionStays: false);
+        var count = new Label("Count") { Box = RectBox.Fill(), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleCenter };
+        count.SetParent(badge, worldPositionStays: false);
+        element.visual = button;
+        element.countText = count.TextBlock;
+        button.SetActive(false);
+        return element;
+    }
+}

@@ -1,0 +1,105 @@
+using Match3Engine;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Boosters.Tools;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Tests.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Tests.Match3.Tutorials;
+
+/// <summary>The booster tutorials of the shipped game, played where the player meets each booster.</summary>
+public sealed class BoosterTutorialTests
+{
+    private static bool Running() => FUEController.fueInProgress is not null;
+
+    private static void PassUnlockWindow(BoosterLevel w)
+    {
+        var unlocked = w.Open<UIBoosterUnlockedWindow>(WindowNames.BoosterUnlocked);
+        w.TapUI(unlocked.continueButton!);
+    }
+
+    [Fact]
+    public void TheIronIsTaughtOnItsLevelWithOneFreeIronThatIsGivenOnlyOnce()
+    {
+        using var w = new BoosterLevel(playerLevel: 12);
+        PassUnlockWindow(w);
+        w.World.StepUntil(() => Running() && w.Game.GetBoosterCount(BoosterType.Iron) == 1, 10);
+        w.Host.StepSeconds(1.5);
+        Assert.Equal("free", w.Button(BoosterType.Iron).CountText!.Text);
+
+        w.TapCell(3, 3);                                                   // only the button takes taps
+        Assert.Null(DefaultHandlerVisitor.GetInstance().SelectedSlot);
+        w.Press(BoosterType.Iron);                                          // through the mask's hole
+        w.Host.StepSeconds(1.5);
+        Assert.IsType<FlatironBoosterHandlerVisitor>(ControlAssistant.main!.GetCurrentVisitor());
+
+        var row = Enumerable.Range(0, FieldAssistant.width).Select(x => w.Board.GetChip(x, 3)).ToList();
+        w.TapCell(0, 3);
+        w.Host.StepSeconds(1.5);
+        Assert.NotNull(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+        w.TapCell(FieldAssistant.width - 1, 3);
+        w.World.StepUntil(() => !Running(), 5);
+        w.World.StepUntil(() => ControlAssistant.main.GetCurrentVisitor() is DefaultHandlerVisitor, 5);
+        Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Iron));
+        w.World.StepUntil(() => row.TrueForAll(chip => chip is null || chip.IsDestroyed), 3);    // the whole row was ironed
+        Assert.False(FlatironBoosterHandlerVisitor.GetInstance().lockSwap);
+        var record = StorageController.Instance!.data!.fueData;
+        Assert.True(record.IsFueCompleted("level_12"));
+        Assert.True(record.IsFueCompleted("level_12_free_booster"));
+    }
+
+    [Theory]
+    [InlineData(18, BoosterType.Scissors, 2, 2)]
+    [InlineData(22, BoosterType.Shuffle, 4, 3)]
+    public void TheScissorsAndTheShuffleAreTaughtWithAFreeOneToTry(int level, BoosterType kind, int x, int y)
+    {
+        using var w = new BoosterLevel(playerLevel: level);
+        PassUnlockWindow(w);
+        w.World.StepUntil(() => Running() && w.Game.GetBoosterCount(kind) == 1, 10);
+        w.Host.StepSeconds(1.5);
+        w.Press(kind);
+        w.Host.StepSeconds(1.5);
+        w.TapCell(x, y);
+        w.World.StepUntil(() => !Running(), 5);
+        w.World.StepUntil(() => w.Game.GetBoosterCount(kind) == 0, 5);
+        w.World.StepUntil(() => ControlAssistant.main!.GetCurrentVisitor() is DefaultHandlerVisitor && w.Calm(), 10);
+        Assert.False(ControlAssistant.IsInputLocked);
+    }
+
+    [Fact]
+    public void TheCancelStepEndsOnItsTapAndTakesTheScissorsBack()
+    {
+        using var world = Mirecove.Game.Tests.App.GameWorld.Create();
+        var game = world.StartGame();
+        game.AddBooster(BoosterType.Scissors, 2);
+        var step = new Mirecove.Game.Match3.Tutorials.FUEScissorsBoosterCancel();
+        step.ClickAction();
+        Assert.True(step.condition.isFinished);
+        Assert.Equal(1, game.GetBoosterCount(BoosterType.Scissors));
+    }
+
+    [Fact]
+    public void TheEnergyRainbowIsTaughtOnceTheBottleHasSentItAndItsSwapEndsTheTutorial()
+    {
+        using var w = new BoosterLevel(playerLevel: 20);
+        w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(WindowNames.Match3FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
+        UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(WindowNames.Match3FUE)!.CloseWindowByButton();   // the player taps the text
+        w.Host.StepSeconds(1.5);
+        Assert.True(FUEController.CanDoActionBetweenFUEs);                  // free play until the rainbow comes
+        var logic = Mirecove.Game.Match3.Board.Session.SessionAssistant.logic!;
+        logic.CollectEnergy(12, w.Board.GetSlot(3, 3)!.SceneObject);
+
+        w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 }, 8);
+        w.World.StepUntil(() => !FUEController.CanDoActionBetweenFUEs && w.Calm(), 8);
+        w.Host.StepSeconds(1.5);
+        var rainbow = (Mirecove.Game.Match3.PowerUps.Rainbow)w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow))![0];
+        var cell = rainbow.GetChip()!.parentSlot!.slot!;
+        var below = cell[Side.Bottom] ?? cell[Side.Top]!;
+        w.Host.Input.Drag(w.CellScreen(cell.x, cell.y), w.CellScreen(below.x, below.y), steps: 4);
+        w.World.StepUntil(() => !Running(), 8);
+        Assert.True(StorageController.Instance!.data!.fueData.IsFueCompleted("level_20"));
+        Assert.Equal(-2, logic.IdForRainbow);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Story.Mails;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Story.Mails;
+
+/// <summary>A letter sent by a cutscene node, opened from the map's mail button and claimed, on the real map.</summary>
+public sealed class MailFlowTests
+{
+    private static Vector2 CentreOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null).Center;
+
+    private static void Tap(MapWorld world, SceneObject o)
+    {
+        world.Host.Input.Tap(CentreOf(o));
+        world.Host.StepFrames(3);
+    }
+
+    private static SceneObject MailButton(MapWorld world) => world.Host.Scenes.FindObjectOfType<UIMailNotificationElement>(includeInactive: true)!.visual!;
+
+    private static UIMailPopup Popup() => UIMainController.Instance!.GetWindow<UIMailPopup>(WindowNames.MailPopup)!;
+
+    [Fact]
+    public void AGiftLetterShowsItsGiftsAndPaysThemWhenClaimed()
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "BramToolbox" }.Start();
+        world.Host.StepFrames(2);
+        Assert.True(MailButton(world).ActiveInHierarchy);
+        int coins = world.Game.GetCoins(), diamonds = world.Game.GetBoosterCount(BoosterType.Diamond);
+
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        var letter = Assert.IsType<UIMailWithRewards>(Popup().source);
+        Assert.Equal(3, letter.pack!.Products.Count);
+        Assert.Equal(2, letter.layout!.Children.Count(c => c.Name == "Plus" && c.ActiveSelf));
+        Assert.False(MailButton(world).ActiveInHierarchy);
+
+        Tap(world, letter.SceneObject.Find("ActionButton")!);
+        world.Host.StepFrames(30);
+        Assert.Equal(coins + 25, world.Game.GetCoins());
+        Assert.Equal(diamonds + 1, world.Game.GetBoosterCount(BoosterType.Diamond));
+        Assert.Empty(MailManager.Instance!.mails);
+        Assert.True(Popup().IsWindowCompletelyClosed());
+        Assert.Null(Popup().source);
+    }
+
+    [Fact]
+    public void ALetterClosedUnclaimedStaysInTheMailboxOverARestart()
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "BexarineWelcome" }.ForceFinish();            // delivered also when cut short
+        new AddMailNode { mailName = "MayorNote" }.Start();
+        world.Host.StepFrames(2);
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        Assert.IsType<UIMailWithRewards>(Popup().source);                          // the oldest letter first
+        world.Host.Input.KeyPress(KeyCode.Escape);
+        world.Host.StepFrames(30);
+        Assert.True(Popup().IsWindowCompletelyClosed());
+        Assert.Equal(["BexarineWelcome", "MayorNote"], MailManager.Instance!.mails);
+
+        world.Restart();
+        Assert.Equal(["BexarineWelcome", "MayorNote"], MailManager.Instance!.mails);
+        Assert.True(world.Host.StepUntil(() => MailButton(world).ActiveInHierarchy, 1));
+    }
+}
