@@ -28,6 +28,8 @@ public static partial class ResourceManager
 
     public static TooltipDatabase? GetTooltips() => Named<TooltipDatabase>("Tooltips", "Tooltips");
 
+    public static Economy.DailyBonus.DailyBonusSettings? GetDailyBonusSettings() => Named<Economy.DailyBonus.DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
+
     public static TrainingSettings? GetTrainingSettings() => Named<TrainingSettings>("TrainingSettings", "TrainingSettings");
 
     public static ScreenshotBotSettings? GetScreenshotBotSettings() => Named<ScreenshotBotSettings>("ScreenshotBotSettings", ScreenshotBotSettings.AssetName);

@@ -16,6 +16,21 @@ public sealed partial class GameController
         UpdateCurrencyChanged();
     }
 
+    private void CreateShopAndDailyBonus()
+    {
+        Economy.Shop.ShopController.Create(Runtime);
+        if (Economy.DailyBonus.DailyBonusController.Instance is null) Economy.DailyBonus.DailyBonusController.CreateInstance(dontDestroyOnLoad: true);
+    }
+
+    /// <summary>On the map: the daily bonus checks the day (the first time in a run even under a cutscene, later only without one).</summary>
+    private static void RefreshDailyBonus()
+    {
+        if (Economy.DailyBonus.DailyBonusController.Instance is not { } bonus || !bonus.Settings.newDailyBonus) return;
+        if (!bonus.IsFirstShow && Story.Cutscenes.ActionManager.IsCutsceneRunning) return;
+        bonus.RefreshBonusSystem();
+        bonus.IsFirstShow = false;
+    }
+
     private static void ShowPostLevelTooltip() => Hud.Tooltips.TooltipsController.Instance?.ShowTooltip();
 
     private static void CreateTooltips()

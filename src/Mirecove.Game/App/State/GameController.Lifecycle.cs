@@ -20,6 +20,7 @@ public sealed partial class GameController
         if (Runtime.Scenes.ActiveScene.Name == LocScene)
         {
             if (GameStarted) CheckForReturnBonus();
+            if (GameStarted) RefreshDailyBonus();
             Log.Info("FullCompleteLoading");
         }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);

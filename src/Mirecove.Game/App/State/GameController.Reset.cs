@@ -53,7 +53,7 @@ public sealed partial class GameController
         new("BuildAnimalAreas", () => Game.Quests.Areas.AnimalAreaController.Build(Runtime, Quests)),
         new("InitBusinesses", null),
         new("BuildBadges", BuildBadges),
-        new("CreateShopCustomizationDailyBonus", () => Economy.Shop.ShopController.Create(Runtime)),
+        new("CreateShopCustomizationDailyBonus", CreateShopAndDailyBonus),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
         new("RunZeroQuestsLoadBuildings", RunZeroQuests),

@@ -42,6 +42,7 @@ public static partial class EconomyWindows
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
         Lives.LivesWindows.Register(runtime);
+        DailyBonus.DailyBonusWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Names)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });

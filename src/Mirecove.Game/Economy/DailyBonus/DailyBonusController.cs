@@ -1,0 +1,127 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Economy.DailyBonus;
+
+/// <summary>
+/// One gift per calendar day the player comes back, in circles of days: a one-day miss restarts the circle, a longer
+/// one goes back to the first circle. Days are counted in the device's time zone on the back-end's trusted clock
+/// (the device clock while the game plays offline), so a clock moved back never pays a day twice.
+/// </summary>
+public sealed partial class DailyBonusController : MonoSingleton<DailyBonusController>
+{
+    public const string FIRST_REWARD_PACK = "DailyBonusFirstReward";
+    public const string PACK_FORMAT = "DailyBonus_{0}_{1}";
+    public const string PopupName = "DailyBonusPopup";
+
+    public int day = 1;
+    public int circleNumber;
+    public long lastTime;
+    public bool rewarded = true;
+    public List<int> index = [];
+    public bool IsFirstRewardGiven, IsFirstWeek = true, IsCircleRestarted;
+    public bool IsFirstShow = true;
+
+    /// <summary>No value: nothing due or known; false: today's gift is due; true: claimed in this run.</summary>
+    public bool? Received { get; private set; }
+
+    public int Days { get; private set; }
+
+    public long NewTime { get; private set; }
+
+    public event Action? onBonusReceived;
+
+    /// <summary>The time to count days by, and the offset of the player's time zone (the tests set both).</summary>
+    public Func<(bool Usable, long Time)> Clock { get; set; } = TrustedTime;
+
+    public Func<TimeSpan> ZoneOffset { get; set; } = static () => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+
+    public DailyBonusSettings Settings { get; set; } = App.Startup.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
+
+    /// <summary>The pack of today's gift.</summary>
+    public string TodayPack => IsFirstRewardGiven ? string.Format(System.Globalization.CultureInfo.InvariantCulture, PACK_FORMAT, circleNumber + 1, day) : FIRST_REWARD_PACK;
+
+    /// <summary>Checks the day (at once: the trusted clock is the back-end client's last reply) and offers the gift when one is due.</summary>
+    public void RefreshBonusSystem()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.GetMatch3Level() < Settings.minimalLevel) return;
+        OnServerChecked();
+        if (Received == false) ShowPopup();
+    }
+
+    /// <summary>Decides which day of which circle is due (see the class summary).</summary>
+    public void OnServerChecked()
+    {
+        var (usable, t) = Clock();
+        NewTime = DailyBonusCalendar.DayStamp(t, ZoneOffset());
+        if (lastTime != 0) Days = DailyBonusCalendar.DaysBetween(lastTime, NewTime);
+        else
+        {
+            lastTime = t;
+            Days = 1;
+            rewarded = false;
+        }
+        if (!rewarded) Days = 1;
+        if (index.Count > Math.Max(0, day - 1)) index.RemoveRange(Math.Max(0, day - 1), index.Count - Math.Max(0, day - 1));
+        if (!usable) return;
+        if (Days < 1)
+        {
+            Received = null;
+            return;
+        }
+        if (day != 0)
+        {
+            if (Days > 2) (day, circleNumber, index) = (1, 0, []);
+            else if (Days == 2)
+            {
+                (day, index) = (1, []);
+                IsCircleRestarted = true;
+            }
+            else if (day > Settings.circleSize)
+            {
+                day = 1;
+                circleNumber = Settings.circleCap switch { > 0 => (circleNumber + 1) % Settings.circleCap, 0 => circleNumber + 1, _ => 0 };
+                IsFirstWeek = false;
+                index = [];
+            }
+        }
+        StorageController.Instance?.SaveAll(false);
+        if (day != 0) Received = false;
+    }
+
+    /// <summary>Records today's claim of the product at <paramref name="productIndex"/> of today's pack; a claim with no gift due is ignored.</summary>
+    public void ApplyReward(int productIndex)
+    {
+        if (Received != false) return;
+        IsFirstRewardGiven = true;
+        rewarded = true;
+        index.Add(productIndex);
+        day++;
+        lastTime = NewTime;
+        Received = true;
+        onBonusReceived?.Invoke();
+        StorageController.Instance?.SaveAll(false);
+    }
+
+    public void ShowPopup()
+    {
+        if (UIMainController.Instance?.GetWindow(PopupName) is { } popup && popup.IsWindowCompletelyClosed()) popup.OpenWindowInQueue();
+    }
+
+    /// <summary>The back-end's clock when it is reliable; offline (no back-end configured) the device clock.</summary>
+    private static (bool, long) TrustedTime()
+    {
+        if (GameServer.Existing is { } server && ConstantsNetwork.HasServer())
+        {
+            var result = server.GetServerTime();
+            if (result.status == GameServerTimerStatus.Reliable) return (true, result.value);
+            if (App.Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
+            return (false, 0);
+        }
+        return (true, DateTimeUtils.GetCurrentTime());
+    }
+}

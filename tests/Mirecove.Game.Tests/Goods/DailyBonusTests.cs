@@ -1,0 +1,156 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Economy.DailyBonus;
+
+namespace Mirecove.Game.Tests.Goods;
+
+/// <summary>The daily bonus's day rules on a hand-driven clock.</summary>
+public sealed class DailyBonusTests : IDisposable
+{
+    private static readonly long Start = new DateTimeOffset(2024, 3, 5, 10, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+    private readonly HeadlessHost _host = HeadlessHost.Create();
+    private long _now = Start;
+    private TimeSpan _offset = TimeSpan.Zero;
+
+    public void Dispose() => _host.Dispose();
+
+    private DailyBonusController Bonus(int circleCap = 5)
+    {
+        var bonus = _host.Spawn("DailyBonus").AddComponent<DailyBonusController>();
+        bonus.Settings = new DailyBonusSettings { circleCap = circleCap };
+        bonus.Clock = () => (true, _now);
+        bonus.ZoneOffset = () => _offset;
+        return bonus;
+    }
+
+    private void ClaimAfter(DailyBonusController bonus, double days)
+    {
+        _now += (long)(days * 86400);
+        bonus.OnServerChecked();
+        bonus.ApplyReward(0);
+    }
+
+    [Fact]
+    public void TheFirstCheckPaysTheFirstRewardAndConsecutiveDaysWalkTheCircleIntoTheNext()
+    {
+        var bonus = Bonus();
+        bonus.OnServerChecked();
+        Assert.Equal((false, 1, DailyBonusController.FIRST_REWARD_PACK), (bonus.Received!.Value, bonus.Days, bonus.TodayPack));
+        bonus.ApplyReward(0);
+        for (int d = 2; d <= 7; d++)
+        {
+            _now += 86400;
+            bonus.OnServerChecked();
+            Assert.Equal($"DailyBonus_1_{d}", bonus.TodayPack);
+            bonus.ApplyReward(0);
+        }
+        _now += 86400;
+        bonus.OnServerChecked();
+        Assert.Equal("DailyBonus_2_1", bonus.TodayPack);
+        Assert.False(bonus.IsFirstWeek);
+    }
+
+    [Theory]
+    [InlineData(1, 2, 4)]        // the next day: day 4 of the same circle
+    [InlineData(2, 2, 1)]        // one day missed: the circle restarts
+    [InlineData(3, 0, 1)]        // two days missed: back to the first circle
+    [InlineData(40, 0, 1)]
+    public void AMissedDayRestartsTheCircleAndTwoGoBackToTheFirstCircle(int daysLater, int circle, int day)
+    {
+        var bonus = Bonus();
+        ClaimAfter(bonus, 0);
+        bonus.circleNumber = 2;
+        ClaimAfter(bonus, 1);
+        ClaimAfter(bonus, 1);
+        _now += daysLater * 86400L;
+        bonus.OnServerChecked();
+        Assert.Equal((circle, day), (bonus.circleNumber, bonus.day));
+        Assert.Equal(daysLater == 2, bonus.IsCircleRestarted);
+        Assert.False(bonus.Received);
+    }
+
+    [Theory]
+    [InlineData(5, 0)]
+    [InlineData(0, 5)]
+    [InlineData(-1, 0)]
+    public void TheCircleNumberWrapsAtTheCap(int cap, int next)
+    {
+        var bonus = Bonus(cap);
+        ClaimAfter(bonus, 0);
+        bonus.circleNumber = 4;
+        bonus.day = 8;
+        _now += 86400;
+        bonus.OnServerChecked();
+        Assert.Equal(next, bonus.circleNumber);
+    }
+
+    [Fact]
+    public void NoDayIsPaidTwiceWhenTheClockGoesBackOrTheTimeZoneMovesWithinTheDay()
+    {
+        var bonus = Bonus();
+        ClaimAfter(bonus, 0);
+        ClaimAfter(bonus, 1);
+        int day = bonus.day;
+        _now -= 3 * 86400;                    // the clock went back three days
+        bonus.OnServerChecked();
+        Assert.Null(bonus.Received);
+        bonus.ApplyReward(0);
+        Assert.Equal(day, bonus.day);
+
+        _now += 3 * 86400;
+        _offset = TimeSpan.FromHours(-9);     // 01:00 local: still the claimed day
+        bonus.OnServerChecked();
+        Assert.Null(bonus.Received);
+        _offset = TimeSpan.FromHours(14);     // 10:00 UTC is tomorrow, 00:00 local: a new day
+        bonus.OnServerChecked();
+        Assert.False(bonus.Received);
+    }
+
+    [Fact]
+    public void AClaimWithoutAGiftDueChangesNothing()
+    {
+        var bonus = Bonus();
+        bonus.ApplyReward(0);
+        Assert.Equal(1, bonus.day);
+        Assert.False(bonus.IsFirstRewardGiven);
+    }
+}
+
+/// <summary>The daily bonus in the shipped game, across restarts on a hand-driven clock.</summary>
+public sealed class DailyBonusGameTests
+{
+    [Fact]
+    public void TheBonusOpensOnTheFirstStartOfADayPaysOnceAndWaitsForTheNextDay()
+    {
+        using var world = App.Hud.HudWorld.Boot();
+        var game = Mirecove.Game.App.State.GameController.Instance!;
+        game.GetProgress().Match3Level = 3;
+        world.Restart();
+        world.BootToMap();
+        var popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        int coins = Mirecove.Game.App.State.GameController.Instance!.GetCoins();
+        string shown = popup.giftAmount!.Text;
+        popup.CloseWindow();                                   // closed without collecting: the same gift comes back
+        world.Host.StepSeconds(0.5);
+        Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.ShowPopup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.Equal(shown, popup.giftAmount.Text);
+
+        popup.Collect();
+        Assert.Equal(coins + 100, Mirecove.Game.App.State.GameController.Instance.GetCoins());   // the first reward of a life
+
+        world.Restart();
+        world.BootToMap();
+        world.Host.StepSeconds(1);
+        Assert.False(Popup().IsWindowVisible());
+
+        world.Now = world.Now.AddDays(1);
+        world.Restart();
+        world.BootToMap();
+        world.StepUntil(Popup().IsWindowCompletelyOpen, 5);
+        Assert.Equal("DailyBonus_1_2", Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.TodayPack);
+    }
+
+    private static Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup Popup() =>
+        Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup>(Mirecove.Game.Economy.DailyBonus.DailyBonusController.PopupName)!;
+}
