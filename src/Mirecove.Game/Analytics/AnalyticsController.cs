@@ -15,6 +15,13 @@ public sealed class AnalyticsController
     private readonly List<IAnalyticsSystem> _analyticsList = [];
     private bool _analyticsReady;
 
+    /// <summary>Made by the world on first use: the game's tutorial milestones come here from then on.</summary>
+    public AnalyticsController()
+    {
+        if (Runtime.CurrentOrNull?.Services.Get<Foundation.Windows.WindowBindings>() is { } bindings)
+            bindings.TutorialComplete ??= key => Call<ITutorialHandler>(h => h.TutorialComplete(key));
+    }
+
     /// <summary>The world's controller; null without a world.</summary>
     public static AnalyticsController? Instance => Runtime.CurrentOrNull?.Services.Get<AnalyticsController>();
 
