@@ -54,6 +54,7 @@ public sealed class AnalyticsFanOutTests
         using var host = Mirecove.Engine.Hosting.HeadlessHost.Create();
         var heard = new List<string>();
         AnalyticsController.Instance!.AddHandler(new Tutorials(heard));
+        AnalyticsController.Instance.Start();
         Mirecove.Game.Foundation.Windows.WindowBindings.Current.TutorialComplete?.Invoke("intro_scene_start");
         Assert.Equal(["done intro_scene_start"], heard);
     }
