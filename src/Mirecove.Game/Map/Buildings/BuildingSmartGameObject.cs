@@ -9,8 +9,25 @@ namespace Mirecove.Game.Map.Buildings;
 /// </summary>
 public class BuildingSkinComponent : Component
 {
+    /// <summary>Which kinds of change play the component's clips: bit (1 &lt;&lt; transition type) per kind.</summary>
+    [Flags]
+    public enum BuildingTransitionAnimationType
+    {
+        None = 1,
+        Progress = 2,
+        FreeCustomization = 4,
+        MakeCustomizable = 8,
+        FromCustomize = 16,
+        InCustomize = 32,
+    }
+
     /// <summary>Shows the object while the skin is not the building's.</summary>
     public bool revert;
+
+    public BuildingTransitionAnimationType transitionType = BuildingTransitionAnimationType.None;
+
+    /// <summary>Whether the flags hold the bit of that kind of change.</summary>
+    public static bool HasFlag(BuildingTransitionAnimationType flags, BuildingTransitionType type) => ((int)flags & (1 << (int)type)) != 0;
 
     public virtual void ForceSetSkin(bool value)
     {

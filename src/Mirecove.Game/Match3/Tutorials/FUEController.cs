@@ -132,6 +132,8 @@ public sealed class FUEController : Component
         SessionAssistant.WaitSpawnRainbow = false;
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
+        Mirecove.Game.Match3.PowerUps.Bomb.LockDoubleTapForBomb = false;
+        BombInputModule.FUESwapSide = Mirecove.Game.Match3.Board.Model.Side.Null;
         if (popup is { } window && window.IsWindowVisible()) window.CloseWindow();
         if (ReferenceEquals(fueInProgress, this)) fueInProgress = null;
     }

@@ -79,4 +79,27 @@ public sealed class BoosterTutorialTests
         Assert.True(step.condition.isFinished);
         Assert.Equal(1, game.GetBoosterCount(BoosterType.Scissors));
     }
+
+    [Fact]
+    public void TheEnergyRainbowIsTaughtOnceTheBottleHasSentItAndItsSwapEndsTheTutorial()
+    {
+        using var w = new BoosterLevel(playerLevel: 20);
+        w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(WindowNames.Match3FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
+        UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(WindowNames.Match3FUE)!.CloseWindowByButton();   // the player taps the text
+        w.Host.StepSeconds(1.5);
+        Assert.True(FUEController.CanDoActionBetweenFUEs);                  // free play until the rainbow comes
+        var logic = Mirecove.Game.Match3.Board.Session.SessionAssistant.logic!;
+        logic.CollectEnergy(12, w.Board.GetSlot(3, 3)!.SceneObject);
+
+        w.World.StepUntil(() => w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow)) is { Count: > 0 }, 8);
+        w.World.StepUntil(() => !FUEController.CanDoActionBetweenFUEs && w.Calm(), 8);
+        w.Host.StepSeconds(1.5);
+        var rainbow = (Mirecove.Game.Match3.PowerUps.Rainbow)w.Board.GetCachedItems(typeof(Mirecove.Game.Match3.PowerUps.Rainbow))![0];
+        var cell = rainbow.GetChip()!.parentSlot!.slot!;
+        var below = cell[Side.Bottom] ?? cell[Side.Top]!;
+        w.Host.Input.Drag(w.CellScreen(cell.x, cell.y), w.CellScreen(below.x, below.y), steps: 4);
+        w.World.StepUntil(() => !Running(), 8);
+        Assert.True(StorageController.Instance!.data!.fueData.IsFueCompleted("level_20"));
+        Assert.Equal(-2, logic.IdForRainbow);
+    }
 }
