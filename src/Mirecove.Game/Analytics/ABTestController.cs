@@ -14,16 +14,33 @@ public sealed class ABTestController : Foundation.Core.ScriptableAsset
     public List<Scenario> scenarios = [];
     public int m_userId = -1;
 
-    /// <summary>The player's bucket: the account id modulo 100 (0 when it is not a number), kept once worked out.</summary>
+    private string? _bucketAccount;
+
+    /// <summary>
+    /// The player's bucket 0–99: the account id modulo 100, worked out again whenever the account changes. An id that
+    /// is not a number is bucketed by a stable hash of its text, and a negative id still gives 0–99.
+    /// </summary>
     public int UserId
     {
         get
         {
-            if (m_userId != -1) return m_userId;
-            long id = long.TryParse(Foundation.Core.AppBindings.Current.ActualUserId(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) ? n : 0;
-            m_userId = (int)(id % 100);
+            string account = Foundation.Core.AppBindings.Current.ActualUserId() ?? "";
+            // A bucket given to the asset itself stays; one worked out here follows the account.
+            if (m_userId != -1 && (_bucketAccount is null || account == _bucketAccount)) return m_userId;
+            _bucketAccount = account;
+            m_userId = Bucket(account);
             return m_userId;
         }
+    }
+
+    /// <summary>The bucket of an account id.</summary>
+    public static int Bucket(string account)
+    {
+        if (long.TryParse(account, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n)) return (int)(((n % 100) + 100) % 100);
+        // FNV-1a: the same text gives the same bucket on every run and device.
+        uint hash = 2166136261;
+        foreach (char c in account) hash = (hash ^ c) * 16777619;
+        return (int)(hash % 100);
     }
 
     /// <summary>The variant index of the scenario for this player; 0 for a scenario the asset does not hold.</summary>

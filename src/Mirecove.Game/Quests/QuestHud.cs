@@ -59,8 +59,8 @@ public static class QuestHud
     {
         var plane = new UIElement("QuestPlane") { Box = RectBox.Fill() };
         plane.SetParent(canvas, worldPositionStays: false);
-        // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen.
-        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 10 - QuestBubbleTemplate.Width / 2, 200)) };
+        // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
+        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
         var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.LowerRight, 10, 10) };
         anchor.SetParent(canvas, worldPositionStays: false);

@@ -13,8 +13,7 @@ public sealed class ABTestControllerTests
     [InlineData(new[] { 49, 99 }, "1234567", 1)]    // bucket 67
     [InlineData(new[] { 30 }, "77", 0)]             // no bound reached is the first variant too
     [InlineData(new int[0], "5", 0)]
-    [InlineData(new[] { 10, 99 }, "not a number", 0)]
-    [InlineData(new[] { 10, 99 }, "-1234", 0)]      // the remainder keeps the sign: bucket -34
+    [InlineData(new[] { 10, 99 }, "-1234", 1)]      // a negative id still gives a bucket of 0–99: 66
     public void TheBucketPicksTheFirstVariantWhoseBoundHoldsIt(int[] bounds, string account, int variant)
     {
         using var host = HeadlessHost.Create();
@@ -26,7 +25,7 @@ public sealed class ABTestControllerTests
     }
 
     [Fact]
-    public void TheBucketIsWorkedOutOncePerAsset()
+    public void TheBucketFollowsTheAccountAndTextIdsGetAStableBucket()
     {
         using var host = HeadlessHost.Create();
         var bindings = host.Runtime.Services.Get<AppBindings>();
@@ -34,6 +33,10 @@ public sealed class ABTestControllerTests
         var controller = new ABTestController();
         Assert.Equal(67, controller.UserId);
         bindings.ActualUserId = () => "1";
-        Assert.Equal(67, controller.UserId);
+        Assert.Equal(1, controller.UserId);                                    // a new account, a new bucket
+        Assert.Equal(66, ABTestController.Bucket("-1234"));
+        Assert.Equal(ABTestController.Bucket("player-abc"), ABTestController.Bucket("player-abc"));
+        Assert.InRange(ABTestController.Bucket("player-abc"), 0, 99);
+        Assert.NotEqual(ABTestController.Bucket("player-abc"), ABTestController.Bucket("player-abd"));
     }
 }

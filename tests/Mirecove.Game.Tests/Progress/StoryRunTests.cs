@@ -56,7 +56,9 @@ public sealed class StoryRunTests
         Assert.Equal(Quest.State.Complete, bakery3.Status);
         Assert.Equal(Building.State.Customizeable, world.Building("Bakery").CurrentState);
         Assert.Equal(2, world.Quests().GetCurrentDay());
-        Assert.True(world.Game.GetCoins() >= coins + 150, "the day gift's coins");
+        // The gift is the finished day's, though the day has moved on when the last quest's cutscene asks for it.
+        Assert.Equal("chapter1Day1Reward", Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Quests.Days.UIDayCompletedRewardPopup>(Game.Quests.Days.UIDayCompletedRewardPopup.NAME)!.PackName);
+        Assert.Equal(coins + 150, world.Game.GetCoins());
         Assert.NotNull(world.Bubble("L1D2Mill1"));
         Assert.NotNull(world.Bubble("L1D2Lib1"));
 

@@ -31,6 +31,9 @@ internal static class StoryWorld
     {
         var bubble = world.Bubble(questId) ?? throw new InvalidOperationException("No bubble for " + questId + "; shown: " +
             string.Join(", ", UILocationQuest.Current?.Elements.Values.Select(b => b.Quest?.Id) ?? []));
+        // Over its own spot, not held at the screen's edge where bubbles can stand on each other.
+        world.Camera.MoveCameraImmediately(bubble.GetMapPosition() + new System.Numerics.Vector3(0, 1, 0));
+        world.Host.StepFrames(2);
         world.TapOn(bubble.SceneObject);
         world.Host.StepFrames(150);
     }

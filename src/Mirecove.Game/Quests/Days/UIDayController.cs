@@ -61,7 +61,8 @@ public sealed class UIDayController : Component
         SetBar(_curentValue);
         if (persentText is not null) persentText.Text = Percent(_curentValue);
         UpdateDayText(system?.GetCurrentChapter());
-        if (_curentValue >= 1) CompleteUI();
+        // A full bar reads done once nothing of the day is left open (the rule fills it before the last quests).
+        if (_curentValue >= 1 && system?.GetCurrentDayPack()?.AnyAvailableQuest() != true) CompleteUI();
         else UpdateUI();
         _signature = Signature();
     }
@@ -132,15 +133,18 @@ public sealed class UIDayController : Component
         ShowGitf(callback);
     }
 
-    public static void ShowGitf(Action<PopupCallbackParameters>? callback)
+    /// <summary>The day gift popup of the day <paramref name="finished"/> belongs to (the current day without one):
+    /// the day's last quest moves the story on before its cutscene asks for the gift.</summary>
+    public static void ShowGitf(Action<PopupCallbackParameters>? callback, Quest? finished = null)
     {
         if (UIMainController.Instance?.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is not { } popup)
         {
             callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
             return;
         }
-        popup.chapter = string.Format("chapter{0}", QuestSystem.CurrentChapterIndex);
-        popup.day = GameController.Instance?.Quests?.GetCurrentChapter()?.CurrentDayId ?? 1;
+        var day = finished?.ParentDay;
+        popup.chapter = string.Format("chapter{0}", day?.ParentChapter is { } chapter ? QuestSystem.ChapterIndexOf(chapter.Id) : QuestSystem.CurrentChapterIndex);
+        popup.day = day?.Id ?? GameController.Instance?.Quests?.GetCurrentChapter()?.CurrentDayId ?? 1;
         popup.OpenPopup(callback, queue: true);
     }
 }

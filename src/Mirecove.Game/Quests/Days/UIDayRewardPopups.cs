@@ -154,15 +154,17 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
         this.After(2f, () => continueBtn?.SceneObject.SetActive(true));
     }
 
-    /// <summary>Opens for the current chapter in the window queue; <paramref name="callback"/> when it closes.</summary>
-    public static void Show(Action<PopupCallbackParameters>? callback)
+    /// <summary>Opens for the chapter <paramref name="finished"/> belongs to (the current one without it) in the window
+    /// queue; <paramref name="callback"/> when it closes.</summary>
+    public static void Show(Action<PopupCallbackParameters>? callback, Quest? finished = null)
     {
         if (UIMainController.Instance?.GetWindow<UIChapterCompletedRewardPopup>(NAME) is not { } popup)
         {
             callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
             return;
         }
-        popup.chapter = string.Format("chapter{0}", QuestSystem.CurrentChapterIndex);
+        string? chapter = finished?.ParentDay?.ParentChapter?.Id;
+        popup.chapter = string.Format("chapter{0}", chapter is null ? QuestSystem.CurrentChapterIndex : QuestSystem.ChapterIndexOf(chapter));
         popup.OpenPopup(callback, queue: true);
     }
 }

@@ -63,7 +63,7 @@ public sealed class ChapterRewardNode : ActionNode
     {
         base.Start();
         if (ParentQuest?.ParentDay is null) Finish();
-        else Quests.Days.UIChapterCompletedRewardPopup.Show(_ => { if (isRunning) Finish(); });
+        else Quests.Days.UIChapterCompletedRewardPopup.Show(_ => { if (isRunning) Finish(); }, ParentQuest);
     }
 }
 
@@ -75,7 +75,7 @@ public sealed class DailyRewardNode : ActionNode
     {
         base.Start();
         if (ParentQuest?.ParentDay is null) Finish();
-        else Quests.Days.UIDayController.ShowGitf(_ => { if (isRunning) Finish(); });
+        else Quests.Days.UIDayController.ShowGitf(_ => { if (isRunning) Finish(); }, ParentQuest);
     }
 }
 

@@ -66,12 +66,43 @@ public sealed class FallingFinderTests
         Assert.Same(s.Slot(3, 2), Assert.Single(result));
     }
 
+    [Theory]
+    [InlineData(7, typeof(BagFinder))]
+    [InlineData(1007, typeof(PackedShoesFinder))]
+    [InlineData(18, typeof(JeansFinder))]
+    [InlineData(12, typeof(GroundFinder))]
+    [InlineData(13, typeof(LadybugFinder))]
+    [InlineData(15, typeof(LizardFinder))]
+    [InlineData(17, typeof(GiftBlockFinder))]
+    [InlineData(26, typeof(FountainFinder))]
+    [InlineData(28, typeof(StoneFinder))]
+    [InlineData(39, typeof(PerfumFinder))]
+    [InlineData(42, typeof(CandyBoxFinder))]
+    [InlineData(602, typeof(BeastFinder))]
+    [InlineData(1001, typeof(ShellFinder))]
+    [InlineData(1009, typeof(ToyBoxFinder))]
+    [InlineData(11, null)]
+    [InlineData(29, null)]
+    [InlineData(31, null)]
+    public void FinderFactoryMakesTheFinderOfEachGoal(int goal, Type? kind) => Assert.Equal(kind, new FinderFactory().GetFinder(goal)?.GetType());
+
     [Fact]
-    public void FinderFactoryKnowsTheFallingPiecesAndJelly()
+    public void APantherPathThatLoopsWithoutATargetEndsWithNone()
     {
-        var factory = new FinderFactory();
-        Assert.IsType<BagFinder>(factory.GetFinder(7));
-        Assert.IsType<PackedShoesFinder>(factory.GetFinder(1007));
-        Assert.IsType<JeansFinder>(factory.GetFinder(18));
+        using var s = new SessionBoard();
+        s.Play(BoardFixture.Level(Board7), start: false);   // a board standing still: nothing falls into the emptied cells
+        // In the top corner: (0,5) → right → (1,5) → up → (1,6) → left → (0,6) → down → (0,5), every cell empty.
+        foreach (var (x, y, side) in new[] { (0, 5, Side.Right), (1, 5, Side.Top), (1, 6, Side.Left), (0, 6, Side.Bottom) })
+        {
+            s.Slot(x, y).GetChip()?.HideChip();
+            var path = new Mirecove.Engine.Scenes.SceneObject("Path").AddComponent<Mirecove.Game.Match3.Pieces.PantherPathAbility>();
+            path.Direction = side;
+            s.Slot(x, y).AddAbility(path, setParent: true);
+        }
+
+        Assert.Null(BeastFinder.GetTargetSlot(s.Slot(0, 5), s.Board));
+
+        s.Put(0, 6, 2);   // a chip on the path is the target
+        Assert.Same(s.Slot(0, 6), BeastFinder.GetTargetSlot(s.Slot(0, 5), s.Board));
     }
 }

@@ -23,6 +23,7 @@ public sealed class BerryFinder(int targetId) : IFinder
             else if (!cell.willBeExploded && cell.GetChip()?.GetAbility<BlotAbility>() is null) _unBlockedChip.Add(cell);
         }
         Draw(result, quota, _blockedChip, _unBlockedChip);
+        if (result.Count < quota) new FlowerbedFinder(Target).Set(ref result, quota, field, banList);
     }
 }
 
@@ -100,7 +101,8 @@ public sealed class LockFinder : IFinder
     }
 }
 
-/// <summary>Bombs of power <c>p</c> (radius p − 1): locked or honeyed ones first; adds up to count.</summary>
+/// <summary>Bombs of power <c>p</c> (radius p − 1): ground hiding such a bomb first, then locked or honeyed bombs,
+/// then free ones; adds up to count.</summary>
 public sealed class BombFinder(int radius) : IFinder
 {
     private readonly int _radius = radius;
@@ -109,6 +111,10 @@ public sealed class BombFinder(int radius) : IFinder
     public void Set(ref List<Slot> result, int count, FieldAssistant field, List<Slot> banList)
     {
         int quota = count + result.Count;
+        foreach (var ground in field.GetCachedItems<GroundComposite>() ?? [])
+            if (ground.IsAlive() && ground.BombPower == _radius && HolderCell(ground) is { } hidden && !Banned(banList, hidden)) _blockedBomb.Add(hidden);
+        Draw(result, quota, _blockedBomb);
+        if (result.Count >= quota) return;
         if (field.GetCachedItems<Bomb>() is not { Count: > 0 } bombs) return;
         foreach (var bomb in bombs)
         {
@@ -136,7 +142,7 @@ public sealed class RandomFinder : IFinder
     }
 }
 
-/// <summary>The finder for a goal id; null for goals without one (their pieces bring their finders with them).</summary>
+/// <summary>The finder for a goal id; null for goals without one.</summary>
 public sealed class FinderFactory
 {
     public IFinder? GetFinder(int targetId) => targetId switch
@@ -144,8 +150,19 @@ public sealed class FinderFactory
         >= 0 and <= 5 or 10 => new BerryFinder(targetId),
         6 => new AcornFinder(),
         7 => new BagFinder(),
+        12 => new GroundFinder(),
+        13 => new LadybugFinder(),
+        15 => new LizardFinder(),
+        17 => new GiftBlockFinder(),
         18 => new JeansFinder(),
+        26 => new FountainFinder(),
+        28 => new StoneFinder(),
+        39 => new PerfumFinder(),
+        42 => new CandyBoxFinder(),
+        601 or 602 or 603 => new BeastFinder(targetId),
+        1001 => new ShellFinder(),
         1007 => new PackedShoesFinder(),
+        1009 => new ToyBoxFinder(),
         16 => new HoneyFinder(),
         21 or 22 or 23 or 24 => new BombFinder(targetId - 20),
         25 => new RainbowFinder(),
