@@ -34,9 +34,9 @@ public static class Program
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
+        // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".
+        Mirecove.Game.Analytics.AnalyticsSetup.WriteToDataFolder(runtime);
         AppBindingsSetup.Install(runtime);
-        // Every level and tutorial event, one JSON line each, in the data folder's "analytics.jsonl".
-        Mirecove.Game.Analytics.AnalyticsFileLog.Attach(runtime);
         options.Backend?.Apply(runtime);
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
         if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime, level is null ? null : () => GameStartup.PlayLevel(level.Level, level.Type, level.Key));

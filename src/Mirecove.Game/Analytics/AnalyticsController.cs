@@ -1,39 +1,49 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
-/// The one place every part of the game reports analytics through. The handler route (<see cref="Call{T}"/>) runs an
-/// action on every registered handler of a kind; the system route (<see cref="AppOpen"/> and the like) forwards to
-/// every attached back end, but only once analytics is ready. A handler or back end that throws is logged and skipped,
-/// so analytics never breaks a level or a purchase. One per world, made on first use.
+/// The one entry for analytics, one per world, made on first use. The Track… operations reach the back ends
+/// (<see cref="IAnalyticsSystem"/>) only once analytics is ready (<see cref="Start"/> with at least one back end);
+/// <see cref="Call{T}"/> reaches every registered handler at any time. A receiver that throws is logged and the
+/// others still get the event: analytics never breaks the caller's purchase or level.
 /// </summary>
-public sealed class AnalyticsController
+public sealed partial class AnalyticsController
 {
-    private readonly List<object> handlers = [];
     private readonly List<IAnalyticsSystem> _analyticsList = [];
+    private readonly List<object> handlers = [];
     private bool _analyticsReady;
 
-    /// <summary>The world's controller; null without a world.</summary>
-    public static AnalyticsController? Instance => Runtime.CurrentOrNull?.Services.Get<AnalyticsController>();
-
-    /// <summary>The last push token given, kept whether analytics is ready or not.</summary>
-    public string? PushToken { get; private set; }
+    /// <summary>The world's controller (listening to the application's pauses and quit); null without a world.</summary>
+    public static AnalyticsController? Instance
+    {
+        get
+        {
+            if (Runtime.CurrentOrNull is not { } runtime) return null;
+            if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
+            var made = new AnalyticsController();
+            runtime.Services.Set(made);
+            runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
+            runtime.App.Quitting += () => made.Call<IAnalyticsHandler>(static h => h.OnQuit());
+            return made;
+        }
+    }
 
     public int analyticsCount => _analyticsList.Count;
 
-    public bool IsReady => _analyticsReady && _analyticsList.Count >= 1;
+    /// <summary>The last push token given to <see cref="SetPushToken"/>; null until then.</summary>
+    public string? PushToken { get; private set; }
+
+    public bool IsReady => _analyticsReady && analyticsCount >= 1;
+
+    public bool Started { get; private set; }
 
     public IReadOnlyList<object> Handlers => handlers;
 
-    /// <summary>Adds a handler once; a second add of the same object changes nothing.</summary>
-    public void AddHandler(object handler)
-    {
-        if (!handlers.Contains(handler)) handlers.Add(handler);
-    }
-
-    public void RemoveHandler(object handler) => handlers.Remove(handler);
+    public IReadOnlyList<IAnalyticsSystem> Systems => _analyticsList;
 
     /// <summary>Attaches a back end of the system route, after those attached before.</summary>
     public void AddSystem(IAnalyticsSystem system)
@@ -42,19 +52,29 @@ public sealed class AnalyticsController
     }
 
     /// <summary>
-    /// Makes analytics ready (unless <paramref name="disabled"/>), opens the app on every back end and starts every
-    /// handler. Events of the system route sent before are dropped.
+    /// Makes analytics ready (unless <paramref name="disabled"/>: the analytics settings' switch), opens the app on
+    /// every back end and starts every handler. System events sent before are dropped, never replayed.
     /// </summary>
     public void Start(bool disabled = false)
     {
-        _analyticsReady = _analyticsList.Count >= 1 && !disabled;
+        Started = true;
+        _analyticsReady = analyticsCount >= 1 && !disabled;
         AppOpen();
         Call<IAnalyticsHandler>(static h => h.OnStart());
+        WindowBindings.Current.TutorialComplete = key => Call<ITutorialHandler>(h => h.TutorialComplete(key));
     }
 
+    /// <summary>Appends the handler unless it is already registered.</summary>
+    public void AddHandler(object handler)
+    {
+        if (handler is not null && !handlers.Contains(handler)) handlers.Add(handler);
+    }
+
+    public void RemoveHandler(object handler) => handlers.Remove(handler);
+
     /// <summary>
-    /// Runs <paramref name="action"/> on every handler that is a <typeparamref name="T"/>, in registration order (one
-    /// added meanwhile is reached too). No readiness test; a handler that throws is logged and the others still run.
+    /// Runs <paramref name="action"/> on every registered handler that is a <typeparamref name="T"/>, in registration
+    /// order (one added during the call is reached too). A handler that throws is logged and the rest go on.
     /// </summary>
     public void Call<T>(Action<T>? action) where T : class
     {
@@ -62,43 +82,32 @@ public sealed class AnalyticsController
         for (int i = 0; i < handlers.Count; i++)
         {
             if (handlers[i] is not T handler) continue;
-            try
-            {
-                action(handler);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[AnalyticsController.Call] {handler.GetType().Name} failed on {typeof(T).Name}: {e.Message}");
-            }
+            try { action(handler); }
+            catch (Exception e) { Log.Error($"[AnalyticsController.Call] {handler.GetType().Name} failed on {typeof(T).Name}: {e.Message}"); }
         }
     }
 
-    public void AppOpen() => Forward(static s => s.AppOpen());
-
-    public void SetUserId(string userId) => Forward(s => s.SetUserID(userId));
-
-    public void SetPushToken(string token)
+    /// <summary>The first tracker statistics a handler keeps, or null.</summary>
+    public AdjustStats? GetData()
     {
-        Forward(s => s.SetPushToken(token));
-        PushToken = token;
+        foreach (var handler in handlers.OfType<IAnalyticsHandler>().ToArray())
+            if (handler.GetData() is { } data) return data;
+        return null;
     }
 
-    public void TutorialStep(string tutorialId) => Forward(s => s.TutorialSequence(tutorialId));
+    public static string GetUserID() => AppBindings.Current.ActualUserId();
 
-    // The system route: every back end in order while ready, each guarded like a handler.
-    private void Forward(Action<IAnalyticsSystem> call)
+    /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
+    public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);
+
+    // Forwards to every back end while ready; one that throws is logged and the later ones still get the event.
+    private void Forward(Action<IAnalyticsSystem> action, string operation)
     {
         if (!IsReady) return;
         foreach (var system in _analyticsList.ToArray())
         {
-            try
-            {
-                call(system);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"[AnalyticsController] {system.GetType().Name} failed: {e.Message}");
-            }
+            try { action(system); }
+            catch (Exception e) { Log.Error($"[AnalyticsController.{operation}] {system.GetType().Name} failed: {e.Message}"); }
         }
     }
 }

@@ -1,17 +1,19 @@
 namespace Mirecove.Game.Analytics;
 
-/// <summary>The base of every analytics handler: it hears the application's start, pauses, frames and quit.</summary>
+/// <summary>A registered analytics handler: reached by <see cref="AnalyticsController.Call{T}"/> at any time.</summary>
 public interface IAnalyticsHandler
 {
     bool LogEnable { get; set; }
-
     void OnStart() { }
     void OnPause(bool pause) { }
     void OnUpdate() { }
     void OnQuit() { }
+
+    /// <summary>The handler's tracker statistics, or null when it keeps none.</summary>
+    AdjustStats? GetData() => null;
 }
 
-/// <summary>Hears the match-3 level attempts (<see cref="Match3AnalyiticsController"/>).</summary>
+/// <summary>Told about each match-3 level attempt.</summary>
 public interface ILevelHandler
 {
     void LevelAttemptsEnd(TrackLevelData data, bool cashed);
@@ -24,7 +26,13 @@ public interface ILevelHandler
     void LevelQuit(TrackLevelData data);
 }
 
-/// <summary>Hears tutorial milestones.</summary>
+/// <summary>Told about each authorised real-money purchase.</summary>
+public interface IIAPHandler
+{
+    void BuyIAP(TrackBuyIAPData data);
+}
+
+/// <summary>Told about tutorial milestones all over the game.</summary>
 public interface ITutorialHandler
 {
     void TutorialSequence(string tutorialStepID);
@@ -32,13 +40,8 @@ public interface ITutorialHandler
     void TutorialComplete(string fueKey);
 }
 
-/// <summary>An analytics back end on the system route: it hears only while analytics is ready.</summary>
-public interface IAnalyticsSystem
+/// <summary>Told when a quest is passed.</summary>
+public interface IQuestHandler
 {
-    bool LogEnable { get; set; }
-
-    void AppOpen();
-    void SetUserID(string userID);
-    void SetPushToken(string token);
-    void TutorialSequence(string tutorialStepID);
+    void QuestPassed(TrackQuestData data);
 }

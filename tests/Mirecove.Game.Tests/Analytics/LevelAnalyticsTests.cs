@@ -95,17 +95,20 @@ public sealed class LevelAnalyticsTests
         var (s, _) = Level();
         using var __ = s;
         var path = Path.Combine(Path.GetTempPath(), $"analytics-{Guid.NewGuid():N}.jsonl");
-        AnalyticsController.Instance!.AddHandler(new AnalyticsFileLog(path));
+        AnalyticsSetup.Create();
+        AnalyticsReceivers.Current.Add(new AnalyticsFileReceiver(path));
         try
         {
             Logic.ProcessFirstMove();
             LevelExit.GiveUp(LevelExit.Kind.Quit);
             var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-            Assert.Equal(["LevelStart", "LevelAttemptsStart", "LevelQuit", "LevelAttemptsEnd", "LevelAttemptNative"], lines.Select(l => l.GetProperty("event").GetString()));
+            Assert.Equal(["LevelStart", "LevelAttemptsStart", "LevelQuit", "LevelAttemptsEnd"], lines.Select(l => l.GetProperty("event").GetString()));
             var end = lines[3];
-            Assert.Equal(["event", "time", "level_id", "typeId_key", "completed_type"], end.EnumerateObject().Take(5).Select(p => p.Name));
-            Assert.Equal(4, end.GetProperty("completed_type").GetInt32());
-            Assert.Equal(3, end.GetProperty("goal_1").GetInt32());
+            Assert.Equal(["time", "system", "event", "params"], end.EnumerateObject().Select(p => p.Name));
+            var parameters = end.GetProperty("params");
+            Assert.Equal(["level_id", "typeId_key", "completed_type"], parameters.EnumerateObject().Take(3).Select(p => p.Name));
+            Assert.Equal(4, parameters.GetProperty("completed_type").GetInt32());
+            Assert.Equal(3, parameters.GetProperty("goal_1").GetInt32());
         }
         finally
         {

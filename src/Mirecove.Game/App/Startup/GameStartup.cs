@@ -107,6 +107,7 @@ public static class GameStartup
         // The level-start window and the max-level popup open on the map as well as in a level.
         Match3.UI.Start.LevelStartWindows.Register(runtime);
         if (FadeManager.Instance is null) BuildFade();
+        Analytics.AnalyticsSetup.Create();
         loader.Logo = BuildLogo();
     }
 

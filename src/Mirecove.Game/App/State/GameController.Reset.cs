@@ -66,7 +66,7 @@ public sealed partial class GameController
         new("RepairSave", null),
         new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
         new("ReleaseSaving", ReleaseSaving),
-        new("CreateLevelAnalytics", null),
+        new("CreateLevelAnalytics", static () => _ = Analytics.Match3AnalyiticsController.Instance),
         new("LoadTeams", null),
         new("BuildCensor", null),
     ];

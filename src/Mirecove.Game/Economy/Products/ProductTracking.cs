@@ -14,12 +14,18 @@ public sealed class TrackProductData
     public string movement_source_id = "";
     public int amount;
     public int priceCoins;
+    public string offerId = "";
     public string ads_placement = "";
     public bool isReward;
     public int action;
     public string triggerId = "";
     public string triggerSourceId = "";
     public int product_balance;
+    public int levelId = Analytics.AnalyticsState.MainLevel;
+    public int levelMatId = Analytics.AnalyticsState.MaterialsLevel;
+    public int bundleVer = Analytics.AnalyticsState.BundleVersion;
+    public bool isDepositorClient = Analytics.AnalyticsState.IsDepositor;
+    public int userCost = Analytics.AnalyticsState.UserCost();
 }
 
 /// <summary>An analytics system that follows product movements.</summary>
@@ -87,6 +93,7 @@ public static class ProductTracking
     public static void Report(Func<TrackProductData> build)
     {
         foreach (var handler in Handlers.ToArray()) handler.ProductMovements(build());
+        Analytics.AnalyticsController.Report<IProductHandler>(h => h.ProductMovements(build()));
     }
 
     private sealed class HandlerList

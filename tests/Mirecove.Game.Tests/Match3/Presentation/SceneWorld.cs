@@ -13,9 +13,10 @@ namespace Mirecove.Game.Tests.Match3.Presentation;
 internal sealed class SceneWorld : IDisposable
 {
     public SceneWorld(int level = 1, int seed = 7, Match3Type type = Match3Type.Default, string? levelsFolder = null,
-        int screenWidth = 540, int screenHeight = 960)
+        int screenWidth = 540, int screenHeight = 960, Action<HeadlessHost>? beforeLoad = null)
     {
         Host = HeadlessHost.Create(seed: seed, screenWidth: screenWidth, screenHeight: screenHeight);
+        beforeLoad?.Invoke(Host);
         Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         LevelLoadController.Source = new FolderLevelAssetSource(levelsFolder ?? SampleLevelTests.LevelsFolder());
         LevelLoadController.CurrentLevel = level;

@@ -61,7 +61,7 @@ public partial class LevelLogic
 
         CalculateReward();
         var analytics = Analytics.Match3AnalyiticsController.Instance;
-        analytics.OnGetCurrency(_cachedRewards.Select(r => ((int)r.type, r.count)));
+        analytics.OnGetCurrency(_cachedRewards);
         analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
         AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);

@@ -104,6 +104,7 @@ public static class StoryCalendar
     public static (string Chapter, string Day) Current()
     {
         var quests = GameController.Instance?.Quests;
-        return (quests?.CurrentChaperId ?? "", "");
+        int day = quests?.GetCurrentChapter()?.CurrentDayId ?? 0;
+        return (quests?.CurrentChaperId ?? "", day > 0 ? day.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
     }
 }

@@ -1,0 +1,75 @@
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>The purchase-outcome listener: an authorised purchase becomes an IAP report, its product movements and a coins gain.</summary>
+public sealed partial class AnalyticsController
+{
+    private Dictionary<int, int> cachedPreCurrency = [];
+    private Dictionary<BoosterType, int> cachedPreBoosters = [];
+    private bool cachedNewDepositor;
+
+    /// <summary>A purchase is about to start: the balances and the depositor state before it are kept.</summary>
+    public void SendTransaction(PurchasedProduct iapProduct)
+    {
+        cachedPreCurrency = AnalyticsState.Currency();
+        cachedPreBoosters = AnalyticsState.Boosters();
+        cachedNewDepositor = !AnalyticsState.PurchaseHistory.IsDepositor;
+    }
+
+    /// <summary>The purchase's outcome; only an authorised one is reported.</summary>
+    public void ResultTransaction(PurchasedProduct iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
+    {
+        if (result != TXN_RESULT.Authorized) return;
+        var history = AnalyticsState.PurchaseHistory;
+        var data = new TrackBuyIAPData
+        {
+            iapProduct = iapProduct,
+            price = iapProduct.Price,
+            priceUSD = iapProduct.PriceUSD,
+            transactionId = paymentId,
+            purchaseName = purchaseName,
+            internalTransactionId = iapProduct.InternalId,
+            sourceId = iapProduct.SourceId,
+            sourceTypeId = iapProduct.SourceTypeId,
+            preCurrencyBalance = cachedPreCurrency,
+            postCurrencyBalance = AnalyticsState.Currency(),
+            preBoosterBalance = cachedPreBoosters,
+            postBoosterBalance = AnalyticsState.Boosters(),
+            friendsCount = -1,
+            newDepositor = cachedNewDepositor,
+            bundleVer = AnalyticsState.BundleVersion,
+            levelId = AnalyticsState.MainLevel,
+            levelMatId = AnalyticsState.MaterialsLevel,
+            ISOCod = iapProduct.Currency,
+        };
+        history.AddDeposit(iapProduct.PriceUSD);
+        data.sequenceNumber = history.GetTotalDeposits();
+        // The next purchase of this run is no longer a first one, whether or not SendTransaction comes first.
+        cachedNewDepositor = false;
+        TrackIAP(data);
+
+        foreach (var reward in iapProduct.Rewards)
+        {
+            var (productId, productName) = AnalyticsConstants.GetProductByReward(reward);
+            var (_, balance) = AnalyticsConstants.GetProductBalanceByReward(reward);
+            Call<IProductHandler>(h => h.ProductMovements(new TrackProductData
+            {
+                productId = productId,
+                productName = productName,
+                movement_source_type_id = iapProduct.MovementSourceTypeId,
+                product_action_id = AnalyticsConstants.GS_PRODUCT_ACTION_RECEIVED_FROM_TRANSACTION,
+                amount = reward.GetAmount(),
+                priceCoins = 0,
+                offerId = iapProduct.Key,
+                action = (int)AnalyticsConstants.ProductMovementAction.Transaction,
+                movement_source_id = iapProduct.MovementSourceId,
+                triggerId = purchaseName,
+                triggerSourceId = iapProduct.SourceId,
+                product_balance = balance,
+            }));
+        }
+        TrackCoinsReceived(iapProduct.GetTotalCoinsValue(), new TrackCoinsData(iapProduct.Key, AnalyticsConstants.CATEGORY_IAP));
+    }
+}

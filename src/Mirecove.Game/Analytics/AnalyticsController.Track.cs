@@ -1,0 +1,93 @@
+using System.Globalization;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Analytics;
+
+public sealed partial class AnalyticsController
+{
+    public void AppOpen() => Forward(static s => s.AppOpen(), nameof(AppOpen));
+
+    /// <summary>Forwards the token, and keeps it whether analytics is ready or not.</summary>
+    public void SetPushToken(string token)
+    {
+        Forward(s => s.SetPushToken(token), nameof(SetPushToken));
+        PushToken = token;
+    }
+
+    public void SetUserId(string userId) => Forward(s => s.SetUserID(userId), nameof(SetUserId));
+
+    public void TrackGameStarted()
+    {
+        string id = GetUserID();
+        bool isFB = App.Startup.PlayerIdentity.IsSocialLoggedIn;
+        Forward(s => s.AccountEntered(id, isFB), nameof(TrackGameStarted));
+    }
+
+    public void TrackAccountCreated()
+    {
+        string id = GetUserID();
+        Forward(s => s.AccountEntered(id, false), nameof(TrackAccountCreated));
+    }
+
+    public void TrackCoinsSpent(int coinsSpent, TrackCoinsData data) => Forward(s => s.CoinsSpent(coinsSpent, data), nameof(TrackCoinsSpent));
+
+    public void TrackCoinsReceived(int coinsReceived, TrackCoinsData data) => Forward(s => s.CoinsReceived(coinsReceived, data), nameof(TrackCoinsReceived));
+
+    public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));
+
+    /// <summary>Every IAP handler gets the purchase (ready or not); the systems get it as a purchase while ready.</summary>
+    public void TrackIAP(TrackBuyIAPData data)
+    {
+        string key = data.iapProduct?.Key ?? "";
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Tyrpe brisvane Purchase {0} {1} {2} {3}", data.price, data.ISOCod, key, data.transactionId));
+        Call<IIAPHandler>(h => h.BuyIAP(data));
+        Forward(s => s.Purchase(data.price, data.ISOCod, key, data.transactionId), nameof(TrackIAP));
+    }
+
+    public void TrackUnsync(TrackUnsyncData data) => Forward(s => s.Unsync(data), nameof(TrackUnsync));
+
+    public void TrackStartBundlesLoading(TrackBundlesData data) => Forward(s => s.StartBundlesLoading(data), nameof(TrackStartBundlesLoading));
+
+    public void TrackEndBundlesLoading(TrackBundlesData data) => Forward(s => s.EndBundlesLoading(data), nameof(TrackEndBundlesLoading));
+
+    public void TrackTryAgainBundlesLoading(TrackBundlesData data) => Forward(s => s.TryAgainBundlesLoading(data), nameof(TrackTryAgainBundlesLoading));
+
+    public void TutorialStep(string tutorialId) => Forward(s => s.TutorialSequence(tutorialId), nameof(TutorialStep));
+
+    public void TrackTournament(TrackTournamentData data) => Forward(s => s.Tournament(data), nameof(TrackTournament));
+
+    public void TrackTournamentResults(TrackTournamentData data) => Forward(s => s.TournamentResults(data), nameof(TrackTournamentResults));
+
+    public void TrackTournamentClickOn(TrackTournamentData data) => Forward(s => s.TournamentClickOn(data), nameof(TrackTournamentClickOn));
+
+    public void TrackTournamentTutorSeq(int tutorialStepId) => Forward(s => s.TournamentTutorSeq(tutorialStepId), nameof(TrackTournamentTutorSeq));
+
+    public void TrackLocation(TrackLocationData data) => Forward(s => s.Location(data), nameof(TrackLocation));
+
+    public void TrackBalance(TrackBalanceData data) => Forward(s => s.Balance(data), nameof(TrackBalance));
+
+    public void TrackAskLives(int livesBalance, TrackFBLivesData data) => Forward(s => s.AskLives(livesBalance, data), nameof(TrackAskLives));
+
+    public void TrackSendLives(TrackFBLivesData data) => Forward(s => s.SendLives(data), nameof(TrackSendLives));
+
+    public void TrackInviteFriends(TrackInviteData data) => Forward(s => s.Invite(data), nameof(TrackInviteFriends));
+
+    public void TrackRateApp(TrackRateAppData data) => Forward(s => s.RateApp(data), nameof(TrackRateApp));
+
+    public void TrackBusiness(TrackBusinessData data) => Forward(s => s.Business(data), nameof(TrackBusiness));
+
+    public void TrackTraining(TrackTrainingData data) => Forward(s => s.Training(data), nameof(TrackTraining));
+
+    public void TrackShare(TrackShareData data) => Forward(s => s.Share(data), nameof(TrackShare));
+
+    public void TrackPushPopup(bool accepted, int levelId, bool isDepositor) => Forward(s => s.PushPopup(accepted, levelId, isDepositor), nameof(TrackPushPopup));
+
+    // Kept for their callers; they report nothing.
+    public void TrackGameLoaded(int levelID) { }
+
+    public void TrackLevelAbort() { }
+
+    public void GoldBalance(int coins, DateTime dt) { }
+
+    public void GoldSpend(int coins, DateTime dt) { }
+}

@@ -1,0 +1,34 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>Starts the analytics of a world with its back ends, once.</summary>
+public static class AnalyticsSetup
+{
+    /// <summary>
+    /// The world's controller with the session-log back end attached (as a back end and as a handler), started
+    /// unless the analytics settings switch it off; a second call changes nothing.
+    /// </summary>
+    public static AnalyticsController Create()
+    {
+        var controller = AnalyticsController.Instance!;
+        if (controller.Started) return controller;
+        var sessionLog = new SessionLogAnalytics();
+        controller.AddSystem(sessionLog);
+        controller.AddHandler(sessionLog);
+        controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
+        _ = Match3AnalyiticsController.Instance;
+        // A/B tested windows take their variant from the player's bucket once the A/B package is in.
+        Foundation.Windows.WindowBindings.Current.ABVariant ??= static id => ResourceManager.GetABTestController()?.GetVariant(id) ?? 0;
+        return controller;
+    }
+
+    /// <summary>Writes the world's events to "analytics.jsonl" in the player's data folder.</summary>
+    public static AnalyticsFileReceiver WriteToDataFolder(Runtime runtime)
+    {
+        var receiver = new AnalyticsFileReceiver(Path.Combine(runtime.Paths.PersistentDataPath, AnalyticsFileReceiver.FileName));
+        runtime.Services.Get<AnalyticsReceivers>().Add(receiver);
+        return receiver;
+    }
+}

@@ -1,0 +1,104 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>The real-money purchase history as analytics reads it (the store keeps it).</summary>
+public interface IPurchaseHistory
+{
+    /// <summary>True after at least one real-money purchase.</summary>
+    bool IsDepositor { get; }
+
+    int GetTotalDeposits();
+
+    /// <summary>Counts one authorised purchase of <paramref name="priceUSD"/>.</summary>
+    void AddDeposit(float priceUSD);
+
+    float Gross { get; set; }
+    int DepositsOnLvl { get; set; }
+    int DepositsBeforeLevel { get; set; }
+}
+
+/// <summary>The history kept while the store's own is not attached: counts the purchases of this run.</summary>
+public sealed class RunPurchaseHistory : IPurchaseHistory
+{
+    private int _deposits;
+
+    public bool IsDepositor => _deposits > 0;
+    public float Gross { get; set; }
+    public int DepositsOnLvl { get; set; }
+    public int DepositsBeforeLevel { get; set; }
+
+    public int GetTotalDeposits() => _deposits;
+
+    public void AddDeposit(float priceUSD)
+    {
+        _deposits++;
+        DepositsOnLvl++;
+        Gross += priceUSD;
+    }
+}
+
+/// <summary>The player's common state that analytics records take a snapshot of; zeros before the save is read.</summary>
+public static class AnalyticsState
+{
+    /// <summary>The purchase history of the current world (the store may replace it).</summary>
+    public static IPurchaseHistory PurchaseHistory
+    {
+        get => Runtime.Current.Services.Find<IPurchaseHistory>() ?? Runtime.Current.Services.Get<RunPurchaseHistory>();
+        set => Runtime.Current.Services.Set(value);
+    }
+
+    private static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    public static int MainLevel => Game?.GetMatch3Level("", Match3Type.Default) ?? 0;
+
+    public static int MaterialsLevel => Game?.GetMatch3Level(AnalyticsConstants.MATERIALS_KEY, Match3Type.Additional) ?? 0;
+
+    public static int BundleVersion => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 1;
+
+    public static bool IsDepositor => Runtime.CurrentOrNull is not null && PurchaseHistory.IsDepositor;
+
+    public static int Coins => Game?.GetCoins() ?? 0;
+
+    public static int Hearts => Game?.GetHearts() ?? 0;
+
+    /// <summary>A copy of the player's currencies by type id.</summary>
+    public static Dictionary<int, int> Currency()
+    {
+        var map = new Dictionary<int, int>();
+        if (Game is { } game)
+            foreach (var (type, amount) in game.GetProgress().Currency) map[(int)type] = amount;
+        return map;
+    }
+
+    /// <summary>The counts of the four purchasable boosters.</summary>
+    public static Dictionary<BoosterType, int> Boosters() => Game?.GetBoosters() ?? new()
+    {
+        [BoosterType.TwoCoil] = 0,
+        [BoosterType.Diamond] = 0,
+        [BoosterType.ThimbleAndDiamond] = 0,
+        [BoosterType.Iron] = 0,
+    };
+
+    public static int BoosterCount(BoosterType type) => Game?.GetBoosterCount(type) ?? 0;
+
+    public static int GetCurrency(SoftCurrencyType type) => Game?.GetCurrency(type) ?? 0;
+
+    /// <summary>The single price of a booster, 0 without booster settings.</summary>
+    public static int BoosterPriceSingle(BoosterType type) => Game?.BoostersSettings?.GetBoosterPriceSingle(type) ?? 0;
+
+    public static int BoosterPrice(BoosterType type) => Game?.BoostersSettings?.GetBoosterPrice(type) ?? 0;
+
+    /// <summary>The player's coins plus each purchasable booster's count at its single price.</summary>
+    public static int UserCost()
+    {
+        int cost = Coins;
+        foreach (var (type, count) in Boosters()) cost += count * BoosterPriceSingle(type);
+        return cost;
+    }
+}

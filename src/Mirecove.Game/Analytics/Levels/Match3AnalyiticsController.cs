@@ -1,0 +1,230 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>
+/// Follows one match-3 attempt from the session start to its end and reports it to the level handlers: the start
+/// and the first move ("LevelStart", "LevelAttemptsStart"), and the end with how it ended (completed type 1 won with
+/// help, 2 won without, 3 failed, 4 quit, 5 cashed: the game went to the background mid-attempt). Between them it
+/// counts boosters, moves, deals and explosions from the in-level bus. Each attempt gets a fresh record.
+/// </summary>
+public sealed partial class Match3AnalyiticsController
+{
+    public const int TutorialLevelLimit = 21;
+
+    private TrackLevelData trackData = new();
+    private int bundleVersion;
+    private int levelVersion;
+    private int levelDate;
+    private bool isABLevel;
+    private string abGroupName = "";
+    private int abGroupVariant;
+    private Match3Type match3Type;
+    private string match3Key = "";
+    private int levelId;
+    private int typeId;
+    private int levelAttemptsCount;
+    private int levelDifficulty;
+    private int lives;
+    private int livesTime;
+    private int completedType;
+    private long startTime;
+    private long endTime;
+    private int duration;
+    private bool completed;
+    private bool depositorStateOnStart;
+    private bool _started;
+    private bool _firstMove;
+    private bool _cashedInBackground;
+
+    /// <summary>The record of the current attempt (sent by reference with every report).</summary>
+    public TrackLevelData TrackData => trackData;
+
+    public int CompletedType => completedType;
+
+    private GameController? _softResetSource;
+
+    /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>
+    public static Match3AnalyiticsController Instance
+    {
+        get
+        {
+            var runtime = Runtime.Current;
+            if (runtime.Services.Find<Match3AnalyiticsController>() is { } found) return found;
+            var made = new Match3AnalyiticsController();
+            runtime.Services.Set(made);
+            made.ResetValues();
+            made.depositorStateOnStart = AnalyticsState.IsDepositor;
+            runtime.App.Paused += made.OnPause;
+            runtime.App.FocusChanged += made.OnFocus;
+            return made;
+        }
+    }
+
+    /// <summary>The record the last report carried.</summary>
+    public TrackLevelData Record => trackData;
+
+    // The world's game state, once there is one, resets the attempt on a soft reset.
+    private void FollowSoftReset()
+    {
+        if (GameController.Instance is not { } game || ReferenceEquals(game, _softResetSource)) return;
+        if (_softResetSource is { } old) old.OnSoftReset -= SoftReset;
+        game.OnSoftReset += SoftReset;
+        _softResetSource = game;
+    }
+
+    public void SoftReset()
+    {
+        depositorStateOnStart = AnalyticsState.IsDepositor;
+        ResetValues();
+    }
+
+    public void InitDepositors() => depositorStateOnStart = AnalyticsState.IsDepositor;
+
+    /// <summary>The level session started: a new attempt with a fresh record.</summary>
+    public void StartMatch3()
+    {
+        RegisterOnBus();
+        FollowSoftReset();
+        if (Runtime.Current.Services.Find<Match3.UI.Start.ILevelTutorials>() is Match3.Tutorials.LevelTutorials tutorials)
+        {
+            tutorials.TutorialStarted -= OnTutorialStarted;
+            tutorials.TutorialStarted += OnTutorialStarted;
+        }
+        trackData = new TrackLevelData();
+        completedType = 0;
+        _started = true;
+        _firstMove = false;
+        _cashedInBackground = false;
+        startTime = DateTimeUtils.GetCurrentTime();
+        duration = 0;
+        totalMovesCount = SessionAssistant.MovesCount;
+        bundleVersion = AnalyticsState.BundleVersion;
+        var balance = LevelLoadController.currLevelBalance;
+        levelVersion = balance?.levelVersion ?? 0;
+        levelDate = balance?.levelDate ?? 0;
+        levelDifficulty = balance?.complexity ?? 0;
+        typeId = LevelLoadController.CurrLevelBalanceGroup?.typeId ?? 0;
+        isABLevel = false;
+        abGroupName = "";
+        abGroupVariant = 0;
+        if (!string.IsNullOrEmpty(LevelLoadController.CurrentABGroupId) && LevelLoadController.CurrentABVariant is { } variant)
+        {
+            isABLevel = true;
+            abGroupName = LevelLoadController.CurrentABGroupId!;
+            abGroupVariant = variant.id;
+        }
+        match3Type = LevelLoadController.Match3Type;
+        match3Key = LevelLoadController.LevelKey ?? "";
+        levelId = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
+        FillTilesRatio();
+        xBoosterSpeed = balance?.capacity ?? 0;
+        SetTrackData(false, false);
+        if (levelId <= TutorialLevelLimit)
+            AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete("level_" + levelId + "_start"));
+    }
+
+    /// <summary>The player's first move: the attempt starts for the handlers.</summary>
+    public void StartMatch3First()
+    {
+        if (!_started || _firstMove) return;
+        _firstMove = true;
+        ReadLives();
+        trackData.lives = lives;
+        trackData.livesTime = livesTime;
+        trackData.ABGroupName = abGroupName;
+        trackData.isDepositor = AnalyticsState.IsDepositor;
+        AnalyticsController.Report<ILevelHandler>(h => h.LevelStart(trackData));
+        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsStart(trackData));
+    }
+
+    public void OnTutorialStarted() => isTutorial = true;
+
+    /// <summary>
+    /// The attempt ended: won (<paramref name="completed"/>), left through the quit window (<paramref name="exit"/>),
+    /// or cashed (the game went to the background: reported, the attempt kept open). Nothing is reported for an
+    /// attempt that is not running.
+    /// </summary>
+    public void EndMatch3(bool completed, bool exit, bool cashed)
+    {
+        if (!_started) return;
+        endTime = DateTimeUtils.GetCurrentTime();
+        duration = (int)(endTime - startTime);
+        levelAttemptsCount = GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetMatch3Fails(match3Key, match3Type) : 0;
+        ReadLives();
+        if (completed) completedType = HelpUsed() ? 1 : 2;
+        else completedType = exit ? 4 : 3;
+        if (cashed) completedType = 5;
+        SetTrackData(completed, exit);
+
+        var data = trackData;
+        switch (completedType)
+        {
+            case 1 or 2: AnalyticsController.Report<ILevelHandler>(h => h.LevelWin(data)); break;
+            case 3: AnalyticsController.Report<ILevelHandler>(h => h.LevelFail(data)); break;
+            case 4: AnalyticsController.Report<ILevelHandler>(h => h.LevelQuit(data)); break;
+        }
+        AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptsEnd(data, cashed));
+        if (!cashed)
+        {
+            AnalyticsController.Report<ILevelHandler>(h => h.LevelAttemptNative(data));
+            ResetValues();
+            _started = false;
+        }
+        if (!(completed && !exit))
+        {
+            abGroupVariant = 0;
+            abGroupName = "";
+        }
+    }
+
+    private bool HelpUsed() => boosterUsed.Values.Any(static n => n > 0) || addedMovesCount > 0 || streakStep >= 1;
+
+    // Hearts, and the lives timer: infinite seconds left, 0 with hearts, else minus the wait for the next heart.
+    private void ReadLives()
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded())
+        {
+            lives = livesTime = 0;
+            return;
+        }
+        lives = game.GetHearts();
+        long infinite = game.GetProgress().InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
+        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, game.GetHeartRecoveryTimeLeft());
+    }
+
+    // The application went to the background mid-attempt: one cashed end per background period.
+    private void OnPause(bool paused) => Background(paused, "pause");
+
+    private void OnFocus(bool focused) => Background(!focused, "focus");
+
+    private void Background(bool away, string what)
+    {
+        if (!_started || !_firstMove || SessionAssistant.logic is null) return;
+        Log.Info($"[Match3AnalyiticsController] {what}: {(away ? "background" : "foreground")}");
+        if (away)
+        {
+            if (_cashedInBackground) return;
+            _cashedInBackground = true;
+            EndMatch3(false, true, true);
+        }
+        else if (_cashedInBackground && !Runtime.Current.App.IsPaused && Runtime.Current.App.IsFocused)
+        {
+            _cashedInBackground = false;
+            AnalyticsController.Report<ILevelHandler>(static h => h.LevelAttemptClear());
+        }
+    }
+
+    private void RegisterOnBus()
+    {
+        if (!EventManager.Instance.Handlers.Contains(this)) EventManager.AddHandler(this);
+    }
+}

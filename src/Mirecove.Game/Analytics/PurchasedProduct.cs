@@ -1,0 +1,35 @@
+using Mirecove.Game.Economy.Rewards;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>The outcome of a real-money purchase as the store reports it.</summary>
+public enum TXN_RESULT
+{
+    NoResult = 0,
+    Authorized = 1,
+    Refused = 2,
+    Canceled = 3,
+    Pending = 4,
+    Error = 5,
+}
+
+/// <summary>
+/// A store product as analytics reads it: its key, local and US-dollar price, currency code, what it grants, and
+/// where the purchase was started (the screen's source ids and the product movement source).
+/// </summary>
+public sealed class PurchasedProduct
+{
+    public string Key = "";
+    public float Price;
+    public float PriceUSD;
+    public string Currency = AnalyticsConstants.ISO_CODE_USD;
+    public string InternalId = "";
+    public List<BaseReward> Rewards = [];
+    public string SourceId = AnalyticsConstants.BUY_IAP_SOURCE_TYPE_ID_DEFAULT;
+    public string SourceTypeId = AnalyticsConstants.BUY_IAP_SOURCE_TYPE_ID_DEFAULT;
+    public int MovementSourceTypeId = AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE;
+    public string MovementSourceId = "";
+
+    /// <summary>The coins the product grants, 0 when none.</summary>
+    public int GetTotalCoinsValue() => Rewards.OfType<CoinsReward>().Sum(r => r.GetAmount());
+}

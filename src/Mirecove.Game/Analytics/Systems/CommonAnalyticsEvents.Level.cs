@@ -1,0 +1,129 @@
+using System.Globalization;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Analytics;
+
+public abstract partial class CommonAnalyticsEvents
+{
+    public virtual void LevelAttemptNative(TrackLevelData data) { }
+    public virtual void LevelStart(TrackLevelData data) { }
+    public virtual void LevelWin(TrackLevelData data) { }
+    public virtual void LevelFail(TrackLevelData data) { }
+    public virtual void LevelQuit(TrackLevelData data) { }
+
+    public virtual void LevelAttemptsStart(TrackLevelData data)
+    {
+        ClearParams();
+        FillAttemptStart(data, cep);
+        Send("LevelAttemptsStart");
+    }
+
+    /// <summary>Sends the attempt's end; a cashed end (the game went to the background) is stored instead.</summary>
+    public virtual void LevelAttemptsEnd(TrackLevelData data, bool cashed)
+    {
+        ClearParams();
+        FillAttemptEnd(data, cep);
+        if (cashed) SaveToLocalStoradeCustomParams(cep);
+        else Send("LevelAttemptsEnd");
+    }
+
+    protected static void FillAttemptStart(TrackLevelData data, CustomParams set)
+    {
+        AddParam(set, "level_id", data.levelId);
+        AddParam(set, "typeId_key", LevelGroupText(data));
+        AddParam(set, "bundle_ver", data.bundleVersion);
+        AddParam(set, "abgroup", GroupText(data));
+        AddParam(set, "level_ver", data.levelVersion);
+        AddParam(set, "level_ver_date", data.levelDate.ToString(CultureInfo.InvariantCulture));
+        for (int k = 1; k <= 4; k++) AddParam(set, string.Format(CultureInfo.InvariantCulture, AnalyticsConstants.PARAM_GOAL_FORMAT, k), GoalNeed(data, k - 1));
+        AddParam(set, "steps_lim", data.movesTotal);
+        AddBeforeLevelBoosters(data, set);
+        AddParam(set, "is_client_depositor", data.isDepositor);
+        AddParam(set, "crown", Crown(data));
+        AddParam(set, "lives", data.livesTime >= 1 ? -1 : data.lives);
+        AddParam(set, "lives_time", data.livesTime);
+    }
+
+    protected static void FillAttemptEnd(TrackLevelData data, CustomParams set)
+    {
+        AddParam(set, "level_id", data.levelId);
+        AddParam(set, "typeId_key", LevelGroupText(data));
+        AddParam(set, "completed_type", data.completedType);
+        AddParam(set, "bundle_ver", data.bundleVersion);
+        AddParam(set, "abgroup", GroupText(data));
+        AddParam(set, "level_ver", data.levelVersion);
+        AddParam(set, "level_ver_date", data.levelDate.ToString(CultureInfo.InvariantCulture));
+        for (int k = 1; k <= 4; k++) AddParam(set, string.Format(CultureInfo.InvariantCulture, AnalyticsConstants.PARAM_GOAL_FORMAT, k), GoalNeed(data, k - 1));
+        for (int k = 1; k <= 4; k++) AddParam(set, string.Format(CultureInfo.InvariantCulture, AnalyticsConstants.PARAM_TILE_REC, k), GoalLeft(data, k - 1));
+        AddParam(set, "steps_lim", data.movesTotal);
+        AddParam(set, "add_steps", data.stepPurchases);
+        AddParam(set, "unused_steps", data.movesTotal + data.movesAdded - data.movesSpent);
+        AddBeforeLevelBoosters(data, set);
+        AddParamBooster(data, set, "on_lvl_booster_1", BoosterType.Scissors);
+        AddParamBooster(data, set, "on_lvl_booster_2", BoosterType.Iron);
+        AddParamBooster(data, set, "on_lvl_booster_3", BoosterType.Shuffle);
+        AddParam(set, "gold_value", data.goldValue);
+        AddParam(set, "new_depositor", data.newDepositor);
+        AddParam(set, "is_client_depositor", data.isDepositor);
+        AddParam(set, "gross", (double)data.gross);
+        AddParam(set, "crown", Crown(data));
+        AddParam(set, "lives", data.livesTime >= 1 ? -1 : data.lives + 1);
+        AddParam(set, "lives_time", data.livesTime);
+    }
+
+    private static void AddBeforeLevelBoosters(TrackLevelData data, CustomParams set)
+    {
+        AddParamBooster(data, set, "before_lvl_booster_1", BoosterType.TwoCoil);
+        AddParamBooster(data, set, "before_lvl_booster_2", BoosterType.Diamond);
+        AddParamBooster(data, set, "before_lvl_booster_3", BoosterType.ThimbleAndDiamond);
+    }
+
+    /// <summary>"Main", the branch name, or "Infinity" for an event level played past the last main level.</summary>
+    public static string LevelGroupText(TrackLevelData data)
+    {
+        if (data.type == Match3Type.Event)
+        {
+            var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
+            int max = game?.GameSettings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
+            return game is not null && game.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
+        }
+        return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();
+    }
+
+    /// <summary>"None" for an attempt outside any A/B group (a local value: the record is left as it is).</summary>
+    public static string GroupText(TrackLevelData data) => string.IsNullOrEmpty(data.ABGroupName) ? "None" : data.ABGroupName;
+
+    public static int Crown(TrackLevelData data) => data.streakStep is not { } step ? -1 : step >= 4 ? step : 3;
+
+    private static int GoalNeed(TrackLevelData data, int index) => index < data.goals.Count ? data.goals[index].Need : 0;
+
+    private static int GoalLeft(TrackLevelData data, int index) =>
+        index < data.goals.Count ? data.goals[index].Need - data.goals[index].Collected : 0;
+
+    public virtual void QuestPassed(TrackQuestData data)
+    {
+        ClearParams();
+        AddParam(cep, "quest_name", data.taskId);
+        AddParam(cep, "quest_type", data.taskType);
+        AddParam(cep, "customization", data.customization);
+        AddParam(cep, "level_id", data.levelId);
+        AddParam(cep, "reward", string.IsNullOrEmpty(data.reward) ? "None" : data.reward);
+        AddParam(cep, "reward_amount", data.reward_count);
+        AddParam(cep, "is_client_depositor", data.isDepositor);
+        Send("QuestPassed");
+    }
+
+    public virtual void BuyIAP(TrackBuyIAPData data)
+    {
+        ClearParams();
+        AddParam(cep, "price", (double)data.priceUSD);
+        AddParam(cep, "product_id", data.iapProduct?.Key ?? "");
+        AddParam(cep, "trigger_id", data.sourceId);
+        AddParam(cep, "trigger_source_id", data.sourceTypeId);
+        AddParam(cep, "level_id", data.levelId);
+        AddParam(cep, "is_first_deposit", data.newDepositor);
+        Send("BuyIAP");
+    }
+}

@@ -1,0 +1,91 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.App.Startup;
+
+namespace Mirecove.Game.Tests.Analytics;
+
+public sealed class AnalyticsControllerTests
+{
+    [Fact]
+    public void TheSystemRouteWaitsForTheStartThenReachesEverySystemOnceInOrder()
+    {
+        using var host = HeadlessHost.Create();
+        var (controller, systems) = AnalyticsWorld.Controller(2);
+        var order = new List<string>();
+        controller.TrackCoinsSpent(5, new TrackCoinsData("hammer", "boosters"));     // before the start: dropped
+        Assert.All(systems, s => Assert.Empty(s.Events));
+
+        controller.Start();
+        Assert.True(controller.IsReady);
+        Assert.Equal(2, controller.analyticsCount);
+        controller.TrackCoinsSpent(5, new TrackCoinsData("hammer", "boosters"));
+        Assert.All(systems, s => Assert.Equal(["coins_spent"], s.Names));
+    }
+
+    [Fact]
+    public void AThrowingSystemOrHandlerIsLoggedAndTheOthersStillGetTheEvent()
+    {
+        using var host = HeadlessHost.Create();
+        var logs = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        var (controller, systems) = AnalyticsWorld.Controller(3);
+        controller.Start();
+        systems[0].Throws = true;
+        foreach (var s in systems) s.Register();
+
+        controller.TrackCoinsReceived(10, new TrackCoinsData("daily", "iap"));
+        controller.Call<ILevelHandler>(h => h.LevelAttemptsStart(new TrackLevelData()));
+
+        Assert.Empty(systems[0].Events);
+        Assert.All(systems[1..], s => Assert.Equal(["coins_received", "LevelAttemptsStart"], s.Names));
+        Assert.Equal(2, logs.Count(l => l.Contains("system down")));
+    }
+
+    [Fact]
+    public void DisabledAnalyticsSilencesTheSystemRouteButNotTheHandlers()
+    {
+        using var host = HeadlessHost.Create();
+        host.Runtime.Resources.Register("AnalyticsSettings", """{ "disable": true }""");
+        var (controller, systems) = AnalyticsWorld.Controller(1);
+        systems[0].Register();
+        controller.Start(ResourceManager.GetAnalyticsSettings()!.Disable);
+
+        controller.TrackCoinsSpent(5, new TrackCoinsData());
+        controller.Call<ILevelHandler>(h => h.LevelAttemptsStart(new TrackLevelData()));
+        controller.SetPushToken("token");
+
+        Assert.False(controller.IsReady);
+        Assert.Equal(["LevelAttemptsStart"], systems[0].Names);
+        Assert.Equal("token", controller.PushToken);
+    }
+
+    [Fact]
+    public void AHandlerRegisteredTwiceIsCalledOnceAndUnmatchedOrNullCallsDoNothing()
+    {
+        using var host = HeadlessHost.Create();
+        var (controller, systems) = AnalyticsWorld.Controller(1);
+        systems[0].Register();
+        systems[0].Register();
+        Assert.Single(controller.Handlers);
+
+        controller.Call<ILevelHandler>(h => h.LevelAttemptsStart(new TrackLevelData()));
+        controller.Call<IDisposable>(_ => throw new InvalidOperationException("never"));
+        controller.Call<ILevelHandler>(null);
+        Assert.Equal(["LevelAttemptsStart"], systems[0].Names);
+    }
+
+    [Fact]
+    public void TheSessionLogBackEndRegistersItselfAndSendsToTheReceiversPastAFailingOne()
+    {
+        using var host = HeadlessHost.Create();
+        AnalyticsReceivers.Current.Add(new ThrowingReceiver());
+        var receiver = RecordingReceiver.Attach();
+        var controller = AnalyticsSetup.Create();
+
+        controller.TrackRateApp(new TrackRateAppData("settings", "user"));
+        var e = receiver.Single("rate_app");
+        Assert.Equal(SessionLogAnalytics.SystemName, e.System);
+        Assert.Equal(["screen_source", "trig_by", "level_id"], e.Keys);
+        Assert.Contains(controller.Handlers, h => h is SessionLogAnalytics);
+    }
+}

@@ -1,0 +1,74 @@
+using Mirecove.Game.Analytics;
+
+namespace Mirecove.Game.Tests.Analytics;
+
+/// <summary>One event as a receiver got it: the system, the name and a copy of the parameters.</summary>
+internal sealed record ReceivedEvent(string System, string Name, CustomParams Params)
+{
+    public string[] Keys => [.. Params.Entries.Select(e => e.Key)];
+
+    public long Int(string key) => Params.TryGet(key, out var e) ? e.Int : throw new KeyNotFoundException(key);
+
+    public string Text(string key) => Params.TryGet(key, out var e) ? e.ValueText : throw new KeyNotFoundException(key);
+}
+
+/// <summary>A receiver that keeps every event it is handed.</summary>
+internal sealed class RecordingReceiver : IAnalyticsReceiver
+{
+    public List<ReceivedEvent> Events { get; } = [];
+
+    public IEnumerable<string> Names => Events.Select(e => e.Name);
+
+    public void Receive(string system, string eventName, CustomParams parameters) => Events.Add(new(system, eventName, parameters.Copy()));
+
+    public ReceivedEvent Single(string name) => Events.Single(e => e.Name == name);
+
+    public static RecordingReceiver Attach()
+    {
+        var receiver = new RecordingReceiver();
+        AnalyticsReceivers.Current.Add(receiver);
+        return receiver;
+    }
+}
+
+/// <summary>A receiver that always fails.</summary>
+internal sealed class ThrowingReceiver : IAnalyticsReceiver
+{
+    public void Receive(string system, string eventName, CustomParams parameters) => throw new InvalidOperationException("receiver down");
+}
+
+/// <summary>A back end whose events go into a list instead of a service; it can be made to throw.</summary>
+internal sealed class RecordingSystem : CommonAnalyticsEvents
+{
+    public List<ReceivedEvent> Events { get; } = [];
+    public bool Throws { get; set; }
+    public string Label { get; set; } = "rec";
+
+    public void Register() => AnalyticsController.Instance!.AddHandler(this);
+
+    public void SetKey(string key) => keyAddition = key;
+
+    protected override void CustomEvent(string eventName, CustomParams parameters)
+    {
+        if (Throws) throw new InvalidOperationException("system down");
+        Events.Add(new(Label, eventName, parameters.Copy()));
+    }
+
+    public IEnumerable<string> Names => Events.Select(e => e.Name);
+}
+
+internal static class AnalyticsWorld
+{
+    /// <summary>The world's controller with <paramref name="systems"/> back ends attached (not yet started).</summary>
+    public static (AnalyticsController controller, RecordingSystem[] systems) Controller(int systems)
+    {
+        var controller = AnalyticsController.Instance!;
+        var list = new RecordingSystem[systems];
+        for (int i = 0; i < systems; i++)
+        {
+            list[i] = new RecordingSystem { Label = "s" + i };
+            controller.AddSystem(list[i]);
+        }
+        return (controller, list);
+    }
+}

@@ -1,0 +1,90 @@
+using Mirecove.Game.Story.Characters.Bubbles;
+using Mirecove.Game.Story.Characters.Figures;
+using Mirecove.Game.Story.Characters.Nodes;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Tests.Story.Characters;
+
+/// <summary>The bubble nodes over the real map's figures.</summary>
+public sealed class BubbleNodeTests
+{
+    private static bool RunUntilDone(Mirecove.Game.Tests.Map.MapWorld world, ActionNode node, double seconds) =>
+        world.Host.StepUntil(() => { node.Update(); return node.IsCompleted; }, seconds);
+
+    [Fact]
+    public void ALineStaysEightHundredthsOfASecondACharacter()
+    {
+        using var world = TownsfolkWorld.Open();
+        foreach (var (name, _) in CharacterTemplates.Cast) world.Held(name);
+        UIBubbles.Instance!.HideAllBubbles();
+        var node = new ShowBubbleTextNode { CharacterName = CharacterTemplates.Mayor, TextKey = "Phrase.Mayor.Idle1" };   // 23 characters
+        double start = world.Host.Runtime.Time.Time;
+        node.Start();
+        Assert.Single(UIBubbles.Instance.dialogueBubbles, b => b.IsShown);
+        Assert.True(RunUntilDone(world, node, 3));
+        Assert.InRange(world.Host.Runtime.Time.Time - start, 1.83, 1.87);
+    }
+
+    [Fact]
+    public void ASequenceNeverRepeatsTheLineShownJustBefore()
+    {
+        using var world = TownsfolkWorld.Open();
+        foreach (var (name, _) in CharacterTemplates.Cast) world.Held(name);
+        UIBubbles.Instance!.HideAllBubbles();
+        var node = new ShowRandomTextBubbleSequenceNode
+        {
+            CharacterName = CharacterTemplates.Mayor,
+            Sequences = [new ShowRandomTextBubbleSequenceNode.TextSequence { TextKeys = ["Phrase.Mayor.Tap1"] }],
+        };
+        node.Start();
+        Assert.True(UIBubbles.Instance.CheckIfInUse());
+        Assert.True(RunUntilDone(world, node, 3));
+        UIBubbles.Instance.HideAllBubbles();
+
+        node.CurrentState = ActionNode.State.Waiting;
+        node.Start();                                                         // the same line again: nothing shows
+        Assert.False(UIBubbles.Instance.CheckIfInUse());
+        node.Update();
+        Assert.True(node.IsCompleted);
+
+        var twice = new ShowRandomTextBubbleSequenceNode
+        {
+            CharacterName = CharacterTemplates.Mayor,
+            Sequences = [new ShowRandomTextBubbleSequenceNode.TextSequence { TextKeys = ["Phrase.Mayor.Tap2", "Phrase.Mayor.Tap2"] }],
+        };
+        twice.Start();
+        Assert.False(UIBubbles.Instance.CheckIfInUse());
+    }
+
+    [Fact]
+    public void AQuestIconOverAFigureOfAStageKeepsTheNameItWasGiven()
+    {
+        using var world = TownsfolkWorld.Open();
+        var cat = world.Held(CharacterTemplates.Biscuit);
+        UIBubbles.Instance!.HideAllBubbles();
+        var node = new ShowQuestIconBubbleNode { questIconName = "fish", duration = 0.5f };
+        var stage = new ActionStage("") { ActionOwner = cat.CharacterAI, ActionQueue = [node] };
+        node.ParentStage = stage;
+        node.Start();
+        Assert.Equal(CharacterTemplates.Biscuit, node.characterName);
+        var icons = (UIIconsBubble)UIBubbles.Instance.iconsBubbles.Single(b => b.IsShown);
+        Assert.Single(icons.icons, i => i!.SceneObject.ActiveSelf);
+        Assert.True(RunUntilDone(world, node, 1));
+        Assert.False(icons.IsShown);
+    }
+
+    [Fact]
+    public void AMotivationPhraseWaitsItsLongerTimeAndGivesTheCameraBack()
+    {
+        using var world = TownsfolkWorld.Open();
+        world.Camera.IsFreezed = true;
+        var node = new RandomBubbleMotivationTextNode { Phrases = [new PhrasePoint { CharacterName = CharacterTemplates.Mayor, Duration = 2, AnimationDuration = 3 }] };
+        node.Start();
+        Assert.False(world.Camera.IsFreezed);
+        world.Host.StepFrames(170);
+        node.Update();
+        Assert.False(node.IsCompleted);
+        Assert.True(RunUntilDone(world, node, 0.5));
+        Assert.Equal(CharacterTemplates.Mayor, Assert.Single(node.Active).Key);
+    }
+}
