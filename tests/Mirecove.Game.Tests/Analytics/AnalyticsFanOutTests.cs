@@ -48,6 +48,17 @@ public sealed class AnalyticsFanOutTests
         Assert.Contains(logs, l => l.Contains("[AnalyticsController.Call]") && l.Contains("broken receiver"));
     }
 
+    [Fact]
+    public void TheGamesTutorialMilestonesReachTheTutorialHandlers()
+    {
+        using var host = Mirecove.Engine.Hosting.HeadlessHost.Create();
+        var heard = new List<string>();
+        AnalyticsController.Instance!.AddHandler(new Tutorials(heard));
+        AnalyticsController.Instance.Start();
+        Mirecove.Game.Foundation.Windows.WindowBindings.Current.TutorialComplete?.Invoke("intro_scene_start");
+        Assert.Equal(["done intro_scene_start"], heard);
+    }
+
     [Theory]
     [InlineData(false, new[] { "open", "user 42", "step t1" })]
     [InlineData(true, new string[0])]

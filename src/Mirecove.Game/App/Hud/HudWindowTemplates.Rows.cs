@@ -58,6 +58,33 @@ public static partial class HudWindowTemplates
         return name.TextBlock;
     }
 
+    /// <summary>The laptop's more-games page over its switches: one row per listed game.</summary>
+    private static UIElement MoreGamesPage(UIElement body, out Button close)
+    {
+        var page = new Panel("MoreGames") { Box = RectBox.Fill(new Insets(24, 110, 24, 24)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3F8FC") };
+        page.SetParent(body, worldPositionStays: false);
+        var list = new UIElement("Games") { Box = RectBox.Fill(new Insets(30, 30, 30, 140)) };
+        list.SetParent(page, worldPositionStays: false);
+        var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.UpperCenter });
+        layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandHeight = false;
+        var item = new Panel("Game") { Box = RectBox.Centered(820, 130), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        item.SetParent(list, worldPositionStays: false);
+        var picture = new Panel("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 110, 110, 10, 0) };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(item, worldPositionStays: false);
+        var text = Text("Text", RectBox.Fill(new Insets(140, 0, 250, 0)), 36, TextColor, TextAnchor.MiddleLeft);
+        text.SetParent(item, worldPositionStays: false);
+        var play = Button("PlayButton", RectBox.At(TextAnchor.MiddleRight, 220, 100, -14, 0), AcceptColor, HudTexts.Key("MoreGames.Open", "Open"), out _);
+        play.SetParent(item, worldPositionStays: false);
+        var template = item.AddComponent(new Economy.MoreGames.UITressolinGameItem { GameImage = picture.Image, PlayButton = play.GetComponent<Button>(), OnGetRewardText = text.TextBlock });
+        list.AddComponent(new Economy.MoreGames.UIMoreGamesTab { GameItemTemplate = template });
+        var back = Button("MoreGamesClose", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 24), DenyColor, HudTexts.Key("MoreGames.Back", "Back"), out _);
+        back.SetParent(page, worldPositionStays: false);
+        close = back.GetComponent<Button>()!;
+        page.SetActive(false);
+        return page;
+    }
+
     private static Panel Look(UIElement parent, string name, Color color, out TextBlock label)
     {
         var look = new Panel(name) { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = color };

@@ -41,7 +41,7 @@ public static partial class HudWindowTemplates
     public static SceneObject Laptop()
     {
         var window = new UILaptopWindow();
-        var body = Body(940, 860);
+        var body = Body(940, 980);
         body.Color = Color.FromHex("#DCEBF7");
         var screen = new Panel("Screen") { Box = RectBox.Fill(new Insets(24, 110, 24, 24)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF").WithAlpha(0.7f) };
         screen.Image.RaycastTarget = false;
@@ -59,6 +59,8 @@ public static partial class HudWindowTemplates
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         var snow = ToggleRow(body, "SnowToggle", HudTexts.Key("SettingsWindow.Snow", "Snow"), 1, 5, out _);
         snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
+        window.moreGamesButton = Action(body, "MoreGamesButton", HudTexts.Key("MoreGames.Title", "More games"), 0, 6, out _);
+        window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
         return Root(WindowNames.Laptop, window, body);
     }
 

@@ -24,6 +24,8 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
 
     public Toggle? _musicToggle, _soundToggle, _pushEnableToggle;
     public TextBlock? _pushEnableText, _nameText;
+    public Engine.Scenes.SceneObject? moreGames;
+    public Button? moreGamesButton, moreGamesClose;
     public Button? shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
     public override void CreateWindow()
@@ -39,12 +41,15 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         rateButton?.OnClick.AddListener(OnRateUsButtonClick);
         aboutButton?.OnClick.AddListener(SettingsActions.AboutUs);
         closeButton?.OnClick.AddListener(ClosePopupDenied);
+        moreGamesButton?.OnClick.AddListener(() => moreGames?.SetActive(true));
+        moreGamesClose?.OnClick.AddListener(() => moreGames?.SetActive(false));
     }
 
     public override void OpenWindow()
     {
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
+        moreGames?.SetActive(false);
         ShowRealState();
     }
 

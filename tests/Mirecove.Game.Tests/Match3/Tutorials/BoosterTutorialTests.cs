@@ -5,6 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
 using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Tests.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.Match3.Tutorials;
@@ -101,5 +102,30 @@ public sealed class BoosterTutorialTests
         w.World.StepUntil(() => !Running(), 8);
         Assert.True(StorageController.Instance!.data!.fueData.IsFueCompleted("level_20"));
         Assert.Equal(-2, logic.IdForRainbow);
+    }
+
+    [Fact]
+    public void AnItemShownAtACellStandsOnItWithItsOffsetAndTheNextWithoutOne()
+    {
+        using var w = new BoosterLevel();
+        var step = new FUEShowItemAtPositionAction
+        {
+            data = new FUESearchSlotItemStepData
+            {
+                slotPosition = new System.Numerics.Vector2(2, 3), popupTextKey = "FUE.Iron.Start",
+                additionalItems = ["Hand", "Hand"], additionalItemsOffset = [new System.Numerics.Vector2(0, 80)], additionalItemsZRotation = [45],
+            },
+            condition = new FUEWaitUntilClickCondition { time = 3 },
+        };
+        var runner = Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.SceneObject.AddComponent<FUEController>();
+        runner.StartTutor("test_show_item", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
+        w.Host.StepFrames(5);
+        var at = Mirecove.Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(w.Board.GetSlot(2, 3)!.Transform.Position);
+        Assert.Equal(2, step.additionalItems.Count);
+        Assert.Equal(at + new System.Numerics.Vector2(0, 80), step.additionalItems[0].Transform.Position);
+        Assert.Equal(45, step.additionalItems[0].Transform.LocalRotation);
+        Assert.Equal(at, step.additionalItems[1].Transform.Position);
+        Assert.Equal(0, step.additionalItems[1].Transform.LocalRotation);
+        w.World.StepUntil(() => !Running(), 6);                             // the click condition's time-out ends it
     }
 }

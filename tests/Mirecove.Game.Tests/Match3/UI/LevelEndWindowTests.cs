@@ -200,4 +200,25 @@ public sealed class LevelEndWindowTests
         Assert.Equal([WindowResult.Accepted, WindowResult.Denied], answers);
         Assert.Equal((coins - 90, hearts - 1), (game.GetCoins(), game.GetHearts()));
     }
+
+    // A booster chosen on the try-again window (the losing-streak offer presses it there) goes into the retried level.
+    [Fact]
+    public void ABoosterChosenForTheRetryIsTakenIntoTheRetriedLevel()
+    {
+        using var w = InLevel(level: 9);
+        var game = GameController.Instance!;
+        game.AddBooster(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond, 1);
+        SessionAssistant.logic!.ProcessFirstMove();
+        Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
+        Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, LevelWindows.QuitMatch3PopUp), "Leave");
+        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        again.OnBoosterButtonClick(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond);
+
+        Tap(w, again, "Retry");
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is { IsFirstMoveMaked: false }, 15);
+        var start = w.Host.Scenes.FindObjectOfType<Mirecove.Game.Match3.UI.Start.LevelStart>()!;
+        w.StepUntil(() => start.Boosters is not null, 5);
+        Assert.True(start.Boosters!.IsTaken(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond)
+            || game.IsBoosterSelected(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond));
+    }
 }

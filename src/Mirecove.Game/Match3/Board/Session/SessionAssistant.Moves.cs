@@ -48,12 +48,14 @@ public sealed partial class SessionAssistant
     {
         var moves = new List<Move>();
         if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return moves;
+        _grid.Fill(board, f);
+        var cells = new MatchGrid.Cells(_grid);
         for (int x = 0; x < f.width - 1; x++)
             for (int y = 0; y < f.height; y++)
-                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && TryMove(board, x, y, x + 1, y) is { } move) moves.Add(move);
+                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && TryMove(board, cells, x, y, x + 1, y) is { } move) moves.Add(move);
         for (int x = 0; x < f.width; x++)
             for (int y = 0; y < f.height - 1; y++)
-                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && TryMove(board, x, y, x, y + 1) is { } move) moves.Add(move);
+                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && TryMove(board, cells, x, y, x, y + 1) is { } move) moves.Add(move);
         return moves;
     }
 
@@ -61,15 +63,20 @@ public sealed partial class SessionAssistant
     public int CountMoves()
     {
         if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return 0;
+        _grid.Fill(board, f);
+        var cells = new MatchGrid.Cells(_grid);
         int count = 0;
         for (int x = 0; x < f.width - 1; x++)
             for (int y = 0; y < f.height; y++)
-                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && IsMove(board, x, y, x + 1, y)) count++;
+                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && IsMove(board, cells, x, y, x + 1, y)) count++;
         for (int x = 0; x < f.width; x++)
             for (int y = 0; y < f.height - 1; y++)
-                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && IsMove(board, x, y, x, y + 1)) count++;
+                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && IsMove(board, cells, x, y, x, y + 1)) count++;
         return count;
     }
+
+    // The board as the searches read it, taken once per search.
+    private readonly MatchGrid _grid = new();
 
     private static bool CanTry(Field f, int ax, int ay, int bx, int by) =>
         f.slots[ax, ay] && f.slots[bx, by]
@@ -78,25 +85,25 @@ public sealed partial class SessionAssistant
         && f.lockchip[ax, ay] < 1 && f.lockchip[bx, by] < 1
         && f.honey[ax, ay] < 1 && f.honey[bx, by] < 1;
 
-    private static Move? TryMove(FieldAssistant board, int fromX, int fromY, int toX, int toY)
+    private static Move? TryMove(FieldAssistant board, in MatchGrid.Cells cells, int fromX, int fromY, int toX, int toY)
     {
         if (!TrialSwapOf(board, fromX, fromY, toX, toY, out var swap)) return null;
-        Solution? solution = LineDetector.Analyze(board, fromX, fromY, swap);
+        Solution? solution = LineDetector.Analyze(cells, fromX, fromY, swap);
         int potencial = solution?.potencial ?? 0;
-        if (LineDetector.Analyze(board, toX, toY, swap) is { } second)
+        if (LineDetector.Analyze(cells, toX, toY, swap) is { } second)
         {
             if (solution is null || potencial < second.potencial) solution = second;
             potencial += second.potencial;
         }
-        if (potencial == 0 && !SetsOffWithoutLine(board, fromX, fromY, toX, toY, swap)) return null;
+        if (potencial == 0 && !SetsOffWithoutLine(cells.Grid, fromX, fromY, toX, toY, swap)) return null;
         return new Move { fromX = fromX, fromY = fromY, toX = toX, toY = toY, solution = solution, potencial = potencial };
     }
 
-    private static bool IsMove(FieldAssistant board, int fromX, int fromY, int toX, int toY)
+    private static bool IsMove(FieldAssistant board, in MatchGrid.Cells cells, int fromX, int fromY, int toX, int toY)
     {
         if (!TrialSwapOf(board, fromX, fromY, toX, toY, out var swap)) return false;
-        return LineDetector.Potential(board, fromX, fromY, swap) + LineDetector.Potential(board, toX, toY, swap) > 0
-            || SetsOffWithoutLine(board, fromX, fromY, toX, toY, swap);
+        return LineDetector.Potential(cells, fromX, fromY, swap) + LineDetector.Potential(cells, toX, toY, swap) > 0
+            || SetsOffWithoutLine(cells.Grid, fromX, fromY, toX, toY, swap);
     }
 
     private static bool TrialSwapOf(FieldAssistant board, int fromX, int fromY, int toX, int toY, out LineDetector.TrialSwap swap)
@@ -116,12 +123,13 @@ public sealed partial class SessionAssistant
 
     /// <summary>No line: a move only when the swap can happen and sets one of two special chips off; plain chips,
     /// two collectibles, a swap rocket or a locked chip would just swap back.</summary>
-    private static bool SetsOffWithoutLine(FieldAssistant board, int fromX, int fromY, int toX, int toY, in LineDetector.TrialSwap swap)
+    private static bool SetsOffWithoutLine(MatchGrid grid, int fromX, int fromY, int toX, int toY, in LineDetector.TrialSwap swap)
     {
-        var chipFrom = LineDetector.ChipAt(board, fromX, fromY, swap);
-        var chipTo = LineDetector.ChipAt(board, toX, toY, swap);
+        if (!swap.active) return false;
+        var chipFrom = grid.ChipAt(fromX, fromY, swap);
+        var chipTo = grid.ChipAt(toX, toY, swap);
         if (chipFrom is null || chipTo is null || chipFrom.chipType == Chip.BERRY_CHIP_TYPE || chipTo.chipType == Chip.BERRY_CHIP_TYPE) return false;
-        return swap.active && (AnimationAssistant.GoesOffBySwap(chipFrom, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo, chipFrom));
+        return AnimationAssistant.GoesOffBySwap(chipFrom, chipTo) || AnimationAssistant.GoesOffBySwap(chipTo, chipFrom);
     }
 
     /// <summary>The trial exchange of a move: both cells hold live chips, neither swap-locked, neither cell seized;

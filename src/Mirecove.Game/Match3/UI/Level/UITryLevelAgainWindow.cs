@@ -58,16 +58,23 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
             else MessageText?.SetLocalized(Match3Hud.Key("TryAgain.NoLives", "No lives left: wait for a heart."));
             return;
         }
+        CloseForRetry();
         Reload();
-        CloseWindow();
     }
 
     /// <summary>Restarts after a rewarded ad: no heart is needed and none is taken.</summary>
     public void ButtonAdvertisementAction()
     {
         if (!IsWindowVisible()) return;
+        CloseForRetry();
         Reload();
-        CloseWindow();
+    }
+
+    // The boosters chosen here go into the retried level: the window closes without clearing them.
+    private void CloseForRetry()
+    {
+        ClearGoals();
+        base.CloseWindow();
     }
 
     /// <summary>An owned pre-level booster pressed (the losing-streak offer presses the one it sold): selected or deselected for the retry.</summary>
