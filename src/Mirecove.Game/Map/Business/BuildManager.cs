@@ -12,7 +12,9 @@ public sealed partial class BuildManager
     public const string ZONES_FULL_TITLE = "ZonesFull.Title";
     public const string ZONES_FULL_BUTTON = "ZonesFull.Button";
 
-    public static BuildManager? Instance { get; private set; }
+    /// <summary>The manager of the current world (each world, so each test, has its own).</summary>
+    public static BuildManager? Instance =>
+        Engine.Core.Runtime.CurrentOrNull is { } runtime ? Foundation.Core.SingletonSlot<BuildManager>.Of(runtime).Instance : null;
 
     public bool available;
     public bool upgradeFUEWatched;
@@ -32,11 +34,10 @@ public sealed partial class BuildManager
 
     public static BuildManager Create(IEnumerable<BuildZone> zones)
     {
-        Instance = new BuildManager { zones = zones.ToList() };
-        return Instance;
+        var manager = new BuildManager { zones = zones.ToList() };
+        if (Engine.Core.Runtime.CurrentOrNull is { } runtime) Foundation.Core.SingletonSlot<BuildManager>.Of(runtime).Instance = manager;
+        return manager;
     }
-
-    public static void Clear() => Instance = null;
 
     public void OnInit() => LoadItemsList();
 
