@@ -19,6 +19,7 @@ public static class AnalyticsSetup
         controller.AddHandler(sessionLog);
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
         _ = Match3AnalyiticsController.Instance;
+        AnalyticsSeams.Connect(Runtime.Current);
         // A/B tested windows take their variant from the player's bucket once the A/B package is in.
         Foundation.Windows.WindowBindings.Current.ABVariant ??= static id => ResourceManager.GetABTestController()?.GetVariant(id) ?? 0;
         return controller;

@@ -116,8 +116,9 @@ public sealed partial class LizardMiniLogic
         if (result == WindowResult.Accepted) AddLizardOnField(_flownBalloonsCount);
     }
 
-    /// <summary>Brings the balloons down by up to <paramref name="steps"/> cells each and clears the failure.</summary>
-    public void MoveLizardsDown(int steps)
+    /// <summary>Brings the balloons down by up to <paramref name="steps"/> cells each and clears the failure, so the
+    /// level goes on (true).</summary>
+    public bool MoveLizardsDown(int steps)
     {
         _failed = false;
         foreach (var lizard in Lizards())
@@ -137,6 +138,7 @@ public sealed partial class LizardMiniLogic
                 else Swap(chip, below);
             }
         }
+        return !_failed;
     }
 
     private static void Swap(Chip item, Chip target)

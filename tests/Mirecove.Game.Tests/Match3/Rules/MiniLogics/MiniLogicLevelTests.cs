@@ -57,9 +57,10 @@ public sealed class MiniLogicLevelTests
         Assert.InRange(flown, 1, 2);
 
         w.Windows.Made[LevelWindows.LizardRunAway].Callback!(WindowResult.Accepted);
-        mini.MoveLizardsDown(3);
+        logic.ApplyGoods(new ReturnLizards { Count = 3 });   // what the offer's "play on" gives
 
         Assert.False(mini.IsFailed);
+        Assert.True(w.Host.StepUntil(() => w.Session.isPlaying, 5), "the level does not go on");
         Assert.True(LizardMiniLogic.Lizards().Count >= flown);
     }
 }
