@@ -32,4 +32,16 @@ public static class AnalyticsSetup
         runtime.Services.Get<AnalyticsReceivers>().Add(receiver);
         return receiver;
     }
+
+    /// <summary>
+    /// Also posts the world's events to the web analytics service of the back-end ("{origin}/analytics/"); the account
+    /// is made with the player's back-end id once there is one.
+    /// </summary>
+    public static AnalyticsWeb PostToServer(Runtime runtime, string backendUrl)
+    {
+        runtime.MakeCurrent();
+        string url = new Uri(new Uri(backendUrl), "/analytics/").ToString();
+        int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
+        return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
+    }
 }
