@@ -31,16 +31,22 @@ public sealed class UIBuildPanel : UIBaseWindow
         previous.SetParent(moves, worldPositionStays: false);
         next.SetParent(moves, worldPositionStays: false);
         foreach (var child in new SceneObject[] { confirm, cancel, remove, moves }) child.SetParent(bar, worldPositionStays: false);
-        OnClick(confirm, window.Confirm);
-        OnClick(cancel, window.Cancel);
-        OnClick(remove, window.Remove);
-        OnClick(previous, window.PreviousZone);
-        OnClick(next, window.NextZone);
-        (window.confirmBtn, window.cancelBtn, window.removeBtn, window.moveButtons) = (confirm, cancel, remove, moves);
         var root = new UIElement(BusinessWindows.BuildWindow) { Box = RectBox.Fill(), Children = { bar } };
         window.nameId = BusinessWindows.BuildWindow;
         root.AddComponent(window);
         return root;
+    }
+
+    // The copy made from the template finds its own buttons.
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        (confirmBtn, cancelBtn, removeBtn, moveButtons) = (SceneObject.FindDeep("Confirm"), SceneObject.FindDeep("Cancel"), SceneObject.FindDeep("Remove"), SceneObject.FindDeep("MoveButtons"));
+        OnClick(confirmBtn, Confirm);
+        OnClick(cancelBtn, Cancel);
+        OnClick(removeBtn, Remove);
+        OnClick(SceneObject.FindDeep("Previous"), PreviousZone);
+        OnClick(SceneObject.FindDeep("Next"), NextZone);
     }
 
     public override void OpenWindow()

@@ -24,24 +24,38 @@ public sealed class UIBusinessStore : UIBaseWindow
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, BusinessWindows.Key("Store.Title", "Businesses")).SetParent(body, worldPositionStays: false);
         var none = Text("Empty", RectBox.Centered(760, 100), 40, TextColor, BusinessWindows.Key("Store.Empty", "Nothing fits this place"));
         none.SetParent(body, worldPositionStays: false);
-        window.empty = none.TextBlock;
         for (int i = 0; i < Rows; i++)
         {
-            int index = i;
             var row = new Panel("Row" + i) { Box = RectBox.At(TextAnchor.UpperCenter, 820, 140, 0, -130 - i * 155), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = new Engine.Drawing.Color(1, 0.93f, 0.8f, 1) };
             var title = Text("Name", RectBox.At(TextAnchor.UpperLeft, 500, 60, 30, -14), 42, TitleColor, TextAnchor.MiddleLeft);
             var income = Text("Income", RectBox.At(TextAnchor.LowerLeft, 500, 50, 30, 14), 32, TextColor, TextAnchor.MiddleLeft);
             var buy = Button("Buy", RectBox.At(TextAnchor.MiddleRight, 240, 100, -20, 0), AcceptColor, "", out var price);
             foreach (var child in new SceneObject[] { title, income, buy }) child.SetParent(row, worldPositionStays: false);
             row.SetParent(body, worldPositionStays: false);
-            OnClick(buy, () => window.Buy(index));
-            window.rows.Add((row, title.TextBlock, income.TextBlock, buy, price));
         }
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
-        OnClick(close, () => window.CloseWindow());
         return Root(BusinessWindows.Store, window, body);
     }
+
+    // The copy made from the template finds its own rows and wires its buttons.
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        rows.Clear();
+        for (int i = 0; i < Rows; i++)
+        {
+            if (SceneObject.FindDeep("Row" + i) is not { } row) continue;
+            int index = i;
+            var buy = row.Find("Buy")!;
+            OnClick(buy, () => Buy(index));
+            rows.Add((row, Block(row.Find("Name")), Block(row.Find("Income")), buy, Block(buy.Find("Text"))));
+        }
+        empty = SceneObject.FindDeep("Empty")?.GetComponent<TextBlock>();
+        OnClick(SceneObject.FindDeep("Close"), () => CloseWindow());
+    }
+
+    private static TextBlock Block(SceneObject? obj) => obj?.GetComponent<TextBlock>() ?? throw new InvalidOperationException("Business store row is missing a text");
 
     /// <summary>Opens on the businesses of the zone's size that are for sale or waiting to be placed again.</summary>
     public void Show(BuildZone target)
