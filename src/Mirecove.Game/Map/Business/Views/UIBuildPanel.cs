@@ -52,8 +52,21 @@ public sealed class UIBuildPanel : UIBaseWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
+        Hud()?.HideBottomElements();
+        if (Manager?.businessBuilding?.buildZone is { } zone) Camera.CameraController.Instance?.MoveCameraByTargetPosition(new System.Numerics.Vector3(zone.pos, 0));
         MoveButtonsInit();
     }
+
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        ShowHUD();
+    }
+
+    /// <summary>Brings the map HUD's bottom row back.</summary>
+    public void ShowHUD() => Hud()?.ShowBottomElements(Foundation.UI.Animation.UIAnimationMode.Default);
+
+    private static App.Hud.UIGameWindow? Hud() => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI);
 
     public override void TryCloseWindowByEscapeButton() => Cancel();
 
