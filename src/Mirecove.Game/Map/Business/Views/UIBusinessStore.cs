@@ -71,9 +71,9 @@ public sealed class UIBusinessStore : UIBaseWindow
             row.SetActive(item is not null);
             if (item is null) continue;
             title.Text = Sheet(item.name + ".Title", item.name);
-            income.Text = Sheet(item.name + ".Income", IncomeOf(item));
+            income.Text = IncomeOf(item);
             buy.SetActive(item.state != BusinessItem.State.Locked);
-            price.Text = item.IsBought() || item.price == 0 ? BusinessWindows.Key("Store.Place", "Place")() : $"{item.price} coins";
+            price.Text = item.IsBought() || item.price == 0 ? BusinessWindows.Key("Store.Place", "Place")() : string.Format(Sheet("Store.Price", "{0} coins"), item.price);
         }
         empty?.SceneObject.SetActive(offers.Count == 0);
         OpenWindow();
@@ -90,13 +90,19 @@ public sealed class UIBusinessStore : UIBaseWindow
     private static string Sheet(string key, string fallback) =>
         Language.Has(key, BusinessConstants.SHEET_BUSINESS) ? Language.Get(key, BusinessConstants.SHEET_BUSINESS) : fallback;
 
-    private static string IncomeOf(BusinessItem item) => item switch
+    /// <summary>The "{0}.Income" text with the income, the period and the uses a day for {0}, {1} and {2}.</summary>
+    private static string IncomeOf(BusinessItem item)
     {
-        TimedCurrencyBusiness t => $"+{t.CurrentIncome()} every {TimeText(t.GetTime())}",
-        DailyCurrencyBusiness d => $"+{d.CurrentIncome()}, {d.maxCount} times a day",
-        LivesTimedActionBusiness l => $"+1 life every {TimeText(l.GetTime())}",
-        _ => "",
-    };
+        var (amount, period, uses) = item switch
+        {
+            TimedCurrencyBusiness t => (t.CurrentIncome(), t.GetTime(), 0),
+            DailyCurrencyBusiness d => (d.CurrentIncome(), 0, d.maxCount),
+            TimedBusinessItem t => (1, t.GetTime(), 0),
+            DailyBusinessItem d => (1, 0, d.maxCount),
+            _ => (0, 0, 0),
+        };
+        return string.Format(Sheet(item.name + ".Income", "+{0}"), amount, TimeText(period), uses);
+    }
 
     /// <summary>A period as "h:m:s" (hours only when there are any).</summary>
     public static string TimeText(long seconds)
