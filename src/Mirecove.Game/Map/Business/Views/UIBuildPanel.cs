@@ -21,7 +21,7 @@ public sealed class UIBuildPanel : UIBaseWindow
     public static SceneObject Make()
     {
         var window = new UIBuildPanel();
-        var bar = new Panel("Bar") { Box = RectBox.Edge(RectEdge.Bottom, 150, new Insets(20, 0, 20, 20)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var bar = new Panel("Bar") { Box = RectBox.Edge(RectEdge.Bottom, 150, new Insets(20, 0, 20, 150)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
         var confirm = Button("Confirm", RectBox.At(TextAnchor.MiddleCenter, 200, 110, 120, 0), AcceptColor, BusinessWindows.Key("Build.Confirm", "Place"), out _);
         var cancel = Button("Cancel", RectBox.At(TextAnchor.MiddleCenter, 200, 110, -120, 0), DenyColor, BusinessWindows.Key("Build.Cancel", "Cancel"), out _);
         var remove = Button("Remove", RectBox.At(TextAnchor.MiddleLeft, 150, 110, 20, 0), DenyColor, BusinessWindows.Key("Build.Remove", "Store"), out _);
