@@ -23,6 +23,7 @@ public sealed class VideoPlayer : IFrameSystem
     private readonly Dictionary<string, (string Title, double Duration)> _clips = new(StringComparer.Ordinal);
     private double _heldScale = 1;
     private SceneObject? _card;
+    private bool _justStarted;
 
     private VideoPlayer(Runtime runtime) => _runtime = runtime;
 
@@ -56,6 +57,7 @@ public sealed class VideoPlayer : IFrameSystem
         var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
         if (onEnd is not null) playback.Ended += _ => onEnd();
         Current = playback;
+        _justStarted = true;
         ShowCard(playback.Title);
         if (blocking)
         {
@@ -77,7 +79,10 @@ public sealed class VideoPlayer : IFrameSystem
     {
         if (Current is not { IsDone: false } playing) return;
         var input = InputSystem.Of(_runtime).State;
-        if (playing.Skippable && (input.BackKeyDown || input.GetMouseButtonDown(0)))
+        // The tap that started the clip is not a tap on it.
+        bool fresh = _justStarted;
+        _justStarted = false;
+        if (playing.Skippable && !fresh && (input.BackKeyDown || input.GetMouseButtonDown(0)))
         {
             End(playing, skipped: true);
             return;
