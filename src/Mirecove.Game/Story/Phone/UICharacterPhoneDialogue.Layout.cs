@@ -47,19 +47,22 @@ public sealed partial class UICharacterPhoneDialogue
         window.goAcceptButton = accept;
         window.acceptButtonSpecial = accept.GetComponent<Button>();
         window.skipButton = skip.GetComponent<Button>();
-        window.dialoguePrefabLeft = Bubble;
-        window.dialoguePrefabRight = Bubble;
         var root = new UIElement(WindowNames.CharacterPhoneDialogue) { Box = RectBox.Fill() };
+        var templates = new UIElement("Templates") { Box = RectBox.Fill() };
+        window.dialoguePrefabLeft = Bubble(templates, right: false);
+        window.dialoguePrefabRight = Bubble(templates, right: true);
+        templates.SetActive(false);
         var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.45f) };
         root.Children.Add(shade);
         root.Children.Add(phone);
+        root.Children.Add(templates);
         window.nameId = WindowNames.CharacterPhoneDialogue;
         root.AddComponent(window);
         return root;
     }
 
     /// <summary>A message bubble: avatar on its outer side, the text beside it; starts transparent and fades in.</summary>
-    private static SceneObject Bubble(bool right)
+    private static UICharacterPhoneItem Bubble(UIElement holder, bool right)
     {
         var anchor = right ? TextAnchor.UpperRight : TextAnchor.UpperLeft;
         var bubble = new UIElement(right ? "MessageRight" : "MessageLeft") { Box = RectBox.At(anchor, 560, ItemHeight, right ? -16 : 16, 0) };
@@ -71,7 +74,7 @@ public sealed partial class UICharacterPhoneDialogue
         body.Children.Add(text);
         bubble.Children.Add(avatar);
         bubble.Children.Add(body);
-        bubble.AddComponent(new UICharacterPhoneItem { avatar = avatar.Image, text = text.TextBlock, group = group });
-        return bubble;
+        holder.Children.Add(bubble);
+        return bubble.AddComponent(new UICharacterPhoneItem { avatar = avatar.Image, text = text.TextBlock, group = group });
     }
 }

@@ -18,8 +18,8 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
     public const float ItemHeight = 170f;
     public const float ItemGap = 18f;
 
-    public Func<bool, SceneObject>? dialoguePrefabLeft;
-    public Func<bool, SceneObject>? dialoguePrefabRight;
+    public UICharacterPhoneItem? dialoguePrefabLeft;
+    public UICharacterPhoneItem? dialoguePrefabRight;
     public SceneObject? goAcceptButton;
     public Button? acceptButtonSpecial;
     public Button? skipButton;
@@ -94,11 +94,11 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
     {
         var template = item.isRight ? dialoguePrefabRight : dialoguePrefabLeft;
         if (template is null || contentParent is null) return;
-        var made = template(item.isRight);
+        var made = template.SceneObject.Clone(contentParent);
+        made.SetActive(true);
         inParentItems.Add(made);
         inChaneItems.Remove(item);
         made.GetComponent<UICharacterPhoneItem>()?.SetItem(item.CharacterName, item.TextKey);
-        made.SetParent(contentParent, worldPositionStays: false);
         made.Transform.LocalScale = Vector2.One;
         Arrange();
     }
