@@ -21,6 +21,7 @@ public sealed partial class GameController
         {
             if (GameStarted) CheckForReturnBonus();
             if (GameStarted) RefreshDailyBonus();
+            if (GameStarted && !Story.Cutscenes.ActionManager.IsCutsceneRunning) FUE?.TryShowScheduledFUE();
             Log.Info("FullCompleteLoading");
         }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
