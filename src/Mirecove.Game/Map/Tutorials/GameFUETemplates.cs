@@ -20,6 +20,7 @@ namespace Mirecove.Game.Map.Tutorials;
 public static class GameFUETemplates
 {
     public const string OpenJournal = "open_journal";
+    public const string OpenChest = "open_chest";
     public const string ArrowSprite = "GameFUE_Arrow";
 
     private static readonly Dictionary<string, Func<SceneObject>> s_templates = BuildTemplates();
@@ -72,7 +73,7 @@ public static class GameFUETemplates
 
     private static Dictionary<string, Func<SceneObject>> BuildTemplates()
     {
-        var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal) { [OpenJournal] = Journal };
+        var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal) { [OpenJournal] = Journal, [OpenChest] = Chest };
         foreach (var type in Enum.GetValues<BoosterType>())
             all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);
         return all;
@@ -89,6 +90,15 @@ public static class GameFUETemplates
         stage.Children.Add(StageButton("FUE.Map.Journal.Button", overlay.OnStartQuestButtonClick));
         overlay.arrow = arrow;
         overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Journal.Bubble" }];
+        return root;
+    }
+
+    private static SceneObject Chest()
+    {
+        var overlay = new UIFUEObjectOpenChest();
+        var root = Overlay("OpenChest", overlay, out var stage, out var at);
+        stage.Children.Add(StageButton("FUE.Map.Chest.Button", overlay.StartMatch3ButtonClick));
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Chest.Text" }];
         return root;
     }
 
