@@ -30,10 +30,16 @@ public sealed partial class GameController
     /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends.</summary>
     private void ShowScheduledTutorial()
     {
-        if (!Story.Cutscenes.ActionManager.IsCutsceneRunning) FUE?.TryShowScheduledFUE();
+        if (!Story.Cutscenes.ActionManager.IsCutsceneRunning)
+        {
+            FUE?.TryShowScheduledFUE();
+            Map.Tutorials.UIArrowTooltipPopup.Check();
+        }
         else Story.Cutscenes.ActionManager.AddOnFinishCallback(() =>
         {
-            if (Runtime.Scenes.ActiveScene.Name == LocScene) FUE?.TryShowScheduledFUE();
+            if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
+            FUE?.TryShowScheduledFUE();
+            Map.Tutorials.UIArrowTooltipPopup.Check();
         });
     }
 

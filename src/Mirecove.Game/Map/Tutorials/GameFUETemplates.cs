@@ -39,8 +39,10 @@ public static class GameFUETemplates
             });
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.GameFUE)) templates.Register(WindowNames.GameFUE, BuildWindow);
-        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(WindowNames.GameFUE) is null)
-            database.popups.Add(new DirectReferenceWindow { name = WindowNames.GameFUE, asset = WindowNames.GameFUE });
+        if (!templates.Contains(UIArrowTooltipPopup.WindowName)) templates.Register(UIArrowTooltipPopup.WindowName, UIArrowTooltipPopup.Build);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in (string[])[WindowNames.GameFUE, UIArrowTooltipPopup.WindowName])
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
     /// <summary>The window of this world (its template and entry made sure of first), or null without a window manager.</summary>
