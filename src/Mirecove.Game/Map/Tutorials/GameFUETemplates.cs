@@ -35,7 +35,7 @@ public static class GameFUETemplates
         if (!sprites.Contains(ArrowSprite))
             sprites.Register(ArrowSprite, new SpriteRecipe
             {
-                Shape = SpriteShape.Arrow, Width = 96, Height = 96, Rotation = 90, Fill = Color.FromHex("#FFE27A"), OutlineWidth = 6, OutlineColor = Color.FromHex("#3B2A6B"),
+                Shape = SpriteShape.Arrow, Width = 96, Height = 96, Rotation = -90, Fill = Color.FromHex("#FFE27A"), OutlineWidth = 6, OutlineColor = Color.FromHex("#3B2A6B"),
             });
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.GameFUE)) templates.Register(WindowNames.GameFUE, BuildWindow);

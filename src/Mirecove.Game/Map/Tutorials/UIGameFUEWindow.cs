@@ -39,7 +39,8 @@ public sealed class UIGameFUEWindow : UIBaseWindow
             Log.Warning($"[UIGameFUEWindow.Show] No overlay \"{fueName}\"; the tutorial is skipped.");
             return false;
         }
-        window.OpenWindow();
+        // Behind the windows the map opens with (the daily bonus, a return gift): it waits its turn in the queue.
+        window.OpenWindowInQueue();
         window.LoadFUE(fueName);
         return true;
     }
