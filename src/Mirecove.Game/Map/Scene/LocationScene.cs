@@ -54,6 +54,7 @@ public static class LocationScene
         Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
         Story.Opening.StoryDirector.Attach(runtime, root);
+        Ambient.Passers.MapPassers.Attach(runtime, root);
         return registry;
     }
 
