@@ -38,6 +38,8 @@ public static class Program
         Mirecove.Game.Analytics.AnalyticsSetup.WriteToDataFolder(runtime);
         AppBindingsSetup.Install(runtime);
         options.Backend?.Apply(runtime);
+        // With a back-end, the events also go to its web analytics service.
+        if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
         if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime, level is null ? null : () => GameStartup.PlayLevel(level.Level, level.Type, level.Key));
         else

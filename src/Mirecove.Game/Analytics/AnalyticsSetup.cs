@@ -19,6 +19,7 @@ public static class AnalyticsSetup
         controller.AddHandler(sessionLog);
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
         _ = Match3AnalyiticsController.Instance;
+        AnalyticsSeams.Connect(Runtime.Current);
         // A/B tested windows take their variant from the player's bucket once the A/B package is in.
         Foundation.Windows.WindowBindings.Current.ABVariant ??= static id => ResourceManager.GetABTestController()?.GetVariant(id) ?? 0;
         return controller;
@@ -30,5 +31,18 @@ public static class AnalyticsSetup
         var receiver = new AnalyticsFileReceiver(Path.Combine(runtime.Paths.PersistentDataPath, AnalyticsFileReceiver.FileName));
         runtime.Services.Get<AnalyticsReceivers>().Add(receiver);
         return receiver;
+    }
+
+    /// <summary>
+    /// Also posts the world's events to the web analytics service of the back-end ("{origin}/analytics/"); the account
+    /// is made with the player's back-end id once there is one.
+    /// </summary>
+    public static AnalyticsWeb PostToServer(Runtime runtime, string backendUrl)
+    {
+        runtime.MakeCurrent();
+        string url = new Uri(new Uri(backendUrl), "/analytics/").ToString();
+        int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
+        Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
+        return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

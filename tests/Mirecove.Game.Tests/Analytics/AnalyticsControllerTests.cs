@@ -88,4 +88,21 @@ public sealed class AnalyticsControllerTests
         Assert.Equal(["screen_source", "trig_by", "level_id"], e.Keys);
         Assert.Contains(controller.Handlers, h => h is SessionLogAnalytics);
     }
+
+    [Fact]
+    public void StartUpStepsAndPassedQuestsReachTheHandlers()
+    {
+        using var host = HeadlessHost.Create();
+        var receiver = RecordingReceiver.Attach();
+        host.Runtime.Resources.Register(CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS,
+            """{ "maxLevel": 50, "steps": [ { "stepId": "policy_window_start", "tutorialId": 2 } ] }""");
+        AnalyticsSetup.Create();
+
+        TutorialSteps.Report("policy_window_start");
+        AnalyticsSeams.QuestPassed("q_bakery", "quest_q_bakery_finish");
+
+        Assert.Equal(["Tutorial", "QuestPassed"], receiver.Names);
+        Assert.Equal("q_bakery", receiver.Single("QuestPassed").Text("quest_name"));
+        Assert.Equal("None", receiver.Single("QuestPassed").Text("reward"));
+    }
 }

@@ -92,6 +92,26 @@ public sealed class RunnerTests
         Assert.Equal(Building.State.Default, world.Building("Bakery").CurrentState);
     }
 
+    // Worlds side by side (parallel tests) each hear only their own runner's end, one-shot callbacks included.
+    [Fact]
+    public void AQueueEndIsHeardOnlyInItsOwnWorld()
+    {
+        using var first = Mirecove.Engine.Hosting.HeadlessHost.Create();
+        int heardFirst = 0, onceFirst = 0, heardSecond = 0;
+        ActionManager.OnQueueFinished += () => heardFirst++;
+        ActionManager.AddOnFinishCallback(() => onceFirst++);
+        using var second = Mirecove.Engine.Hosting.HeadlessHost.Create();
+        ActionManager.OnQueueFinished += () => heardSecond++;
+
+        ActionManager.CreateInstance(true).Stop();
+        Assert.Equal((0, 0, 1), (heardFirst, onceFirst, heardSecond));
+
+        first.Runtime.MakeCurrent();
+        ActionManager.CreateInstance(true).Stop();
+        ActionManager.Instance!.Stop();
+        Assert.Equal((2, 1, 1), (heardFirst, onceFirst, heardSecond));
+    }
+
     [Fact]
     public void StoppingMidStageFinishesItsNodesAndPutsTheMapBack()
     {

@@ -29,7 +29,7 @@ public sealed class StartLetterTests
         Assert.True(skip.Interactable);
         Assert.Equal(["intro_scene_start"], reported);
 
-        letter.ClosePopupAccepted();
+        world.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)skip.Transform, null).Center);   // the player skips
         world.Host.StepFrames(30);
         Assert.True(letter.IsWindowCompletelyClosed());
         Assert.Equal(["intro_scene_start", "intro_scene_finish"], reported);

@@ -22,6 +22,13 @@ public sealed partial class GameController
 
     private void BuildLocations() => Locations = new LocationController();
 
+    /// <summary>The businesses and the sample location's build zones, made anew at each reset.</summary>
+    private void InitBusinesses()
+    {
+        Map.Business.BusinessSettings.Register(Engine.Content.ContentTypes.Of(Runtime));
+        Map.Business.BuildManager.Create(Map.Business.SampleZones.Make()).OnInit();
+    }
+
     private void InitQuests()
     {
         Quests = new QuestSystem { Locations = Locations };

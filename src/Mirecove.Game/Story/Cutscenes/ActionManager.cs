@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
@@ -30,9 +31,20 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
     private float _detachedFor;
     private Engine.Routines.Routine? _release;
 
-    public static event Action? OnQueueFinished;
+    /// <summary>Raised when the queue of the current world's runner empties. Handlers belong to the world they were
+    /// added in, so worlds side by side (tests) never hear each other's cutscenes.</summary>
+    public static event Action? OnQueueFinished
+    {
+        add { if (Runtime.CurrentOrNull is { } world) world.Services.Get<FinishHandlers>().Each += value; }
+        remove { if (Runtime.CurrentOrNull is { } world) world.Services.Get<FinishHandlers>().Each -= value; }
+    }
 
-    private static Action? s_onFinishCallback;
+    // The finish handlers of one world: every time, and the one-shot callbacks.
+    private sealed class FinishHandlers
+    {
+        public Action? Each;
+        public Action? Once;
+    }
 
     public bool IsPaused => _isPaused;
 
@@ -60,7 +72,7 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
 
     public void Pause(bool value) => _isPaused = value;
 
-    public static void AddOnFinishCallback(Action callback) => s_onFinishCallback += callback;
+    public static void AddOnFinishCallback(Action callback) => Runtime.Current.Services.Get<FinishHandlers>().Once += callback;
 
     public int GetStageQueueCount() => StageQueue.Count;
 
@@ -117,9 +129,10 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
         IsRunning = false;
         _detachedFor = 0;
         Log.Info("ActionManager HALTED by Stop() method");
-        EventHelper.SafeCall(OnQueueFinished);
-        var once = s_onFinishCallback;
-        s_onFinishCallback = null;
+        var handlers = Runtime.Services.Get<FinishHandlers>();
+        EventHelper.SafeCall(handlers.Each);
+        var once = handlers.Once;
+        handlers.Once = null;
         EventHelper.SafeCall(once);
         StorageController.Instance?.TakeDeferredSave();
         _release?.Stop();

@@ -23,7 +23,6 @@ public static class StartLetterTemplate
         body.Children.Add(skip);
         var root = Root(UIStartLetterPopup.WindowName, window, body);
         window._skipByTapButton = skip.GetComponent<Button>();
-        OnClick(skip, window.ClosePopupAccepted);
         return root;
     }
 }

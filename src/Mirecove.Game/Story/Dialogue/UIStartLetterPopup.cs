@@ -20,6 +20,12 @@ public sealed class UIStartLetterPopup : UIPopupWindow
 
     private Routine? _autoClose;
 
+    public override void CreateWindow()
+    {
+        _skipByTapButton?.OnClick.AddListener(ClosePopupAccepted);
+        base.CreateWindow();
+    }
+
     protected override void Start()
     {
         base.Start();

@@ -39,6 +39,20 @@ public sealed class UIImageShowPopup : UIPopupWindow
         }
     }
 
+    public Engine.UI.Button? keypad;
+
+    public override void CreateWindow()
+    {
+        keypad?.OnClick.AddListener(() =>
+        {
+            PlayLockTap();
+            PlayLockOpen();
+        });
+        chestCloseButton?.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(ClosePopupAccepted);
+        skipGO?.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(ClosePopupAccepted);
+        base.CreateWindow();
+    }
+
     public void PlayLockTap() => AudioManager.Instance?.PlayDefaultUISound(AudioClipType.Keypad_lock_tap);
 
     public void PlayLockOpen()
@@ -69,18 +83,12 @@ public sealed class UIImageShowPopup : UIPopupWindow
         var chest = window.CutsceneImages[^1]!;
         var lockButton = Button("Keypad", RectBox.At(TextAnchor.MiddleCenter, 200, 120), DenyColor, "1 2 3", out _);
         lockButton.SetParent(chest, worldPositionStays: false);
-        OnClick(lockButton, () =>
-        {
-            window.PlayLockTap();
-            window.PlayLockOpen();
-        });
+        window.keypad = lockButton.GetComponent<Button>();
         var close = Button("ChestClose", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 60), AcceptColor, Content.Localization.Language.Key("Mail.Close", "Mails"), out _);
         body.Children.Add(close);
-        OnClick(close, window.ClosePopupAccepted);
         window.chestCloseButton = close;
         var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 60), AcceptColor, Content.Localization.Language.Key("StartLetter.Skip", "Phrases"), out _);
         body.Children.Add(skip);
-        OnClick(skip, window.ClosePopupAccepted);
         window.skipGO = skip;
         close.SetActive(false);
         return Root(WindowNames.ImageShowPopup, window, body);

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Match3Engine;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.Input;
@@ -21,6 +24,14 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Swipe this chip up"), 10));
         Assert.True(w.StepUntil(w.Calm, 10));
         w.Host.StepSeconds(1.2);
+
+        // The swap arrow stands between the two cells it teaches, not beside them.
+        var pointer = w.Host.Runtime.Scenes.FindObjectsOfType<AdditionalSwapItem>().Single(p => p.SceneObject.ActiveInHierarchy);
+        var arrow = pointer.Transform.Position;
+        Vector2 from = w.CellScreen(2, 1), to = w.CellScreen(2, 2);
+        float cell = Vector2.Distance(from, to);
+        Assert.True(Math.Abs(arrow.X - from.X) < cell * 0.35f && arrow.Y > Math.Min(from.Y, to.Y) - cell * 0.2f && arrow.Y < Math.Max(from.Y, to.Y) + cell * 0.2f,
+            $"arrow at {arrow}, cells at {from} and {to}");
 
         // Another swap that would make a line is refused: nothing moves, no move is spent.
         int moves = SessionAssistant.MovesCount;

@@ -25,6 +25,9 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
         set => UI.Input.BombInputModule.FUESwapSide = value;
     }
 
+    /// <summary>Where the swap arrow's art stands from the pointer's pivot, in board units, before the pointer turns.</summary>
+    public static readonly Vector2 SwapArtOffset = new(0.15f, 0.85f);
+
     public override IEnumerator<Wait> PlayAction()
     {
         yield return Wait.Until(static () => SessionAssistant.main is not { } s || s.CanIWait());
@@ -37,10 +40,14 @@ public class FUEMatchSlotsAction : FUEBaseSlotAction
         DisableDesigner();
         ShowMask(data.maskProperties, BoardToWindow(centerSlot.SlotPosition), 0, 1, 2 * s, s, 1);
         ShowAdditionalItems();
+        float turn = GetArrowRotation();
+        // The swap offsets place the pointer's pivot; its arrow art stands across and along from it, which puts the
+        // arrow between the two cells whatever way it turns.
+        var art = Vector2.Transform(SwapArtOffset, Matrix3x2.CreateRotation(turn * MathF.PI / 180));
         foreach (var item in additionalItems)
         {
-            item.Transform.Position = BoardToWindow(GetCenterOfSwap());
-            item.Transform.LocalRotation = GetArrowRotation();
+            item.Transform.Position = BoardToWindow(GetCenterOfSwap() + art);
+            item.Transform.LocalRotation = turn;
             item.Transform.LocalScale = Vector2.One * s;
         }
         SetAvailColliders(true);

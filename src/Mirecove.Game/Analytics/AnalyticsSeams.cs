@@ -1,0 +1,55 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Story.Dialogue;
+using Mirecove.Game.Story.Nodes;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>
+/// Connects the game's analytics hooks to the handlers: quests passed, tutorial steps of the start-up, the
+/// cutscene nodes, the dialogue and booster windows, and the tournament tutorial steps. Hooks that are static are
+/// joined once per process and always report to the current world.
+/// </summary>
+public static class AnalyticsSeams
+{
+    private static readonly object Gate = new();
+    private static bool _staticJoined;
+
+    public static void Connect(Runtime runtime)
+    {
+        JoinStatic();
+        TutorialSteps.Subscribe(Tutorial);
+        UIBoosterUnlockedWindow.Steps.Of(runtime).TutorialComplete += Tutorial;
+    }
+
+    /// <summary>A tutorial milestone for every tutorial handler of the current world.</summary>
+    public static void Tutorial(string key) => AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete(key));
+
+    /// <summary>A quest passed, with the tutorial key of its end.</summary>
+    public static void QuestPassed(string questId, string tutorialKey)
+    {
+        var data = new TrackQuestData
+        {
+            taskId = questId,
+            currencyBalance = AnalyticsState.Currency(),
+            isDepositor = AnalyticsState.IsDepositor,
+        };
+        AnalyticsController.Report<IQuestHandler>(h => h.QuestPassed(data));
+        Tutorial(tutorialKey);
+    }
+
+    private static void JoinStatic()
+    {
+        lock (Gate)
+        {
+            if (_staticJoined) return;
+            _staticJoined = true;
+        }
+        TrackQuestCompletedNode.QuestPassed += QuestPassed;
+        AnalyticsTutorialStepNode.TutorialStep += Tutorial;
+        UICharacterDialogueWindow.TutorialStep += Tutorial;
+        FUETournamentAnalyticsStepAction.TrackTournamentTutorSeq ??= static id => AnalyticsController.Instance?.TrackTournamentTutorSeq(id);
+    }
+}

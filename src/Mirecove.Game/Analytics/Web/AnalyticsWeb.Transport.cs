@@ -1,0 +1,58 @@
+using System.Text.Json.Nodes;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Web;
+
+namespace Mirecove.Game.Analytics;
+
+public sealed partial class AnalyticsWeb
+{
+    /// <summary>Appends the pairs as a query, each key and value escaped.</summary>
+    public static void AddParametrsToUrl(IEnumerable<KeyValuePair<string, string>> parameters, ref string url) =>
+        url += "?" + string.Join("&", parameters.Select(p => Uri.EscapeDataString(p.Key) + "=" + Uri.EscapeDataString(p.Value)));
+
+    private void Request(string path, JsonObject json, Action<WebRequest> done)
+    {
+        if (path != "CreateAccount")
+        {
+            json["access_token"] = _internalToken;
+            json["userId"] = _userId;
+        }
+        string url = URL + Uri.EscapeDataString(path);
+        AddParametrsToUrl([new("game_id", _gameId.ToString(System.Globalization.CultureInfo.InvariantCulture))], ref url);
+        var request = WebRequest.Post(url, json.ToJsonString());
+        request.Timeout = RequestTimeout;
+        request.Completed += done;
+        request.Send();
+    }
+
+    private static JsonObject? ParseObject(string text)
+    {
+        try { return JsonNode.Parse(text) as JsonObject; }
+        catch (System.Text.Json.JsonException) { return null; }
+    }
+
+    // The outcome of a request for the log: never its body (it carries the access token).
+    private static string Describe(WebRequest request) =>
+        request.Result == WebResult.ProtocolError ? "status " + request.ResponseCode : request.Result.ToString();
+
+    private void LoadCache()
+    {
+        var prefs = Runtime.Current.Prefs;
+        int count = prefs.GetInt(LAST_EVENT_IN_CACHE_KEY);
+        for (int i = 0; i < count; i++)
+        {
+            if (ParseObject(prefs.GetString(EVENTS_CACHE_KEY + i)) is { } entry) _queue.Add(entry);
+            else Engine.Diagnostics.Log.Warning($"[AnalyticsWeb] Kept event {i} is unreadable and dropped");
+        }
+        while (_queue.Count > MaxCachedEvents) _queue.RemoveAt(0);
+    }
+
+    private void SaveCache()
+    {
+        var prefs = Runtime.Current.Prefs;
+        int before = prefs.GetInt(LAST_EVENT_IN_CACHE_KEY);
+        for (int i = 0; i < _queue.Count; i++) prefs.SetString(EVENTS_CACHE_KEY + i, _queue[i].ToJsonString());
+        for (int i = _queue.Count; i < before; i++) prefs.DeleteKey(EVENTS_CACHE_KEY + i);
+        prefs.SetInt(LAST_EVENT_IN_CACHE_KEY, _queue.Count);
+    }
+}

@@ -1,0 +1,233 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Pools;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Story.Media;
+
+/// <summary>Which tail a comics bubble shows.</summary>
+public enum Sides
+{
+    Left = 0,
+    Right = 1,
+}
+
+/// <summary>One bubble of a comic: where it stands, its tail, whether it clears the earlier ones, its text key.</summary>
+public sealed class ShowBubbleParams
+{
+    public Vector2 Position;
+    public Sides Side;
+    public bool ClearBubbles;
+    public string Key = "";
+}
+
+/// <summary>
+/// The comic window "ComicsPopup": a picture with speech bubbles shown one per tap of Next, and Close after the last.
+/// A comic of a single bubble closes with Close (or a tap) as well.
+/// </summary>
+public sealed class UIComicsPopup : UIPopupWindow
+{
+    public Image? ComicsBackground;
+    public Button? NextButton, CloseButton;
+    public UIComicsBubble? BubbleTemplate;
+    public SceneObject? Frame;
+
+    private readonly List<UIComicsBubble> _activeBubbles = [];
+    private ObjectsPool<UIComicsBubble>? _bubblesPool;
+    private bool _sequenceDone;
+
+    public IReadOnlyList<UIComicsBubble> ActiveBubbles => _activeBubbles;
+
+    public override void CreateWindow()
+    {
+        if (BubbleTemplate is not null) _bubblesPool = new ObjectsPool<UIComicsBubble>(BubbleTemplate, Frame);
+        CloseButton?.OnClick.AddListener(ClosePopupAccepted);
+        base.CreateWindow();
+    }
+
+    public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
+    {
+        base.OpenPopup(callback, queue);
+        if (_sequenceDone) EnableClose();
+        else DisableClose();
+    }
+
+    public void SetImage(string imageName)
+    {
+        if (ComicsBackground is not null) ComicsBackground.SpriteName = imageName;
+    }
+
+    /// <summary>Shows the first bubble of <paramref name="list"/> and leaves the rest to Next; the last one brings Close.</summary>
+    public void SetActionSequence(LinkedList<ShowBubbleParams> list)
+    {
+        NextButton?.OnClick.RemoveAllListeners();
+        if (list.Count < 2)
+        {
+            if (list.First is { } only) DoBubbleAction(only.Value);
+            _sequenceDone = true;
+            EnableClose();
+            return;
+        }
+        _sequenceDone = false;
+        DoBubbleAction(list.First!.Value);
+        list.RemoveFirst();
+        NextButton?.OnClick.AddListener(() => SetActionSequence(list));
+    }
+
+    private void DoBubbleAction(ShowBubbleParams p)
+    {
+        if (p.ClearBubbles) ClearComics();
+        if (_bubblesPool is null && BubbleTemplate is not null) _bubblesPool = new ObjectsPool<UIComicsBubble>(BubbleTemplate, Frame);
+        if (_bubblesPool is null) return;
+        var bubble = _bubblesPool.Pop();
+        if (Frame is not null && bubble.SceneObject.Parent != Frame) bubble.SceneObject.SetParent(Frame, worldPositionStays: false);
+        _activeBubbles.Add(bubble);
+        bubble.SetSide(p.Side);
+        bubble.SetData(p.Key);
+        bubble.Show(p.Position);
+    }
+
+    public override void ClosePopupAccepted()
+    {
+        base.ClosePopupAccepted();
+        ClearComics();
+    }
+
+    public void ClearComics()
+    {
+        foreach (var bubble in _activeBubbles)
+        {
+            bubble.Hide();
+            _bubblesPool?.Push(bubble);
+        }
+        _activeBubbles.Clear();
+    }
+
+    public void EnableClose()
+    {
+        CloseButton?.SceneObject.SetActive(true);
+        NextButton?.SceneObject.SetActive(false);
+    }
+
+    public void DisableClose()
+    {
+        CloseButton?.SceneObject.SetActive(false);
+        NextButton?.SceneObject.SetActive(true);
+    }
+
+    public static SceneObject Build()
+    {
+        Art(Graphics.Of(Engine.Core.Runtime.Current).Sprites);
+        var window = new UIComicsPopup();
+        var body = Body(980, 1100);
+        var picture = new Panel("ComicsBackground") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
+        picture.Image.RaycastTarget = false;
+        body.Children.Add(picture);
+        var frame = new UIElement("Frame") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
+        body.Children.Add(frame);
+        var next = Button("NextButton", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 40), AcceptColor, ">", out _);
+        var close = Button("CloseButton", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 40), AcceptColor, Language.Key("Mail.Close", "Mails"), out _);
+        body.Children.Add(next);
+        body.Children.Add(close);
+        window.ComicsBackground = picture.Image;
+        window.NextButton = next.GetComponent<Button>();
+        window.CloseButton = close.GetComponent<Button>();
+        window.Frame = frame;
+        window.BubbleTemplate = UIComicsBubble.Build(body);
+        return Root(WindowNames.ComicsPopup, window, body);
+    }
+
+    private static void Art(SpriteLibrary sprites)
+    {
+        if (sprites.Contains("ComicStorm")) return;
+        sprites.Register("ComicStorm", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#1B2A49"), Color.FromHex("#5B7DB1")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
+        sprites.Register("ComicHarbour", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#2E86AB"), Color.FromHex("#F6D186")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
+        sprites.Register("ComicBubbleTail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 48, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#3A2A1A") });
+    }
+}
+
+/// <summary>One speech bubble of a comic: its text (560 wide above 22 characters) and its left or right tail.</summary>
+public sealed class UIComicsBubble : Component
+{
+    public TextBlock? dialogueTextElement;
+    public SceneObject? Left, Right;
+
+    public float PreferredWidth { get; private set; } = -1;
+
+    public void SetData(string key)
+    {
+        string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key ?? "", Characters.Bubbles.UIDialogueBubble.Sheets));
+        PreferredWidth = text.Length > Characters.Bubbles.UIDialogueBubble.NaturalWidthLimit ? Characters.Bubbles.UIDialogueBubble.WideWidth : -1;
+        if (dialogueTextElement is null) return;
+        dialogueTextElement.Text = text;
+        float width = PreferredWidth > 0 ? PreferredWidth : Math.Min(Characters.Bubbles.UIDialogueBubble.WideWidth, dialogueTextElement.PreferredWidth + 4);
+        if (Transform is RectTransform rect) rect.SizeDelta = new Vector2(width + 60, dialogueTextElement.PreferredHeight + 50);
+    }
+
+    public void SetSide(Sides side)
+    {
+        if (side is not (Sides.Left or Sides.Right)) return;
+        Left?.SetActive(side == Sides.Left);
+        Right?.SetActive(side == Sides.Right);
+    }
+
+    public void Show(Vector2 position)
+    {
+        SceneObject.SetActive(true);
+        if (Transform is RectTransform rect) rect.AnchoredPosition = position;
+        else Transform.LocalPosition = position;
+    }
+
+    public void Hide() => SceneObject.SetActive(false);
+
+    public void Reset() { }
+
+    public void InitPool() { }
+
+    public static UIComicsBubble Build(UIElement parent)
+    {
+        var o = new Panel("ComicsBubble") { Box = RectBox.At(TextAnchor.MiddleCenter, 360, 110), BackgroundName = Characters.Bubbles.BubbleHud.BubbleSprite };
+        o.Image.RaycastTarget = false;
+        o.SetParent(parent, worldPositionStays: false);
+        var text = new Label("Text") { Box = RectBox.Fill(new Insets(30, 25, 30, 25)), FontSize = 32, Color = Color.FromHex("#3A2A1A"), Alignment = TextAnchor.MiddleCenter };
+        text.TextBlock.Wrap = true;
+        text.SetParent(o, worldPositionStays: false);
+        var left = new Panel("Left") { Box = RectBox.At(TextAnchor.LowerLeft, 48, 40, 40, -34), BackgroundName = "ComicBubbleTail" };
+        left.Image.RaycastTarget = false;
+        left.SetParent(o, worldPositionStays: false);
+        var right = new Panel("Right") { Box = RectBox.At(TextAnchor.LowerRight, 48, 40, -40, -34), BackgroundName = "ComicBubbleTail" };
+        right.Image.RaycastTarget = false;
+        right.SetParent(o, worldPositionStays: false);
+        var bubble = o.AddComponent(new UIComicsBubble { dialogueTextElement = text.TextBlock, Left = left, Right = right });
+        o.SetActive(false);
+        return bubble;
+    }
+}
+
+/// <summary>Shows a comic page with its bubbles; done when the comic window closes, however it closes.</summary>
+[Cutscenes.NodeGroup(Cutscenes.NodeGroupAttribute.GroupConstants.CUT_SCENE)]
+public sealed class ComicsNode : Cutscenes.ActionNode
+{
+    public string SpriteName = "";
+    public ShowBubbleParams[] BubbleParams = [];
+
+    public override void Start()
+    {
+        base.Start();
+        if (UIMainController.Instance?.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup) is not { } popup)
+        {
+            Finish();
+            return;
+        }
+        popup.SetImage(SpriteName);
+        popup.SetActionSequence(new LinkedList<ShowBubbleParams>(BubbleParams));
+        popup.OpenPopup(_ => { if (!IsCompleted) Finish(); }, false);
+    }
+}
