@@ -22,7 +22,15 @@ public sealed record PeopleStopPoint(Vector2 position, Vector2 forward);
 /// </summary>
 public sealed partial class PassersController : Component
 {
-    public static PassersController? instance;
+    /// <summary>The first enabled passers-by component of the current world.</summary>
+    public static PassersController? instance
+    {
+        get => Engine.Core.Runtime.CurrentOrNull is { } r && SingletonSlot<PassersController>.Of(r).Instance is { IsDestroyed: false } c ? c : null;
+        private set
+        {
+            if (Engine.Core.Runtime.CurrentOrNull is { } r) SingletonSlot<PassersController>.Of(r).Instance = value;
+        }
+    }
 
     public string dataBaseName = "";
     public PassersDataBase? dataBase;
@@ -49,7 +57,7 @@ public sealed partial class PassersController : Component
             Enabled = false;
             return;
         }
-        if (instance is null || instance.IsDestroyed || instance.Runtime != Runtime) instance = this;
+        instance ??= this;
     }
 
     protected override void Start()
