@@ -71,6 +71,7 @@ public sealed partial class BuildManager
             DropUnplaced(building);
         }
         else building.SetVisible();
+        Save();
         Placed?.Invoke(item, built);
     }
 
@@ -92,7 +93,10 @@ public sealed partial class BuildManager
         if (businessBuilding is not { } building) return;
         building.Disable();
         building.item.Remove();
+        Save();
     }
+
+    private static void Save() => App.State.GameController.Instance?.Storage?.SaveAll(false);
 
     /// <summary>Starts a move; with no other zone to go to the caller must ask first, then <see cref="Remove"/>.</summary>
     public bool StartMove(BusinessItem item)

@@ -17,7 +17,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// </summary>
 public sealed class BusinessMap : Component
 {
-    private static readonly Color White = new(90 / 255f, 90 / 255f, 90 / 255f, 90 / 255f);
+    private static readonly Color White = new(1, 1, 1, 0.4f);
     private static readonly Color Green = new(0, 0.55f, 0, 0.55f);
     private static readonly Color Red = new(100 / 255f, 0, 0, 120 / 255f);
 

@@ -21,7 +21,7 @@ public sealed class UIBuildPanel : UIBaseWindow
     public static SceneObject Make()
     {
         var window = new UIBuildPanel();
-        var bar = new Panel("Bar") { Box = RectBox.Edge(RectEdge.Bottom, 150, new Insets(20, 0, 20, 20)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var bar = new Panel("Bar") { Box = RectBox.Edge(RectEdge.Bottom, 150, new Insets(20, 0, 20, 150)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
         var confirm = Button("Confirm", RectBox.At(TextAnchor.MiddleCenter, 200, 110, 120, 0), AcceptColor, BusinessWindows.Key("Build.Confirm", "Place"), out _);
         var cancel = Button("Cancel", RectBox.At(TextAnchor.MiddleCenter, 200, 110, -120, 0), DenyColor, BusinessWindows.Key("Build.Cancel", "Cancel"), out _);
         var remove = Button("Remove", RectBox.At(TextAnchor.MiddleLeft, 150, 110, 20, 0), DenyColor, BusinessWindows.Key("Build.Remove", "Store"), out _);
@@ -31,23 +31,42 @@ public sealed class UIBuildPanel : UIBaseWindow
         previous.SetParent(moves, worldPositionStays: false);
         next.SetParent(moves, worldPositionStays: false);
         foreach (var child in new SceneObject[] { confirm, cancel, remove, moves }) child.SetParent(bar, worldPositionStays: false);
-        OnClick(confirm, window.Confirm);
-        OnClick(cancel, window.Cancel);
-        OnClick(remove, window.Remove);
-        OnClick(previous, window.PreviousZone);
-        OnClick(next, window.NextZone);
-        (window.confirmBtn, window.cancelBtn, window.removeBtn, window.moveButtons) = (confirm, cancel, remove, moves);
         var root = new UIElement(BusinessWindows.BuildWindow) { Box = RectBox.Fill(), Children = { bar } };
         window.nameId = BusinessWindows.BuildWindow;
         root.AddComponent(window);
         return root;
     }
 
+    // The copy made from the template finds its own buttons.
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        (confirmBtn, cancelBtn, removeBtn, moveButtons) = (SceneObject.FindDeep("Confirm"), SceneObject.FindDeep("Cancel"), SceneObject.FindDeep("Remove"), SceneObject.FindDeep("MoveButtons"));
+        OnClick(confirmBtn, Confirm);
+        OnClick(cancelBtn, Cancel);
+        OnClick(removeBtn, Remove);
+        OnClick(SceneObject.FindDeep("Previous"), PreviousZone);
+        OnClick(SceneObject.FindDeep("Next"), NextZone);
+    }
+
     public override void OpenWindow()
     {
         base.OpenWindow();
+        Hud()?.HideBottomElements();
+        if (Manager?.businessBuilding?.buildZone is { } zone) Camera.CameraController.Instance?.MoveCameraByTargetPosition(new System.Numerics.Vector3(zone.pos, 0));
         MoveButtonsInit();
     }
+
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        ShowHUD();
+    }
+
+    /// <summary>Brings the map HUD's bottom row back.</summary>
+    public void ShowHUD() => Hud()?.ShowBottomElements(Foundation.UI.Animation.UIAnimationMode.Default);
+
+    private static App.Hud.UIGameWindow? Hud() => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI);
 
     public override void TryCloseWindowByEscapeButton() => Cancel();
 
