@@ -23,6 +23,7 @@ public sealed class VideoPlayer : IFrameSystem
     private readonly Dictionary<string, (string Title, double Duration)> _clips = new(StringComparer.Ordinal);
     private double _heldScale = 1;
     private SceneObject? _card;
+    private int _startFrame = -1;
 
     private VideoPlayer(Runtime runtime) => _runtime = runtime;
 
@@ -56,6 +57,7 @@ public sealed class VideoPlayer : IFrameSystem
         var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
         if (onEnd is not null) playback.Ended += _ => onEnd();
         Current = playback;
+        _startFrame = _runtime.Time.Frame;
         ShowCard(playback.Title);
         if (blocking)
         {
@@ -77,7 +79,8 @@ public sealed class VideoPlayer : IFrameSystem
     {
         if (Current is not { IsDone: false } playing) return;
         var input = InputSystem.Of(_runtime).State;
-        if (playing.Skippable && (input.BackKeyDown || input.GetMouseButtonDown(0)))
+        // The tap that started the clip (in this same frame) is not a tap on it.
+        if (playing.Skippable && time.Frame != _startFrame && (input.BackKeyDown || input.GetMouseButtonDown(0)))
         {
             End(playing, skipped: true);
             return;

@@ -42,6 +42,7 @@ public static class AnalyticsSetup
         runtime.MakeCurrent();
         string url = new Uri(new Uri(backendUrl), "/analytics/").ToString();
         int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
+        Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
         return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

@@ -17,6 +17,8 @@ public static class AppBindingsSetup
         bindings.BaseUrl = static () => ResourceManager.GetGeneralSettings() is { serverBaseUrls.Length: > 0 } general ? SafeBaseUrl(general) : "";
         bindings.MajorBundleVersion = static () => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 0;
         bindings.BuildNumber = static () => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";
+        // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
+        bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

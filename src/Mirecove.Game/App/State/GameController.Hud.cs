@@ -20,6 +20,8 @@ public sealed partial class GameController
     {
         Economy.Shop.ShopController.Create(Runtime);
         if (Economy.DailyBonus.DailyBonusController.Instance is null) Economy.DailyBonus.DailyBonusController.CreateInstance(dontDestroyOnLoad: true);
+        if (Economy.Ads.AdvertisementManager.Instance is null)
+            Economy.Ads.AdvertisementManager.CreateInstance(dontDestroyOnLoad: true).Setup(new Economy.Ads.StandInVideoAds(Runtime));
     }
 
     /// <summary>On the map: the daily bonus checks the day (the first time in a run even under a cutscene, later only without one).</summary>

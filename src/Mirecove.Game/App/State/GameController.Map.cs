@@ -20,7 +20,17 @@ public sealed partial class GameController
 
     internal void RaiseLocationAssetsLoad() => EventHelper.SafeCall(OnLocationAssetsLoad);
 
+    /// <summary>The map tutorial scheduler, rebuilt at each reset; null before the first.</summary>
+    public Map.Tutorials.FUEController? FUE { get; private set; }
+
     private void BuildLocations() => Locations = new LocationController();
+
+    /// <summary>The businesses and the sample location's build zones, made anew at each reset.</summary>
+    private void InitBusinesses()
+    {
+        Map.Business.BusinessSettings.Register(Engine.Content.ContentTypes.Of(Runtime));
+        Map.Business.BuildManager.Create(Map.Business.SampleZones.Make()).OnInit();
+    }
 
     private void InitQuests()
     {

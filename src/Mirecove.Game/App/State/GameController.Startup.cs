@@ -65,7 +65,11 @@ public sealed partial class GameController
         foreach (int day in GameSettings?.rewardDays ?? [])
         {
             if (day >= days) continue;
-            if (UIMainController.Instance?.GetWindow(WindowNames.MissingForNDaysPopup) is { } popup) popup.OpenWindowInQueue();
+            if (UIMainController.Instance?.GetWindow(WindowNames.MissingForNDaysPopup) is { } popup)
+            {
+                if (popup is Economy.Lives.UIMissingForNDaysPopup missing) (missing.rewardDay, missing.absenceTotalDays) = (day, days);
+                popup.OpenWindowInQueue();
+            }
             Log.Info($"[GameController] Return bonus for {day} days ({days:0.0} days away)");
             break;
         }

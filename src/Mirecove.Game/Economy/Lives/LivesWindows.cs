@@ -10,10 +10,10 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Economy.Lives;
 
-/// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives" and "LivesFullPopup".</summary>
+/// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives", "LivesFullPopup" and "MissingForNDaysPopup".</summary>
 public static class LivesWindows
 {
-    public static readonly string[] Names = [WindowNames.LivesPopup, WindowNames.GetMoreLives, WindowNames.LivesFullPopup];
+    public static readonly string[] Names = [WindowNames.LivesPopup, WindowNames.GetMoreLives, WindowNames.LivesFullPopup, WindowNames.MissingForNDaysPopup];
 
     public static void Register(Runtime runtime)
     {
@@ -21,6 +21,7 @@ public static class LivesWindows
         if (!templates.Contains(WindowNames.LivesPopup)) templates.Register(WindowNames.LivesPopup, LivesPopup);
         if (!templates.Contains(WindowNames.GetMoreLives)) templates.Register(WindowNames.GetMoreLives, MoreLives);
         if (!templates.Contains(WindowNames.LivesFullPopup)) templates.Register(WindowNames.LivesFullPopup, LivesFull);
+        if (!templates.Contains(WindowNames.MissingForNDaysPopup)) templates.Register(WindowNames.MissingForNDaysPopup, MissingForNDays);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Names)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
@@ -48,7 +49,7 @@ public static class LivesWindows
     private static SceneObject MoreLives()
     {
         var window = new UIMoreLivesPopUp();
-        var body = Body(780, 700);
+        var body = Body(780, 800);
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, EconomyWindows.Key("GetMoreLives.Title", "More lives", "Common")).SetParent(body, worldPositionStays: false);
         Heart(body, out var count, out _, -130);
         var description = Text("TimerDescription", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -330), 40, TextColor, EconomyWindows.Key("GetMoreLives.TimerTitle", "Next life in:", "Common"));
@@ -65,6 +66,7 @@ public static class LivesWindows
         buy.SetParent(body, worldPositionStays: false);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
+        window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), Ads.PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
         window._buyButton = buy;
         window._timerDescriptionText = description;
         window._timerText = timer.TextBlock;
@@ -86,6 +88,23 @@ public static class LivesWindows
         play.SetParent(body, worldPositionStays: false);
         window.playButton = play.GetComponent<Button>();
         return Root(WindowNames.LivesFullPopup, window, body);
+    }
+
+    private static SceneObject MissingForNDays()
+    {
+        var window = new UIMissingForNDaysPopup();
+        var body = Body(960, 640);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 20, 40, 0)), 56, TitleColor, EconomyWindows.Key("MissingForNDaysPopup.Title", "Welcome back!", "Common")).SetParent(body, worldPositionStays: false);
+        Text("Text", RectBox.Edge(RectEdge.Top, 70, new Insets(40, 110, 40, 0)), 40, TextColor, EconomyWindows.Key("MissingForNDaysPopup.Text", "We missed you! Pick a gift.", "Common")).SetParent(body, worldPositionStays: false);
+        for (int i = 0; i < 3; i++)
+        {
+            EconomyWindows.GiftSlot("Gift" + (i + 1), RectBox.Centered(220, 220, (i - 1) * 290, 10), out var gift).SetParent(body, worldPositionStays: false);
+            window.gifts.Add(gift);
+        }
+        var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("RewardPopup.Collect", "Collect"), out _);
+        close.SetParent(body, worldPositionStays: false);
+        window.closeButton = close.GetComponent<Button>();
+        return Root(WindowNames.MissingForNDaysPopup, window, body);
     }
 
     // A big heart with the count on it, and the unlimited-lives heart in its place while lives are unlimited.

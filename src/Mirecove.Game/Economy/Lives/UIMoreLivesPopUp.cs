@@ -24,6 +24,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
     public Button? closeButton;
+    public Ads.UIAdvertisementButton? adButton;
     private GameController? _game;
     private Action<PopupCallbackParameters>? _opener;
 
@@ -39,6 +40,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         base.CreateWindow();
         WindowKit.OnClick(_buyButton, BuyMoreButtonAction);
         closeButton?.OnClick.AddListener(CloseByButton);
+        if (adButton is not null) adButton.OnVideoEnded = OnVideoEnded;
     }
 
     public override void OpenWindow()
@@ -106,6 +108,12 @@ public class UIMoreLivesPopUp : UIPopupWindow
         }
         if (UIMainController.Instance?.GetWindow<UIHintPopup>(WindowNames.HintPopup) is { } hint)
             hint.OpenPopup(null, Language.Has(NotEnoughCoinsKey, "Common") ? Language.Get(NotEnoughCoinsKey, "Common") : "Not enough coins", 2f);
+    }
+
+    // The watched video's heart is paid by the video service; a waiting level start goes on with it.
+    private void OnVideoEnded(bool completed)
+    {
+        if (completed && IsWindowVisible()) ClosePopupAccepted();
     }
 
     public void CloseByButton() => ClosePopupDenied();

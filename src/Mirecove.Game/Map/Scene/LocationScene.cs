@@ -53,7 +53,10 @@ public static class LocationScene
         Economy.MapEconomy.Build(runtime);
         Quests.QuestHud.Build(runtime);
         root.AddComponent<MapBuildFlow>();
+        Business.Views.BusinessWindows.Register(runtime);
+        Business.Views.BusinessMap.Build(root);
         Story.Opening.StoryDirector.Attach(runtime, root);
+        Ambient.Passers.MapPassers.Attach(runtime, root);
         return registry;
     }
 

@@ -22,8 +22,15 @@ public sealed class Lizard : Collectible, IDestroyable
         target.LockReplace = true;
     }
 
-    /// <summary>Tints the balloon with colour <paramref name="colorId"/>, clamped to 0–6.</summary>
-    public void SetColor(int colorId) => ColorId = Math.Clamp(colorId, 0, 6);
+    /// <summary>Tints the balloon with colour <paramref name="colorId"/>, clamped to 0–6: its art takes that colour's balloon.</summary>
+    public void SetColor(int colorId)
+    {
+        ColorId = Math.Clamp(colorId, 0, 6);
+        if (chip?.artRoot is not { } art) return;
+        foreach (var renderer in art.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>(includeInactive: true))
+            if (renderer.Sprite?.Name.StartsWith(Board.Presentation.BoardArt.BALLOON, StringComparison.Ordinal) == true)
+                renderer.Sprite = Engine.Sprites.SpriteLibrary.Current.Get(Board.Presentation.BoardArt.BalloonFor(ColorId));
+    }
 
     public void PlayAnim() => animate = true;
 

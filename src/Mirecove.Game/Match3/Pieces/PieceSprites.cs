@@ -104,6 +104,13 @@ public static class PieceSprites
         sprites.Register("GoalBlock", sprites.RecipeOf(WOOD + 1)!);
         sprites.Register("GoalChain", sprites.RecipeOf(LOCK_PAD + 1)!);
         sprites.Register("GoalBlot", sprites.RecipeOf(BLOT)!);
+        // The balloons' goal: a red balloon on its string.
+        sprites.Register("GoalLizard", new SpriteRecipe
+        {
+            Shape = SpriteShape.Circle, Width = 88, Height = 100, Padding = 6, PixelsPerUnit = Ppu,
+            Fill = SpriteFill.Gradient(Color.FromHex("#B4302F"), Color.FromHex("#F58A89")), OutlineWidth = 4, OutlineColor = Color.FromHex("#54100F"),
+            Glyph = "|", GlyphColor = Color.FromHex("#54100F"), GlyphScale = 0.35f,
+        });
         sprites.Register(COLLECTOR, new SpriteRecipe { Shape = SpriteShape.Arrow, Rotation = 270, Width = 56, Height = 40, PixelsPerUnit = Ppu, Fill = Color.FromHex("#43A047").WithAlpha(0.9f) });
     }
 

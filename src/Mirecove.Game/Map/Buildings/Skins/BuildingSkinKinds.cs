@@ -70,6 +70,19 @@ public class BuildingSkinChildItem : BuildingSkinComponent
     {
         if (tween is { IsActive: true } running) running.Complete();
     }
+
+    /// <summary>One tween on the skin's time from 0 to <paramref name="duration"/>; each step hands the children the new
+    /// time and the step's delta, and the end completes the skin.</summary>
+    protected Tween RunChildren(float duration, Ease ease, Action<float, float> step)
+    {
+        float time = 0;
+        return TweenLib.Float(SceneObject, 0, duration, duration, t =>
+        {
+            float delta = t - time;
+            time = t;
+            step(time, delta);
+        }, ease).OnComplete(OnComplete);
+    }
 }
 
 /// <summary>Fades every sprite under it in or out, then shows or hides itself.</summary>
@@ -158,12 +171,11 @@ public sealed class BuildingSkinMoveChildItem : BuildingSkinChildItem
         time = 0;
         SceneObject.SetActive(true);
         if (movementType == MovementType.From) foreach (var item in childItems) item.SetStartPosition();
-        tween = TweenLib.Float(SceneObject, 0, duration, duration, t =>
+        tween = RunChildren(duration, ease, (t, delta) =>
         {
-            float delta = t - time;
             time = t;
-            foreach (var item in childItems) item.Move(time, delta, true);
-        }, ease).OnComplete(OnComplete);
+            foreach (var item in childItems) item.Move(t, delta, true);
+        });
     }
 
     public override void OnComplete()
@@ -196,12 +208,11 @@ public sealed class BuildingSkinScaleChildItem : BuildingSkinChildItem
         if (!value) return;
         time = 0;
         SceneObject.SetActive(true);
-        tween = TweenLib.Float(SceneObject, 0, duration, duration, t =>
+        tween = RunChildren(duration, ease, (t, delta) =>
         {
-            float delta = t - time;
             time = t;
-            foreach (var item in childItems) item.Scale(time, delta, true);
-        }, ease).OnComplete(OnComplete);
+            foreach (var item in childItems) item.Scale(t, delta, true);
+        });
     }
 
     public override void OnComplete()

@@ -146,5 +146,19 @@ public static class BoardArt
             Shape = SpriteShape.Circle, Width = 88, Height = 100, Padding = 6, PixelsPerUnit = 160,
             Fill = SpriteFill.Gradient(Color.FromHex("#2E9E5B"), Color.FromHex("#8BE3A8")), OutlineWidth = 4, OutlineColor = Color.FromHex("#0F4526"),
         });
+        // A balloon of each chip colour: darker at the foot, lighter at the top, outlined in its own dark shade.
+        for (int id = 0; id <= 6; id++)
+        {
+            var c = ChipColour(id);
+            sprites.Register(BalloonFor(id), new SpriteRecipe
+            {
+                Shape = SpriteShape.Circle, Width = 88, Height = 100, Padding = 6, PixelsPerUnit = 160,
+                Fill = SpriteFill.Gradient(Color.Lerp(c, Color.Black, 0.25f), Color.Lerp(c, Color.White, 0.35f)),
+                OutlineWidth = 4, OutlineColor = Color.Lerp(c, Color.Black, 0.65f),
+            });
+        }
     }
+
+    /// <summary>The balloon sprite of a chip colour (0 to 6).</summary>
+    public static string BalloonFor(int colorId) => BALLOON + colorId;
 }

@@ -75,6 +75,15 @@ public sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
 
     public static List<LizardHole.ExtBirthPoint> GetExtBirthPoints() => FieldAssistant.main?.extSlots ?? [];
 
+    /// <summary>Seconds the balloons wait for the refill at most (a board that cannot fill a cell does not hold them).</summary>
+    public const double MaxRefillWait = 1.5;
+
+    // Between two chips of a refill the counters can all be down for a moment: the balloons wait for the refill too.
+    private static bool Refilled() => FieldAssistant.main is not { } board
+        || board.allChips.TrueForAll(c => c.IsDestroyed || c.parentSlot is null || c.IsInSlot)
+           && !board.allSlotGenerators.Exists(g => g.slot is { } cell && cell.GetChip() is null && cell.GetBlock() is null
+                                                   && cell.GetFountain() is null && !cell.LockGravity);
+
     /// <summary>A balloon still moving, without a cell or going.</summary>
     public bool HasMovingLizards() => (FieldAssistant.main?.GetCachedItems<Lizard>() ?? []).Any(l =>
         l.IsAlive() && (l.animate || l.GetChip() is not { } c || c.IsDestroing || c.GetRoot() is null || !c.IsInSlot));
@@ -98,7 +107,8 @@ public sealed partial class LizardMiniLogic : LevelMiniLogic, IReturnLizards
             ControlAssistant.LockInput(false);
             // The board is not at rest for anyone else while the balloons have their step to make.
             var processing = PowerUps.CounterHolds.Hold(SessionCounter.Processing);
-            yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait(), 0.15f));
+            double since = Time.Time;
+            yield return Wait.For(Utils.WaitFor(() => SessionAssistant.main is { } s && s.CanIWait() && (Refilled() || Time.Time - since > MaxRefillWait), 0.15f));
             var animate = PowerUps.CounterHolds.Hold(SessionCounter.Animate);
             var matching = PowerUps.CounterHolds.Hold(SessionCounter.Matching);
             try

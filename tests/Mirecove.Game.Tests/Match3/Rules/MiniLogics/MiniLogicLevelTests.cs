@@ -29,6 +29,18 @@ public sealed class MiniLogicLevelTests
     [MemberData(nameof(MiniLogicLevels))]
     public void AMiniLogicLevelIsWonThroughRealMoves(int number) => PieceLevelPlayTests.PlayToGoals(number, Levels[number].shows, Levels[number].aim);
 
+    // Each balloon is drawn in its own chip colour, not the one green of the template.
+    [Fact]
+    public void BalloonsAreDrawnInTheirColour()
+    {
+        using var w = new Mirecove.Game.Tests.Match3.Presentation.SceneWorld(level: 75);
+        Assert.True(w.WaitIntro());
+        var balloons = w.Board.allChips.Select(c => c.GetComponent<Lizard>()).OfType<Lizard>().ToList();
+        Assert.NotEmpty(balloons);
+        Assert.All(balloons, b => Assert.Contains(Mirecove.Game.Match3.Board.Presentation.BoardArt.BalloonFor(b.ColorId),
+            b.SceneObject.GetComponentsInChildren<Mirecove.Engine.Sprites.SpriteRenderer>(true).Select(r => r.Sprite?.Name)));
+    }
+
     [Fact]
     public void BalloonsLeftAloneRiseFlyAwayAndTheRunAwayOfferBringsThemBack()
     {

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Store;
+
+namespace Mirecove.Game.Economy.Ads;
+
+/// <summary>
+/// Rewarded videos: whether one may be offered now for an occasion (the source has one, the occasion's cool-down
+/// after its last completed video is over, the installation is old enough), starting one, and the reward when it
+/// completes. Each request keeps its own occasion, so the reward always follows the video that completed.
+/// </summary>
+public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
+{
+    public const int SceneCoins = 20;
+
+    public AdvertisementSettings settings = new();
+    public IAdvertisement? advertisementSource;
+
+    /// <summary>The occasion of the last request (the map's ad spot sets it to read its timer).</summary>
+    public PlayType playType;
+
+    /// <summary>The clock in Unix seconds (the tests drive it).</summary>
+    public Func<long> Now { get; set; } = DateTimeUtils.GetCurrentTime;
+
+    /// <summary>Raised after every completed video, after its reward, with that video's occasion.</summary>
+    public event Action<PlayType>? OnRewardComplete;
+
+    /// <summary>Set when a get-more-lives video completes.</summary>
+    public bool AdViewForLivesBeforeLevel { get; set; }
+
+    private readonly AdvertisementData _local = new();
+
+    /// <summary>The save section the times live in (a local one before the save is read).</summary>
+    public AdvertisementData Data => StorageController.Instance?.data?.adsData ?? _local;
+
+    /// <summary>The last completed video per play type, at the type's position.</summary>
+    public IReadOnlyList<SAdvertisement> advertisements => Data.advertisements;
+
+    /// <summary>Starts with <paramref name="source"/> (the desktop's stand-in when none is given).</summary>
+    public void Setup(IAdvertisement source, AdvertisementSettings? with = null)
+    {
+        settings = with ?? App.Startup.ResourceManager.GetAdvertisementSettings() ?? new AdvertisementSettings();
+        advertisementSource = source;
+        FillDefaults();
+        source.Init(this);
+    }
+
+    // Every occasion starts ready: its last video lies long past. The first launch is stamped once.
+    private void FillDefaults()
+    {
+        var data = Data;
+        if (data.firstLaunch <= 0) data.firstLaunch = Now();
+        while (data.advertisements.Count < Enum.GetValues<PlayType>().Length)
+            data.advertisements.Add(new SAdvertisement((PlayType)data.advertisements.Count, 0));
+    }
+
+    /// <summary>A video may be offered now: the source has one (asked every time), the cool-down is over, the days rule met.</summary>
+    public bool IsReadyByType(PlayType type) => advertisementSource is { IsReady: true } && IsReadyByTime(type);
+
+    /// <summary>The cool-down and the days rule, without asking the source.</summary>
+    public bool IsReadyByTime(PlayType type) => Now() >= LastTime(type) + settings.GetTime(type) && IsReadyByDays(type);
+
+    /// <summary>The whole days since the first launch reached the occasion's minimum.</summary>
+    public bool IsReadyByDays(PlayType type) => DaysSinceFirstLaunch() >= settings.GetDays(type);
+
+    public int DaysSinceFirstLaunch()
+    {
+        long first = Data.firstLaunch > 0 ? Data.firstLaunch : Now();
+        return (int)Math.Max(0, (Now() - first) / 86400);
+    }
+
+    /// <summary>Seconds of cool-down left for the current occasion (negative once over).</summary>
+    public int GetAdsTimer() => GetAdsTimer(playType);
+
+    public int GetAdsTimer(PlayType type) => (int)(LastTime(type) + settings.GetTime(type) - Now());
+
+    /// <summary>The cool-down left as "mm:ss", or "hh:mm:ss" from an hour on.</summary>
+    public string adsTimerText => TimerText(GetAdsTimer());
+
+    public static string TimerText(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(seconds);
+        return span.Hours != 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+    }
+
+    /// <summary>Plays a video for <paramref name="type"/> when one may be offered; <paramref name="done"/> hears whether it completed.</summary>
+    public bool Show(PlayType type, string placement = "", Action<bool>? done = null) => Request(type, placement, done, IsReadyByType(type));
+
+    /// <summary>The same, without asking the source whether it has a video.</summary>
+    public bool ForceShow(PlayType type, string placement = "", Action<bool>? done = null) => Request(type, placement, done, IsReadyByTime(type));
+
+    private bool Request(PlayType type, string placement, Action<bool>? done, bool ready)
+    {
+        playType = type;
+        if (!ready || advertisementSource is not { } source) return false;
+        source.Show(new AdRequest(type, placement, done));
+        return true;
+    }
+
+    /// <summary>The source started a video.</summary>
+    public void OnRewardShow(AdRequest request, string adType) => Log.Info($"[AdvertisementManager] {adType} video started for {request.PlayType}");
+
+    /// <summary>The source reports a completed video: its own occasion's reward, the time stamped, the event.</summary>
+    public void OnRewardedCompleted(AdRequest request, string adType)
+    {
+        if (request.IsDone) return;
+        Grant(request.PlayType);
+        Data.advertisements[(int)request.PlayType] = new SAdvertisement(request.PlayType, Now());
+        Log.Info($"[AdvertisementManager] {adType} video completed for {request.PlayType}");
+        request.Finish(true);
+        OnRewardComplete?.Invoke(request.PlayType);
+    }
+
+    /// <summary>The video failed or was closed early: no reward, no time stored.</summary>
+    public void OnRewardedFailed(AdRequest request, string adType)
+    {
+        if (request.IsDone) return;
+        Log.Info($"[AdvertisementManager] {adType} video did not complete for {request.PlayType}");
+        request.Finish(false);
+    }
+
+    private void Grant(PlayType type)
+    {
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (type == PlayType.OnScene)
+        {
+            game.AddRewardCoins(SceneCoins);
+            return;
+        }
+        if (type == PlayType.OnGetMoreLives) AdViewForLivesBeforeLevel = true;
+        game.AddHearts(1);
+    }
+
+    private long LastTime(PlayType type) => (int)type < Data.advertisements.Count ? Data.advertisements[(int)type].time : 0;
+}

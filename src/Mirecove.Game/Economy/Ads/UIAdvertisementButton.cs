@@ -1,0 +1,72 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Economy.Ads;
+
+/// <summary>
+/// A "watch a video" button of one occasion: shown only while a video of its occasion may be offered. Its video's
+/// end goes to <see cref="OnVideoEnded"/> of this button alone, so a completed video acts only for its own window.
+/// </summary>
+public sealed class UIAdvertisementButton : Component
+{
+    public static readonly Color VideoColor = Color.FromHex("#3B6FD8");
+
+    public PlayType playType;
+    public string placement = "";
+    public SceneObject? button;
+
+    /// <summary>The owning window's action for this button's video: true when it completed.</summary>
+    public Action<bool>? OnVideoEnded { get; set; }
+
+    private AdvertisementManager? _manager;
+
+    protected override void Awake() => button?.GetComponent<Button>()?.OnClick.AddListener(OnShowButtonClick);
+
+    protected override void OnEnable()
+    {
+        _manager = AdvertisementManager.Instance;
+        if (_manager is not null) _manager.OnRewardComplete += OnAnyVideo;
+        ActivateButton();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_manager is not null) _manager.OnRewardComplete -= OnAnyVideo;
+        _manager = null;
+    }
+
+    /// <summary>Shown exactly while a video of this occasion may be offered.</summary>
+    public void ActivateButton() => button?.SetActive(AdvertisementManager.Instance?.IsReadyByType(playType) == true);
+
+    public void OnShowButtonClick()
+    {
+        if (AdvertisementManager.Instance is not { } manager) return;
+        button?.SetActive(false);
+        if (!manager.Show(playType, placement, Ended)) ActivateButton();
+    }
+
+    private void Ended(bool completed)
+    {
+        ActivateButton();
+        OnVideoEnded?.Invoke(completed);
+    }
+
+    // Another video's completion starts this occasion's cool-down only when it is the same occasion; look again.
+    private void OnAnyVideo(PlayType _) => ActivateButton();
+
+    /// <summary>A holder with the blue "watch" button inside, for a window template.</summary>
+    public static UIAdvertisementButton Build(UIElement parent, RectBox box, PlayType type, Func<string> text)
+    {
+        var holder = new UIElement("AdButton") { Box = box };
+        var panel = Button("Watch", RectBox.Fill(), VideoColor, text, out _);
+        panel.SetParent(holder, worldPositionStays: false);
+        var component = new UIAdvertisementButton { playType = type, button = panel };
+        holder.AddComponent(component);
+        holder.SetParent(parent, worldPositionStays: false);
+        return component;
+    }
+}

@@ -1,0 +1,46 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Game.Map.Business.Views;
+
+/// <summary>The businesses' map sprites: the zone markings, one look per business and the income cloud.</summary>
+public static class BusinessArt
+{
+    public const string Zone = "BizZone";
+    public const string Cloud = "BizCloud";
+    public const string Coin = "BizCoin";
+    public const string Heart = "BizHeart";
+
+    private static readonly Dictionary<string, (string Colour, string Glyph)> Looks = new()
+    {
+        ["HotDogBus"] = ("#E8553A", "HOT DOG"),
+        ["FlowerStall"] = ("#D96BB8", "FLOWERS"),
+        ["IceCreamShop"] = ("#5BB8E8", "ICE CREAM"),
+    };
+
+    /// <summary>The sign painted on a business's building.</summary>
+    public static string SignOf(string business) => Looks.TryGetValue(business, out var look) ? look.Glyph : business.ToUpperInvariant();
+
+    public static string LookOf(string business) => "Biz_" + business;
+
+    public static void Register(SpriteLibrary sprites, IEnumerable<string> businesses)
+    {
+        if (!sprites.Contains(Zone))
+        {
+            sprites.Register(Zone, new SpriteRecipe { Shape = SpriteShape.Diamond, Width = 200, Height = 100, Fill = SpriteFill.Flat(Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#FFFFFF") });
+            sprites.Register(Cloud, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 40, Width = 200, Height = 110, Fill = SpriteFill.Gradient(Color.FromHex("#E8F2FF"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#6F8FB5") });
+            sprites.Register(Coin, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 80, Height = 80, Glyph = "$", GlyphColor = Color.FromHex("#7A5200"), GlyphScale = 0.7f, Fill = SpriteFill.Gradient(Color.FromHex("#F5B301"), Color.FromHex("#FFE066")), OutlineWidth = 4, OutlineColor = Color.FromHex("#8A5A00") });
+            sprites.Register(Heart, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 80, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E8394A"), Color.FromHex("#FF8A8A")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A1020") });
+        }
+        foreach (string business in businesses)
+        {
+            if (sprites.Contains(LookOf(business))) continue;
+            var (colour, _) = Looks.GetValueOrDefault(business, ("#C9A227", business.ToUpperInvariant()));
+            sprites.Register(LookOf(business), new SpriteRecipe
+            {
+                Shape = SpriteShape.RoundedRectangle, CornerRadius = 22, Width = 220, Height = 140,
+                Fill = SpriteFill.Gradient(Color.FromHex(colour), Color.FromHex("#FFE9B0")), OutlineWidth = 7, OutlineColor = Color.FromHex("#5A3418"),
+            });
+        }
+    }
+}

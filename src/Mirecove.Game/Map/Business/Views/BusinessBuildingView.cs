@@ -1,0 +1,122 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Game.Map.Interaction;
+using Mirecove.Game.Map.Scene;
+
+namespace Mirecove.Game.Map.Business.Views;
+
+/// <summary>A placed business: its look over its zone, and its cloud while it is ready. A tap collects, a long press moves.</summary>
+public sealed class BusinessBuildingView : InteractableObject3D
+{
+    public BusinessBuilding building = null!;
+    public SpriteRenderer? look;
+    public SceneObject? cloud;
+    public TextRenderer? cloudText;
+    public SpriteRenderer? cloudIcon;
+
+    public bool CloudShown => cloud?.ActiveSelf == true;
+
+    public void Compose()
+    {
+        handlePressEvent = true;
+        maxPressDuration = 0.8f;
+        var size = building.item.buildType == BusinessItem.BuildType.Big ? new Vector2(4.2f, 2.6f) : new Vector2(3f, 1.9f);
+        look = SceneObject.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.LookOf(building.item.name), DrawMode = SpriteDrawMode.Sliced, Size = size });
+        look.Transform.LocalPosition = Vector2.Zero;
+        SceneObject.AddComponent(new BoxCollider2D { Size = size });
+        var sign = new SceneObject("Sign");
+        sign.SetParent(SceneObject, worldPositionStays: false);
+        sign.AddComponent(new TextRenderer { Text = BusinessArt.SignOf(building.item.name), FontSize = 0.42f, Anchor = TextAnchor.MiddleCenter, Color = Color.White });
+
+        cloud = new SceneObject("Cloud");
+        cloud.SetParent(SceneObject, worldPositionStays: false);
+        cloud.Transform.LocalPosition = new Vector2(0, size.Y * 0.5f + 1.1f);
+        cloud.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.Cloud, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(2.4f, 1.3f), SortingOrder = 1500 });
+        cloud.AddComponent(new BoxCollider2D { Size = new Vector2(2.4f, 1.3f) });
+        cloud.AddComponent(new BusinessCloudTap { view = this });
+        var icon = new SceneObject("Icon");
+        icon.SetParent(cloud, worldPositionStays: false);
+        icon.Transform.LocalPosition = new Vector2(-0.55f, 0);
+        cloudIcon = icon.AddComponent(new SpriteRenderer { SpriteName = building.item is LivesTimedActionBusiness ? BusinessArt.Heart : BusinessArt.Coin, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(0.8f, 0.8f), SortingOrder = 1501 });
+        var text = new SceneObject("Income");
+        text.SetParent(cloud, worldPositionStays: false);
+        text.Transform.LocalPosition = new Vector2(0.4f, 0);
+        cloudText = text.AddComponent(new TextRenderer { FontSize = 0.55f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#5A3418"), SortingOrder = 1502 });
+        cloud.SetActive(false);
+        Follow();
+    }
+
+    /// <summary>Matches the building's place, see-through state and cloud.</summary>
+    public void Follow()
+    {
+        bool shown = !building.destroyed && building.state != BusinessBuilding.State.Disable && building.buildZone is not null;
+        if (look is not null) look.Enabled = shown;
+        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.Enabled = shown;
+        if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = shown;
+        if (!shown)
+        {
+            cloud?.SetActive(false);
+            return;
+        }
+        var zone = building.buildZone!;
+        Transform.LocalPosition = zone.pos + new Vector2(0, 0.6f);
+        int order = LocationScene.Order(zone.pos.Y) + 5;
+        look!.SortingOrder = order;
+        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.SortingOrder = order + 1;
+        look.Color = building.state == BusinessBuilding.State.Transperent ? new Color(1, 1, 1, 0.55f) : Color.White;
+        bool ready = building.state == BusinessBuilding.State.Visible && building.item.Ready();
+        building.item.activeCloud = ready;
+        cloud?.SetActive(ready);
+        if (ready && cloudText is not null) cloudText.Text = building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1";
+    }
+
+    /// <summary>Collects a ready business (the cloud does the same).</summary>
+    public void Collect()
+    {
+        if (!building.item.Ready()) return;
+        building.item.CloudAction();
+        Follow();
+    }
+
+    protected override void OnClick(PointerEventData eventData)
+    {
+        if (BuildManager.Instance is { buildMode: true } manager)
+        {
+            manager.SelectZone(building.buildZone);
+            return;
+        }
+        Collect();
+    }
+
+    protected override void OnPress(PointerEventData eventData, float pressDuration)
+    {
+        if (pressDuration < maxPressDuration || BuildManager.Instance is not { buildMode: false, PanelOpen: false } manager) return;
+        if (building.item.state != BusinessItem.State.Built) return;
+        BusinessWindows.StartMove(manager, building.item);
+    }
+}
+
+/// <summary>A tap on a cloud collects its business.</summary>
+public sealed class BusinessCloudTap : InteractableObject3D
+{
+    public BusinessBuildingView view = null!;
+
+    protected override void OnClick(PointerEventData eventData) => view.Collect();
+}
+
+/// <summary>A tap on a build zone: picks it while a business is being placed, else offers the businesses that fit it.</summary>
+public sealed class BuildZoneTap : InteractableObject3D
+{
+    public BuildZone zone = null!;
+
+    protected override void OnClick(PointerEventData eventData)
+    {
+        if (BuildManager.Instance is not { } manager) return;
+        if (manager.buildMode) manager.SelectZone(zone);
+        else if (zone.empty && !manager.PanelOpen) BusinessWindows.OpenStore(zone);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Scene;
+
+namespace Mirecove.Game.Map.Business.Views;
+
+/// <summary>
+/// The businesses on the map: a marked diamond per build zone, a building per placed business (see-through while its
+/// zone is being chosen) and a cloud over each business that is ready to collect. Follows the build manager each frame.
+/// </summary>
+public sealed class BusinessMap : Component
+{
+    private static readonly Color White = new(1, 1, 1, 0.4f);
+    private static readonly Color Green = new(0, 0.55f, 0, 0.55f);
+    private static readonly Color Red = new(100 / 255f, 0, 0, 120 / 255f);
+
+    private readonly Dictionary<BuildZone, SpriteRenderer> _zones = [];
+    private readonly Dictionary<BusinessItem, BusinessBuildingView> _buildings = [];
+    private BuildManager? _manager;
+
+    public IReadOnlyDictionary<BusinessItem, BusinessBuildingView> Buildings => _buildings;
+
+    public static BusinessMap Build(SceneObject parent)
+    {
+        var root = new SceneObject("Businesses");
+        root.SetParent(parent, worldPositionStays: false);
+        return root.AddComponent<BusinessMap>();
+    }
+
+    protected override void Update(in FrameTime time) => Sync();
+
+    /// <summary>Catches up with the manager: zones after a reset, buildings made or removed, clouds.</summary>
+    public void Sync()
+    {
+        if (BuildManager.Instance is not { } manager) return;
+        if (manager != _manager) Attach(manager);
+        foreach (var (zone, marking) in _zones)
+        {
+            marking.SceneObject.SetActive(zone.marking != BuildZone.Marking.Hidden || (zone.empty && !manager.PanelOpen));
+            marking.Color = zone.marking switch { BuildZone.Marking.Green => Green, BuildZone.Marking.Red => Red, _ => White };
+        }
+        FollowPanel(manager);
+        foreach (var item in manager.items ?? [])
+        {
+            if (item.businessBuilding is { destroyed: false } building && !_buildings.ContainsKey(item)) Make(building);
+            if (_buildings.TryGetValue(item, out var view)) view.Follow();
+        }
+    }
+
+    private static void FollowPanel(BuildManager manager)
+    {
+        if (UIMainController.Instance?.GetWindow<UIBuildPanel>(BusinessWindows.BuildWindow) is not { } panel) return;
+        bool visible = panel.IsWindowVisible();
+        if (manager.PanelOpen && !visible) panel.OpenWindow();
+        else if (!manager.PanelOpen && visible) panel.CloseWindow();
+        else if (visible) panel.Refresh();
+    }
+
+    private void Attach(BuildManager manager)
+    {
+        manager.ZonesFull += BusinessWindows.ShowZonesFull;
+        foreach (var marking in _zones.Values) marking.SceneObject.Destroy();
+        foreach (var view in _buildings.Values) view.SceneObject.Destroy();
+        _zones.Clear();
+        _buildings.Clear();
+        _manager = manager;
+        BusinessArt.Register(Graphics.Of(Runtime).Sprites, manager.items?.Select(i => i.name) ?? []);
+        foreach (var zone in manager.zones)
+        {
+            var size = zone.type == BusinessItem.BuildType.Big ? new Vector2(5, 2.5f) : new Vector2(3.6f, 1.8f);
+            var obj = new SceneObject("BuildZone" + zone.id);
+            obj.SetParent(SceneObject, worldPositionStays: false);
+            obj.Transform.LocalPosition = zone.pos;
+            var marking = obj.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.Zone, DrawMode = SpriteDrawMode.Sliced, Size = size, SortingOrder = -900, Color = White });
+            obj.AddComponent(new BoxCollider2D { Size = size });
+            obj.AddComponent(new BuildZoneTap { zone = zone });
+            _zones[zone] = marking;
+        }
+    }
+
+    private void Make(BusinessBuilding building)
+    {
+        var obj = new SceneObject("Business_" + building.item.name);
+        obj.SetParent(SceneObject, worldPositionStays: false);
+        var view = obj.AddComponent(new BusinessBuildingView { building = building });
+        view.Compose();
+        _buildings[building.item] = view;
+    }
+}
