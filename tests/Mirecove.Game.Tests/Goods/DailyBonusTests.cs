@@ -151,6 +151,33 @@ public sealed class DailyBonusGameTests
         Assert.Equal("DailyBonus_1_2", Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.TodayPack);
     }
 
+    [Fact]
+    public void TheHudButtonStaysWhileTheGiftIsDueOpensThePopupAndGoesOnceClaimed()
+    {
+        using var world = App.Hud.HudWorld.Boot();
+        Mirecove.Game.App.State.GameController.Instance!.GetProgress().Match3Level = 3;
+        world.Restart();
+        world.BootToMap();
+        var popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        popup.CloseWindow();                                   // not now: the button keeps the gift at hand
+        world.Host.StepSeconds(0.5);
+        var bonus = Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!;
+        Assert.NotNull(bonus.DailyButton);
+
+        App.Hud.HudWorld.Click(world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusButton.ObjectName);
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.Null(bonus.DailyButton);                        // pressed: gone until the next map load
+        popup.Collect();
+        world.Host.StepSeconds(3);
+
+        world.Restart();
+        world.BootToMap();
+        world.Host.StepSeconds(1);
+        Assert.False(Popup().IsWindowVisible());
+        Assert.Null(Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.DailyButton);
+    }
+
     private static Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup Popup() =>
         Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup>(Mirecove.Game.Economy.DailyBonus.DailyBonusController.PopupName)!;
 }

@@ -48,9 +48,39 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>Checks the day (at once: the trusted clock is the back-end client's last reply) and offers the gift when one is due.</summary>
     public void RefreshBonusSystem()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.GetMatch3Level() < Settings.minimalLevel) return;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.GetMatch3Level() < Settings.minimalLevel)
+        {
+            DestroyButton();
+            return;
+        }
         OnServerChecked();
-        if (Received == false) ShowPopup();
+        if (Received != false)
+        {
+            DestroyButton();
+            return;
+        }
+        ShowButton();
+        if (!_popupShownThisRun) ShowPopup();
+        _popupShownThisRun = true;
+    }
+
+    private UIDailyBonusButton? _dailyButton;
+    private bool _popupShownThisRun;
+
+    /// <summary>The HUD's gift button while today's gift is due; pressing it opens the popup.</summary>
+    public UIDailyBonusButton? DailyButton => _dailyButton is { IsDestroyed: false } button ? button : null;
+
+    private void ShowButton()
+    {
+        if (DailyButton is not null) return;
+        _dailyButton = UIDailyBonusButton.Place();
+        _dailyButton?.SetOnPressAction(ShowPopup);
+    }
+
+    private void DestroyButton()
+    {
+        DailyButton?.DestroyButton();
+        _dailyButton = null;
     }
 
     /// <summary>Decides which day of which circle is due (see the class summary).</summary>
@@ -103,6 +133,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
         day++;
         lastTime = NewTime;
         Received = true;
+        DestroyButton();
         onBonusReceived?.Invoke();
         StorageController.Instance?.SaveAll(false);
     }

@@ -1,0 +1,45 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Economy.DailyBonus;
+
+/// <summary>The map HUD's gift button while today's daily bonus is due: a tap opens the popup and the button goes.</summary>
+public sealed class UIDailyBonusButton : Component
+{
+    public const string ObjectName = "DailyBonusButton";
+
+    public Button? _button;
+
+    /// <summary>Replaces every press action by <paramref name="action"/>, after which the button removes itself.</summary>
+    public void SetOnPressAction(Action action)
+    {
+        if (_button is null) return;
+        _button.OnClick.RemoveAllListeners();
+        _button.OnClick.AddListener(() =>
+        {
+            action();
+            DestroyButton();
+        });
+    }
+
+    public void DestroyButton() => SceneObject.Destroy();
+
+    /// <summary>Puts a new button into the HUD's notification corner, first among its siblings; null without a HUD.</summary>
+    public static UIDailyBonusButton? Place()
+    {
+        if (UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI) is not { } hud
+            || hud.notificationsPanel?.SceneObject.Parent is not { } corner) return null;
+        var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 186), BackgroundName = EconomyArt.Gift };
+        var label = Text("Text", RectBox.Edge(RectEdge.Bottom, 44, new Insets(-20, 0, -20, -30)), 34, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));
+        label.SetParent(panel, worldPositionStays: false);
+        panel.SetParent(corner, worldPositionStays: false);
+        panel.Transform.SetAsFirstSibling();
+        return panel.AddComponent(new UIDailyBonusButton { _button = panel.AddComponent(new Button { TargetGraphic = panel.Image }) });
+    }
+}
