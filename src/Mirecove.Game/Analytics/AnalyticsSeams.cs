@@ -8,7 +8,7 @@ using Mirecove.Game.Story.Nodes;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
-/// Connects the game's analytics hooks to the handlers: quests passed, tutorial steps of the start-up, the
+/// Connects the game's analytics hooks: quests passed, the start-up's package loading and tutorial steps, the
 /// cutscene nodes, the dialogue and booster windows, and the tournament tutorial steps. Hooks that are static are
 /// joined once per process and always report to the current world.
 /// </summary>
@@ -22,6 +22,28 @@ public static class AnalyticsSeams
         JoinStatic();
         TutorialSteps.Subscribe(Tutorial);
         UIBoosterUnlockedWindow.Steps.Of(runtime).TutorialComplete += Tutorial;
+        if (SceneLoader.Instance is { } loader) loader.InitialBundlesLoader.Report ??= Bundles;
+    }
+
+    /// <summary>The start-up package loading: its start, or its end with the time it took.</summary>
+    public static void Bundles(Content.Bundles.InitialBundlesLoader loader, bool start)
+    {
+        var data = new TrackBundlesData
+        {
+            buildVersion = loader.buildVersion,
+            environment = loader.environment,
+            majorBundleVersion = loader.majorBundleVersion,
+            startTime = loader.startTime,
+            systemLanguage = loader.currentLanguage,
+        };
+        if (start)
+        {
+            AnalyticsController.Instance?.TrackStartBundlesLoading(data);
+            return;
+        }
+        data.endTime = loader.endTime;
+        data.duration = loader.endTime - loader.startTime;
+        AnalyticsController.Instance?.TrackEndBundlesLoading(data);
     }
 
     /// <summary>A tutorial milestone for every tutorial handler of the current world.</summary>

@@ -105,4 +105,20 @@ public sealed class AnalyticsControllerTests
         Assert.Equal("q_bakery", receiver.Single("QuestPassed").Text("quest_name"));
         Assert.Equal("None", receiver.Single("QuestPassed").Text("reward"));
     }
+
+    [Fact]
+    public void TheStartUpPackageLoadingIsReportedWithItsDuration()
+    {
+        using var host = HeadlessHost.Create();
+        var (controller, systems) = AnalyticsWorld.Controller(1);
+        controller.Start();
+        var loader = new Mirecove.Game.Content.Bundles.InitialBundlesLoader { startTime = 100, endTime = 115, buildVersion = "1.2", currentLanguage = "English" };
+
+        AnalyticsSeams.Bundles(loader, start: true);
+        AnalyticsSeams.Bundles(loader, start: false);
+
+        Assert.Equal(["StartBundlesLoading", "EndBundlesLoading"], systems[0].Names);
+        Assert.Equal(15, systems[0].Events[1].Int("duration"));
+        Assert.Equal("English", systems[0].Events[1].Text("system_language"));
+    }
 }

@@ -56,6 +56,7 @@ public static class LocationScene
         Business.Views.BusinessWindows.Register(runtime);
         Business.Views.BusinessMap.Build(root);
         Story.Opening.StoryDirector.Attach(runtime, root);
+        Ambient.Passers.MapPassers.Attach(runtime, root);
         return registry;
     }
 

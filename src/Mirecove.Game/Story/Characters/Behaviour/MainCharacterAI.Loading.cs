@@ -10,7 +10,8 @@ public sealed partial class MainCharacterAI
     public bool LoadDefaultActions()
     {
         ClearActions();
-        bool added = AddActionStage(GetDefaultActionName(characterName + ACTIONS_DEFAULT), false);
+        string asset = passerData is { } kind && kind.CanGetRandomAction() ? kind.GetRandomAction().name : GetDefaultActionName(characterName + ACTIONS_DEFAULT);
+        bool added = AddActionStage(asset, false);
         AiIsRunning = true;
         _ClearAfterRun = false;
         return added;

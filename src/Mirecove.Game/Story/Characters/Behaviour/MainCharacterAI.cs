@@ -34,6 +34,9 @@ public sealed partial class MainCharacterAI : Component, IActionOwner
     public string idleChapter = "";
     public ActionStage? currentClickStage;
 
+    /// <summary>A passer-by's kind: its idle stages come from the kind's idle actions.</summary>
+    public Map.Ambient.Passers.PassersData? passerData;
+
     private float _conditionTimer;
     private bool _ClearAfterRun;
     private List<string> _keys = [];

@@ -43,6 +43,11 @@ public static class CharacterTemplates
         return made;
     }
 
+    /// <summary>A passer-by without a name label, from its colours (hex); <paramref name="hat"/> may be null.</summary>
+    public static BaseCharacter Passer(SceneObject root, string name, string skin, string hair, string top, string legs, string? hat, WaypointPathfinder? graph) =>
+        PersonFigure(root, new Person(name, Color.FromHex(skin), Color.FromHex(hair), Color.FromHex(top), Color.FromHex(legs), hat is null ? null : Color.FromHex(hat), false, ""),
+            FigureAnimations.Person(), graph, main: false, skins: [("default", top)]);
+
     private static Color Dark(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
     private static SceneObject Part(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, Color color, int order, float rotation = 0)

@@ -1,0 +1,38 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
+
+namespace Mirecove.Game.Map.Ambient.Passers;
+
+/// <summary>The birds' kind list: on game-ready it draws its kinds and counts them; placing a bird puts nothing on the map.</summary>
+public sealed class BirdsController : Component
+{
+    public string dataBaseName = "";
+    public PassersDataBase? dataBase;
+    public int currentCount;
+
+    private bool _subscribed;
+
+    protected override void Start()
+    {
+        _subscribed = true;
+        GameController.OnGameReady += OnGameReady;
+    }
+
+    private void OnGameReady()
+    {
+        if (AssetBundlesLoader.Instance is not { } loader || (dataBase = loader.GetPasserDataBase<PassersDataBase>(dataBaseName)) is null) return;
+        for (int i = 0; i < (int)dataBase.countOnScene.max && dataBase.data.Count > 0; i++)
+        {
+            SpawnBird(dataBase.GetRandomPasserData());
+            currentCount++;
+        }
+    }
+
+    public void SpawnBird(PassersData data) { }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed) GameController.OnGameReady -= OnGameReady;
+    }
+}

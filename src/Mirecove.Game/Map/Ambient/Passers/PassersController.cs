@@ -1,0 +1,171 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters.Pathfinding;
+using Mirecove.Game.Story.Cutscenes;
+
+namespace Mirecove.Game.Map.Ambient.Passers;
+
+/// <summary>A point where pedestrians wait (a traffic light's crossing), facing the way they would walk over it.</summary>
+public sealed record PeopleStopPoint(Vector2 position, Vector2 forward);
+
+/// <summary>
+/// The map's pedestrians: after the progress is in it spawns a random number of them one after another, replaces each
+/// one that leaves after a delay, and on every physics step halts one that would walk into another or over a stop
+/// point. They pause and hide while a cutscene runs.
+/// </summary>
+public sealed partial class PassersController : Component
+{
+    /// <summary>The first enabled passers-by component of the current world.</summary>
+    public static PassersController? instance
+    {
+        get => Engine.Core.Runtime.CurrentOrNull is { } r && SingletonSlot<PassersController>.Of(r).Instance is { IsDestroyed: false } c ? c : null;
+        private set
+        {
+            if (Engine.Core.Runtime.CurrentOrNull is { } r) SingletonSlot<PassersController>.Of(r).Instance = value;
+        }
+    }
+
+    public string dataBaseName = "";
+    public PassersDataBase? dataBase;
+    public int currentCount;
+    public WaypointPathfinder? pathfinder;
+    public bool isDestroy;
+    public bool isPaused;
+    public List<PeopleStopPoint> stopPoinstList = [];
+
+    private readonly Dictionary<string, BaseCharacter> _characters = new(StringComparer.Ordinal);
+    private GameSettings? _gameSettings;
+    private bool _subscribed, _hiddenForCutscene;
+
+    public IReadOnlyDictionary<string, BaseCharacter> Characters => _characters;
+
+    private bool PassersOn => _gameSettings?.IsPassers == true;
+
+    protected override void Awake()
+    {
+        _gameSettings = ResourceManager.GetGameSettings();
+        if (!PassersOn)
+        {
+            SceneObject.SetActive(false);
+            Enabled = false;
+            return;
+        }
+        instance ??= this;
+    }
+
+    protected override void Start()
+    {
+        if (!PassersOn || GameController.Instance is not { } game) return;
+        game.ProgressLoaded += OnProgressLoaded;
+        _subscribed = true;
+        if (game.IsProgressLoaded()) OnProgressLoaded(new GameEventArgs());
+    }
+
+    private void OnProgressLoaded(GameEventArgs _)
+    {
+        if (AssetBundlesLoader.Instance is not { } loader || dataBase is not null || isDestroy) return;
+        pathfinder ??= CutsceneAssets.Get<WaypointPathfinder>(Story.Characters.MapCharacters.WaypointsFolder, Story.Characters.MapCharacters.QuestsGraph);
+        dataBase = loader.GetPasserDataBase<PassersDataBase>(dataBaseName);
+        if (dataBase is null)
+        {
+            Log.Error(string.Format("Passers Database is null. name:{0}", dataBaseName));
+            return;
+        }
+        SpawnCharacterWithDelay((int)dataBase.countOnScene.GetRandom());
+    }
+
+    public void AddPeopleStopPoint(PeopleStopPoint point) => stopPoinstList.Add(point);
+
+    public void RemovePeopleStopPoint(PeopleStopPoint point) => stopPoinstList.Remove(point);
+
+    public void PauseAll()
+    {
+        isPaused = true;
+        foreach (var c in Live()) c.MovementController?.Pause();
+    }
+
+    public void ResumeAll()
+    {
+        isPaused = false;
+        foreach (var c in Live()) c.MovementController?.Resume();
+    }
+
+    public void HideAll()
+    {
+        PauseAll();
+        foreach (var c in Live()) c.SceneObject.SetActive(false);
+    }
+
+    public void ShowAll()
+    {
+        ResumeAll();
+        foreach (var c in Live()) c.SceneObject.SetActive(true);
+    }
+
+    // Pedestrians leave the stage to a cutscene and come back when it is over.
+    protected override void Update(in FrameTime time)
+    {
+        bool cutscene = ActionManager.IsCutsceneRunning;
+        if (cutscene == _hiddenForCutscene) return;
+        _hiddenForCutscene = cutscene;
+        if (cutscene) HideAll();
+        else ShowAll();
+    }
+
+    protected override void FixedUpdate(in FrameTime time)
+    {
+        if (!PassersOn || isPaused) return;
+        var live = Live().Where(c => c.MovementController is not null).ToList();
+        foreach (var c in live) c.MovementController!.Resume();
+        foreach (var a in live)
+        {
+            var pa = Ground(a);
+            foreach (var b in live)
+                if (b != a && FindForwardPeople(a, b) && Vector2.Distance(pa, Ground(b)) < 0.5f) a.MovementController!.Pause();
+            foreach (var s in stopPoinstList)
+                if (FindForwardPoint(a, s) && Vector2.Distance(pa, s.position) < 1f) a.MovementController!.Pause();
+        }
+    }
+
+    /// <summary>Whether b walks the same way as a and is ahead of it.</summary>
+    public static bool FindForwardPeople(BaseCharacter a, BaseCharacter b)
+    {
+        var fa = Forward(a);
+        return Vector2.Dot(fa, Forward(b)) > 0.8f && Vector2.Dot(fa, Ground(b) - Ground(a)) > 0;
+    }
+
+    /// <summary>Whether the point faces the way a walks (within 60 degrees).</summary>
+    public static bool FindForwardPoint(BaseCharacter a, PeopleStopPoint point) => Vector2.Dot(Forward(a), Vector2.Normalize(point.forward)) > 0.5f;
+
+    /// <summary>The way a figure faces on the ground, from its yaw (0 up the map, 90 to the right).</summary>
+    public static Vector2 Forward(BaseCharacter c)
+    {
+        float r = c.Yaw * MathF.PI / 180f;
+        return new Vector2(MathF.Sin(r), MathF.Cos(r));
+    }
+
+    private static Vector2 Ground(BaseCharacter c) => new(c.GetPosition().X, c.GetPosition().Y);
+
+    private List<BaseCharacter> Live() => _characters.Values.Where(c => !c.IsDestroyed).ToList();
+
+    protected override void OnDestroy()
+    {
+        isDestroy = true;
+        if (_subscribed && GameController.Instance is { } game) game.ProgressLoaded -= OnProgressLoaded;
+        foreach (var c in Live())
+        {
+            c.OnRemoveCharacter -= OnRemoveCharacter;
+            if (GameController.Instance is { } g) g.RemoveCharacterFromScene(c.characterName);
+            else c.SceneObject.Destroy();
+        }
+        _characters.Clear();
+        if (instance == this) instance = null;
+    }
+}
