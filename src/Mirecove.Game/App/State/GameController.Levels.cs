@@ -88,6 +88,7 @@ public sealed partial class GameController
             group.fails = 0;
         }
         else AddMatch3Level();
+        FUE?.TryScheduleNewFUE();
 
         progress.WinningStreak++;
         progress.LosingStreak = 0;
@@ -108,6 +109,7 @@ public sealed partial class GameController
     {
         AddMatch3Level();
         AddBoostersReward();
+        FUE?.TryScheduleNewFUE();
         AddCurrency(starsReward, SoftCurrencyType.Stars, false);
         AddCoins(coinsReward, false);
         var progress = GetProgress();

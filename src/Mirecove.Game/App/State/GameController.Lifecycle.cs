@@ -21,9 +21,26 @@ public sealed partial class GameController
         {
             if (GameStarted) CheckForReturnBonus();
             if (GameStarted) RefreshDailyBonus();
+            if (GameStarted) ShowScheduledTutorial();
             Log.Info("FullCompleteLoading");
         }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
+    }
+
+    /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends.</summary>
+    private void ShowScheduledTutorial()
+    {
+        if (!Story.Cutscenes.ActionManager.IsCutsceneRunning)
+        {
+            FUE?.TryShowScheduledFUE();
+            Map.Tutorials.UIArrowTooltipPopup.Check();
+        }
+        else Story.Cutscenes.ActionManager.AddOnFinishCallback(() =>
+        {
+            if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
+            FUE?.TryShowScheduledFUE();
+            Map.Tutorials.UIArrowTooltipPopup.Check();
+        });
     }
 
     /// <summary>When the scene loading screen closes.</summary>

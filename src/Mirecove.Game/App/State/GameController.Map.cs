@@ -20,6 +20,9 @@ public sealed partial class GameController
 
     internal void RaiseLocationAssetsLoad() => EventHelper.SafeCall(OnLocationAssetsLoad);
 
+    /// <summary>The map tutorial scheduler, rebuilt at each reset; null before the first.</summary>
+    public Map.Tutorials.FUEController? FUE { get; private set; }
+
     private void BuildLocations() => Locations = new LocationController();
 
     /// <summary>The businesses and the sample location's build zones, made anew at each reset.</summary>

@@ -42,7 +42,7 @@ public sealed partial class GameController
     [
         new("HoldSaving", HoldSaving),
         new("BuildJournal", () => Game.Quests.Areas.JournalController.Build(Runtime)),
-        new("BuildTutorials", null),
+        new("BuildTutorials", () => FUE = new Map.Tutorials.FUEController()),
         new("BuildLocations", BuildLocations),
         new("ReadSave", GetUserProgress),
         new("InitGameServices", Backend.Services.SocialServices.Init),

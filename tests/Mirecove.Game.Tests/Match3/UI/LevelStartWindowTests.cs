@@ -109,6 +109,14 @@ public sealed class LevelStartWindowTests
         Assert.Equal(UIStartBoosterElement.Look.Free, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         Assert.Empty(game.GetProgress().ScheduledFUEs);
         Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(BoosterType.Diamond));
+        // The unlock tutorial lies over the window and holds every tap until its button presses the booster's.
+        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(WindowNames.GameFUE)!;
+        Assert.True(fue.IsWindowVisible());
+        world.Tap(window.closeButton!);
+        Assert.True(window.IsWindowVisible());
+        var overlay = fue.FUEObjects[GameController.GetUnlockBoosterFUEKey(BoosterType.Diamond)];
+        world.Tap(overlay.SceneObject.Find("Stage0/Button")!);
+        Assert.False(fue.IsWindowVisible());
         world.Tap(window.closeButton!);
         world.StepUntil(window.IsWindowCompletelyClosed, 2);
 

@@ -161,7 +161,11 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (StorageController.Instance?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
         fueTime = true;
         if (GetBoosterElementByType(type) is { } element) element.InFue = true;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameFUE)) windows.GetWindow(WindowNames.GameFUE)?.OpenWindow();
+        if (Map.Tutorials.GameFUETemplates.Window() is { } fue && fue.HasFUE(tutorial))
+        {
+            fue.OpenWindow();
+            fue.LoadFUE(tutorial);
+        }
     }
 
     public void UpdateBoosters()

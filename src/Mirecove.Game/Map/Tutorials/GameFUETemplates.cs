@@ -1,0 +1,136 @@
+using System.Numerics;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.ReferenceSO;
+using Mirecove.Game.Match3.UI.Boosters;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Map.Tutorials;
+
+/// <summary>
+/// The map tutorial window "GameFUE" and its overlay templates, built in code and kept by tutorial name. Each
+/// template builds a fresh overlay with its buttons wired to the overlay's operations.
+/// </summary>
+public static class GameFUETemplates
+{
+    public const string OpenJournal = "open_journal";
+    public const string OpenChest = "open_chest";
+    public const string ArrowSprite = "GameFUE_Arrow";
+
+    private static readonly Dictionary<string, Func<SceneObject>> s_templates = BuildTemplates();
+
+    public static bool Contains(string name) => s_templates.ContainsKey(name);
+
+    public static SceneObject? Create(string name) => s_templates.TryGetValue(name, out var build) ? build() : null;
+
+    public static void Register(Runtime runtime)
+    {
+        var sprites = Graphics.Of(runtime).Sprites;
+        if (!sprites.Contains(ArrowSprite))
+            sprites.Register(ArrowSprite, new SpriteRecipe
+            {
+                Shape = SpriteShape.Arrow, Width = 96, Height = 96, Rotation = -90, Fill = Color.FromHex("#FFE27A"), OutlineWidth = 6, OutlineColor = Color.FromHex("#3B2A6B"),
+            });
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(WindowNames.GameFUE)) templates.Register(WindowNames.GameFUE, BuildWindow);
+        if (!templates.Contains(UIArrowTooltipPopup.WindowName)) templates.Register(UIArrowTooltipPopup.WindowName, UIArrowTooltipPopup.Build);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        foreach (string name in (string[])[WindowNames.GameFUE, UIArrowTooltipPopup.WindowName])
+            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    /// <summary>The window of this world (its template and entry made sure of first), or null without a window manager.</summary>
+    public static UIGameFUEWindow? Window()
+    {
+        if (UIMainController.Instance is not { } windows) return null;
+        Register(Runtime.Current);
+        return windows.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE);
+    }
+
+    private static SceneObject BuildWindow()
+    {
+        var window = new UIGameFUEWindow { nameId = WindowNames.GameFUE };
+        var root = new UIElement(WindowNames.GameFUE) { Box = RectBox.Fill() };
+        root.AddComponent(window);
+        var overlays = new UIElement("Overlays") { Box = RectBox.Fill() };
+        var text = Text("Text", RectBox.Fill(new Insets(40, 20, 40, 20)), 40, TextColor);
+        text.TextBlock.Wrap = true;
+        var panel = new Panel("TextPanel") { Box = RectBox.Centered(900, 220), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        panel.Image.RaycastTarget = false;
+        panel.Children.Add(text);
+        panel.SetActive(false);
+        root.Children.Add(overlays);
+        root.Children.Add(panel);
+        window.fueObjectsRoot = overlays.RectTransform;
+        window.textPanel = panel.RectTransform;
+        window.textElement = text.TextBlock;
+        return root;
+    }
+
+    private static Dictionary<string, Func<SceneObject>> BuildTemplates()
+    {
+        var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal) { [OpenJournal] = Journal, [OpenChest] = Chest };
+        foreach (var type in Enum.GetValues<BoosterType>())
+            all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);
+        return all;
+    }
+
+    private static SceneObject Journal()
+    {
+        var overlay = new UIFUEObjectOpenJournal();
+        var root = Overlay("OpenJournal", overlay, out var stage, out var at);
+        var arrow = new Panel("Arrow") { Box = RectBox.Centered(96, 96), BackgroundName = ArrowSprite };
+        arrow.Image.RaycastTarget = false;
+        arrow.AddComponent(new Match3.Tutorials.PointerPulse());
+        stage.Children.Add(arrow);
+        stage.Children.Add(StageButton("FUE.Map.Journal.Button", overlay.OnStartQuestButtonClick));
+        overlay.arrow = arrow;
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Journal.Bubble" }];
+        return root;
+    }
+
+    private static SceneObject Chest()
+    {
+        var overlay = new UIFUEObjectOpenChest();
+        var root = Overlay("OpenChest", overlay, out var stage, out var at);
+        stage.Children.Add(StageButton("FUE.Map.Chest.Button", overlay.StartMatch3ButtonClick));
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Chest.Text" }];
+        return root;
+    }
+
+    private static SceneObject UnlockBooster(BoosterType type)
+    {
+        var overlay = new UIFUEObjectUnlockBooster { boosterType = type };
+        var root = Overlay("Unlock" + type, overlay, out var stage, out var at);
+        stage.Children.Add(StageButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick));
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Unlock." + type }];
+        return root;
+    }
+
+    /// <summary>An overlay root with one stage: a shade that holds every tap and the text box's place.</summary>
+    private static UIElement Overlay(string name, UIFUEObject overlay, out UIElement stage, out RectTransform textAt)
+    {
+        var root = new UIElement(name) { Box = RectBox.Fill() };
+        root.AddComponent(overlay);
+        stage = new UIElement("Stage0") { Box = RectBox.Fill() };
+        stage.Children.Add(new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0.05f, 0.04f, 0.12f, 0.45f) });
+        var place = new UIElement("TextAt") { Box = RectBox.Centered(900, 220, 0, -220) };
+        stage.Children.Add(place);
+        root.Children.Add(stage);
+        textAt = place.RectTransform;
+        return root;
+    }
+
+    private static Panel StageButton(string key, Action action)
+    {
+        var button = Button("Button", RectBox.Centered(420, 96, 0, -390), AcceptColor, () => Language.Get(key, UIGameFUEWindow.Sheet), out _);
+        OnClick(button, action);
+        return button;
+    }
+}

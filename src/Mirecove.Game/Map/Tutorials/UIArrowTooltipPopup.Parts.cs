@@ -1,0 +1,51 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Map.Tutorials;
+
+// The window's build, its targets and the window on top.
+public sealed partial class UIArrowTooltipPopup
+{
+    private UIGameWindow? _gameUI;
+
+    /// <summary>The map HUD, once that window is registered.</summary>
+    public UIGameWindow? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(WindowNames.GameUI) ? w.GetWindow<UIGameWindow>(WindowNames.GameUI) : null;
+
+    public override void CreateWindow()
+    {
+        // The arrow is no window of the queue: the others come and go under it.
+        _preventQueue = true;
+        base.CreateWindow();
+    }
+
+    private static SceneObject? JournalButton() => Engine.Core.Runtime.Current.Scenes.FindObjectOfType<Quests.Bubbles.UILocationQuest>()?.SceneObject.Find("JournalButton");
+
+    private UIBaseWindow? TopWindow(UIMainController windows)
+    {
+        var top = windows.GetLastWindow();
+        return top == this ? null : top;
+    }
+
+    private static Vector2 CentreOf(SceneObject o) =>
+        o.Transform is RectTransform rect ? RectTransformUtility.ScreenRect(rect, null).Center : o.Transform.Position;
+
+    /// <summary>The window: a pulsing arrow, pointing down at its spot from just above it; it takes no taps.</summary>
+    public static SceneObject Build()
+    {
+        var window = new UIArrowTooltipPopup { nameId = WindowName };
+        var root = new UIElement(WindowName) { Box = RectBox.Fill() };
+        root.AddComponent(window);
+        var holder = new UIElement("Arrow") { Box = RectBox.Centered(10, 10) };
+        var art = new Panel("Art") { Box = RectBox.Centered(90, 90, 0, 95), BackgroundName = GameFUETemplates.ArrowSprite };
+        art.Image.RaycastTarget = false;
+        art.AddComponent(new Match3.Tutorials.PointerPulse());
+        holder.Children.Add(art);
+        root.Children.Add(holder);
+        window.arrow = holder;
+        return root;
+    }
+}

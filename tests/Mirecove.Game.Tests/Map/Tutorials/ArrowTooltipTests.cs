@@ -1,0 +1,57 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Map.Tutorials;
+using static Mirecove.Game.Map.Tutorials.UIArrowTooltipPopup;
+
+namespace Mirecove.Game.Tests.Map.Tutorials;
+
+/// <summary>The early player's arrow: which play arrow applies, its turns, and the arrow on the real map.</summary>
+public sealed class ArrowTooltipTests
+{
+    // hud, main level, animal area unlocked, "Materials" level → main-line arrow, additional arrow
+    [Theory]
+    [InlineData(true, 10, false, -1, true, false)]    // at the last level of the main-line arrow
+    [InlineData(true, 11, false, -1, false, false)]   // past it: nothing (the arrow switches itself off)
+    [InlineData(false, 1, false, -1, false, false)]   // the HUD hidden
+    [InlineData(true, 1, true, -1, false, true)]      // an animal area and no "Materials" progress: the additional one wins
+    [InlineData(true, 1, true, 6, true, false)]       // past the additional arrow's level
+    public void TheAdditionalArrowWinsAndEachStopsAfterItsLevel(bool hud, int main, bool animals, int materials, bool expectMain, bool expectAdditional)
+    {
+        var settings = new GameSettings
+        {
+            match3DefaultArrow = new SFUEMatch3Arrow { enable = true, maxLevel = 10 },
+            match3AdditionalArrow = new SFUEMatch3Arrow { enable = true, maxLevel = 5 },
+        };
+        Assert.Equal((expectMain, expectAdditional), DecideArrows(settings, hud, main, animals, materials));
+    }
+
+    [Theory]
+    [InlineData(Direction.UD, 0f)]
+    [InlineData(Direction.DU, 180f)]
+    [InlineData(Direction.LR, 90f)]
+    [InlineData(Direction.RL, 270f)]
+    [InlineData((Direction)7, 0f)]
+    public void TheFourDirectionsTurnTheArrow(Direction direction, float degrees) => Assert.Equal(degrees, GetRotation(direction));
+
+    [Fact]
+    public void ANewPlayerOnTheMapIsPointedAtThePlayButtonAndTheArrowHidesUnderAWindow()
+    {
+        using var world = new MapWorld();
+        Assert.NotNull(Mirecove.Game.App.Hud.HudWindows.AddToMap());
+        UIArrowTooltipPopup.Check();   // as the map's loading end runs it
+        world.Host.StepFrames(5);
+        var arrow = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIArrowTooltipPopup>(WindowName)!;
+        Assert.True(arrow.match3DefaultArrow);
+        Assert.NotNull(arrow.target);
+        Assert.True(arrow.IsWindowVisible());
+
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.OpenJournal));
+        world.Host.StepFrames(5);
+        Assert.False(arrow.IsWindowVisible());
+        UIGameFUEWindow.Show("none");
+
+        world.Game.GetProgress().Match3Level = 50;
+        arrow.CheckState();
+        world.Host.StepFrames(5);
+        Assert.False(arrow.IsWindowVisible());
+    }
+}
