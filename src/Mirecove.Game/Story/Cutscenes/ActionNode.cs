@@ -79,7 +79,9 @@ public abstract class ActionNode : Node
     /// <summary>Runs <paramref name="routine"/> on the runner's object; it is stopped when this node completes.</summary>
     protected Routine? StartRoutine(IEnumerator<Wait> routine)
     {
-        if (ActionManager.Instance is not { } host) return null;
+        // Outside a cutscene runner (a node started on its own) the game state hosts the routine.
+        Mirecove.Engine.Scenes.Component? host = ActionManager.HasInstance ? ActionManager.Instance : App.State.GameController.Instance;
+        if (host is null) return null;
         var started = host.StartRoutine(routine);
         (_routines ??= []).Add(started);
         return started;

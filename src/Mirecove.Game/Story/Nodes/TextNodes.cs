@@ -60,3 +60,26 @@ public sealed class HideTextNode : ActionNode
         if (CutsceneFrame.DialogueWindow is { } window && window.IsWindowCompletelyOpen()) window.HideDialoguePanel(false);
     }
 }
+
+/// <summary>Plays an action on a portrait of the dialogue window; done when the action has played.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
+public sealed class DialogueAnimationNode : ActionNode
+{
+    public string dialogueObjectName = "";
+    public DialogueObjectActionType type;
+    public string actionValue = "";
+
+    private UICharacterDialogueWindow? _dialogueWindow;
+
+    public override void Start()
+    {
+        base.Start();
+        _dialogueWindow = CutsceneFrame.DialogueWindow;
+        _dialogueWindow?.PlayDialogueAnimation(dialogueObjectName, type, actionValue);
+    }
+
+    public override void Update()
+    {
+        if (_dialogueWindow is null || !_dialogueWindow.IsAnimationPlaying(dialogueObjectName)) Finish();
+    }
+}

@@ -6,12 +6,12 @@ namespace Mirecove.Game.Story.Characters.Figures;
 
 /// <summary>
 /// The state machine every figure walks and acts with: "Idle" and "Walk" by the float "forward", the triggers "wave",
-/// "jump" and "work" (each blocks walking and reports its end when it is over) and the held bools "sit" and "dance".
+/// "jump" and "work" (each blocks walking and reports its end when it is over) and the held bools "sit", "dance", "talk" and "phone" (the arm up at the ear).
 /// Clips move the parts under "Visual/Rig"; a cat swishes its tail where a person waves.
 /// </summary>
 public static class FigureAnimations
 {
-    public const string Wave = "wave", Jump = "jump", Work = "work", Sit = "sit", Dance = "dance";
+    public const string Wave = "wave", Jump = "jump", Work = "work", Sit = "sit", Dance = "dance", Talk = "talk", Phone = "phone";
 
     private const string Rig = "Visual/Rig";
 
@@ -29,7 +29,9 @@ public static class FigureAnimations
             .AddParameter(Jump, AnimatorParameterType.Trigger)
             .AddParameter(Work, AnimatorParameterType.Trigger)
             .AddParameter(Sit, AnimatorParameterType.Bool)
-            .AddParameter(Dance, AnimatorParameterType.Bool);
+            .AddParameter(Dance, AnimatorParameterType.Bool)
+            .AddParameter(Talk, AnimatorParameterType.Bool)
+            .AddParameter(Phone, AnimatorParameterType.Bool);
 
         var idle = c.Root.AddState("Idle", new AnimationClip("Idle", ClipWrap.Loop)
             .SetCurve(body, "Scale.y", C((0, 1), (1, 1.05f), (2, 1)))
@@ -58,6 +60,11 @@ public static class FigureAnimations
             .SetCurve(Rig, "Rotation", C((0, -12), (0.3f, 12), (0.6f, -12)))
             .SetCurve(Rig, "Position.y", C((0, 0), (0.15f, 0.12f), (0.3f, 0), (0.45f, 0.12f), (0.6f, 0)))
             .SetCurve(arm, "Rotation", C((0, 40), (0.3f, 140), (0.6f, 40))), blockMove: false);
+        Hold(c, idle, Talk, new AnimationClip("Talk", ClipWrap.Loop)
+            .SetCurve(arm, "Rotation", C((0, 10), (0.35f, 55), (0.7f, 25), (1.05f, 60), (1.4f, 10)))
+            .SetCurve(body, "Scale.y", C((0, 1), (0.35f, 1.04f), (0.7f, 1))), blockMove: false);
+        Hold(c, idle, Phone, new AnimationClip("Phone", ClipWrap.Loop)
+            .SetCurve(arm, "Rotation", C((0, 150), (1, 158), (2, 150))), blockMove: true);
         return c;
     }
 
