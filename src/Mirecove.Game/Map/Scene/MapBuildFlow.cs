@@ -143,6 +143,11 @@ public sealed class MapBuildFlow : Component
 
     private static void OfferSpeedUp(Building building, Quest quest)
     {
+        if (UIMainController.Instance?.GetWindow<Business.Views.UISpeedUpPopup>(WindowNames.SpeedUpPopup) is { } speedUp)
+        {
+            speedUp.OpenPopup(static _ => { }, quest);
+            return;
+        }
         int price = GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)quest.GetRemainingTime()) ?? 0;
         var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
         if (popup is null)

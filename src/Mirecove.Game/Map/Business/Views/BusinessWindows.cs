@@ -24,8 +24,9 @@ public static class BusinessWindows
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(BuildWindow)) templates.Register(BuildWindow, UIBuildPanel.Make);
         if (!templates.Contains(Store)) templates.Register(Store, UIBusinessStore.Make);
+        if (!templates.Contains(WindowNames.SpeedUpPopup)) templates.Register(WindowNames.SpeedUpPopup, UISpeedUpPopup.Make);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { BuildWindow, Store })
+        foreach (string name in new[] { BuildWindow, Store, WindowNames.SpeedUpPopup })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
