@@ -4,7 +4,10 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Nodes;
 using Mirecove.Game.Story.Phone;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Tests.Map;
+using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Story;
@@ -114,5 +117,31 @@ public sealed class PhoneDialogueTests
         Assert.Equal(1, Phone().dialogueIndex);
         Phone().HideDialogue();
         Assert.Empty(Phone().inParentItems);
+    }
+
+    [Fact]
+    public void TheMayorsQuestEndsWithThePhoneCallFromTheBuilder()
+    {
+        using var world = TownsfolkWorld.Open();
+        world.Game.AddStars(5, ignoreSave: false);
+        world.Play("L1D1Bakery1");
+        world.TapBubble("L1D1Mayor");
+        Assert.True(world.Host.StepUntil(() =>
+        {
+            if (Phone().IsShown) return true;
+            world.Host.Input.Tap(new System.Numerics.Vector2(270, 300));
+            world.Host.StepFrames(20);
+            return false;
+        }, 30));
+        var bexarine = world.Game.GetCharacterByName(CharacterTemplates.Bexarine, false)!;
+        Assert.True(bexarine.AnimController!.Animator!.GetBool(FigureAnimations.Phone));
+        Assert.Equal(UICharacterPhoneItem.AvatarFolder + CharacterTemplates.Builder, Phone().inParentItems[0].GetComponent<UICharacterPhoneItem>()!.avatarSprite);
+        for (int i = 0; i < 2; i++) Tap(world, Phone().acceptButtonSpecial!);
+        Assert.Equal(3, Phone().inParentItems.Count);
+        Assert.True(Phone().inParentItems[1].GetComponent<UICharacterPhoneItem>()!.text!.Text.Length > 10);
+        Tap(world, Phone().acceptButtonSpecial!);
+        Assert.True(world.Host.StepUntil(() => !ActionManager.Instance!.IsRunning, 10));
+        Assert.False(Phone().IsWindowVisible());
+        Assert.Equal(Quest.State.Complete, world.Quest("L1D1Mayor").Status);
     }
 }

@@ -36,8 +36,11 @@ public sealed class UIDailyBonusButton : Component
         if (UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI) is not { } hud
             || hud.notificationsPanel?.SceneObject.Parent is not { } corner) return null;
         var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 186), BackgroundName = EconomyArt.Gift };
-        var label = Text("Text", RectBox.Edge(RectEdge.Bottom, 44, new Insets(-20, 0, -20, -30)), 34, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));
-        label.SetParent(panel, worldPositionStays: false);
+        var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -14, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
+        plate.Image.RaycastTarget = false;
+        var label = Text("Text", RectBox.Fill(), 30, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));
+        label.SetParent(plate, worldPositionStays: false);
+        plate.SetParent(panel, worldPositionStays: false);
         panel.SetParent(corner, worldPositionStays: false);
         panel.Transform.SetAsFirstSibling();
         return panel.AddComponent(new UIDailyBonusButton { _button = panel.AddComponent(new Button { TargetGraphic = panel.Image }) });

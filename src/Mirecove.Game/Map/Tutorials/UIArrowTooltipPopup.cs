@@ -34,6 +34,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     public bool trackPosition = true;
     private bool _isEnabled;
     private bool _targetShown = true;
+    private bool _waitsForCutscene;
 
     /// <summary>The arrow's turn about the screen's normal, in degrees (an unknown value gives no turn).</summary>
     public static float GetRotation(Direction direction) => direction switch
@@ -74,7 +75,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             Disable();
             return;
         }
-        if (ActionManager.IsCutsceneRunning) ActionManager.AddOnFinishCallback(CheckState);
+        if (ActionManager.IsCutsceneRunning) CheckAfterCutscene();
         if (match3DefaultArrow)
         {
             var groups = Engine.Core.Runtime.Current.Scenes.FindObjectOfType<UILocationQuest>()?.GetCurrentDayQuestGroups() ?? [];
@@ -87,7 +88,13 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
 
     public void UpdatePosition()
     {
-        if (ActionManager.IsCutsceneRunning || GameUI is not { } hud || UIMainController.Instance is not { } windows) return;
+        if (ActionManager.IsCutsceneRunning)
+        {
+            // A quest's cutscene started under the arrow: it looks again when the cutscene is over.
+            CheckAfterCutscene();
+            return;
+        }
+        if (GameUI is not { } hud || UIMainController.Instance is not { } windows) return;
         var top = TopWindow(windows);
         SceneObject? on = null;
         var direction = Direction.UD;
@@ -106,6 +113,17 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
         }
         target = on.Transform;
         OpenPopup(CentreOf(on), direction);
+    }
+
+    private void CheckAfterCutscene()
+    {
+        if (_waitsForCutscene) return;
+        _waitsForCutscene = true;
+        ActionManager.AddOnFinishCallback(() =>
+        {
+            _waitsForCutscene = false;
+            if (!IsDestroyed) CheckState();
+        });
     }
 
     public void OpenPopup(Vector2 position, Direction direction)

@@ -57,7 +57,7 @@ public sealed class UIFUEObjectOpenJournal : UIFUEObject
         if (bubble?.Transform is RectTransform rect)
         {
             var c = rect.GetWorldCorners();
-            arrow.Transform.Position = new Vector2((c[0].X + c[2].X) / 2, MathF.Min(c[0].Y, c[2].Y) - 70);
+            arrow.Transform.Position = new Vector2((c[0].X + c[2].X) / 2, MathF.Max(c[0].Y, c[2].Y) + 60);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class DialoguePhoneZoomNode : ActionNode
         }
         _buttonAccept = window.acceptButtonSpecial;
         _buttonSkip = window.skipButton;
-        window.goAcceptButton?.SetActive(true);
+        window.ShowAcceptButton();
         _buttonAccept?.OnClick.AddListener(OnAcceptButtonClick);
         _buttonSkip?.OnClick.AddListener(OnSkipButtonClick);
         _coroutinePhoneOn = StartRoutine(PhoneOn());
@@ -85,7 +85,7 @@ public sealed class DialoguePhoneZoomNode : ActionNode
 
     private IEnumerator<Wait> PhoneOff()
     {
-        _phoneDialogueWindow?.goAcceptButton?.SetActive(false);
+        _phoneDialogueWindow?.HideAcceptButton();
         HoldPhone(false);
         yield return Wait.Seconds(delayPhoneOff);
         Finish();
@@ -97,7 +97,7 @@ public sealed class DialoguePhoneZoomNode : ActionNode
         if (_phoneDialogueWindow is { } window)
         {
             if (window.IsShown || window.IsWindowVisible()) window.HideDialoguePanel(false);
-            window.goAcceptButton?.SetActive(false);
+            window.HideAcceptButton();
         }
         _buttonAccept?.OnClick.RemoveListener(OnAcceptButtonClick);
         _buttonSkip?.OnClick.RemoveListener(OnSkipButtonClick);

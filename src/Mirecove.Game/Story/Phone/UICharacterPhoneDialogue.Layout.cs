@@ -25,36 +25,44 @@ public sealed partial class UICharacterPhoneDialogue
         contentParent.RectTransform.AnchoredPosition = new Vector2(0, offset);
     }
 
-    /// <summary>The phone: a dark handset with a clipped chat screen, the accept and skip buttons below it.</summary>
+    /// <summary>The phone: a dark handset with a clipped chat screen over a shade that takes a tap anywhere as "go on";
+    /// the skip button below the handset.</summary>
     public static SceneObject Build()
     {
         var window = new UICharacterPhoneDialogue();
-        var phone = new Panel("Phone") { Box = RectBox.Centered(640, ScreenHeight + 220, 0, 40), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#22262E") };
+        var root = new UIElement(WindowNames.CharacterPhoneDialogue) { Box = RectBox.Fill() };
+        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.45f) };
+        var accept = new Panel("AcceptButton") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(1, 1, 1, 0) };
+        accept.AddComponent(new Button { TargetGraphic = accept.Image });
+        var phone = new Panel("Phone") { Box = RectBox.Centered(640, ScreenHeight + 200, 0, 40), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#22262E") };
+        phone.Image.RaycastTarget = false;
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 70, new Insets(20, 14, 20, 0)), 34, Color.FromHex("#E8ECF2"));
         title.Text = "• • •";
-        var screen = new Panel("Screen") { Box = RectBox.Fill(new Insets(24, 90, 24, 130)), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#EAF1F7") };
+        var screen = new Panel("Screen") { Box = RectBox.Fill(new Insets(24, 90, 24, 110)), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#EAF1F7") };
+        screen.Image.RaycastTarget = false;
         screen.AddComponent(new Mask { ShowMaskGraphic = true });
         var content = new UIElement("Content") { Box = RectBox.Fill() };
         screen.Children.Add(content);
-        var accept = Button("AcceptButton", RectBox.At(TextAnchor.LowerCenter, 260, 90, -130, 24), AcceptColor, Language.Key("Phone.Next", SHEET), out _);
-        var skip = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 200, 90, 150, 24), DenyColor, Language.Key("Skip", SHEET), out _);
+        var hint = Text("NextHint", RectBox.Edge(RectEdge.Bottom, 90, new Insets(20, 0, 20, 10)), 32, Color.FromHex("#E8ECF2"), Language.Key("Phone.Next", SHEET));
+        hint.AddComponent(new Map.Scene.Pulse { Amount = 4f, Period = 1.1f });
+        var skip = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, 20), DenyColor, Language.Key("Skip", SHEET), out _);
         phone.Children.Add(title);
         phone.Children.Add(screen);
-        phone.Children.Add(accept);
-        phone.Children.Add(skip);
+        phone.Children.Add(hint);
+        root.Children.Add(shade);
+        root.Children.Add(accept);
+        root.Children.Add(phone);
+        root.Children.Add(skip);
         window.contentRoot = screen;
         window.contentParent = content;
         window.goAcceptButton = accept;
+        window.goAcceptHint = hint;
         window.acceptButtonSpecial = accept.GetComponent<Button>();
         window.skipButton = skip.GetComponent<Button>();
-        var root = new UIElement(WindowNames.CharacterPhoneDialogue) { Box = RectBox.Fill() };
         var templates = new UIElement("Templates") { Box = RectBox.Fill() };
         window.dialoguePrefabLeft = Bubble(templates, right: false);
         window.dialoguePrefabRight = Bubble(templates, right: true);
         templates.SetActive(false);
-        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.45f) };
-        root.Children.Add(shade);
-        root.Children.Add(phone);
         root.Children.Add(templates);
         window.nameId = WindowNames.CharacterPhoneDialogue;
         root.AddComponent(window);
@@ -68,7 +76,9 @@ public sealed partial class UICharacterPhoneDialogue
         var bubble = new UIElement(right ? "MessageRight" : "MessageLeft") { Box = RectBox.At(anchor, 560, ItemHeight, right ? -16 : 16, 0) };
         var group = bubble.AddComponent(new CanvasGroup { Alpha = 0 });
         var avatar = new Panel("Avatar") { Box = RectBox.At(right ? TextAnchor.UpperRight : TextAnchor.UpperLeft, 96, 96, 0, -8) };
+        avatar.Image.RaycastTarget = false;
         var body = new Panel("Body") { Box = RectBox.Fill(right ? new Insets(0, 0, 110, 0) : new Insets(110, 0, 0, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = right ? Color.FromHex("#CDEFC0") : Color.White };
+        body.Image.RaycastTarget = false;
         var text = Text("Text", RectBox.Fill(new Insets(20, 14)), 28, TextColor, TextAnchor.MiddleLeft);
         text.TextBlock.Wrap = true;
         body.Children.Add(text);

@@ -21,6 +21,7 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
     public UICharacterPhoneItem? dialoguePrefabLeft;
     public UICharacterPhoneItem? dialoguePrefabRight;
     public SceneObject? goAcceptButton;
+    public SceneObject? goAcceptHint;
     public Button? acceptButtonSpecial;
     public Button? skipButton;
     public UIElement? contentParent;
@@ -48,7 +49,7 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
     public void OpenCutScene(List<DialogList> list)
     {
         OpenWindow();
-        goAcceptButton?.SetActive(true);
+        ShowAcceptButton();
         ShowDialogue(list);
     }
 
@@ -88,7 +89,17 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
         dialogueIndex++;
     }
 
-    public void HideAcceptButton() => goAcceptButton?.SetActive(false);
+    public void ShowAcceptButton()
+    {
+        goAcceptButton?.SetActive(true);
+        goAcceptHint?.SetActive(true);
+    }
+
+    public void HideAcceptButton()
+    {
+        goAcceptButton?.SetActive(false);
+        goAcceptHint?.SetActive(false);
+    }
 
     public void SetDialogueItem(DialogList item)
     {

@@ -131,6 +131,39 @@ public sealed class LevelEndWindowTests
         Assert.Equal(hearts - 1, game.GetHearts());
     }
 
+    [Fact]
+    public void AWatchedVideoPlaysOnOutOfMovesAndRetriesAfterGivingUpEachForItsOwnWindow()
+    {
+        using var w = InLevel();
+        var game = GameController.Instance!;
+        var video = Engine.Video.VideoPlayer.Of(w.Host.Runtime);
+        SessionAssistant.logic!.ProcessFirstMove();
+        SessionAssistant.MovesCount = 0;
+        SessionAssistant.main!.ContinueSession();
+        var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        int coins = game.GetCoins(), added = offer.Deal!.moves;
+
+        Tap(w, offer, "AdButton/Watch");
+        Assert.True(video.IsPlaying);
+        w.Host.StepSeconds(Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        Assert.Equal(added, SessionAssistant.MovesCount);               // free moves, no coins
+        Assert.Equal(coins, game.GetCoins());
+        Assert.True(SessionAssistant.main.isPlaying);
+
+        SessionAssistant.MovesCount = 0;
+        offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        Assert.False(offer.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);   // this occasion cools down
+        Tap(w, offer, "GiveUp");
+        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        int hearts = game.GetHearts();
+        Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);    // a different occasion is ready
+        Tap(w, again, "AdButton/Watch");
+        w.Host.StepSeconds(Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
+        Assert.False(again.IsWindowVisible());
+        Assert.Equal(hearts + 1, game.GetHearts());                     // the video's heart; the retry took none
+    }
+
     // hearts at the start, unlimited lives: the hearts shown, the hearts after giving up, the window that follows
     [Theory]
     [InlineData(3, false, 2, LevelWindows.TryLevelAgain)]

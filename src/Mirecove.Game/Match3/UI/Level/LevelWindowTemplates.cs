@@ -89,7 +89,7 @@ public static class LevelWindowTemplates
 
     private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
     {
-        var body = Body(880, 780);
+        var body = Body(880, window is UIOutOfMovesWindow ? 900 : 780);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 68, TitleColor, Match3Hud.Key(titleKey, title)));
         Goals(body, window, 140);
         var offer = new Panel("Offer") { Box = RectBox.Centered(700, 140, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
@@ -107,6 +107,9 @@ public static class LevelWindowTemplates
         window.MessageText = message.TextBlock;
         window.playButton = buy;
         window.closeButton = give;
+        // Out of moves: a watched video plays on with the offer's moves, free.
+        if (window is UIOutOfMovesWindow outOfMoves)
+            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
         return Root(name, window, body);
     }
 
@@ -172,7 +175,7 @@ public static class LevelWindowTemplates
     private static SceneObject TryLevelAgain()
     {
         var window = new UITryLevelAgainWindow();
-        var body = Body(880, 760);
+        var body = Body(880, 880);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor);
         body.Children.Add(title);
         body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
@@ -185,8 +188,12 @@ public static class LevelWindowTemplates
         window.MessageText = message.TextBlock;
         window.retryButton = retry;
         window.closeButton = leave;
+        // A watched video retries without taking a heart.
+        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Watch a video: retry free"));
         return Root(LevelWindows.TryLevelAgain, window, body);
     }
+
+    private static readonly RectBox VideoButtonBox = RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 196);
 
     /// <summary>A row of goal items under the title, from an inactive template.</summary>
     internal static UIElement Goals(Panel body, UILevelWindow window, float y)

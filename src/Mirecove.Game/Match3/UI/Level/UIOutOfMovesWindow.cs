@@ -10,6 +10,15 @@ public class UIOutOfMovesWindow : UIFailOfferWindow
 {
     protected override LevelExit.Kind Kind => LevelExit.Kind.OutOfMoves;
 
+    /// <summary>The watch-a-video button; its completed video plays on free.</summary>
+    public Economy.Ads.UIAdvertisementButton? adButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        if (adButton is not null) adButton.OnVideoEnded = ButtonAdvertisementAction;
+    }
+
     protected override string BonusOf(DealForFail deal) => deal.moves.ToString();
 
     protected override void Grant(DealForFail deal) => SessionAssistant.MovesCount += deal.moves;

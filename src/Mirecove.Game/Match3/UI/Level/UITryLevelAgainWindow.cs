@@ -24,10 +24,14 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     public TextBlock? LevelNum, MessageText;
     public SceneObject? retryButton, closeButton;
 
+    /// <summary>The watch-a-video button; its completed video retries without a heart.</summary>
+    public Economy.Ads.UIAdvertisementButton? adButton;
+
     public override void CreateWindow()
     {
         WindowKit.OnClick(retryButton, ButtonRetryAction);
         WindowKit.OnClick(closeButton, ButtonCloseAction);
+        if (adButton is not null) adButton.OnVideoEnded = completed => { if (completed) ButtonAdvertisementAction(); };
         base.CreateWindow();
     }
 
