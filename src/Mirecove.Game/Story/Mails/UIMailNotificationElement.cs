@@ -41,7 +41,9 @@ public sealed class UIMailNotificationElement : Component
     protected override void Update(in FrameTime time)
     {
         int count = MailManager.HasInstance ? MailManager.Instance!.mails.Count : 0;
-        bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true;
+        // Not over a level played on top of the map.
+        bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true
+            && Runtime.Scenes.ActiveScene?.Name != App.State.GameController.Match3Scene;
         if (visual is not null && visual.ActiveSelf != show) visual.SetActive(show);
         if (countText is not null) countText.Text = count.ToString();
     }

@@ -50,6 +50,22 @@ public sealed class MailFlowTests
     }
 
     [Fact]
+    public void TheMailButtonHidesWhileALevelIsPlayedOverTheMap()
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "BramToolbox" }.Start();
+        world.Host.StepFrames(2);
+        Assert.True(MailButton(world).ActiveInHierarchy);
+
+        world.Host.Scenes.Register(Mirecove.Game.App.State.GameController.Match3Scene, _ => { });
+        var op = world.Host.Scenes.LoadAsync(Mirecove.Game.App.State.GameController.Match3Scene, Mirecove.Engine.Scenes.LoadSceneMode.Additive);
+        world.Host.StepUntil(() => op.IsDone);
+        world.Host.Scenes.SetActiveScene(world.Host.Scenes.GetSceneByName(Mirecove.Game.App.State.GameController.Match3Scene)!);
+        world.Host.StepFrames(1);
+        Assert.False(MailButton(world).ActiveInHierarchy);
+    }
+
+    [Fact]
     public void ALetterClosedUnclaimedStaysInTheMailboxOverARestart()
     {
         using var world = new MapWorld();
