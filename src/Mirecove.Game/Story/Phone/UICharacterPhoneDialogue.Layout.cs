@@ -43,9 +43,8 @@ public sealed partial class UICharacterPhoneDialogue
         screen.AddComponent(new Mask { ShowMaskGraphic = true });
         var content = new UIElement("Content") { Box = RectBox.Fill() };
         screen.Children.Add(content);
-        var hint = Text("NextHint", RectBox.Edge(RectEdge.Bottom, 90, new Insets(20, 0, 20, 10)), 32, Color.FromHex("#E8ECF2"), Language.Key("Phone.Next", SHEET));
-        hint.AddComponent(new Map.Scene.Pulse { Amount = 4f, Period = 1.1f });
-        var skip = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, 20), DenyColor, Language.Key("Skip", SHEET), out _);
+        var hint = Text("NextHint", RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 20), 32, Color.FromHex("#E8ECF2"), Language.Key("Phone.Next", SHEET));
+        var skip = Button("SkipButton", RectBox.Centered(220, 84, 0, 40 - (ScreenHeight + 200) / 2 - 70), DenyColor, Language.Key("Skip", SHEET), out _);
         phone.Children.Add(title);
         phone.Children.Add(screen);
         phone.Children.Add(hint);
