@@ -32,7 +32,12 @@ internal sealed class SingletonSlot<T> where T : class
     {
         var slot = new SingletonSlot<T>(runtime);
         runtime.Services.Set(slot);
-        runtime.App.Quitting += () => slot.Instance = null;
+        runtime.App.Quitting += () =>
+        {
+            slot.Instance = null;
+            // A world that quit is not kept alive by the last-asked cache.
+            if (ReferenceEquals(s_last, slot)) s_last = null;
+        };
         return slot;
     }
 }

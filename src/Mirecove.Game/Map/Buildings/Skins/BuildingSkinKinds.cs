@@ -65,6 +65,13 @@ public class BuildingSkinChildItem : BuildingSkinComponent
         foreach (var child in childs) child.SetActive(value);
     }
 
+    // The kinds that hide themselves in their completion keep the value asked for, on a forced set too.
+    public override void ForceSetSkin(bool value)
+    {
+        _value = value;
+        base.ForceSetSkin(value);
+    }
+
     /// <summary>Ends a running exit or entry at once (the customizable view does before the next change).</summary>
     public void CompleteTween()
     {
@@ -109,12 +116,6 @@ public sealed class BuildingSkinHideChildItem : BuildingSkinChildItem
         }
     }
 
-    public override void ForceSetSkin(bool value)
-    {
-        _value = value;
-        base.ForceSetSkin(value);
-    }
-
     public override void SetSkin(bool value, BuildingTransitionType type)
     {
         _value = value;
@@ -148,12 +149,6 @@ public sealed class BuildingSkinMoveChildItem : BuildingSkinChildItem
     public MovementType movementType;
     public float time;
     public List<ChildMoveItem> childItems = [];
-
-    public override void ForceSetSkin(bool value)
-    {
-        _value = value;
-        base.ForceSetSkin(value);
-    }
 
     public override void SetSkin(bool value, BuildingTransitionType type)
     {
@@ -193,12 +188,6 @@ public sealed class BuildingSkinScaleChildItem : BuildingSkinChildItem
     public Ease ease = Ease.Linear;
     public float time;
     public List<ChildScaleItem> childItems = [];
-
-    public override void ForceSetSkin(bool value)
-    {
-        _value = value;
-        base.ForceSetSkin(value);
-    }
 
     public override void SetSkin(bool value, BuildingTransitionType type)
     {

@@ -5,7 +5,7 @@ using Mirecove.Game.Tests.Map;
 namespace Mirecove.Game.Tests.Story;
 
 /// <summary>The special location's payout on the real map: paid in shares over its three seconds, never lost when cut short.</summary>
-public sealed class SpecialLocationRewardTests
+public sealed class LocationRewardTests
 {
     [Fact]
     public void TheRewardIsPaidInSharesAndTheNodeEndsWithTheSequence()
