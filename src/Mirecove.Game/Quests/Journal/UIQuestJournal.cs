@@ -54,6 +54,10 @@ public class UIQuestJournal : Component
         return groups;
     }
 
+    /// <summary>The available quest groups of every animal-area pack of the story, pack after pack.</summary>
+    public static List<QuestGroup> GetAvailableAnimalsQuestGroups() =>
+        GameController.Instance?.Quests is { } system ? [.. system.AnimalAreaPacks.Values.SelectMany(p => p.GetAvailableQuestGroups())] : [];
+
     public void UpdateQuests()
     {
         if (GetCurrentPack() is not { } pack)
