@@ -80,6 +80,7 @@ public sealed class UIMissingForNDaysPopup : UIPopupWindow
         _granted = true;
         product.Use();
         product.Track(ProductTracking.Received);
+        Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_MISSING_DAYS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveAll(false);
         closeButton?.SceneObject.SetActive(true);
     }
