@@ -7,8 +7,9 @@ namespace Mirecove.Game.Analytics;
 public static class AnalyticsSetup
 {
     /// <summary>
-    /// The world's controller with the session-log back end attached (as a back end and as a handler), started
-    /// unless the analytics settings switch it off; a second call changes nothing.
+    /// The world's controller with its back ends attached (as back ends and as handlers: the session log, the back
+    /// office, the mobile analytics service) and the attribution and social-network trackers, started unless the
+    /// analytics settings switch it off; a second call changes nothing.
     /// </summary>
     public static AnalyticsController Create()
     {
@@ -17,6 +18,9 @@ public static class AnalyticsSetup
         var sessionLog = new SessionLogAnalytics();
         controller.AddSystem(sessionLog);
         controller.AddHandler(sessionLog);
+        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController());
+        controller.AddSystem(new DevToDev.DevToDevAnalyticsController());
+        DevToDev.DevToDevIntegration.CreateInstance(dontDestroyOnLoad: true);
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
         _ = Match3AnalyiticsController.Instance;
         AnalyticsSeams.Connect(Runtime.Current);
