@@ -10,7 +10,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Map.Business.Views;
 
-/// <summary>The business windows built in code: the build panel "BuildWindow", the speed-up popup and the two questions.</summary>
+/// <summary>The business windows built in code: the build panel "BuildWindow", the speed-up popup, the two questions and the customization windows.</summary>
 public static class BusinessWindows
 {
     public const string BuildWindow = "BuildWindow";
@@ -27,8 +27,11 @@ public static class BusinessWindows
             templates.Register(WindowNames.AskForMoveBusinessPopup, () => UIAskPopup.Make(WindowNames.AskForMoveBusinessPopup, "AskForMove.Text", "Move this business to another place?", "AskForMove.Continue", "Move"));
         if (!templates.Contains(WindowNames.AskAdsPopup))
             templates.Register(WindowNames.AskAdsPopup, () => UIAskPopup.Make(WindowNames.AskAdsPopup, "AskAds.Text", "Watch a short video for 20 coins?", "AskAds.Continue", "Watch"));
+        if (!templates.Contains(WindowNames.CustomizeBuilding)) templates.Register(WindowNames.CustomizeBuilding, UICustomizeBuildingTemplate.Make);
+        if (!templates.Contains(WindowNames.CustomizeBuildingShop)) templates.Register(WindowNames.CustomizeBuildingShop, UICustomizeBuildingTemplate.MakeShop);
+        CustomizationArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup })
+        foreach (string name in new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup, WindowNames.CustomizeBuilding, WindowNames.CustomizeBuildingShop })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
     }
 
