@@ -57,6 +57,7 @@ public static class LocationScene
         Business.Views.BusinessMap.Build(root);
         Story.Opening.StoryDirector.Attach(runtime, root);
         Ambient.Passers.MapPassers.Attach(runtime, root);
+        Ambient.Traffic.MapTraffic.Attach(runtime, root);
         return registry;
     }
 
