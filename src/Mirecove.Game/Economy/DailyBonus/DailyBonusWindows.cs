@@ -25,7 +25,7 @@ public static class DailyBonusWindows
     private static SceneObject Popup()
     {
         var window = new UIDailyBonusPopup();
-        var body = Body(1040, 760);
+        var body = Body(1040, 600);
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(120, 20, 120, 0)), 56, TitleColor, EconomyWindows.Key("DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
@@ -37,7 +37,7 @@ public static class DailyBonusWindows
         info.SetParent(back, worldPositionStays: false);
         OnClick(info, window.ShowTooltip);
 
-        var days = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 940, 200, 0, -150) };
+        var days = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 940, 200, 0, -120) };
         days.SetParent(body, worldPositionStays: false);
         for (int i = 0; i < 7; i++)
         {
@@ -57,7 +57,7 @@ public static class DailyBonusWindows
         window.BigRotorTemplate.SetParent(body, worldPositionStays: false);
 
         // The slot machine's lever, right of the claim button: the knob pulls the arm down.
-        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 260, -70, 40) };
+        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 240, -60, 30) };
         lever.SetParent(back, worldPositionStays: false);
         var socket = new Panel("Socket") { Box = RectBox.At(TextAnchor.LowerCenter, 90, 60, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
         socket.SetParent(lever, worldPositionStays: false);

@@ -238,6 +238,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
             }
             back?.SetActive(false);
             slot.Gift?.text?.SceneObject.SetActive(false);
+            collection.coin = slot;
             collection.CollectCoins(() =>
             {
                 slot.Gift?.SceneObject.Destroy();
