@@ -52,6 +52,7 @@ public static class LocationScene
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
         Quests.QuestHud.Build(runtime);
+        Quests.Areas.MapAreas.Attach(runtime, loc1);
         root.AddComponent<MapBuildFlow>();
         Business.Views.BusinessWindows.Register(runtime);
         Business.Views.BusinessMap.Build(root);
