@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Quests.Days;
 using Mirecove.Game.Story.Cutscenes;
@@ -51,10 +52,16 @@ internal static class StoryWorld
         world.Host.StepFrames(5);
     }
 
-    /// <summary>Opens and collects a day or chapter gift that is showing; true when one was.</summary>
+    /// <summary>Opens and collects a day or chapter gift or an area's reward that is showing; true when one was.</summary>
     public static bool CollectGift(this MapWorld world)
     {
         var manager = UIMainController.Instance!;
+        if (manager.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.NAME) is { } area && area.IsWindowVisible())
+        {
+            world.Host.StepFrames(20);
+            world.TapOn(area.collectButton!.SceneObject, 30);
+            return true;
+        }
         if (manager.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is { } day && day.IsWindowVisible())
         {
             world.Host.StepFrames(130);

@@ -86,7 +86,7 @@ public static class JournalTemplate
         return page;
     }
 
-    private static T QuestList<T>(UIElement parent, Insets listInsets) where T : UIQuestJournal, new()
+    internal static T QuestList<T>(UIElement parent, Insets listInsets) where T : UIQuestJournal, new()
     {
         var header = Text("DayNumber", RectBox.Edge(RectEdge.Top, 64), 40, TitleColor);
         header.SetParent(parent, worldPositionStays: false);
