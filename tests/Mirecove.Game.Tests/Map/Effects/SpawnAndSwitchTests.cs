@@ -177,3 +177,5 @@ public sealed class SpawnAndSwitchTests
         Assert.True(animator.GetBool("open"));
     }
 }
+
+
