@@ -57,13 +57,13 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         return true;
     }
 
-    // A screen lower than the window would hide the bottom of the game (the play button among it): the window
-    // shrinks, keeping its shape, to fit the monitor with a margin, and is centred on it.
+    // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the
+    // window then shrinks, keeping its shape, to fit the monitor with a margin, and is centred on it.
     private void FitToMonitor()
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
-        if (screenWidth <= 0 || screenHeight <= 0) return;
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return;
         float scale = MathF.Min(screenHeight * 0.92f / height, screenWidth * 0.92f / width);
         if (scale >= 1f) return;
         int fitWidth = (int)(width * scale), fitHeight = (int)(height * scale);
