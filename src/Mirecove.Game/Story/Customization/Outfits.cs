@@ -82,18 +82,28 @@ public static class Outfits
     };
 
     /// <summary>Wardrobe portraits: the figure's drawing laid flat in UI space, so many pixels a map unit, feet at the bottom.</summary>
-    public const float PortraitScale = 300f;
+    public const float PortraitScale = 260f;
 
-    /// <summary>The wearable pieces of a portrait under <paramref name="root"/> (feet at its lower centre), each hidden until dressed.</summary>
-    public static void AddPortraitPieces(UIElement root, string character)
+    /// <summary>A part of a portrait that is not worn: its name, shape, place and size in map units, colour and draw order.</summary>
+    public sealed record Part(string Name, string? Sprite, Vector2 At, Vector2 Size, Color Colour, int Order, float Rotation = 0);
+
+    /// <summary>
+    /// Lays out a portrait under <paramref name="root"/> (feet at its lower centre): the given parts and the
+    /// character's wearable pieces (in the authored look until dressed), drawn back to front by their orders.
+    /// </summary>
+    public static void Portrait(UIElement root, string character, IEnumerable<Part> parts)
     {
-        foreach (var piece in Of(character))
-        {
-            Vector2 at = piece.At + piece.Limb switch { "LegL" => LegL, "LegR" => LegR, _ => Vector2.Zero };
-            var element = PortraitPart(root, "Piece_" + piece.Name, piece.Sprite, at, piece.Size, Color.FromHex(piece.Colour), piece.Rotation);
-            element.AddComponent(new CharacterCustomizeItem { ItemType = piece.Slot, SkinName = piece.Skin, IsDefault = piece.IsDefault });
-            element.SetActive(false);
-        }
+        var made = parts.Select(p => (p.Order, Make: (Action)(() => PortraitPart(root, p.Name, p.Sprite, p.At, p.Size, p.Colour, p.Rotation))))
+            .Concat(Of(character).Select(piece => (piece.Order, Make: (Action)(() => PortraitPiece(root, piece)))));
+        foreach (var (_, make) in made.OrderBy(m => m.Order).ToList()) make();
+    }
+
+    private static void PortraitPiece(UIElement root, Piece piece)
+    {
+        Vector2 at = piece.At + piece.Limb switch { "LegL" => LegL, "LegR" => LegR, _ => Vector2.Zero };
+        var element = PortraitPart(root, "Piece_" + piece.Name, piece.Sprite, at, piece.Size, Color.FromHex(piece.Colour), piece.Rotation);
+        element.AddComponent(new CharacterCustomizeItem { ItemType = piece.Slot, SkinName = piece.Skin, IsDefault = piece.IsDefault });
+        element.SetActive(piece.Skin == AuthoredSkin(Of(piece.Character).ToList(), piece.Slot));
     }
 
     /// <summary>One flat part of a portrait: a shape of the figure's at its map place (centre), scaled to UI pixels.</summary>

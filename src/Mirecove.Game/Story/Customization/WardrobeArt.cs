@@ -24,6 +24,11 @@ public static class WardrobeArt
         Icon(sprites, Outfits.Boots, SpriteShape.RoundedRectangle, "#8B4A2B", 70, 110, line);
         Icon(sprites, Outfits.StrawHat, SpriteShape.Ring, "#E9C46A", 110, 110, line, inner: 0.42f);
         Icon(sprites, Outfits.MayorSash, SpriteShape.Diamond, "#F2C230", 80, 120, line);
+        sprites.Register(Wardrobe.WardrobeTemplates.SashAttachment, new SpriteRecipe
+        {
+            Shape = SpriteShape.RoundedRectangle, CornerRadius = 8, Width = 32, Height = 160,
+            Fill = SpriteFill.Gradient(Color.FromHex("#F7D35A"), Color.FromHex("#D9A400")), OutlineWidth = 3, OutlineColor = line,
+        });
     }
 
     private static void Icon(SpriteLibrary sprites, string key, SpriteShape shape, string colour, int width, int height, Color line, int sides = 5, float inner = 0.5f) =>

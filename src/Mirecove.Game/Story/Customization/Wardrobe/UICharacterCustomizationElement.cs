@@ -19,6 +19,11 @@ public sealed class UICharacterCustomizationElement : UIObject<ShopItem>
     public SceneObject? mainPivot;
     public TextBlock? nameText;
 
+    /// <summary>The icon's button: a tap tries the piece on.</summary>
+    public Button? dressButton;
+
+    protected override void Awake() => dressButton?.OnClick.AddListener(Dress);
+
     protected override void OnOriginSet()
     {
         if (Origin is not { } item) return;
@@ -92,6 +97,7 @@ public sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationE
             var price = origin.prices[i];
             widget.Refresh(price);
             if (widget.button?.GetComponent<Button>() is not { } button) continue;
+
             button.OnClick.RemoveAllListeners();
             button.OnClick.AddListener(() =>
             {

@@ -21,7 +21,9 @@ public abstract class CharacterWardrobeScreen : Component
     protected override void OnEnable()
     {
         foreach (var container in _containers) container.UpdateContainer();
+        // Without an applied look the portrait goes back to its own, so a piece tried on last time does not stay on.
         if (CharactersCustomizationController.Instance?.GetCustomizationState(CharacterName) is { } state) Portrait?.ApplySkins(state);
+        else Portrait?.ResetLook();
     }
 
     public void OnReceiveUIEvents(UIEventsArgs args)

@@ -64,6 +64,13 @@ public sealed class UICharacterCustomizerWithSlots : UISimpleCustomizer
 
     public override void ApplySkins(CharacterCustomizationState state) => WhenReady(() => SetSkins(state));
 
+    public override void ResetLook()
+    {
+        foreach (var item in items)
+            foreach (var o in item.objects) o.SetActive(false);
+        WhenReady(ApplyStartAttachments);
+    }
+
     public void SetSkins(CharacterCustomizationState state)
     {
         var worn = state.GetAppliedSkins().Select(p => p.Key).ToHashSet(StringComparer.Ordinal);

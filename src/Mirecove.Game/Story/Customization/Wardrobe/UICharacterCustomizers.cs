@@ -16,14 +16,27 @@ public class UISimpleCustomizer : Component
     {
         if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info(itemType.ToString());
     }
+
+    /// <summary>Back to the look the portrait was made with (for a character nothing was applied to yet).</summary>
+    public virtual void ResetLook() { }
 }
 
 /// <summary>A portrait of pieces: per slot the piece of the key shows; an empty slot hides all its pieces (no default piece).</summary>
 public sealed class UICharacterCustomizer : UISimpleCustomizer
 {
     public CharacterCustomizeItem[]? _items;
+    private bool[] _authored = [];
 
-    protected override void Awake() => Collect();
+    protected override void Awake()
+    {
+        Collect();
+        _authored = [.. _items!.Select(i => i.SceneObject.ActiveSelf)];
+    }
+
+    public override void ResetLook()
+    {
+        for (int i = 0; i < _authored.Length && i < _items!.Length; i++) _items[i].SceneObject.SetActive(_authored[i]);
+    }
 
     public override void ChangeSkin(CharacterCustomizationShopItemType itemType, string skinName)
     {
