@@ -14,6 +14,7 @@ public sealed partial class Animator
         _mixer?.Rebind();
         ResetParameters();
         if (_controller is null) return;
+        _controller.ValidateOnce();
         CopyBehaviours(_controller.Root);
     }
 

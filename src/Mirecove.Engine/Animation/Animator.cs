@@ -66,6 +66,16 @@ public sealed partial class Animator : Component, IAnimated
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) =>
         layerIndex != 0 || _next is null ? default : Info(_next, _nextTime);
 
+    /// <summary>The clips layer 0 plays now: the current state's, then during a transition the next state's.</summary>
+    public IReadOnlyList<AnimationClip> GetCurrentAnimatorClipInfo(int layerIndex)
+    {
+        if (layerIndex != 0 || _current is null) return [];
+        var clips = new List<AnimationClip>(2);
+        if (_current.Clip is { } a) clips.Add(a);
+        if (_next?.Clip is { } b) clips.Add(b);
+        return clips;
+    }
+
     public bool IsInTransition(int layerIndex) => layerIndex == 0 && _next is not null;
 
     /// <summary>Whether layer 0 has a state with that short-name or full-path hash.</summary>

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Content;
+using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Engine.Animation;
 
@@ -46,6 +47,27 @@ public sealed class AnimatorController : Asset
 
     /// <summary>Every state of every machine, depth first.</summary>
     public IEnumerable<AnimatorState> AllStates => Root.AllStates;
+
+    private bool _validated;
+
+    /// <summary>Logs what each behaviour reports wrong with its fields; once per controller (at its first animator).</summary>
+    internal void ValidateOnce()
+    {
+        if (_validated) return;
+        _validated = true;
+        Validate(Root.Behaviours, Root.FullPath);
+        foreach (var m in AllMachines(Root)) Validate(m.Behaviours, m.FullPath);
+        foreach (var s in AllStates) Validate(s.Behaviours, s.FullPath);
+    }
+
+    private void Validate(List<StateMachineBehaviour> behaviours, string where)
+    {
+        foreach (var b in behaviours)
+            if (b.Validate() is { } problem) Log.Warning($"[AnimatorController] {Name} {where}: {b.GetType().Name}: {problem}");
+    }
+
+    private static IEnumerable<AnimatorStateMachine> AllMachines(AnimatorStateMachine machine) =>
+        machine.SubMachines.SelectMany(m => AllMachines(m).Prepend(m));
 }
 
 /// <summary>

@@ -15,6 +15,12 @@ public abstract class StateMachineBehaviour
     public virtual void OnStateMachineEnter(Animator animator, int stateMachinePathHash) { }
     public virtual void OnStateMachineExit(Animator animator, int stateMachinePathHash) { }
 
+    /// <summary>
+    /// Checks the authored fields once, when the first animator takes the controller; returns what is wrong (logged as
+    /// a warning naming the state) or null. The behaviour must still act soundly on what it reports.
+    /// </summary>
+    public virtual string? Validate() => null;
+
     /// <summary>The copy an animator works on.</summary>
     public virtual StateMachineBehaviour Clone() => (StateMachineBehaviour)MemberwiseClone();
 }

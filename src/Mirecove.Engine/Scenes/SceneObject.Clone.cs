@@ -110,16 +110,37 @@ internal static class CloneFields
     {
         var copy = (Array)source.Clone();
         if (copy.Rank != 1) return copy;
+        bool records = HoldsReferences(copy.GetType().GetElementType()!);
         for (int i = 0; i < copy.Length; i++)
-            if (copy.GetValue(i) is { } item && map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
+        {
+            if (copy.GetValue(i) is not { } item) continue;
+            if (map.TryGetValue(item, out var mapped)) copy.SetValue(mapped, i);
+            else if (records) copy.SetValue(RemapRecord(item, map), i);
+        }
         return copy;
     }
 
     private static IList CopyList(IList source, Dictionary<object, object> map)
     {
         var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
-        foreach (var item in source) copy.Add(item is not null && map.TryGetValue(item, out var mapped) ? mapped : item);
+        bool records = HoldsReferences(source.GetType().GetGenericArguments()[0]);
+        foreach (var item in source)
+        {
+            if (item is null) copy.Add(null);
+            else if (map.TryGetValue(item, out var mapped)) copy.Add(mapped);
+            else copy.Add(records ? RemapRecord(item, map) : item);
+        }
         return copy;
+    }
+
+    // A struct item with references (a record of an object and its settings) is copied with its references remapped,
+    // so a clone's records point into the clone.
+    private static bool HoldsReferences(Type element) => element.IsValueType && FieldsOf(element).Length > 0;
+
+    private static object RemapRecord(object boxed, Dictionary<object, object> map)
+    {
+        Remap(boxed, map);
+        return boxed;
     }
 
     // Reference-typed fields declared below the engine base classes; the bases' own fields are reset by the clone.

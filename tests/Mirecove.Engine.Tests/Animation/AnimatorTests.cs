@@ -33,6 +33,14 @@ public sealed class WaitThenTrigger : StateMachineBehaviour
     }
 }
 
+/// <summary>Reports its own field as wrong.</summary>
+public sealed class Picky : StateMachineBehaviour
+{
+    public int Variants;
+
+    public override string? Validate() => Variants < 2 ? $"Variants is {Variants}" : null;
+}
+
 public sealed class AnimatorTests
 {
     private static AnimationClip Clip(string name, float length, ClipWrap wrap) =>
@@ -200,5 +208,22 @@ public sealed class AnimatorTests
 
         host.StepFrames(5);
         Assert.Equal(["AnimationSound(ambient/door,0)@3"], log.Seen);
+    }
+
+    [Fact]
+    public void WhatABehaviourReportsWrongIsLoggedOnceWhenTheFirstAnimatorTakesTheController()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var logs = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        var c = new AnimatorController("prop");
+        var machine = c.Root.AddSubMachine("Idles");
+        machine.AddState("Yawn").AddBehaviour(new Picky { Variants = 1 });
+        machine.AddBehaviour(new Picky { Variants = 3 });
+
+        host.Spawn("a").AddComponent<Animator>().Controller = c;
+        host.Spawn("b").AddComponent<Animator>().Controller = c;
+
+        Assert.Equal(["[AnimatorController] prop Base Layer.Idles.Yawn: Picky: Variants is 1"], logs);
     }
 }

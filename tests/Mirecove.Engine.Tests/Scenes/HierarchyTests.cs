@@ -128,9 +128,39 @@ public sealed class HierarchyTests
         Assert.True(copied.IsActiveAndEnabled);
     }
 
+    [Fact]
+    public void ACloneOfRecordsThatNameObjectsInTheTreePointsIntoTheClone()
+    {
+        using var host = HeadlessHost.Create();
+        var template = host.Spawn("Props");
+        var broom = host.Spawn("Broom");
+        broom.SetParent(template);
+        var outside = host.Spawn("Outside");
+        var props = template.AddComponent(new PropList());
+        props.Listed = [new("sweep", broom), new("wave", outside)];
+        props.Fixed = [new("sweep", broom)];
+
+        var copied = template.Clone().GetComponent<PropList>()!;
+
+        var copyBroom = copied.SceneObject.Find("Broom");
+        Assert.Same(copyBroom, copied.Listed[0].Target);
+        Assert.Same(copyBroom, copied.Fixed[0].Target);
+        Assert.Same(outside, copied.Listed[1].Target);
+        Assert.Equal("sweep", copied.Listed[0].Name);
+        Assert.Same(broom, props.Listed[0].Target);              // the template keeps its own
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    private record struct Prop(string Name, SceneObject? Target);
+
+    private sealed class PropList : Component
+    {
+        public List<Prop> Listed = [];
+        public Prop[] Fixed = [];
     }
 
     private interface IMarker;

@@ -69,8 +69,10 @@ public sealed class MapFreezeTests
         var game = world.Game;
         var first = new SceneObject("Door").AddComponent(new AnimationObject { ObjectName = "Door" });
         var second = new SceneObject("Bell").AddComponent(new AnimationObject { ObjectName = "Door" });
-        world.Host.StepFrames(1);                           // each registers again when it starts
-        Assert.Equal([first, second], game.GetAnimationObjectByName("Door"));
+        world.Host.StepFrames(1);                           // starting does not register again
+        Assert.DoesNotContain(world.Logs, l => l.StartsWith("This object already present"));
+        game.AddAnimationObject(first);
+        Assert.Equal([second, first], game.GetAnimationObjectByName("Door"));
         Assert.Contains(world.Logs, l => l.StartsWith("This object already present in dictionary _animationObjects. ObjectName: Door"));
         Assert.Null(game.GetAnimationObjectByName(""));
         Assert.Empty(game.GetAnimationObjectByName("Window")!);

@@ -1,16 +1,37 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
+using Mirecove.Game.Story.Characters.Movement;
 
 namespace Mirecove.Game.Map.Effects;
 
-/// <summary>A named scene animation that cutscenes play; registers itself with the game state when created and when it starts.</summary>
+/// <summary>
+/// A named animated prop that cutscenes and animator behaviours reach by name. Takes its object's animator controller
+/// and movement controller when created and registers with the game state once: when created if the game state is
+/// there, else when it starts (if it is there by then).
+/// </summary>
 public sealed class AnimationObject : Component
 {
     public string ObjectName = "";
+    public CharacterAnimatorController? AnimController;
+    public MovementController? MovementController;
+    public bool m_Inited;
 
-    protected override void Awake() => GameController.Instance?.AddAnimationObject(this);
+    protected override void Awake()
+    {
+        AnimController ??= GetComponent<CharacterAnimatorController>();
+        MovementController ??= GetComponent<MovementController>();
+        Register();
+    }
 
-    protected override void Start() => GameController.Instance?.AddAnimationObject(this);
+    protected override void Start() => Register();
 
     protected override void OnDestroy() => GameController.Instance?.RemoveAnimationObject(this);
+
+    private void Register()
+    {
+        if (m_Inited || GameController.Instance is not { } game) return;
+        game.AddAnimationObject(this);
+        m_Inited = true;
+    }
 }
