@@ -24,11 +24,15 @@ namespace Mirecove.Game.Quests;
 /// </summary>
 public static class QuestHud
 {
-    public static readonly string[] Windows = [UIQuestJournalWindow.NAME, UIDayCompletedRewardPopup.NAME, UIChapterCompletedRewardPopup.NAME];
+    public static readonly string[] Windows =
+    [
+        UIQuestJournalWindow.NAME, UIDayCompletedRewardPopup.NAME, UIChapterCompletedRewardPopup.NAME, Areas.UIAnimalAreaWindow.NAME, Areas.UIAreaRewardPopup.NAME,
+    ];
 
     public static void Build(Runtime runtime)
     {
         QuestArt.Register(Graphics.Of(runtime).Sprites);
+        Areas.AreaArt.Register(Graphics.Of(runtime).Sprites);
         RegisterWindows(runtime);
         var canvas = new CanvasRoot("QuestHud") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -5 };
         canvas.AddComponent<MapOnlyCanvas>();
@@ -45,6 +49,8 @@ public static class QuestHud
         if (!templates.Contains(UIQuestJournalWindow.NAME)) templates.Register(UIQuestJournalWindow.NAME, JournalTemplate.Build);
         if (!templates.Contains(UIDayCompletedRewardPopup.NAME)) templates.Register(UIDayCompletedRewardPopup.NAME, DayRewardTemplates.Day);
         if (!templates.Contains(UIChapterCompletedRewardPopup.NAME)) templates.Register(UIChapterCompletedRewardPopup.NAME, DayRewardTemplates.Chapter);
+        if (!templates.Contains(Areas.UIAnimalAreaWindow.NAME)) templates.Register(Areas.UIAnimalAreaWindow.NAME, Areas.AreaTemplates.Window);
+        if (!templates.Contains(Areas.UIAreaRewardPopup.NAME)) templates.Register(Areas.UIAreaRewardPopup.NAME, Areas.AreaTemplates.RewardPopup);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Windows)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Quests.Days;
 using Mirecove.Game.Story.Cutscenes;
@@ -45,16 +46,22 @@ internal static class StoryWorld
         {
             world.Host.StepFrames(30);
             if (!ActionManager.Instance!.IsRunning) break;
-            if (world.CollectGift()) continue;
+            if (world.CollectGift() || world.AcceptCustomization()) continue;
             world.Host.Input.Tap(new Vector2(270, 300));
         }
         world.Host.StepFrames(5);
     }
 
-    /// <summary>Opens and collects a day or chapter gift that is showing; true when one was.</summary>
+    /// <summary>Opens and collects a day or chapter gift or an area's reward that is showing; true when one was.</summary>
     public static bool CollectGift(this MapWorld world)
     {
         var manager = UIMainController.Instance!;
+        if (manager.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.NAME) is { } area && area.IsWindowVisible())
+        {
+            world.Host.StepFrames(20);
+            world.TapOn(area.collectButton!.SceneObject, 30);
+            return true;
+        }
         if (manager.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is { } day && day.IsWindowVisible())
         {
             world.Host.StepFrames(130);
@@ -69,6 +76,15 @@ internal static class StoryWorld
             return true;
         }
         return false;
+    }
+
+    /// <summary>Takes the offered look when a cutscene lets the player customize a building; true when it did.</summary>
+    public static bool AcceptCustomization(this MapWorld world)
+    {
+        if (UIMainController.Instance!.GetWindow<Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window
+            || !window.IsWindowCompletelyOpen()) return false;
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 30);
+        return true;
     }
 
     /// <summary>Starts a quest from its bubble and plays its cutscenes through.</summary>

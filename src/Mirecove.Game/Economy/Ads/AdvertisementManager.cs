@@ -2,6 +2,7 @@ using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Store;
 
@@ -18,6 +19,11 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
 
     public AdvertisementSettings settings = new();
     public IAdvertisement? advertisementSource;
+
+    /// <summary>The rewarded-video gifts ("AdsGifts"), the gift popups' default pack; taken once it is loaded.</summary>
+    public WeightedProductsPack? rewards => _rewards ??= GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS);
+
+    private WeightedProductsPack? _rewards;
 
     /// <summary>The occasion of the last request (the map's ad spot sets it to read its timer).</summary>
     public PlayType playType;

@@ -55,11 +55,13 @@ public static class LocationScene
         MapHud.Build();
         Economy.MapEconomy.Build(runtime);
         Quests.QuestHud.Build(runtime);
+        Quests.Areas.MapAreas.Attach(runtime, loc1);
         root.AddComponent<MapBuildFlow>();
         Business.Views.BusinessWindows.Register(runtime);
         Business.Views.BusinessMap.Build(root);
         Story.Opening.StoryDirector.Attach(runtime, root);
         Ambient.Passers.MapPassers.Attach(runtime, root);
+        Ambient.Traffic.MapTraffic.Attach(runtime, root);
         return registry;
     }
 

@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Quests.Journal;
 
 namespace Mirecove.Game.Map.Tutorials;
 
@@ -11,6 +12,10 @@ namespace Mirecove.Game.Map.Tutorials;
 public sealed partial class UIArrowTooltipPopup
 {
     private UIGameWindow? _gameUI;
+    private UIQuestJournalWindow? _journal;
+
+    /// <summary>The "Journal" window, fetched on first use.</summary>
+    public UIQuestJournalWindow? Journal => _journal ??= UIMainController.Instance is { } w && w.HasWindow(UIQuestJournalWindow.NAME) ? w.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) : null;
 
     /// <summary>The map HUD, once that window is registered.</summary>
     public UIGameWindow? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(WindowNames.GameUI) ? w.GetWindow<UIGameWindow>(WindowNames.GameUI) : null;
@@ -23,6 +28,11 @@ public sealed partial class UIArrowTooltipPopup
     }
 
     private static SceneObject? JournalButton() => Engine.Core.Runtime.Current.Scenes.FindObjectOfType<Quests.Bubbles.UILocationQuest>()?.SceneObject.Find("JournalButton");
+
+    /// <summary>The HUD's play button of the additional branch, when the map has one.</summary>
+    private static SceneObject? AdditionalPlayButton(UIGameWindow hud) => hud.SceneObject.FindDeep(AdditionalPlayButtonName);
+
+    public const string AdditionalPlayButtonName = "AdditionalPlayButton";
 
     private UIBaseWindow? TopWindow(UIMainController windows)
     {

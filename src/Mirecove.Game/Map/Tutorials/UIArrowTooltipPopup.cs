@@ -4,6 +4,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
@@ -76,12 +77,15 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             return;
         }
         if (ActionManager.IsCutsceneRunning) CheckAfterCutscene();
-        if (match3DefaultArrow)
-        {
-            var groups = Engine.Core.Runtime.Current.Scenes.FindObjectOfType<UILocationQuest>()?.GetCurrentDayQuestGroups() ?? [];
-            quest = groups.Select(g => g.GetAvalailableQuest()).FirstOrDefault(q => q is not null);
-            journalDefaultArrow = quest?.EnoughCurrency() == true;
-        }
+        else Journal?.questJournal?.UpdateQuests();   // its cards are there before it opens: the arrow finds them
+        // The main line's quests of the day, else those of the animal areas.
+        var groups = match3DefaultArrow
+            ? Engine.Core.Runtime.Current.Scenes.FindObjectOfType<UILocationQuest>()?.GetCurrentDayQuestGroups() ?? []
+            : UIQuestJournal.GetAvailableAnimalsQuestGroups();
+        quest = groups.Select(g => g.GetAvalailableQuest()).FirstOrDefault(q => q is not null);
+        bool startable = quest?.EnoughCurrency() == true;
+        journalDefaultArrow = startable && match3DefaultArrow;
+        journalAdditionalArrow = startable && match3AdditionalArrow;
         Enable();
         UpdatePosition();
     }
@@ -99,7 +103,9 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
         SceneObject? on = null;
         var direction = Direction.UD;
         if (top is null or UIGameWindow)
-            on = journalDefaultArrow || journalAdditionalArrow ? JournalButton() : match3DefaultArrow ? hud.PlayButtonObject : null;
+            on = journalDefaultArrow || journalAdditionalArrow ? JournalButton()
+                : match3DefaultArrow ? hud.PlayButtonObject
+                : match3AdditionalArrow ? AdditionalPlayButton(hud) : null;
         else if (top is UIQuestJournalWindow journal && (journalDefaultArrow || journalAdditionalArrow) && quest is not null)
         {
             string id = quest.GroupId.Length > 0 ? quest.GroupId : quest.Id;
@@ -167,7 +173,8 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     private void OnAnyWindowOpened(UIBaseWindow window)
     {
         if (window == this) return;
-        if (window is UIQuestJournalWindow) UpdatePosition();
+        // The journal lays its cards out as it opens: the arrow looks for the quest's card once they are there.
+        if (window is UIQuestJournalWindow journal) journal.AfterUpdate(() => { if (!IsDestroyed) UpdatePosition(); });
         else if (window.nameId == WindowNames.SceneLoadingScreen) Disable();
         else CloseWindow();
     }

@@ -24,6 +24,8 @@ public class UIQuestJournal : Component
     public Panel? packTemplate;
     public TextBlock? emptyText;
     public int buySourceTypeId = 1, buySourceId = 2;
+    /// <summary>Says what is missing when the page lives outside the journal.</summary>
+    public Action<SoftCurrencyType>? NotEnough;
 
     private readonly Dictionary<string, UIQuestElement> _list = new(StringComparer.Ordinal);
     private readonly Stack<UIQuestElement> _elementsPool = new();
@@ -51,6 +53,10 @@ public class UIQuestJournal : Component
             groups.AddRange(pack.GetAvailableQuestGroups().Where(g => g.GetAvalailableEventsQuest() is not null));
         return groups;
     }
+
+    /// <summary>The available quest groups of every animal-area pack of the story, pack after pack.</summary>
+    public static List<QuestGroup> GetAvailableAnimalsQuestGroups() =>
+        GameController.Instance?.Quests is { } system ? [.. system.AnimalAreaPacks.Values.SelectMany(p => p.GetAvailableQuestGroups())] : [];
 
     public void UpdateQuests()
     {
@@ -165,7 +171,8 @@ public class UIQuestJournal : Component
         }
         if (QuestPrice.Missing(quest) is { } missing)
         {
-            parentWindow?.ShowNotEnough(missing);
+            if (parentWindow is not null) parentWindow.ShowNotEnough(missing);
+            else NotEnough?.Invoke(missing);
             return;
         }
         game.Quests?.SaveProgress();

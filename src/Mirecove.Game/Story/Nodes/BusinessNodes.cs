@@ -15,32 +15,75 @@ public abstract class LaterSubsystemNode : ActionNode
     }
 }
 
+/// <summary>Builds a business in a zone without the build mode (a business already there leaves for the store).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BusinessBuildNode : LaterSubsystemNode
+public sealed class BusinessBuildNode : ActionNode
 {
     public string BusinessName = "";
     public int ZoneId;
 
-    protected override string Subsystem => "Businesses";
+    public override void Start()
+    {
+        base.Start();
+        Map.Business.BuildManager.Instance?.ForceBuild(BusinessName, ZoneId);
+        Finish();
+    }
 }
 
+/// <summary>Adds <see cref="Level"/> levels to a business (the end of its upgrade cutscene).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class IncreaseBusinessLevelActionNode : LaterSubsystemNode
+public sealed class IncreaseBusinessLevelActionNode : ActionNode
 {
     public string BusinessName = "";
     public int Level;
 
-    protected override string Subsystem => "Businesses";
+    public override void Start()
+    {
+        base.Start();
+        if (Map.Business.BuildManager.Instance?.GetItemWithName(BusinessName) is { } item)
+        {
+            item.level += Level;
+            item.businessBuilding?.UpdateSkin();
+            App.State.GameController.Instance?.Storage?.SaveAll(false);
+        }
+        Finish();
+    }
 }
 
+/// <summary>Shows the area reward popup as it was last filled; finishes when the popup completes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class AreaRenovateNode : LaterSubsystemNode
+public sealed class AreaRenovateNode : ActionNode
 {
     public string LocName = "";
+    private Quests.Areas.UIAreaRewardPopup? popup;
 
-    protected override string Subsystem => "The area reward window";
+    public override void Start()
+    {
+        base.Start();
+        popup = Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME);
+        if (popup is null)
+        {
+            Finish();
+            return;
+        }
+        popup.OnComplete += Finish;
+        popup.OpenPopup(static _ => { }, queue: false);
+    }
+
+    public override void Finish()
+    {
+        if (popup is not null) popup.OnComplete -= Finish;
+        base.Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        if (popup is not null) popup.OnComplete -= Finish;
+        base.ForceFinish();
+    }
 }
 
+/// <summary>Unlocks a journal animal area and shows its reward popup; finishes when the popup closes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.JOURNAL)]
 public sealed class UnlockAnimalAreaJournalNode : ActionNode
 {
@@ -51,8 +94,30 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
     public override void Start()
     {
         base.Start();
+        if (!Unlock(_ => Finish())) Finish();
+    }
+
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        Unlock(null);
+    }
+
+    // The area opens; the popup, when there is one, shows it with its reward (paid as the popup closes).
+    private bool Unlock(Action<Foundation.Windows.PopupCallbackParameters>? closed)
+    {
         Quests.Areas.JournalController.Current?.UnlockAnimalArea(areaId);
-        if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
-        Finish();
+        var windows = Foundation.Windows.UIMainController.Instance;
+        if (windows is not null && windows.HasWindow(Foundation.Windows.WindowNames.GameUI))
+            windows.GetWindow<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI)?.UpdateMatch3Button();
+        if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME) is not { } popup)
+        {
+            if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
+            return false;
+        }
+        if (popup.IsWindowVisible()) return false;
+        popup.SetData(areaId, rewardValue, currencyType);
+        popup.OpenPopup(closed ?? (static _ => { }), queue: false);
+        return true;
     }
 }

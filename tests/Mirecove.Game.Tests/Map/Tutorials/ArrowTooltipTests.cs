@@ -54,4 +54,41 @@ public sealed class ArrowTooltipTests
         world.Host.StepFrames(5);
         Assert.False(arrow.IsWindowVisible());
     }
+    [Theory]
+    [InlineData(5, true)]     // enough stars: the journal, then the quest's card inside it
+    [InlineData(0, false)]    // too few: no journal arrow (and no extra play button on this map: nothing to point at)
+    public void AnAnimalAreaQuestThatCanStartPointsAtTheJournalPastTheMainLineLevels(int stars, bool journal)
+    {
+        using var world = new MapWorld();
+        Assert.NotNull(Mirecove.Game.App.Hud.HudWindows.AddToMap());
+        var game = world.Game;
+        game.GetProgress().Match3Level = 50;                                   // past the main-line arrow
+        var areas = Mirecove.Game.Quests.Areas.JournalController.Current!;
+        var area = new Mirecove.Game.Quests.Areas.JournalAnimalArea { Id = "Meadow", Unlocked = true };
+        ((Dictionary<string, Mirecove.Game.Quests.Areas.JournalAnimalArea>)areas.GetJournalAnimalAreas())[area.Id] = area;
+        var pack = new Mirecove.Game.Quests.AnimalAreaPack { Id = "Meadow", Name = "Meadow" };
+        var quest = new Mirecove.Game.Quests.Quest(pack) { Id = "meadow_fence", GroupId = "meadow_fence", PriceStars = 3, Status = Mirecove.Game.Quests.Quest.State.Available };
+        pack.AddQuest(quest);
+        game.Quests!.AnimalAreaPacks[pack.Id] = pack;
+        game.SetCurrency(stars, Mirecove.Game.Economy.SoftCurrencyType.Stars);
+
+        UIArrowTooltipPopup.Check();
+        world.Host.StepFrames(5);
+        var arrow = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIArrowTooltipPopup>(WindowName)!;
+        Assert.True(arrow.match3AdditionalArrow);
+        Assert.False(arrow.match3DefaultArrow);
+        Assert.Same(quest, arrow.quest);
+        Assert.Equal(journal, arrow.journalAdditionalArrow);
+        Assert.False(arrow.journalDefaultArrow);
+        Assert.Equal(journal, arrow.IsWindowVisible());
+        if (!journal) return;
+        Assert.Equal("JournalButton", arrow.target!.SceneObject.Name);
+
+        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance.GetWindow<Mirecove.Game.Quests.Journal.UIQuestJournalWindow>(Mirecove.Game.Quests.Journal.UIQuestJournalWindow.NAME)!;
+        window.OpenWindow();
+        world.Host.StepSeconds(1);
+        Assert.True(arrow.IsWindowVisible());
+        Assert.Same(window.questJournal!.Cards["meadow_fence"].priceRow, arrow.target!.SceneObject);
+        Assert.Equal(GetRotation(Direction.RL), arrow.arrow!.Transform.LocalRotation);
+    }
 }

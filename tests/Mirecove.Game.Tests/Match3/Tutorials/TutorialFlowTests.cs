@@ -47,11 +47,14 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Collect the chips"), 10));
         w.Host.StepSeconds(0.5);
         w.TapTextPanel();
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Every swap uses one move"), 10));
+        w.Host.StepSeconds(0.5);
+        w.TapTextPanel();
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null, 10));
         Assert.True(w.StepUntil(() => !ControlAssistant.IsInputLocked && w.Calm(), 10));
         Assert.Contains("level_1", StorageController.Instance!.data!.fueData.match3FUEs);
         Assert.Equal(["fue_level_1_step_1_start", "fue_level_1_step_1_finish", "fue_level_1_step_2_start", "fue_level_1_step_2_finish",
-            "fue_level_1_step_3_start", "fue_level_1_step_3_finish"], w.Reported);
+            "fue_level_1_step_3_start", "fue_level_1_step_3_finish", "fue_level_1_step_4_start", "fue_level_1_step_4_finish"], w.Reported);
 
         // Free play: any swap that makes a line works now.
         var move = w.Session.FindMoves().First(m => m.solution is not null);

@@ -16,12 +16,13 @@ public abstract class FUESearchItemStepData : FUEWithAdditionalItemsStepData
     /// <summary>The centre of an element's rectangle in world space; zero without one.</summary>
     protected static Vector2 CentreOf(object? element)
     {
-        if ((element as Component)?.Transform is RectTransform rect)
+        var transform = element as Transform ?? (element as Component)?.Transform;
+        if (transform is RectTransform rect)
         {
             var corners = rect.GetWorldCorners();
             return (corners[0] + corners[2]) / 2;
         }
-        return (element as Component)?.Transform.Position ?? Vector2.Zero;
+        return transform?.Position ?? Vector2.Zero;
     }
 }
 
@@ -109,17 +110,15 @@ public sealed class FUESearchWinTournamentScoresStepData : FUESearchItemStepData
     public override Vector2 GetPosition() => CentreOf(UIMainController.Instance?.GetWindow(WindowNames.LevelComplete)?.SceneObject.FindDeep("EventWindow")?.Transform is { } t ? t : null);
 }
 
-/// <summary>Where the extra-moves offer button will stand once slid in, 5 units lower.</summary>
+/// <summary>Where the HUD's extra-moves offer button will stand once slid in, 5 units lower.</summary>
 public sealed class FUEAdditionalMovesData : FUESearchItemStepData
 {
-    /// <summary>The offer button's slid-in x; set by the offer when it exists.</summary>
-    public static Func<(RectTransform rect, float endX)?>? OfferButton { get; set; }
-
     public override Vector2 GetPosition()
     {
-        if (OfferButton?.Invoke() is not { } offer) return Vector2.Zero;
-        var d = new Vector2(offer.rect.AnchoredPosition.X - offer.endX, 5);
-        return offer.rect.TransformPoint(offer.rect.Rect.Center - d);
+        if (HUDController.Instance?.AdditionalMoves is not { m_panel: { } rect } offer) return Vector2.Zero;
+        var slide = new Vector2(offer.shownPosition.X - rect.AnchoredPosition.X, 0);
+        // Screen y grows downwards.
+        return CentreOf(rect) + slide + new Vector2(0, 5);
     }
 }
 

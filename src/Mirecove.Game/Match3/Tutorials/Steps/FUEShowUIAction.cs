@@ -1,0 +1,170 @@
+using Match3Engine;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>
+/// A step that explains an element of the HUD or of a window: it highlights the element with the mask, shows the text
+/// and stands its pointers on the element, then waits for the text to be closed (or its time-out).
+/// </summary>
+public abstract class FUEShowUIAction : FUEAction
+{
+    /// <summary>Makes the pointers, then stands item i on the element (plus its offset), turned when a rotation is given.</summary>
+    public override void ShowAdditionalItems()
+    {
+        base.ShowAdditionalItems();
+        if (GetActionData() is not FUESearchItemStepData data) return;
+        for (int i = 0; i < additionalItems.Count; i++)
+        {
+            var item = additionalItems[i].Transform;
+            item.Position = data.GetPosition() + data.OffsetOf(i);
+            if (i < data.additionalItemsZRotation.Count) item.Rotation = data.additionalItemsZRotation[i];
+        }
+    }
+
+    /// <summary>The text with the skip mark at the data's first shown position.</summary>
+    protected void ShowText(FUEBaseStepData data) => ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, true);
+
+    /// <summary>Waits while the HUD's goal panel slides.</summary>
+    protected static IEnumerator<Wait> GoalPanelAtRest()
+    {
+        while (HUDController.Instance?.ProgressPanel is { IsMove: true }) yield return Wait.NextFrame;
+    }
+}
+
+/// <summary>Explains one goal of the goal panel.</summary>
+public sealed class FUETaskPanelAction : FUEShowUIAction
+{
+    public FUESearchTaskPanelStepData data = new();
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        HUDController.DisableButtons(true);
+        yield return Wait.For(GoalPanelAtRest());
+        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2, 1, 1);
+        ShowText(data);
+        SetDesignerPos(data.isRight);
+        ShowAdditionalItems();
+    }
+
+    public override IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        DisableDesigner();
+        yield return Wait.For(base.SetSceneDefault(delay));
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+}
+
+/// <summary>Explains the moves counter and counts a lowered display back up to the moves left, a quarter second a move.</summary>
+public sealed class FUEMovesCountAction : FUEShowUIAction
+{
+    public const float CountUpSeconds = 0.25f;
+
+    public FUESearchMovesCountStepData data = new();
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        HUDController.DisableButtons(true);
+        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2, 1, 1);
+        ShowText(data);
+        ShowAdditionalItems();
+        SetDesignerPos(data.isRight);
+        while (HUDController.GetMovesCount() < SessionAssistant.MovesCount)
+        {
+            HUDController.SetMovesCount(HUDController.GetMovesCount() + 1);
+            yield return Wait.Seconds(CountUpSeconds);
+        }
+    }
+
+    /// <summary>The board stays locked while the text waits.</summary>
+    public override void AdditionalAction() => FUEController.fueInProgress?.LockInput();
+
+    public override IEnumerator<Wait> SetSceneDefault(float delay)
+    {
+        DisableDesigner();
+        yield return Wait.For(base.SetSceneDefault(delay));
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+}
+
+/// <summary>Explains the tournament panel of the match-3 window; its mask is there at once.</summary>
+public sealed class FUEShowTaskTournamentScoresAction : FUEShowUIAction
+{
+    public FUESearchTaskTournamentScoresStepData data = new();
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        HUDController.DisableButtons(true);
+        yield return Wait.For(GoalPanelAtRest());
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 1, 1, 2 * s, s, 1);
+        ShowText(data);
+        ShowAdditionalItems();
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+}
+
+/// <summary>Explains the tournament panel of the level-complete window once that window is fully open.</summary>
+public sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
+{
+    public FUESearchWinTournamentScoresStepData data = new();
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override void SetSceneBeforAction()
+    {
+        SetAllColliders(true);
+        if (SessionAssistant.main is { } session) session.showHint = true;
+        HUDController.DisableButtons(true);
+    }
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        if (UIMainController.Instance?.GetWindow(WindowNames.LevelComplete) is { } window)
+            yield return Wait.Until(window.IsWindowCompletelyOpen);
+        HUDController.DisableButtons(true);
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 0, 1, 2 * s, s, 1);
+        ShowText(data);
+        ShowAdditionalItems();
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+}
+
+/// <summary>Explains any element registered under an anchor name; the mask fades in to its authored opacity.</summary>
+public sealed class FUEShowUIByAnchorAction : FUEShowUIAction
+{
+    public FUESearchAnchorStepData data = new();
+    public FUEWaitUntilClickCondition condition = new();
+
+    public override IEnumerator<Wait> PlayAction()
+    {
+        HUDController.DisableButtons(true);
+        float s = data.GetScale();
+        ShowMask(data.maskProperties, data.GetPosition(), 0, data.maskProperties.opacity, 2 * s, s, 1);
+        ShowText(data);
+        ShowAdditionalItems();
+        yield break;
+    }
+
+    public override FUECondition GetActionFinishCondition() => condition;
+
+    public override FUEBaseStepData? GetActionData() => data;
+}

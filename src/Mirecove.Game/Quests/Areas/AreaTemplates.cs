@@ -1,0 +1,90 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.UI.Progress;
+using Mirecove.Game.Quests.Journal;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Quests.Areas;
+
+/// <summary>The templates of the area window and the area reward popup.</summary>
+public static class AreaTemplates
+{
+    public const string Sheet = JournalAnimalArea.Sheet;
+
+    public static SceneObject Window()
+    {
+        var window = new UIAnimalAreaWindow();
+        var body = Body(820, 1120);
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 76, 76, -14, -14), DenyColor, "X", out _);
+        var description = Text("Description", RectBox.Edge(RectEdge.Top, 60, new Insets(30, 84, 30, 0)), 30, TextColor);
+        var fill = new Panel("Fill") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        var progress = Text("Text", RectBox.Fill(), 28, TitleColor);
+        var track = new Panel("Progress")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 600, 40, 0, -156), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D8C7A8"),
+            Children = { fill, progress },
+        };
+        var slider = track.AddComponent(new Slider { FillRect = fill.RectTransform, Interactable = false, TargetGraphic = null });
+        var cards = new UIElement("Quests") { Box = RectBox.Fill(new Insets(30, 14, 30, 170)) };
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("Area.Play", Sheet), out _);
+        var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 90, 0, 160), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
+        var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 30, ButtonTextColor);
+        note.Children.Add(noteText);
+        foreach (var part in new UIElement[] { cards, description, track, play, note, close }) body.Children.Add(part);
+        var page = JournalTemplate.QuestList<UIQuestAnimalJournal>(cards, new Insets(0, 200, 0, 0));
+        window.questsContainer = page;
+        window.DayNumberText = page.DayNumberText;
+        window.descriptionText = description.TextBlock;
+        window.progressBar = track.AddComponent(new UIProgressBar { _slider = slider });
+        window.progressText = progress.TextBlock;
+        window.closeButton = close.GetComponent<Button>();
+        window.playButton = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button { type = Match3.Rules.Levels.Match3Type.Default });
+        window.notEnough = note;
+        window.notEnoughText = noteText.TextBlock;
+        return Root(UIAnimalAreaWindow.NAME, window, body);
+    }
+
+    public static SceneObject RewardPopup()
+    {
+        var popup = new UIAreaRewardPopup();
+        var body = Body(760, 860);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(30, 30, 30, 0)), 52, TitleColor, Language.Key("AreaReward.Title", Sheet));
+        var photo = new Panel("Photo") { Box = RectBox.At(TextAnchor.UpperCenter, 520, 340, 0, -130), BackgroundName = AreaArt.PhotoFallback };
+        photo.Image.RaycastTarget = false;
+        var heart = new Panel("Mark") { Box = RectBox.Centered(120, 120), BackgroundName = QuestArt.Paw };
+        heart.Image.RaycastTarget = false;
+        photo.Children.Add(heart);
+        var name = Text("AreaName", RectBox.At(TextAnchor.UpperCenter, 680, 60, 0, -484), 40, TitleColor);
+        var reward = new UIElement("Reward") { Box = RectBox.At(TextAnchor.UpperCenter, 300, 80, 0, -556) };
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 40, 0), BackgroundName = EconomyArt.Coin };
+        icon.Image.RaycastTarget = false;
+        var amount = Text("Amount", RectBox.Fill(new Insets(124, 0, 0, 0)), 48, TitleColor, TextAnchor.MiddleLeft);
+        reward.Children.Add(icon);
+        reward.Children.Add(amount);
+
+        var buttons = new UIElement("Buttons") { Box = RectBox.Edge(RectEdge.Bottom, 150) };
+        var collect = Button("Collect", RectBox.At(TextAnchor.MiddleCenter, 320, 110), AcceptColor, Language.Key("AreaReward.Collect", Sheet), out _);
+        buttons.Children.Add(collect);
+        var shareButtons = new UIElement("ShareButtons") { Box = RectBox.Edge(RectEdge.Bottom, 150) };
+        var share = Button("Share", RectBox.At(TextAnchor.MiddleCenter, 280, 110, -160, 0), Color.FromHex("#4F7BD8"), Language.Key("AreaReward.Share", Sheet), out _);
+        var skip = Button("Skip", RectBox.At(TextAnchor.MiddleCenter, 280, 110, 160, 0), DenyColor, Language.Key("AreaReward.Skip", Sheet), out _);
+        shareButtons.Children.Add(share);
+        shareButtons.Children.Add(skip);
+        foreach (var part in new UIElement[] { title, photo, name, reward, buttons, shareButtons }) body.Children.Add(part);
+        popup.photo = photo;
+        popup.areaName = name.TextBlock;
+        popup.rewardText = amount.TextBlock;
+        popup.rewardIcon = icon;
+        popup.buttonsBlock = buttons;
+        popup.shareButtonsBlock = shareButtons;
+        popup.collectButton = collect.GetComponent<Button>();
+        popup.shareButton = share.GetComponent<Button>();
+        popup.skipShareButton = skip.GetComponent<Button>();
+        return Root(UIAreaRewardPopup.NAME, popup, body);
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Match3Engine;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.UI.Anchors;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Tests.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Tests.Match3.Tutorials;
+
+/// <summary>Steps that explain an element of the level's HUD, played in the real level scene.</summary>
+public sealed class HudStepTests
+{
+    private static bool Running() => FUEController.fueInProgress is not null;
+
+    private static UIMatch3FUEWindow Window => UIMainController.Instance!.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE)!;
+
+    private static UIFUEMaskController Mask => Window.mask!;
+
+    private static void Run(FUEAction step) =>
+        SessionAssistant.main!.SceneObject.AddComponent<FUEController>().StartTutor("test_hud", new FUEMechanic { actions = [step] }, shouldRepeatFUE: true);
+
+    private static Vector2 MaskCentre()
+    {
+        var corners = Mask.innerImage!.RectTransform.GetWorldCorners();
+        return (corners[0] + corners[2]) / 2;
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1f, $"expected {expected}, was {actual}");
+
+    [Fact]
+    public void TheGoalStepLightsTheGoalSlotAndStandsItsPointerBelowItTurned()
+    {
+        using var w = new BoosterLevel();
+        int goal = HUDController.Instance!.ProgressPanel!.Slots.Keys.First();
+        var step = new FUETaskPanelAction
+        {
+            data = new FUESearchTaskPanelStepData
+            {
+                id = goal, popupTextKey = "FUE.Level1.Goal", maskProperties = new FUEMaskProperties { isOn = true, sprite = FUEWindowTemplate.HoleSprite },
+                additionalItems = ["Hand"], additionalItemsOffset = [new Vector2(0, 140)], additionalItemsZRotation = [180],
+            },
+        };
+        Run(step);
+        w.Host.StepSeconds(1.5);
+        var slot = HUDController.GetCollectPanelSlotPos(goal);
+        AssertNear(new Vector2(slot.X, slot.Y), MaskCentre());
+        var hand = Assert.Single(step.additionalItems);
+        AssertNear(new Vector2(slot.X, slot.Y + 140), hand.Transform.Position);
+        Assert.Equal(180, hand.Transform.Rotation, 3);
+        Assert.False(HUDController.Instance.PauseButton!.Interactable);    // the HUD's buttons are off while it explains
+
+        Window.CloseWindowByButton();
+        w.World.StepUntil(() => !Running(), 3);
+        Assert.All(step.additionalItems, _ => Assert.Fail("the pointers stay after the reset"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheMovesStepCountsALoweredDisplayBackUpAQuarterSecondAMoveAndKeepsTheBoardLocked(int lowered)
+    {
+        using var w = new BoosterLevel();
+        int moves = SessionAssistant.MovesCount;
+        HUDController.SetMovesCount(moves - lowered);
+        var step = new FUEMovesCountAction { data = new() { popupTextKey = "FUE.Level1.Moves" } };
+        var raises = new List<double>();
+        int shown = HUDController.GetMovesCount();
+        Run(step);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            w.Host.StepFrames(1);
+            if (HUDController.GetMovesCount() == shown) continue;
+            shown = HUDController.GetMovesCount();
+            raises.Add(w.Host.Runtime.Time.Time);
+        }
+        Assert.Equal(lowered, raises.Count);
+        Assert.Equal(moves, HUDController.GetMovesCount());
+        for (int i = 1; i < raises.Count; i++) Assert.Equal(FUEMovesCountAction.CountUpSeconds, raises[i] - raises[i - 1], 2);
+        Assert.True(ControlAssistant.IsInputLocked);                       // the text still waits: no swap
+        Window.CloseWindowByButton();
+        w.World.StepUntil(() => !Running(), 3);
+        w.World.StepUntil(() => !ControlAssistant.IsInputLocked, 3);
+    }
+
+    [Fact]
+    public void TheEnergyBarIsTaughtOnItsLevelWithALoopingFillAndTheBoardHeldUntilTheTextCloses()
+    {
+        using var w = new BoosterLevel(playerLevel: 20);
+        var bar = HUDController.Instance!.EnergyBarSlider!;
+        var liquid = bar.liquid!;
+        Assert.True(w.Host.StepUntil(() => Running() && Window.IsWindowCompletelyOpen(), 10));
+        var session = SessionAssistant.main!;
+        int held = session.matching;
+        Assert.True(held >= 1);
+        Assert.False(session.CanIWait());                                   // nothing swaps while the bar is explained
+
+        float first = liquid.FillAmount;
+        w.Host.StepSeconds(0.4);
+        Assert.InRange(liquid.FillAmount - first, 0.25f, 0.35f);            // 0.75 a second
+        w.Host.StepSeconds(1.4);                                            // full, faded out and going again
+        Assert.True(liquid.FillAmount < 0.5f, $"fill {liquid.FillAmount}");
+
+        Window.CloseWindowByButton();
+        Window.CloseWindowButtonAction();                                   // a second close lowers nothing more
+        Assert.Equal(held - 1, session.matching);
+        w.Host.StepSeconds(1);
+        Assert.Equal(bar.Value, liquid.FillAmount);
+        Assert.Equal(1f, liquid.Color.A);
+        Assert.True(w.Host.StepUntil(() => FUEController.CanDoActionBetweenFUEs, 5));   // the rainbow step lets the player play on
+    }
+
+    [Fact]
+    public void TheExtraMovesAreTaughtWhenTheOfferSlidesInAndTheBoardPlaysFreelyUntilThen()
+    {
+        using var w = new BoosterLevel(playerLevel: 3);
+        Assert.True(w.Host.StepUntil(() => Running() && FUEController.CanDoActionBetweenFUEs && w.Calm(), 10));
+        var move = w.Session.FindMoves().First(m => m.solution is not null);
+        int before = SessionAssistant.MovesCount;
+        w.Host.Input.Drag(w.CellScreen(move.fromX, move.fromY), w.CellScreen(move.toX, move.toY), steps: 5);
+        Assert.True(w.Host.StepUntil(() => SessionAssistant.MovesCount == before - 1, 5), "play was refused before the offer");
+        w.World.StepUntil(w.Calm, 10);
+
+        SessionAssistant.MovesCount = 3;
+        var offer = HUDController.Instance!.AdditionalMoves!;
+        Assert.True(w.Host.StepUntil(() => offer.IsShowed && Window.IsWindowVisible() && !FUEController.CanDoActionBetweenFUEs, 5));
+        w.Host.StepSeconds(1.5);
+        var canvas = UIMainController.Instance!.canvas.RectTransform.Size;
+        Assert.Equal(canvas.X - 10, Mask.maskProperties.size.X, 1);
+        Assert.True(Mask.maskProperties.size.Y > 0 && Mask.maskProperties.size.Y <= canvas.Y + 100);
+        Assert.False(HUDController.Instance.PauseButton!.Interactable);
+        var hand = Assert.Single(w.Host.Runtime.Scenes.FindObjectsOfType<AdditionalHandItem>(), h => h.SceneObject.ActiveInHierarchy);
+        var at = RectTransformUtility.ScreenRect(offer.m_panel!, null).Center;
+        AssertNear(at + new Vector2(0, 5 + 150), hand.Transform.Position);  // on the slid-in offer, plus its offset
+
+        Window.CloseWindowByButton();
+        Assert.True(w.Host.StepUntil(() => !Running(), 3));
+        Assert.True(HUDController.Instance.PauseButton.Interactable);       // its own reset turns the HUD back on
+        Assert.True(StorageController.Instance!.data!.fueData.IsFueCompleted("level_3"));
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, true)]
+    [InlineData(1f, false)]
+    public void TheAnchorStepStandsOnItsAnchorAndFadesTheMaskToItsAuthoredOpacity(float opacity, bool known)
+    {
+        using var w = new BoosterLevel();
+        var marker = new UIElement("TutorialMark") { Box = RectBox.Centered(40, 40, 200, -300) };
+        marker.AddComponent(new UIAnchor { m_Id = "TutorialMark" });
+        marker.SetParent(UIMainController.Instance!.canvas.SceneObject, worldPositionStays: false);
+        w.Host.StepFrames(2);
+        var step = new FUEShowUIByAnchorAction
+        {
+            data = new FUESearchAnchorStepData
+            {
+                AnchorId = known ? "TutorialMark" : "NoSuchMark", popupTextKey = "FUE.TapToContinue",
+                maskProperties = new FUEMaskProperties { isOn = true, sprite = FUEWindowTemplate.HoleSprite, opacity = opacity },
+            },
+        };
+        Run(step);
+        w.Host.StepSeconds(1.5);
+        AssertNear(known ? marker.Transform.Position : Vector2.Zero, Mask.innerImage!.RectTransform.Position);
+        Assert.Equal(opacity * FUEAction.MaskDarkness, Mask.innerImage.Color.A, 3);
+        Assert.True(Window.textPanel!.SceneObject.ActiveSelf);             // the text shows even with an invisible mask
+        Window.CloseWindowByButton();
+        w.World.StepUntil(() => !Running(), 3);
+    }
+}
