@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Randomness;
@@ -22,8 +23,8 @@ public sealed partial class Runtime : IDisposable
     private static int s_live;
     // The only live runtime and the thread that made it, while exactly one exists (the game): read without the
     // flow-local lookup on that thread. Any other flow, or a process with several worlds (tests), takes the flow's own.
-    private static SoleRuntime? s_sole;
-    [ThreadStatic] private static SoleRuntime? t_sole;
+    private static Runtime? s_sole;
+    [ThreadStatic] private static Runtime? t_sole;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private readonly ConcurrentQueue<Action> _posted = new();
     private double _fixedAccumulator;
@@ -43,7 +44,7 @@ public sealed partial class Runtime : IDisposable
         lock (s_liveLock)
         {
             s_live++;
-            s_sole = s_live == 1 ? t_sole = new SoleRuntime(this) : null;
+            s_sole = s_live == 1 ? t_sole = this : null;
         }
         Scenes = new SceneManager();
         Routines = new RoutineScheduler(Time);
@@ -56,12 +57,17 @@ public sealed partial class Runtime : IDisposable
 
     public static Runtime? CurrentOrNull
     {
+        // Inlined: the game's case is a static read and a thread-local check.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             var sole = s_sole;
-            return sole is not null && ReferenceEquals(sole, t_sole) ? sole.Runtime : s_current.Value;
+            return sole is not null && ReferenceEquals(sole, t_sole) ? sole : FlowCurrent();
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime? FlowCurrent() => s_current.Value;
 
     public GameTime Time { get; } = new();
     public SceneManager Scenes { get; }
@@ -165,8 +171,7 @@ public sealed partial class Runtime : IDisposable
             s_live--;
             s_sole = null;
         }
+        if (ReferenceEquals(t_sole, this)) t_sole = null;
         if (ReferenceEquals(s_current.Value, this)) s_current.Value = null;
     }
-
-    private sealed record SoleRuntime(Runtime Runtime);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
@@ -19,31 +20,43 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     /// </summary>
     public static T? Instance
     {
+        // Inlined into each caller, where T is known: the common case is a static read, the current world and two flags.
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             if (Runtime.CurrentOrNull is not { } runtime) return null;
             var slot = SingletonSlot<T>.Of(runtime);
-            if (IsPresent(slot.Instance)) return slot.Instance;
-            // Nothing joined the world since the last fruitless search: it would find none again.
-            if (slot.MissedAt == runtime.WorldVersion) return null;
-            lock (slot.Lock)
+            var instance = slot.Instance;
+            return IsPresent(instance) ? instance : Find(runtime, slot);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T? Find(Runtime runtime, SingletonSlot<T> slot)
+    {
+        // Nothing joined the world since the last fruitless search: it would find none again.
+        if (slot.MissedAt == runtime.WorldVersion) return null;
+        lock (slot.Lock)
+        {
+            var found = Search(runtime);
+            if (found.Count == 0)
             {
-                var found = Search(runtime);
-                if (found.Count == 0)
-                {
-                    slot.MissedAt = runtime.WorldVersion;
-                    return null;
-                }
-                slot.Instance = found[0];
-                if (found.Count > 1)
-                    Log.Error($"[MonoSingleton] Something went really wrong - there should never be more than 1 {typeof(T).FullName}! Reopening the scene might fix it. ");
-                return slot.Instance;
+                slot.MissedAt = runtime.WorldVersion;
+                return null;
             }
+            slot.Instance = found[0];
+            if (found.Count > 1)
+                Log.Error($"[MonoSingleton] Something went really wrong - there should never be more than 1 {typeof(T).FullName}! Reopening the scene might fix it. ");
+            return slot.Instance;
         }
     }
 
     /// <summary>Whether an instance is cached and alive; never searches.</summary>
-    public static bool HasInstance => Runtime.CurrentOrNull is { } runtime && IsPresent(SingletonSlot<T>.Of(runtime).Instance);
+    public static bool HasInstance
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Runtime.CurrentOrNull is { } runtime && IsPresent(SingletonSlot<T>.Of(runtime).Instance);
+    }
 
     /// <summary>
     /// The cached instance; else the one found in the loaded scenes (with a warning); else a new object named after
@@ -108,6 +121,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
         if (ReferenceEquals(slot.Instance, this)) slot.Instance = null;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsPresent(T? instance) => instance is not null && !instance.IsDestroyed && !instance.SceneObject.IsDestroyed;
 
     private static List<T> Search(Runtime runtime)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Foundation.Core;
@@ -21,11 +22,12 @@ internal sealed class SingletonSlot<T> where T : class
     private SingletonSlot(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The slot of <typeparamref name="T"/> in <paramref name="runtime"/>, made on first use.</summary>
-    public static SingletonSlot<T> Of(Runtime runtime)
-    {
-        if (s_last is { } last && ReferenceEquals(last._runtime, runtime)) return last;
-        return s_last = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static SingletonSlot<T> Of(Runtime runtime) =>
+        s_last is { } last && ReferenceEquals(last._runtime, runtime) ? last : Lookup(runtime);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static SingletonSlot<T> Lookup(Runtime runtime) => s_last = runtime.Services.Find<SingletonSlot<T>>() ?? Make(runtime);
 
     // Apart from Of: the quit handler's closure would otherwise be allocated on every call.
     private static SingletonSlot<T> Make(Runtime runtime)
