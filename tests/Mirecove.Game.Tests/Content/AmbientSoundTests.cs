@@ -46,6 +46,19 @@ public sealed class AmbientSoundTests
     }
 
     [Fact]
+    public void TheAmbiencePlaysOnWhileTheGameClockIsHeld()
+    {
+        using var world = HudWorld.Boot();
+        var ambient = Ambient();
+        var first = ambient.PrimaryPlayer;
+        world.Host.Runtime.Time.Scale = 0;                  // clips run on real time, the schedule on game time
+        world.Host.StepSeconds(first.source!.Clip!.Length + 0.5);
+        Assert.NotSame(first, ambient.PrimaryPlayer);
+        Assert.True(ambient.PrimaryPlayer.source!.IsPlaying);
+        world.Host.Runtime.Time.Scale = 1;
+    }
+
+    [Fact]
     public void ALaterLocationHasNoAmbience()
     {
         using var world = HudWorld.Boot();

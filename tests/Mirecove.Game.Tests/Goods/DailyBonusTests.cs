@@ -129,15 +129,17 @@ public sealed class DailyBonusGameTests
         var popup = Popup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         int coins = Mirecove.Game.App.State.GameController.Instance!.GetCoins();
-        string shown = popup.giftAmount!.Text;
+        var shown = popup.TodaySlot!.Origin;
         popup.CloseWindow();                                   // closed without collecting: the same gift comes back
         world.Host.StepSeconds(0.5);
         Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.ShowPopup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
-        Assert.Equal(shown, popup.giftAmount.Text);
+        Assert.Same(shown, popup.TodaySlot!.Origin);
 
-        popup.Collect();
-        Assert.Equal(coins + 100, Mirecove.Game.App.State.GameController.Instance.GetCoins());   // the first reward of a life
+        Claim(world, popup);
+        Assert.Equal(coins + 100, Mirecove.Game.App.State.GameController.Instance.GetCoins());   // the first reward of a life, at the tap
+        world.StepUntil(() => !popup.IsWindowVisible(), 10);   // the coins burst into the counter, then it closes
+        Assert.Equal(coins + 100, Mirecove.Game.App.State.GameController.Instance.GetCoins());
 
         world.Restart();
         world.BootToMap();
@@ -168,7 +170,7 @@ public sealed class DailyBonusGameTests
         App.Hud.HudWorld.Click(world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusButton.ObjectName);
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.Null(bonus.DailyButton);                        // pressed: gone until the next map load
-        popup.Collect();
+        Claim(world, popup);
         world.Host.StepSeconds(3);
 
         world.Restart();
@@ -176,6 +178,64 @@ public sealed class DailyBonusGameTests
         world.Host.StepSeconds(1);
         Assert.False(Popup().IsWindowVisible());
         Assert.Null(Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.DailyButton);
+    }
+
+    [Fact]
+    public void ClaimedDaysShowTheirGiftsAndTheCirclesLastDaySpinsTheBigReel()
+    {
+        using var world = App.Hud.HudWorld.Boot();
+        Mirecove.Game.App.State.GameController.Instance!.GetProgress().Match3Level = 3;
+        for (int day = 1; day <= 7; day++)
+        {
+            world.Restart();
+            world.BootToMap();
+            var popup = Popup();
+            world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+            Assert.Equal(day, popup.rewardDay);
+            Assert.All(popup.Gifts.Take(day - 1), slot => Assert.NotNull(slot.Gift));   // earlier days show what they gave
+            Assert.All(popup.Gifts.Skip(day), slot => Assert.Null(slot.Gift));
+            world.StepUntil(() => popup._rotor is not null, 3);
+            Assert.Equal(day == 7 ? "BigRotor" : "Rotor", popup._rotor!.Name);
+            Claim(world, popup);
+            world.StepUntil(() => !popup.IsWindowVisible(), 10);
+            world.Now = world.Now.AddDays(1);
+        }
+        world.Restart();                                       // the day after the circle's last: a new circle
+        world.BootToMap();
+        world.StepUntil(Popup().IsWindowCompletelyOpen, 5);
+        Assert.Equal(1, Popup().rewardDay);
+        Assert.All(Popup().Gifts, slot => Assert.Null(slot.Gift));
+    }
+
+    [Fact]
+    public void AClaimTapBeforeTheReelStopsOrWithNoGiftDueIsIgnored()
+    {
+        using var world = App.Hud.HudWorld.Boot();
+        var game = Mirecove.Game.App.State.GameController.Instance!;
+        game.GetProgress().Match3Level = 3;
+        world.Restart();
+        world.BootToMap();
+        var popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.False(popup.ClaimButton!.ActiveSelf);            // the reel first
+        Claim(world, popup);
+        world.StepUntil(popup.IsWindowCompletelyClosed, 10);
+        int coins = game.GetCoins();
+
+        Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!.ShowPopup();   // opened again the same day
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(3);
+        Assert.Null(popup._rotor);
+        Assert.False(popup.ClaimButton.ActiveSelf);
+        popup.ApplyReward();
+        Assert.Equal(coins, game.GetCoins());
+        Assert.NotNull(popup.Gifts[0].Gift);                    // today's claim shows as a claimed day
+    }
+
+    private static void Claim(App.Startup.StartupWorld world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup popup)
+    {
+        world.StepUntil(() => popup.ClaimButton!.ActiveInHierarchy, 5);
+        App.Hud.HudWorld.Click(world, "ClaimButton");
     }
 
     private static Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup Popup() =>

@@ -11,7 +11,7 @@ public sealed class MissingForNDaysPopupTests
     [Theory]
     [InlineData(3)]
     [InlineData(7)]
-    public void OneGiftOfTheAbsencesPackIsPaidAtTheTapAndTheOthersSwitchOff(int days)
+    public void OneGiftOfTheAbsencesPackIsPaidAtTheTapTheOthersSwitchOffAndThePopupClosesAsItFlies(int days)
     {
         using var world = HudWorld.Boot();
         var game = GameController.Instance!;
@@ -21,21 +21,43 @@ public sealed class MissingForNDaysPopupTests
         popup.OpenPopup(null, false);
         world.Host.StepSeconds(0.5);
         Assert.Equal($"MissingFor{days}DaysGifts", popup.PackName);
-        Assert.All(popup.gifts, g => Assert.NotNull(g.Origin));
+        Assert.Equal(3, popup.Gifts.Count);
+        Assert.All(popup.Gifts, g => Assert.NotNull(g.Origin));
         Assert.False(popup.closeButton!.SceneObject.ActiveSelf);   // a gift first
 
         game.RemoveOneHeart();
         game.RemoveOneHeart();
         var before = (game.GetCoins(), game.GetHearts(), game.IsInfiniteLives);
         HudWorld.Click(world, "Box");                               // the first gift's box
-        Assert.All(popup.gifts, g => Assert.False(g.giftButton!.Interactable));
+        Assert.All(popup.Gifts, g => Assert.False(g.giftButton!.Interactable));
         var paid = (game.GetCoins(), game.GetHearts(), game.IsInfiniteLives);
         Assert.NotEqual(before, paid);                              // paid at the tap, before any flight ends
-        Assert.True(popup.closeButton.SceneObject.ActiveSelf);
 
         // A second tap on another gift pays nothing more.
-        popup.gifts[1].giftButton!.OnClick.Invoke();
+        popup.Gifts[1].giftButton!.OnClick.Invoke();
         Assert.Equal(paid, (game.GetCoins(), game.GetHearts(), game.IsInfiniteLives));
+
+        world.StepUntil(() => !popup.IsWindowVisible(), 5);         // the product flies and the popup goes
+        Assert.Equal(paid, (game.GetCoins(), game.GetHearts(), game.IsInfiniteLives));
+
+        popup.OpenPopup(null, false);                               // a new opening, fresh gifts to tap
+        world.Host.StepSeconds(0.5);
+        Assert.All(popup.Gifts, g => Assert.True(g.giftButton!.Interactable && g.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void WithoutItsPackThePopupOffersOnlyItsCloseButton()
+    {
+        using var world = HudWorld.Boot();
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        popup.Roll = _ => 1;
+        popup.rewardDay = 5;                                        // no pack for five days
+        popup.OpenPopup(null, false);
+        world.Host.StepSeconds(0.5);
+        Assert.All(popup.Gifts, g => Assert.False(g.giftButton!.Interactable));
+        Assert.True(popup.closeButton!.SceneObject.ActiveSelf);
+        popup.closeButton.OnClick.Invoke();
+        world.StepUntil(() => !popup.IsWindowVisible(), 5);
     }
 
     [Fact]

@@ -10,6 +10,9 @@ namespace Mirecove.Game.App.State;
 public sealed partial class GameController
 {
     private readonly Dictionary<string, BaseCharacter> _characters = new(StringComparer.Ordinal);
+
+    // The map's traffic: found by name like the rest, but never listed, saved or paused with the cast.
+    private readonly Dictionary<string, BaseCharacter> _ambient = new(StringComparer.Ordinal);
     private readonly List<AnimationObject> _animationObjects = [];
     private BaseCharacter? _mainCharacter;
 
@@ -22,6 +25,11 @@ public sealed partial class GameController
 
     public void RemoveCharacter(BaseCharacter character)
     {
+        if (_ambient.TryGetValue(character.characterName, out var ambient) && ambient == character)
+        {
+            _ambient.Remove(character.characterName);
+            return;
+        }
         if (!_characters.Remove(character.characterName)) return;
         _storage?.RemoveCharacterFromCache(character.characterName);
     }
@@ -31,7 +39,9 @@ public sealed partial class GameController
     /// <summary>The registered character of that name (activated first with <paramref name="enable"/>), or null.</summary>
     public BaseCharacter? GetCharacterByName(string charName, bool enable)
     {
-        if (string.IsNullOrEmpty(charName) || !_characters.TryGetValue(charName, out var character) || character.IsDestroyed) return null;
+        if (string.IsNullOrEmpty(charName)) return null;
+        if (!_characters.TryGetValue(charName, out var character) && !_ambient.TryGetValue(charName, out character)) return null;
+        if (character.IsDestroyed) return null;
         if (enable && !character.SceneObject.ActiveInHierarchy) character.SceneObject.SetActive(true);
         return character;
     }
@@ -68,6 +78,32 @@ public sealed partial class GameController
         character.MovementController?.ForceStop();
         RemoveCharacter(character);
         character.SceneObject.Destroy();
+    }
+
+    /// <summary>
+    /// Makes a figure of the map's traffic from its template under its own instance name, with its behaviour queue
+    /// on: looked up by name like any figure, but left out of <see cref="GetAllCharacters"/>, the save and the
+    /// cutscene pause (the traffic hides it itself). Null, with "Not found character {0}", for an unknown template.
+    /// </summary>
+    public BaseCharacter? CreateAmbientCharacter(string characterPrefabName, string instanceName, Vector3 position, Vector3 rotation)
+    {
+        if (GetCharacterGameObject(characterPrefabName) is null)
+        {
+            Log.Error(string.Format("Not found character {0}", characterPrefabName));
+            return null;
+        }
+        if (InstantiateCharacter(characterPrefabName, position, rotation) is not { } created) return null;
+        created.SceneObject.Name = instanceName;
+        created.characterName = instanceName;
+        if (!created.SceneObject.ActiveSelf) created.SceneObject.SetActive(true);
+        if (created.CharacterAI is { } ai)
+        {
+            ai.characterName = instanceName;
+            ai.Enable(true, false);
+            ai.StartIdle();
+        }
+        _ambient[instanceName] = created;
+        return created;
     }
 
     /// <summary>Pauses every figure's behaviour queue for a cutscene stage (figures that ignore it go on).</summary>

@@ -122,7 +122,7 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
 
     private void TryPlayNext()
     {
-        if (_activeSceneName != AudioManager.MAP_SCENE || Runtime.Time.Time < _nextSwapTime) return;
+        if (_activeSceneName != AudioManager.MAP_SCENE || Runtime.Time.Time < _nextSwapTime && !PrimaryRanOut()) return;
         if (!GameStarted() || LocationIndex() > UPPER_AMBIENT_LOCATION_INDEX) return;
         if (Container() is not { } container || container.GetRandomAudioData() is not { } data || data.GetSource() is not { } clip) return;
         (_primaryPlayer, _waitingPlayer) = (_waitingPlayer, _primaryPlayer);
@@ -134,6 +134,9 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
         source.Play();
         _primaryPlayer.snaphot?.TransitionTo(transitionDuration);
     }
+
+    // Clips play on real time: while the game clock is held (a loading screen) the clip can end before it is due.
+    private bool PrimaryRanOut() => _currentAmbientType == AmbientType.AmbientSound && _primaryPlayer.source is { IsPlaying: false, IsPaused: false };
 
     private AudioDataBase? Container()
     {

@@ -25,32 +25,92 @@ public static class DailyBonusWindows
     private static SceneObject Popup()
     {
         var window = new UIDailyBonusPopup();
-        var body = Body(900, 720);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(60, 20, 60, 0)), 56, TitleColor, EconomyWindows.Key("DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
-        var row = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130) };
-        row.SetParent(body, worldPositionStays: false);
+        var body = Body(1040, 600);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(120, 20, 120, 0)), 56, TitleColor, EconomyWindows.Key("DailyBonus.Title", "Daily bonus", "Common")).SetParent(body, worldPositionStays: false);
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        close.SetParent(body, worldPositionStays: false);
+
+        // Hidden while the coins burst into the HUD.
+        var back = new UIElement("Back") { Box = RectBox.Fill() };
+        back.SetParent(body, worldPositionStays: false);
+        var info = Button("Info", RectBox.At(TextAnchor.UpperLeft, 80, 80, 16, -16), AcceptColor, "i", out _);
+        info.SetParent(back, worldPositionStays: false);
+        OnClick(info, window.ShowTooltip);
+
+        var days = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 940, 200, 0, -120) };
+        days.SetParent(body, worldPositionStays: false);
         for (int i = 0; i < 7; i++)
         {
-            var slot = new Panel("Day" + (i + 1)) { Box = RectBox.At(TextAnchor.MiddleLeft, 108, 108, i * 122, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-            slot.SetParent(row, worldPositionStays: false);
-            var number = Text("Number", RectBox.Fill(), 48, TitleColor);
-            number.Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            number.SetParent(slot, worldPositionStays: false);
-            var tick = new Panel("Tick") { Box = RectBox.At(TextAnchor.LowerRight, 48, 48, 6, -6), BackgroundName = EconomyArt.Tick, Active = false };
-            tick.SetParent(slot, worldPositionStays: false);
-            window.daySlots.Add(slot);
-            window.dayTicks.Add(tick);
+            bool big = i == 6;
+            float size = big ? 140 : 112;
+            var slot = EconomyWindows.GiftSlot("Day" + (i + 1), RectBox.At(TextAnchor.MiddleLeft, size, size, i * 130 + (big ? 4 : 10), 10), out var gift);
+            slot.SetParent(days, worldPositionStays: false);
+            gift._currentQuestionMark = EconomyArt.Gift;
+            var label = Text("DayLabel", RectBox.At(TextAnchor.LowerCenter, 130, 40, 0, -46), 30, TitleColor, DayText(i + 1));
+            label.SetParent(slot, worldPositionStays: false);
         }
-        var gift = new Panel("Gift") { Box = RectBox.At(TextAnchor.UpperCenter, 200, 200, 0, -290), BackgroundName = EconomyArt.Gift };
-        gift.Image.RaycastTarget = false;
-        gift.SetParent(body, worldPositionStays: false);
-        var amount = Text("Amount", RectBox.At(TextAnchor.UpperCenter, 400, 70, 0, -500), 52, TitleColor);
-        amount.SetParent(body, worldPositionStays: false);
-        var collect = Button("CollectButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, EconomyWindows.Key("RewardPopup.Collect", "Collect"), out _);
-        collect.SetParent(body, worldPositionStays: false);
-        window.giftIcon = gift.Image;
-        window.giftAmount = amount.TextBlock;
-        window.collectButton = collect.GetComponent<Button>();
-        return Root(DailyBonusController.PopupName, window, body);
+        window.layout = days;
+
+        window.RotorTemplate = Reel("Rotor", 112, 3.15f);
+        window.BigRotorTemplate = Reel("BigRotor", 140, 3.75f);
+        window.RotorTemplate.SetParent(body, worldPositionStays: false);
+        window.BigRotorTemplate.SetParent(body, worldPositionStays: false);
+
+        // The slot machine's lever, right of the claim button: the knob pulls the arm down.
+        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 240, -60, 30) };
+        lever.SetParent(back, worldPositionStays: false);
+        var socket = new Panel("Socket") { Box = RectBox.At(TextAnchor.LowerCenter, 90, 60, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
+        socket.SetParent(lever, worldPositionStays: false);
+        var arm = new UIElement("Arm") { Box = RectBox.At(TextAnchor.LowerCenter, 24, 200, 0, 40) };
+        arm.SetParent(lever, worldPositionStays: false);
+        ((Engine.UI.RectTransform)arm.Transform).Pivot = new System.Numerics.Vector2(0.5f, 0f);
+        new Panel("Stick") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#9AA3AD") }.SetParent(arm, worldPositionStays: false);
+        var knob = new Panel("Knob") { Box = RectBox.At(TextAnchor.UpperCenter, 70, 70, 0, 30), BackgroundName = SpriteLibrary.Circle, Color = DenyColor };
+        knob.SetParent(arm, worldPositionStays: false);
+        knob.AddComponent(new Button { TargetGraphic = knob.Image });
+        window.RotateButton = knob;
+        window.LeverArm = arm.Transform;
+
+        var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, EconomyWindows.Key("DailyBonus.Claim", "Claim", "Common"), out _);
+        claim.SetParent(body, worldPositionStays: false);
+        claim.SetActive(false);
+
+        var coins = new UIElement("Coins") { Box = RectBox.Fill() };
+        coins.SetParent(body, worldPositionStays: false);
+        var coin = new Panel("Coin") { Box = RectBox.Centered(70, 70), BackgroundName = EconomyArt.Coin, Active = false };
+        coin.Image.RaycastTarget = false;
+        coin.AddComponent(new UIRewardAnimationTweener { anchorId = nameof(SoftCurrencyType.Coins), duration = 0.6f });
+        coin.SetParent(coins, worldPositionStays: false);
+        window.collection = coins.AddComponent(new DailyRewardCollection { collectableCoin = coin });
+
+        window.ClaimButton = claim;
+        window.back = back;
+        window.getButton = close.GetComponent<Button>();
+        var root = Root(DailyBonusController.PopupName, window, body);
+        foreach (var gift in window.Gifts) gift.ramka?.SetActive(false);
+        return root;
+    }
+
+    private static Func<string> DayText(int day)
+    {
+        var format = EconomyWindows.Key("DailyBonus.Day", "Day {0}", "Common");
+        return () => string.Format(System.Globalization.CultureInfo.CurrentCulture, format(), day);
+    }
+
+    // A column of gift icons rolling inside a slot-sized window; a template, cloned over today's slot.
+    private static SceneObject Reel(string name, float size, float length)
+    {
+        var reel = new Panel(name) { Box = RectBox.Centered(size, size), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White, Active = false };
+        reel.AddComponent(new Mask { ShowMaskGraphic = true });
+        var spin = reel.AddComponent(new UIDailyBonusReel { length = length, step = size * 0.9f });
+        string[] icons = [EconomyArt.Coin, EconomyArt.Heart, EconomyArt.Booster("Iron"), EconomyArt.Star, EconomyArt.UnlimitedHeart, EconomyArt.Gift];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var icon = new Panel("Icon" + i) { Box = RectBox.Centered(size * 0.7f, size * 0.7f, 0, (i - icons.Length / 2) * size * 0.9f), BackgroundName = icons[i] };
+            icon.Image.RaycastTarget = false;
+            icon.SetParent(reel, worldPositionStays: false);
+            spin.icons.Add(icon.Transform);
+        }
+        return reel;
     }
 }

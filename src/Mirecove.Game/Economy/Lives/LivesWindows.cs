@@ -96,11 +96,11 @@ public static class LivesWindows
         var body = Body(960, 640);
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 20, 40, 0)), 56, TitleColor, EconomyWindows.Key("MissingForNDaysPopup.Title", "Welcome back!", "Common")).SetParent(body, worldPositionStays: false);
         Text("Text", RectBox.Edge(RectEdge.Top, 70, new Insets(40, 110, 40, 0)), 40, TextColor, EconomyWindows.Key("MissingForNDaysPopup.Text", "We missed you! Pick a gift.", "Common")).SetParent(body, worldPositionStays: false);
+        var layout = new UIElement("Gifts") { Box = RectBox.Centered(860, 240, 0, 10) };
+        layout.SetParent(body, worldPositionStays: false);
         for (int i = 0; i < 3; i++)
-        {
-            EconomyWindows.GiftSlot("Gift" + (i + 1), RectBox.Centered(220, 220, (i - 1) * 290, 10), out var gift).SetParent(body, worldPositionStays: false);
-            window.gifts.Add(gift);
-        }
+            EconomyWindows.GiftSlot("Gift" + (i + 1), RectBox.Centered(220, 220, (i - 1) * 290, 0), out _).SetParent(layout, worldPositionStays: false);
+        window.layout = layout;
         var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("RewardPopup.Collect", "Collect"), out _);
         close.SetParent(body, worldPositionStays: false);
         window.closeButton = close.GetComponent<Button>();

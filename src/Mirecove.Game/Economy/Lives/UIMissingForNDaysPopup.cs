@@ -1,10 +1,10 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Popups;
-using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Economy.Gifts;
+using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Windows;
 
@@ -12,35 +12,31 @@ namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>
 /// "MissingForNDaysPopup": the welcome back after a long absence. A row of wrapped gifts drawn from the pack of the
-/// absence passed ("MissingFor{0}DaysGifts"); the player opens one, which is paid at the tap (never lost to a quit
-/// while it flies), and the others switch off.
+/// absence passed ("MissingFor{0}DaysGifts"); the player opens one, which is paid at the tap, and the popup closes
+/// when it flies. Without gifts a close button is shown instead.
 /// </summary>
-public sealed class UIMissingForNDaysPopup : UIPopupWindow
+public sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
 {
     public int rewardDay;
     public double absenceTotalDays;
-    public List<UIDailyProduct> gifts = [];
     public Button? closeButton;
     public Func<int, int> Roll { get; set; } = max => Random.Shared.Next(0, max);
 
-    private WeightedProductsPack? _pack;
     private int _packDay = -1;
-    private bool _granted;
 
-    public string PackName => string.Format(CultureInfo.InvariantCulture, ProductsConstants.PACK_MISSING_FOR_N_DAYS, rewardDay);
+    public override string PackName => string.Format(CultureInfo.InvariantCulture, ProductsConstants.PACK_MISSING_FOR_N_DAYS, rewardDay);
 
     /// <summary>The pack of this absence, looked up once per threshold.</summary>
-    public WeightedProductsPack? GiftsPack
+    public override WeightedProductsPack? GiftsPack
     {
         get
         {
             if (_packDay != rewardDay)
             {
-                _pack = GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(PackName);
+                giftsPack = GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(PackName);
                 _packDay = rewardDay;
-                if (_pack is null || _pack.Products.Count == 0) Log.Warning($"[UIMissingForNDaysPopup] No gifts in '{PackName}'");
             }
-            return _pack;
+            return giftsPack;
         }
     }
 
@@ -48,40 +44,20 @@ public sealed class UIMissingForNDaysPopup : UIPopupWindow
     {
         base.CreateWindow();
         closeButton?.OnClick.AddListener(ClosePopupAccepted);
-        foreach (var gift in gifts)
-        {
-            var view = gift;
-            view.giftButton?.OnClick.AddListener(() => Grant(view));
-        }
     }
 
-    public override void OpenWindow()
+    public override void Init()
     {
-        base.OpenWindow();
-        _granted = false;
-        var pack = GiftsPack;
-        foreach (var gift in gifts)
-        {
-            gift.Clear();
-            gift.Reset();
-            gift.CloseGift();
-            gift.Origin = pack is { Products.Count: > 0 } ? pack.Draw() : null;
-            gift.SceneObject.SetActive(gift.Origin is not null);
-            if (gift.giftButton is { } button) button.Interactable = gift.Origin is not null;
-        }
+        base.Init();
         // Without gifts there is nothing to wait for.
-        closeButton?.SceneObject.SetActive(pack is not { Products.Count: > 0 });
+        closeButton?.SceneObject.SetActive(GiftsPack is not { Products.Count: > 0 });
     }
 
-    private void Grant(UIDailyProduct opened)
+    /// <summary>The coins of the welcome-back gift as a coin gain of item "missing_days", category "location".</summary>
+    public override void TrackCoinsAnalytics(Gifts.UIAnimatedProduct gift)
     {
-        foreach (var gift in gifts) if (gift.giftButton is { } button) button.Interactable = false;
-        if (_granted || opened.Origin is not { } product) return;
-        _granted = true;
-        product.Use();
-        product.Track(ProductTracking.Received);
-        StorageController.Instance?.SaveAll(false);
-        closeButton?.SceneObject.SetActive(true);
+        if (gift.Origin is Product product)
+            AnalyticsController.CoinsReceivedFrom(AnalyticsController.CoinsIn([product]), AnalyticsConstants.COINS_SOURCE_ID_MISSING_DAYS, AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>Closes; one time in three the tooltip about the return gifts follows.</summary>

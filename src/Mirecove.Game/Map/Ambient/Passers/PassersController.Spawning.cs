@@ -27,7 +27,8 @@ public sealed partial class PassersController
     public void SpawnCharacter()
     {
         if (IsDestroyed || dataBase is null) return;
-        if (ActionManager.IsCutsceneRunning)
+        // During a level the map waits, hidden, under it: a figure made now would stand on the board.
+        if (ActionManager.IsCutsceneRunning || !IsMapShown)
         {
             SpawnCharacterWithDelay();
             return;
@@ -42,10 +43,13 @@ public sealed partial class PassersController
         SpawnCharacter(candidates[RandFuncs.RndRange(candidates.Count)]);
     }
 
+    /// <summary>The map this controller belongs to is the scene being played and shown.</summary>
+    public bool IsMapShown => SceneObject.ActiveInHierarchy && Runtime.Scenes.ActiveScene == SceneObject.Scene;
+
     /// <summary>Places one pedestrian of the kind at one of its spawn points (nothing while hidden or already there).</summary>
     public void SpawnCharacter(PassersData data)
     {
-        if (isPaused || GameController.Instance is not { } game) return;
+        if (isPaused || !IsMapShown || GameController.Instance is not { } game) return;
         if (game.GetCharacterByName(data.characterName, false) is not null) return;
         if (data.spawnCollection.Count == 0) return;
         string spawn = data.GetRandomSpawnPosition().name;
