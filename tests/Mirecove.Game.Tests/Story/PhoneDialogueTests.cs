@@ -144,11 +144,13 @@ public sealed class PhoneDialogueTests
         Assert.True(Phone().inParentItems[1].GetComponent<UICharacterPhoneItem>()!.text!.Text.Length > 10);
         Tap(world, Phone().acceptButtonSpecial!);
 
-        // then that night's comic, over the black screen, and the harbour's letter in the mailbox
+        // then "That night..." on the black screen, the night's comic, and the harbour's letter in the mailbox
         var comic = UIMainController.Instance!.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup)!;
-        Assert.True(world.Host.StepUntil(() => comic.IsWindowCompletelyOpen(), 10));
+        Assert.True(world.Host.StepUntil(() => UIBlackoutScreen.Instance!.IsShown, 5));
         Assert.False(Phone().IsWindowVisible());
-        Assert.True(UIBlackoutScreen.Instance!.IsShown);
+        Assert.False(comic.IsWindowVisible());
+        Assert.True(world.Host.StepUntil(() => comic.IsWindowCompletelyOpen(), 10));
+        Assert.False(UIBlackoutScreen.Instance!.IsShown);
         Assert.Equal(3, comic.DrawnPage!.Children.Count(c => c.Name.StartsWith("Panel")));
         for (int i = 1; i <= 3; i++)
         {
@@ -156,7 +158,6 @@ public sealed class PhoneDialogueTests
             Tap(world, (i < 3 ? comic.NextButton : comic.CloseButton)!);
         }
         Assert.True(world.Host.StepUntil(() => !ActionManager.Instance!.IsRunning, 10));
-        Assert.False(UIBlackoutScreen.Instance.IsShown);
         Assert.Equal(Quest.State.Complete, world.Quest("L1D1Mayor").Status);
         Assert.Equal(["HarbourGift"], MailManager.Instance!.mails);
     }

@@ -132,7 +132,7 @@ public class UIBaseMailPopup : UIPopupWindow
         var line = Color.FromHex("#2E2420");
         sprites.Register(SpritePrefix + "Harbour", new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220, Glyph = "⚓", GlyphColor = Color.FromHex("#FFFDF4"), GlyphScale = 0.55f,
+            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220, Glyph = "~", GlyphColor = Color.FromHex("#FFFDF4"), GlyphScale = 0.55f,
             Fill = SpriteFill.Gradient(Color.FromHex("#7EC8E3"), Color.FromHex("#1D5C8C")), OutlineWidth = 6, OutlineColor = line,
         });
         sprites.Register(SpritePrefix + "Toolbox", new SpriteRecipe

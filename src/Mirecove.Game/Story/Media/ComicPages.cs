@@ -41,8 +41,8 @@ public static class ComicPages
         Sky(sprites, "ComicSea", "#2E86AB", "#123E5C");
         Sky(sprites, "ComicSeaStorm", "#3B4A56", "#161E26");
         sprites.Register("ComicFrame", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 10, Width = 300, Height = 120, Fill = SpriteFill.Flat(Color.Clear), OutlineWidth = 8, OutlineColor = Color.FromHex("#111111"), Border = new Vector4(20, 20, 20, 20) });
-        sprites.Register("ComicSail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 80, Height = 90, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#222222") });
-        sprites.Register("ComicBeam", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 90, Width = 200, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#FFF3B0").WithAlpha(0.85f), Color.FromHex("#FFF3B0").WithAlpha(0.05f), GradientDirection.Horizontal) });
+        sprites.Register("ComicSail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 80, Height = 90, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#222222") });
+        sprites.Register("ComicBeam", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 90, Width = 200, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#FFF3B0").WithAlpha(0.05f), Color.FromHex("#FFF3B0").WithAlpha(0.85f), GradientDirection.Horizontal) });
         sprites.Register("ComicGlow", new SpriteRecipe { Shape = SpriteShape.Circle, Width = 120, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#FFE066"), Color.FromHex("#FFE066").WithAlpha(0), GradientDirection.Radial) });
         sprites.Register("ComicBolt", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 4, InnerRatio = 0.25f, Width = 90, Height = 150, Fill = SpriteFill.Flat(Color.FromHex("#FFE74C")), OutlineWidth = 3, OutlineColor = Color.FromHex("#8A6D00") });
     }
@@ -69,10 +69,12 @@ public static class ComicPages
         Tower(home, 720, lit: true);
         Shape(home, "Pier", SpriteLibrary.White, 300, -212, 420, 22, "#7A4A2A");
         Boat(home, 420, 58, 0);
-        Shape(home, "Body", CharacterArt.Torso, 170, -182, 40, 56, "#2A9D8F");
-        Shape(home, "Head", CharacterArt.Round, 170, -140, 36, 36, "#F6CBA5");
-        Shape(home, "Bun", CharacterArt.Bun, 166, -120, 32, 22, "#D9482B");
-        Shape(home, "Arm", CharacterArt.Limb, 198, -160, 12, 40, "#24857A", -140);
+        Shape(home, "LegL", CharacterArt.Limb, 158, -180, 14, 44, "#264653");
+        Shape(home, "LegR", CharacterArt.Limb, 182, -180, 14, 44, "#264653");
+        Shape(home, "Body", CharacterArt.Torso, 170, -136, 56, 66, "#2A9D8F");
+        Shape(home, "Head", CharacterArt.Round, 170, -84, 48, 48, "#F6CBA5");
+        Shape(home, "Bun", CharacterArt.Bun, 166, -58, 42, 30, "#D9482B");
+        Shape(home, "Arm", CharacterArt.Limb, 206, -108, 14, 46, "#24857A", 150);
     }
 
     // A panel of the page: sky over sea, in a black frame; the returned element's children sit at (x right, y down) from its top left.
@@ -98,7 +100,7 @@ public static class ComicPages
     {
         if (lit)
         {
-            Shape(panel, "Beam", "ComicBeam", x - 150, -70, 200, 110, "#FFFFFF");
+            Shape(panel, "Beam", "ComicBeam", x - 190, -70, 340, 130, "#FFFFFF");
             Shape(panel, "Glow", "ComicGlow", x, -70, 130, 130, "#FFFFFF");
         }
         Shape(panel, "Tower", CharacterArt.Torso, x, -150, 70, 150, "#F2F2F2");
