@@ -135,7 +135,9 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         if (type == PlayType.OnScene)
         {
-            game.AddRewardCoins(SceneCoins);
+            // On the map the coins fly into the counter first; they are paid either way.
+            if (Map.Business.Views.BusinessAdsReward.Instance is { } flight) flight.ShowFlyCoins(() => game.AddRewardCoins(SceneCoins));
+            else game.AddRewardCoins(SceneCoins);
             return;
         }
         if (type == PlayType.OnGetMoreLives) AdViewForLivesBeforeLevel = true;
