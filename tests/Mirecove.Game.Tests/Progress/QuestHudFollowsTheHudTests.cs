@@ -35,3 +35,26 @@ public sealed class QuestHudFollowsTheHudTests
             .Select(o => o.FindDeep(name)).FirstOrDefault(o => o is not null)?.ActiveInHierarchy == true;
     }
 }
+
+/// <summary>The map's own shop button steps aside during a cutscene (it drew over the story's dialogue).</summary>
+public sealed class ShopButtonDuringCutsceneTests
+{
+    [Fact]
+    public void TheShopButtonIsAwayWhileACutscenePlays()
+    {
+        using var world = new Map.MapWorld();
+        world.Host.StepFrames(5);
+        var holder = world.Host.Runtime.Scenes.ActiveScene.RootObjects.Single(o => o.Name == "ShopButton").Find("Holder")!;
+        Assert.True(holder.ActiveSelf);
+
+        var probe = new Story.ProbeNode();
+        var scene = new QuestObject { name = "Probe" };
+        scene.stage.Add(new ActionStageNode { action = [probe] });
+        ActionManager.Instance!.PlayQuestObject(scene, null, clear: true);
+        world.Host.StepFrames(2);
+        Assert.False(holder.ActiveSelf);
+        probe.Done();
+        world.Host.StepFrames(3);
+        Assert.True(holder.ActiveSelf);
+    }
+}
