@@ -104,6 +104,7 @@ public static class QuestHud
         foreach (var part in new UIElement[] { day, back, gift, done }) panel.Children.Add(part);
         panel.SetParent(canvas, worldPositionStays: false);
         panel.AddComponent(new UIDayController { slider = fill.Image, gift = gift, compliteText = done, persentText = percent.TextBlock, dayText = day.TextBlock });
+        canvas.AddComponent(new FollowHudGroup { content = panel, top = true });
     }
 
     private static void JournalButton(CanvasRoot canvas)
@@ -116,5 +117,6 @@ public static class QuestHud
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(canvas, worldPositionStays: false);
         OnClick(button, OpenJournal);
+        canvas.AddComponent(new FollowHudGroup { content = button });
     }
 }
