@@ -55,7 +55,7 @@ public sealed class UITrainingType : Component
 /// </summary>
 public sealed class UITraingTypeContainer : Component
 {
-    public const float TabWidth = 106, TabHeight = 64;
+    public const float TabWidth = 108, TabHeight = 70;
 
     public UIElement? tabsRoot;
     public UITrainingItemContainer? itemContainer;
@@ -97,7 +97,7 @@ public sealed class UITraingTypeContainer : Component
     {
         if (_tabs.TryGetValue(kind, out var tab)) return tab;
         var button = WindowKit.Button("Tab_" + kind, RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight), UITrainingType.DefaultColor, "", out var label);
-        label.FontSize = 20;
+        label.FontSize = 24;
         label.Color = WindowKit.TitleColor;
         button.SetParent(tabsRoot, worldPositionStays: false);
         tab = button.AddComponent(new UITrainingType { type = new TrainingType(kind), container = this, panel = button, label = label, button = button.GetComponent<Button>() });
