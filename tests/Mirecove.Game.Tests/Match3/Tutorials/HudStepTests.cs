@@ -49,7 +49,7 @@ public sealed class HudStepTests
         };
         Run(step);
         w.Host.StepSeconds(1.5);
-        var slot = HUDController.GetCollectPanelSlotPos(goal);
+        var slot = HUDController.Instance.ProgressPanel.GetSlot(goal)!.GetPos();
         AssertNear(new Vector2(slot.X, slot.Y), MaskCentre());
         var hand = Assert.Single(step.additionalItems);
         AssertNear(new Vector2(slot.X, slot.Y + 140), hand.Transform.Position);

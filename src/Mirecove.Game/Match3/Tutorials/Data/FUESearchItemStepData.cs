@@ -60,24 +60,22 @@ public sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
     public override Vector2 GetPosition() => HUDController.Instance?.EnergyBarSlider?.liquid?.Transform.Position ?? Vector2.Zero;
 }
 
-/// <summary>The goal slot of goal <see cref="id"/>; a failed lookup is logged and answers zero.</summary>
+/// <summary>The goal slot of goal <see cref="id"/>, where the HUD draws it; a missing slot is logged and answers zero.</summary>
 public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
 {
     public int id;
     public bool isRight;
 
+    // The tutorial's mask and pointers stand in the HUD's space, not on the board: the slot's own centre.
     public override Vector2 GetPosition()
     {
-        try
+        if (HUDController.Instance?.ProgressPanel?.GetSlot(id) is not { } slot)
         {
-            var p = HUDController.GetCollectPanelSlotPos(id);
-            return new Vector2(p.X, p.Y);
-        }
-        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
-        {
-            Log.Exception(new InvalidOperationException($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
+            Log.Warning($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition(): no goal slot of id {id}");
             return Vector2.Zero;
         }
+        var centre = slot.GetPos();
+        return new Vector2(centre.X, centre.Y);
     }
 }
 
