@@ -1,9 +1,6 @@
 using System.Numerics;
-using Mirecove.Engine.Animation;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Hosting;
-using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
 using Mirecove.Game.Map.Effects;
 
 namespace Mirecove.Game.Tests.Map.Effects;

@@ -60,22 +60,26 @@ public sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
     public override Vector2 GetPosition() => HUDController.Instance?.EnergyBarSlider?.liquid?.Transform.Position ?? Vector2.Zero;
 }
 
-/// <summary>The goal slot of goal <see cref="id"/>, where the HUD draws it; a missing slot is logged and answers zero.</summary>
+/// <summary>The goal slot of goal <see cref="id"/> on the HUD (a point of the UI, like the mask's); a failed lookup is
+/// logged and answers zero.</summary>
 public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
 {
     public int id;
     public bool isRight;
 
-    // The tutorial's mask and pointers stand in the HUD's space, not on the board: the slot's own centre.
     public override Vector2 GetPosition()
     {
-        if (HUDController.Instance?.ProgressPanel?.GetSlot(id) is not { } slot)
+        try
         {
-            Log.Warning($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition(): no goal slot of id {id}");
+            if (HUDController.Instance?.ProgressPanel is not { } panel) throw new InvalidOperationException("no goal panel");
+            var p = (panel.GetSlot(id) ?? throw new KeyNotFoundException("no goal slot")).GetPos();
+            return new Vector2(p.X, p.Y);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
+        {
+            Log.Exception(new InvalidOperationException($"{LevelLoadController.Match3Type} {LevelLoadController.LevelKey} {LevelLoadController.CurrentLevel} FUESearchTaskPanelStepData.GetPosition() of id: {id}", e));
             return Vector2.Zero;
         }
-        var centre = slot.GetPos();
-        return new Vector2(centre.X, centre.Y);
     }
 }
 
@@ -115,8 +119,7 @@ public sealed class FUEAdditionalMovesData : FUESearchItemStepData
     {
         if (HUDController.Instance?.AdditionalMoves is not { m_panel: { } rect } offer) return Vector2.Zero;
         var slide = new Vector2(offer.shownPosition.X - rect.AnchoredPosition.X, 0);
-        // Screen y grows downwards.
-        return CentreOf(rect) + slide + new Vector2(0, 5);
+        return CentreOf(rect) + slide - new Vector2(0, 5);
     }
 }
 
