@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Backend.Repair;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
@@ -27,6 +28,11 @@ public sealed class SaveRepairTests
         Assert.Equal(Quest.State.Available, world.Quest("L1D2Lib1").Status);
         Assert.Equal(2, world.Quests().GetCurrentDay());
         Assert.Contains(world.Logs, l => l.Contains("L1D1Bakery1 of an earlier day is completed"));
+        // The day bar, made before the saved story came in, names the day it fills for.
+        world.Host.StepFrames(70);
+        var slider = Engine.Core.Runtime.CurrentOrNull!.Scenes.FindObjectOfType<Game.Quests.Days.UIDayController>()!;
+        Assert.Equal("Day 2", slider.dayText!.Text);
+        Assert.Equal(Game.Quests.Days.UIDayController.BarValue(world.Quests()), slider.CurrentValue);
     }
 
     /// <summary>Only open quests of days before the current one: a building quest, the current day and a later
