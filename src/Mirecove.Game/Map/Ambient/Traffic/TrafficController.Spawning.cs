@@ -59,7 +59,7 @@ public sealed partial class TrafficController
     /// name holds the name of a figure on the map).</summary>
     public void SpawnCar(CarDataBase carDataBase)
     {
-        if (isPaused || GameController.Instance is not { } game) return;
+        if (isPaused || !IsMapShown || GameController.Instance is not { } game) return;
         var kind = carDataBase.data.GetRandomPasserData();
         if (game.GetAllCharacters().Keys.Any(name => name.Length > 0 && kind.characterName.Contains(name, StringComparison.Ordinal))) return;
         currentCarCount++;

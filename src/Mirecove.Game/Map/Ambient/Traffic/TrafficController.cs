@@ -72,6 +72,7 @@ public sealed partial class TrafficController : Component
 
     private GameSettings? _gameSettings;
     private bool _subscribed, _hiddenForCutscene, _started;
+    private Engine.Routines.Routine? _spawning;
 
     private bool TrafficOn => _gameSettings?.IsTrafficCar == true;
 
@@ -95,6 +96,23 @@ public sealed partial class TrafficController : Component
         GameController.OnGameReady += OnGameReady;
     }
 
+    // The map sleeps under a level: its cars hide with it, and the spawning (which the sleep stopped) starts again.
+    protected override void OnEnable()
+    {
+        if (!_started) return;
+        _hiddenForCutscene = false;
+        ShowAll();
+        if (_spawning is not { IsRunning: true }) _spawning = StartRoutine(SpawnRoutine());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_started) HideAll();
+    }
+
+    /// <summary>Whether the map is the scene being played (a car made otherwise would land in a level).</summary>
+    public bool IsMapShown => SceneObject.ActiveInHierarchy && Runtime.Scenes.ActiveScene == SceneObject.Scene;
+
     private void OnGameReady()
     {
         _subscribed = false;
@@ -107,7 +125,7 @@ public sealed partial class TrafficController : Component
             carDataBases.Add(new CarDataBase { data = list, maxCar = (int)list.countOnScene.max });
         }
         _started = true;
-        StartRoutine(SpawnRoutine());
+        _spawning = StartRoutine(SpawnRoutine());
     }
 
     public void AddTrafficStopPoint(Transform point) => stopPoinstList.Add(point);
@@ -159,7 +177,7 @@ public sealed partial class TrafficController : Component
             if (IsBlocked(a, cars, figures)) a.car.MovementController!.Pause();
     }
 
-    /// <summary>Whether a car has another car ahead in its lane, a stop point or a figure just ahead of its pivot.</summary>
+    /// <summary>Whether a car has another car or a figure ahead in its lane, or a stop point just ahead of its pivot.</summary>
     private bool IsBlocked(ExtendBaseCharacter a, List<ExtendBaseCharacter> cars, List<BaseCharacter> figures)
     {
         var p = a.pivot.Transform.Position;
@@ -172,8 +190,12 @@ public sealed partial class TrafficController : Component
         }
         foreach (var s in stopPoinstList)
             if (!s.SceneObject.IsDestroyed && FindForwardCar(p, forward, s.Position) && Vector2.Distance(p, s.Position) < StopPointDistance) return true;
+        // Figures walk the roads' middle on this map: like cars, only those in the car's own lane hold it.
         foreach (var f in figures)
-            if (FindForwardCar(p, forward, Ground(f)) && Vector2.Distance(p, Ground(f)) < CharacterDistance) return true;
+        {
+            var at = Ground(f);
+            if (FindForwardCar(p, forward, at) && Vector2.Distance(p, at) < CharacterDistance && FindRightCar(p, forward, at)) return true;
+        }
         return false;
     }
 
