@@ -3,16 +3,16 @@ namespace Mirecove.Desktop.Drawing;
 /// <summary>Running counts of what the window's painter did; <see cref="TakeLine"/> reports them a frame and starts over.</summary>
 internal sealed class DrawStats
 {
-    public long Frames, TextureSwitches, StateChanges, Meshes, Texts;
+    public long Frames, TextureSwitches, StateChanges, Meshes, Texts, Submits, Vertices, PaintTicks, FlushTicks;
 
     /// <summary>"[Draw] …" with the means a frame since the last call, then clears the counts.</summary>
     public string TakeLine(int atlasPages)
     {
         double n = Math.Max(1, Frames);
         var line = $"[Draw] {Frames} frames: {TextureSwitches / n:F1} texture switches, {StateChanges / n:F1} clip and shader changes, "
-            + $"{Meshes / n:F0} meshes and {Texts / n:F0} texts a frame; {atlasPages} atlas pages; "
+            + $"{Meshes / n:F0} meshes and {Texts / n:F0} texts a frame, {Vertices / n:F0} vertices in {Submits / n:F1} batches, painted in {PaintTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs, last flush {FlushTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs; {atlasPages} atlas pages; "
             + $"managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MiB, working set {Environment.WorkingSet / 1048576.0:F0} MiB";
-        Frames = TextureSwitches = StateChanges = Meshes = Texts = 0;
+        Frames = TextureSwitches = StateChanges = Meshes = Texts = Submits = Vertices = PaintTicks = FlushTicks = 0;
         return line;
     }
 }

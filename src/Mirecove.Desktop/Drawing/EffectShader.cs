@@ -75,6 +75,8 @@ internal sealed class EffectShader : IDisposable
 
     public bool IsValid { get; }
 
+    public Shader Shader => _shader;
+
     /// <summary>Whether the material asks for anything the shader does.</summary>
     public static bool Needed(Material m) =>
         m.TryGetFloat(MaterialParams.FillAmount, out _) || m.TryGetFloat(MaterialParams.Saturation, out _) || m.TryGetFloat(MaterialParams.GrayScale, out _)

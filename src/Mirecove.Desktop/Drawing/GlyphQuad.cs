@@ -16,32 +16,26 @@ internal readonly record struct GlyphSheet(Texture2D Texture, float OffsetX, flo
 /// line to its foot), so every letter of a line shares the same vertical run of colours.</summary>
 internal static unsafe class GlyphQuad
 {
-    public static void Draw(Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize, Color32 color) =>
-        Draw(font, sheet, codepoint, position, fontSize, color, color, color, color);
+    public static void Draw(VertexBatch batch, Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize, Color32 color) =>
+        Draw(batch, font, sheet, codepoint, position, fontSize, color, color, color, color);
 
-    public static void Draw(Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize, TextGradient gradient)
+    public static void Draw(VertexBatch batch, Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize, TextGradient gradient)
     {
         var (dst, _, _) = Place(font, codepoint, position, fontSize);
         float top = Math.Clamp((dst.Y - position.Y) / fontSize, 0, 1), bottom = Math.Clamp((dst.Y + dst.Height - position.Y) / fontSize, 0, 1);
-        Draw(font, sheet, codepoint, position, fontSize, gradient.Evaluate(0, top), gradient.Evaluate(0, bottom), gradient.Evaluate(1, bottom), gradient.Evaluate(1, top));
+        Draw(batch, font, sheet, codepoint, position, fontSize, gradient.Evaluate(0, top), gradient.Evaluate(0, bottom), gradient.Evaluate(1, bottom), gradient.Evaluate(1, top));
     }
 
-    private static void Draw(Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize,
+    private static void Draw(VertexBatch batch, Font font, GlyphSheet sheet, int codepoint, Vector2 position, float fontSize,
         Color32 topLeft, Color32 bottomLeft, Color32 bottomRight, Color32 topRight)
     {
         var (dst, rec, pad) = Place(font, codepoint, position, fontSize);
         float w = sheet.Texture.Width, h = sheet.Texture.Height;
         float u0 = (sheet.OffsetX + rec.X - pad) / w, v0 = (sheet.OffsetY + rec.Y - pad) / h;
         float u1 = (sheet.OffsetX + rec.X + rec.Width + pad) / w, v1 = (sheet.OffsetY + rec.Y + rec.Height + pad) / h;
-        // As for meshes: a mode change resets the texture, so it is set on both sides of Begin.
-        Rlgl.SetTexture(sheet.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(sheet.Texture.Id);
-        Corner(topLeft, u0, v0, dst.X, dst.Y);
-        Corner(bottomLeft, u0, v1, dst.X, dst.Y + dst.Height);
-        Corner(bottomRight, u1, v1, dst.X + dst.Width, dst.Y + dst.Height);
-        Corner(topRight, u1, v0, dst.X + dst.Width, dst.Y);
-        Rlgl.End();
+        batch.Reserve(sheet.Texture.Id, 6);
+        batch.AddQuad(new(dst.X, dst.Y, u0, v0, topLeft), new(dst.X, dst.Y + dst.Height, u0, v1, bottomLeft),
+            new(dst.X + dst.Width, dst.Y + dst.Height, u1, v1, bottomRight), new(dst.X + dst.Width, dst.Y, u1, v0, topRight));
     }
 
     private static (Rectangle Dst, Rectangle Rec, float Pad) Place(Font font, int codepoint, Vector2 position, float fontSize)
@@ -53,12 +47,5 @@ internal static unsafe class GlyphQuad
         var dst = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         return (dst, rec, pad);
-    }
-
-    private static void Corner(Color32 c, float u, float v, float x, float y)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
     }
 }

@@ -10,14 +10,16 @@ using RColor = Raylib_cs.Color;
 namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
-/// Paints the engine's draw lists with Raylib: textured triangles through rlgl, text glyph by glyph with the real
-/// font, scissor clipping, and the effect shader for materials. Engine pixels have y up; the window's have y down.
+/// Paints the engine's draw lists with Raylib: textured triangles gathered into batches (see <see cref="VertexBatch"/>),
+/// text glyph by glyph with the real font, scissor clipping, and the effect shader for materials. Engine pixels have
+/// y up; the window's have y down.
 /// </summary>
 internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 {
     private readonly RaylibFonts _fonts;
     private readonly RaylibTextures _textures;
     private readonly EffectShader _effects;
+    private readonly VertexBatch _batch = new();
     private bool _scissor;
     private Rect _scissorRect;
     private uint _lastTexture;
@@ -44,7 +46,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     public void Present(DrawFrame frame)
     {
         Stats.Frames++;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Paint(frame, frame.Height);
+        Stats.PaintTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
 
     public void RenderToTexture(EngineRenderTexture target, DrawFrame frame)
@@ -81,6 +85,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     public void Dispose()
     {
         _textures.Dispose();
+        _batch.Dispose();
         _effects.Dispose();
         _fonts.Dispose();
     }
@@ -98,15 +103,24 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                 case DrawKind.Clear:
                     var b = c.Bounds;
                     Color32 col = c.Color;
+                    _batch.Flush();
                     Raylib.DrawRectangle((int)b.X, height - (int)MathF.Round(b.YMax), (int)MathF.Round(b.Width), (int)MathF.Round(b.Height), new RColor(col.R, col.G, col.B, col.A));
+                    // rlgl's own batch goes out before the next triangles, which draw apart from it.
+                    Rlgl.DrawRenderBatchActive();
                     break;
                 case DrawKind.Text: PaintText(frame, c, height); break;
                 default: PaintMesh(frame, c, height); break;
             }
         }
-        SetClip(false, default, height);
         // The batch goes out now: a screenshot read before the frame ends would otherwise miss the last meshes.
+        long flushStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        _batch.Flush();
+        SetClip(false, default, height);
         Rlgl.DrawRenderBatchActive();
+        Stats.FlushTicks += System.Diagnostics.Stopwatch.GetTimestamp() - flushStart;
+        Stats.Submits += _batch.Submits;
+        Stats.Vertices += _batch.Vertices;
+        _batch.Submits = _batch.Vertices = 0;
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -114,6 +128,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     {
         if (on == _scissor && (!on || clip == _scissorRect)) return;
         Stats.StateChanges++;
+        _batch.Flush();
         if (_scissor) Raylib.EndScissorMode();
         _scissor = on;
         _scissorRect = clip;
@@ -135,6 +150,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         var (texture, flipV, uvRect) = TextureOf(c, atlas: !c.Repeat && !transform && !effects);
         if (effects)
         {
+            // Triangles gathered so far draw before the shader's values change.
+            _batch.Shader = _effects.Shader;
+            _batch.Flush();
             _effects.Begin(material!, flipV);
             Stats.StateChanges++;
         }
@@ -149,29 +167,24 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
         var verts = frame.Vertices.Slice(c.VertexStart, c.VertexCount);
         var idx = frame.Indices.Slice(c.IndexStart, c.IndexCount);
-        for (int start = 0; start < idx.Length; start += 3 * 1000)
+        for (int start = 0; start < idx.Length; start += VertexBatch.Triangles * 3)
         {
-            int count = Math.Min(idx.Length - start, 3 * 1000);
-            Rlgl.CheckRenderBatchLimit(count);
-            // rlgl quirk: a texture change opens a draw in quad mode, and a mode change resets the texture,
-            // so the texture is set on both sides of Begin.
-            Rlgl.SetTexture(texture.Id);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            Rlgl.SetTexture(texture.Id);
+            int count = Math.Min(idx.Length - start, VertexBatch.Triangles * 3);
+            _batch.Reserve(texture.Id, count);
             for (int k = start; k < start + count; k++)
             {
                 var v = verts[idx[k]];
                 var col = tinted ? v.Color * tint : v.Color;
                 var uv = transform ? v.Uv * new Vector2(st.X, st.Y) + new Vector2(st.Z, st.W) : v.Uv;
                 uv = new Vector2(uvRect.X + uv.X * uvRect.Width, uvRect.Y + uv.Y * uvRect.Height);
-                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                Rlgl.TexCoord2f(uv.X, flipV ? 1 - uv.Y : uv.Y);
-                Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+                _batch.Add(v.Position.X, height - v.Position.Y, uv.X, flipV ? 1 - uv.Y : uv.Y, col);
             }
-            Rlgl.End();
         }
-        Rlgl.SetTexture(0);
-        if (effects) EffectShader.End();
+        if (effects)
+        {
+            _batch.Shader = VertexBatch.DefaultShader;
+            EffectShader.End();
+        }
     }
 
     // The texture, whether its rows run top-down (pictures, recipes) and the part of it the command's UVs cover.
@@ -228,13 +241,12 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                 x += _fonts.Advance(ch, run.FontSize, run.Bold);
             }
         }
-        Rlgl.SetTexture(0);
 
         void Glyph(Font font, GlyphSheet sheet, in TextRun run, char ch, float at)
         {
             var position = new Vector2(at, height - run.TopLeft.Y);
-            if (run.Gradient is { } gradient) GlyphQuad.Draw(font, sheet, ch, position, run.FontSize, gradient);
-            else GlyphQuad.Draw(font, sheet, ch, position, run.FontSize, run.Color);
+            if (run.Gradient is { } gradient) GlyphQuad.Draw(_batch, font, sheet, ch, position, run.FontSize, gradient);
+            else GlyphQuad.Draw(_batch, font, sheet, ch, position, run.FontSize, run.Color);
         }
     }
 }

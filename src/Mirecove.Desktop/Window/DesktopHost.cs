@@ -28,6 +28,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             runtime.Dispose();
             return false;
         }
+        FitToMonitor();
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
         WindowOpened?.Invoke();
@@ -54,6 +55,20 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the
+    // window then shrinks, keeping its shape, to fit the monitor with a margin, and is centred on it.
+    private void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0 || (width <= screenWidth && height <= screenHeight)) return;
+        float scale = MathF.Min(screenHeight * 0.92f / height, screenWidth * 0.92f / width);
+        if (scale >= 1f) return;
+        int fitWidth = (int)(width * scale), fitHeight = (int)(height * scale);
+        Raylib.SetWindowSize(fitWidth, fitHeight);
+        Raylib.SetWindowPosition((screenWidth - fitWidth) / 2, (screenHeight - fitHeight) / 2);
     }
 
     private void TrackWindowState(ref bool focused, ref bool minimised)

@@ -80,6 +80,15 @@ public sealed class Physics2D
         }
     }
 
+    /// <summary>Adds every collider whose bounds meet <paramref name="area"/> to <paramref name="results"/> (cleared first),
+    /// in the order they were enabled. For trigger zones, which need no exact shape contact.</summary>
+    public void OverlapArea(Rect area, List<Collider2D> results, int layerMask = DefaultRaycastLayers)
+    {
+        results.Clear();
+        foreach (var c in _colliders)
+            if (Matches(c, layerMask) && c.Bounds.Overlaps(area)) results.Add(c);
+    }
+
     /// <summary>
     /// The first collider along a ray from <paramref name="origin"/>; a zero direction is a point test at the origin.
     /// </summary>

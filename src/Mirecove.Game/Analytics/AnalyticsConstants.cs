@@ -61,6 +61,14 @@ public static partial class AnalyticsConstants
     public const string COINS_SOURCE_ID_DAILY_BONUS = "daily_bonus";
     public const string COINS_SOURCE_ID_MISSING_DAYS = "missing_days";
 
+    // What coins are spent on, where no product key names it.
+    public const string COINS_ITEM_OUT_OF_MOVES = "OutOfMovesRefill";
+    public const string COINS_ITEM_OUT_OF_TIME = "OutOfTimeRefill";
+    public const string COINS_ITEM_LIZARD = "LizardRefill";
+    public const string COINS_ITEM_MORE_HEARTS = "GetMoreHearts";
+    public const string COINS_ITEM_ADS = "ads";
+    public const string COINS_ITEM_UNLOCK_AREA = "unlock_area";
+
     // Real-money purchase sources.
     public const string BUY_IAP_SOURCE_TYPE_ID_JOURNAL = "journal";
     public const string BUY_IAP_SOURCE_TYPE_ID_MATCH3 = "match3";

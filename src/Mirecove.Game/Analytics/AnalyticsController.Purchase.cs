@@ -45,6 +45,11 @@ public sealed partial class AnalyticsController
             ISOCod = iapProduct.Currency,
         };
         history.AddDeposit(iapProduct.PriceUSD);
+        if (Backend.Save.StorageController.Instance?.data?.adjustData is { } tracker)
+        {
+            tracker.AddPurchase();
+            tracker.AddDeposit(iapProduct.PriceUSD);
+        }
         data.sequenceNumber = history.GetTotalDeposits();
         // The next purchase of this run is no longer a first one, whether or not SendTransaction comes first.
         cachedNewDepositor = false;

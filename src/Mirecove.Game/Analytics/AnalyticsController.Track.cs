@@ -33,6 +33,30 @@ public sealed partial class AnalyticsController
 
     public void TrackCoinsReceived(int coinsReceived, TrackCoinsData data) => Forward(s => s.CoinsReceived(coinsReceived, data), nameof(TrackCoinsReceived));
 
+    /// <summary>Coins paid for <paramref name="itemId"/> of <paramref name="categoryId"/>; called after the change, so
+    /// the record carries the balance left. Nothing is reported for no coins.</summary>
+    public static void CoinsSpentOn(int coins, string itemId, string categoryId)
+    {
+        if (coins > 0) Instance?.TrackCoinsSpent(coins, new TrackCoinsData(itemId, categoryId));
+    }
+
+    /// <summary>Coins gained from <paramref name="itemId"/> of <paramref name="categoryId"/>; called after the change.</summary>
+    public static void CoinsReceivedFrom(int coins, string itemId, string categoryId)
+    {
+        if (coins > 0) Instance?.TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
+    }
+
+    /// <summary>The coins among <paramref name="products"/> (nested packs included).</summary>
+    public static int CoinsIn(IEnumerable<Economy.Products.BaseProduct>? products)
+    {
+        int coins = 0;
+        foreach (var product in products ?? [])
+        {
+            if (product is Economy.Products.Product { Source: Economy.Products.CurrencySource { CurrencyType: Economy.SoftCurrencyType.Coins } } p) coins += p.Count;
+        }
+        return coins;
+    }
+
     public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));
 
     /// <summary>Every IAP handler gets the purchase (ready or not); the systems get it as a purchase while ready.</summary>

@@ -88,7 +88,7 @@ public sealed partial class AnalyticsController
     }
 
     /// <summary>The first tracker statistics a handler keeps, or null.</summary>
-    public AdjustStats? GetData()
+    public TrackerData.STracker? GetData()
     {
         foreach (var handler in handlers.OfType<IAnalyticsHandler>().ToArray())
             if (handler.GetData() is { } data) return data;

@@ -14,6 +14,8 @@ public sealed class AnalyticsSettings : Foundation.Core.ScriptableAsset
     public SoomlaTraceBackSettings _soomlaTraceBackSettings = new();
     public DevToDevSettings devToDevSettings = new();
     public QuendrixBackofficeSettings quendrixSettings = new();
+    public AppsFlyerTracker.AppsFlyerEventSettings appsFlyerSettings = new();
+    public FacebookTracker.FacebookEventSettings facebookEventSettings = new();
 
     /// <summary>The master switch of the system route; never set in a production build.</summary>
     public bool Disable => !IsProduction && disable;

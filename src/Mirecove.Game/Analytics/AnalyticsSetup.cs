@@ -6,9 +6,12 @@ namespace Mirecove.Game.Analytics;
 /// <summary>Starts the analytics of a world with its back ends, once.</summary>
 public static class AnalyticsSetup
 {
+    public const string TrackersObjectName = "AnalyticsTrackers";
+
     /// <summary>
-    /// The world's controller with the session-log back end attached (as a back end and as a handler), started
-    /// unless the analytics settings switch it off; a second call changes nothing.
+    /// The world's controller with its back ends attached (as back ends and as handlers: the session log, the back
+    /// office, the mobile analytics service) and the attribution and social-network trackers, started unless the
+    /// analytics settings switch it off; a second call changes nothing.
     /// </summary>
     public static AnalyticsController Create()
     {
@@ -17,6 +20,12 @@ public static class AnalyticsSetup
         var sessionLog = new SessionLogAnalytics();
         controller.AddSystem(sessionLog);
         controller.AddHandler(sessionLog);
+        controller.AddSystem(new BackOfficeSDK.TressolinBackOfficeController());
+        controller.AddSystem(new DevToDev.DevToDevAnalyticsController());
+        DevToDev.DevToDevIntegration.CreateInstance(dontDestroyOnLoad: true);
+        var trackers = new Engine.Scenes.SceneObject(TrackersObjectName);
+        trackers.AddComponent<AppsFlyerTracker.AppsFlyerController>();
+        trackers.AddComponent<FacebookTracker.FacebookController>();
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
         _ = Match3AnalyiticsController.Instance;
         AnalyticsSeams.Connect(Runtime.Current);

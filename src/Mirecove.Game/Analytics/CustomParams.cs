@@ -6,7 +6,7 @@ namespace Mirecove.Game.Analytics;
 /// The typed parameter set of one analytics event: integer, floating-point and text values by key. Each key keeps
 /// the position it was first put at; writing it again replaces the value (and its kind).
 /// </summary>
-public sealed class CustomParams
+public sealed partial class CustomParams
 {
     /// <summary>How a value is carried: booleans travel as integer 1 or 0.</summary>
     public enum Kind

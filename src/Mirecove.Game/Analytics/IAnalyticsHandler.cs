@@ -10,7 +10,7 @@ public interface IAnalyticsHandler
     void OnQuit() { }
 
     /// <summary>The handler's tracker statistics, or null when it keeps none.</summary>
-    AdjustStats? GetData() => null;
+    TrackerData.STracker? GetData() => null;
 }
 
 /// <summary>Told about each match-3 level attempt.</summary>
@@ -44,4 +44,30 @@ public interface ITutorialHandler
 public interface IQuestHandler
 {
     void QuestPassed(TrackQuestData data);
+}
+
+/// <summary>Told when a rewarded video starts and when it ends.</summary>
+public interface IAdsHandler
+{
+    void VideoAdStart(TrackAdData data);
+    void VideoAdFinish(TrackAdData data);
+}
+
+/// <summary>Told about the player's account; the game itself calls only <see cref="Login"/>, at each game start.</summary>
+public interface IEnterHandler
+{
+    void AccountEntered() { }
+    void SetPushToken(string token) { }
+    void SetUserID(string userID) { }
+    void Connect() { }
+    void Login() { }
+    void Disconnect() { }
+    void ConnectToFacebook(int levelId, int levelMatId) { }
+    void DisconnectFacebook(int levelId, int levelMatId) { }
+    void UserProfile(string id, int social_type_id) { }
+    void Registration() { }
+    void Unsync(TrackUnsyncData data) { }
+    void DailyBonus(TrackDailyBonus data) { }
+    void Balance(TrackBalanceData data) { }
+    void SendDeviceInfo(AnalyticsUtils.DeviceInfo info) { }
 }

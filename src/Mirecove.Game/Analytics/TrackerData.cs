@@ -2,23 +2,75 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
-/// <summary>The attribution statistics section of the save; the trackers write it directly while the game runs.</summary>
+/// <summary>
+/// The save section of the player's lifetime statistics for the attribution and social-network trackers. Applying
+/// the save hands the live record to every <see cref="ITrackerDataHandler"/>, so their later counts are the saved ones.
+/// </summary>
 public sealed class TrackerData : BaseData
 {
-    public AdjustStats adjustStats = new();
+    public const int SecondsPerDay = 86400;
 
-    /// <summary>Counts one more session.</summary>
-    public void AddSession() => adjustStats.sessions++;
+    public STracker adjustStats = new();
+    public List<string> events = [];
 
-    /// <summary>Counts one more social-network login.</summary>
+    public override void Apply()
+    {
+        if (adjustStats.firstEntryTime == 0) adjustStats.firstEntryTime = DateTimeUtils.GetCurrentTime();
+        if (string.IsNullOrEmpty(adjustStats.ip)) adjustStats.ip = "";
+        adjustStats.SaveEvents ??= [];
+        events ??= [];
+        var stats = adjustStats;
+        AnalyticsController.Instance?.Call<ITrackerDataHandler>(h => h.SetData(stats));
+    }
+
+    /// <summary>Counts a game start and the whole days since the first one.</summary>
+    public void AddSession()
+    {
+        adjustStats.sessionsCount++;
+        adjustStats.days = (int)((DateTimeUtils.GetCurrentTime() - adjustStats.firstEntryTime) / SecondsPerDay);
+    }
+
+    /// <summary>Counts a social-network login.</summary>
     public void AddLogin() => adjustStats.logins++;
+
+    /// <summary>Counts a watched video of the presents event.</summary>
+    public void AddAds() => adjustStats.adsWatched++;
+
+    /// <summary>Counts an authorised real-money purchase.</summary>
+    public void AddPurchase() => adjustStats.purchases++;
+
+    /// <summary>Adds an authorised purchase's US-dollar price.</summary>
+    public void AddDeposit(float deposit) => adjustStats.deposits += deposit;
+
+    public bool IsEventTracked(string key) => events.Contains(key);
+
+    public void AddEvent(string key) => events.Add(key);
+
+    public void RemoveEvent(string key) => events.Remove(key);
+
+    /// <summary>The counters themselves; the trackers hold this very object.</summary>
+    public sealed class STracker
+    {
+        public string ip = "";
+        public int adsWatched;
+        /// <summary>Game-clock second of the first start.</summary>
+        public long firstEntryTime;
+        public int days;
+        public int sessionsCount;
+        public int purchases;
+        public int logins;
+        public float deposits;
+        /// <summary>Tracker events already reported (once-only ones).</summary>
+        public List<string> SaveEvents = [];
+
+        public void AddEvent(string name) => (SaveEvents ??= []).Add(name);
+
+        public bool ChekEvent(string name) => SaveEvents?.Exists(e => string.Equals(e, name, StringComparison.Ordinal)) ?? false;
+    }
 }
 
-/// <summary>The counters of <see cref="TrackerData"/>.</summary>
-public sealed class AdjustStats
+/// <summary>Handed the tracker statistics when the save is applied.</summary>
+public interface ITrackerDataHandler
 {
-    /// <summary>Unix second of the first start on this device.</summary>
-    public long firstEntryTime;
-    public int sessions;
-    public int logins;
+    void SetData(TrackerData.STracker data);
 }

@@ -33,7 +33,7 @@ public static class MapEconomy
         if (!OwnShopButton) return;
         var shop = ShopButton(runtime, out var holder);
         shop.AddComponent<MapOnlyCanvas>();
-        shop.AddComponent(new YieldToHud { content = holder });
+        shop.AddComponent(new YieldToHud { content = holder, duringCutscenes = true });
     }
 
     public static void OpenShop()

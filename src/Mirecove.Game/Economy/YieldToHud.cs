@@ -10,10 +10,14 @@ public sealed class YieldToHud : Component
 {
     public SceneObject? content;
 
+    /// <summary>Also away while a cutscene plays (a button that would start something of its own).</summary>
+    public bool duringCutscenes;
+
     protected override void Update(in FrameTime time)
     {
         if (content is null || content.IsDestroyed) return;
         bool hud = UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) && windows.GetWindow(WindowNames.GameUI)?.IsWindowVisible() == true;
-        if (content.ActiveSelf == hud) content.SetActive(!hud);
+        bool away = hud || (duringCutscenes && Story.Cutscenes.ActionManager.IsCutsceneRunning);
+        if (content.ActiveSelf == away) content.SetActive(!away);
     }
 }

@@ -109,7 +109,9 @@ public sealed partial class Quest
             Complete();
             return true;
         }
-        if (GameController.Instance is not { } game || !game.TrySpendCoins(GetSkipPrice())) return false;
+        int price = GetSkipPrice();
+        if (GameController.Instance is not { } game || !game.TrySpendCoins(price)) return false;
+        Analytics.AnalyticsController.CoinsSpentOn(price, Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Duration = 0;
         EndTime = 0;
         building.BuildTimerTimeout(true);

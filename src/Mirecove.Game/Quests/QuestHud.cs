@@ -65,10 +65,16 @@ public static class QuestHud
     {
         var plane = new UIElement("QuestPlane") { Box = RectBox.Fill() };
         plane.SetParent(canvas, worldPositionStays: false);
+        // Behind the bubbles: while one is unfolded, a tap anywhere else folds it.
+        var planeButton = new Panel("PlaneButton") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
+        planeButton.AddComponent(new Button { TargetGraphic = planeButton.Image, Transition = Transition.None });
+        planeButton.Image.RaycastTarget = false;
+        planeButton.SetParent(plane, worldPositionStays: false);
         // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
         var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
-        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.LowerRight, 10, 10) };
+        // Bubbles off the screen wait here, at the right edge below the middle.
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleRight, 10, 10, -QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 - 20, -160) };
         anchor.SetParent(canvas, worldPositionStays: false);
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);
@@ -76,7 +82,7 @@ public static class QuestHud
         shelf.SetActive(false);
         canvas.AddComponent(new UILocationQuest
         {
-            Plane = plane, Limit = limit.RectTransform, QuestElementTamplate = template, QuestAnchorRoot = anchor.AddComponent(new UIQuestAnchorContainer()),
+            Plane = plane, PlaneButton = planeButton, Limit = limit.RectTransform, QuestElementTamplate = template, QuestAnchorRoot = anchor.AddComponent(new UIQuestAnchorContainer()),
         });
     }
 
@@ -98,6 +104,7 @@ public static class QuestHud
         foreach (var part in new UIElement[] { day, back, gift, done }) panel.Children.Add(part);
         panel.SetParent(canvas, worldPositionStays: false);
         panel.AddComponent(new UIDayController { slider = fill.Image, gift = gift, compliteText = done, persentText = percent.TextBlock, dayText = day.TextBlock });
+        canvas.AddComponent(new FollowHudGroup { content = panel, top = true });
     }
 
     private static void JournalButton(CanvasRoot canvas)
@@ -110,5 +117,6 @@ public static class QuestHud
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(canvas, worldPositionStays: false);
         OnClick(button, OpenJournal);
+        canvas.AddComponent(new FollowHudGroup { content = button });
     }
 }

@@ -23,7 +23,11 @@ public static class QuestPrice
     public static bool TryPay(Quest quest)
     {
         if (!CanPay(quest) || GameController.Instance is not { } game) return false;
-        foreach (var (type, amount) in quest.PriceCurrency) game.TrySubstractCurrency(amount, (SoftCurrencyType)type);
+        foreach (var (type, amount) in quest.PriceCurrency)
+        {
+            game.TrySubstractCurrency(amount, (SoftCurrencyType)type);
+            if ((SoftCurrencyType)type == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(amount, quest.Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        }
         game.UpdateCurrencyChanged();
         return true;
     }

@@ -50,11 +50,12 @@ public sealed partial class QuestSystem
         EventHelper.SafeCall(OnQuestComplete);
     }
 
-    /// <summary>What opens on completed quests: animal areas (by the quests database) and the training.</summary>
+    /// <summary>What opens on completed quests: animal areas (by the quests database), the training and the businesses.</summary>
     public void CheckUnlocks()
     {
         Areas.JournalController.Current?.UnlockByQuests(this, App.Startup.ResourceManager.GetQuestDatabase());
         Training.TrainingController.Current?.CheckUnlockQuest(this);
+        Map.Business.BuildManager.Instance?.CheckUnlockQuest(this);
     }
 
     internal void RaiseDayChanged() => EventHelper.SafeCall(OnDayChanged);

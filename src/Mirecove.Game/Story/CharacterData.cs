@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 
@@ -23,13 +24,40 @@ public sealed class CharacterData : BaseData
         if (GameController.Instance is not { } game) return;
         foreach (var entry in сharacters)
             if (game.GetCharacterByName(entry.CharacterName, false) is { } live) UpdateSaveCharacterByGameCharacter(entry, live);
+        UpdateAppliedSkins();
+    }
+
+    /// <summary>The customisations become the applied keys of every dressed character (kept as they are without a controller).</summary>
+    public void UpdateAppliedSkins()
+    {
+        if (Customization.CharactersCustomizationController.Instance is not { } customization) return;
+        customizations.Clear();
+        foreach (string key in customization.GetAppliedSkins())
+        {
+            var item = new SCustomization { Key = key };
+            item.KeyId.Initialize(StableIdTable.ShopItems(), key);
+            customizations.Add(item);
+        }
+    }
+
+    /// <summary>Hands the saved keys to the customization, which dresses the characters by them.</summary>
+    public void ApplySkins()
+    {
+        Log.Info("[CharacterData.ApplySkins] customizations: " + string.Concat(customizations.Select(c => c.Key + ", ")));
+        Customization.CharactersCustomizationController.Instance?.SetAppliedSkins(customizations.Select(c => c.Key).ToList());
     }
 
     /// <summary>Creates each saved character that is not on the map yet, from the last entry to the first. Before the map
     /// has brought its figure templates nothing is created; the map applies the section again once they are in.</summary>
     public override void Apply()
     {
-        if (GameController.Instance is not { } game || game.CharacterTemplates.Count == 0) return;
+        if (GameController.Instance is not { } game) return;
+        if (game.CharacterTemplates.Count > 0) SpawnSaved(game);
+        ApplySkins();
+    }
+
+    private void SpawnSaved(GameController game)
+    {
         for (int i = сharacters.Count - 1; i >= 0; i--)
         {
             var entry = сharacters[i];

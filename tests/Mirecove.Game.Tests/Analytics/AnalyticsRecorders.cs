@@ -12,20 +12,23 @@ internal sealed record ReceivedEvent(string System, string Name, CustomParams Pa
     public string Text(string key) => Params.TryGet(key, out var e) ? e.ValueText : throw new KeyNotFoundException(key);
 }
 
-/// <summary>A receiver that keeps every event it is handed.</summary>
-internal sealed class RecordingReceiver : IAnalyticsReceiver
+/// <summary>A receiver that keeps every event of one system (of all with a null system) it is handed.</summary>
+internal sealed class RecordingReceiver(string? system = SessionLogAnalytics.SystemName) : IAnalyticsReceiver
 {
     public List<ReceivedEvent> Events { get; } = [];
 
     public IEnumerable<string> Names => Events.Select(e => e.Name);
 
-    public void Receive(string system, string eventName, CustomParams parameters) => Events.Add(new(system, eventName, parameters.Copy()));
+    public void Receive(string from, string eventName, CustomParams parameters)
+    {
+        if (system is null || from == system) Events.Add(new(from, eventName, parameters.Copy()));
+    }
 
     public ReceivedEvent Single(string name) => Events.Single(e => e.Name == name);
 
-    public static RecordingReceiver Attach()
+    public static RecordingReceiver Attach(string? system = SessionLogAnalytics.SystemName)
     {
-        var receiver = new RecordingReceiver();
+        var receiver = new RecordingReceiver(system);
         AnalyticsReceivers.Current.Add(receiver);
         return receiver;
     }

@@ -101,7 +101,8 @@ public sealed class LevelAnalyticsTests
         {
             Logic.ProcessFirstMove();
             LevelExit.GiveUp(LevelExit.Kind.Quit);
-            var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            var lines = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement)
+                .Where(l => l.GetProperty("system").GetString() == SessionLogAnalytics.SystemName).ToList();
             Assert.Equal(["LevelStart", "LevelAttemptsStart", "LevelQuit", "LevelAttemptsEnd"], lines.Select(l => l.GetProperty("event").GetString()));
             var end = lines[3];
             Assert.Equal(["time", "system", "event", "params"], end.EnumerateObject().Select(p => p.Name));

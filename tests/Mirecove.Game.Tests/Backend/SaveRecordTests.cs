@@ -31,6 +31,22 @@ public sealed class SaveRecordTests
     }
 
     [Fact]
+    public void TheVideosLastTimesComeBackWholeFromTheSave()
+    {
+        using var world = GameWorld.Create();
+        var save = new SaveUserData(init: true);
+        save.adsData.firstLaunch = 1_700_000_000;
+        save.adsData.advertisements.Add(new Economy.Ads.SAdvertisement(Economy.Ads.PlayType.OnOutOfMoves, 1_700_000_500));
+
+        var read = JsonMapper.FromJson<SaveUserData>(save.ToString(), out bool whole)!;
+
+        Assert.True(whole);                                         // nothing of the save read as damaged
+        var video = Assert.Single(read.adsData.advertisements);
+        Assert.Equal((Economy.Ads.PlayType.OnOutOfMoves, 1_700_000_500L), (video.playType, video.time));
+        Assert.Equal(1_700_000_000, read.adsData.firstLaunch);
+    }
+
+    [Fact]
     public void MissingSectionsAndMembersReadAsDefaultsAndUnknownMembersAreIgnored()
     {
         using var world = GameWorld.Create();

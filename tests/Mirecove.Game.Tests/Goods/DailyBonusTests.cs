@@ -121,13 +121,8 @@ public sealed class DailyBonusGameTests
     [Fact]
     public void TheBonusOpensOnTheFirstStartOfADayPaysOnceAndWaitsForTheNextDay()
     {
-        using var world = App.Hud.HudWorld.Boot();
+        using var world = OpenOnTheMap(out var popup);
         var game = Mirecove.Game.App.State.GameController.Instance!;
-        game.GetProgress().Match3Level = 3;
-        world.Restart();
-        world.BootToMap();
-        var popup = Popup();
-        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         int coins = Mirecove.Game.App.State.GameController.Instance!.GetCoins();
         var shown = popup.TodaySlot!.Origin;
         popup.CloseWindow();                                   // closed without collecting: the same gift comes back
@@ -210,13 +205,8 @@ public sealed class DailyBonusGameTests
     [Fact]
     public void AClaimTapBeforeTheReelStopsOrWithNoGiftDueIsIgnored()
     {
-        using var world = App.Hud.HudWorld.Boot();
+        using var world = OpenOnTheMap(out var popup);
         var game = Mirecove.Game.App.State.GameController.Instance!;
-        game.GetProgress().Match3Level = 3;
-        world.Restart();
-        world.BootToMap();
-        var popup = Popup();
-        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.False(popup.ClaimButton!.ActiveSelf);            // the reel first
         Claim(world, popup);
         world.StepUntil(popup.IsWindowCompletelyClosed, 10);
@@ -230,6 +220,18 @@ public sealed class DailyBonusGameTests
         popup.ApplyReward();
         Assert.Equal(coins, game.GetCoins());
         Assert.NotNull(popup.Gifts[0].Gift);                    // today's claim shows as a claimed day
+    }
+
+    // A player past the daily bonus's first level starts the day: the popup opens on the map.
+    private static App.Startup.StartupWorld OpenOnTheMap(out Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup popup)
+    {
+        var world = App.Hud.HudWorld.Boot();
+        Mirecove.Game.App.State.GameController.Instance!.GetProgress().Match3Level = 3;
+        world.Restart();
+        world.BootToMap();
+        popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        return world;
     }
 
     private static void Claim(App.Startup.StartupWorld world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup popup)

@@ -61,8 +61,35 @@ public sealed class MapTapTests
         world.Host.StepFrames(55);                        // 1.25 s
         Assert.False(arrow.SceneObject.ActiveSelf);
         Assert.Equal(["TownHall"], customized);
-        Assert.Equal("TownHall_Garden", world.Building("TownHall").CurrentSkin);
+        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Windows.WindowNames.CustomizeBuilding)!;
+        Assert.True(window.IsWindowVisible());
+        Assert.Equal("TownHall_Royal", world.Building("TownHall").CurrentSkin);
         world.Host.StepFrames(60);                        // past the 2 s press: nothing more
+        world.Host.Input.Release(at);
+        world.Host.StepFrames(3);
+        Assert.Equal(["TownHall"], customized);
+    }
+
+    [Fact]
+    public void ALongPressWaitsForARunningCutscene()
+    {
+        using var world = CustomizableTownHall(out var customized);
+        var probe = new Story.ProbeNode();
+        var scene = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Probe" };
+        scene.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [probe] });
+        Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(scene, null, clear: true);
+        world.Host.StepFrames(2);
+        var at = world.ScreenOfBuilding("TownHall");
+        world.Host.Input.Press(at);
+        world.Host.StepFrames(90);
+        world.Host.Input.Release(at);
+        world.Host.StepFrames(3);
+        Assert.Empty(customized);
+
+        probe.Done();                                     // the cutscene ends: a long press works again
+        world.Host.StepFrames(3);
+        world.Host.Input.Press(at);
+        world.Host.StepFrames(90);
         world.Host.Input.Release(at);
         world.Host.StepFrames(3);
         Assert.Equal(["TownHall"], customized);

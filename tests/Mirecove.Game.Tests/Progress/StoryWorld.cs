@@ -46,7 +46,7 @@ internal static class StoryWorld
         {
             world.Host.StepFrames(30);
             if (!ActionManager.Instance!.IsRunning) break;
-            if (world.CollectGift()) continue;
+            if (world.CollectGift() || world.AcceptCustomization()) continue;
             world.Host.Input.Tap(new Vector2(270, 300));
         }
         world.Host.StepFrames(5);
@@ -76,6 +76,15 @@ internal static class StoryWorld
             return true;
         }
         return false;
+    }
+
+    /// <summary>Takes the offered look when a cutscene lets the player customize a building; true when it did.</summary>
+    public static bool AcceptCustomization(this MapWorld world)
+    {
+        if (UIMainController.Instance!.GetWindow<Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window
+            || !window.IsWindowCompletelyOpen()) return false;
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 30);
+        return true;
     }
 
     /// <summary>Starts a quest from its bubble and plays its cutscenes through.</summary>

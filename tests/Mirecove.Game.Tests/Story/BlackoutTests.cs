@@ -35,3 +35,24 @@ public sealed class BlackoutTests
         Assert.False(screen.textElement.SceneObject.ActiveSelf);             // no caption without a key
     }
 }
+
+/// <summary>The black screen in the shipped game, over the map's HUD.</summary>
+public sealed class BlackoutOverHudTests
+{
+    [Fact]
+    public void TheBlackoutCoversTheHudTheQuestsAndTheCounters()
+    {
+        using var world = Mirecove.Game.Tests.App.Hud.HudWorld.Boot();
+        UIBlackoutScreen.Instance!.Show("");
+        world.Host.StepFrames(80);
+        var drawn = world.Host.Draws.LastFrame.ToList();
+        int blackout = drawn.FindLastIndex(c => c.Name == "BlackoutScreen");
+        Assert.True(blackout >= 0);
+        foreach (string hud in new[] { "PlayButton", "JournalButton", "DaySlider", "Counter" })
+        {
+            int last = drawn.FindLastIndex(c => c.Name == hud);
+            Assert.True(last >= 0, $"{hud} is not drawn");
+            Assert.True(last < blackout, $"{hud} is drawn over the blackout");
+        }
+    }
+}

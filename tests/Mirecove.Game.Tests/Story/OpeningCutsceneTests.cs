@@ -53,6 +53,11 @@ public sealed class OpeningCutsceneTests
         Assert.Equal(Quest.State.Complete, world.Game.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!.Status);
         world.Host.StepFrames(30);
         Assert.True(Dialogue().IsWindowCompletelyClosed());
+        // The opening hands over to the first level's tutorial; the map stays still until it closes.
+        var tutorial = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(WindowNames.GameFUE)!;
+        Assert.True(tutorial.IsWindowVisible());
+        Assert.Contains(Mirecove.Game.Map.Tutorials.GameFUETemplates.StartLevel1, tutorial.FUEObjects.Keys);
+        tutorial.CloseWindow();
         Assert.False(world.Camera.IsFreezed);
 
         world.Restart();

@@ -97,9 +97,9 @@ public abstract partial class CommonAnalyticsEvents
 
     public static int Crown(TrackLevelData data) => data.streakStep is not { } step ? -1 : step >= 4 ? step : 3;
 
-    private static int GoalNeed(TrackLevelData data, int index) => index < data.goals.Count ? data.goals[index].Need : 0;
+    protected static int GoalNeed(TrackLevelData data, int index) => index < data.goals.Count ? data.goals[index].Need : 0;
 
-    private static int GoalLeft(TrackLevelData data, int index) =>
+    protected static int GoalLeft(TrackLevelData data, int index) =>
         index < data.goals.Count ? data.goals[index].Need - data.goals[index].Collected : 0;
 
     public virtual void QuestPassed(TrackQuestData data)

@@ -55,7 +55,7 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
     public virtual void OnPause(bool pause) { }
     public virtual void OnUpdate() { }
     public virtual void OnQuit() { }
-    public virtual AdjustStats? GetData() => null;
+    public virtual TrackerData.STracker? GetData() => null;
 
     public virtual void AppOpen() { }
     public virtual void AccountEntered(string userID, bool isFB) { }

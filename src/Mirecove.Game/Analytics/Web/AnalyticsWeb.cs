@@ -107,7 +107,11 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         Flush();
     }
 
-    void IAnalyticsReceiver.Receive(string system, string eventName, CustomParams parameters) => TrackEvent(eventName, parameters);
+    // The other back ends have services of their own.
+    void IAnalyticsReceiver.Receive(string system, string eventName, CustomParams parameters)
+    {
+        if (system == SessionLogAnalytics.SystemName) TrackEvent(eventName, parameters);
+    }
 
     /// <summary>Sends the oldest kept event, then the next once the service took it; stops at the first failure.</summary>
     public void Flush()

@@ -60,7 +60,9 @@ public static partial class HudWindowTemplates
         var snow = ToggleRow(body, "SnowToggle", HudTexts.Key("SettingsWindow.Snow", "Snow"), 1, 5, out _);
         snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
         window.moreGamesButton = Action(body, "MoreGamesButton", HudTexts.Key("MoreGames.Title", "More games"), 0, 6, out _);
+        window.wardrobeButton = Action(body, "WardrobeButton", () => Language.Has("Wardrobe.Button", "Shop") ? Language.Get("Wardrobe.Button", "Shop") : "Wardrobe", 1, 6, out _);
         window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
+        window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
         return Root(WindowNames.Laptop, window, body);
     }
 

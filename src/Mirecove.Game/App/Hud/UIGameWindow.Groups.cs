@@ -40,9 +40,17 @@ public partial class UIGameWindow
         BottomHUDVisible = false;
     }
 
-    public void ShowTopElements(UIAnimationMode mode) => topElementsAnimation?.ShowElement(mode);
+    public void ShowTopElements(UIAnimationMode mode)
+    {
+        topElementsAnimation?.ShowElement(mode);
+        TopHUDVisible = true;
+    }
 
-    public void HideTopElements() => topElementsAnimation?.HideElement(UIAnimationMode.Default);
+    public void HideTopElements()
+    {
+        topElementsAnimation?.HideElement(UIAnimationMode.Default);
+        TopHUDVisible = false;
+    }
 
     public void ShowRightElements()
     {

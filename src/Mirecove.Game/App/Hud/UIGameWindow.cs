@@ -38,6 +38,7 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
     public bool showUI = true;
     public bool IsUIShown = true;
     public bool BottomHUDVisible = true;
+    public bool TopHUDVisible = true;
     public bool _isMaxLevelReachShown;
 
     private static readonly List<Action> s_animationsCompleted = [];

@@ -11,7 +11,7 @@ namespace Mirecove.Game.App.Hud;
 /// <summary>
 /// The laptop ("Laptop"): the settings in the laptop's look (music, sound and push switches, the player's name and
 /// id, the report, rating, about us) and the entry to the coin shop. Its switches start from the real state each
-/// time it opens. Team and customization pages come with their subsystems; until then their tabs are not shown.
+/// time it opens. The wardrobe page dresses the characters; the team page comes with its subsystem.
 /// </summary>
 public class UILaptopWindow : UIPopupWindow, ILocalize
 {
@@ -28,6 +28,12 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
     public Button? moreGamesButton, moreGamesClose;
     public Button? shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
+    /// <summary>The wardrobe page and its character screens, which hear every customization notice.</summary>
+    public Engine.Scenes.SceneObject? wardrobe;
+    public Button? wardrobeButton, wardrobeClose;
+    public Story.Customization.Wardrobe.UIFeedableCharacterCustomizationScreen[] feedableScreens = [];
+    public Story.Customization.Wardrobe.UICharacterCustomizationScreen[] customizationScreens = [];
+
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -43,6 +49,8 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         closeButton?.OnClick.AddListener(ClosePopupDenied);
         moreGamesButton?.OnClick.AddListener(() => moreGames?.SetActive(true));
         moreGamesClose?.OnClick.AddListener(() => moreGames?.SetActive(false));
+        wardrobeButton?.OnClick.AddListener(OpenWardrobe);
+        wardrobeClose?.OnClick.AddListener(() => wardrobe?.SetActive(false));
     }
 
     public override void OpenWindow()
@@ -50,6 +58,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
         moreGames?.SetActive(false);
+        wardrobe?.SetActive(false);
         ShowRealState();
     }
 
@@ -89,6 +98,20 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
 
     /// <summary>The rate-us popup opens in the queue over the laptop, which stays open.</summary>
     public void OnRateUsButtonClick() => Tooltips.UIRateUsPopup.OpenFromUser();
+
+    /// <summary>The wardrobe page over the laptop's switches; its screens show the applied looks.</summary>
+    public void OpenWardrobe()
+    {
+        wardrobe?.SetActive(true);
+    }
+
+    public override void ReceiveUIEvents(Foundation.Core.UIEventsArgs args)
+    {
+        base.ReceiveUIEvents(args);
+        if (args.eventType is not (Foundation.Core.UIEventType.CharacterCustomizationUpdated or Foundation.Core.UIEventType.CharacterFeedingUpdated)) return;
+        foreach (var screen in feedableScreens) screen.OnReceiveUIEvents(args);
+        foreach (var screen in customizationScreens) screen.OnReceiveUIEvents(args);
+    }
 
     /// <summary>The coin shop over the laptop.</summary>
     public void OpenShop() => MapEconomy.OpenShop();

@@ -68,6 +68,7 @@ public sealed partial class GameController
         var product = pack.Clone(boosterCount);
         product.Use();
         product.Track(3, price);
+        Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         return true;
     }
 

@@ -47,7 +47,12 @@ public sealed partial class GameController
 
     public void AddRewardCoins(int amount) => AddCoins(amount, false);
 
-    public void AddRewardCurrency(int amount, SoftCurrencyType type) => AddCurrency(amount, type, ignoreSave: false);
+    public void AddRewardCurrency(int amount, SoftCurrencyType type)
+    {
+        AddCurrency(amount, type, ignoreSave: false);
+        if (type == SoftCurrencyType.Coins)
+            Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_ITEM_UNLOCK_AREA, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+    }
 
     /// <summary>False for a negative amount or too few coins; else spends them (saved) and answers true.</summary>
     public bool TrySpendCoins(int amount)
@@ -85,6 +90,7 @@ public sealed partial class GameController
         if (progress.GiveFBGift) return false;
         progress.GiveFBGift = true;
         AddCoins(amount, false);
+        Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_SOURCE_ID_BONUS, Analytics.AnalyticsConstants.CATEGORY_FACEBOOK);
         return true;
     }
 

@@ -19,6 +19,7 @@ public sealed partial class GameController
     private void CreateShopAndDailyBonus()
     {
         Economy.Shop.ShopController.Create(Runtime);
+        if (Story.Customization.CharactersCustomizationController.Instance is null) Story.Customization.CharactersCustomizationController.Create(Runtime);
         if (Economy.DailyBonus.DailyBonusController.Instance is null) Economy.DailyBonus.DailyBonusController.CreateInstance(dontDestroyOnLoad: true);
         if (Economy.Ads.AdvertisementManager.Instance is null)
             Economy.Ads.AdvertisementManager.CreateInstance(dontDestroyOnLoad: true).Setup(new Economy.Ads.StandInVideoAds(Runtime));

@@ -77,7 +77,10 @@ public sealed partial class GameController
     public void SaveMatch3Level(IEnumerable<LevelReward> rewards)
     {
         var progress = GetProgress();
-        Economy.LevelEconomy.Pay(this, rewards);
+        var paid = rewards.ToList();
+        Economy.LevelEconomy.Pay(this, paid);
+        if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
+            Analytics.AnalyticsController.CoinsReceivedFrom(coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 
         var type = LevelLoadController.Match3Type;
         string key = LevelLoadController.LevelKey;
@@ -112,6 +115,7 @@ public sealed partial class GameController
         FUE?.TryScheduleNewFUE();
         AddCurrency(starsReward, SoftCurrencyType.Stars, false);
         AddCoins(coinsReward, false);
+        Analytics.AnalyticsController.CoinsReceivedFrom(coinsReward, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         var progress = GetProgress();
         progress.WinningStreak++;
         progress.LosingStreak = 0;

@@ -40,6 +40,7 @@ public sealed partial class GameController
         _ = Notifications;
         InitABTesting();
         _storage.data?.adjustData.AddSession();
+        Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
         Runtime.Time.TargetFrameRate = TargetFrameRate;
         EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
     }

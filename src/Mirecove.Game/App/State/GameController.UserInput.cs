@@ -47,7 +47,15 @@ public sealed partial class GameController
         }
     }
 
-    public void EnablePushNotifications() => PushEnabled = true;
+    public void EnablePushNotifications()
+    {
+        PushEnabled = true;
+        Analytics.DevToDev.DevToDevIntegration.Instance?.InitPush();
+    }
 
-    public void DisablePushNotifications() => PushEnabled = false;
+    public void DisablePushNotifications()
+    {
+        PushEnabled = false;
+        Analytics.DevToDev.DevToDevIntegration.Instance?.InitPush();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Products;
@@ -109,13 +110,26 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     }
 
     /// <summary>The source started a video.</summary>
-    public void OnRewardShow(AdRequest request, string adType) => Log.Info($"[AdvertisementManager] {adType} video started for {request.PlayType}");
+    public void OnRewardShow(AdRequest request, string adType)
+    {
+        Log.Info($"[AdvertisementManager] {adType} video started for {request.PlayType}");
+        var data = new TrackAdData { sourceTypeId = SourceTypeId(request.PlayType), adType = adType };
+        AnalyticsController.Report<IAdsHandler>(h => h.VideoAdStart(data));
+    }
+
+    /// <summary>Where a video of <paramref name="type"/> is offered, as the ads records name it.</summary>
+    public static string SourceTypeId(PlayType type) => type switch
+    {
+        PlayType.OnScene => "Main",
+        PlayType.OnGetMoreLives => "get_more_lives",
+        _ => "match3_end_lives",
+    };
 
     /// <summary>The source reports a completed video: its own occasion's reward, the time stamped, the event.</summary>
     public void OnRewardedCompleted(AdRequest request, string adType)
     {
         if (request.IsDone) return;
-        Grant(request.PlayType);
+        Grant(request, adType);
         Data.advertisements[(int)request.PlayType] = new SAdvertisement(request.PlayType, Now());
         Log.Info($"[AdvertisementManager] {adType} video completed for {request.PlayType}");
         request.Finish(true);
@@ -127,19 +141,36 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     {
         if (request.IsDone) return;
         Log.Info($"[AdvertisementManager] {adType} video did not complete for {request.PlayType}");
+        if (request.PlayType != PlayType.OnScene) ReportFinish(request.PlayType, adType, false, "Lives", 1);
         request.Finish(false);
     }
 
-    private void Grant(PlayType type)
+    private void Grant(AdRequest request, string adType)
     {
+        var type = request.PlayType;
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         if (type == PlayType.OnScene)
         {
             game.AddRewardCoins(SceneCoins);
+            ReportFinish(type, adType, true, "Coins", SceneCoins);
+            ProductTracking.Report(() => new TrackProductData
+            {
+                productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
+                amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
+                action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = game.GetCoins(),
+            });
+            AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
             return;
         }
         if (type == PlayType.OnGetMoreLives) AdViewForLivesBeforeLevel = true;
         game.AddHearts(1);
+        ReportFinish(type, adType, true, "Lives", 1);
+    }
+
+    private static void ReportFinish(PlayType type, string adType, bool end, string target, int count)
+    {
+        var data = new TrackAdData { target = target, rewardType = target, rewardCount = count, end = end, sourceTypeId = SourceTypeId(type), adType = adType };
+        AnalyticsController.Report<IAdsHandler>(h => h.VideoAdFinish(data));
     }
 
     private long LastTime(PlayType type) => (int)type < Data.advertisements.Count ? Data.advertisements[(int)type].time : 0;

@@ -17,8 +17,20 @@ public enum AdvertisementSource
     Brisvane = 2,
 }
 
-/// <summary>The last completed video of one play type: its Unix time in seconds.</summary>
-public sealed record SAdvertisement(PlayType playType, long time);
+/// <summary>The last completed video of one play type: its Unix time in seconds. Kept in the save as its two fields.</summary>
+public sealed class SAdvertisement
+{
+    public PlayType playType;
+    public long time;
+
+    public SAdvertisement() { }
+
+    public SAdvertisement(PlayType playType, long time)
+    {
+        this.playType = playType;
+        this.time = time;
+    }
+}
 
 /// <summary>One asked-for video: its own play type and placement, so overlapping asks never mix their rewards.</summary>
 public sealed class AdRequest(PlayType playType, string placement, Action<bool>? done)

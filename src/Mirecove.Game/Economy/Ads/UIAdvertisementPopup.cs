@@ -113,6 +113,7 @@ public class UIAdvertisementPopup : UIPopupWindow
         if (gift.Origin is not { } product) return;
         product.Use();
         product.Track(ProductTracking.Received);
+        TrackCoinsAnalytics(gift);
         StorageController.Instance?.SaveAll(false);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Economy.Ads;
@@ -50,6 +51,13 @@ public sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
         base.Init();
         // Without gifts there is nothing to wait for.
         closeButton?.SceneObject.SetActive(GiftsPack is not { Products.Count: > 0 });
+    }
+
+    /// <summary>The coins of the welcome-back gift as a coin gain of item "missing_days", category "location".</summary>
+    public override void TrackCoinsAnalytics(Gifts.UIAnimatedProduct gift)
+    {
+        if (gift.Origin is Product product)
+            AnalyticsController.CoinsReceivedFrom(AnalyticsController.CoinsIn([product]), AnalyticsConstants.COINS_SOURCE_ID_MISSING_DAYS, AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>Closes; one time in three the tooltip about the return gifts follows.</summary>

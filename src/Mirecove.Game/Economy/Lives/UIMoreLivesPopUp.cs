@@ -96,6 +96,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (game.TrySpendCoins(_heartPrice))
         {
             game.RefillHearts();
+            Analytics.AnalyticsController.CoinsSpentOn(_heartPrice, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             ClosePopupAccepted();
             return;
         }

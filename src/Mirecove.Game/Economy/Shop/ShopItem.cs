@@ -86,6 +86,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
             amount = price.value, priceCoins = price.value, action = ProductTracking.ActionSpend, movement_source_id = "Location",
             triggerId = key, triggerSourceId = "shop", product_balance = game.GetCoins(),
         });
+        if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
     }
 
     public virtual void Cancel() { }

@@ -39,7 +39,7 @@ public static class ShopSettingsReader
         {
             "Animal" => new AnimalShopItem(),
             "Building" => new BuildingShopItem { buildingName = o["buildingName"]?.AsString() ?? "", skinName = o["skinName"]?.AsString() ?? "" },
-            "CharacterCustomization" => new CharacterCustomizationShopItem { customizeKey = o["customizeKey"]?.AsString() ?? "" },
+            "CharacterCustomization" => new CharacterCustomizationShopItem { customizeKey = o["customizeKey"]?.AsString() ?? "", iconSpritePath = o["icon"]?.AsString() ?? "" },
             _ => null,
         };
         if (item is null)

@@ -18,7 +18,7 @@ public sealed class UIShopWindow : UIPopupWindow
         closeButton?.OnClick.AddListener(CloseWindow);
     }
 
-    /// <summary>Opens on the items of every pack of the shop, in pack order.</summary>
+    /// <summary>Opens on the map items of every pack of the shop, in pack order (wardrobe pieces are sold in the wardrobe).</summary>
     public override void OpenWindow()
     {
         base.OpenWindow();
@@ -32,7 +32,9 @@ public sealed class UIShopWindow : UIPopupWindow
         base.CloseWindow();
     }
 
-    public void Refresh() => pager?.CreateContainers(ShopController.Instance?.shopItems ?? []);
+    public void Refresh() => pager?.CreateContainers(MapItems());
+
+    private static List<ShopItem> MapItems() => ShopController.Instance?.shopItems.Where(i => i is not CharacterCustomizationShopItem).ToList() ?? [];
 
     private void Follow(ShopController? shop)
     {
@@ -43,6 +45,6 @@ public sealed class UIShopWindow : UIPopupWindow
 
     private void OnItemChanged(ShopItem _)
     {
-        if (IsWindowVisible()) pager?.container?.UpdateContainer(ShopController.Instance?.shopItems ?? []);
+        if (IsWindowVisible()) pager?.container?.UpdateContainer(MapItems());
     }
 }

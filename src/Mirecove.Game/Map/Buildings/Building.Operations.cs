@@ -67,6 +67,8 @@ public sealed partial class Building
     {
         if (!IsCustomizable) return false;
         if (GameController.Instance is not { } game || !game.TrySpendCoins(option.Price)) return false;
+        string buildingId = string.IsNullOrEmpty(option.BuildingId) ? buildingName : option.BuildingId;
+        Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
         option.Purchased = true;
         return true;
     }

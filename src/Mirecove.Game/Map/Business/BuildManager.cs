@@ -69,6 +69,13 @@ public sealed partial class BuildManager
         }
     }
 
+    /// <summary>The journal's business tab opens for good once the settings' unlocking quest is complete.</summary>
+    public void CheckUnlockQuest(Quests.QuestSystem? quests)
+    {
+        if (available || settings is null || quests is null) return;
+        if (string.IsNullOrEmpty(settings.questIDToUnlockBusiness) || quests.CheckQuestComplete(settings.questIDToUnlockBusiness)) available = true;
+    }
+
     public BuildZone? FindBuildZoneByID(int id) => zones.FirstOrDefault(z => z.id == id);
 
     public BusinessItem? GetItemWithName(string name) => items?.FirstOrDefault(i => i.name == name);

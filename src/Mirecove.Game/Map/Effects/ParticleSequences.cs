@@ -54,8 +54,9 @@ public sealed class ParticleSequence : Component
     }
 }
 
-/// <summary>Runs one of its patterns at a time: the first at start, the next on each <see cref="Switch"/>.</summary>
-public sealed class ParticleSequenceSwitcher : Component
+/// <summary>Runs one of its patterns at a time: the first at start, the next on each <see cref="Switch"/> (also an
+/// animation event).</summary>
+public sealed class ParticleSequenceSwitcher : Component, Engine.Animation.IAnimationEventReceiver
 {
     public List<ParticleSequence> components = [];
     public int m_current;
@@ -75,6 +76,11 @@ public sealed class ParticleSequenceSwitcher : Component
         if (components[m_current] is { IsDestroyed: false } off) off.Enabled = false;
         m_current = (m_current + 1) % m_count;
         if (components[m_current] is { IsDestroyed: false } on) on.Enabled = true;
+    }
+
+    void Engine.Animation.IAnimationEventReceiver.OnAnimationEvent(Engine.Animation.AnimationEvent e)
+    {
+        if (e.FunctionName == nameof(Switch)) Switch();
     }
 
     /// <summary>Authoring: takes the object's own patterns.</summary>

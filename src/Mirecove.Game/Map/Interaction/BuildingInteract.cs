@@ -44,8 +44,8 @@ public class BuildingInteract : CustomizeInteract
 
     public override void StartCustomize() => targetBuilding?.Parent?.StartBuildingCustomize();
 
-    /// <summary>Cutscenes are not part of the game yet.</summary>
-    protected static bool CutscenesRunning => false;
+    /// <summary>A story cutscene plays: a long press (customize, move) waits for its end.</summary>
+    protected static bool CutscenesRunning => Story.Cutscenes.ActionManager.IsCutsceneRunning;
 
     private void CreateEffect()
     {

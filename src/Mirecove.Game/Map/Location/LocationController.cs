@@ -145,8 +145,8 @@ public sealed class LocationController
         else if (manager.HasWindow(WindowNames.BundlesLoadingScreen)) manager.GetWindow(WindowNames.BundlesLoadingScreen)?.CloseWindow();
     }
 
-    /// <summary>Cutscenes are not part of the game yet; the map treats them as never running.</summary>
-    private static bool CutscenesRunning => false;
+    /// <summary>A story cutscene plays: it owns the time of day, so the saved evening is not put back.</summary>
+    private static bool CutscenesRunning => Story.Cutscenes.ActionManager.IsCutsceneRunning;
 
     private static void RestoreEvening()
     {

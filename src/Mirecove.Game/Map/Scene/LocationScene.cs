@@ -36,10 +36,13 @@ public static class LocationScene
         var locations = new SceneObject("Locations");
         locations.SetParent(root, worldPositionStays: false);
         var loc1 = Ground(pieces, locations);
-        var views = Plots.Select(plot => BuildingView(pieces, loc1, plot)).ToArray();
+        var glint = MapProps.Glint();
+        var flowers = MapProps.FlowerColours();
+        var views = Plots.Select(plot => BuildingView(pieces, loc1, plot, glint, flowers)).ToArray();
         registry.buildings = views;
         List<SceneObject?> lights = [.. pieces.Lights];
         var loc2 = LockedCorner(pieces, locations);
+        MapProps.Build(loc1);
 
         var shadows1 = loc1.AddComponent(new LocationShadows { locationIndex = 1, locationName = "loc1" });
         shadows1._lightenedObjects = lights;
@@ -111,7 +114,7 @@ public static class LocationScene
         return loc2;
     }
 
-    private static BuildingGameObject BuildingView(LocationPieces p, SceneObject parent, Plot plot)
+    private static BuildingGameObject BuildingView(LocationPieces p, SceneObject parent, Plot plot, Material glint, Material[] flowers)
     {
         var building = new SceneObject(plot.Name);
         building.SetParent(parent, worldPositionStays: false);
@@ -128,6 +131,8 @@ public static class LocationScene
         };
         if (plot.Looks.Length == 0) skins.Add(BuildingLooks.Built(p, visual, plot.Built, plot, plot.Wall, plot.Roof, order));
         foreach (var (skin, wall, roof) in plot.Looks) skins.Add(BuildingLooks.Built(p, visual, skin, plot, wall, roof, order));
+        string[] walls = plot.Looks.Length == 0 ? [plot.Wall] : [.. plot.Looks.Select(l => l.Wall)];
+        for (int i = 3; i < skins.Count; i++) MapProps.Dress(skins[i], walls[i - 3], glint, flowers);
         if (plot.Name == TimedBuilding) ConstructionSite(skins[1], plot, order);
 
         var icon = new SceneObject("IconAttachPoint");

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Map.Scene;
 /// How the map's buildings move on until the story's build steps drive them: <see cref="Advance"/> takes a building
 /// one step (ruin, scaffold, walls, built; the timed building builds under a quest timer), a finished timer waits for
 /// the player's tap, a tap on a running timer offers to finish it for coins, and a long press on a customizable
-/// building puts on its next look. Also runs the quest timers each frame.
+/// building opens its customization window. Also runs the quest timers each frame.
 /// </summary>
 public sealed class MapBuildFlow : Component
 {
@@ -23,14 +23,14 @@ public sealed class MapBuildFlow : Component
     {
         var requests = Runtime.Services.Get<BuildingRequests>();
         requests.SpeedUpRequested += OfferSpeedUp;
-        requests.CustomizeRequested += NextLook;
+        requests.CustomizeRequested += OpenCustomization;
     }
 
     protected override void OnDestroy()
     {
         var requests = Runtime.Services.Get<BuildingRequests>();
         requests.SpeedUpRequested -= OfferSpeedUp;
-        requests.CustomizeRequested -= NextLook;
+        requests.CustomizeRequested -= OpenCustomization;
     }
 
     /// <summary>The building the player tapped last (in the current world).</summary>
@@ -129,6 +129,14 @@ public sealed class MapBuildFlow : Component
         building.FinishTimedBuild();
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
         GameController.Instance?.Storage?.SaveAll(false);
+    }
+
+    /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
+    private static void OpenCustomization(Building building)
+    {
+        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
+            hud.OpenCustomizeBuildingWindow(building, static _ => { }, fromQuest: false, freeCustomization: false);
+        else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
     }
 
     private static void NextLook(Building building)

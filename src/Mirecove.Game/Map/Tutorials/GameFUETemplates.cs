@@ -17,7 +17,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// The map tutorial window "GameFUE" and its overlay templates, built in code and kept by tutorial name. Each
 /// template builds a fresh overlay with its buttons wired to the overlay's operations.
 /// </summary>
-public static class GameFUETemplates
+public static partial class GameFUETemplates
 {
     public const string OpenJournal = "open_journal";
     public const string OpenChest = "open_chest";
@@ -75,7 +75,10 @@ public static class GameFUETemplates
 
     private static Dictionary<string, Func<SceneObject>> BuildTemplates()
     {
-        var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal) { [OpenJournal] = Journal, [OpenChest] = Chest };
+        var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal)
+        {
+            [OpenJournal] = Journal, [OpenChest] = Chest, [StartLevel1] = StartMatch3, [Recustomization] = Recustomize,
+        };
         foreach (var type in Enum.GetValues<BoosterType>())
             all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);
         return all;

@@ -36,13 +36,13 @@ public static class AreaArt
         sprites.Register(Sign, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 120, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E8B07A"), Color.FromHex("#B5651D")), OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A") });
         sprites.Register(LockSign, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 96, Height = 96, Fill = SpriteFill.Gradient(Color.FromHex("#D9D2C5"), Color.FromHex("#9A9183")), OutlineWidth = 5, OutlineColor = Color.FromHex("#4A4238"), Glyph = "?", GlyphColor = Color.FromHex("#4A4238"), GlyphScale = 0.7f });
         sprites.Register(HutWall, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 96, Height = 64, Fill = SpriteFill.Gradient(Color.FromHex("#D9A066"), Color.FromHex("#A8703A")), OutlineWidth = 3, OutlineColor = Color.FromHex("#4A2A0A") });
-        sprites.Register(HutRoof, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 128, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E06A4A"), Color.FromHex("#A83A22")), OutlineWidth = 3, OutlineColor = Color.FromHex("#5A1A0A") });
+        sprites.Register(HutRoof, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 128, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E06A4A"), Color.FromHex("#A83A22")), OutlineWidth = 3, OutlineColor = Color.FromHex("#5A1A0A") });
         sprites.Register(Pond, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 160, Height = 96, Fill = SpriteFill.Gradient(Color.FromHex("#8FD3FF"), Color.FromHex("#3C8FD8")), OutlineWidth = 4, OutlineColor = Color.FromHex("#25608F") });
         sprites.Register(Wool, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 96, Height = 64, Fill = SpriteFill.Gradient(Color.White, Color.FromHex("#DAD6CF")), OutlineWidth = 3, OutlineColor = Color.FromHex("#5A554E") });
         sprites.Register(Head, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 48, Height = 48, Fill = Color.FromHex("#F2EEE8"), OutlineWidth = 3, OutlineColor = Color.FromHex("#5A554E"), Glyph = "• •", GlyphColor = Color.FromHex("#2A2622"), GlyphScale = 0.45f });
         sprites.Register(Leg, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 10, Height = 28, Fill = Color.FromHex("#5A554E") });
         sprites.Register(Duck, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 56, Height = 44, Fill = SpriteFill.Gradient(Color.FromHex("#FFE066"), Color.FromHex("#F2B233")), OutlineWidth = 3, OutlineColor = Color.FromHex("#7A5A00") });
-        sprites.Register(Beak, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 90, Width = 20, Height = 16, Fill = Color.FromHex("#F57C1F") });
+        sprites.Register(Beak, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = -90, Width = 20, Height = 16, Fill = Color.FromHex("#F57C1F") });
         sprites.Register(PhotoFallback, Photo("#C8E6A0", "#6FB04A"));
         sprites.Register(PhotoOf("meadow"), Photo("#BFE3FF", "#7CC255"));
     }

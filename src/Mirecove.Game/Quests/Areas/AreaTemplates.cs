@@ -56,9 +56,26 @@ public static class AreaTemplates
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(30, 30, 30, 0)), 52, TitleColor, Language.Key("AreaReward.Title", Sheet));
         var photo = new Panel("Photo") { Box = RectBox.At(TextAnchor.UpperCenter, 520, 340, 0, -130), BackgroundName = AreaArt.PhotoFallback };
         photo.Image.RaycastTarget = false;
-        var heart = new Panel("Mark") { Box = RectBox.Centered(120, 120), BackgroundName = QuestArt.Paw };
-        heart.Image.RaycastTarget = false;
-        photo.Children.Add(heart);
+        // The snapshot's view: a fence across the grass, a goat and the area's heart in the sky.
+        foreach (var (part, sprite, box) in new (string, string, RectBox)[]
+        {
+            ("Mark", QuestArt.Paw, RectBox.At(TextAnchor.UpperRight, 80, 80, -30, -24)),
+            ("Rail", AreaArt.Rail, RectBox.At(TextAnchor.LowerCenter, 470, 14, 0, 96)),
+            ("Rail2", AreaArt.Rail, RectBox.At(TextAnchor.LowerCenter, 470, 14, 0, 66)),
+            ("Goat", AreaArt.Wool, RectBox.At(TextAnchor.LowerLeft, 130, 84, 120, 30)),
+            ("GoatHead", AreaArt.Head, RectBox.At(TextAnchor.LowerLeft, 60, 60, 232, 84)),
+        })
+        {
+            var piece = new Panel(part) { Box = box, BackgroundName = sprite };
+            piece.Image.RaycastTarget = false;
+            photo.Children.Add(piece);
+        }
+        for (int i = 0; i < 6; i++)
+        {
+            var post = new Panel("Post") { Box = RectBox.At(TextAnchor.LowerLeft, 18, 70, 40 + i * 86, 52), BackgroundName = AreaArt.Post };
+            post.Image.RaycastTarget = false;
+            photo.Children.Add(post);
+        }
         var name = Text("AreaName", RectBox.At(TextAnchor.UpperCenter, 680, 60, 0, -484), 40, TitleColor);
         var reward = new UIElement("Reward") { Box = RectBox.At(TextAnchor.UpperCenter, 300, 80, 0, -556) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 72, 72, 40, 0), BackgroundName = EconomyArt.Coin };

@@ -32,10 +32,24 @@ public static class QuestBubbleTemplate
         stages.Children.Add(stagesText);
         face.Children.Add(stages);
 
+        // Folded: the title on a ribbon. Unfolded: a card above the face with the title written large.
         var ribbon = Deco("Title", RectBox.At(TextAnchor.UpperCenter, 246, 60, 0, -4), SpriteLibrary.RoundedPanel);
         ribbon.Color = Color.FromHex("#7A3E12");
         var title = WindowKit.Text("Text", RectBox.Fill(new Insets(8, 2, 8, 2)), 22, Color.White);
         ribbon.Children.Add(title);
+        var card = Deco("Unfolded", RectBox.At(TextAnchor.UpperCenter, 320, 118, 0, 52), SpriteLibrary.RoundedPanel);
+        card.Color = Color.FromHex("#7A3E12");
+        var bigTitle = WindowKit.Text("Text", RectBox.Fill(new Insets(12, 6, 12, 6)), 30, Color.White);
+        card.Children.Add(bigTitle);
+
+        // The reward pack: a gift with its coin count on the face, which turns into a coin as the quest is paid.
+        var bow = Deco("RewardBow", RectBox.At(TextAnchor.UpperRight, 58, 58, 16, 4), QuestArt.Gift);
+        var bowCount = Count(bow);
+        var coin = Deco("RewardCoin", RectBox.At(TextAnchor.UpperRight, 58, 58, 16, 4), EconomyArt.Coin);
+        var coinCount = Count(coin);
+        face.Children.Add(bow);
+        face.Children.Add(coin);
+        var flyingCoin = Deco("FlyingCoin", RectBox.Centered(50, 50), EconomyArt.Coin);
 
         var prices = new UIElement("Prices") { Box = RectBox.At(TextAnchor.LowerCenter, 220, 48, 0, 14) };
         var priceButton = Deco("Price", RectBox.At(TextAnchor.MiddleCenter, 100, 46), SpriteLibrary.RoundedPanel);
@@ -57,26 +71,38 @@ public static class QuestBubbleTemplate
         skipLabel.FontSize = 28;
         skip.Children.Add(Deco("Icon", RectBox.At(TextAnchor.MiddleLeft, 34, 34, 6, 0), EconomyArt.Coin));
 
-        var note = Deco("NotEnough", RectBox.At(TextAnchor.UpperCenter, 300, 64, 0, 70), SpriteLibrary.RoundedPanel);
+        var note = Deco("NotEnough", RectBox.At(TextAnchor.UpperCenter, 300, 64, 0, 180), SpriteLibrary.RoundedPanel);
         note.Color = WindowKit.DenyColor;
         var noteText = WindowKit.Text("Text", RectBox.Fill(new Insets(8, 2, 8, 2)), 24, Color.White);
         note.Children.Add(noteText);
 
         var star = Deco("FlyingStar", RectBox.Centered(60, 60), EconomyArt.Star);
-        foreach (var part in new UIElement[] { pointer, face, ribbon, prices, finish, timer, skip, note, star }) part.SetParent(root, worldPositionStays: false);
-        note.SetActive(false);
-        star.SetActive(false);
+        foreach (var part in new UIElement[] { pointer, face, ribbon, card, prices, finish, timer, skip, note, star, flyingCoin }) part.SetParent(root, worldPositionStays: false);
+        foreach (var hidden in new UIElement[] { note, star, flyingCoin, card, bow, coin }) hidden.SetActive(false);
 
         var bubble = root.AddComponent(new UILocationQuestElement
         {
-            elementRectTransform = root.RectTransform, PointerGO = pointer, FoldedGO = face, circleImg = face, QuestIcon = icon,
+            elementRectTransform = root.RectTransform, PointerGO = pointer, circleImg = face, QuestIcon = icon,
             goStages = stages, stagesTextElement = stagesText.TextBlock, questTitle = title.TextBlock, priceRow = prices,
             templateSimpleButton = priceButton, goFinishZeroQuest = finish, finishText = finishLabel, goTimer = timer,
             timerTextElement = timerText.TextBlock, finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipLabel,
             NotEnoughKeys = note, notEnoughText = noteText.TextBlock, Star = star,
+            FoldedGO = ribbon, UnfoldedGO = card, unfoldedTitle = bigTitle.TextBlock, FoldedBowGO = bow, FoldedCoinGO = coin,
+            CoinsQuantity = bowCount.TextBlock, CoinsQuantityFolded = coinCount.TextBlock, FlyingCoin = flyingCoin,
         });
         root.SetActive(false);
         return bubble;
+    }
+
+    // The reward's coin count on a small dark tag under its icon.
+    private static Label Count(Panel icon)
+    {
+        var tag = Deco("Tag", RectBox.At(TextAnchor.LowerCenter, 64, 28, 0, -24), SpriteLibrary.RoundedPanel);
+        tag.Color = Color.FromHex("#4A3426");
+        var count = WindowKit.Text("Count", RectBox.Fill(), 22, Color.White);
+        tag.Children.Add(count);
+        icon.Children.Add(tag);
+        return count;
     }
 
     private static Panel Deco(string name, RectBox box, string sprite)

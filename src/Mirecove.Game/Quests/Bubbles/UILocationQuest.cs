@@ -16,6 +16,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 public sealed class UILocationQuest : Component
 {
     public UIElement? Plane;
+    public Panel? PlaneButton;
     public RectTransform? Limit;
     public UILocationQuestElement? QuestElementTamplate;
     public UIQuestAnchorContainer? QuestAnchorRoot;
@@ -31,7 +32,18 @@ public sealed class UILocationQuest : Component
 
     public bool QuestsClickable { get; set; } = true;
 
-    public UILocationQuestElement? CurrentQuestElement { get; set; }
+    /// <summary>The unfolded bubble; while one is set, the plane button behind the bubbles catches taps to fold it.</summary>
+    public UILocationQuestElement? CurrentQuestElement
+    {
+        get => _currentQuestElement;
+        set
+        {
+            _currentQuestElement = value;
+            if (PlaneButton is not null) PlaneButton.Image.RaycastTarget = value is not null;
+        }
+    }
+
+    private UILocationQuestElement? _currentQuestElement;
 
     public IReadOnlyDictionary<string, UILocationQuestElement> Elements => _list;
 
@@ -40,7 +52,11 @@ public sealed class UILocationQuest : Component
 
     protected override void Awake() => Runtime.Services.Set(this);
 
-    protected override void Start() => UpdateQuests();
+    protected override void Start()
+    {
+        Foundation.Windows.Service.WindowKit.OnClick(PlaneButton, FoldCurrentQuestElement);
+        UpdateQuests();
+    }
 
     protected override void Update(in FrameTime time)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
@@ -57,16 +58,18 @@ public sealed partial class UILocationQuestElement
             });
             return;
         }
+        // Not payable: the camera looks at the bubble, which unfolds and, a frame later, says what is missing.
         CameraController.Instance?.MoveCameraByTargetPosition(GetMapPosition());
         panel.FoldCurrentQuestElement();
+        Unfold();
         panel.CurrentQuestElement = this;
-        OnButtonCompleteClick();
+        this.After(0f, OnButtonCompleteClick);
     }
 
     public void OnFoldButtonClick()
     {
         if (_enoughStars) return;
-        NotEnoughKeys?.SetActive(false);
+        Reset();
     }
 
     public void OnButtonCompleteClick() => QuestsContainer?.OnButtonComplete(this);
@@ -85,44 +88,123 @@ public sealed partial class UILocationQuestElement
 
     public void PlayStartQuestAnimation(Action onCompleted) => PleaseKillMe(onCompleted);
 
-    /// <summary>The price flies in from the HUD counters, one star or coin per currency; then <paramref name="onComplete"/>.</summary>
+    /// <summary>The pay animation: with a reward pack its coin swells; the price flies in from the HUD counters (a
+    /// star or coin per currency) while the pack's coins fly out to the coin counter; then <paramref name="onComplete"/>.</summary>
     private void PleaseKillMe(Action onComplete)
     {
-        if (Quest is not { } quest || quest.PriceCurrency.Count == 0 || Star is null || Parent is not { } layer)
+        bool pack = _pack is not null && FoldedCoinGO is not null && FlyingCoin is not null;
+        if (Quest is not { } quest || Parent is not { } layer || quest.PriceCurrency.Count == 0 && !pack)
         {
             onComplete();
             return;
         }
-        int left = quest.PriceCurrency.Count, i = 0;
+        StartRoutine(PayRoutine(quest, layer, pack, onComplete));
+    }
+
+    public const float PackGrow = 0.25f, PackSettle = 0.5f, CoinFlight = 0.6f;
+    public const int FlyingCoins = 5;
+
+    private IEnumerator<Wait> PayRoutine(Quest quest, SceneObject layer, bool pack, Action onComplete)
+    {
+        if (pack)
+        {
+            ShowPackUI();
+            FoldedCoinGO!.Transform.ScaleTo(1.25f, PackGrow);
+            yield return Wait.Seconds(PackGrow);
+            FoldedCoinGO.Transform.ScaleTo(1f, PackSettle);
+            yield return Wait.Seconds(PackSettle);
+        }
+        _inFlight = 0;
+        int i = 0;
         foreach (var (type, _) in quest.PriceCurrency)
         {
+            if (Star is null) break;
             var target = _uiCurrencys.TryGetValue(type, out var button) ? button.Transform.Position : Transform.Position;
             var from = UIMainController.Instance?.GetAnchor(((SoftCurrencyType)type).ToString())?.Position?.Position ?? target + new Vector2(0, 400);
             var star = (Panel)Star.Clone(layer);
             star.BackgroundName = (SoftCurrencyType)type == SoftCurrencyType.Coins ? EconomyArt.Coin : EconomyArt.Star;
             star.Transform.Position = from;
             star.SetActive(true);
+            _inFlight++;
             ProductFlights.FlyPath(star.Transform, target, StarFlight, i++ * 0.25f).OnComplete(() =>
             {
                 star.Destroy();
-                if (--left == 0) onComplete();
+                _inFlight--;
             });
         }
+        if (pack)
+        {
+            for (int entry = 0; entry < Math.Max(1, quest.PriceCurrency.Count); entry++)
+                for (int c = 0; c < FlyingCoins; c++) FlyCoin(layer, entry * 0.3f + c * 0.08f);
+            StartRoutine(CountCoinsDown(PackCount(_pack) / FlyingCoins));
+        }
+        yield return Wait.Until(() => _inFlight <= 0);
+        onComplete();
     }
 
+    // The pack's coin turns up in place of its gift, with the pack's count.
+    private void ShowPackUI()
+    {
+        FoldedBowGO?.SetActive(false);
+        FoldedCoinGO?.SetActive(true);
+        string count = PackCount(_pack).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CoinsQuantity is not null) CoinsQuantity.Text = count;
+        if (CoinsQuantityFolded is not null) CoinsQuantityFolded.Text = count;
+    }
+
+    // One coin from the pack's coin to the coin counter.
+    private void FlyCoin(SceneObject layer, float delay)
+    {
+        var from = FoldedCoinGO!.Transform.Position;
+        var to = UIMainController.Instance?.GetAnchor(nameof(SoftCurrencyType.Coins))?.Position?.Position ?? from + new Vector2(0, 600);
+        var coin = (Panel)FlyingCoin!.Clone(layer);
+        coin.Transform.Position = from;
+        coin.Transform.LocalScale = new Vector2(0.8f);
+        coin.SetActive(true);
+        ProductFlights.FlyPath(coin.Transform, to, CoinFlight, delay).OnComplete(() =>
+        {
+            coin.Destroy();
+            _inFlight--;
+        });
+        _inFlight++;
+    }
+
+    // The stars and coins still flying in the pay animation.
+    private int _inFlight;
+
+    // The coin's number drops a fifth at a time; after the fifth drop the coin goes.
+    private IEnumerator<Wait> CountCoinsDown(int step)
+    {
+        int shown = PackCount(_pack);
+        yield return Wait.Seconds(0.05f);
+        for (int drop = 0; drop < FlyingCoins; drop++)
+        {
+            yield return Wait.Seconds(0.1f);
+            shown -= step;
+            if (CoinsQuantityFolded is not null) CoinsQuantityFolded.Text = Math.Max(0, shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        FoldedCoinGO?.SetActive(false);
+    }
+
+    // Each late frame: placed over its map point and held inside the border; off it, the bubble waits at the anchor.
     public override void UpdateState()
     {
-        bool held = IsClampLimit;
         base.UpdateState();
-        if (held == IsClampLimit) return;
         if (IsClampLimit) PlaceIcon();
-        else ReleaseIcon();
-        CheckAction();
+        else
+        {
+            ReleaseIcon();
+            if (_check != IsClampLimit) CheckAction();
+        }
     }
 
     protected override void Update(in FrameTime time)
     {
-        if (_notEnoughFor > 0 && (_notEnoughFor -= time.DeltaF) <= 0) NotEnoughKeys?.SetActive(false);
+        if (_notEnoughFor > 0 && (_notEnoughFor -= time.DeltaF) <= 0)
+        {
+            NotEnoughKeys?.SetActive(false);
+            if (QuestsContainer?.CurrentQuestElement == this) QuestsContainer.FoldCurrentQuestElement();
+        }
         _timerTick -= time.DeltaF;
         if (_timerTick > 0) return;
         _timerTick = 1f;

@@ -30,7 +30,10 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
     public UIElement? goFinishZeroQuest, goTimer, goStages, priceRow;
     public Panel? finishCoinsButton, templateSimpleButton;
     public TextBlock? finishUsingCoinsButtonTextElement, timerTextElement, stagesTextElement, questTitle, notEnoughText, finishText;
-    public Panel? Star;
+    public Panel? Star, FlyingCoin;
+    public TextBlock? unfoldedTitle, CoinsQuantity, CoinsQuantityFolded;
+    public UIElement? FoldedBowGO, FoldedCoinGO;
+    public const float AnchorScale = 1.5f;
 
     public UILocationQuest? QuestsContainer;
     private QuestGroup? _questGroup;
@@ -39,6 +42,8 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
     private Dictionary<int, Panel> _uiCurrencys = [];
     private bool _enoughStars;
     private bool _startQuest;
+    private bool _check;
+    private Economy.Products.ProductsPack? _pack;
     private float _timerTick;
     private float _notEnoughFor;
 
@@ -84,8 +89,22 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
         var point = QuestPositions.Of(quest.Id);
         SetTarget(null, new Vector3(point.X, point.Y, 0));
         BuildPriceButtons(quest);
+        UpdateBowIcon(quest.GetRewardPack());
         UpdateStages();
     }
+
+    /// <summary>The reward pack's gift and coin count on the face, shown exactly when the quest has a pack.</summary>
+    public void UpdateBowIcon(Economy.Products.ProductsPack? pack)
+    {
+        _pack = pack;
+        FoldedBowGO?.SetActive(pack is not null);
+        FoldedCoinGO?.SetActive(false);
+        string count = PackCount(pack).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (CoinsQuantity is not null) CoinsQuantity.Text = count;
+        if (CoinsQuantityFolded is not null) CoinsQuantityFolded.Text = count;
+    }
+
+    private static int PackCount(Economy.Products.ProductsPack? pack) => pack?.Products.FirstOrDefault()?.Count ?? 0;
 
     // One button per currency of the price, side by side.
     private void BuildPriceButtons(Quest quest)
@@ -112,6 +131,7 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
     {
         if (Quest is not { } quest) return;
         if (questTitle is not null) questTitle.Text = TitleOf(quest.Id);
+        if (unfoldedTitle is not null) unfoldedTitle.Text = TitleOf(quest.Id);
         if (finishText is not null) finishText.Text = Language.Get(quest.Status == Quest.State.Building ? "Quest.Finish" : "Quest.Start", Constants.LOCALIZATION_SHEET_QUESTS);
     }
 
@@ -154,11 +174,33 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
         else SetPointerImage(_enoughStars || quest.PriceCurrency.Count == 0 || quest.Status == Quest.State.Building);
     }
 
+    /// <summary>Follows the border state: a bubble that moves to or from the edge folds; circle at the edge, pointer otherwise.</summary>
     public void CheckAction()
     {
+        if (_check != IsClampLimit) Reset();
+        _check = IsClampLimit;
         CircleGO?.SetActive(IsClampLimit);
         PointerGO?.SetActive(!IsClampLimit);
     }
+
+    /// <summary>The folded face: the title on its ribbon, the card and the not-enough note hidden.</summary>
+    public void Reset()
+    {
+        FoldedGO?.SetActive(true);
+        UnfoldedGO?.SetActive(false);
+        NotEnoughKeys?.SetActive(false);
+        _notEnoughFor = 0;
+    }
+
+    public void Unfold()
+    {
+        FoldedGO?.SetActive(false);
+        UnfoldedGO?.SetActive(true);
+    }
+
+    public bool IsUnfolded => UnfoldedGO is { ActiveSelf: true };
+
+    public void InitPool() { }
 
     public void SetPointerImage(bool active)
     {
@@ -197,11 +239,19 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
         SceneObject.Destroy();
     }
 
+    /// <summary>Off the screen: the bubble waits at the edge anchor, enlarged; the cheapest of those there is in front.</summary>
     public override void PlaceIcon()
     {
         CheckAction();
-        QuestsContainer?.QuestAnchorRoot?.PlaceQuestIcon(this);
+        if (QuestsContainer?.QuestAnchorRoot is not { } anchor) return;
+        anchor.PlaceQuestIcon(this);
+        Transform.Position = anchor.Transform.Position;
+        Transform.LocalScale = new Vector2(AnchorScale);
     }
 
-    public override void ReleaseIcon() => QuestsContainer?.QuestAnchorRoot?.ReleaseQuestIcon(this);
+    public override void ReleaseIcon()
+    {
+        QuestsContainer?.QuestAnchorRoot?.ReleaseQuestIcon(this);
+        Transform.LocalScale = Vector2.One;
+    }
 }

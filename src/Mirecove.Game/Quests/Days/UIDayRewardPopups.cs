@@ -25,6 +25,9 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
 
     public abstract string PackName { get; }
 
+    /// <summary>What the pack's coins are reported as coming from.</summary>
+    protected abstract string CoinsItemId { get; }
+
     public ProductsPack? GiftsPack => giftsPack ??= GameController.Instance?.ProductPackStorage.GetPack<ProductsPack>(PackName);
 
     public override void CreateWindow()
@@ -71,6 +74,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         if (pack is null) return;
         pack.Use();
         pack.Track(ProductTracking.Received);
+        Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveAll(false);
         foreach (var (product, from) in flights) ProductFlights.Fly(product, from);
         ClearRewards();
@@ -110,6 +114,8 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 
     public override string PackName => string.Format("{0}Day{1}Reward", chapter, day);
 
+    protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_DAY;
+
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -147,6 +153,8 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
     public const string NAME = "ChapterCompletedRewardPopup";
 
     public override string PackName => string.Format("{0}Reward", chapter);
+
+    protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_CHAPTER;
 
     protected override void OnOpened()
     {

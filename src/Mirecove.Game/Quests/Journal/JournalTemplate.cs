@@ -53,7 +53,7 @@ public static class JournalTemplate
         window.animalAreaContainer = areaPage.AddComponent(new UIAnimalAreaContainer { itemsRoot = areaList, page = window.animalJournal });
 
         var businessPage = Page(area, "BusinessPage");
-        businessPage.Children.Add(Text("Text", RectBox.At(TextAnchor.UpperCenter, 700, 200, 0, -60), 34, TextColor, Language.Key("Business.Later", Sheet)));
+        window.businessStore = Map.Business.Views.BusinessSlotTemplate.Build(businessPage, window);
 
         var shopPage = Page(area, "ShopPage");
         shopPage.Children.Add(Text("Text", RectBox.At(TextAnchor.UpperCenter, 700, 160, 0, -60), 34, TextColor, Language.Key("Shop.Text", Sheet)));

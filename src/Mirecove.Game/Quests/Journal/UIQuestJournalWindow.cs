@@ -35,6 +35,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
     public UIAnimalAreaContainer? animalAreaContainer;
     public UITrainingItemContainer? trainingContainer;
     public UIJournalHelper? helper;
+    public Map.Business.Views.BusinessStore? businessStore;
     public Panel?[] tabToggles = new Panel?[5];
     public UIElement?[] pages = new UIElement?[5];
     public UIElement? notEnough;
@@ -74,11 +75,12 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
         TrainingController.Current?.CheckItemsConditions();
         trainingContainer?.UpdateContainer();
         helper?.UpdateConditions();
-        SetTabTappable(Tabs.Business, false);
+        bool businesses = Map.Business.BuildManager.Instance?.available == true;
+        SetTabTappable(Tabs.Business, businesses);
         var training = TrainingController.Current;
         SetTabTappable(Tabs.Training, training is not { isOn: true } || training.isAvailable);
         if (lastTab == Tabs.Training && training is { isOn: true, isAvailable: false }) lastTab = Tabs.Quest;
-        if (lastTab == Tabs.Business) lastTab = Tabs.Quest;
+        if (lastTab == Tabs.Business && !businesses) lastTab = Tabs.Quest;
         OpenLastTab();
     }
 

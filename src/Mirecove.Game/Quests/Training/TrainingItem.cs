@@ -62,6 +62,7 @@ public sealed class UpgradableItem
     {
         if (!CanStep || price is null || price.value < 0 || GameController.Instance is not { } game) return false;
         if (!game.TrySubstractCurrency(price.value, price.currencyType)) return false;
+        if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, match3TypeKey, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         currentProgress++;
         onBuy?.Invoke();
         if (game.GetProgress().GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
@@ -124,6 +125,7 @@ public sealed class TrainingItem
     {
         if (GetCurrentPrice() is not { } price || !Steps.CanStep || GameController.Instance is not { } game) return false;
         if (price.value < 0 || !game.TrySubstractCurrency(price.value, price.currencyType)) return false;
+        if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Steps.currentProgress++;
         if (game.GetProgress().GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;
         game.Storage?.SaveAll(false);

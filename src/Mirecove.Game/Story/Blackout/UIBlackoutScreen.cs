@@ -67,11 +67,15 @@ public sealed class UIBlackoutScreen : Component
 
     public void SetGameObjectNotActive() => overlay?.SetActive(false);
 
-    /// <summary>The screen on the map's HUD layer, hidden.</summary>
+    /// <summary>Draws over the map's HUD, its counters and its windows; under flying rewards and the scene fade.</summary>
+    public const int SortingOrder = 6;
+
+    /// <summary>The screen, hidden, on a canvas of its own over the HUD; <paramref name="layer"/> keeps the component.</summary>
     public static UIBlackoutScreen Build(UIElement layer)
     {
+        var canvas = new CanvasRoot("Blackout") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = SortingOrder };
         var overlay = new Panel("BlackoutScreen") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.Black };
-        overlay.SetParent(layer, worldPositionStays: false);
+        overlay.SetParent(canvas, worldPositionStays: false);
         var group = overlay.AddComponent(new CanvasGroup());
         var caption = new Label("Caption") { Box = RectBox.Centered(900, 200), FontSize = 56, Color = Color.FromHex("#F3E9D2"), Alignment = TextAnchor.MiddleCenter };
         caption.TextBlock.Wrap = true;

@@ -60,7 +60,12 @@ public sealed class CoinsMailReward : MailRewardBase
 {
     public int Coins;
 
-    public override void ReceiveReward() => GameController.Instance?.AddRewardCoins(Coins);
+    public override void ReceiveReward()
+    {
+        if (GameController.Instance is not { } game) return;
+        game.AddRewardCoins(Coins);
+        Analytics.AnalyticsController.CoinsReceivedFrom(Coins, Analytics.AnalyticsConstants.COINS_SOURCE_ID_GIFT, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+    }
 
     public override string GetUIPrefabName() => "coins";
 

@@ -118,8 +118,8 @@ public sealed class BuildingShopSkinNode : BuildingBaseNode
 
 /// <summary>
 /// Makes the building customizable with its first look and, after <see cref="delay"/> seconds, lets the player pick
-/// a look. The delay runs on the node's own routine, so a cut stage never customizes later. The customization window
-/// is not in the game yet: the building keeps its first look and the node finishes.
+/// a look for free in the customization window. The delay runs on the node's own routine, so a cut stage never
+/// customizes later. When the window closes the quest's build timer starts (when it has one) and the node finishes.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
 public sealed class BuildingCustomizeNode : ActionNode
@@ -156,7 +156,26 @@ public sealed class BuildingCustomizeNode : ActionNode
 
     private void OpenWindow()
     {
-        Unavailable("The customization window");
+        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
+        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
+            hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building), fromQuest: true, freeCustomization: true);
+        else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Windows.WindowNames.CustomizeBuilding) is { } window)
+            window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building), true);
+        else
+        {
+            Unavailable("The customization window");
+            if (isRunning) Finish();
+        }
+    }
+
+    private void OnWindowClosed(Building building)
+    {
+        if (ParentQuest is { Status: not Quests.Quest.State.Complete, Duration: > 0 } quest)
+        {
+            quest.TimedBuilding = BuildingName;
+            quest.StartTimer(GameController.Instance?.Locations);
+            building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
+        }
         if (isRunning) Finish();
     }
 }

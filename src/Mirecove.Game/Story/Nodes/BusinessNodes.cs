@@ -15,22 +15,39 @@ public abstract class LaterSubsystemNode : ActionNode
     }
 }
 
+/// <summary>Builds a business in a zone without the build mode (a business already there leaves for the store).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class BusinessBuildNode : LaterSubsystemNode
+public sealed class BusinessBuildNode : ActionNode
 {
     public string BusinessName = "";
     public int ZoneId;
 
-    protected override string Subsystem => "Businesses";
+    public override void Start()
+    {
+        base.Start();
+        Map.Business.BuildManager.Instance?.ForceBuild(BusinessName, ZoneId);
+        Finish();
+    }
 }
 
+/// <summary>Adds <see cref="Level"/> levels to a business (the end of its upgrade cutscene).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
-public sealed class IncreaseBusinessLevelActionNode : LaterSubsystemNode
+public sealed class IncreaseBusinessLevelActionNode : ActionNode
 {
     public string BusinessName = "";
     public int Level;
 
-    protected override string Subsystem => "Businesses";
+    public override void Start()
+    {
+        base.Start();
+        if (Map.Business.BuildManager.Instance?.GetItemWithName(BusinessName) is { } item)
+        {
+            item.level += Level;
+            item.businessBuilding?.UpdateSkin();
+            App.State.GameController.Instance?.Storage?.SaveAll(false);
+        }
+        Finish();
+    }
 }
 
 /// <summary>Shows the area reward popup as it was last filled; finishes when the popup completes.</summary>

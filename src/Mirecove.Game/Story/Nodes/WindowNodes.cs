@@ -169,28 +169,6 @@ public sealed class OpenAnimalQuestsNode : LaterSubsystemNode
     protected override string Subsystem => "The journal";
 }
 
-[NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
-public class ShowFueNode : LaterSubsystemNode
-{
-    public string stageName = "";
-    public bool shouldWaitForFinish;
-
-    protected override string Subsystem => "Map tutorials";
-}
-
-public sealed class ShowFueInQueNode : ShowFueNode
-{
-    public bool checkSave;
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.FUE)]
-public sealed class HideFueNode : LaterSubsystemNode
-{
-    public string stageName = "";
-
-    protected override string Subsystem => "Map tutorials";
-}
-
 /// <summary>Saves everything and finishes.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
 public sealed class ShowDailyBonusPopupNode : ActionNode

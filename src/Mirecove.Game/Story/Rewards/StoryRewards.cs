@@ -16,6 +16,7 @@ public static class StoryRewards
             return false;
         }
         game.AddRewardCoins(coins);
+        Analytics.AnalyticsController.CoinsReceivedFrom(coins, Analytics.AnalyticsConstants.COINS_SOURCE_ID_GIFT, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Log.Info($"[StoryRewards] {coins} coins paid for {source}");
         return true;
     }

@@ -17,10 +17,11 @@ public sealed class BusinessModelTests
     public void TheSettingsMakeEveryKindWithItsSharedUpgradeSteps()
     {
         using var world = new MapWorld();
-        Assert.Equal(["HotDogBus", "FlowerStall", "IceCreamShop"], Manager.items!.Select(i => i.name));
+        Assert.Equal(["HotDogBus", "FlowerStall", "IceCreamShop", "AdsBanner"], Manager.items!.Select(i => i.name));
         Assert.IsType<TimedCurrencyBusiness>(Manager.GetItemWithName("HotDogBus"));
         Assert.IsType<LivesTimedActionBusiness>(Manager.GetItemWithName("FlowerStall"));
         Assert.IsType<DailyCurrencyBusiness>(Manager.GetItemWithName("IceCreamShop"));
+        Assert.IsType<AdsTimedActionBusiness>(Manager.GetItemWithName("AdsBanner"));
         Assert.Same(Manager.settings!.businessList[0].upgrades, Manager.items![0].upgrades);
         Assert.Null(BusinessFabrica.GetBusinessItem((BusinessFabrica.BusinessType)9));
     }

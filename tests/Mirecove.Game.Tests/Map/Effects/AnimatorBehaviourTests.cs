@@ -40,6 +40,19 @@ public sealed class AnimatorBehaviourTests
         host.StepFrames(1);
     }
 
+    // The values seen over many entries into the "act" state.
+    private static SortedSet<T> Drawn<T>(HeadlessHost host, Animator animator, Func<Animator, T> read)
+    {
+        var seen = new SortedSet<T>();
+        for (int i = 0; i < 80; i++)
+        {
+            Toggle(host, animator, true);
+            seen.Add(read(animator));
+            Toggle(host, animator, false);
+        }
+        return seen;
+    }
+
     [Theory]
     [InlineData(5, new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })]
     [InlineData(2, new[] { 0f, 1f })]
@@ -50,15 +63,7 @@ public sealed class AnimatorBehaviourTests
         using var host = HeadlessHost.Create(fps: 30);
         var (c, _, act) = Machine();
         act.AddBehaviour(new SetRandomFloat { floatParameterName = "blend", numberOfStates = states });
-        var animator = Spawn(host, c);
-        var seen = new SortedSet<float>();
-        for (int i = 0; i < 80; i++)
-        {
-            Toggle(host, animator, true);
-            seen.Add(animator.GetFloat("blend"));
-            Toggle(host, animator, false);
-        }
-        Assert.Equal(expected, seen);
+        Assert.Equal(expected, Drawn(host, Spawn(host, c), a => a.GetFloat("blend")));
     }
 
     [Fact]
@@ -80,15 +85,7 @@ public sealed class AnimatorBehaviourTests
         using var host = HeadlessHost.Create(fps: 30);
         var (c, _, act) = Machine();
         act.AddBehaviour(new SetRandomInt { intParameterName = "variant", numberOfStates = 3 });
-        var animator = Spawn(host, c);
-        var seen = new SortedSet<int>();
-        for (int i = 0; i < 60; i++)
-        {
-            Toggle(host, animator, true);
-            seen.Add(animator.GetInteger("variant"));
-            Toggle(host, animator, false);
-        }
-        Assert.Equal([0, 1, 2], seen);
+        Assert.Equal([0, 1, 2], Drawn(host, Spawn(host, c), a => a.GetInteger("variant")));
     }
 
     private sealed class CountingWait : BaseWaitingBehaviour

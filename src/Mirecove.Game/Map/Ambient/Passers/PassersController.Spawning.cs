@@ -27,8 +27,7 @@ public sealed partial class PassersController
     public void SpawnCharacter()
     {
         if (IsDestroyed || dataBase is null) return;
-        // During a level the map waits, hidden, under it: a figure made now would stand on the board.
-        if (ActionManager.IsCutsceneRunning || !IsMapShown)
+        if (ActionManager.IsCutsceneRunning || !AmbientScene.IsShown(this))
         {
             SpawnCharacterWithDelay();
             return;
@@ -43,13 +42,10 @@ public sealed partial class PassersController
         SpawnCharacter(candidates[RandFuncs.RndRange(candidates.Count)]);
     }
 
-    /// <summary>The map this controller belongs to is the scene being played and shown.</summary>
-    public bool IsMapShown => SceneObject.ActiveInHierarchy && Runtime.Scenes.ActiveScene == SceneObject.Scene;
-
     /// <summary>Places one pedestrian of the kind at one of its spawn points (nothing while hidden or already there).</summary>
     public void SpawnCharacter(PassersData data)
     {
-        if (isPaused || !IsMapShown || GameController.Instance is not { } game) return;
+        if (isPaused || !AmbientScene.IsShown(this) || GameController.Instance is not { } game) return;
         if (game.GetCharacterByName(data.characterName, false) is not null) return;
         if (data.spawnCollection.Count == 0) return;
         string spawn = data.GetRandomSpawnPosition().name;

@@ -55,11 +55,11 @@ public sealed partial class TrafficController
         carList.RemoveAll(c => c.car.IsDestroyed);
     }
 
-    /// <summary>Puts one car of the list at one of its kind's spawn points (nothing while hidden, or when the kind's
+    /// <summary>Puts one car of the list at one of its kind's spawn points (nothing while hidden or under a level, or when the kind's
     /// name holds the name of a figure on the map).</summary>
     public void SpawnCar(CarDataBase carDataBase)
     {
-        if (isPaused || !IsMapShown || GameController.Instance is not { } game) return;
+        if (isPaused || !AmbientScene.IsShown(this) || GameController.Instance is not { } game) return;
         var kind = carDataBase.data.GetRandomPasserData();
         if (game.GetAllCharacters().Keys.Any(name => name.Length > 0 && kind.characterName.Contains(name, StringComparison.Ordinal))) return;
         currentCarCount++;

@@ -110,9 +110,6 @@ public sealed partial class TrafficController : Component
         if (_started) HideAll();
     }
 
-    /// <summary>Whether the map is the scene being played (a car made otherwise would land in a level).</summary>
-    public bool IsMapShown => SceneObject.ActiveInHierarchy && Runtime.Scenes.ActiveScene == SceneObject.Scene;
-
     private void OnGameReady()
     {
         _subscribed = false;

@@ -108,15 +108,13 @@ public sealed class BusinessCloudTap : InteractableObject3D
     protected override void OnClick(PointerEventData eventData) => view.Collect();
 }
 
-/// <summary>A tap on a build zone: picks it while a business is being placed, else offers the businesses that fit it.</summary>
+/// <summary>A tap on a build zone picks it while a business is being placed.</summary>
 public sealed class BuildZoneTap : InteractableObject3D
 {
     public BuildZone zone = null!;
 
     protected override void OnClick(PointerEventData eventData)
     {
-        if (BuildManager.Instance is not { } manager) return;
-        if (manager.buildMode) manager.SelectZone(zone);
-        else if (zone.empty && !manager.PanelOpen) BusinessWindows.OpenStore(zone);
+        if (BuildManager.Instance is { buildMode: true } manager) manager.SelectZone(zone);
     }
 }

@@ -10,11 +10,10 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Map.Business.Views;
 
-/// <summary>The business windows built in code: the build panel "BuildWindow" and the zone's store "BusinessStore".</summary>
+/// <summary>The business windows built in code: the build panel "BuildWindow", the speed-up popup, the two questions and the customization windows.</summary>
 public static class BusinessWindows
 {
     public const string BuildWindow = "BuildWindow";
-    public const string Store = "BusinessStore";
 
     public static Func<string> Key(string key, string fallback) =>
         () => Language.Has(key, BusinessConstants.SHEET_BUSINESS) ? Language.Get(key, BusinessConstants.SHEET_BUSINESS) : fallback;
@@ -23,16 +22,17 @@ public static class BusinessWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(BuildWindow)) templates.Register(BuildWindow, UIBuildPanel.Make);
-        if (!templates.Contains(Store)) templates.Register(Store, UIBusinessStore.Make);
         if (!templates.Contains(WindowNames.SpeedUpPopup)) templates.Register(WindowNames.SpeedUpPopup, UISpeedUpPopup.Make);
+        if (!templates.Contains(WindowNames.AskForMoveBusinessPopup))
+            templates.Register(WindowNames.AskForMoveBusinessPopup, () => UIAskPopup.Make(WindowNames.AskForMoveBusinessPopup, "AskForMove.Text", "Move this business to another place?", "AskForMove.Continue", "Move"));
+        if (!templates.Contains(WindowNames.AskAdsPopup))
+            templates.Register(WindowNames.AskAdsPopup, () => UIAskPopup.Make(WindowNames.AskAdsPopup, "AskAds.Text", "Watch a short video for 20 coins?", "AskAds.Continue", "Watch"));
+        if (!templates.Contains(WindowNames.CustomizeBuilding)) templates.Register(WindowNames.CustomizeBuilding, UICustomizeBuildingTemplate.Make);
+        if (!templates.Contains(WindowNames.CustomizeBuildingShop)) templates.Register(WindowNames.CustomizeBuildingShop, UICustomizeBuildingTemplate.MakeShop);
+        CustomizationArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { BuildWindow, Store, WindowNames.SpeedUpPopup })
+        foreach (string name in new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup, WindowNames.CustomizeBuilding, WindowNames.CustomizeBuildingShop })
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
-    }
-
-    public static void OpenStore(BuildZone zone)
-    {
-        if (UIMainController.Instance?.GetWindow<UIBusinessStore>(Store) is { } store) store.Show(zone);
     }
 
     /// <summary>Starts a move; with no other zone of its size free the player is asked before it goes back to the store.</summary>
@@ -47,10 +47,10 @@ public static class BusinessWindows
             Key("Remove.Decline", "Keep")(), "");
     }
 
-    /// <summary>The zones-full notice.</summary>
+    /// <summary>The zones-full notice; whatever the answer, the journal opens.</summary>
     public static void ShowZonesFull()
     {
         if (UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup) is not { } popup) return;
-        popup.OpenPopup(_ => { }, Key(BuildManager.ZONES_FULL_TITLE, "Every place is taken")(), Key(BuildManager.ZONES_FULL_BUTTON, "OK")(), null, "");
+        popup.OpenPopup(_ => UIMainController.Instance?.GetWindow(WindowNames.Journal)?.OpenWindow(), Key(BuildManager.ZONES_FULL_TITLE, "Every place is taken")(), Key(BuildManager.ZONES_FULL_BUTTON, "OK")(), null, "");
     }
 }

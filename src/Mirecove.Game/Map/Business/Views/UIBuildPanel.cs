@@ -102,7 +102,13 @@ public sealed class UIBuildPanel : UIBaseWindow
 
     public void Confirm() => Manager?.ConfirmBuild();
 
-    public void Cancel() => Manager?.Cancel();
+    /// <summary>Cancels and goes back to the journal.</summary>
+    public void Cancel()
+    {
+        ShowHUD();
+        Manager?.Cancel();
+        UIMainController.Instance?.GetWindow(WindowNames.Journal)?.OpenWindow();
+    }
 
     public void Remove() => Manager?.Remove();
 }

@@ -4,8 +4,20 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>A level addressed by its branch, key and number; compared with a given level of the same branch (the
 /// given level on the left, the key never compared).</summary>
-public sealed record LevelCondition(Match3Type match3Type, string match3TypeKey, int match3Level)
+public sealed record LevelCondition
 {
+    // Fields, so that settings read from JSON fill them.
+    public Match3Type match3Type;
+    public string match3TypeKey = "";
+    public int match3Level;
+
+    public LevelCondition(Match3Type match3Type, string match3TypeKey, int match3Level)
+    {
+        this.match3Type = match3Type;
+        this.match3TypeKey = match3TypeKey;
+        this.match3Level = match3Level;
+    }
+
     public enum ComparerType
     {
         Equal = 0,
@@ -15,7 +27,7 @@ public sealed record LevelCondition(Match3Type match3Type, string match3TypeKey,
         Less = 4,
     }
 
-    public LevelCondition() : this(Match3Type.Default, "", 0) { }
+    public LevelCondition() { }
 
     public bool IsReady(ComparerType comparerType, Match3Type match3Type, string match3TypeKey, int match3Level) =>
         match3Type == this.match3Type && Compare(comparerType, match3Level, this.match3Level);

@@ -81,6 +81,7 @@ public static class BoosterPurchase
         game.AddBooster(kind, count);
         StorageController.Instance?.SaveAll(true);
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+        Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();
     }
 }

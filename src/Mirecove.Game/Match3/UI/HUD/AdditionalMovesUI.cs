@@ -109,6 +109,7 @@ public sealed class AdditionalMovesUI : Component
         }
         SessionAssistant.MovesCount += entry.addedMoves;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(entry.price, entry.addedMoves, 3));
+        Analytics.AnalyticsController.CoinsSpentOn(entry.price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         Fly();
     }
 

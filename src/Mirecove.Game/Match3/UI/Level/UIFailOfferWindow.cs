@@ -33,6 +33,9 @@ public abstract class UIFailOfferWindow : UILevelWindow
     /// <summary>Grants the deal to the running level.</summary>
     protected abstract void Grant(DealForFail deal);
 
+    /// <summary>What the coins of a bought deal are reported as paying for.</summary>
+    protected abstract string CoinsItemId { get; }
+
     /// <summary>The deal for the <paramref name="failNumber"/>-th fail of an attempt (1 for the first), clamped to the table.</summary>
     public static DealForFail? DealFor(IReadOnlyList<DealForFail>? deals, int failNumber) =>
         deals is not { Count: > 0 } ? null : deals[Math.Clamp(failNumber - 1, 0, deals.Count - 1)];
@@ -74,6 +77,7 @@ public abstract class UIFailOfferWindow : UILevelWindow
             return;
         }
         Grant(deal);
+        Analytics.AnalyticsController.CoinsSpentOn(deal.price, CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         PlayOn();
     }
 

@@ -112,6 +112,10 @@ public class UILizardRunAwayWindow : UILevelWindow
                 EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, product.Count, 3));
             }
         }
+        // One payment, one report: a pack with lizards and moves is a lizard refill.
+        bool lizards = offer.Products.Any(static p => p.Source is Match3ReturnLizzardSource);
+        Analytics.AnalyticsController.CoinsSpentOn(price, lizards ? Analytics.AnalyticsConstants.COINS_ITEM_LIZARD : Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES,
+            Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         FieldCamera.Instance?.ShowField();
         ClosePopupAccepted();
     }

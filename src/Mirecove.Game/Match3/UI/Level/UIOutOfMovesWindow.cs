@@ -23,6 +23,8 @@ public class UIOutOfMovesWindow : UIFailOfferWindow
 
     protected override void Grant(DealForFail deal) => SessionAssistant.MovesCount += deal.moves;
 
+    protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_MOVES;
+
     /// <summary>
     /// The free refill after a rewarded ad: granted only when the ad played to its end, and no coins are spent or
     /// reported for it. An ad skipped or failed leaves the window as it was.

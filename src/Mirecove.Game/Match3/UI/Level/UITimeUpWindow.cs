@@ -12,4 +12,6 @@ public class UITimeUpWindow : UIFailOfferWindow
     protected override string BonusOf(DealForFail deal) => deal.time.ToString("0.#") + " s";
 
     protected override void Grant(DealForFail deal) => SessionAssistant.TimeLeft += deal.time;
+
+    protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_TIME;
 }

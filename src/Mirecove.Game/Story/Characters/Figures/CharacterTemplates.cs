@@ -106,7 +106,9 @@ public static class CharacterTemplates
         figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
         BaseCharacter character = main ? new BexariPerson { characterName = p.Name } : new TownPerson { characterName = p.Name };
         character.AnimController = anim;
-        return figure.AddComponent(character);
+        figure.AddComponent(character);
+        Customization.Outfits.Dress(figure, rig, p.Name);
+        return character;
     }
 
     private static BaseCharacter CatFigure(SceneObject root, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph)

@@ -1,0 +1,24 @@
+namespace Mirecove.Game.Analytics.BackOfficeSDK;
+
+/// <summary>The back-office client's static methods, by name.</summary>
+public static class MethodNames
+{
+    public const string AppOpen = "appOpen";
+    public const string Purchase = "purchase";
+    public const string SetGameUserId = "setGameUserId";
+    public const string SendEvent = "sendEvent";
+    public const string SetLogEnable = "setLogEnable";
+    public const string isInitialized = "isInitialized";
+    public const string SetTrackerId = "setTrackerId";
+    public const string SetReferrer = "setReferrer";
+    public const string SetPushToken = "setPushToken";
+    public const string GetInstallUID = "getInstallUID";
+}
+
+/// <summary>The back-office client library as the game reaches it: static methods called by name with text, number
+/// and boolean arguments. Its one answer comes back as <see cref="BackOffice.receiveInitialize"/>.</summary>
+public interface IBackOfficeBridge
+{
+    /// <summary>Runs <paramref name="method"/>; its answer, or null for a method that answers nothing.</summary>
+    object? CallStatic(string method, params object?[] args);
+}

@@ -1,0 +1,124 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Analytics;
+
+/// <summary>When a tracker looks at its milestone events.</summary>
+public enum TrackerMoment
+{
+    GameStart,
+    WonLevel,
+    Purchase,
+    SpecialEvent,
+}
+
+/// <summary>What a milestone event is tested against: the tracker's statistics and the moment's own facts.</summary>
+public sealed class TrackerContext
+{
+    public required TrackerData.STracker Stats { get; init; }
+
+    /// <summary>The tracker's name: once-only marks are kept per tracker, so two trackers never share one.</summary>
+    public required string Tracker { get; init; }
+
+    /// <summary>The attempt that was won (the won-level moment).</summary>
+    public TrackLevelData? Attempt { get; init; }
+
+    /// <summary>The branch and key of the level being played (the won-level moment).</summary>
+    public Match3Type LevelType { get; init; }
+    public string LevelKey { get; init; } = "";
+
+    /// <summary>The special event reported (the special-event moment).</summary>
+    public string EventId { get; init; } = "";
+
+    public string MarkOf(string id) => Tracker + "." + id;
+}
+
+/// <summary>
+/// An attribution or social-network tracker: at the game start, a won level and each purchase it sends, in list
+/// order, every designer-listed milestone event of that moment whose condition holds. Its statistics are the save's
+/// (handed over by <see cref="SetData"/>). It lives across scene loads and leaves the analytics handlers when destroyed.
+/// </summary>
+public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, ILevelHandler, IIAPHandler, IEnterHandler, ITrackerDataHandler
+    where TEvent : TrackerEvent
+{
+    public TrackerData.STracker data = new();
+    public bool AccountCreated { get; set; }
+    public bool IsNewUser { get; set; }
+    public bool LogEnable { get; set; }
+
+    /// <summary>The tracker's name in logs, receivers and once-only marks.</summary>
+    public abstract string TrackerName { get; }
+
+    /// <summary>The designer's events; empty until <see cref="OnStart"/> read the settings.</summary>
+    public abstract IReadOnlyList<TEvent> Events { get; }
+
+    protected override void Awake()
+    {
+        SceneObject.DontDestroyOnLoad();
+        AnalyticsController.Instance?.AddHandler(this);
+    }
+
+    protected override void OnDestroy() => AnalyticsController.Instance?.RemoveHandler(this);
+
+    public virtual void OnStart() => LogEnable = App.Startup.ResourceManager.GetGeneralSettings()?._debugMode ?? false;
+
+    public TrackerData.STracker? GetData() => data;
+
+    public void SetData(TrackerData.STracker stats) => data = stats;
+
+    /// <summary>The game start: the day events that hold.</summary>
+    public void Login() => TrackEvents(Ready(TrackerMoment.GameStart, Context()));
+
+    /// <summary>A won attempt (not one closed by the game going to the background): the level events that hold.</summary>
+    public void LevelAttemptsEnd(TrackLevelData attempt, bool cashed)
+    {
+        if (!attempt.completed || cashed) return;
+        TrackEvents(Ready(TrackerMoment.WonLevel, Context(attempt)));
+    }
+
+    /// <summary>An authorised purchase (already counted in the statistics): the purchase and deposit events that hold,
+    /// then the purchase itself.</summary>
+    public void BuyIAP(TrackBuyIAPData purchase)
+    {
+        TrackEvents(Ready(TrackerMoment.Purchase, Context()));
+        SendPurchase(purchase);
+    }
+
+    public void TrackEvents(IEnumerable<TEvent> events)
+    {
+        foreach (var e in events) TrackEvent(e);
+    }
+
+    public void TrackEvent(TEvent e)
+    {
+        if (string.IsNullOrEmpty(e.Id)) return;
+        SendEvent(e.Id);
+        Log.Info($"[{TrackerName}] Event sent: {e.Id}");
+    }
+
+    protected abstract void SendEvent(string eventName);
+
+    protected abstract void SendPurchase(TrackBuyIAPData purchase);
+
+    protected List<TEvent> Ready(TrackerMoment moment, TrackerContext context) =>
+        Events.Where(e => e.Moment == moment && e.IsReady(context)).ToList();
+
+    protected TrackerContext Context(TrackLevelData? attempt = null, string eventId = "") => new()
+    {
+        Stats = data ??= new TrackerData.STracker(),
+        Tracker = TrackerName,
+        Attempt = attempt,
+        LevelType = LevelLoadController.Match3Type,
+        LevelKey = LevelLoadController.LevelKey,
+        EventId = eventId,
+    };
+
+    public void LevelAttemptsStart(TrackLevelData attempt) { }
+    public void LevelAttemptNative(TrackLevelData attempt) { }
+    public void LevelAttemptClear() { }
+    public void LevelStart(TrackLevelData attempt) { }
+    public void LevelWin(TrackLevelData attempt) { }
+    public void LevelFail(TrackLevelData attempt) { }
+    public void LevelQuit(TrackLevelData attempt) { }
+}

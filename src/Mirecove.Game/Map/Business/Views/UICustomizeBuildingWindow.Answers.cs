@@ -1,0 +1,59 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Buildings;
+
+namespace Mirecove.Game.Map.Business.Views;
+
+// How the window is answered: accept takes, applies or buys the chosen look; decline and the back key undo the preview.
+public sealed partial class UICustomizeBuildingWindow
+{
+    public void OnAcceptButtonClick()
+    {
+        foreach (var tile in _list) if (tile.button is not null) tile.button.Enabled = false;
+        if (_acceptedFlag || _targetBuilding is not { } building || _selectedSkin is not { } selected) return;
+        if (_freeCustomization)
+        {
+            building.GetFreeCustomization(selected);
+            Save();
+            CloseCustomizeBuildingWindow(PopupCallbackType.Accepted);
+            _acceptedFlag = true;
+            return;
+        }
+        if (selected.Purchased || building.BuyCustomiazation(selected))
+        {
+            if (!building.TryUpdateCustomization(selected)) _acceptedFlag = true;
+            Save();
+            CloseCustomizeBuildingWindow(PopupCallbackType.Accepted);
+            return;
+        }
+        Log.Info($"[UICustomizeBuildingWindow] {selected.Name} costs {selected.Price}: not enough coins");
+        building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
+        var bank = UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup);
+        CloseCustomizeBuildingWindow(PopupCallbackType.Denied);
+        bank?.OpenPopup(static _ => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default), false);
+    }
+
+    /// <summary>Undoes the preview and answers Denied.</summary>
+    public void OnDeclineButtonClick()
+    {
+        _targetBuilding?.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
+        CloseCustomizeBuildingWindow(PopupCallbackType.Denied);
+    }
+
+    // The back key declines: leaving the preview up would show a look the building does not have.
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (IsWindowCompletelyOpen()) OnDeclineButtonClick();
+    }
+
+    /// <summary>Answers the opener, then closes.</summary>
+    public void CloseCustomizeBuildingWindow(PopupCallbackType answer)
+    {
+        var callback = _callback;
+        _callback = null;
+        callback?.Invoke(new PopupCallbackParameters(answer));
+        CloseWindow();
+    }
+
+    private static void Save() => App.State.GameController.Instance?.Storage?.SaveAll(false);
+}

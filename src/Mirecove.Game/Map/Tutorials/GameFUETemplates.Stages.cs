@@ -1,0 +1,110 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Tutorials;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Map.Tutorials;
+
+// The overlays of several stages: the first level start and the building re-skinning.
+public static partial class GameFUETemplates
+{
+    public const string StartLevel1 = "start_level_1";
+    public const string Recustomization = "recustomization";
+
+    private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.45f);
+
+    /// <summary>Stage 0: the HUD's play button lit under the shade; stage 1: the level-start window's play button;
+    /// stage 2 only hides stage 1.</summary>
+    private static SceneObject StartMatch3()
+    {
+        var overlay = new UIFUEObjectStartMatch3();
+        var root = Root("StartLevel1", overlay);
+        var first = Stage(root, 0, shade: true, textY: -120, out var firstText);
+        first.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartMatch3ButtonClick,
+            () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.PlayButtonObject, visible: true));
+        var second = Stage(root, 1, shade: false, textY: 520, out var secondText);
+        second.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartLevelButtonClick, () => overlay.LevelPlayButton, visible: false));
+        Stage(root, 2, shade: false, textY: 0, out _);
+        overlay.stages =
+        [
+            new() { stageElements = first, textPanelPosition = firstText, localizationTextKey = "FUE.Map.Start.Text" },
+            new() { stageElements = second, textPanelPosition = secondText, localizationTextKey = "FUE.Map.Start.Level" },
+            new() { stageElements = root.Find("Stage2") },
+        ];
+        return root;
+    }
+
+    /// <summary>One stage: the blockers, the arrow over the building and a skip button that shows after a while.</summary>
+    private static SceneObject Recustomize()
+    {
+        var overlay = new UIFUEObjectRecustomization();
+        var root = Root("Recustomization", overlay);
+        var stage = Stage(root, 0, shade: false, textY: -560, out var text);
+        var all = new Panel("CollidersBlockAll") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade.WithAlpha(0.2f) };
+        var some = new UIElement("CollidersBlock") { Box = RectBox.Fill() };
+        some.AddComponent(new CutOutImage { SpriteName = SpriteLibrary.White, Color = Color.White.WithAlpha(0) });
+        var skip = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 96, 0, 60), PanelColor, () => Language.Get("FUE.Map.Recustomize.Skip", UIGameFUEWindow.Sheet), out var caption);
+        caption.Color = TextColor;
+        OnClick(skip, overlay.OnSkipClick);
+        stage.Children.Add(all);
+        stage.Children.Add(some);
+        stage.Children.Add(skip);
+        stage.Children.Add(Arrow());
+        overlay.CollidersBlockAll = all;
+        overlay.CollidersBlock = some;
+        overlay.SkipButton = skip;
+        overlay.benchAttach = stage.Find("Arrow");
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = text, localizationTextKey = "FUE.Map.Recustomize.Text" }];
+        return root;
+    }
+
+    private static UIElement Root(string name, UIFUEObject overlay)
+    {
+        var root = new UIElement(name) { Box = RectBox.Fill() };
+        root.AddComponent(overlay);
+        return root;
+    }
+
+    /// <summary>A stage under <paramref name="root"/>: a shade that holds every tap (when asked) and the text box's place.</summary>
+    private static UIElement Stage(UIElement root, int index, bool shade, float textY, out RectTransform textAt)
+    {
+        var stage = new UIElement("Stage" + index) { Box = RectBox.Fill() };
+        if (shade) stage.Children.Add(new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade });
+        var place = new UIElement("TextAt") { Box = RectBox.Centered(900, 220, 0, textY) };
+        stage.Children.Add(place);
+        root.Children.Add(stage);
+        textAt = place.RectTransform;
+        return stage;
+    }
+
+    /// <summary>A button kept over another window's element, with the arrow above it; an invisible one only takes the tap.</summary>
+    private static Panel FollowingButton(string key, Action action, Func<SceneObject?> target, bool visible)
+    {
+        var button = Button("Button", RectBox.At(TextAnchor.LowerCenter, 440, 150, 0, 28), AcceptColor, () => Language.Get(key, UIGameFUEWindow.Sheet), out var caption);
+        if (!visible)
+        {
+            button.Color = Color.White.WithAlpha(0);
+            caption.SceneObject.SetActive(false);
+        }
+        button.AddComponent(new UIFUEFollow { target = target });
+        var arrow = Arrow();
+        arrow.Box = RectBox.Centered(96, 96, 0, 150);
+        button.Children.Add(arrow);
+        OnClick(button, action);
+        return button;
+    }
+
+    private static Panel Arrow()
+    {
+        var arrow = new Panel("Arrow") { Box = RectBox.Centered(96, 96), BackgroundName = ArrowSprite };
+        arrow.Image.RaycastTarget = false;
+        arrow.AddComponent(new PointerPulse());
+        return arrow;
+    }
+}

@@ -1,0 +1,78 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.Start;
+
+namespace Mirecove.Game.Map.Tutorials;
+
+/// <summary>
+/// The first level start: the overlay's play button opens the level-start window with its boosters held, and its start
+/// button (over the window's own) starts the level. The back key stays off on both windows until then.
+/// </summary>
+public sealed class UIFUEObjectStartMatch3 : UIFUEObject
+{
+    /// <summary>Reported when the player starts the level from the tutorial.</summary>
+    public const string PlayButtonPushed = "play_button_pushed";
+
+    public UIGameWindow? uiGameWindow;
+    public UIMatch3TaskWindow? uiMatch3TaskWindow;
+
+    public override void OnOpen(UIGameFUEWindow fueWindow)
+    {
+        uiGameWindow = HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
+        uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
+        HoldBackKey(true);
+        base.OnOpen(fueWindow);
+    }
+
+    public void OnStartMatch3ButtonClick()
+    {
+        SwitchStage(1);
+        if (uiGameWindow is null)
+        {
+            Engine.Diagnostics.Log.Warning("[UIFUEObjectStartMatch3] No map HUD; the tutorial closes.");
+            CloseTutorial();
+            return;
+        }
+        if (!uiGameWindow.IsWindowVisible()) uiGameWindow.OpenWindow();
+        uiGameWindow.OnStartMatch3ButtonClick();
+        SetBoostersInteractable(false);
+        // The level-start window opened over the tutorial: the tutorial goes back on top of it.
+        _fueWindow?.SceneObject.Transform.SetAsLastSibling();
+    }
+
+    public void OnStartLevelButtonClick()
+    {
+        if (!IsTutorialVisible) return;
+        SwitchStage(2);
+        CloseTutorial();
+        HoldBackKey(false);
+        AnalyticsController.Instance?.TutorialStep(PlayButtonPushed);
+        SetBoostersInteractable(true);
+        uiMatch3TaskWindow?.StartLevel();
+    }
+
+    public override void OnWindowClosed()
+    {
+        base.OnWindowClosed();
+        HoldBackKey(false);
+        SetBoostersInteractable(true);
+    }
+
+    /// <summary>The level-start window's play button, which the start button of stage 1 stands over.</summary>
+    public SceneObject? LevelPlayButton => uiMatch3TaskWindow?._playButtonGO;
+
+    private void HoldBackKey(bool hold)
+    {
+        uiGameWindow?.PreventWindowEscape(hold);
+        uiMatch3TaskWindow?.PreventWindowEscape(hold);
+    }
+
+    private void SetBoostersInteractable(bool on)
+    {
+        foreach (var element in uiMatch3TaskWindow?.boosterElements ?? [])
+            foreach (var button in element.SceneObject.GetComponentsInChildren<Button>(true)) button.Interactable = on;
+    }
+}

@@ -1,0 +1,148 @@
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Business;
+using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Quests.Journal;
+using Mirecove.Game.Tests.Progress;
+using static Mirecove.Game.Tests.Map.Business.BusinessWindowTests;
+
+namespace Mirecove.Game.Tests.Map.Business;
+
+/// <summary>The journal's business slots: what each state offers, the upgrade panel, the timers and the buy rules.</summary>
+[Collection("Journal's last tab")]
+public sealed class BusinessStoreTests
+{
+    private static (MapWorld World, BusinessStore Store) Open()
+    {
+        var world = new MapWorld();
+        Unlock(world);
+        var journal = OpenBusinessTab(world);
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Business));
+        return (world, journal.businessStore!);
+    }
+
+    // state; then shown or not: price holder, buy, place again, move, collect, coin mark, the slot itself
+    [Theory]
+    [InlineData(BusinessItem.State.Locked, "Locked", true, false, false, false, false, false, true)]
+    [InlineData(BusinessItem.State.Available, "80", true, true, false, false, false, true, true)]
+    [InlineData(BusinessItem.State.AvailableFree, null, false, false, true, false, false, false, true)]
+    [InlineData(BusinessItem.State.Built, null, false, false, false, true, true, false, true)]
+    [InlineData(BusinessItem.State.Gift, null, null, null, null, null, null, null, false)]
+    public void TheStateDecidesWhatTheSlotOffers(BusinessItem.State state, string? priceText, bool? priceHolder, bool? buy, bool? rebuild, bool? move,
+        bool? income, bool? coin, bool shown)
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var slot = store.GetSlotByName("FlowerStall")!;
+        slot.item!.state = state;
+        slot.UpdateSlotInfo();
+        Assert.Equal(shown, slot.SceneObject.ActiveSelf);
+        if (priceText is not null) Assert.Equal(priceText, slot.price!.Text);
+        Check(priceHolder, slot.priceGO!);
+        Check(buy, slot.buyBtnObj!);
+        Check(rebuild, slot.reBuildBtnObj!);
+        Check(move, slot.moveBtnObj!);
+        Check(income, slot.incomeBtnObj!);
+        Check(coin, slot.coin!);
+        // One level only: never an upgrade panel.
+        Assert.False(slot.levelBlock!.ActiveSelf);
+        Assert.False(slot.upgradeButton!.ActiveSelf);
+
+        static void Check(bool? expected, Engine.Scenes.SceneObject part)
+        {
+            if (expected is { } value) Assert.Equal(value, part.ActiveSelf);
+        }
+    }
+
+    // points earned of the two needed (prices 30, then not for sale); then play, buy a point, upgrade
+    [Theory]
+    [InlineData(0, true, true, false)]
+    [InlineData(1, true, false, false)]
+    [InlineData(2, false, false, true)]
+    public void TheUpgradePanelOffersWhatTheStepStillNeeds(int points, bool play, bool buy, bool upgrade)
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var slot = store.GetSlotByName("HotDogBus")!;
+        slot.item!.state = BusinessItem.State.Built;
+        slot.item.GetCurrentUpgradeItem()!.upgrade.currentProgress = points;
+        slot.UpdateSlotInfo();
+        Assert.Equal(play, slot.playUpgradeButton!.ActiveSelf);
+        Assert.Equal(buy, slot.buyUpgradeButton!.ActiveSelf);
+        Assert.Equal(upgrade, slot.upgradeButton!.ActiveSelf);
+        Assert.Equal($"{points} / 2", slot.upgradeProgressStatus!.Text);
+        Assert.Equal(points, slot.upgradeProgressBar!.Slider!.Value);
+        Assert.Equal("1", slot.levelText!.Text);
+        if (buy) Assert.Equal("30", slot.upgradePrice!.priceText!.Text);
+    }
+
+    [Theory]
+    [InlineData(3725, "1:2:5")]
+    [InlineData(59, "0:0:59")]
+    [InlineData(36000, "10:0:0")]
+    public void TheTimerReadsWholeHoursThenMinutesAndSecondsWithoutLeadingZeros(long seconds, string text) =>
+        Assert.Equal(text, UISlot.TimerText(seconds));
+
+    [Fact]
+    public void ShortOfCoinsBuyingStartsNothingWhilePlacingAgainNeverAsks()
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var manager = BuildManager.Instance!;
+        world.Game.AddCoins(10 - world.Game.GetCoins(), false);
+        var bus = store.GetSlotByName("HotDogBus")!;
+        world.TapOn(bus.buyBtnObj!, 5);
+        Assert.False(manager.PanelOpen);
+        Assert.Equal(BusinessItem.State.Available, bus.item!.state);
+        Assert.True(store.journalWindow!.IsWindowVisible());
+
+        bus.item.state = BusinessItem.State.AvailableFree;
+        store.UpdateStoreInfo();
+        world.TapOn(bus.reBuildBtnObj!, 20);
+        Assert.False(store.journalWindow.IsWindowVisible());
+        Assert.True(manager.PanelOpen);
+        Assert.Equal(10, world.Game.GetCoins());
+    }
+
+    [Fact]
+    public void MovingAsksFirstAndOnlyAYesStartsTheMove()
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var manager = BuildManager.Instance!;
+        var item = manager.GetItemWithName("HotDogBus")!;
+        manager.ForceBuild(item, 1);
+        world.Host.StepFrames(3);
+        store.UpdateStoreInfo();
+        var slot = store.GetSlotByName("HotDogBus")!;
+        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskForMoveBusinessPopup)!;
+
+        world.TapOn(slot.moveBtnObj!, 20);
+        Assert.True(ask.IsWindowVisible());
+        world.TapOn(ask.SceneObject.FindDeep("Close")!, 20);
+        Assert.False(ask.IsWindowVisible());
+        Assert.False(manager.buildMode);
+        Assert.True(store.journalWindow!.IsWindowVisible());
+
+        world.TapOn(slot.moveBtnObj!, 20);
+        world.TapOn(ask.SceneObject.FindDeep("Continue")!, 20);
+        Assert.False(store.journalWindow.IsWindowVisible());
+        Assert.True(manager.buildMode);
+        Assert.Equal(BusinessItem.State.Built, item.state);
+    }
+
+    [Fact]
+    public void ADailyBusinessSaysWhenItIsUsedUpForToday()
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var slot = store.GetSlotByName("IceCreamShop")!;
+        var shop = (DailyCurrencyBusiness)slot.item!;
+        shop.state = BusinessItem.State.Built;
+        shop.Ready();
+        world.Host.StepFrames(2);
+        Assert.Equal("", slot.accessInforamtion!.Text);
+        shop.counter = shop.maxCount;
+        world.Host.StepFrames(2);
+        Assert.Equal(UISlot.NoLongerToday, slot.accessInforamtion.Text);
+    }
+}

@@ -1,0 +1,138 @@
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Tests.Progress;
+
+namespace Mirecove.Game.Tests.Map.Business;
+
+/// <summary>The building customization windows on the real map: preview, accept, buy, decline and the shop's question.</summary>
+public sealed class CustomizeBuildingWindowTests
+{
+    private static (MapWorld World, UICustomizeBuildingWindow Window, List<PopupCallbackType> Answers) Open(int coins, bool free = false)
+    {
+        var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        Assert.Equal("TownHall_Royal", hall.CurrentSkin);
+        world.Game.AddCoins(coins - world.Game.GetCoins(), false);
+        var answers = new List<PopupCallbackType>();
+        HudWindows.AddToMap()!.OpenCustomizeBuildingWindow(hall, p => answers.Add(p.CallbackType), false, free);
+        world.Host.StepFrames(20);
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        Assert.True(window.IsWindowVisible());
+        return (world, window, answers);
+    }
+
+    private static string Shown(MapWorld world) => world.View("TownHall").buildingSkins.First(s => s is { ActiveSelf: true })!.Name;
+
+    [Fact]
+    public void ATapPreviewsTheLookAndShowsItsPriceWhileTheBuildingKeepsItsOwn()
+    {
+        var (world, window, _) = Open(coins: 300);
+        using var _w = world;
+        Assert.Equal(["TownHall_Royal", "TownHall_Garden"], window.Tiles.Select(t => t.SkinOption!.Name));
+        Assert.True(window.Tiles[0].FrameSelected!.ActiveSelf);
+        Assert.True(window.hintElement!.goAlreadyPurchased!.ActiveSelf);
+        Assert.True(window.declineButton!.ActiveSelf);
+
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+        Assert.False(window.Tiles[0].FrameSelected!.ActiveSelf);
+        Assert.True(window.Tiles[1].FrameSelected!.ActiveSelf);
+        Assert.Equal("TownHall_Garden", Shown(world));
+        Assert.Equal("TownHall_Royal", world.Building("TownHall").CurrentSkin);
+        Assert.True(window.hintElement.goPrice!.ActiveSelf);
+        Assert.Equal("250", window.hintElement.priceTextElement!.Text);
+    }
+
+    // coins held; then the look kept, the coins left, the answer
+    [Theory]
+    [InlineData(300, "TownHall_Garden", 50, PopupCallbackType.Accepted)]
+    [InlineData(100, "TownHall_Royal", 100, PopupCallbackType.Denied)]   // short: the preview is undone
+    public void AcceptingBuysTheChosenLookOrUndoesThePreviewWhenShort(int coins, string kept, int left, PopupCallbackType answer)
+    {
+        var (world, window, answers) = Open(coins);
+        using var _w = world;
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 2);
+        world.Host.StepFrames(30);
+        Assert.False(window.IsWindowVisible());
+        Assert.Equal([answer], answers);
+        Assert.Equal(kept, world.Building("TownHall").CurrentSkin);
+        Assert.Equal(kept, Shown(world));
+        Assert.Equal(left, world.Game.GetCoins());
+        window.OnAcceptButtonClick();
+        Assert.Equal(left, world.Game.GetCoins());
+
+        world.Restart();
+        Assert.Equal(kept, world.Building("TownHall").CurrentSkin);
+    }
+
+    [Fact]
+    public void DecliningUndoesThePreviewAndAnswersDenied()
+    {
+        var (world, window, answers) = Open(coins: 300);
+        using var _w = world;
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+        world.TapOn(window.declineButton!, 2);
+        world.Host.StepFrames(30);
+        Assert.Equal([PopupCallbackType.Denied], answers);
+        Assert.Equal("TownHall_Royal", Shown(world));
+        Assert.Equal(300, world.Game.GetCoins());
+    }
+
+    [Fact]
+    public void AFreeCustomizationHidesDeclineShowsTheFreeTextAndCostsNothing()
+    {
+        var (world, window, answers) = Open(coins: 0, free: true);
+        using var _w = world;
+        Assert.False(window.declineButton!.ActiveSelf);
+        window.SelectBuildingSkin(1);
+        Assert.NotEqual("250", window.hintElement!.priceTextElement!.Text);
+        window.OnAcceptButtonClick();
+        world.Host.StepFrames(30);
+        Assert.Equal([PopupCallbackType.Accepted], answers);
+        Assert.Equal("TownHall_Garden", world.Building("TownHall").CurrentSkin);
+        Assert.True(world.Building("TownHall").SkinOptions["TownHall_Garden"].Purchased);
+        Assert.Equal(0, world.Game.GetCoins());
+    }
+
+    [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 2, false)]
+    public void LockedLooksGetATileOnlyWhenAskedAndItCannotBeTapped(bool includeLocked, int tiles, bool lastTappable)
+    {
+        using var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        hall.SkinOptions["TownHall_Garden"].status = ShopStatus.locked;
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        window.includeLockedSkins = includeLocked;
+        window.OpenCustomizeBuildingWindow(hall, null, false);
+        world.Host.StepFrames(20);
+        Assert.Equal(tiles, window.Tiles.Count);
+        Assert.Equal(lastTappable, window.Tiles[^1].button!.Interactable);
+    }
+
+    [Theory]
+    [InlineData("Accept", PopupCallbackType.Accepted)]
+    [InlineData("Decline", PopupCallbackType.Denied)]
+    public void TheShopQuestionAnswersTheOpenerAndItsListeners(string button, PopupCallbackType answer)
+    {
+        using var world = new MapWorld();
+        var heard = new List<PopupCallbackType>();
+        var hud = HudWindows.AddToMap()!;
+        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        shop.OnChoise += heard.Add;
+        hud.OpenCustomizeShopBuildingWindow(null, heard.Add, false);
+        world.Host.StepFrames(20);
+        world.TapOn(shop.SceneObject.FindDeep(button)!, 2);
+        world.Host.StepFrames(20);
+        Assert.Equal([answer, answer], heard);
+        Assert.False(shop.IsWindowVisible());
+    }
+}

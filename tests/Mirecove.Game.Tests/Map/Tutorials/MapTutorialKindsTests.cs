@@ -1,0 +1,128 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Story.Nodes;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Map.Tutorials;
+
+/// <summary>The first level start, the building re-skinning and the cutscene nodes that show map tutorials.</summary>
+public sealed class MapTutorialKindsTests
+{
+    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!;
+
+    private static Vector2 CentreOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null).Center;
+
+    private static IEnumerable<Button> BoosterButtons(UIMatch3TaskWindow start) =>
+        start.boosterElements.SelectMany(e => e.SceneObject.GetComponentsInChildren<Button>(true));
+
+    [Fact]
+    public void TheFirstLevelIsStartedThroughItsTutorialByTheSameTapsAndTheTutorialShowsOnce()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        var node = new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true };
+        node.Start();
+        world.Host.StepFrames(30);
+        var window = Window();
+        Assert.True(window.IsWindowVisible());
+        var overlay = Assert.IsType<UIFUEObjectStartMatch3>(window.FUEObjects[GameFUETemplates.StartLevel1]);
+
+        world.PressPlay();                                                   // the HUD's play button, under the tutorial's
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        Assert.Equal(1, overlay.currentStage);
+        Assert.All(BoosterButtons(start), b => Assert.False(b.Interactable));
+        start.TryCloseWindowByEscapeButton();
+        Assert.True(start.IsWindowVisible());                                // the back key is held
+
+        world.Tap(start._playButtonGO!);
+        Assert.False(window.IsWindowVisible());
+        Assert.Equal(2, overlay.currentStage);
+        Assert.All(BoosterButtons(start), b => Assert.True(b.Interactable));
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        overlay.OnStartLevelButtonClick();                                  // a second tap after the close does nothing
+        Assert.False(window.IsWindowVisible());
+
+        Assert.Contains(GameFUETemplates.StartLevel1, Mirecove.Game.App.State.GameController.Instance!.GetProgress().ScheduledFUEs);
+        var again = new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true, shouldWaitForFinish = true };
+        again.Start();
+        Assert.True(again.IsCompleted);                                      // shown once: nothing to wait for
+        Assert.False(window.IsWindowVisible());
+    }
+
+    [Fact]
+    public void TheReskinningTutorialLetsTapsReachTheBuildingAfterSevenSecondsAndSkipsItselfAfterFifteen()
+    {
+        using var world = new MapWorld();
+        Assert.NotNull(HudWindows.AddToMap());
+        world.Building("Bakery").MakeCustomizeable();
+        world.Game.GameSettings!.fueRecustomizationBuildingName = "Bakery";
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.Recustomization));
+        world.Host.StepSeconds(2);
+        var overlay = Assert.IsType<UIFUEObjectRecustomization>(Window().FUEObjects[GameFUETemplates.Recustomization]);
+        var bakery = world.View("Bakery").Transform.Position;
+        Assert.True(Vector2.Distance(bakery, world.Camera.GetPosition()) < 3f, $"camera going to {world.Camera.GetPosition()}, bakery at {bakery}");
+        Assert.True(overlay.CollidersBlockAll!.ActiveInHierarchy);
+        Assert.False(overlay.SkipButton!.ActiveInHierarchy);
+
+        world.Host.StepSeconds(5.5);
+        Assert.False(overlay.CollidersBlockAll.ActiveInHierarchy);
+        Assert.True(overlay.SkipButton.ActiveInHierarchy);
+        var blocker = overlay.CollidersBlock!.GetComponent<CutOutImage>()!;
+        var onBakery = world.ScreenOf(bakery);
+        Assert.False(blocker.IsRaycastLocationValid(onBakery, null));      // a tap on the building passes
+        Assert.True(blocker.IsRaycastLocationValid(onBakery + new Vector2(400, 0), null));
+
+        world.Host.StepSeconds(8);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(world.Camera.IsFreezed);
+    }
+
+    [Fact]
+    public void TheReskinningTutorialEndsWhenTheCustomizationWindowOpensAndIsSkippedWithoutItsBuilding()
+    {
+        using var world = new MapWorld();
+        world.Game.GameSettings!.fueRecustomizationBuildingName = "Bakery";
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.Recustomization));
+        world.Host.StepFrames(5);
+        var overlay = (UIFUEObjectRecustomization)Window().FUEObjects[GameFUETemplates.Recustomization];
+        var customize = new UIElement(WindowNames.CustomizeBuilding).AddComponent(new UISimpleWindow { nameId = WindowNames.CustomizeBuilding });
+        UIMainController.ReportOpen(customize);                             // the player tapped the building
+        Assert.False(Window().IsWindowVisible());
+        Assert.Same(customize, overlay.customizeBuildingWindow);
+
+        overlay.buildingName = "NoSuchBuilding";
+        Window().OpenWindow();
+        Window().FUEObjects[GameFUETemplates.Recustomization].OnOpen(Window());
+        Assert.False(Window().IsWindowVisible());
+    }
+
+    [Fact]
+    public void AShowNodeWaitsForTheTutorialToCloseAndAHideNodeClosesIt()
+    {
+        using var world = new MapWorld();
+        var wait = new ShowFueNode { stageName = GameFUETemplates.OpenChest, shouldWaitForFinish = true };
+        wait.Start();
+        world.Host.StepFrames(5);
+        Assert.True(Window().IsWindowVisible());
+        Assert.False(wait.IsCompleted);
+        new HideFueNode { stageName = GameFUETemplates.OpenChest }.Start();
+        Assert.False(Window().IsWindowVisible());
+        Assert.True(wait.IsCompleted);
+        Assert.Empty(Window().FUEObjects);
+
+        var unknown = new ShowFueNode { stageName = "history_photos", shouldWaitForFinish = true };
+        unknown.Start();
+        Assert.True(unknown.IsCompleted);                                    // nothing to wait for
+        Assert.False(Window().IsWindowVisible());
+        Assert.Contains(world.Logs, l => l.Contains("history_photos"));
+    }
+}

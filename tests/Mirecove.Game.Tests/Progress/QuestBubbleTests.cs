@@ -1,0 +1,127 @@
+using System.Numerics;
+using Mirecove.Engine.Curves;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Progress;
+
+/// <summary>The map's quest bubbles on the real map: the edge anchor, folding and the reward pack's coins.</summary>
+public sealed class QuestBubbleTests
+{
+    private static void TapBubbleOnly(MapWorld world, UILocationQuestElement bubble)
+    {
+        world.Camera.MoveCameraImmediately(bubble.GetMapPosition() + new Vector3(0, 1, 0));
+        world.Host.StepFrames(2);
+        world.TapOn(bubble.SceneObject, 1);
+    }
+
+    [Fact]
+    public void BubblesOffTheScreenWaitEnlargedAtTheAnchorWithTheCheapestInFront()
+    {
+        using var world = new MapWorld();
+        world.Quest("L1D1Bakery1").Complete();
+        world.PlayCutscenes();
+        var bakery = world.Bubble("L1D1Bakery2")!;
+        var mayor = world.Bubble("L1D1Mayor")!;
+        var anchor = UILocationQuest.Current!.QuestAnchorRoot!;
+
+        world.Camera.MoveCameraImmediately(new Vector3(22, -16, 0));
+        world.Host.StepFrames(3);
+        foreach (var bubble in new[] { bakery, mayor })
+        {
+            Assert.True(bubble.IsClampLimit);
+            Assert.Equal(anchor.Transform.Position, bubble.Transform.Position);
+            Assert.Equal(new Vector2(UILocationQuestElement.AnchorScale), bubble.Transform.LocalScale);
+        }
+        Assert.True(mayor.Transform.SiblingIndex > bakery.Transform.SiblingIndex, "the free quest is drawn over the paid one");
+
+        world.Camera.MoveCameraImmediately(bakery.GetMapPosition() + new Vector3(0, 1, 0));
+        world.Host.StepFrames(3);
+        Assert.False(bakery.IsClampLimit);
+        Assert.Equal(Vector2.One, bakery.Transform.LocalScale);
+        Assert.NotEqual(anchor.Transform.Position, bakery.Transform.Position);
+        Assert.NotSame(bakery, anchor._container);
+    }
+
+    /// <summary>A bubble that cannot be paid unfolds to say so; a tap beside it, or the note's time running out, folds it.</summary>
+    [Fact]
+    public void AnUnpayableBubbleUnfoldsAndFoldsBack()
+    {
+        using var world = new MapWorld();
+        var panel = UILocationQuest.Current!;
+        var bubble = world.Bubble("L1D1Bakery1")!;
+        Assert.True(bubble.FoldedGO!.ActiveSelf);
+        Assert.False(bubble.IsUnfolded);
+
+        TapBubbleOnly(world, bubble);
+        world.Host.StepFrames(3);
+        Assert.True(bubble.IsUnfolded);
+        Assert.False(bubble.FoldedGO.ActiveSelf);
+        Assert.True(bubble.NotEnoughKeys!.ActiveSelf);
+        Assert.Same(bubble, panel.CurrentQuestElement);
+        Assert.True(panel.PlaneButton!.Image.RaycastTarget);
+        Assert.Equal(bubble.questTitle!.Text, bubble.unfoldedTitle!.Text);
+
+        world.Host.Input.Tap(new Vector2(60, 480));
+        world.Host.StepFrames(2);
+        Assert.False(bubble.IsUnfolded);
+        Assert.False(bubble.NotEnoughKeys.ActiveSelf);
+        Assert.Null(panel.CurrentQuestElement);
+        Assert.False(panel.PlaneButton.Image.RaycastTarget);
+
+        TapBubbleOnly(world, bubble);
+        world.Host.StepFrames(200);
+        Assert.False(bubble.IsUnfolded);
+        Assert.Null(panel.CurrentQuestElement);
+        Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery1").Status);
+    }
+
+    /// <summary>The pack's coin swells, five coins fly to the counter while its number drops a fifth at a time, and the
+    /// pack is paid with the start.</summary>
+    [Fact]
+    public void AQuestWithARewardPackFliesItsCoinsAsItIsPaid()
+    {
+        using var world = new MapWorld();
+        world.Quest("L1D1Bakery1").QuestRewardPackId = "QuestRewardSmall";
+        var bubble = world.Bubble("L1D1Bakery1")!;
+        bubble.SetQuest(world.Quest("L1D1Bakery1"));
+        Assert.True(bubble.FoldedBowGO!.ActiveSelf);
+        Assert.Equal("100", bubble.CoinsQuantity!.Text);
+        Assert.False(bubble.FoldedCoinGO!.ActiveSelf);
+
+        world.Game.AddStars(1, ignoreSave: false);
+        int coins = world.Game.GetCoins();
+        var layer = bubble.SceneObject.Parent!;
+        TapBubbleOnly(world, bubble);
+        var shown = new List<string>();
+        int mostCoinsInFlight = 0;
+        for (int frame = 0; frame < 240 && world.Quest("L1D1Bakery1").Status == Quest.State.Available; frame++)
+        {
+            world.Host.StepFrames(1);
+            if (bubble.FoldedCoinGO.ActiveSelf && (shown.Count == 0 || shown[^1] != bubble.CoinsQuantityFolded!.Text)) shown.Add(bubble.CoinsQuantityFolded!.Text);
+            mostCoinsInFlight = Math.Max(mostCoinsInFlight, layer.Children.Count(c => c.Name.StartsWith("FlyingCoin", StringComparison.Ordinal) && c.ActiveSelf));
+        }
+        // The fifth drop reaches 0 and the coin goes with it.
+        Assert.Equal(["100", "80", "60", "40", "20"], shown);
+        Assert.Equal("0", bubble.CoinsQuantityFolded!.Text);
+        Assert.False(bubble.FoldedCoinGO.ActiveSelf);
+        Assert.Equal(UILocationQuestElement.FlyingCoins, mostCoinsInFlight);
+        Assert.Equal(Quest.State.Complete, world.Quest("L1D1Bakery1").Status);
+        Assert.Equal(coins + 100, world.Game.GetCoins());
+        Assert.Equal(0, world.Game.GetStars());
+    }
+
+    [Theory]
+    [InlineData(0.0, 0f)]
+    [InlineData(1.0, 5f)]
+    [InlineData(2.0, 10f)]
+    [InlineData(3.0, 10f)]
+    public void TheQuestCameraMoveFollowsItsCurveOverTheScaledTime(double seconds, float x)
+    {
+        double now = 100;
+        var move = new QuestCameraMovement(Vector2.Zero, new Vector2(-4, 0), Curve.Linear(0, 0, 1, 1), durationMultiplier: 2, now: () => now);
+        now += seconds;
+        Assert.Equal(new Vector2(x, 0), move.At(new Vector2(10, 0)));
+    }
+}
