@@ -215,6 +215,11 @@ public sealed class TrafficTests
         var traffic = Bare(world, many, named, unknown);
         traffic.maxCarScene = 2;
         Assert.True(world.Host.StepUntil(() => many.currentCar == 2, 60));
+        foreach (var car in many.cars)                    // parked, so none leaves and makes room
+        {
+            car.CharacterAI!.Enable(false, false);
+            car.MovementController!.ForceStop();
+        }
         world.Host.StepSeconds(8);
         Assert.Equal(2, many.currentCar);                 // the scene's cap holds under the list's own
         Assert.Equal(0, named.currentCar);
