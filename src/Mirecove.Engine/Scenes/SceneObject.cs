@@ -122,9 +122,23 @@ public partial class SceneObject : IDestroyable
         if (IsDestroyed) return;
         _activeInHierarchy = false;
         StopAllOwnedRoutines();
-        foreach (var c in _components.ToArray()) c.RunDestroy();
+        // Over copies (hooks may add or remove), rented so a destroy allocates nothing.
+        ForEachOfCopy(_components, static c => c.RunDestroy());
         IsDestroyed = true;
-        foreach (var child in _children.ToArray()) child.DestroyTree();
+        ForEachOfCopy(_children, static child => child.DestroyTree());
+    }
+
+    private static void ForEachOfCopy<T>(List<T> list, Action<T> action) where T : class
+    {
+        if (list.Count == 0) return;
+        int count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++) action(copy[i]);
+        }
+        finally { System.Buffers.ArrayPool<T>.Shared.Return(copy, clearArray: true); }
     }
 
     internal void AddRoutine(Routine routine) => (_routines ??= []).Add(routine);

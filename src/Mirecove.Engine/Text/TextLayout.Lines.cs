@@ -2,7 +2,14 @@ namespace Mirecove.Engine.Text;
 
 public sealed partial class TextLayout
 {
-    private readonly List<LaidGlyph> _pending = [];
+    // Working lists of a layout pass, kept per thread: a label laid out again (a counter ticking) allocates only its result.
+    [ThreadStatic] private static Scratch? t_scratch;
+
+    private sealed class Scratch
+    {
+        public readonly List<LaidGlyph> Line = [], Pending = [], Done = [];
+        public readonly List<(int Start, int Count, float Width, float Height)> Lines = [];
+    }
 
     private void Run(ITextMeasurer measurer, float size)
     {
@@ -15,8 +22,14 @@ public sealed partial class TextLayout
         float width = Settings.Wrap ? Settings.Width : float.PositiveInfinity;
         int span = 0, count = 0;
 
-        var lineGlyphs = new List<LaidGlyph>();
-        var lines = new List<(List<LaidGlyph> Glyphs, float Width, float Height)>();
+        var scratch = t_scratch ??= new Scratch();
+        var lineGlyphs = scratch.Line;
+        var pending = scratch.Pending;
+        var done = scratch.Done;
+        var lines = scratch.Lines;
+        lineGlyphs.Clear();
+        done.Clear();
+        lines.Clear();
         float x = 0;
         int lastBreak = -1;          // index in lineGlyphs just after the last space
 
@@ -27,7 +40,8 @@ public sealed partial class TextLayout
                 if (lineGlyphs[k].Char != ' ') { w = lineGlyphs[k].X + lineGlyphs[k].Advance; break; }
             float h = measurer.LineHeight(size);
             foreach (var g in lineGlyphs) h = MathF.Max(h, measurer.LineHeight(g.Size));
-            lines.Add((new List<LaidGlyph>(lineGlyphs), w, h * Settings.LineSpacing));
+            lines.Add((done.Count, lineGlyphs.Count, w, h * Settings.LineSpacing));
+            done.AddRange(lineGlyphs);
             lineGlyphs.Clear();
             x = 0;
             lastBreak = -1;
@@ -49,11 +63,11 @@ public sealed partial class TextLayout
                 if (lastBreak > 0 && lastBreak < lineGlyphs.Count)
                 {
                     // Move the word started after the last space onto the next line.
-                    _pending.Clear();
-                    for (int k = lastBreak; k < lineGlyphs.Count; k++) _pending.Add(lineGlyphs[k]);
+                    pending.Clear();
+                    for (int k = lastBreak; k < lineGlyphs.Count; k++) pending.Add(lineGlyphs[k]);
                     lineGlyphs.RemoveRange(lastBreak, lineGlyphs.Count - lastBreak);
                     EndLine();
-                    foreach (var g in _pending)
+                    foreach (var g in pending)
                     {
                         lineGlyphs.Add(g with { X = x });
                         x += g.Advance;
@@ -89,12 +103,18 @@ public sealed partial class TextLayout
         float top = (boxH - used) * Settings.Alignment.FromTop();
         if (float.IsInfinity(Settings.Height)) top = 0;
         float widest = 0;
+        if (shown > 0)
+        {
+            var last = lines[shown - 1];
+            _glyphs.EnsureCapacity(last.Start + last.Count);
+            _lines.EnsureCapacity(shown);
+        }
         for (int n = 0; n < shown; n++)
         {
             var l = lines[n];
             float left = float.IsInfinity(Settings.Width) ? 0 : (boxW - l.Width) * Settings.Alignment.Horizontal();
-            _lines.Add(new LaidLine(_glyphs.Count, l.Glyphs.Count, left, top, l.Width, l.Height));
-            _glyphs.AddRange(l.Glyphs);
+            _lines.Add(new LaidLine(_glyphs.Count, l.Count, left, top, l.Width, l.Height));
+            for (int k = 0; k < l.Count; k++) _glyphs.Add(done[l.Start + k]);
             top += l.Height;
             widest = MathF.Max(widest, l.Width);
         }

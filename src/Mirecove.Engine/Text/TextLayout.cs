@@ -74,18 +74,20 @@ public sealed partial class TextLayout
     private float FitSize(ITextMeasurer measurer)
     {
         float lo = MathF.Min(Settings.MinSize, Settings.MaxSize), hi = MathF.Max(Settings.MinSize, Settings.MaxSize);
+        // One probe for every size tried: each pass starts from empty lists.
+        var probe = new TextLayout(Text, Settings);
         for (float s = MathF.Floor(hi); s > lo; s--)
-            if (Fits(measurer, s)) return s;
+            if (probe.Fits(measurer, s)) return s;
         return lo;
     }
 
+    // Lays this probe out at the size: whether all of it shows inside the box.
     private bool Fits(ITextMeasurer measurer, float size)
     {
-        var probe = new TextLayout(Text, Settings);
-        probe.Run(measurer, size);
-        if (probe.LineCount > probe._lines.Count) return false;
-        if (probe.PreferredHeight > Settings.Height + 0.001f) return false;
-        return Settings.Wrap || probe.ContentWidth <= Settings.Width + 0.001f;
+        Run(measurer, size);
+        if (LineCount > _lines.Count) return false;
+        if (PreferredHeight > Settings.Height + 0.001f) return false;
+        return Settings.Wrap || ContentWidth <= Settings.Width + 0.001f;
     }
 
     private static float MeasureUnwrapped(RichText text, TextSettings settings, ITextMeasurer measurer, float size)

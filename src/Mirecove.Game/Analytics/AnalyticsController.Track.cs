@@ -16,6 +16,21 @@ public sealed partial class AnalyticsController
 
     public void SetUserId(string userId) => Forward(s => s.SetUserID(userId), nameof(SetUserId));
 
+    private bool _accountEntered;
+
+    /// <summary>
+    /// The login has settled (answered or not): the back-end id becomes the back ends' user id once the game is ready
+    /// (a level attempt cached by the last run goes out then), and the game start is reported. Once per world.
+    /// </summary>
+    public static void EnterGame()
+    {
+        if (Instance is not { } controller || controller._accountEntered) return;
+        controller._accountEntered = true;
+        string id = GetUserID();
+        if (id.Length > 0) App.State.GameController.OnGameReady += () => controller.SetUserId(id);
+        controller.TrackGameStarted();
+    }
+
     public void TrackGameStarted()
     {
         string id = GetUserID();

@@ -43,8 +43,9 @@ public static class AnalyticsSetup
     }
 
     /// <summary>
-    /// Also posts the world's events to the web analytics service of the back-end ("{origin}/analytics/"); the account
-    /// is made with the player's back-end id once there is one.
+    /// Also posts the world's events to the web analytics service of the back-end ("{origin}/analytics/"), the account
+    /// made with the player's back-end id once there is one, and the back office's calls to "{origin}/backoffice/".
+    /// Called before the analytics start, so the back office opens its client there.
     /// </summary>
     public static AnalyticsWeb PostToServer(Runtime runtime, string backendUrl)
     {
@@ -52,6 +53,8 @@ public static class AnalyticsSetup
         string url = new Uri(new Uri(backendUrl), "/analytics/").ToString();
         int gameId = ResourceManager.GetAnalyticsSettings()?.GetPlatformSettings("android")?.gameId ?? 1;
         Engine.Diagnostics.Log.Info("[AnalyticsSetup] Events also go to the web analytics service at " + url);
+        string backOffice = new Uri(new Uri(backendUrl), "/backoffice/").ToString();
+        BackOfficeSDK.BackOffice.OpenClass = _ => new BackOfficeSDK.BackOfficeServerClient(new BackOfficeSDK.LocalBackOfficeClient(), backOffice);
         return AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, runtime.App.BuildNumber, gameId, url);
     }
 }

@@ -121,4 +121,25 @@ public sealed class AnalyticsControllerTests
         Assert.Equal(15, systems[0].Events[1].Int("duration"));
         Assert.Equal("English", systems[0].Events[1].Text("system_language"));
     }
+
+    [Fact]
+    public void AnAttemptCachedByTheLastRunGoesOutOnceTheLoginNamedThePlayerAndTheGameIsReady()
+    {
+        using var world = Mirecove.Game.Tests.App.GameWorld.Create();
+        world.Host.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().ActualUserId = () => "player-9";
+        var events = RecordingReceiver.Attach();
+        AnalyticsSetup.Create();
+        var sessionLog = AnalyticsController.Instance!.Systems.OfType<SessionLogAnalytics>().Single();
+        sessionLog.LevelAttemptsEnd(new TrackLevelData { levelId = 4, completedType = 5 }, cashed: true);
+        Assert.Empty(events.Events);
+
+        AnalyticsController.EnterGame();
+        AnalyticsController.EnterGame();
+        Assert.Empty(events.Events);                    // the user id waits for the game to be ready
+        world.StartGame();
+
+        var replayed = events.Single("LevelAttemptsEnd");
+        Assert.Equal((4L, 5L), (replayed.Int("level_id"), replayed.Int("completed_type")));
+        Assert.Equal("", world.Host.Runtime.Prefs.GetString(sessionLog.CachedAttemptKey));
+    }
 }

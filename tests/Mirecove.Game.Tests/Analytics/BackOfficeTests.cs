@@ -4,6 +4,7 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.BackOfficeSDK;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Tests.Backend.Network;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -196,5 +197,32 @@ public sealed class BackOfficeTests
 
         Assert.Equal([MethodNames.SendEvent, MethodNames.SetGameUserId], bridge.Methods.Where(m => m is MethodNames.SendEvent or MethodNames.SetGameUserId));
         Assert.Equal("LevelAttemptsEnd", bridge.Calls.First(c => c.Method == MethodNames.SendEvent).Args[0]);
+    }
+
+    [Fact]
+    public void WithTheDevelopmentServerTheCallsAreAlsoStoredThereAgainstThePlayersAccount()
+    {
+        using var server = BackendWorld.StartServer();
+        using var host = HeadlessHost.Create();
+        var account = server.Store.CreateAccount();
+        BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), server.BaseUrl + "backoffice");
+        BackOffice.AppOpen("GlimmerstepQA");
+        BackOffice.GameUserId = account.Id;
+        var set = new CustomParams();
+        set.PutInt("LevelId", 3);
+        BackOffice.SendEvent("EventsLevelAttempts", set);
+
+        var web = Mirecove.Engine.Web.WebRequests.Of(host.Runtime);
+        for (int round = 0; round < 600 && server.Store.RecordCount("backoffice/sendEvent") == 0; round++)
+        {
+            web.WaitForExchanges(TimeSpan.FromMilliseconds(50));
+            host.StepFrames(1);
+        }
+
+        Assert.Equal(1, server.Store.RecordCount("backoffice/appOpen"));
+        var sent = System.Text.Json.Nodes.JsonNode.Parse(server.Received.Single(r => r.Path == "backoffice/sendEvent").Body)!;
+        Assert.Equal(account.Id, (string)sent["game_user_id"]!);
+        Assert.Equal("EventsLevelAttempts", (string)sent["args"]![0]!);
+        Assert.Equal("LevelId=3bo_sep\n", (string)sent["args"]![2]!);
     }
 }

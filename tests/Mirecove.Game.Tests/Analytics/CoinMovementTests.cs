@@ -90,6 +90,7 @@ public sealed class CoinMovementTests
         Assert.True(manager.Show(PlayType.OnScene, "Location"));
         world.Host.StepSeconds(StandInVideoAds.Seconds + 0.5);
         Assert.False(VideoPlayer.Of(world.Host.Runtime).IsPlaying);
+        world.Host.StepSeconds(2);   // the coins are received when they land in the counter
 
         Assert.Equal(["VideoAdStart", "VideoAdFinish", "coins_received"], events.Names.Where(n => n is "VideoAdStart" or "VideoAdFinish" or "coins_received"));
         var start = events.Single("VideoAdStart");

@@ -76,6 +76,7 @@ public sealed class RewardedVideoTests
         Assert.False(manager.Show(PlayType.OnGetMoreLives));   // one video at a time; the ask is remembered
         Assert.Equal(PlayType.OnGetMoreLives, manager.playType);
         world.Host.StepSeconds(StandInVideoAds.Seconds + 0.5);
+        world.Host.StepSeconds(2);   // on the map the coins fly into the counter first
 
         Assert.Equal(coins + AdvertisementManager.SceneCoins, game.GetCoins());
         Assert.Equal(hearts, game.GetHearts());

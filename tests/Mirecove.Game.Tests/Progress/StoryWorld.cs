@@ -46,7 +46,7 @@ internal static class StoryWorld
         {
             world.Host.StepFrames(30);
             if (!ActionManager.Instance!.IsRunning) break;
-            if (world.CollectGift() || world.AcceptCustomization()) continue;
+            if (world.CollectGift() || world.AcceptCustomization() || world.ReadComic()) continue;
             world.Host.Input.Tap(new Vector2(270, 300));
         }
         world.Host.StepFrames(5);
@@ -84,6 +84,15 @@ internal static class StoryWorld
         if (UIMainController.Instance!.GetWindow<Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window
             || !window.IsWindowCompletelyOpen()) return false;
         world.TapOn(window.SceneObject.FindDeep("Accept")!, 30);
+        return true;
+    }
+
+    /// <summary>Reads a comic that is showing to its end, a bubble a tap; true when one was.</summary>
+    public static bool ReadComic(this MapWorld world)
+    {
+        if (UIMainController.Instance!.GetWindow<Game.Story.Media.UIComicsPopup>(WindowNames.ComicsPopup) is not { } comic || !comic.IsWindowCompletelyOpen()) return false;
+        var button = comic.NextButton is { } next && next.SceneObject.ActiveInHierarchy ? next : comic.CloseButton;
+        if (button is not null) world.TapOn(button.SceneObject, 10);
         return true;
     }
 

@@ -4,6 +4,9 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Nodes;
 using Mirecove.Game.Story.Phone;
+using Mirecove.Game.Story.Blackout;
+using Mirecove.Game.Story.Mails;
+using Mirecove.Game.Story.Media;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Tests.Map;
@@ -120,7 +123,7 @@ public sealed class PhoneDialogueTests
     }
 
     [Fact]
-    public void TheMayorsQuestEndsWithThePhoneCallFromTheBuilder()
+    public void TheMayorsQuestPlaysThePhoneCallFromTheBuilderThenThatNightsComic()
     {
         using var world = TownsfolkWorld.Open();
         world.Game.AddStars(5, ignoreSave: false);
@@ -140,8 +143,22 @@ public sealed class PhoneDialogueTests
         Assert.Equal(3, Phone().inParentItems.Count);
         Assert.True(Phone().inParentItems[1].GetComponent<UICharacterPhoneItem>()!.text!.Text.Length > 10);
         Tap(world, Phone().acceptButtonSpecial!);
-        Assert.True(world.Host.StepUntil(() => !ActionManager.Instance!.IsRunning, 10));
+
+        // then "That night..." on the black screen, the night's comic, and the harbour's letter in the mailbox
+        var comic = UIMainController.Instance!.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup)!;
+        Assert.True(world.Host.StepUntil(() => UIBlackoutScreen.Instance!.IsShown, 5));
         Assert.False(Phone().IsWindowVisible());
+        Assert.False(comic.IsWindowVisible());
+        Assert.True(world.Host.StepUntil(() => comic.IsWindowCompletelyOpen(), 10));
+        Assert.False(UIBlackoutScreen.Instance!.IsShown);
+        Assert.Equal(3, comic.DrawnPage!.Children.Count(c => c.Name.StartsWith("Panel")));
+        for (int i = 1; i <= 3; i++)
+        {
+            Assert.Equal(i, comic.ActiveBubbles.Count);
+            Tap(world, (i < 3 ? comic.NextButton : comic.CloseButton)!);
+        }
+        Assert.True(world.Host.StepUntil(() => !ActionManager.Instance!.IsRunning, 10));
         Assert.Equal(Quest.State.Complete, world.Quest("L1D1Mayor").Status);
+        Assert.Equal(["HarbourGift"], MailManager.Instance!.mails);
     }
 }

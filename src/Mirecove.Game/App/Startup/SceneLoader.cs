@@ -137,6 +137,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         _waitServer = false;
         ShowLoadingScreen();
         AudioManager.Instance?.UpdateAll();
+        Analytics.AnalyticsController.EnterGame();
         Server.EnterGame(LoadInitialBundles);
     }
 
@@ -147,6 +148,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         Log.Info("OnForceLogin");
         _waitServer = false;
         _forceLogin = true;
+        Analytics.AnalyticsController.EnterGame();
         Server.ForceEnterGame(LoadInitialBundles);
     }
 

@@ -43,6 +43,7 @@ public static class BackendStart
             if (entered) return;
             entered = true;
             if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
+            Analytics.AnalyticsController.EnterGame();
             enter?.Invoke();
         }
         InvokeHelper.Invoke(() =>

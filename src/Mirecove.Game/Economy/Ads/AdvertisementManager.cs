@@ -151,15 +151,21 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         if (type == PlayType.OnScene)
         {
-            game.AddRewardCoins(SceneCoins);
             ReportFinish(type, adType, true, "Coins", SceneCoins);
-            ProductTracking.Report(() => new TrackProductData
+            void Pay()
             {
-                productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
-                amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
-                action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = game.GetCoins(),
-            });
-            AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
+                game.AddRewardCoins(SceneCoins);
+                ProductTracking.Report(() => new TrackProductData
+                {
+                    productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
+                    amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
+                    action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = game.GetCoins(),
+                });
+                AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
+            }
+            // On the map the coins fly into the counter first; they are paid either way.
+            if (Map.Business.Views.BusinessAdsReward.Instance is { } flight) flight.ShowFlyCoins(Pay);
+            else Pay();
             return;
         }
         if (type == PlayType.OnGetMoreLives) AdViewForLivesBeforeLevel = true;

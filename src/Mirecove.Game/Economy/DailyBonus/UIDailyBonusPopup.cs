@@ -99,6 +99,13 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
 
     public override string PackName => Bonus?.TodayPack ?? DailyBonusController.FIRST_REWARD_PACK;
 
+    /// <summary>The coins of today's gift as a coin gain of item "daily_bonus", category "location".</summary>
+    public override void TrackCoinsAnalytics(UIAnimatedProduct gift)
+    {
+        if (gift.Origin is Product product)
+            Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+    }
+
     /// <summary>Today's pack, looked up each time (the day moves on).</summary>
     public override WeightedProductsPack? GiftsPack => giftsPack = GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(PackName);
 

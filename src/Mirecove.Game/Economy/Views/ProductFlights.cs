@@ -90,8 +90,8 @@ public static class ProductFlights
         counter.GetIconTransform().PunchScale(new Vector2(0.25f), 0.3f);
     }
 
-    // An overlay above the windows in the active scene, for the flying icons.
-    private static CanvasRoot? Layer()
+    /// <summary>An overlay above the windows in the active scene, for the flying icons.</summary>
+    public static CanvasRoot? Layer()
     {
         if (Runtime.CurrentOrNull is null) return null;
         foreach (var root in Runtime.Current.Scenes.ActiveScene.RootObjects)

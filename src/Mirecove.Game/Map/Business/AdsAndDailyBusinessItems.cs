@@ -4,15 +4,35 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Economy.Ads;
 
 namespace Mirecove.Game.Map.Business;
 
-/// <summary>The banner that offers a rewarded video each period, from level 10 of the main branch on.</summary>
+/// <summary>
+/// The video board: from level 10 of the main branch on it offers a rewarded video whenever the map's video
+/// cool-down is over; the video pays its 20 coins through the ads manager and starts the period again.
+/// </summary>
 public class AdsTimedActionBusiness : TimedActionBusiness
 {
     public const int MIN_LEVEL = 10;
 
-    public int adsType;
+    public PlayType adsType = PlayType.OnScene;
+
+    public override void Init(string name, int[] time, int maxLvl, int price, BuildType buildType, State state, SoftCurrencyType currencyType, Type type, string? storeIcon)
+    {
+        base.Init(name, time, maxLvl, price, buildType, state, currencyType, type, storeIcon);
+        if (AdvertisementManager.Instance is { } ads) ads.playType = PlayType.OnScene;
+    }
+
+    /// <summary>The period is the map video's cool-down (the authored one until the ads manager is up).</summary>
+    public override int GetTime() => AdvertisementManager.Instance is { } ads ? ads.settings.GetTime(PlayType.OnScene) : base.GetTime();
+
+    /// <summary>Built, and a video may be offered now (the source has one and the cool-down is over).</summary>
+    public override bool Ready()
+    {
+        if (state != State.Built || AdvertisementManager.Instance is not { } ads) return false;
+        return ads.settings.Source == AdvertisementSource.None ? ads.IsReadyByTime(adsType) : ads.IsReadyByType(adsType);
+    }
 
     public override void Action() => Action("Business_tab");
 
@@ -21,14 +41,24 @@ public class AdsTimedActionBusiness : TimedActionBusiness
     public override string GetCloudInfo() =>
         Language.Get(Ready() ? BusinessConstants.KEY_READY : BusinessConstants.KEY_NOT_READY, BusinessConstants.SHEET_BUSINESS);
 
+    /// <summary>Asks first, from level 10 on and while ready; nothing otherwise.</summary>
     public void Action(string placement)
     {
         if (!Ready() || GameController.Instance is not { } game || game.GetMatch3Level("", Match3Type.Default) < MIN_LEVEL) return;
-        UIMainController.Instance?.GetWindow("AskAdsPopup")?.OpenWindow();
+        UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.AskAdsPopup)?.OpenPopup(p => OnAccepted(p.CallbackType, placement), false);
+    }
+
+    /// <summary>A yes plays the video; only this video's completion restarts the period.</summary>
+    public void OnAccepted(PopupCallbackType result, string placement)
+    {
+        if (result != PopupCallbackType.Accepted || AdvertisementManager.Instance is not { } ads) return;
+        Action<bool> done = watched => { if (watched) OnRewardedComplete(adsType); };
+        if (ads.settings.Source == AdvertisementSource.Supersonic) ads.Show(adsType, placement, done);
+        else ads.ForceShow(adsType, placement, done);
     }
 
     /// <summary>The video was watched: the period starts again.</summary>
-    public void OnRewardedComplete(int playType) => Restart();
+    public void OnRewardedComplete(PlayType playType) => Restart();
 }
 
 /// <summary>A business used a limited number of times per calendar day.</summary>

@@ -73,6 +73,17 @@ public sealed partial class BuildManager
         else building.SetVisible();
         Save();
         Placed?.Invoke(item, built);
+        if (built) ShowBuildingUpgradeFUE();
+    }
+
+    private bool _upgradeFUEShown;
+
+    /// <summary>Once per start: the upgrade tutorial, while unwatched, for the tutorial's business once it stands and can still grow.</summary>
+    public void ShowBuildingUpgradeFUE()
+    {
+        if (_upgradeFUEShown || !available || upgradeFUEWatched || settings is null) return;
+        if (GetItemWithName(settings.buildingFUEName) is not { state: BusinessItem.State.Built } item || item.level >= item.maxLvl - 1) return;
+        _upgradeFUEShown = Tutorials.UIGameFUEWindow.Show(settings.upgradeFUEKey);
     }
 
     public void Cancel()

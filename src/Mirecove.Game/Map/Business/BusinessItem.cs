@@ -113,6 +113,22 @@ public abstract class BusinessItem
     protected void Track(string action, Dictionary<int, int>? spent = null) =>
         AnalyticsController.Instance?.TrackBusiness(new TrackBusinessData { businessId = name, actionId = action, level = level, currencySpent = spent ?? [] });
 
+    /// <summary>The HUD's counter of <paramref name="currency"/> counts up by <paramref name="amount"/>, 0.05 s a unit.</summary>
+    protected static void CountUp(SoftCurrencyType currency, int amount)
+    {
+        if (amount <= 0 || GameController.Instance is not { } game || Foundation.Windows.UIMainController.Instance is not { } windows
+            || !windows.HasWindow(Foundation.Windows.WindowNames.GameUI)
+            || windows.GetWindow<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI)?.currencyController is not { } counters) return;
+        var counter = counters.GetCurrencyItem(currency);
+        int from = game.GetCurrency(currency);
+        float shown = from;
+        Engine.Tweens.Tweens.To(counter.SceneObject, () => shown, v =>
+        {
+            shown = v;
+            counter.SetText(((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }, from + amount, amount * 0.05f, Engine.Tweens.Ease.Linear);
+    }
+
     /// <summary>Pays <paramref name="amount"/> of <paramref name="currency"/> and reports it; false without a game.</summary>
     protected static bool Pay(int amount, SoftCurrencyType currency, string itemId)
     {

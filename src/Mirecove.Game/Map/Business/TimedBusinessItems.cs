@@ -83,7 +83,9 @@ public class TimedCurrencyBusiness : TimedBusinessItem
     public void GetIncome()
     {
         if (!Ready()) return;
-        if (!Pay(CurrentIncome(), incomeCurrencyType, "timed")) Log.Warning($"[TimedCurrencyBusiness] No game to pay {name}'s income");
+        int amount = CurrentIncome();
+        CountUp(incomeCurrencyType, amount);
+        if (!Pay(amount, incomeCurrencyType, "timed")) Log.Warning($"[TimedCurrencyBusiness] No game to pay {name}'s income");
         Restart();
     }
 }

@@ -29,6 +29,17 @@ public sealed class CachedGameObject
     public ParticleInfo particleInfo = new();
     public int index;
 
+    /// <summary>As <see cref="Of"/>; a missing (or destroyed) object gives no record and a warning.</summary>
+    public static CachedGameObject? CreateCachedGameObject(SceneObject? go)
+    {
+        if (go is null || go.IsDestroyed)
+        {
+            Mirecove.Engine.Diagnostics.Log.Warning("CreateCachedGameObject have null input parameter");
+            return null;
+        }
+        return Of(go);
+    }
+
     /// <summary>Caches the object as it stands now; its particle anchor is the object's own place under its parent.</summary>
     public static CachedGameObject Of(SceneObject obj)
     {

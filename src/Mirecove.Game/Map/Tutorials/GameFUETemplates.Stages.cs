@@ -28,7 +28,7 @@ public static partial class GameFUETemplates
         var first = Stage(root, 0, shade: true, textY: -120, out var firstText);
         first.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartMatch3ButtonClick,
             () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.PlayButtonObject, visible: true));
-        var second = Stage(root, 1, shade: false, textY: 520, out var secondText);
+        var second = Stage(root, 1, shade: false, textY: 780, out var secondText);
         second.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartLevelButtonClick, () => overlay.LevelPlayButton, visible: false));
         Stage(root, 2, shade: false, textY: 0, out _);
         overlay.stages =

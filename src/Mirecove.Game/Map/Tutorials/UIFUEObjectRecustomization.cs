@@ -95,7 +95,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     {
         if (cameraController?.MainCamera is not { } camera) return;
         var screen = camera.WorldToScreenPoint(worldPosition);
-        if (benchAttach is not null) benchAttach.Transform.Position = screen - new Vector2(0, ArrowAbove);
+        if (benchAttach is not null) benchAttach.Transform.Position = screen + new Vector2(0, ArrowAbove);
         if (CollidersBlock?.GetComponent<CutOutImage>() is not { } blocker) return;
         RectTransformUtility.ScreenPointToLocalPointInRectangle(blocker.RectTransform, screen, null, out var local);
         blocker.SetTargetRect(new Rect(local.X - HoleHalfSize.X, local.Y - HoleHalfSize.Y, 2 * HoleHalfSize.X, 2 * HoleHalfSize.Y));

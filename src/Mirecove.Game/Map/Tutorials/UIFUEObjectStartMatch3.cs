@@ -25,6 +25,8 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
         uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
         HoldBackKey(true);
         base.OnOpen(fueWindow);
+        // The play button it points at must be up (a cutscene before it may have hidden the HUD).
+        uiGameWindow?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
     }
 
     public void OnStartMatch3ButtonClick()

@@ -19,7 +19,7 @@ public static class WardrobeArt
             Fill = SpriteFill.Gradient(Color.FromHex("#FFFFFF"), Color.FromHex("#EAF2F8")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A9CB8"),
         });
         Icon(sprites, Outfits.PantsDress, SpriteShape.RoundedRectangle, "#264653", 70, 110, line);
-        Icon(sprites, Outfits.SunDress, SpriteShape.Polygon, "#F4C542", 110, 110, line, sides: 3);
+        Icon(sprites, Outfits.SunDress, SpriteShape.Polygon, "#F4C542", 110, 110, line, sides: 3, rotation: 180);
         Icon(sprites, Outfits.Flats, SpriteShape.RoundedRectangle, "#3B2A20", 110, 44, line);
         Icon(sprites, Outfits.Boots, SpriteShape.RoundedRectangle, "#8B4A2B", 70, 110, line);
         Icon(sprites, Outfits.StrawHat, SpriteShape.Ring, "#E9C46A", 110, 110, line, inner: 0.42f);
@@ -31,10 +31,11 @@ public static class WardrobeArt
         });
     }
 
-    private static void Icon(SpriteLibrary sprites, string key, SpriteShape shape, string colour, int width, int height, Color line, int sides = 5, float inner = 0.5f) =>
+    // Polygons are drawn upside down in the UI, so a dress (a triangle standing on its base) is turned half round.
+    private static void Icon(SpriteLibrary sprites, string key, SpriteShape shape, string colour, int width, int height, Color line, int sides = 5, float inner = 0.5f, float rotation = 0) =>
         sprites.Register(IconPrefix + key, new SpriteRecipe
         {
-            Shape = shape, Sides = sides, InnerRatio = inner, Width = width, Height = height, CornerRadius = 16,
+            Shape = shape, Sides = sides, InnerRatio = inner, Rotation = rotation, Width = width, Height = height, CornerRadius = 16,
             Fill = SpriteFill.Gradient(Color.FromHex(colour), Color.FromHex(colour).WithAlpha(0.85f)), OutlineWidth = 4, OutlineColor = line,
         });
 }

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Story.Dialogue;
 /// (a template or database entry already there is kept).</summary>
 public static class StoryWindowTemplates
 {
-    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName, WindowNames.MailPopup, WindowNames.ImageShowPopup, WindowNames.ComicsPopup, WindowNames.CharacterPhoneDialogue];
+    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName, WindowNames.MailPopup, WindowNames.ImageShowPopup, WindowNames.ComicsPopup, WindowNames.CharacterPhoneDialogue, Mails.UIBaseMailPopup.WindowName];
 
     public static void Register(Runtime runtime)
     {
@@ -27,6 +27,7 @@ public static class StoryWindowTemplates
         if (!templates.Contains(WindowNames.ImageShowPopup)) templates.Register(WindowNames.ImageShowPopup, Media.UIImageShowPopup.Build);
         if (!templates.Contains(WindowNames.ComicsPopup)) templates.Register(WindowNames.ComicsPopup, Media.UIComicsPopup.Build);
         if (!templates.Contains(WindowNames.CharacterPhoneDialogue)) templates.Register(WindowNames.CharacterPhoneDialogue, Phone.UICharacterPhoneDialogue.Build);
+        if (!templates.Contains(Mails.UIBaseMailPopup.WindowName)) templates.Register(Mails.UIBaseMailPopup.WindowName, Mails.UIBaseMailPopup.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         foreach (string name in Names)
             if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });

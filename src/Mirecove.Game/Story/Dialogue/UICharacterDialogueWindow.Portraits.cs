@@ -27,6 +27,15 @@ public sealed partial class UICharacterDialogueWindow
     public void PlayDialogueAnimation(string dialogueObjectName, DialogueObjectActionType type, string actionValue) =>
         GetDialogueGO(dialogueObjectName)?.DoAction(type, actionValue);
 
+    /// <summary>The portrait wears the picture of that name from the portrait pictures (a name they lack leaves it without one).</summary>
+    public void ChangeDialogueSprite(string dialogueObjectName, DialogueGameObjectSpriteType spriteType, string spriteName)
+    {
+        if (GetDialogueGO(dialogueObjectName) is not { } portrait) return;
+        var picture = DialoguePictures.Create(spriteName ?? "");
+        if (picture is null) Log.Warning($"[UICharacterDialogueWindow] No portrait picture \"{spriteName}\"");
+        portrait.ChangeCharacterImage(spriteType, picture);
+    }
+
     public bool IsAnimationPlaying(string dialogueObjectName) =>
         _dialogueObjects.TryGetValue(dialogueObjectName ?? "", out var portrait) && !portrait.IsDestroyed && portrait.IsActionPlaying();
 

@@ -10,7 +10,8 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Mails;
 
-/// <summary>The map's mail button: shown while letters wait (outside cutscenes) with their count; it opens the oldest.</summary>
+/// <summary>The map's mail button: shown while letters wait (outside cutscenes) with their count; it opens the oldest
+/// (a node letter in the letter window, a letter of the settings' XML in the XML letter window).</summary>
 public sealed class UIMailNotificationElement : Component
 {
     public const string EnvelopeSprite = "MapMailEnvelope";
@@ -20,12 +21,25 @@ public sealed class UIMailNotificationElement : Component
     public SceneObject? visual;
     public TextBlock? countText;
 
+    private MailSystem? _xmlLetters;
+    private UIBaseMailPopup? _xmlPopup;
+
+    /// <summary>The settings' XML letters, read when the mailbox first holds a key the node letters lack.</summary>
+    private MailSystem XmlLetters => _xmlLetters ??= new MailSystem();
+
     public void OnGetMailButton()
     {
         if (!MailManager.HasInstance || MailManager.Instance!.First is not { } key) return;
         mailPopup ??= UIMainController.Instance?.GetWindow<UIMailPopup>(WindowNames.MailPopup);
         if (mailPopup is null) return;
         var letter = ResourceManager.GetAllMails()?.GetMail(key);
+        if (letter is null && XmlLetters.GetMailById(key) is { } mail
+            && (_xmlPopup ??= UIMainController.Instance?.GetWindow<UIBaseMailPopup>(UIBaseMailPopup.WindowName)) is { } xmlPopup)
+        {
+            xmlPopup.fromMailbox = true;
+            xmlPopup.OpenMailPopup(mail, null);
+            return;
+        }
         if (letter is null)
         {
             // A key the catalogue lacks would block the queue: it is dropped with a log line.
@@ -42,11 +56,13 @@ public sealed class UIMailNotificationElement : Component
     {
         int count = MailManager.HasInstance ? MailManager.Instance!.mails.Count : 0;
         // Not over a level played on top of the map.
-        bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true
+        bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true && !XmlPopupShown()
             && Runtime.Scenes.ActiveScene?.Name != App.State.GameController.Match3Scene;
         if (visual is not null && visual.ActiveSelf != show) visual.SetActive(show);
         if (countText is not null) countText.Text = count.ToString();
     }
+
+    private bool XmlPopupShown() => _xmlPopup is { IsDestroyed: false } popup && popup.IsWindowVisible();
 
     /// <summary>The button on the map's right edge.</summary>
     public static UIMailNotificationElement Build(UIElement layer)

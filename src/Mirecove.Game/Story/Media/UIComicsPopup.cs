@@ -35,6 +35,9 @@ public sealed class ShowBubbleParams
 public sealed class UIComicsPopup : UIPopupWindow
 {
     public Image? ComicsBackground;
+
+    /// <summary>Where a drawn comic page is built (pages of <see cref="ComicPages"/>; other names are sprites).</summary>
+    public UIElement? DrawnPage;
     public Button? NextButton, CloseButton;
     public UIComicsBubble? BubbleTemplate;
     public SceneObject? Frame;
@@ -61,7 +64,17 @@ public sealed class UIComicsPopup : UIPopupWindow
 
     public void SetImage(string imageName)
     {
-        if (ComicsBackground is not null) ComicsBackground.SpriteName = imageName;
+        if (DrawnPage is not null)
+        {
+            foreach (var child in DrawnPage.Children.ToArray()) child.Destroy();
+            if (ComicPages.Has(imageName)) ComicPages.Build(imageName, DrawnPage);
+        }
+        bool drawn = DrawnPage is not null && ComicPages.Has(imageName);
+        if (ComicsBackground is not null)
+        {
+            ComicsBackground.SpriteName = drawn ? null : imageName;
+            ComicsBackground.Enabled = !drawn;
+        }
     }
 
     /// <summary>Shows the first bubble of <paramref name="list"/> and leaves the rest to Next; the last one brings Close.</summary>
@@ -130,6 +143,8 @@ public sealed class UIComicsPopup : UIPopupWindow
         var picture = new Panel("ComicsBackground") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
         picture.Image.RaycastTarget = false;
         body.Children.Add(picture);
+        var page = new UIElement("DrawnPage") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
+        body.Children.Add(page);
         var frame = new UIElement("Frame") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
         body.Children.Add(frame);
         var next = Button("NextButton", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 40), AcceptColor, ">", out _);
@@ -137,6 +152,7 @@ public sealed class UIComicsPopup : UIPopupWindow
         body.Children.Add(next);
         body.Children.Add(close);
         window.ComicsBackground = picture.Image;
+        window.DrawnPage = page;
         window.NextButton = next.GetComponent<Button>();
         window.CloseButton = close.GetComponent<Button>();
         window.Frame = frame;

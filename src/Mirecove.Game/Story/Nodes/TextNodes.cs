@@ -83,3 +83,22 @@ public sealed class DialogueAnimationNode : ActionNode
         if (_dialogueWindow is null || !_dialogueWindow.IsAnimationPlaying(dialogueObjectName)) Finish();
     }
 }
+
+/// <summary>Changes the picture of a portrait of the dialogue window; done at once.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
+public sealed class ChangeDialogueSpriteNode : ActionNode
+{
+    public string dialogueObjectName = "";
+    public string spriteName = "";
+    public DialogueGameObjectSpriteType spriteType;
+
+    private UICharacterDialogueWindow? _dialogueWindow;
+
+    public override void Start()
+    {
+        base.Start();
+        _dialogueWindow = CutsceneFrame.DialogueWindow;
+        _dialogueWindow?.ChangeDialogueSprite(dialogueObjectName, spriteType, spriteName);
+        Finish();
+    }
+}

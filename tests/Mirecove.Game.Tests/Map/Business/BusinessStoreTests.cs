@@ -145,4 +145,34 @@ public sealed class BusinessStoreTests
         world.Host.StepFrames(2);
         Assert.Equal(UISlot.NoLongerToday, slot.accessInforamtion.Text);
     }
+
+    [Fact]
+    public void BuyingThePointsThenUpgradingPlaysTheCutsceneThatRaisesTheLevel()
+    {
+        var (world, store) = Open();
+        using var _ = world;
+        var manager = BuildManager.Instance!;
+        var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;
+        bus.state = BusinessItem.State.AvailableFree;
+        manager.ForceBuild(bus, 1);
+        world.Game.AddCoins(100 - world.Game.GetCoins(), false);
+        store.UpdateStoreInfo();
+        var slot = store.GetSlotByName("HotDogBus")!;
+        var step = bus.GetCurrentUpgradeItem()!.upgrade;
+
+        world.TapOn(slot.buyUpgradeButton!, 3);
+        Assert.Equal(70, world.Game.GetCoins());
+        Assert.Equal(1, step.currentProgress);
+        Assert.False(slot.buyUpgradeButton!.ActiveSelf);   // the second point is not for sale
+        step.currentProgress = step.progress;
+        store.UpdateStoreInfo();
+        Assert.True(slot.upgradeButton!.ActiveSelf);
+
+        world.TapOn(slot.upgradeButton, 3);
+        world.PlayCutscenes();
+        Assert.False(store.journalWindow!.IsWindowVisible());
+        Assert.Equal(1, bus.level);
+        Assert.Equal(45, bus.GetTime());
+        Assert.Equal(15, bus.CurrentIncome());
+    }
 }

@@ -42,4 +42,29 @@ public sealed class SpeedUpPopupTests
             Assert.Equal(Building.State.Building, mill.CurrentState);
         }
     }
+
+    // the quest's speed-up character; then whether a picture shows
+    [Theory]
+    [InlineData("Builder", true)]
+    [InlineData("", false)]
+    [InlineData("Nobody", false)]
+    public void TheQuestsCharacterLooksOnAndIsMadeAnewAtEachOpening(string character, bool shown)
+    {
+        using var world = new MapWorld();
+        var quest = world.Game.Quests!.GetQuestByName("L1D1Bakery3")!;
+        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(WindowNames.SpeedUpPopup)!;
+        popup.OpenPopup(null, quest);
+        world.Host.StepFrames(5);
+        var first = popup.CharacterImage;
+        popup.ClosePopupDenied();
+        world.Host.StepFrames(20);
+
+        quest.SpeedupCharacter = character;
+        popup.OpenPopup(null, quest);
+        world.Host.StepFrames(5);
+        Assert.NotNull(first);
+        Assert.True(first!.IsDestroyed);
+        Assert.Equal(shown, popup.CharacterImage is not null);
+        if (shown) Assert.Same(popup.characterImageRoot, popup.CharacterImage!.Parent);
+    }
 }

@@ -236,4 +236,24 @@ public sealed class SceneEffectTests
         Assert.True(left[0].IsDestroyed);
         Assert.True(kept[0].IsDestroyed);
     }
+
+    [Fact]
+    public void ATransitionCachesTheObjectsItListsAndLeavesOutAMissingOneWithAWarning()
+    {
+        using var host = HeadlessHost.Create();
+        var logs = new List<string>();
+        host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        var wall = host.Spawn("Wall");
+        wall.Transform.LocalPosition = new Vector2(1, 2);
+        var gone = host.Spawn("Gone");
+        gone.DestroyImmediate();
+        var roof = host.Spawn("Roof");
+        var transition = host.Spawn("Look").AddComponent(new Game.Map.Buildings.Transitions.BuildingTemplateTransitionAnimation { _gameObjects = [wall, null!, gone, roof] });
+
+        transition.CreateCachedGameObjects();
+
+        Assert.Equal([wall, roof], transition._cachedGameObjects.Select(c => c.gameObject));
+        Assert.Equal(new Vector2(1, 2), transition._cachedGameObjects[0].startLocalPosition);
+        Assert.Equal(2, logs.Count(l => l == "CreateCachedGameObject have null input parameter"));
+    }
 }

@@ -125,4 +125,31 @@ public sealed class MapTutorialKindsTests
         Assert.False(Window().IsWindowVisible());
         Assert.Contains(world.Logs, l => l.Contains("history_photos"));
     }
+    [Fact]
+    public void TheAnchorOverlayStandsItsStageMaskOnTheStagesAnchorAndClosesOnlyWhileShown()
+    {
+        using var world = new MapWorld();
+        var window = GameFUETemplates.Window()!;
+        var mark = new UIElement("ChestMark") { Box = RectBox.Centered(40, 40, 160, 220) };
+        mark.AddComponent(new Mirecove.Game.Foundation.UI.Anchors.UIAnchor { m_Id = "ChestMark" });
+        mark.SetParent(UIMainController.Instance!.canvas.SceneObject, worldPositionStays: false);
+        var root = new UIElement("Anchor");
+        var overlay = root.AddComponent(new UIFUEShowByAnchor { anchorIds = ["ChestMark"] });
+        var stage = new UIElement("Stage0") { Box = RectBox.Fill() };
+        var hole = new UIElement("Hole") { Box = RectBox.Centered(100, 100) };
+        stage.Children.Add(hole);
+        stage.AddComponent(new FUEShowMaskAction { root = hole.RectTransform, showOnStart = false });
+        root.Children.Add(stage);
+        overlay.stages = [new() { stageElements = stage }];
+        root.SetParent(window.fueObjectsRoot!.SceneObject, worldPositionStays: false);
+        world.Host.StepFrames(2);
+
+        window.OpenWindow();
+        overlay.OnOpen(window);
+        Assert.Equal(mark.Transform.Position, hole.Transform.Position);
+        overlay.Close();
+        Assert.False(window.IsWindowVisible());
+        overlay.Close();                                                     // a second tap: nothing
+        Assert.False(window.IsWindowVisible());
+    }
 }

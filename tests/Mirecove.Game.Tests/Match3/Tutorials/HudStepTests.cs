@@ -44,15 +44,16 @@ public sealed class HudStepTests
             data = new FUESearchTaskPanelStepData
             {
                 id = goal, popupTextKey = "FUE.Level1.Goal", maskProperties = new FUEMaskProperties { isOn = true, sprite = FUEWindowTemplate.HoleSprite },
-                additionalItems = ["Hand"], additionalItemsOffset = [new Vector2(0, 140)], additionalItemsZRotation = [180],
+                additionalItems = ["Hand"], additionalItemsOffset = [new Vector2(0, -140)], additionalItemsZRotation = [180],
             },
         };
         Run(step);
         w.Host.StepSeconds(1.5);
-        var slot = HUDController.GetCollectPanelSlotPos(goal);
-        AssertNear(new Vector2(slot.X, slot.Y), MaskCentre());
+        // On the slot as drawn, not at its board-world landing point.
+        var centre = HUDController.Instance.ProgressPanel.Slots[goal].GetComponentInChildren<Image>(true)!.RectTransform.WorldRect.Center;
+        AssertNear(centre, MaskCentre());
         var hand = Assert.Single(step.additionalItems);
-        AssertNear(new Vector2(slot.X, slot.Y + 140), hand.Transform.Position);
+        AssertNear(centre + new Vector2(0, -140), hand.Transform.Position);
         Assert.Equal(180, hand.Transform.Rotation, 3);
         Assert.False(HUDController.Instance.PauseButton!.Interactable);    // the HUD's buttons are off while it explains
 
@@ -137,7 +138,7 @@ public sealed class HudStepTests
         Assert.False(HUDController.Instance.PauseButton!.Interactable);
         var hand = Assert.Single(w.Host.Runtime.Scenes.FindObjectsOfType<AdditionalHandItem>(), h => h.SceneObject.ActiveInHierarchy);
         var at = RectTransformUtility.ScreenRect(offer.m_panel!, null).Center;
-        AssertNear(at + new Vector2(0, 5 + 150), hand.Transform.Position);  // on the slid-in offer, plus its offset
+        AssertNear(at + new Vector2(0, -5 - 150), hand.Transform.Position); // on the slid-in offer, 5 lower, plus its offset
 
         Window.CloseWindowByButton();
         Assert.True(w.Host.StepUntil(() => !Running(), 3));

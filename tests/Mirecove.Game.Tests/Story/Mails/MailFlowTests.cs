@@ -84,4 +84,54 @@ public sealed class MailFlowTests
         Assert.Equal(["BexarineWelcome", "MayorNote"], MailManager.Instance!.mails);
         Assert.True(world.Host.StepUntil(() => MailButton(world).ActiveInHierarchy, 1));
     }
+
+    private static UIBaseMailPopup XmlPopup() => UIMainController.Instance!.GetWindow<UIBaseMailPopup>(UIBaseMailPopup.WindowName)!;
+
+    // XML letter -> the coins shown (null: hidden), the body lines the sheet fills, coins and diamonds it pays
+    [Theory]
+    [InlineData("HarbourGift", "150", 2, 150, 0)]
+    [InlineData("BramBoosters", null, 1, 0, 2)]        // two boosters and no coins: no amount
+    public void AnXmlLetterFromTheMailboxShowsItsLinesAndPaysWhenClaimed(string letter, string? coinsShown, int lines, int coins, int diamonds)
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = letter }.Start();
+        world.Host.StepFrames(2);
+        int coinsBefore = world.Game.GetCoins(), diamondsBefore = world.Game.GetBoosterCount(BoosterType.Diamond);
+
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        var popup = XmlPopup();
+        Assert.True(popup.IsWindowCompletelyOpen());
+        Assert.Equal(letter, popup.Shown!.Id);
+        Assert.Equal(lines, popup.textElements.Count(t => t.Text.Length > 0));
+        Assert.Equal(coinsShown is not null, popup.goCost!.ActiveSelf);
+        if (coinsShown is not null) Assert.Equal(coinsShown, popup.costTextElement!.Text);
+        Assert.False(MailButton(world).ActiveInHierarchy);
+
+        Tap(world, popup.actionButton!.SceneObject);
+        world.Host.StepFrames(30);
+        Assert.Equal(coinsBefore + coins, world.Game.GetCoins());
+        Assert.Equal(diamondsBefore + diamonds, world.Game.GetBoosterCount(BoosterType.Diamond));
+        Assert.Empty(MailManager.Instance!.mails);
+        Assert.True(popup.IsWindowCompletelyClosed());
+    }
+
+    [Fact]
+    public void AnXmlLetterClosedByTheBackKeyPaysNothingAndStaysOverARestart()
+    {
+        using var world = new MapWorld();
+        new AddMailNode { mailName = "HarbourGift" }.Start();
+        world.Host.StepFrames(2);
+        int coins = world.Game.GetCoins();
+        Tap(world, MailButton(world));
+        world.Host.StepFrames(20);
+        world.Host.Input.KeyPress(KeyCode.Escape);
+        world.Host.StepFrames(30);
+        Assert.True(XmlPopup().IsWindowCompletelyClosed());
+        Assert.Equal(coins, world.Game.GetCoins());
+
+        world.Restart();
+        Assert.Equal(["HarbourGift"], MailManager.Instance!.mails);
+        Assert.True(world.Host.StepUntil(() => MailButton(world).ActiveInHierarchy, 1));
+    }
 }

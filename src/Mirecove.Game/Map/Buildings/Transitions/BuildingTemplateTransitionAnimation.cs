@@ -79,8 +79,9 @@ public sealed class BuildingTemplateTransitionAnimation : BuildingTransitionAnim
 
     public void FillBackward() => Fill(SceneObject.Children.Reverse());
 
-    /// <summary>Caches the start state of every listed object as it stands now.</summary>
-    public void CreateCachedGameObjects() => _cachedGameObjects = [.. _gameObjects.Select(CachedGameObject.Of)];
+    /// <summary>Caches the start state of every listed object as it stands now; a missing one is left out.</summary>
+    public void CreateCachedGameObjects() =>
+        _cachedGameObjects = [.. _gameObjects.Select(CachedGameObject.CreateCachedGameObject).OfType<CachedGameObject>()];
 
     private void Fill(IEnumerable<SceneObject> children)
     {

@@ -10,6 +10,9 @@ public static class BusinessArt
     public const string Cloud = "BizCloud";
     public const string Coin = "BizCoin";
     public const string Heart = "BizHeart";
+    public const string Screen = "BizScreen";
+    public const string Play = "BizPlay";
+    public const string Clock = "BizClock";
 
     private static readonly Dictionary<string, (string Colour, string Glyph)> Looks = new()
     {
@@ -40,6 +43,9 @@ public static class BusinessArt
             sprites.Register("BizType_Food", new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Glyph = "F", GlyphScale = 0.6f, Fill = SpriteFill.Flat(Color.FromHex("#E8553A")), OutlineWidth = 3, OutlineColor = Color.White });
             sprites.Register("BizType_Fun", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 5, Width = 64, Height = 64, Fill = SpriteFill.Flat(Color.FromHex("#F5B301")), OutlineWidth = 3, OutlineColor = Color.White });
             sprites.Register("BizType_Store", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 12, Width = 64, Height = 64, Glyph = "$", GlyphScale = 0.6f, Fill = SpriteFill.Flat(Color.FromHex("#4F9FD8")), OutlineWidth = 3, OutlineColor = Color.White });
+            sprites.Register(Screen, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 14, Width = 200, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#2B3A67"), Color.FromHex("#4F6BB0")), OutlineWidth = 6, OutlineColor = Color.FromHex("#1A1A2E") });
+            sprites.Register(Play, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 90, Width = 80, Height = 80, Fill = SpriteFill.Flat(Color.FromHex("#6BE06B")), OutlineWidth = 4, OutlineColor = Color.White });
+            sprites.Register(Clock, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = SpriteFill.Flat(Color.White), OutlineWidth = 4, OutlineColor = Color.FromHex("#2B3A67") });
             sprites.Register(Heart, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 80, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E8394A"), Color.FromHex("#FF8A8A")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A1020") });
         }
         foreach (string business in businesses)

@@ -17,6 +17,7 @@ public sealed class BusinessBuildingView : InteractableObject3D
     public SceneObject? cloud;
     public TextRenderer? cloudText;
     public SpriteRenderer? cloudIcon;
+    public SceneObject? board;
 
     public bool CloudShown => cloud?.ActiveSelf == true;
 
@@ -31,6 +32,8 @@ public sealed class BusinessBuildingView : InteractableObject3D
         var sign = new SceneObject("Sign");
         sign.SetParent(SceneObject, worldPositionStays: false);
         sign.AddComponent(new TextRenderer { Text = BusinessArt.SignOf(building.item.name), FontSize = 0.42f, Anchor = TextAnchor.MiddleCenter, Color = Color.White });
+
+        if (building.item is AdsTimedActionBusiness) board = BusinessAdsTimer.Build(SceneObject, size);
 
         cloud = new SceneObject("Cloud");
         cloud.SetParent(SceneObject, worldPositionStays: false);
@@ -57,6 +60,7 @@ public sealed class BusinessBuildingView : InteractableObject3D
         if (look is not null) look.Enabled = shown;
         foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.Enabled = shown;
         if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = shown;
+        if (board is not null && board.ActiveSelf != shown) board.SetActive(shown);
         if (!shown)
         {
             cloud?.SetActive(false);
@@ -67,11 +71,20 @@ public sealed class BusinessBuildingView : InteractableObject3D
         int order = LocationScene.Order(zone.pos.Y) + 5;
         look!.SortingOrder = order;
         foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.SortingOrder = order + 1;
+        if (board is not null) SortBoard(board, order);
         look.Color = building.state == BusinessBuilding.State.Transperent ? new Color(1, 1, 1, 0.55f) : Color.White;
         bool ready = building.state == BusinessBuilding.State.Visible && building.item.Ready();
         building.item.activeCloud = ready;
         cloud?.SetActive(ready);
         if (ready && cloudText is not null) cloudText.Text = building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1";
+    }
+
+    // The board's screen, play sign, cover and clock over the building, its timer on top.
+    private static void SortBoard(SceneObject board, int order)
+    {
+        int next = order + 2;
+        foreach (var sprite in board.GetComponentsInChildren<SpriteRenderer>()) sprite.SortingOrder = next++;
+        foreach (var text in board.GetComponentsInChildren<TextRenderer>()) text.SortingOrder = next;
     }
 
     /// <summary>Collects a ready business (the cloud does the same).</summary>

@@ -31,6 +31,7 @@ public sealed class BusinessMap : Component
     {
         var root = new SceneObject("Businesses");
         root.SetParent(parent, worldPositionStays: false);
+        root.AddComponent<BusinessAdsReward>();
         return root.AddComponent<BusinessMap>();
     }
 

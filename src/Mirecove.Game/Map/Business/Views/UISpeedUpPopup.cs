@@ -17,7 +17,9 @@ public sealed class UISpeedUpPopup : UIPopupWindow
 {
     public TextBlock? titleTextElement, descriptionTextElement, timerTextElement, buttonTextElement, skipPriceTextElement;
     public UIUpdater? timerUpdater;
+    public UIElement? characterImageRoot;
     private Quest? _targetQuest;
+    private SceneObject? _goCharacterImage;
 
     public Quest? TargetQuest => _targetQuest;
 
@@ -31,7 +33,9 @@ public sealed class UISpeedUpPopup : UIPopupWindow
         var accept = Button("Accept", RectBox.At(TextAnchor.LowerCenter, 380, 120, -110, 40), AcceptColor, "", out _);
         var price = Text("Price", RectBox.At(TextAnchor.LowerCenter, 180, 120, 200, 40), 48, TitleColor);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
-        foreach (var child in new SceneObject[] { title, description, timer, accept, price, close }) child.SetParent(body, worldPositionStays: false);
+        var character = new UIElement("Character") { Box = RectBox.At(TextAnchor.UpperLeft, 300, 360, -40, 330) };
+        foreach (var child in new SceneObject[] { character, title, description, timer, accept, price, close }) child.SetParent(body, worldPositionStays: false);
+        window.characterImageRoot = character;
         var root = Root(WindowNames.SpeedUpPopup, window, body);
         root.AddComponent(new UIUpdater());
         return root;
@@ -65,7 +69,25 @@ public sealed class UISpeedUpPopup : UIPopupWindow
         if (buttonTextElement is not null) buttonTextElement.Text = buttonText;
         Refresh();
         timerUpdater?.StartUpdater(Refresh, 1f);
+        UpdateCharacterImage(quest.SpeedupCharacter);
     }
+
+    /// <summary>The quest's character looks on from above the popup; none when the quest names none.</summary>
+    public void UpdateCharacterImage(string character)
+    {
+        if (_goCharacterImage is { IsDestroyed: false } old) old.Destroy();
+        _goCharacterImage = null;
+        if (string.IsNullOrEmpty(character) || characterImageRoot is null) return;
+        if (Story.Dialogue.DialoguePortraits.Create(character) is not { } picture) return;
+        var made = (UIElement)picture.SceneObject;
+        made.SetParent(characterImageRoot, worldPositionStays: false);
+        made.Box = RectBox.Fill();
+        _goCharacterImage = made;
+        characterImageRoot.SetActive(false);
+        characterImageRoot.SetActive(true);
+    }
+
+    public SceneObject? CharacterImage => _goCharacterImage is { IsDestroyed: false } shown ? shown : null;
 
     /// <summary>The remaining time (shown while above zero) and the current price.</summary>
     public void Refresh()

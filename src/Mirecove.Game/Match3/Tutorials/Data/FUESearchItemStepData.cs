@@ -60,7 +60,8 @@ public sealed class FUESearchEnergyBarStepData : FUESearchItemStepData
     public override Vector2 GetPosition() => HUDController.Instance?.EnergyBarSlider?.liquid?.Transform.Position ?? Vector2.Zero;
 }
 
-/// <summary>The goal slot of goal <see cref="id"/>; a failed lookup is logged and answers zero.</summary>
+/// <summary>The goal slot of goal <see cref="id"/> on the HUD (a point of the UI, like the mask's); a failed lookup is
+/// logged and answers zero.</summary>
 public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
 {
     public int id;
@@ -70,7 +71,8 @@ public sealed class FUESearchTaskPanelStepData : FUESearchItemStepData
     {
         try
         {
-            var p = HUDController.GetCollectPanelSlotPos(id);
+            if (HUDController.Instance?.ProgressPanel is not { } panel) throw new InvalidOperationException("no goal panel");
+            var p = (panel.GetSlot(id) ?? throw new KeyNotFoundException("no goal slot")).GetPos();
             return new Vector2(p.X, p.Y);
         }
         catch (Exception e) when (e is InvalidOperationException or NullReferenceException or KeyNotFoundException)
@@ -117,8 +119,7 @@ public sealed class FUEAdditionalMovesData : FUESearchItemStepData
     {
         if (HUDController.Instance?.AdditionalMoves is not { m_panel: { } rect } offer) return Vector2.Zero;
         var slide = new Vector2(offer.shownPosition.X - rect.AnchoredPosition.X, 0);
-        // Screen y grows downwards.
-        return CentreOf(rect) + slide + new Vector2(0, 5);
+        return CentreOf(rect) + slide - new Vector2(0, 5);
     }
 }
 

@@ -51,6 +51,8 @@ public static class WardrobeTemplates
         });
         var plain = mayor.screen.AddComponent(new UICharacterCustomizationScreen { _charName = CharacterTemplates.Mayor, _containers = [mayorList], _customizer = slotPortrait });
         mayor.screen.SetActive(false);
+        Entrance(pieces, bexarine.screen);
+        Entrance(slots, mayor.screen);
 
         page.AddComponent(new UIWardrobeTabs
         {
@@ -63,6 +65,13 @@ public static class WardrobeTemplates
         feedable = [feed];
         others = [plain];
         return page;
+    }
+
+    // A portrait swells in when its screen shows, then breathes.
+    private static void Entrance(UIElement portrait, UIElement screen)
+    {
+        var skeleton = portrait.AddComponent(new UISkeletonAnimation { animations = [new("intro", 0.45f, PortraitMotion.Pop), new("idle", 2.4f, PortraitMotion.Bob)] });
+        portrait.AddComponent(new UICharacterController { skelAnim = skeleton, startAnim = "intro", idleAnim = "idle", tergetObj = screen });
     }
 
     private static Func<string> Words(string key, string fallback, string sheet = Sheet) => () => Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
@@ -97,39 +106,40 @@ public static class WardrobeTemplates
     {
         var entry = new UIElement("WardrobeEntry") { Box = RectBox.Centered(170, 280) };
         entry.SetParent(page, worldPositionStays: false);
-        var card = new Panel("Card") { Box = RectBox.At(TextAnchor.UpperCenter, 160, 160, 0, 0), BackgroundName = WardrobeArt.Card };
+        var card = new Panel("Card") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, 0), BackgroundName = WardrobeArt.Card };
         card.SetParent(entry, worldPositionStays: false);
         var view = entry.AddComponent(new UICharacterCustomizationElement());
         view.dressButton = card.AddComponent(new Button { TargetGraphic = card.Image });
         var pivot = new UIElement("MainPivot") { Box = RectBox.Fill() };
         pivot.SetParent(card, worldPositionStays: false);
-        var icon = new Panel("Icon") { Box = RectBox.Centered(110, 110) };
+        var icon = new Panel("Icon") { Box = RectBox.Centered(104, 104) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(pivot, worldPositionStays: false);
-        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 170, 44, 0, -162), 28, TitleColor);
+        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 170, 36, 0, -152), 26, TitleColor);
         name.SetParent(entry, worldPositionStays: false);
 
         var unlocked = Status(entry, "ForSale");
         var prices = new[] { Price(unlocked, 0), Price(unlocked, 1) };
         var bought = Status(entry, "Bought");
-        var wear = Button("WearButton", RectBox.At(TextAnchor.UpperCenter, 160, 64, 0, 0), AcceptColor, Words("Wardrobe.Apply", "Wear"), out var wearText);
+        var wear = Button("WearButton", RectBox.At(TextAnchor.UpperCenter, 160, 56, 0, -8), AcceptColor, Words("Wardrobe.Apply", "Wear"), out var wearText);
         wearText.FontSize = 32;
         wear.SetParent(bought, worldPositionStays: false);
         var applied = Status(entry, "Applied");
-        var tick = new Panel("Tick") { Box = RectBox.At(TextAnchor.UpperLeft, 52, 52, 4, -6), BackgroundName = Economy.EconomyArt.Tick };
+        var tick = new Panel("Tick") { Box = RectBox.At(TextAnchor.UpperLeft, 44, 44, 4, -12), BackgroundName = Economy.EconomyArt.Tick };
         tick.Image.RaycastTarget = false;
         tick.SetParent(applied, worldPositionStays: false);
-        Text("WornText", RectBox.Fill(new Insets(56, 0, 0, 20)), 30, Color.FromHex("#3C8D2F"), Words("Wardrobe.Applied", "Worn")).SetParent(applied, worldPositionStays: false);
+        Text("WornText", RectBox.Fill(new Insets(50, 0, 0, 34)), 30, Color.FromHex("#3C8D2F"), Words("Wardrobe.Applied", "Worn")).SetParent(applied, worldPositionStays: false);
         var locked = Status(entry, "Locked");
-        var faded = new Panel("Faded") { Box = RectBox.Centered(110, 110, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
+        var faded = new Panel("Faded") { Box = RectBox.Centered(104, 104, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
         faded.Image.RaycastTarget = false;
-        var shade = new UIElement("OverCard") { Box = RectBox.At(TextAnchor.UpperCenter, 160, 160, 0, 0) };
+        // over the card, which stands above the status strip
+        var shade = new UIElement("OverCard") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, 190) };
         shade.SetParent(locked, worldPositionStays: false);
         faded.SetParent(shade, worldPositionStays: false);
         var lockIcon = new Panel("Lock") { Box = RectBox.At(TextAnchor.LowerRight, 56, 56, -6, 6), BackgroundName = Economy.EconomyArt.Lock };
         lockIcon.Image.RaycastTarget = false;
         lockIcon.SetParent(shade, worldPositionStays: false);
-        Text("LockedText", RectBox.At(TextAnchor.LowerCenter, 170, 60, 0, 10), 30, TextColor, Words("Wardrobe.Locked", "Locked")).SetParent(locked, worldPositionStays: false);
+        Text("LockedText", RectBox.At(TextAnchor.UpperCenter, 170, 50, 0, -10), 30, TextColor, Words("Wardrobe.Locked", "Locked")).SetParent(locked, worldPositionStays: false);
 
         view._statuses =
         [
@@ -148,7 +158,7 @@ public static class WardrobeTemplates
 
     private static UIElement Status(UIElement entry, string name)
     {
-        var status = new UIElement(name) { Box = RectBox.Edge(RectEdge.Bottom, 136) };
+        var status = new UIElement(name) { Box = RectBox.Edge(RectEdge.Bottom, 90) };
         status.SetParent(entry, worldPositionStays: false);
         status.SetActive(false);
         return status;
@@ -156,10 +166,10 @@ public static class WardrobeTemplates
 
     private static UIPrice Price(UIElement panel, int index)
     {
-        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 60, 0, -index * 68), AcceptColor, "", out var label);
-        label.FontSize = 32;
-        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(56, 4, 8, 4));
-        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 46, 46, 8, 0) };
+        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 42, 0, -index * 46), AcceptColor, "", out var label);
+        label.FontSize = 28;
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(48, 2, 8, 2));
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 36, 36, 8, 0) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(panel, worldPositionStays: false);

@@ -1,0 +1,47 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Engine.Tests.Scenes;
+
+public sealed class DestroyAllocationTests
+{
+    private sealed class Quiet : Component;
+
+    // Chips and effects come and go all through a cascade: once the world has seen a tree of this shape die,
+    // tearing down another makes no garbage of its own (the hooks here allocate nothing).
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 0)]
+    [InlineData(2, 4)]
+    public void DestroyingATreeAllocatesNothing(int components, int children)
+    {
+        using var host = HeadlessHost.Create();
+        var warm = Tree(host, components, children);
+        var measured = Tree(host, components, children);
+        host.StepFrames(2);
+        warm.Destroy();
+        host.StepFrames(1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        measured.Destroy();
+        host.StepFrames(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(measured.IsDestroyed);
+        Assert.All(measured.ChildList, c => Assert.True(c.IsDestroyed));
+        Assert.Equal(0, allocated);
+    }
+
+    private static SceneObject Tree(HeadlessHost host, int components, int children)
+    {
+        var root = host.Spawn("root");
+        for (int i = 0; i < components; i++) root.AddComponent<Quiet>();
+        for (int i = 0; i < children; i++)
+        {
+            var child = host.Spawn("child" + i);
+            child.SetParent(root);
+            child.AddComponent<Quiet>();
+        }
+        return root;
+    }
+}

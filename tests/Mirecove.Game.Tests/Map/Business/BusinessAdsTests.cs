@@ -1,0 +1,118 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Business;
+using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Tests.Progress;
+
+namespace Mirecove.Game.Tests.Map.Business;
+
+/// <summary>The video board on the map: its level gate, the question, the video, the 20 coins' flight and its timer.</summary>
+public sealed class BusinessAdsTests
+{
+    private static (MapWorld World, AdsTimedActionBusiness Board, BusinessBuildingView View) Built(int level)
+    {
+        var world = new MapWorld();
+        world.Game.SetMatch3Level(level);
+        var manager = BuildManager.Instance!;
+        var board = (AdsTimedActionBusiness)manager.GetItemWithName("AdsBanner")!;
+        board.state = BusinessItem.State.AvailableFree;
+        manager.ForceBuild(board, 2);
+        world.Host.StepFrames(3);
+        var view = world.Host.Runtime.Scenes.FindObjectOfType<BusinessMap>()!.Buildings[board];
+        return (world, board, view);
+    }
+
+    private static BusinessAdsTimer Timer(BusinessBuildingView view) => view.board!.GetComponent<BusinessAdsTimer>()!;
+
+    [Fact]
+    public void BelowTheUnlockLevelTheBoardIsGreyAndATapAsksNothing()
+    {
+        var (world, board, view) = Built(level: 5);
+        using var _ = world;
+        var timer = Timer(view);
+        Assert.True(timer.disableAds!.ActiveSelf);
+        Assert.False(timer.enableAds!.ActiveSelf);
+        Assert.False(timer.disableClock!.ActiveSelf);
+        Assert.Equal("", timer.timerText!.Text);
+        view.Collect();
+        world.Host.StepFrames(10);
+        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.AskAdsPopup)!.IsWindowVisible());
+    }
+
+    // the answer to the question; then the coins gained
+    [Theory]
+    [InlineData("Continue", 20)]
+    [InlineData("Close", 0)]
+    public void ATapAsksAndAWatchedVideoPaysTwentyCoinsThatFlyInThenTheBoardWaits(string answer, int gained)
+    {
+        var (world, board, view) = Built(level: 12);
+        using var _ = world;
+        int coins = world.Game.GetCoins();
+        var timer = Timer(view);
+        Assert.True(board.Ready());
+        Assert.True(timer.enableAds!.ActiveSelf);
+        Assert.True(view.CloudShown);
+
+        view.Collect();
+        world.Host.StepFrames(20);
+        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskAdsPopup)!;
+        Assert.True(ask.IsWindowVisible());
+        world.TapOn(ask.SceneObject.FindDeep(answer)!, 20);
+        world.Host.StepSeconds(StandInVideoAds.Seconds + 0.5);
+        if (gained > 0) Assert.True(BusinessAdsReward.Instance!.InFlight);
+        Assert.Equal(coins, world.Game.GetCoins());
+        world.Host.StepSeconds(2);
+        Assert.Equal(coins + gained, world.Game.GetCoins());
+        Assert.False(BusinessAdsReward.Instance!.InFlight);
+        Assert.Equal(gained == 0, board.Ready());
+
+        world.Advance(1);
+        if (gained == 0) return;
+        Assert.False(view.CloudShown);
+        Assert.True(timer.disableAds!.ActiveSelf);
+        Assert.False(timer.enableAds.ActiveSelf);
+        Assert.Equal("29:59", timer.timerText!.Text);
+        world.Advance(1800);
+        Assert.True(board.Ready());
+        Assert.True(timer.enableAds.ActiveSelf);
+    }
+
+    [Fact]
+    public void CoinsInTheAirArePaidOnceWhenTheMapGoesMidFlight()
+    {
+        using var world = new MapWorld();
+        var flight = BusinessAdsReward.Instance!;
+        int paid = 0;
+        flight.ShowFlyCoins(() => paid++);
+        world.Host.StepFrames(10);
+        Assert.Equal(0, paid);
+        flight.SceneObject.Destroy();
+        world.Host.StepFrames(120);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void CollectedIncomeCountsUpOnTheCoinCounter()
+    {
+        using var world = new MapWorld();
+        HudWindows.AddToMap();
+        world.Game.AddCoins(100 - world.Game.GetCoins(), false);
+        var manager = BuildManager.Instance!;
+        var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;
+        bus.state = BusinessItem.State.AvailableFree;
+        manager.ForceBuild(bus, 1);
+        world.Advance(61);
+        var counter = UIMainController.Instance!.GetWindow<UIGameWindow>(WindowNames.GameUI)!.currencyController!.GetCurrencyItem(SoftCurrencyType.Coins);
+
+        bus.GetIncome();
+        world.Host.StepSeconds(0.25);
+        int shown = int.Parse(counter.text!.Text);
+        Assert.InRange(shown, 101, 109);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal("110", counter.text.Text);
+        Assert.Equal(110, world.Game.GetCoins());
+    }
+}
