@@ -101,7 +101,7 @@ public sealed class TrafficTests
 
     // what stands ahead of car A (driving east): its kind, how far ahead and how far to the left; whether A is held.
     // A normal car looks from 5 ahead and counts cars within 8 of that point, a long one from 10 ahead, and 15
-    // against any car when either is long; stop points and figures count within 3; stop points need not be in the car's lane.
+    // against any car when either is long; stop points and figures count within 3, stop points anywhere across the road.
     public static TheoryData<string, string, float, float, bool> Ahead => new()
     {
         { "CarRed", "CarRed", 12, 0, true },
@@ -121,8 +121,10 @@ public sealed class TrafficTests
         { "PinKLimo", "stop", 12, 0, true },
         { "CarRed", "figure", 7, 0, true },
         { "CarRed", "figure", 8.5f, 0, false },
-        { "CarRed", "figure", 7, 0.5f, false },       // the middle of the road
-        { "CarRed", "figure", 7, -1.5f, true },
+        { "CarRed", "figure", 7, 0.3f, true },        // figures count within 0.45 either side, inside half a lane
+        { "CarRed", "figure", 7, -0.3f, true },
+        { "CarRed", "figure", 7, 0.6f, false },       // the middle of the road
+        { "CarRed", "figure", 7, -1.5f, false },      // the roadside
     };
 
     [Theory]

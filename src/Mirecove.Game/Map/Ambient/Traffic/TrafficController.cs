@@ -44,7 +44,7 @@ public sealed partial class TrafficController : Component
 {
     public const float Reach = 5f, LongReach = 10f;
     public const int CarDistance = 8, LongCarDistance = 15;
-    public const float StopPointDistance = 3f, CharacterDistance = 3f, LaneSide = -0.3f;
+    public const float StopPointDistance = 3f, CharacterDistance = 3f, LaneSide = -0.3f, LaneHalfWidth = 0.45f;
     public const string LongCarName = "PinKLimo";
 
     /// <summary>The first enabled traffic component of the current world.</summary>
@@ -187,11 +187,11 @@ public sealed partial class TrafficController : Component
         }
         foreach (var s in stopPoinstList)
             if (!s.SceneObject.IsDestroyed && FindForwardCar(p, forward, s.Position) && Vector2.Distance(p, s.Position) < StopPointDistance) return true;
-        // Figures walk the roads' middle on this map: like cars, only those in the car's own lane hold it.
+        // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
         foreach (var f in figures)
         {
             var at = Ground(f);
-            if (FindForwardCar(p, forward, at) && Vector2.Distance(p, at) < CharacterDistance && FindRightCar(p, forward, at)) return true;
+            if (FindForwardCar(p, forward, at) && Vector2.Distance(p, at) < CharacterDistance && InLane(p, forward, at)) return true;
         }
         return false;
     }
@@ -202,6 +202,9 @@ public sealed partial class TrafficController : Component
     /// <summary>Whether <paramref name="other"/> lies no more than 0.3 to the left of a point facing <paramref name="forward"/>:
     /// with traffic on the right, a car in the oncoming lane is further left and does not count.</summary>
     public static bool FindRightCar(Vector2 point, Vector2 forward, Vector2 other) => Vector2.Dot(Right(forward), other - point) > LaneSide;
+
+    /// <summary>Whether <paramref name="other"/> is within half a lane of the line a point faces along.</summary>
+    public static bool InLane(Vector2 point, Vector2 forward, Vector2 other) => MathF.Abs(Vector2.Dot(Right(forward), other - point)) < LaneHalfWidth;
 
     /// <summary>The way a figure faces on the ground, from its yaw (0 up the map, 90 to the right).</summary>
     public static Vector2 Forward(BaseCharacter c) => PassersController.Forward(c);
