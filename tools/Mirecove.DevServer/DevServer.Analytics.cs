@@ -21,16 +21,24 @@ public sealed partial class DevServer
     public static int AnalyticsUserId(string accountId) =>
         (int)(BitConverter.ToUInt32(SHA256.HashData(Encoding.UTF8.GetBytes(accountId)), 0) & 0x7FFFFFFF);
 
-    private async Task<IResult> PostAnalytics(string path, HttpRequest request)
+    /// <summary>Reads the body, keeps it among the received requests and parses it; null JSON when it is not an object.</summary>
+    private async Task<(string Text, JsonObject? Json)> ReceiveJson(string path, HttpRequest request)
     {
         string text;
         using (var reader = new StreamReader(request.Body, Encoding.UTF8)) text = await reader.ReadToEndAsync();
-        Received.Enqueue(new ReceivedRequest("analytics/" + path, null, null, request.ContentType ?? "", text, false));
+        Received.Enqueue(new ReceivedRequest(path, null, null, request.ContentType ?? "", text, false));
         while (Received.Count > MaxReceived) Received.TryDequeue(out _);
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        if (json is null) return Results.Json(new JsonObject { ["success"] = false, ["error"] = "The body is not a JSON object" }, statusCode: 400);
+        try { return (text, JsonNode.Parse(text) as JsonObject); }
+        catch (System.Text.Json.JsonException) { return (text, null); }
+    }
+
+    private static IResult NotAnObject() =>
+        Results.Json(new JsonObject { ["success"] = false, ["error"] = "The body is not a JSON object" }, statusCode: 400);
+
+    private async Task<IResult> PostAnalytics(string path, HttpRequest request)
+    {
+        var (_, json) = await ReceiveJson("analytics/" + path, request);
+        if (json is null) return NotAnObject();
 
         if (path == "CreateAccount")
         {

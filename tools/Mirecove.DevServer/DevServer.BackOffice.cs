@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
@@ -15,14 +14,8 @@ public sealed partial class DevServer
 
     private async Task<IResult> PostBackOffice(string method, HttpRequest request)
     {
-        string text;
-        using (var reader = new StreamReader(request.Body, Encoding.UTF8)) text = await reader.ReadToEndAsync();
-        Received.Enqueue(new ReceivedRequest("backoffice/" + method, null, null, request.ContentType ?? "", text, false));
-        while (Received.Count > MaxReceived) Received.TryDequeue(out _);
-        JsonObject? json;
-        try { json = JsonNode.Parse(text) as JsonObject; }
-        catch (System.Text.Json.JsonException) { json = null; }
-        if (json is null) return Results.Json(new JsonObject { ["success"] = false, ["error"] = "The body is not a JSON object" }, statusCode: 400);
+        var (text, json) = await ReceiveJson("backoffice/" + method, request);
+        if (json is null) return NotAnObject();
         string user = json["game_user_id"]?.ToString() ?? "";
         var owner = user.Length > 0 ? _store.AccountById(user) : null;
         _store.Record(owner?.Id, "backoffice/" + method, text);

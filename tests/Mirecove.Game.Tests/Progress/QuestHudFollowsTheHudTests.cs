@@ -27,9 +27,10 @@ public sealed class QuestHudFollowsTheHudTests
         ActionManager.Instance!.PlayQuestObject(scene, null, clear: true);
         world.Host.StepFrames(2);
         Assert.False(Shown("JournalButton"));                  // no journal to pay a quest from mid-cutscene
+        Assert.False(HudWorld.Hud().shopButton!.SceneObject.ActiveSelf);
         probe.Done();
         world.Host.StepFrames(3);
-        Assert.True(Shown("JournalButton"));
+        Assert.True(Shown("JournalButton") && HudWorld.Hud().shopButton!.SceneObject.ActiveSelf);
 
         bool Shown(string name) => world.Host.Runtime.Scenes.ActiveScene.RootObjects
             .Select(o => o.FindDeep(name)).FirstOrDefault(o => o is not null)?.ActiveInHierarchy == true;

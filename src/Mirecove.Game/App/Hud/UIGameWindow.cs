@@ -143,12 +143,12 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
 
     SceneObject? IGameUITargets.HeartsCountText => heartsCountTextElement?.SceneObject;
 
-    /// <summary>The play button waits while a cutscene plays over the map; the shop's button shows once the shop opens.</summary>
+    /// <summary>The play and shop buttons wait while a cutscene plays over the map; the shop's button shows once the shop opens.</summary>
     protected override void Update(in FrameTime time)
     {
         bool cutscene = Story.Cutscenes.ActionManager.IsCutsceneRunning;
         if (_playButtonObj is { } play && play.ActiveSelf == cutscene) play.SetActive(!cutscene);
-        bool shop = Economy.Shop.ShopController.Instance is { IsButtonShown: true };
+        bool shop = !cutscene && Economy.Shop.ShopController.Instance is { IsButtonShown: true };
         if (shopButton?.SceneObject is { } button && button.ActiveSelf != shop) button.SetActive(shop);
         bool lives = HasLivesPopups();
         if (heartsButton is not null && heartsButton.Enabled != lives) heartsButton.Enabled = lives;

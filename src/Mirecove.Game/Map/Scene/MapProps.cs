@@ -18,7 +18,7 @@ namespace Mirecove.Game.Map.Scene;
 public static class MapProps
 {
     public const string DuckName = "Duck";
-    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(2.6f, -1.6f);
+    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(-4.6f, -1.8f);
 
     public static void Build(SceneObject location)
     {
@@ -150,6 +150,8 @@ public static class MapProps
             var bird = Child(flock, "P" + i, spots[i]);
             bird.Transform.LocalScale = new Vector2(i == 1 ? -1 : 1, 1);
             Sprite(bird, "Body", PropArt.PigeonBody, new(0, 0.2f), Vector2.One, order + 30);
+            var wing = Child(bird, "Wing", new(-0.05f, 0.28f));
+            Sprite(wing, "Feathers", PropArt.PigeonWing, new(-0.12f, 0), Vector2.One, order + 33);
             var head = Child(bird, "Head", new(0.25f, 0.3f));
             Sprite(head, "Face", PropArt.PigeonHead, new(0.05f, 0.05f), Vector2.One, order + 31);
             Sprite(head, "Beak", PropArt.Beak, new(0.2f, 0.02f), new(0.5f, 0.6f), order + 32);

@@ -67,23 +67,32 @@ public static class PropAnimations
         }
         var pecking = c.Root.AddState("Peck", peck);
         c.Root.DefaultState = pecking;
-        var fly = c.Root.AddState("Fly", new AnimationClip("Fly")
+        var fly = c.Root.AddState("Fly", Flapping(new AnimationClip("Fly")
             .SetCurve("Flock", "Position.x", C((0, 0), (1.6f, 4)))
-            .SetCurve("Flock", "Position.y", C((0, 0), (0.3f, 0.6f), (1.6f, 6)))
-            .SetCurve("Flock", "Scale.y", C((0, 1), (0.1f, 0.7f), (0.2f, 1), (0.3f, 0.7f), (0.4f, 1), (0.5f, 0.7f), (0.6f, 1))));
+            .SetCurve("Flock", "Position.y", C((0, 0), (0.3f, 0.6f), (1.6f, 6))), count, 1.6f));
         var away = c.Root.AddState("Away", new AnimationClip("Away")
             .SetCurve("Flock", "Position.x", C((0, 4), (1, 4)))
             .SetCurve("Flock", "Position.y", C((0, 30), (1, 30))));
         away.AddBehaviour(new WaitAndSetTrigger { waitingTime = 6f, trigger = Land });
-        var back = c.Root.AddState("Land", new AnimationClip("Land")
+        var back = c.Root.AddState("Land", Flapping(new AnimationClip("Land")
             .SetCurve("Flock", "Position.x", C((0, -4), (1.6f, 0)))
-            .SetCurve("Flock", "Position.y", C((0, 6), (1.3f, 0.4f), (1.6f, 0))));
+            .SetCurve("Flock", "Position.y", C((0, 6), (1.3f, 0.4f), (1.6f, 0))), count, 1.3f));
         back.AddBehaviour(new SetBoolOnExit { variableName = Scared, variableValue = false });
         pecking.AddTransition(fly).When(ConditionMode.If, Scared);
         fly.AddTransition(away).AtExitTime(1f);
         away.AddTransition(back).When(ConditionMode.If, Land);
         back.AddTransition(pecking).AtExitTime(1f);
         return c;
+    }
+
+    // Every pigeon beats its wing (five beats a second) for the first seconds of the clip, then folds it.
+    private static AnimationClip Flapping(AnimationClip clip, int count, float seconds)
+    {
+        var keys = new List<(float, float)>();
+        for (float t = 0; t < seconds; t += 0.2f) keys.AddRange([(t, 0f), (t + 0.1f, 75f)]);
+        keys.Add((seconds + 0.1f, 0f));
+        for (int i = 0; i < count; i++) clip.SetCurve($"Flock/P{i}/Wing", "Rotation", C([.. keys]));
+        return clip;
     }
 
     /// <summary>A loop that asks for the next water pattern every <see cref="FountainPeriod"/> seconds.</summary>

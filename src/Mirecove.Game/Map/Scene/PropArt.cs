@@ -8,7 +8,7 @@ public static class PropArt
 {
     public const string Basin = "PropFountainBasin", Water = "PropFountainWater", Pillar = "PropFountainPillar", Drop = "PropWaterDrop";
     public const string DuckBody = "PropDuckBody", DuckHead = "PropDuckHead", Beak = "PropBeak", Wing = "PropDuckWing", Ripple = "PropRipple";
-    public const string PigeonBody = "PropPigeonBody", PigeonHead = "PropPigeonHead";
+    public const string PigeonBody = "PropPigeonBody", PigeonHead = "PropPigeonHead", PigeonWing = "PropPigeonWing";
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -25,6 +25,7 @@ public static class PropArt
         sprites.Register(Wing, new SpriteRecipe { Shape = SpriteShape.Drop, Rotation = 90, Width = 70, Height = 40, Fill = SpriteFill.Gradient(Color.FromHex("#6B4E33"), Color.FromHex("#A88462")), OutlineWidth = 3, OutlineColor = Color.FromHex("#3A2814") });
         sprites.Register(Ripple, new SpriteRecipe { Shape = SpriteShape.Ring, InnerRatio = 0.82f, Width = 160, Height = 70, Fill = SpriteFill.Flat(new Color(1, 1, 1, 0.75f)) });
         sprites.Register(PigeonBody, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 60, Height = 40, Fill = SpriteFill.Gradient(Color.FromHex("#6E7381"), Color.FromHex("#A7ADBB")), OutlineWidth = 3, OutlineColor = Color.FromHex("#3A3E48") });
+        sprites.Register(PigeonWing, new SpriteRecipe { Shape = SpriteShape.Drop, Rotation = 90, Width = 44, Height = 24, Fill = SpriteFill.Gradient(Color.FromHex("#5C6170"), Color.FromHex("#8E94A3")), OutlineWidth = 2, OutlineColor = Color.FromHex("#33363F") });
         sprites.Register(PigeonHead, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 28, Height = 28, Fill = SpriteFill.Gradient(Color.FromHex("#4E6A78"), Color.FromHex("#7C9AA8")), OutlineWidth = 2, OutlineColor = Color.FromHex("#2A3A44") });
     }
 }

@@ -11,11 +11,15 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Map.Tutorials;
 
-// The overlays of several stages: the first level start and the building re-skinning.
+// The overlays that act on other windows: the first level start, the building re-skinning and the look choice.
 public static partial class GameFUETemplates
 {
     public const string StartLevel1 = "start_level_1";
     public const string Recustomization = "recustomization";
+    public const string Customization = "customization";
+
+    /// <summary>How many of the customization window's tiles the overlay covers.</summary>
+    private const int CustomizationTiles = 4;
 
     private static readonly Color Shade = new(0.05f, 0.04f, 0.12f, 0.45f);
 
@@ -61,6 +65,27 @@ public static partial class GameFUETemplates
         overlay.SkipButton = skip;
         overlay.benchAttach = stage.Find("Arrow");
         overlay.stages = [new() { stageElements = stage, textPanelPosition = text, localizationTextKey = "FUE.Map.Recustomize.Text" }];
+        return root;
+    }
+
+    /// <summary>Over the customization window: a button on each of its first tiles (the arrow on the second look)
+    /// and one on its accept button.</summary>
+    private static SceneObject Customize()
+    {
+        var overlay = new UIFUEObjectCustomization();
+        var root = Root("Customization", overlay);
+        var stage = Stage(root, 0, shade: false, textY: 620, out var text);
+        for (int i = 0; i < CustomizationTiles; i++)
+        {
+            int index = i;
+            var tile = FollowingButton("FUE.Map.Customize.Text", () => overlay.OnCustomizeButtonClick(index),
+                () => overlay.CustomizeWindow?.Tiles.ElementAtOrDefault(index)?.SceneObject, visible: false);
+            tile.Find("Arrow")?.SetActive(index == 1);
+            stage.Children.Add(tile);
+        }
+        stage.Children.Add(FollowingButton("FUE.Map.Customize.Text", overlay.OnAcceptCustomizationButtonClick,
+            () => overlay.CustomizeWindow?.SceneObject.FindDeep("Accept"), visible: false));
+        overlay.stages = [new() { stageElements = stage, textPanelPosition = text, localizationTextKey = "FUE.Map.Customize.Text" }];
         return root;
     }
 

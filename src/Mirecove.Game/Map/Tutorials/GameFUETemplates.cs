@@ -77,7 +77,7 @@ public static partial class GameFUETemplates
     {
         var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal)
         {
-            [OpenJournal] = Journal, [OpenChest] = Chest, [StartLevel1] = StartMatch3, [Recustomization] = Recustomize,
+            [OpenJournal] = Journal, [OpenChest] = Chest, [StartLevel1] = StartMatch3, [Recustomization] = Recustomize, [Customization] = Customize,
         };
         foreach (var type in Enum.GetValues<BoosterType>())
             all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);

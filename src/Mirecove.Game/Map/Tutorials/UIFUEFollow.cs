@@ -4,7 +4,8 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Map.Tutorials;
 
-/// <summary>Keeps an overlay element over another window's element: its centre, and its size when asked.</summary>
+/// <summary>Keeps an overlay element over another window's element: its centre, and its size when asked; without a
+/// target it shrinks away.</summary>
 public sealed class UIFUEFollow : Component
 {
     public Func<SceneObject?>? target;
@@ -19,7 +20,10 @@ public sealed class UIFUEFollow : Component
     {
         var on = target?.Invoke();
         HasTarget = on is { ActiveInHierarchy: true, Transform: RectTransform };
-        if (!HasTarget || Transform is not RectTransform own) return;
+        if (Transform is not RectTransform own) return;
+        // Without a target the element takes no room and no tap.
+        own.LocalScale = HasTarget ? System.Numerics.Vector2.One : System.Numerics.Vector2.Zero;
+        if (!HasTarget) return;
         var rect = (RectTransform)on!.Transform;
         own.Position = RectTransformUtility.ScreenRect(rect, null).Center;
         if (matchSize) own.SizeDelta = rect.Rect.Size;

@@ -86,6 +86,8 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     {
         if (window.nameId != WindowNames.CustomizeBuilding) return;
         customizeBuildingWindow = window;
+        // Re-skinning is paid for: the tutorial does not make it free.
+        if (window is Business.Views.UICustomizeBuildingWindow customize) customize.FreeCustomization = false;
         CloseTutorial();
         Watch(false);
     }

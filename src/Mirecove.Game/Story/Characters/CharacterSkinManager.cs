@@ -8,11 +8,13 @@ namespace Mirecove.Game.Story.Characters;
 public sealed record CharacterSkin(string Name, IReadOnlyDictionary<string, Color> Tints);
 
 /// <summary>
-/// The whole-figure looks of a character: each tints the figure's named parts. The first look is the default; a look
-/// the figure lacks is refused with a log line and the worn one stays.
+/// The whole-figure looks of a character: each tints the figure's named parts. The look named "default" (else the
+/// first) is the default; a look the figure lacks is refused with a log line and the worn one stays.
 /// </summary>
 public sealed class CharacterSkinManager : Component
 {
+    public const string DEFAULT_SKIN_NAME = "default";
+
     public List<CharacterSkin> skins = [];
 
     /// <summary>The part renderers by part name (filled from the figure's "Visual" child on first use).</summary>
@@ -23,6 +25,10 @@ public sealed class CharacterSkinManager : Component
     protected override void Awake() => _parts = null;
 
     public CharacterSkin? GetSkin(string skinName) => skins.Find(s => s.Name == skinName);
+
+    public CharacterSkin? GetFirstSkin() => skins.Count > 0 ? skins[0] : null;
+
+    public CharacterSkin? GetCurrentSkin() => GetSkin(CurrentSkinName);
 
     public CharacterSkin? SetSkin(string skinName)
     {
@@ -35,12 +41,16 @@ public sealed class CharacterSkinManager : Component
         return skin;
     }
 
-    public CharacterSkin? TrySetDefaultSkin()
+    /// <summary>Puts on the look named "default", else the first; false (nothing changed) without looks.</summary>
+    public bool TrySetDefaultSkin(out CharacterSkin? skin)
     {
-        if (skins.Count == 0) return null;
-        Wear(skins[0]);
-        return skins[0];
+        skin = GetSkin(DEFAULT_SKIN_NAME) ?? GetFirstSkin();
+        if (skin is null) return false;
+        Wear(skin);
+        return true;
     }
+
+    public CharacterSkin? TrySetDefaultSkin() => TrySetDefaultSkin(out var skin) ? skin : null;
 
     private void Wear(CharacterSkin skin)
     {

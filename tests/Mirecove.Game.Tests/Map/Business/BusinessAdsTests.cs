@@ -75,9 +75,31 @@ public sealed class BusinessAdsTests
         Assert.True(timer.disableAds!.ActiveSelf);
         Assert.False(timer.enableAds.ActiveSelf);
         Assert.Equal("29:59", timer.timerText!.Text);
+        // Another occasion's request moves the manager's current occasion; the board keeps the map video's clock.
+        AdvertisementManager.Instance!.Show(PlayType.OnGetMoreLives);
+        world.Host.StepSeconds(StandInVideoAds.Seconds + 0.5);
+        Assert.Equal(PlayType.OnGetMoreLives, AdvertisementManager.Instance.playType);
+        Assert.False(timer.enableAds.ActiveSelf);
+        Assert.StartsWith("29:", timer.timerText.Text);
         world.Advance(1800);
         Assert.True(board.Ready());
         Assert.True(timer.enableAds.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUnbuiltBoardIsNeverReadyWhateverTheVideos()
+    {
+        using var world = new MapWorld();
+        world.Game.SetMatch3Level(12);
+        var board = (AdsTimedActionBusiness)BuildManager.Instance!.GetItemWithName("AdsBanner")!;
+        Assert.True(AdvertisementManager.Instance!.IsReadyByType(PlayType.OnScene));
+        foreach (var state in new[] { BusinessItem.State.Locked, BusinessItem.State.Available, BusinessItem.State.AvailableFree, BusinessItem.State.Gift })
+        {
+            board.state = state;
+            Assert.False(board.Ready());
+        }
+        board.state = BusinessItem.State.Built;
+        Assert.True(board.Ready());
     }
 
     [Fact]

@@ -71,17 +71,22 @@ public sealed class CustomizeBuildingWindowTests
         Assert.Equal(kept, world.Building("TownHall").CurrentSkin);
     }
 
-    [Fact]
-    public void DecliningUndoesThePreviewAndAnswersDenied()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // the back key: the preview must not stay on a building that keeps its own look
+    public void DecliningUndoesThePreviewAndAnswersDenied(bool button)
     {
         var (world, window, answers) = Open(coins: 300);
         using var _w = world;
         window.SelectBuildingSkin(1);
         world.Host.StepFrames(30);
-        world.TapOn(window.declineButton!, 2);
+        if (button) world.TapOn(window.declineButton!, 2);
+        else window.TryCloseWindowByEscapeButton();
         world.Host.StepFrames(30);
+        Assert.False(window.IsWindowVisible());
         Assert.Equal([PopupCallbackType.Denied], answers);
         Assert.Equal("TownHall_Royal", Shown(world));
+        Assert.Equal("TownHall_Royal", world.Building("TownHall").CurrentSkin);
         Assert.Equal(300, world.Game.GetCoins());
     }
 

@@ -23,7 +23,8 @@ public sealed class MapPropsTests
         world.Camera.MoveCameraImmediately(new Vector3(MapProps.DuckAt, 0));
         var acts = new HashSet<string>();
         var ripples = new List<bool>();
-        for (int i = 0; i < 30 * 40; i++)
+        // Each act is drawn at random every 3 s: watch until all have been seen (a draw can repeat), for up to two minutes.
+        for (int i = 0; i < 60 * 120 && (acts.Count < 4 || !ripples.Contains(true)); i++)
         {
             world.Host.StepFrames(1);
             string state = animator.GetCurrentAnimatorStateInfo(0).Name;
@@ -65,15 +66,24 @@ public sealed class MapPropsTests
         Assert.Equal("Peck", animator.GetCurrentAnimatorStateInfo(0).Name);
 
         walker.Transform.Position = MapProps.PigeonsAt;
-        world.Host.StepFrames(3);
-        Assert.Equal("Fly", animator.GetCurrentAnimatorStateInfo(0).Name);
-        walker.Transform.Position = MapProps.PigeonsAt + new Vector2(-8, 0);
-        world.Host.StepSeconds(3);
-        Assert.Equal("Away", animator.GetCurrentAnimatorStateInfo(0).Name);
-        world.Host.StepSeconds(8);
-        Assert.Equal("Peck", animator.GetCurrentAnimatorStateInfo(0).Name);
-        Assert.False(animator.GetBool(PropAnimations.Scared));   // ready to be startled again
-        Assert.Equal(Vector2.Zero, pigeons.Find("Flock")!.Transform.LocalPosition);
+        var states = new List<string> { "Peck" };
+        bool calmAgain = false;
+        for (int frame = 0; frame < 12 * world.Host.Fps; frame++)
+        {
+            world.Host.StepFrames(1);
+            if (frame == 3) walker.Transform.Position = MapProps.PigeonsAt + new Vector2(-8, 0);
+            string state = animator.GetCurrentAnimatorStateInfo(0).Name;
+            if (state != states[^1]) states.Add(state);
+            if (states.Count == 5 && !calmAgain)
+            {
+                calmAgain = true;
+                Assert.False(animator.GetBool(PropAnimations.Scared));   // ready to be startled again
+                Assert.Equal(Vector2.Zero, pigeons.Find("Flock")!.Transform.LocalPosition);
+            }
+        }
+        // Off, away for a while, back, pecking again (passers-by and cars may startle them once more after that).
+        Assert.Equal(["Peck", "Fly", "Away", "Land", "Peck"], states.Take(5));
+        Assert.True(calmAgain);
     }
 
     [Fact]

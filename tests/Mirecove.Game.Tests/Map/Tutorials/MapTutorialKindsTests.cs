@@ -59,6 +59,23 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void ClosingTheLevelStartWindowWithoutAStartEndsTheFirstLevelTutorial()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        Assert.True(Window().IsWindowVisible());
+        start.CloseWindow();                                                 // its close button
+        world.StepUntil(() => !Window().IsWindowVisible(), 3);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Mirecove.Game.Map.Camera.CameraController.Instance!.IsFreezed);
+    }
+
+    [Fact]
     public void TheReskinningTutorialLetsTapsReachTheBuildingAfterSevenSecondsAndSkipsItselfAfterFifteen()
     {
         using var world = new MapWorld();
@@ -151,5 +168,41 @@ public sealed class MapTutorialKindsTests
         Assert.False(window.IsWindowVisible());
         overlay.Close();                                                     // a second tap: nothing
         Assert.False(window.IsWindowVisible());
+    }
+    [Fact]
+    public void TheLookChoiceIsTaughtOverTheCustomizationWindowAndTheTapsReachItsTilesAndAccept()
+    {
+        using var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) Mirecove.Game.Map.Scene.MapBuildFlow.Advance(hall);
+        var hud = HudWindows.AddToMap()!;
+        new ShowFueNode { stageName = GameFUETemplates.Customization }.Start();    // as the quest's cutscene does
+        hud.OpenCustomizeBuildingWindow(hall, null, fromQuest: true, freeCustomization: true);
+        world.Host.StepFrames(30);
+        var customize = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var overlay = Assert.IsType<UIFUEObjectCustomization>(Window().FUEObjects[GameFUETemplates.Customization]);
+        Assert.True(Window().IsWindowVisible());
+        Assert.Same(customize, overlay.CustomizeWindow);
+
+        world.Host.Input.Tap(CentreOf(customize.Tiles[1].SceneObject));      // through the tutorial's button on it
+        world.Host.StepFrames(10);
+        Assert.Equal("TownHall_Garden", customize.SelectedSkin!.Name);
+        world.Host.Input.Tap(CentreOf(customize.SceneObject.FindDeep("Accept")!));
+        world.Host.StepFrames(30);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(customize.IsWindowVisible());
+        Assert.Equal("TownHall_Garden", hall.CurrentSkin);                   // free, as the quest gives it
+    }
+
+    [Fact]
+    public void TheLookChoiceWaitsAWhileForItsWindowAndIsSkippedWithoutIt()
+    {
+        using var world = new MapWorld();
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.Customization));
+        world.Host.StepSeconds(UIFUEObjectCustomization.WaitForWindow - 1);
+        Assert.True(Window().IsWindowVisible());
+        world.Host.StepSeconds(2);
+        Assert.False(Window().IsWindowVisible());
+        Assert.Contains(world.Logs, l => l.Contains("did not open"));
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.UI.HUD;
 using System.Numerics;
 using Match3Engine;
 using Mirecove.Engine.Scenes;
@@ -46,6 +47,10 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => SessionAssistant.MovesCount == moves - 1, 5), "the taught swap was not taken");
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Collect the chips"), 10));
         w.Host.StepSeconds(0.5);
+        // The hand stands below the level's goal (the red chips) where the HUD draws it, not at a corner of the screen.
+        var goal = HUDController.Instance!.ProgressPanel!.GetSlot(1)!.GetPos();
+        var hands = w.Host.Runtime.Scenes.FindObjectsOfType<AdditionalHandItem>().Where(i => i.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(hands, h => Vector2.Distance(h.Transform.Position, new Vector2(goal.X, goal.Y - 140)) < 1f);
         w.TapTextPanel();
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Every swap uses one move"), 10));
         w.Host.StepSeconds(0.5);

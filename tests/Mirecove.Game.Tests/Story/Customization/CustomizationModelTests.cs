@@ -109,4 +109,25 @@ public sealed class CustomizationModelTests : IDisposable
         Assert.True(controller.IsSkinApplied("Boots"));
         Assert.Null(controller.GetCustomizationState("Mayor"));
     }
+
+    // whole-figure looks -> the one the default puts on (empty: none, and nothing changes)
+    [Theory]
+    [InlineData("Gardener,default,Festive", "default")]
+    [InlineData("Gardener,Festive", "Gardener")]       // without a "default" look, the first
+    [InlineData("", "")]
+    public void TheDefaultLookIsTheOneNamedDefaultElseTheFirst(string looks, string worn)
+    {
+        var figure = new Mirecove.Engine.Scenes.SceneObject("Figure");
+        var manager = figure.AddComponent(new Mirecove.Game.Story.Characters.CharacterSkinManager
+        {
+            skins = [.. looks.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(n => new Mirecove.Game.Story.Characters.CharacterSkin(n, new Dictionary<string, Mirecove.Engine.Drawing.Color>()))],
+        });
+        Assert.Equal(worn.Length > 0, manager.TrySetDefaultSkin(out var skin));
+        Assert.Equal(worn, skin?.Name ?? "");
+        Assert.Equal(worn, manager.CurrentSkinName);
+        Assert.Equal(worn.Length > 0 ? worn : null, manager.GetCurrentSkin()?.Name);
+        Assert.Null(manager.SetSkin("Pirate"));                 // a look the figure lacks is refused, the worn one stays
+        Assert.Equal(worn, manager.CurrentSkinName);
+    }
 }
+

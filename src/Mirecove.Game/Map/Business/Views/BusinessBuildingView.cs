@@ -76,7 +76,21 @@ public sealed class BusinessBuildingView : InteractableObject3D
         bool ready = building.state == BusinessBuilding.State.Visible && building.item.Ready();
         building.item.activeCloud = ready;
         cloud?.SetActive(ready);
-        if (ready && cloudText is not null) cloudText.Text = building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1";
+        if (ready && cloudText is not null) ShowCloudText(building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1");
+    }
+
+    // A short amount sits beside the icon; a sentence gets a wider cloud and smaller letters.
+    private void ShowCloudText(string text)
+    {
+        if (cloudText is null || cloudText.Text == text) return;
+        cloudText.Text = text;
+        bool sentence = text.Length > 6;
+        float width = sentence ? Math.Max(2.4f, 1.2f + text.Length * 0.17f) : 2.4f;
+        cloudText.FontSize = sentence ? 0.32f : 0.55f;
+        cloudText.Transform.LocalPosition = new Vector2(sentence ? 0.45f : 0.4f, 0);
+        if (cloud?.GetComponent<SpriteRenderer>() is { } back) back.Size = new Vector2(width, 1.3f);
+        if (cloud?.GetComponent<BoxCollider2D>() is { } box) box.Size = new Vector2(width, 1.3f);
+        if (cloudIcon is not null) cloudIcon.Transform.LocalPosition = new Vector2(-width / 2 + 0.55f, 0);
     }
 
     // The board's screen, play sign, cover and clock over the building, its timer on top.

@@ -33,9 +33,9 @@ public static class BusinessSlotTemplate
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 120, 16, -16), BackgroundName = SpriteLibrary.RoundedPanel };
         var type = new Panel("Type") { Box = RectBox.At(TextAnchor.LowerRight, 48, 48, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel };
         icon.Children.Add(type);
-        var title = Text("Title", RectBox.At(TextAnchor.UpperLeft, 380, 50, 150, -12), 36, TitleColor, TextAnchor.MiddleLeft);
-        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 380, 44, 150, -60), 24, TextColor, TextAnchor.UpperLeft);
-        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 380, 40, 150, -104), 28, TitleColor, TextAnchor.MiddleLeft);
+        var title = Text("Title", RectBox.At(TextAnchor.UpperLeft, 370, 50, 162, -12), 36, TitleColor, TextAnchor.MiddleLeft);
+        var description = Text("Description", RectBox.At(TextAnchor.UpperLeft, 370, 44, 162, -60), 24, TextColor, TextAnchor.UpperLeft);
+        var line = Text("Access", RectBox.At(TextAnchor.UpperLeft, 370, 40, 162, -104), 28, TitleColor, TextAnchor.MiddleLeft);
 
         var priceHolder = new UIElement("Price") { Box = RectBox.At(TextAnchor.UpperRight, 200, 50, -16, -14) };
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 0, 0), BackgroundName = EconomyArt.Coin };

@@ -10,8 +10,8 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>
-/// The customization windows built in code: "CustomizeBuilding" (a bar at the foot of the screen, so the building
-/// stays in sight above it) and the shop's yes-or-no "CustomizeBuildingShop".
+/// The customization windows built in code: "CustomizeBuilding" (a bar low on the screen, above the map's own
+/// buttons, so the building stays in sight above it) and the shop's yes-or-no "CustomizeBuildingShop".
 /// </summary>
 public static class UICustomizeBuildingTemplate
 {
@@ -21,7 +21,7 @@ public static class UICustomizeBuildingTemplate
     public static SceneObject Make()
     {
         var window = new UICustomizeBuildingWindow();
-        var bar = new Panel("Body") { Box = RectBox.Edge(RectEdge.Bottom, 330, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var bar = new Panel("Body") { Box = RectBox.Edge(RectEdge.Bottom, 330, new Insets(10, 0, 10, 150)), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         var tiles = new UIElement("Tiles") { Box = RectBox.Fill(new Insets(20, 90, 20, 0)) };
         var pool = new UIElement("Pool") { Box = RectBox.Fill() };
         pool.SetActive(false);
