@@ -223,6 +223,16 @@ public sealed class DailyBonusGameTests
     }
 
     // A player past the daily bonus's first level starts the day: the popup opens on the map.
+    [Fact]
+    public void AClaimedCoinGiftIsReportedAsTheDailyBonus()
+    {
+        using var world = OpenOnTheMap(out var popup);
+        var events = Analytics.RecordingReceiver.Attach();
+        Claim(world, popup);
+        var received = events.Single("coins_received");
+        Assert.Equal(("daily_bonus", "location", 100L), (received.Text("item_id"), received.Text("category_id"), received.Int("coins_received")));
+    }
+
     private static App.Startup.StartupWorld OpenOnTheMap(out Mirecove.Game.Economy.DailyBonus.UIDailyBonusPopup popup)
     {
         var world = App.Hud.HudWorld.Boot();

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.App.Hud;
@@ -54,6 +55,13 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
         AnalyticsController.Instance?.TutorialStep(PlayButtonPushed);
         SetBoostersInteractable(true);
         uiMatch3TaskWindow?.StartLevel();
+    }
+
+    /// <summary>The level-start window went without a start (its close button, or it never opened): the tutorial
+    /// ends with it rather than staying over the map.</summary>
+    protected override void Update(in FrameTime time)
+    {
+        if (currentStage == 1 && IsTutorialVisible && uiMatch3TaskWindow is { } start && start.IsWindowCompletelyClosed()) CloseTutorial();
     }
 
     public override void OnWindowClosed()

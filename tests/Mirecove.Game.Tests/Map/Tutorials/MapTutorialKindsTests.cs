@@ -59,6 +59,23 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void ClosingTheLevelStartWindowWithoutAStartEndsTheFirstLevelTutorial()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.StartLevel1));
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        Assert.True(Window().IsWindowVisible());
+        start.CloseWindow();                                                 // its close button
+        world.StepUntil(() => !Window().IsWindowVisible(), 3);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Mirecove.Game.Map.Camera.CameraController.Instance!.IsFreezed);
+    }
+
+    [Fact]
     public void TheReskinningTutorialLetsTapsReachTheBuildingAfterSevenSecondsAndSkipsItselfAfterFifteen()
     {
         using var world = new MapWorld();
