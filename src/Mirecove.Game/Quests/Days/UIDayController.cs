@@ -77,6 +77,8 @@ public sealed class UIDayController : Component
             _fillFrom = _shown;
             _t = 0;
             if (persentText is not null) persentText.Text = Percent(value);
+            // The slider can start before the saved story is in: a rise may come with another day.
+            UpdateDayText(GameController.Instance?.Quests?.GetCurrentChapter());
             return;
         }
         Init();
