@@ -86,11 +86,21 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         if (_sheets.TryGetValue(font.Texture.Id, out var sheet)) return sheet;
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // The font's sheet is a power of two in size; the rows under its last glyph are empty and stay out.
+        int used = Math.Min(image.Height, UsedRows(font) + 1);
+        if (used < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
         sheet = _atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize) ? new GlyphSheet(page, px.X, px.Y) : GlyphSheet.Own(font);
         if (sheet.Texture.Id == font.Texture.Id) Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
         Raylib.UnloadImage(image);
         _sheets[font.Texture.Id] = sheet;
         return sheet;
+    }
+
+    private static int UsedRows(Font font)
+    {
+        float bottom = 0;
+        for (int i = 0; i < font.GlyphCount; i++) bottom = MathF.Max(bottom, font.Recs[i].Y + font.Recs[i].Height + font.GlyphPadding);
+        return (int)MathF.Ceiling(bottom);
     }
 
     /// <summary>Atlas pages in use.</summary>

@@ -70,12 +70,19 @@ public sealed class LineRenderer : Renderer
         if (_positions.Count < 2) return;
         FillWorld();
         if (Loop) _world.Add(_world[0]);
-        var sprite = Sprite ?? Graphics.Of(Runtime).Sprites.Get(SpriteLibrary.White);
+        SubmitStrip(ctx, this, _world, t => float.Lerp(StartWidth, EndWidth, t) * WidthMultiplier, ColorGradient, Sprite);
+    }
+
+    /// <summary>Draws a strip through world points for a line-like renderer, its width and colour by the share of length.</summary>
+    internal static void SubmitStrip(DrawContext ctx, Renderer renderer, List<Vector2> points, Func<float, float> width, Gradient gradient, Sprite? sprite)
+    {
+        sprite ??= Graphics.Of(renderer.Runtime).Sprites.Get(SpriteLibrary.White);
         var frame = ctx.Frame;
-        frame.BeginMesh(ctx.CameraSlot, ctx.RankOf(SortingLayerName), SortingOrder, SceneObject.Name, SceneObject, sprite, sprite.Texture, SharedMaterial, ColorGradient.Evaluate(0));
+        var o = renderer.SceneObject;
+        frame.BeginMesh(ctx.CameraSlot, ctx.RankOf(renderer.SortingLayerName), renderer.SortingOrder, o.Name, o, sprite, sprite.Texture, renderer.SharedMaterial, gradient.Evaluate(0));
         var m = ctx.WorldToTarget;
         var uv = sprite.UvRect;
-        LinePath.Strip(_world, t => float.Lerp(StartWidth, EndWidth, t) * WidthMultiplier, ColorGradient.Evaluate, miter: true,
+        LinePath.Strip(points, width, gradient.Evaluate, miter: true,
             (p, tv, c) => frame.AddVertex(Vector2.Transform(p, m), new Vector2(uv.X + tv.X * uv.Width, uv.Y + tv.Y * uv.Height), c),
             (a, b, c) => frame.AddTriangle(a, b, c));
         frame.EndMesh();

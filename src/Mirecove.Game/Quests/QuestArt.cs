@@ -13,6 +13,13 @@ public static class QuestArt
     public const string Journal = "QuestJournal";
     public const string Check = "QuestCheck";
     public const string Paw = "QuestPaw";
+    public const string GiftOpen = "QuestGiftOpen";
+    public const string GiftLid = "QuestGiftLid";
+    public const string Shine = "QuestShine";
+    public const string Confetti = "QuestConfetti";
+
+    public static readonly Color[] ConfettiColors =
+        [Color.FromHex("#FFD23F"), Color.FromHex("#4FC3F7"), Color.FromHex("#E8707A"), Color.FromHex("#7CC255"), Color.FromHex("#B388FF")];
 
     private const string IconPrefix = "QuestIcon";
 
@@ -52,6 +59,14 @@ public static class QuestArt
             Shape = SpriteShape.RoundedRectangle, Width = 80, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#C98B4A"), Color.FromHex("#8A5522")),
             OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A"), Glyph = "J", GlyphColor = Color.FromHex("#FFF6E5"),
         });
+        sprites.Register(GiftOpen, new SpriteRecipe
+        {
+            Shape = SpriteShape.RoundedRectangle, Width = 72, Height = 72, Fill = SpriteFill.Gradient(Color.FromHex("#FF8FB1"), Color.FromHex("#D6336C")),
+            OutlineWidth = 4, OutlineColor = Color.FromHex("#7A1036"), Glyph = "*", GlyphColor = Color.FromHex("#FFE066"),
+        });
+        sprites.Register(GiftLid, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 10, Width = 96, Height = 28, Fill = Color.FromHex("#B8285C"), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A1036") });
+        sprites.Register(Shine, new SpriteRecipe { Shape = SpriteShape.Star, Sides = 12, InnerRatio = 0.55f, Width = 128, Height = 128, Fill = new Color(1f, 0.93f, 0.55f, 0.75f) });
+        sprites.Register(Confetti, new SpriteRecipe { Shape = SpriteShape.Diamond, Width = 24, Height = 24, Fill = Color.White });
         sprites.Register(Check, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 56, Height = 56, Fill = Color.FromHex("#4CAF50"), Glyph = "v", GlyphColor = Color.White });
         sprites.Register(Paw, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 72, Height = 72, Fill = Color.FromHex("#E8707A"), OutlineWidth = 3, OutlineColor = Color.FromHex("#7A2030") });
     }

@@ -5,8 +5,9 @@ using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Quests;
 
-/// <summary>What the quests hear of the map scene: back on the map the event packs' autostart passes run, and a won
-/// level of the training branch counts a step for the training item started last.</summary>
+/// <summary>What the quests hear of the map scene: back on the map the event packs' autostart passes run, a won
+/// level of the training branch counts a step for the training item started last, and once training is open its
+/// tutorial shows one time, when no cutscene plays.</summary>
 public sealed class QuestSceneHooks : Component
 {
     private GameController? _game;
@@ -22,6 +23,15 @@ public sealed class QuestSceneHooks : Component
     {
         GameController.OnSceneLoaded -= OnSceneLoaded;
         if (_game is not null) _game.OnMatch3Completed -= OnMatch3Completed;
+    }
+
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (TrainingController.Current is not { isOn: true, isAvailable: true, isTrainingFUEWatched: false } training) return;
+        if (Story.Cutscenes.ActionManager.IsCutsceneRunning || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        training.isTrainingFUEWatched = true;
+        Map.Tutorials.UIGameFUEWindow.Show(training.settings?.trainingFUEName ?? Map.Tutorials.GameFUETemplates.OpenTraining);
+        game.Storage?.SaveAll(false);
     }
 
     private static void OnSceneLoaded(string scene)

@@ -61,6 +61,28 @@ public sealed class RuntimeTests
         public int Value;
     }
 
+    // The current world is read on a fast path while one world lives; a flow that never had it (a thread started
+    // without this flow's context, as a parallel test's) must still see none, and a task started here still sees it.
+    [Fact]
+    public async Task OnlyFlowsThatCarryTheWorldSeeIt()
+    {
+        using var host = HeadlessHost.Create();
+        Runtime? seenByStranger = host.Runtime, seenByTask = null;
+
+        Thread stranger;
+        using (ExecutionContext.SuppressFlow())
+        {
+            stranger = new Thread(() => seenByStranger = Runtime.CurrentOrNull);
+            stranger.Start();
+        }
+        stranger.Join();
+        await Task.Run(() => seenByTask = Runtime.CurrentOrNull);
+
+        Assert.Null(seenByStranger);
+        Assert.Same(host.Runtime, seenByTask);
+        Assert.Same(host.Runtime, Runtime.CurrentOrNull);
+    }
+
     private sealed class Recorder(string name, List<string> log) : IFrameSystem
     {
         public void Step(in FrameTime time) => log.Add(name);

@@ -96,6 +96,20 @@ public sealed class PassersTests
     }
 
     [Theory]
+    [InlineData(0, 349, 0.2f, 0.02f)]    // side by side, each a little ahead of the other
+    [InlineData(10, 350, 0.2f, 0)]       // each exactly as far ahead of the other: the first by name waits
+    [InlineData(0, 0, 0, 0.3f)]          // one plainly behind the other
+    public void OfTwoPedestriansCloseTogetherOnlyOneWaits(float yawA, float yawB, float dx, float dy)
+    {
+        using var world = Open();
+        var a = world.Host.Spawn("A").AddComponent(new BaseCharacter { characterName = "A", Yaw = yawA });
+        var b = world.Host.Spawn("B").AddComponent(new BaseCharacter { characterName = "B", Yaw = yawB });
+        a.SetPosition(new Vector3(2, 2, 0));
+        b.SetPosition(new Vector3(2 + dx, 2 + dy, 0));
+        Assert.True(PassersController.HaltsBehind(a, b) ^ PassersController.HaltsBehind(b, a));
+    }
+
+    [Theory]
     [InlineData(0, 0, 1, true)]
     [InlineData(0, 1, 1, true)]      // 45 degrees off
     [InlineData(90, 1, 0, true)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Map.Ambient.Traffic;
@@ -8,6 +9,7 @@ using Mirecove.Game.Story;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
 using Mirecove.Game.Story.Opening;
+using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Map;
 
@@ -54,5 +56,318 @@ public sealed class TrafficTests
         Assert.DoesNotContain(world.Game.GetAllCharacters().Keys, k => k.StartsWith("AI", StringComparison.Ordinal));
         world.Game.Storage!.SaveAll(false);
         Assert.DoesNotContain(StorageController.Instance!.data!.characterData.сharacters, c => c.CharacterName.StartsWith("AI", StringComparison.Ordinal));
+    }
+
+    // The map's own traffic goes; a bare one drives only the cars a test gives it.
+    private static TrafficController Bare(MapWorld world, params CarDataBase[] lists)
+    {
+        Traffic().SceneObject.Destroy();
+        world.Host.StepFrames(1);
+        var traffic = world.Host.Spawn("Traffic").AddComponent(new TrafficController());
+        traffic.carDataBases.AddRange(lists);
+        world.Host.StepFrames(1);
+        return traffic;
+    }
+
+    private static CarDataBase List(float min, float max, params string[] kinds) => new()
+    {
+        maxCar = (int)max,
+        data = new PassersDataBase
+        {
+            data = new(kinds.Select(k => new PassersData
+            {
+                characterName = k,
+                spawnCollection = new([new PassersData.SpawnData { name = "WestIn" }]),
+                logicCollection = new([new PassersData.IdleActionData { name = "CarDriveFromWest" }]),
+            })),
+            countOnScene = new MinMaxValue(min, max),
+            delay = new MinMaxValue(1, 1),
+        },
+    };
+
+    // A car that drives east along the lower lane of the long road, by itself.
+    private static BaseCharacter Parked(MapWorld world, TrafficController traffic, string kind, Vector2 at, bool drive)
+    {
+        var list = List(0, 1, kind);
+        traffic.SpawnCar(list);
+        var car = list.cars.Single();
+        car.CharacterAI!.Enable(false, false);
+        car.MovementController!.ForceStop();
+        car.SetPosition(new Vector3(at, 0));
+        car.Yaw = 90;
+        if (drive) car.MovementController.MoveToTarget(new Vector3(27, at.Y, 0), 4, -1, false);
+        return car;
+    }
+
+    // what stands ahead of car A (driving east): its kind, how far ahead and how far to the left; whether A is held.
+    // A normal car looks from 5 ahead and counts cars within 8 of that point, a long one from 10 ahead, and 15
+    // against any car when either is long; stop points and figures count within 3, stop points anywhere across the road.
+    public static TheoryData<string, string, float, float, bool> Ahead => new()
+    {
+        { "CarRed", "CarRed", 12, 0, true },
+        { "CarRed", "CarRed", 14, 0, false },
+        { "CarRed", "CarRed", 4, 0, false },          // short of the pivot
+        { "CarRed", "CarRed", 10, 1, false },         // the oncoming lane
+        { "CarRed", "CarRed", 10, 0.2f, true },
+        { "CarRed", "CarRed", 10, -2.5f, true },      // anything on the right
+        { "PinKLimo", "CarRed", 22, 0, true },
+        { "PinKLimo", "CarRed", 9, 0, false },
+        { "CarRed", "PinKLimo", 18, 0, true },
+        { "CarRed", "CarRed", 18, 0, false },
+        { "CarRed", "stop", 7, 0, true },
+        { "CarRed", "stop", 8.5f, 0, false },
+        { "CarRed", "stop", 7, 2, true },
+        { "CarRed", "stop", 4.5f, 0, false },
+        { "PinKLimo", "stop", 12, 0, true },
+        { "CarRed", "figure", 7, 0, true },
+        { "CarRed", "figure", 8.5f, 0, false },
+        { "CarRed", "figure", 7, 0.3f, true },        // figures count within 0.45 either side, inside half a lane
+        { "CarRed", "figure", 7, -0.3f, true },
+        { "CarRed", "figure", 7, 0.6f, false },       // the middle of the road
+        { "CarRed", "figure", 7, -1.5f, false },      // the roadside
+    };
+
+    [Theory]
+    [MemberData(nameof(Ahead))]
+    public void ACarIsHeldByWhatStandsJustAheadOfItsPivotAndDrivesOnOnceItIsGone(string kind, string other, float ahead, float left, bool held)
+    {
+        using var world = Open();
+        var traffic = Bare(world);
+        var a = Parked(world, traffic, kind, new(-15, -2), drive: true);
+        var at = new Vector2(-15 + ahead, -2 + left);
+        SceneObject thing;
+        if (other == "stop")
+        {
+            thing = world.Host.Spawn("Stop");
+            thing.Transform.Position = at;
+            traffic.AddTrafficStopPoint(thing.Transform);
+        }
+        else if (other == "figure")
+        {
+            var figure = world.Host.Spawn("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
+            figure.SetPosition(new Vector3(at, 0));
+            world.Game.AddCharacter(figure);
+            thing = figure.SceneObject;
+        }
+        else thing = Parked(world, traffic, other, at, drive: false).SceneObject;
+        world.Host.StepFrames(2);
+        Assert.Equal(held, a.MovementController!.GetCurrentSpeed() == 0);
+        Assert.True(a.MovementController.IsMoving);
+
+        thing.Transform.Position = new Vector2(-20, 15);
+        world.Host.StepFrames(2);
+        Assert.True(a.MovementController.GetCurrentSpeed() > 0);
+    }
+
+    [Fact]
+    public void AListKeepsItsMinimumOneCarPerDelayBeforeAFreeSpawnAndTopsUpWhenCarsLeave()
+    {
+        using var world = Open();
+        var list = List(2, 3, "CarRed");
+        var traffic = Bare(world, list);
+        var counts = new List<int>();
+        world.Host.StepSeconds(0.5);
+        for (int i = 0; i < 6; i++)
+        {
+            counts.Add(list.currentCar);
+            world.Host.StepSeconds(1);
+        }
+        Assert.Equal([1, 2, 3, 3, 3, 3], counts);         // one car a delay (1 s): the two of the minimum, then one free
+        Assert.Equal(["AICarRed1", "AICarRed2", "AICarRed3"], list.cars.Select(c => c.characterName));
+
+        foreach (var car in list.cars.Take(2).ToList()) world.Game.RemoveCharacterFromScene(car.characterName);
+        world.Host.StepFrames(1);
+        Assert.Equal(1, list.currentCar);
+        Assert.Equal(1, traffic.currentCarCount);
+        Assert.True(world.Host.StepUntil(() => list.currentCar == 3, 6));
+        Assert.Equal(3, traffic.carList.Count);
+    }
+
+    [Fact]
+    public void ACarOfAKindLeavesAtItsExitWhileAnotherOfTheKindIsHeldBehind()
+    {
+        using var world = Open();
+        var list = List(2, 2, "CarRed");
+        var traffic = Bare(world, list);
+        Assert.True(world.Host.StepUntil(() => list.cars.Count == 2, 3));
+        var (first, second) = (list.cars[0], list.cars[1]);
+        Assert.True(world.Host.StepUntil(() => first.Transform.Position.X > -12, 10));
+        var stop = world.Host.Spawn("Stop");
+        stop.Transform.Position = second.Transform.Position + new Vector2(7, 0);
+        traffic.AddTrafficStopPoint(stop.Transform);
+
+        Vector2? leftAt = null;
+        first.OnRemoveCharacter += c => leftAt = c.Transform.Position;
+        Assert.True(world.Host.StepUntil(() => leftAt is not null, 30), $"{first.characterName} stands at {first.Transform.Position}");
+        var exits = new[] { "EastOut", "SouthOut" }.Select(n => traffic.Graph!.GetNamedPoint(n));
+        Assert.Contains(exits, e => Vector2.Distance(new Vector2(e.X, e.Y), leftAt!.Value) < 0.5f);
+        Assert.False(second.IsDestroyed);
+        Assert.Equal(0, second.MovementController!.GetCurrentSpeed());
+    }
+
+    [Fact]
+    public void NoCarComesPastTheCapNorForAKindNamedAfterAFigureOnTheMapNorWithoutATemplate()
+    {
+        using var world = Open();
+        var many = List(0, 4, "CarRed");
+        var named = List(1, 1, "FoxVan");
+        var unknown = List(1, 1, "Tractor");
+        var fox = world.Host.Spawn("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
+        world.Game.AddCharacter(fox);
+        var traffic = Bare(world, many, named, unknown);
+        traffic.maxCarScene = 2;
+        Assert.True(world.Host.StepUntil(() => many.currentCar == 2, 60));
+        foreach (var car in many.cars)                    // parked, so none leaves and makes room
+        {
+            car.CharacterAI!.Enable(false, false);
+            car.MovementController!.ForceStop();
+        }
+        world.Host.StepSeconds(8);
+        Assert.Equal(2, many.currentCar);                 // the scene's cap holds under the list's own
+        Assert.Equal(0, named.currentCar);
+        Assert.Equal(0, unknown.currentCar);
+        Assert.Contains("Not found character Tractor", world.Logs);
+        Assert.Equal(2, traffic.currentCarCount);
+    }
+
+    private static TrafficLight Light(MapWorld world, bool onlyGreen, out Transform stop, out PeopleStopPoint[] people)
+    {
+        var o = world.Host.Spawn("Light");
+        o.SetActive(false);
+        var red = world.Host.Spawn("Red");
+        var green = world.Host.Spawn("Green");
+        stop = world.Host.Spawn("Stop").Transform;
+        people = [new PeopleStopPoint(new(3, 3), new(0, 1)), new PeopleStopPoint(new(4, 4), new(1, 0))];
+        var light = o.AddComponent(new TrafficLight { stopCar = [red], runCar = [green], redStopPoint = stop, redPeopleStopPoints = people, onlyGreen = onlyGreen });
+        o.SetActive(true);
+        return light;
+    }
+
+    // Who the light holds: the cars at its stop point when red, the pedestrians at its crossing points when green.
+    private static void AssertHolds(TrafficLight light, Transform stop, PeopleStopPoint[] people, bool anyone)
+    {
+        Assert.Equal(anyone && !light.isGren ? 1 : 0, Traffic().stopPoinstList.Count(p => p == stop));
+        Assert.All(people, p => Assert.Equal(anyone && light.isGren ? 1 : 0, PassersController.instance!.stopPoinstList.Count(q => q == p)));
+        Assert.Equal(!light.isGren, light.stopCar[0].ActiveSelf);
+        Assert.Equal(light.isGren, light.runCar[0].ActiveSelf);
+    }
+
+    [Fact]
+    public void ALightHoldsNobodyUntilItsFirstSwitchAfter2SecondsThenSwitchesEvery10()
+    {
+        using var world = Open();
+        var light = Light(world, onlyGreen: false, out var stop, out var people);
+        bool first = light.isGren;
+        AssertHolds(light, stop, people, anyone: false);
+        world.Host.StepSeconds(1.9);
+        Assert.Equal(first, light.isGren);
+        AssertHolds(light, stop, people, anyone: false);
+
+        var flips = new List<double>();
+        bool was = light.isGren;
+        double start = world.Host.Runtime.Time.Time - 1.9;
+        for (int i = 0; i < 60 * 31; i++)
+        {
+            world.Host.StepFrames(1);
+            if (light.isGren == was) continue;
+            was = light.isGren;
+            flips.Add(Math.Round(world.Host.Runtime.Time.Time - start, 1));
+            AssertHolds(light, stop, people, anyone: true);
+        }
+        Assert.Equal([2.0, 12.0, 22.0, 32.0], flips);
+        Assert.Equal(first, light.isGren);
+    }
+
+    [Fact]
+    public void AnOnlyGreenLightNeverStopsCarsAndADarkLightHoldsNobodyHoweverOftenItIsSwitched()
+    {
+        using var world = Open();
+        var green = Light(world, onlyGreen: true, out var stop, out var people);
+        world.Host.StepSeconds(25);
+        Assert.True(green.isGren);
+        AssertHolds(green, stop, people, anyone: true);
+
+        var light = Light(world, onlyGreen: false, out var stop2, out var people2);
+        world.Host.StepSeconds(2.5);
+        for (int i = 0; i < 3; i++)
+        {
+            light.Enabled = false;
+            Assert.True(light.isGren);
+            AssertHolds(light, stop2, people2, anyone: false);
+            world.Host.StepSeconds(12);
+            Assert.True(light.isGren);                         // no switching while dark
+            light.Enabled = true;
+            world.Host.StepSeconds(2.5);
+        }
+        light.Enabled = false;
+        AssertHolds(light, stop2, people2, anyone: false);
+    }
+
+    [Fact]
+    public void ACutsceneHidesAndHaltsTheCarsAndSpawnsNoneUntilItIsOver()
+    {
+        using var world = Open();
+        var traffic = Traffic();
+        Assert.True(world.Host.StepUntil(() => Cars(traffic).Count >= 2, 20));
+        var cutscene = new QuestObject { name = "Wait" };
+        cutscene.stage.Add(new ActionStageNode { action = [new PauseNode { Duration = 20 }] });
+        ActionManager.Instance!.PlayQuestObject(cutscene, null, clear: true);
+        world.Host.StepFrames(2);
+        Assert.True(traffic.isPaused);
+        var hidden = Cars(traffic);
+        Assert.All(hidden, c => Assert.False(c.SceneObject.ActiveSelf));
+
+        world.Game.RemoveCharacterFromScene(hidden[0].characterName);
+        int spawned = traffic.carNameCount;
+        world.Host.StepSeconds(15);
+        Assert.Equal(spawned, traffic.carNameCount);
+        Assert.Equal(hidden.Count - 1, Cars(traffic).Count);
+
+        Assert.True(world.Host.StepUntil(() => !ActionManager.IsCutsceneRunning, 10));
+        world.Host.StepFrames(2);
+        Assert.False(traffic.isPaused);
+        Assert.All(Cars(traffic), c => Assert.True(c.SceneObject.ActiveSelf));
+        Assert.True(world.Host.StepUntil(() => Cars(traffic).Any(c => c.MovementController!.GetCurrentSpeed() > 0), 5));
+        Assert.True(world.Host.StepUntil(() => traffic.carNameCount > spawned, 10));
+    }
+
+    [Fact]
+    public void WithTrafficOffTheControllerSwitchesItselfOffAndNoCarComes()
+    {
+        using var world = Open();
+        Traffic().SceneObject.Destroy();
+        world.Host.StepFrames(1);
+        var settings = ResourceManager.GetGameSettings()!;
+        settings.IsTrafficCar = false;
+        try
+        {
+            var off = world.Host.Spawn("Off").AddComponent(new TrafficController { dataBaseName = [MapTraffic.Cars] });
+            Assert.False(off.Enabled);
+            Assert.False(off.SceneObject.ActiveSelf);
+            Assert.Null(TrafficController.instance);
+            world.Host.StepSeconds(5);
+            Assert.Empty(off.carList);
+        }
+        finally { settings.IsTrafficCar = true; }
+    }
+
+    [Fact]
+    public void CarsSleepWithTheMapUnderALevelAndDriveAgainAfterIt()
+    {
+        using var world = HudWorld.Boot();
+        var traffic = Traffic();
+        world.StepUntil(() => Cars(traffic).Any(c => c.SceneObject.ActiveSelf), 60);
+        world.PlayFromMap();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        int made = traffic.carNameCount;
+        world.Host.StepSeconds(20);
+        Assert.Equal(made, traffic.carNameCount);
+        Assert.All(Cars(traffic), c => Assert.False(c.SceneObject.ActiveInHierarchy));
+        Assert.All(Cars(traffic), c => Assert.Equal(SceneLoader.LocSceneName, c.SceneObject.Scene.Name));
+
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        world.StepUntil(() => traffic.carNameCount > made, 30);
+        Assert.All(Cars(traffic), c => Assert.True(c.SceneObject.ActiveInHierarchy));
     }
 }

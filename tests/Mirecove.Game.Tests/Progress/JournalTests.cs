@@ -152,4 +152,103 @@ public sealed class JournalTests
         training.CheckItemsConditions();
         Assert.Equal(Status.locked, item.currentStatus);
     }
+
+    /// <summary>The training tab has a tab per animal kind: kinds without items are locked, and choosing a kind lists its items.</summary>
+    [Fact]
+    public void TheTrainingTabListsTheItemsOfTheChosenAnimalKind()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var training = TrainingController.Current!;
+        training.isAvailable = true;
+        training.isTrainingFUEWatched = true;
+        var lion = new TrainingItem { key = "lion_cub", animalType = AnimalType.lions, status = Status.unlocked, currentStatus = Status.unlocked };
+        training.trainingItems.Add(lion);
+        var journal = Open(world);
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
+        var kinds = journal.trainingTypeContainer!;
+        Assert.Equal(Enum.GetValues<AnimalType>(), kinds.Tabs.Keys);
+        Assert.True(kinds.Tabs[AnimalType.tigers].selected);
+        Assert.True(kinds.Tabs[AnimalType.lions].isDefault);
+        Assert.True(kinds.Tabs[AnimalType.zebras].locked);
+        Assert.Equal("Tigers", kinds.Tabs[AnimalType.tigers].label!.Text);
+        var items = journal.trainingContainer!;
+        Assert.True(items.Items["tiger_cub"].ActiveSelf);
+
+        world.TapOn(kinds.Tabs[AnimalType.lions].SceneObject, 5);
+        Assert.True(kinds.Tabs[AnimalType.lions].selected);
+        Assert.True(kinds.Tabs[AnimalType.tigers].isDefault);
+        Assert.True(items.Items["lion_cub"].ActiveSelf);
+        Assert.False(items.Items["tiger_cub"].ActiveSelf);
+        // A locked kind cannot be chosen.
+        world.TapOn(kinds.Tabs[AnimalType.zebras].SceneObject, 5);
+        Assert.Equal(AnimalType.lions, kinds.Chosen);
+        Close(world, journal);
+    }
+
+    [Fact]
+    public void TheTrainingTutorialShowsOnceWhenTrainingOpensAndLeadsToTheTrainingTab()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var fue = Game.Map.Tutorials.GameFUETemplates.Window()!;
+        world.Quest("L1D2Mill3").Complete();
+        world.PlayCutscenes();
+        world.Host.StepFrames(30);
+        Assert.True(fue.IsWindowVisible());
+        var overlay = Assert.IsType<UIFUEObjectOpenTraining>(fue.GetFUEGO(Game.Map.Tutorials.GameFUETemplates.OpenTraining));
+        Assert.True(TrainingController.Current!.isTrainingFUEWatched);
+        world.TapOn(overlay.stages[0].stageElements!.Find("Button")!, 30);
+        Assert.False(fue.IsWindowVisible());
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        Assert.True(journal.IsWindowVisible());
+        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Training));
+        Close(world, journal);
+
+        world.Restart();
+        world.Host.StepFrames(30);
+        Assert.False(Game.Map.Tutorials.GameFUETemplates.Window()!.IsWindowVisible());
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+    }
+
+    /// <summary>The harvest fair opens with the sweet shop's first quest and lists its event quests under their own header.</summary>
+    [Fact]
+    public void TheEventPackOpensByItsConditionAndListsItsQuests()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        Assert.DoesNotContain("L1DHarvest", journal.questJournal!.Cards.Keys);
+        Close(world, journal);
+
+        world.Quest("L1D4Sweet1").Complete();
+        world.PlayCutscenes();
+        journal = Open(world);
+        Assert.Contains("L1DHarvest", journal.questJournal!.Cards.Keys);
+        Assert.Equal("L1DHarvest1", journal.questJournal.Cards["L1DHarvest"].Quest!.Id);
+        Close(world, journal);
+    }
+
+    [Fact]
+    public void TheVideoPanelShowsWhileTheAdvertisingBusinessIsReadyOutsideTheShopTab()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        Assert.False(journal.adHelper!.SceneObject.ActiveSelf);
+        Close(world, journal);
+
+        // The town's advertising business is bought and its video is ready.
+        var ads = Game.Map.Business.BuildManager.Instance!.items!.OfType<Game.Map.Business.AdsTimedActionBusiness>().First();
+        ads.state = Game.Map.Business.BusinessItem.State.Built;
+        ads.time = [0];
+        journal = Open(world);
+        Assert.True(journal.adHelper!.SceneObject.ActiveSelf);
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Shop]!, 5);
+        Assert.False(journal.adHelper.SceneObject.ActiveSelf);
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Quest]!, 5);
+        Assert.True(journal.adHelper.SceneObject.ActiveSelf);
+        world.TapOn(journal.adHelper.SceneObject.Find("Watch")!, 30);
+        Assert.False(journal.IsWindowVisible());
+    }
 }

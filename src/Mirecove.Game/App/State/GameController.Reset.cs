@@ -63,7 +63,7 @@ public sealed partial class GameController
         new("HookSocialLogin", null),
         new("FillBadgesRefreshCurrencies", FillBadges),
         new("CreateTooltips", CreateTooltips),
-        new("RepairSave", null),
+        new("RepairSave", RepairSave),
         new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
         new("ReleaseSaving", ReleaseSaving),
         new("CreateLevelAnalytics", static () => _ = Analytics.Match3AnalyiticsController.Instance),
@@ -110,6 +110,11 @@ public sealed partial class GameController
         if (_storage is null) return;
         AbsenceTimeInMinutes = DateTimeUtils.GetCurrentTime() - _storage.GetLastSessionTime();
     }
+
+    /// <summary>Earlier days' open quests, completed quests' buildings and areas, set right after the save is applied.</summary>
+    private void RepairSave() =>
+        Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Startup.ResourceManager.GetQuestDatabase())
+            .RepairSave(Story.Cutscenes.ActionManager.IsCutsceneRunning);
 
     private void ReleaseSaving()
     {

@@ -6,11 +6,11 @@ using Mirecove.Game.Quests;
 namespace Mirecove.Game.Backend.Repair;
 
 /// <summary>
-/// Brings the live world in line with the story after a save is applied: the buildings of completed quests are built
-/// (or made customisable) and the animal areas of completed quests are unlocked, by the designers' table of what
-/// each quest completes. Runs once per reset, never while a cutscene runs; the first failure ends the pass with a log
-/// line. (Quests of earlier days, shop skins, businesses and characters are repaired once those systems hold days,
-/// items and characters.)
+/// Brings the live world in line with the story after a save is applied: quests still open on a day the story has
+/// passed are completed (opening their follow-ups, with no cutscene), the buildings of completed quests are built (or
+/// made customisable) and the animal areas of completed quests are unlocked, by the designers' table of what each
+/// quest completes. Runs once per reset, never while a cutscene runs; the first failure ends the pass with a log
+/// line. (Shop skins, businesses and characters are repaired once those systems hold items and characters.)
 /// </summary>
 public sealed class RepairSaveManager
 {
@@ -35,17 +35,55 @@ public sealed class RepairSaveManager
         animalQuests = areaQuests ?? [];
     }
 
+    /// <summary>The repair of the running world, by the "QuestsDatabase" table.</summary>
+    public static RepairSaveManager FromDatabase(QuestSystem? questSystem, LocationController? locations, Quests.AreaData? areas, QuestsDatabase? database) =>
+        new(questSystem, locations, areas,
+            database?.quests.Where(q => q is not null).Select(q => new QuestRepairEntry
+            {
+                questId = q.id, buildings = q.buildings.Where(b => b is not null).Select(b => new QuestBuildingEntry { name = b.name, progressSkin = b.progressSkin }).ToList(),
+            }).ToList(),
+            database?.animalQuests.Where(a => a is not null).Select(a => new AreaQuestEntry { areaKey = a.areaKey, questKey = a.questKey }).ToList());
+
     /// <summary>The pass; skipped while <paramref name="cutsceneRunning"/>.</summary>
     public void RepairSave(bool cutsceneRunning = false)
     {
         if (cutsceneRunning) return;
         try
         {
+            RepairPreviousDays();
             RepairSaveByQuestInfo();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Exception(e, "[RepairSaveManager.RepairSave]");
+        }
+    }
+
+    /// <summary>Completes every open quest of the days before the current one (counted across chapters, so a later
+    /// chapter's days are never touched) and opens their locked follow-ups, until those days hold no open quest.</summary>
+    public void RepairPreviousDays()
+    {
+        if (_questSystem is null) return;
+        int current = _questSystem.GetCurrentDay(), overall = 0;
+        foreach (var chapter in _questSystem.Chapters.Values)
+        {
+            foreach (var day in chapter.Days.Values)
+            {
+                if (++overall >= current) return;
+                bool changed = true;
+                while (changed)
+                {
+                    changed = false;
+                    foreach (var quest in day.Quests.Values.Where(q => q.Status == Quest.State.Available).ToList())
+                    {
+                        Log.Info($"[RepairSaveManager] {quest.Id} of an earlier day is completed");
+                        quest.Status = Quest.State.Complete;
+                        changed = true;
+                        foreach (string id in quest.QuestsOnFinish)
+                            if (_questSystem.GetQuestByName(id) is { Status: Quest.State.Locked } next) next.MakeAvailable(false);
+                    }
+                }
+            }
         }
     }
 
@@ -55,8 +93,10 @@ public sealed class RepairSaveManager
         {
             if (_questSystem?.GetQuestByName(entry.questId) is not { Status: Quest.State.Complete }) continue;
             foreach (var building in entry.buildings) RepairBuilding(building);
-            foreach (var area in animalQuests.Where(a => a.questKey == entry.questId)) UnlockArea(area.areaKey);
         }
+        // An area opens by its own quest, whether or not the table lists that quest's buildings.
+        foreach (var area in animalQuests)
+            if (_questSystem?.GetQuestByName(area.questKey) is { Status: Quest.State.Complete }) UnlockArea(area.areaKey);
     }
 
     private void RepairBuilding(QuestBuildingEntry entry)
@@ -81,6 +121,7 @@ public sealed class RepairSaveManager
 
     private void UnlockArea(string key)
     {
+        Quests.Areas.JournalController.Current?.UnlockAnimalArea(key);
         if (_areas is null) return;
         var area = _areas.areas.Find(a => a.key == key);
         if (area is null) _areas.areas.Add(area = new SAreaData { key = key });

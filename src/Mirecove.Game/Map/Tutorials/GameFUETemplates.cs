@@ -79,6 +79,7 @@ public static partial class GameFUETemplates
         {
             [OpenJournal] = Journal, [OpenChest] = Chest, [StartLevel1] = StartMatch3, [Recustomization] = Recustomize, [Customization] = Customize,
             [SelectShoes] = Shoes,
+            [OpenTraining] = Training,
         };
         foreach (var type in Enum.GetValues<BoosterType>())
             all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);

@@ -62,21 +62,8 @@ public sealed class UIAreaRewardPopup : UIPopupWindow
         SwitchButtonsPanel();
     }
 
-    public static bool SharingOn => App.Startup.ResourceManager.GetGameSettings()?.sharingSettings.enableLarkmoorShare == true;
-
     /// <summary>Plain buttons with sharing off; with it on, one panel and then the other.</summary>
-    public void SwitchButtonsPanel()
-    {
-        if (!SharingOn)
-        {
-            buttonsBlock?.SetActive(true);
-            shareButtonsBlock?.SetActive(false);
-            return;
-        }
-        buttonsBlock?.SetActive(!isSharing);
-        shareButtonsBlock?.SetActive(isSharing);
-        isSharing = !isSharing;
-    }
+    public void SwitchButtonsPanel() => SharePanels.Switch(buttonsBlock, shareButtonsBlock, ref isSharing);
 
     /// <summary>The share button: the link goes to the social layer, whose result switches the panels.</summary>
     public void Share()

@@ -20,11 +20,29 @@ public static class DayRewardTemplates
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 56, TitleColor, Language.Key("DayReward.Title", Sheet));
         var gift = new Panel("Gift") { Box = RectBox.Centered(220, 220, 0, 40), BackgroundName = QuestArt.Gift };
         gift.AddComponent(new Pulse { Amount = 18f, Period = 0.5f, Enabled = false });
+        // Opening: a shine behind the box, its lid flying off and confetti bursting out.
+        var shine = new Panel("Shine") { Box = RectBox.Centered(420, 420, 0, 40), BackgroundName = QuestArt.Shine };
+        shine.Image.RaycastTarget = false;
+        var lid = new Panel("Lid") { Box = RectBox.At(TextAnchor.UpperCenter, 250, 70, 0, 20), BackgroundName = QuestArt.GiftLid };
+        lid.Image.RaycastTarget = false;
+        gift.Children.Add(lid);
+        var confetti = new UIElement("Confetti") { Box = RectBox.Centered(10, 10, 0, 40) };
+        for (int i = 0; i < UIDayCompletedRewardPopup.ConfettiPieces; i++)
+        {
+            var piece = new Panel("Piece" + i) { Box = RectBox.Centered(26, 26), BackgroundName = QuestArt.Confetti, Color = QuestArt.ConfettiColors[i % QuestArt.ConfettiColors.Length] };
+            piece.Image.RaycastTarget = false;
+            confetti.Children.Add(piece);
+        }
         var row = Row(body);
         var open = Button("Open", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Open", Sheet), out _);
         var next = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Continue", Sheet), out _);
-        foreach (var part in new UIElement[] { title, gift, open, next }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { title, shine, gift, confetti, open, next }) body.Children.Add(part);
+        shine.SetActive(false);
+        confetti.SetActive(false);
         window.gift = gift;
+        window.giftLid = lid;
+        window.giftShine = shine;
+        window.giftConfetti = confetti;
         window.layout = row;
         window.openBtn = open.GetComponent<Button>();
         window.continueBtn = next.GetComponent<Button>();
@@ -39,9 +57,21 @@ public static class DayRewardTemplates
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 56, TitleColor, Language.Key("ChapterReward.Title", Sheet)));
         body.Children.Add(Text("Text", RectBox.Edge(RectEdge.Top, 80, new Insets(30, 120, 30, 0)), 34, TextColor, Language.Key("ChapterReward.Text", Sheet)));
         window.layout = Row(body);
+        var buttons = new UIElement("Buttons") { Box = RectBox.Edge(RectEdge.Bottom, 190) };
         var next = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Language.Key("DayReward.Continue", Sheet), out _);
-        body.Children.Add(next);
+        buttons.Children.Add(next);
+        var shareButtons = new UIElement("ShareButtons") { Box = RectBox.Edge(RectEdge.Bottom, 190) };
+        var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 280, 110, -160, 40), Color.FromHex("#4F7BD8"), Language.Key("ChapterReward.Share", Sheet), out _);
+        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 280, 110, 160, 40), DenyColor, Language.Key("ChapterReward.Skip", Sheet), out _);
+        shareButtons.Children.Add(share);
+        shareButtons.Children.Add(skip);
+        body.Children.Add(buttons);
+        body.Children.Add(shareButtons);
         window.continueBtn = next.GetComponent<Button>();
+        window.buttonsBlock = buttons;
+        window.shareButtonsBlock = shareButtons;
+        window.shareButton = share.GetComponent<Button>();
+        window.skipShareButton = skip.GetComponent<Button>();
         return Root(UIChapterCompletedRewardPopup.NAME, window, body);
     }
 

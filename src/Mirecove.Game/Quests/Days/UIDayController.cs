@@ -77,6 +77,8 @@ public sealed class UIDayController : Component
             _fillFrom = _shown;
             _t = 0;
             if (persentText is not null) persentText.Text = Percent(value);
+            // The slider can start before the saved story is in: a rise may come with another day.
+            UpdateDayText(GameController.Instance?.Quests?.GetCurrentChapter());
             return;
         }
         Init();
@@ -96,7 +98,9 @@ public sealed class UIDayController : Component
     private static string Signature()
     {
         if (GameController.Instance?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
-        return system.GetCurrentDay() + ":" + day.GetCompletedQuestsCount() + ":" + Language.Service.CurrentLanguage;
+        // The texts can come in after the bar was first drawn (a start before the sheet is read showed the raw key).
+        bool texts = Language.Has("SliderDay.Day", Constants.LOCALIZATION_SHEET_QUESTS);
+        return system.GetCurrentDay() + ":" + day.GetCompletedQuestsCount() + ":" + Language.Service.CurrentLanguage + ":" + texts;
     }
 
     private void SetBar(float value)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
@@ -107,8 +109,11 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
     public const string NAME = "DayCompletedRewardPopup";
     public const float JumpDelay = 1.8f;
 
+    public const int ConfettiPieces = 10;
+    public const float LidFlight = 0.5f, OpenWait = 0.8f, RevealWait = 0.1f;
+
     public int day = 1;
-    public UIElement? gift;
+    public UIElement? gift, giftLid, giftShine, giftConfetti;
     public Button? openBtn;
     public Engine.UI.TextBlock? dayCompletedText;
 
@@ -127,6 +132,7 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
         layout?.SetActive(false);
         continueBtn?.SceneObject.SetActive(false);
         openBtn?.SceneObject.SetActive(false);
+        ResetGift();
         gift?.SetActive(true);
         if (gift?.GetComponent<Map.Scene.Pulse>() is { } still) still.Enabled = false;
         this.After(JumpDelay, () =>
@@ -137,13 +143,66 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
         });
     }
 
-    /// <summary>The open button: the box opens and the rewards show; continue comes a moment later.</summary>
+    /// <summary>The open button: the lid flies off, the shine and the confetti burst out, then the rewards show;
+    /// continue comes a moment later.</summary>
     public void OpenButton()
     {
+        if (openBtn is { } button && !button.SceneObject.ActiveSelf) return;
         openBtn?.SceneObject.SetActive(false);
+        dayCompletedText?.SceneObject.SetActive(false);
+        if (gift?.GetComponent<Map.Scene.Pulse>() is { } jump) jump.Enabled = false;
+        if (gift is Panel box) box.BackgroundName = QuestArt.GiftOpen;
+        if (giftLid is Panel lid)
+        {
+            lid.Transform.LocalMoveTo(lid.Transform.LocalPosition + new Vector2(120, 260), LidFlight, Ease.OutQuad);
+            lid.Transform.LocalRotateTo(-70, LidFlight);
+            lid.Image.FadeTo(0, LidFlight);
+        }
+        this.After(OpenWait, () =>
+        {
+            giftShine?.SetActive(true);
+            Burst();
+            this.After(RevealWait, Reveal);
+        });
+    }
+
+    // The confetti fly out in a ring, spinning and fading.
+    private void Burst()
+    {
+        if (giftConfetti is null) return;
+        giftConfetti.SetActive(true);
+        int i = 0;
+        foreach (var piece in giftConfetti.Children.OfType<Panel>())
+        {
+            float angle = MathF.Tau * i++ / ConfettiPieces;
+            piece.Transform.LocalPosition = Vector2.Zero;
+            piece.Image.Color = piece.Image.Color with { A = 1 };
+            piece.Transform.LocalMoveTo(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 260, 0.9f, Ease.OutQuad);
+            piece.Transform.LocalRotateTo(360, 0.9f, RotateMode.FastBeyond360);
+            piece.Image.FadeTo(0, 0.9f, Ease.InQuad);
+        }
+    }
+
+    private void Reveal()
+    {
         gift?.SetActive(false);
+        giftShine?.SetActive(false);
         layout?.SetActive(true);
         this.After(1f, () => continueBtn?.SceneObject.SetActive(true));
+    }
+
+    private void ResetGift()
+    {
+        if (gift is Panel box) box.BackgroundName = QuestArt.Gift;
+        if (giftLid is Panel lid)
+        {
+            lid.Transform.LocalPosition = Vector2.Zero;
+            lid.Transform.LocalRotation = 0;
+            lid.Image.Color = lid.Image.Color with { A = 1 };
+        }
+        giftShine?.SetActive(false);
+        giftConfetti?.SetActive(false);
+        dayCompletedText?.SceneObject.SetActive(true);
     }
 }
 
@@ -152,14 +211,48 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
 {
     public const string NAME = "ChapterCompletedRewardPopup";
 
+    public const string ShareItemId = "Location";
+
+    public UIElement? buttonsBlock, shareButtonsBlock;
+    public Button? shareButton, skipShareButton;
+    public bool isSharing;
+
     public override string PackName => string.Format("{0}Reward", chapter);
 
     protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_CHAPTER;
 
+    /// <summary>The link the share button hands on: the share item with the chapter key.</summary>
+    public string ShareLink => $"{ShareItemId}?chapter={Uri.EscapeDataString(chapter)}";
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        shareButton?.OnClick.AddListener(Share);
+        skipShareButton?.OnClick.AddListener(SwitchButtonsPanel);
+    }
+
     protected override void OnOpened()
     {
         continueBtn?.SceneObject.SetActive(false);
+        SetShareButton();
         this.After(2f, () => continueBtn?.SceneObject.SetActive(true));
+    }
+
+    /// <summary>A fresh opening: with sharing on the share panel shows first.</summary>
+    public void SetShareButton()
+    {
+        isSharing = true;
+        SwitchButtonsPanel();
+    }
+
+    /// <summary>Plain buttons with sharing off; with it on, one panel and then the other.</summary>
+    public void SwitchButtonsPanel() => SharePanels.Switch(buttonsBlock, shareButtonsBlock, ref isSharing);
+
+    /// <summary>The share button: the link goes to the social layer, whose result switches the panels.</summary>
+    public void Share()
+    {
+        Log.Info("[UIChapterCompletedRewardPopup] Shared " + ShareLink);
+        SwitchButtonsPanel();
     }
 
     /// <summary>Opens for the chapter <paramref name="finished"/> belongs to (the current one without it) in the window

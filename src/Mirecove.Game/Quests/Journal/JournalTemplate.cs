@@ -40,9 +40,12 @@ public static class JournalTemplate
         window.questJournal.emptyText.SceneObject.SetParent(questPage, worldPositionStays: false);
 
         var trainingPage = Page(area, "TrainingPage");
-        var trainingRoot = new UIElement("Items") { Box = RectBox.Fill() };
+        var trainingTabs = new UIElement("Kinds") { Box = RectBox.Edge(RectEdge.Top, UITraingTypeContainer.TabHeight) };
+        trainingTabs.SetParent(trainingPage, worldPositionStays: false);
+        var trainingRoot = new UIElement("Items") { Box = RectBox.Fill(new Insets(0, UITraingTypeContainer.TabHeight + 16, 0, 0)) };
         trainingRoot.SetParent(trainingPage, worldPositionStays: false);
         window.trainingContainer = trainingPage.AddComponent(new UITrainingItemContainer { itemsRoot = trainingRoot });
+        window.trainingTypeContainer = trainingPage.AddComponent(new UITraingTypeContainer { tabsRoot = trainingTabs, itemContainer = window.trainingContainer });
 
         var areaPage = Page(area, "AreaPage");
         var areaList = new UIElement("AreaList") { Box = RectBox.Edge(RectEdge.Top, 300) };
@@ -63,6 +66,7 @@ public static class JournalTemplate
         window.pages = [questPage, trainingPage, areaPage, businessPage, shopPage];
 
         window.helper = Helper(area, window);
+        window.adHelper = AdHelper(area, window);
         var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
         var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 32, ButtonTextColor);
         note.Children.Add(noteText);
@@ -139,6 +143,19 @@ public static class JournalTemplate
         });
         card.SetActive(false);
         return element;
+    }
+
+    private static UIJournalAdvertismentHelper AdHelper(UIElement parent, UIQuestJournalWindow window)
+    {
+        var panel = new Panel("AdHelper") { Box = RectBox.At(TextAnchor.LowerCenter, 760, 120, 0, 20), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#E3F1FF") };
+        panel.Children.Add(Text("Text", RectBox.Fill(new Insets(24, 10, 250, 10)), 28, TextColor, Language.Key("Helper.WatchVideo", Sheet), TextAnchor.MiddleLeft));
+        var watch = Button("Watch", RectBox.At(TextAnchor.MiddleRight, 210, 84, -20, 0), Color.FromHex("#4F7BD8"), Language.Key("Helper.Watch", Sheet), out var label);
+        label.FontSize = 30;
+        panel.Children.Add(watch);
+        panel.SetParent(parent, worldPositionStays: false);
+        var helper = panel.AddComponent(new UIJournalAdvertismentHelper { journalWindow = window, playButton = watch.GetComponent<Button>() });
+        panel.SetActive(false);
+        return helper;
     }
 
     private static UIJournalHelper Helper(UIElement parent, UIQuestJournalWindow window)

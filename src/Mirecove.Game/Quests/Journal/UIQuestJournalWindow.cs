@@ -35,6 +35,8 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
     public UIAnimalAreaContainer? animalAreaContainer;
     public UITrainingItemContainer? trainingContainer;
     public UIJournalHelper? helper;
+    public UIJournalAdvertismentHelper? adHelper;
+    public UITraingTypeContainer? trainingTypeContainer;
     public Map.Business.Views.BusinessStore? businessStore;
     public Panel?[] tabToggles = new Panel?[5];
     public UIElement?[] pages = new UIElement?[5];
@@ -74,7 +76,9 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
         notEnough?.SetActive(false);
         TrainingController.Current?.CheckItemsConditions();
         trainingContainer?.UpdateContainer();
+        trainingTypeContainer?.UpdateContainer();
         helper?.UpdateConditions();
+        adHelper?.UpdateConditions();
         bool businesses = Map.Business.BuildManager.Instance?.available == true;
         SetTabTappable(Tabs.Business, businesses);
         var training = TrainingController.Current;
@@ -140,13 +144,14 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
                 animalJournal?.UpdateQuests();
                 break;
             case Tabs.Training:
-                trainingContainer?.UpdateContainer();
+                trainingTypeContainer?.UpdateContainer();
                 break;
             case Tabs.Shop:
                 Economy.Shop.ShopController.Instance?.CheckOpen();
                 break;
         }
         helper?.UpdateHelper();
+        adHelper?.UpdateHelper();
     }
 
     private bool _refreshing;
@@ -157,6 +162,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
         OpenTab(lastTab);
         _refreshing = false;
         helper?.UpdateHelper();
+        adHelper?.UpdateHelper();
     }
 
     /// <summary>A price the player cannot pay: the note says how to earn that currency.</summary>

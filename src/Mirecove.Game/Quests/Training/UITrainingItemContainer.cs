@@ -19,6 +19,8 @@ public sealed class UITrainingItemContainer : Component
     public const float RowHeight = 200;
 
     public UIElement? itemsRoot;
+    /// <summary>The animal kind the list shows (every kind while none is chosen).</summary>
+    public AnimalType? shownType;
     private readonly Dictionary<string, Panel> _items = new(StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, Panel> Items => _items;
@@ -26,7 +28,8 @@ public sealed class UITrainingItemContainer : Component
     public void UpdateContainer()
     {
         if (TrainingController.Current is not { } controller || itemsRoot is null) return;
-        var shown = controller.trainingItems.Where(i => i.currentStatus != Status.locked || _items.ContainsKey(i.key)).ToList();
+        var shown = controller.trainingItems.Where(i => (i.currentStatus != Status.locked || _items.ContainsKey(i.key)) && (shownType is null || i.animalType == shownType)).ToList();
+        foreach (var (key, other) in _items) other.SetActive(shown.Any(i => i.key == key));
         shown = [.. shown.Where(i => !i.Finished()), .. shown.Where(i => i.Finished())];
         for (int i = 0; i < shown.Count; i++)
         {
@@ -34,6 +37,14 @@ public sealed class UITrainingItemContainer : Component
             view.Box = RectBox.At(TextAnchor.UpperCenter, 760, RowHeight, 0, -i * (RowHeight + 10));
             UpdateProgress(view, shown[i]);
         }
+    }
+
+    /// <summary>Shows the items of one animal kind; a kind without items changes nothing.</summary>
+    public void UpdateContainer(AnimalType type)
+    {
+        if (TrainingController.Current?.GetTrainingItems(type) is not { Count: > 0 }) return;
+        shownType = type;
+        UpdateContainer();
     }
 
     private Panel View(TrainingItem item)

@@ -180,17 +180,64 @@ public sealed class BuildingCustomizeNode : ActionNode
     }
 }
 
-/// <summary>Tries a shop skin on the building; without the shop's customization window the try-on is undone at once.</summary>
+/// <summary>
+/// Tries a shop look on the building and asks, in the shop's question window, whether to keep it; a no (or a cut
+/// stage) puts the look it had back. Without the building or the window the node finishes at once.
+/// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.BUILDING)]
 public sealed class BuildingCustomizeShopNode : ActionNode
 {
     public string BuildingName = "";
     public string skinName = "";
+    private string m_LastSkin = "";
+    private Building? _building;
 
     public override void Start()
     {
         base.Start();
-        Unavailable("The shop customization window");
-        Finish();
+        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building)
+        {
+            Unavailable("Building " + BuildingName);
+            Finish();
+            return;
+        }
+        _building = building;
+        m_LastSkin = building.CurrentSkin;
+        building.MakeCustomizeable();
+        building.CurrentSkin = skinName;
+        building.ChangeCustomizeSkin(skinName, BuildingTransitionType.None);
+        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
+            hud.OpenCustomizeShopBuildingWindow(building, OnAnswer, true);
+        else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(Foundation.Windows.WindowNames.CustomizeBuildingShop) is { } window)
+        {
+            window.OpenBuildingShopWindow(OnAnswer);
+            window.OpenWindow();
+        }
+        else
+        {
+            Unavailable("The shop customization window");
+            Undo();
+            Finish();
+        }
+    }
+
+    public override void ForceFinish()
+    {
+        bool asking = isRunning;
+        base.ForceFinish();
+        if (asking) Undo();
+    }
+
+    private void OnAnswer(Foundation.Windows.PopupCallbackType answer)
+    {
+        if (answer == Foundation.Windows.PopupCallbackType.Denied) Undo();
+        if (isRunning) Finish();
+    }
+
+    private void Undo()
+    {
+        if (_building is not { } building) return;
+        building.CurrentSkin = m_LastSkin;
+        building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
     }
 }

@@ -140,4 +140,30 @@ public sealed class CustomizeBuildingWindowTests
         Assert.Equal([answer, answer], heard);
         Assert.False(shop.IsWindowVisible());
     }
+
+    // the answer to the shop's question; then the look the building keeps
+    [Theory]
+    [InlineData("Accept", "TownHall_Garden")]
+    [InlineData("Decline", "TownHall_Royal")]
+    public void AShopTryOnInACutsceneKeepsTheLookOnlyOnAYes(string button, string kept)
+    {
+        using var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        var scene = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "TryOn" };
+        scene.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.BuildingCustomizeShopNode { BuildingName = "TownHall", skinName = "TownHall_Garden" }] });
+        var runner = Mirecove.Game.Story.Cutscenes.ActionManager.Instance!;
+        runner.PlayQuestObject(scene, null, clear: true);
+        world.Host.StepFrames(20);
+        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        Assert.True(shop.IsWindowVisible());
+        Assert.Equal("TownHall_Garden", Shown(world));
+        Assert.True(runner.IsRunning);
+
+        world.TapOn(shop.SceneObject.FindDeep(button)!, 30);
+        world.Host.StepFrames(30);
+        Assert.False(runner.IsRunning);
+        Assert.Equal(kept, hall.CurrentSkin);
+        Assert.Equal(kept, Shown(world));
+    }
 }

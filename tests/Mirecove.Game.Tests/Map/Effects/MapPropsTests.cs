@@ -23,7 +23,8 @@ public sealed class MapPropsTests
         world.Camera.MoveCameraImmediately(new Vector3(MapProps.DuckAt, 0));
         var acts = new HashSet<string>();
         var ripples = new List<bool>();
-        for (int i = 0; i < 30 * 40; i++)
+        // Each act is drawn at random every 3 s: watch until all have been seen (a draw can repeat), for up to two minutes.
+        for (int i = 0; i < 60 * 120 && (acts.Count < 4 || !ripples.Contains(true)); i++)
         {
             world.Host.StepFrames(1);
             string state = animator.GetCurrentAnimatorStateInfo(0).Name;

@@ -5,6 +5,7 @@ using static Mirecove.Game.Map.Tutorials.UIArrowTooltipPopup;
 namespace Mirecove.Game.Tests.Map.Tutorials;
 
 /// <summary>The early player's arrow: which play arrow applies, its turns, and the arrow on the real map.</summary>
+[Collection("Journal's last tab")]
 public sealed class ArrowTooltipTests
 {
     // hud, main level, animal area unlocked, "Materials" level → main-line arrow, additional arrow
@@ -85,6 +86,8 @@ public sealed class ArrowTooltipTests
         Assert.Equal("JournalButton", arrow.target!.SceneObject.Name);
 
         var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance.GetWindow<Mirecove.Game.Quests.Journal.UIQuestJournalWindow>(Mirecove.Game.Quests.Journal.UIQuestJournalWindow.NAME)!;
+        // The journal opens on the tab last shown, one value for the whole process.
+        Mirecove.Game.Quests.Journal.UIQuestJournalWindow.lastTab = Mirecove.Game.Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
         window.OpenWindow();
         world.Host.StepSeconds(1);
         Assert.True(arrow.IsWindowVisible());

@@ -128,10 +128,20 @@ public sealed partial class PassersController : Component
         {
             var pa = Ground(a);
             foreach (var b in live)
-                if (b != a && FindForwardPeople(a, b) && Vector2.Distance(pa, Ground(b)) < 0.5f) a.MovementController!.Pause();
+                if (b != a && HaltsBehind(a, b) && Vector2.Distance(pa, Ground(b)) < 0.5f) a.MovementController!.Pause();
             foreach (var s in stopPoinstList)
                 if (FindForwardPoint(a, s) && Vector2.Distance(pa, s.position) < 1f) a.MovementController!.Pause();
         }
+    }
+
+    /// <summary>Whether a waits behind b. Two walking side by side can each be a little ahead of the other: then only
+    /// the one further behind waits (the first by name on a tie), so the pair never freezes.</summary>
+    public static bool HaltsBehind(BaseCharacter a, BaseCharacter b)
+    {
+        if (!FindForwardPeople(a, b)) return false;
+        if (!FindForwardPeople(b, a)) return true;
+        float aSees = Vector2.Dot(Forward(a), Ground(b) - Ground(a)), bSees = Vector2.Dot(Forward(b), Ground(a) - Ground(b));
+        return aSees != bSees ? aSees > bSees : string.CompareOrdinal(a.characterName, b.characterName) < 0;
     }
 
     /// <summary>Whether b walks the same way as a and is ahead of it.</summary>

@@ -29,8 +29,9 @@ public static class MapTraffic
         // Cars along the road stop before the crossing; pedestrians wait while they pass.
         Light(traffic, AlongLight, new(-1.9f, -3.3f), stop: new(4f, -1.5f),
             [new PeopleStopPoint(new(0, 0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.4f), new(0, 1))]);
-        // Cars coming up from the south stop below the crossing; pedestrians along the road wait while they turn.
-        Light(traffic, UpLight, new(1.9f, -3.3f), stop: new(0, 2.5f),
+        // Cars coming up from the south wait by the bakehouse, far enough back not to hold the cars crossing in front
+        // of them; pedestrians along the road wait while they turn.
+        Light(traffic, UpLight, new(1.9f, -10.6f), stop: new(1.5f, -5.1f),
             [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))]);
     }
 

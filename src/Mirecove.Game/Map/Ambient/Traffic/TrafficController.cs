@@ -44,7 +44,7 @@ public sealed partial class TrafficController : Component
 {
     public const float Reach = 5f, LongReach = 10f;
     public const int CarDistance = 8, LongCarDistance = 15;
-    public const float StopPointDistance = 3f, CharacterDistance = 3f, LaneSide = -0.3f;
+    public const float StopPointDistance = 3f, CharacterDistance = 3f, LaneSide = -0.3f, LaneHalfWidth = 0.45f;
     public const string LongCarName = "PinKLimo";
 
     /// <summary>The first enabled traffic component of the current world.</summary>
@@ -72,6 +72,7 @@ public sealed partial class TrafficController : Component
 
     private GameSettings? _gameSettings;
     private bool _subscribed, _hiddenForCutscene, _started;
+    private Engine.Routines.Routine? _spawning;
 
     private bool TrafficOn => _gameSettings?.IsTrafficCar == true;
 
@@ -95,6 +96,20 @@ public sealed partial class TrafficController : Component
         GameController.OnGameReady += OnGameReady;
     }
 
+    // The map sleeps under a level: its cars hide with it, and the spawning (which the sleep stopped) starts again.
+    protected override void OnEnable()
+    {
+        if (!_started) return;
+        _hiddenForCutscene = false;
+        ShowAll();
+        if (_spawning is not { IsRunning: true }) _spawning = StartRoutine(SpawnRoutine());
+    }
+
+    protected override void OnDisable()
+    {
+        if (_started) HideAll();
+    }
+
     private void OnGameReady()
     {
         _subscribed = false;
@@ -107,7 +122,7 @@ public sealed partial class TrafficController : Component
             carDataBases.Add(new CarDataBase { data = list, maxCar = (int)list.countOnScene.max });
         }
         _started = true;
-        StartRoutine(SpawnRoutine());
+        _spawning = StartRoutine(SpawnRoutine());
     }
 
     public void AddTrafficStopPoint(Transform point) => stopPoinstList.Add(point);
@@ -159,7 +174,7 @@ public sealed partial class TrafficController : Component
             if (IsBlocked(a, cars, figures)) a.car.MovementController!.Pause();
     }
 
-    /// <summary>Whether a car has another car ahead in its lane, a stop point or a figure just ahead of its pivot.</summary>
+    /// <summary>Whether a car has another car or a figure ahead in its lane, or a stop point just ahead of its pivot.</summary>
     private bool IsBlocked(ExtendBaseCharacter a, List<ExtendBaseCharacter> cars, List<BaseCharacter> figures)
     {
         var p = a.pivot.Transform.Position;
@@ -172,8 +187,12 @@ public sealed partial class TrafficController : Component
         }
         foreach (var s in stopPoinstList)
             if (!s.SceneObject.IsDestroyed && FindForwardCar(p, forward, s.Position) && Vector2.Distance(p, s.Position) < StopPointDistance) return true;
+        // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
         foreach (var f in figures)
-            if (FindForwardCar(p, forward, Ground(f)) && Vector2.Distance(p, Ground(f)) < CharacterDistance) return true;
+        {
+            var at = Ground(f);
+            if (FindForwardCar(p, forward, at) && Vector2.Distance(p, at) < CharacterDistance && InLane(p, forward, at)) return true;
+        }
         return false;
     }
 
@@ -183,6 +202,9 @@ public sealed partial class TrafficController : Component
     /// <summary>Whether <paramref name="other"/> lies no more than 0.3 to the left of a point facing <paramref name="forward"/>:
     /// with traffic on the right, a car in the oncoming lane is further left and does not count.</summary>
     public static bool FindRightCar(Vector2 point, Vector2 forward, Vector2 other) => Vector2.Dot(Right(forward), other - point) > LaneSide;
+
+    /// <summary>Whether <paramref name="other"/> is within half a lane of the line a point faces along.</summary>
+    public static bool InLane(Vector2 point, Vector2 forward, Vector2 other) => MathF.Abs(Vector2.Dot(Right(forward), other - point)) < LaneHalfWidth;
 
     /// <summary>The way a figure faces on the ground, from its yaw (0 up the map, 90 to the right).</summary>
     public static Vector2 Forward(BaseCharacter c) => PassersController.Forward(c);

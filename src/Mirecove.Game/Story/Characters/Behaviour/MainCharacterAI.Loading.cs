@@ -11,7 +11,8 @@ public sealed partial class MainCharacterAI
     {
         ClearActions();
         string asset = passerData is { } kind && kind.CanGetRandomAction() ? kind.GetRandomAction().name : GetDefaultActionName(characterName + ACTIONS_DEFAULT);
-        bool added = AddActionStage(asset, false);
+        // Passers-by and cars of one kind share one asset: each takes its own copy of the nodes, which keep the walker.
+        bool added = AddActionStage(asset, passerData is not null);
         AiIsRunning = true;
         _ClearAfterRun = false;
         return added;
