@@ -63,6 +63,8 @@ public static partial class HudWindowTemplates
         window.wardrobeButton = Action(body, "WardrobeButton", () => Language.Has("Wardrobe.Button", "Shop") ? Language.Get("Wardrobe.Button", "Shop") : "Wardrobe", 1, 6, out _);
         window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
         window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
+        window.wardrobePages = window.wardrobe.GetComponentInChildren<Story.Customization.Wardrobe.UIWardrobePages>(includeInactive: true);
+        (window.shoesToggle, window.accessoriesToggle) = (window.wardrobePages?.shoesToggle, window.wardrobePages?.accessoriesToggle);
         return Root(WindowNames.Laptop, window, body);
     }
 

@@ -34,6 +34,12 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
     public Story.Customization.Wardrobe.UIFeedableCharacterCustomizationScreen[] feedableScreens = [];
     public Story.Customization.Wardrobe.UICharacterCustomizationScreen[] customizationScreens = [];
 
+    /// <summary>The shoe and accessory pages of the main character's list.</summary>
+    public Story.Customization.Wardrobe.UIWardrobePages? wardrobePages;
+    public Toggle? shoesToggle, accessoriesToggle;
+
+    public Story.Customization.Wardrobe.UIFeedableCharacterCustomizationScreen[] FeedableCharactersCustomizationScreen => feedableScreens;
+
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -51,6 +57,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         moreGamesClose?.OnClick.AddListener(() => moreGames?.SetActive(false));
         wardrobeButton?.OnClick.AddListener(OpenWardrobe);
         wardrobeClose?.OnClick.AddListener(() => wardrobe?.SetActive(false));
+        wardrobePages?.Wire();
     }
 
     public override void OpenWindow()
@@ -59,6 +66,10 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
         base.OpenWindow();
         moreGames?.SetActive(false);
         wardrobe?.SetActive(false);
+        // Each opening starts on the whole list.
+        shoesToggle?.SetIsOnWithoutNotify(false);
+        accessoriesToggle?.SetIsOnWithoutNotify(false);
+        wardrobePages?.Filter();
         ShowRealState();
     }
 

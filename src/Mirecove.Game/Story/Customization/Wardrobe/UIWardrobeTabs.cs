@@ -13,12 +13,17 @@ public sealed class UIWardrobeTabs : Component
     {
         for (int i = 0; i < tabs.Length && i < screens.Length; i++)
         {
-            var shown = screens[i];
-            tabs[i].OnClick.AddListener(() =>
-            {
-                foreach (var screen in screens) if (screen != shown) screen.SetActive(false);
-                shown.SetActive(true);
-            });
+            int index = i;
+            tabs[i].OnClick.AddListener(() => Show(index));
         }
+    }
+
+    /// <summary>Shows the screen at <paramref name="index"/> and hides the others.</summary>
+    public void Show(int index)
+    {
+        if (index < 0 || index >= screens.Length) return;
+        var shown = screens[index];
+        foreach (var screen in screens) if (screen != shown) screen.SetActive(false);
+        shown.SetActive(true);
     }
 }

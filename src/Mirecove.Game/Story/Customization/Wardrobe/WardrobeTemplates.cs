@@ -54,10 +54,16 @@ public static class WardrobeTemplates
         Entrance(pieces, bexarine.screen);
         Entrance(slots, mayor.screen);
 
-        page.AddComponent(new UIWardrobeTabs
+        var tabs = page.AddComponent(new UIWardrobeTabs
         {
             tabs = [Tab(page, "TabBexarine", "Wardrobe.Bexarine", -200), Tab(page, "TabMayor", "Wardrobe.Mayor", 200)],
             screens = [bexarine.screen, mayor.screen],
+        });
+        bexarine.screen.AddComponent(new UIWardrobePages
+        {
+            shoesToggle = PageToggle(bexarine.screen, "ShoesToggle", "Wardrobe.Shoes", "Shoes", -14),
+            accessoriesToggle = PageToggle(bexarine.screen, "AccessoriesToggle", "Wardrobe.Accessories", "Accessories", -228),
+            page = page, tabs = tabs, screenIndex = 0, container = bexarineList,
         });
         var close = Button("WardrobeClose", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 24), DenyColor, App.Hud.HudTexts.Key("MoreGames.Back", "Back"), out _);
         close.SetParent(page, worldPositionStays: false);
@@ -84,6 +90,19 @@ public static class WardrobeTemplates
         return tab.GetComponent<Button>()!;
     }
 
+    // A page switch over the list: its colour deepens while it is on.
+    private static Toggle PageToggle(UIElement screen, string name, string key, string fallback, float x)
+    {
+        var cell = new Panel(name) { Box = RectBox.At(TextAnchor.UpperRight, 200, 44, x, -48), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#BFD9F2") };
+        cell.SetParent(screen, worldPositionStays: false);
+        var on = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#3F8FD9") };
+        on.Image.RaycastTarget = false;
+        on.SetParent(cell, worldPositionStays: false);
+        var label = Text("Caption", RectBox.Fill(), 28, TitleColor, Words(key, fallback));
+        label.SetParent(cell, worldPositionStays: false);
+        return cell.AddComponent(new Toggle { TargetGraphic = cell.Image, Graphic = on.Image });
+    }
+
     private static (UIElement screen, UIElement frame) Screen(UIElement page, string name, string pack, UICharacterCustomizationElement template, out UICharacterCustomizationContainer list)
     {
         var screen = new UIElement(name) { Box = RectBox.Fill(new Insets(0, 100, 0, 130)) };
@@ -93,7 +112,7 @@ public static class WardrobeTemplates
         frame.SetParent(screen, worldPositionStays: false);
         var hint = Text("Hint", RectBox.At(TextAnchor.UpperRight, 530, 44, -14, 0), 30, TextColor, Words("Wardrobe.Hint", "Tap a piece to try it on"));
         hint.SetParent(screen, worldPositionStays: false);
-        var items = new UIElement("List") { Box = RectBox.At(TextAnchor.UpperRight, 530, 560, -14, -50) };
+        var items = new UIElement("List") { Box = RectBox.At(TextAnchor.UpperRight, 530, 510, -14, -100) };
         items.SetParent(screen, worldPositionStays: false);
         items.AddComponent(new GridLayoutGroup { CellSize = new Vector2(170, 280), Spacing = new Vector2(10, 10), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3 });
         list = items.AddComponent(new UICharacterCustomizationContainer { _packKey = pack, elementTemplate = template, elementsRoot = items.RectTransform });
