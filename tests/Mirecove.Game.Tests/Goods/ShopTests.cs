@@ -17,6 +17,7 @@ public sealed class ShopTests
         UIMainController.Create();
         world.StartGame();
         EconomyWindows.Register(world.Host.Runtime);
+        Mirecove.Game.Map.Business.Views.BusinessWindows.Register(world.Host.Runtime);
         var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
         shop.OpenPopup(null, queue: false);
         world.Host.StepFrames(2);
@@ -35,6 +36,7 @@ public sealed class ShopTests
         Assert.True(ShopController.Instance!.IsButtonShown);          // the shipped shop is on from the start
 
         View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
+        Answer(world, "Accept");
 
         Assert.Equal(50, game.GetCoins());
         Assert.Equal(Status.bought, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
@@ -47,6 +49,49 @@ public sealed class ShopTests
         Assert.Equal(Status.unlocked, ShopController.Instance.GetShopItemByKey("Bench")!.status);
         Assert.Equal(50, world.Game!.GetCoins());
         Assert.True(View(again, "Fountain").boughtStatus!.SceneObject.ActiveSelf);
+    }
+
+    private static Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow Question() =>
+        UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+
+    private static void Answer(GameWorld world, string button)
+    {
+        world.Host.StepFrames(20);
+        Assert.True(Question().IsWindowVisible());
+        Question().SceneObject.FindDeep(button)!.GetComponent<Button>()!.Press();
+        world.Host.StepFrames(20);
+    }
+
+    // a building look waits for the question window: a yes buys it, a no (or the back key) keeps the coins
+    [Theory]
+    [InlineData("Accept", 50, Status.bought)]
+    [InlineData("Decline", 300, Status.unlocked)]
+    [InlineData("Back", 300, Status.unlocked)]
+    public void ABuildingLookIsBoughtOnlyOnAYesInTheQuestionWindow(string answer, int coins, Status status)
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var game = world.Game!;
+        game.SetCurrency(300, SoftCurrencyType.Coins);
+
+        View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();   // 250 coins
+        world.Host.StepFrames(20);
+        Assert.Equal(300, game.GetCoins());
+        Assert.Equal(Status.unlocked, ShopController.Instance!.GetShopItemByKey("Fountain")!.status);
+        if (answer == "Back") { Question().TryCloseWindowByEscapeButton(); world.Host.StepFrames(20); }
+        else Answer(world, answer);
+
+        Assert.False(Question().IsWindowVisible());
+        Assert.Equal(coins, game.GetCoins());
+        Assert.Equal(status, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
+
+        // the answer was heard once: a later question for another item does not buy this one again
+        game.SetCurrency(300, SoftCurrencyType.Coins);
+        View(shop, "Bench").prices[0].button!.GetComponent<Button>()!.Press();   // 120 coins
+        Answer(world, "Accept");
+        Assert.Equal(180, game.GetCoins());
+        Assert.Equal(status, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
+        Assert.Equal(Status.bought, ShopController.Instance.GetShopItemByKey("Bench")!.status);
     }
 
     [Fact]

@@ -133,13 +133,14 @@ public sealed class AnimalShopItem : ShopItem
     public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
 }
 
-/// <summary>A decor skin of a map building; bought at once.</summary>
+/// <summary>A decor skin of a map building; bought once the player says yes in the shop's question window.</summary>
 public sealed class BuildingShopItem : ShopItem
 {
     public const string CustomizeBuildingShop = "CustomizeBuildingShop";
 
     public string buildingName = "";
     public string skinName = "";
+    private Map.Business.Views.UICustomizeBuildingShopWindow? _asking;
 
     public override ShopItemType Type => ShopItemType.decor;
 
@@ -150,7 +151,44 @@ public sealed class BuildingShopItem : ShopItem
         if (!TakePrice(price)) return;
         ShowCutsene();
         LoadIdle();
-        Complete();
+        ShowPopup();
+    }
+
+    /// <summary>
+    /// Listens to the question window's answer, opening it when the cutscene has not; with no such window the item
+    /// is bought at once.
+    /// </summary>
+    public override void ShowPopup()
+    {
+        if (UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(CustomizeBuildingShop) is not { } window)
+        {
+            Log.Info("[ShopItem] No \"" + CustomizeBuildingShop + "\" window; " + key + " is bought at once");
+            Complete();
+            return;
+        }
+        StopListening();
+        _asking = window;
+        window.OnChoise += OnChoise;
+        if (window.IsWindowVisible()) return;
+        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
+            hud.OpenCustomizeShopBuildingWindow(null, null, false);
+        else
+        {
+            window.OpenBuildingShopWindow(null);
+            window.OpenWindow();
+        }
+    }
+
+    public override void OnChoise(PopupCallbackType type)
+    {
+        StopListening();
+        base.OnChoise(type);
+    }
+
+    private void StopListening()
+    {
+        if (_asking is { } window) window.OnChoise -= OnChoise;
+        _asking = null;
     }
 
     public override void Complete()
