@@ -77,6 +77,20 @@ public sealed class QuestBubbleTests
         Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery1").Status);
     }
 
+    [Fact]
+    public void AnUnpayableBubbleTappedAtTheAnchorStaysUnfoldedWhileTheCameraComesToIt()
+    {
+        using var world = new MapWorld();
+        var bubble = world.Bubble("L1D1Bakery1")!;
+        world.Camera.MoveCameraImmediately(new Vector3(22, -16, 0));
+        world.Host.StepFrames(3);
+        Assert.True(bubble.IsClampLimit);
+        world.TapOn(bubble.SceneObject, 60);
+        Assert.False(bubble.IsClampLimit);
+        Assert.True(bubble.IsUnfolded);
+        Assert.True(bubble.NotEnoughKeys!.ActiveSelf);
+    }
+
     /// <summary>The pack's coin swells, five coins fly to the counter while its number drops a fifth at a time, and the
     /// pack is paid with the start.</summary>
     [Fact]

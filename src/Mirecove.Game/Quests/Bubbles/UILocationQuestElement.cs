@@ -174,10 +174,11 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
         else SetPointerImage(_enoughStars || quest.PriceCurrency.Count == 0 || quest.Status == Quest.State.Building);
     }
 
-    /// <summary>Follows the border state: a bubble that moves to or from the edge folds; circle at the edge, pointer otherwise.</summary>
+    /// <summary>Follows the border state: a bubble that moves to or from the edge folds (unless it was just unfolded,
+    /// as the camera comes to it); circle at the edge, pointer otherwise.</summary>
     public void CheckAction()
     {
-        if (_check != IsClampLimit) Reset();
+        if (_check != IsClampLimit && QuestsContainer?.CurrentQuestElement != this) Reset();
         _check = IsClampLimit;
         CircleGO?.SetActive(IsClampLimit);
         PointerGO?.SetActive(!IsClampLimit);
