@@ -213,7 +213,8 @@ public sealed class BackOfficeTests
         BackOffice.SendEvent("EventsLevelAttempts", set);
 
         var web = Mirecove.Engine.Web.WebRequests.Of(host.Runtime);
-        for (int round = 0; round < 600 && server.Store.RecordCount("backoffice/sendEvent") == 0; round++)
+        // The two posts travel apart: wait for both, whichever the server stores first.
+        for (int round = 0; round < 600 && (server.Store.RecordCount("backoffice/sendEvent") == 0 || server.Store.RecordCount("backoffice/appOpen") == 0); round++)
         {
             web.WaitForExchanges(TimeSpan.FromMilliseconds(50));
             host.StepFrames(1);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
@@ -78,6 +79,47 @@ public sealed class JournalTests
         journal = Open(world);
         Assert.Equal(["L1D1Bakery", "L1D1Mayor"], journal.questJournal!.Cards.Keys.Order());
         Assert.Equal("1 / 3", journal.questJournal.Cards["L1D1Bakery"].stagesTextElement!.Text);
+    }
+
+    /// <summary>A card new since the last look grows in and frees the input; a card whose group is done bounces,
+    /// ticks and shrinks away with the input held off, then goes back to the pool.</summary>
+    [Fact]
+    public void NewCardsGrowInAndFinishedCardsTickAndShrinkAway()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var journal = Open(world);
+        Assert.Equal(Vector2.One, journal.questJournal!.Cards["L1D1Bakery"].Transform.LocalScale);
+        Close(world, journal);
+        world.Quest("L1D1Bakery1").Complete();
+        world.PlayCutscenes();
+
+        QuestHud.OpenJournal();
+        world.Host.StepFrames(1);
+        journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var mayor = journal.questJournal!.Cards["L1D1Mayor"];
+        Assert.True(mayor.IsAnimating);
+        Assert.True(mayor.Transform.LocalScale.X < 1f);
+        world.Host.StepFrames(60);
+        Assert.False(mayor.IsAnimating);
+        Assert.Equal(Vector2.One, mayor.Transform.LocalScale);
+        Assert.False(journal.InputBlocker!.ActiveSelf);
+
+        world.Quest("L1D1Mayor").Complete();
+        journal.questJournal.UpdateQuests();
+        Assert.False(journal.questJournal.Cards.ContainsKey("L1D1Mayor"));
+        Assert.True(mayor.SceneObject.ActiveSelf);
+        Assert.True(journal.InputBlocker.ActiveSelf);
+        bool ticked = false;
+        for (int frame = 0; frame < 120 && mayor.IsAnimating; frame++)
+        {
+            world.Host.StepFrames(1);
+            ticked |= mayor.checkMark!.ActiveSelf;
+        }
+        Assert.True(ticked);
+        Assert.False(mayor.SceneObject.ActiveSelf);
+        Assert.Equal(Vector2.One, mayor.Transform.LocalScale);
+        Assert.False(journal.InputBlocker.ActiveSelf);
     }
 
     [Fact]

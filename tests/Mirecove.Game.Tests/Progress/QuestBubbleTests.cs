@@ -126,6 +126,82 @@ public sealed class QuestBubbleTests
         Assert.Equal(0, world.Game.GetStars());
     }
 
+    /// <summary>Bubbles there when the map starts show at once; one that opens later bursts in and then takes its
+    /// normal face; hidden mid-burst it comes back whole.</summary>
+    [Fact]
+    public void ABubbleThatOpensLaterBurstsInOnce()
+    {
+        using var world = new MapWorld();
+        var first = world.Bubble("L1D1Bakery1")!;
+        Assert.False(first.isNewQuest);
+        Assert.False(first.IsFirstShowPlaying);
+        Assert.False(first.FirstShowGO!.ActiveSelf);
+
+        world.Quest("L1D1Bakery1").Complete();
+        world.PlayCutscenes();
+        var mayor = world.Bubble("L1D1Mayor")!;
+        world.Host.StepFrames(2);
+        Assert.True(mayor.IsFirstShowPlaying);
+        Assert.True(mayor.FirstShowGO!.ActiveSelf);
+        Assert.True(mayor.FoldedGO!.ActiveSelf);
+        float early = mayor.FirstShowGO.Transform.LocalScale.X;
+        world.Host.StepFrames(20);
+        Assert.InRange(early, 0f, mayor.FirstShowGO.Transform.LocalScale.X - 0.01f);
+
+        world.Host.StepFrames((int)(UILocationQuestElement.FirstShowSeconds * 60) + 20);
+        Assert.False(mayor.IsFirstShowPlaying);
+        Assert.False(mayor.FirstShowGO.ActiveSelf);
+        Assert.True(mayor.FoldedGO.ActiveSelf);
+        Assert.Equal(1f, ((Mirecove.Engine.UI.Panel)mayor.FoldedGO).Image.Color.A);
+        Assert.False(first.IsFirstShowPlaying, "a bubble already shown never bursts again");
+
+        mayor.isNewQuest = true;
+        world.Host.StepFrames(10);
+        Assert.True(mayor.IsFirstShowPlaying);
+        mayor.SceneObject.SetActive(false);
+        mayor.SceneObject.SetActive(true);
+        Assert.False(mayor.IsFirstShowPlaying);
+        Assert.False(mayor.FirstShowGO.ActiveSelf);
+        Assert.Equal(1f, ((Mirecove.Engine.UI.Panel)mayor.FoldedGO).Image.Color.A);
+    }
+
+    private static PinnedQuestPositions Pictures(params Vector3[] points)
+    {
+        var asset = new PinnedQuestPositions();
+        for (int i = 0; i < UILocationNonQuestElement.PictureListIndex; i++) asset.LocPoints.Add(new() { Name = "L" + i, Points = [new Vector3(-9, -9, 0)] });
+        asset.LocPoints.Add(new() { Name = "Pictures", Points = points });
+        return asset;
+    }
+
+    /// <summary>A picture element takes its point from the thirteenth list; a point that is not there leaves it put.</summary>
+    [Theory]
+    [InlineData(0, 1f, 2f)]
+    [InlineData(1, 3f, 4f)]
+    [InlineData(2, 7f, 7f)]
+    [InlineData(-1, 7f, 7f)]
+    public void APictureElementStandsOnItsPicturePoint(int picture, float x, float y)
+    {
+        var element = new UILocationNonQuestElement();
+        element.SetTarget(null, new Vector3(7, 7, 0));
+        element.SetQuestToPicture(picture, Pictures(new Vector3(1, 2, 0), new Vector3(3, 4, 0)));
+        Assert.Equal(new Vector3(x, y, 0), element.GetMapPosition());
+    }
+
+    [Fact]
+    public void TooFewPointListsLeavePictureElementsAndCharacterPointsWhereTheyAre()
+    {
+        var element = new UILocationNonQuestElement();
+        element.SetTarget(null, new Vector3(5, 6, 0));
+        var asset = new PinnedQuestPositions();
+        asset.LocPoints.Add(new() { Name = "L1", Points = [Vector3.One] });
+        element.SetQuestToPicture(0, asset);
+        Assert.Equal(new Vector3(5, 6, 0), element.GetMapPosition());
+
+        var character = new UILocationQuestsCharacterPoint();
+        character.SetTarget(null, new Vector3(2, 3, 0));
+        Assert.Equal(new Vector3(2, 3, 0), character.GetPosition());
+    }
+
     [Theory]
     [InlineData(0.0, 0f)]
     [InlineData(1.0, 5f)]

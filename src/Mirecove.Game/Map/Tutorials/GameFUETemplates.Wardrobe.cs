@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Customization.Wardrobe;
 
 namespace Mirecove.Game.Map.Tutorials;
@@ -9,6 +10,7 @@ namespace Mirecove.Game.Map.Tutorials;
 public static partial class GameFUETemplates
 {
     public const string SelectShoes = "select_shoes";
+    public const string OpenShop = "open_shop";
 
     /// <summary>Stage 0: a button with an arrow on every pair of shoes of the wardrobe; stage 1 only hides stage 0.</summary>
     private static SceneObject Shoes()
@@ -20,9 +22,10 @@ public static partial class GameFUETemplates
         var items = ShopController.Instance?.shopItems ?? [];
         for (int i = 0; i < items.Count; i++)
         {
-            if (items[i] is not CharacterCustomizationShopItem shoes || !shoes.customizeKey.Contains(UIFUEObjectSelectShoes.ShoesWord, StringComparison.Ordinal)) continue;
+            if (!IsShoes(items[i])) continue;
             int index = i;
-            var button = FollowingButton("FUE.Map.Shoes.Text", () => overlay.OnOnApplyItem(index), () => EntryCard(overlay._journalWindow, shoes.key), visible: false);
+            string key = items[i].key;
+            var button = FollowingButton("FUE.Map.Shoes.Text", () => overlay.OnOnApplyItem(index), () => EntryPart(overlay._journalWindow, key, "Card"), visible: false);
             arrows.Add(button.Find("Arrow")!);
             pick.Children.Add(button);
         }
@@ -36,9 +39,56 @@ public static partial class GameFUETemplates
         return root;
     }
 
-    /// <summary>The card of the wardrobe entry that shows <paramref name="key"/>, while the laptop is up.</summary>
-    private static SceneObject? EntryCard(UILaptopWindow? laptop, string key) =>
-        laptop?.IsWindowVisible() == true
-            ? laptop.SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>(includeInactive: false).FirstOrDefault(e => e.Origin?.key == key)?.SceneObject.Find("Card")
-            : null;
+    /// <summary>
+    /// The first wardrobe visit, a stage per step: the HUD's laptop button, the laptop's wardrobe button, the shoe
+    /// page, trying on the first pair for sale, buying it, and a last word that closes the laptop.
+    /// </summary>
+    private static SceneObject Shop()
+    {
+        var overlay = new UIFUEObjectOpenShop();
+        var root = Root("OpenShop", overlay);
+        var items = ShopController.Instance?.shopItems ?? [];
+        int pair = items.FindIndex(i => IsShoes(i) && i.status == Status.unlocked);
+        if (pair < 0) pair = items.FindIndex(IsShoes);
+        string key = pair >= 0 ? items[pair].key : "";
+        overlay.item = pair >= 0 ? items[pair] : null;
+
+        var laptop = Stage(root, 0, shade: true, textY: -120, out var laptopText);
+        laptop.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnJournalAction,
+            () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.laptopButton?.SceneObject, visible: true));
+        var wardrobe = Stage(root, 1, shade: false, textY: 700, out var wardrobeText);
+        wardrobe.Children.Add(FollowingButton("FUE.Map.Shop.Open", () =>
+        {
+            overlay._journalWindow?.OpenWardrobe();
+            overlay.OnShopAction();
+        }, () => overlay._journalWindow?.wardrobeButton?.SceneObject is { ActiveInHierarchy: true } button && overlay._journalWindow.IsWindowVisible() ? button : null, visible: false));
+        var shoes = Stage(root, 2, shade: false, textY: 700, out var shoesText);
+        shoes.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnOpenShoes, () => Visible(overlay._journalWindow, overlay._journalWindow?.shoesToggle?.SceneObject), visible: false));
+        var tryOn = Stage(root, 3, shade: false, textY: 700, out var tryText);
+        tryOn.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnOnTryItem(pair), () => EntryPart(overlay._journalWindow, key, "Card"), visible: false));
+        var buy = Stage(root, 4, shade: false, textY: 700, out var buyText);
+        buy.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnBuyItemStep4(pair),
+            () => EntryPart(overlay._journalWindow, key, "Price0") ?? EntryPart(overlay._journalWindow, key, "WearButton"), visible: false));
+        var done = Stage(root, 5, shade: true, textY: 0, out var doneText);
+        done.Children.Add(StageButton("FUE.Map.Shop.Close", overlay.OnFUEClose));
+        overlay.stages =
+        [
+            new() { stageElements = laptop, textPanelPosition = laptopText, localizationTextKey = "FUE.Map.Shop.Laptop" },
+            new() { stageElements = wardrobe, textPanelPosition = wardrobeText, localizationTextKey = "FUE.Map.Shop.Wardrobe" },
+            new() { stageElements = shoes, textPanelPosition = shoesText, localizationTextKey = "FUE.Map.Shop.Shoes" },
+            new() { stageElements = tryOn, textPanelPosition = tryText, localizationTextKey = "FUE.Map.Shop.Try" },
+            new() { stageElements = buy, textPanelPosition = buyText, localizationTextKey = "FUE.Map.Shop.Buy" },
+            new() { stageElements = done, textPanelPosition = doneText, localizationTextKey = "FUE.Map.Shop.Done" },
+        ];
+        return root;
+    }
+
+    private static bool IsShoes(ShopItem? item) =>
+        item is CharacterCustomizationShopItem piece && piece.customizeKey.Contains(UIFUEObjectSelectShoes.ShoesWord, StringComparison.Ordinal);
+
+    private static SceneObject? Visible(UILaptopWindow? laptop, SceneObject? part) => laptop?.IsWindowVisible() == true ? part : null;
+
+    /// <summary>A part of the wardrobe entry that shows <paramref name="key"/>, while the laptop is up.</summary>
+    private static SceneObject? EntryPart(UILaptopWindow? laptop, string key, string part) =>
+        Visible(laptop, laptop?.SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>(includeInactive: false).FirstOrDefault(e => e.Origin?.key == key)?.SceneObject.FindDeep(part) is { ActiveInHierarchy: true } shown ? shown : null);
 }

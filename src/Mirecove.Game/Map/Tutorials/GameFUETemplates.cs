@@ -78,7 +78,7 @@ public static partial class GameFUETemplates
         var all = new Dictionary<string, Func<SceneObject>>(StringComparer.Ordinal)
         {
             [OpenJournal] = Journal, [OpenChest] = Chest, [StartLevel1] = StartMatch3, [Recustomization] = Recustomize, [Customization] = Customize,
-            [SelectShoes] = Shoes,
+            [SelectShoes] = Shoes, [OpenShop] = Shop,
             [OpenTraining] = Training,
         };
         foreach (var type in Enum.GetValues<BoosterType>())

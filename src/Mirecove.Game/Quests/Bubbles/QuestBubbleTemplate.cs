@@ -23,6 +23,9 @@ public static class QuestBubbleTemplate
         root.AddComponent(new Button());
         root.SetParent(parent, worldPositionStays: false);
 
+        // The first-show burst: golden rays behind the face.
+        var burst = Deco("FirstShow", RectBox.At(TextAnchor.LowerCenter, 240, 240, 0, -28), QuestArt.Shine);
+        burst.Color = Color.FromHex("#FFD54A");
         var pointer = Deco("Pointer", RectBox.At(TextAnchor.LowerCenter, 40, 30), QuestArt.Pointer);
         var face = Deco("Face", RectBox.At(TextAnchor.LowerCenter, 132, 132, 0, 26), QuestArt.BubbleNorm);
         var icon = Deco("Icon", RectBox.Centered(78, 78, 0, 10), QuestArt.IconOf("build"));
@@ -77,12 +80,12 @@ public static class QuestBubbleTemplate
         note.Children.Add(noteText);
 
         var star = Deco("FlyingStar", RectBox.Centered(60, 60), EconomyArt.Star);
-        foreach (var part in new UIElement[] { pointer, face, ribbon, card, prices, finish, timer, skip, note, star, flyingCoin }) part.SetParent(root, worldPositionStays: false);
-        foreach (var hidden in new UIElement[] { note, star, flyingCoin, card, bow, coin }) hidden.SetActive(false);
+        foreach (var part in new UIElement[] { burst, pointer, face, ribbon, card, prices, finish, timer, skip, note, star, flyingCoin }) part.SetParent(root, worldPositionStays: false);
+        foreach (var hidden in new UIElement[] { burst, note, star, flyingCoin, card, bow, coin }) hidden.SetActive(false);
 
         var bubble = root.AddComponent(new UILocationQuestElement
         {
-            elementRectTransform = root.RectTransform, PointerGO = pointer, circleImg = face, QuestIcon = icon,
+            elementRectTransform = root.RectTransform, FirstShowGO = burst, PointerGO = pointer, circleImg = face, QuestIcon = icon,
             goStages = stages, stagesTextElement = stagesText.TextBlock, questTitle = title.TextBlock, priceRow = prices,
             templateSimpleButton = priceButton, goFinishZeroQuest = finish, finishText = finishLabel, goTimer = timer,
             timerTextElement = timerText.TextBlock, finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipLabel,

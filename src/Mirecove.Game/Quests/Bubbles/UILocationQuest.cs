@@ -29,6 +29,7 @@ public sealed class UILocationQuest : Component
     private List<QuestGroup> _availableQuests = [];
     private bool _hiddenForCutscene;
     private string _lastSignature = "";
+    private bool _started;
 
     public bool QuestsClickable { get; set; } = true;
 
@@ -102,6 +103,7 @@ public sealed class UILocationQuest : Component
         _lastSignature = Signature();
         AddAvalailableQuests(needAnimation);
         RemoveCompletedQuests();
+        if (_list.Count > 0) _started = true;
     }
 
     public void AddAvalailableQuests(bool needAnimation)
@@ -122,7 +124,10 @@ public sealed class UILocationQuest : Component
             return;
         }
         if (Plane is null || QuestElementTamplate is null) return;
-        var bubble = _elementsPool.Count > 0 ? _elementsPool.Pop() : SceneObject.Instantiate(QuestElementTamplate, Plane);
+        bool fresh = _elementsPool.Count == 0;
+        var bubble = fresh ? SceneObject.Instantiate(QuestElementTamplate, Plane) : _elementsPool.Pop();
+        // The first bubbles the map shows appear at once; later ones burst in.
+        if (fresh) bubble.isNewQuest = _started;
         ActiveElements[group.PackId] = bubble;
         bubble.parentRectTransform = Plane.RectTransform;
         bubble.bordersRectTransform = Limit;

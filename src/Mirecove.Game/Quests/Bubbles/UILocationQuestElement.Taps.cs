@@ -200,6 +200,7 @@ public sealed partial class UILocationQuestElement
 
     protected override void Update(in FrameTime time)
     {
+        StepFirstShow();
         if (_notEnoughFor > 0 && (_notEnoughFor -= time.DeltaF) <= 0)
         {
             NotEnoughKeys?.SetActive(false);
@@ -209,7 +210,7 @@ public sealed partial class UILocationQuestElement
         if (_timerTick > 0) return;
         _timerTick = 1f;
         if (Quest is { Status: Quest.State.Building }) UpdateButtons();
-        if (!_startQuest) UpdateIcon();
+        if (!_startQuest && !_isFirstShow) UpdateIcon();
     }
 
     private SceneObject? Parent => SceneObject.Parent;

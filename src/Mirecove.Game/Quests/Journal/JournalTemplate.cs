@@ -133,13 +133,16 @@ public static class JournalTemplate
         var skipIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 10, 0), BackgroundName = EconomyArt.Coin };
         skipIcon.Image.RaycastTarget = false;
         skip.Children.Add(skipIcon);
-        foreach (var part in new UIElement[] { image, title, stages, prices, finish, timer, skip }) card.Children.Add(part);
+        var tick = new Panel("Done") { Box = RectBox.At(TextAnchor.MiddleRight, 96, 96, -60, 0), BackgroundName = QuestArt.Check };
+        tick.Image.RaycastTarget = false;
+        tick.SetActive(false);
+        foreach (var part in new UIElement[] { image, title, stages, prices, finish, timer, skip, tick }) card.Children.Add(part);
         card.SetParent(list, worldPositionStays: false);
         var element = card.AddComponent(new UIQuestElement
         {
             questImage = image, questTitle = title.TextBlock, goStages = stages, stagesTextElement = stagesText.TextBlock, priceRow = prices,
             templateSimpleButton = price, goFinishZeroQuest = finish, finishText = finishText, goTimer = timer, timerTextElement = timerText.TextBlock,
-            finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipText,
+            finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipText, checkMark = tick,
         });
         card.SetActive(false);
         return element;

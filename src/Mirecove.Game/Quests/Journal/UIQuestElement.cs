@@ -17,7 +17,7 @@ namespace Mirecove.Game.Quests.Journal;
 /// its price (one button per currency), the start button of a free quest, or once started its timer and speed-up
 /// button, or the finish button. The buttons hand the card to its page.
 /// </summary>
-public sealed class UIQuestElement : Component
+public sealed partial class UIQuestElement : Component
 {
     public UIQuestJournal? ParentWindow;
     public Panel? questImage;

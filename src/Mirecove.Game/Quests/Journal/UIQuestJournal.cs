@@ -67,11 +67,14 @@ public class UIQuestJournal : Component
             return;
         }
         if (DayNumberText is not null) DayNumberText.Text = Language.Get(string.Format(GROUP_TEXT_FORMAT, pack.GetTextId()), Constants.LOCALIZATION_SHEET_QUESTS);
-        PreviosQuestCompleted(pack.GetTotalQuestsCount() - pack.GetCompletedQuestsCount());
+        bool needAnimation = PreviosQuestCompleted(pack.GetTotalQuestsCount() - pack.GetCompletedQuestsCount());
         var groups = GetQuestGroups();
-        foreach (var group in groups) AddQuestElement(group);
+        foreach (var group in groups) AddQuestElement(group, needAnimation);
         foreach (var (id, card) in _list.ToList())
-            if (card.Group is not { } g || g.GetAvalailableQuest() is null || !groups.Contains(g)) RemoveElement(id);
+        {
+            bool finished = card.Group is { } g && g.GetAvalailableQuest() is null;
+            if (finished || card.Group is null || !groups.Contains(card.Group)) RemoveElement(id, animate: finished);
+        }
         Layout(groups);
         if (emptyText is not null) emptyText.SceneObject.SetActive(_list.Count == 0);
     }
@@ -89,7 +92,7 @@ public class UIQuestJournal : Component
         return changed;
     }
 
-    private void AddQuestElement(QuestGroup group)
+    private void AddQuestElement(QuestGroup group, bool needAnimation)
     {
         if (_list.TryGetValue(group.GroupId, out var existing))
         {
@@ -102,11 +105,22 @@ public class UIQuestJournal : Component
         card.SceneObject.SetActive(true);
         card.SetQuestGroup(group);
         _list[group.GroupId] = card;
+        if (needAnimation) card.PlaySpawnAnimation();
     }
 
-    private void RemoveElement(string groupId)
+    private void RemoveElement(string groupId, bool animate = false)
     {
         if (!_list.Remove(groupId, out var card)) return;
+        if (animate && SceneObject.ActiveInHierarchy)
+        {
+            card.DestroyItem(() => ReturnToPool(card));
+            return;
+        }
+        ReturnToPool(card);
+    }
+
+    private void ReturnToPool(UIQuestElement card)
+    {
         card.SceneObject.SetActive(false);
         _elementsPool.Push(card);
     }

@@ -11,7 +11,7 @@ using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;
 
-/// <summary>The shoe choice over the laptop's wardrobe, played on the real map with the real windows.</summary>
+/// <summary>The shoe choice and the first wardrobe visit over the laptop, played on the real map with the real windows.</summary>
 public sealed class WardrobeTutorialTests
 {
     private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!;
@@ -99,8 +99,89 @@ public sealed class WardrobeTutorialTests
     {
         using var world = new Mirecove.Game.Tests.Map.MapWorld();
         Assert.True(UIGameFUEWindow.Show(GameFUETemplates.SelectShoes));
-        world.Host.StepSeconds(UIFUEObjectSelectShoes.WaitForJournal + 1);
+        world.Host.StepSeconds(UIFUEObjectOverLaptop.WaitForJournal + 1);
         Assert.False(Window().IsWindowVisible());
         Assert.Contains(world.Logs, l => l.Contains("UIFUEObjectSelectShoes") && l.Contains("skipped"));
+    }
+
+    private static UIFUEObjectOpenShop OpenShopTutorial(Mirecove.Game.Tests.Map.MapWorld world)
+    {
+        HudWindows.AddToMap();
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.OpenShop));
+        world.Host.StepSeconds(1);
+        return Assert.IsType<UIFUEObjectOpenShop>(Window().FUEObjects[GameFUETemplates.OpenShop]);
+    }
+
+    private static SceneObject LaptopPart(string name) => Laptop().SceneObject.FindDeep(name)!;
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(0, false)]
+    public void TheFirstWardrobeVisitLeadsFromTheLaptopButtonToABoughtPairAndIsWatched(int coins, bool buys)
+    {
+        using var world = TownsfolkWorld.Open();
+        world.Game.AddCoins(coins - world.Game.GetCoins(), false);
+        var overlay = OpenShopTutorial(world);
+        var hud = HudWindows.Get<UIGameWindow>(WindowNames.GameUI)!;
+        Assert.NotNull(CharactersCustomizationController.Instance!.GetCustomizationState(Mirecove.Game.Story.Characters.Figures.CharacterTemplates.Bexarine));
+
+        Tap(world, hud.laptopButton!.SceneObject);                              // through the tutorial's button on it
+        world.Host.StepSeconds(1);
+        Assert.True(Laptop().IsWindowVisible());
+        Assert.Equal(1, overlay.currentStage);
+        Tap(world, LaptopPart("WardrobeButton"));
+        Assert.True(Laptop().wardrobe!.ActiveInHierarchy);
+        Tap(world, LaptopPart("ShoesToggle"));
+        Assert.True(Laptop().shoesToggle!.IsOn);
+        Assert.False(Entry(Outfits.SunDress).SceneObject.ActiveInHierarchy);
+        Tap(world, Entry(Outfits.Boots).SceneObject.FindDeep("Card")!);         // tried on: the portrait shows the boots
+        Assert.True(LaptopPart("Piece_BootL").ActiveSelf);
+        Assert.False(CharactersCustomizationController.Instance.IsSkinApplied(Outfits.Boots));
+        Assert.Equal(4, overlay.currentStage);
+
+        Tap(world, Entry(Outfits.Boots).SceneObject.FindDeep("Price0")!);
+        Assert.Equal(buys, CharactersCustomizationController.Instance.IsSkinApplied(Outfits.Boots));
+        Assert.Equal(buys ? Status.bought : Status.unlocked, ShopController.Instance!.GetShopItemByKey(Outfits.Boots)!.status);
+        if (buys)
+        {
+            Assert.Equal(coins - 150, world.Game.GetCoins());
+            Assert.Equal(5, overlay.currentStage);
+            Assert.True(Window().IsWindowVisible());
+            Tap(world, Window().SceneObject.FindDeep("Stage5")!.FindDeep("Button")!);
+        }
+        world.Host.StepSeconds(1);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
+        Assert.True(ShopController.Instance.isShopFUEWatched);
+        Laptop().OpenWindow();                                                  // afterwards the wardrobe is whole again
+        world.Host.StepSeconds(0.5);
+        Laptop().OpenWardrobe();
+        world.Host.StepFrames(2);
+        Assert.True(Entry(Outfits.PantsDress).SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ClosingTheLaptopHalfwayEndsTheWardrobeVisitAndWithoutALaptopItIsSkipped()
+    {
+        using (var world = TownsfolkWorld.Open())
+        {
+            var overlay = OpenShopTutorial(world);
+            overlay.OnJournalAction();
+            world.Host.StepSeconds(1);
+            Assert.True(Laptop().IsWindowVisible());
+            Laptop().CloseWindow();
+            world.Host.StepSeconds(1);
+            Assert.False(Window().IsWindowVisible());
+            Assert.False(ShopController.Instance!.isShopFUEWatched);            // not seen through: it may come again
+        }
+        using (var world = new Mirecove.Game.Tests.Map.MapWorld())
+        {
+            Assert.True(UIGameFUEWindow.Show(GameFUETemplates.OpenShop));
+            world.Host.StepFrames(3);
+            ((UIFUEObjectOpenShop)Window().FUEObjects[GameFUETemplates.OpenShop]).OnJournalAction();
+            world.Host.StepSeconds(UIFUEObjectOverLaptop.WaitForJournal + 1);
+            Assert.False(Window().IsWindowVisible());
+            Assert.Contains(world.Logs, l => l.Contains("UIFUEObjectOpenShop") && l.Contains("skipped"));
+        }
     }
 }

@@ -1,0 +1,93 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Map.Tutorials;
+
+/// <summary>
+/// An overlay that works over the laptop: it opens the shop and the laptop (the back key held off), waits for the
+/// laptop to show and hides the first piece of the main character's first list while it is up. Without the laptop, or
+/// when it does not show within a few seconds, the tutorial is logged and skipped; when the player closes the laptop
+/// the tutorial goes with it.
+/// </summary>
+public abstract class UIFUEObjectOverLaptop : UIFUEObject
+{
+    public const float WaitForJournal = 5f;
+
+    public UILaptopWindow? _journalWindow;
+
+    private bool _waiting, _journalSeen;
+    private double _waited;
+    private SceneObject? _hiddenFirst;
+
+    /// <summary>The laptop is up: the overlay's own work on it.</summary>
+    protected abstract void OnJournalCompletelyOpen();
+
+    protected void OpenJournal()
+    {
+        if (ShopController.Instance is { } shop) shop.isAvailable = true;
+        _journalWindow = HudWindows.Get<UILaptopWindow>(WindowNames.Laptop);
+        if (_journalWindow is null)
+        {
+            Skip("there is no laptop");
+            return;
+        }
+        _journalWindow.PreventWindowEscape(true);
+        if (Hud() is { } hud) hud.ForceOpenJournal();
+        else _journalWindow.OpenWindow();
+        _waiting = true;
+        _journalSeen = false;
+        _waited = 0;
+    }
+
+    protected bool WaitingForJournal => _waiting;
+
+    protected override void Update(in FrameTime time)
+    {
+        if (!IsTutorialVisible) return;
+        if (_journalSeen)
+        {
+            if (_journalWindow?.IsWindowVisible() != true) CloseTutorial();
+            return;
+        }
+        if (!_waiting) return;
+        if (_journalWindow?.IsWindowVisible() == true)
+        {
+            _waiting = false;
+            _journalSeen = true;
+            _hiddenFirst = _journalWindow.FeedableCharactersCustomizationScreen.FirstOrDefault()?.GetConteiners().FirstOrDefault()?.GetAllItems().Values.FirstOrDefault()?.SceneObject;
+            _hiddenFirst?.SetActive(false);
+            OnJournalCompletelyOpen();
+            // The laptop opened over the tutorial: the tutorial goes back on top of it.
+            _fueWindow?.SceneObject.Transform.SetAsLastSibling();
+            return;
+        }
+        _waited += time.Delta;
+        if (_waited >= WaitForJournal) Skip("the laptop did not open");
+    }
+
+    /// <summary>Shows again the piece hidden when the laptop opened.</summary>
+    public void ShowFirstDress() => _hiddenFirst?.SetActive(true);
+
+    public override void OnWindowClosed()
+    {
+        base.OnWindowClosed();
+        _waiting = _journalSeen = false;
+        ShowFirstDress();
+        _journalWindow?.PreventWindowEscape(false);
+    }
+
+    protected void Skip(string why)
+    {
+        Log.Warning($"[{GetType().Name}] {why}; the tutorial {fueName} is skipped.");
+        _waiting = false;
+        CloseTutorial();
+    }
+
+    protected static UIGameWindow? Hud() => HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
+
+    protected static ShopItem? Item(int index) => ShopController.Instance?.shopItems.ElementAtOrDefault(index);
+}
