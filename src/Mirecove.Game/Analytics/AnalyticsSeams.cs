@@ -50,11 +50,12 @@ public static class AnalyticsSeams
     public static void Tutorial(string key) => AnalyticsController.Report<ITutorialHandler>(h => h.TutorialComplete(key));
 
     /// <summary>A quest passed, with the tutorial key of its end.</summary>
-    public static void QuestPassed(string questId, string tutorialKey)
+    public static void QuestPassed(string questId, string tutorialKey, string customization = "")
     {
         var data = new TrackQuestData
         {
             taskId = questId,
+            customization = customization,
             currencyBalance = AnalyticsState.Currency(),
             isDepositor = AnalyticsState.IsDepositor,
         };

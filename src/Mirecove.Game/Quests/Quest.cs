@@ -60,6 +60,9 @@ public sealed partial class Quest
     /// <summary>Name of the building whose timed build runs the timer; cleared on completion.</summary>
     public string TimedBuilding = "";
 
+    /// <summary>The building look the player chose for this quest (reported when the quest is passed).</summary>
+    public string BuildingName = "";
+
     public string SpeedupCharacter = "";
     public bool TimerActive;
     public bool Autostart;

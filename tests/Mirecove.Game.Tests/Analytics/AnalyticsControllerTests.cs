@@ -104,6 +104,9 @@ public sealed class AnalyticsControllerTests
         Assert.Equal(["Tutorial", "QuestPassed"], receiver.Names);
         Assert.Equal("q_bakery", receiver.Single("QuestPassed").Text("quest_name"));
         Assert.Equal("None", receiver.Single("QuestPassed").Text("reward"));
+
+        AnalyticsSeams.QuestPassed("q_garden", "quest_q_garden_finish", "TownHall_Garden");   // with the chosen look
+        Assert.Equal("TownHall_Garden", receiver.Events.Last(e => e.Name == "QuestPassed").Text("customization"));
     }
 
     [Fact]

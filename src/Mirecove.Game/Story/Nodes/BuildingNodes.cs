@@ -158,9 +158,9 @@ public sealed class BuildingCustomizeNode : ActionNode
     {
         if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
         if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building), fromQuest: true, freeCustomization: true);
+            hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Windows.WindowNames.CustomizeBuilding) is { } window)
-            window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building), true);
+            window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, window.GetCostomizeSkin()), true);
         else
         {
             Unavailable("The customization window");
@@ -168,7 +168,10 @@ public sealed class BuildingCustomizeNode : ActionNode
         }
     }
 
-    private void OnWindowClosed(Building building)
+    private static string Chosen() =>
+        Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Windows.WindowNames.CustomizeBuilding)?.GetCostomizeSkin() ?? "";
+
+    private void OnWindowClosed(Building building, string chosen)
     {
         if (ParentQuest is { Status: not Quests.Quest.State.Complete, Duration: > 0 } quest)
         {
@@ -177,6 +180,7 @@ public sealed class BuildingCustomizeNode : ActionNode
             building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
         }
         if (isRunning) Finish();
+        if (ParentQuest is { } parent) parent.BuildingName = chosen;
     }
 }
 

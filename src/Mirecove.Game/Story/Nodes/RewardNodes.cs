@@ -152,13 +152,13 @@ public sealed class TrackQuestCompletedNode : ActionNode
     public string QuestID = "";
     public bool UseParentQuest;
 
-    /// <summary>Raised with the quest id and the tutorial key "quest_{id}_finish" (analytics listens once it exists).</summary>
-    public static event Action<string, string>? QuestPassed;
+    /// <summary>Raised with the quest id, the tutorial key "quest_{id}_finish" and the quest's chosen building look.</summary>
+    public static event Action<string, string, string>? QuestPassed;
 
     public override void Start()
     {
         base.Start();
-        if (ParentQuest is { Id.Length: > 0 } quest) QuestPassed?.Invoke(quest.Id, "quest_" + quest.Id + "_finish");
+        if (ParentQuest is { Id.Length: > 0 } quest) QuestPassed?.Invoke(quest.Id, "quest_" + quest.Id + "_finish", quest.BuildingName);
         Finish();
     }
 }

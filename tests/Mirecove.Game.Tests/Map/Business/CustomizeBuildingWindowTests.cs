@@ -166,4 +166,42 @@ public sealed class CustomizeBuildingWindowTests
         Assert.Equal(kept, hall.CurrentSkin);
         Assert.Equal(kept, Shown(world));
     }
+
+    // the look picked in a quest's customization is kept on the quest
+    [Fact]
+    public void AQuestCustomizationKeepsTheChosenLookOnTheQuest()
+    {
+        using var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        var quest = new Mirecove.Game.Quests.Quest { Id = "q_look" };
+        var scene = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Pick" };
+        scene.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.BuildingCustomizeNode { BuildingName = "TownHall" }] });
+        Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(scene, quest, clear: true);
+        world.Host.StepFrames(20);
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        Assert.True(window.IsWindowVisible());
+        Assert.Equal("", quest.BuildingName);
+
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 2);
+        world.Host.StepFrames(30);
+        Assert.Equal("TownHall_Garden", quest.BuildingName);
+        Assert.Equal("TownHall_Garden", hall.CurrentSkin);
+
+        // and the quest's passing carries it to the analytics
+        var passed = new List<string>();
+        void Heard(string id, string _, string look) { if (id == "q_look") passed.Add(look); }
+        Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed += Heard;
+        try
+        {
+            var done = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Done" };
+            done.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.TrackQuestCompletedNode()] });
+            Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(done, quest, clear: true);
+            world.Host.StepFrames(10);
+        }
+        finally { Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed -= Heard; }
+        Assert.Equal(["TownHall_Garden"], passed);
+    }
 }
