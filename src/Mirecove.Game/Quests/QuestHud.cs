@@ -52,8 +52,7 @@ public static class QuestHud
         if (!templates.Contains(Areas.UIAnimalAreaWindow.NAME)) templates.Register(Areas.UIAnimalAreaWindow.NAME, Areas.AreaTemplates.Window);
         if (!templates.Contains(Areas.UIAreaRewardPopup.NAME)) templates.Register(Areas.UIAreaRewardPopup.NAME, Areas.AreaTemplates.RewardPopup);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Windows)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(Windows);
     }
 
     public static void OpenJournal()

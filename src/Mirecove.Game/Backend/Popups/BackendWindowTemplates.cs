@@ -37,8 +37,7 @@ public static partial class BackendWindowTemplates
             templates.Register(UICopyIDPopup.WindowName, CopyIdPopup);
         }
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(Names);
     }
 
     /// <summary>A text that follows the language: <paramref name="key"/> of <paramref name="sheet"/>.</summary>

@@ -18,8 +18,7 @@ public static class DailyBonusWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(DailyBonusController.PopupName)) templates.Register(DailyBonusController.PopupName, Popup);
-        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(DailyBonusController.PopupName) is null)
-            database.popups.Add(new DirectReferenceWindow { name = DailyBonusController.PopupName, asset = DailyBonusController.PopupName });
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows([DailyBonusController.PopupName]);
     }
 
     private static SceneObject Popup()

@@ -23,8 +23,7 @@ public static class LivesWindows
         if (!templates.Contains(WindowNames.LivesFullPopup)) templates.Register(WindowNames.LivesFullPopup, LivesFull);
         if (!templates.Contains(WindowNames.MissingForNDaysPopup)) templates.Register(WindowNames.MissingForNDaysPopup, MissingForNDays);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(Names);
     }
 
     private static SceneObject LivesPopup()

@@ -44,8 +44,7 @@ public static partial class EconomyWindows
         Lives.LivesWindows.Register(runtime);
         DailyBonus.DailyBonusWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(Names);
     }
 
     /// <summary>The text of a key of the "Shop" sheet, or the fallback while it is not authored.</summary>

@@ -35,12 +35,18 @@ public sealed class PopupDatabase : ScriptableAsset
     /// <summary>The first present entry named <paramref name="name"/>, or null.</summary>
     public ReferenceWindow? Find(string name) => popups.Find(e => e is not null && !e.IsDestroyed && e.name == name);
 
+    /// <summary>Adds an entry for each window built in code whose name is not here yet.</summary>
+    public void AddCodeWindows(IEnumerable<string> names)
+    {
+        foreach (string name in names)
+            if (Find(name) is null) popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
     /// <summary>The database the manager starts with: the service popups, built in code.</summary>
     public static PopupDatabase BuiltIn()
     {
         var database = new PopupDatabase();
-        foreach (string window in ServiceWindowTemplates.Names)
-            database.popups.Add(new DirectReferenceWindow { name = window, asset = window });
+        database.AddCodeWindows(ServiceWindowTemplates.Names);
         return database;
     }
 }

@@ -41,8 +41,7 @@ public static partial class GameFUETemplates
         if (!templates.Contains(WindowNames.GameFUE)) templates.Register(WindowNames.GameFUE, BuildWindow);
         if (!templates.Contains(UIArrowTooltipPopup.WindowName)) templates.Register(UIArrowTooltipPopup.WindowName, UIArrowTooltipPopup.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in (string[])[WindowNames.GameFUE, UIArrowTooltipPopup.WindowName])
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows([WindowNames.GameFUE, UIArrowTooltipPopup.WindowName]);
     }
 
     /// <summary>The window of this world (its template and entry made sure of first), or null without a window manager.</summary>

@@ -29,8 +29,7 @@ public static class StoryWindowTemplates
         if (!templates.Contains(WindowNames.CharacterPhoneDialogue)) templates.Register(WindowNames.CharacterPhoneDialogue, Phone.UICharacterPhoneDialogue.Build);
         if (!templates.Contains(Mails.UIBaseMailPopup.WindowName)) templates.Register(Mails.UIBaseMailPopup.WindowName, Mails.UIBaseMailPopup.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(Names);
     }
 
     private static SceneObject CharacterDialogue()

@@ -31,8 +31,7 @@ public static class BusinessWindows
         if (!templates.Contains(WindowNames.CustomizeBuildingShop)) templates.Register(WindowNames.CustomizeBuildingShop, UICustomizeBuildingTemplate.MakeShop);
         CustomizationArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup, WindowNames.CustomizeBuilding, WindowNames.CustomizeBuildingShop })
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup, WindowNames.CustomizeBuilding, WindowNames.CustomizeBuildingShop });
     }
 
     /// <summary>Starts a move; with no other zone of its size free the player is asked before it goes back to the store.</summary>

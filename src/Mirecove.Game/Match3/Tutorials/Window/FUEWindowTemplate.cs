@@ -26,8 +26,7 @@ public static class FUEWindowTemplate
         RegisterArt(Graphics.Of(runtime).Sprites);
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.Match3FUE)) templates.Register(WindowNames.Match3FUE, Build);
-        if (UIMainController.Instance?.popupDatabase is { } database && database.Find(WindowNames.Match3FUE) is null)
-            database.popups.Add(new DirectReferenceWindow { name = WindowNames.Match3FUE, asset = WindowNames.Match3FUE });
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows([WindowNames.Match3FUE]);
     }
 
     private static void RegisterArt(SpriteLibrary sprites)

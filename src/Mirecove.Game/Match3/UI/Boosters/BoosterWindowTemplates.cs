@@ -21,8 +21,7 @@ public static class BoosterWindowTemplates
         if (!templates.Contains(WindowNames.BuyBooster)) templates.Register(WindowNames.BuyBooster, BuyBooster);
         if (!templates.Contains(WindowNames.BoosterUnlocked)) templates.Register(WindowNames.BoosterUnlocked, BoosterUnlocked);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { WindowNames.BuyBooster, WindowNames.BoosterUnlocked })
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(new[] { WindowNames.BuyBooster, WindowNames.BoosterUnlocked });
     }
 
     private static SceneObject BuyBooster()

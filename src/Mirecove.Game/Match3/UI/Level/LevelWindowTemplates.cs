@@ -33,8 +33,7 @@ public static class LevelWindowTemplates
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (var (name, _) in all)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(all.Select(w => w.Item1));
     }
 
     private static SceneObject TaskComplete()

@@ -28,8 +28,7 @@ public static class Match3WindowTemplates
         Level.LevelWindowTemplates.Register(runtime);
         Start.LevelStartWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp })
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp });
     }
 
     private static SceneObject TaskPanel()

@@ -24,8 +24,7 @@ public static class LevelStartWindows
         if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup })
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        database.AddCodeWindows(new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup });
     }
 
     private static SceneObject TasksForLevel()
