@@ -27,24 +27,24 @@ public sealed partial class GameController
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends.</summary>
+    /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends; none when the scene
+    /// loading screen's close has shown this loading's already.</summary>
     private void ShowScheduledTutorial()
     {
+        bool shownOnClose = _scheduledShownOnClose;
+        _scheduledShownOnClose = false;
         if (!Story.Cutscenes.ActionManager.IsCutsceneRunning)
         {
-            FUE?.TryShowScheduledFUE();
+            if (!shownOnClose) FUE?.TryShowScheduledFUE();
             Map.Tutorials.UIArrowTooltipPopup.Check();
         }
         else Story.Cutscenes.ActionManager.AddOnFinishCallback(() =>
         {
             if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
-            FUE?.TryShowScheduledFUE();
+            if (!shownOnClose) FUE?.TryShowScheduledFUE();
             Map.Tutorials.UIArrowTooltipPopup.Check();
         });
     }
-
-    /// <summary>When the scene loading screen closes.</summary>
-    public void CompleteLoading() => InitLoad = true;
 
     private void SceneManager_activeSceneChanged(Scene previous, Scene current)
     {
