@@ -56,6 +56,12 @@ public class ShowFueNode : ActionNode
     /// <summary>The tutorial window when it has an overlay of <see cref="stageName"/>; null (logged) otherwise.</summary>
     protected UIGameFUEWindow? Window()
     {
+        if (stageName == GameFUETemplates.StartLevel1 && !UIFUEObjectStartMatch3.IsFirstLevelAhead())
+        {
+            // The opening replayed after a quit, or a player who began on a later level: the lesson is past.
+            Log.Info($"[{GetType().Name}] The player is past the first level; \"{stageName}\" is not shown.");
+            return null;
+        }
         _fueWindow = GameFUETemplates.Window();
         if (_fueWindow is null || !_fueWindow.HasFUE(stageName))
         {
