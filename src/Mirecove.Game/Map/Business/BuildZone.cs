@@ -47,6 +47,9 @@ public sealed class BusinessBuilding
     public BuildZone? buildZone;
     public BusinessItem item = null!;
     public State state;
+    /// <summary>Its looks on the map, and the map object that draws it (none in a world without the map).</summary>
+    public List<Views.BusinessBuildingSkin> buildingSkins = [];
+    public Mirecove.Engine.Scenes.SceneObject? buildingObject;
     public bool destroyed;
     public Action<BusinessBuilding>? OnChanged;
 
