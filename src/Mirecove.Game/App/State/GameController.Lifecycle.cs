@@ -27,18 +27,13 @@ public sealed partial class GameController
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends; none when the scene
-    /// loading screen's close has shown this loading's already.</summary>
+    /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends;
+    /// none when the scene loading screen's close has shown this loading's already.</summary>
     private void ShowScheduledTutorial()
     {
         bool shownOnClose = _scheduledShownOnClose;
         _scheduledShownOnClose = false;
-        if (!Story.Cutscenes.ActionManager.IsCutsceneRunning)
-        {
-            if (!shownOnClose) FUE?.TryShowScheduledFUE();
-            Map.Tutorials.UIArrowTooltipPopup.Check();
-        }
-        else Story.Cutscenes.ActionManager.AddOnFinishCallback(() =>
+        Story.Cutscenes.ActionManager.WhenNoCutscene(() =>
         {
             if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
             if (!shownOnClose) FUE?.TryShowScheduledFUE();

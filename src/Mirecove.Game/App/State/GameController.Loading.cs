@@ -15,13 +15,13 @@ public sealed partial class GameController
     public Backend.Repair.RepairSaveManager? RepairSaveManager { get; set; }
 
     /// <summary>
-    /// When the scene loading screen starts closing: on the map with no cutscene running, a scheduled map tutorial
+    /// When the scene loading screen starts closing: on the map with no cutscene running or due (the opening), a scheduled map tutorial
     /// and, at the first loading of the process only, the save repair's tutorial offer (after the scheduled one has
     /// closed, never over a cutscene: one map tutorial at a time).
     /// </summary>
     public void CompleteLoading()
     {
-        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunning)
+        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunningOrDue)
         {
             _scheduledShownOnClose = true;
             bool shown = FUE?.TryShowScheduledFUE() == true;
@@ -41,7 +41,7 @@ public sealed partial class GameController
         window.OnFUEComplete += Closed;
         yield return Wait.Until(() => closed || window.IsDestroyed);
         window.OnFUEComplete -= Closed;
-        yield return Wait.Until(() => window.IsDestroyed || window.IsWindowCompletelyClosed() && !ActionManager.IsCutsceneRunning);
-        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunning) RepairSaveManager?.RepairFUE();
+        yield return Wait.Until(() => window.IsDestroyed || window.IsWindowCompletelyClosed() && !ActionManager.IsCutsceneRunningOrDue);
+        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunningOrDue) RepairSaveManager?.RepairFUE();
     }
 }
