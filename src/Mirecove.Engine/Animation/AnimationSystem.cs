@@ -27,7 +27,26 @@ internal sealed class AnimationSystem : IFrameSystem
         return created;
     }
 
+    // Mixers of clip players that went, kept for the next ones: chips come and go all through a level.
+    private const int MaxIdleMixers = 128;
+    private readonly Stack<PropertyMixer> _idleMixers = new();
+
     public void Add(IAnimated item) => _items.Add(item);
+
+    /// <summary>A mixer bound to nothing yet, for the tree under <paramref name="root"/>.</summary>
+    public PropertyMixer RentMixer(Scenes.SceneObject root)
+    {
+        if (!_idleMixers.TryPop(out var mixer)) return new PropertyMixer(root);
+        mixer.Reset(root);
+        return mixer;
+    }
+
+    /// <summary>Takes back the mixer of a player that will not blend again.</summary>
+    public void ReturnMixer(PropertyMixer mixer)
+    {
+        mixer.Reset(null);
+        if (_idleMixers.Count < MaxIdleMixers) _idleMixers.Push(mixer);
+    }
 
     /// <summary>Marks an item for removal; the list is compacted after the next step.</summary>
     public void Remove(IAnimated item)

@@ -12,7 +12,10 @@ namespace Mirecove.Engine.Animation;
 /// </summary>
 public sealed class ClipAnimation : Component, IAnimated
 {
-    private readonly List<ClipState> _states = [];
+    // A state is made when its clip is first asked for: a chip holds a dozen clips and plays two or three of them.
+    // Until then its place is null and its clip is the same place of _shared, a list kept by the caller.
+    private readonly List<ClipState?> _states = [];
+    private IReadOnlyList<AnimationClip>? _shared;
     private readonly List<(string Name, QueueMode Mode)> _queue = [];
     private PropertyMixer? _mixer;
 
@@ -24,7 +27,14 @@ public sealed class ClipAnimation : Component, IAnimated
     public bool IgnoreTimeScale { get; set; }
 
     /// <summary>The states in the order their clips were added.</summary>
-    public IReadOnlyList<ClipState> States => _states;
+    public IReadOnlyList<ClipState> States
+    {
+        get
+        {
+            MakeAllStates();
+            return _states!;
+        }
+    }
 
     public int ClipCount => _states.Count;
 
@@ -35,7 +45,7 @@ public sealed class ClipAnimation : Component, IAnimated
     {
         get
         {
-            foreach (var s in _states) if (s.Enabled) return true;
+            foreach (var s in _states) if (s is { Enabled: true }) return true;
             return false;
         }
     }
@@ -45,7 +55,7 @@ public sealed class ClipAnimation : Component, IAnimated
     {
         get
         {
-            for (int i = _states.Count - 1; i >= 0; i--) if (_states[i].Enabled) return _states[i].Name;
+            for (int i = _states.Count - 1; i >= 0; i--) if (_states[i] is { Enabled: true } s) return s.Name;
             return null;
         }
     }
@@ -55,7 +65,7 @@ public sealed class ClipAnimation : Component, IAnimated
     {
         ArgumentNullException.ThrowIfNull(clip);
         name ??= clip.Name;
-        int at = _states.FindIndex(s => s.Name == name);
+        int at = IndexOf(name);
         var state = new ClipState(name, clip, at < 0 ? _states.Count : at);
         if (at < 0) _states.Add(state);
         else _states[at] = state;
@@ -63,7 +73,54 @@ public sealed class ClipAnimation : Component, IAnimated
         return state;
     }
 
-    public bool RemoveClip(string name) => _states.RemoveAll(s => s.Name == name) > 0;
+    /// <summary>
+    /// Adds every clip of <paramref name="clips"/> under its own name, as <see cref="AddClip"/> would one by one. The
+    /// list is kept, not copied: it must not change while this player lives (a clip set shared by many objects).
+    /// </summary>
+    public void AddClips(IReadOnlyList<AnimationClip> clips)
+    {
+        if (_states.Count > 0 || HasRepeatedName(clips))
+        {
+            for (int i = 0; i < clips.Count; i++) AddClip(clips[i]);
+            return;
+        }
+        _shared = clips;
+        _states.EnsureCapacity(clips.Count);
+        for (int i = 0; i < clips.Count; i++) _states.Add(null);
+        if (clips.Count > 0) Clip ??= clips[0];
+    }
+
+    private static bool HasRepeatedName(IReadOnlyList<AnimationClip> clips)
+    {
+        for (int i = 1; i < clips.Count; i++)
+            for (int j = 0; j < i; j++)
+                if (clips[i].Name == clips[j].Name) return true;
+        return false;
+    }
+
+    private string NameAt(int i) => _states[i]?.Name ?? _shared![i].Name;
+
+    private ClipState StateAt(int i) => _states[i] ??= new ClipState(_shared![i].Name, _shared[i], i);
+
+    private void MakeAllStates()
+    {
+        if (_shared is null) return;
+        for (int i = 0; i < _states.Count; i++) StateAt(i);
+        _shared = null;
+    }
+
+    private int IndexOf(string name)
+    {
+        for (int i = 0; i < _states.Count; i++)
+            if (NameAt(i) == name) return i;
+        return -1;
+    }
+
+    public bool RemoveClip(string name)
+    {
+        MakeAllStates();
+        return _states.RemoveAll(s => s!.Name == name) > 0;
+    }
 
     public bool HasClip(string name) => Find(name) is not null;
 
@@ -80,7 +137,7 @@ public sealed class ClipAnimation : Component, IAnimated
     {
         if (Find(name) is not { } state) return false;
         foreach (var other in _states)
-            if (!ReferenceEquals(other, state) && other.Enabled && (mode == PlayMode.StopAll || other.Layer == state.Layer)) other.Halt();
+            if (other is not null && !ReferenceEquals(other, state) && other.Enabled && (mode == PlayMode.StopAll || other.Layer == state.Layer)) other.Halt();
         if (!state.Enabled) { state.Time = 0; state.Start(1f); }
         else { state.Weight = 1f; state.FadeTarget = 1f; state.FadeRate = 0; state.StopWhenFaded = false; }
         return true;
@@ -104,7 +161,7 @@ public sealed class ClipAnimation : Component, IAnimated
         float rate = 1f / fadeLength;
         foreach (var other in _states)
         {
-            if (ReferenceEquals(other, state) || !other.Enabled || other.Layer != state.Layer) continue;
+            if (other is null || ReferenceEquals(other, state) || !other.Enabled || other.Layer != state.Layer) continue;
             other.FadeTarget = 0;
             other.FadeRate = rate;
             other.StopWhenFaded = true;
@@ -119,7 +176,7 @@ public sealed class ClipAnimation : Component, IAnimated
     /// <summary>Stops and rewinds every clip and forgets the queue.</summary>
     public void Stop()
     {
-        foreach (var s in _states) s.Halt();
+        foreach (var s in _states) s?.Halt();
         _queue.Clear();
     }
 
@@ -140,6 +197,13 @@ public sealed class ClipAnimation : Component, IAnimated
 
     protected override void OnDisable() => AnimationSystem.Of(Runtime).Remove(this);
 
+    protected override void OnDestroy()
+    {
+        if (_mixer is null) return;
+        AnimationSystem.Of(Runtime).ReturnMixer(_mixer);
+        _mixer = null;
+    }
+
     void IAnimated.Step(in FrameTime time)
     {
         float dt = (float)(IgnoreTimeScale ? time.UnscaledDelta : time.Delta);
@@ -147,7 +211,7 @@ public sealed class ClipAnimation : Component, IAnimated
         for (int i = 0; i < _states.Count; i++)
         {
             var s = _states[i];
-            if (!s.Enabled) continue;
+            if (s is null || !s.Enabled) continue;
             float before = s.Time;
             s.Time += dt * s.Speed;
             if (s.Wrap == ClipWrap.Once || s.Wrap == ClipWrap.ClampForever) s.Time = Math.Clamp(s.Time, 0f, Math.Max(s.Length, 0f));
@@ -159,7 +223,7 @@ public sealed class ClipAnimation : Component, IAnimated
         Blend();
         if (anyEnded)
             foreach (var s in _states)
-                if (s.Enabled && s.IsOver) s.Halt();
+                if (s is { Enabled: true, IsOver: true }) s.Halt();
         if (_queue.Count > 0 && !IsPlaying) StartNextQueued();
     }
 
@@ -174,10 +238,11 @@ public sealed class ClipAnimation : Component, IAnimated
 
     private void Blend()
     {
-        _mixer ??= new PropertyMixer(SceneObject);
+        if (IsDestroyed) return;
+        _mixer ??= AnimationSystem.Of(Runtime).RentMixer(SceneObject);
         _mixer.Begin();
         foreach (var s in _states)
-            if (s.Enabled) _mixer.Add(s.Clip, s.ClipTime, s.Weight);
+            if (s is { Enabled: true }) _mixer.Add(s.Clip, s.ClipTime, s.Weight);
         _mixer.Apply();
     }
 
@@ -198,7 +263,7 @@ public sealed class ClipAnimation : Component, IAnimated
 
     private ClipState? Find(string name)
     {
-        foreach (var s in _states) if (s.Name == name) return s;
-        return null;
+        int at = IndexOf(name);
+        return at < 0 ? null : StateAt(at);
     }
 }

@@ -8,18 +8,31 @@ namespace Mirecove.Engine.Animation;
 /// resolved to objects once (on first use, or again after <see cref="Rebind"/>); a binding whose object or property is
 /// missing is skipped. Allocation-free once every clip has been seen.
 /// </summary>
-internal sealed class PropertyMixer(SceneObject root)
+internal sealed class PropertyMixer
 {
+    private SceneObject? _root;
+
     private readonly List<(SceneObject Target, PropertyAccess Access)> _slots = [];
     private readonly Dictionary<(SceneObject, PropertyAccess), int> _slotIndex = [];
     private readonly Dictionary<AnimationClip, int[]> _clipSlots = new(ReferenceEqualityComparer.Instance);
     private float[] _sum = [], _weight = [];
+
+    public PropertyMixer(SceneObject root) => _root = root;
 
     public void Rebind()
     {
         _slots.Clear();
         _slotIndex.Clear();
         _clipSlots.Clear();
+    }
+
+    /// <summary>Forgets every binding and serves the tree under <paramref name="root"/> from now on (none: idle).</summary>
+    public void Reset(SceneObject? root)
+    {
+        Rebind();
+        Array.Clear(_sum);
+        Array.Clear(_weight);
+        _root = root;
     }
 
     public void Begin()
@@ -58,6 +71,7 @@ internal sealed class PropertyMixer(SceneObject root)
     private int[] SlotsOf(AnimationClip clip)
     {
         if (_clipSlots.TryGetValue(clip, out var known) && known.Length == clip.Curves.Count) return known;
+        if (_root is not { } root) return [];
         var properties = AnimationProperties.Of(root.Runtime);
         var slots = new int[clip.Curves.Count];
         for (int i = 0; i < slots.Length; i++)

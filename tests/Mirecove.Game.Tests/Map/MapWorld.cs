@@ -36,14 +36,16 @@ internal sealed class MapWorld : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
-    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false)
+    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960)
     {
         _opening = opening;
+        _screen = (screenWidth, screenHeight);
         Host = Open(beforeStart);
     }
 
     // Whether the story's opening cutscene plays for the new player (off for the map's own tests).
     private readonly bool _opening;
+    private readonly (int Width, int Height) _screen;
 
     public HeadlessHost Host { get; private set; }
     public List<string> Logs { get; } = [];
@@ -92,7 +94,7 @@ internal sealed class MapWorld : IDisposable
 
     private HeadlessHost Open(Action<HeadlessHost>? beforeStart)
     {
-        var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960, dataFolder: _root);
+        var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
         host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         WallClock.Current.UtcNow = () => Now;
         Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);

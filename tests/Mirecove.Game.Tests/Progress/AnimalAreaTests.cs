@@ -113,7 +113,8 @@ public sealed class AnimalAreaTests
         Assert.True(window.notEnough!.ActiveSelf);
 
         world.Game.AddStars(2, ignoreSave: false);
-        world.TapOn(price, 30);
+        // The stars fly in before they are taken.
+        world.TapOn(price, 60);
         Assert.False(window.IsWindowVisible());
         Assert.Equal(0, world.Game.GetStars());
         world.PlayCutscenes();

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using System.Numerics;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
@@ -57,6 +58,9 @@ public sealed class JournalTests
         Assert.Equal(UIQuestJournalWindow.Tabs.Quest, UIQuestJournalWindow.lastTab);
     }
 
+    private static List<SceneObject> Flying(UIQuestJournalWindow journal) =>
+        [.. journal.SceneObject.Children.Where(c => c.Name.StartsWith("Flying", StringComparison.Ordinal) && !c.IsDestroyed)];
+
     [Fact]
     public void ACardPaysAndStartsItsQuestOrSaysWhatIsMissing()
     {
@@ -70,7 +74,14 @@ public sealed class JournalTests
         Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery1").Status);
 
         world.Game.AddStars(1, ignoreSave: false);
-        world.TapOn(price, 30);
+        world.TapOn(price, 5);
+        // The star is still the player's while it flies in; the journal takes no taps meanwhile.
+        Assert.Equal(1, world.Game.GetStars());
+        Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery1").Status);
+        Assert.True(journal.InputBlocker!.ActiveSelf);
+        Assert.Single(Flying(journal));
+        world.Host.StepFrames(40);
+        Assert.Empty(Flying(journal));
         Assert.Equal(0, world.Game.GetStars());
         Assert.Equal(Quest.State.Complete, world.Quest("L1D1Bakery1").Status);
         Assert.False(journal.IsWindowVisible());
@@ -79,6 +90,97 @@ public sealed class JournalTests
         journal = Open(world);
         Assert.Equal(["L1D1Bakery", "L1D1Mayor"], journal.questJournal!.Cards.Keys.Order());
         Assert.Equal("1 / 3", journal.questJournal.Cards["L1D1Bakery"].stagesTextElement!.Text);
+    }
+
+    /// <summary>The star flies from the HUD's star counter along a bend to the card's price, growing or shrinking to
+    /// the price icon's size; the last quest of a group then bounces its buttons before it starts.</summary>
+    [Fact]
+    public void TheLastQuestOfAGroupFliesItsPriceInAndBouncesBeforeItStarts()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        world.Quest("L1D1Bakery1").Complete();
+        world.PlayCutscenes();
+        world.Quest("L1D1Mayor").Complete();
+        world.PlayCutscenes();
+        world.Game.AddStars(1, ignoreSave: false);
+        var journal = Open(world);
+        var card = journal.questJournal!.Cards["L1D1Light1"];
+        Assert.True(card.ShouldHideQuestElement());
+        var icon = (UIElement)card.priceRow!.Children.First(c => c.ActiveSelf).Find("Icon")!;
+        var target = icon.RectTransform.WorldRect;
+        var counter = UIMainController.Instance!.GetAnchor("Stars") as Economy.Currency.UICurrencyItem;
+
+        card.OnButtonCompleteClick();
+        world.Host.StepFrames(1);
+        var star = Assert.Single(Flying(journal));
+        if (counter?.GetIconTransform() is RectTransform hud)
+            Assert.True(Vector2.Distance(hud.WorldRect.Center, star.Transform.Position) < 30f);
+        Vector2 last = star.Transform.Position, size = ((UIElement)star).RectTransform.WorldRect.Size;
+        bool bent = false;
+        var straight = Vector2.Normalize(target.Center - last);
+        while (!star.IsDestroyed)
+        {
+            var step = star.Transform.Position - last;
+            if (step.LengthSquared() > 1f) bent |= MathF.Abs(straight.X * step.Y - straight.Y * step.X) / step.Length() > 0.2f;
+            last = star.Transform.Position;
+            size = ((UIElement)star).RectTransform.WorldRect.Size;
+            world.Host.StepFrames(1);
+        }
+        Assert.True(bent);
+        // Seen last a frame before it lands.
+        Assert.True(Vector2.Distance(target.Center, last) < 30f);
+        Assert.True(Vector2.Distance(target.Size, size) < 6f);
+        Assert.Equal(1, world.Game.GetStars());
+        float widest = 0;
+        for (int frame = 0; frame < 30 && card.IsPaying; frame++)
+        {
+            widest = MathF.Max(widest, card.buttonPanel!.Transform.LocalScale.X);
+            world.Host.StepFrames(1);
+        }
+        Assert.True(widest > 1.05f);
+        Assert.False(card.IsPaying);
+        Assert.Equal(0, world.Game.GetStars());
+        Assert.NotEqual(Quest.State.Available, world.Quest("L1D1Light1").Status);
+    }
+
+    /// <summary>However the flight ends, the price is taken whole and once, or not at all: a second tap mid-flight
+    /// is ignored, closing the journal mid-flight still starts the paid quest, and a price spent elsewhere meanwhile
+    /// starts nothing.</summary>
+    [Fact]
+    public void AJournalPaymentIsTakenOnceOrNotAtAllHoweverTheFlightEnds()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        world.Game.AddStars(3, ignoreSave: false);
+        var journal = Open(world);
+        var card = journal.questJournal!.Cards["L1D1Bakery"];
+        card.OnButtonCompleteClick();
+        world.Host.StepFrames(5);
+        card.OnButtonCompleteClick();
+        Assert.True(card.IsPaying);
+        journal.CloseWindow();
+        world.Host.StepFrames(40);
+        Assert.False(journal.IsWindowVisible());
+        Assert.Empty(Flying(journal));
+        Assert.Equal(2, world.Game.GetStars());
+        Assert.Equal(Quest.State.Complete, world.Quest("L1D1Bakery1").Status);
+        world.PlayCutscenes();
+        Assert.Equal(2, world.Game.GetStars());
+        Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery2").Status);
+
+        journal = Open(world);
+        card = journal.questJournal!.Cards["L1D1Bakery"];
+        Assert.Equal(Vector2.One, card.Transform.LocalScale);
+        card.OnButtonCompleteClick();
+        world.Host.StepFrames(5);
+        Assert.True(world.Game.TrySubstractCurrency(2, Economy.SoftCurrencyType.Stars));
+        world.Host.StepFrames(40);
+        Assert.Equal(0, world.Game.GetStars());
+        Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery2").Status);
+        Assert.True(journal.IsWindowVisible());
+        Assert.False(journal.InputBlocker!.ActiveSelf);
+        Assert.True(journal.notEnough!.ActiveSelf);
     }
 
     /// <summary>A card new since the last look grows in and frees the input; a card whose group is done bounces,

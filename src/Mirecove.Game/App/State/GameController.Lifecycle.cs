@@ -27,21 +27,13 @@ public sealed partial class GameController
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>One scheduled map tutorial, now or, while a cutscene plays, when it ends.</summary>
-    private void ShowScheduledTutorial()
+    /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends.</summary>
+    private void ShowScheduledTutorial() => Story.Cutscenes.ActionManager.WhenNoCutscene(() =>
     {
-        if (!Story.Cutscenes.ActionManager.IsCutsceneRunning)
-        {
-            FUE?.TryShowScheduledFUE();
-            Map.Tutorials.UIArrowTooltipPopup.Check();
-        }
-        else Story.Cutscenes.ActionManager.AddOnFinishCallback(() =>
-        {
-            if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
-            FUE?.TryShowScheduledFUE();
-            Map.Tutorials.UIArrowTooltipPopup.Check();
-        });
-    }
+        if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
+        FUE?.TryShowScheduledFUE();
+        Map.Tutorials.UIArrowTooltipPopup.Check();
+    });
 
     /// <summary>When the scene loading screen closes.</summary>
     public void CompleteLoading() => InitLoad = true;

@@ -60,8 +60,15 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
             return;
         }
         ShowButton();
-        if (!_popupShownThisRun) ShowPopup();
+        // The popup of the run's first refresh waits for a cutscene playing or about to (the opening after a restart).
+        if (!_popupShownThisRun) Story.Cutscenes.ActionManager.WhenNoCutscene(ShowDuePopup);
         _popupShownThisRun = true;
+    }
+
+    // Still due, and still on the map, once any cutscene is over.
+    private void ShowDuePopup()
+    {
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == GameController.LocScene) ShowPopup();
     }
 
     private UIDailyBonusButton? _dailyButton;

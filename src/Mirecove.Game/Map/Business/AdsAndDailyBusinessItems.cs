@@ -18,6 +18,9 @@ public class AdsTimedActionBusiness : TimedActionBusiness
 
     public PlayType adsType = PlayType.OnScene;
 
+    /// <summary>The board's random pictures, found among its building's children once it is ready.</summary>
+    public Effects.RandomGameObject? randomObject;
+
     public override void Init(string name, int[] time, int maxLvl, int price, BuildType buildType, State state, SoftCurrencyType currencyType, Type type, string? storeIcon)
     {
         base.Init(name, time, maxLvl, price, buildType, state, currencyType, type, storeIcon);
@@ -31,15 +34,22 @@ public class AdsTimedActionBusiness : TimedActionBusiness
     public override bool Ready()
     {
         if (state != State.Built || AdvertisementManager.Instance is not { } ads) return false;
-        return ads.settings.Source == AdvertisementSource.None ? ads.IsReadyByTime(adsType) : ads.IsReadyByType(adsType);
+        if (!(ads.settings.Source == AdvertisementSource.None ? ads.IsReadyByTime(adsType) : ads.IsReadyByType(adsType))) return false;
+        if (randomObject is not { IsDestroyed: false }) randomObject = businessBuilding?.buildingObject?.GetComponentInChildren<Effects.RandomGameObject>(includeInactive: true);
+        return true;
     }
 
     public override void Action() => Action("Business_tab");
 
     public override void CloudAction() => Action("Business_tab");
 
-    public override string GetCloudInfo() =>
-        Language.Get(Ready() ? BusinessConstants.KEY_READY : BusinessConstants.KEY_NOT_READY, BusinessConstants.SHEET_BUSINESS);
+    /// <summary>The board's line; once ready the board also shows one of its pictures, drawn at random.</summary>
+    public override string GetCloudInfo()
+    {
+        if (!Ready()) return Language.Get(BusinessConstants.KEY_NOT_READY, BusinessConstants.SHEET_BUSINESS);
+        randomObject?.SetRandom();
+        return Language.Get(BusinessConstants.KEY_READY, BusinessConstants.SHEET_BUSINESS);
+    }
 
     /// <summary>Asks first, from level 10 on and while ready; nothing otherwise.</summary>
     public void Action(string placement)
@@ -57,8 +67,12 @@ public class AdsTimedActionBusiness : TimedActionBusiness
         else ads.ForceShow(adsType, placement, done);
     }
 
-    /// <summary>The video was watched: the period starts again.</summary>
-    public void OnRewardedComplete(PlayType playType) => Restart();
+    /// <summary>The video was watched: the board's pictures go and the period starts again.</summary>
+    public void OnRewardedComplete(PlayType playType)
+    {
+        Restart();
+        if (randomObject is { IsDestroyed: false } pictures) pictures.HideAll();
+    }
 }
 
 /// <summary>A business used a limited number of times per calendar day.</summary>

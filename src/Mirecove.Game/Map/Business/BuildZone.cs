@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Game.Map.Business;
 
@@ -13,10 +14,29 @@ public sealed class BuildZone
     public Vector2 pos;
     public Marking marking = Marking.Hidden;
 
-    public void SetGreen() => marking = Marking.Green;
-    public void SetRed() => marking = Marking.Red;
-    public void SetWhite() => marking = Marking.White;
-    public void SetDefault() => marking = Marking.Hidden;
+    /// <summary>The marking on the map; none in a world without the map.</summary>
+    public GeneratedMesh? mesh;
+    public static readonly Color32 whiteMesh = new(90, 90, 90, 90), greenMesh = new(0, 90, 0, 100), redMesh = new(100, 0, 0, 120);
+
+    public void SetGreen() => Show(Marking.Green, greenMesh);
+    public void SetRed() => Show(Marking.Red, redMesh);
+    public void SetWhite() => Show(Marking.White, whiteMesh);
+
+    public void SetDefault()
+    {
+        marking = Marking.Hidden;
+        if (mesh is not { IsDestroyed: false }) return;
+        mesh.color = whiteMesh;
+        mesh.SceneObject.SetActive(false);
+    }
+
+    private void Show(Marking value, Color32 colour)
+    {
+        marking = value;
+        if (mesh is not { IsDestroyed: false }) return;
+        mesh.color = colour;
+        mesh.SceneObject.SetActive(true);
+    }
 }
 
 /// <summary>A business's building on the map: the zone it stands in and how it shows.</summary>
@@ -27,6 +47,9 @@ public sealed class BusinessBuilding
     public BuildZone? buildZone;
     public BusinessItem item = null!;
     public State state;
+    /// <summary>Its looks on the map, and the map object that draws it (none in a world without the map).</summary>
+    public List<Views.BusinessBuildingSkin> buildingSkins = [];
+    public Mirecove.Engine.Scenes.SceneObject? buildingObject;
     public bool destroyed;
     public Action<BusinessBuilding>? OnChanged;
 

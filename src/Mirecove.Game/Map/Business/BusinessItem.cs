@@ -18,6 +18,7 @@ public abstract class BusinessItem
     public enum BuildType { Big = 0, Small = 1 }
 
     public string name = "";
+    [JsonIgnore] public Views.BusinessBuildingPrefab? businessBuildingPrefab;
     [JsonIgnore] public BusinessBuilding? businessBuilding;
     public int maxLvl = 1;
     public int level;
@@ -44,8 +45,10 @@ public abstract class BusinessItem
 
     public virtual void OnBuildAction() { }
 
-    /// <summary>The building template's name (the template is drawn by name; nothing to load ahead).</summary>
-    public void InitPrefab() { }
+    /// <summary>Loads the building template named as the business; without one the map draws a plain look.</summary>
+    public void InitPrefab() =>
+        businessBuildingPrefab = Content.Bundles.AssetBundlesLoader.Instance?.GetResourceAsset<Views.BusinessBuildingPrefab>(
+            App.State.Constants.COMMON_RESOURCES_BUNDLE_NAME, Views.BusinessBuildingPrefab.FOLDER, name, "asset", true);
 
     public bool IsBought() => state is State.AvailableFree or State.Built or State.Gift;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -119,11 +120,16 @@ public static partial class GameFUETemplates
         }
         button.AddComponent(new UIFUEFollow { target = target });
         var arrow = Arrow();
-        arrow.Box = RectBox.Centered(96, 96, 0, 150);
+        // Its tip rests on the target's top edge, for a small toggle as for a large card, and stays there as it pulses.
+        var top = new Vector2(0.5f, 1);
+        arrow.Box = new RectBox(top, top, new Vector2(0.5f, 0), new Vector2(0, ArrowGap), new Vector2(96, 96));
         button.Children.Add(arrow);
         OnClick(button, action);
         return button;
     }
+
+    /// <summary>Canvas units between a following button's top edge and its arrow's tip.</summary>
+    public const float ArrowGap = 8;
 
     private static Panel Arrow()
     {

@@ -4,8 +4,8 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Map.Tutorials;
 
-/// <summary>Keeps an overlay element over another window's element: its centre, and its size when asked; without a
-/// target it shrinks away.</summary>
+/// <summary>Keeps an overlay element over another window's element: centre on its centre, and its size when asked;
+/// without a target it shrinks away.</summary>
 public sealed class UIFUEFollow : Component
 {
     public Func<SceneObject?>? target;
@@ -25,7 +25,10 @@ public sealed class UIFUEFollow : Component
         own.LocalScale = HasTarget ? System.Numerics.Vector2.One : System.Numerics.Vector2.Zero;
         if (!HasTarget) return;
         var rect = (RectTransform)on!.Transform;
-        own.Position = RectTransformUtility.ScreenRect(rect, null).Center;
         if (matchSize) own.SizeDelta = rect.Rect.Size;
+        // Centre on centre whatever the element's pivot: placing the pivot there would stand a lower-edge pivot's
+        // element half its height too high, over only the top of the target.
+        var centreFromPivot = (new System.Numerics.Vector2(0.5f) - own.Pivot) * own.Rect.Size * own.LossyScale;
+        own.Position = RectTransformUtility.ScreenRect(rect, null).Center - centreFromPivot;
     }
 }

@@ -18,6 +18,9 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
     public const string PlayButtonPushed = "play_button_pushed";
 
     public UIGameWindow? uiGameWindow;
+
+    /// <summary>Whether the player has yet to play the first main level, the one this tutorial starts.</summary>
+    public static bool IsFirstLevelAhead() => App.State.GameController.Instance is not { } game || game.GetMatch3Level() <= 1;
     public UIMatch3TaskWindow? uiMatch3TaskWindow;
 
     public override void OnOpen(UIGameFUEWindow fueWindow)

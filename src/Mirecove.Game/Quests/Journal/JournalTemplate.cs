@@ -113,7 +113,9 @@ public static class JournalTemplate
         var stages = new UIElement("Stages") { Box = RectBox.At(TextAnchor.LowerLeft, 160, 44, 136, 12) };
         var stagesText = Text("Text", RectBox.Fill(), 28, TextColor, TextAnchor.MiddleLeft);
         stages.Children.Add(stagesText);
-        var prices = new UIElement("Prices") { Box = RectBox.At(TextAnchor.MiddleRight, 280, 70, -16, 0) };
+        // The buttons sit in one panel at the right, which bounces as a whole.
+        var buttons = new UIElement("Buttons") { Box = RectBox.At(TextAnchor.MiddleRight, 340, 90, -16, 0) };
+        var prices = new UIElement("Prices") { Box = RectBox.At(TextAnchor.MiddleRight, 280, 70) };
         var price = Button("Price", RectBox.At(TextAnchor.MiddleRight, 130, 64), AcceptColor, "", out var priceText);
         ((UIElement)priceText.SceneObject).Box = RectBox.Fill(new Insets(52, 0, 8, 0));
         priceText.FontSize = 34;
@@ -122,12 +124,12 @@ public static class JournalTemplate
         price.Children.Add(priceIcon);
         price.SetParent(prices, worldPositionStays: false);
         price.SetActive(false);
-        var finish = Button("Finish", RectBox.At(TextAnchor.MiddleRight, 180, 70, -16, 0), AcceptColor, "", out var finishText);
+        var finish = Button("Finish", RectBox.At(TextAnchor.MiddleRight, 180, 70), AcceptColor, "", out var finishText);
         finishText.FontSize = 32;
-        var timer = new Panel("Timer") { Box = RectBox.At(TextAnchor.MiddleRight, 130, 56, -210, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#4A3426") };
+        var timer = new Panel("Timer") { Box = RectBox.At(TextAnchor.MiddleRight, 130, 56, -194, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#4A3426") };
         var timerText = Text("Text", RectBox.Fill(), 30, ButtonTextColor);
         timer.Children.Add(timerText);
-        var skip = Button("Skip", RectBox.At(TextAnchor.MiddleRight, 180, 70, -16, 0), Color.FromHex("#F5A623"), "", out var skipText);
+        var skip = Button("Skip", RectBox.At(TextAnchor.MiddleRight, 180, 70), Color.FromHex("#F5A623"), "", out var skipText);
         ((UIElement)skipText.SceneObject).Box = RectBox.Fill(new Insets(56, 0, 8, 0));
         skipText.FontSize = 32;
         var skipIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 10, 0), BackgroundName = EconomyArt.Coin };
@@ -136,13 +138,16 @@ public static class JournalTemplate
         var tick = new Panel("Done") { Box = RectBox.At(TextAnchor.MiddleRight, 96, 96, -60, 0), BackgroundName = QuestArt.Check };
         tick.Image.RaycastTarget = false;
         tick.SetActive(false);
-        foreach (var part in new UIElement[] { image, title, stages, prices, finish, timer, skip, tick }) card.Children.Add(part);
+        foreach (var part in new UIElement[] { prices, finish, timer, skip }) buttons.Children.Add(part);
+        // The flying price passes here, above the card, on its way in from the counters at the top.
+        var waypoint = new UIElement("Waypoint") { Box = RectBox.At(TextAnchor.UpperRight, 8, 8, -420, 140) };
+        foreach (var part in new UIElement[] { image, title, stages, buttons, tick, waypoint }) card.Children.Add(part);
         card.SetParent(list, worldPositionStays: false);
         var element = card.AddComponent(new UIQuestElement
         {
             questImage = image, questTitle = title.TextBlock, goStages = stages, stagesTextElement = stagesText.TextBlock, priceRow = prices,
             templateSimpleButton = price, goFinishZeroQuest = finish, finishText = finishText, goTimer = timer, timerTextElement = timerText.TextBlock,
-            finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipText, checkMark = tick,
+            finishCoinsButton = skip, finishUsingCoinsButtonTextElement = skipText, checkMark = tick, buttonPanel = buttons, KeyWaypoints = [waypoint],
         });
         card.SetActive(false);
         return element;

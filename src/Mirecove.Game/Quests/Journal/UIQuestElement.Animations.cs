@@ -25,7 +25,7 @@ public sealed partial class UIQuestElement
     /// <summary>The card grows in from nothing; the journal takes input again when it has.</summary>
     public void PlaySpawnAnimation()
     {
-        _animation?.Kill();
+        StopAnimation();
         Transform.LocalScale = Vector2.Zero;
         AudioManager.Instance?.PlayUISound(SPAWN_SOUND, false);
         _animation = new Sequence(SceneObject)
@@ -42,7 +42,7 @@ public sealed partial class UIQuestElement
     /// <paramref name="onDone"/> takes it back. Input is held off meanwhile.</summary>
     public void DestroyItem(Action onDone)
     {
-        _animation?.Kill();
+        StopAnimation();
         _pendingDone = onDone;
         ParentWindow?.parentWindow?.BlockInput();
         Transform.LocalScale = Vector2.One;
@@ -73,13 +73,7 @@ public sealed partial class UIQuestElement
     // Hidden mid-animation (the journal closed): end it at once so the card is never left shrunk or unreturned.
     protected override void OnDisable()
     {
-        if (_animation is null) return;
-        _animation.Kill();
-        _animation = null;
-        ResetScales();
-        var done = _pendingDone;
-        _pendingDone = null;
-        done?.Invoke();
+        if (_animation is not null) StopAnimation();
     }
 
     private void ResetScales()

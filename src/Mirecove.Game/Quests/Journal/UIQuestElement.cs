@@ -99,6 +99,7 @@ public sealed partial class UIQuestElement : Component
     public void UpdateButtons()
     {
         if (Quest is not { } quest) return;
+        if (!IsAnimating && Buttons is { } buttons) buttons.Transform.LocalScale = System.Numerics.Vector2.One;
         bool building = quest.Status == Quest.State.Building;
         priceRow?.SetActive(quest.Status == Quest.State.Available);
         goFinishZeroQuest?.SetActive(building ? !quest.TimerActive : quest.Status == Quest.State.Available && quest.PriceCurrency.Count == 0);

@@ -173,11 +173,12 @@ public class UIQuestJournal : Component
         return header;
     }
 
-    /// <summary>Pays the whole price and starts the quest; a price short of a currency closes the journal and
-    /// explains how to earn it.</summary>
+    /// <summary>Pays the whole price and starts the quest once the price has flown in; a price short of a currency
+    /// closes the journal and explains how to earn it. The price is taken whole, once, right before the start, also
+    /// when the journal closes mid-flight; a price no longer payable by then starts nothing.</summary>
     public virtual void OnButtonComplete(UIQuestElement card)
     {
-        if (card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
+        if (card.IsPaying || card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
         if (quest.Id == game.GameSettings?.maxQuest)
         {
             UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
@@ -185,16 +186,33 @@ public class UIQuestJournal : Component
         }
         if (QuestPrice.Missing(quest) is { } missing)
         {
-            if (parentWindow is not null) parentWindow.ShowNotEnough(missing);
-            else NotEnough?.Invoke(missing);
+            ShowNotEnough(missing);
             return;
         }
         game.Quests?.SaveProgress();
         parentWindow?.BlockInput();
-        if (!QuestPrice.TryPay(quest)) return;
+        if (card.ShouldHideQuestElement()) card.PlayStartQuestAnimation(() => PayAndStart(card, quest));
+        else card.PlayFlyingCurrency(() => PayAndStart(card, quest));
+    }
+
+    private void PayAndStart(UIQuestElement card, Quest quest)
+    {
+        if (quest.Status != Quest.State.Available || !QuestPrice.TryPay(quest))
+        {
+            parentWindow?.UnlockInput();
+            if (card.Quest == quest && card.SceneObject.ActiveInHierarchy) card.UpdateCurrentQuest();
+            if (quest.Status == Quest.State.Available && QuestPrice.Missing(quest) is { } missing && SceneObject.ActiveInHierarchy) ShowNotEnough(missing);
+            return;
+        }
         quest.Start();
-        game.Storage?.SaveAll(false);
+        GameController.Instance?.Storage?.SaveAll(false);
         UIMainController.Instance?.AutoCloseAllWindow();
+    }
+
+    private void ShowNotEnough(SoftCurrencyType missing)
+    {
+        if (parentWindow is not null) parentWindow.ShowNotEnough(missing);
+        else NotEnough?.Invoke(missing);
     }
 
     public virtual void OnSpeedUpButton(UIQuestElement card)

@@ -51,6 +51,20 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
     /// <summary>The running instance's flag, or false without a runner.</summary>
     public static bool IsCutsceneRunning => HasInstance && Instance!.IsRunning;
 
+    /// <summary>A cutscene runs, or the story's opening is about to start on this map.</summary>
+    public static bool IsCutsceneRunningOrDue => IsCutsceneRunning || Opening.StoryDirector.IsOpeningDue;
+
+    /// <summary>Runs <paramref name="action"/> now when no cutscene runs or is due, else on the first frame after the
+    /// last one ends (a cutscene that another one's end starts is waited for too). Waiting actions run in the order
+    /// they were asked for, so popups keep their queue order.</summary>
+    public static void WhenNoCutscene(Action action)
+    {
+        if (!IsCutsceneRunningOrDue || Instance is not { } runner) action();
+        else runner._afterCutscenes.Add(action);
+    }
+
+    private readonly List<Action> _afterCutscenes = [];
+
     /// <summary>A cutscene plays on the map now (not held while a level is played): saving waits for its end.</summary>
     public static bool HoldsSaving => HasInstance && Instance!.IsRunning && !Instance._isPaused;
 
@@ -78,6 +92,7 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
 
     protected override void Update(in FrameTime time)
     {
+        if (_afterCutscenes.Count > 0 && !IsCutsceneRunningOrDue) RunAfterCutscenes();
         if (!IsRunning || _isPaused) return;
         if (StageQueue.Count == 0)
         {
@@ -99,6 +114,13 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
         EndLingeringDetached(time.DeltaF);
         // A head stage that is not running (read with clear while another ran, or refused as empty) starts now.
         if (StageQueue.Count > 0 && !StageQueue[0].IsRunning && !StageQueue[0].IsFinished) StartHead();
+    }
+
+    private void RunAfterCutscenes()
+    {
+        var waiting = _afterCutscenes.ToList();
+        _afterCutscenes.Clear();
+        foreach (var action in waiting) action();
     }
 
     /// <summary>Starts the queue; true when it runs (or already ran). An empty queue stops and answers false.</summary>

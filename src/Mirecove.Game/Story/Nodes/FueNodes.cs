@@ -56,6 +56,12 @@ public class ShowFueNode : ActionNode
     /// <summary>The tutorial window when it has an overlay of <see cref="stageName"/>; null (logged) otherwise.</summary>
     protected UIGameFUEWindow? Window()
     {
+        if (stageName == GameFUETemplates.StartLevel1 && !UIFUEObjectStartMatch3.IsFirstLevelAhead())
+        {
+            // The opening replayed after a quit, or a player who began on a later level: the lesson is past.
+            Log.Info($"[{GetType().Name}] The player is past the first level; \"{stageName}\" is not shown.");
+            return null;
+        }
         _fueWindow = GameFUETemplates.Window();
         if (_fueWindow is null || !_fueWindow.HasFUE(stageName))
         {
@@ -67,7 +73,8 @@ public class ShowFueNode : ActionNode
 }
 
 /// <summary>Shows the tutorial once, through the window queue: the name is recorded as scheduled when it shows, and a
-/// name already recorded is not shown again.</summary>
+/// name already recorded is not shown again. A node that does not wait finishes at once, yet its tutorial still loads
+/// when the window's turn comes (behind a day gift, say).</summary>
 public sealed class ShowFueInQueNode : ShowFueNode
 {
     public bool checkSave;
@@ -75,6 +82,7 @@ public sealed class ShowFueInQueNode : ShowFueNode
 
     public override bool ShowFUE()
     {
+        if (_waiting is not null) return true;                       // already waiting its turn (a forced finish)
         var scheduler = GameController.Instance?.FUE;
         if (!checkSave || scheduler is null || scheduler.IsFUEScheduled(stageName) || Window() is not { } window) return false;
         _waiting = window;
@@ -91,13 +99,6 @@ public sealed class ShowFueInQueNode : ShowFueNode
         _waiting = null;
         window.LoadFUE(stageName);
         GameController.Instance?.FUE?.ScheduleFUE(stageName);
-    }
-
-    public override void Finish()
-    {
-        if (_waiting is { } window) window.OnCurrentWindowState -= OnWindowState;
-        _waiting = null;
-        base.Finish();
     }
 }
 

@@ -22,6 +22,17 @@ public sealed class StoryDirector : Component
 
     private bool _checked;
 
+    /// <summary>
+    /// The opening will start on this map and has not yet: a director that has not made its check, for a player whose
+    /// opening is not complete. Popups and tutorials of the map's loading wait for it (it starts a few frames later).
+    /// </summary>
+    public static bool IsOpeningDue =>
+        Runtime.CurrentOrNull?.Services.Find<StoryDirector>() is { _checked: false, IsDestroyed: false } director
+        && director.Runtime.Services.Find<StoryOptions>() is not { PlayOpening: false }
+        && GameController.Instance?.Quests?.GetQuestByName(OpeningQuest) is not { Status: Quest.State.Complete };
+
+    protected override void Awake() => Runtime.Services.Set(this);
+
     /// <summary>Registers what the story needs in this world and puts a director into the active scene.</summary>
     public static void Attach(Runtime runtime, SceneObject root)
     {

@@ -5,6 +5,7 @@ using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Map.Effects;
 using Mirecove.Game.Tests.Progress;
 
 namespace Mirecove.Game.Tests.Map.Business;
@@ -84,6 +85,31 @@ public sealed class BusinessAdsTests
         world.Advance(1800);
         Assert.True(board.Ready());
         Assert.True(timer.enableAds.ActiveSelf);
+    }
+
+    [Fact]
+    public void AReadyBoardShowsOnePictureUnderItsPlaySignUntilTheVideoIsWatched()
+    {
+        var (world, board, view) = Built(level: 12);
+        using var _ = world;
+        var pictures = view.SceneObject.GetComponentInChildren<RandomGameObject>(includeInactive: true)!;
+        Assert.Same(pictures, board.randomObject);
+        Assert.Equal(3, pictures.objects.Length);
+        var shown = Assert.Single(pictures.objects, o => o!.ActiveSelf)!;
+        world.Host.StepFrames(30);
+        Assert.Same(shown, Assert.Single(pictures.objects, o => o!.ActiveSelf));   // drawn once, as the cloud appears
+        var frame = world.Host.Draws.LastFrame;
+        int picture = frame.ByObject(shown.GetChild(0).Name)[0].Order;
+        Assert.InRange(picture, frame.ByObject("Screen")[0].Order + 1, frame.ByObject("Play")[0].Order - 1);
+
+        view.Collect();
+        world.Host.StepFrames(20);
+        world.TapOn(UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskAdsPopup)!.SceneObject.FindDeep("Continue")!, 20);
+        world.Host.StepSeconds(StandInVideoAds.Seconds + 2.5);
+        Assert.All(pictures.objects, o => Assert.False(o!.ActiveSelf));
+        world.Advance(1800);
+        Assert.True(view.CloudShown);
+        Assert.Single(pictures.objects, o => o!.ActiveSelf);
     }
 
     [Fact]

@@ -5,8 +5,10 @@ using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Customization;
 using Mirecove.Game.Story.Customization.Wardrobe;
+using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;
@@ -183,5 +185,106 @@ public sealed class WardrobeTutorialTests
             Assert.False(Window().IsWindowVisible());
             Assert.Contains(world.Logs, l => l.Contains("UIFUEObjectOpenShop") && l.Contains("skipped"));
         }
+    }
+
+    private static Mirecove.Engine.Drawing.Rect ScreenRectOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null);
+
+    /// <summary>The stage's following button that stands on a target covers it exactly, and its arrow's tip rests
+    /// just above the target's top edge. Returns the button.</summary>
+    private static SceneObject AssertCovers(string stage, SceneObject target, float canvasScale)
+    {
+        var follow = Window().SceneObject.FindDeep(stage)!.GetComponentsInChildren<UIFUEFollow>(includeInactive: false).Single(f => ReferenceEquals(f.target?.Invoke(), target));
+        var button = ScreenRectOf(follow.SceneObject);
+        var under = ScreenRectOf(target);
+        Assert.Equal(under.Center.X, button.Center.X, 0.5f);
+        Assert.Equal(under.Center.Y, button.Center.Y, 0.5f);
+        Assert.Equal(under.Height, button.Height, 0.5f);
+        float gap = ScreenRectOf(follow.SceneObject.Find("Arrow")!).YMin - under.YMax;
+        Assert.InRange(gap, 0f, 2 * GameFUETemplates.ArrowGap * canvasScale);
+        return follow.SceneObject;
+    }
+
+    /// <summary>A tap low on the element, where a button standing half a height too high did not reach.</summary>
+    private static void TapLow(Mirecove.Game.Tests.Map.MapWorld world, SceneObject o)
+    {
+        var rect = ScreenRectOf(o);
+        world.Host.Input.Tap(new Vector2(rect.Center.X, rect.YMin + rect.Height * 0.2f));
+        world.Host.StepFrames(3);
+    }
+
+    // The desktop window's portrait view (414 x 736) scales the canvas to 0.38, the tests' usual screen to 0.5.
+    [Theory]
+    [InlineData(414, 736)]
+    [InlineData(540, 960)]
+    public void EachButtonOfTheWardrobeVisitCoversItsTargetWithTheArrowOnItsTopEdgeAndTakesATapLowOnIt(int width, int height)
+    {
+        using var world = TownsfolkWorld.Open(width, height);
+        world.Game.AddCoins(1000, false);
+        float scale = width / UIMainController.ReferenceResolution.X;
+        var overlay = OpenShopTutorial(world);
+        var hud = HudWindows.Get<UIGameWindow>(WindowNames.GameUI)!;
+
+        AssertCovers("Stage0", hud.laptopButton!.SceneObject, scale);
+        TapLow(world, hud.laptopButton!.SceneObject);
+        world.Host.StepSeconds(1);
+        Assert.Equal(1, overlay.currentStage);
+        AssertCovers("Stage1", LaptopPart("WardrobeButton"), scale);
+        TapLow(world, LaptopPart("WardrobeButton"));
+        AssertCovers("Stage2", LaptopPart("ShoesToggle"), scale);            // a small toggle under the tabs
+        TapLow(world, LaptopPart("ShoesToggle"));
+        Assert.Equal(3, overlay.currentStage);
+        var card = Entry(Outfits.Boots).SceneObject.FindDeep("Card")!;
+        AssertCovers("Stage3", card, scale);
+        TapLow(world, card);
+        Assert.Equal(4, overlay.currentStage);                                  // the tutorial's try-on, not the card's alone
+        var price = Entry(Outfits.Boots).SceneObject.FindDeep("Price0")!;
+        AssertCovers("Stage4", price, scale);
+        TapLow(world, price);
+        Assert.Equal(5, overlay.currentStage);
+        Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+    }
+
+    [Theory]
+    [InlineData(414, 736)]
+    [InlineData(540, 960)]
+    public void ATapLowOnAShoeCardIsTheShoeChoicesAndItsArrowRestsOnTheCard(int width, int height)
+    {
+        using var world = TownsfolkWorld.Open(width, height);
+        world.Game.AddCoins(1000, false);
+        Open(world);
+        var card = Entry(Outfits.Boots).SceneObject.FindDeep("Card")!;
+        AssertCovers("Stage0", card, width / UIMainController.ReferenceResolution.X);
+        int coins = world.Game.GetCoins();
+        TapLow(world, card);
+        Assert.Equal(coins - 150, world.Game.GetCoins());
+        Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+    }
+
+    [Fact]
+    public void TheCaptainsArrivalAsksForNewShoesAfterItsCutsceneAndOnlyOnce()
+    {
+        using var world = TownsfolkWorld.Open();
+        HudWindows.AddToMap();
+        world.Game.AddCoins(1000, false);
+        var captain = world.Quest("L1D4Captain");
+        Assert.True(QuestCutscenes.Play(captain.ActionsOnAvailable, captain, clear: true));
+        world.PlayCutscenes();
+        world.Host.StepSeconds(1);
+        Assert.True(Window().IsWindowVisible());
+        Assert.IsType<UIFUEObjectSelectShoes>(Window().FUEObjects[GameFUETemplates.SelectShoes]);
+        Assert.True(Laptop().IsWindowVisible());
+        Assert.True(Laptop().shoesToggle!.IsOn);
+
+        TapLow(world, Entry(Outfits.Boots).SceneObject.FindDeep("Card")!);
+        world.Host.StepSeconds(1);
+        Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
+
+        Assert.True(QuestCutscenes.Play(captain.ActionsOnAvailable, captain, clear: true));   // played again: no second time
+        world.PlayCutscenes();
+        world.Host.StepSeconds(1);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
     }
 }

@@ -8,9 +8,10 @@ namespace Mirecove.Game.Tests.Story.Characters;
 /// <summary>The real map with the townsfolk put on it (the opening off).</summary>
 internal static class TownsfolkWorld
 {
-    public static MapWorld Open()
+    public static MapWorld Open(int screenWidth = 540, int screenHeight = 960)
     {
-        var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
+        var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }),
+            screenWidth: screenWidth, screenHeight: screenHeight);
         if (!world.Host.StepUntil(() => world.Game.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null, 2))
             throw new InvalidOperationException("The townsfolk did not come: " + string.Join(" | ", world.Logs.TakeLast(6)));
         return world;

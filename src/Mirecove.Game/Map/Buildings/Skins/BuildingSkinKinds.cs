@@ -8,13 +8,17 @@ using TweenLib = Mirecove.Engine.Tweens.Tweens;
 
 namespace Mirecove.Game.Map.Buildings;
 
-/// <summary>Tints an area's sprites between a darkened look and a lit one (lit as its skin becomes current).</summary>
+/// <summary>Tints an area's sprites and darkening overlays between a darkened look and a lit one (lit as its skin becomes current).</summary>
 public sealed class BuildingLocationComponent : BuildingSkinComponent
 {
     public List<SpriteRenderer?> renderers = [];
     public Color fromColor = new(0.4f, 0.4f, 0.4f, 1);
     public Color toColor = Color.White;
     private Color _currentColor = Color.White;
+    public List<Business.GeneratedMesh?> meshes = [];
+    public Color fromMeshColor = new(0, 0, 0, 0.667f);
+    public Color toMeshColor = new(0, 0, 0, 0);
+    private Color _currentMeshColor = new(0, 0, 0, 0);
     public float duration = 1;
     public float delayDuration = 1;
     public Ease ease = Ease.Linear;
@@ -29,10 +33,27 @@ public sealed class BuildingLocationComponent : BuildingSkinComponent
         }
     }
 
+    /// <summary>The overlays' colour; an overlay shows only while the colour is not fully clear.</summary>
+    public Color CurrentMeshColor
+    {
+        get => _currentMeshColor;
+        set
+        {
+            _currentMeshColor = value;
+            foreach (var mesh in meshes)
+            {
+                if (mesh is not { IsDestroyed: false }) continue;
+                mesh.color = value;
+                mesh.SceneObject.SetActive(value.A != 0);
+            }
+        }
+    }
+
     public override void ForceSetSkin(bool value)
     {
         base.ForceSetSkin(value);
         CurrentColor = value ? fromColor : toColor;
+        CurrentMeshColor = value ? fromMeshColor : toMeshColor;
         SceneObject.SetActive(value);
     }
 
@@ -40,8 +61,10 @@ public sealed class BuildingLocationComponent : BuildingSkinComponent
     {
         base.SetSkin(value, type);
         CurrentColor = value ? toColor : fromColor;
-        // Runs on the component's own setter, so it keeps painting renderers of other objects after this one hides.
+        CurrentMeshColor = value ? toMeshColor : fromMeshColor;
+        // Runs on the component's own setters, so it keeps painting renderers and overlays of other objects after this one hides.
         TweenLib.To(SceneObject, () => CurrentColor, c => CurrentColor = c, toColor, duration, ease).SetDelay(delayDuration);
+        TweenLib.To(SceneObject, () => CurrentMeshColor, c => CurrentMeshColor = c, toMeshColor, duration, ease).SetDelay(delayDuration);
         SceneObject.SetActive(value);
     }
 }

@@ -3,10 +3,9 @@ using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Map.Business.Views;
 
-/// <summary>The businesses' map sprites: the zone markings, one look per business and the income cloud.</summary>
+/// <summary>The businesses' map sprites: one look per business and the income cloud.</summary>
 public static class BusinessArt
 {
-    public const string Zone = "BizZone";
     public const string Cloud = "BizCloud";
     public const string Coin = "BizCoin";
     public const string Heart = "BizHeart";
@@ -35,9 +34,8 @@ public static class BusinessArt
 
     public static void Register(SpriteLibrary sprites, IEnumerable<string> businesses)
     {
-        if (!sprites.Contains(Zone))
+        if (!sprites.Contains(Cloud))
         {
-            sprites.Register(Zone, new SpriteRecipe { Shape = SpriteShape.Diamond, Width = 200, Height = 100, Fill = SpriteFill.Flat(Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#FFFFFF") });
             sprites.Register(Cloud, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 40, Width = 200, Height = 110, Fill = SpriteFill.Gradient(Color.FromHex("#E8F2FF"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#6F8FB5") });
             sprites.Register(Coin, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 80, Height = 80, Glyph = "$", GlyphColor = Color.FromHex("#7A5200"), GlyphScale = 0.7f, Fill = SpriteFill.Gradient(Color.FromHex("#F5B301"), Color.FromHex("#FFE066")), OutlineWidth = 4, OutlineColor = Color.FromHex("#8A5A00") });
             sprites.Register("BizType_Food", new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Glyph = "F", GlyphScale = 0.6f, Fill = SpriteFill.Flat(Color.FromHex("#E8553A")), OutlineWidth = 3, OutlineColor = Color.White });

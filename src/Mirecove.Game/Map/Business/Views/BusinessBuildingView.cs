@@ -10,7 +10,7 @@ using Mirecove.Game.Map.Scene;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>A placed business: its look over its zone, and its cloud while it is ready. A tap collects, a long press moves.</summary>
-public sealed class BusinessBuildingView : InteractableObject3D
+public sealed class BusinessBuildingView : InteractableObject3D, Content.Localization.ILocalize
 {
     public BusinessBuilding building = null!;
     public SpriteRenderer? look;
@@ -25,15 +25,17 @@ public sealed class BusinessBuildingView : InteractableObject3D
     {
         handlePressEvent = true;
         maxPressDuration = 0.8f;
+        building.buildingObject = SceneObject;
         var size = building.item.buildType == BusinessItem.BuildType.Big ? new Vector2(4.2f, 2.6f) : new Vector2(3f, 1.9f);
-        look = SceneObject.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.LookOf(building.item.name), DrawMode = SpriteDrawMode.Sliced, Size = size });
-        look.Transform.LocalPosition = Vector2.Zero;
         SceneObject.AddComponent(new BoxCollider2D { Size = size });
-        var sign = new SceneObject("Sign");
-        sign.SetParent(SceneObject, worldPositionStays: false);
-        sign.AddComponent(new TextRenderer { Text = BusinessArt.SignOf(building.item.name), FontSize = 0.42f, Anchor = TextAnchor.MiddleCenter, Color = Color.White });
+        var template = building.item.businessBuildingPrefab;
+        building.buildingSkins = template?.MakeSkins(SceneObject) ?? [];
+        if (building.buildingSkins.Count == 0) building.buildingSkins = [PlainLook(size)];
+        look = building.buildingSkins[0].sprites.FirstOrDefault();
 
         if (building.item is AdsTimedActionBusiness) board = BusinessAdsTimer.Build(SceneObject, size);
+        // The template's variants show on the board's screen, under its play sign; elsewhere over the look.
+        template?.MakeVariants(board?.Find("Screen") ?? SceneObject);
 
         cloud = new SceneObject("Cloud");
         cloud.SetParent(SceneObject, worldPositionStays: false);
@@ -53,30 +55,69 @@ public sealed class BusinessBuildingView : InteractableObject3D
         Follow();
     }
 
+    // The look of a business without a template: a painted stall with its name on the sign.
+    private BusinessBuildingSkin PlainLook(Vector2 size)
+    {
+        var skin = new SceneObject("Look");
+        skin.SetParent(SceneObject, worldPositionStays: false);
+        var sprite = skin.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.LookOf(building.item.name), DrawMode = SpriteDrawMode.Sliced, Size = size });
+        var sign = new SceneObject("Sign");
+        sign.SetParent(skin, worldPositionStays: false);
+        sign.AddComponent(new TextRenderer { Text = BusinessArt.SignOf(building.item.name), FontSize = 0.42f, Anchor = TextAnchor.MiddleCenter, Color = Color.White });
+        return skin.AddComponent(new BusinessBuildingSkin { sprites = [sprite] });
+    }
+
     /// <summary>Matches the building's place, see-through state and cloud.</summary>
     public void Follow()
     {
         bool shown = !building.destroyed && building.state != BusinessBuilding.State.Disable && building.buildZone is not null;
-        if (look is not null) look.Enabled = shown;
-        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.Enabled = shown;
+        var skin = building.buildingSkins.FirstOrDefault();
+        if (skin is not null && skin.SceneObject.ActiveSelf != shown) skin.SceneObject.SetActive(shown);
         if (GetComponent<BoxCollider2D>() is { } box) box.Enabled = shown;
         if (board is not null && board.ActiveSelf != shown) board.SetActive(shown);
         if (!shown)
         {
             cloud?.SetActive(false);
+            _shownState = null;
             return;
         }
         var zone = building.buildZone!;
         Transform.LocalPosition = zone.pos + new Vector2(0, 0.6f);
         int order = LocationScene.Order(zone.pos.Y) + 5;
-        look!.SortingOrder = order;
-        foreach (var text in SceneObject.GetComponentsInChildren<TextRenderer>()) if (text != cloudText) text.SortingOrder = order + 1;
+        if (skin is not null) order = SortSkin(skin, order);
         if (board is not null) SortBoard(board, order);
-        look.Color = building.state == BusinessBuilding.State.Transperent ? new Color(1, 1, 1, 0.55f) : Color.White;
+        if (_shownState != building.state)
+        {
+            _shownState = building.state;
+            skin?.ChangeState(building.state);
+        }
         bool ready = building.state == BusinessBuilding.State.Visible && building.item.Ready();
+        skin?.SetReady(ready);
+        bool wasShown = CloudShown;
         building.item.activeCloud = ready;
         cloud?.SetActive(ready);
-        if (ready && cloudText is not null) ShowCloudText(building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1");
+        // The cloud's text is taken as it appears (a video board picks its picture then) and on a language switch.
+        if (ready && !wasShown) RefreshCloudText();
+    }
+
+    private BusinessBuilding.State? _shownState;
+
+    private void RefreshCloudText()
+    {
+        if (cloudText is not null) ShowCloudText(building.item.GetCloudInfo() is { Length: > 0 } info ? info : "+1");
+    }
+
+    public void OnLanguageSwitch()
+    {
+        if (CloudShown) RefreshCloudText();
+    }
+
+    // The look's pieces in their order from the building's place on the map, its ready picture and sign above; answers the next free order.
+    private static int SortSkin(BusinessBuildingSkin skin, int order)
+    {
+        foreach (var sprite in skin.SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.SortingOrder = order++;
+        foreach (var text in skin.SceneObject.GetComponentsInChildren<TextRenderer>(includeInactive: true)) text.SortingOrder = order;
+        return order + 1;
     }
 
     // A short amount sits beside the icon; a sentence gets a wider cloud and smaller letters.

@@ -12,16 +12,12 @@ using Mirecove.Game.Map.Scene;
 namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>
-/// The businesses on the map: a marked diamond per build zone, a building per placed business (see-through while its
+/// The businesses on the map: a diamond marking per build zone, a building per placed business (see-through while its
 /// zone is being chosen) and a cloud over each business that is ready to collect. Follows the build manager each frame.
 /// </summary>
 public sealed class BusinessMap : Component
 {
-    private static readonly Color White = new(1, 1, 1, 0.4f);
-    private static readonly Color Green = new(0, 0.55f, 0, 0.55f);
-    private static readonly Color Red = new(100 / 255f, 0, 0, 120 / 255f);
-
-    private readonly Dictionary<BuildZone, SpriteRenderer> _zones = [];
+    private readonly Dictionary<BuildZone, GeneratedMesh> _zones = [];
     private readonly Dictionary<BusinessItem, BusinessBuildingView> _buildings = [];
     private BuildManager? _manager;
 
@@ -42,11 +38,9 @@ public sealed class BusinessMap : Component
     {
         if (BuildManager.Instance is not { } manager) return;
         if (manager != _manager) Attach(manager);
+        // Outside build mode the free zones stay faintly marked, so the player sees where a business can go.
         foreach (var (zone, marking) in _zones)
-        {
             marking.SceneObject.SetActive(zone.marking != BuildZone.Marking.Hidden || (zone.empty && !manager.PanelOpen));
-            marking.Color = zone.marking switch { BuildZone.Marking.Green => Green, BuildZone.Marking.Red => Red, _ => White };
-        }
         FollowPanel(manager);
         foreach (var item in manager.items ?? [])
         {
@@ -67,7 +61,7 @@ public sealed class BusinessMap : Component
     private void Attach(BuildManager manager)
     {
         manager.ZonesFull += BusinessWindows.ShowZonesFull;
-        foreach (var marking in _zones.Values) marking.SceneObject.Destroy();
+        foreach (var marking in _zones.Values) marking.SceneObject.Parent?.Destroy();
         foreach (var view in _buildings.Values) view.SceneObject.Destroy();
         _zones.Clear();
         _buildings.Clear();
@@ -79,10 +73,12 @@ public sealed class BusinessMap : Component
             var obj = new SceneObject("BuildZone" + zone.id);
             obj.SetParent(SceneObject, worldPositionStays: false);
             obj.Transform.LocalPosition = zone.pos;
-            var marking = obj.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.Zone, DrawMode = SpriteDrawMode.Sliced, Size = size, SortingOrder = -900, Color = White });
             obj.AddComponent(new BoxCollider2D { Size = size });
             obj.AddComponent(new BuildZoneTap { zone = zone });
-            _zones[zone] = marking;
+            zone.mesh = GeneratedMesh.Make(obj, GeneratedMesh.MESH_NAME, Vector2.Zero, size.X, size.X, BuildZone.whiteMesh, sortingOrder: -900);
+            Action paint = zone.marking switch { BuildZone.Marking.Green => zone.SetGreen, BuildZone.Marking.Red => zone.SetRed, BuildZone.Marking.White => zone.SetWhite, _ => zone.SetDefault };
+            paint();
+            _zones[zone] = zone.mesh;
         }
     }
 

@@ -118,7 +118,7 @@ public static class BoardDressing
         var clips = BoardClips.Of(obj.Runtime);
         var set = Sets.Of(obj.Runtime).Chip ??= clips.ChipSet();
         var player = art.AddComponent<ClipAnimation>();
-        foreach (var clip in set.AllClips()) player.AddClip(clip);
+        player.AddClips(set.AllClips());
         chip.artRoot = art;
         var root = obj.AddComponent(new ArtRootSprites { _renderers = [.. renderers] });
         chip.artRootComponent = root;

@@ -56,14 +56,21 @@ public class ChipAnimations
     public string _defeatAnimName => DefeatAnimation?.Name ?? "";
     public string _bornAnimName => BornAnimation?.Name ?? "";
 
-    /// <summary>Every clip the set names, for a clip player to hold.</summary>
-    public IEnumerable<AnimationClip> AllClips()
+    private AnimationClip[]? _allClips;
+
+    /// <summary>Every clip the set names, once each, for a clip player to hold. Gathered on first use: the set does not
+    /// change once made, and every new chip asks for it.</summary>
+    public IReadOnlyList<AnimationClip> AllClips() => _allClips ??= GatherClips();
+
+    private AnimationClip[] GatherClips()
     {
         AnimationClip?[] roles = [AppearAnimation, DestroyAnimation, IdleAnimation, FallAnimation, FadeInAnimation, FadeOutAnimation,
             BumpDownAnimation, LandingAnimation, HintAnimation, LockedAnimation, DefeatAnimation, BornAnimation];
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        var all = new List<AnimationClip>();
         foreach (var clip in roles.Concat(_animations.Select(a => a.animation)).Concat(ExtraClips()))
-            if (clip is not null && seen.Add(clip.Name)) yield return clip;
+            if (clip is not null && seen.Add(clip.Name)) all.Add(clip);
+        return [.. all];
     }
 
     protected virtual IEnumerable<AnimationClip?> ExtraClips() => [];
