@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Mirecove.Engine.Scenes;
 
@@ -9,15 +10,17 @@ public partial class SceneObject
 {
     /// <summary>
     /// Clones this object tree as a template: components keep their field values, children and active flags are copied,
-    /// and references that pointed inside the source tree point inside the clone. Lists and arrays are copied, event
-    /// handlers are not. The clone lands under <paramref name="parent"/> (or as a root of the active scene) with the
+    /// and references that pointed inside the source tree point inside the clone. Lists, arrays and dictionaries are
+    /// copied, event handlers are not. Control listeners given while the template was built (before its Awake) come
+    /// along bound to the clone's own objects; listeners added from Awake on do not (the clone's Awake adds its own).
+    /// The clone lands under <paramref name="parent"/> (or as a root of the active scene) with the
     /// source's local placement; its components' creation hooks then run as for new objects.
     /// </summary>
     public SceneObject Clone(SceneObject? parent = null)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CloneStructure(map, Runtime);
-        foreach (var pair in map) CloneFields.Remap(pair.Value, map);
+        foreach (var value in map.Values.ToArray()) CloneFields.Remap(value, map);
 
         copy.Scene = parent?.Scene ?? Runtime.Scenes.ActiveScene;
         copy.SetSceneRecursive(copy.Scene);
@@ -87,6 +90,15 @@ public partial class SceneObject
     }
 }
 
+/// <summary>A control's listener list that a clone of its owner takes along (see <see cref="SceneObject.Clone(SceneObject?)"/>).</summary>
+internal interface ICarriedListeners
+{
+    object? Owner { get; }
+
+    /// <summary>A new list for <paramref name="owner"/> holding the listeners given while building, passed through <paramref name="carry"/>.</summary>
+    object CarryTo(object owner, Func<Delegate, Delegate> carry);
+}
+
 /// <summary>Fixes up the fields of cloned objects and components so they refer to the clone tree.</summary>
 internal static class CloneFields
 {
@@ -100,11 +112,20 @@ internal static class CloneFields
             if (value is null) continue;
             if (value is Delegate) { field.SetValue(target, null); continue; }
             if (map.TryGetValue(value, out var mapped)) { field.SetValue(target, mapped); continue; }
+            if (value is ICarriedListeners listeners)
+            {
+                if (listeners.Owner is { } owner && map.TryGetValue(owner, out var ownerCopy) && ReferenceEquals(ownerCopy, target))
+                    field.SetValue(target, listeners.CarryTo(target, d => CarryDelegate(d, map)));
+                continue;
+            }
             if (value is Array array) { field.SetValue(target, CopyArray(array, map)); continue; }
-            if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
-                field.SetValue(target, CopyList(list, map));
+            if (IsGeneric(value, typeof(List<>))) { field.SetValue(target, CopyList((IList)value, map)); continue; }
+            if (IsGeneric(value, typeof(Dictionary<,>))) field.SetValue(target, CopyDictionary((IDictionary)value, map));
         }
     }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
 
     private static Array CopyArray(Array source, Dictionary<object, object> map)
     {
@@ -132,6 +153,59 @@ internal static class CloneFields
         }
         return copy;
     }
+
+    private static IDictionary CopyDictionary(IDictionary source, Dictionary<object, object> map)
+    {
+        var type = source.GetType();
+        var comparer = type.GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(source);
+        var copy = (IDictionary)Activator.CreateInstance(type, source.Count, comparer)!;
+        var args = type.GetGenericArguments();
+        bool keyRecords = HoldsReferences(args[0]), valueRecords = HoldsReferences(args[1]);
+        foreach (DictionaryEntry entry in source)
+            copy[Carry(entry.Key, keyRecords, map)] = entry.Value is null ? null : Carry(entry.Value, valueRecords, map);
+        return copy;
+    }
+
+    private static object Carry(object item, bool record, Dictionary<object, object> map) =>
+        map.TryGetValue(item, out var mapped) ? mapped : record ? RemapRecord(item, map) : item;
+
+    /// <summary>The listener bound to the clone's objects: its target, or what its closure captured, when they lie in the tree.</summary>
+    internal static Delegate CarryDelegate(Delegate listener, Dictionary<object, object> map)
+    {
+        var parts = listener.GetInvocationList();
+        if (parts.Length > 1) return Delegate.Combine(Array.ConvertAll(parts, p => CarryDelegate(p, map)))!;
+        if (listener.Target is not { } target) return listener;
+        object carried = map.TryGetValue(target, out var mapped) ? mapped : IsClosure(target.GetType()) ? CarryClosure(target, map) : target;
+        return ReferenceEquals(carried, target) ? listener : Delegate.CreateDelegate(listener.GetType(), carried, listener.Method);
+    }
+
+    // A lambda's captured variables: copied only when something they hold lies in the tree.
+    private static object CarryClosure(object closure, Dictionary<object, object> map)
+    {
+        map[closure] = closure;   // a closure reached again while copying stays itself
+        object? copy = null;
+        foreach (var field in FieldsOf(closure.GetType()))
+        {
+            var value = field.GetValue(closure);
+            if (value is null) continue;
+            object carried = value is Delegate d ? CarryDelegate(d, map)
+                : map.TryGetValue(value, out var mapped) ? mapped
+                : IsClosure(value.GetType()) ? CarryClosure(value, map)
+                : value;
+            if (ReferenceEquals(carried, value)) continue;
+            copy ??= s_shallowCopy(closure);
+            field.SetValue(copy, carried);
+        }
+        map[closure] = copy ?? closure;
+        return copy ?? closure;
+    }
+
+    private static bool IsClosure(Type type) =>
+        type.Name.StartsWith("<>", StringComparison.Ordinal) && type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false);
+
+    private static readonly Func<object, object> s_shallowCopy = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 
     // A struct item with references (a record of an object and its settings) is copied with its references remapped,
     // so a clone's records point into the clone.

@@ -7,13 +7,13 @@ public class Button : Selectable, IPointerClickHandler
 {
     private UIEvent? _onClick;
 
-    /// <summary>Listeners called on each click (a cloned button starts with none).</summary>
+    /// <summary>Listeners called on each click (a clone starts with those its template was built with).</summary>
     public UIEvent OnClick => UIEventExtensions.Own(ref _onClick, this);
 
-    /// <summary>Adds a click listener (for object initialisers).</summary>
+    /// <summary>Adds a click listener as part of the template being built: clones take it along, bound to their own objects.</summary>
     public Action Clicked
     {
-        init => OnClick.AddListener(value);
+        init => OnClick.AddBuiltListener(value);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)

@@ -172,10 +172,10 @@ public class TextButton : UIElement
         set => Label.FontSize = value;
     }
 
-    /// <summary>Adds a click listener.</summary>
+    /// <summary>Adds a click listener as part of the template being built (clones take it along).</summary>
     public Action Clicked
     {
-        init => Button.OnClick.AddListener(value);
+        init => Button.OnClick.AddBuiltListener(value);
     }
 
     public bool Interactable

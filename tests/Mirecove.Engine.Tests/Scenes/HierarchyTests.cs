@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
 
 namespace Mirecove.Engine.Tests.Scenes;
 
@@ -150,6 +151,67 @@ public sealed class HierarchyTests
         Assert.Same(broom, props.Listed[0].Target);              // the template keeps its own
     }
 
+    [Fact]
+    public void ACloneOwnsItsDictionariesWithInnerReferencesPointingIntoIt()
+    {
+        using var host = HeadlessHost.Create();
+        var template = host.Spawn("Board");
+        var cell = host.Spawn("Cell");
+        cell.SetParent(template);
+        var outside = host.Spawn("Outside");
+        var index = template.AddComponent(new CellIndex());
+        index.ByName["cell"] = cell;
+        index.ByName["outside"] = outside;
+        index.BySlot[(cell, 2)] = 7;
+        index.Counts["a"] = 1;
+
+        var copied = template.Clone().GetComponent<CellIndex>()!;
+        var copyCell = copied.SceneObject.Find("Cell")!;
+        copied.Counts["a"] = 5;
+        copied.Counts["b"] = 1;
+        copied.ByName.Remove("outside");
+
+        Assert.Equal(1, index.Counts["a"]);                       // the template's stay as they were
+        Assert.False(index.Counts.ContainsKey("b"));
+        Assert.Same(outside, index.ByName["outside"]);
+        Assert.Same(copyCell, copied.ByName["cell"]);             // inner values and keys point into the clone
+        Assert.Equal(7, copied.BySlot[(copyCell, 2)]);
+        Assert.Same(cell, index.ByName["cell"]);
+        Assert.True(copied.Counts.ContainsKey("A"));              // the comparer comes along
+    }
+
+    [Fact]
+    public void ACloneTakesTheListenersItsTemplateWasBuiltWithBoundToItsOwnObjects()
+    {
+        using var host = HeadlessHost.Create();
+        var template = host.Spawn("Popup");
+        var window = template.AddComponent(new Popup());
+        var caption = host.Spawn("Caption");
+        caption.SetParent(template);
+        var ok = new UIElement("Ok") { Components = { new Button { Clicked = window.Close } } };
+        ok.SetParent(template);
+        var rename = new TextButton("Rename") { Clicked = () => caption.Name = "Renamed" };
+        rename.SetParent(template);
+        var outside = 0;
+        var later = new UIElement("Later") { Components = { new Button() } };
+        later.SetParent(template);
+        later.GetComponent<Button>()!.OnClick.AddListener(() => outside++);   // added at run time: stays with the template
+
+        var copy = template.Clone();
+        copy.Find("Ok")!.GetComponent<Button>()!.Press();
+        copy.Find("Rename")!.GetComponent<Button>()!.Press();
+        copy.Find("Later")!.GetComponent<Button>()!.Press();
+
+        Assert.Equal(1, copy.GetComponent<Popup>()!.Closes);      // the copy's window, not the template's
+        Assert.Equal(0, window.Closes);
+        Assert.NotNull(copy.Find("Renamed"));                     // the closure's object is the copy's
+        Assert.Equal("Caption", caption.Name);
+        Assert.Equal(0, outside);
+        template.Find("Ok")!.GetComponent<Button>()!.Press();
+        Assert.Equal(1, window.Closes);                           // the template keeps its own
+        Assert.Equal(1, copy.Clone().Find("Ok")!.GetComponent<Button>()!.OnClick.ListenerCount);   // and a copy's copy
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual)
     {
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
@@ -161,6 +223,19 @@ public sealed class HierarchyTests
     {
         public List<Prop> Listed = [];
         public Prop[] Fixed = [];
+    }
+
+    private sealed class CellIndex : Component
+    {
+        public Dictionary<string, SceneObject> ByName = [];
+        public Dictionary<(SceneObject, int), int> BySlot = [];
+        public Dictionary<string, int> Counts = new(StringComparer.OrdinalIgnoreCase);
+    }
+
+    private sealed class Popup : Component
+    {
+        public int Closes;
+        public void Close() => Closes++;
     }
 
     private interface IMarker;

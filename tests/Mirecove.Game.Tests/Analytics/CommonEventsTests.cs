@@ -3,6 +3,7 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -90,6 +91,22 @@ public sealed class CommonEventsTests
         Assert.Equal(atEnd, system.Events[1].Int("lives"));
         Assert.Equal("Training", system.Events[0].Text("typeId_key"));
         Assert.Equal(0, system.Events[1].Int("goal_3"));
+    }
+
+    // A won level takes no heart, so at full hearts the end's one-more count would pass the maximum.
+    [Fact]
+    public void AtFullHeartsTheEndSendsTheMaximumNotOneAbove()
+    {
+        using var world = GameWorld.Create();
+        var game = world.StartGame();
+        int max = game.GameSettings!.maxHearts;
+        Assert.Equal(max, game.GetHearts());
+        var system = new RecordingSystem();
+        var data = new TrackLevelData { lives = game.GetHearts(), type = Match3Type.Default };
+        system.LevelAttemptsStart(data);
+        system.LevelAttemptsEnd(data, cashed: false);
+        Assert.Equal(max, system.Events[0].Int("lives"));
+        Assert.Equal(max, system.Events[1].Int("lives"));
     }
 
     [Fact]

@@ -69,8 +69,15 @@ public abstract partial class CommonAnalyticsEvents
         AddParam(set, "is_client_depositor", data.isDepositor);
         AddParam(set, "gross", (double)data.gross);
         AddParam(set, "crown", Crown(data));
-        AddParam(set, "lives", data.livesTime >= 1 ? -1 : data.lives + 1);
+        AddParam(set, "lives", data.livesTime >= 1 ? -1 : LivesAtEnd(data));
         AddParam(set, "lives_time", data.livesTime);
+    }
+
+    // The end counts one heart more than the player holds, but never more than the hearts can be.
+    private static int LivesAtEnd(TrackLevelData data)
+    {
+        int max = GameController.Instance?.GameSettings?.maxHearts ?? 0;
+        return max > 0 && data.lives >= max ? data.lives : data.lives + 1;
     }
 
     private static void AddBeforeLevelBoosters(TrackLevelData data, CustomParams set)

@@ -8,7 +8,8 @@ namespace Mirecove.Game.Foundation.Windows;
 
 /// <summary>
 /// The window database: entries by window name, in slot order (the slot is also the window's drawing order among
-/// database windows). The copy in the UI bundle ("PopupDatabase") replaces the built-in one once that bundle loads.
+/// database windows). The copy in the UI bundle ("PopupDatabase") takes over once that bundle loads: its entries win
+/// (see <see cref="Take"/>), and windows built in code that it does not list stay.
 /// </summary>
 public sealed class PopupDatabase : ScriptableAsset
 {
@@ -40,6 +41,22 @@ public sealed class PopupDatabase : ScriptableAsset
     {
         foreach (string name in names)
             if (Find(name) is null) popups.Add(new DirectReferenceWindow { name = name, asset = name });
+    }
+
+    /// <summary>
+    /// Puts <paramref name="package"/>'s entries in: an entry of a name already here takes that slot, a new name goes at
+    /// the end. Entries the package lacks (windows registered in code) keep their slots; the package asset is not changed.
+    /// </summary>
+    public void Take(PopupDatabase package)
+    {
+        if (ReferenceEquals(package, this)) return;
+        foreach (var entry in package.popups)
+        {
+            if (entry is null || entry.IsDestroyed) continue;
+            int index = popups.FindIndex(e => e is not null && !e.IsDestroyed && e.name == entry.name);
+            if (index < 0) popups.Add(entry);
+            else popups[index] = entry;
+        }
     }
 
     /// <summary>The database the manager starts with: the service popups, built in code.</summary>

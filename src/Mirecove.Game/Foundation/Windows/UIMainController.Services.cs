@@ -16,13 +16,14 @@ public sealed partial class UIMainController
     private AssetBundlesLoader? _loader;
 
     /// <summary>
-    /// Puts the UI package's window database in place of the built-in one (and the goal catalogue), when that
-    /// package is loaded; a package without a readable database keeps the current one.
+    /// Takes the UI package's window database (its entries win over the built-in ones, windows registered in code
+    /// stay) and the goal catalogue, when that package is loaded; a package without a readable database keeps the
+    /// current one. The start-up list calls it once the initial packages are in; later loads of the package again.
     /// </summary>
     public void UseUIBundle(AssetBundlesLoader loader)
     {
         if (!loader.IsAssetBundleLoaded(UI_BUNDLE)) return;
-        if (loader.GetBundleAssetByName<PopupDatabase>(UI_BUNDLE, PopupDatabase.NAME, true) is { } database) popupDatabase = database;
+        if (loader.GetBundleAssetByName<PopupDatabase>(UI_BUNDLE, PopupDatabase.NAME, true) is { } database) popupDatabase.Take(database);
         else Log.Error($"[UIMainController] The package {UI_BUNDLE} has no readable {PopupDatabase.NAME}; keeping the current one");
         taskDataBase = TaskDataBase.Current ?? taskDataBase;
     }

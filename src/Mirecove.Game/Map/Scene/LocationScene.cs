@@ -131,7 +131,14 @@ public static class LocationScene
         };
         if (plot.Looks.Length == 0) skins.Add(BuildingLooks.Built(p, visual, plot.Built, plot, plot.Wall, plot.Roof, order));
         foreach (var (skin, wall, roof) in plot.Looks) skins.Add(BuildingLooks.Built(p, visual, skin, plot, wall, roof, order));
-        string[] walls = plot.Looks.Length == 0 ? [plot.Wall] : [.. plot.Looks.Select(l => l.Wall)];
+        var (_, decorWall, decorRoof) = plot.Looks.Length > 0 ? plot.Looks[0] : (plot.Built, plot.Wall, plot.Roof);
+        foreach (var (skin, decor) in plot.Decors)
+        {
+            var look = BuildingLooks.Built(p, visual, skin, plot, decorWall, decorRoof, order);
+            DecorLooks.Add(p, look, plot, decor);
+            skins.Add(look);
+        }
+        string[] walls = plot.Looks.Length == 0 ? [plot.Wall] : [.. plot.Looks.Select(l => l.Wall), .. plot.Decors.Select(_ => decorWall)];
         for (int i = 3; i < skins.Count; i++) MapProps.Dress(skins[i], walls[i - 3], glint, flowers);
         if (plot.Name == TimedBuilding) ConstructionSite(skins[1], plot, order);
 

@@ -1,4 +1,6 @@
+using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -108,7 +110,7 @@ public sealed class CustomizeBuildingWindowTests
 
     [Theory]
     [InlineData(false, 1, true)]
-    [InlineData(true, 2, false)]
+    [InlineData(true, 7, false)]   // with the five shop decorations not bought yet
     public void LockedLooksGetATileOnlyWhenAskedAndItCannotBeTapped(bool includeLocked, int tiles, bool lastTappable)
     {
         using var world = new MapWorld();
@@ -121,6 +123,50 @@ public sealed class CustomizeBuildingWindowTests
         world.Host.StepFrames(20);
         Assert.Equal(tiles, window.Tiles.Count);
         Assert.Equal(lastTappable, window.Tiles[^1].button!.Interactable);
+    }
+
+    [Fact]
+    public void AFountainBoughtInTheCoinShopCanBeChosenAndStandsBeforeTheTownHallAfterARestart()
+    {
+        using var world = new MapWorld();
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        world.Game.AddCoins(300 - world.Game.GetCoins(), false);
+        var fountain = hall.SkinOptions["TownHall_Fountain"];
+        Assert.Equal(ShopStatus.locked, fountain.status);
+
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        shop.OpenPopup(null, queue: false);
+        world.Host.StepFrames(2);
+        shop.pager!.container!.GetAllItems()["Fountain"].prices[0].button!.GetComponent<Button>()!.Press();   // 250 coins
+        world.Host.StepFrames(20);
+        var question = UIMainController.Instance.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        question.SceneObject.FindDeep("Accept")!.GetComponent<Button>()!.Press();
+        world.Host.StepFrames(20);
+        Assert.Equal(50, world.Game.GetCoins());
+        Assert.True(fountain.Purchased);
+        Assert.Equal(ShopStatus.unlocked, fountain.status);
+        shop.CloseWindow();
+        world.Host.StepFrames(20);
+
+        var window = UIMainController.Instance.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        window.OpenCustomizeBuildingWindow(hall, null, false);
+        world.Host.StepFrames(20);
+        int tile = window.Tiles.ToList().FindIndex(t => t.SkinOption == fountain);
+        Assert.Equal("ShopIcon_Fountain", window.Tiles[tile].mainSprite!.Sprite!.Name);
+        window.SelectBuildingSkin(tile);
+        world.Host.StepFrames(5);
+        Assert.True(window.hintElement!.goAlreadyPurchased!.ActiveSelf);
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 2);
+        world.Host.StepFrames(30);
+        Assert.Equal("TownHall_Fountain", hall.CurrentSkin);
+        Assert.Equal("TownHall_Fountain", Shown(world));
+        Assert.True(world.Host.Draws.LastFrame.Drew("Decor_Fountain"));
+        Assert.Equal(50, world.Game.GetCoins());
+
+        world.Restart();
+        Assert.Equal("TownHall_Fountain", world.Building("TownHall").CurrentSkin);
+        Assert.True(world.Building("TownHall").SkinOptions["TownHall_Fountain"].Purchased);
     }
 
     [Theory]

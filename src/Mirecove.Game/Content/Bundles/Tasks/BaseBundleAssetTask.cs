@@ -46,14 +46,19 @@ public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bund
     protected virtual void Complete() => IsCompleted = true;
 }
 
-/// <summary>The UI bundle: once all are in, the window manager takes its window database and task settings.</summary>
+/// <summary>
+/// The UI bundle: once all are in, the window manager takes its window database (its entries win, windows registered
+/// in code stay), the UI package's one, and the task settings.
+/// </summary>
 public sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
     public override void DoPostAction()
     {
-        if (Foundation.Windows.UIMainController.Instance is not { } windows || !Loader.IsAssetBundleLoaded(BundleName)) return;
-        if (Loader.GetBundleAssetByName<Foundation.Windows.PopupDatabase>(BundleName, "PopupDatabase", true) is { } database)
-            windows.popupDatabase = database;
+        if (Foundation.Windows.UIMainController.Instance is not { } windows) return;
+        if (Loader.IsAssetBundleLoaded(BundleName)
+            && Loader.GetBundleAssetByName<Foundation.Windows.PopupDatabase>(BundleName, Foundation.Windows.PopupDatabase.NAME, true) is { } database)
+            windows.popupDatabase.Take(database);
+        windows.UseUIBundle(Loader);
         if (Loader.GetTaskSettings() is { } tasks) windows.taskDataBase = tasks;
     }
 }
