@@ -44,11 +44,16 @@ internal static class LevelFrames
         var bytes = new long[frames];
         var cascade = new bool[frames];
         int moves = 0, calmFrames = 0;
+        uint trail = 0;
         var clock = new Stopwatch();
         for (int i = 0; i < frames; i++)
         {
             bool calm = IsCalm();
-            if (calm && ++calmFrames >= 30 && DragBestMove(host)) { moves++; calmFrames = 0; }
+            if (calm && ++calmFrames >= 30 && FieldAssistant.main is { } board)
+            {
+                string cells = string.Join(" ", board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
+                if (DragBestMove(host)) { moves++; calmFrames = 0; trail = Fnv(trail.ToString("X8") + cells); }
+            }
             cascade[i] = !calm;
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -61,8 +66,17 @@ internal static class LevelFrames
         Report("all frames", times, bytes, _ => true);
         Report("cascade frames", times, bytes, i => cascade[i]);
         Report("calm frames", times, bytes, i => !cascade[i]);
+        // The board before every move, folded together: a change that should not touch the game leaves it as it was.
+        Console.WriteLine($"boards before the moves: {trail:X8}");
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
         Console.WriteLine($"frames over 2 ms: {slow.Count}" + (slow.Count > 0 ? " — " + string.Join(", ", slow.Take(20).Select(i => $"#{i} {times[i]:F1} ms {bytes[i] / 1024.0:F0} KB")) : ""));
+    }
+
+    private static uint Fnv(string text)
+    {
+        uint hash = 2166136261;
+        foreach (char c in text) hash = (hash ^ c) * 16777619;
+        return hash;
     }
 
     private static bool IsCalm() =>

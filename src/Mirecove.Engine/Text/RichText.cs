@@ -27,14 +27,27 @@ public sealed class RichText
     private RichText(string plain, List<TextSpan> spans)
     {
         Plain = plain;
-        Spans = spans;
+        _spans = spans;
     }
 
     /// <summary>The characters shown.</summary>
-    public string Plain { get; }
+    public string Plain { get; private set; }
 
     /// <summary>Spans covering <see cref="Plain"/> from start to end, in order.</summary>
-    public IReadOnlyList<TextSpan> Spans { get; }
+    public IReadOnlyList<TextSpan> Spans => _spans;
+
+    private readonly List<TextSpan> _spans;
+
+    /// <summary>Takes <paramref name="source"/> in place of this text when it holds no markup to read (the owner's
+    /// own copy, shown to no one else); false, and unchanged, when it must be parsed.</summary>
+    internal bool TryRefillPlain(string source, bool rich)
+    {
+        if (rich && source.IndexOf('<') >= 0) return false;
+        Plain = source;
+        _spans.Clear();
+        _spans.Add(new TextSpan(0, source.Length, null, false, null));
+        return true;
+    }
 
     /// <summary>Strips the markup of <paramref name="source"/> (when <paramref name="rich"/>) into shown text and spans.</summary>
     public static RichText Parse(string? source, bool rich = true)

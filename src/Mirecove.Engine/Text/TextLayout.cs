@@ -24,8 +24,8 @@ public sealed partial class TextLayout
         Settings = settings;
     }
 
-    public RichText Text { get; }
-    public TextSettings Settings { get; }
+    public RichText Text { get; private set; }
+    public TextSettings Settings { get; private set; }
 
     /// <summary>The size used after best fit.</summary>
     public float FontSize { get; private set; }
@@ -51,12 +51,28 @@ public sealed partial class TextLayout
     public static TextLayout Build(RichText text, TextSettings settings, ITextMeasurer measurer)
     {
         var layout = new TextLayout(text, settings);
-        float size = settings.FontSize;
-        if (settings.BestFit) size = layout.FitSize(measurer);
-        layout.Run(measurer, size);
-        layout.PreferredWidth = MeasureUnwrapped(text, settings, measurer, size);
+        layout.Lay(measurer);
         return layout;
     }
+
+    /// <summary>Lays this layout out again for new text or settings in its own lists: for an owner that hands its
+    /// old layout to no one (a label whose counter ticks).</summary>
+    internal void Rebuild(RichText text, TextSettings settings, ITextMeasurer measurer)
+    {
+        Text = text;
+        Settings = settings;
+        Lay(measurer);
+    }
+
+    private void Lay(ITextMeasurer measurer)
+    {
+        float size = Settings.FontSize;
+        if (Settings.BestFit) size = FitSize(measurer);
+        Run(measurer, size);
+        PreferredWidth = MeasureUnwrapped(Text, Settings, measurer, size);
+    }
+
+    private TextLayout? _probe;
 
     public static TextLayout Build(string text, TextSettings settings, ITextMeasurer measurer) =>
         Build(RichText.Parse(text, settings.RichText), settings, measurer);
@@ -75,7 +91,9 @@ public sealed partial class TextLayout
     {
         float lo = MathF.Min(Settings.MinSize, Settings.MaxSize), hi = MathF.Max(Settings.MinSize, Settings.MaxSize);
         // One probe for every size tried: each pass starts from empty lists.
-        var probe = new TextLayout(Text, Settings);
+        var probe = _probe ??= new TextLayout(Text, Settings);
+        probe.Text = Text;
+        probe.Settings = Settings;
         for (float s = MathF.Floor(hi); s > lo; s--)
             if (probe.Fits(measurer, s)) return s;
         return lo;

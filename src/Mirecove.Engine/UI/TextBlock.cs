@@ -17,6 +17,9 @@ public class TextBlock : Graphic, ILayoutElement
     private int _maxVisible = -1;
     private TextLayout? _layout;
     private RichText? _rich;
+    // The last layout and parsed text, laid out again in place when the text changes: nothing else holds them.
+    private TextLayout? _spareLayout;
+    private RichText? _spareRich;
     private ITextMeasurer? _measuredWith;
     private float _layoutWidth = float.NaN, _layoutHeight = float.NaN;
     private string? _shown;
@@ -30,7 +33,7 @@ public class TextBlock : Graphic, ILayoutElement
             value ??= "";
             if (_text == value) return;
             _text = value;
-            _rich = null;
+            DropRich();
             Invalidate();
         }
     }
@@ -44,7 +47,7 @@ public class TextBlock : Graphic, ILayoutElement
 
     public VerticalOverflow VerticalOverflow { get => _settings.VerticalOverflow; set => Change(_settings with { VerticalOverflow = value }); }
     public float LineSpacing { get => _settings.LineSpacing; set => Change(_settings with { LineSpacing = value }); }
-    public bool RichText { get => _settings.RichText; set { _rich = null; Change(_settings with { RichText = value }); } }
+    public bool RichText { get => _settings.RichText; set { DropRich(); Change(_settings with { RichText = value }); } }
     public bool BestFit { get => _settings.BestFit; set => Change(_settings with { BestFit = value }); }
     public float MinSize { get => _settings.MinSize; set => Change(_settings with { MinSize = value }); }
     public float MaxSize { get => _settings.MaxSize; set => Change(_settings with { MaxSize = value }); }
@@ -74,7 +77,8 @@ public class TextBlock : Graphic, ILayoutElement
 
     private int _caretIndex = -1;
 
-    /// <summary>The laid-out text at the current rectangle.</summary>
+    /// <summary>The laid-out text at the current rectangle. The same object is laid out again when the text or a
+    /// setting changes: read it, do not keep it.</summary>
     public TextLayout Layout => EnsureLayout();
 
     public int LineCount => EnsureLayout().LineCount;
@@ -83,7 +87,7 @@ public class TextBlock : Graphic, ILayoutElement
     public int CharacterCount => EnsureLayout().CharacterCount;
 
     /// <summary>The text with its markup removed.</summary>
-    public string PlainText => (_rich ??= Engine.Text.RichText.Parse(_text, _settings.RichText)).Plain;
+    public string PlainText => Rich().Plain;
 
     /// <summary>The size used after best fit.</summary>
     public float ResolvedFontSize => EnsureLayout().FontSize;
@@ -167,8 +171,15 @@ public class TextBlock : Graphic, ILayoutElement
         measurer ??= _measuredWith ?? (IsAttached ? Graphics.Of(Runtime).Backend.TextMeasurer : new ApproximateTextMeasurer());
         var size = RectTransform.Size;
         if (_layout is not null && ReferenceEquals(measurer, _measuredWith) && size.X == _layoutWidth && size.Y == _layoutHeight) return _layout;
-        _rich ??= Engine.Text.RichText.Parse(_text, _settings.RichText);
-        _layout = TextLayout.Build(_rich, _settings with { Width = size.X, Height = size.Y }, measurer);
+        var rich = Rich();
+        var settings = _settings with { Width = size.X, Height = size.Y };
+        if ((_layout ?? _spareLayout) is { } reuse)
+        {
+            reuse.Rebuild(rich, settings, measurer);
+            _layout = reuse;
+        }
+        else _layout = TextLayout.Build(rich, settings, measurer);
+        _spareLayout = null;
         _measuredWith = measurer;
         _layoutWidth = size.X;
         _layoutHeight = size.Y;
@@ -182,8 +193,24 @@ public class TextBlock : Graphic, ILayoutElement
         Invalidate();
     }
 
+    private RichText Rich()
+    {
+        if (_rich is not null) return _rich;
+        if (_spareRich is { } spare && spare.TryRefillPlain(_text, _settings.RichText)) _rich = spare;
+        else _rich = Engine.Text.RichText.Parse(_text, _settings.RichText);
+        _spareRich = null;
+        return _rich;
+    }
+
+    private void DropRich()
+    {
+        _spareRich = _rich ?? _spareRich;
+        _rich = null;
+    }
+
     private void Invalidate()
     {
+        _spareLayout = _layout ?? _spareLayout;
         _layout = null;
         _shown = null;
         if (!IsAttached) return;

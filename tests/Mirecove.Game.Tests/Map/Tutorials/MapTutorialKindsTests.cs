@@ -59,6 +59,30 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void ATutorialQueuedBehindAnotherWindowLoadsWhenItsTurnComesThoughItsNodeFinishedAtOnce()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        var first = UIMainController.Instance!.GetWindow(WindowNames.StarsInfoPopup)!;
+        first.OpenWindowInQueue();
+        world.Host.StepFrames(30);
+        var node = new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true };
+        node.Start();
+        Assert.True(node.IsCompleted);                                       // the cutscene goes on
+        world.Host.StepFrames(30);
+        Assert.False(Window().IsWindowVisible());                            // its turn has not come
+
+        first.CloseWindow();
+        world.StepUntil(() => Window().IsWindowVisible(), 5);
+        Assert.True(Window().IsWindowVisible());
+        var overlay = Assert.IsType<UIFUEObjectStartMatch3>(Window().FUEObjects[GameFUETemplates.StartLevel1]);
+        Assert.True(overlay.stages[0].stageElements!.ActiveSelf);
+        Assert.True(Window().textPanel!.SceneObject.ActiveSelf);
+        Assert.Contains(GameFUETemplates.StartLevel1, Mirecove.Game.App.State.GameController.Instance!.GetProgress().ScheduledFUEs);
+    }
+
+    [Fact]
     public void ClosingTheLevelStartWindowWithoutAStartEndsTheFirstLevelTutorial()
     {
         var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
