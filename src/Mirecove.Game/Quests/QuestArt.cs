@@ -17,6 +17,10 @@ public static class QuestArt
     public const string GiftLid = "QuestGiftLid";
     public const string Shine = "QuestShine";
     public const string Confetti = "QuestConfetti";
+    public const string PictureFrame = "QuestPictureFrame";
+    public const string Sun = "QuestSun";
+    public const string Hill = "QuestHill";
+    public const string SpotRing = "QuestSpotRing";
 
     public static readonly Color[] ConfettiColors =
         [Color.FromHex("#FFD23F"), Color.FromHex("#4FC3F7"), Color.FromHex("#E8707A"), Color.FromHex("#7CC255"), Color.FromHex("#B388FF")];
@@ -68,6 +72,17 @@ public static class QuestArt
         sprites.Register(Shine, new SpriteRecipe { Shape = SpriteShape.Star, Sides = 12, InnerRatio = 0.55f, Width = 128, Height = 128, Fill = new Color(1f, 0.93f, 0.55f, 0.75f) });
         sprites.Register(Confetti, new SpriteRecipe { Shape = SpriteShape.Diamond, Width = 24, Height = 24, Fill = Color.White });
         sprites.Register(Check, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 56, Height = 56, Fill = Color.FromHex("#4CAF50"), Glyph = "v", GlyphColor = Color.White });
+        sprites.Register(PictureFrame, new SpriteRecipe
+        {
+            Shape = SpriteShape.RoundedRectangle, CornerRadius = 8, Width = 124, Height = 100, Fill = SpriteFill.Gradient(Color.FromHex("#C98B4A"), Color.FromHex("#8A5522")),
+            OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A"),
+        });
+        sprites.Register(Sun, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 32, Height = 32, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#E59A3C") });
+        sprites.Register(Hill, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 80, Height = 46, Fill = Color.White });
+        sprites.Register(SpotRing, new SpriteRecipe
+        {
+            Shape = SpriteShape.Ring, InnerRatio = 0.72f, Width = 110, Height = 44, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#B8860B"),
+        });
         sprites.Register(Paw, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 72, Height = 72, Fill = Color.FromHex("#E8707A"), OutlineWidth = 3, OutlineColor = Color.FromHex("#7A2030") });
     }
 

@@ -69,6 +69,9 @@ public static class QuestHud
         planeButton.AddComponent(new Button { TargetGraphic = planeButton.Image, Transition = Transition.None });
         planeButton.Image.RaycastTarget = false;
         planeButton.SetParent(plane, worldPositionStays: false);
+        // The picture signs and character spots stand under the bubbles and hide with them.
+        var points = new UIElement("PinnedPoints") { Box = RectBox.Fill() };
+        points.SetParent(plane, worldPositionStays: false);
         // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
         var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
@@ -78,6 +81,7 @@ public static class QuestHud
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);
         var template = QuestBubbleTemplate.Build(shelf);
+        canvas.AddComponent(new QuestMapPoints { Layer = points, pictureTemplate = PinnedPointTemplates.Picture(shelf), characterTemplate = PinnedPointTemplates.CharacterSpot(shelf) });
         shelf.SetActive(false);
         canvas.AddComponent(new UILocationQuest
         {

@@ -68,11 +68,13 @@ public sealed class MailWithPhoto : MailInfo
     public override MailKind GetPrefab() => MailKind.Photo;
 }
 
-/// <summary>A letter with gifts; <see cref="gifts"/> names the products by their source id (from the product table).</summary>
+/// <summary>A letter with gifts; <see cref="gifts"/> names the products by their source id (from the product table).
+/// The pack's key is the letter's and <see cref="sourceId"/> its analytics source, as authored packs carry them.</summary>
 [MailNode(MailNodeAttribute.GroupAttribute.MAIL_WITH_REWARDS)]
 public sealed class MailWithRewards : MailInfo
 {
     public List<Gift> gifts = [];
+    public string sourceId = "";
 
     public sealed class Gift
     {
@@ -86,7 +88,7 @@ public sealed class MailWithRewards : MailInfo
     {
         get
         {
-            var pack = new ProductsPack { m_Key = key };
+            var pack = new ProductsPack { m_Key = key, m_SourceId = sourceId };
             var storage = GameController.Instance?.ProductPackStorage;
             foreach (var gift in gifts)
                 if (storage?.GetSource(gift.source) is { } source && gift.count > 0) pack.m_Products.Add(new Product(gift.count, source) { m_ParentProductsPack = pack });

@@ -68,6 +68,7 @@ public sealed class HideCutSceneNode : ActionNode
         if (IsCompleted) return;
         base.Finish();
         Log.Info("Hide Cut Scene finish " + ParentQuest?.Id);
+        ShowHudAfterLastStage();
     }
 
     public override void ForceFinish()
@@ -75,6 +76,13 @@ public sealed class HideCutSceneNode : ActionNode
         base.ForceFinish();
         Hide();
         Log.Info("Hide Cut Scene finish " + ParentQuest?.Id);
+        ShowHudAfterLastStage();
+    }
+
+    // The last stage's frame closed: the HUD comes back (a stage still queued keeps it away).
+    private static void ShowHudAfterLastStage()
+    {
+        if (ActionManager.Instance is not { } runner || runner.GetStageQueueCount() < 2) CutsceneFrame.ShowHud();
     }
 
     private void Hide()

@@ -73,7 +73,8 @@ public class ShowFueNode : ActionNode
 }
 
 /// <summary>Shows the tutorial once, through the window queue: the name is recorded as scheduled when it shows, and a
-/// name already recorded is not shown again.</summary>
+/// name already recorded is not shown again. A node that does not wait finishes at once, yet its tutorial still loads
+/// when the window's turn comes (behind a day gift, say).</summary>
 public sealed class ShowFueInQueNode : ShowFueNode
 {
     public bool checkSave;
@@ -81,6 +82,7 @@ public sealed class ShowFueInQueNode : ShowFueNode
 
     public override bool ShowFUE()
     {
+        if (_waiting is not null) return true;                       // already waiting its turn (a forced finish)
         var scheduler = GameController.Instance?.FUE;
         if (!checkSave || scheduler is null || scheduler.IsFUEScheduled(stageName) || Window() is not { } window) return false;
         _waiting = window;
@@ -97,13 +99,6 @@ public sealed class ShowFueInQueNode : ShowFueNode
         _waiting = null;
         window.LoadFUE(stageName);
         GameController.Instance?.FUE?.ScheduleFUE(stageName);
-    }
-
-    public override void Finish()
-    {
-        if (_waiting is { } window) window.OnCurrentWindowState -= OnWindowState;
-        _waiting = null;
-        base.Finish();
     }
 }
 

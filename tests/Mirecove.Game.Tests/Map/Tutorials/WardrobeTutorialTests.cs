@@ -5,8 +5,10 @@ using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Customization;
 using Mirecove.Game.Story.Customization.Wardrobe;
+using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;
@@ -256,5 +258,33 @@ public sealed class WardrobeTutorialTests
         TapLow(world, card);
         Assert.Equal(coins - 150, world.Game.GetCoins());
         Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+    }
+
+    [Fact]
+    public void TheCaptainsArrivalAsksForNewShoesAfterItsCutsceneAndOnlyOnce()
+    {
+        using var world = TownsfolkWorld.Open();
+        HudWindows.AddToMap();
+        world.Game.AddCoins(1000, false);
+        var captain = world.Quest("L1D4Captain");
+        Assert.True(QuestCutscenes.Play(captain.ActionsOnAvailable, captain, clear: true));
+        world.PlayCutscenes();
+        world.Host.StepSeconds(1);
+        Assert.True(Window().IsWindowVisible());
+        Assert.IsType<UIFUEObjectSelectShoes>(Window().FUEObjects[GameFUETemplates.SelectShoes]);
+        Assert.True(Laptop().IsWindowVisible());
+        Assert.True(Laptop().shoesToggle!.IsOn);
+
+        TapLow(world, Entry(Outfits.Boots).SceneObject.FindDeep("Card")!);
+        world.Host.StepSeconds(1);
+        Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
+
+        Assert.True(QuestCutscenes.Play(captain.ActionsOnAvailable, captain, clear: true));   // played again: no second time
+        world.PlayCutscenes();
+        world.Host.StepSeconds(1);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
     }
 }

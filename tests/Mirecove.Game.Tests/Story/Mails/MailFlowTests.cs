@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Mails;
@@ -22,6 +23,13 @@ public sealed class MailFlowTests
 
     private static SceneObject MailButton(MapWorld world) => world.Host.Scenes.FindObjectOfType<UIMailNotificationElement>(includeInactive: true)!.visual!;
 
+    private sealed class Moves : IProductHandler
+    {
+        public readonly List<TrackProductData> All = [];
+
+        public void ProductMovements(TrackProductData data) => All.Add(data);
+    }
+
     private static UIMailPopup Popup() => UIMainController.Instance!.GetWindow<UIMailPopup>(WindowNames.MailPopup)!;
 
     [Fact]
@@ -40,10 +48,16 @@ public sealed class MailFlowTests
         Assert.Equal(2, letter.layout!.Children.Count(c => c.Name == "Plus" && c.ActiveSelf));
         Assert.False(MailButton(world).ActiveInHierarchy);
 
+        var moved = new Moves();
+        ProductTracking.Handlers.Add(moved);
         Tap(world, letter.SceneObject.Find("ActionButton")!);
         world.Host.StepFrames(30);
         Assert.Equal(coins + 25, world.Game.GetCoins());
         Assert.Equal(diamonds + 1, world.Game.GetBoosterCount(BoosterType.Diamond));
+        // Each gift is reported with the letter as its trigger: analytics drops a movement without one (and logs an error).
+        Assert.Equal(["Diamond", "Iron", "Coins"], moved.All.Select(m => m.productName));
+        Assert.All(moved.All, m => Assert.Equal(("BramToolbox", "mail"), (m.triggerId, m.triggerSourceId)));
+        Assert.DoesNotContain(world.Logs, l => l.Contains("triggerSourceId) == null"));
         Assert.Empty(MailManager.Instance!.mails);
         Assert.True(Popup().IsWindowCompletelyClosed());
         Assert.Null(Popup().source);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Progress;
+
+/// <summary>The map's picture signs and quest character spots on the real map.</summary>
+public sealed class PinnedPointsTests
+{
+    private static QuestMapPoints Points() => UILocationQuest.Current!.SceneObject.GetComponent<QuestMapPoints>()!;
+
+    [Fact]
+    public void EachPicturePointHasASignStandingOnItThatLetsTapsThrough()
+    {
+        using var world = new MapWorld();
+        var pictures = Points().Pictures;
+        var points = QuestPositions.Asset!.LocPoints[UILocationNonQuestElement.PictureListIndex].Points;
+        Assert.NotEmpty(points);
+        Assert.Equal(points.Length, pictures.Count);
+        for (int i = 0; i < points.Length; i++)
+        {
+            var sign = pictures[i];
+            Assert.Equal(points[i], sign.GetMapPosition());
+            world.Camera.MoveCameraImmediately(points[i]);
+            world.Host.StepFrames(2);
+            Assert.True(sign.SceneObject.ActiveInHierarchy);
+            Assert.True(Vector2.Distance(world.ScreenOf(new Vector2(points[i].X, points[i].Y)), sign.Transform.Position) < 2f);
+            Assert.All(sign.SceneObject.GetComponentsInChildren<Image>(), image => Assert.False(image.RaycastTarget));
+        }
+    }
+
+    /// <summary>The talk quest's spot shows with its icon while the quest is open, hides with the bubbles during a
+    /// cutscene, and goes once the quest is done.</summary>
+    [Fact]
+    public void AnOpenQuestWithACharacterSpotShowsItUntilItIsDone()
+    {
+        using var world = new MapWorld();
+        var points = Points();
+        Assert.Empty(points.CharacterPoints);
+
+        world.Quest("L1D1Bakery1").Complete();
+        world.PlayCutscenes();
+        world.Host.StepFrames(70);
+        var spot = Assert.Single(points.CharacterPoints).Value;
+        Assert.Equal("CharacterSpot_L1D1Mayor", spot.SceneObject.Name);
+        Assert.Equal(QuestMapPoints.CharacterSpots!.GetPosition("L1D1Mayor"), spot.GetPosition());
+        Assert.Equal(QuestArt.IconOf("talk"), ((Panel)spot.SceneObject.Find("Icon")!).BackgroundName);
+        Assert.True(spot.SceneObject.ActiveInHierarchy);
+        Assert.All(spot.SceneObject.GetComponentsInChildren<Image>(), image => Assert.False(image.RaycastTarget));
+
+        world.Quest("L1D1Mayor").Complete();
+        world.Host.StepFrames(5);
+        Assert.True(ActionManager.Instance!.IsRunning);
+        Assert.False(spot.SceneObject.ActiveInHierarchy);
+        world.PlayCutscenes();
+        world.Host.StepFrames(70);
+        Assert.Empty(points.CharacterPoints);
+        Assert.False(spot.SceneObject.ActiveSelf);
+    }
+}
