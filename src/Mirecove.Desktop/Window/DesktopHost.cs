@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Mirecove.Engine.Core;
 using Raylib_cs;
 
@@ -6,7 +7,8 @@ namespace Mirecove.Desktop.Window;
 /// <summary>
 /// Runs a runtime in a real window at its target frame rate. A window close (or a quit request) raises the quit
 /// notification through the runtime's teardown before the window goes away; focus and minimising map to the
-/// runtime's focus and pause notifications.
+/// runtime's focus and pause notifications. A termination signal (a kill, Ctrl+C, the terminal closing) ends the loop
+/// the same way, so the quit path still saves.
 /// </summary>
 internal sealed class DesktopHost(Runtime runtime, string title, int width = 540, int height = 960)
 {
@@ -35,9 +37,10 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
 
         bool focused = true, minimised = false;
         int frames = 0;
+        using var signals = ListenForTermination();
         try
         {
-            while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
+            while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested && !_terminated)
             {
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
@@ -55,6 +58,35 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             Raylib.CloseWindow();
         }
         return true;
+    }
+
+    private volatile bool _terminated;
+
+    // The handlers run on a thread of their own: they only mark the loop to end after its frame.
+    private Registrations ListenForTermination()
+    {
+        var list = new List<PosixSignalRegistration>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                list.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    _terminated = true;
+                }));
+            }
+            catch (PlatformNotSupportedException) { }
+        }
+        return new Registrations(list);
+    }
+
+    private sealed class Registrations(List<PosixSignalRegistration> list) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var r in list) r.Dispose();
+        }
     }
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the
