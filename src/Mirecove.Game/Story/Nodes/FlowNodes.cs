@@ -68,6 +68,7 @@ public sealed class HideCutSceneNode : ActionNode
         if (IsCompleted) return;
         base.Finish();
         Log.Info("Hide Cut Scene finish " + ParentQuest?.Id);
+        ShowHudAfterLastStage();
     }
 
     public override void ForceFinish()
@@ -75,6 +76,16 @@ public sealed class HideCutSceneNode : ActionNode
         base.ForceFinish();
         Hide();
         Log.Info("Hide Cut Scene finish " + ParentQuest?.Id);
+        ShowHudAfterLastStage();
+    }
+
+    // The last stage gives the map its HUD back: a window a cutscene opened (the customization window) leaves the
+    // bottom row hidden for the quest to bring back.
+    private static void ShowHudAfterLastStage()
+    {
+        if (ActionManager.Instance is { } runner && runner.GetStageQueueCount() < 2
+            && App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
+            hud.ShowDefaultPanel();
     }
 
     private void Hide()
