@@ -36,6 +36,7 @@ public sealed class OpeningAfterRestartTests
         Assert.True(game.FUE!.IsFUEScheduled(GameFUETemplates.OpenJournal));
         world.Host.StepFrames(10);
         world.Restart();
+        world.Now = world.Now.AddDays(8);                    // away long enough for the return gift too
         world.BootToMap();
         return world;
     }
@@ -53,7 +54,7 @@ public sealed class OpeningAfterRestartTests
     [Theory]
     [InlineData(1)]
     [InlineData(11)]
-    public void TheDailyBonusAndTheBubbleTutorialWaitForTheReplayedOpeningThenOpenOneAfterTheOther(int levelsWon)
+    public void TheMapsPopupsAndTutorialWaitForTheReplayedOpeningThenOpenOneAfterTheOther(int levelsWon)
     {
         using var world = QuitDuringTheOpeningAfterWinning(levelsWon);
 
@@ -62,18 +63,47 @@ public sealed class OpeningAfterRestartTests
         {
             world.Host.StepSeconds(0.5);
             Assert.False(Shown(DailyBonusController.PopupName), "the daily bonus opened over the opening");
+            Assert.False(Shown(WindowNames.MissingForNDaysPopup), "the return gift opened over the opening");
             Assert.False(Shown(WindowNames.GameFUE), "a map tutorial opened over the opening");
         }
 
         TapThroughTheOpening(world);
         Assert.Equal(Quest.State.Complete, Mirecove.Game.App.State.GameController.Instance!.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!.Status);
+        // Then the map's own windows, one after the other in their order: the return gift, the daily gift, the tutorial.
+        world.StepUntil(() => Window(WindowNames.MissingForNDaysPopup).IsWindowCompletelyOpen(), 5);
+        Assert.False(Shown(DailyBonusController.PopupName));
+        Window(WindowNames.MissingForNDaysPopup).CloseWindow();
         world.StepUntil(() => Window(DailyBonusController.PopupName).IsWindowCompletelyOpen(), 5);
-        Assert.False(Shown(WindowNames.GameFUE));            // waits its turn behind the gift
+        Assert.False(Shown(WindowNames.GameFUE));
         // The opening's last step teaches the first level's start: not to a player who has played it.
         Assert.False(Mirecove.Game.App.State.GameController.Instance!.FUE!.IsFUEScheduled(GameFUETemplates.StartLevel1));
 
         Window(DailyBonusController.PopupName).CloseWindow();
         world.StepUntil(() => Shown(WindowNames.GameFUE), 5);
         Assert.Contains(GameFUETemplates.OpenJournal, UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!.FUEObjects.Keys);
+    }
+
+    // The hearts badge as drawn: on the screen, or slid off it with the top group.
+    private static bool HeartsOnScreen(StartupWorld world) =>
+        world.Host.Draws.LastFrame.BoundsOrNull("Hearts") is { } box && box.Y + box.Height > 0 && box.Y < world.Host.Platform.ScreenHeight;
+
+    [Fact]
+    public void TheHudsTopAndBottomGroupsStepAsideForTheOpeningAndComeBackAfterIt()
+    {
+        using var world = NewPlayer();
+        world.BootToMap();
+        world.StepUntil(() => ActionManager.IsCutsceneRunning, 5);
+        var hud = App.Hud.HudWorld.Hud();
+        world.Host.StepSeconds(1);
+        Assert.True(Window(WindowNames.CharacterDialogue).IsWindowVisible());
+        Assert.False(hud.TopHUDVisible);
+        Assert.False(hud.BottomHUDVisible);
+        Assert.False(HeartsOnScreen(world));
+
+        TapThroughTheOpening(world);
+        world.Host.StepSeconds(1);
+        Assert.True(hud.TopHUDVisible);
+        Assert.True(hud.BottomHUDVisible);
+        Assert.True(HeartsOnScreen(world));
     }
 }

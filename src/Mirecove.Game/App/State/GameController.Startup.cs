@@ -68,7 +68,8 @@ public sealed partial class GameController
             if (UIMainController.Instance?.GetWindow(WindowNames.MissingForNDaysPopup) is { } popup)
             {
                 if (popup is Economy.Lives.UIMissingForNDaysPopup missing) (missing.rewardDay, missing.absenceTotalDays) = (day, days);
-                popup.OpenWindowInQueue();
+                // Not over a cutscene playing or about to (the opening after a restart): it opens once that is over.
+                Story.Cutscenes.ActionManager.WhenNoCutscene(popup.OpenWindowInQueue);
             }
             Log.Info($"[GameController] Return bonus for {day} days ({days:0.0} days away)");
             break;

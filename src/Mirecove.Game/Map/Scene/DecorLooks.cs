@@ -10,13 +10,13 @@ namespace Mirecove.Game.Map.Scene;
 /// </summary>
 public static class DecorLooks
 {
-    /// <summary>Puts the decoration before the building's front, on its left.</summary>
-    public static void Add(LocationPieces p, SceneObject look, Plot plot, string decor, int order)
+    /// <summary>Puts the decoration at the building's decoration spot, sorted by its own place on the map.</summary>
+    public static void Add(LocationPieces p, SceneObject look, Plot plot, string decor)
     {
         var spot = new SceneObject("Decor_" + decor);
         spot.SetParent(look, worldPositionStays: false);
-        spot.Transform.LocalPosition = new Vector2(-plot.Width * 0.5f - 0.9f, -0.35f);
-        int o = order + 6;
+        spot.Transform.LocalPosition = plot.DecorSpot;
+        int o = LocationScene.Order(plot.Position.Y + plot.DecorSpot.Y) + 2;
         p.Common(spot, "Shadow", new(0, -0.05f), new(1.7f, 0.5f), o - 1);
         switch (decor)
         {

@@ -27,6 +27,9 @@ public static class LocationLayout
         /// <summary>Looks sold in the coin shop: the first look's colours with a decoration before the building.</summary>
         public (string Skin, string Decor)[] Decors { get; init; } = [];
 
+        /// <summary>Where a decoration stands, from the foot of the front wall: clear of roads, the river and props.</summary>
+        public Vector2 DecorSpot { get; init; } = new(-Width / 2 - 1, 0);
+
         public string Ruin => Name + "_Ruin";
         public string Scaffold => Name + "_Scaffold";
         public string Walls => Name + "_Walls";
@@ -38,11 +41,13 @@ public static class LocationLayout
         new("TownHall", new(0, 3), 6.2f, 3.6f, "WallCream", "RoofRed")
         {
             Looks = [("TownHall_Royal", "WallCream", "RoofBlue"), ("TownHall_Garden", "WallMint", "RoofGreen")],
+            DecorSpot = new(-4, 1.3f),
             Decors = [("TownHall_Fountain", "Fountain"), ("TownHall_Statue", "Statue"), ("TownHall_Gazebo", "Gazebo"), ("TownHall_Flowerbed", "Flowerbed"), ("TownHall_Lantern", "Lantern")],
         },
         new("Bakery", new(-9.5f, -4.5f), 4.4f, 2.8f, "WallPeach", "RoofBrown")
         {
             Looks = [("Bakery_Cream", "WallCream", "RoofRed"), ("Bakery_Berry", "WallPink", "RoofPurple")],
+            DecorSpot = new(-3.4f, 0.1f),
             Decors = [("Bakery_Bench", "Bench"), ("Bakery_Birdhouse", "Birdhouse"), ("Bakery_Windmill", "Windmill"), ("Bakery_Well", "Well")],
         },
         new("Mill", new(11, 7.5f), 3.2f, 4.4f, "WallStone", "RoofBrown", Tower: true),

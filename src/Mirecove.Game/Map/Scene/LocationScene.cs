@@ -135,7 +135,7 @@ public static class LocationScene
         foreach (var (skin, decor) in plot.Decors)
         {
             var look = BuildingLooks.Built(p, visual, skin, plot, decorWall, decorRoof, order);
-            DecorLooks.Add(p, look, plot, decor, order);
+            DecorLooks.Add(p, look, plot, decor);
             skins.Add(look);
         }
         string[] walls = plot.Looks.Length == 0 ? [plot.Wall] : [.. plot.Looks.Select(l => l.Wall), .. plot.Decors.Select(_ => decorWall)];

@@ -12,17 +12,30 @@ public static class CutsceneFrame
     public static UICharacterDialogueWindow? DialogueWindow =>
         UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue);
 
-    /// <summary>Opens the dialogue window in cutscene mode unless it is up already.</summary>
+    /// <summary>The map's HUD when it is up (the map opened without it has none).</summary>
+    public static App.Hud.UIGameWindow? Hud =>
+        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI)
+        && windows.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud && hud.IsWindowVisible() ? hud : null;
+
+    /// <summary>Opens the dialogue window in cutscene mode unless it is up already; through the HUD when there is
+    /// one, which puts its groups away for the cutscene.</summary>
     public static void Open()
     {
-        if (DialogueWindow is { } window && !window.IsWindowVisible()) window.OpenCutScene();
+        if (DialogueWindow is not { } window || window.IsWindowVisible()) return;
+        if (Hud is { } hud) hud.OpenCutScene();
+        else window.OpenCutScene();
     }
 
-    /// <summary>Closes the dialogue frame, unfreezes the camera and lets the figures go on.</summary>
+    /// <summary>The cutscene's frame closed for good (its last stage, or the cutscene cut short): the HUD's groups
+    /// come back.</summary>
+    public static void ShowHud() => Hud?.ShowDefaultPanel();
+
+    /// <summary>Closes the dialogue frame, unfreezes the camera, lets the figures go on and brings the HUD back.</summary>
     public static void Restore()
     {
         if (UIMainController.Instance?.HasWindow(WindowNames.CharacterDialogue) == true && DialogueWindow is { } window && !window.IsWindowCompletelyClosed())
             window.HideCutScene();
+        ShowHud();
         if (CameraController.Instance is { } camera)
         {
             camera.ResetTargetTransform();

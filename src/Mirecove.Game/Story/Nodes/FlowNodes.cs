@@ -79,13 +79,10 @@ public sealed class HideCutSceneNode : ActionNode
         ShowHudAfterLastStage();
     }
 
-    // The last stage gives the map its HUD back: a window a cutscene opened (the customization window) leaves the
-    // bottom row hidden for the quest to bring back.
+    // The last stage's frame closed: the HUD comes back (a stage still queued keeps it away).
     private static void ShowHudAfterLastStage()
     {
-        if (ActionManager.Instance is { } runner && runner.GetStageQueueCount() < 2
-            && App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.ShowDefaultPanel();
+        if (ActionManager.Instance is not { } runner || runner.GetStageQueueCount() < 2) CutsceneFrame.ShowHud();
     }
 
     private void Hide()

@@ -3,22 +3,36 @@ using System.Net.Sockets;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 
-/// <summary>An HTTP server on 127.0.0.1 at a free port that answers every request with the handler's bytes.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 at a free port that answers every request with the handler's bytes. A port that
+/// another test took between the probe and the start is given up for a new one.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private const int BindAttempts = 10;
+    private readonly HttpListener _listener;
     private readonly Func<string, (int Status, byte[] Body)> _handler;
     private readonly List<string> _paths = [];
 
     public LoopbackServer(Func<string, (int Status, byte[] Body)> handler)
     {
         _handler = handler;
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        _listener.Start();
+        for (int attempt = 1; ; attempt++)
+        {
+            var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            Port = ((IPEndPoint)probe.LocalEndpoint).Port;
+            probe.Stop();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                break;
+            }
+            catch (HttpListenerException) when (attempt < BindAttempts) { listener.Close(); }
+        }
         _ = Task.Run(Serve);
     }
 

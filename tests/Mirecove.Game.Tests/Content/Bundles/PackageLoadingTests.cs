@@ -17,6 +17,8 @@ public sealed class PackageLoadingTests : IDisposable
     private readonly byte[] _remoteBytes;
     private readonly LoopbackServer _server;
     private readonly List<LogEntry> _log = [];
+    // This test's own address space on the server: a request another test's client sends to a reused port is not counted.
+    private readonly string _root = "/t" + Guid.NewGuid().ToString("N") + "/";
 
     public sealed class Tuning { public int moves; }
 
@@ -28,10 +30,10 @@ public sealed class PackageLoadingTests : IDisposable
         string remoteFile = Path.Combine(_work, "remote", "settings");
         _remote = Build("remote", 30, remoteFile);
         _remoteBytes = File.ReadAllBytes(remoteFile);
-        _server = new LoopbackServer(path => path.EndsWith("/settings.bundle") ? (200, _remoteBytes) : (404, []));
+        _server = new LoopbackServer(path => path.StartsWith(_root, StringComparison.Ordinal) && path.EndsWith("/settings.bundle") ? (200, _remoteBytes) : (404, []));
         var settings = _host.Runtime.Services.Get<BundleLoaderSettings>();
         settings.MajorBundleVersionInt = Major;
-        settings.BaseUrl = _server.BaseUrl;
+        settings.BaseUrl = _server.BaseUrl + _root.TrimStart('/');
     }
 
     public void Dispose()
@@ -73,16 +75,21 @@ public sealed class PackageLoadingTests : IDisposable
         return answer;
     }
 
+    /// <summary>The paths this test's loader asked the server for, under its own root.</summary>
+    private List<string> Asked() => [.. _server.Paths.Where(p => p.StartsWith(_root, StringComparison.Ordinal)).Select(p => p[(_root.Length - 1)..])];
+
     private int Moves(AssetBundlesLoader loader) => loader.GetSettingsAsset<Tuning>("settings", "", "Tuning", "asset")!.moves;
 
     [Fact]
-    public void TheShippedCopyIsTakenWhenTheCatalogsAgreeOnItsCheckValue()
+    public async Task TheShippedCopyIsTakenWhenTheCatalogsAgreeOnItsCheckValue()
     {
         var loader = Loader(_shipped.Crc, _shipped.Crc);
+        using (var other = new HttpClient())                  // another test's client on a port reused by this server
+            Assert.Equal(404, (int)(await other.GetAsync(_server.BaseUrl + "v2/state.check_v2")).StatusCode);
 
         Assert.True(Load(loader));
         Assert.Equal(20, Moves(loader));
-        Assert.Empty(_server.Paths);
+        Assert.Empty(Asked());
         lock (_log) Assert.Contains(_log, e => e.Message == "Download from streamingAssetsPath settings");
     }
 
@@ -93,12 +100,12 @@ public sealed class PackageLoadingTests : IDisposable
 
         Assert.True(Load(loader));
         Assert.Equal(30, Moves(loader));
-        Assert.Equal(["/v2-bundles/android/gv254/v5/settings.bundle"], _server.Paths);
+        Assert.Equal(["/v2-bundles/android/gv254/v5/settings.bundle"], Asked());
         Assert.True(loader.IsBundleCached("settings"));
 
         loader.UnloadAssetBundle("settings", true);
         Assert.True(Load(loader));                 // the second load comes from the cache
-        Assert.Single(_server.Paths);
+        Assert.Single(Asked());
         Assert.Equal(30, Moves(loader));
     }
 
@@ -109,7 +116,7 @@ public sealed class PackageLoadingTests : IDisposable
 
         Assert.False(Load(loader));
         Assert.False(loader.IsAssetBundleLoaded("settings"));
-        Assert.Equal(2, _server.Paths.Count);      // fetched once more before giving up
+        Assert.Equal(2, Asked().Count);            // fetched once more before giving up
         Assert.False(loader.IsBundleCached("settings"));
     }
 }
