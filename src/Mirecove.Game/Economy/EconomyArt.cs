@@ -75,6 +75,8 @@ public static class EconomyArt
         ("Windmill", SpriteShape.Star, "W", "#FFFFFF", "#CFD8DC", "#455A64"),
         ("Well", SpriteShape.Ring, "", "#78909C", "#CFD8DC", "#263238"),
         ("Pony", SpriteShape.Heart, "P", "#BCAAA4", "#EFEBE9", "#4E342E"),
+        ("BerryBakery", SpriteShape.RoundedRectangle, "Bk", "#C2185B", "#F8BBD0", "#5A0A2A"),
+        ("GardenHall", SpriteShape.Polygon, "TH", "#43A047", "#C8E6C9", "#1B4D1E"),
     ];
 
     private static SpriteRecipe Card(string from, string to, GradientDirection direction) => new()

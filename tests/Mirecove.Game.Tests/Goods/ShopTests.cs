@@ -33,7 +33,7 @@ public sealed class ShopTests
         var (world, shop) = OpenShop();
         using var _ = world;
         var game = world.Game!;
-        Assert.True(ShopController.Instance!.IsButtonShown);          // the shipped shop is on from the start
+        Assert.False(ShopController.Instance!.IsButtonShown);         // the shipped shop opens with the first day's last quest
 
         View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
         Answer(world, "Accept");
@@ -138,14 +138,14 @@ public sealed class ShopTests
     }
 
     [Fact]
-    public void NineItemsMakeThreePagesWithDotsAndEachThirdCardIsMirrored()
+    public void ElevenItemsMakeFourPagesWithDotsAndEachThirdCardIsMirrored()
     {
         var (world, shop) = OpenShop();
         using var _ = world;
         var pager = shop.pager!;
 
-        Assert.Equal(3, pager.pages.Count(p => p.SceneObject.ActiveSelf));
-        Assert.Equal(3, pager.dots.Count);
+        Assert.Equal(4, pager.pages.Count(p => p.SceneObject.ActiveSelf));
+        Assert.Equal(4, pager.dots.Count);
         var fountain = View(shop, "Fountain");
         var bench = View(shop, "Bench");
         var lantern = View(shop, "Lantern");

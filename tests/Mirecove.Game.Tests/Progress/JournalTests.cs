@@ -98,7 +98,8 @@ public sealed class JournalTests
     public void TheLastQuestOfAGroupFliesItsPriceInAndBouncesBeforeItStarts()
     {
         UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
-        using var world = new MapWorld();
+        var sound = new Content.Audio.RecordingAudio();
+        using var world = new MapWorld(host => Engine.Audio.AudioSystem.Of(host.Runtime).UseBackend(sound));
         world.Quest("L1D1Bakery1").Complete();
         world.PlayCutscenes();
         world.Quest("L1D1Mayor").Complete();
@@ -139,6 +140,7 @@ public sealed class JournalTests
             world.Host.StepFrames(1);
         }
         Assert.True(widest > 1.05f);
+        Assert.Contains(UIQuestElement.START_SOUND, sound.Started);
         Assert.False(card.IsPaying);
         Assert.Equal(0, world.Game.GetStars());
         Assert.NotEqual(Quest.State.Available, world.Quest("L1D1Light1").Status);

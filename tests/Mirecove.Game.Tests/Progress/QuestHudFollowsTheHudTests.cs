@@ -21,6 +21,8 @@ public sealed class QuestHudFollowsTheHudTests
         world.Host.StepFrames(2);
         Assert.True(Shown("DaySlider") && Shown("JournalButton"));
 
+        Economy.Shop.ShopController.Instance!.CreateButton();   // the shop is open (it opens with the first day's last quest)
+        world.Host.StepFrames(2);
         var probe = new Story.ProbeNode();
         var scene = new QuestObject { name = "Probe" };
         scene.stage.Add(new ActionStageNode { action = [probe] });

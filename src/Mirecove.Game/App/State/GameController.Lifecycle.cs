@@ -27,16 +27,19 @@ public sealed partial class GameController
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
 
-    /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends.</summary>
-    private void ShowScheduledTutorial() => Story.Cutscenes.ActionManager.WhenNoCutscene(() =>
+    /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends;
+    /// none when the scene loading screen's close has shown this loading's already.</summary>
+    private void ShowScheduledTutorial()
     {
-        if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
-        FUE?.TryShowScheduledFUE();
-        Map.Tutorials.UIArrowTooltipPopup.Check();
-    });
-
-    /// <summary>When the scene loading screen closes.</summary>
-    public void CompleteLoading() => InitLoad = true;
+        bool shownOnClose = _scheduledShownOnClose;
+        _scheduledShownOnClose = false;
+        Story.Cutscenes.ActionManager.WhenNoCutscene(() =>
+        {
+            if (Runtime.Scenes.ActiveScene.Name != LocScene) return;
+            if (!shownOnClose) FUE?.TryShowScheduledFUE();
+            Map.Tutorials.UIArrowTooltipPopup.Check();
+        });
+    }
 
     private void SceneManager_activeSceneChanged(Scene previous, Scene current)
     {

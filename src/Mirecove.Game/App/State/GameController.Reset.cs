@@ -111,10 +111,12 @@ public sealed partial class GameController
         AbsenceTimeInMinutes = DateTimeUtils.GetCurrentTime() - _storage.GetLastSessionTime();
     }
 
-    /// <summary>Earlier days' open quests, completed quests' buildings and areas, set right after the save is applied.</summary>
-    private void RepairSave() =>
-        Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Startup.ResourceManager.GetQuestDatabase())
-            .RepairSave(Story.Cutscenes.ActionManager.IsCutsceneRunning);
+    /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>
+    private void RepairSave()
+    {
+        RepairSaveManager = Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Startup.ResourceManager.GetQuestDatabase());
+        RepairSaveManager.RepairSave(Story.Cutscenes.ActionManager.IsCutsceneRunning);
+    }
 
     private void ReleaseSaving()
     {

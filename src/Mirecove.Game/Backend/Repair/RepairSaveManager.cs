@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Quests;
 
@@ -7,24 +6,30 @@ namespace Mirecove.Game.Backend.Repair;
 
 /// <summary>
 /// Brings the live world in line with the story after a save is applied: quests still open on a day the story has
-/// passed are completed (opening their follow-ups, with no cutscene), the buildings of completed quests are built (or
-/// made customisable) and the animal areas of completed quests are unlocked, by the designers' table of what each
-/// quest completes. Runs once per reset, never while a cutscene runs; the first failure ends the pass with a log
-/// line. (Shop skins, businesses and characters are repaired once those systems hold items and characters.)
+/// passed are completed (opening their follow-ups, with no cutscene); by the designers' table of what each quest
+/// leaves behind, the buildings of completed quests are built (or made customisable), their businesses, animal
+/// areas and characters come back; bought building skins are owned again and business upgrades follow the level
+/// groups behind them. Made by the game state at each reset; the pass runs then, never while a cutscene runs, and
+/// the first failure ends it with a log line. Once per process it also offers one missed feature tutorial.
 /// </summary>
-public sealed class RepairSaveManager
+public sealed partial class RepairSaveManager
 {
     public readonly int locationIndex;
     public readonly int currentDayId;
     public readonly IReadOnlyList<QuestRepairEntry> quests;
     public readonly IReadOnlyList<AreaQuestEntry> animalQuests;
+    public readonly IReadOnlyList<CharacterQuestEntry> characterQuests;
+
+    /// <summary>A tutorial was opened by this repairer; it opens no other.</summary>
+    public bool fueShown;
 
     private readonly QuestSystem? _questSystem;
     private readonly LocationController? _locations;
     private readonly Quests.AreaData? _areas;
 
     public RepairSaveManager(QuestSystem? questSystem, LocationController? locations, Quests.AreaData? areas,
-        IReadOnlyList<QuestRepairEntry>? database = null, IReadOnlyList<AreaQuestEntry>? areaQuests = null, int dayId = 0)
+        IReadOnlyList<QuestRepairEntry>? database = null, IReadOnlyList<AreaQuestEntry>? areaQuests = null, int dayId = 0,
+        IReadOnlyList<CharacterQuestEntry>? characters = null)
     {
         _questSystem = questSystem;
         _locations = locations;
@@ -33,6 +38,7 @@ public sealed class RepairSaveManager
         currentDayId = dayId;
         quests = database ?? [];
         animalQuests = areaQuests ?? [];
+        characterQuests = characters ?? [];
     }
 
     /// <summary>The repair of the running world, by the "QuestsDatabase" table.</summary>
@@ -42,7 +48,12 @@ public sealed class RepairSaveManager
             {
                 questId = q.id, buildings = q.buildings.Where(b => b is not null).Select(b => new QuestBuildingEntry { name = b.name, progressSkin = b.progressSkin }).ToList(),
             }).ToList(),
-            database?.animalQuests.Where(a => a is not null).Select(a => new AreaQuestEntry { areaKey = a.areaKey, questKey = a.questKey }).ToList());
+            database?.animalQuests.Where(a => a is not null).Select(a => new AreaQuestEntry { areaKey = a.areaKey, questKey = a.questKey }).ToList(),
+            questSystem?.GetCurrentChapter()?.CurrentDayId ?? 0,
+            database?.characterQuests.Where(c => c is not null).Select(c => new CharacterQuestEntry
+            {
+                characterName = c.characterName, position = c.position, questKey = c.questKey,
+            }).ToList());
 
     /// <summary>The pass; skipped while <paramref name="cutsceneRunning"/>.</summary>
     public void RepairSave(bool cutsceneRunning = false)
@@ -52,6 +63,8 @@ public sealed class RepairSaveManager
         {
             RepairPreviousDays();
             RepairSaveByQuestInfo();
+            RepairShopItems();
+            RepairBussinesItems();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -86,65 +99,4 @@ public sealed class RepairSaveManager
             }
         }
     }
-
-    private void RepairSaveByQuestInfo()
-    {
-        foreach (var entry in quests)
-        {
-            if (_questSystem?.GetQuestByName(entry.questId) is not { Status: Quest.State.Complete }) continue;
-            foreach (var building in entry.buildings) RepairBuilding(building);
-        }
-        // An area opens by its own quest, whether or not the table lists that quest's buildings.
-        foreach (var area in animalQuests)
-            if (_questSystem?.GetQuestByName(area.questKey) is { Status: Quest.State.Complete }) UnlockArea(area.areaKey);
-    }
-
-    private void RepairBuilding(QuestBuildingEntry entry)
-    {
-        if (_locations?.GetBuildingByName(entry.name) is not { } building)
-        {
-            Log.Warning($"Building not found {entry.name}");
-            return;
-        }
-        if (building.IsCustomizable) return;
-        if (string.IsNullOrEmpty(entry.progressSkin))
-        {
-            building.CurrentSkin = "";
-            building.MakeCustomizeable();
-            if (building.GetDefaultCustomizeSkin() is { } skin) building.ChangeCustomizeSkin(skin.Name, BuildingTransitionType.MakeCustomizable);
-            return;
-        }
-        if (building.InBuilding || building.CurrentSkin == entry.progressSkin) return;
-        building.ChangeProgressSkin(entry.progressSkin, isOnlyInCode: false);
-        building.Build();
-    }
-
-    private void UnlockArea(string key)
-    {
-        Quests.Areas.JournalController.Current?.UnlockAnimalArea(key);
-        if (_areas is null) return;
-        var area = _areas.areas.Find(a => a.key == key);
-        if (area is null) _areas.areas.Add(area = new SAreaData { key = key });
-        area.unlocked = true;
-    }
-}
-
-/// <summary>What a quest completes: its buildings, each with the skin it builds (empty: the building becomes customisable).</summary>
-public sealed class QuestRepairEntry
-{
-    public string questId = "";
-    public List<QuestBuildingEntry> buildings = [];
-}
-
-public sealed class QuestBuildingEntry
-{
-    public string name = "";
-    public string progressSkin = "";
-}
-
-/// <summary>An animal area and the quest that unlocks it.</summary>
-public sealed class AreaQuestEntry
-{
-    public string areaKey = "";
-    public string questKey = "";
 }

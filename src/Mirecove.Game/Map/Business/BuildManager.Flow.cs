@@ -78,12 +78,13 @@ public sealed partial class BuildManager
 
     private bool _upgradeFUEShown;
 
-    /// <summary>Once per start: the upgrade tutorial, while unwatched, for the tutorial's business once it stands and can still grow.</summary>
-    public void ShowBuildingUpgradeFUE()
+    /// <summary>Once per start: the upgrade tutorial, while unwatched, for the tutorial's business once it stands and
+    /// can still grow; true when it opened now.</summary>
+    public bool ShowBuildingUpgradeFUE()
     {
-        if (_upgradeFUEShown || !available || upgradeFUEWatched || settings is null) return;
-        if (GetItemWithName(settings.buildingFUEName) is not { state: BusinessItem.State.Built } item || item.level >= item.maxLvl - 1) return;
-        _upgradeFUEShown = Tutorials.UIGameFUEWindow.Show(settings.upgradeFUEKey);
+        if (_upgradeFUEShown || !available || upgradeFUEWatched || settings is null) return false;
+        if (GetItemWithName(settings.buildingFUEName) is not { state: BusinessItem.State.Built } item || item.level >= item.maxLvl - 1) return false;
+        return _upgradeFUEShown = Tutorials.UIGameFUEWindow.Show(settings.upgradeFUEKey);
     }
 
     public void Cancel()

@@ -183,12 +183,12 @@ public sealed class BusinessModelTests
         var bus = Item<TimedCurrencyBusiness>("HotDogBus");
         var step = bus.GetCurrentUpgradeItem()!;
         world.Game.AddCoins(35 - world.Game.GetCoins(), false);
-        int branch = world.Game.GetMatch3Level("HotDogBus", Match3Type.Business);
+        int branch = world.Game.GetMatch3Level(step.upgrade.match3TypeKey, Match3Type.Business);
 
         bus.IncreaseProgressByBuy(step.GetCurrentPrice()!);
         Assert.Equal(1, step.upgrade.currentProgress);
         Assert.Equal(5, world.Game.GetCoins());
-        Assert.Equal(branch + 1, world.Game.GetMatch3Level("HotDogBus", Match3Type.Business));
+        Assert.Equal(branch + 1, world.Game.GetMatch3Level(step.upgrade.match3TypeKey, Match3Type.Business));
 
         Assert.Equal(-1, step.GetCurrentPrice()!.value);
         world.Game.AddCoins(100, false);
@@ -196,7 +196,7 @@ public sealed class BusinessModelTests
         Assert.False(step.upgrade.TryIncreaseProgressByBuy(new Price(SoftCurrencyType.Coins, 1000), null));
         Assert.Equal(1, step.upgrade.currentProgress);
 
-        step.upgrade.TryIncreaseProgressByLevelComplete(Match3Type.Business, "HotDogBus", null);
+        step.upgrade.TryIncreaseProgressByLevelComplete(Match3Type.Business, step.upgrade.match3TypeKey, null);
         Assert.False(step.upgrade.TryIncreaseProgressByBuy(new Price(SoftCurrencyType.Coins, 1), null));
         Assert.Equal(2, step.upgrade.currentProgress);
     }

@@ -1,0 +1,54 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Map.Business;
+using Mirecove.Game.Map.Tutorials;
+
+namespace Mirecove.Game.Backend.Repair;
+
+// Feature tutorials for players who reached a feature without seeing its tutorial; one per repairer.
+public sealed partial class RepairSaveManager
+{
+    /// <summary>The sharing tutorial's name (the sharing settings' default); empty: there is none.</summary>
+    public string sharingFUEName = "sharing_fue";
+
+    /// <summary>The building-upgrade, shop and sharing tutorials, in this order, until one opens; a failure is logged.</summary>
+    public void RepairFUE()
+    {
+        try
+        {
+            ShowBuildingUpgradeFUE();
+            ShowShopFUE();
+            ShowSharingFUE();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Exception(e, "[RepairSaveManager.RepairFUE]");
+        }
+    }
+
+    /// <summary>The business upgrade tutorial, while unwatched, once the tutorial's business stands and can still grow.</summary>
+    public void ShowBuildingUpgradeFUE()
+    {
+        if (fueShown) return;
+        fueShown = BuildManager.Instance?.ShowBuildingUpgradeFUE() == true;
+    }
+
+    /// <summary>The shop tutorial, while unwatched, once the shop is open.</summary>
+    public void ShowShopFUE()
+    {
+        if (fueShown || ShopController.Instance is not { isShopFUEWatched: false, isAvailable: true } shop) return;
+        fueShown = UIGameFUEWindow.Show(shop.ShopPacksStorage.shopFUEName);
+    }
+
+    /// <summary>The sharing tutorial once, with native sharing switched on; recorded as completed when it opens.</summary>
+    public void ShowSharingFUE()
+    {
+        if (fueShown || string.IsNullOrEmpty(sharingFUEName)) return;
+        if (GameController.Instance?.GameSettings?.sharingSettings.enableNativeShare != true) return;
+        if (StorageController.Instance?.data?.fueData is not { } completed || completed.IsFueCompleted(sharingFUEName)) return;
+        fueShown = UIGameFUEWindow.Show(sharingFUEName);
+        if (fueShown) completed.SaveFue(sharingFUEName);
+    }
+}
