@@ -112,10 +112,21 @@ public static partial class GameFUETemplates
     {
         var overlay = new UIFUEObjectUnlockBooster { boosterType = type };
         var root = Overlay("Unlock" + type, overlay, out var stage, out var at);
-        stage.Children.Add(StageButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick));
+        // Below the level-start window, clear of the booster row and the Play button; the arrow stands on the booster,
+        // which takes the tap as the button does.
+        at.AnchoredPosition = new Vector2(0, -690);
+        var button = StageButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick);
+        button.Box = RectBox.Centered(420, 96, 0, -860);
+        stage.Children.Add(button);
+        stage.Children.Add(FollowingButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick, () => StartBooster(type), visible: false));
         overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Unlock." + type }];
         return root;
     }
+
+    /// <summary>The level-start window's element of the booster, while that window shows.</summary>
+    private static SceneObject? StartBooster(BoosterType type) =>
+        UIMainController.Instance?.GetWindow<Match3.UI.Start.UIMatch3TaskWindow>(WindowNames.TasksForLevel) is { } start && start.IsWindowVisible()
+            ? start.boosterElements.FirstOrDefault(e => e.type == type)?.SceneObject : null;
 
     /// <summary>An overlay root with one stage: a shade that holds every tap and the text box's place.</summary>
     private static UIElement Overlay(string name, UIFUEObject overlay, out UIElement stage, out RectTransform textAt)

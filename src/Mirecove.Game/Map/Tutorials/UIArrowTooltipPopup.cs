@@ -136,6 +136,8 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     {
         SetPositionAndRotation(position, direction);
         if (!IsWindowVisible()) OpenWindow();
+        // Already up over the HUD when the journal opened: it goes over the journal, which would hide it.
+        SceneObject.Transform.SetAsLastSibling();
     }
 
     public void SetPositionAndRotation(Vector2 position, Direction rotation)

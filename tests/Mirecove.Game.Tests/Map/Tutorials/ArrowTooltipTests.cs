@@ -92,6 +92,7 @@ public sealed class ArrowTooltipTests
         world.Host.StepSeconds(1);
         Assert.True(arrow.IsWindowVisible());
         Assert.Same(window.questJournal!.Cards["meadow_fence"].priceRow, arrow.target!.SceneObject);
+        Assert.True(arrow.SceneObject.SiblingIndex > window.SceneObject.SiblingIndex);   // drawn over the journal, not under it
         Assert.Equal(GetRotation(Direction.RL), arrow.arrow!.Transform.LocalRotation);
     }
 }

@@ -83,6 +83,34 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void TheBoosterUnlockTutorialLeavesTheBoosterAndPlayInSightPointsAtTheBoosterAndTakesATapOnIt()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        var game = Mirecove.Game.App.State.GameController.Instance!;
+        game.GetProgress().Match3Level = 4;
+        string key = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil);
+        game.GetProgress().ScheduledFUEs.Add(key);
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        Assert.True(Window().IsWindowVisible());
+        var booster = start.GetBoosterElementByType(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil)!.SceneObject;
+        var stage = Window().FUEObjects[key].SceneObject.Find("Stage0")!;
+        foreach (var over in new[] { Window().textPanel!.SceneObject, stage.Find("Button")! })
+            foreach (var under in new[] { booster, start._playButtonGO! })
+                Assert.False(ScreenRectOf(over).Overlaps(ScreenRectOf(under)), $"{over.Name} covers {under.Name}");
+        Assert.Contains(stage.GetComponentsInChildren<UIFUEFollow>(includeInactive: false), f => f.HasTarget && ReferenceEquals(f.target!(), booster));
+
+        world.Tap(booster);                                                   // the booster itself, through the shade
+        Assert.False(Window().IsWindowVisible());
+        Assert.True(game.IsBoosterSelected(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil));
+    }
+
+    private static Mirecove.Engine.Drawing.Rect ScreenRectOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null);
+
+    [Fact]
     public void ClosingTheLevelStartWindowWithoutAStartEndsTheFirstLevelTutorial()
     {
         var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
