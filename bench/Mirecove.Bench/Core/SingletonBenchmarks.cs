@@ -7,27 +7,42 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Bench.Core;
 
 /// <summary>Reaching the world's one instance: a component singleton, a per-world service and the current world,
-/// against a plain static read.</summary>
+/// against a plain static read and a thread-static read (the floor for anything that tells flows apart).</summary>
 public class SingletonBenchmarks
 {
     private static object? s_plain;
+    [ThreadStatic] private static object? t_plain;
     private HeadlessHost _host = null!;
+    private HeadlessHost? _other;
+
+    /// <summary>Worlds alive: the game has one; parallel tests have several, each in a flow of its own.</summary>
+    [Params(1, 2)]
+    public int Worlds { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
+        if (Worlds > 1) ExecutionContext.Run(ExecutionContext.Capture()!, _ => _other = HeadlessHost.Create(), null);
         _host = HeadlessHost.Create();
         _host.Spawn("probe").AddComponent<Probe>();
         _host.Spawn("board").AddComponent<FieldAssistant>();
         s_plain = new object();
+        t_plain = s_plain;
         _host.StepFrames(1);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _other?.Dispose();
+    }
 
     [Benchmark(Baseline = true)]
     public object? StaticRead() => s_plain;
+
+    [Benchmark]
+    public object? ThreadStaticRead() => t_plain;
 
     [Benchmark]
     public Runtime? CurrentWorld() => Runtime.CurrentOrNull;

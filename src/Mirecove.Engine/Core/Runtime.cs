@@ -18,13 +18,11 @@ namespace Mirecove.Engine.Core;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    private static readonly AsyncLocal<Runtime?> s_current = new();
-    private static readonly object s_liveLock = new();
-    private static int s_live;
-    // The only live runtime and the thread that made it, while exactly one exists (the game): read without the
-    // flow-local lookup on that thread. Any other flow, or a process with several worlds (tests), takes the flow's own.
-    private static Runtime? s_sole;
-    [ThreadStatic] private static Runtime? t_sole;
+    // The flow's world, copied into a thread static whenever the value this thread sees changes: when it is set, and
+    // when the thread takes up another flow or leaves one (the flow-local tells its handler both). Reading the copy
+    // is the fast path for every flow, parallel tests' included; a thread that never carried a world sees none.
+    private static readonly AsyncLocal<Runtime?> s_current = new(static change => t_current = change.CurrentValue);
+    [ThreadStatic] private static Runtime? t_current;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private readonly ConcurrentQueue<Action> _posted = new();
     private double _fixedAccumulator;
@@ -41,11 +39,6 @@ public sealed partial class Runtime : IDisposable
         App = new AppLifecycle(options.Platform ?? new DesktopPlatformInfo(Paths.PersistentDataPath)) { LaunchUrl = options.Launch?.LaunchUrl };
         MainThread = Environment.CurrentManagedThreadId;
         s_current.Value = this;
-        lock (s_liveLock)
-        {
-            s_live++;
-            s_sole = s_live == 1 ? t_sole = this : null;
-        }
         Scenes = new SceneManager();
         Routines = new RoutineScheduler(Time);
         Prefs = new Preferences(System.IO.Path.Combine(Paths.PersistentDataPath, "prefs.json"));
@@ -57,17 +50,10 @@ public sealed partial class Runtime : IDisposable
 
     public static Runtime? CurrentOrNull
     {
-        // Inlined: the game's case is a static read and a thread-local check.
+        // Inlined into callers: one thread-static read.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var sole = s_sole;
-            return sole is not null && ReferenceEquals(sole, t_sole) ? sole : FlowCurrent();
-        }
+        get => t_current;
     }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Runtime? FlowCurrent() => s_current.Value;
 
     public GameTime Time { get; } = new();
     public SceneManager Scenes { get; }
@@ -166,12 +152,6 @@ public sealed partial class Runtime : IDisposable
         foreach (var d in Services.AllDisposables()) d.Dispose();
         Services.Clear();
         _disposed = true;
-        lock (s_liveLock)
-        {
-            s_live--;
-            s_sole = null;
-        }
-        if (ReferenceEquals(t_sole, this)) t_sole = null;
         if (ReferenceEquals(s_current.Value, this)) s_current.Value = null;
     }
 }

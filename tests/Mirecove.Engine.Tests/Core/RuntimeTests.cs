@@ -61,8 +61,8 @@ public sealed class RuntimeTests
         public int Value;
     }
 
-    // The current world is read on a fast path while one world lives; a flow that never had it (a thread started
-    // without this flow's context, as a parallel test's) must still see none, and a task started here still sees it.
+    // The current world is read on a fast path; a flow that never had it (a thread started without this flow's
+    // context, as a parallel test's) must still see none, and a task started here still sees it.
     [Fact]
     public async Task OnlyFlowsThatCarryTheWorldSeeIt()
     {
@@ -81,6 +81,41 @@ public sealed class RuntimeTests
         Assert.Null(seenByStranger);
         Assert.Same(host.Runtime, seenByTask);
         Assert.Same(host.Runtime, Runtime.CurrentOrNull);
+    }
+
+    // Parallel tests each make their world in a flow of their own, and one pool thread may run pieces of several in
+    // turn: whatever it ran last, it must see the world of the flow it runs now, and none once it leaves them.
+    [Fact]
+    public void AThreadTakingUpAnotherFlowSeesThatFlowsWorld()
+    {
+        var (a, flowA) = WorldInAFlowOfItsOwn();
+        var (b, flowB) = WorldInAFlowOfItsOwn();
+        var seen = new List<Runtime?>();
+        void Look(ExecutionContext flow) => ExecutionContext.Run(flow, _ => seen.Add(Runtime.CurrentOrNull), null);
+
+        Look(flowA);
+        Look(flowB);
+        Look(flowA);
+        seen.Add(Runtime.CurrentOrNull);
+        ExecutionContext.Run(flowB, _ => Task.Run(() => seen.Add(Runtime.CurrentOrNull)).Wait(), null);
+        ExecutionContext.Run(flowA, _ => a.Dispose(), null);
+        ExecutionContext.Run(flowB, _ => b.Dispose(), null);
+
+        string Name(Runtime? r) => r is null ? "none" : ReferenceEquals(r, a.Runtime) ? "A" : ReferenceEquals(r, b.Runtime) ? "B" : "other";
+        Assert.Equal(["A", "B", "A", "none", "B"], seen.Select(Name));
+    }
+
+    private static (HeadlessHost, ExecutionContext) WorldInAFlowOfItsOwn()
+    {
+        HeadlessHost? host = null;
+        ExecutionContext? flow = null;
+        // What is set inside the run stays in the flow captured there; the caller's flow is left as it was.
+        ExecutionContext.Run(ExecutionContext.Capture()!, _ =>
+        {
+            host = HeadlessHost.Create();
+            flow = ExecutionContext.Capture();
+        }, null);
+        return (host!, flow!);
     }
 
     private sealed class Recorder(string name, List<string> log) : IFrameSystem

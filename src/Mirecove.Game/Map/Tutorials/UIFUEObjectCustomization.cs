@@ -8,7 +8,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// <summary>
 /// Choosing a building's look: over the "CustomizeBuilding" window, the overlay's buttons stand on its tiles and its
 /// accept button. A tile button previews that look; the accept button closes the tutorial and accepts. It waits a few
-/// seconds for the window to open and is skipped (logged) without it; closing the window ends it.
+/// seconds for the window to open, showing nothing meanwhile, and is skipped (logged) without it; closing the window ends it.
 /// </summary>
 public sealed class UIFUEObjectCustomization : UIFUEObject
 {
@@ -28,6 +28,9 @@ public sealed class UIFUEObjectCustomization : UIFUEObject
         _waited = 0;
         _seen = false;
         _window = null;
+        // Its text and buttons wait for the window: until it opens, the cutscene that opens it is still playing.
+        foreach (var stage in stages) stage.stageElements?.SetActive(false);
+        fueWindow.HideTextBox();
     }
 
     public void OnCustomizeButtonClick(int index)
@@ -56,6 +59,7 @@ public sealed class UIFUEObjectCustomization : UIFUEObject
         if (_window?.IsWindowVisible() == true)
         {
             _seen = true;
+            SwitchStage(0);
             // The window opened over the tutorial: the tutorial goes back on top of it.
             _fueWindow?.SceneObject.Transform.SetAsLastSibling();
             return;

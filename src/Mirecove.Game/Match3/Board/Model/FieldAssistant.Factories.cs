@@ -89,11 +89,16 @@ public sealed partial class FieldAssistant
         }
         var chip = ContentAssistant.main?.GetItem<Chip>(Constants.SimpleChipNames[entry], position);
         if (chip is null) return null;
-        chip.SceneObject.Name = "Chip_" + (id == 6 ? 10 : id);
+        chip.SceneObject.Name = PlainChipName(id == 6 ? 10 : id);
         AddCovers(chip, lockPow, shellPow);
         if (!dontSet) GetSlot(x, y)?.SetChip(chip);
         return chip;
     }
+
+    // Made once: a plain chip is named after its colour every time one drops in.
+    private static readonly string[] s_plainChipNames = [.. Enumerable.Range(0, 11).Select(id => "Chip_" + id)];
+
+    private static string PlainChipName(int id) => id >= 0 && id < s_plainChipNames.Length ? s_plainChipNames[id] : "Chip_" + id;
 
     /// <summary>The refill's factory: a piece of an id drawn from the chip set, made through the chip creator's table
     /// and set into cell (x, y); null for an id the table does not make.</summary>
