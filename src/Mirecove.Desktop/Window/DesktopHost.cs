@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace Mirecove.Desktop.Window;
 
 /// <summary>
-/// Runs a runtime in a real window at its target frame rate. A window close (or a quit request) raises the quit
-/// notification through the runtime's teardown before the window goes away; focus and minimising map to the
-/// runtime's focus and pause notifications.
+/// Runs a runtime in a real window at its target frame rate. A window close, a quit request or the system's request
+/// to end (SIGTERM, SIGHUP, SIGINT) raises the quit notification through the runtime's teardown before the window
+/// goes away; focus and minimising map to the runtime's focus and pause notifications.
 /// </summary>
 internal sealed class DesktopHost(Runtime runtime, string title, int width = 540, int height = 960)
 {
@@ -31,6 +31,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         FitToMonitor();
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
+        using var signals = Engine.Platform.QuitSignals.Listen(runtime);   // a system's request to end is a quit
         WindowOpened?.Invoke();
 
         bool focused = true, minimised = false;
