@@ -1,14 +1,12 @@
-using System.Runtime.InteropServices;
 using Mirecove.Engine.Core;
 using Raylib_cs;
 
 namespace Mirecove.Desktop.Window;
 
 /// <summary>
-/// Runs a runtime in a real window at its target frame rate. A window close (or a quit request) raises the quit
-/// notification through the runtime's teardown before the window goes away; focus and minimising map to the
-/// runtime's focus and pause notifications. A termination signal (a kill, Ctrl+C, the terminal closing) ends the loop
-/// the same way, so the quit path still saves.
+/// Runs a runtime in a real window at its target frame rate. A window close, a quit request or the system's request
+/// to end (SIGTERM, SIGHUP, SIGINT) raises the quit notification through the runtime's teardown before the window
+/// goes away; focus and minimising map to the runtime's focus and pause notifications.
 /// </summary>
 internal sealed class DesktopHost(Runtime runtime, string title, int width = 540, int height = 960)
 {
@@ -33,14 +31,14 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         FitToMonitor();
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
+        using var signals = Engine.Platform.QuitSignals.Listen(runtime);   // a system's request to end is a quit
         WindowOpened?.Invoke();
 
         bool focused = true, minimised = false;
         int frames = 0;
-        using var signals = ListenForTermination();
         try
         {
-            while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested && !_terminated)
+            while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
             {
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
@@ -58,35 +56,6 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
             Raylib.CloseWindow();
         }
         return true;
-    }
-
-    private volatile bool _terminated;
-
-    // The handlers run on a thread of their own: they only mark the loop to end after its frame.
-    private Registrations ListenForTermination()
-    {
-        var list = new List<PosixSignalRegistration>();
-        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
-        {
-            try
-            {
-                list.Add(PosixSignalRegistration.Create(signal, context =>
-                {
-                    context.Cancel = true;
-                    _terminated = true;
-                }));
-            }
-            catch (PlatformNotSupportedException) { }
-        }
-        return new Registrations(list);
-    }
-
-    private sealed class Registrations(List<PosixSignalRegistration> list) : IDisposable
-    {
-        public void Dispose()
-        {
-            foreach (var r in list) r.Dispose();
-        }
     }
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the

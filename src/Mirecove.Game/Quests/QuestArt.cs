@@ -21,6 +21,7 @@ public static class QuestArt
     public const string Sun = "QuestSun";
     public const string Hill = "QuestHill";
     public const string SpotRing = "QuestSpotRing";
+    public const string SpotArrow = "QuestSpotArrow";
 
     public static readonly Color[] ConfettiColors =
         [Color.FromHex("#FFD23F"), Color.FromHex("#4FC3F7"), Color.FromHex("#E8707A"), Color.FromHex("#7CC255"), Color.FromHex("#B388FF")];
@@ -78,7 +79,8 @@ public static class QuestArt
             OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A"),
         });
         sprites.Register(Sun, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 32, Height = 32, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#E59A3C") });
-        sprites.Register(Hill, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 80, Height = 46, Fill = Color.White });
+        sprites.Register(Hill, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 80, Height = 46, Fill = Color.White });
+        sprites.Register(SpotArrow, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 56, Height = 42, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 3, OutlineColor = Color.FromHex("#B8860B") });
         sprites.Register(SpotRing, new SpriteRecipe
         {
             Shape = SpriteShape.Ring, InnerRatio = 0.72f, Width = 110, Height = 44, Fill = Color.FromHex("#FFD23F"), OutlineWidth = 2, OutlineColor = Color.FromHex("#B8860B"),

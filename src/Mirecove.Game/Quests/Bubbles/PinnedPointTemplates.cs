@@ -33,7 +33,7 @@ public static class PinnedPointTemplates
     {
         var root = Root("CharacterSpot", 180, 300, parent);
         var ring = Deco("Ring", RectBox.At(TextAnchor.LowerCenter, 170, 64, 0, -32), QuestArt.SpotRing, Color.White);
-        var arrow = Deco("Arrow", RectBox.At(TextAnchor.UpperCenter, 56, 42, 0, -96), QuestArt.Pointer, Color.FromHex("#FFD23F"));
+        var arrow = Deco("Arrow", RectBox.At(TextAnchor.UpperCenter, 56, 42, 0, -96), QuestArt.SpotArrow, Color.White);
         var icon = Deco("Icon", RectBox.At(TextAnchor.UpperCenter, 92, 92), QuestArt.IconOf("talk"), Color.White);
         foreach (var part in new UIElement[] { ring, arrow, icon }) part.SetParent(root, worldPositionStays: false);
         var element = root.AddComponent(new UILocationQuestsCharacterPoint { elementRectTransform = root.RectTransform });

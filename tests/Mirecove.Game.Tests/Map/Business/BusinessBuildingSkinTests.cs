@@ -1,4 +1,7 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
 
@@ -36,6 +39,35 @@ public sealed class BusinessBuildingSkinTests
         view.Collect();
         world.Host.StepFrames(2);
         Assert.False(skin.readyState.ActiveSelf);
+    }
+
+    [Fact]
+    public void ATappedCloudTakesItsBadgePaysAndSendsItsIconIntoTheCoinCounter()
+    {
+        using var world = new MapWorld();
+        var manager = BuildManager.Instance!;
+        var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;
+        bus.state = BusinessItem.State.AvailableFree;
+        manager.ForceBuild(bus, 1);
+        world.Advance(61);
+        var badges = world.Game.UINotificationController!;
+        badges.AddNotifier(UINotificationNames.Names.BusinessNode, 1, "HotDogBus");
+        var view = world.Host.Runtime.Scenes.FindObjectOfType<BusinessMap>()!.Buildings[bus];
+        int coins = world.Game.GetCoins();
+        world.Camera.MoveCameraByTargetPosition(new System.Numerics.Vector3(view.cloud!.Transform.Position, 0));
+        world.Host.StepSeconds(1.5);
+
+        world.Host.Input.Tap(world.ScreenOf(view.cloud.Transform.Position));
+        world.Host.StepFrames(2);
+        Assert.Equal(coins + 10, world.Game.GetCoins());
+        Assert.Null(badges.Find(UINotificationNames.Names.BusinessNode, "HotDogBus"));
+        var layer = ProductFlights.Layer()!;
+        var icon = Assert.Single(layer.Children, c => c.Name == "BusinessCloudIcon");
+        world.Host.StepSeconds(0.5);
+        Assert.False(icon.IsDestroyed);
+        world.Host.StepSeconds(0.6);
+        Assert.True(icon.IsDestroyed);
+        Assert.False(view.CloudShown);
     }
 
     [Fact]

@@ -150,6 +150,19 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
         Follow();
     }
 
+    /// <summary>
+    /// The cloud is tapped: its badge goes and the business is collected; a business without a store icon also sends
+    /// a copy of the cloud's icon flying into the HUD counter of its currency.
+    /// </summary>
+    public void CloudAction()
+    {
+        if (!CloudShown) return;
+        Vector2 from = cloudIcon?.Transform.Position ?? Transform.Position;
+        App.State.GameController.Instance?.UINotificationController?.RemoveNotifier(App.Hud.UINotificationNames.Names.BusinessNode, building.item.name);
+        Collect();
+        if (building.item.storeIcon is null) BusinessCloudFlight.Fly(cloudIcon?.SpriteName, from, building.item.currencyType);
+    }
+
     protected override void OnClick(PointerEventData eventData)
     {
         if (BuildManager.Instance is { buildMode: true } manager)
@@ -173,7 +186,7 @@ public sealed class BusinessCloudTap : InteractableObject3D
 {
     public BusinessBuildingView view = null!;
 
-    protected override void OnClick(PointerEventData eventData) => view.Collect();
+    protected override void OnClick(PointerEventData eventData) => view.CloudAction();
 }
 
 /// <summary>A tap on a build zone picks it while a business is being placed.</summary>
