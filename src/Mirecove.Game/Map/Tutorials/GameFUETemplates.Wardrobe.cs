@@ -53,7 +53,7 @@ public static partial class GameFUETemplates
         string key = pair >= 0 ? items[pair].key : "";
         overlay.item = pair >= 0 ? items[pair] : null;
 
-        var laptop = Stage(root, 0, shade: true, textY: -120, out var laptopText);
+        var laptop = Stage(root, 0, shade: true, textY: -380, out var laptopText);      // below the HUD's laptop button
         laptop.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnJournalAction,
             () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.laptopButton?.SceneObject, visible: true));
         var wardrobe = Stage(root, 1, shade: false, textY: 700, out var wardrobeText);

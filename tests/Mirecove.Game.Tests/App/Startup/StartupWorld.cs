@@ -19,11 +19,14 @@ internal sealed class StartupWorld : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-start-" + Guid.NewGuid().ToString("N"));
     private readonly Action<HeadlessHost>? _setUp;
 
-    public StartupWorld(Action<HeadlessHost>? setUp = null)
+    public StartupWorld(Action<HeadlessHost>? setUp = null, int screenWidth = 1080, int screenHeight = 1920)
     {
         _setUp = setUp;
+        _screen = (screenWidth, screenHeight);
         Host = NewHost();
     }
+
+    private readonly (int Width, int Height) _screen;
 
     public HeadlessHost Host { get; private set; }
 
@@ -121,7 +124,7 @@ internal sealed class StartupWorld : IDisposable
 
     private HeadlessHost NewHost()
     {
-        var host = HeadlessHost.Create(dataFolder: _root);
+        var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
         Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
         if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());

@@ -189,8 +189,8 @@ public sealed class WardrobeTutorialTests
 
     private static Mirecove.Engine.Drawing.Rect ScreenRectOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null);
 
-    /// <summary>The stage's following button that stands on a target covers it exactly, and its arrow's tip rests
-    /// just above the target's top edge. Returns the button.</summary>
+    /// <summary>The stage's following button that stands on a target covers it exactly, its arrow's tip rests just
+    /// above the target's top edge, and the text box leaves it in sight. Returns the button.</summary>
     private static SceneObject AssertCovers(string stage, SceneObject target, float canvasScale)
     {
         var follow = Window().SceneObject.FindDeep(stage)!.GetComponentsInChildren<UIFUEFollow>(includeInactive: false).Single(f => ReferenceEquals(f.target?.Invoke(), target));
@@ -201,6 +201,7 @@ public sealed class WardrobeTutorialTests
         Assert.Equal(under.Height, button.Height, 0.5f);
         float gap = ScreenRectOf(follow.SceneObject.Find("Arrow")!).YMin - under.YMax;
         Assert.InRange(gap, 0f, 2 * GameFUETemplates.ArrowGap * canvasScale);
+        Assert.False(ScreenRectOf(Window().textPanel!.SceneObject).Overlaps(button), "the text box covers the button");
         return follow.SceneObject;
     }
 

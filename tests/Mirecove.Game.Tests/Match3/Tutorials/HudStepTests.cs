@@ -34,10 +34,13 @@ public sealed class HudStepTests
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1f, $"expected {expected}, was {actual}");
 
-    [Fact]
-    public void TheGoalStepLightsTheGoalSlotAndStandsItsPointerBelowItTurned()
+    // The offset is in canvas units: at the desktop window's 414 pixels wide the canvas is scaled to 0.38.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(414, 736)]
+    public void TheGoalStepLightsTheGoalSlotAndStandsItsPointerBelowItTurned(int width, int height)
     {
-        using var w = new BoosterLevel();
+        using var w = BoosterLevel.OnScreen(width, height);
         int goal = HUDController.Instance!.ProgressPanel!.Slots.Keys.First();
         var step = new FUETaskPanelAction
         {
@@ -53,7 +56,7 @@ public sealed class HudStepTests
         var centre = HUDController.Instance.ProgressPanel.Slots[goal].GetComponentInChildren<Image>(true)!.RectTransform.WorldRect.Center;
         AssertNear(centre, MaskCentre());
         var hand = Assert.Single(step.additionalItems);
-        AssertNear(centre + new Vector2(0, -140), hand.Transform.Position);
+        AssertNear(centre + new Vector2(0, -140) * (width / UIMainController.ReferenceResolution.X), hand.Transform.Position);
         Assert.Equal(180, hand.Transform.Rotation, 3);
         Assert.False(HUDController.Instance.PauseButton!.Interactable);    // the HUD's buttons are off while it explains
 

@@ -142,6 +142,10 @@ public abstract class FUEAction : Node
         }
     }
 
+    /// <summary>An offset of the step data (canvas units, as the items' own sizes) in the screen units of world
+    /// positions: the canvas scales with the screen, so 140 units are 140 pixels only at the reference width.</summary>
+    protected static Vector2 ScreenOffset(AdditionalItem item, Vector2 offset) => offset * (item.Transform.Parent?.LossyScale ?? Vector2.One);
+
     public virtual void HideAdditionalItems()
     {
         foreach (var item in additionalItems)

@@ -83,7 +83,7 @@ public abstract class FUEBoosterPanelAction : FUEAction
         ShowMask(data.maskProperties, position, 0, 1, 2, 1, 1);
         ShowPopup(data.ShownPosition, data.popupHidePositions, data.popupTextKey, false);
         ShowAdditionalItems();
-        foreach (var item in additionalItems) item.Transform.Position = data.GetPosition() + ItemOffset(additionalItems.IndexOf(item), data);
+        foreach (var item in additionalItems) item.Transform.Position = data.GetPosition() + ScreenOffset(item, ItemOffset(additionalItems.IndexOf(item), data));
         playAnim = FUEController.fueInProgress?.StartRoutine(PlayAnim());
         DisableDesigner();
     }

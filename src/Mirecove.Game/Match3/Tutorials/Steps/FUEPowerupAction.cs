@@ -123,7 +123,7 @@ public sealed class FUEShowItemAtPositionAction : FUEPowerupAction
         {
             if (FUEWindowTemplate.Template(window, data.additionalItems[i]) is not { } template) continue;
             var item = template.CreateItem(root);
-            item.Transform.Position = at + data.OffsetOf(i);
+            item.Transform.Position = at + ScreenOffset(item, data.OffsetOf(i));
             item.Transform.LocalRotation = data.RotationOf(i);
             additionalItems.Add(item);
         }

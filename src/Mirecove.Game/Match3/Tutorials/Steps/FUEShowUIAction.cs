@@ -20,7 +20,7 @@ public abstract class FUEShowUIAction : FUEAction
         for (int i = 0; i < additionalItems.Count; i++)
         {
             var item = additionalItems[i].Transform;
-            item.Position = data.GetPosition() + data.OffsetOf(i);
+            item.Position = data.GetPosition() + ScreenOffset(additionalItems[i], data.OffsetOf(i));
             if (i < data.additionalItemsZRotation.Count) item.Rotation = data.additionalItemsZRotation[i];
         }
     }

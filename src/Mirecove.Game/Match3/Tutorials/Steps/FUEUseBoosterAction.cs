@@ -61,7 +61,7 @@ public sealed class FUEUseBoosterAction : FUEBaseSlotAction
         var at = availSlots.Count > 0 ? availSlots[0].SlotWorldPosition : System.Numerics.Vector2.Zero;
         for (int i = 0; i < additionalItems.Count; i++)
         {
-            additionalItems[i].Transform.Position = at + data.OffsetOf(i);
+            additionalItems[i].Transform.Position = at + ScreenOffset(additionalItems[i], data.OffsetOf(i));
             if (i < data.additionalItemsZRotation.Count) additionalItems[i].Transform.Rotation = data.additionalItemsZRotation[i];
         }
     }

@@ -22,12 +22,19 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 internal sealed class BoosterLevel : IDisposable
 {
     public BoosterLevel(int playerLevel = 30, int coins = 1000, Action<Engine.Core.Runtime>? onBoot = null, params (BoosterType kind, int count)[] boosters)
+        : this((1080, 1920), playerLevel, coins, onBoot, boosters) { }
+
+    /// <summary>The level on a screen of another size: the canvas scales with its width.</summary>
+    public static BoosterLevel OnScreen(int width, int height, int playerLevel = 30) => new((width, height), playerLevel, 1000, null, []);
+
+    private BoosterLevel((int Width, int Height) screen, int playerLevel, int coins, Action<Engine.Core.Runtime>? onBoot, (BoosterType kind, int count)[] boosters)
     {
+        _screen = screen;
         World = new StartupWorld(h =>
         {
             h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             onBoot?.Invoke(h.Runtime);
-        });
+        }, screen.Width, screen.Height);
         World.BootToMap();
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = playerLevel;
@@ -35,6 +42,8 @@ internal sealed class BoosterLevel : IDisposable
         foreach (var (kind, count) in boosters) game.AddBooster(kind, count);
         EnterLevel();
     }
+
+    private readonly (int Width, int Height) _screen;
 
     public StartupWorld World { get; }
     public Engine.Hosting.HeadlessHost Host => World.Host;
@@ -53,7 +62,7 @@ internal sealed class BoosterLevel : IDisposable
         if (UIMainController.Instance?.GetWindow(WindowNames.TaskPanel) is { } panel)
         {
             World.StepUntil(panel.IsWindowCompletelyOpen, 5);
-            Host.Input.Tap(new Vector2(540, 300));
+            Host.Input.Tap(new Vector2(_screen.Width / 2f, _screen.Height * 300f / 1920));
         }
         World.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true } && Calm(), 15);
         Host.StepSeconds(0.5);
