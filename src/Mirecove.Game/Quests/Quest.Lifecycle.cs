@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
@@ -150,6 +151,8 @@ public sealed partial class Quest
         EventHelper.SafeCall(Completed, this);
         System?.RaiseQuestComplete();
         System?.RunZeroQuests();
+        // Kept at once: the finish cutscene that follows can run long (a look to choose, the day's gift).
+        if (System is not null) StorageController.Instance?.SaveThroughCutscene();
     }
 
     private void OpenEach(List<string> ids, bool openDays)

@@ -84,6 +84,21 @@ internal sealed class MapWorld : IDisposable
         Host = Open(null);
     }
 
+    /// <summary>Ends the process as a kill does: the files stay as the last finished write left them (no quit path
+    /// runs), then the map opens again on them.</summary>
+    public void Kill()
+    {
+        Game.Storage?.RunningWrite?.Wait();
+        string folder = Host.Runtime.Paths.PersistentDataPath;
+        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        Host.Dispose();
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
+            if (!files.ContainsKey(file)) File.Delete(file);
+        foreach (var (file, bytes) in files) File.WriteAllBytes(file, bytes);
+        Logs.Clear();
+        Host = Open(null);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -65,10 +65,13 @@ public static class SettingsActions
         GameController.Instance?.SetUserInput(NameKey, TextUtils.CapUserInput(name));
     }
 
-    /// <summary>The player's server id goes to the clipboard; the copied popup shows when there is one.</summary>
+    /// <summary>The player's server id goes to the clipboard and the copy-id popup says so; without an id (offline, no
+    /// account yet) the clipboard is left as it was and the popup says there is none.</summary>
     public static void CopyId()
     {
-        Clipboard.Of(Runtime.Current).SetText(GameServer.Existing?.GetActualId ?? "");
+        string id = GameServer.Existing?.GetActualId ?? "";
+        if (id.Length > 0) Clipboard.Of(Runtime.Current).SetText(id);
+        Backend.Popups.BackendWindowTemplates.Register(Runtime.Current);
         UIMainController.Instance?.GetWindow(CopyIDPopup)?.OpenWindow();
     }
 

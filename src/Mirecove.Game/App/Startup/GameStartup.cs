@@ -35,11 +35,10 @@ public static class GameStartup
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
         if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
         VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds);
+        // The copy-id popup is opened from the settings offline too.
+        Backend.Popups.BackendWindowTemplates.Register(runtime);
         if (runtime.Services.Find<IGameServer>() is null && Backend.Network.ConstantsNetwork.HasServer())
-        {
-            Backend.Popups.BackendWindowTemplates.Register(runtime);
             runtime.Services.Set<IGameServer>(new BackendGameServer());
-        }
     }
 
     /// <summary>

@@ -15,9 +15,9 @@ public sealed partial class GameController
     public Backend.Repair.RepairSaveManager? RepairSaveManager { get; set; }
 
     /// <summary>
-    /// When the scene loading screen starts closing: on the map with no cutscene running or due (the opening), a scheduled map tutorial
-    /// and, at the first loading of the process only, the save repair's tutorial offer (after the scheduled one has
-    /// closed, never over a cutscene: one map tutorial at a time).
+    /// When the scene loading screen starts closing: on the map with no cutscene running or due (the opening), a
+    /// scheduled map tutorial and, at the first loading of the process only, the save repair's tutorial offer (after
+    /// the scheduled one has closed, never over a cutscene: one map tutorial at a time).
     /// </summary>
     public void CompleteLoading()
     {

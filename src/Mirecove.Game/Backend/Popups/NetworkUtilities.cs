@@ -55,9 +55,9 @@ public sealed class UICopyIDPopup : UIPopupWindow
     {
         base.OpenWindow();
         string id = GameServer.Existing?.GetActualId ?? "";
-        string format = Language.Get("SettingsWindow.GetId.Copied", "Common");
+        string format = Language.Get(id.Length > 0 ? "SettingsWindow.GetId.Copied" : "SettingsWindow.GetId.None", "Common");
         // A sheet without the text still shows the id.
-        if (text is not null) text.Text = format.Contains("{0}", StringComparison.Ordinal)
+        if (text is not null) text.Text = id.Length == 0 ? format : format.Contains("{0}", StringComparison.Ordinal)
             ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id) : format + " " + id;
         _closeAt = Time.Time + timeToClose;
     }

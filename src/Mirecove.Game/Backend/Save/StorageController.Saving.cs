@@ -13,6 +13,7 @@ public sealed partial class StorageController
     private volatile bool _writing;
     private bool _pendingSave;
     private bool _pendingFromMatch3;
+    private bool _pendingThroughCutscene;
     private bool _deferredByCutscene;
     private Task? _writeTask;
 
@@ -27,20 +28,30 @@ public sealed partial class StorageController
     /// match-3 scene is current, while <see cref="WaitForReapply"/> is set, while a cutscene runs (written when it
     /// ends), or before the record is read. Asked for while a write runs, the save is taken when that write ends.
     /// </summary>
-    public void SaveAll(bool fromMatch3)
+    public void SaveAll(bool fromMatch3) => Take(fromMatch3, throughCutscene: false);
+
+    /// <summary>
+    /// As <see cref="SaveAll"/> from the map, but taken also while a cutscene runs (and taken again when it ends): for
+    /// progress a closed or killed game must not lose in the middle of a cutscene, such as a completed quest or a
+    /// chosen look. What the cutscene has not yet shown is put back by the save repair at the next start.
+    /// </summary>
+    public void SaveThroughCutscene() => Take(fromMatch3: false, throughCutscene: true);
+
+    private void Take(bool fromMatch3, bool throughCutscene)
     {
         if (!fromMatch3 && Runtime.Scenes.ActiveScene.Name == Match3Scene) return;
         if (WaitForReapply) return;
         if (IsCutsceneRunning?.Invoke() == true)
         {
             _deferredByCutscene = true;
-            return;
+            if (!throughCutscene) return;
         }
         if (data is null) return;
         if (_writing)
         {
             _pendingSave = true;
             _pendingFromMatch3 |= fromMatch3;
+            _pendingThroughCutscene |= throughCutscene;
             return;
         }
 
@@ -81,6 +92,7 @@ public sealed partial class StorageController
         if (!_pendingSave || data is null) return;
         _pendingSave = false;
         _pendingFromMatch3 = false;
+        _pendingThroughCutscene = false;
         try { LocalStorage.WriteSaveText(Gather()); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -114,9 +126,10 @@ public sealed partial class StorageController
     private void TakeWaitingSave()
     {
         if (!_pendingSave || _writing || IsDestroyed || WaitForReapply) return;
-        bool fromMatch3 = _pendingFromMatch3;
+        bool fromMatch3 = _pendingFromMatch3, throughCutscene = _pendingThroughCutscene;
         _pendingSave = false;
         _pendingFromMatch3 = false;
-        SaveAll(fromMatch3);
+        _pendingThroughCutscene = false;
+        Take(fromMatch3, throughCutscene);
     }
 }

@@ -77,7 +77,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         pack.Use();
         pack.Track(ProductTracking.Received);
         Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
-        StorageController.Instance?.SaveAll(false);
+        StorageController.Instance?.SaveThroughCutscene();   // the gift's cutscene may still run
         foreach (var (product, from) in flights) ProductFlights.Fly(product, from);
         ClearRewards();
     }

@@ -77,6 +77,43 @@ public sealed class SettingsWindowTests
         Assert.Equal("Ann", HudWorld.Window<UISettingsWindow>(WindowNames.Settings)._nameText!.Text);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Ann")]
+    public void TheNamePopupCanBeLeftWithItsCloseButtonWhateverIsTyped(string? stored)
+    {
+        using var world = HudWorld.Boot();
+        if (stored is not null) GameController.Instance!.SetUserInput(SettingsActions.NameKey, stored);
+        HudWorld.Click(world, "SettingsButton");
+        HudWorld.Click(world, "ChangeName");
+        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        Assert.True(world.Host.Draws.LastFrame.Drew("Cancel"));      // before a letter is typed
+        popup.inputField!.Text = "Bo";
+
+        HudWorld.Click(world, "Cancel");
+
+        Assert.False(popup.IsWindowVisible());
+        Assert.Equal(stored, GameController.Instance!.GetUserInput(SettingsActions.NameKey));
+        Assert.True(HudWorld.Window<UISettingsWindow>(WindowNames.Settings).IsWindowVisible());
+    }
+
+    [Theory]
+    [InlineData("SettingsButton")]
+    [InlineData("LaptopButton")]
+    public void PlayerIdOfflineSaysThereIsNoIdAndLeavesTheClipboardAlone(string opener)
+    {
+        using var world = HudWorld.Boot();
+        Engine.Input.Clipboard.Of(world.Host.Runtime).SetText("the player's own text");
+        HudWorld.Click(world, opener);
+        HudWorld.Click(world, "IdButton");
+
+        var popup = HudWorld.Window<Mirecove.Game.Backend.Popups.UICopyIDPopup>(SettingsActions.CopyIDPopup);
+        Assert.True(popup.IsWindowVisible());
+        Assert.NotNull(world.Host.Draws.LastFrame.FindText(Language.Get("SettingsWindow.GetId.None", "Common")));
+        Assert.Null(world.Host.Draws.LastFrame.FindText(Language.Get("SettingsWindow.GetId.Copied", "Common")));
+        Assert.Equal("the player's own text", Engine.Input.Clipboard.Of(world.Host.Runtime).GetText());
+    }
+
     [Fact]
     public void ThePlayersNameIsShownEscapedAndCapped()
     {

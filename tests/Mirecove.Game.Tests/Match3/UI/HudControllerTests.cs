@@ -79,6 +79,27 @@ public sealed class HudControllerTests
         Assert.True(w.Hud.PauseButton.Interactable);
     }
 
+    // Under a window the bottom bar hides, and the booster row standing over it must go with it: left on the screen
+    // it lay over the coin and star counters.
+    [Fact]
+    public void HidingTheHudTakesTheBoosterRowOffTheScreen()
+    {
+        using var w = HudWorld.Create(withGame: false);
+        BoosterHud.Install(w.Canvas, w.Hud);
+        bool OnScreen(IHUDBoosterButton button)
+        {
+            var r = RectTransformUtility.ScreenRect((RectTransform)((Component)button).Transform, null);
+            return r.Y < 1920 && r.Y + r.Height > 0;
+        }
+        HUDController.ShowHUD();
+        w.Host.StepSeconds(1);
+        Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.True(OnScreen(b)));
+
+        HUDController.HideHUD();
+        w.Host.StepSeconds(1);
+        Assert.All(new[] { w.Hud.IronButton!, w.Hud.ScissorsButton!, w.Hud.ShuffleButton! }, b => Assert.False(OnScreen(b)));
+    }
+
     [Fact]
     public void DisablingTheButtonsClosesThePausePanel()
     {

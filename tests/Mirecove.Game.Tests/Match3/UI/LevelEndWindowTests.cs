@@ -182,6 +182,7 @@ public sealed class LevelEndWindowTests
         var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
         Assert.Equal(goals.Count, quit.Goals.Count);
         Assert.All(quit.Goals, g => Assert.False(g.completeIcon!.ActiveSelf));
+        Assert.All(quit.Goals, g => Assert.True(g.defeatIcon!.ActiveSelf));      // each goal not reached shows its cross
         Assert.Equal(!unlimited, quit.m_number!.ActiveSelf);
         Assert.Equal(unlimited, quit.m_infinity!.ActiveSelf);
         if (!unlimited) Assert.Equal(hearts.ToString(), quit.m_numberText!.Text);

@@ -105,6 +105,7 @@ public static class ServiceWindowTemplates
         };
         popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = Util.TextUtils.MaxUserInputLength });
         var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
+        var close = Button("Cancel", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         submitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "Ok", sheetTitle = TMPLocalize.DEFAULT_SHEET });
         var body = Body(860, 560);
         body.BackgroundName = PackagedSprite("UserInputPanel");
@@ -112,6 +113,8 @@ public static class ServiceWindowTemplates
         body.Children.Add(question);
         body.Children.Add(field);
         body.Children.Add(submit);
+        body.Children.Add(close);
+        popup.closeButton = close.Image;
         popup.textElement = question.TextBlock;
         popup.placeHolderElement = placeholder.TextBlock;
         popup.buttonImage = submit.Image;

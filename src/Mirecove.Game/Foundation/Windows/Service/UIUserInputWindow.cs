@@ -18,7 +18,8 @@ public sealed class UserInputPopupParameters
 /// <summary>
 /// The popup that asks the player to type a name ("UserInput"). It answers Accepted with the typed text as
 /// <see cref="PopupCallbackParameters.CustomData"/>; the submit button shows only for two characters or more; a
-/// leading blank or two blanks in a row cannot be typed; the back key submits the initial value.
+/// leading blank or two blanks in a row cannot be typed; the back key submits the initial value. The close button
+/// backs out at any time: the popup answers Denied and nothing typed is kept.
 /// </summary>
 public sealed class UIUserInputWindow : UIPopupWindow
 {
@@ -29,6 +30,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
     public InputField? inputField;
     public TextBlock? placeHolderElement;
     public Image? buttonImage;
+    public Image? closeButton;
     public string initialValue = "";
 
     private bool _startEditHooked;
@@ -44,6 +46,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
             inputField.OnValidateInput = OnValidateInput;
         }
         if (buttonImage is not null) WindowKit.OnClick(buttonImage.SceneObject, OnSubmitButtonClick);
+        if (closeButton is not null) WindowKit.OnClick(closeButton.SceneObject, ClosePopupDenied);
         OnWindowClosed += ReportFinish;
     }
 

@@ -170,6 +170,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
             manager.SelectZone(building.buildZone);
             return;
         }
+        if (building.item is AdsTimedActionBusiness) Engine.Diagnostics.Log.Info("Interact with Ads Banner");
         Collect();
     }
 

@@ -55,5 +55,6 @@ public sealed partial class UICustomizeBuildingWindow
         CloseWindow();
     }
 
-    private static void Save() => App.State.GameController.Instance?.Storage?.SaveAll(false);
+    // The look is kept at once, also when a cutscene opened the window.
+    private static void Save() => App.State.GameController.Instance?.Storage?.SaveThroughCutscene();
 }

@@ -60,6 +60,9 @@ public static partial class HUDLayout
         return cell;
     }
 
+    /// <summary>How far the hidden bottom bar stands below its place: under the top of the booster row.</summary>
+    public const float SettingsBarDrop = Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 40;
+
     /// <summary>The bottom bar: the pause button, and the finish button of test builds.</summary>
     private static UIElement SettingsBar(HUDController hud)
     {
@@ -74,9 +77,11 @@ public static partial class HUDLayout
         hud.PauseButton = pause.GetComponent<Button>();
         hud.m_finishMatch3Button = finish;
         OnClick(pause, () => hud.SettingsPanel?.Toggle());
+        // Hidden, the bar drops far enough to take the booster row standing over it off the screen too (a shorter
+        // drop left the row lying over the coin and star counters under every window).
         hud.SettingsPanelTrans = bar.AddComponent(new UITweenMoveAnimation
         {
-            fromPosition = Vector2.Zero, toPosition = new Vector2(0, -200), duration = 0.3f, isElementShown = false,
+            fromPosition = Vector2.Zero, toPosition = new Vector2(0, -SettingsBarDrop), duration = 0.3f, isElementShown = false,
         });
         return bar;
     }

@@ -23,6 +23,7 @@ public static partial class HUDLayout
     public static readonly Color BoxColor = Color.FromHex("#5A3F86");
     public static readonly Color SlotColor = Color.FromHex("#FFF6E5");
     public static readonly Color DoneColor = Color.FromHex("#5DBB3F");
+    public static readonly Color NotDoneColor = Color.FromHex("#E0533D");
 
     public static CanvasRoot Build()
     {
@@ -117,15 +118,24 @@ public static partial class HUDLayout
         var icon = new Panel("Icon") { Box = RectBox.Fill(new Insets(12, 8, 12, height * 0.38f)) };
         icon.Image.RaycastTarget = false;
         var counter = Text("Counter", RectBox.Edge(RectEdge.Bottom, height * 0.38f), 44, TextColor);
-        var tick = new Panel("Done") { Box = RectBox.At(TextAnchor.LowerCenter, 56, 56, 0, 4), BackgroundName = TickSprite(), Color = Color.White };
-        tick.Image.RaycastTarget = false;
-        tick.SetActive(false);
+        var tick = Mark("Done", TickSprite());
+        // The level windows that mark each goal show this on a goal not reached.
+        var cross = Mark("NotDone", CrossSprite());
         slot.Children.Add(back);
         slot.Children.Add(icon);
         slot.Children.Add(counter);
         slot.Children.Add(tick);
+        slot.Children.Add(cross);
         // The first image is the icon's, so fly-ins land on the icon.
-        return slot.AddComponent(new UICollectTaskInfo { Icon = icon.Image, Counter = counter.TextBlock, completeIcon = tick });
+        return slot.AddComponent(new UICollectTaskInfo { Icon = icon.Image, Counter = counter.TextBlock, completeIcon = tick, defeatIcon = cross });
+    }
+
+    private static Panel Mark(string name, string sprite)
+    {
+        var mark = new Panel(name) { Box = RectBox.At(TextAnchor.LowerCenter, 56, 56, 0, 4), BackgroundName = sprite, Color = Color.White };
+        mark.Image.RaycastTarget = false;
+        mark.SetActive(false);
+        return mark;
     }
 
     private static Panel Box(string name, RectBox box, Func<string> caption, out Label value)
@@ -138,12 +148,16 @@ public static partial class HUDLayout
         return panel;
     }
 
-    private static string TickSprite()
+    private static string TickSprite() => MarkSprite("Match3HudTick", DoneColor, "OK", 0.4f);
+
+    private static string CrossSprite() => MarkSprite("Match3HudCross", NotDoneColor, "X", 0.5f);
+
+    // A round badge with a glyph, registered once.
+    private static string MarkSprite(string name, Color fill, string glyph, float glyphScale)
     {
-        const string name = "Match3HudTick";
         var sprites = SpriteLibrary.Current;
         if (!sprites.Contains(name))
-            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = DoneColor, Glyph = "OK", GlyphScale = 0.4f });
+            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = fill, Glyph = glyph, GlyphScale = glyphScale });
         return name;
     }
 
