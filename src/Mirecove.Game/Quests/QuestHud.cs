@@ -60,6 +60,9 @@ public static class QuestHud
         if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) is { } journal && !journal.IsWindowVisible()) journal.OpenWindow();
     }
 
+    /// <summary>Height of the bubbles' waiting spot below the screen's middle.</summary>
+    public const float AnchorY = -630;
+
     private static void Bubbles(CanvasRoot canvas)
     {
         var plane = new UIElement("QuestPlane") { Box = RectBox.Fill() };
@@ -75,8 +78,9 @@ public static class QuestHud
         // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
         var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
-        // Bubbles off the screen wait here, at the right edge below the middle.
-        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleRight, 10, 10, -QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 - 20, -160) };
+        // Bubbles off the screen wait here, at the right edge: standing on it, a bubble stays below the settings and
+        // laptop column and the mail button and above the daily gift.
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleRight, 10, 10, -QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 - 20, AnchorY) };
         anchor.SetParent(canvas, worldPositionStays: false);
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);

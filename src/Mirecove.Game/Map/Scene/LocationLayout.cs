@@ -44,7 +44,7 @@ public static class LocationLayout
             DecorSpot = new(-4, 1.3f),
             Decors = [("TownHall_Fountain", "Fountain"), ("TownHall_Statue", "Statue"), ("TownHall_Gazebo", "Gazebo"), ("TownHall_Flowerbed", "Flowerbed"), ("TownHall_Lantern", "Lantern")],
         },
-        new("Bakery", new(-9.5f, -4.5f), 4.4f, 2.8f, "WallPeach", "RoofBrown")
+        new("Bakery", new(-9.5f, -6), 4.4f, 2.8f, "WallPeach", "RoofBrown")
         {
             Looks = [("Bakery_Cream", "WallCream", "RoofRed"), ("Bakery_Berry", "WallPink", "RoofPurple")],
             DecorSpot = new(-3.4f, 0.1f),
@@ -53,10 +53,26 @@ public static class LocationLayout
         new("Mill", new(11, 7.5f), 3.2f, 4.4f, "WallStone", "RoofBrown", Tower: true),
         new("Cafe", new(9, -6), 4.2f, 2.6f, "WallMint", "RoofBlue"),
         new("Library", new(-11, 8), 5, 3.2f, "WallStone", "RoofPurple"),
-        new("Bakehouse", new(-1, -11), 4, 2.4f, "WallPink", "RoofRed"),
-        new("Greenhouse", new(19, -2), 4.6f, 2.6f, "WallGlass", "RoofGlass"),
-        new("Lighthouse", new(-20, -2), 2.4f, 6, "WallCream", "RoofRed", Tower: true),
+        new("Bakehouse", new(-4.5f, -11), 4, 2.4f, "WallPink", "RoofRed"),
+        new("Greenhouse", new(19, -6), 4.6f, 2.6f, "WallGlass", "RoofGlass"),
+        new("Lighthouse", new(-20, 0.3f), 2.4f, 6, "WallCream", "RoofRed", Tower: true),
     ];
+
+    /// <summary>One road strip of the ground: its centre, its length and width, and its turn in degrees.</summary>
+    public readonly record struct Road(Vector2 Center, Vector2 Size, float Rotation = 0);
+
+    /// <summary>The long road, the road south from the town hall's door, and the path from the library down to it.
+    /// No building stands on them.</summary>
+    public static readonly Road[] Roads =
+    [
+        new(new(0, -1.5f), new(HalfGround.X * 2.2f, 2.2f)),
+        new(new(0, -10), new(2.2f, 26)),
+        new(new(-6.05f, 3.85f), new(11.95f, 1.6f), -34.1f),
+    ];
+
+    /// <summary>The ground a building stands on: the rectangle of its walls, from the foot of the front wall up.</summary>
+    public static (Vector2 Min, Vector2 Max) Footprint(Plot plot) =>
+        (plot.Position - new Vector2(plot.Width / 2, 0), plot.Position + new Vector2(plot.Width / 2, plot.Height));
 
     /// <summary>The building whose construction is timed by a quest, and its timer in seconds.</summary>
     public const string TimedBuilding = "Mill";

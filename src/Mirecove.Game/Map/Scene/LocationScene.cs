@@ -82,9 +82,7 @@ public static class LocationScene
         var loc1 = new SceneObject("Location1");
         loc1.SetParent(locations, worldPositionStays: false);
         p.Def(loc1, "Ground", Vector2.Zero, HalfGround * 2.2f, -1000);
-        p.Def(loc1, "Road", new(0, -1.5f), new(HalfGround.X * 2.2f, 2.2f), -990);
-        p.Def(loc1, "Road", new(0, -4), new(2.2f, HalfGround.Y * 2f), -990);
-        p.Def(loc1, "Road", new(-6, 5.5f), new(12f, 1.6f), -990, rotation: 25);
+        foreach (var road in Roads) p.Def(loc1, "Road", road.Center, road.Size, -990, rotation: road.Rotation);
         p.Def(loc1, "Pond", new(-4, -15.5f), new(7, 3.4f), -985);
         p.Common(loc1, "River", new(15, 8.5f), new(26, 2.2f), -980, rotation: 28);
         foreach (var (position, size) in Trees)

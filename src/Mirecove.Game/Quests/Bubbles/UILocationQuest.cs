@@ -252,9 +252,11 @@ public sealed class UILocationQuest : Component
 public sealed class UIQuestAnchorContainer : Component
 {
     public UILocationQuestElement? _container;
+    private readonly HashSet<UILocationQuestElement> _waiting = [];
 
     public bool PlaceQuestIcon(UILocationQuestElement bubble)
     {
+        _waiting.Add(bubble);
         if (_container is { IsDestroyed: false } held && held != bubble && (held.Quest?.PriceStars ?? 0) < (bubble.Quest?.PriceStars ?? 0))
         {
             held.Transform.SetAsLastSibling();
@@ -266,6 +268,16 @@ public sealed class UIQuestAnchorContainer : Component
 
     public void ReleaseQuestIcon(UILocationQuestElement bubble)
     {
+        _waiting.Remove(bubble);
         if (_container == bubble) _container = null;
+    }
+
+    /// <summary>True for a bubble waiting here under another one: the one drawn last of those waiting is in front.</summary>
+    public bool IsBehind(UILocationQuestElement bubble)
+    {
+        _waiting.RemoveWhere(b => b.IsDestroyed || !b.SceneObject.ActiveInHierarchy);
+        if (!_waiting.Contains(bubble) || _waiting.Count < 2) return false;
+        return _waiting.Any(other => other != bubble && other.SceneObject.Parent == bubble.SceneObject.Parent
+            && other.Transform.SiblingIndex > bubble.Transform.SiblingIndex);
     }
 }

@@ -196,7 +196,21 @@ public sealed partial class UILocationQuestElement
             ReleaseIcon();
             if (_check != IsClampLimit) CheckAction();
         }
+        ShowOnlyInFront();
     }
+
+    // Bubbles waiting at the anchor stand on one spot: only the one in front is drawn and tappable, so the titles of
+    // those behind it do not show through its edges.
+    private void ShowOnlyInFront()
+    {
+        bool behind = QuestsContainer?.QuestAnchorRoot?.IsBehind(this) == true;
+        if (!behind && _anchorGroup is null) return;
+        _anchorGroup ??= SceneObject.AddComponent(new CanvasGroup());
+        _anchorGroup.Alpha = behind ? 0 : 1;
+        _anchorGroup.BlocksRaycasts = _anchorGroup.Interactable = !behind;
+    }
+
+    private CanvasGroup? _anchorGroup;
 
     protected override void Update(in FrameTime time)
     {

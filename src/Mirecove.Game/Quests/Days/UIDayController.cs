@@ -34,10 +34,16 @@ public sealed class UIDayController : Component
     // The runner's event is heard by every world's slider: only this world's runner moves this slider.
     private void OnQueueFinished()
     {
-        if (Engine.Core.Runtime.CurrentOrNull == Runtime) UpdateSliderValue();
+        if (Engine.Core.Runtime.CurrentOrNull != Runtime) return;
+        _startReading = false;
+        UpdateSliderValue();
     }
 
     protected override void Start() => Init();
+
+    // Until the first cutscene queue ends, a change is the saved story coming in after the slider started: it is
+    // read as at start (a full bar shows the complete label) instead of filling up.
+    private bool _startReading = true;
 
     /// <summary>The bar's value for the current day: its complete counted quests ÷ (quests − 1), or − 2 on the first
     /// day of the game, held to 0–1 (a day too short for the rule counts as done when all its quests are).</summary>
@@ -61,8 +67,8 @@ public sealed class UIDayController : Component
         SetBar(_curentValue);
         if (persentText is not null) persentText.Text = Percent(_curentValue);
         UpdateDayText(system?.GetCurrentChapter());
-        // A full bar reads done once nothing of the day is left open (the rule fills it before the last quests).
-        if (_curentValue >= 1 && system?.GetCurrentDayPack()?.AnyAvailableQuest() != true) CompleteUI();
+        // A full bar reads done, though the rule fills it before the day's last quest (its gift comes with that one).
+        if (_curentValue == 1f) CompleteUI();
         else UpdateUI();
         _signature = Signature();
     }
@@ -92,7 +98,11 @@ public sealed class UIDayController : Component
             SetBar(_fillFrom + (_curentValue - _fillFrom) * _t);
             if (_t >= 1) _t = -1;
         }
-        else if (!ActionManager.IsCutsceneRunning && Signature() != _signature) UpdateSliderValue();
+        else if (!ActionManager.IsCutsceneRunning && Signature() != _signature)
+        {
+            if (_startReading) Init();
+            else UpdateSliderValue();
+        }
     }
 
     private static string Signature()

@@ -128,6 +128,15 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void TheShippedSettingsNameAReskinningBuildingOfTheMapSoTheTutorialCanShow()
+    {
+        using var world = new MapWorld();
+        var settings = world.Game.GameSettings!;                             // as the settings package ships them
+        Assert.Equal(GameFUETemplates.Recustomization, settings.fueRecustomizationName);
+        Assert.NotNull(world.Locations.GetBuildingByName(settings.fueRecustomizationBuildingName));
+    }
+
+    [Fact]
     public void TheReskinningTutorialLetsTapsReachTheBuildingAfterSevenSecondsAndSkipsItselfAfterFifteen()
     {
         using var world = new MapWorld();

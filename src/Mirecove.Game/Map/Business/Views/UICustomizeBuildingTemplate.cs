@@ -72,7 +72,7 @@ public static class UICustomizeBuildingTemplate
     {
         var window = new UICustomizeBuildingShopWindow();
         var body = Body(760, 480);
-        var text = Text("MainText", RectBox.Fill(new Insets(50, 60, 50, 190)), 44, TextColor, BusinessWindows.Key("CustomizeShop.Text", "Put this look on the building?"));
+        var text = Text("MainText", RectBox.Fill(new Insets(50, 60, 50, 190)), 44, TextColor, BusinessWindows.Key("CustomizeShop.Text", "Like how it looks? Keep it?"));
         var accept = Button("Accept", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, BusinessWindows.Key("CustomizeShop.Accept", "Yes"), out _);
         var decline = Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, BusinessWindows.Key("CustomizeShop.Decline", "No"), out _);
         foreach (var child in new SceneObject[] { text, accept, decline }) child.SetParent(body, worldPositionStays: false);

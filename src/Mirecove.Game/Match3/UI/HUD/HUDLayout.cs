@@ -148,21 +148,16 @@ public static partial class HUDLayout
         return panel;
     }
 
-    private static string TickSprite()
-    {
-        const string name = "Match3HudTick";
-        var sprites = SpriteLibrary.Current;
-        if (!sprites.Contains(name))
-            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = DoneColor, Glyph = "OK", GlyphScale = 0.4f });
-        return name;
-    }
+    private static string TickSprite() => MarkSprite("Match3HudTick", DoneColor, "OK", 0.4f);
 
-    private static string CrossSprite()
+    private static string CrossSprite() => MarkSprite("Match3HudCross", NotDoneColor, "X", 0.5f);
+
+    // A round badge with a glyph, registered once.
+    private static string MarkSprite(string name, Color fill, string glyph, float glyphScale)
     {
-        const string name = "Match3HudCross";
         var sprites = SpriteLibrary.Current;
         if (!sprites.Contains(name))
-            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = NotDoneColor, Glyph = "X", GlyphScale = 0.5f });
+            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = fill, Glyph = glyph, GlyphScale = glyphScale });
         return name;
     }
 
