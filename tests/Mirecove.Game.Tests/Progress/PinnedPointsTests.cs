@@ -12,6 +12,20 @@ public sealed class PinnedPointsTests
 {
     private static QuestMapPoints Points() => UILocationQuest.Current!.SceneObject.GetComponent<QuestMapPoints>()!;
 
+    /// <summary>The quest HUD starts before the settings package is in: the points wait for it without an error and
+    /// the signs still go up.</summary>
+    [Fact]
+    public void AFreshStartAsksForNoPointBeforeTheSettingsAreInAndStillPutsTheSignsUp()
+    {
+        var errors = new List<string>();
+        using var world = new Mirecove.Game.Tests.App.Startup.StartupWorld(host =>
+            host.Runtime.LogHub.MessageLogged += e => { if (e.Type == Mirecove.Engine.Diagnostics.LogType.Error) lock (errors) errors.Add(e.Message); });
+        world.BootToMap();
+        world.Host.StepFrames(70);
+        lock (errors) Assert.DoesNotContain(errors, e => e.Contains("Positions.asset", StringComparison.Ordinal));
+        Assert.NotEmpty(Points().Pictures);
+    }
+
     [Fact]
     public void EachPicturePointHasASignStandingOnItThatLetsTapsThrough()
     {

@@ -30,13 +30,12 @@ public sealed class QuestMapPoints : Component
     public IReadOnlyDictionary<string, UILocationQuestsCharacterPoint> CharacterPoints => _characters;
 
     public static QuestElementsPositions? CharacterSpots =>
-        AssetBundlesLoader.HasInstance ? AssetBundlesLoader.Instance?.GetSettingsAsset<QuestElementsPositions>("settings", null, CharacterSpotsName, "asset") : null;
+        SettingsLoaded ? AssetBundlesLoader.Instance!.GetSettingsAsset<QuestElementsPositions>("settings", null, CharacterSpotsName, "asset") : null;
 
-    protected override void Start()
-    {
-        BuildPictures();
-        Refresh();
-    }
+    // The quest HUD can start before the settings package is in; the points wait for it instead of asking early.
+    private static bool SettingsLoaded => AssetBundlesLoader.HasInstance && AssetBundlesLoader.Instance?.IsAssetBundleLoaded("settings") == true;
+
+    protected override void Start() => Refresh();
 
     protected override void Update(in FrameTime time)
     {
@@ -65,6 +64,7 @@ public sealed class QuestMapPoints : Component
     /// <summary>Shows a character spot for each open quest of the day that has one, and puts away the others.</summary>
     public void Refresh()
     {
+        if (_pictures.Count == 0 && SettingsLoaded) BuildPictures();
         var spots = CharacterSpots;
         var open = new HashSet<string>(StringComparer.Ordinal);
         if (spots is not null && GameController.Instance?.Quests?.GetCurrentDayPack() is { } pack)
