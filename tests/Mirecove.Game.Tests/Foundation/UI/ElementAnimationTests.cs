@@ -56,6 +56,41 @@ public sealed class ElementAnimationTests
         Assert.Equal(PopupCallbackType.None, answers[0].CallbackType);
     }
 
+    // The map HUD's groups: a show while the hide still slid left the group off screen (the hide's slide ran on to its
+    // end), and a disabling slide switched itself off, both marked shown so no later show moved them.
+    [Theory]
+    [InlineData(UIAnimationMode.Default, false)]
+    [InlineData(UIAnimationMode.Immediate, false)]
+    [InlineData(UIAnimationMode.Default, true)]
+    public void AShowDuringTheHidesSlideEndsShown(UIAnimationMode mode, bool disabling)
+    {
+        using var host = HeadlessHost.Create();
+        UITweenMoveAnimation slide = disabling ? Slide<UITweenMoveAnimationWithDisable>() : Slide<UITweenMoveAnimation>();
+
+        slide.HideElement(UIAnimationMode.Default);
+        host.StepSeconds(0.1);
+        slide.ShowElement(mode);
+        host.StepSeconds(0.8);
+
+        Assert.True(slide.isElementShown);
+        Assert.Equal(Shown, ((RectTransform)slide.Transform).AnchoredPosition);
+        Assert.True(slide.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnImmediateHideDuringTheShowsSlideEndsHidden()
+    {
+        using var host = HeadlessHost.Create();
+        var slide = Slide<UITweenMoveAnimation>(shown: false);
+
+        slide.ShowElement(UIAnimationMode.Default);
+        host.StepSeconds(0.1);
+        slide.HideElement(UIAnimationMode.Immediate);
+        host.StepSeconds(0.8);
+
+        Assert.Equal(Hidden, ((RectTransform)slide.Transform).AnchoredPosition);
+    }
+
     [Fact]
     public void TheDisablingSlideSwitchesOffOnlyAfterAnAnimatedHideAndAlwaysSlidesIn()
     {

@@ -41,6 +41,7 @@ public class UITweenMoveAnimation : UIElementBaseAnimation
     public override void HideElement(UIAnimationMode mode)
     {
         if (!isElementShown || (callback is not null && IsAnimationPlaying()) || Target is not { } rect) return;
+        StopSlide();
         switch (mode)
         {
             case UIAnimationMode.Immediate:
@@ -62,6 +63,7 @@ public class UITweenMoveAnimation : UIElementBaseAnimation
         if (callback is { } answer && _lastTween is { IsActive: true } previous)
             previous.Completed += () => EventHelper.SafeCall(answer, default(PopupCallbackParameters));
         if (isElementShown || (callback is not null && IsAnimationPlaying()) || Target is not { } rect) return;
+        StopSlide();
         switch (mode)
         {
             case UIAnimationMode.Immediate:
@@ -84,6 +86,14 @@ public class UITweenMoveAnimation : UIElementBaseAnimation
     {
         if (isElementShown) HideElement(UIAnimationMode.Default);
         else ShowElement(UIAnimationMode.Default);
+    }
+
+    // A slide still under way would go on to its end (and a disabling slide switch its object off) after the new state
+    // is set: it stops first.
+    private void StopSlide()
+    {
+        _lastTween?.Kill();
+        _lastTween = null;
     }
 
     private Tween Slide(Vector2 to, Ease ease)
