@@ -50,7 +50,7 @@ public static class Program
             bool online = ConstantsNetwork.HasServerIn(runtime);
             if (!map || online) runtime.Scenes.LoadAsync("SplashScreen");
             // "--map" opens the map once the shipped content is in; with a back-end ("--server=URL"), after the login.
-            Action? enter = map ? () => MapOption.Open(runtime) : null;
+            Action? enter = map ? () => MapOption.Open(runtime, hud: true) : null;
             ShippedContent.Start(runtime, online ? _ => BackendStart.Run(runtime, enter) : enter is null ? null : _ => enter());
         }
         // Built on the first frame, once the window draws: the window test screen (service, hint and name popups).

@@ -36,15 +36,18 @@ internal sealed class MapWorld : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
-    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960)
+    public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false)
     {
         _opening = opening;
+        _hud = hud;
         _screen = (screenWidth, screenHeight);
         Host = Open(beforeStart);
     }
 
     // Whether the story's opening cutscene plays for the new player (off for the map's own tests).
     private readonly bool _opening;
+    // Whether the HUD goes up with the map, as the program's "--map" puts it.
+    private readonly bool _hud;
     private readonly (int Width, int Height) _screen;
 
     public HeadlessHost Host { get; private set; }
@@ -117,7 +120,7 @@ internal sealed class MapWorld : IDisposable
         AppBindingsSetup.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = _opening });
         beforeStart?.Invoke(host);
-        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime));
+        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, _hud));
         if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 10))
             throw new InvalidOperationException("The map did not open: " + string.Join(" | ", Logs.TakeLast(8)));
         host.StepFrames(2);

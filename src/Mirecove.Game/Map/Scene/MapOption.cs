@@ -15,8 +15,10 @@ public static class MapOption
     /// <summary>Takes "--map" out of <paramref name="args"/>; true when it was there.</summary>
     public static bool Take(List<string> args) => args.RemoveAll(a => a == Argument) > 0;
 
-    /// <summary>Loads the map scene, then the game state and the location on it.</summary>
-    public static void Open(Runtime runtime)
+    /// <summary>Loads the map scene, then the game state and the location on it; with <paramref name="hud"/>, the
+    /// map's HUD goes up with the scene as it does after the full start (the program's "--map" wants it, the map's
+    /// own tests mostly not).</summary>
+    public static void Open(Runtime runtime, bool hud = false)
     {
         runtime.MakeCurrent();
         if (!runtime.Scenes.IsRegistered(LocationScene.Name)) LocationScene.Register(runtime);
@@ -25,6 +27,7 @@ public static class MapOption
         {
             runtime.MakeCurrent();
             GameController.CreateInstance(dontDestroyOnLoad: true);
+            if (hud) App.Hud.HudWindows.AddToMap();
             GameController.OnGameReady += () => OnReady();
         };
     }

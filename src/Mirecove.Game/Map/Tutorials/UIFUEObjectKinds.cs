@@ -32,8 +32,13 @@ public sealed class UIFUEObjectOpenJournal : UIFUEObject
         base.OnOpen(fueWindow);
         // Shown once: the key keeps it from showing again, even when its level comes round again.
         StorageController.Instance?.data?.fueData.SaveFue(fueName);
+        // The taught bubble comes into view a little above the middle: clear of the HUD's corners and the text box.
+        if (FirstBubble() is { } bubble) cameraController?.MoveCameraByTargetPosition(bubble.GetMapPosition() - new Vector3(0, BubbleRaise, 0));
         Follow();
     }
+
+    /// <summary>World units the bubble stands above the middle of the view while it is taught.</summary>
+    public const float BubbleRaise = 2f;
 
     public void OnStartQuestButtonClick()
     {

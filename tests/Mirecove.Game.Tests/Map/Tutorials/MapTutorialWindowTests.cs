@@ -48,6 +48,28 @@ public sealed class MapTutorialWindowTests
     }
 
     [Fact]
+    public void TheTaughtBubbleIsBroughtIntoViewClearOfTheTextBoxAndTheHudCorners()
+    {
+        using var world = new MapWorld();
+        world.Camera.MoveCameraImmediately(new Vector3(16, 10, 0));   // far from the first quest's bubble
+        world.Game.GetProgress().Match3Level = 2;
+        world.Game.FUE!.TryScheduleNewFUE();
+        world.Game.FullCompleteLoading();
+        world.Host.StepSeconds(4);
+
+        var window = Window();
+        Assert.True(window.IsWindowVisible());
+        var bubble = world.Host.Scenes.FindObjectOfType<Mirecove.Game.Quests.Bubbles.UILocationQuest>()!.GetFirstQuestElement()!;
+        var frame = world.Host.Draws.LastFrame;
+        var drawn = frame.BoundsOf(bubble.SceneObject.Name);
+        var screen = new Engine.Drawing.Rect(0, 0, 540, 960);
+        Assert.True(screen.Contains(drawn.Min) && screen.Contains(drawn.Max), $"bubble drawn at {drawn} on {screen}");
+        Assert.False(drawn.Overlaps(frame.BoundsOf("TextPanel")), $"bubble {drawn} under the text box {frame.BoundsOf("TextPanel")}");
+        foreach (var corner in new[] { "SettingsButton", "LaptopButton" })
+            if (frame.BoundsOrNull(corner) is { } hud) Assert.False(drawn.Overlaps(hud), $"bubble {drawn} under {corner} {hud}");
+    }
+
+    [Fact]
     public void AnOverlayTimerNeverClosesALaterTutorialAndAnUnknownNameOpensNothing()
     {
         using var world = new MapWorld();
