@@ -24,12 +24,13 @@ public sealed class ShopData : BaseData
             if (item is not null && item.status != Status.locked) shopItems.Add(new ShopItemSave { key = item.key, status = (int)item.status });
     }
 
-    /// <summary>Keys from their ids (an unresolved id keeps the saved key), the flags, then each item's first record.</summary>
+    /// <summary>Keys from their ids (an unresolved id keeps the saved key), the flags (never closing an open shop), then each item's first record.</summary>
     public override void Apply()
     {
         ApplyIDs();
         if (ShopController.Instance is not { } shop) return;
-        (shop.isShopFUEWatched, shop.isAvailable) = (isShopFUEWatched, isAvailable);
+        shop.isShopFUEWatched = isShopFUEWatched;
+        shop.isAvailable |= isAvailable;   // a shop the open check has opened stays open
         (shop.isAvailableChickoTab, shop.isAvailableHorseTab, shop.isAvailableWardobeTab) = (isAvailableChickoTab, isAvailableHorseTab, isAvailableWardobeTab);
         (shop.isAvailableDecorTab, shop.isAvailableChickoFeed, shop.isAvailableHorseFeed) = (isAvailableDecorTab, isAvailableChickoFeed, isAvailableHorseFeed);
         foreach (var item in shop.shopItems)

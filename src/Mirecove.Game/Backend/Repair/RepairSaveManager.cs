@@ -62,6 +62,7 @@ public sealed partial class RepairSaveManager
         try
         {
             RepairPreviousDays();
+            OpenShopByRepairedQuests();
             RepairSaveByQuestInfo();
             RepairShopItems();
             RepairBussinesItems();
@@ -71,6 +72,10 @@ public sealed partial class RepairSaveManager
             Log.Exception(e, "[RepairSaveManager.RepairSave]");
         }
     }
+
+    /// <summary>Quests completed here raise no completion, so the shop checks its unlock quests again: a player whose
+    /// earlier day was closed by the repair finds the shop (and its tutorial) open at this start.</summary>
+    private static void OpenShopByRepairedQuests() => Economy.Shop.ShopController.Instance?.CheckOpen();
 
     /// <summary>Completes every open quest of the days before the current one (counted across chapters, so a later
     /// chapter's days are never touched) and opens their locked follow-ups, until those days hold no open quest.</summary>

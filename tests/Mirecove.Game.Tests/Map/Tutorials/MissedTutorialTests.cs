@@ -62,6 +62,40 @@ public sealed class MissedTutorialTests
         Assert.Empty(Shown());
     }
 
+    /// <summary>A save on day 2 whose first day's last quest (the shop's unlock) is still open: the repair closes
+    /// the day without a completion, yet the shop opens at that start and its tutorial shows once.</summary>
+    [Fact]
+    public void AShopUnlockQuestClosedByTheRepairOpensTheShopAndItsTutorialAtThatStart()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Host.StepSeconds(2);
+        var game = GameController.Instance!;
+        game.Quests!.GetQuestByName("L1D1Bakery3")!.Status = Quest.State.Available;
+        game.Quests.GetCurrentChapter()!.CurrentDayId = 2;
+        game.Storage!.SaveAll(false);
+        game.Storage.FinishWrites();
+        world.Restart();
+        world.BootToMap();
+
+        Assert.Equal(Quest.State.Complete, GameController.Instance!.Quests!.GetQuestByName("L1D1Bakery3")!.Status);
+        Assert.True(ShopController.Instance is { isAvailable: true, IsButtonShown: true });
+        world.StepUntil(() => Shown().Any(), 5);
+        Assert.Equal([GameFUETemplates.OpenShop], Shown());
+    }
+
+    /// <summary>The applied save never closes a shop that is already open (its flag is "was opened").</summary>
+    [Fact]
+    public void AnAppliedSaveKeepsAnOpenShopOpen()
+    {
+        using var world = new MapWorld();
+        var shop = ShopController.Instance!;
+        shop.CreateButton();
+        new Economy.ShopData { isAvailable = false }.Apply();
+        Assert.True(shop.isAvailable);
+        Assert.True(shop.IsButtonShown);
+    }
+
     /// <summary>One map tutorial at a time: a scheduled tutorial due at the same loading shows first (and the screen's
     /// full close shows it no second time); the shop tutorial follows its close.</summary>
     [Fact]
