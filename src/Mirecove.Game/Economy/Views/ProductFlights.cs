@@ -54,9 +54,7 @@ public static class ProductFlights
             landed?.Invoke();
             return null;
         }
-        var icon = new Panel("Flying" + id) { Box = RectBox.Centered(110, 110), BackgroundName = product.Source?.m_Icon };
-        icon.Image.RaycastTarget = false;
-        icon.SetParent(layer, worldPositionStays: false);
+        var icon = Icon("Flying" + id, product.Source?.m_Icon, 110, layer);
         icon.Transform.Position = from;
         var flight = FlyPath(icon.Transform, anchor.Position.Position, FLY_TO_POINT_DURATION, delay);
         flight.OnComplete(() =>
@@ -79,6 +77,15 @@ public static class ProductFlights
             {
                 if (--left == 0) allLanded?.Invoke();
             });
+    }
+
+    /// <summary>A flying icon under <paramref name="layer"/>: a square picture of <paramref name="pixels"/> that takes no taps.</summary>
+    public static Panel Icon(string name, string? sprite, float pixels, SceneObject layer)
+    {
+        var icon = new Panel(name) { Box = RectBox.Centered(pixels, pixels), BackgroundName = sprite };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(layer, worldPositionStays: false);
+        return icon;
     }
 
     /// <summary>The counter shows the amount the player holds now and gives a little punch.</summary>

@@ -6,6 +6,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
@@ -68,9 +69,7 @@ public sealed partial class UIQuestElement
             var target = button.Find("Icon") as UIElement ?? button;
             var (from, fromSize) = HudIcon((SoftCurrencyType)type, target, layer);
             var to = target.RectTransform.WorldRect;
-            var copy = new Panel("Flying" + (SoftCurrencyType)type) { Box = RectBox.Centered(1, 1), BackgroundName = target is Panel p ? p.BackgroundName : CurrencyIcons.Of((SoftCurrencyType)type) };
-            copy.Image.RaycastTarget = false;
-            copy.SetParent(layer, worldPositionStays: false);
+            var copy = ProductFlights.Icon("Flying" + (SoftCurrencyType)type, target is Panel p ? p.BackgroundName : CurrencyIcons.Of((SoftCurrencyType)type), 1, layer);
             var scale = copy.Transform.Parent?.LossyScale ?? Vector2.One;
             copy.RectTransform.SizeDelta = fromSize / scale;
             copy.Transform.Position = from;

@@ -20,9 +20,7 @@ public static class BusinessCloudFlight
     {
         if (sprite is null || CameraController.Instance?.MainCamera is not { } camera
             || UIMainController.Instance?.GetAnchor(currency.ToString()) is not { } anchor || ProductFlights.Layer() is not { } layer) return null;
-        var icon = new Panel("BusinessCloudIcon") { Box = RectBox.Centered(IconPixels, IconPixels), BackgroundName = sprite };
-        icon.Image.RaycastTarget = false;
-        icon.SetParent(layer, worldPositionStays: false);
+        var icon = ProductFlights.Icon("BusinessCloudIcon", sprite, IconPixels, layer);
         var start = camera.WorldToScreenPoint(from);
         var end = anchor.Position.Position;
         icon.Transform.Position = start;
