@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 
 namespace Mirecove.Engine.Web;
 
@@ -84,7 +85,7 @@ public sealed partial class WebRequest
                 }
                 if (DownloadPath is not null)
                 {
-                    File.Copy(uri.LocalPath, DownloadPath, overwrite: true);
+                    PrivateFile.Copy(uri.LocalPath, DownloadPath, overwrite: true);
                     End(WebResult.Success, null, 200, [], null);
                     return;
                 }
@@ -115,7 +116,7 @@ public sealed partial class WebRequest
                 return;
             }
             using var body = new MemoryStream();
-            await using (var sink = DownloadPath is null ? null : new FileStream(DownloadPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            await using (var sink = DownloadPath is null ? null : PrivateFile.OpenWrite(DownloadPath, FileMode.Create))
             await using (var stream = await response.Content.ReadAsStreamAsync(_cancel.Token))
             {
                 var chunk = new byte[16 * 1024];
