@@ -105,10 +105,13 @@ public sealed partial class GameController
         AddFailToGroup(progress.mk);
     }
 
+    /// <summary>The time since the latest session: one whose time lies after now (the clock was set back, then
+    /// forward again) is not crossed, so no absence is counted twice and none below 0.</summary>
     private void MeasureAbsence()
     {
         if (_storage is null) return;
-        AbsenceTimeInMinutes = DateTimeUtils.GetCurrentTime() - _storage.GetLastSessionTime();
+        long since = Math.Max(_storage.GetLastSessionTime(), _storage.data?.progressData.LatestSaveTime ?? 0);
+        AbsenceTimeInMinutes = Math.Max(0, DateTimeUtils.GetCurrentTime() - since);
     }
 
     /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>
