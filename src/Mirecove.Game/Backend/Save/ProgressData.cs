@@ -36,10 +36,6 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
     public long InfinityLivesStartTime;
     public long InfinityLivesFinishTime;
     public long SaveTime;
-
-    /// <summary>The latest <see cref="SaveTime"/> any session wrote: a session run with the clock set back does not
-    /// move it back.</summary>
-    public long LatestSaveTime;
     public int WinningStreak;
     public int LosingStreak;
     public string FinishedLeaderBoardKey = "";
@@ -98,7 +94,6 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         BuildNumber = runtime?.App.BuildNumber ?? BuildNumber;
         MinSupportedVersion = ResourceManager.GetGameSettings()?.minSupportedVersion ?? MinSupportedVersion;
         SaveTime = DateTimeUtils.GetCurrentTime();
-        LatestSaveTime = Math.Max(LatestSaveTime, SaveTime);
         did = runtime?.App.Platform.DeviceId ?? did;
         mk = runtime is null ? mk : LevelLoadController.LevelKey ?? "";
         TryInitCurrency();
@@ -135,7 +130,6 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         InfinityLivesStartTime = DateTimeUtils.ClampUnixTime(InfinityLivesStartTime);
         InfinityLivesFinishTime = DateTimeUtils.ClampUnixTime(InfinityLivesFinishTime);
         SaveTime = DateTimeUtils.ClampUnixTime(SaveTime);
-        LatestSaveTime = DateTimeUtils.ClampUnixTime(LatestSaveTime);
         LastRateUsTime = DateTimeUtils.ClampUnixTime(LastRateUsTime);
         devToDev ??= new DevToDev();
         devToDev.lastSaveTime = DateTimeUtils.ClampUnixTime(devToDev.lastSaveTime);
