@@ -1,17 +1,20 @@
 using System.Numerics;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Story.Opening;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Pathfinding;
 using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Tests.Content;
 
 namespace Mirecove.Game.Tests.Map;
 
 /// <summary>The shipped town's plan: nothing that stands (a building at any stage, a bought decoration) is put on a
-/// road or across a car's lane.</summary>
+/// road, across a car's lane or across a walker's path.</summary>
 public sealed class TownPlanTests
 {
-    // A car is about this far across from its lane's line.
+    // A car is about this far across from its lane's line; a walker's feet about this far from its path.
     private const float CarHalfWidth = 0.6f;
+    private const float WalkerHalfWidth = 0.15f;
 
     private static readonly string[] Things = LocationLayout.Plots
         .SelectMany(p => p.Decors.Length > 0 ? new[] { p.Name, p.Name + " decoration" } : [p.Name]).ToArray();
@@ -27,24 +30,36 @@ public sealed class TownPlanTests
             Assert.False(Overlaps(min, max, road), $"{what} ({min}..{max}) stands on the road at {road.Center}");
     }
 
-    [Fact]
-    public void NoCarLaneRunsThroughABuildingOrADecoration()
+    // Every waypoint graph the settings package ships: the town's walks and the car lanes.
+    public static TheoryData<string> ShippedGraphs() => new(Directory
+        .GetFiles(RepoContent.PathOf("packages", "settings", "Assets", "SettingsBundles", MapCharacters.WaypointsFolder), "*.asset")
+        .Select(f => Path.GetFileNameWithoutExtension(f)).Order());
+
+    [Theory]
+    [MemberData(nameof(ShippedGraphs))]
+    public void NoWaypointEdgeRunsThroughABuildingOrADecoration(string graphName)
     {
         using var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = false }));
-        var graph = CutsceneAssets.Get<WaypointPathfinder>("Waypoints", "Cars")!;
-        var lanes = graph.Map.SelectMany(node => node.neighbors_id.Select(n => (From: Flat(node._position), To: Flat(graph.Map[n]._position)))).ToList();
-        Assert.NotEmpty(lanes);
-        foreach (var what in Things)
-        {
-            var (min, max) = Box(what);
-            var (near, far) = (min - new Vector2(CarHalfWidth), max + new Vector2(CarHalfWidth));
-            foreach (var (from, to) in lanes)
-                for (float t = 0; t <= 1; t += 0.01f)
-                {
-                    var at = Vector2.Lerp(from, to, t);
-                    Assert.False(at.X > near.X && at.X < far.X && at.Y > near.Y && at.Y < far.Y, $"the lane {from}->{to} runs through {what} at {at}");
-                }
-        }
+        var graph = CutsceneAssets.Get<WaypointPathfinder>(MapCharacters.WaypointsFolder, graphName);
+        Assert.NotNull(graph);
+        var edges = Edges(graph).ToList();
+        Assert.NotEmpty(edges);
+        float halfWidth = graphName == "Cars" ? CarHalfWidth : WalkerHalfWidth;
+
+        var crossings = Things.SelectMany(what => Crossings(edges, what, Box(what), halfWidth)).ToList();
+        Assert.True(crossings.Count == 0, string.Join("\n", crossings));
+    }
+
+    [Fact]
+    public void TheWalkCheckSeesAnEdgeAcrossABuilding()
+    {
+        var plot = LocationLayout.Plots[0];
+        var (min, max) = LocationLayout.Footprint(plot);
+        var across = (From: min - Vector2.One, To: max + Vector2.One);
+        var alongside = (From: new Vector2(min.X - 1, min.Y - 0.5f), To: new Vector2(max.X + 1, min.Y - 0.5f));
+
+        Assert.NotEmpty(Crossings([across], plot.Name, (min, max), WalkerHalfWidth));
+        Assert.Empty(Crossings([alongside], plot.Name, (min, max), WalkerHalfWidth));
     }
 
     [Fact]
@@ -65,6 +80,27 @@ public sealed class TownPlanTests
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static IEnumerable<(Vector2 From, Vector2 To)> Edges(WaypointPathfinder graph) =>
+        graph.Map.SelectMany(node => node.neighbors_id.Where(n => n >= 0 && n < graph.Map.Length)
+            .Select(n => (Flat(node._position), Flat(graph.Map[n]._position))));
+
+    // Samples each edge every few centimetres; a sample inside the box grown by the half width is a crossing.
+    private static IEnumerable<string> Crossings(IEnumerable<(Vector2 From, Vector2 To)> edges, string what, (Vector2 Min, Vector2 Max) box, float halfWidth)
+    {
+        var (near, far) = (box.Min - new Vector2(halfWidth), box.Max + new Vector2(halfWidth));
+        foreach (var (from, to) in edges)
+        {
+            int samples = Math.Max(1, (int)(Vector2.Distance(from, to) / 0.05f));
+            for (int i = 0; i <= samples; i++)
+            {
+                var at = Vector2.Lerp(from, to, i / (float)samples);
+                if (at.X <= near.X || at.X >= far.X || at.Y <= near.Y || at.Y >= far.Y) continue;
+                yield return $"the edge {from}->{to} runs through {what} at {at}";
+                break;
+            }
+        }
+    }
 
     // Separating axes of a box and a turned strip; touching edges do not count.
     private static bool Overlaps(Vector2 min, Vector2 max, LocationLayout.Road road)

@@ -10,13 +10,15 @@ namespace Mirecove.Game.Map.Scene;
 
 /// <summary>
 /// The map's pinned HUD: a screen-wide canvas behind the windows holding the building state icons (their templates),
-/// the press arrow and the location clouds. Pinned elements follow their map points every frame.
+/// the press arrow and the location clouds. Pinned elements follow their map points every frame; none shows in a level.
 /// </summary>
 public static class MapHud
 {
     public static UIBuildingIconsContainer Build()
     {
         var canvas = ScreenFit.Canvas("MapHud", ScreenFit.Map, -10);
+        // The map waits under a level: its pins (and their taps) stay on the map.
+        canvas.AddComponent<Economy.MapOnlyCanvas>();
         var layer = new UIElement("Pinned") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var container = layer.AddComponent(new UIBuildingIconsContainer());
