@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
+using Mirecove.Engine.Storage;
 
 namespace Mirecove.Game.Backend.Save;
 
@@ -75,7 +76,7 @@ public sealed partial class LocalStorage
         string temp = Path.Combine(m_Path, $".{fileName}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = PrivateFile.OpenWrite(temp, FileMode.CreateNew))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
