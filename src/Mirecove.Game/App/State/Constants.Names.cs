@@ -121,6 +121,9 @@ public static partial class Constants
     public const string PLAYER_PREFS_MUTE_MUSIC = "PlayerPrefs.MuteMusic";
     public const string PLAYER_PREFS_MUTE_SOUND = "PlayerPrefs.MuteSound";
     public const string PLAYER_PREFS_LAST_SAVE_DATE = "PlayerPrefs.LastSaveDate";
+
+    /// <summary>The latest session time the device has seen (a start with the clock set back does not lower it).</summary>
+    public const string PLAYER_PREFS_LATEST_SESSION_TIME = "PlayerPrefs.LatestSessionTime";
     public const string SESSIONS_HISTORY_KEY = "SESSIONS_HISTORY";
 
     // Other names
