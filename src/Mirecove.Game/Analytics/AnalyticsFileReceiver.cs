@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
@@ -23,7 +24,7 @@ public sealed class AnalyticsFileReceiver(string path) : IAnalyticsReceiver
         string line = ToJsonLine(system, eventName, parameters, WallClock.Current.UtcNow());
         try
         {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+            PrivateFile.AppendAllText(FilePath, line + "\n");
             _failed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

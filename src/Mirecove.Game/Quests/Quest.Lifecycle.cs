@@ -100,8 +100,8 @@ public sealed partial class Quest
     /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
     public int GetSkipPrice() => GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
 
-    /// <summary>Pays the skip price in coins and ends the timer; false (nothing paid) when it cannot be paid or no timer
-    /// runs. A timer whose building is gone ends the quest without a charge.</summary>
+    /// <summary>Pays the skip price in coins and ends the timer, saved together; false (nothing paid) when it cannot be
+    /// paid or no timer runs. A timer whose building is gone ends the quest without a charge.</summary>
     public bool SkipTimer()
     {
         if (Status != State.Building || !TimerActive) return false;
@@ -111,13 +111,15 @@ public sealed partial class Quest
             return true;
         }
         int price = GetSkipPrice();
-        if (GameController.Instance is not { } game || !game.TrySpendCoins(price)) return false;
-        Analytics.AnalyticsController.CoinsSpentOn(price, Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
-        Duration = 0;
-        EndTime = 0;
-        building.BuildTimerTimeout(true);
-        TimerActive = false;
-        return true;
+        if (GameController.Instance is not { } game) return false;
+        return game.TryBuyWithCoins(price, () =>
+        {
+            Duration = 0;
+            EndTime = 0;
+            building.BuildTimerTimeout(true);
+            TimerActive = false;
+            Analytics.AnalyticsController.CoinsSpentOn(price, Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        });
     }
 
     /// <summary>Ends the timer at once (already paid by the caller); the building then waits for its tap.</summary>

@@ -47,12 +47,16 @@ public sealed class MapSceneTests
     }
 
     [Fact]
-    public void ACloudHangsOverARuinUntilItsBuildingMovesOn()
+    public void AnAwaitedCloudHangsOverARuinUntilItsBuildingMovesOn()
     {
         using var world = new MapWorld();
         var clouds = world.Host.Scenes.ActiveScene.RootObjects.First(o => o.Name == "MapHud").GetComponentInChildren<UILocationCloudManager>()!;
         var bakehouse = clouds.clouds.Single(c => c.building?.buildingName == "Bakehouse");
         Assert.Equal(2, clouds.clouds.Count);                  // the item without an icon makes no cloud
+        var view = world.View("Bakehouse");
+        var modifier = view.SceneObject.AddComponent(new BuildingInteractEventModifier());
+        view.buildingInteract!.modifier = modifier;
+        modifier.m_event += () => { };                         // a cutscene waits for the building's tap
         world.Host.StepSeconds(1.1);
         Assert.True(bakehouse.SceneObject.ActiveSelf);
         world.Locations.ProgressBuilding("Bakehouse", "Bakehouse_Scaffold", false);

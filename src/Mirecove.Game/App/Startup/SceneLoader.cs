@@ -111,7 +111,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
             Login();
             return;
         }
-        bool isNewUser = !File.Exists(Runtime.Paths.PersistentDataPath + "/" + Backend.Save.LocalStorage.SaveFileName);
+        bool isNewUser = !Backend.Save.GlobalStorageController.Instance.LocalStorage.SaveExists();
         PrivacyPolicyUtils.TryShowPrivacyPolicy(Login, isNewUser);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 using Mirecove.Engine.Json;
 using Mirecove.Engine.Scenes;
 
@@ -42,7 +43,7 @@ public sealed partial class LogManager : Component
         Enabled = LogSettings.enable;
         LogRedaction.Current.Add(Runtime.App.Platform.DeviceId);
 
-        Directory.CreateDirectory(string.Format(CultureInfo.InvariantCulture, FOLDER_PATH, DataPath));
+        PrivateFile.CreateFolder(string.Format(CultureInfo.InvariantCulture, FOLDER_PATH, DataPath));
         Rotate();
         Open();
         Runtime.App.Paused += OnPause;
@@ -106,7 +107,7 @@ public sealed partial class LogManager : Component
             // Without kept launches the launch's first open starts the file afresh, so it cannot grow across launches.
             var mode = LogSettings.sessionsCount <= 0 && !_openedOnce ? FileMode.Create : FileMode.Append;
             _openedOnce = true;
-            var stream = new FileStream(FilePath(CURRENT_SESSION_NUMBER), mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = PrivateFile.OpenWrite(FilePath(CURRENT_SESSION_NUMBER), mode, FileShare.ReadWrite | FileShare.Delete);
             StreamWriter = new StreamWriter(stream, s_utf8) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

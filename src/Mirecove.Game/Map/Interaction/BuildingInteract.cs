@@ -89,6 +89,9 @@ public sealed class EventBuildingInteract : BuildingInteract
 public abstract class BaseBuildingInteractModifier : Component
 {
     public virtual void StartInteract() { }
+
+    /// <summary>Whether something waits for the next interaction (a cutscene waiting for a tap on the building).</summary>
+    public virtual bool IsAwaited => false;
 }
 
 /// <summary>Fires its callbacks on every interaction (cutscenes wait on taps through it).</summary>
@@ -97,4 +100,6 @@ public sealed class BuildingInteractEventModifier : BaseBuildingInteractModifier
     public event Action? m_event;
 
     public override void StartInteract() => m_event?.Invoke();
+
+    public override bool IsAwaited => m_event is not null;
 }

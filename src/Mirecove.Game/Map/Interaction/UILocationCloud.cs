@@ -6,7 +6,10 @@ using Mirecove.Game.Map.Location;
 
 namespace Mirecove.Game.Map.Interaction;
 
-/// <summary>A cloud over a building, shown while the building is in the cloud's state; a tap runs the building's modifier.</summary>
+/// <summary>
+/// A cloud over a building, shown while the building is in the cloud's state and a tap on it is awaited (a cutscene
+/// waits for the building's tap); a tap runs the building's modifier. A cloud that would do nothing is not shown.
+/// </summary>
 public sealed class UILocationCloud : UICloud
 {
     public Image? Icon;
@@ -38,14 +41,16 @@ public sealed class UILocationCloud : UICloud
             {
                 SetTarget(view.GetIconAttachPoint() ?? view.Transform, offset);
                 isSet = true;
-                if (building.CurrentState == state) ShowCloud();
+                if (IsWanted()) ShowCloud();
             }
             else if (GameController.Instance?.Locations?.GetBuildingByName(building.buildingName) is { } fresh) building = fresh;
             return;
         }
-        if (building.CurrentState == state) ShowCloud();
+        if (IsWanted()) ShowCloud();
         else HideCloud();
     }
+
+    private bool IsWanted() => building?.CurrentState == state && building.Object?.buildingInteract?.modifier is { IsAwaited: true };
 
     public override void Action()
     {

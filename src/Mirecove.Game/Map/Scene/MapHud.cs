@@ -9,13 +9,15 @@ namespace Mirecove.Game.Map.Scene;
 
 /// <summary>
 /// The map's pinned HUD: a screen-wide canvas behind the windows holding the building state icons (their templates),
-/// the press arrow and the location clouds. Pinned elements follow their map points every frame.
+/// the press arrow and the location clouds. Pinned elements follow their map points every frame; none shows in a level.
 /// </summary>
 public static class MapHud
 {
     public static UIBuildingIconsContainer Build()
     {
         var canvas = new CanvasRoot("MapHud") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -10 };
+        // The map waits under a level: its pins (and their taps) stay on the map.
+        canvas.AddComponent<Economy.MapOnlyCanvas>();
         var layer = new UIElement("Pinned") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var container = layer.AddComponent(new UIBuildingIconsContainer());

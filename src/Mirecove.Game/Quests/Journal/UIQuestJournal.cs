@@ -220,7 +220,6 @@ public class UIQuestJournal : Component
         if (card.Quest is not { } quest) return;
         if (quest.SkipTimer())
         {
-            GameController.Instance?.Storage?.SaveAll(false);
             card.UpdateButtons();
             card.UpdateTexts();
             parentWindow?.CloseWindow();
