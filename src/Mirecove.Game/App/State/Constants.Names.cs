@@ -72,6 +72,7 @@ public static partial class Constants
     public const string ADDITIVE_LANGUAGES_BUNDLE_NAME = "settings_languages";
     public const string COMMON_SETTINGS_AB_BUNDLE_NAME = "settings_ab";
     public const string UI_MAIN_BUNDLE_NAME = "ui_main";
+    public const string ICONS_BUNDLE_NAME = "icons";
     public const string BUNDLES_POSTFIX_HD = "";
     public const string BUNDLES_POSTFIX_SD = "sd";
     public const string BUNDLES_POSTFIX_COMMON = "common";
