@@ -30,6 +30,7 @@ public sealed partial class AssetBundlesLoader
         var data = new RequestData { necessary = necessaryLoad };
         if (callback is not null) data.callbacks.Add(callback);
         _bundlesLoadingWWW[bundleName] = data;
+        Raise(OnAssetBundleLoadStarted, bundleName);
         StartRoutine(LoadAssetBundleWWW(bundleName, data));
     }
 

@@ -28,7 +28,7 @@ public static partial class HUDLayout
     public static CanvasRoot Build()
     {
         var hud = new HUDController();
-        var canvas = new CanvasRoot("Match3HUD") { ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0.5f, SortingOrder = -1 };
+        var canvas = ScreenFit.Canvas("Match3HUD", ScreenFit.Windows, -1);
 
         var carpet = new Panel("BlackCarpet") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.55f) };
         carpet.Image.RaycastTarget = false;
@@ -118,9 +118,9 @@ public static partial class HUDLayout
         var icon = new Panel("Icon") { Box = RectBox.Fill(new Insets(12, 8, 12, height * 0.38f)) };
         icon.Image.RaycastTarget = false;
         var counter = Text("Counter", RectBox.Edge(RectEdge.Bottom, height * 0.38f), 44, TextColor);
-        var tick = Mark("Done", TickSprite());
+        var tick = Mark("Done", TickSprite);
         // The level windows that mark each goal show this on a goal not reached.
-        var cross = Mark("NotDone", CrossSprite());
+        var cross = Mark("NotDone", CrossSprite);
         slot.Children.Add(back);
         slot.Children.Add(icon);
         slot.Children.Add(counter);
@@ -148,18 +148,8 @@ public static partial class HUDLayout
         return panel;
     }
 
-    private static string TickSprite() => MarkSprite("Match3HudTick", DoneColor, "OK", 0.4f);
-
-    private static string CrossSprite() => MarkSprite("Match3HudCross", NotDoneColor, "X", 0.5f);
-
-    // A round badge with a glyph, registered once.
-    private static string MarkSprite(string name, Color fill, string glyph, float glyphScale)
-    {
-        var sprites = SpriteLibrary.Current;
-        if (!sprites.Contains(name))
-            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = fill, Glyph = glyph, GlyphScale = glyphScale });
-        return name;
-    }
+    // The goal marks' pictures, from the icons bundle.
+    public const string TickSprite = "Match3HudTick", CrossSprite = "Match3HudCross";
 
     private static UIExplosionChainPopupTween ChainPopup()
     {

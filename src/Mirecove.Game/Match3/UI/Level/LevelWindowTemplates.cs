@@ -63,8 +63,10 @@ public static class LevelWindowTemplates
         var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
+        var next = Button("NextLevel", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#F5B301"), Match3Hud.Key("LevelComplete.Next", "Next level"), out _);
+        next.SetActive(false);
         var flights = new UIElement("Flights") { Box = RectBox.Fill() };
-        foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, flights }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, next, flights }) body.Children.Add(part);
         var collection = flights.AddComponent(new LevelCompleteCollection
         {
             star = star, coin = coin, coinAmount = coinText,
@@ -82,6 +84,9 @@ public static class LevelWindowTemplates
         window.coinText = coinText.TextBlock;
         window.starText = starText.TextBlock;
         window.continueObject = go;
+        window.nextLevelObject = next;
+        window.continueAlone = go.Box;
+        window.continueBesideNext = RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50);
         window.collection = collection;
         return Root(LevelWindows.LevelComplete, window, body);
     }
