@@ -28,7 +28,7 @@ public static partial class HUDLayout
     public static CanvasRoot Build()
     {
         var hud = new HUDController();
-        var canvas = new CanvasRoot("Match3HUD") { ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0.5f, SortingOrder = -1 };
+        var canvas = ScreenFit.Canvas("Match3HUD", ScreenFit.Windows, -1);
 
         var carpet = new Panel("BlackCarpet") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.55f) };
         carpet.Image.RaycastTarget = false;
