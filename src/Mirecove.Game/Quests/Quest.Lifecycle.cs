@@ -65,11 +65,12 @@ public sealed partial class Quest
     private LocationController? _locations;
 
     /// <summary>Puts a saved timer back: with its building there, the timer runs to <paramref name="endTime"/> (at
-    /// least one more second) and the building builds for this quest.</summary>
+    /// least one more second, and no longer than its whole duration however far the clock went back) and the
+    /// building builds for this quest.</summary>
     public void RestartTimer(long endTime)
     {
         if (TimedBuildingModel is not { } building) return;
-        EndTime = endTime;
+        EndTime = CappedEnd(endTime);
         TimerActive = true;
         Duration = (int)Math.Max(1, endTime - DateTimeUtils.GetCurrentTime());
         if (DurationTotal <= 0) DurationTotal = Duration;
@@ -81,6 +82,7 @@ public sealed partial class Quest
     public void Update()
     {
         if (Status != State.Building || !TimerActive || Duration == 0) return;
+        EndTime = CappedEnd(EndTime);
         if (EndTime >= DateTimeUtils.GetCurrentTime() || string.IsNullOrEmpty(TimedBuilding)) return;
         if (TimedBuildingModel is not { } building)
         {
@@ -92,6 +94,10 @@ public sealed partial class Quest
         Duration = 0;
         EndTime = 0;
     }
+
+    // A clock moved back leaves no more than the whole duration to wait.
+    private long CappedEnd(long endTime) =>
+        DurationTotal > 0 ? DateTimeUtils.CapDeadline(endTime, DateTimeUtils.GetCurrentTime(), DurationTotal) : endTime;
 
     public long GetEndTime() => Duration != 0 ? EndTime : 0;
 
