@@ -22,7 +22,8 @@ public interface IGameServer
     void ForceEnterGame(Action catalogReady);
 }
 
-/// <summary>No back-end configured: the login fails at once and the game enters on the cached or shipped catalog.</summary>
+/// <summary>No back-end configured: the login fails at once and the game enters on the cached or shipped catalog; with
+/// neither readable the load-failed message asks to retry (the files are read again) or quit.</summary>
 public sealed class OfflineGameServer : IGameServer
 {
     public bool Login(Action onLogin, Action onReply)
@@ -38,6 +39,7 @@ public sealed class OfflineGameServer : IGameServer
         if (!ReadCachedCatalog())
         {
             Log.Error("[OfflineGameServer] No bundle catalog is cached or shipped: the game cannot load its content");
+            UILoadFailedPopup.Show(() => ForceEnterGame(catalogReady));
             return;
         }
         catalogReady();
