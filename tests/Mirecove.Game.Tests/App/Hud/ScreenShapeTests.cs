@@ -2,8 +2,17 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters.Bubbles;
+using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Mails;
+using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.App.Hud;
@@ -12,9 +21,13 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// no two pieces over each other.</summary>
 public sealed class ScreenShapeTests
 {
-    private static StartupWorld BootToMap(int width, int height)
+    private static StartupWorld BootToMap(int width, int height, bool townsfolk = false)
     {
-        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
+        var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            if (townsfolk) h.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true });
+        }, width, height);
         world.BootToMap();
         world.Host.StepSeconds(0.5);
         return world;
@@ -39,6 +52,41 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // The mayor stands under the settings button, Bexarine under the day slider and speaks: the tag hides, the bubble
+    // is held below the slider.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void NameTagsAndSpeechBubblesKeepClearOfTheHud(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null, 5);
+        var frame = world.Host.Draws.LastFrame;
+        var camera = Engine.Cameras.Camera.Main!;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        var settings = ScreenLayout.Drawn(frame, HudWorld.Hud().settingsButton!.SceneObject)!.Value;
+        mayor.Transform.Position = camera.ScreenToWorldPoint(settings.Center) - tag.Transform.LocalPosition;
+        var bexarine = Held(CharacterTemplates.Bexarine);
+        var slider = ScreenLayout.Drawn(frame, world.Host.Scenes.FindObject("QuestHud/DaySlider")!)!.Value;
+        bexarine.Transform.Position = camera.ScreenToWorldPoint(slider.Center);
+        UIBubbles.Instance!.HideAllBubbles();
+        Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+        world.Host.StepSeconds(0.3);
+
+        frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)).Append(("Bexarine's bubble", bubble!.SceneObject)));
+        Assert.Contains(shown, p => p.Name == "Bexarine's bubble");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    private static BaseCharacter Held(string name)
+    {
+        var figure = GameController.Instance!.GetCharacterByName(name, false)!;
+        figure.CharacterAI!.Enable(false, false);
+        figure.MovementController!.ForceStop();
+        return figure;
+    }
+
     private static IEnumerable<(string, SceneObject?)> MapHudPieces(SceneManager scenes)
     {
         var hud = HudWorld.Hud();
@@ -54,4 +102,81 @@ public sealed class ScreenShapeTests
         yield return ("letters", scenes.FindObject("MailButton"));
         foreach (var bubble in UILocationQuest.Current!.Elements.Values) yield return ("quest " + bubble.SceneObject.Name, bubble.SceneObject);
     }
+
+    /// <summary>A level past the first tutorials, its goals tapped away and its board in view.</summary>
+    private static StartupWorld InLevel(int width, int height)
+    {
+        var world = BootToMap(width, height);
+        GameStartup.PlayLevel(5, null, null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
+        world.TapAwayGoals();
+        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.Host.StepSeconds(1);
+        return world;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheLevelHudLeavesTheWholeBoardInView(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, LevelPieces(world.Host.Scenes));
+
+        Assert.Equal(LevelPieces(world.Host.Scenes).Count(), shown.Count);
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // At 3 moves left the extra moves are offered with the hearts, coins and stars: the moves left stay readable.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheExtraMovesOfferCoversNeitherTheMovesNorTheBoard(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        SessionAssistant.MovesCount = 3;
+        world.Host.StepSeconds(1);
+        var hud = HUDController.Instance!;
+        Assert.True(hud.AdditionalMoves!.IsShowed);
+
+        var frame = world.Host.Draws.LastFrame;
+        var pieces = LevelPieces(world.Host.Scenes).Append(("extra moves", hud.AdditionalMoves.SceneObject)).Append(("hearts, coins and stars", hud.UserPanelTrans?.SceneObject));
+        ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, pieces));
+    }
+
+    // The moves left turn into bonuses after a win; the skip button shows under the board, the bottom bar gone.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheEndBonusSkipStandsClearOfTheCounters(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
+        Game.Tools.Debug.ForceFinishMatch3.Click();
+        world.StepUntil(() => skip.ActiveInHierarchy, 15);
+        world.Host.StepSeconds(0.5);
+
+        var frame = world.Host.Draws.LastFrame;
+        var pieces = new (string, SceneObject?)[]
+        {
+            ("skip", skip), ("coins and stars", CoinsAndStars(world.Host.Scenes)), ("moves box", world.Host.Scenes.FindObject("Match3HUD/ProgressPanel/MovesBox")),
+            ("hearts, coins and stars", HUDController.Instance.UserPanelTrans?.SceneObject),
+        };
+        ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, pieces));
+    }
+
+    private static IEnumerable<(string, SceneObject?)> LevelPieces(SceneManager scenes)
+    {
+        var hud = HUDController.Instance!;
+        yield return ("level box", scenes.FindObject("Match3HUD/ProgressPanel/LevelBox"));
+        yield return ("moves box", scenes.FindObject("Match3HUD/ProgressPanel/MovesBox"));
+        yield return ("goals", scenes.FindObject("Match3HUD/ProgressPanel/GoalHolder"));
+        yield return ("board", FieldAssistant.main!.slotFolder);
+        yield return ("iron", (hud.IronButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("scissors", (hud.ScissorsButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("shuffle", (hud.ShuffleButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("pause", hud.PauseButton?.SceneObject);
+        yield return ("coins and stars", CoinsAndStars(scenes));
+    }
+
+    private static SceneObject? CoinsAndStars(SceneManager scenes) =>
+        scenes.FindObjectsOfType<Economy.Currency.UICurrencyController>().FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == "Counters")?.SceneObject;
 }

@@ -13,13 +13,14 @@ namespace Mirecove.Game.Match3.UI.HUD;
 // The user panel, the bottom bar with the pause and finish buttons, and the pause panel.
 public static partial class HUDLayout
 {
-    /// <summary>Hearts, coins and stars; slides down from above the screen.</summary>
+    /// <summary>Hearts, coins and stars in the row under the top bar, left of the extra-moves offer: the level and the
+    /// moves stay in view. Slides down from above the screen, behind the bar.</summary>
     private static UIElement UserPanel(HUDController hud)
     {
-        var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(40, 0, 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
-        hud.hearts = Counter(panel, "Hearts", 0, "#FF6B6B", SpriteShape.Heart, out var heartsText, out var timer);
-        hud.coins = Counter(panel, "Coins", 1, "#FFD23F", SpriteShape.Circle, out var coinsText, out _);
-        hud.stars = Counter(panel, "Stars", 2, "#FFE66D", SpriteShape.Star, out var starsText, out _);
+        var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, RowHeight, new Insets(40, 0, ExtraMovesWidth + 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
+        hud.hearts = Counter(panel, "Hearts", 0, Economy.EconomyArt.Heart, out var heartsText, out var timer);
+        hud.coins = Counter(panel, "Coins", 1, Economy.EconomyArt.Coin, out var coinsText, out _);
+        hud.stars = Counter(panel, "Stars", 2, Economy.EconomyArt.Star, out var starsText, out _);
         var infinity = Text("Infinity", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 15, 0), 56, Color.White);
         infinity.Text = "∞";
         infinity.SetActive(false);
@@ -29,19 +30,17 @@ public static partial class HUDLayout
         hud.coinsTextElement = coinsText;
         hud.starsTextElement = starsText;
         hud.infinityLivesIcon = infinity;
+        float x = panel.RectTransform.AnchoredPosition.X;   // off centre by the offer's room on the right
         hud.UserPanelTrans = panel.AddComponent(new UITweenMoveAnimation
         {
-            fromPosition = new Vector2(0, -10), toPosition = new Vector2(0, 200), duration = 0.3f, isElementShown = false,
+            fromPosition = new Vector2(x, -HeaderHeight), toPosition = new Vector2(x, RowHeight + 20), duration = 0.3f, isElementShown = false,
         });
         return panel;
     }
 
-    private static UIElement Counter(UIElement parent, string name, int column, string colour, SpriteShape shape, out TextBlock value, out TextBlock? timer)
+    private static UIElement Counter(UIElement parent, string name, int column, string sprite, out TextBlock value, out TextBlock? timer)
     {
         var cell = new UIElement(name) { Box = new RectBox(new Vector2(column / 3f, 0), new Vector2((column + 1) / 3f, 1), new Vector2(0.5f), Vector2.Zero, Vector2.Zero) };
-        string sprite = "Match3Hud" + name;
-        if (!SpriteLibrary.Current.Contains(sprite))
-            SpriteLibrary.Current.Register(sprite, new SpriteRecipe { Shape = shape, Sides = 5, InnerRatio = 0.5f, Width = 64, Height = 64, Fill = Color.FromHex(colour) });
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), BackgroundName = sprite };
         icon.Image.PreserveAspect = true;
         var label = Text("Value", RectBox.Fill(new Insets(110, 10, 10, 10)), 48, Color.White, TextAnchor.MiddleLeft);
