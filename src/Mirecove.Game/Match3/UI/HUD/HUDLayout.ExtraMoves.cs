@@ -22,7 +22,7 @@ public static partial class HUDLayout
         var added = Text("Added", RectBox.Edge(RectEdge.Top, 90, new Insets(0, 6, 0, 0)), 68, Color.White);
         var coin = new Panel("Coin") { Box = RectBox.Centered(48, 48, -62, -30), BackgroundName = BoardSprites.GOAL_COIN };
         coin.Image.RaycastTarget = false;
-        var price = Text("Price", RectBox.Centered(120, 56, 26, -30), 46, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(120, 56, 26, -30), 46, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft));
         var old = Text("OldPrice", RectBox.Centered(120, 40, 26, -74), 32, Color.FromHex("#7A5A20"), TextAnchor.MiddleLeft);
         var strike = new Panel("Strike") { Box = RectBox.Centered(80, 4, 6, -74), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#B03020") };
         strike.Image.RaycastTarget = false;

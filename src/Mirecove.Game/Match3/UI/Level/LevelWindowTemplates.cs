@@ -100,7 +100,7 @@ public static class LevelWindowTemplates
         var bonus = Text("Bonus", RectBox.Centered(320, 100, -160, 0), 64, TitleColor);
         offer.Children.Add(bonus);
         offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 90, 0));
-        var price = Text("Price", RectBox.Centered(200, 90, 240, 0), 58, TextColor, TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(200, 90, 240, 0), 58, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -165), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -141,7 +141,7 @@ public static class LevelWindowTemplates
         panel.Children.Add(pluses);
         panel.Children.Add(plus);
         panel.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
-        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         panel.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
