@@ -34,7 +34,7 @@ public static class GameStartup
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
         if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
-        VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds);
+        VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds, Story.Media.IntroFilm.Stage);
         // The copy-id popup is opened from the settings offline too.
         Backend.Popups.BackendWindowTemplates.Register(runtime);
         if (runtime.Services.Find<IGameServer>() is null && Backend.Network.ConstantsNetwork.HasServer())

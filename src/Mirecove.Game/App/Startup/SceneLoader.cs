@@ -152,7 +152,11 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         Server.ForceEnterGame(LoadInitialBundles);
     }
 
-    public void LoadInitialBundles() => _initialBundlesLoader.LoadInitialBundles(OnInitialAssetsStartLoadCallback, OnInitialAssetsLoadCallback);
+    public void LoadInitialBundles()
+    {
+        TakeRetryPrompt();
+        _initialBundlesLoader.LoadInitialBundles(OnInitialAssetsStartLoadCallback, OnInitialAssetsLoadCallback);
+    }
 
     public void OnInitialAssetsStartLoadCallback()
     {

@@ -137,6 +137,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
     public bool IsServerContainsBundle(string bundleName) => ActiveStorage.IsContainsBundle(bundleName);
 
+    /// <summary>Whether the active catalog names the bundle with an entry that could not be read.</summary>
+    public bool IsServerBundleBroken(string bundleName) => ActiveStorage.BrokenBundles.Contains(bundleName);
+
     /// <summary>The active catalog's extra bundles, in catalog order.</summary>
     public IReadOnlyList<BundlesStorage.AdditionalBundleParams> AdditionalBundles => ActiveStorage.AdditionalBundles;
 

@@ -87,7 +87,7 @@ public sealed class HostileReplyTests
             case Client.BackOffice:
                 var backOffice = new BackOfficeServerClient(new LocalBackOfficeClient(), baseUrl + "backoffice");
                 backOffice.CallStatic(MethodNames.SendEvent, "LevelStart", null, null, null);
-                return () => WebRequests.Of(world.Runtime).Count > 0 ? null : world.LogText.Contains("[BackOfficeServerClient] sendEvent was not taken") ? false : true;
+                return () => WebRequests.Of(world.Runtime).Count > 0 ? null : BackOfficeServerClient.CachedCount(world.Runtime) == 0;
             case Client.WebAnalytics:
                 var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, baseUrl + "analytics");
                 web.Login("player-1", success => ok = success);
