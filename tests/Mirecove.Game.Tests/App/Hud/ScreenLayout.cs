@@ -28,11 +28,11 @@ internal static class ScreenLayout
         return result;
     }
 
-    /// <summary>The pieces that show, each with where it was drawn.</summary>
+    /// <summary>The pieces that show, each with where it was drawn (a piece parked wholly off the screen is hidden).</summary>
     public static List<(string Name, Rect Box)> Shown(DrawFrame frame, IEnumerable<(string Name, SceneObject? Piece)> pieces) =>
         [.. pieces.Where(p => p.Piece is { IsDestroyed: false, ActiveInHierarchy: true })
             .Select(p => (p.Name, Box: Drawn(frame, p.Piece!)))
-            .Where(p => p.Box is not null)
+            .Where(p => p.Box is { } box && box.Overlaps(new Rect(0, 0, frame.Width, frame.Height)))
             .Select(p => (p.Name, p.Box!.Value))];
 
     /// <summary>A line for each piece reaching past the screen's edges (by more than a pixel).</summary>
