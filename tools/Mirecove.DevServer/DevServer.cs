@@ -48,8 +48,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         _app.MapGet("/v2/versions", Versions);
         MapAnalytics();
         MapBackOffice();
-        _app.MapGet("/v2/bundles/{platform}/{version}", (string platform, string version) =>
-            Results.Json(Reply("error", 404, "No bundle catalog on the development server"), statusCode: 404));
+        MapCatalog();
     }
 
     /// <summary>The address the game is pointed at, ending with "/".</summary>

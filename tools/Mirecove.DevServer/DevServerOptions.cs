@@ -20,7 +20,11 @@ public sealed record DevServerOptions
 
     public int OldestAllowedBuild { get; init; }
 
-    /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N" (also with "=").</summary>
+    /// <summary>The folder of the bundle catalogs served ("bundles_{major}.json"): by default the game's shipped ones,
+    /// packed beside this program by its build.</summary>
+    public string CatalogFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundles");
+
+    /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR" (also with "=").</summary>
     /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
     public static DevServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -40,6 +44,7 @@ public sealed record DevServerOptions
                 "--skey" => options with { SigningKey = value.Length > 0 ? value : throw new ArgumentException("--skey needs a key.") },
                 "--newest-build" => options with { NewestBuild = Number(name, value, 0, int.MaxValue) },
                 "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
+                "--catalog" => options with { CatalogFolder = value.Length > 0 ? value : throw new ArgumentException("--catalog needs a folder.") },
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };
         }

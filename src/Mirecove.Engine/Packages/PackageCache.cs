@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 
 namespace Mirecove.Engine.Packages;
 
@@ -78,9 +79,9 @@ public sealed class PackageCache
         string path = EntryPath(name, version);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
             string temp = path + ".tmp";
-            File.WriteAllBytes(temp, bytes);
+            PrivateFile.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             foreach (int other in Versions(name))
                 if (other != version) Directory.Delete(Path.Combine(Folder, name, other.ToString()), recursive: true);

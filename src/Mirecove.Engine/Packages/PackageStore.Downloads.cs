@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 using Mirecove.Engine.Web;
 
 namespace Mirecove.Engine.Packages;
@@ -77,7 +78,7 @@ public sealed partial class PackageStore
         WebRequest download;
         try
         {
-            Directory.CreateDirectory(DownloadFolder);
+            PrivateFile.CreateFolder(DownloadFolder);
             download = new WebRequest("GET", url)
             {
                 Timeout = DownloadTimeout(size),

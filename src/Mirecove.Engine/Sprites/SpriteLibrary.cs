@@ -24,6 +24,8 @@ public sealed class SpriteLibrary
     private readonly Dictionary<string, SpriteRecipe> _recipes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _awaited = new(StringComparer.Ordinal);
+    private bool _awaiting;
 
     public SpriteLibrary()
     {
@@ -71,10 +73,33 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    /// <summary>
+    /// Pictures are on their way (a bundle of them loads while the first windows are built): until
+    /// <see cref="EndAwait"/>, an unknown name gets an invisible stand-in, unlogged. Images and renderers holding a
+    /// stand-in show the sprite once it is added.
+    /// </summary>
+    public void AwaitPictures() => _awaiting = true;
+
+    /// <summary>The pictures have come: names asked for meanwhile that are still unknown are logged, and returned.</summary>
+    public IReadOnlyList<string> EndAwait()
+    {
+        _awaiting = false;
+        var missing = _awaited.Where(n => Find(n) is null or { IsPlaceholder: true }).Order(StringComparer.Ordinal).ToList();
+        _awaited.Clear();
+        foreach (string name in missing)
+            if (_reportedMissing.Add(name)) Log.Error($"[SpriteLibrary] No sprite named \"{name}\" came with the pictures");
+        return missing;
+    }
+
     /// <summary>The sprite of that name; a magenta stand-in (logged once per name) when there is none.</summary>
     public Sprite Get(string name)
     {
         if (Find(name) is { } sprite) return sprite;
+        if (_awaiting)
+        {
+            _awaited.Add(name);
+            return _sprites[name] = new Sprite(name, s_placeholder with { Fill = Color.Clear, OutlineWidth = 0 }) { IsPlaceholder = true };
+        }
         if (_reportedMissing.Add(name)) Log.Error($"[SpriteLibrary.Get] No sprite named \"{name}\"");
         var placeholder = new Sprite(name, s_placeholder) { IsPlaceholder = true };
         _sprites[name] = placeholder;

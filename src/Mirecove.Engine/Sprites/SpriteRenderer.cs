@@ -90,6 +90,11 @@ public sealed class SpriteRenderer : Renderer
 
     protected internal override void Submit(DrawContext ctx)
     {
+        if (_sprite is { IsPlaceholder: true } missing && Graphics.Of(Runtime).Sprites.Find(missing.Name) is { IsPlaceholder: false } arrived)
+        {
+            if (_size == missing.WorldSize) _size = arrived.WorldSize;
+            _sprite = arrived;   // a sprite added after this renderer asked for it (a picture bundle loaded later)
+        }
         if (_sprite is not { } sprite) return;
         var world = Transform.WorldMatrix;
         if (FlipX || FlipY) world = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * world;

@@ -82,14 +82,8 @@ public sealed partial class AppPaths
     /// <exception cref="UnauthorizedAccessException">The user may not make a folder there.</exception>
     public void EnsureCreated()
     {
-        CreatePrivate(PersistentDataPath);
-        CreatePrivate(TemporaryCachePath);
-    }
-
-    private static void CreatePrivate(string folder)
-    {
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
-        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        PrivateFile.CreateFolder(PersistentDataPath);
+        PrivateFile.CreateFolder(TemporaryCachePath);
     }
 
     public override string ToString() => $"data={PersistentDataPath}, streaming={StreamingAssetsPath}, resources={ResourcesPath}, cache={TemporaryCachePath}";

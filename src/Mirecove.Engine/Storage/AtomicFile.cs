@@ -6,7 +6,8 @@ namespace Mirecove.Engine.Storage;
 
 /// <summary>
 /// Writes files so that a crash or a full disk never leaves a half-written file: the content goes to a temporary
-/// file beside the target, is flushed to disk, and then replaces the target in one rename.
+/// file beside the target, is flushed to disk, and then replaces the target in one rename. The file is the user's
+/// alone (<see cref="PrivateFile"/>).
 /// </summary>
 public static partial class AtomicFile
 {
@@ -19,22 +20,20 @@ public static partial class AtomicFile
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark.</summary>
-    public static void WriteAllText(string path, string text, UnixFileMode? mode = null) => WriteAllBytes(path, s_utf8.GetBytes(text), mode);
+    public static void WriteAllText(string path, string text) => WriteAllBytes(path, s_utf8.GetBytes(text));
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/>; creates the folder when missing.
-    /// On failure the old file is untouched, the temporary file is removed and the exception propagates. With a
-    /// <paramref name="mode"/> the file is created with it (where the system has modes), never wider first.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
+    /// On failure the old file is untouched, the temporary file is removed and the exception propagates. Folders it
+    /// makes are the user's alone too.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
         string folder = Path.GetDirectoryName(full) ?? throw new ArgumentException($"No folder in path '{path}'.", nameof(path));
-        Directory.CreateDirectory(folder);
+        PrivateFile.CreateFolder(folder);
         string temp = TempPathFor(full);
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
-            using (var stream = new FileStream(temp, options))
+            using (var stream = PrivateFile.OpenWrite(temp, FileMode.CreateNew))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -94,8 +94,10 @@ public sealed partial class Preferences
             if (text.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) text = text[3..];
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file is not a JSON object");
+            int dropped = 0;
             foreach (var group in doc.RootElement.EnumerateObject())
-                ReadGroup(group);
+                dropped += ReadGroup(group);
+            if (dropped > 0) KeepDamagedFile(dropped);
         }
         catch (JsonException e)
         {
@@ -105,7 +107,8 @@ public sealed partial class Preferences
         }
     }
 
-    private void ReadGroup(JsonProperty group)
+    /// <summary>Reads a group's values; answers how many it dropped (a group that cannot be read counts as one).</summary>
+    private int ReadGroup(JsonProperty group)
     {
         var kind = group.Name switch
         {
@@ -117,13 +120,19 @@ public sealed partial class Preferences
         if (kind is null || group.Value.ValueKind != JsonValueKind.Object)
         {
             Log.Warning($"[Preferences.Load] Unknown group '{group.Name}' in {FilePath} ignored");
-            return;
+            return 1;
         }
+        int dropped = 0;
         foreach (var item in group.Value.EnumerateObject())
         {
             if (TryRead(kind.Value, item.Value, out var entry)) _entries[item.Name] = entry;
-            else Log.Warning($"[Preferences.Load] Bad {group.Name} value of '{item.Name}' in {FilePath} ignored");
+            else
+            {
+                Log.Warning($"[Preferences.Load] Bad {group.Name} value of '{item.Name}' in {FilePath} ignored");
+                dropped++;
+            }
         }
+        return dropped;
     }
 
     private static bool TryRead(EntryKind kind, JsonElement value, out Entry entry)
@@ -131,7 +140,7 @@ public sealed partial class Preferences
         entry = default;
         switch (kind)
         {
-            case EntryKind.Int when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i):
+            case EntryKind.Int when ReadInt(value) is { } i:
                 entry = new Entry(kind, i, 0f, null);
                 return true;
             case EntryKind.Float when value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out float f):
@@ -149,20 +158,42 @@ public sealed partial class Preferences
         }
     }
 
-    /// <summary>Moves the unreadable file to "&lt;name&gt;.corrupt" (numbered when taken) so that the next save
-    /// cannot destroy it; answers where it went.</summary>
-    private string KeepCorruptFile()
+    /// <summary>An int as this store writes it, or in a form whose meaning is plain (a hand or another tool wrote it):
+    /// a whole number written with a fraction, a text of digits, true (1) or false (0).</summary>
+    private static int? ReadInt(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Number when value.TryGetInt32(out int i) => i,
+        JsonValueKind.Number when value.TryGetDouble(out double d) && d == Math.Floor(d) && d is >= int.MinValue and <= int.MaxValue => (int)d,
+        JsonValueKind.String when int.TryParse(value.GetString(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i) => i,
+        JsonValueKind.True => 1,
+        JsonValueKind.False => 0,
+        _ => null,
+    };
+
+    /// <summary>Values were dropped and the rest kept: the file as it was is copied aside before the next save
+    /// rewrites it without them (marked changed, so that happens at the next save).</summary>
+    private void KeepDamagedFile(int dropped)
+    {
+        string keptAs = KeepCorruptFile(copy: true);
+        _dirty = true;
+        Log.Error($"[Preferences.Load] {dropped} unreadable part(s) of {FilePath} dropped, the other values kept; the file as it was is kept as {keptAs}");
+    }
+
+    /// <summary>Keeps the file as "&lt;name&gt;.corrupt" (numbered when taken) so that the next save cannot destroy
+    /// it: moved when nothing of it was read, copied otherwise; answers where it went.</summary>
+    private string KeepCorruptFile(bool copy = false)
     {
         string target = FilePath + ".corrupt";
         for (int n = 1; File.Exists(target); n++) target = $"{FilePath}.corrupt.{n}";
         try
         {
-            File.Move(FilePath, target);
+            if (copy) PrivateFile.Copy(FilePath, target);
+            else File.Move(FilePath, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[Preferences.Load] Cant move corrupt preferences file {FilePath} aside: {e.Message}");
+            Log.Error($"[Preferences.Load] Cant keep corrupt preferences file {FilePath} aside: {e.Message}");
             return FilePath;
         }
     }

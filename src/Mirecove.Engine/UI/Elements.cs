@@ -126,6 +126,13 @@ public class CanvasRoot : UIElement
         init => Scaler.MatchWidthOrHeight = value;
     }
 
+    /// <summary>How the reference meets the screen: matched by <see cref="MatchWidthOrHeight"/>, or kept whole (<see cref="ScreenMatchMode.Expand"/>).</summary>
+    public ScreenMatchMode ScreenMatchMode
+    {
+        get => Scaler.ScreenMatchMode;
+        init => Scaler.ScreenMatchMode = value;
+    }
+
     public RenderMode RenderMode
     {
         get => Canvas.RenderMode;

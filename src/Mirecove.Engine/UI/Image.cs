@@ -80,6 +80,13 @@ public partial class Image : Graphic, ILayoutElement
 
     public override Sprite? MainSprite => ActiveSprite;
 
+    // A sprite added to the library after this image asked for it (a picture bundle loaded later) replaces the stand-in.
+    internal override void Submit(DrawContext ctx, in UIDrawState state)
+    {
+        if (_sprite is { IsPlaceholder: true } missing && Graphics.Of(Runtime).Sprites.Find(missing.Name) is { IsPlaceholder: false } arrived) Sprite = arrived;
+        base.Submit(ctx, state);
+    }
+
     /// <summary>Sprite pixels per canvas unit.</summary>
     public float PixelsPerUnit => (_sprite?.PixelsPerUnit ?? 100f) / (Canvas?.ReferencePixelsPerUnit ?? 100f) * _ppuMultiplier;
 

@@ -20,7 +20,7 @@ public sealed class VideoPlayer : IFrameSystem
     public const double DefaultDuration = 3;
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, (string Title, double Duration)> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Title, double Duration, Action<UIElement>? Stage)> _clips = new(StringComparer.Ordinal);
     private double _heldScale = 1;
     private SceneObject? _card;
     private int _startFrame = -1;
@@ -41,8 +41,14 @@ public sealed class VideoPlayer : IFrameSystem
 
     public bool IsPlaying => Current is { IsDone: false };
 
-    /// <summary>Names a clip's title and length.</summary>
-    public void Register(string clip, string title, double seconds) => _clips[clip] = (title, Math.Max(0, seconds));
+    /// <summary>
+    /// Names a clip's title and length, and optionally its moving picture: <paramref name="stage"/> fills a
+    /// full-screen element (1080 × 1920 units matched to the screen's height, its origin in the middle) each time
+    /// the clip plays; what it builds goes with the card, and its tweens must run on real time (a blocking clip
+    /// holds scaled time). With a picture the title is a caption along the bottom.
+    /// </summary>
+    public void Register(string clip, string title, double seconds, Action<UIElement>? stage = null) =>
+        _clips[clip] = (title, Math.Max(0, seconds), stage);
 
     /// <summary>Shows <paramref name="clip"/> full screen from the next frame on.</summary>
     public VideoPlayback Play(string clip, bool blocking = true, bool skippable = false, Action? onEnd = null)
@@ -51,14 +57,14 @@ public sealed class VideoPlayer : IFrameSystem
         if (!_clips.TryGetValue(clip, out var known))
         {
             Log.Warning($"[VideoPlayer.Play] No clip '{clip}' registered; showing its card for {DefaultDuration} s");
-            known = (clip, DefaultDuration);
+            known = (clip, DefaultDuration, null);
         }
         if (Current is { IsDone: false } old) End(old, skipped: true);
         var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
         if (onEnd is not null) playback.Ended += _ => onEnd();
         Current = playback;
         _startFrame = _runtime.Time.Frame;
-        ShowCard(playback.Title);
+        ShowCard(playback.Title, known.Stage);
         if (blocking)
         {
             _heldScale = _runtime.Time.Scale;
@@ -97,20 +103,28 @@ public sealed class VideoPlayer : IFrameSystem
         playback.Finish(skipped);
     }
 
-    /// <summary>The stand-in picture: the title in white on black over the whole screen, above every other canvas,
-    /// kept through scene loads while it shows.</summary>
-    private void ShowCard(string title)
+    /// <summary>The stand-in picture: the clip's moving picture (or black) with its title in white over the whole
+    /// screen, above every other canvas, kept through scene loads while it shows.</summary>
+    private void ShowCard(string title, Action<UIElement>? stage)
     {
         _card?.Destroy();
         var card = new CanvasRoot("VideoCard")
         {
             SortingOrder = short.MaxValue,
-            Children =
-            {
-                new Panel("Backdrop") { Box = RectBox.Fill(), Color = Color.Black },
-                new Label("Title") { Box = RectBox.Fill(), Text = title, FontSize = 64, Color = Color.White },
-            },
+            ReferenceResolution = new System.Numerics.Vector2(1080, 1920),
+            MatchWidthOrHeight = 1,
+            Children = { new Panel("Backdrop") { Box = RectBox.Fill(), Color = Color.Black } },
         };
+        if (stage is null) card.Children.Add(new Label("Title") { Box = RectBox.Fill(), Text = title, FontSize = 120, Color = Color.White });
+        else
+        {
+            var picture = new UIElement("Stage") { Box = RectBox.Fill() };
+            card.Children.Add(picture);
+            try { stage(picture); }
+            catch (Exception e) { Log.Exception(e, "[VideoPlayer] The clip's picture failed; its title shows alone"); }
+            card.Children.Add(new Panel("CaptionBand") { Box = RectBox.Edge(RectEdge.Bottom, 230), Color = new Color(0, 0, 0, 0.45f) });
+            card.Children.Add(new Label("Title") { Box = RectBox.Edge(RectEdge.Bottom, 230), Text = title, FontSize = 64, Color = Color.White, Alignment = Text.TextAnchor.MiddleCenter });
+        }
         card.DontDestroyOnLoad();
         _card = card;
     }

@@ -1,16 +1,19 @@
 using System.Net.Http.Headers;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 
 namespace Mirecove.Engine.Web;
 
 public sealed partial class WebRequest
 {
-    // One client for the process, as HttpClient is meant to be used; time-outs are per request.
+    // One client for the process, as HttpClient is meant to be used; time-outs are per request. Redirects are not
+    // followed: a request stays on the address it was given, and a redirect reply ends it as an error.
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
         AutomaticDecompression = System.Net.DecompressionMethods.All,
+        AllowAutoRedirect = false,
     })
     { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
@@ -82,7 +85,7 @@ public sealed partial class WebRequest
                 }
                 if (DownloadPath is not null)
                 {
-                    File.Copy(uri.LocalPath, DownloadPath, overwrite: true);
+                    PrivateFile.Copy(uri.LocalPath, DownloadPath, overwrite: true);
                     End(WebResult.Success, null, 200, [], null);
                     return;
                 }
@@ -100,14 +103,20 @@ public sealed partial class WebRequest
                 if (!message.Headers.TryAddWithoutValidation(name, value)) message.Content?.Headers.TryAddWithoutValidation(name, value);
 
             using var response = await s_client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token);
+            int status = (int)response.StatusCode;
+            if (status is >= 300 and < 400)
+            {
+                End(WebResult.ProtocolError, $"Redirect refused: HTTP {status} to {response.Headers.Location?.ToString() ?? "no address"}", status, [], null);
+                return;
+            }
             long? length = response.Content.Headers.ContentLength;
             if (MaxBytes > 0 && length > MaxBytes)
             {
-                End(WebResult.ConnectionError, $"Reply too large: {length} bytes declared, at most {MaxBytes} taken", (int)response.StatusCode, [], null);
+                End(WebResult.ConnectionError, $"Reply too large: {length} bytes declared, at most {MaxBytes} taken", status, [], null);
                 return;
             }
             using var body = new MemoryStream();
-            await using (var sink = DownloadPath is null ? null : new FileStream(DownloadPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            await using (var sink = DownloadPath is null ? null : PrivateFile.OpenWrite(DownloadPath, FileMode.Create))
             await using (var stream = await response.Content.ReadAsStreamAsync(_cancel.Token))
             {
                 var chunk = new byte[16 * 1024];
@@ -117,7 +126,7 @@ public sealed partial class WebRequest
                     long received = Interlocked.Add(ref _received, n);
                     if (MaxBytes > 0 && received > MaxBytes)
                     {
-                        End(WebResult.ConnectionError, $"Reply too large: more than {MaxBytes} bytes", (int)response.StatusCode, [], null);
+                        End(WebResult.ConnectionError, $"Reply too large: more than {MaxBytes} bytes", status, [], null);
                         return;
                     }
                     if (sink is not null) await sink.WriteAsync(chunk.AsMemory(0, n), _cancel.Token);
@@ -128,9 +137,8 @@ public sealed partial class WebRequest
             var headers = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var h in response.Headers) headers[h.Key] = string.Join(", ", h.Value);
             foreach (var h in response.Content.Headers) headers[h.Key] = string.Join(", ", h.Value);
-            int code = (int)response.StatusCode;
-            bool ok = code is >= 200 and < 300;
-            End(ok ? WebResult.Success : WebResult.ProtocolError, ok ? null : $"HTTP/1.1 {code} {response.ReasonPhrase}", code, body.ToArray(), headers);
+            bool ok = status is >= 200 and < 300;
+            End(ok ? WebResult.Success : WebResult.ProtocolError, ok ? null : $"HTTP/1.1 {status} {response.ReasonPhrase}", status, body.ToArray(), headers);
         }
         catch (OperationCanceledException) when (_cancel.IsCancellationRequested)
         {

@@ -15,6 +15,9 @@ public sealed partial class WebRequest : IWaitable
     /// <summary>The time-out of new requests, in seconds.</summary>
     public const double DefaultTimeout = 30;
 
+    /// <summary>The reply-body cap of new requests: ample for a reply of data; a request for more says so itself.</summary>
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
+
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
     private Runtime? _runtime;
 
@@ -55,9 +58,9 @@ public sealed partial class WebRequest : IWaitable
 
     public IReadOnlyDictionary<string, string> Headers => _headers;
 
-    /// <summary>The most reply-body bytes taken; a longer body (or a longer declared length) ends the request as a
-    /// <see cref="WebResult.ConnectionError"/> before more is read. 0 or less: no cap.</summary>
-    public long MaxBytes { get; init; }
+    /// <summary>The most reply-body bytes taken (<see cref="DefaultMaxBytes"/> unless set); a longer body (or a longer
+    /// declared length) ends the request as a <see cref="WebResult.ConnectionError"/> before more is read. 0 or less: no cap.</summary>
+    public long MaxBytes { get; init; } = DefaultMaxBytes;
 
     /// <summary>The slowest transfer accepted, in bytes per second, measured over each <see cref="RateWindow"/>
     /// seconds of real time from the send; slower ends the request as <see cref="WebResult.TimedOut"/>. 0: no floor.</summary>

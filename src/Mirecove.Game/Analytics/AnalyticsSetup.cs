@@ -34,11 +34,12 @@ public static class AnalyticsSetup
         return controller;
     }
 
-    /// <summary>Writes the world's events to "analytics.jsonl" in the player's data folder.</summary>
+    /// <summary>Writes the world's events to "analytics.jsonl" in the player's data folder (closed when the world ends).</summary>
     public static AnalyticsFileReceiver WriteToDataFolder(Runtime runtime)
     {
         var receiver = new AnalyticsFileReceiver(Path.Combine(runtime.Paths.PersistentDataPath, AnalyticsFileReceiver.FileName));
         runtime.Services.Get<AnalyticsReceivers>().Add(receiver);
+        runtime.Services.Set(receiver);
         return receiver;
     }
 

@@ -61,7 +61,7 @@ public static class MapEconomy
 
     private static CanvasRoot ShopButton(Runtime runtime, out UIElement holder)
     {
-        var canvas = new CanvasRoot("ShopButton") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 5 };
+        var canvas = ScreenFit.Canvas("ShopButton", ScreenFit.Map, 5);
         var button = Button("Shop", RectBox.At(TextAnchor.LowerLeft, 200, 96, 20, 20), Foundation.Windows.Service.WindowKit.AcceptColor,
             EconomyWindows.Key("Shop.Button", "Shop"), out var label);
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(80, 6, 10, 6));

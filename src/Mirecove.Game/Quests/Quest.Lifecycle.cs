@@ -65,11 +65,12 @@ public sealed partial class Quest
     private LocationController? _locations;
 
     /// <summary>Puts a saved timer back: with its building there, the timer runs to <paramref name="endTime"/> (at
-    /// least one more second) and the building builds for this quest.</summary>
+    /// least one more second, and no longer than its whole duration however far the clock went back) and the
+    /// building builds for this quest.</summary>
     public void RestartTimer(long endTime)
     {
         if (TimedBuildingModel is not { } building) return;
-        EndTime = endTime;
+        EndTime = CappedEnd(endTime);
         TimerActive = true;
         Duration = (int)Math.Max(1, endTime - DateTimeUtils.GetCurrentTime());
         if (DurationTotal <= 0) DurationTotal = Duration;
@@ -81,6 +82,7 @@ public sealed partial class Quest
     public void Update()
     {
         if (Status != State.Building || !TimerActive || Duration == 0) return;
+        EndTime = CappedEnd(EndTime);
         if (EndTime >= DateTimeUtils.GetCurrentTime() || string.IsNullOrEmpty(TimedBuilding)) return;
         if (TimedBuildingModel is not { } building)
         {
@@ -93,6 +95,10 @@ public sealed partial class Quest
         EndTime = 0;
     }
 
+    // A clock moved back leaves no more than the whole duration to wait.
+    private long CappedEnd(long endTime) =>
+        DurationTotal > 0 ? DateTimeUtils.CapDeadline(endTime, DateTimeUtils.GetCurrentTime(), DurationTotal) : endTime;
+
     public long GetEndTime() => Duration != 0 ? EndTime : 0;
 
     public long GetRemainingTime() => Math.Max(0, EndTime - DateTimeUtils.GetCurrentTime());
@@ -100,8 +106,8 @@ public sealed partial class Quest
     /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
     public int GetSkipPrice() => GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
 
-    /// <summary>Pays the skip price in coins and ends the timer; false (nothing paid) when it cannot be paid or no timer
-    /// runs. A timer whose building is gone ends the quest without a charge.</summary>
+    /// <summary>Pays the skip price in coins and ends the timer, saved together; false (nothing paid) when it cannot be
+    /// paid or no timer runs. A timer whose building is gone ends the quest without a charge.</summary>
     public bool SkipTimer()
     {
         if (Status != State.Building || !TimerActive) return false;
@@ -111,13 +117,15 @@ public sealed partial class Quest
             return true;
         }
         int price = GetSkipPrice();
-        if (GameController.Instance is not { } game || !game.TrySpendCoins(price)) return false;
-        Analytics.AnalyticsController.CoinsSpentOn(price, Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
-        Duration = 0;
-        EndTime = 0;
-        building.BuildTimerTimeout(true);
-        TimerActive = false;
-        return true;
+        if (GameController.Instance is not { } game) return false;
+        return game.TryBuyWithCoins(price, () =>
+        {
+            Duration = 0;
+            EndTime = 0;
+            building.BuildTimerTimeout(true);
+            TimerActive = false;
+            Analytics.AnalyticsController.CoinsSpentOn(price, Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        });
     }
 
     /// <summary>Ends the timer at once (already paid by the caller); the building then waits for its tap.</summary>

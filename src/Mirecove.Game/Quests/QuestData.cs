@@ -18,6 +18,9 @@ public sealed class QuestData : BaseData
     /// <summary>The animal training's progress.</summary>
     public Training.TrainingData trainingData = new();
 
+    /// <summary>Day and chapter gifts whose popup showed and was not collected.</summary>
+    public List<Days.SOwedReward> owedRewards = [];
+
     public sealed class SQuest
     {
         public string Name = "";
@@ -48,6 +51,7 @@ public sealed class QuestData : BaseData
             currentDay = chapter.CurrentDayId;
         }
         quests = [.. system.AllQuests.Values.Where(q => q.Status is Quest.State.Complete or Quest.State.Building).Select(Record), .. kept];
+        owedRewards = [.. system.OwedRewards];
     }
 
     private static SQuest Record(Quest q) => new()
@@ -83,6 +87,8 @@ public sealed class QuestData : BaseData
                 foreach (string id in quest.QuestsOnFinish) system.GetQuestByName(id)?.MakeAvailable(false);
             else RestoreTimer(quest, saved);
         }
+        system.OwedRewards.Clear();
+        system.OwedRewards.AddRange((owedRewards ?? []).Where(r => r is { popup.Length: > 0 }));
         if (system.Chapters.Count == 0) return;
         if (!system.Chapters.TryGetValue(currentChapter ?? "", out var chapter))
         {

@@ -34,7 +34,7 @@ public static class QuestHud
         QuestArt.Register(Graphics.Of(runtime).Sprites);
         Areas.AreaArt.Register(Graphics.Of(runtime).Sprites);
         RegisterWindows(runtime);
-        var canvas = new CanvasRoot("QuestHud") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -5 };
+        var canvas = ScreenFit.Canvas("QuestHud", ScreenFit.Map, -5);
         canvas.AddComponent<MapOnlyCanvas>();
         Bubbles(canvas);
         DaySlider(canvas);
@@ -61,7 +61,7 @@ public static class QuestHud
     }
 
     /// <summary>Height of the bubbles' waiting spot below the screen's middle.</summary>
-    public const float AnchorY = -630;
+    public const float AnchorY = -450;
 
     private static void Bubbles(CanvasRoot canvas)
     {
@@ -78,9 +78,9 @@ public static class QuestHud
         // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
         var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
         limit.SetParent(canvas, worldPositionStays: false);
-        // Bubbles off the screen wait here, at the right edge: standing on it, a bubble stays below the settings and
-        // laptop column and the mail button and above the daily gift.
-        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleRight, 10, 10, -QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 - 20, AnchorY) };
+        // Bubbles off the screen wait here, at the left edge, where no HUD button stands between the day slider and
+        // the shop (the right edge holds the settings column, the letters, the daily gift and the journal).
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 + 20, AnchorY) };
         anchor.SetParent(canvas, worldPositionStays: false);
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);

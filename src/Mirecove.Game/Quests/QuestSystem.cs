@@ -25,6 +25,9 @@ public sealed partial class QuestSystem
 
     public EventPackSettings? eventSettings;
 
+    /// <summary>Day and chapter gifts shown and not yet collected, oldest first (kept in the save).</summary>
+    public List<Days.SOwedReward> OwedRewards { get; } = [];
+
     /// <summary>Raised after every quest completion, before the autostart pass.</summary>
     public event Action? OnQuestComplete;
 

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Mirecove.Engine.Storage;
 
 namespace Mirecove.Engine.Tests.Storage;
@@ -5,19 +6,21 @@ namespace Mirecove.Engine.Tests.Storage;
 public sealed class AtomicFileTests
 {
     [Fact]
-    public void AFileGivenAModeHasItFromItsFirstByte()
+    [UnsupportedOSPlatform("windows")]
+    public void TheFileIsTheUsersAloneFromItsFirstByte()
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         string path = folder.File("secret.json");
-        var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        File.WriteAllText(path, "old");
+        File.SetUnixFileMode(path, PrivateFile.Mode | UnixFileMode.GroupRead | UnixFileMode.OtherRead);   // left by an older build
         UnixFileMode? modeBeforeRename = null;
-        AtomicFile.BeforeReplace = temp => modeBeforeRename = OperatingSystem.IsWindows() ? null : File.GetUnixFileMode(temp);
-        try { AtomicFile.WriteAllText(path, "{}", owner); }
+        AtomicFile.BeforeReplace = temp => modeBeforeRename = File.GetUnixFileMode(temp);
+        try { AtomicFile.WriteAllText(path, "{}"); }
         finally { AtomicFile.BeforeReplace = null; }
 
-        Assert.Equal(owner, modeBeforeRename);
-        Assert.Equal(owner, File.GetUnixFileMode(path));
+        Assert.Equal(PrivateFile.Mode, modeBeforeRename);
+        Assert.Equal(PrivateFile.Mode, File.GetUnixFileMode(path));
     }
 
     [Fact]

@@ -125,12 +125,13 @@ public sealed class PreferencesTests
     }
 
     [Fact]
-    public void BadEntriesAreSkippedAndTheRestReads()
+    public void BadEntriesAreDroppedAloneTheFileIsKeptAsideAndTheNextSaveRewritesIt()
     {
         using var folder = new TempFolder();
         using var capture = new LogCapture();
         string path = folder.File("prefs.json");
-        File.WriteAllText(path, """{"int":{"Bad":"x","Big":12345678901,"Good":5},"float":{"F":1.5},"string":{"S":3},"extra":1}""");
+        const string damaged = """{"int":{"Bad":"x","Big":12345678901,"Good":5},"float":{"F":1.5},"string":{"S":3},"extra":1}""";
+        File.WriteAllText(path, damaged);
 
         var prefs = new Preferences(path);
 
@@ -139,8 +140,31 @@ public sealed class PreferencesTests
         Assert.False(prefs.HasKey("Bad"));
         Assert.False(prefs.HasKey("Big"));
         Assert.False(prefs.HasKey("S"));
-        Assert.False(File.Exists(path + ".corrupt"));
         Assert.NotEmpty(capture.Matching(LogType.Warning, path));
+        Assert.Contains(capture.Matching(LogType.Error, path), e => e.Message.Contains("4 unreadable part(s)") && e.Message.Contains(".corrupt"));
+        Assert.Equal(damaged, File.ReadAllText(path + ".corrupt"));
+
+        prefs.Save();   // nothing was set, yet the file is written again without what could not be read
+        var reread = new Preferences(path);
+        Assert.Equal((5, 1.5f), (reread.GetInt("Good"), reread.GetFloat("F")));
+        Assert.False(File.Exists(path + ".corrupt.1"));
+        Assert.Equal(damaged, File.ReadAllText(path + ".corrupt"));
+    }
+
+    [Theory]
+    [InlineData("1.0", 1)]
+    [InlineData("\"1\"", 1)]
+    [InlineData("\"-12\"", -12)]
+    [InlineData("true", 1)]
+    [InlineData("false", 0)]
+    public void AnIntWrittenInAPlainOtherFormIsReadAsThatInt(string written, int expected)
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.json");
+        File.WriteAllText(path, "{\"int\":{\"Consent\":" + written + "}}");
+
+        Assert.Equal(expected, new Preferences(path).GetInt("Consent", 99));
+        Assert.False(File.Exists(path + ".corrupt"));
     }
 
     [Fact]

@@ -49,6 +49,34 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
+    public void AClipsPictureIsBuiltUnderItsCaptionEachTimeItPlaysAndGoesWithTheCard()
+    {
+        using var host = HeadlessHost.Create(fps: 10);
+        var video = VideoPlayer.Of(host.Runtime);
+        int built = 0;
+        video.Register("film", "Dawn", 1, stage =>
+        {
+            built++;
+            stage.Children.Add(new Engine.UI.Panel("Sun") { Box = Engine.UI.RectBox.Centered(200, 200) });
+        });
+        video.Register("broken", "Still a title", 1, _ => throw new InvalidOperationException("no picture"));
+
+        video.Play("film", blocking: false);
+        host.StepFrames(2);
+        var frame = host.Graphics.LastFrame;
+        Assert.True(frame.Drew("Sun"));
+        Assert.True(frame.ToList().FindIndex(c => c.Name == "Sun") < frame.ToList().FindIndex(c => c.Name == "Title"), "the caption lies over the picture");
+        host.StepSeconds(1.2);
+        Assert.False(host.Graphics.LastFrame.Drew("Sun"));
+
+        video.Play("film", blocking: false);
+        video.Play("broken", blocking: false);
+        host.StepFrames(2);
+        Assert.Equal(2, built);
+        Assert.NotNull(host.Graphics.LastFrame.FindText("Still a title"));
+    }
+
+    [Fact]
     public void OnlySkippableClipsCanBeSkipped()
     {
         using var host = HeadlessHost.Create(fps: 10);

@@ -24,6 +24,22 @@ public sealed class WebRequestTests : IDisposable
             case "/missing":
                 await LoopbackServer.Reply(context, 404, "{\"status\":\"error\"}", "application/json");
                 break;
+            case "/redirect":
+                context.Response.StatusCode = 302;
+                context.Response.RedirectLocation = request.QueryString["to"];
+                context.Response.Close();
+                break;
+            case "/endless":
+                // Zeros until the client hangs up, or 64 MB: far past any cap.
+                context.Response.SendChunked = true;
+                var chunk = new byte[64 * 1024];
+                try
+                {
+                    for (long sent = 0; sent < 64L * 1024 * 1024; sent += chunk.Length) await context.Response.OutputStream.WriteAsync(chunk);
+                    context.Response.Close();
+                }
+                catch (Exception) { context.Response.Abort(); }
+                break;
             case "/hang":
                 await Task.Delay(Timeout.Infinite, CancellationToken.None).WaitAsync(TimeSpan.FromSeconds(30));
                 break;
@@ -79,6 +95,39 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(request.IsHttpError);
         Assert.Equal(404, request.ResponseCode);
         Assert.Equal("{\"status\":\"error\"}", request.Text);
+    }
+
+    [Fact]
+    public async Task ARedirectEndsTheRequestAsAnErrorAndIsNotFollowed()
+    {
+        int elsewhere = 0;
+        using var other = new LoopbackServer(c => { Interlocked.Increment(ref elsewhere); return LoopbackServer.Reply(c, 200, "{\"status\":\"ok\"}"); });
+        using var host = HeadlessHost.Create();
+        var request = WebRequest.Get(_server.Url("redirect?to=" + Uri.EscapeDataString(other.Url("taken")))).Send();
+
+        await Finish(host, request);
+        Assert.Equal(WebResult.ProtocolError, request.Result);
+        Assert.Equal(302, request.ResponseCode);
+        Assert.Contains("Redirect refused", request.Error);
+        Assert.Empty(request.Bytes);
+        Assert.Equal(0, Volatile.Read(ref elsewhere));
+    }
+
+    // 0 keeps the default cap; an explicit cap of its own is kept too.
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(256L * 1024)]
+    public async Task AnEndlessReplyIsCutAtTheCap(long cap)
+    {
+        using var host = HeadlessHost.Create();
+        var request = cap == 0 ? WebRequest.Get(_server.Url("endless")) : new WebRequest("GET", _server.Url("endless")) { MaxBytes = cap };
+        request.Send();
+
+        await request.Exchange.WaitAsync(TimeSpan.FromSeconds(20));
+        host.StepFrames(1);
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        Assert.Contains("Reply too large", request.Error);
+        Assert.InRange(request.DownloadedBytes, 1, (cap == 0 ? WebRequest.DefaultMaxBytes : cap) + 64 * 1024);
     }
 
     [Fact]

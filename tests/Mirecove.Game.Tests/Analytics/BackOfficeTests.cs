@@ -226,4 +226,51 @@ public sealed class BackOfficeTests
         Assert.Equal("EventsLevelAttempts", (string)sent["args"]![0]!);
         Assert.Equal("LevelId=3bo_sep\n", (string)sent["args"]![2]!);
     }
+
+    [Fact]
+    public void CallsMadeWhileTheServerIsDownAreKeptAndSentAfterARestartOldestFirst()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mirecove-backoffice-" + Guid.NewGuid().ToString("N"));
+        int port = BackendWorld.FreePort();
+        string url = $"http://127.0.0.1:{port}/backoffice";
+        try
+        {
+            using (var down = HeadlessHost.Create(dataFolder: folder))
+            {
+                BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
+                BackOffice.AppOpen("GlimmerstepQA");
+                var set = new CustomParams();
+                set.PutInt("LevelId", 3);
+                BackOffice.SendEvent("EventsLevelAttempts", set);
+                Deliver(down, () => false);
+                Assert.Equal(2, BackOfficeServerClient.CachedCount(down.Runtime));
+            }
+
+            using var server = BackendWorld.StartServer(port);
+            using var again = HeadlessHost.Create(dataFolder: folder);
+            Assert.Equal(2, BackOfficeServerClient.CachedCount(again.Runtime));
+            BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
+            BackOffice.AppOpen("GlimmerstepQA");
+            Deliver(again, () => BackOfficeServerClient.CachedCount(again.Runtime) == 0);
+
+            Assert.Equal(["backoffice/appOpen", "backoffice/sendEvent", "backoffice/appOpen"], server.Received.Select(r => r.Path));
+            Assert.Equal("LevelId=3bo_sep\n", (string)System.Text.Json.Nodes.JsonNode.Parse(server.Received.ElementAt(1).Body)!["args"]![2]!);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    // Real replies: wait for the exchanges and step the frames that deliver them, until the state holds or nothing is out.
+    private static void Deliver(HeadlessHost host, Func<bool> until)
+    {
+        var web = Mirecove.Engine.Web.WebRequests.Of(host.Runtime);
+        for (int round = 0; round < 600 && !until() && (round < 3 || web.Count > 0); round++)
+        {
+            web.WaitForExchanges(TimeSpan.FromMilliseconds(50));
+            host.StepFrames(1);
+        }
+    }
 }

@@ -107,7 +107,8 @@ public sealed class DamagedSaveTests
     public void AFirstSaveThatCannotBeWrittenIsLoggedAndTheGameStillStarts()
     {
         using var world = GameWorld.Create();
-        Directory.CreateDirectory(world.SaveFile);   // a folder where the file should go: every write fails
+        Directory.CreateDirectory(world.SaveFile);   // folders where the file and its stand-in should go: every write fails
+        Directory.CreateDirectory(Path.Combine(world.DataFolder, LocalStorage.BesideFileName));
         var logs = Capture(world);
 
         var game = world.StartGame();
@@ -115,7 +116,99 @@ public sealed class DamagedSaveTests
         Assert.True(Mirecove.Game.App.State.GameController.GameStarted);
         Assert.False(game.Storage!.WaitForReapply);
         Assert.Equal(300, game.GetCoins());
-        Assert.Contains(logs, e => e.IsError && e.Message.Contains(LocalStorage.SaveFileName));
+        Assert.Contains(logs, e => e.IsError && e.Message.Contains(LocalStorage.BesideFileName));
+    }
+
+    [Fact]
+    public void ASaveFileThatIsAFolderIsToldOnceAndTheGameSavesBesideItAndReadsThatBack()
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var before = new SaveUserData(init: true);
+        before.progressData.Match3Level = 7;
+        local.WriteLocalSaves(before);
+        local.WriteLocalSaves(before);   // the older file is the backup
+        File.Delete(world.SaveFile);
+        Directory.CreateDirectory(world.SaveFile);
+        world.Restart();
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        Assert.Equal(7, game.GetMatch3Level());   // the backup of the file the folder replaced
+        game.AddCoins(40, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        game.AddCoins(2, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Single(logs, e => e.Message.Contains("is a folder"));
+        Assert.DoesNotContain(logs, e => e.IsError && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
+        world.Restart();
+        game = world.StartGame();
+        Assert.Equal(342, game.GetCoins());
+
+        string beside = Path.Combine(world.DataFolder, LocalStorage.BesideFileName);
+        Directory.Delete(world.SaveFile);   // the folder goes while the game runs: the next save is home, the older one goes
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        Assert.False(File.Exists(beside));
+        Assert.Equal(343, ReadBack(world).progressData.Coins);
+
+        File.Move(world.SaveFile, beside);   // a session that ended beside the folder, and the folder gone before the next read
+        Assert.Equal(343, ReadBack(world).progressData.Coins);
+        Assert.True(File.Exists(world.SaveFile));
+        Assert.False(File.Exists(beside));
+    }
+
+    [Fact]
+    public void NegativeHeartsCoinsAndLevelAreReadAsTheirLeastAndToldOnce()
+    {
+        using var world = GameWorld.Create();
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        var progress = record["progressData"]!;
+        progress["Hearts"] = -3;
+        progress["Match3Level"] = -2;
+        foreach (var currency in progress["Currencys"]!.AsArray()) currency!["value"] = -100;
+        GlobalStorageController.Instance.LocalStorage.WriteSaveText(record.ToJsonString());
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+
+        Assert.Equal((0, 0, 0, 1), (game.GetHearts(), game.GetCoins(), game.GetStars(), game.GetMatch3Level()));
+        var told = Assert.Single(logs, e => e.Message.Contains("no play can reach"));
+        Assert.Contains("Coins -100", told.Message);
+    }
+
+    [Fact]
+    public void ASaveLargerThanAnyTheGameWritesIsKeptAsideUnreadAndTheBackupWins()
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var good = new SaveUserData(init: true);
+        good.progressData.Match3Level = 9;
+        local.WriteLocalSaves(good);
+        local.WriteLocalSaves(good);
+        using (var huge = File.Create(world.SaveFile)) huge.SetLength(LocalStorage.MaxSaveBytes + 1);
+        var logs = Capture(world);
+        local.ClearSave();
+
+        Assert.Equal(9, local.ReadLocalSaves()?.progressData.Match3Level);
+        Assert.Contains(logs, e => e.IsError && e.Message.Contains("16.0 MB a save may be"));
+        Assert.Equal(LocalStorage.MaxSaveBytes + 1, new FileInfo(world.SaveFile + LocalStorage.CorruptSuffix).Length);
+    }
+
+    [Fact]
+    public void ASaveTooLargeToBeReadBackIsNotWrittenAndTheLastOneStays()
+    {
+        using var world = GameWorld.Create();
+        var local = GlobalStorageController.Instance.LocalStorage;
+        local.WriteLocalSaves(new SaveUserData(init: true));
+        byte[] last = File.ReadAllBytes(world.SaveFile);
+        var record = JsonNode.Parse(new SaveUserData(init: true).ToString())!;
+        record["userData"]!["padding"] = new string('x', (int)LocalStorage.MaxSaveBytes);
+
+        Assert.Throws<IOException>(() => local.WriteSaveText(record.ToJsonString()));
+
+        Assert.Equal(last, File.ReadAllBytes(world.SaveFile));
     }
 
     [Theory]
@@ -166,7 +259,7 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
-    public void TheBackupIsRotatedOnlyFromASaveThatWasReadWhole()
+    public void ARecordReadWithADamagedSectionIsCopiedAsideAndNeverBecomesTheBackup()
     {
         using var world = GameWorld.Create();
         var local = GlobalStorageController.Instance.LocalStorage;
@@ -178,16 +271,20 @@ public sealed class DamagedSaveTests
         newer["shopData"] = "x";   // one section reads as its default
         local.WriteSaveText(newer.ToJsonString());
         byte[] backup = File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix);
+        byte[] damaged = File.ReadAllBytes(world.SaveFile);
 
         var game = world.StartGame();
         Assert.Equal(5, game.GetMatch3Level());
-        game.AddCoins(1, ignoreSave: false);
-        game.Storage!.FinishWrites();
+        for (int save = 0; save < 3; save++)
+        {
+            game.AddCoins(1, ignoreSave: false);
+            game.Storage!.FinishWrites();
+        }
 
         Assert.Equal(backup, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));
-        game.AddCoins(1, ignoreSave: false);
-        game.Storage!.FinishWrites();
-        Assert.NotEqual(backup, File.ReadAllBytes(world.SaveFile + LocalStorage.BackupSuffix));   // our own write was whole
+        Assert.Equal(damaged, File.ReadAllBytes(world.SaveFile + LocalStorage.CorruptSuffix));
+        Assert.Equal(5, ReadBack(world).progressData.Match3Level);
+        Assert.Equal(game.GetCoins(), ReadBack(world).progressData.Coins);
     }
 
     [Fact]

@@ -49,6 +49,23 @@ public sealed class DailyBonusTests : IDisposable
         Assert.False(bonus.IsFirstWeek);
     }
 
+    [Fact]
+    public void DaysAreCountedInTheGameClocksTimeZone()
+    {
+        var clock = Mirecove.Game.Foundation.Core.WallClock.Current;
+        clock.TimeZone = TimeZoneInfo.CreateCustomTimeZone("Ten", TimeSpan.FromHours(10), "Ten", "Ten");
+        clock.UtcNow = () => DateTimeOffset.FromUnixTimeSeconds(_now).UtcDateTime;
+        var bonus = _host.Spawn("DailyBonus").AddComponent<DailyBonusController>();
+        bonus.Settings = new DailyBonusSettings();
+        bonus.Clock = () => (true, _now);
+        ClaimAfter(bonus, 0);                               // 10:00 UTC, 20:00 where the player is
+
+        _now += 5 * 3600;                                   // 15:00 UTC, already the next day there
+        bonus.OnServerChecked();
+
+        Assert.Equal((1, false), (bonus.Days, bonus.Received));
+    }
+
     [Theory]
     [InlineData(1, 2, 4)]        // the next day: day 4 of the same circle
     [InlineData(2, 2, 1)]        // one day missed: the circle restarts

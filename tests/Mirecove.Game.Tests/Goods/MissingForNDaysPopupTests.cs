@@ -60,15 +60,44 @@ public sealed class MissingForNDaysPopupTests
         world.StepUntil(() => !popup.IsWindowVisible(), 5);
     }
 
-    [Fact]
-    public void ALongAbsenceOpensThePopupWithTheFirstThresholdPassed()
+    /// <summary>The shipped daily bonus settings with the return gift switched on or off.</summary>
+    internal static void ReturnGift(Engine.Hosting.HeadlessHost host, bool on)
     {
-        using var world = HudWorld.Boot();
-        world.Restart();                                   // the quit saves the session's time
-        world.Now = world.Now.AddDays(8);
-        world.BootToMap();
+        string path = Path.Combine(host.Runtime.Paths.ResourcesPath, "DailyBonusSettings.json");
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        settings["oldDailyBonus"] = on;
+        File.WriteAllText(path, settings.ToJsonString());
+    }
+
+    // the settings' switch, the gift's day count (0: none), then the clock of each later start in days after the first
+    [Theory]
+    [InlineData(true, 7, new[] { 8.0 })]
+    [InlineData(true, 3, new[] { 3.5 })]
+    [InlineData(false, 0, new[] { 8.0 })]                  // switched off, as shipped
+    [InlineData(true, 0, new[] { -3.5, 0.001 })]           // a start with the clock set back, then the clock put right
+    [InlineData(true, 3, new[] { -3.5, 4.0 })]             // the real absence still counts from the latest session
+    [InlineData(true, 0, new[] { 3.5, -1.0, 3.6 })]        // a gift once, not again after the clock went back and forth
+    public void TheReturnGiftCountsTheAbsenceSinceTheLatestSession(bool on, int giftDay, double[] starts)
+    {
+        using var world = HudWorld.Boot(h => ReturnGift(h, on));
+        var first = world.Now;
+        foreach (double days in starts)
+        {
+            world.Restart();                                    // the quit saves the session's time
+            world.Now = first.AddDays(days);
+            world.BootToMap();
+            world.Host.StepSeconds(3);
+            if (days != starts[^1]) CloseReturnGift();
+        }
         var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
-        world.StepUntil(popup.IsWindowVisible, 30);
-        Assert.Equal(7, popup.rewardDay);
+        world.Host.StepSeconds(5);
+        Assert.Equal(giftDay > 0, popup.IsWindowVisible());
+        if (giftDay > 0) Assert.Equal(giftDay, popup.rewardDay);
+    }
+
+    private static void CloseReturnGift()
+    {
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        if (popup.IsWindowVisible()) popup.CloseWindow();
     }
 }

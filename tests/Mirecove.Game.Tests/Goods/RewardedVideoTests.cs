@@ -135,6 +135,8 @@ public sealed class RewardedVideoTests
     [InlineData(65, "01:05")]
     [InlineData(3725, "01:02:05")]
     [InlineData(0, "00:00")]
+    [InlineData(172799, "47:59:59")]              // whole days stay in the hours
+    [InlineData(86400, "24:00:00")]
     public void TheTimerTextKeepsHoursOnlyWhenThereAreAny(int seconds, string text) =>
         Assert.Equal(text, AdvertisementManager.TimerText(seconds));
 

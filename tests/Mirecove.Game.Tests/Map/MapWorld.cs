@@ -79,11 +79,13 @@ internal sealed class MapWorld : IDisposable
         Host.StepFrames(3);
     }
 
-    /// <summary>Quits (the quit path saves) and opens the map again on the same data folder.</summary>
-    public void Restart()
+    /// <summary>Quits (the quit path saves) and opens the map again on the same data folder; <paramref name="whileClosed"/>
+    /// runs in between (a clock moved while the game is not running).</summary>
+    public void Restart(Action? whileClosed = null)
     {
         Host.Dispose();
         Logs.Clear();
+        whileClosed?.Invoke();
         Host = Open(null);
     }
 

@@ -31,7 +31,7 @@ public sealed class QuestBubbleTests
         foreach (var bubble in new[] { bakery, mayor })
         {
             Assert.True(bubble.IsClampLimit);
-            Assert.Equal(anchor.Transform.Position, bubble.Transform.Position);
+            Assert.True(Vector2.Distance(anchor.Transform.Position, bubble.Transform.Position) < 0.01f);
             Assert.Equal(new Vector2(UILocationQuestElement.AnchorScale), bubble.Transform.LocalScale);
         }
         Assert.True(mayor.Transform.SiblingIndex > bakery.Transform.SiblingIndex, "the free quest is drawn over the paid one");

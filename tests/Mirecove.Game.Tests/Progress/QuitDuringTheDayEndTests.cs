@@ -49,10 +49,13 @@ public sealed class QuitDuringTheDayEndTests
         return look;
     }
 
+    private static UIDayCompletedRewardPopup Gift() =>
+        UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!;
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AQuitAtTheDayGiftKeepsTheQuestCompleteAndTheChosenLook(bool killed)
+    public void AQuitAtTheDayGiftKeepsTheQuestTheChosenLookAndTheGiftStillToCollect(bool killed)
     {
         using var world = new MapWorld();
         string look = UpToTheDayGift(world);
@@ -67,7 +70,18 @@ public sealed class QuitDuringTheDayEndTests
         Assert.Equal(Building.State.Customizeable, world.Building("Bakery").CurrentState);
         Assert.Equal(2, world.Quests().GetCurrentDay());
         Assert.DoesNotContain(ActionManager.Instance!.StageQueue, s => s.ParentQuest?.Id == "L1D1Bakery3");
+        Assert.True(Gift().IsWindowVisible(), "the uncollected day gift did not come back");
+        Assert.Equal(1, Gift().day);
         Assert.Equal(coins, world.Game.GetCoins());
+
+        for (int i = 0; i < 10 && Gift().IsWindowVisible(); i++) world.CollectGift();
+        Assert.False(Gift().IsWindowVisible(), "the day gift never closed");
+        Assert.Equal(coins + 150, world.Game.GetCoins());
+
+        world.Kill();
+        world.Host.StepSeconds(3);
+        Assert.False(Gift().IsWindowVisible());                 // collected once, owed no more
+        Assert.Equal(coins + 150, world.Game.GetCoins());
     }
 
     [Fact]

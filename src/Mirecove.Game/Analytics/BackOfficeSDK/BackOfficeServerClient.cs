@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Web;
 
@@ -6,16 +7,23 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 
 /// <summary>
 /// The local client, and the development server as the back office: each app start, purchase and event is also
-/// posted as JSON ({"game_user_id", "args"}) to "{address}{method}". A call the server does not take is logged and
-/// dropped, as the maker's client would leave it to the service.
+/// posted as JSON ({"game_user_id", "args"}) to "{address}{method}". Every call is kept in the preferences store until
+/// the server answers it with a 2xx, so a server that is down loses nothing: the next call (the next start's app start
+/// at the latest) sends the kept ones again, oldest first. At most <see cref="MaxCachedCalls"/> are kept.
 /// </summary>
 public sealed class BackOfficeServerClient(IBackOfficeBridge local, string address) : IBackOfficeBridge
 {
     public const double RequestTimeout = 15;
+    public const string CALLS_CACHE_KEY = "BackOfficeCache";
+    public const string CALLS_IN_CACHE_KEY = "BackOfficeCallsInCache";
+    public const int MaxCachedCalls = 500;
 
     private string _gameUserId = "";
 
     public string Address { get; } = address.EndsWith('/') ? address : address + "/";
+
+    /// <summary>Calls kept until the server takes them, in this world.</summary>
+    public static int CachedCount(Runtime runtime) => Outbox.Of(runtime).Calls.Count;
 
     public object? CallStatic(string method, params object?[] args)
     {
@@ -46,13 +54,48 @@ public sealed class BackOfficeServerClient(IBackOfficeBridge local, string addre
                 _ => JsonValue.Create(Convert.ToString(arg, System.Globalization.CultureInfo.InvariantCulture)),
             });
         }
-        var body = new JsonObject { ["game_user_id"] = _gameUserId, ["args"] = list };
-        var request = WebRequest.Post(Address + Uri.EscapeDataString(method), body.ToJsonString());
+        var outbox = Outbox.Of(Runtime.Current);
+        outbox.Calls.Add(new JsonObject { ["method"] = method, ["body"] = new JsonObject { ["game_user_id"] = _gameUserId, ["args"] = list } });
+        Flush(outbox);
+    }
+
+    /// <summary>Sends the oldest kept call, then the next once the server took it; stops at the first failure.</summary>
+    private void Flush(Outbox outbox)
+    {
+        if (outbox.Sending || outbox.Calls.Oldest is not { } entry) return;
+        string method = entry["method"]?.ToString() ?? "";
+        var request = WebRequest.Post(Address + Uri.EscapeDataString(method), entry["body"]?.ToJsonString() ?? "{}");
         request.Timeout = RequestTimeout;
+        outbox.Sending = true;
         request.Completed += r =>
         {
-            if (r.Result != WebResult.Success) Log.Warning($"[BackOfficeServerClient] {method} was not taken: {r.Result}");
+            outbox.Sending = false;
+            if (r.Result != WebResult.Success)
+            {
+                if (!outbox.Warned) Log.Warning($"[BackOfficeServerClient] {method} was not taken ({r.Result}); it is kept for later");
+                outbox.Warned = true;
+                return;
+            }
+            outbox.Warned = false;
+            outbox.Calls.Taken(entry);
+            Flush(outbox);
         };
         request.Send();
+    }
+
+    // The calls waiting for the server belong to the world: every handle of the client sees the one queue.
+    private sealed class Outbox(Runtime runtime)
+    {
+        public readonly KeptEvents Calls = new KeptEvents(runtime.Prefs, CALLS_CACHE_KEY, CALLS_IN_CACHE_KEY, MaxCachedCalls, nameof(BackOfficeServerClient)).Load();
+        public bool Sending;
+        public bool Warned;
+
+        public static Outbox Of(Runtime runtime)
+        {
+            if (runtime.Services.Find<Outbox>() is { } found) return found;
+            var made = new Outbox(runtime);
+            runtime.Services.Set(made);
+            return made;
+        }
     }
 }

@@ -34,25 +34,4 @@ public sealed partial class AnalyticsWeb
     // The outcome of a request for the log: never its body (it carries the access token).
     private static string Describe(WebRequest request) =>
         request.Result == WebResult.ProtocolError ? "status " + request.ResponseCode : request.Result.ToString();
-
-    private void LoadCache()
-    {
-        var prefs = Runtime.Current.Prefs;
-        int count = prefs.GetInt(LAST_EVENT_IN_CACHE_KEY);
-        for (int i = 0; i < count; i++)
-        {
-            if (ParseObject(prefs.GetString(EVENTS_CACHE_KEY + i)) is { } entry) _queue.Add(entry);
-            else Engine.Diagnostics.Log.Warning($"[AnalyticsWeb] Kept event {i} is unreadable and dropped");
-        }
-        while (_queue.Count > MaxCachedEvents) _queue.RemoveAt(0);
-    }
-
-    private void SaveCache()
-    {
-        var prefs = Runtime.Current.Prefs;
-        int before = prefs.GetInt(LAST_EVENT_IN_CACHE_KEY);
-        for (int i = 0; i < _queue.Count; i++) prefs.SetString(EVENTS_CACHE_KEY + i, _queue[i].ToJsonString());
-        for (int i = _queue.Count; i < before; i++) prefs.DeleteKey(EVENTS_CACHE_KEY + i);
-        prefs.SetInt(LAST_EVENT_IN_CACHE_KEY, _queue.Count);
-    }
 }

@@ -26,7 +26,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     private static int _clientVersion;
     private static int _gameId;
 
-    private readonly List<JsonObject> _queue = [];
+    private readonly KeptEvents _queue;
     private string? _internalToken;
     private int _userId = -1;
     private bool _sending;
@@ -36,7 +36,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     private AnalyticsWeb(string url)
     {
         URL = url;
-        LoadCache();
+        _queue = new KeptEvents(Runtime.Current.Prefs, EVENTS_CACHE_KEY, LAST_EVENT_IN_CACHE_KEY, MaxCachedEvents, nameof(AnalyticsWeb)).Load();
     }
 
     /// <summary>The service's address, ending with "/".</summary>
@@ -98,12 +98,6 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         foreach (var e in eventParams.Entries)
             data.Add(new JsonObject { ["name"] = e.Key, ["value"] = e.Type switch { CustomParams.Kind.Int => JsonValue.Create(e.Int), CustomParams.Kind.Double => JsonValue.Create(e.Double), _ => JsonValue.Create(e.Text) } });
         _queue.Add(new JsonObject { ["event"] = eventName, ["data"] = data });
-        if (_queue.Count > MaxCachedEvents)
-        {
-            _queue.RemoveAt(0);
-            Log.Warning($"[AnalyticsWeb] More than {MaxCachedEvents} events wait for the service: the oldest is dropped");
-        }
-        SaveCache();
         Flush();
     }
 
@@ -116,13 +110,12 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     /// <summary>Sends the oldest kept event, then the next once the service took it; stops at the first failure.</summary>
     public void Flush()
     {
-        if (_sending || _queue.Count == 0) return;
+        if (_sending || _queue.Oldest is not { } entry) return;
         if (!IsLogin)
         {
             if (!_loggingIn && AppBindings.Current.ActualUserId() is { Length: > 0 } user) Login(user);
             return;
         }
-        var entry = _queue[0];
         var body = new JsonObject();
         foreach (var item in entry["data"] as JsonArray ?? [])
             if (item?["name"]?.ToString() is { } name) body[name] = item["value"]?.DeepClone();
@@ -137,8 +130,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
                 return;
             }
             _warned = false;
-            if (_queue.Count > 0 && ReferenceEquals(_queue[0], entry)) _queue.RemoveAt(0);
-            SaveCache();
+            _queue.Taken(entry);
             Flush();
         });
     }

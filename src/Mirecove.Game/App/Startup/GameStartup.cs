@@ -34,7 +34,7 @@ public static class GameStartup
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
         if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
-        VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds);
+        VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds, Story.Media.IntroFilm.Stage);
         // The copy-id popup is opened from the settings offline too.
         Backend.Popups.BackendWindowTemplates.Register(runtime);
         if (runtime.Services.Find<IGameServer>() is null && Backend.Network.ConstantsNetwork.HasServer())
@@ -113,7 +113,7 @@ public static class GameStartup
 
     private static void BuildFade()
     {
-        var canvas = new CanvasRoot("Fade") { ReferenceResolution = UIMainController.ReferenceResolution, SortingOrder = 900 };
+        var canvas = ScreenFit.Canvas("Fade", ScreenFit.Windows, 900);
         canvas.DontDestroyOnLoad();
         var image = new Panel("FadeImage") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(1, 1, 1, 0) };
         image.Image.RaycastTarget = false;
@@ -126,10 +126,10 @@ public static class GameStartup
     {
         var camera = new SceneObject("SplashCamera") { Tag = Camera.MainCameraTag };
         camera.AddComponent(new Camera { BackgroundColor = Color.FromHex("#FFF6E5") });
-        var backdrop = new CanvasRoot("SplashBackdrop") { ReferenceResolution = UIMainController.ReferenceResolution, SortingOrder = -10 };
+        var backdrop = ScreenFit.Canvas("SplashBackdrop", ScreenFit.Windows, -10);
         new Label("GameName") { Box = RectBox.Centered(1000, 200, 0, 60), Text = "Mirecove", FontSize = 120, Color = Color.FromHex("#7A3E12").WithAlpha(0.35f), Alignment = TextAnchor.MiddleCenter }
             .SetParent(backdrop, worldPositionStays: false);
-        var canvas = new CanvasRoot("Splash") { ReferenceResolution = UIMainController.ReferenceResolution };
+        var canvas = ScreenFit.Canvas("Splash", ScreenFit.Windows);
         var name = new Label("Logo") { Box = RectBox.Centered(1000, 220, 0, 60), Text = "Mirecove", FontSize = 150, Color = Color.FromHex("#7A3E12"), Alignment = TextAnchor.MiddleCenter };
         var sub = new Label("Maker") { Box = RectBox.Centered(900, 90, 0, -90), Text = "a story by the cove", FontSize = 52, Color = Color.FromHex("#E0663A"), Alignment = TextAnchor.MiddleCenter };
         var mark = new Panel("Mark") { Box = RectBox.Centered(180, 180, 0, 300), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#5DBB3F") };

@@ -22,7 +22,8 @@ public interface IGameServer
     void ForceEnterGame(Action catalogReady);
 }
 
-/// <summary>No back-end configured: the login fails at once and the game enters on the cached or shipped catalog.</summary>
+/// <summary>No back-end configured: the login fails at once and the game enters on the cached or shipped catalog; with
+/// neither readable the load-failed message asks to retry (the files are read again) or quit.</summary>
 public sealed class OfflineGameServer : IGameServer
 {
     public bool Login(Action onLogin, Action onReply)
@@ -38,6 +39,7 @@ public sealed class OfflineGameServer : IGameServer
         if (!ReadCachedCatalog())
         {
             Log.Error("[OfflineGameServer] No bundle catalog is cached or shipped: the game cannot load its content");
+            UILoadFailedPopup.Show(() => ForceEnterGame(catalogReady));
             return;
         }
         catalogReady();
@@ -55,8 +57,9 @@ public sealed class OfflineGameServer : IGameServer
 }
 
 /// <summary>
-/// The configured back-end: the login through the game server; entering checks the build against the back-end's
-/// versions (the update popup may offer or force an update), then the game enters on the cached or shipped catalog.
+/// The configured back-end: the login through the game server; entering downloads the back-end's bundle catalog (kept
+/// as the last good copy) while it checks the build against the back-end's versions (the update popup may offer or
+/// force an update), then the game enters on that catalog. Without a reply in time it enters on the cached or shipped one.
 /// </summary>
 public sealed class BackendGameServer : IGameServer
 {
@@ -66,8 +69,12 @@ public sealed class BackendGameServer : IGameServer
         return true;
     }
 
-    public void EnterGame(Action catalogReady) =>
-        (Backend.Plain.Server.Instance ?? Backend.Plain.Server.CreateInstance(dontDestroyOnLoad: true)).CheckVersion(() => ForceEnterGame(catalogReady));
+    public void EnterGame(Action catalogReady)
+    {
+        // The download reads the catalogs into the loader's storages.
+        if (AssetBundlesLoader.Instance is null) AssetBundlesLoader.CreateInstance(true);
+        (Backend.Plain.Server.Instance ?? Backend.Plain.Server.CreateInstance(dontDestroyOnLoad: true)).EnterGame(catalogReady);
+    }
 
     public void ForceEnterGame(Action catalogReady) => new OfflineGameServer().ForceEnterGame(catalogReady);
 }

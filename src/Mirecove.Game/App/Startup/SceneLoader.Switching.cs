@@ -64,7 +64,11 @@ public sealed partial class SceneLoader
         Load(LocSceneName, LoadSceneMode.Single);
     }
 
-    public void UpdateBundles() => _initialBundlesLoader.UpdateBundles(OnUpdateBundlesStartLoadCallback, OnUpdateBundlesLoadCallback);
+    public void UpdateBundles()
+    {
+        TakeRetryPrompt();
+        _initialBundlesLoader.UpdateBundles(OnUpdateBundlesStartLoadCallback, OnUpdateBundlesLoadCallback);
+    }
 
     public void OnUpdateBundlesStartLoadCallback() => SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Resources);
 

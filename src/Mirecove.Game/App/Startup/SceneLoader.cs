@@ -111,7 +111,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
             Login();
             return;
         }
-        bool isNewUser = !File.Exists(Runtime.Paths.PersistentDataPath + "/" + Backend.Save.LocalStorage.SaveFileName);
+        bool isNewUser = !Backend.Save.GlobalStorageController.Instance.LocalStorage.SaveExists();
         PrivacyPolicyUtils.TryShowPrivacyPolicy(Login, isNewUser);
     }
 
@@ -152,7 +152,11 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         Server.ForceEnterGame(LoadInitialBundles);
     }
 
-    public void LoadInitialBundles() => _initialBundlesLoader.LoadInitialBundles(OnInitialAssetsStartLoadCallback, OnInitialAssetsLoadCallback);
+    public void LoadInitialBundles()
+    {
+        TakeRetryPrompt();
+        _initialBundlesLoader.LoadInitialBundles(OnInitialAssetsStartLoadCallback, OnInitialAssetsLoadCallback);
+    }
 
     public void OnInitialAssetsStartLoadCallback()
     {

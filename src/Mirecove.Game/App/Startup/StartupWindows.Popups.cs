@@ -36,6 +36,22 @@ public static partial class StartupWindows
     private static UIElement PushPopup() => YesNo(PushEnablePopupName, new UIPushEnablePopup(), "PushPopup.Title", "PushPopup.Text", "PushPopup.Enable", "PushPopup.Disable");
 
     // A popup with a title, a text and two buttons: "Accept" (left, green) and "Denied" (right).
+    // Texts that follow the language (the message may stay up while the player switches it).
+    private static UIElement LoadFailedPopup()
+    {
+        string sheet = UILoadFailedPopup.Sheet;
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor, Language.Key("LoadFailed.Title", sheet));
+        var main = Text("MainText", RectBox.Fill(new Insets(50, 150, 50, 200)), 44, TextColor, Language.Key("LoadFailed.Text", sheet));
+        var retry = Button("Retry", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), AcceptColor, Language.Key("LoadFailed.Retry", sheet), out _);
+        var quit = Button("Quit", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), DenyColor, Language.Key("LoadFailed.Quit", sheet), out _);
+        var body = Body(860, 700);
+        body.Children.Add(title);
+        body.Children.Add(main);
+        body.Children.Add(retry);
+        body.Children.Add(quit);
+        return Root(UILoadFailedPopup.WindowName, new UILoadFailedPopup(), body);
+    }
+
     private static UIElement YesNo<T>(string nameId, T popup, string title, string text, string accept, string deny) where T : UIPopupWindow
     {
         var titleLabel = Styled(Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor), Language.Get(title, "Predef"));

@@ -13,7 +13,8 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>The start-up's windows built in code: both loading screens, the bundle loading screen, the start screen, the quit and push popups.</summary>
+/// <summary>The start-up's windows built in code: both loading screens, the bundle loading screen, the start screen, the quit,
+/// push and load-failed popups.</summary>
 public static partial class StartupWindows
 {
     public const string PushEnablePopupName = "PushEnablePopup";
@@ -21,7 +22,7 @@ public static partial class StartupWindows
     public static readonly string[] Names =
     [
         WindowNames.SceneLoadingScreen, WindowNames.MatchLoadingScreen, WindowNames.BundlesLoadingScreen, WindowNames.StartScreen,
-        WindowNames.QuitGamePopup, PushEnablePopupName,
+        WindowNames.QuitGamePopup, PushEnablePopupName, UILoadFailedPopup.WindowName,
     ];
 
     private static readonly Color Sky = Color.FromHex("#F6C177");
@@ -36,6 +37,7 @@ public static partial class StartupWindows
         if (!templates.Contains(WindowNames.StartScreen)) templates.Register(WindowNames.StartScreen, StartScreen);
         if (!templates.Contains(WindowNames.QuitGamePopup)) templates.Register(WindowNames.QuitGamePopup, QuitPopup);
         if (!templates.Contains(PushEnablePopupName)) templates.Register(PushEnablePopupName, PushPopup);
+        if (!templates.Contains(UILoadFailedPopup.WindowName)) templates.Register(UILoadFailedPopup.WindowName, LoadFailedPopup);
     }
 
     /// <summary>The window of that name (its template and database entry made sure of first), or null without a window manager.</summary>

@@ -72,6 +72,7 @@ public static partial class Constants
     public const string ADDITIVE_LANGUAGES_BUNDLE_NAME = "settings_languages";
     public const string COMMON_SETTINGS_AB_BUNDLE_NAME = "settings_ab";
     public const string UI_MAIN_BUNDLE_NAME = "ui_main";
+    public const string ICONS_BUNDLE_NAME = "icons";
     public const string BUNDLES_POSTFIX_HD = "";
     public const string BUNDLES_POSTFIX_SD = "sd";
     public const string BUNDLES_POSTFIX_COMMON = "common";
@@ -120,6 +121,9 @@ public static partial class Constants
     public const string PLAYER_PREFS_MUTE_MUSIC = "PlayerPrefs.MuteMusic";
     public const string PLAYER_PREFS_MUTE_SOUND = "PlayerPrefs.MuteSound";
     public const string PLAYER_PREFS_LAST_SAVE_DATE = "PlayerPrefs.LastSaveDate";
+
+    /// <summary>The latest session time the device has seen (a start with the clock set back does not lower it).</summary>
+    public const string PLAYER_PREFS_LATEST_SESSION_TIME = "PlayerPrefs.LatestSessionTime";
     public const string SESSIONS_HISTORY_KEY = "SESSIONS_HISTORY";
 
     // Other names

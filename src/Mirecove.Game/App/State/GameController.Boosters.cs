@@ -64,12 +64,13 @@ public sealed partial class GameController
             Engine.Diagnostics.Log.Error($"[GameController.TryBuyBoosters] No product pack sells {boosterType}");
             return false;
         }
-        if (!TrySpendCoins(price)) return false;
-        var product = pack.Clone(boosterCount);
-        product.Use();
-        product.Track(3, price);
-        Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
-        return true;
+        return TryBuyWithCoins(price, () =>
+        {
+            var product = pack.Clone(boosterCount);
+            product.Use();
+            product.Track(3, price);
+            Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
+        }, fromMatch3: true);
     }
 
     /// <summary>After a won main level: when a booster unlocks at the new level, three of it and its tutorial are given (the caller saves).</summary>

@@ -62,6 +62,20 @@ public sealed partial class GameController
         return true;
     }
 
+    /// <summary>
+    /// A purchase for coins: they are taken without a save, <paramref name="grant"/> gives what they bought, then one
+    /// save (as from a level when <paramref name="fromMatch3"/>) holds both, so no save has the coins gone and the good
+    /// missing. False, with nothing taken or granted, for a negative price or too few coins.
+    /// </summary>
+    public bool TryBuyWithCoins(int price, Action grant, bool fromMatch3 = false)
+    {
+        if (price < 0 || GetCoins() < price) return false;
+        AddCoins(-price, ignoreSave: true);
+        grant();
+        SaveAll(fromMatch3);
+        return true;
+    }
+
     /// <summary>Takes an amount without saving; false when too little is held.</summary>
     /// <exception cref="ArgumentException">A negative amount.</exception>
     public bool TrySubstractCurrency(int starsToSubstract, SoftCurrencyType type)

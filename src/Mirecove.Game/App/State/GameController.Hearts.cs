@@ -141,7 +141,7 @@ public sealed partial class GameController
 
         while (true)
         {
-            if (now + MaxHeartWait < progress.NextHeartRecoveryTime) progress.NextHeartRecoveryTime = now + MaxHeartWait;
+            progress.NextHeartRecoveryTime = DateTimeUtils.CapDeadline(progress.NextHeartRecoveryTime, now, MaxHeartWait);
             if (progress.NextHeartRecoveryTime >= now) break;
             AddHearts(1);
             if (IsHeartsLimitReached() || HeartRecoveryTime <= 0) break;

@@ -19,7 +19,7 @@ public sealed partial class GameController
     {
         if (Runtime.Scenes.ActiveScene.Name == LocScene)
         {
-            if (GameStarted) CheckForReturnBonus();
+            if (GameStarted && Economy.DailyBonus.DailyBonusController.Instance?.Settings.oldDailyBonus == true) CheckForReturnBonus();
             if (GameStarted) RefreshDailyBonus();
             if (GameStarted) ShowScheduledTutorial();
             Log.Info("FullCompleteLoading");

@@ -105,10 +105,18 @@ public sealed partial class GameController
         AddFailToGroup(progress.mk);
     }
 
+    /// <summary>The time since the latest session this device has seen: one whose time lies after now (the clock
+    /// was set back, then forward again) is not crossed, so no absence is counted twice and none is below 0.</summary>
     private void MeasureAbsence()
     {
         if (_storage is null) return;
-        AbsenceTimeInMinutes = DateTimeUtils.GetCurrentTime() - _storage.GetLastSessionTime();
+        long now = DateTimeUtils.GetCurrentTime();
+        string kept = Runtime.Prefs.GetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, "");
+        long latest = long.TryParse(kept, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long t) ? t : 0;
+        long since = Math.Max(_storage.GetLastSessionTime(), latest);
+        AbsenceTimeInMinutes = Math.Max(0, now - since);
+        Runtime.Prefs.SetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, Math.Max(since, now).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Runtime.Prefs.Save();
     }
 
     /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>

@@ -29,6 +29,12 @@ public static class ConstantsNetwork
     public const int MAX_SERVER_TIME_SPAN = 40;
     public const int BACKOFFICE_VERSION = 3;
 
+    /// <summary>The largest save the back-end takes (its request limit).</summary>
+    public const long MAX_SAVE_BYTES = 8 * 1024 * 1024;
+
+    /// <summary>The cap of the cloud save's download: the largest save and room for the reply around it.</summary>
+    public const long MAX_SAVE_REPLY_BYTES = MAX_SAVE_BYTES + 64 * 1024;
+
     /// <summary>The default signing key; the build's key is the general settings' <c>serverSignKey</c>.</summary>
     public static readonly string SKEY = new GeneralSettings().serverSignKey;
 

@@ -8,9 +8,12 @@ using Mirecove.Game.Backend.Save;
 namespace Mirecove.Game.Backend.Network;
 
 // The cloud save: one upload in flight per account with only the newest waiting body behind it, each naming the date
-// of the save it replaces; uploads wait while a case about a cloud save ahead of the local one is open.
+// of the save it replaces; uploads wait while a case about a cloud save ahead of the local one is open, and back off
+// while the back-end keeps refusing them.
 public sealed partial class GameServer
 {
+    private readonly UploadBackOff _uploadBackOff = new();
+
     /// <summary>Uploads <paramref name="data"/> for the current account (every save that passes the storage gates).</summary>
     public void UploadSave(SaveUserData data) => UploadSave(_currentAccount, data);
 
@@ -20,6 +23,7 @@ public sealed partial class GameServer
     private void UploadSave(GameServerAccount account, SaveUserData data, bool chosen = false)
     {
         if (!ConstantsNetwork.HasServer()) return;
+        if (!chosen) _uploadBackOff.OnSave();
         if (account.LinkingState != AccountLinkingState.Linked)
         {
             Login(null);
@@ -60,8 +64,25 @@ public sealed partial class GameServer
         });
     }
 
-    /// <summary>Sends the body now when nothing is in flight; otherwise it replaces the waiting body.</summary>
+    /// <summary>Sends the body now when nothing is in flight; otherwise it replaces the waiting body. After a refusal it
+    /// waits its turn first.</summary>
     internal void QueueUpload(GameServerAccount account, SaveUserData data)
+    {
+        if (_uploadBackOff.Hold(account, data, _runtime.Time.Time))
+        {
+            Log.Info("[GameServer.QueueUpload] The back-end refused the last upload: this one waits its turn");
+            return;
+        }
+        SendUpload(account, data);
+    }
+
+    /// <summary>Sends an upload held after a refusal once its wait is over (the client's updater calls it every frame).</summary>
+    internal void UpdateUploads(double gameTime)
+    {
+        if (_uploadBackOff.TakeDue(gameTime) is { } due) SendUpload(due.Account, due.Data);
+    }
+
+    private void SendUpload(GameServerAccount account, SaveUserData data)
     {
         var body = new SaveRequest { state = data, lang = LocaleName(), previous = ParseLongFixed(account.SaveDate) };
         if (account.InProgressSaveRequestBody is not null)
@@ -90,6 +111,7 @@ public sealed partial class GameServer
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "OnUploadSave Error {0}", reply.Status));
                 break;
             case GameServerResponseStatus.Ok:
+                _uploadBackOff.Accepted();
                 account.SaveDate = reply.data.date;
                 Storage.SetLastSaveDate(reply.data.date ?? "");
                 Log.Info($"[GameServer.OnUploadSave] The cloud save of {account} is stored (date {reply.data.date})");
@@ -102,8 +124,13 @@ public sealed partial class GameServer
                 }
                 break;
             case GameServerResponseStatus.GameError when reply.code == GameServerResponseStatuses.MISMATCH_ERROR_CODE:
-                Log.Warning($"[GameServer.OnUploadSave] The server holds another save for {account}");
                 account.DelayedSaveRequestBody = null;
+                if (!_uploadBackOff.Refused())
+                {
+                    Log.Warning($"[GameServer.OnUploadSave] The server refused {UploadBackOff.MaxTries} uploads in a row for {account}; the next save tries again");
+                    break;
+                }
+                Log.Warning($"[GameServer.OnUploadSave] The server holds another save for {account}");
                 _conflictResolver.ResolveSaveConflictOnMismatch(account, null);
                 break;
             default:

@@ -11,7 +11,9 @@ namespace Mirecove.Game.Backend.Network;
 /// "Authorization" from the credential holder and "X-Signature" (Base64 HMAC-SHA1 of the body under the signing key)
 /// when the request carries data. The reply is read into its record by field names whatever the HTTP status; a
 /// request that fails on the network, runs past its time-out or gets an unreadable reply is answered with a fresh
-/// record whose status is the error text (a game error). The callback runs once per request, on a later frame.
+/// record whose status is the error text (a game error), and so is a reply past its size cap (the cloud save's own,
+/// <see cref="ConstantsNetwork.MAX_SAVE_REPLY_BYTES"/>, else the transport's default) and a redirect, which is never
+/// followed. The callback runs once per request, on a later frame.
 /// </summary>
 public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
 {
@@ -49,6 +51,7 @@ public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
             Body = body,
             ContentType = APPLICATION_JSON,
             Timeout = ConstantsNetwork.GetRequestTimeout(),
+            MaxBytes = request.path == ConstantsNetwork.GET_SAVES ? ConstantsNetwork.MAX_SAVE_REPLY_BYTES : WebRequest.DefaultMaxBytes,
         };
         if (credentials?.GetAuthorizationString(authType) is { } authorization) web.SetHeader(AUTHORIZATION_HEADER, authorization);
         if (request.postData is not null) web.SetHeader(X_SIGNATURE_HEADER, Sign(body));
@@ -59,7 +62,7 @@ public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
     private static void OnCompleted<TReq, TResp>(GameServerPostRequest<TReq, TResp> request, WebRequest web)
         where TResp : BaseServerResponce, new()
     {
-        if (web.IsNetworkError)
+        if (web.IsNetworkError || web.ResponseCode is >= 300 and < 400)
         {
             Answer(request, Failed<TResp>(web.Error ?? "Network error"));
             return;

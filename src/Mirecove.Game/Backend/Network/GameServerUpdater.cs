@@ -3,7 +3,7 @@ using Mirecove.Engine.Timing;
 
 namespace Mirecove.Game.Backend.Network;
 
-/// <summary>Per frame: runs the client's state check when it is due and the resolver's load retry when it is due.</summary>
+/// <summary>Per frame: runs the client's state check, the resolver's load retry and a held upload when each is due.</summary>
 public sealed class GameServerUpdater : Component
 {
     public GameServer? Target { get; set; }
@@ -13,5 +13,6 @@ public sealed class GameServerUpdater : Component
         if (Target is not { } target) return;
         if (time.Time > target.NextCheckTime) target.CheckServer();
         target.ConflictResolver.Update(time.Time);
+        target.UpdateUploads(time.Time);
     }
 }

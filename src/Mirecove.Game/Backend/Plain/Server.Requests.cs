@@ -103,7 +103,10 @@ public sealed partial class Server
         return _cashedHeaders;
     }
 
-    private void Send(string method, string path, string? body, Dictionary<string, string>? headers, Action<string, string?>? callback)
+    /// <summary>Sends a raw request; a reply past <paramref name="maxBytes"/>, a redirect or an error status reaches the
+    /// callback as the transport's error text with an empty reply text.</summary>
+    private void Send(string method, string path, string? body, Dictionary<string, string>? headers, Action<string, string?>? callback,
+        long maxBytes = WebRequest.DefaultMaxBytes)
     {
         string baseUrl = ConstantsNetwork.GetBaseURL();
         if (baseUrl.Length == 0)
@@ -112,10 +115,13 @@ public sealed partial class Server
             return;
         }
         string url = baseUrl + ConstantsNetwork.NEW_API_REQUEST + path;
-        var web = method == "GET"
-            ? WebRequest.Get(url)
-            : WebRequest.Post(url, Encoding.UTF8.GetBytes(string.IsNullOrEmpty(body) ? "{}" : body), GameServerAPI.APPLICATION_JSON);
-        web.Timeout = ConstantsNetwork.GetRequestTimeout();
+        var web = new WebRequest(method, url)
+        {
+            Body = method == "GET" ? null : Encoding.UTF8.GetBytes(string.IsNullOrEmpty(body) ? "{}" : body),
+            ContentType = method == "GET" ? null : GameServerAPI.APPLICATION_JSON,
+            Timeout = ConstantsNetwork.GetRequestTimeout(),
+            MaxBytes = maxBytes,
+        };
         if (headers is not null)
             foreach (var (name, value) in headers) web.SetHeader(name, value);
         web.Completed += done =>

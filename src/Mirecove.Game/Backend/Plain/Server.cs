@@ -23,7 +23,7 @@ public sealed partial class Server : MonoSingleton<Server>
 {
     public const int CHECK_UPDATE_TIME = 20;
 
-    /// <summary>The largest catalog accepted; a bigger reply is refused unread.</summary>
+    /// <summary>The largest catalog accepted; a bigger reply fails as the transport's error, unread.</summary>
     public const int MaxCatalogBytes = 4 * 1024 * 1024;
 
     private CheckResponse _checkRespone = new();
@@ -48,11 +48,32 @@ public sealed partial class Server : MonoSingleton<Server>
         if (StorageController.Instance is null) StorageController.CreateInstance(dontDestroyOnLoad: true);
     }
 
-    /// <summary>Entering after the login: the catalog download and, beside it, the version check.</summary>
-    public void EnterGame()
+    /// <summary>
+    /// Entering after the login: the catalog download and, beside it, the version check. <paramref name="catalogReady"/>
+    /// runs once, when the catalog is in (downloaded, or the last good copy) and the version check lets the game go on:
+    /// a forced update keeps the game out, though the catalog still downloads.
+    /// </summary>
+    public void EnterGame(Action catalogReady)
     {
+        bool catalogIn = false, mayGoOn = false, entered = false;
+        void Enter()
+        {
+            if (entered || !catalogIn || !mayGoOn) return;
+            entered = true;
+            catalogReady();
+        }
+        LoadInitialBundles = () =>
+        {
+            catalogIn = true;
+            Enter();
+        };
         GetBundleList();
-        CheckVersion(() => Log.Info($"[Server.EnterGame] The game starts for {GameServer.Existing?.GetActualId}"));
+        CheckVersion(() =>
+        {
+            Log.Info($"[Server.EnterGame] The game starts for {GameServer.Existing?.GetActualId}");
+            mayGoOn = true;
+            Enter();
+        });
     }
 
     /// <summary>Entering without a login reply: the last catalog copy.</summary>
@@ -90,14 +111,14 @@ public sealed partial class Server : MonoSingleton<Server>
     {
         string path = ConstantsNetwork.BUNDLES_LOAD + ConstantsNetwork.GetBundleType() + "/"
             + (ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 0).ToString(CultureInfo.InvariantCulture);
-        Request(path, (text, error) =>
+        Send("GET", path, null, null, (text, error) =>
         {
             var loader = AssetBundlesLoader.Instance;
             if (error is null)
             {
                 Log.Warning("Bundle list downloaded!");
                 loader?.StreamingBundlesStorage.LoadFromFile();
-                if (loader is null || Encoding.UTF8.GetByteCount(text) > MaxCatalogBytes || !loader.ServerBundlesStorage.StoreReply(text))
+                if (loader is null || !loader.ServerBundlesStorage.StoreReply(text))
                 {
                     Log.Error("[Server.DownloadBundleList] The downloaded catalog cannot be read");
                     ShowPopup(Popups.UILostConnectionPopup.WindowName, p => ((Popups.UILostConnectionPopup)p).OpenPopupSomethingWentWrong(_ => DownloadBundleList()));
@@ -115,7 +136,7 @@ public sealed partial class Server : MonoSingleton<Server>
                 }
             }
             LoadInitialBundles?.Invoke();
-        });
+        }, MaxCatalogBytes);
     }
 
     public void OnDownloadBundleList()

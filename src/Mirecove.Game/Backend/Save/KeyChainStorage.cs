@@ -39,7 +39,7 @@ public sealed class KeyChainStorage
             all[key] = data;
             try
             {
-                AtomicFile.WriteAllText(_path, JsonMapper.ToJson(all), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+                AtomicFile.WriteAllText(_path, JsonMapper.ToJson(all));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -2,19 +2,25 @@ using System.Text;
 using System.Text.Json;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
+using Mirecove.Engine.Storage;
 
 namespace Mirecove.Game.Backend.Save;
 
 // The file: UTF-8 bytes of the Base64 of the AES cipher text of the record's JSON. Writes go to a temporary file
-// that replaces "data.json" in one step, the previous file kept as "data.json.bak"; an unreadable file is moved
-// aside to "data.json.corrupt" (numbered, never overwritten) and the backup is tried before starting fresh. A file
-// read with a damaged section is replaced without becoming the backup, so a good backup is never traded for it.
+// that replaces "data.json" in one step, the previous file kept as "data.json.bak"; an unreadable file (or one larger
+// than any save the game writes) is moved aside to "data.json.corrupt" (numbered, never overwritten) and the backup is
+// tried before starting fresh. A file read with a damaged section is copied aside the same way, and for the rest of
+// the session the repaired record never becomes the backup, so the good backup is never traded for reset values.
 public sealed partial class LocalStorage
 {
     /// <summary>The record's section without which a record is not worth reading.</summary>
     private const string MainSection = "progressData";
 
-    // False while "data.json" is a file read with a damaged section: it must not become the backup.
+    /// <summary>The largest save file read or written: a save is a few kilobytes, and reading one takes some twenty
+    /// times its size in memory.</summary>
+    public const long MaxSaveBytes = 16L * 1024 * 1024;
+
+    // False once this session's record came from a file read with a damaged section: it must not become the backup.
     private volatile bool _rotateBackup = true;
 
     public const string BackupSuffix = ".bak";
@@ -23,47 +29,49 @@ public sealed partial class LocalStorage
     /// <summary>Runs on the writing thread just before the file is replaced (tests hold a write open with it).</summary>
     internal Action? BeforeFileWrite { get; set; }
 
-    /// <summary>Whether the folder holds the save file or its backup.</summary>
-    public bool SaveExists() => File.Exists(SaveFilePath) || File.Exists(SaveFilePath + BackupSuffix);
+    /// <summary>Whether the folder holds a save file or a backup the game would read.</summary>
+    public bool SaveExists() => ReadOrder().Any(File.Exists);
 
     /// <summary>The record of the file, else of its backup; null when neither is there or readable.</summary>
     public SaveUserData? ReadLocalSaves()
     {
-        string main = SaveFilePath, backup = main + BackupSuffix;
-        if (File.Exists(main))
+        var order = ReadOrder();
+        foreach (string path in order)
         {
-            if (TryRead(main, out bool whole) is { } record)
+            if (!File.Exists(path)) continue;
+            if (TryRead(path, out bool whole) is not { } record)
             {
-                _rotateBackup = whole;
-                if (!whole) Log.Warning($"[LocalStorage.ReadLocalSaves] {main} was read with damaged parts; the backup is kept as it is");
-                return Stamped(record);
+                KeepAside(path, copy: false);
+                continue;
             }
-            KeepAside(main);
-        }
-        if (File.Exists(backup))
-        {
-            if (TryRead(backup, out _) is { } record)
+            _rotateBackup = whole;
+            if (!whole)
             {
-                Log.Warning($"[LocalStorage.ReadLocalSaves] The save was read from its backup {backup}");
-                return Stamped(record);
+                Log.Warning($"[LocalStorage.ReadLocalSaves] {path} was read with damaged parts; the backup is kept as it is");
+                KeepAside(path, copy: true);
             }
-            KeepAside(backup);
+            if (path != order[0]) Log.Warning($"[LocalStorage.ReadLocalSaves] The save was read from its backup {path}");
+            return Stamped(record);
         }
         return null;
     }
 
     /// <summary>Enciphers <paramref name="json"/> and replaces the save file with it. Any thread.</summary>
-    /// <exception cref="IOException">The file could not be written; the previous file is left as it was.</exception>
+    /// <exception cref="IOException">The file could not be written, or the save is larger than <see cref="MaxSaveBytes"/>
+    /// (it would not be read back); the previous file is left as it was.</exception>
     public void WriteSaveText(string json)
     {
-        string cipherText = _cipher.Encrypt(json, _passPhrase);
-        WriteLocalSaves(Encoding.UTF8.GetBytes(cipherText));
+        byte[] bytes = Encoding.UTF8.GetBytes(_cipher.Encrypt(json, _passPhrase));
+        if (bytes.Length > MaxSaveBytes)
+            throw new IOException($"The save is {Megabytes(bytes.Length)}, more than the {Megabytes(MaxSaveBytes)} a save may be; the last one is kept");
+        WriteLocalSaves(bytes);
     }
 
-    /// <summary>Writes raw bytes as "data.json"; nothing for an empty array.</summary>
+    /// <summary>Writes raw bytes as the save file; nothing for an empty array.</summary>
     public void WriteLocalSaves(byte[] bytes) => WriteLocalSaves(bytes, SaveFileName);
 
-    /// <summary>Writes raw bytes under <paramref name="fileName"/> in the persistent-data folder; nothing for an empty array.</summary>
+    /// <summary>Writes raw bytes under <paramref name="fileName"/> in the persistent-data folder (the save file where
+    /// <see cref="SaveFilePath"/> says); nothing for an empty array.</summary>
     /// <exception cref="ArgumentException">The name is not a plain file name.</exception>
     public void WriteLocalSaves(byte[] bytes, string fileName)
     {
@@ -71,22 +79,22 @@ public sealed partial class LocalStorage
         if (string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
             throw new ArgumentException($"'{fileName}' is not a file name of the data folder.", nameof(fileName));
 
-        string target = Path.Combine(m_Path, fileName);
-        string temp = Path.Combine(m_Path, $".{fileName}.{Guid.NewGuid():N}.tmp");
+        bool isSave = fileName == SaveFileName;
+        string target = isSave ? SaveFilePath : Path.Combine(m_Path, fileName);
+        string temp = Path.Combine(m_Path, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = PrivateFile.OpenWrite(temp, FileMode.CreateNew))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             BeforeFileWrite?.Invoke();
-            bool isSave = fileName == SaveFileName;
             if (!File.Exists(target)) File.Move(temp, target);
-            // A file read with damaged parts goes only where no backup would be lost for it.
+            // A record repaired at read goes only where no backup would be lost for it.
             else if (isSave && !_rotateBackup && File.Exists(target + BackupSuffix)) File.Move(temp, target, overwrite: true);
             else File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
-            if (isSave) _rotateBackup = true;
+            if (isSave) DropBesideAfterHomeWrite(target);
         }
         catch
         {
@@ -102,6 +110,12 @@ public sealed partial class LocalStorage
         whole = false;
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxSaveBytes)
+            {
+                Log.Error($"[LocalStorage.ReadLocalSaves] {Path.GetFileName(path)} is {Megabytes(size)}, more than the {Megabytes(MaxSaveBytes)} a save may be: it is not read");
+                return null;
+            }
             string text = Encoding.UTF8.GetString(WithoutByteOrderMark(File.ReadAllBytes(path)));
             string json = _cipher.Decrypt(text, _passPhrase);
             CheckMainSection(json);
@@ -133,19 +147,24 @@ public sealed partial class LocalStorage
         return record;
     }
 
-    /// <summary>Moves an unreadable file to "&lt;name&gt;.corrupt" (numbered when taken) so that no write destroys it.</summary>
-    private static void KeepAside(string path)
+    /// <summary>Keeps the file as "&lt;name&gt;.corrupt" (numbered when taken) so that no write destroys it: an unreadable
+    /// one is moved there, one read with damaged parts (it stays the save until the next write) is copied.</summary>
+    private static void KeepAside(string path, bool copy)
     {
         string target = path + CorruptSuffix;
         for (int n = 1; File.Exists(target); n++) target = $"{path}{CorruptSuffix}.{n}";
+        string what = copy ? "damaged" : "unreadable";
         try
         {
-            File.Move(path, target);
-            Log.Error($"[LocalStorage.ReadLocalSaves] The unreadable save {path} is kept as {target}");
+            if (copy) PrivateFile.Copy(path, target);
+            else File.Move(path, target);
+            Log.Error($"[LocalStorage.ReadLocalSaves] The {what} save {path} is kept as {target}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"[LocalStorage.ReadLocalSaves] Cant move the unreadable save {path} aside: {e.Message}");
+            Log.Error($"[LocalStorage.ReadLocalSaves] Cant keep the {what} save {path} aside: {e.Message}");
         }
     }
+
+    private static string Megabytes(long bytes) => $"{bytes / (1024.0 * 1024.0):0.0} MB";
 }

@@ -33,6 +33,7 @@ public sealed partial class LocalStorage
         _cipher = new StringCipher(general.localSaveInitVector);
         _keyChain = new KeyChainStorage(m_Path);
         AtomicFile.RemoveStale(m_Path, SaveFileName);
+        AtomicFile.RemoveStale(m_Path, BesideFileName);
     }
 
     /// <summary>Set when a fresh record was made on this device.</summary>
@@ -43,8 +44,6 @@ public sealed partial class LocalStorage
 
     /// <summary>The general settings' switch; the file is enciphered whatever it says.</summary>
     public bool DontEncryptLocalSaves => ResourceManager.GetGeneralSettings()?.DontEncryptLocalSaves ?? false;
-
-    public string SaveFilePath => Path.Combine(m_Path, SaveFileName);
 
     /// <summary>The cached record; else the one read from the file (cached), or null.</summary>
     public SaveUserData? GetLocalSaves() => CachedUserProgress ??= ReadLocalSaves();

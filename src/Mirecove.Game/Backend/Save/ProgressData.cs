@@ -120,7 +120,27 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
     void IJsonOnDeserialized.OnDeserialized()
     {
         ClampTimes();
+        ClampCounts();
         InitCurrency();
+    }
+
+    /// <summary>Hearts, currencies and the level read below what play can make them (a damaged or edited file) are
+    /// brought up to it, logged once per read.</summary>
+    private void ClampCounts()
+    {
+        var clamped = new List<string>();
+        if (Hearts < 0) clamped.Add($"Hearts {Hearts} -> 0");
+        if (Match3Level < 1) clamped.Add($"Match3Level {Match3Level} -> 1");
+        Hearts = Math.Max(0, Hearts);
+        Match3Level = Math.Max(1, Match3Level);
+        foreach (var currency in Currencys ?? [])
+        {
+            if (currency is null || currency.value >= 0) continue;
+            clamped.Add($"{currency.type} {currency.value} -> 0");
+            currency.value = 0;
+        }
+        if (clamped.Count > 0)
+            Engine.Diagnostics.Log.Warning($"[ProgressData] The save held values no play can reach; read as the least allowed: {string.Join(", ", clamped)}");
     }
 
     /// <summary>Saved times beyond the range of dates (a damaged or edited file) are brought into it.</summary>

@@ -30,6 +30,7 @@ public sealed partial class AssetBundlesLoader
         var data = new RequestData { necessary = necessaryLoad };
         if (callback is not null) data.callbacks.Add(callback);
         _bundlesLoadingWWW[bundleName] = data;
+        Raise(OnAssetBundleLoadStarted, bundleName);
         StartRoutine(LoadAssetBundleWWW(bundleName, data));
     }
 
@@ -66,8 +67,11 @@ public sealed partial class AssetBundlesLoader
 
         if (!BundleNames.IsValid(bundleName) || !ActiveStorage.IsContainsBundle(bundleName))
         {
-            Log.Error($"[AssetBundlesLoader.LoadAssetBundleWWW] The catalog does not list the bundle {bundleName}");
-            Fail(bundleName, data, "not in the catalog", 0);
+            bool broken = IsServerBundleBroken(bundleName);
+            Log.Error(broken
+                ? $"[AssetBundlesLoader.LoadAssetBundleWWW] The catalog entry of the bundle {bundleName} cannot be read"
+                : $"[AssetBundlesLoader.LoadAssetBundleWWW] The catalog does not list the bundle {bundleName}");
+            Fail(bundleName, data, broken ? "unreadable catalog entry" : "not in the catalog", 0);
             yield break;
         }
         Store.SetExpirationDelay(Settings.CacheExpirationDelay);

@@ -42,6 +42,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
     public BundleLoaderSettings Settings { get; private set; } = null!;
 
+    /// <summary>Raised with the name of each bundle whose load begins (not for one loaded or in flight already).</summary>
+    public event Action<string>? OnAssetBundleLoadStarted;
+
     /// <summary>Raised with the name of each bundle that finishes loading, before that load's callbacks.</summary>
     public event Action<string>? OnAssetBundleLoad;
 
@@ -84,6 +87,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         ServerBundlesStorage.ClearDownloadCache = Store.ClearCache;
         runtime.Services.Set<ISettingsPackageSource>(this);
         runtime.Services.Set<IAssetResolver>(this);
+        IconBundle.Attach(this);
     }
 
     protected override void OnDestroy()
@@ -132,6 +136,9 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         ServerBundlesStorage.IsLoaded() || !StreamingBundlesStorage.IsLoaded() ? ServerBundlesStorage : StreamingBundlesStorage;
 
     public bool IsServerContainsBundle(string bundleName) => ActiveStorage.IsContainsBundle(bundleName);
+
+    /// <summary>Whether the active catalog names the bundle with an entry that could not be read.</summary>
+    public bool IsServerBundleBroken(string bundleName) => ActiveStorage.BrokenBundles.Contains(bundleName);
 
     /// <summary>The active catalog's extra bundles, in catalog order.</summary>
     public IReadOnlyList<BundlesStorage.AdditionalBundleParams> AdditionalBundles => ActiveStorage.AdditionalBundles;

@@ -10,12 +10,15 @@ public partial class BundlesStorage
     /// Replaces the catalog with a catalog reply: {"data": {name: version | {"v","fs","crc","isExist"}}, "extra":
     /// {name: {"s","sn"}}}. A bare non-zero integer is the short form; anything else must be an object with a
     /// "crc". "extra" may also stand inside "data"; it never counts as a bundle. Names outside [a-z0-9_] are
-    /// skipped. The reply is read into a fresh catalog that replaces this one only when it reads and lists a
-    /// bundle; otherwise (false) the catalog stays as it was.
+    /// skipped. An entry that cannot be read (no or a bad "crc", a size or version past an int) is logged and
+    /// skipped, its name kept in <see cref="BrokenBundles"/>; a bad "extra" fact likewise. The reply is read into a
+    /// fresh catalog that replaces this one only when it reads and lists a bundle; otherwise (false) the catalog
+    /// stays as it was.
     /// </summary>
     public bool Deserialize(string resultString)
     {
         var fresh = new Dictionary<string, BundleParams>(StringComparer.Ordinal);
+        var broken = new HashSet<string>(StringComparer.Ordinal);
         var extras = new List<AdditionalBundleParams>();
         try
         {
@@ -37,8 +40,16 @@ public partial class BundlesStorage
                     Log.Warning($"[BundlesStorage.Deserialize] Bundle name '{member.Name}' refused");
                     continue;
                 }
-                var bp = ReadEntry(member.Name, member.Value);
-                fresh.TryAdd(bp.name, bp);
+                try
+                {
+                    var bp = ReadEntry(member.Name, member.Value);
+                    fresh.TryAdd(bp.name, bp);
+                }
+                catch (Exception e) when (e is FormatException or InvalidOperationException)
+                {
+                    Log.Warning($"[BundlesStorage.Deserialize] The entry of bundle {member.Name} cant be read ({e.Message}); it is skipped");
+                    broken.Add(member.Name);
+                }
             }
             if (extra is { } extraFacts) ReadExtra(extraFacts, extras);
         }
@@ -49,6 +60,8 @@ public partial class BundlesStorage
         }
         if (fresh.Count == 0) return false;
         _bundles = fresh;
+        broken.ExceptWith(fresh.Keys);
+        _broken = broken;
         AdditionalBundles = extras.FindAll(a => IsContainsBundle(a.name));
         return true;
     }
@@ -76,10 +89,18 @@ public partial class BundlesStorage
 
     private static void ReadExtra(JsonElement extra, List<AdditionalBundleParams> into)
     {
-        if (extra.ValueKind != JsonValueKind.Object) throw new FormatException("\"extra\" is not an object");
+        if (extra.ValueKind != JsonValueKind.Object)
+        {
+            Log.Warning("[BundlesStorage.Deserialize] \"extra\" is not an object; no extra facts are read");
+            return;
+        }
         foreach (var member in extra.EnumerateObject())
         {
-            if (member.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"extra {member.Name} is not an object");
+            if (member.Value.ValueKind != JsonValueKind.Object)
+            {
+                Log.Warning($"[BundlesStorage.Deserialize] The extra facts of {member.Name} are not an object; they are skipped");
+                continue;
+            }
             into.Add(new AdditionalBundleParams
             {
                 name = member.Name,

@@ -18,6 +18,7 @@ public partial class BundlesStorage
     public const string DEFAULT_BUNDLE_TYPE = "android";
 
     private Dictionary<string, BundleParams> _bundles = new(StringComparer.Ordinal);
+    private HashSet<string> _broken = new(StringComparer.Ordinal);
 
     public BundlesStorage(string destinationPath, int bundleVersion)
     {
@@ -44,6 +45,9 @@ public partial class BundlesStorage
 
     public List<AdditionalBundleParams> AdditionalBundles { get; private set; } = [];
 
+    /// <summary>Bundles the catalog names with an entry that could not be read: they are wanted but cannot be had.</summary>
+    public IReadOnlySet<string> BrokenBundles => _broken;
+
     public string GetFilePath() => string.Format(SAVE_PATH_FORMAT, Path, string.Format(BUNDLES_FILENAME_FORMAT, MajorBundleVersion));
 
     public virtual bool IsContainsBundle(string bundleName) => _bundles.ContainsKey(bundleName);
@@ -58,7 +62,11 @@ public partial class BundlesStorage
     /// <summary>Adds the entry unless one of that name is present already.</summary>
     public void AddBundleParams(BundleParams bp) => _bundles.TryAdd(bp.name, bp);
 
-    public void Clear() => _bundles.Clear();
+    public void Clear()
+    {
+        _bundles.Clear();
+        _broken.Clear();
+    }
 
     public bool IsLoaded() => _bundles.Count > 0;
 

@@ -101,7 +101,7 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
         _tasksDict.Add(new LoadSettingsBundleTask(Constants.COMMON_SETTINGS_BUNDLE_NAME));
         foreach (string name in new[]
                  {
-                     Constants.COMMON_UI_BUNDLE_NAME, Constants.CHARACTER_BUNDLE_NAME, Constants.AUDIO_BUNDLE_NAME,
+                     Constants.COMMON_UI_BUNDLE_NAME, Constants.ICONS_BUNDLE_NAME, Constants.CHARACTER_BUNDLE_NAME, Constants.AUDIO_BUNDLE_NAME,
                      Constants.COMMON_SETTINGS_LEVELS_BUNDLE_NAME, Constants.COMMON_SETTINGS_FUE_BUNDLE_NAME, Constants.COMMON_SETTINGS_AB_BUNDLE_NAME,
                  })
             _tasksDict.Add(new LoadInitialBundleTask(name));

@@ -68,7 +68,10 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     public bool IsReadyByType(PlayType type) => advertisementSource is { IsReady: true } && IsReadyByTime(type);
 
     /// <summary>The cool-down and the days rule, without asking the source.</summary>
-    public bool IsReadyByTime(PlayType type) => Now() >= LastTime(type) + settings.GetTime(type) && IsReadyByDays(type);
+    public bool IsReadyByTime(PlayType type) => Now() >= CoolDownEnd(type) && IsReadyByDays(type);
+
+    // A video stamped after now (the clock went back) cools down for no more than its own cool-down.
+    private long CoolDownEnd(PlayType type) => DateTimeUtils.CapDeadline(LastTime(type) + settings.GetTime(type), Now(), settings.GetTime(type));
 
     /// <summary>The whole days since the first launch reached the occasion's minimum.</summary>
     public bool IsReadyByDays(PlayType type) => DaysSinceFirstLaunch() >= settings.GetDays(type);
@@ -82,16 +85,17 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     /// <summary>Seconds of cool-down left for the current occasion (negative once over).</summary>
     public int GetAdsTimer() => GetAdsTimer(playType);
 
-    public int GetAdsTimer(PlayType type) => (int)(LastTime(type) + settings.GetTime(type) - Now());
+    public int GetAdsTimer(PlayType type) => (int)Math.Clamp(CoolDownEnd(type) - Now(), int.MinValue, int.MaxValue);
 
-    /// <summary>The cool-down left as "mm:ss", or "hh:mm:ss" from an hour on.</summary>
+    /// <summary>The cool-down left as "mm:ss", or "hh:mm:ss" from an hour on (the hours of whole days included).</summary>
     public string adsTimerText => TimerText(GetAdsTimer());
 
     public static string TimerText(int seconds)
     {
         var span = TimeSpan.FromSeconds(seconds);
-        return span.Hours != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds)
+        long hours = (long)span.TotalHours;
+        return hours != 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds)
             : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
     }
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>
 /// The desktop's video network: there is none, so a "video" is the engine's full-screen card shown for a few
-/// seconds. Watched to its end it completes; a tap or the back key closes it early and it pays nothing.
+/// seconds, with a moving picture of the game's pieces (<see cref="VideoFilm"/>). Watched to its end it completes; a tap or the back key closes it early and it pays nothing.
 /// </summary>
 public sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
 {
@@ -22,7 +22,7 @@ public sealed class StandInVideoAds(Runtime runtime) : IAdvertisement
     public void Init(AdvertisementManager manager)
     {
         _manager = manager;
-        VideoPlayer.Of(runtime).Register(Clip, "Rewarded video\n(tap to close early)", Seconds);
+        VideoPlayer.Of(runtime).Register(Clip, "Rewarded video\n(tap to close early)", Seconds, VideoFilm.Stage(Seconds));
     }
 
     /// <summary>Asked every time: no video while one plays.</summary>

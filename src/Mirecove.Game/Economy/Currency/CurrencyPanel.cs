@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Currency;
 
@@ -24,7 +25,7 @@ public static class CurrencyPanel
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
         // On the map the counters stay over popups (the shop shows what the player has); in a level they sit under the
         // level's HUD (the end show's skip, the pause panel) and its windows.
-        var canvas = new CanvasRoot("CurrencyPanel") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = bottom ? -2 : 5 };
+        var canvas = ScreenFit.Canvas("CurrencyPanel", ScreenFit.Map, bottom ? -2 : 5);
         var row = new UIElement("Counters") { Box = RectBox.At(bottom ? TextAnchor.LowerRight : TextAnchor.UpperRight, 520, 84, -16, bottom ? 16 : -16) };
         var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = 14, ChildAlignment = TextAnchor.MiddleRight });
         layout.ChildControlWidth = false;

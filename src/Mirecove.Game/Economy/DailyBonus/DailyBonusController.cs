@@ -38,7 +38,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>The time to count days by, and the offset of the player's time zone (the tests set both).</summary>
     public Func<(bool Usable, long Time)> Clock { get; set; } = TrustedTime;
 
-    public Func<TimeSpan> ZoneOffset { get; set; } = static () => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+    public Func<TimeSpan> ZoneOffset { get; set; } = static () => Foundation.Core.WallClock.Current.UtcOffset;
 
     public DailyBonusSettings Settings { get; set; } = App.Startup.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
 

@@ -93,10 +93,13 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public void BuyMoreButtonAction()
     {
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (game.TrySpendCoins(_heartPrice))
+        int price = _heartPrice;
+        if (game.TryBuyWithCoins(price, () =>
+            {
+                game.RefillHearts();
+                Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+            }))
         {
-            game.RefillHearts();
-            Analytics.AnalyticsController.CoinsSpentOn(_heartPrice, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             ClosePopupAccepted();
             return;
         }

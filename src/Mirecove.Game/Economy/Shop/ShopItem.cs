@@ -73,12 +73,15 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
         else Cancel();
     }
 
-    /// <summary>Takes the kept price; when that works the item is bought, the game saved and the spend reported.</summary>
+    /// <summary>Takes the kept price; when that works the item is bought (with what it gives), the game saved and the
+    /// spend reported. An item already bought is not charged again.</summary>
     public virtual void Complete()
     {
+        if (status == Status.bought) return;
         if (m_Price is not { } price || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         if (!game.TrySubstractCurrency(price.value, price.currencyType)) return;
         ShopController.Instance?.BuyShopItem(key);
+        if (status == Status.bought) OnBought();
         StorageController.Instance?.SaveAll(false);
         ProductTracking.Report(() => new TrackProductData
         {
@@ -90,6 +93,9 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     }
 
     public virtual void Cancel() { }
+
+    /// <summary>Gives what the item stands for, once it is bought and before the purchase is saved.</summary>
+    protected virtual void OnBought() { }
 
     public virtual void BoughtAction() { }
 
@@ -191,11 +197,7 @@ public sealed class BuildingShopItem : ShopItem
         _asking = null;
     }
 
-    public override void Complete()
-    {
-        base.Complete();
-        if (status == Status.bought) UnlockSkin();
-    }
+    protected override void OnBought() => UnlockSkin();
 
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");
 

@@ -103,6 +103,6 @@ public static class ProductFlights
         if (Runtime.CurrentOrNull is null) return null;
         foreach (var root in Runtime.Current.Scenes.ActiveScene.RootObjects)
             if (root is CanvasRoot { Name: "ProductFlights", IsDestroyed: false } existing) return existing;
-        return new CanvasRoot("ProductFlights") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = 500 };
+        return ScreenFit.Canvas("ProductFlights", ScreenFit.Map, 500);
     }
 }

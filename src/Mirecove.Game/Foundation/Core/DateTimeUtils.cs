@@ -65,6 +65,12 @@ public static class DateTimeUtils
         return startTime + (long)day * SECONDS_IN_DAY <= now && now <= startTime + ((long)day + daysCount) * SECONDS_IN_DAY;
     }
 
+    /// <summary>
+    /// The one rule of every timer for a clock moved back: a deadline is never further from now than
+    /// <paramref name="longest"/>, the whole wait it was set for, so setting the clock back never lengthens a wait.
+    /// </summary>
+    public static long CapDeadline(long deadline, long now, long longest) => Math.Min(deadline, now + Math.Max(0, longest));
+
     /// <summary>Unix seconds of a "yyyy-MM-dd" date at 00:00; 0 for any other text.</summary>
     public static long ParceDateString(string? value) =>
         DateTime.TryParseExact(value, "yyyy-MM-dd", _enUS, DateTimeStyles.None, out var date) ? DateTimeToUnixTime(date) : 0;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 using Mirecove.Engine.Json;
 using Mirecove.Engine.Scenes;
 
@@ -9,7 +10,7 @@ namespace LogSystem;
 /// <summary>
 /// Copies the world's log messages of chosen types into "Logs/log0.txt" under the persistent-data folder, one file per
 /// launch, keeping the files of <c>sessionsCount</c> earlier launches (log1 is the one before), and uploads them to
-/// the back-end on request. Sits on an object of its own; on creation it publishes itself as <see cref="Instance"/>,
+/// the back-end on request. A launch writes at most <c>maxLaunchBytes</c>; then one line says the log was cut. Sits on an object of its own; on creation it publishes itself as <see cref="Instance"/>,
 /// rotates the files and opens log0 (whether or not writing is enabled). Owns the open file until destroyed.
 /// </summary>
 public sealed partial class LogManager : Component
@@ -22,8 +23,12 @@ public sealed partial class LogManager : Component
     public const int CURRENT_SESSION_NUMBER = 0;
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    public const string CUT_FORMAT = "The log is cut here: this launch wrote {0} bytes, the most it may write.";
+
     private bool _subscribed;
     private bool _openedOnce;
+    private long _written;
+    private bool _cut;
 
     /// <summary>The last manager created in the current world, or null.</summary>
     public static LogManager? Instance => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<LogManager>();
@@ -42,7 +47,7 @@ public sealed partial class LogManager : Component
         Enabled = LogSettings.enable;
         LogRedaction.Current.Add(Runtime.App.Platform.DeviceId);
 
-        Directory.CreateDirectory(string.Format(CultureInfo.InvariantCulture, FOLDER_PATH, DataPath));
+        PrivateFile.CreateFolder(string.Format(CultureInfo.InvariantCulture, FOLDER_PATH, DataPath));
         Rotate();
         Open();
         Runtime.App.Paused += OnPause;
@@ -106,7 +111,7 @@ public sealed partial class LogManager : Component
             // Without kept launches the launch's first open starts the file afresh, so it cannot grow across launches.
             var mode = LogSettings.sessionsCount <= 0 && !_openedOnce ? FileMode.Create : FileMode.Append;
             _openedOnce = true;
-            var stream = new FileStream(FilePath(CURRENT_SESSION_NUMBER), mode, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            var stream = PrivateFile.OpenWrite(FilePath(CURRENT_SESSION_NUMBER), mode, FileShare.ReadWrite | FileShare.Delete);
             StreamWriter = new StreamWriter(stream, s_utf8) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -133,11 +138,18 @@ public sealed partial class LogManager : Component
     {
         if (Environment.CurrentManagedThreadId != Runtime.MainThread) return;
         int bit = 1 << (int)entry.Type;
-        if (((int)LogSettings.supportLogTypes & bit) == 0 || StreamWriter is null) return;
+        if (((int)LogSettings.supportLogTypes & bit) == 0 || StreamWriter is null || _cut) return;
 
         var redaction = LogRedaction.Current;
         string seconds = ((float)Runtime.Time.Realtime).ToString(CultureInfo.InvariantCulture);
         string text = string.Format(CultureInfo.InvariantCulture, LOG_FORMAT, entry.Type, redaction.Apply(entry.Message), redaction.Apply(entry.StackTrace), seconds);
+        long bytes = s_utf8.GetByteCount(text) + 1;
+        if (_written + bytes > LogSettings.maxLaunchBytes)
+        {
+            _cut = true;
+            text = string.Format(CultureInfo.InvariantCulture, CUT_FORMAT, _written);
+        }
+        _written += bytes;
         try
         {
             StreamWriter.Write(text);

@@ -19,12 +19,6 @@ namespace Mirecove.Game.Foundation.Windows;
 /// </summary>
 public sealed partial class UIMainController : MonoSingleton<UIMainController>
 {
-    /// <summary>The screen ratio the UI is laid out for (16:9).</summary>
-    public const float DEFAULT_SCREEN_RATIO = 1.7777778f;
-
-    /// <summary>Slope of the canvas match factor above <see cref="DEFAULT_SCREEN_RATIO"/>.</summary>
-    public const float FACTOR = 1.3333334f;
-
     /// <summary>The canvas size the windows are laid out for (portrait).</summary>
     public static readonly Vector2 ReferenceResolution = new(1080, 1920);
 
@@ -70,7 +64,7 @@ public sealed partial class UIMainController : MonoSingleton<UIMainController>
     public static UIMainController Create()
     {
         if (Instance is { } existing) return existing;
-        var root = new CanvasRoot(nameof(UIMainController)) { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0 };
+        var root = ScreenFit.Canvas(nameof(UIMainController), ScreenFit.Windows);
         return root.AddComponent<UIMainController>();
     }
 
@@ -104,20 +98,13 @@ public sealed partial class UIMainController : MonoSingleton<UIMainController>
         }
     }
 
-    /// <summary>Fits the canvas to long screens: above 16:9 the match factor leans toward the height.</summary>
+    /// <summary>Fits the canvas to the screen: the reference area stays whole at every shape (see <see cref="ScreenFit"/>),
+    /// so a window laid out for it is never cut by a wide, full-screen or tall window.</summary>
     public void SetScreenScale()
     {
-        var screen = Graphics.Of(Runtime).Screen;
-        if (MatchFactorFor(screen.Width, screen.Height) is { } factor) canvasScaler.MatchWidthOrHeight = factor;
-    }
-
-    /// <summary>The match factor for a screen of that size, or null when the authored one stays (16:9 and squarer).</summary>
-    public static float? MatchFactorFor(int width, int height)
-    {
-        float longSide = Math.Max(width, height), shortSide = Math.Min(width, height);
-        if (shortSide <= 0) return null;
-        float ratio = longSide / shortSide;
-        return ratio > DEFAULT_SCREEN_RATIO ? (ratio - DEFAULT_SCREEN_RATIO) * FACTOR : null;
+        canvasScaler.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+        canvasScaler.ReferenceResolution = ReferenceResolution;
+        canvasScaler.ScreenMatchMode = ScreenMatchMode.Expand;
     }
 
     protected override void Update(in FrameTime time) => WatchBackKey();
@@ -149,7 +136,7 @@ public sealed partial class UIMainController : MonoSingleton<UIMainController>
 
     private Canvas MakeChildCanvas()
     {
-        var root = new CanvasRoot("Canvas") { ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0 };
+        var root = ScreenFit.Canvas("Canvas", ScreenFit.Windows);
         root.SetParent(SceneObject, worldPositionStays: false);
         return root.Canvas;
     }

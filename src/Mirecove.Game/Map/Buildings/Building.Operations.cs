@@ -62,15 +62,16 @@ public sealed partial class Building
         ChangeCustomizeSkin(option.Name, BuildingTransitionType.FreeCustomization);
     }
 
-    /// <summary>Spends the option's price in coins and marks it purchased; false outside Customizeable or when short.</summary>
+    /// <summary>Spends the option's price in coins and marks it purchased, saved together; false outside Customizeable or when short.</summary>
     public bool BuyCustomiazation(BuildingSkinOption option)
     {
-        if (!IsCustomizable) return false;
-        if (GameController.Instance is not { } game || !game.TrySpendCoins(option.Price)) return false;
+        if (!IsCustomizable || GameController.Instance is not { } game) return false;
         string buildingId = string.IsNullOrEmpty(option.BuildingId) ? buildingName : option.BuildingId;
-        Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
-        option.Purchased = true;
-        return true;
+        return game.TryBuyWithCoins(option.Price, () =>
+        {
+            option.Purchased = true;
+            Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
+        });
     }
 
     public bool TryUpdateCustomization(BuildingSkinOption option)

@@ -83,12 +83,14 @@ public abstract class DailyBusinessItem : BusinessItem
     public int counter;
     public int maxCount = 1;
 
-    public static int Today() => int.Parse(DateTime.Now.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture));
+    /// <summary>The game clock's local date as yyyyMMdd.</summary>
+    public static int Today() => int.Parse(Foundation.Core.WallClock.Current.LocalNow.ToString("yyyyMMdd", System.Globalization.CultureInfo.InvariantCulture));
 
+    /// <summary>Fresh uses come with a day after the stored one; a clock set back to an earlier day gives none.</summary>
     public override bool Ready()
     {
         int today = Today();
-        if (today != day)
+        if (today > day)
         {
             day = today;
             counter = 0;

@@ -22,6 +22,9 @@ public static class MapArt
     public const string Cloud = "MapCloud";
     public const string CloudCoin = "MapCloudCoin";
 
+    /// <summary>The building state badges and the cloud's sign: pictures from the icons bundle.</summary>
+    public static readonly string[] Pictures = [IconHammer, IconBell, CloudCoin];
+
     public static void Register(SpriteLibrary sprites)
     {
         if (sprites.Contains(Burst)) return;
@@ -29,13 +32,10 @@ public static class MapArt
         sprites.Register(Crane, new SpriteRecipe { Shape = SpriteShape.Arrow, Rotation = 90, Width = 90, Height = 150, Fill = SpriteFill.Flat(Color.FromHex("#F2B233")), OutlineWidth = 4, OutlineColor = Color.FromHex("#6B4A10") });
         sprites.Register(Ribbon, new SpriteRecipe { Shape = SpriteShape.Star, Sides = 5, Width = 110, Height = 110, Fill = SpriteFill.Gradient(Color.FromHex("#E8394A"), Color.FromHex("#FF8A8A")), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A1020") });
         sprites.Register(IconPanel, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 26, Width = 140, Height = 140, Fill = SpriteFill.Gradient(Color.FromHex("#FFF6E0"), Color.FromHex("#FFFFFF")), OutlineWidth = 6, OutlineColor = Color.FromHex("#8A5A2B"), Border = new Vector4(30, 30, 30, 30) });
-        sprites.Register(IconHammer, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 96, Height = 96, Glyph = "...", GlyphColor = Color.White, GlyphScale = 0.6f, Fill = SpriteFill.Gradient(Color.FromHex("#D9822B"), Color.FromHex("#F5B35C")), OutlineWidth = 5, OutlineColor = Color.FromHex("#6B3A10") });
-        sprites.Register(IconBell, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 96, Height = 96, Glyph = "!", GlyphColor = Color.White, GlyphScale = 0.7f, Fill = SpriteFill.Gradient(Color.FromHex("#2FA84F"), Color.FromHex("#62D77E")), OutlineWidth = 5, OutlineColor = Color.FromHex("#135A26") });
         sprites.Register(BarBack, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 10, Width = 120, Height = 24, Fill = SpriteFill.Flat(Color.FromHex("#5A3A1A")), Border = new Vector4(10, 10, 10, 10) });
         sprites.Register(BarFill, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 120, Height = 24, Fill = SpriteFill.Gradient(Color.FromHex("#3CBF5A"), Color.FromHex("#8BEA7B")) });
         sprites.Register(ArrowSegment, new SpriteRecipe { Shape = SpriteShape.Arrow, Rotation = -90, Width = 60, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFD23F")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A5A00") });
         sprites.Register(Cloud, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 120, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#E8F2FF"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#6F8FB5") });
-        sprites.Register(CloudCoin, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 80, Height = 80, Glyph = "?", GlyphColor = Color.FromHex("#7A5200"), GlyphScale = 0.7f, Fill = SpriteFill.Gradient(Color.FromHex("#F5B301"), Color.FromHex("#FFE066")), OutlineWidth = 4, OutlineColor = Color.FromHex("#8A5A00") });
     }
 
     /// <summary>The tap burst template (inactive); its copies flash once where the building was tapped.</summary>

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Interaction;
 
 namespace Mirecove.Game.Map.Scene;
@@ -15,7 +16,7 @@ public static class MapHud
 {
     public static UIBuildingIconsContainer Build()
     {
-        var canvas = new CanvasRoot("MapHud") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -10 };
+        var canvas = ScreenFit.Canvas("MapHud", ScreenFit.Map, -10);
         // The map waits under a level: its pins (and their taps) stay on the map.
         canvas.AddComponent<Economy.MapOnlyCanvas>();
         var layer = new UIElement("Pinned") { Box = RectBox.Fill() };

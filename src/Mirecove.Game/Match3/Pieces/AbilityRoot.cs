@@ -63,11 +63,15 @@ public abstract partial class AbilityRoot : Component, IAbility
         return DoExplode(type);
     }
 
-    public bool OnMatchNear(int nearId)
+    public bool OnMatchNear(int nearId) => OnMatchNearCovers(nearId) || DoMatchNear(nearId);
+
+    /// <summary>Offers a near match to the abilities alone, from the top; false when none took it (the root's own
+    /// handler is not asked).</summary>
+    public bool OnMatchNearCovers(int nearId)
     {
         for (int i = 0; i < _abilities.Count; i++)
             if (At(i).OnMatchNear(nearId)) return true;
-        return DoMatchNear(nearId);
+        return false;
     }
 
     /// <summary>Focuses the root itself; the abilities on it are not told.</summary>

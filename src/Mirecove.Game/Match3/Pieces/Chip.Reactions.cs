@@ -59,9 +59,16 @@ public partial class Chip
         return !locked;
     }
 
+    /// <summary>Destroys the chip; the iron's explosion sets a rainbow off instead.</summary>
     protected override bool DoExplode(Interact.Explosion type)
     {
         if (destroing || collapseToPowerup) return false;
+        if (type == Interact.Explosion.Flatiron && powerup == PowerupType.Rainbow && GetComponent<PowerUps.Rainbow>() is { } rainbow)
+        {
+            if (GetRoot() is Slot cell) BoardSession.main.Notify<IJellyEventHandler>(h => h.OnChipDestroy(cell));
+            rainbow.ActivateNow(false);
+            return true;
+        }
         DestroyChip(true);
         return true;
     }

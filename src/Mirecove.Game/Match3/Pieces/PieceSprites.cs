@@ -77,8 +77,13 @@ public static class PieceSprites
             Fill = SpriteFill.Gradient(Color.FromHex("#4E342E"), Color.FromHex("#8D6E63"), GradientDirection.Horizontal), OutlineWidth = 2, OutlineColor = Color.FromHex("#1B0F0B"),
         });
         sprites.Register(WALL_JOINT, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 22, Height = 22, PixelsPerUnit = Ppu, Fill = Color.FromHex("#3E2723") });
-        sprites.Register(WATER, Box(112, 14, SpriteFill.Gradient(Color.FromHex("#0277BD").WithAlpha(0.85f), Color.FromHex("#4FC3F7").WithAlpha(0.85f)), 0, Color.White));
-        sprites.Register(WATER_FOAM, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 108, Height = 12, CornerRadius = 6, PixelsPerUnit = Ppu, Fill = Color.White.WithAlpha(0.85f) });
+        // A hole's water lies below the tiles: flat, dark and square to the board, with faint ripples, so it reads as a gap and not a piece.
+        sprites.Register(WATER, new SpriteRecipe
+        {
+            Shape = SpriteShape.Rectangle, Width = 112, Height = 112, PixelsPerUnit = Ppu,
+            Fill = SpriteFill.Gradient(Color.FromHex("#1B3550"), Color.FromHex("#2A4D6B")),
+        });
+        sprites.Register(WATER_FOAM, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 84, Height = 6, CornerRadius = 3, PixelsPerUnit = Ppu, Fill = Color.White.WithAlpha(0.3f) });
         for (int m = 1; m <= PieceTemplates.CAP_LEVELS; m++)
             sprites.Register(CAP + m, new SpriteRecipe
             {

@@ -29,6 +29,7 @@ public sealed class FUEController : Component
     public UIFUEMaskController? mask;
     public IHandlerVisitor? visitor;
     private bool _holdsLock;
+    private FUEAction? _step;
 
     private sealed class Statics
     {
@@ -85,6 +86,7 @@ public sealed class FUEController : Component
         foreach (var step in fueMechanic.actions.OfType<FUEAction>())
         {
             n++;
+            _step = step;
             step.SetSceneBeforAction();
             Report("fue_{0}_step_{1}_start", n);
             yield return Wait.For(step.PlayAction());
@@ -95,6 +97,7 @@ public sealed class FUEController : Component
             yield return Wait.For(step.SetSceneDefault(0.5f));
             Report("fue_{0}_step_{1}_finish", n);
         }
+        _step = null;
         SessionAssistant.WaitSpawnRainbow = false;
         // A booster the last step switched on keeps its input: opening the board would switch it off mid-run.
         if (ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor or LockInputHandlerVisitor) ControlAssistant.UnlockAllInput();
@@ -122,11 +125,13 @@ public sealed class FUEController : Component
         if (HUDController.Instance?.PauseButton is { } pause) pause.Interactable = false;
     }
 
-    /// <summary>Ends a tutorial cut short by the level's end: its lock, holds and swap filter are released, its
-    /// window hides, nothing is saved (it plays again at the next start).</summary>
+    /// <summary>Ends a tutorial cut short by the level's end: its lock, the running step's holds and the swap filter
+    /// are released, its window hides, nothing is saved (it plays again at the next start).</summary>
     public void Abort()
     {
         StopAllRoutines();
+        _step?.CutShort();
+        _step = null;
         if (_holdsLock) ControlAssistant.UnlockInput();
         _holdsLock = false;
         SessionAssistant.WaitSpawnRainbow = false;

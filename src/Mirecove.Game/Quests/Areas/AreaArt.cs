@@ -13,7 +13,7 @@ public static class AreaArt
     public const string Post = "AreaPost";
     public const string Rail = "AreaRail";
     public const string Sign = "AreaSign";
-    public const string LockSign = "AreaLockSign";
+    public const string LockSign = "AreaLockSign";   // a picture from the icons bundle
     public const string HutWall = "AreaHutWall";
     public const string HutRoof = "AreaHutRoof";
     public const string Pond = "AreaPond";
@@ -34,7 +34,6 @@ public static class AreaArt
         sprites.Register(Post, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 6, Width = 24, Height = 72, Fill = SpriteFill.Gradient(Color.FromHex("#C98B4A"), Color.FromHex("#8A5522")), OutlineWidth = 3, OutlineColor = Color.FromHex("#4A2A0A") });
         sprites.Register(Rail, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 128, Height = 14, Fill = Color.FromHex("#B5773A"), OutlineWidth = 2, OutlineColor = Color.FromHex("#4A2A0A") });
         sprites.Register(Sign, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 120, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E8B07A"), Color.FromHex("#B5651D")), OutlineWidth = 4, OutlineColor = Color.FromHex("#4A2A0A") });
-        sprites.Register(LockSign, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 96, Height = 96, Fill = SpriteFill.Gradient(Color.FromHex("#D9D2C5"), Color.FromHex("#9A9183")), OutlineWidth = 5, OutlineColor = Color.FromHex("#4A4238"), Glyph = "?", GlyphColor = Color.FromHex("#4A4238"), GlyphScale = 0.7f });
         sprites.Register(HutWall, new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = 96, Height = 64, Fill = SpriteFill.Gradient(Color.FromHex("#D9A066"), Color.FromHex("#A8703A")), OutlineWidth = 3, OutlineColor = Color.FromHex("#4A2A0A") });
         sprites.Register(HutRoof, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 128, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E06A4A"), Color.FromHex("#A83A22")), OutlineWidth = 3, OutlineColor = Color.FromHex("#5A1A0A") });
         sprites.Register(Pond, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 160, Height = 96, Fill = SpriteFill.Gradient(Color.FromHex("#8FD3FF"), Color.FromHex("#3C8FD8")), OutlineWidth = 4, OutlineColor = Color.FromHex("#25608F") });

@@ -226,7 +226,6 @@ public sealed class UILocationQuest : Component
         if (bubble.Quest is not { } quest) return;
         if (quest.SkipTimer())
         {
-            GameController.Instance?.Storage?.SaveAll(false);
             bubble.UpdateElement();
             return;
         }

@@ -14,7 +14,8 @@ namespace Mirecove.Game.Quests.Days;
 
 /// <summary>
 /// A reward popup of the story's progress: the products of a pack, shown, and granted once in the popup's own close
-/// (after the opener heard Accepted), then flown to their counters. The back key does nothing.
+/// (after the opener heard Accepted), then flown to their counters. The back key does nothing. From its opening until
+/// it is collected the gift is owed in the save, and a later start shows it again.
 /// </summary>
 public abstract class UIStoryRewardPopup : UIPopupWindow
 {
@@ -26,6 +27,12 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     private bool _closing;
 
     public abstract string PackName { get; }
+
+    /// <summary>The window name the popup is registered under.</summary>
+    public abstract string WindowName { get; }
+
+    /// <summary>The day of the chapter the gift is for (0 for a chapter's gift).</summary>
+    protected virtual int Day { get => 0; set { } }
 
     /// <summary>What the pack's coins are reported as coming from.</summary>
     protected abstract string CoinsItemId { get; }
@@ -57,7 +64,32 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
             }
         }
         else Log.Error("There are no gifrs");
+        if (giftsPack is not null) Owe();
         OnOpened();
+    }
+
+    private SOwedReward Owed => new() { popup = WindowName, chapter = chapter, day = Day };
+
+    // Kept at once: the cutscene that opened the popup will not play again after a restart.
+    private void Owe()
+    {
+        if (GameController.Instance?.Quests is not { } quests) return;
+        var owed = Owed;
+        if (quests.OwedRewards.Exists(owed.Same)) return;
+        quests.OwedRewards.Add(owed);
+        StorageController.Instance?.SaveThroughCutscene();
+    }
+
+    /// <summary>Opens the popup of the oldest gift still owed, in the window queue; false when nothing is owed or its
+    /// popup is missing or already up.</summary>
+    public static bool ShowOwed()
+    {
+        if (GameController.Instance?.Quests is not { OwedRewards: [var owed, ..] }) return false;
+        if (UIMainController.Instance?.GetWindow<UIStoryRewardPopup>(owed.popup) is not { } popup || popup.IsWindowVisible()) return false;
+        popup.chapter = owed.chapter;
+        popup.Day = owed.day;
+        popup.OpenPopup(null, queue: true);
+        return true;
     }
 
     protected virtual void OnOpened() { }
@@ -75,6 +107,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         giftsPack = null;
         if (pack is null) return;
         pack.Use();
+        GameController.Instance?.Quests?.OwedRewards.RemoveAll(Owed.Same);
         pack.Track(ProductTracking.Received);
         Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveThroughCutscene();   // the gift's cutscene may still run
@@ -118,6 +151,10 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
     public Engine.UI.TextBlock? dayCompletedText;
 
     public override string PackName => string.Format("{0}Day{1}Reward", chapter, day);
+
+    public override string WindowName => NAME;
+
+    protected override int Day { get => day; set => day = value; }
 
     protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_DAY;
 
@@ -218,6 +255,8 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
     public bool isSharing;
 
     public override string PackName => string.Format("{0}Reward", chapter);
+
+    public override string WindowName => NAME;
 
     protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_CHAPTER;
 

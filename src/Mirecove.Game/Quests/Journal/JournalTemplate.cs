@@ -38,6 +38,7 @@ public static class JournalTemplate
         window.questJournal = QuestList<UIQuestJournal>(questPage, new Insets(0, 80, 0, 0));
         window.questJournal.emptyText = Text("Empty", RectBox.At(TextAnchor.UpperCenter, 700, 80, 0, -100), 32, TextColor, Language.Key("Journal.Empty", Sheet)).TextBlock;
         window.questJournal.emptyText.SceneObject.SetParent(questPage, worldPositionStays: false);
+        PlayButtons(questPage, window.questJournal);
 
         var trainingPage = Page(area, "TrainingPage");
         var trainingTabs = new UIElement("Kinds") { Box = RectBox.Edge(RectEdge.Top, UITraingTypeContainer.TabHeight) };
@@ -81,6 +82,39 @@ public static class JournalTemplate
         window.closeButton = close.GetComponent<Button>();
         return root;
     }
+
+    // The side branch's play button, in the day header's right end: the stopwatch, "Timer level" and its number.
+    private static void PlayButtons(UIElement page, UIQuestJournal journal)
+    {
+        var part = new UIElement("PlayButtons") { Box = RectBox.Edge(RectEdge.Top, 64) };
+        part.SetParent(page, worldPositionStays: false);
+        var play = Button("TimerLevel", RectBox.At(TextAnchor.MiddleRight, 250, 60), Color.FromHex("#4F7BD8"), "", out var label);
+        ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(58, 4, 62, 4));
+        label.SetLocalized(Language.Key("Journal.TimerLevel", Sheet));
+        label.FontSize = 26;
+        label.BestFit = true;
+        label.MinSize = 18;
+        label.MaxSize = 26;
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 46, 46, 8, 0), BackgroundName = StopwatchIcon };
+        icon.Image.PreserveAspect = true;
+        icon.Image.RaycastTarget = false;
+        var number = new Panel("Number") { Box = RectBox.At(TextAnchor.MiddleRight, 50, 46, -8, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
+        number.Image.RaycastTarget = false;
+        var numberText = Text("Text", RectBox.Fill(), 28, TitleColor);
+        number.Children.Add(numberText);
+        play.Children.Add(icon);
+        play.Children.Add(number);
+        play.SetParent(part, worldPositionStays: false);
+        var button = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button
+        {
+            type = Match3.Rules.Levels.Match3Type.Additional, disableWhenReachMaxLevel = true, numberText = numberText.TextBlock,
+        });
+        journal.playButtonPart = part;
+        journal.match3Buttons.Add(button);
+    }
+
+    /// <summary>The stopwatch picture of the timer levels (from the icons bundle).</summary>
+    public const string StopwatchIcon = "Icon_Stopwatch";
 
     private static UIElement Page(UIElement parent, string name)
     {

@@ -11,6 +11,7 @@ namespace Mirecove.Game.Quests.Journal;
 /// <summary>
 /// A page of quest cards: the current day's open groups, then those of the animal areas and of the event packs
 /// (their event quests), each pack under its header. Cards are reused; a card leaves when its group has nothing open.
+/// While the page shows, its play buttons start the next level of a side level branch and close the journal.
 /// </summary>
 public class UIQuestJournal : Component
 {
@@ -23,6 +24,12 @@ public class UIQuestJournal : Component
     public UIQuestElement? elementTemplate;
     public Panel? packTemplate;
     public TextBlock? emptyText;
+
+    /// <summary>The area of the play buttons, shown with the page.</summary>
+    public UIElement? playButtonPart;
+
+    /// <summary>Buttons that start the next level of a side level branch.</summary>
+    public List<Match3.UI.Start.UIAdditionalMatch3Button> match3Buttons = [];
     public int buySourceTypeId = 1, buySourceId = 2;
     /// <summary>Says what is missing when the page lives outside the journal.</summary>
     public Action<SoftCurrencyType>? NotEnough;
@@ -37,7 +44,20 @@ public class UIQuestJournal : Component
 
     public virtual void Init(UIQuestJournalWindow window) => parentWindow = window;
 
-    public virtual void SetActive(bool active) => SceneObject.SetActive(active);
+    /// <summary>Shows or hides the page; while it shows, a press on one of its play buttons closes the journal.</summary>
+    public virtual void SetActive(bool active)
+    {
+        SceneObject.SetActive(active);
+        if (active) playButtonPart?.SetActive(true);
+        foreach (var button in match3Buttons)
+        {
+            button.OnClick -= OnPlayButtonClick;
+            if (active) button.OnClick += OnPlayButtonClick;
+        }
+    }
+
+    /// <summary>A play button was pressed (it starts its level itself): the journal closes.</summary>
+    public virtual void OnPlayButtonClick() => parentWindow?.CloseWindow();
 
     public virtual BaseQuestPack? GetCurrentPack() => GameController.Instance?.Quests?.GetCurrentDayPack();
 
@@ -220,7 +240,6 @@ public class UIQuestJournal : Component
         if (card.Quest is not { } quest) return;
         if (quest.SkipTimer())
         {
-            GameController.Instance?.Storage?.SaveAll(false);
             card.UpdateButtons();
             card.UpdateTexts();
             parentWindow?.CloseWindow();

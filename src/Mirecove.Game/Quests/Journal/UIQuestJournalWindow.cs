@@ -133,6 +133,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
         lastTab = open ? tab : lastTab;
         if (tabToggles[i] is { } toggle) toggle.Color = open ? TabOn : _tappable[i] ? TabOff : TabLocked;
         pages[i]?.SetActive(open);
+        if (tab == Tabs.Quest) questJournal?.SetActive(open);
         if (!open || !changed && !_refreshing) return;
         switch (tab)
         {

@@ -64,8 +64,9 @@ public sealed class UpgradableItem
         if (!game.TrySubstractCurrency(price.value, price.currencyType)) return false;
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, match3TypeKey, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         currentProgress++;
-        onBuy?.Invoke();
         if (game.GetProgress().GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
+        game.Storage?.SaveAll(false);
+        onBuy?.Invoke();
         return true;
     }
 }

@@ -7,6 +7,7 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Story.Blackout;
 
@@ -73,7 +74,7 @@ public sealed class UIBlackoutScreen : Component
     /// <summary>The screen, hidden, on a canvas of its own over the HUD; <paramref name="layer"/> keeps the component.</summary>
     public static UIBlackoutScreen Build(UIElement layer)
     {
-        var canvas = new CanvasRoot("Blackout") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = SortingOrder };
+        var canvas = ScreenFit.Canvas("Blackout", ScreenFit.Map, SortingOrder);
         var overlay = new Panel("BlackoutScreen") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.Black };
         overlay.SetParent(canvas, worldPositionStays: false);
         var group = overlay.AddComponent(new CanvasGroup());

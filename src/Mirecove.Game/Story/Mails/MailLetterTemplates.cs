@@ -17,25 +17,12 @@ public static class MailLetterTemplates
     /// <summary>The window "MailPopup": a paper body holding the letter object.</summary>
     public static SceneObject Window()
     {
-        Senders(Graphics.Of(Engine.Core.Runtime.Current).Sprites);
         var window = new UIMailPopup();
         var body = Body(920, 820);
         var letter = new UIElement("WindowBase") { Box = RectBox.Fill() };
         body.Children.Add(letter);
         window.window_base = letter.RectTransform;
         return Root(WindowNames.MailPopup, window, body);
-    }
-
-    // The senders' portraits: a coloured disc with the sender's initial.
-    private static void Senders(Engine.Sprites.SpriteLibrary sprites)
-    {
-        foreach (var (name, glyph, colour) in new[] { ("MailSenderBexarine", "B", "#2A9D8F"), ("MailSenderBram", "B", "#F28C28"), ("MailSenderMayor", "R", "#6D3B8C") })
-            if (!sprites.Contains(name))
-                sprites.Register(name, new Engine.Sprites.SpriteRecipe
-                {
-                    Shape = Engine.Sprites.SpriteShape.Circle, Width = 128, Height = 128, Glyph = glyph, GlyphColor = Color.White, GlyphScale = 0.6f,
-                    Fill = Engine.Sprites.SpriteFill.Flat(Color.FromHex(colour)), OutlineWidth = 6, OutlineColor = Color.FromHex("#3A2A1A"),
-                });
     }
 
     /// <summary>A letter object of <paramref name="kind"/> under <paramref name="parent"/>, its button wired.</summary>

@@ -130,15 +130,16 @@ public class UIBaseMailPopup : UIPopupWindow
     {
         if (sprites.Contains(SpritePrefix + "Harbour")) return;
         var line = Color.FromHex("#2E2420");
-        sprites.Register(SpritePrefix + "Harbour", new SpriteRecipe
+        var runtime = Engine.Core.Runtime.Current;
+        Content.Bundles.IconBundle.Compose(runtime, SpritePrefix + "Harbour", new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220, Glyph = "~", GlyphColor = Color.FromHex("#FFFDF4"), GlyphScale = 0.55f,
+            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220,
             Fill = SpriteFill.Gradient(Color.FromHex("#7EC8E3"), Color.FromHex("#1D5C8C")), OutlineWidth = 6, OutlineColor = line,
-        });
-        sprites.Register(SpritePrefix + "Toolbox", new SpriteRecipe
+        }, "Icon_Ship");
+        Content.Bundles.IconBundle.Compose(runtime, SpritePrefix + "Toolbox", new SpriteRecipe
         {
-            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220, Glyph = "T", GlyphColor = Color.FromHex("#FFFDF4"), GlyphScale = 0.55f,
+            Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 300, Height = 220,
             Fill = SpriteFill.Gradient(Color.FromHex("#E76F51"), Color.FromHex("#9C3D25")), OutlineWidth = 6, OutlineColor = line,
-        });
+        }, "Icon_Toolbox");
     }
 }

@@ -97,8 +97,10 @@ public sealed class UIImageShowPopup : UIPopupWindow
     private static void Art(SpriteLibrary sprites)
     {
         if (sprites.Contains("StoryPictureHarbour")) return;
-        sprites.Register("StoryPictureHarbour", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 20, Width = 400, Height = 300, Glyph = "⚓", GlyphColor = Color.FromHex("#FFFDF4"), GlyphScale = 0.5f, Fill = SpriteFill.Gradient(Color.FromHex("#1F5F8B"), Color.FromHex("#F6B26B")), OutlineWidth = 8, OutlineColor = Color.FromHex("#3A2A1A") });
-        sprites.Register("StoryPictureOldTown", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 20, Width = 400, Height = 300, Glyph = "1899", GlyphColor = Color.FromHex("#5A4632"), GlyphScale = 0.35f, Fill = SpriteFill.Gradient(Color.FromHex("#C8B28A"), Color.FromHex("#EFE3C8")), OutlineWidth = 8, OutlineColor = Color.FromHex("#5A4632") });
+        // A sunset harbour with its ship, and the old town in sepia.
+        var runtime = Engine.Core.Runtime.Current;
+        Content.Bundles.IconBundle.Compose(runtime, "StoryPictureHarbour", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 20, Width = 400, Height = 300, Fill = SpriteFill.Gradient(Color.FromHex("#1F5F8B"), Color.FromHex("#F6B26B")), OutlineWidth = 8, OutlineColor = Color.FromHex("#3A2A1A") }, "Icon_Ship");
+        Content.Bundles.IconBundle.Compose(runtime, "StoryPictureOldTown", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 20, Width = 400, Height = 300, Fill = SpriteFill.Gradient(Color.FromHex("#C8B28A"), Color.FromHex("#EFE3C8")), OutlineWidth = 8, OutlineColor = Color.FromHex("#5A4632") }, "Icon_Houses");
         sprites.Register("StoryPictureChest", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 30, Width = 400, Height = 300, Fill = SpriteFill.Gradient(Color.FromHex("#6B3A1E"), Color.FromHex("#A0612F")), OutlineWidth = 10, OutlineColor = Color.FromHex("#F2C230") });
     }
 }

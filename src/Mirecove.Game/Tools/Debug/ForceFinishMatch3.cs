@@ -20,11 +20,12 @@ public sealed class ForceFinishMatch3 : Component
         m_button?.OnClick.AddListener(Click);
     }
 
-    /// <summary>Feeds each open goal one item at a time until it reports complete, at most its need (a goal that does not
-    /// count its own item would never complete), then finishes the level.</summary>
+    /// <summary>Ends a running tutorial, feeds each open goal one item at a time until it reports complete, at most its
+    /// need (a goal that does not count its own item would never complete), then finishes the level.</summary>
     public static void Click()
     {
         if (SessionAssistant.logic is not CollectLevelLogic logic) return;
+        Match3Engine.FUEController.fueInProgress?.Abort();
         foreach (var task in logic.TaskList.ToList())
         {
             if (task is TargetHiddenTask || task.Complete) continue;

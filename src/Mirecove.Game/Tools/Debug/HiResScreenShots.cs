@@ -1,5 +1,6 @@
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Storage;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 
@@ -43,8 +44,8 @@ public sealed class HiResScreenShots : Component
         string path = ScreenShotName(Runtime.Paths.PersistentDataPath, resWidth, resHeight, DateTime.Now);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, image.EncodePng());
+            PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
+            PrivateFile.WriteAllBytes(path, image.EncodePng());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

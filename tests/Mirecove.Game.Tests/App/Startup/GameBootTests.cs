@@ -93,6 +93,26 @@ public sealed class GameBootTests
         Assert.True(PrivacyPolicyUtils.IsPrivacyPolicyShown);
     }
 
+    // A preferences file an editor or another build damaged: the consent given, next to values of the wrong type.
+    [Theory]
+    [InlineData("""{"int":{"IsPrivacyPolicyShown":1,"PlayerPrefs.MuteMusic":"loud"},"float":"x","string":{"Quorvane_lastLanguage":7}}""")]
+    [InlineData("""{"int":{"IsPrivacyPolicyShown":"1","PlayerPrefs.MuteMusic":[0]}}""")]
+    [InlineData("""{"int":{"IsPrivacyPolicyShown":true,"FirstLaunch":{"a":1}}}""")]
+    public void AWrongTypedPreferenceLosesOnlyItselfTheFileIsKeptAndConsentIsNotAskedAgain(string damaged)
+    {
+        using var world = new StartupWorld();
+        string prefs = world.Host.Runtime.Prefs.FilePath;
+        File.WriteAllText(prefs, damaged);
+        world.Restart();
+
+        world.Boot();
+
+        Assert.Null(world.ConsentDialog());
+        world.StepUntil(world.OnMap);
+        Assert.Equal(damaged, File.ReadAllText(prefs + ".corrupt"));
+        Assert.True(PrivacyPolicyUtils.IsPrivacyPolicyShown);
+    }
+
     private sealed class RecordingLinks(List<string> links) : ILinkOpener
     {
         public void Open(string url) => links.Add(url);

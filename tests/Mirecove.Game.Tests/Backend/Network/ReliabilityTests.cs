@@ -75,6 +75,46 @@ public sealed class ReliabilityTests
         Assert.DoesNotContain(server.Received, r => r.Path == "state.save");
     }
 
+    [Fact]
+    public void A_server_that_refuses_every_save_gets_uploads_further_apart_and_none_after_a_few_until_the_next_save()
+    {
+        // The cloud save is this device's, behind the local one: every refusal settles as "keep the local save".
+        const string cloud = "{\"status\":\"ok\",\"data\":{\"date\":\"4\",\"ts\":\"1700000000000\",\"state\":{\"progressData\":{\"Match3Level\":1,\"SaveTime\":5,\"did\":\"device-1\"}}}}";
+        using var refusing = new LoopbackServer(path => (200, Encoding.UTF8.GetBytes(path switch
+        {
+            "/v2/state.save" => "{\"status\":\"error\",\"code\":100}",
+            "/v2/state.load" => cloud,
+            _ => "{\"status\":\"ok\",\"data\":{}}",
+        })));
+        using var world = new BackendWorld(refusing.BaseUrl);
+        world.Local.SaveUserProgress(SavedAt(world, 5));
+        var client = world.Client;
+        client.ChangeAccount(new GameServerAccount("1", "token-1", "session-1") { SaveDate = "4" });
+        int Uploads() => refusing.Paths.Count(p => p == "/v2/state.save");
+        var seenAt = new List<int>();
+        void PlayFor(int seconds, int from)
+        {
+            for (int second = from; second < from + seconds; second++)
+            {
+                int before = Uploads();
+                world.Settle();
+                if (Uploads() > before) seenAt.Add(second);
+                world.Host.StepSeconds(1);
+            }
+        }
+
+        client.UploadSave(world.Local.GetLocalSaves()!);
+        PlayFor(400, 0);
+
+        Assert.Equal([0, 5, 15, 35], seenAt);   // 5, 10, 20 s apart, then given up
+        Assert.InRange(refusing.Paths.Count(p => p == "/v2/state.load"), 4, 8);
+
+        seenAt.Clear();
+        client.UploadSave(world.Local.GetLocalSaves()!);   // the game saves again: a new round, still waiting long
+        PlayFor(30, 400);
+        Assert.Equal([400], seenAt);
+    }
+
     [Theory]
     [InlineData("{\"status\":\"ok\",\"code\":0}")]
     [InlineData("{\"status\":\"ok\",\"data\":{\"date\":\"5\",\"ts\":\"soon\"}}")]

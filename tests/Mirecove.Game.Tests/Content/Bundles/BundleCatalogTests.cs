@@ -60,13 +60,42 @@ public sealed class BundleCatalogTests : IDisposable
         var catalog = Server();
         Assert.True(catalog.Deserialize("""{"data":{"music":5,"ui_main":2},"extra":{"music":{"s":true,"sn":"Intro"}}}"""));
 
-        Assert.False(catalog.Deserialize("""{"data":{"audio":3,"ui_main":0,"settings":4}}"""));
+        Assert.False(catalog.Deserialize("""{"data":{"audio":0,"ui_main":{"v":1}}}"""));
         Assert.False(catalog.Deserialize("""{"data":{}}"""));
 
         Assert.Equal(["music", "ui_main"], catalog.Bundles.Keys);
         Assert.False(catalog.IsContainsBundle("audio"));
         Assert.Equal(2, catalog.GetBundleParams("ui_main").version);
         Assert.Equal("Intro", Assert.Single(catalog.AdditionalBundles).sceneName);
+    }
+
+    // One entry that cannot be read, next to good ones: it is skipped and named, the catalog reads.
+    [Theory]
+    [InlineData("""{"v":1,"fs":3000000000,"crc":"17"}""")]    // a size past an int
+    [InlineData("""{"v":99999999999,"crc":"17"}""")]
+    [InlineData("""{"v":1,"fs":10,"crc":"1x7"}""")]            // a flipped digit
+    [InlineData("""{"v":1,"fs":10}""")]
+    [InlineData("\"garbage\"")]
+    [InlineData("[1,2]")]
+    public void ABadEntryIsSkippedAndNamedAndTheRestOfTheCatalogReads(string entry)
+    {
+        var catalog = Server();
+        var logs = new List<Mirecove.Engine.Diagnostics.LogEntry>();
+        _host.Runtime.LogHub.MessageLogged += logs.Add;
+
+        Assert.True(catalog.Deserialize("""
+            {"data":{"audio":{"v":3,"crc":"11"},"settings":ENTRY,"ui_main":2},
+             "extra":{"audio":"x","ui_main":{"s":true}}}
+            """.Replace("ENTRY", entry)));
+
+        Assert.Equal(["audio", "ui_main"], catalog.Bundles.Keys);
+        Assert.Equal(["settings"], catalog.BrokenBundles);
+        Assert.False(catalog.IsContainsBundle("settings"));
+        Assert.Equal(["ui_main"], catalog.AdditionalBundles.Select(a => a.name));   // a bad extra fact is skipped alone too
+        Assert.Contains(logs, e => e.Type == Mirecove.Engine.Diagnostics.LogType.Warning && e.Message.Contains("bundle settings"));
+
+        Assert.True(catalog.Deserialize("""{"data":{"settings":{"v":4,"crc":"12"}}}"""));
+        Assert.Empty(catalog.BrokenBundles);   // a later catalog names only its own
     }
 
     [Fact]

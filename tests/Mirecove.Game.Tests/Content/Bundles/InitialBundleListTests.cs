@@ -7,7 +7,7 @@ namespace Mirecove.Game.Tests.Content.Bundles;
 public sealed class InitialBundleListTests
 {
     private const string Catalog = """
-        {"data":{"ui_main":1,"commonresources":1,"settings":1,"uibundle":1,"characters":1,"audio":1,"settings_levels":1,
+        {"data":{"ui_main":1,"commonresources":1,"settings":1,"uibundle":1,"icons":1,"characters":1,"audio":1,"settings_levels":1,
         "settings_fue":1,"settings_ab":1,"settings_text":1,"characters_training":1,"characters_chapter1":1,"characters_chapter2":1,
         "common_training":1,"extra_art":{"v":1,"crc":"1","fs":40},"extra_scene":1,"loc1def":1,"loc2def":1,"loc1rep":1,"loc2rep":1},
         "extra":{"extra_art":{},"extra_scene":{"s":true}}}
@@ -23,7 +23,7 @@ public sealed class InitialBundleListTests
 
         string[] expected =
         [
-            "ui_main", "commonresources", "settings", "uibundle", "characters", "audio", "settings_levels", "settings_fue",
+            "ui_main", "commonresources", "settings", "uibundle", "icons", "characters", "audio", "settings_levels", "settings_fue",
             "settings_ab", "settings_text", "characters_training", "characters_chapter1", "common_training", "extra_art",
             "extra_scene", "loc1def", "loc1rep", "loc2def", "loc2rep",
         ];
@@ -39,7 +39,7 @@ public sealed class InitialBundleListTests
     {
         var store = new FakeBundleStore { AutoComplete = false };
         using var world = new LoaderWorld(store, """
-            {"data":{"ui_main":1,"commonresources":1,"settings":1,"uibundle":1,"characters":1,"settings_levels":1,"settings_fue":1,
+            {"data":{"ui_main":1,"commonresources":1,"settings":1,"uibundle":1,"icons":1,"characters":1,"settings_levels":1,"settings_fue":1,
             "settings_ab":1,"settings_text":{"v":1,"crc":"1","fs":300},"audio":{"v":1,"crc":"1","fs":100}}}
             """);
         var loader = new InitialBundlesLoader();
@@ -52,7 +52,7 @@ public sealed class InitialBundleListTests
         Assert.True(loader.InLoadingBundles());
         Assert.Equal(400, loader.GetBundlesTotalSize());
         store.Requests.Single(r => r.BundleName == "audio").DownloadProgress = 0.5f;
-        Assert.Equal(0.05f, loader.GetProgressValue(), 3);
+        Assert.Equal(0.5f / 11, loader.GetProgressValue(), 3);
 
         foreach (var request in store.Requests.ToArray()) request.Finish(new FakeBundle(request.BundleName));
         world.Host.StepFrames(3);

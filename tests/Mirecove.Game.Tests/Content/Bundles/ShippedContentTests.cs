@@ -21,11 +21,11 @@ public sealed class ShippedContentTests
         Mirecove.Engine.Json.JsonMapper.FromJson<GeneralSettings>(json)!.MajorBundleVersionInt;
 
     [Fact]
-    public void TheDesktopShipsItsCatalogUnderTheGeneralSettingsVersion()
+    public void TheProgramShipsItsCatalogUnderTheGeneralSettingsVersion()
     {
-        string project = File.ReadAllText(Path.Combine(RepoContent.Root, "src", "Mirecove.Desktop", "Mirecove.Desktop.csproj"));
-        var declared = Regex.Match(project, @"<MajorBundleVersion>(\d+)</MajorBundleVersion>");
-        Assert.True(declared.Success, "the desktop project names its MajorBundleVersion");
+        string targets = File.ReadAllText(Path.Combine(RepoContent.Root, "build", "Content.targets"));
+        var declared = Regex.Match(targets, @"<MajorBundleVersion[^>]*>(\d+)</MajorBundleVersion>");
+        Assert.True(declared.Success, "the content build names its MajorBundleVersion");
         Assert.Equal(MajorOfGeneralSettings(), int.Parse(declared.Groups[1].Value));
     }
 

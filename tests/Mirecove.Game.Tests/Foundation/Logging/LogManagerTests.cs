@@ -7,10 +7,10 @@ namespace Mirecove.Game.Tests.Foundation.Logging;
 
 public sealed class LogManagerTests
 {
-    private static HeadlessHost Host(int sessions, int mask, bool enable = true)
+    private static HeadlessHost Host(int sessions, int mask, bool enable = true, long maxLaunchBytes = 16 * 1024 * 1024)
     {
         var host = HeadlessHost.Create();
-        host.Runtime.Resources.Register("LogSettings", $$"""{"enable":{{(enable ? "true" : "false")}},"sessionsCount":{{sessions}},"supportLogTypes":{{mask}}}""");
+        host.Runtime.Resources.Register("LogSettings", $$"""{"enable":{{(enable ? "true" : "false")}},"sessionsCount":{{sessions}},"supportLogTypes":{{mask}},"maxLaunchBytes":{{maxLaunchBytes}}}""");
         return host;
     }
 
@@ -58,6 +58,21 @@ public sealed class LogManagerTests
         Assert.DoesNotContain("before", ReadLog(host, 0));
         Assert.Contains("Log after\n", ReadLog(host, 0));
         Assert.False(File.Exists(Path.Combine(LogsFolder(host), "log1.txt")));
+    }
+
+    [Fact]
+    public void ALaunchThatLogsTooMuchIsCutWithALineThatSaysSo()
+    {
+        using var host = Host(sessions: 1, mask: 8, maxLaunchBytes: 2000);
+        var manager = Start(host);
+        for (int i = 0; i < 500; i++) Log.Info($"line {i} of a chatty launch");
+        manager.StreamWriter!.Flush();
+
+        string text = ReadLog(host, 0);
+        Assert.InRange(text.Length, 1500, 2100);
+        Assert.StartsWith("0\tLog line 0 of a chatty launch\n", text);
+        Assert.Matches(@"\nThe log is cut here: this launch wrote 1\d\d\d bytes, the most it may write\.\n$", text);
+        Assert.DoesNotContain("line 499", text);
     }
 
     [Fact]

@@ -59,18 +59,6 @@ public sealed class ManagerServicesTests
         Assert.Same(first, Assert.Single(removed));
     }
 
-    [Theory]
-    [InlineData(2160, 1080, 0.2962963f)]
-    [InlineData(1080, 2340, 0.5185186f)]
-    [InlineData(1920, 1080, null)]
-    [InlineData(1024, 768, null)]
-    public void LongScreensLeanTheCanvasTowardItsHeight(int width, int height, float? factor)
-    {
-        var result = UIMainController.MatchFactorFor(width, height);
-        if (factor is null) Assert.Null(result);
-        else Assert.Equal(factor.Value, result!.Value, 5);
-    }
-
     [Fact]
     public void TheHudIsShownAndHiddenOnlyWhileItIsRegistered()
     {

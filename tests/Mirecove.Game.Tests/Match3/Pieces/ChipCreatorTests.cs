@@ -24,6 +24,9 @@ public sealed class ChipCreatorTests
     [InlineData(703, "Berry of the chip set under ice 3")]
     [InlineData(803, "cap of 3 moves")]
     [InlineData(902, "ground of power 2")]
+    [InlineData(1004, "acorn in an ice chestnut")]
+    [InlineData(1006, "hat")]
+    [InlineData(1011, "ice bomb of 2 hp and delay 3")]
     [InlineData(90, "nothing")]
     [InlineData(9, "nothing")]
     [InlineData(15, "nothing")]
@@ -47,6 +50,9 @@ public sealed class ChipCreatorTests
         CubeBooster => "dart",
         Bomb bomb => $"bomb radius {bomb.radius}",
         GroundComposite ground => $"ground of power {ground.Power}",
+        SantaHat => "hat",
+        IceBomb ice => $"ice bomb of {ice.HP} hp and delay {ice.FreezeMoveDelay}",
+        _ when chip.GetAbility<IceChestnutAbility>() is not null => "acorn in an ice chestnut",
         _ when chip.GetComponent<Rainbow>() is not null => "rainbow",
         _ when chip.GetComponent<Cap>() is { } cap => $"cap of {cap.MovesCount} moves",
         _ when chip.GetAbility<BlotAbility>() is not null => $"{chip.chipType} {chip.id} under a blot",

@@ -61,28 +61,39 @@ public sealed class CoverTests
         Assert.Null(visitor.SelectedSlot);
     }
 
-    public static TheoryData<string, bool, bool, bool> NearMatches() => new()
+    public static TheoryData<string, bool, bool> NearMatches() => new()
     {
-        // cover, friable chip, the match next to it has the chip's colour, the cover takes a hit
-        { "ice", true, true, true },
-        { "ice", true, false, false },
-        { "ice", false, true, false },
-        { "chain", true, true, true },
-        { "chain", true, false, false },
-        { "chain", false, true, false },
+        // cover, the match next to it has the chip's colour, the cover takes a hit
+        { "ice", true, true },
+        { "ice", false, false },
+        { "chain", true, true },
+        { "chain", false, false },
     };
 
     [Theory]
     [MemberData(nameof(NearMatches))]
-    public void ANearMatchHitsIceAndChainsOnlyOfTheChipsOwnColourOnAFriableChip(string cover, bool friable, bool sameColour, bool hit)
+    public void ANearMatchOfThePlainChipsOwnColourHitsItsIceOrChainAndLeavesTheChip(string cover, bool sameColour, bool hit)
     {
         using var s = Play(["123", "450", "212"], cell => { if (cover == "ice") cell(0, 0).ice = 2; else cell(0, 0).locks = 2; });
         var chip = s.Chip(0, 0);
-        chip.friable = friable;
+        Assert.False(chip.friable);                                  // a plain chip takes no near match itself
         NextEvent();
         s.Slot(1, 0).ProcessMatchNear(sameColour ? chip.id : chip.id + 1);
         int power = cover == "ice" ? s.Cover<IceAbility>(0, 0).Power : s.Cover<LockAbility>(0, 0).Power;
         Assert.Equal(hit ? 1 : 2, power);
+        Assert.False(chip.IsDestroing);
+        Assert.Same(chip, s.Chip(0, 0));
+
+        // The last layer freed the chip: a further near match of its colour leaves it alone.
+        if (!hit) return;
+        for (int i = 0; i < 2; i++)
+        {
+            s.Host.StepFrames(1);                                    // a cell takes one near match a frame
+            NextEvent();
+            s.Slot(1, 0).ProcessMatchNear(chip.id);
+        }
+        Assert.True(chip.EmptyAbilityList);
+        Assert.False(chip.IsDestroing);
     }
 
     public static TheoryData<string, int> TwoBlastsInOneEvent() => new()

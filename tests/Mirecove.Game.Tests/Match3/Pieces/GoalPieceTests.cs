@@ -29,6 +29,7 @@ public sealed class GoalPieceTests
         s.Slot(2, 2).ProcessExplode(Interact.Explosion.Pure);                  // the same event: one change
         Assert.True(s.Settle());
         Assert.Equal(4, shell.TargetColor);
+        Assert.Equal(4, s.Field.chips[2, 2]);                                  // the move search reads the new colour
         Assert.Equal(1, PieceBoard.Collected(1001));
 
         PieceBoard.NextEvent();

@@ -83,6 +83,11 @@ public sealed class PieceLevelPlayTests
         }
         Assert.True(logic.IsComplete, $"level {number}: goals left after {turns} turns: " +
             string.Join(", ", logic.TaskList.Select(t => $"{t.TargetId} {t.Collected}/{t.Need}")));
+        // Met goals end the level at once, with its moves left for the reward, also when the last goal piece
+        // goes in the frame its goal lands.
+        int movesLeft = SessionAssistant.MovesCount;
+        Assert.True(s.Host.StepUntil(() => logic.IsFinished, 1), $"level {number}: the goals are met but the level does not finish");
+        Assert.Equal(movesLeft, SessionAssistant.MovesCount);
         Assert.DoesNotContain(s.Logs, l => l.Contains("Exception") || l.Contains("unbalanced"));
     }
 

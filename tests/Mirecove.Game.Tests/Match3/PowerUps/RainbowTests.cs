@@ -42,19 +42,28 @@ public sealed class RainbowTests
         Assert.DoesNotContain('2', string.Concat(s.Picture()));
     }
 
-    [Fact]
-    public void AnOrdinaryBlastLeavesTheRainbowStanding()
+    // explosion, whether the rainbow goes off
+    [Theory]
+    [InlineData(Interact.Explosion.Default, false)]
+    [InlineData(Interact.Explosion.Flatiron, true)]
+    public void AnOrdinaryBlastLeavesTheRainbowStandingAndTheIronSetsItOff(Interact.Explosion type, bool setOff)
     {
         using var s = new SessionBoard();
         s.Play(Board7);
         var rainbow = PutRainbow(s, 3, 3);
         s.Host.StepFrames(2);
 
-        s.Slot(3, 3).ProcessExplode(Interact.Explosion.Default);
+        s.Slot(3, 3).ProcessExplode(type);
         s.Host.StepFrames(5);
 
-        Assert.Same(rainbow, s.Chip(3, 3));
-        Assert.False(rainbow.IsDestroing);
+        if (!setOff)
+        {
+            Assert.Same(rainbow, s.Chip(3, 3));
+            Assert.False(rainbow.IsDestroing);
+            return;
+        }
+        Assert.True(s.Settle(), string.Join("\n", s.Picture()));
+        Assert.True(rainbow.IsDestroyed);
     }
 
     [Fact]

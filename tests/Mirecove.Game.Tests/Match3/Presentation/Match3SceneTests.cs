@@ -199,18 +199,24 @@ public sealed class GoalFlyInSceneTests
 
 public sealed class RefillSpoutTests
 {
-    /// <summary>A refill cell at the top of its column wears a spout drawn over the chips that hides where new chips
-    /// appear, so no chip shows above the board's top frame.</summary>
-    [Fact]
-    public void NewChipsAppearUnderTheSpoutOfTheirRefillCell()
+    /// <summary>A plain refill cell at the top of its column draws nothing above the board (its new chips grow in as
+    /// they drop); a cell that drops the level's own items wears a spout carrying their icons, drawn over the chips
+    /// where they appear.</summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(72, true)]
+    public void OnlyACellThatDropsTheLevelsOwnItemsWearsASpout(int level, bool listed)
     {
-        using var w = new SceneWorld(level: 1);
+        using var w = new SceneWorld(level: level);
         Assert.True(w.WaitIntro());
         var top = w.Board.allSlots.Where(s => s.GetComponent<SlotGenerator>() is not null && w.Board.IsLastSlot(s)).ToList();
         Assert.NotEmpty(top);
+        Assert.Equal(listed, top.Any(c => c.GetComponent<SlotGenerator>()!.DropsListedItems));
         foreach (var cell in top)
         {
-            var spout = cell.SceneObject.Find("Spout")!.GetComponent<Mirecove.Engine.Sprites.SpriteRenderer>()!;
+            var spout = cell.SceneObject.Find("Spout")?.GetComponent<Mirecove.Engine.Sprites.SpriteRenderer>();
+            Assert.Equal(cell.GetComponent<SlotGenerator>()!.DropsListedItems, spout is not null);
+            if (spout is null) continue;
             Assert.Equal(Constants.SWAPPED_RENDER_LAYER, spout.SortingLayerName);
             var spawn = cell.Transform.Position + new Vector2(0, SlotGenerator.SpawnHeight);
             var half = spout.Sprite!.WorldSize * spout.Transform.LossyScale / 2;

@@ -43,6 +43,20 @@ public sealed class PowerUpBirthTests
 public sealed class CollapseTests
 {
     [Fact]
+    public void ALineOfEightMakesTheLargestBombAndOnlyWarnsOfTheClamp()
+    {
+        using var s = new SessionBoard();
+        var logged = new List<Mirecove.Engine.Diagnostics.LogEntry>();
+        s.Host.Runtime.LogHub.MessageLogged += logged.Add;
+        s.Play(["12121212", "00000000", "34343434"]);
+        Assert.True(s.Host.StepUntil(() => s.Board.allChips.Exists(c => c is Bomb { IsDestroyed: false }), 3), string.Join("\n", s.Picture()));
+
+        Assert.Equal(3, s.Board.allChips.OfType<Bomb>().Single(b => !b.IsDestroyed).radius);
+        var clamp = Assert.Single(logged, e => e.Message == "Invalid bomb radius: 4");
+        Assert.Equal(Mirecove.Engine.Diagnostics.LogType.Warning, clamp.Type);
+    }
+
+    [Fact]
     public void ADartCollapseTowardAMissingCellGivesItsCountsBack()
     {
         using var s = new SessionBoard();

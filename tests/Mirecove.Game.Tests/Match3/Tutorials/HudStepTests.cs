@@ -121,6 +121,20 @@ public sealed class HudStepTests
     }
 
     [Fact]
+    public void TheDevelopersWinKeyDuringTheEnergyBarEndsTheTutorialAndWinsTheLevel()
+    {
+        using var w = new BoosterLevel(playerLevel: 20);
+        Assert.True(w.Host.StepUntil(() => Running() && Window.IsWindowCompletelyOpen(), 10));
+
+        Mirecove.Game.Tools.Debug.ForceFinishMatch3.Click();                 // what F6 does
+        // The leftover moves turn into coins first.
+        Assert.True(w.Host.StepUntil(() => UIMainController.Instance!.GetWindow(Mirecove.Game.Match3.Rules.Flow.LevelWindows.LevelComplete) is { } done && done.IsWindowCompletelyOpen(), 90),
+            $"the level does not finish: matching {SessionAssistant.main?.matching}, animate {SessionAssistant.main?.animate}");
+        Assert.False(Running());
+        Assert.False(Window.IsWindowVisible());
+    }
+
+    [Fact]
     public void TheExtraMovesAreTaughtWhenTheOfferSlidesInAndTheBoardPlaysFreelyUntilThen()
     {
         using var w = new BoosterLevel(playerLevel: 3);

@@ -35,8 +35,8 @@ public sealed class LevelEndWindowTests
     public void TheFailDealFollowsTheFailNumber(int failNumber, int index)
     {
         var deals = new[] { new DealForFail { price = 1 }, new DealForFail { price = 2 }, new DealForFail { price = 3 } };
-        Assert.Same(deals[index], UIFailOfferWindow.DealFor(deals, failNumber));
-        Assert.Null(UIFailOfferWindow.DealFor([], failNumber));
+        Assert.Same(deals[index], UIFailOfferWindow.OfferFor(deals, failNumber));
+        Assert.Null(UIFailOfferWindow.OfferFor(Array.Empty<DealForFail>(), failNumber));
     }
 
     private static void ConsentGiven(Engine.Hosting.HeadlessHost host) => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
@@ -66,6 +66,8 @@ public sealed class LevelEndWindowTests
         w.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)target.Transform, null).Center);
         w.Host.StepFrames(2);
     }
+
+    private static int Moves(UIOutOfMovesWindow offer) => offer.Offer!.Products.Single(p => p.Source is Economy.Products.Match3MovesSource).Count;
 
     [Fact]
     public void AWonLevelCreditsItsRewardOnceAndReturnsToTheMapWithTheNextLevel()
@@ -106,7 +108,7 @@ public sealed class LevelEndWindowTests
         SessionAssistant.main!.ContinueSession();
 
         var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
-        int price = offer.Deal!.price, added = offer.Deal.moves;
+        int price = offer.OfferPrice!.Value, added = Moves(offer);
         var buy = offer.SceneObject.Find("Body/Buy")!;
         Assert.True(buy.ActiveInHierarchy && offer.playButton == buy, "the buy button is not the window's own");
         offer.ButtonPlayAction();
@@ -141,7 +143,7 @@ public sealed class LevelEndWindowTests
         SessionAssistant.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
         var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
-        int coins = game.GetCoins(), added = offer.Deal!.moves;
+        int coins = game.GetCoins(), added = Moves(offer);
 
         Tap(w, offer, "AdButton/Watch");
         Assert.True(video.IsPlaying);

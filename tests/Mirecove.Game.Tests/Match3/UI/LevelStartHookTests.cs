@@ -42,7 +42,7 @@ public sealed class LevelStartHookTests
         w.Play(new LevelBalance { steps = 20 });
         w.Host.StepFrames(3);
         Assert.False(w.Start.isBoosterShow);                               // no window manager: no popup to wait for
-        Assert.False(LevelStart.TryOpenUnlockBoosterPopup(null));
+        Assert.False(BoosterUnlockPopup.TryOpen(levelBooster: true, null));
         Assert.True(w.Level.Session.isPlaying);
     }
 }

@@ -125,6 +125,29 @@ public sealed class LevelStartWindowTests
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }
 
+    [Fact]
+    public void TheOlderStartWindowShowsThePlayersLevelAddsATaskLineAndItsPlayStartsTheLevel()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        GameController.Instance!.GetProgress().Match3Level = 7;
+        LevelLoadController.CurrentLevel = 7;
+        LevelStartWindows.Register(world.Host.Runtime);
+        var window = UIMainController.Instance!.GetWindow<UIMatch3StartWindow>(UIMatch3StartWindow.WindowName)!;
+
+        window.OpenWindow();
+        world.StepUntil(window.IsWindowCompletelyOpen, 2);
+        Assert.Equal("7", window.MatchLevelCountText!.Text);
+        var line = window.AddTaskElement()!;
+        Assert.Same(window.TasksListContainer!.SceneObject, line.SceneObject.Parent);
+        Assert.True(line.SceneObject.ActiveInHierarchy);
+        Assert.Equal(window.TaskElevent!.Transform.LocalScale, line.Transform.LocalScale);
+
+        world.Tap(window.ButtonPlay!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && SessionAssistant.main is { isPlaying: true }, 15);
+        Assert.Equal(7, LevelLoadController.CurrentLevel);
+    }
+
     // losing streak, coins: the price shown (and spent), whether the popup was filled, the boosters owned after
     [Theory]
     [InlineData(5, 240, 240, true, 2)]     // thresholds 2 and 4: the last stage reached, its tier-1 price

@@ -21,10 +21,11 @@ public abstract class BaseBundleAssetTask(string bundleName)
 
     protected static AssetBundlesLoader Loader => AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
 
-    /// <summary>A fixed bundle the catalog does not list cannot load: it is logged once and counts as in.</summary>
+    /// <summary>A fixed bundle the catalog does not list cannot load: it is logged once and counts as in. One the
+    /// catalog names with an unreadable entry is wanted: it is not skipped, and its load fails.</summary>
     protected bool SkipUnlisted()
     {
-        if (Loader.IsServerContainsBundle(BundleName)) return false;
+        if (Loader.IsServerContainsBundle(BundleName) || Loader.IsServerBundleBroken(BundleName)) return false;
         Engine.Diagnostics.Log.Warning($"[{GetType().Name}.Do] The catalog lists no bundle \"{BundleName}\"; it is skipped");
         IsCompleted = true;
         return true;

@@ -35,7 +35,7 @@ public static partial class UIGallery
         toggleRow.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildForceExpandWidth = true, ChildControlWidth = true, ChildControlHeight = true });
         var screen = new CanvasRoot("UIGallery")
         {
-            ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0, SortingOrder = -10,
+            ReferenceResolution = UIMainController.ReferenceResolution, ScreenMatchMode = ScreenMatchMode.Expand, SortingOrder = -10,
             Children =
             {
                 new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Back },

@@ -26,7 +26,7 @@ public static class WindowsDemo
         Label result = null!;
         var screen = new CanvasRoot("WindowsDemo")
         {
-            ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0, SortingOrder = -10,
+            ReferenceResolution = UIMainController.ReferenceResolution, ScreenMatchMode = ScreenMatchMode.Expand, SortingOrder = -10,
             Children =
             {
                 new Panel("Back") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#8FC7E8") },

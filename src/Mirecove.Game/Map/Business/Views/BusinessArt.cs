@@ -3,7 +3,8 @@ using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Map.Business.Views;
 
-/// <summary>The businesses' map sprites: one look per business and the income cloud.</summary>
+/// <summary>The businesses' sprites: one drawn look per business and the income cloud, and the pictures of the
+/// businesses, their income and their types.</summary>
 public static class BusinessArt
 {
     public const string Cloud = "BizCloud";
@@ -29,7 +30,10 @@ public static class BusinessArt
 
     public static string LookOf(string business) => "Biz_" + business;
 
-    /// <summary>The picture of a business in the journal.</summary>
+    /// <summary>The income signs, the screen's play sign and clock and the type marks: pictures from the icons bundle.</summary>
+    public static IEnumerable<string> Pictures => [Coin, Heart, Play, Clock, .. TypeIcons.Select(t => t.Sprite)];
+
+    /// <summary>The picture of a business in the journal (from the icons bundle).</summary>
     public static string IconOf(string business) => "BizIcon_" + business;
 
     public static void Register(SpriteLibrary sprites, IEnumerable<string> businesses)
@@ -37,24 +41,12 @@ public static class BusinessArt
         if (!sprites.Contains(Cloud))
         {
             sprites.Register(Cloud, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 40, Width = 200, Height = 110, Fill = SpriteFill.Gradient(Color.FromHex("#E8F2FF"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#6F8FB5") });
-            sprites.Register(Coin, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 80, Height = 80, Glyph = "$", GlyphColor = Color.FromHex("#7A5200"), GlyphScale = 0.7f, Fill = SpriteFill.Gradient(Color.FromHex("#F5B301"), Color.FromHex("#FFE066")), OutlineWidth = 4, OutlineColor = Color.FromHex("#8A5A00") });
-            sprites.Register("BizType_Food", new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Glyph = "F", GlyphScale = 0.6f, Fill = SpriteFill.Flat(Color.FromHex("#E8553A")), OutlineWidth = 3, OutlineColor = Color.White });
-            sprites.Register("BizType_Fun", new SpriteRecipe { Shape = SpriteShape.Star, Sides = 5, Width = 64, Height = 64, Fill = SpriteFill.Flat(Color.FromHex("#F5B301")), OutlineWidth = 3, OutlineColor = Color.White });
-            sprites.Register("BizType_Store", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 12, Width = 64, Height = 64, Glyph = "$", GlyphScale = 0.6f, Fill = SpriteFill.Flat(Color.FromHex("#4F9FD8")), OutlineWidth = 3, OutlineColor = Color.White });
             sprites.Register(Screen, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 14, Width = 200, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#2B3A67"), Color.FromHex("#4F6BB0")), OutlineWidth = 6, OutlineColor = Color.FromHex("#1A1A2E") });
-            sprites.Register(Play, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 90, Width = 80, Height = 80, Fill = SpriteFill.Flat(Color.FromHex("#6BE06B")), OutlineWidth = 4, OutlineColor = Color.White });
-            sprites.Register(Clock, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = SpriteFill.Flat(Color.White), OutlineWidth = 4, OutlineColor = Color.FromHex("#2B3A67") });
-            sprites.Register(Heart, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 80, Height = 80, Fill = SpriteFill.Gradient(Color.FromHex("#E8394A"), Color.FromHex("#FF8A8A")), OutlineWidth = 4, OutlineColor = Color.FromHex("#7A1020") });
         }
         foreach (string business in businesses)
         {
             if (sprites.Contains(LookOf(business))) continue;
             var (colour, sign) = Looks.GetValueOrDefault(business, ("#C9A227", business.ToUpperInvariant()));
-            sprites.Register(IconOf(business), new SpriteRecipe
-            {
-                Shape = SpriteShape.RoundedRectangle, CornerRadius = 24, Width = 160, Height = 160, Glyph = sign, GlyphScale = 0.22f, GlyphColor = Color.White,
-                Fill = SpriteFill.Gradient(Color.FromHex(colour), Color.FromHex("#FFE9B0")), OutlineWidth = 6, OutlineColor = Color.FromHex("#5A3418"),
-            });
             sprites.Register(LookOf(business), new SpriteRecipe
             {
                 Shape = SpriteShape.RoundedRectangle, CornerRadius = 22, Width = 220, Height = 140,

@@ -15,7 +15,7 @@ public sealed partial class FieldAssistant
     {
         if (radius is < 0 or > Constants.BOMB_MAX_RADIUS)
         {
-            Log.Error("Invalid bomb radius: " + radius);
+            Log.Warning("Invalid bomb radius: " + radius);
             radius = Math.Clamp(radius, 0, Constants.BOMB_MAX_RADIUS);
         }
         string name = Constants.BombNames[radius];

@@ -64,8 +64,13 @@ public sealed partial class Slot
         return GetJelly()?.ProcessExplodeIn() ?? false;
     }
 
-    /// <summary>Passes a near match only to a friable chip.</summary>
-    protected override bool DoMatchNear(int nearId) => GetChip() is { friable: true } chip ? chip.OnMatchNear(nearId) : true;
+    /// <summary>Passes a near match to a friable chip; any other chip's covers take it, the chip itself does not.</summary>
+    protected override bool DoMatchNear(int nearId) => GetChip() switch
+    {
+        { friable: true } chip => chip.OnMatchNear(nearId),
+        { } chip => chip.OnMatchNearCovers(nearId) || true,
+        null => true,
+    };
 
     protected override void DoFocused() { }
 

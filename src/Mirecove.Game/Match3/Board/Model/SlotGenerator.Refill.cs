@@ -28,13 +28,18 @@ public sealed partial class SlotGenerator
     /// <summary>Seconds in which a new chip grows to its size.</summary>
     public const float GrowSeconds = 0.2f;
 
+    /// <summary>Whether the level names the items this cell drops (its generator shows them on a spout).</summary>
+    public bool DropsListedItems => ListingCell() is not null;
+
+    // The cell's level data when it names the items to drop, else null.
+    private Rules.Levels.CellData? ListingCell() =>
+        slot is { } cell && FieldAssistant.main is { fieldData: { } data, field: { } f }
+        && data.GetCell(cell.x, f.height - 1 - cell.y) is { spawnItemId.Length: > 0 } listed ? listed : null;
+
     /// <summary>A refill cell whose level data names spawn items gets its item generator.</summary>
     protected override void Start()
     {
-        if (Generator is not null || slot is not { } cell || FieldAssistant.main is not { fieldData: { } data, field: { } f }) return;
-        var cellData = data.GetCell(cell.x, f.height - 1 - cell.y);
-        if (string.IsNullOrEmpty(cellData.spawnItemId)) return;
-        Generator = ChipGenerator.Create(cell, cellData, data);
+        if (Generator is null && ListingCell() is { } cellData) Generator = ChipGenerator.Create(slot!, cellData, FieldAssistant.main!.fieldData!);
     }
 
     /// <summary>

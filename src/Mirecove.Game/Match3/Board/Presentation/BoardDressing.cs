@@ -150,7 +150,8 @@ public static class BoardDressing
         _ => Constants.SimpleChipNames[0],
     };
 
-    private static Color BombGlow(int radius) => radius switch
+    /// <summary>The glow of a round bomb by its radius (1, 2, 3 and up).</summary>
+    internal static Color BombGlow(int radius) => radius switch
     {
         1 => Color.FromHex("#FFB23E").WithAlpha(0.9f),
         2 => Color.FromHex("#FF5B5B").WithAlpha(0.9f),

@@ -26,9 +26,10 @@ public sealed class FieldCamera : MonoSingleton<FieldCamera>
     public float MaxFOV = 5f;
     public float defaultFOV = 2f;
 
-    /// <summary>Shares of the view's height kept free above the board (the HUD's panel) and below it.</summary>
-    public float TopRoom = 0.17f;
-    public float BottomRoom = 0.16f;
+    /// <summary>Shares of the view's height kept free above the board (the HUD's bar and the row under it) and below it
+    /// (the booster row).</summary>
+    public float TopRoom = UI.HUD.HUDLayout.TopRoom;
+    public float BottomRoom = UI.HUD.HUDLayout.BottomRoom;
 
     /// <summary>What the slides move (the camera rig); the camera's own object when unset.</summary>
     public Transform? target;

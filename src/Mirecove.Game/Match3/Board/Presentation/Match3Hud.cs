@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Flow;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
@@ -33,7 +34,7 @@ public sealed partial class Match3Hud : Component, IHUDController
     {
         if (Runtime.Services.Find<IHUDController>() is null) Runtime.Services.Set<IHUDController>(this);
         // A root canvas is placed over the screen; it goes with the HUD.
-        _canvas = new CanvasRoot("Match3Hud") { ReferenceResolution = new Vector2(1080, 1920), MatchWidthOrHeight = 0.5f };
+        _canvas = ScreenFit.Canvas("Match3Hud", ScreenFit.Windows);
         Label movesTitle = null!;
         var top = new Panel("TopPanel")
         {

@@ -29,7 +29,7 @@ public sealed class SlotView : Component
         bool even = (slot.x + slot.y) % 2 == 0;
         tile?.SetSprite(even ? BoardSprites.TILE_A : BoardSprites.TILE_B);
         slot.cellMask?.SceneObject.SetActive(even);
-        if (GetComponent<SlotGenerator>() is not null && FieldAssistant.main?.IsLastSlot(slot) == true) Spout();
+        if (GetComponent<SlotGenerator>() is { DropsListedItems: true } && FieldAssistant.main?.IsLastSlot(slot) == true) Spout();
     }
 
     /// <summary>Height of the spout over a refill cell, in cells: new chips appear under it and drop out of it.</summary>
@@ -38,7 +38,8 @@ public sealed class SlotView : Component
     /// <summary>The spout's centre above its cell's centre: it stands on the cell's top edge.</summary>
     public static float SpoutCentreY => BoardDressing.CellSize * (0.5f + SpoutHeight / 2);
 
-    // The board's frame rises over a refill cell at the top of its column, covering where new chips appear.
+    // The board's frame rises over a cell at the top of its column that drops the level's own items, carrying their
+    // icons and covering where they appear. A plain refill cell has none: its new chips grow in as they drop.
     private void Spout()
     {
         if (SceneObject.Find("Spout") is not null) return;

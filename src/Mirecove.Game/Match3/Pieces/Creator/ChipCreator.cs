@@ -11,6 +11,9 @@ namespace Mirecove.Game.Match3.Pieces.Creator;
 /// </summary>
 public static class ChipCreator
 {
+    /// <summary>An ice bomb made during play has no cell data: it takes these hit points and move delay.</summary>
+    public const int RefillIceBombHp = 2, RefillIceBombDelay = 3;
+
     public static Chip? GetChip(Constants.ChipType type) => GetChip(type, Vector2.Zero);
 
     /// <summary>The chip of <paramref name="type"/> at <paramref name="position"/>, or null.</summary>
@@ -25,8 +28,11 @@ public static class ChipCreator
             7 => board.GetNewJuice(-1, -1, position, 0, 0),
             11 => board.GetNewFirework(-1, -1, position, id),
             1003 => board.GetNewSnowflake(-1, -1, position),
+            1004 => board.GetNewIceChestnut(-1, -1, position),
+            1006 => board.GetNewSantaHat(position),
             1007 => board.GetNewPackedShoes(-1, -1, position),
             1010 => board.GetNewDragonRocket(ChipSet.GetRandomSimpleChipId(), position),
+            1011 => board.GetNewIceBomb(-1, -1, position, RefillIceBombHp, RefillIceBombDelay),
             >= 21 and <= 24 => board.GetNewBombByRadius(position, id - 21, isVertical: false),
             25 => board.GetNewRainbow(-1, -1, position, dontSet: true, 0, 0),
             26 => ContentAssistant.main?.GetItem<Chip>(Constants.DART, position),
@@ -39,6 +45,6 @@ public static class ChipCreator
     }
 
     /// <summary>Whether <see cref="GetChip(Constants.ChipType, Vector2)"/> makes a chip for <paramref name="id"/>.</summary>
-    public static bool Makes(int id) => id is >= 0 and <= 7 or 10 or 11 or 1003 or 1007 or 1010 or >= 21 and <= 26 or >= 100 and <= 105 or 110
+    public static bool Makes(int id) => id is >= 0 and <= 7 or 10 or 11 or 1003 or 1004 or 1006 or 1007 or 1010 or 1011 or >= 21 and <= 26 or >= 100 and <= 105 or 110
         or >= 701 and <= 703 or >= 801 and <= 805 or >= 901 and <= 905;
 }

@@ -61,9 +61,16 @@ public sealed class ColoredItem : Chip
 
     private void ForceUpdateColor()
     {
-        TargetColor = id = _colorEnumeration[_currentIndex];
+        SetColour(_colorEnumeration[_currentIndex]);
         UpdateArt();
         OpenShell();
+    }
+
+    // The chip's id is its colour, and its cell's entry in the board's grid follows, as the move search reads it.
+    private void SetColour(int colour)
+    {
+        TargetColor = id = colour;
+        parentSlot?.slot?.WriteChipId(colour);
     }
 
     private void UpdateArt()
@@ -133,7 +140,7 @@ public sealed class ColoredItem : Chip
         CloseShell();
         yield return Wait.While(() => GoalPiece.Playing(this));
         isOpened = false;
-        TargetColor = id = _colorEnumeration[_currentIndex];
+        SetColour(_colorEnumeration[_currentIndex]);
         UpdateArt();
         OpenShell();
         yield return Wait.While(() => GoalPiece.Playing(this));

@@ -7,7 +7,7 @@ namespace Mirecove.Game.Match3.Pieces;
 /// <summary>
 /// Layered ice on a chip: each hit takes one layer, at most one per board event (none in the event in which it was
 /// made or came on top), and the last layer frees the chip. Ice of more than three layers keeps its chip out of lines.
-/// Matches of the chip's own plain colour next to a friable chip crack it too.
+/// Matches of the chip's own plain colour next to it crack it too.
 /// </summary>
 public sealed class IceAbility : LayeredCover
 {
@@ -37,7 +37,7 @@ public sealed class IceAbility : LayeredCover
 
     public override bool OnMatchNear(int nearId)
     {
-        if (CoveredChip is { friable: true } chip && nearId == chip.id && IsPlainColour(nearId)) AttackIce(false);
+        if (CoveredChip is { } chip && nearId == chip.id && IsPlainColour(nearId)) AttackIce(false);
         return true;
     }
 

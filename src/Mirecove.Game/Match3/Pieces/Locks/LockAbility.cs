@@ -7,9 +7,9 @@ using Mirecove.Game.Match3.UI.Input;
 namespace Mirecove.Game.Match3.Pieces;
 
 /// <summary>
-/// A chain binding a chip (usually above its ice): matches and matches of the chip's own plain colour next to a
-/// friable chip take at most one link per board event, explosions one link each. When the last link breaks the
-/// chain reports itself (goal 30) and frees the chip.
+/// A chain binding a chip (usually above its ice): matches, and matches of the chip's own plain colour next to it,
+/// take at most one link per board event, explosions one link each. When the last link breaks the chain reports
+/// itself (goal 30) and frees the chip.
 /// </summary>
 public sealed class LockAbility : Cover
 {
@@ -53,7 +53,7 @@ public sealed class LockAbility : Cover
 
     public override bool OnMatchNear(int nearId)
     {
-        if (CoveredChip is { friable: true } chip && nearId == chip.id && IsPlainColour(nearId)) AttackLock(false);
+        if (CoveredChip is { } chip && nearId == chip.id && IsPlainColour(nearId)) AttackLock(false);
         return true;
     }
 

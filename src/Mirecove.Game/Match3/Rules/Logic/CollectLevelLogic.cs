@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Tasks;
@@ -114,6 +115,16 @@ public sealed class CollectLevelLogic : LevelLogic
     {
         task.OnUpdate -= OnTaskUpdate;
         task.OnComplete -= OnTaskComplete;
-        if (IsComplete && !IsFinished) StartRoutine(FinishLevelRoutine());
+        if (IsFinished) return;
+        if (IsComplete) StartRoutine(FinishLevelRoutine());
+        else StartRoutine(CheckCompleteNextFrame());
+    }
+
+    // The last goal piece may be destroyed in the frame its goal lands, and a mini-logic still counts it until the
+    // destruction lands at the frame's end: the goals are asked again on the next frame.
+    private IEnumerator<Wait> CheckCompleteNextFrame()
+    {
+        yield return Wait.NextFrame;
+        CheckComplete();
     }
 }

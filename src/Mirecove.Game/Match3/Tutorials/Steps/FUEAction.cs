@@ -41,6 +41,10 @@ public abstract class FUEAction : Node
 
     public virtual void AdditionalAction() { }
 
+    /// <summary>Gives back what the step holds on the board and the HUD when the tutorial ends before the step does
+    /// (the level ended); the runner hides the window itself.</summary>
+    public virtual void CutShort() { }
+
     protected static UIMatch3FUEWindow? Window => FUEController.fueInProgress?.popup;
 
     protected static UIFUEMaskController? Mask => FUEController.fueInProgress?.mask;

@@ -90,6 +90,12 @@ public class FUEEnergyBarAction : FUEShowUIAction
         yield return Wait.For(base.SetSceneDefault(delay));
     }
 
+    public override void CutShort()
+    {
+        StopAnimation();
+        ReleaseBoard();
+    }
+
     /// <summary>Stops the fill and gives the bar its real value back.</summary>
     public void StopAnimation()
     {

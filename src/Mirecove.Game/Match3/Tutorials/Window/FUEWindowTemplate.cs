@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// <summary>The tutorial window built in code, its drawn pointers and presenter, registered per world.</summary>
 public static class FUEWindowTemplate
 {
-    public const string HoleSprite = "FUE_Hole", HandSprite = "FUE_Hand", SwapSprite = "FUE_Swap", PortraitSprite = "FUE_Portrait";
+    public const string HoleSprite = "FUE_Hole", HandSprite = "FUE_Hand", SwapSprite = "FUE_Swap", PortraitSprite = "FUE_Portrait";   // the presenter's picture, from the icons bundle
 
     /// <summary>The popup's hidden anchored position, below the screen.</summary>
     public static readonly Vector2 HiddenPanel = new(0, -1400);
@@ -48,11 +48,6 @@ public static class FUEWindowTemplate
             // Points left unturned: a step turns it toward the swipe.
             Shape = SpriteShape.Arrow, Width = 128, Height = 80, Rotation = 180, Fill = SpriteFill.Gradient(Color.FromHex("#FFF3B0"), Color.FromHex("#FFFFFF")),
             OutlineWidth = 5, OutlineColor = Color.FromHex("#3B2A6B"),
-        });
-        sprites.Register(PortraitSprite, new SpriteRecipe
-        {
-            Shape = SpriteShape.Circle, Width = 160, Height = 160, Fill = SpriteFill.Gradient(Color.FromHex("#F6C79E"), Color.FromHex("#FBE0C6")),
-            OutlineWidth = 8, OutlineColor = Color.FromHex("#8E4B2A"), Glyph = "B", GlyphColor = Color.FromHex("#8E4B2A"), GlyphScale = 0.5f,
         });
     }
 

@@ -88,6 +88,28 @@ public static class BoosterArt
             if (!sprites.Contains(SpriteName(name))) sprites.Register(SpriteName(name), recipe with { PixelsPerUnit = Px / 0.7f });
     }
 
+    /// <summary>
+    /// Registers each kind's picture drawn into one texture sprite of <see cref="Px"/> pixels under
+    /// <paramref name="nameOf"/>(kind name): the product icon of a booster looks as its button does.
+    /// </summary>
+    public static void RegisterProductPictures(SpriteLibrary sprites, Func<string, string> nameOf)
+    {
+        foreach (var (kind, parts) in Pictures)
+        {
+            var image = new PixelImage(Px, Px);
+            foreach (var part in parts)
+            {
+                var recipe = Sprites.First(s => s.Name == part.Sprite).Recipe;
+                int w = Math.Max(1, (int)MathF.Round(part.W * Px)), h = Math.Max(1, (int)MathF.Round(part.H * Px));
+                // The parts' boxes count from the bottom; the image's rows run from the top.
+                int x = (int)MathF.Round((part.X - part.W / 2) * Px), y = (int)MathF.Round((1 - part.Y - part.H / 2) * Px);
+                PixelBlit.DrawOver(SpriteRasterizer.Rasterize(recipe, w, h), image, x, y, w, h);
+            }
+            string name = nameOf(kind.ToString());
+            sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
+        }
+    }
+
     /// <summary>Whether the kind has a drawn picture.</summary>
     public static bool HasPicture(string kindName) => Enum.TryParse<BoosterType>(kindName, out var kind) && Pictures.ContainsKey(kind);
 

@@ -24,7 +24,9 @@ public static class BoosterHud
     /// <summary>The row of buttons stands over the bottom bar (whose right half holds the coin and star counters).</summary>
     public const float RowBottom = 182;
 
-    private const string Frame = "BoosterButtonFrame", Badge = "BoosterBadge", Plus = "BoosterPlus", Cancel = "BoosterCancel";
+    private const string Frame = "BoosterButtonFrame", Badge = "BoosterBadge";
+    // The buy-more and put-back signs: pictures from the icons bundle.
+    public const string Plus = "BoosterPlus", Cancel = "BoosterCancel";
 
     /// <summary>Adds the buttons to the HUD's bottom bar and the info panel to its canvas.</summary>
     public static void Install(CanvasRoot canvas, HUDController hud)
@@ -74,8 +76,6 @@ public static class BoosterHud
         if (sprites.Contains(Frame)) return;
         sprites.Register(Frame, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, Width = 96, Height = 96, CornerRadius = 22, Fill = Color.FromHex("#FFE082").WithAlpha(0.25f), OutlineWidth = 7, OutlineColor = Color.FromHex("#FFD54F") });
         sprites.Register(Badge, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = Color.FromHex("#E53935"), OutlineWidth = 4, OutlineColor = Color.White });
-        sprites.Register(Plus, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = Color.FromHex("#43A047"), OutlineWidth = 4, OutlineColor = Color.White, Glyph = "+", GlyphScale = 0.8f });
-        sprites.Register(Cancel, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = Color.FromHex("#FB8C00"), OutlineWidth = 4, OutlineColor = Color.White, Glyph = "X", GlyphScale = 0.55f });
     }
 
     private static UIBaseBooster Button(BoosterType kind, RectBox box)

@@ -1,7 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -77,9 +76,7 @@ public static class BoosterPurchase
     {
         if (GameController.Instance is not { } game) return;
         int price = game.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        if (!game.TrySpendCoins(price)) return;
-        game.AddBooster(kind, count);
-        StorageController.Instance?.SaveAll(true);
+        if (!game.TryBuyWithCoins(price, () => game.AddBooster(kind, count), fromMatch3: true)) return;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();

@@ -8,23 +8,25 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Match3.UI.HUD;
 
-// The extra-moves button under the moves box: "+N" over the price, the old price struck out; parked off screen.
+// The extra-moves button in the row under the moves box: "+N" over the price, the old price struck out beside it;
+// parked off screen.
 public static partial class HUDLayout
 {
-    private static readonly Vector2 ExtraMovesShown = new(-20, -300);
-    private static readonly Vector2 ExtraMovesHidden = new(300, -300);
+    private const float ExtraMovesWidth = 230;
+    private static readonly Vector2 ExtraMovesShown = new(-20, -HeaderHeight);
+    private static readonly Vector2 ExtraMovesHidden = new(300, -HeaderHeight);
 
     private static UIElement ExtraMoves(HUDController hud)
     {
-        var panel = new Panel("AdditionalMoves") { Box = RectBox.At(TextAnchor.UpperRight, 230, 190, ExtraMovesHidden.X, ExtraMovesHidden.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F5B301") };
+        var panel = new Panel("AdditionalMoves") { Box = RectBox.At(TextAnchor.UpperRight, ExtraMovesWidth, RowHeight, ExtraMovesHidden.X, ExtraMovesHidden.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F5B301") };
         var button = panel.AddComponent(new Button { TargetGraphic = panel.Image });
         var look = new UIElement("Static") { Box = RectBox.Fill() };
-        var added = Text("Added", RectBox.Edge(RectEdge.Top, 90, new Insets(0, 6, 0, 0)), 68, Color.White);
-        var coin = new Panel("Coin") { Box = RectBox.Centered(48, 48, -62, -30), BackgroundName = BoardSprites.GOAL_COIN };
+        var added = Text("Added", RectBox.Edge(RectEdge.Top, 66, new Insets(0, 4, 0, 0)), 56, Color.White);
+        var coin = new Panel("Coin") { Box = RectBox.Centered(42, 42, -80, -30), BackgroundName = BoardSprites.GOAL_COIN };
         coin.Image.RaycastTarget = false;
-        var price = Text("Price", RectBox.Centered(120, 56, 26, -30), 46, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft);
-        var old = Text("OldPrice", RectBox.Centered(120, 40, 26, -74), 32, Color.FromHex("#7A5A20"), TextAnchor.MiddleLeft);
-        var strike = new Panel("Strike") { Box = RectBox.Centered(80, 4, 6, -74), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#B03020") };
+        var price = Text("Price", RectBox.Centered(84, 50, -14, -30), 42, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft);
+        var old = Text("OldPrice", RectBox.Centered(76, 40, 72, -30), 28, Color.FromHex("#7A5A20"), TextAnchor.MiddleLeft);
+        var strike = new Panel("Strike") { Box = RectBox.Centered(56, 4, 62, -30), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#B03020") };
         strike.Image.RaycastTarget = false;
         foreach (var part in new UIElement[] { added, coin, price, old, strike }) look.Children.Add(part);
         var fly = new Panel("Fly") { Box = RectBox.Centered(70, 70), BackgroundName = BoardSprites.GOAL_COIN };

@@ -13,10 +13,11 @@ namespace Mirecove.Game.Match3.UI.HUD;
 // The user panel, the bottom bar with the pause and finish buttons, and the pause panel.
 public static partial class HUDLayout
 {
-    /// <summary>Hearts, coins and stars; slides down from above the screen.</summary>
+    /// <summary>Hearts, coins and stars in the row under the top bar, left of the extra-moves offer: the level and the
+    /// moves stay in view. Slides down from above the screen, behind the bar.</summary>
     private static UIElement UserPanel(HUDController hud)
     {
-        var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, 130, new Insets(40, 0, 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
+        var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, RowHeight, new Insets(40, 0, ExtraMovesWidth + 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
         hud.hearts = Counter(panel, "Hearts", 0, "#FF6B6B", SpriteShape.Heart, out var heartsText, out var timer);
         hud.coins = Counter(panel, "Coins", 1, "#FFD23F", SpriteShape.Circle, out var coinsText, out _);
         hud.stars = Counter(panel, "Stars", 2, "#FFE66D", SpriteShape.Star, out var starsText, out _);
@@ -29,9 +30,10 @@ public static partial class HUDLayout
         hud.coinsTextElement = coinsText;
         hud.starsTextElement = starsText;
         hud.infinityLivesIcon = infinity;
+        float x = panel.RectTransform.AnchoredPosition.X;   // off centre by the offer's room on the right
         hud.UserPanelTrans = panel.AddComponent(new UITweenMoveAnimation
         {
-            fromPosition = new Vector2(0, -10), toPosition = new Vector2(0, 200), duration = 0.3f, isElementShown = false,
+            fromPosition = new Vector2(x, -HeaderHeight), toPosition = new Vector2(x, RowHeight + 20), duration = 0.3f, isElementShown = false,
         });
         return panel;
     }

@@ -25,19 +25,30 @@ public static partial class HUDLayout
     public static readonly Color DoneColor = Color.FromHex("#5DBB3F");
     public static readonly Color NotDoneColor = Color.FromHex("#E0533D");
 
+    /// <summary>Height of the top bar (level, goals, moves, energy) and of the row under it, where the hearts, coins
+    /// and stars and the extra-moves offer slide in.</summary>
+    public const float HeaderHeight = 300, RowHeight = 130;
+
+    /// <summary>Shares of the screen's height the HUD keeps above the board (the bar and its row) and below it (the
+    /// booster row over the bottom bar). The canvas keeps its whole reference height on screen, so on a wide screen
+    /// the HUD takes exactly these shares and on a tall one less.</summary>
+    public const float TopRoom = (HeaderHeight + RowHeight + 10) / 1920f;
+    public const float BottomRoom = (Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 10) / 1920f;
+
     public static CanvasRoot Build()
     {
         var hud = new HUDController();
-        var canvas = new CanvasRoot("Match3HUD") { ReferenceResolution = UIMainController.ReferenceResolution, MatchWidthOrHeight = 0.5f, SortingOrder = -1 };
+        var canvas = ScreenFit.Canvas("Match3HUD", ScreenFit.Windows, -1);
 
         var carpet = new Panel("BlackCarpet") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.55f) };
         carpet.Image.RaycastTarget = false;
         carpet.SetActive(false);
         canvas.Children.Add(carpet);
 
+        // The user panel is drawn before the top bar, which hides it as it slides to its row and back.
+        canvas.Children.Add(UserPanel(hud));
         var progress = ProgressBar(out var energy);
         canvas.Children.Add(progress.SceneObject);
-        canvas.Children.Add(UserPanel(hud));
         canvas.Children.Add(SettingsBar(hud));
         canvas.Children.Add(Skip(hud));
         canvas.Children.Add(ExtraMoves(hud));
@@ -59,7 +70,7 @@ public static partial class HUDLayout
     /// <summary>The top bar: level and moves boxes, the sliding goal panel, the energy bar, the booster and pallet holders.</summary>
     private static UILevelProgressPanel ProgressBar(out EnergyBar energy)
     {
-        var root = new UIElement("ProgressPanel") { Box = RectBox.Edge(RectEdge.Top, 300) };
+        var root = new UIElement("ProgressPanel") { Box = RectBox.Edge(RectEdge.Top, HeaderHeight) };
         var panelComponent = new UILevelProgressPanel();
 
         var bar = new Panel("Bar") { Box = RectBox.Fill(new Insets(0, 0, 0, 40)), BackgroundName = SpriteLibrary.White, Color = BarColor };
@@ -118,9 +129,9 @@ public static partial class HUDLayout
         var icon = new Panel("Icon") { Box = RectBox.Fill(new Insets(12, 8, 12, height * 0.38f)) };
         icon.Image.RaycastTarget = false;
         var counter = Text("Counter", RectBox.Edge(RectEdge.Bottom, height * 0.38f), 44, TextColor);
-        var tick = Mark("Done", TickSprite());
+        var tick = Mark("Done", TickSprite);
         // The level windows that mark each goal show this on a goal not reached.
-        var cross = Mark("NotDone", CrossSprite());
+        var cross = Mark("NotDone", CrossSprite);
         slot.Children.Add(back);
         slot.Children.Add(icon);
         slot.Children.Add(counter);
@@ -148,18 +159,8 @@ public static partial class HUDLayout
         return panel;
     }
 
-    private static string TickSprite() => MarkSprite("Match3HudTick", DoneColor, "OK", 0.4f);
-
-    private static string CrossSprite() => MarkSprite("Match3HudCross", NotDoneColor, "X", 0.5f);
-
-    // A round badge with a glyph, registered once.
-    private static string MarkSprite(string name, Color fill, string glyph, float glyphScale)
-    {
-        var sprites = SpriteLibrary.Current;
-        if (!sprites.Contains(name))
-            sprites.Register(name, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 64, Height = 64, Fill = fill, Glyph = glyph, GlyphScale = glyphScale });
-        return name;
-    }
+    // The goal marks' pictures, from the icons bundle.
+    public const string TickSprite = "Match3HudTick", CrossSprite = "Match3HudCross";
 
     private static UIExplosionChainPopupTween ChainPopup()
     {
@@ -182,8 +183,9 @@ public static partial class HUDLayout
 
     private static UIElement Skip(HUDController hud)
     {
-        // At the foot of the screen, under the board's frame (the bottom bar is hidden while it shows).
-        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 20), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
+        // Under the board's frame where the booster row stands (the bottom bar is hidden while it shows), above the
+        // coin and star counters.
+        var button = Button("SkipButton", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, Boosters.BoosterHud.RowBottom), AcceptColor, Language.Key("HUD.Skip", "Match3"), out var label);
         var skip = button.AddComponent(new UISkipAnimation { text = label, startSize = 52, amplitude = 6, speed = 5, button = button.GetComponent<Button>() });
         button.SetActive(false);
         hud.SkipEndButtonTrans = skip;

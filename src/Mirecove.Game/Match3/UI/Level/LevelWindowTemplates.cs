@@ -63,8 +63,10 @@ public static class LevelWindowTemplates
         var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
+        var next = Button("NextLevel", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#F5B301"), Match3Hud.Key("LevelComplete.Next", "Next level"), out _);
+        next.SetActive(false);
         var flights = new UIElement("Flights") { Box = RectBox.Fill() };
-        foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, flights }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, next, flights }) body.Children.Add(part);
         var collection = flights.AddComponent(new LevelCompleteCollection
         {
             star = star, coin = coin, coinAmount = coinText,
@@ -82,34 +84,61 @@ public static class LevelWindowTemplates
         window.coinText = coinText.TextBlock;
         window.starText = starText.TextBlock;
         window.continueObject = go;
+        window.nextLevelObject = next;
+        window.continueAlone = go.Box;
+        window.continueBesideNext = RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50);
         window.collection = collection;
         return Root(LevelWindows.LevelComplete, window, body);
     }
 
     private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
     {
-        var body = Body(880, window is UIOutOfMovesWindow ? 900 : 780);
+        var body = Body(880, window is UIOutOfMovesWindow ? 960 : 860);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 68, TitleColor, Match3Hud.Key(titleKey, title)));
-        Goals(body, window, 140);
-        var offer = new Panel("Offer") { Box = RectBox.Centered(700, 140, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        var bonus = Text("Bonus", RectBox.Centered(320, 100, -160, 0), 64, TitleColor);
-        offer.Children.Add(bonus);
-        offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 90, 0));
-        var price = Text("Price", RectBox.Centered(200, 90, 240, 0), 58, TextColor, TextAnchor.MiddleLeft);
+        Goals(body, window, 160);
+        // The row of goods the offer grants, then its price.
+        var offer = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var goods = Row("Goods", RectBox.Centered(540, 200, -90, 0), 24);
+        offer.Children.Add(goods);
+        var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
+        plus.Text = "+";
+        plus.SetActive(false);
+        offer.Children.Add(plus);
+        offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
+        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
         offer.Children.Add(price);
-        var message = Text("Message", RectBox.Centered(760, 60, 0, -165), 40, DenyColor);
+        var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
         var give = Button("GiveUp", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("FailOffer.GiveUp", "Give up"), out _);
         foreach (var part in new UIElement[] { offer, message, buy, give }) body.Children.Add(part);
         window.CoinsCount = price.TextBlock;
-        window.BonusText = bonus.TextBlock;
         window.MessageText = message.TextBlock;
+        window.BoostersContainer = goods.RectTransform;
+        window.BoostersPanel = offer;
+        window.Plus = plus;
         window.playButton = buy;
         window.closeButton = give;
-        // Out of moves: a watched video plays on with the offer's moves, free.
+        if (window is UITimeUpWindow timeUp)
+        {
+            var seconds = Text("Seconds", RectBox.Centered(180, 100), 60, TitleColor);
+            goods.Children.Add(seconds);
+            timeUp.BonusText = seconds.TextBlock;
+        }
+        // Out of moves: a watched video plays on with the offer, free.
         if (window is UIOutOfMovesWindow outOfMoves)
             outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
         return Root(name, window, body);
+    }
+
+    // A row that lays its children out side by side at their own sizes, centred.
+    private static UIElement Row(string name, RectBox box, float spacing)
+    {
+        var row = new UIElement(name) { Box = box };
+        var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        return row;
     }
 
     private static SceneObject LizardRunAway()
@@ -119,16 +148,8 @@ public static class LevelWindowTemplates
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
         Goals(body, window, 180);
         var panel = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -40), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        var products = new UIElement("Products") { Box = RectBox.Centered(560, 190, -90, 0) };
-        var row = products.AddComponent(new HorizontalLayoutGroup { Spacing = 60, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        var pluses = new UIElement("Pluses") { Box = RectBox.Centered(560, 80, -90, 10) };
-        var plusRow = pluses.AddComponent(new HorizontalLayoutGroup { Spacing = 150, ChildAlignment = TextAnchor.MiddleCenter });
-        plusRow.ChildControlWidth = false;
-        plusRow.ChildControlHeight = false;
-        plusRow.ChildForceExpandWidth = false;
+        var products = Row("Products", RectBox.Centered(560, 190, -90, 0), 60);
+        var pluses = Row("Pluses", RectBox.Centered(560, 80, -90, 10), 150);
         var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
         plus.Text = "+";
         plus.SetActive(false);
@@ -197,11 +218,7 @@ public static class LevelWindowTemplates
     /// <summary>A row of goal items under the title, from an inactive template.</summary>
     internal static UIElement Goals(Panel body, UILevelWindow window, float y)
     {
-        var list = new UIElement("Goals") { Box = RectBox.Centered(780, 200, 0, y) };
-        var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
+        var list = Row("Goals", RectBox.Centered(780, 200, 0, y), 20);
         body.Children.Add(list);
         var entry = HUDLayout.GoalSlot(150, 190);
         entry.SceneObject.SetActive(false);

@@ -12,33 +12,38 @@ using Mirecove.Game.Match3.UI.HUD;
 namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>
-/// A fail-offer window over the hidden board: the open goals and one deal of the game settings' fail deals, chosen
-/// by how often the limit ran out in this attempt. Buying it spends the coins once, grants the deal at once and
-/// plays on; closing gives the level up (the back key closes too, once the window is fully open).
+/// A fail-offer window over the hidden board: the open goals and one offer for coins, chosen by how often the limit
+/// ran out in this attempt, with every good it grants shown under <see cref="BoostersContainer"/>. Buying it spends
+/// the coins once, grants the whole offer at once and plays on; closing gives the level up (the back key closes
+/// too, once the window is fully open).
 /// </summary>
 public abstract class UIFailOfferWindow : UILevelWindow
 {
-    public TextBlock? CoinsCount, BonusText, MessageText;
+    public TextBlock? CoinsCount, MessageText;
     public SceneObject? playButton, closeButton;
 
-    /// <summary>The deal on show; the buy button takes exactly this one.</summary>
-    public DealForFail? Deal { get; private set; }
+    /// <summary>The row of the offer's goods, and the "+" placed in it.</summary>
+    public RectTransform? BoostersContainer;
+    public SceneObject? Plus, BoostersPanel;
 
     /// <summary>How the level is given up from this window.</summary>
     protected abstract LevelExit.Kind Kind { get; }
 
-    /// <summary>What the deal grants, shown after "+" ("5 moves", "15 s").</summary>
-    protected abstract string BonusOf(DealForFail deal);
+    /// <summary>The price of the offer on show; null without one.</summary>
+    public abstract int? OfferPrice { get; }
 
-    /// <summary>Grants the deal to the running level.</summary>
-    protected abstract void Grant(DealForFail deal);
+    /// <summary>Chooses the offer for the data's fail and shows its goods.</summary>
+    protected abstract void ShowOffer(LevelWindowData data);
 
-    /// <summary>What the coins of a bought deal are reported as paying for.</summary>
-    protected abstract string CoinsItemId { get; }
+    /// <summary>Grants the whole offer on show to the running level.</summary>
+    protected abstract void Grant();
 
-    /// <summary>The deal for the <paramref name="failNumber"/>-th fail of an attempt (1 for the first), clamped to the table.</summary>
-    public static DealForFail? DealFor(IReadOnlyList<DealForFail>? deals, int failNumber) =>
-        deals is not { Count: > 0 } ? null : deals[Math.Clamp(failNumber - 1, 0, deals.Count - 1)];
+    /// <summary>Reports a bought offer to analytics.</summary>
+    protected abstract void ReportPurchase(int price);
+
+    /// <summary>The offer for the <paramref name="failNumber"/>-th fail of an attempt (1 for the first), clamped to the list.</summary>
+    public static T? OfferFor<T>(IReadOnlyList<T>? offers, int failNumber) where T : class =>
+        offers is not { Count: > 0 } ? null : offers[Math.Clamp(failNumber - 1, 0, offers.Count - 1)];
 
     public override void CreateWindow()
     {
@@ -50,11 +55,12 @@ public abstract class UIFailOfferWindow : UILevelWindow
     public override void SetData(LevelWindowData data)
     {
         FillGoals(data.Goals, GoalMark.Counts);
-        Deal = DealFor(GameController.Instance?.GameSettings?.failDeals, data.FailNumber);
         if (MessageText is not null) MessageText.Text = "";
-        if (Deal is null) return;
-        if (CoinsCount is not null) CoinsCount.Text = Deal.price.ToString();
-        if (BonusText is not null) BonusText.Text = "+" + BonusOf(Deal);
+        ShowOffer(data);
+        if (OfferPrice is { } price && CoinsCount is not null) CoinsCount.Text = price.ToString();
+        // The row is laid out afresh for the new goods.
+        BoostersPanel?.SetActive(false);
+        BoostersPanel?.SetActive(true);
     }
 
     public override void OpenWindow()
@@ -64,20 +70,20 @@ public abstract class UIFailOfferWindow : UILevelWindow
         FieldCamera.Instance?.HideField();
     }
 
-    /// <summary>Buys the deal: the coins are spent and the deal granted in the same step, then the level plays on.</summary>
+    /// <summary>Buys the offer: the coins are spent and the offer granted in the same step, then the level plays on.</summary>
     public void ButtonPlayAction()
     {
-        if (!IsWindowVisible() || Deal is not { } deal) return;
+        if (!IsWindowVisible() || OfferPrice is not { } price) return;
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (!game.TrySpendCoins(deal.price))
+        if (!game.TrySpendCoins(price))
         {
             if (UIMainController.Instance?.HasWindow(WindowNames.BankPopup) == true)
                 UIMainController.Instance.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
             else if (MessageText is not null) MessageText.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
             return;
         }
-        Grant(deal);
-        Analytics.AnalyticsController.CoinsSpentOn(deal.price, CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
+        Grant();
+        ReportPurchase(price);
         PlayOn();
     }
 
@@ -100,10 +106,26 @@ public abstract class UIFailOfferWindow : UILevelWindow
         base.CloseWindow();
     }
 
-    /// <summary>Closes as accepted and resumes the level with what was granted.</summary>
+    /// <summary>Closes as accepted and resumes the level with what was granted (unless a good resumed it already);
+    /// the booster buttons show boosters the offer added.</summary>
     protected void PlayOn()
     {
         ClosePopupAccepted();
-        SessionAssistant.main?.ContinueSession();
+        HUDController.Instance?.RefreshBoosters();
+        if (SessionAssistant.main is { isPlaying: false } session) session.ContinueSession();
+    }
+
+    /// <summary>Puts the "+" into the row of goods right after <paramref name="after"/>, shown; with none, back out of
+    /// the row, hidden.</summary>
+    protected void PlacePlus(SceneObject? after)
+    {
+        if (Plus is null) return;
+        if (after is not null && BoostersContainer is not null)
+        {
+            Plus.SetParent(BoostersContainer.SceneObject, worldPositionStays: false);
+            Plus.SiblingIndex = after.SiblingIndex + 1;
+        }
+        else Plus.SetParent(BoostersPanel ?? SceneObject, worldPositionStays: false);
+        Plus.SetActive(after is not null);
     }
 }

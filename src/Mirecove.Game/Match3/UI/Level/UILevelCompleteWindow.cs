@@ -2,26 +2,37 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Start;
 
 namespace Mirecove.Game.Match3.UI.Level;
 
 /// <summary>
 /// The level-complete window ("LevelComplete"): the coins and stars won; the continue button flies them to the
-/// player's counters, completes the level in the game state once per opening and leaves the level. The back key
-/// continues at once, skipping the flight.
+/// player's counters, completes the level in the game state once per opening and leaves the level. With the game's
+/// next-level button in use, a next-level button completes it and opens the next level's start window in place. A
+/// pre-level booster unlocked by the win is announced before either goes on. The back key continues at once,
+/// skipping the flight.
 /// </summary>
 public class UILevelCompleteWindow : UILevelWindow
 {
     public TextBlock? coinText, starText;
-    public SceneObject? continueObject;
+    public SceneObject? continueObject, nextLevelObject;
     public LevelCompleteCollection? collection;
+
+    /// <summary>Where the continue button stands alone, and beside the next-level button.</summary>
+    public RectBox continueAlone, continueBesideNext;
+
+    /// <summary>The booster-unlocked popup this window opened last.</summary>
+    public UIPopupWindow? unlockBoosterWindow;
 
     private List<LevelReward> rewardsData = [];
     private bool _applyProgress;
@@ -32,6 +43,7 @@ public class UILevelCompleteWindow : UILevelWindow
     public override void CreateWindow()
     {
         WindowKit.OnClick(continueObject, OnContinueClick);
+        WindowKit.OnClick(nextLevelObject, ButtonNextLevelAction);
         base.CreateWindow();
     }
 
@@ -41,6 +53,9 @@ public class UILevelCompleteWindow : UILevelWindow
     {
         base.OpenWindow();
         _applyProgress = false;
+        bool next = UsesNextButton();
+        // Saves wait for the map to re-apply its data; the next level is played without the map in between.
+        if (next && StorageController.Instance is { } storage) storage.WaitForReapply = false;
         HUDController.HideHUD();
         int coins = rewardsData.FirstOrDefault(r => r.type == SoftCurrencyType.Coins)?.count ?? 0;
         int stars = rewardsData.LastOrDefault(r => r.type == SoftCurrencyType.Stars)?.count ?? 0;
@@ -52,6 +67,9 @@ public class UILevelCompleteWindow : UILevelWindow
             LevelLoadController.Match3Type != Match3Type.Event);
         _armed = true;
         continueObject?.SetActive(true);
+        bool nextShown = next && NextLevelExists();
+        nextLevelObject?.SetActive(nextShown);
+        if (continueObject?.Transform is RectTransform place) (nextShown ? continueBesideNext : continueAlone).ApplyTo(place);
         AudioAssistant.Shot("Win");
     }
 
@@ -61,6 +79,7 @@ public class UILevelCompleteWindow : UILevelWindow
         if (!_armed || !IsWindowVisible()) return;
         _armed = false;
         continueObject?.SetActive(false);
+        nextLevelObject?.SetActive(false);
         StartRoutine(RewardRoutine());
     }
 
@@ -70,13 +89,46 @@ public class UILevelCompleteWindow : UILevelWindow
         ButtonContinueAction();
     }
 
-    /// <summary>Completes the level (once) and leaves it.</summary>
+    /// <summary>Completes the level (once) and leaves it, after the booster-unlocked popup when the win unlocked one.</summary>
     public void ButtonContinueAction()
     {
         if (!IsWindowVisible()) return;
         CompleteLevel();
-        LevelExit.LeaveLevel();
+        if (!TryShowUnlockedBooster(LevelExit.LeaveLevel)) LevelExit.LeaveLevel();
     }
+
+    /// <summary>
+    /// The next-level button: completes the level (once) and, after the booster-unlocked popup when the win unlocked
+    /// one, opens the next level's start window inside the level scene (its play reloads the scene, its close goes to the map).
+    /// </summary>
+    public void ButtonNextLevelAction()
+    {
+        if (!IsWindowVisible()) return;
+        CompleteLevel();
+        if (!TryShowUnlockedBooster(LoadNextLevel)) LoadNextLevel();
+    }
+
+    private static void LoadNextLevel()
+    {
+        LevelLoadController.CurrentLevel += 1;
+        if (UIMatch3TaskWindow.Find() is { } start) start.OpenWindow(fromMatch3: true);
+        else LevelExit.LeaveLevel();
+    }
+
+    private bool TryShowUnlockedBooster(Action then)
+    {
+        bool shown = BoosterUnlockPopup.TryOpen(levelBooster: false, _ => then());
+        if (shown) unlockBoosterWindow = UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked);
+        return shown;
+    }
+
+    private static bool UsesNextButton() => GameController.Instance?.GameSettings?.useNextButtonInMatch3 == true;
+
+    // A main level whose next one is in the balance table (the last level has none; reading the level itself would
+    // replace the loader's current board and row).
+    private static bool NextLevelExists() =>
+        LevelLoadController.Match3Type == Match3Type.Default
+        && LevelLoadController.GetLevelBallance(Match3Type.Default, "", LevelLoadController.CurrentLevel + 1) is not null;
 
     public override void TryCloseWindowByEscapeButton()
     {
@@ -86,6 +138,7 @@ public class UILevelCompleteWindow : UILevelWindow
     private void CompleteLevel()
     {
         _armed = false;
+        nextLevelObject?.SetActive(false);
         CloseWindow();
         if (!_applyProgress)
         {

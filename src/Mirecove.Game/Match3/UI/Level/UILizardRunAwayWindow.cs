@@ -41,9 +41,8 @@ public class UILizardRunAwayWindow : UILevelWindow
     public override void SetData(LevelWindowData data)
     {
         FillGoals(data.Goals, GoalMark.Counts);
-        foreach (var view in m_UIProducts) view.SceneObject.Destroy();
+        OfferViews.Clear(m_UIProducts);
         foreach (var plus in m_Pluses) plus.Destroy();
-        m_UIProducts.Clear();
         m_Pluses.Clear();
         Offer = null;
         if (MessageText is not null) MessageText.Text = "";
@@ -51,15 +50,12 @@ public class UILizardRunAwayWindow : UILevelWindow
         {
             m_FailNumber = Math.Clamp(data.FailNumber - 1, 0, pack.ChildPacks.Count - 1);
             Offer = pack.ChildPacks[m_FailNumber];
-            var products = Offer.Products;
-            for (int i = 0; i < products.Count; i++)
+            var views = BoostersContainer is null ? [] : OfferViews.MakeEach(Offer.Products, BoostersContainer);
+            for (int i = 0; i < views.Count; i++)
             {
-                if (products[i].Source?.GetUI() is not { } template || BoostersContainer is null) continue;
-                var view = SceneObject.Instantiate(template, BoostersContainer.SceneObject);
-                view.SceneObject.SetActive(true);
-                view.Origin = products[i];
+                if (views[i] is not { } view) continue;
                 m_UIProducts.Add(view);
-                if (i < products.Count - 1 && Plus is not null && PlusesContainer is not null)
+                if (i < views.Count - 1 && Plus is not null && PlusesContainer is not null)
                 {
                     var plus = Plus.Clone(PlusesContainer.SceneObject);
                     plus.SetActive(true);

@@ -1,17 +1,55 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 
 namespace Mirecove.Game.Match3.UI.Level;
 
-/// <summary>The time-up window ("TimeUp") of a timer level: extra seconds for coins, or give the level up.</summary>
+/// <summary>
+/// The time-up window ("TimeUp") of a timer level: a fail deal of the game settings for coins (extra seconds, bombs
+/// and rainbows put on the board, irons for the stock), every good of it shown and granted, or give the level up.
+/// </summary>
 public class UITimeUpWindow : UIFailOfferWindow
 {
     protected override LevelExit.Kind Kind => LevelExit.Kind.TimeUp;
 
-    protected override string BonusOf(DealForFail deal) => deal.time.ToString("0.#") + " s";
+    /// <summary>The deal's seconds ("+20 s"), first in the row of goods.</summary>
+    public TextBlock? BonusText;
 
-    protected override void Grant(DealForFail deal) => SessionAssistant.TimeLeft += deal.time;
+    /// <summary>The deal on show; the buy button takes exactly this one.</summary>
+    public DealForFail? Deal { get; private set; }
 
-    protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_TIME;
+    public override int? OfferPrice => Deal?.price;
+
+    /// <summary>The views of the deal's goods besides its seconds, in the row's order.</summary>
+    public readonly List<SceneObject> m_Goods = [];
+
+    protected override void ShowOffer(LevelWindowData data)
+    {
+        PlacePlus(null);
+        foreach (var good in m_Goods) good.DestroyImmediate();
+        m_Goods.Clear();
+        Deal = OfferFor(GameController.Instance?.GameSettings?.failDeals, data.FailNumber);
+        if (Deal is null) return;
+        if (BonusText is not null) BonusText.Text = Deal.time > 0 ? "+" + Deal.time.ToString("0.#") + " s" : "";
+        var goods = FailDealGoods.Of(Deal);
+        if (BoostersContainer is null || goods.Count == 0) return;
+        PlacePlus(BonusText?.SceneObject);
+        foreach (var (good, count) in goods)
+        {
+            var view = FailDealGoods.View(good, count);
+            view.SetParent(BoostersContainer.SceneObject, worldPositionStays: false);
+            m_Goods.Add(view);
+        }
+    }
+
+    /// <summary>The whole deal goes to the level: its seconds, its power-ups on the board and its irons.</summary>
+    protected override void Grant()
+    {
+        if (Deal is { } deal) SessionAssistant.logic?.ApplyGoods(FailDealGoods.Bundle(deal));
+    }
+
+    protected override void ReportPurchase(int price) =>
+        Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_OUT_OF_TIME, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 }

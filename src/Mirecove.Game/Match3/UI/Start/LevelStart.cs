@@ -62,23 +62,7 @@ public sealed partial class LevelStart : Component
     {
         isBoosterShow = true;
         yield return Wait.Until(IsFieldShown);
-        if (!TryOpenUnlockBoosterPopup(_ => isBoosterShow = false)) isBoosterShow = false;
-    }
-
-    /// <summary>
-    /// Opens the "BoosterUnlocked" popup, not queued, when the booster catalogue reports a level booster newly
-    /// unlocked at the player's level in a main-branch level; <paramref name="action"/> gets its answer.
-    /// </summary>
-    public static bool TryOpenUnlockBoosterPopup(Action<PopupCallbackParameters>? action)
-    {
-        if (GameController.Instance is not { BoostersSettings: { } settings } game) return false;
-        if (!settings.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return false;
-        if (!settings.boosterItems.Exists(i => i.type == type && i.isLevelBooster)) return false;
-        if (LevelLoadController.Match3Type != Match3Type.Default) return false;
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked) is not { } popup) return false;
-        (popup as IBoosterUnlockedWindow)?.SetBooster(type);
-        popup.OpenPopup(action, false);
-        return true;
+        if (!BoosterUnlockPopup.TryOpen(levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
     }
 
     /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts.</summary>

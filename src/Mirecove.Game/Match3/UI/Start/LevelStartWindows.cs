@@ -22,44 +22,71 @@ public static class LevelStartWindows
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
         if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
+        if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
+        LevelStyles.Register(Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        database.AddCodeWindows(new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup });
+        database.AddCodeWindows(new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup, UIMatch3StartWindow.WindowName });
     }
 
     private static SceneObject TasksForLevel()
     {
         var window = new UIMatch3TaskWindow();
         var body = Body(900, 1180);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(130, 30, 130, 0)), 76, TitleColor);
+        var back = Picture("StyleBack", RectBox.Edge(RectEdge.Top, 230), preserveAspect: false);
+        body.Children.Add(back);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(130, 20, 130, 0)), 76, TitleColor);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
-        var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 60, 0, 380), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
-        var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 230), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
+        var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
+        var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         goalsBack.Image.RaycastTarget = false;
-        var goals = new UIElement("Goals") { Box = RectBox.Centered(800, 200, 0, 230) };
+        var goals = new UIElement("Goals") { Box = RectBox.Centered(800, 200, 0, 170) };
         var layout = goals.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         var slot = HUDLayout.GoalSlot(150, 190);
         slot.SceneObject.SetActive(false);
-        var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 70), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Boosters", "Boosters"));
-        var message = Text("Message", RectBox.Centered(820, 60, 0, -260), 40, DenyColor);
-        var buy = Button("Buy", RectBox.Centered(680, 100, 0, -350), Color.FromHex("#F5B301"), "", out var buyText);
+        var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 10), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Boosters", "Boosters"));
+        var message = Text("Message", RectBox.Centered(820, 50, 0, -290), 40, DenyColor);
+        var buy = Button("Buy", RectBox.Centered(680, 90, 0, -365), Color.FromHex("#F5B301"), "", out var buyText);
         buyText.FontSize = 40;
         buy.SetActive(false);
-        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
         playText.FontSize = 56;
         foreach (var part in new UIElement[] { title, close, goalsCaption, goalsBack, goals, boostersCaption, message, buy, play }) body.Children.Add(part);
         body.Children.Add(slot.SceneObject);
+        // Under the title, on the complexity's ribbon: the caption, then the reward and its multiplier.
+        var complexity = Text("Complexity", RectBox.Centered(420, 56, -160, 398), 40, TextColor);
+        complexity.TextBlock.FontStyle = FontStyle.Bold;
+        Fit(complexity.TextBlock, 40);
+        var reward = Picture("Reward", RectBox.Centered(60, 60, 100, 398), preserveAspect: true);
+        var rewardText = Text("RewardText", RectBox.Centered(160, 56, 225, 398), 38, TextColor, TextAnchor.MiddleLeft);
+        Fit(rewardText.TextBlock, 38);
+        var rewardTimes = Text("RewardTimes", RectBox.Centered(90, 56, 355, 398), 46, TitleColor, TextAnchor.MiddleLeft);
+        rewardTimes.TextBlock.FontStyle = FontStyle.Bold;
+        foreach (var part in new UIElement[] { complexity, reward, rewardText, rewardTimes }) body.Children.Add(part);
         float x = -260;
         foreach (var type in PreLevelBoosters.Kinds)
         {
-            var element = Element(type, x, -90);
+            var element = Element(type, x, -150);
             body.Children.Add(element.Root);
             window.boosterElements.Add(element.Component);
             x += 260;
         }
+        // The complexity badge sits over the window's upper-left corner, drawn over everything.
+        var badge = Picture("StyleBadge", RectBox.At(TextAnchor.UpperLeft, 190, 230, -50, 70), preserveAspect: true);
+        var core = new Panel("Core") { Box = RectBox.Centered(84, 110, 0, -38), BackgroundName = LevelStyles.FlameCore };
+        core.Image.PreserveAspect = true;
+        core.Image.RaycastTarget = false;
+        badge.Children.Add(core);
+        body.Children.Add(badge);
+        window.m_style = body.AddComponent(new UIMatch3TaskAdvancedWindowStyle
+        {
+            backImage = back.Image, mainImage = badge.Image, rewardImage = reward.Image,
+            complexityText = complexity.TextBlock, rewardText = rewardText.TextBlock, rewardMultipleText = rewardTimes.TextBlock,
+            m_styles = LevelStyles.Styles,
+        });
         window.LevelNum = title.TextBlock;
         window.BoosterAvailabilityText = message.TextBlock;
         window.LevelTasksContainer = goals.RectTransform;
@@ -86,6 +113,35 @@ public static class LevelStartWindows
         window.playButton = play;
         window.closeButton = close;
         return Root(WindowNames.MaxMatch3LevelPopup, window, body);
+    }
+
+    // The older start window: the level number, a row of task lines and Play.
+    private static SceneObject OlderStart()
+    {
+        var window = new UIMatch3StartWindow();
+        var body = Body(860, 760);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 60, TitleColor, () => UIMatch3TaskWindow.CommonText("HUD.Level", "Level")));
+        var number = Text("Level", RectBox.Centered(300, 130, 0, 180), 110, TitleColor);
+        var tasks = new UIElement("Tasks") { Box = RectBox.Centered(760, 200, 0, -20) };
+        var row = tasks.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        var line = new UIElement("Task") { Box = RectBox.Centered(220, 190) };
+        var picture = new Panel("Image") { Box = RectBox.At(TextAnchor.UpperCenter, 110, 110), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#F1DDB8") };
+        var caption = Text("Title", RectBox.At(TextAnchor.LowerCenter, 220, 44, 0, 36), 30, TextColor);
+        var count = Text("Counter", RectBox.At(TextAnchor.LowerCenter, 220, 36), 30, TitleColor);
+        foreach (var part in new UIElement[] { picture, caption, count }) line.Children.Add(part);
+        var element = line.AddComponent(new UIMatch3TaskElement { TaskImage = picture.Image, TaskTitle = caption.TextBlock, TaskCounter = count.TextBlock });
+        line.SetActive(false);
+        var play = Button("Play", RectBox.At(TextAnchor.LowerCenter, 440, 140, 0, 40), AcceptColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Play", "Play"), out var playText);
+        playText.FontSize = 56;
+        foreach (var part in new UIElement[] { number, tasks, line, play }) body.Children.Add(part);
+        window.MatchLevelCountText = number.TextBlock;
+        window.TasksListContainer = tasks.RectTransform;
+        window.TaskElevent = element;
+        window.ButtonPlay = play;
+        return Root(UIMatch3StartWindow.WindowName, window, body);
     }
 
     // A booster's square: its icon, then the lock, the count badge with the selected tick, the "+" and "free" marks.
@@ -118,6 +174,23 @@ public static class LevelStartWindows
             type = type, lockMark = locked, lockText = lockText.TextBlock, countBadge = count, selectedMark = selected, plusMark = plus, freeMark = free, countText = countText.TextBlock,
         });
         return (root, element);
+    }
+
+    // Longer languages shrink the text to its box, never below 24.
+    private static void Fit(TextBlock text, float size)
+    {
+        text.BestFit = true;
+        text.MinSize = 24;
+        text.MaxSize = size;
+    }
+
+    private static Panel Picture(string name, RectBox box, bool preserveAspect)
+    {
+        var picture = new Panel(name) { Box = box };
+        picture.Image.PreserveAspect = preserveAspect;
+        picture.Image.RaycastTarget = false;
+        picture.SetActive(false);
+        return picture;
     }
 
     private static Panel Mark(string name, string sprite, float size, float x, float y)

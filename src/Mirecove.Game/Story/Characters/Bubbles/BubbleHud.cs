@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
@@ -14,7 +15,7 @@ public static class BubbleHud
 
     public static UIBubbles Build()
     {
-        var canvas = new CanvasRoot("CharacterBubbles") { ReferenceResolution = new Vector2(1280, 1024), MatchWidthOrHeight = 0.5f, SortingOrder = -9 };
+        var canvas = ScreenFit.Canvas("CharacterBubbles", ScreenFit.Map, -9);
         var layer = new UIElement("Bubbles") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });

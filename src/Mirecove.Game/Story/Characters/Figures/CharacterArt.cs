@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 namespace Mirecove.Game.Story.Characters.Figures;
 
 /// <summary>The shapes figures are drawn from (white, so each part takes its colour from its renderer), the shadow
-/// blob, the bubble shapes and the icon pictures of icon bubbles.</summary>
+/// blob and the bubble shapes; the icon bubbles' pictures and the cast's portraits come from the icons bundle.</summary>
 public static class CharacterArt
 {
     public const string Limb = "FigureLimb";
@@ -17,6 +17,20 @@ public static class CharacterArt
     public const string Eye = "FigureEye";
 
     public static readonly string[] IconNames = ["house", "meat", "warning", "coffee", "bread", "heart", "hammer", "star", "book", "fish"];
+
+    /// <summary>The icon bubbles' pictures ("QuestIcon_" + icon name), from the icons bundle.</summary>
+    public static IEnumerable<string> IconPictures => IconNames.Select(i => "QuestIcon_" + i);
+
+    /// <summary>The cast's portraits (from the icons bundle), by character name; someone else gets a friendly face.</summary>
+    public static string AvatarOf(string? character) => character switch
+    {
+        CharacterTemplates.Bexarine or CharacterTemplates.Mayor or CharacterTemplates.Builder or CharacterTemplates.Biscuit => AvatarPrefix + character,
+        _ => AvatarPrefix + "Someone",
+    };
+
+    public const string AvatarPrefix = "Avatar_";
+
+    public static IEnumerable<string> Avatars => [.. CharacterTemplates.Cast.Select(c => AvatarOf(c.Name)), AvatarOf(null)];
 
     public static void Register(SpriteLibrary sprites)
     {
@@ -41,13 +55,5 @@ public static class CharacterArt
             OutlineWidth = 5, OutlineColor = Color.FromHex("#6B4E2E"), Border = new Vector4(40, 40, 40, 40),
         });
         sprites.Register(Bubbles.BubbleHud.SpotSprite, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 40, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#6B4E2E") });
-        string[] glyphs = ["⌂", "M", "!", "C", "B", "♥", "T", "★", "▤", "F"];
-        string[] colours = ["#C8553D", "#B5483A", "#E0A100", "#7A4A2A", "#D9A25B", "#E8394A", "#6F6F6F", "#F2C230", "#3E6BB5", "#3A9BC0"];
-        for (int i = 0; i < IconNames.Length; i++)
-            sprites.Register("QuestIcon_" + IconNames[i], new SpriteRecipe
-            {
-                Shape = SpriteShape.Circle, Width = 96, Height = 96, Glyph = glyphs[i], GlyphColor = Color.White, GlyphScale = 0.6f,
-                Fill = SpriteFill.Flat(Color.FromHex(colours[i])), OutlineWidth = 4, OutlineColor = Color.FromHex("#2E2420"),
-            });
     }
 }

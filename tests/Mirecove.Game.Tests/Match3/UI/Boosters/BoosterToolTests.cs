@@ -119,6 +119,29 @@ public sealed class BoosterToolTests
     }
 
     [Fact]
+    public void TheScissorsOnAShellStepItToItsNextColourAndArePaidForThat()
+    {
+        using var w = new BoosterLevel(playerLevel: 60, boosters: (BoosterType.Scissors, 3));
+        Assert.Equal(60, Mirecove.Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel);
+        var shell = w.Board.GetCachedItems<ColoredItem>()!.First(s => s.ColoursLeft.Count > 1);
+        var colours = shell.ColoursLeft.ToArray();
+        var cell = shell.parentSlot!.slot!;
+        var pearls = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetTask((int)Constants.ChipType.ColoredItem)!;
+
+        w.Press(BoosterType.Scissors);
+        w.TapCell(cell.x, cell.y);
+        w.World.StepUntil(ToolOff, 3);
+        w.World.StepUntil(w.Calm, 5);
+
+        Assert.Equal(colours[1], shell.TargetColor);
+        Assert.Equal(colours[1], FieldAssistant.main!.field!.chips[cell.x, cell.y]);
+        Assert.Same(shell, cell.GetChip());
+        w.World.StepUntil(() => pearls.Collected > 0, 3);                   // the pearl flies to the goal panel
+        Assert.Equal(1, pearls.Collected);
+        Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
+    }
+
+    [Fact]
     public void TheShuffleWaitsForACalmBoardMixesItAndIsPaidAtTheEnd()
     {
         using var w = new BoosterLevel(boosters: (BoosterType.Shuffle, 1));

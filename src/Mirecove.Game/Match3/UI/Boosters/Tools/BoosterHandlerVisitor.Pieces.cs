@@ -13,6 +13,9 @@ public abstract partial class BoosterHandlerVisitor
     /// <summary>A tap on a rainbow's cell; by default a tap on the cell.</summary>
     protected virtual void OnRainbow(Rainbow rainbow, Slot cell) => OnCell(cell);
 
+    /// <summary>A tap on a shell's cell; by default a tap on the cell.</summary>
+    protected virtual void OnShell(ColoredItem shell, Slot cell) => OnCell(cell);
+
     /// <summary>A swipe from a cell; only the iron takes swipes.</summary>
     protected virtual void OnSwipe(Slot cell, Side side) { }
 
@@ -27,6 +30,11 @@ public abstract partial class BoosterHandlerVisitor
         if (chip is SwapRocket && !TakesSealedChips) return;
         if (chip.GetComponent<Rainbow>() is { } rainbow) OnRainbow(rainbow, cell);
         else OnCell(cell);
+    }
+
+    public void OnClick(ColoredItem shell)
+    {
+        if (CellOf(shell) is { } cell) OnShell(shell, cell);
     }
 
     public void OnClick(Bomb bomb) => Tap(CellOf(bomb));

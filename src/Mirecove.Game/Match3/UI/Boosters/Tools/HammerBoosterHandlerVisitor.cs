@@ -14,10 +14,10 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 
 /// <summary>
 /// The scissors: one tap on a cell shows the scissors there and, <see cref="HammerEfffectDuration"/> seconds later,
-/// cuts the cell with a scissors blast (a rainbow is set off instead). The booster is paid only when the cut took
-/// effect, and that cut counts as the level's first move; a cut that took nothing costs nothing. Juice bags, swap
-/// rockets, obstacles and a switched-on fountain are not cut. After a cut the kind cools down for
-/// <see cref="CoolDownSeconds"/> seconds of real time.
+/// cuts the cell with a scissors blast (a rainbow is set off instead, a shell steps to its next colour). The booster
+/// is paid only when the cut took effect, and that cut counts as the level's first move; a cut that took nothing
+/// costs nothing. Juice bags, swap rockets, obstacles and a switched-on fountain are not cut. After a cut the kind
+/// cools down for <see cref="CoolDownSeconds"/> seconds of real time.
 /// </summary>
 public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
 {
@@ -44,6 +44,9 @@ public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
     }
 
     protected override void OnRainbow(Rainbow rainbow, Slot cell) => ApplyHammerBoost(cell, _ => RainbowAttack(rainbow), FirstMove);
+
+    // A shell is not cut: it steps to its next colour, and the scissors are paid only when it did.
+    protected override void OnShell(ColoredItem shell, Slot cell) => ApplyHammerBoost(cell, _ => shell.IsAlive() && shell.ChangeColor(), FirstMove);
 
     /// <summary>Starts a cut of <paramref name="cell"/> unless the kind cools down, the cell may not be cut or a cut
     /// runs; <paramref name="itemAction"/> is the cut and answers whether it took effect.</summary>

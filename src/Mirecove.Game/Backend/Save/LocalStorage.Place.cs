@@ -1,0 +1,72 @@
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Backend.Save;
+
+// Where the save lives: "data.json", or, while a folder holds that name (a tool or a hand made it), the file beside
+// it, so that the game keeps saving; the next start reads it from there, and once the folder is gone it moves home.
+public sealed partial class LocalStorage
+{
+    /// <summary>The save's file while a folder holds the name <see cref="SaveFileName"/>.</summary>
+    public const string BesideFileName = "data.beside.json";
+
+    private int _toldAboutFolder;
+
+    /// <summary>The file the save is written to: "data.json", or <see cref="BesideFileName"/> while "data.json" is a folder.</summary>
+    public string SaveFilePath
+    {
+        get
+        {
+            string home = Path.Combine(m_Path, SaveFileName);
+            if (!Directory.Exists(home)) return home;
+            string beside = Path.Combine(m_Path, BesideFileName);
+            if (Interlocked.Exchange(ref _toldAboutFolder, 1) == 0)
+                Log.Warning($"[LocalStorage] {home} is a folder, not a file: the game is saved beside it, in {beside}");
+            return beside;
+        }
+    }
+
+    /// <summary>The files a read tries, in order: the save file and its backup; beside a folder, the backup of the file
+    /// the folder took the place of too.</summary>
+    private List<string> ReadOrder()
+    {
+        string home = Path.Combine(m_Path, SaveFileName), beside = Path.Combine(m_Path, BesideFileName);
+        if (!File.Exists(home) && !Directory.Exists(home) && File.Exists(beside)) MoveHome(beside, home);
+        string main = SaveFilePath;
+        var order = new List<string> { main, main + BackupSuffix };
+        if (main != home) order.Add(home + BackupSuffix);
+        return order;
+    }
+
+    /// <summary>The folder went away while the game ran and the save has just been written home: the copy beside it is
+    /// older now and would only mislead a later read.</summary>
+    private void DropBesideAfterHomeWrite(string written)
+    {
+        string beside = Path.Combine(m_Path, BesideFileName);
+        if (written != Path.Combine(m_Path, SaveFileName) || !File.Exists(beside)) return;
+        try
+        {
+            File.Delete(beside);
+            File.Delete(beside + BackupSuffix);
+            Log.Info($"[LocalStorage] The save is written to {written} again; the older one beside it is removed");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[LocalStorage] Cant remove the older save {beside}: {e.Message}");
+        }
+    }
+
+    /// <summary>The folder that took the save's name is gone: the save and its backup kept beside it take the name again.</summary>
+    private static void MoveHome(string beside, string home)
+    {
+        try
+        {
+            File.Move(beside, home);
+            if (File.Exists(beside + BackupSuffix)) File.Move(beside + BackupSuffix, home + BackupSuffix, overwrite: true);
+            Log.Info($"[LocalStorage] The save kept beside a folder is {home} again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[LocalStorage] Cant move the save {beside} back to {home}: {e.Message}");
+        }
+    }
+}

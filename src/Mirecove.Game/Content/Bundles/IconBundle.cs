@@ -1,0 +1,106 @@
+using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+
+namespace Mirecove.Game.Content.Bundles;
+
+/// <summary>
+/// The game's icon pictures: the "icons" bundle holds PNGs and a list ("Assets/Icons/Icons.asset") naming the sprites
+/// each one shows. When the bundle loads, its pictures are packed into one atlas and their sprites put in the world's
+/// sprite library under the names the game asks for; the atlas stays a world service (<see cref="AtlasOf"/>) for
+/// pictures made from icons.
+/// </summary>
+public static class IconBundle
+{
+    public const string BundleName = App.State.Constants.ICONS_BUNDLE_NAME;
+    public const string Root = "Assets/Icons";
+    public const string ListPath = Root + "/Icons.asset";
+
+    /// <summary>The icon atlas of the world, or null before the bundle has loaded.</summary>
+    public static SpriteAtlas? AtlasOf(Runtime runtime) => runtime.Services.Find<Holder>()?.Atlas;
+
+    /// <summary>Called as the loader starts: while the bundle loads, the library waits for its pictures.</summary>
+    public static void Attach(AssetBundlesLoader loader)
+    {
+        var sprites = Graphics.Of(loader.Runtime).Sprites;
+        loader.OnAssetBundleLoadStarted += name => { if (name == BundleName) sprites.AwaitPictures(); };
+        loader.OnAssetBundleLoad += name =>
+        {
+            if (name != BundleName) return;
+            Apply(loader);
+            sprites.EndAwait();
+        };
+        loader.OnAssetBundleLoadFailed += name => { if (name == BundleName) sprites.EndAwait(); };
+    }
+
+    /// <summary>Packs the loaded bundle's pictures and adds their sprites to the world's library.</summary>
+    public static void Apply(AssetBundlesLoader loader)
+    {
+        var runtime = loader.Runtime;
+        if (loader.GetBundleAsset<IconList>(BundleName, ListPath, false) is not { } list)
+        {
+            Log.Error($"[IconBundle] The {BundleName} bundle has no readable {ListPath}; icons stay missing");
+            return;
+        }
+        var pictures = new List<AtlasPicture>();
+        foreach (var group in list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && !string.IsNullOrEmpty(i.picture)).GroupBy(i => i.picture, StringComparer.Ordinal))
+        {
+            string path = Root + "/" + group.Key;
+            if (loader.GetBundleAsset<ImageAsset>(BundleName, path, false) is not { } png)
+            {
+                Log.Error($"[IconBundle] {path} is missing or not a PNG; its sprites stay missing: {string.Join(", ", group.Select(i => i.sprite))}");
+                continue;
+            }
+            try
+            {
+                pictures.Add(new AtlasPicture(group.Key, ImageFile.Decode(png.Png), [.. group.Select(i => i.sprite)], group.First().size));
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"[IconBundle] {path}: {e.Message}");
+            }
+        }
+        var atlas = SpriteAtlas.Pack(BundleName, pictures);
+        atlas.AddTo(Graphics.Of(runtime).Sprites);
+        runtime.Services.Set(new Holder(atlas));
+        Log.Info($"[IconBundle] {atlas.Sprites.Count} icons from {pictures.Count} pictures ({atlas.Texture.Width} × {atlas.Texture.Height})");
+    }
+
+    /// <summary>
+    /// Registers <paramref name="name"/> as one picture: the drawn <paramref name="card"/> with the icon
+    /// <paramref name="icon"/> in its middle, <paramref name="share"/> of the card's height tall. Before the icons
+    /// have loaded the card is registered alone (and logged).
+    /// </summary>
+    public static void Compose(Runtime runtime, string name, SpriteRecipe card, string icon, float share = 0.6f)
+    {
+        var sprites = Graphics.Of(runtime).Sprites;
+        if (AtlasOf(runtime)?.PictureOf(icon) is not { } picture)
+        {
+            Log.Warning($"[IconBundle.Compose] No icon {icon} for {name} yet; the card is shown without it");
+            sprites.Register(name, card);
+            return;
+        }
+        const int scale = 2;   // drawn at twice the card's size, so a large card stays sharp
+        int w = card.Width * scale, h = card.Height * scale, side = (int)(h * share);
+        var image = SpriteRasterizer.Rasterize(card, w, h);
+        PixelBlit.DrawOver(picture, image, (w - side) / 2, (h - side) / 2, side, side);
+        sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, w, h), card.Pivot, card.PixelsPerUnit * scale, card.Border * scale, name));
+    }
+
+    private sealed record Holder(SpriteAtlas Atlas);
+}
+
+/// <summary>The icons bundle's list: which picture file each sprite shows, at what nominal size in pixels.</summary>
+public sealed class IconList
+{
+    public List<Entry> icons = [];
+
+    public sealed class Entry
+    {
+        public string sprite = "";
+        public string picture = "";
+        public float size = 96;
+    }
+}

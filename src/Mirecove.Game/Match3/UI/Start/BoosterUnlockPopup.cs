@@ -1,0 +1,29 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>
+/// The "BoosterUnlocked" popup for a booster newly unlocked at the player's level: the level start opens it for an
+/// in-level tool, the level-complete window for a pre-level booster. Only in main-branch levels; the unlock is
+/// reported to the platform achievements.
+/// </summary>
+public static class BoosterUnlockPopup
+{
+    /// <summary>
+    /// Opens the popup, not queued, when a booster of the asked kind (in-level tool or pre-level booster) unlocks at
+    /// the player's level; <paramref name="action"/> gets its answer. False when nothing opened.
+    /// </summary>
+    public static bool TryOpen(bool levelBooster, Action<PopupCallbackParameters>? action)
+    {
+        if (GameController.Instance is not { BoostersSettings: { } settings } game) return false;
+        if (!settings.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return false;
+        if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked) is not { } popup) return false;
+        Backend.Services.Achievements.BoosterUnlocked(type);
+        (popup as IBoosterUnlockedWindow)?.SetBooster(type);
+        popup.OpenPopup(action, false);
+        return true;
+    }
+}

@@ -1,0 +1,57 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>
+/// The older, simpler level-start window ("Match3StartWindow"): the player's main level number and a play button
+/// that asks the scene loader to start the prepared level. It is registered but nothing in the game opens it; the
+/// level-start window of today is <see cref="UIMatch3TaskWindow"/>.
+/// </summary>
+public sealed class UIMatch3StartWindow : UISimpleWindow
+{
+    public const string WindowName = "Match3StartWindow";
+
+    public RectTransform? TasksListContainer;
+    public UIMatch3TaskElement? TaskElevent;
+    public TextBlock? MatchLevelCountText;
+    public SceneObject? ButtonPlay;
+
+    public override void CreateWindow()
+    {
+        WindowKit.OnClick(ButtonPlay, Play);
+        base.CreateWindow();
+    }
+
+    public override void OpenWindow()
+    {
+        if (MatchLevelCountText is not null && GameController.Instance is { } game && game.IsProgressLoaded())
+            MatchLevelCountText.Text = game.GetMatch3Level().ToString();
+        base.OpenWindow();
+    }
+
+    public void Play() => SceneLoader.Instance?.TryStartMatch3(false);
+
+    /// <summary>Adds one element from the template under the list, keeping its local layout, told the sample task.</summary>
+    public UIMatch3TaskElement? AddTaskElement()
+    {
+        if (TaskElevent is null || TasksListContainer is null) return null;
+        var element = SceneObject.Instantiate(TaskElevent, TasksListContainer.SceneObject);
+        element.SceneObject.SetActive(true);
+        element.SetTask("apple", "Collect apple");
+        return element;
+    }
+}
+
+/// <summary>A task line of the older start window: a picture, a title and a count. Told a task, it keeps its look.</summary>
+public sealed class UIMatch3TaskElement : Component
+{
+    public Image? TaskImage;
+    public TextBlock? TaskTitle, TaskCounter;
+
+    public void SetTask(string imageName, string title) { }
+}

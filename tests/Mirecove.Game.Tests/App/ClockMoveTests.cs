@@ -1,0 +1,84 @@
+using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Business;
+using Mirecove.Game.Map.Location;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.App;
+
+/// <summary>
+/// The game closed, the clock moved, the game started again: every timer runs on as its own rule says, and a clock
+/// set back never makes a wait longer than the timer's whole length (nor gives a day's uses again).
+/// </summary>
+public sealed class ClockMoveTests
+{
+    private sealed record Timer(Action<MapWorld> Start, Func<MapWorld, long> Left);
+
+    private static Building Mill(MapWorld w) => w.Building(LocationLayout.TimedBuilding);
+
+    private static DailyCurrencyBusiness IceCream => (DailyCurrencyBusiness)BuildManager.Instance!.GetItemWithName("IceCreamShop")!;
+
+    private static readonly Dictionary<string, Timer> Timers = new()
+    {
+        // seconds to the next heart (0: full again); one heart comes in 30 minutes, none is ever due beyond 12 hours
+        ["heart"] = new(w => w.Game.RemoveOneHeart(), w => w.Game.IsHeartsLimitReached() ? 0 : w.Game.GetHeartRecoveryTimeLeft()),
+        // seconds of the map video's 30-minute cool-down left (0: a video may play)
+        ["video cool-down"] = new(
+            _ => AdvertisementManager.Instance!.OnRewardedCompleted(new AdRequest(PlayType.OnScene, "", null), "test"),
+            _ => Math.Max(0, AdvertisementManager.Instance!.GetAdsTimer(PlayType.OnScene))),
+        // seconds of the mill's 45-second build left (0: it waits for the tap)
+        ["build timer"] = new(
+            w => MapBuildFlow.Advance(Mill(w)),
+            w => Mill(w).CurrentState == Building.State.Building ? Mill(w).Parent!.GetRemainingTime() : 0),
+        // the coins the rest of that build costs to skip
+        ["speed-up price"] = new(
+            w => MapBuildFlow.Advance(Mill(w)),
+            w => Mill(w).CurrentState == Building.State.Building ? Mill(w).Parent!.GetSkipPrice() : 0),
+        // the ice cream shop's uses left today, after both of today's were taken
+        ["daily business"] = new(
+            _ =>
+            {
+                IceCream.state = BusinessItem.State.Gift;
+                var manager = BuildManager.Instance!;
+                manager.ForceBuild(IceCream, manager.zones.First(z => z.type == IceCream.buildType).id);
+                IceCream.Action();
+                IceCream.Action();
+            },
+            _ => IceCream.Ready() ? IceCream.maxCount - IceCream.counter : 0),
+    };
+
+    private static readonly double[] MovesInHours = [-48, -24, -1, 0, 1, 24, 48];
+
+    private static readonly Dictionary<string, long[]> Expected = new()
+    {
+        ["heart"] = [43200, 43200, 5400, 1800, 0, 0, 0],
+        ["video cool-down"] = [1800, 1800, 1800, 1800, 0, 0, 0],
+        ["build timer"] = [45, 45, 45, 45, 0, 0, 0],
+        ["speed-up price"] = [5, 5, 5, 5, 0, 0, 0],
+        ["daily business"] = [0, 0, 0, 0, 0, 2, 2],
+    };
+
+    public static TheoryData<string, double, long> Cases()
+    {
+        var cases = new TheoryData<string, double, long>();
+        foreach (var (timer, left) in Expected)
+            for (int i = 0; i < MovesInHours.Length; i++) cases.Add(timer, MovesInHours[i], left[i]);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left)
+    {
+        using var world = new MapWorld();
+        world.Game.SetCurrency(1000, Economy.SoftCurrencyType.Coins);
+        Timers[timer].Start(world);
+        world.Host.StepFrames(3);
+
+        world.Restart(() => world.Now = world.Now.AddHours(hoursMoved));
+        world.Host.StepFrames(3);
+
+        Assert.Equal(left, Timers[timer].Left(world));
+    }
+}

@@ -1,0 +1,138 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Economy.DailyBonus;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Story.Mails;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>The HUD and the windows laid out at every window shape the game is played in: nothing off the screen,
+/// no two pieces over each other.</summary>
+public sealed class ScreenShapeTests
+{
+    private static StartupWorld BootToMap(int width, int height)
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
+        world.BootToMap();
+        world.Host.StepSeconds(0.5);
+        return world;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheMapHudFitsAndItsPiecesStayApart(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        // Every piece the map's HUD can show at once: the shop opened, a letter and the day's gift waiting.
+        ShopController.Instance!.CreateButton();
+        MailManager.Get().AddMail("TestLetter");
+        UIDailyBonusButton.Place();
+        world.Host.StepSeconds(1);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes));
+
+        Assert.Contains(shown, p => p.Name.StartsWith("quest ", StringComparison.Ordinal));
+        Assert.Equal(MapHudPieces(world.Host.Scenes).Count(), shown.Count);
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    private static IEnumerable<(string, SceneObject?)> MapHudPieces(SceneManager scenes)
+    {
+        var hud = HudWorld.Hud();
+        yield return ("hearts", hud._heartsObj);
+        yield return ("coins and stars", hud._coinsObj);
+        yield return ("Settings", hud.settingsButton?.SceneObject);
+        yield return ("Laptop", hud.laptopButton?.SceneObject);
+        yield return ("Play", hud._playButtonObj);
+        yield return ("Shop", hud.shopButton?.SceneObject);
+        yield return ("daily gift", hud.SceneObject.FindDeep(UIDailyBonusButton.ObjectName));
+        yield return ("day slider", scenes.FindObject("QuestHud/DaySlider"));
+        yield return ("Journal", scenes.FindObject("QuestHud/JournalButton"));
+        yield return ("letters", scenes.FindObject("MailButton"));
+        foreach (var bubble in UILocationQuest.Current!.Elements.Values) yield return ("quest " + bubble.SceneObject.Name, bubble.SceneObject);
+    }
+
+    /// <summary>A level past the first tutorials, its goals tapped away and its board in view.</summary>
+    private static StartupWorld InLevel(int width, int height)
+    {
+        var world = BootToMap(width, height);
+        GameStartup.PlayLevel(5, null, null);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
+        world.TapAwayGoals();
+        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.Host.StepSeconds(1);
+        return world;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheLevelHudLeavesTheWholeBoardInView(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, LevelPieces(world.Host.Scenes));
+
+        Assert.Equal(LevelPieces(world.Host.Scenes).Count(), shown.Count);
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // At 3 moves left the extra moves are offered with the hearts, coins and stars: the moves left stay readable.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheExtraMovesOfferCoversNeitherTheMovesNorTheBoard(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        SessionAssistant.MovesCount = 3;
+        world.Host.StepSeconds(1);
+        var hud = HUDController.Instance!;
+        Assert.True(hud.AdditionalMoves!.IsShowed);
+
+        var frame = world.Host.Draws.LastFrame;
+        var pieces = LevelPieces(world.Host.Scenes).Append(("extra moves", hud.AdditionalMoves.SceneObject)).Append(("hearts, coins and stars", hud.UserPanelTrans?.SceneObject));
+        ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, pieces));
+    }
+
+    // The moves left turn into bonuses after a win; the skip button shows under the board, the bottom bar gone.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheEndBonusSkipStandsClearOfTheCounters(int width, int height)
+    {
+        using var world = InLevel(width, height);
+        var skip = HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
+        Game.Tools.Debug.ForceFinishMatch3.Click();
+        world.StepUntil(() => skip.ActiveInHierarchy, 15);
+        world.Host.StepSeconds(0.5);
+
+        var frame = world.Host.Draws.LastFrame;
+        var pieces = new (string, SceneObject?)[]
+        {
+            ("skip", skip), ("coins and stars", CoinsAndStars(world.Host.Scenes)), ("moves box", world.Host.Scenes.FindObject("Match3HUD/ProgressPanel/MovesBox")),
+            ("hearts, coins and stars", HUDController.Instance.UserPanelTrans?.SceneObject),
+        };
+        ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, pieces));
+    }
+
+    private static IEnumerable<(string, SceneObject?)> LevelPieces(SceneManager scenes)
+    {
+        var hud = HUDController.Instance!;
+        yield return ("level box", scenes.FindObject("Match3HUD/ProgressPanel/LevelBox"));
+        yield return ("moves box", scenes.FindObject("Match3HUD/ProgressPanel/MovesBox"));
+        yield return ("goals", scenes.FindObject("Match3HUD/ProgressPanel/GoalHolder"));
+        yield return ("board", FieldAssistant.main!.slotFolder);
+        yield return ("iron", (hud.IronButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("scissors", (hud.ScissorsButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("shuffle", (hud.ShuffleButton as Engine.Scenes.Component)?.SceneObject);
+        yield return ("pause", hud.PauseButton?.SceneObject);
+        yield return ("coins and stars", CoinsAndStars(scenes));
+    }
+
+    private static SceneObject? CoinsAndStars(SceneManager scenes) =>
+        scenes.FindObjectsOfType<Economy.Currency.UICurrencyController>().FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == "Counters")?.SceneObject;
+}
