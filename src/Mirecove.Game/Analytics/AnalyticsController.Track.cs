@@ -55,6 +55,16 @@ public sealed partial class AnalyticsController
         if (coins > 0) Instance?.TrackCoinsSpent(coins, new TrackCoinsData(itemId, categoryId));
     }
 
+    /// <summary><paramref name="count"/> boosters bought for <paramref name="price"/> coins, told to the booster handlers.</summary>
+    public static void BoostersBought(Match3.UI.Boosters.BoosterType type, int count, int price) =>
+        Report<IBoosterAnalyticsHandler>(h => h.BoosterBuy(new BoosterProductData
+        {
+            purchaseId = AnalyticsConstants.CATEGORY_BOOSTERS,
+            amount = count,
+            price = price,
+            productName = AnalyticsConstants.GetProductByBooster(type).name,
+        }));
+
     /// <summary>Coins gained from <paramref name="itemId"/> of <paramref name="categoryId"/>; called after the change.</summary>
     public static void CoinsReceivedFrom(int coins, string itemId, string categoryId)
     {

@@ -71,3 +71,22 @@ public interface IEnterHandler
     void Balance(TrackBalanceData data) { }
     void SendDeviceInfo(AnalyticsUtils.DeviceInfo info) { }
 }
+
+/// <summary>Told about boosters bought for coins and spent in levels.</summary>
+public interface IBoosterAnalyticsHandler
+{
+    void BoosterBuy(BoosterProductData data);
+    void BoosterSpend(BoosterProductData data);
+}
+
+/// <summary>Told when a building's look is bought.</summary>
+public interface ICustomizationHandler
+{
+    void CustomizationBuy(CustomizationProductData data);
+}
+
+/// <summary>Told when the hearts are refilled for coins.</summary>
+public interface ILivesHandler
+{
+    void LivesRefill(LivesProductData data);
+}

@@ -32,6 +32,7 @@ public sealed class AnalyticsWebTests
     {
         using var server = BackendWorld.StartServer();
         using var host = HeadlessHost.Create();
+        host.Platform.SystemLanguage = "Russian";
         var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
         Assert.Same(web, AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, "http://other/"));
 
@@ -52,7 +53,9 @@ public sealed class AnalyticsWebTests
         Assert.Equal([1, 2, 3], posted.Select(b => (int)b["level_id"]!));
         Assert.All(posted, b => Assert.Equal("a&b=c", (string)b["note"]!));
         Assert.All(posted, b => Assert.Equal(web.UserId, (int)b["userId"]!));
-        Assert.DoesNotContain("access_token", server.Received.Single(r => r.Path == "analytics/CreateAccount").Body);
+        string account = server.Received.Single(r => r.Path == "analytics/CreateAccount").Body;
+        Assert.DoesNotContain("access_token", account);
+        Assert.Equal("Russian", (string)System.Text.Json.Nodes.JsonNode.Parse(account)!["langCode"]!);   // the system's language, whatever the culture
     }
 
     [Fact]

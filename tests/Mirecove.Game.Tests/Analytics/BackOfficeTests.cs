@@ -161,7 +161,8 @@ public sealed class BackOfficeTests
         system.LevelAttemptNative(attempt);
 
         var p = events.Single("EventsLevelAttempts").Params;
-        Assert.Equal((2L, 1L, "None", -1L, 2L, 10L), (p.GetLong("BoostsOnLvl"), p.GetLong("BoostsBeforeLvl"), p.GetString("ABGroup"), p.GetLong("Crown"), p.GetLong("CompletedType"), p.GetLong("UnusedSteps")));
+        Assert.Equal(2, attempt.completedType);
+        Assert.Equal((2L, 1L, "None", -1L, 0L, 10L), (p.GetLong("BoostsOnLvl"), p.GetLong("BoostsBeforeLvl"), p.GetString("ABGroup"), p.GetLong("Crown"), p.GetLong("CompletedType"), p.GetLong("UnusedSteps")));
         Assert.Equal("", attempt.ABGroupName);
         Assert.Equal("GlimmerstepQA", LocalBackOfficeClient.AppId);
     }

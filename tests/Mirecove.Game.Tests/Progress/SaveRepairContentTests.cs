@@ -81,4 +81,18 @@ public sealed class SaveRepairContentTests
         world.Game.RepairSaveManager.RepairSave();
         Assert.Empty(looks);
     }
+
+    [Fact]
+    public void ATownWhoseMayorSpokeBeforeTheNoticeBoardExistedGetsTheBoardAtTheNextStart()
+    {
+        using var world = new MapWorld();
+        world.Quest("L1D1Mayor").Status = Quest.State.Complete;           // heard before the plan put the board up
+        var board = world.Building(DailyBonusBoardBuilding.BUILDING_NAME);
+        Assert.True(board.IsDefaultState);
+        world.Game.Storage!.SaveAll(false);
+
+        world.Restart();
+        board = world.Building(DailyBonusBoardBuilding.BUILDING_NAME);
+        Assert.Equal((Building.State.Built, "Board_Built"), (board.CurrentState, board.CurrentSkin));
+    }
 }

@@ -14,6 +14,7 @@ public sealed class StoryRunTests
     {
         world.Play("L1D1Bakery1");
         world.Play("L1D1Mayor");
+        Assert.Equal("Board_Built", world.Building(Mirecove.Game.Map.Buildings.DailyBonusBoardBuilding.BUILDING_NAME).CurrentSkin);   // the mayor puts up the notice board
         world.Play("L1D1Bakery2");
         world.Play("L1D1Light1");
     }
@@ -37,6 +38,7 @@ public sealed class StoryRunTests
         Assert.Single(world.Bubble("L1D1Bakery2")!.priceRow!.Children, c => c.ActiveInHierarchy);
 
         world.Play("L1D1Mayor");
+        Assert.Equal("Board_Built", world.Building(Mirecove.Game.Map.Buildings.DailyBonusBoardBuilding.BUILDING_NAME).CurrentSkin);   // the mayor puts up the notice board
         world.Play("L1D1Bakery2");
         world.Play("L1D1Light1");
         Assert.Equal(Quest.State.Locked, world.Quest("L1D2Mill1").Status);

@@ -100,7 +100,7 @@ public sealed class TressolinBackOfficeController : CommonAnalyticsEvents
             Gross = data.gross,
             IsDepositorClient = data.isDepositor,
             Crown = data.streakStep ?? -1,
-            CompletedType = data.completedType,
+            // CompletedType is left at 0 in the back office's record.
         };
     }
 

@@ -11,10 +11,11 @@ namespace Mirecove.Game.Analytics.DevToDev;
 /// <summary>
 /// The analytics back end of the mobile analytics service: sessions, the user and level, real payments, its own short
 /// list of custom events, level progression with resource balances, tutorial steps, currency accruals and
-/// virtual-goods purchases. Everything else it is told it leaves alone.
+/// virtual-goods purchases (boosters, building looks, the products bought with coins). Everything else it is told it
+/// leaves alone.
 /// </summary>
-public sealed class DevToDevAnalyticsController : IAnalyticsSystem, IAnalyticsHandler, ILevelHandler, IIAPHandler, IQuestHandler,
-    IProductHandler, ITutorialHandler
+public sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IAnalyticsHandler, IBoosterAnalyticsHandler, ICustomizationHandler,
+    ILivesHandler, ILevelHandler, IIAPHandler, IQuestHandler, IProductHandler, ITutorialHandler
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
     public const string LOG_FORMAT_EVENT = "[DevToDev]: {0}:\n{1}";

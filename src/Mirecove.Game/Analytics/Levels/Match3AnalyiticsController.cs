@@ -50,6 +50,9 @@ public sealed partial class Match3AnalyiticsController
 
     public int CompletedType => completedType;
 
+    /// <summary>The type of the level being played, as the attempt's start took it.</summary>
+    public Match3Type Match3Type => match3Type;
+
     private GameController? _softResetSource;
 
     /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>

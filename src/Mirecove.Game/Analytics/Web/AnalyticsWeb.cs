@@ -69,7 +69,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         {
             ["snType"] = (int)_snType,
             ["clientType"] = (int)_clientType,
-            ["langCode"] = CultureInfo.CurrentUICulture.EnglishName.Split(' ')[0],
+            ["langCode"] = Runtime.Current.App.Platform.SystemLanguage,
             ["clientVersion"] = "1.0",
             ["snUserId"] = userUid,
         };

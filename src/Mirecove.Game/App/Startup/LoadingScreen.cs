@@ -3,7 +3,10 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>The base of both loading screens: the back key never closes one, and a complete close tells the game state.</summary>
+/// <summary>
+/// The base of both loading screens: the back key never closes one, and a complete close of a screen that was up
+/// tells the game state (a screen made closed, or closed again, tells nothing).
+/// </summary>
 public class LoadingScreen : UIBaseWindow, IUIDisableAutoClose
 {
     public enum LoadingMode
@@ -20,8 +23,9 @@ public class LoadingScreen : UIBaseWindow, IUIDisableAutoClose
 
     public override void SwitchState(WindowState state)
     {
+        bool wasUp = CurrentState != WindowState.Closed;
         base.SwitchState(state);
-        if (state == WindowState.Closed && GameController.Instance is { } game) game.FullCompleteLoading();
+        if (state == WindowState.Closed && wasUp && GameController.Instance is { } game) game.FullCompleteLoading();
     }
 
     public virtual void ChangeLoadingMode(LoadingMode mode) { }

@@ -50,7 +50,7 @@ public sealed partial class GameController
 
     /// <summary>
     /// Buys <paramref name="boosterCount"/> boosters for the catalogue's pack price (whatever the count) as the product
-    /// of the booster's pack, reported as coins spent; false and nothing changed when the coins do not suffice or
+    /// of the booster's pack, reported as a booster purchase and coins spent; false and nothing changed when the coins do not suffice or
     /// there is no pack. <paramref name="fromMatch3"/> does not change the purchase.
     /// </summary>
     public bool TryBuy3Boosters(BoosterType boosterType, bool fromMatch3, int boosterCount) =>
@@ -69,6 +69,7 @@ public sealed partial class GameController
             var product = pack.Clone(boosterCount);
             product.Use();
             product.Track(3, price);
+            Analytics.AnalyticsController.BoostersBought(boosterType, boosterCount, price);
             Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         }, fromMatch3: true);
     }

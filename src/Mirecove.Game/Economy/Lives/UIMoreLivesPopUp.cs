@@ -97,6 +97,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (game.TryBuyWithCoins(price, () =>
             {
                 game.RefillHearts();
+                Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))
         {

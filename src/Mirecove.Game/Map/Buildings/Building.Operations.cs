@@ -70,6 +70,12 @@ public sealed partial class Building
         return game.TryBuyWithCoins(option.Price, () =>
         {
             option.Purchased = true;
+            Analytics.AnalyticsController.Report<Analytics.ICustomizationHandler>(h => h.CustomizationBuy(new Analytics.CustomizationProductData
+            {
+                customizationName = option.Name,
+                coinsSpend = option.Price,
+                location = game.Quests?.CurrentChaperId ?? "",
+            }));
             Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
         });
     }

@@ -56,6 +56,8 @@ public static class LocationLayout
         new("Bakehouse", new(-4.5f, -11), 4, 2.4f, "WallPink", "RoofRed"),
         new("Greenhouse", new(19, -6), 4.6f, 2.6f, "WallGlass", "RoofGlass"),
         new("Lighthouse", new(-20, 0.3f), 2.4f, 6, "WallCream", "RoofRed", Tower: true),
+        // The daily-bonus notice board (drawn by NoticeBoard, not as a house).
+        new(Buildings.DailyBonusBoardBuilding.BUILDING_NAME, new(-7.5f, 0.2f), 2, 1.6f, "WallStone", "RoofBrown"),
     ];
 
     /// <summary>One road strip of the ground: its centre, its length and width, and its turn in degrees.</summary>

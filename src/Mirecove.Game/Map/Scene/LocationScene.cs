@@ -38,7 +38,8 @@ public static class LocationScene
         var loc1 = Ground(pieces, locations);
         var glint = MapProps.Glint();
         var flowers = MapProps.FlowerColours();
-        var views = Plots.Select(plot => BuildingView(pieces, loc1, plot, glint, flowers)).ToArray();
+        var views = Plots.Select(plot => plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME
+            ? NoticeBoard.Build(loc1, plot) : BuildingView(pieces, loc1, plot, glint, flowers)).ToArray();
         registry.buildings = views;
         List<SceneObject?> lights = [.. pieces.Lights];
         var loc2 = LockedCorner(pieces, locations);

@@ -52,6 +52,7 @@ public sealed class DamagedContentTests
         lock (logs) Assert.Contains(logs, e => e.Message.Contains(logged, StringComparison.OrdinalIgnoreCase));
         Assert.False(GameController.GameStarted);
         Assert.True(world.Loader.SceneLoadingScreen!.IsWindowVisible());
+        if (world.Loader.InitialBundlesLoader.HasTasks()) Assert.True(world.Loader.GetBundlesLoadingProgressValue() < 1f);   // never "100 %" with a package missing
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);   // the back key does not take it away
         world.Host.StepFrames(30);
         Assert.True(popup.IsWindowVisible());

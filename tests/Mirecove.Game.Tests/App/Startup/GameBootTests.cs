@@ -46,6 +46,25 @@ public sealed class GameBootTests
     }
 
     [Fact]
+    public void AFirstStartTellsTheMapLoadedOnceThoughTheIntroClosesTheNeverOpenedMatchScreen()
+    {
+        var loaded = new List<string>();
+        var completions = 0;
+        using var world = new StartupWorld(h =>
+        {
+            h.Runtime.MakeCurrent();
+            GameController.OnSceneLoaded += loaded.Add;
+            h.Runtime.LogHub.MessageLogged += e => { if (e.Message == "FullCompleteLoading") completions++; };
+        });
+        world.BootToMap();
+        world.Host.StepSeconds(5);
+
+        Assert.True(GameController.Instance!.GetProgress().EverSeenVideoClip);   // the intro film played
+        Assert.Equal([SceneLoader.LocSceneName], loaded.Where(s => s == SceneLoader.LocSceneName));
+        Assert.Equal(1, completions);
+    }
+
+    [Fact]
     public void ARunThatEarnsCoinsAndALevelFindsBothAfterARestart()
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.DeleteKey(LanguageService.LAST_LANGUAGE_KEY));

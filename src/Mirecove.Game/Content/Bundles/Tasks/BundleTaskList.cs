@@ -46,7 +46,8 @@ public sealed class BundleTaskList
         }
     }
 
-    /// <summary>The mean load progress of the listed bundles (one the catalog does not list counts as in); 1 for an empty list.</summary>
+    /// <summary>The mean load progress of the listed bundles (one the catalog does not list counts as in, one it names
+    /// with an unreadable entry as not started); 1 for an empty list.</summary>
     public float MeanProgress(AssetBundlesLoader loader, Func<BaseBundleAssetTask, bool>? counted = null)
     {
         float sum = 0;
@@ -54,7 +55,8 @@ public sealed class BundleTaskList
         foreach (var task in _tasks)
         {
             if (counted is not null && !counted(task)) continue;
-            sum += loader.IsServerContainsBundle(task.BundleName) ? loader.GetBundleLoadingProgress(task.BundleName) : 1f;
+            sum += loader.IsServerContainsBundle(task.BundleName) ? loader.GetBundleLoadingProgress(task.BundleName)
+                : loader.IsServerBundleBroken(task.BundleName) ? 0f : 1f;
             n++;
         }
         return n == 0 ? 1f : sum / n;

@@ -61,6 +61,15 @@ public static class WindowKit
         return body;
     }
 
+    /// <summary>A picture that takes no taps, put under <paramref name="parent"/>.</summary>
+    public static Panel Picture(UIElement parent, string name, RectBox box, string sprite)
+    {
+        var picture = new Panel(name) { Box = box, BackgroundName = sprite };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(parent, worldPositionStays: false);
+        return picture;
+    }
+
     public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         new(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
 

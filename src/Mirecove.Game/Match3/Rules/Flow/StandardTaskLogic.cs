@@ -139,10 +139,17 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
 
     public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);
 
-    /// <summary>A spent booster is reported with its level branch (the achievements and analytics read this line until
-    /// they are built).</summary>
-    public void UseBooster(BoosterType type, int count) =>
-        Log.Info($"[StandardTaskLogic.UseBooster] {type} x{count} in a {LevelLoadController.Match3Type} level");
+    /// <summary>A spent booster is reported to the platform achievements and to analytics, with the level's type.</summary>
+    public void UseBooster(BoosterType type, int count)
+    {
+        Backend.Services.Achievements.TrackUseBooster(type);
+        string levelType = Analytics.Match3AnalyiticsController.Instance.Match3Type.ToString();
+        Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(h => h.BoosterSpend(new Analytics.BoosterProductData
+        {
+            productName = type.ToString(),
+            levelType = levelType,
+        }));
+    }
 
     public void BuyBooster(BoosterType type, int count) { }
 

@@ -78,6 +78,7 @@ public static class BoosterPurchase
         int price = game.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         if (!game.TryBuyWithCoins(price, () => game.AddBooster(kind, count), fromMatch3: true)) return;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
+        Analytics.AnalyticsController.BoostersBought(kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
         refresh?.Invoke();
     }

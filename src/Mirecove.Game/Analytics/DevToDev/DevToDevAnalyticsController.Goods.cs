@@ -1,0 +1,48 @@
+namespace Mirecove.Game.Analytics.DevToDev;
+
+// What the player buys with coins: boosters (and spends them in levels), building looks and heart refills.
+public sealed partial class DevToDevAnalyticsController
+{
+    public void BoosterBuy(BoosterProductData data)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutString("purchaseId", data.purchaseId);
+        cep.PutString("BoosterName", data.productName);
+        cep.PutInt("amount", data.amount);
+        cep.PutDouble("CoinsSpend", data.price);
+        cep.PutInt("level_id", data.levelId);
+        CustomEvent("BoosterBuy", cep);
+        Sdk.InAppPurchase(AnalyticsConstants.CATEGORY_BOOSTERS, data.productName, data.amount, (int)data.price, AnalyticsConstants.GS_PRODUCT_GOLD);
+    }
+
+    public void BoosterSpend(BoosterProductData data)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutString("BoosterName", data.productName);
+        cep.PutString("LevelType", data.levelType);
+        cep.PutInt("level_id", data.levelId);
+        CustomEvent("BoosterSpend", cep);
+    }
+
+    public void CustomizationBuy(CustomizationProductData data)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutInt("level_id", data.levelId);
+        cep.PutString("CustomizationName", data.customizationName);
+        cep.PutInt("CoinsSpend", data.coinsSpend);
+        cep.PutString("Location", data.location);
+        CustomEvent("CustomizationBuy", cep);
+        Sdk.InAppPurchase(AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION, data.customizationName, 1, data.coinsSpend, AnalyticsConstants.GS_PRODUCT_GOLD);
+    }
+
+    public void LivesRefill(LivesProductData data)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutInt("level_id", data.levelId);
+        CustomEvent("LivesRefill", cep);
+    }
+}

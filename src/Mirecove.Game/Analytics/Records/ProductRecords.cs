@@ -1,0 +1,30 @@
+namespace Mirecove.Game.Analytics;
+
+/// <summary>A booster bought for coins ("boosters") or spent in a level (with the level's type).</summary>
+public sealed class BoosterProductData
+{
+    public int levelId = AnalyticsState.MainLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+    public int amount;
+    public float price;
+    public string purchaseId = "";
+    public string productName = "";
+    public string levelType = "";
+}
+
+/// <summary>A building's look bought: its name, its price in coins and the chapter it was bought in.</summary>
+public sealed class CustomizationProductData
+{
+    public int levelId = AnalyticsState.MainLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+    public string customizationName = "";
+    public int coinsSpend;
+    public string location = "";
+}
+
+/// <summary>The hearts refilled for coins.</summary>
+public sealed class LivesProductData
+{
+    public int levelId = AnalyticsState.MainLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+}

@@ -1,0 +1,75 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.DailyBonus;
+
+namespace Mirecove.Game.Map.Buildings;
+
+/// <summary>
+/// The daily-bonus notice board ("Board"): one sticker per day of the bonus circle, the first ones showing their
+/// collected look for the gifts collected in the current circle. Before the board is built every sticker is hidden.
+/// Redrawn when the game is ready, when a daily gift is received, after a soft reset and when the board changes
+/// (is built); a missing or empty list of collected gifts leaves the stickers as they are.
+/// </summary>
+public sealed class DailyBonusBoardBuilding : Component
+{
+    public const string BUILDING_NAME = "Board";
+
+    public Sticker[] stickers = [];
+
+    private DailyBonusController? _bonus;
+    private GameController? _game;
+    private Building? _board;
+
+    /// <summary>A sticker's two looks: not yet collected, and collected.</summary>
+    public struct Sticker
+    {
+        public SceneObject? state0, state1;
+
+        public readonly void SetState(bool recived)
+        {
+            state0?.SetActive(!recived);
+            state1?.SetActive(recived);
+        }
+
+        public readonly void Disable()
+        {
+            state0?.SetActive(false);
+            state1?.SetActive(false);
+        }
+    }
+
+    protected override void Start() => GameController.OnGameReady += OnGameReady;
+
+    private void OnGameReady()
+    {
+        if (IsDestroyed) return;
+        _bonus = DailyBonusController.Instance;
+        if (_bonus is not null) _bonus.onBonusReceived += Refresh;
+        _game = GameController.Instance;
+        if (_game is not null) _game.OnSoftReset += Refresh;
+        _board = _game?.Locations?.GetBuildingByName(BUILDING_NAME);
+        if (_board is not null) _board.Changed += OnBoardChanged;
+        Refresh();
+    }
+
+    private void OnBoardChanged(Building _) => Refresh();
+
+    public void Refresh()
+    {
+        if (DailyBonusController.Instance?.index is not { Count: > 0 } collected) return;
+        if (GameController.Instance?.Locations?.GetBuildingByName(BUILDING_NAME) is { IsDefaultState: true })
+        {
+            foreach (var sticker in stickers) sticker.Disable();
+            return;
+        }
+        for (int i = 0; i < stickers.Length; i++) stickers[i].SetState(i < collected.Count);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameController.OnGameReady -= OnGameReady;
+        if (_bonus is { IsDestroyed: false }) _bonus.onBonusReceived -= Refresh;
+        if (_game is { IsDestroyed: false }) _game.OnSoftReset -= Refresh;
+        if (_board is not null) _board.Changed -= OnBoardChanged;
+    }
+}

@@ -1,0 +1,93 @@
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Analytics.DevToDev;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3.UI.Input;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.Map;
+using Mirecove.Game.Tests.Match3.UI.Boosters;
+using Mirecove.Game.Tests.Progress;
+
+namespace Mirecove.Game.Tests.Analytics;
+
+/// <summary>What the player buys with coins reaches the mobile analytics service, through the shipped windows.</summary>
+public sealed class GoodsAnalyticsTests
+{
+    [Fact]
+    public void ABoosterPackBoughtInALevelAndTheBoosterSpentThereAreReported()
+    {
+        using var w = new BoosterLevel(coins: 1000);
+        var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
+        w.Press(BoosterType.Shuffle);
+        w.TapUI(w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster).buyButton!);
+        w.Host.StepSeconds(1);
+        w.Press(BoosterType.Shuffle);
+        w.TapCell(2, 2);
+        w.World.StepUntil(() => ControlAssistant.main?.GetCurrentVisitor() is DefaultHandlerVisitor && w.Game.GetBoosterCount(BoosterType.Shuffle) == 2, 5);
+
+        var bought = events.Single("BoosterBuy");
+        Assert.Equal(["Version", "purchaseId", "BoosterName", "amount", "CoinsSpend", "level_id"], bought.Keys);
+        Assert.Equal(("boosters", "Shuffle", 3L, "270", 30L), (bought.Text("purchaseId"), bought.Text("BoosterName"), bought.Int("amount"), bought.Text("CoinsSpend"), bought.Int("level_id")));
+        var goods = events.Single("VirtualGoodsPurchase");
+        Assert.Equal(("boosters", "Shuffle", 3L, 270L, "Coins"), (goods.Text("purchase_id"), goods.Text("purchase_type"), goods.Int("amount"), goods.Int("price"), goods.Text("currency")));
+        var spent = events.Single("BoosterSpend");
+        Assert.Equal(["Version", "BoosterName", "LevelType", "level_id"], spent.Keys);
+        Assert.Equal(("Shuffle", "Default"), (spent.Text("BoosterName"), spent.Text("LevelType")));
+        Assert.Equal(bought.Int("Version"), spent.Int("Version"));
+    }
+
+    [Fact]
+    public void AHeartRefillInTheShippedPopupIsReported()
+    {
+        using var world = HudWorld.Boot();
+        var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
+        var game = GameController.Instance!;
+        game.RemoveOneHeart();
+        game.AddCoins(500 - game.GetCoins(), ignoreSave: true);
+        HudWorld.Click(world, "Hearts");
+        Assert.True(HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives).IsWindowVisible());
+
+        HudWorld.Click(world, "BuyButton");
+
+        var refill = events.Single("LivesRefill");
+        Assert.Equal(["Version", "level_id"], refill.Keys);
+        Assert.Equal(game.GetMatch3Level(), refill.Int("level_id"));
+    }
+
+    // coins held; then whether the look is bought and reported
+    [Theory]
+    [InlineData(300, true)]
+    [InlineData(100, false)]
+    public void ABuildingsLookBoughtInTheCustomizationWindowIsReported(int coins, bool bought)
+    {
+        using var world = new MapWorld();
+        AnalyticsSetup.Create();
+        var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
+        var hall = world.Building("TownHall");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
+        world.Game.AddCoins(coins - world.Game.GetCoins(), false);
+        HudWindows.AddToMap()!.OpenCustomizeBuildingWindow(hall, null, false, false);
+        world.Host.StepFrames(20);
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+        world.TapOn(window.SceneObject.FindDeep("Accept")!, 2);
+        world.Host.StepFrames(30);
+
+        if (!bought)
+        {
+            Assert.DoesNotContain("CustomizationBuy", events.Names);
+            return;
+        }
+        var buy = events.Single("CustomizationBuy");
+        Assert.Equal(["Version", "level_id", "CustomizationName", "CoinsSpend", "Location"], buy.Keys);
+        Assert.Equal(("TownHall_Garden", 250L, world.Game.Quests!.CurrentChaperId), (buy.Text("CustomizationName"), buy.Int("CoinsSpend"), buy.Text("Location")));
+        var goods = events.Single("VirtualGoodsPurchase");
+        Assert.Equal(("building", "TownHall_Garden", 1L, 250L, "Coins"), (goods.Text("purchase_id"), goods.Text("purchase_type"), goods.Int("amount"), goods.Int("price"), goods.Text("currency")));
+    }
+}
