@@ -153,6 +153,7 @@ public static class JournalTemplate
         var price = Button("Price", RectBox.At(TextAnchor.MiddleRight, 130, 64), AcceptColor, "", out var priceText);
         ((UIElement)priceText.SceneObject).Box = RectBox.Fill(new Insets(52, 0, 8, 0));
         priceText.FontSize = 34;
+        FitNumber(priceText);
         var priceIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 8, 0), BackgroundName = EconomyArt.Star };
         priceIcon.Image.RaycastTarget = false;
         price.Children.Add(priceIcon);
@@ -166,6 +167,7 @@ public static class JournalTemplate
         var skip = Button("Skip", RectBox.At(TextAnchor.MiddleRight, 180, 70), Color.FromHex("#F5A623"), "", out var skipText);
         ((UIElement)skipText.SceneObject).Box = RectBox.Fill(new Insets(56, 0, 8, 0));
         skipText.FontSize = 32;
+        FitNumber(skipText);
         var skipIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 10, 0), BackgroundName = EconomyArt.Coin };
         skipIcon.Image.RaycastTarget = false;
         skip.Children.Add(skipIcon);

@@ -105,7 +105,7 @@ public static class LevelWindowTemplates
         plus.SetActive(false);
         offer.Children.Add(plus);
         offer.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
-        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -157,7 +157,7 @@ public static class LevelWindowTemplates
         panel.Children.Add(pluses);
         panel.Children.Add(plus);
         panel.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
-        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         panel.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
