@@ -75,9 +75,8 @@ public static class QuestHud
         // The picture signs and character spots stand under the bubbles and hide with them.
         var points = new UIElement("PinnedPoints") { Box = RectBox.Fill() };
         points.SetParent(plane, worldPositionStays: false);
-        // Bubbles stand on their bottom middle: the border band keeps the whole bubble on the screen, clear of the HUD.
-        var limit = new UIElement("Limit") { Box = RectBox.Fill(new Insets(QuestBubbleTemplate.Width / 2 + 10, 250, 160 - QuestBubbleTemplate.Width / 2, 200)) };
-        limit.SetParent(canvas, worldPositionStays: false);
+        // The border band keeps the whole bubble on the screen, clear of the HUD.
+        var limit = Map.Interaction.MapHudBands.Limit(canvas);
         // Bubbles off the screen wait here, at the left edge, where no HUD button stands between the day slider and
         // the shop (the right edge holds the settings column, the letters, the daily gift and the journal).
         var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 + 20, AnchorY) };

@@ -123,11 +123,7 @@ public sealed class DamagedSaveTests
     public void ASaveFileThatIsAFolderIsToldOnceAndTheGameSavesBesideItAndReadsThatBack()
     {
         using var world = GameWorld.Create();
-        var local = GlobalStorageController.Instance.LocalStorage;
-        var before = new SaveUserData(init: true);
-        before.progressData.Match3Level = 7;
-        local.WriteLocalSaves(before);
-        local.WriteLocalSaves(before);   // the older file is the backup
+        var local = SavedTwiceAtLevel(7);
         File.Delete(world.SaveFile);
         Directory.CreateDirectory(world.SaveFile);
         world.Restart();
@@ -182,11 +178,7 @@ public sealed class DamagedSaveTests
     public void ASaveLargerThanAnyTheGameWritesIsKeptAsideUnreadAndTheBackupWins()
     {
         using var world = GameWorld.Create();
-        var local = GlobalStorageController.Instance.LocalStorage;
-        var good = new SaveUserData(init: true);
-        good.progressData.Match3Level = 9;
-        local.WriteLocalSaves(good);
-        local.WriteLocalSaves(good);
+        var local = SavedTwiceAtLevel(9);
         using (var huge = File.Create(world.SaveFile)) huge.SetLength(LocalStorage.MaxSaveBytes + 1);
         var logs = Capture(world);
         local.ClearSave();
@@ -364,6 +356,17 @@ public sealed class DamagedSaveTests
         var owner = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         Assert.Equal(owner, File.GetUnixFileMode(Path.Combine(world.DataFolder, KeyChainStorage.FileName)));
         Assert.Equal(owner | UnixFileMode.UserExecute, File.GetUnixFileMode(world.DataFolder));
+    }
+
+    /// <summary>A fresh record at <paramref name="level"/> written twice, so that the file and its backup both hold it.</summary>
+    private static LocalStorage SavedTwiceAtLevel(int level)
+    {
+        var local = GlobalStorageController.Instance.LocalStorage;
+        var record = new SaveUserData(init: true);
+        record.progressData.Match3Level = level;
+        local.WriteLocalSaves(record);
+        local.WriteLocalSaves(record);
+        return local;
     }
 
     private static List<LogEntry> Capture(GameWorld world)

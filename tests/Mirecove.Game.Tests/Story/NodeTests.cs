@@ -133,7 +133,9 @@ public sealed class NodeTests
         using var world = new MapWorld();
         var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
         var steps = new List<string>();
-        UICharacterDialogueWindow.TutorialStep += steps.Add;
+        // The event is shared by every world of the process: only this world's steps count.
+        Action<string> record = step => { if (Engine.Core.Runtime.CurrentOrNull == world.Host.Runtime) steps.Add(step); };
+        UICharacterDialogueWindow.TutorialStep += record;
         try
         {
             window.OpenWindow();
@@ -143,7 +145,7 @@ public sealed class NodeTests
         }
         finally
         {
-            UICharacterDialogueWindow.TutorialStep -= steps.Add;
+            UICharacterDialogueWindow.TutorialStep -= record;
         }
         Assert.Equal(["dialog_start", "dialog_start", "dialog_finish"], steps);
     }

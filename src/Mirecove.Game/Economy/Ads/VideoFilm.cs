@@ -4,6 +4,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -28,7 +29,7 @@ public static class VideoFilm
         BoardArt.Register(sprites);
         EconomyArt.Register(sprites);
         Register(sprites);
-        Part(stage, "Background", RectBox.Fill(), BoardArt.BACKGROUND);
+        Picture(stage, "Background", RectBox.Fill(), BoardArt.BACKGROUND);
         var board = new Panel("Board") { Box = RectBox.Centered(Side * Cell + 40, Side * Cell + 40, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = BoardDressing.PlateColour };
         board.Image.Type = ImageType.Sliced;
         board.SetParent(stage, worldPositionStays: false);
@@ -38,13 +39,13 @@ public static class VideoFilm
                 // The third row holds the match: three of one colour.
                 int colour = y == 2 && x < 3 ? 1 : Others[(x * 2 + y) % Others.Length];
                 var at = new Vector2((x - (Side - 1) / 2f) * Cell, (y - (Side - 1) / 2f) * Cell);
-                var chip = Part(board, $"Chip{x}{y}", RectBox.Centered(Cell * 0.86f, Cell * 0.86f, at.X, at.Y), Constants.SimpleChipNames[colour]);
+                var chip = Picture(board, $"Chip{x}{y}", RectBox.Centered(Cell * 0.86f, Cell * 0.86f, at.X, at.Y), Constants.SimpleChipNames[colour]);
                 if (y == 2 && x < 3) Clear(chip, at + new Vector2(0, 60), x);
                 else Real(chip.RectTransform.AnchorMoveTo(at + new Vector2(0, 14), 0.5f + 0.07f * ((x + y) % 4), Ease.InOutSine).SetLoops(-1, LoopType.Yoyo));
             }
-        var bar = Part(stage, "Progress", RectBox.At(TextAnchor.UpperCenter, 760, 44, 0, -120), Bar);
+        var bar = Picture(stage, "Progress", RectBox.At(TextAnchor.UpperCenter, 760, 44, 0, -120), Bar);
         bar.Image.Type = ImageType.Sliced;
-        var fill = Part(bar, "Fill", RectBox.Fill(new Insets(6)), BarFill);
+        var fill = Picture(bar, "Fill", RectBox.Fill(new Insets(6)), BarFill);
         fill.Image.Type = ImageType.Filled;
         fill.Image.FillMethod = FillMethod.Horizontal;
         fill.Image.FillAmount = 0;
@@ -57,20 +58,13 @@ public static class VideoFilm
         float at = 1.1f + index * 0.12f;
         Real(chip.Transform.ScaleTo(new Vector2(1.2f), 0.25f, Ease.OutQuad).SetDelay(at - 0.3f).SetLoops(2, LoopType.Yoyo));
         Real(chip.Transform.ScaleTo(Vector2.Zero, 0.3f, Ease.InBack).SetDelay(at + 0.25f));
-        var reward = Part((UIElement)chip.Parent!, "Reward" + index, RectBox.Centered(130, 130, from.X, from.Y), index == 1 ? EconomyArt.Star : EconomyArt.Coin);
+        var reward = Picture((UIElement)chip.Parent!, "Reward" + index, RectBox.Centered(130, 130, from.X, from.Y), index == 1 ? EconomyArt.Star : EconomyArt.Coin);
         reward.Transform.LocalScale = Vector2.Zero;
         Real(reward.Transform.ScaleTo(Vector2.One, 0.3f, Ease.OutBack).SetDelay(at + 0.35f));
         Real(reward.RectTransform.AnchorMoveTo(from + new Vector2(140 * (index - 1), 900), 1.3f, Ease.InQuad).SetDelay(at + 0.6f));
     }
 
-    private static Panel Part(UIElement parent, string name, RectBox box, string sprite)
-    {
-        var part = new Panel(name) { Box = box, BackgroundName = sprite };
-        part.Image.RaycastTarget = false;
-        part.SetParent(parent, worldPositionStays: false);
-        return part;
-    }
-
+    // The film holds the game's clock: its parts move on real time.
     private static void Real(Tween tween) => tween.SetUpdate(true);
 
     private static void Register(SpriteLibrary sprites)

@@ -17,6 +17,9 @@ public static class ScreenFit
     /// windows' 9:16 shape, so their units are about 1.26 times the windows' on every screen.</summary>
     public static readonly Vector2 Map = new(MathF.Sqrt(1280 * 1024 * 9 / 16f), MathF.Sqrt(1280 * 1024 * 16 / 9f));
 
+    /// <summary>Pixels per unit of a canvas of <paramref name="reference"/> fitted this way to a screen of that size.</summary>
+    public static float Scale(Vector2 reference, float width, float height) => MathF.Min(width / reference.X, height / reference.Y);
+
     /// <summary>A root canvas fitted this way; the caller owns it.</summary>
     public static CanvasRoot Canvas(string name, Vector2 reference, int sortingOrder = 0) =>
         new(name) { ReferenceResolution = reference, ScreenMatchMode = ScreenMatchMode.Expand, SortingOrder = sortingOrder };

@@ -52,7 +52,8 @@ public class UIMapAttachedElement : Component
         var screen = Graphics.Of(Runtime).Screen;
         var panel = parentRectTransform?.Rect.Size ?? new Vector2(screen.Width, screen.Height);
         var border = bordersRectTransform is { } b && _useBordersRect ? (b.OffsetMin, b.OffsetMax) : ((Vector2, Vector2)?)null;
-        var place = Place(s, panel, new Vector2(screen.Width, screen.Height), border, elementRectTransform?.Rect.Size ?? Vector2.Zero, out IsClampLimit);
+        var place = Place(s, panel, new Vector2(screen.Width, screen.Height), border, elementRectTransform?.Rect.Size ?? Vector2.Zero, out IsClampLimit,
+            elementRectTransform?.Pivot ?? Vector2.Zero);
         if (_isQuestIcon && border is not null)
         {
             if (IsClampLimit)
@@ -66,14 +67,15 @@ public class UIMapAttachedElement : Component
         rect.AnchoredPosition = place;
     }
 
-    /// <summary>The panel point of screen point <paramref name="s"/>, held inside the border band when there is one.</summary>
-    public static Vector2 Place(Vector2 s, Vector2 panel, Vector2 screen, (Vector2 min, Vector2 max)? border, Vector2 element, out bool clamped)
+    /// <summary>The panel point of screen point <paramref name="s"/>, held inside the border band when there is one: the
+    /// whole element, standing on its <paramref name="pivot"/> at the point, stays within the band.</summary>
+    public static Vector2 Place(Vector2 s, Vector2 panel, Vector2 screen, (Vector2 min, Vector2 max)? border, Vector2 element, out bool clamped, Vector2 pivot = default)
     {
         var p = ToPanel(s, panel, screen);
         clamped = false;
         if (border is not { } b) return p;
-        float minX = b.min.X, maxX = panel.X + b.max.X - element.X;
-        float minY = b.min.Y, maxY = panel.Y + b.max.Y - element.Y;
+        float minX = b.min.X + element.X * pivot.X, maxX = panel.X + b.max.X - element.X * (1 - pivot.X);
+        float minY = b.min.Y + element.Y * pivot.Y, maxY = panel.Y + b.max.Y - element.Y * (1 - pivot.Y);
         clamped = p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY;
         return new Vector2(Math.Clamp(p.X, minX, Math.Max(minX, maxX)), Math.Clamp(p.Y, minY, Math.Max(minY, maxY)));
     }

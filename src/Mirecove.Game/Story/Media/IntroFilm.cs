@@ -4,6 +4,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Media;
 
@@ -25,16 +26,16 @@ public static class IntroFilm
     public static void Stage(UIElement stage)
     {
         Register(SpriteLibrary.Current);
-        Part(stage, "Sky", RectBox.Fill(), Sky);
-        var sun = Part(stage, "Sun", RectBox.Centered(300, 300, 0, -250), Sun);
+        Picture(stage, "Sky", RectBox.Fill(), Sky);
+        var sun = Picture(stage, "Sun", RectBox.Centered(300, 300, 0, -250), Sun);
         Real(sun.RectTransform.AnchorMoveTo(new Vector2(0, 380), 3.6f, Ease.OutSine));
         for (int i = 0; i < 3; i++)
         {
-            var cloud = Part(stage, "Cloud" + i, RectBox.Centered(320 - i * 60, 120 - i * 20, -700 + i * 520, 700 - i * 160), Cloud);
+            var cloud = Picture(stage, "Cloud" + i, RectBox.Centered(320 - i * 60, 120 - i * 20, -700 + i * 520, 700 - i * 160), Cloud);
             Real(cloud.RectTransform.AnchorMoveTo(cloud.RectTransform.AnchoredPosition + new Vector2(260 + i * 80, 0), 4f, Ease.Linear));
         }
-        Part(stage, "Sea", RectBox.Edge(RectEdge.Bottom, 760), Sea);
-        var ship = Part(stage, "Ship", RectBox.Centered(220, 220, -760, -560), Ship);
+        Picture(stage, "Sea", RectBox.Edge(RectEdge.Bottom, 760), Sea);
+        var ship = Picture(stage, "Ship", RectBox.Centered(220, 220, -760, -560), Ship);
         Real(ship.RectTransform.AnchorMoveTo(new Vector2(420, -560), 4f, Ease.OutQuad));
         Real(ship.Transform.PunchRotation(4, 4f, vibrato: 4));
         for (int i = 0; i < Houses.Length; i++) House(stage, i, -440 + i * 220);
@@ -56,14 +57,7 @@ public static class IntroFilm
         Real(house.Transform.ScaleTo(Vector2.One, 0.45f, Ease.OutBack).SetDelay(0.5f + index * 0.45f));
     }
 
-    private static Panel Part(UIElement parent, string name, RectBox box, string sprite)
-    {
-        var part = new Panel(name) { Box = box, BackgroundName = sprite };
-        part.Image.RaycastTarget = false;
-        part.SetParent(parent, worldPositionStays: false);
-        return part;
-    }
-
+    // The film holds the game's clock: its parts move on real time.
     private static void Real(Tween tween) => tween.SetUpdate(true);
 
     private static void Register(SpriteLibrary sprites)

@@ -7,7 +7,12 @@ using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters.Bubbles;
+using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Mails;
+using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.App.Hud;
@@ -16,9 +21,13 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// no two pieces over each other.</summary>
 public sealed class ScreenShapeTests
 {
-    private static StartupWorld BootToMap(int width, int height)
+    private static StartupWorld BootToMap(int width, int height, bool townsfolk = false)
     {
-        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
+        var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            if (townsfolk) h.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true });
+        }, width, height);
         world.BootToMap();
         world.Host.StepSeconds(0.5);
         return world;
@@ -41,6 +50,41 @@ public sealed class ScreenShapeTests
         Assert.Contains(shown, p => p.Name.StartsWith("quest ", StringComparison.Ordinal));
         Assert.Equal(MapHudPieces(world.Host.Scenes).Count(), shown.Count);
         ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // The mayor stands under the settings button, Bexarine under the day slider and speaks: the tag hides, the bubble
+    // is held below the slider.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void NameTagsAndSpeechBubblesKeepClearOfTheHud(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null, 5);
+        var frame = world.Host.Draws.LastFrame;
+        var camera = Engine.Cameras.Camera.Main!;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        var settings = ScreenLayout.Drawn(frame, HudWorld.Hud().settingsButton!.SceneObject)!.Value;
+        mayor.Transform.Position = camera.ScreenToWorldPoint(settings.Center) - tag.Transform.LocalPosition;
+        var bexarine = Held(CharacterTemplates.Bexarine);
+        var slider = ScreenLayout.Drawn(frame, world.Host.Scenes.FindObject("QuestHud/DaySlider")!)!.Value;
+        bexarine.Transform.Position = camera.ScreenToWorldPoint(slider.Center);
+        UIBubbles.Instance!.HideAllBubbles();
+        Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+        world.Host.StepSeconds(0.3);
+
+        frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)).Append(("Bexarine's bubble", bubble!.SceneObject)));
+        Assert.Contains(shown, p => p.Name == "Bexarine's bubble");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    private static BaseCharacter Held(string name)
+    {
+        var figure = GameController.Instance!.GetCharacterByName(name, false)!;
+        figure.CharacterAI!.Enable(false, false);
+        figure.MovementController!.ForceStop();
+        return figure;
     }
 
     private static IEnumerable<(string, SceneObject?)> MapHudPieces(SceneManager scenes)

@@ -86,8 +86,8 @@ public sealed partial class Match3Hud
     private static UIElement RewardsRow(out Label stars, out Label coins)
     {
         var row = new UIElement("Rewards") { Box = RectBox.Centered(620, 110, 0, -20) };
-        stars = Reward(row, "Stars", BoardSprites.REWARD_STAR, -150);
-        coins = Reward(row, "Coins", BoardSprites.GOAL_COIN, 150);
+        stars = Reward(row, "Stars", Economy.EconomyArt.Star, -150);
+        coins = Reward(row, "Coins", Economy.EconomyArt.Coin, 150);
         return row;
     }
 

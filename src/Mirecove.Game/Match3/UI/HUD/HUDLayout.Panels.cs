@@ -18,9 +18,9 @@ public static partial class HUDLayout
     private static UIElement UserPanel(HUDController hud)
     {
         var panel = new Panel("UserPanel") { Box = RectBox.Edge(RectEdge.Top, RowHeight, new Insets(40, 0, ExtraMovesWidth + 40, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = BarColor };
-        hud.hearts = Counter(panel, "Hearts", 0, "#FF6B6B", SpriteShape.Heart, out var heartsText, out var timer);
-        hud.coins = Counter(panel, "Coins", 1, "#FFD23F", SpriteShape.Circle, out var coinsText, out _);
-        hud.stars = Counter(panel, "Stars", 2, "#FFE66D", SpriteShape.Star, out var starsText, out _);
+        hud.hearts = Counter(panel, "Hearts", 0, Economy.EconomyArt.Heart, out var heartsText, out var timer);
+        hud.coins = Counter(panel, "Coins", 1, Economy.EconomyArt.Coin, out var coinsText, out _);
+        hud.stars = Counter(panel, "Stars", 2, Economy.EconomyArt.Star, out var starsText, out _);
         var infinity = Text("Infinity", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 15, 0), 56, Color.White);
         infinity.Text = "∞";
         infinity.SetActive(false);
@@ -38,12 +38,9 @@ public static partial class HUDLayout
         return panel;
     }
 
-    private static UIElement Counter(UIElement parent, string name, int column, string colour, SpriteShape shape, out TextBlock value, out TextBlock? timer)
+    private static UIElement Counter(UIElement parent, string name, int column, string sprite, out TextBlock value, out TextBlock? timer)
     {
         var cell = new UIElement(name) { Box = new RectBox(new Vector2(column / 3f, 0), new Vector2((column + 1) / 3f, 1), new Vector2(0.5f), Vector2.Zero, Vector2.Zero) };
-        string sprite = "Match3Hud" + name;
-        if (!SpriteLibrary.Current.Contains(sprite))
-            SpriteLibrary.Current.Register(sprite, new SpriteRecipe { Shape = shape, Sides = 5, InnerRatio = 0.5f, Width = 64, Height = 64, Fill = Color.FromHex(colour) });
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), BackgroundName = sprite };
         icon.Image.PreserveAspect = true;
         var label = Text("Value", RectBox.Fill(new Insets(110, 10, 10, 10)), 48, Color.White, TextAnchor.MiddleLeft);

@@ -50,16 +50,16 @@ public static class LevelWindowTemplates
         var body = Body(880, 820);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor, Match3Hud.Key("LevelComplete.Title", "Well done!")));
         body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
-        var star = Icon("Star", BoardSprites.REWARD_STAR, 130, -170, 110);
-        var coin = Icon("Coin", BoardSprites.GOAL_COIN, 130, 110, 110);
+        var star = Icon("Star", Economy.EconomyArt.Star, 130, -170, 110);
+        var coin = Icon("Coin", Economy.EconomyArt.Coin, 130, 110, 110);
         var starText = Text("StarText", RectBox.Centered(140, 90, -25, 110), 64, TextColor, TextAnchor.MiddleLeft);
         var coinText = Text("CoinText", RectBox.Centered(200, 90, 285, 110), 64, TextColor, TextAnchor.MiddleLeft);
         // The player's counters the rewards fly to.
         var counters = new Panel("Counters") { Box = RectBox.Centered(700, 110, 0, -90), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        counters.Children.Add(Icon("StarIcon", BoardSprites.REWARD_STAR, 80, -260, 0));
+        counters.Children.Add(Icon("StarIcon", Economy.EconomyArt.Star, 80, -260, 0));
         var starCounter = Text("Stars", RectBox.Centered(180, 80, -115, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(starCounter);
-        counters.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 80, 60, 0));
+        counters.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 80, 60, 0));
         var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
@@ -76,7 +76,7 @@ public static class LevelWindowTemplates
         });
         collection.makeCopy = kind =>
         {
-            var copy = Icon("Fly" + kind, kind == "Star" ? BoardSprites.REWARD_STAR : BoardSprites.GOAL_COIN, 80, 0, 0);
+            var copy = Icon("Fly" + kind, kind == "Star" ? Economy.EconomyArt.Star : Economy.EconomyArt.Coin, 80, 0, 0);
             copy.SetParent(flights, worldPositionStays: false);
             copy.SetActive(false);
             return copy;
@@ -98,14 +98,14 @@ public static class LevelWindowTemplates
         Goals(body, window, 160);
         // The row of goods the offer grants, then its price.
         var offer = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        var goods = Row("Goods", RectBox.Centered(540, 200, -90, 0), 24);
+        var goods = Row("Goods", RectBox.Centered(560, 200, -80, 0), 16);
         offer.Children.Add(goods);
         var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
         plus.Text = "+";
         plus.SetActive(false);
         offer.Children.Add(plus);
-        offer.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
-        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        offer.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 245, 0));
+        var price = FitNumber(Text("Price", RectBox.Centered(120, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -120,7 +120,7 @@ public static class LevelWindowTemplates
         window.closeButton = give;
         if (window is UITimeUpWindow timeUp)
         {
-            var seconds = Text("Seconds", RectBox.Centered(180, 100), 60, TitleColor);
+            var seconds = Text("Seconds", RectBox.Centered(150, 100), 56, TitleColor);
             goods.Children.Add(seconds);
             timeUp.BonusText = seconds.TextBlock;
         }
@@ -156,8 +156,8 @@ public static class LevelWindowTemplates
         panel.Children.Add(products);
         panel.Children.Add(pluses);
         panel.Children.Add(plus);
-        panel.Children.Add(Icon("CoinIcon", BoardSprites.GOAL_COIN, 70, 230, 0));
-        var price = Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft);
+        panel.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
+        var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         panel.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -179,7 +179,7 @@ public static class LevelWindowTemplates
         var window = new UIMatch3FBSharingWindow();
         var body = Body(860, 760);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor);
-        var picture = Icon("Picture", BoardSprites.REWARD_STAR, 260, 0, 90);
+        var picture = Icon("Picture", Economy.EconomyArt.Star, 260, 0, 90);
         var level = Text("Level", RectBox.Centered(700, 70, 0, -100), 52, TextColor);
         var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key("Share.Share", "Share"), out _);
         var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("Share.Close", "Not now"), out _);

@@ -19,12 +19,15 @@ public static class BubbleHud
         var layer = new UIElement("Bubbles") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });
+        // A bubble over a figure in view stays clear of the HUD (the day slider, the settings column, the play row).
+        var limit = Map.Interaction.MapHudBands.Limit(canvas).RectTransform;
         layer.AddComponent<Rewards.SpecialLocationRewardAnimation>();
         Mails.UIMailNotificationElement.Build(layer);
         Blackout.UIBlackoutScreen.Build(layer);
         manager.bubbleSpots = Spots(layer);
         manager.dialogueBubble = Dialogue(layer, manager.bubbleSpots);
         manager.iconsBubble = Icons(layer);
+        manager.dialogueBubble.bordersRectTransform = manager.iconsBubble.bordersRectTransform = limit;
         manager.dialogueBubbles = [manager.dialogueBubble];
         manager.iconsBubbles = [manager.iconsBubble];
 

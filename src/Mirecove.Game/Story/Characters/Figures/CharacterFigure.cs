@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
@@ -46,6 +47,22 @@ public sealed class CharacterFigure : Component
         }
         int order = Map.Scene.LocationScene.Order(Transform.Position.Y) + orderOffset;
         for (int i = 0; i < _renderers.Length; i++) _renderers[i].SortingOrder = order + _baseOrders[i];
-        if (label is not null) label.SortingOrder = order + 40;
+        if (label is not null)
+        {
+            label.SortingOrder = order + 40;
+            bool clear = ClearOfHud(label);
+            if (label.Enabled != clear) label.Enabled = clear;
+        }
+    }
+
+    // A name tag shows only where the map's HUD leaves the screen free (it hides under the settings column, the top
+    // bar or the play row); during a cutscene the HUD is put away and every tag shows.
+    private bool ClearOfHud(TextRenderer tag)
+    {
+        if (Cutscenes.ActionManager.IsCutsceneRunning || Engine.Cameras.Camera.Main is not { } camera) return true;
+        var screen = Graphics.Of(Runtime).Screen;
+        var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
+        var box = tag.Bounds;
+        return clear.Contains(camera.WorldToScreenPoint(box.Min)) && clear.Contains(camera.WorldToScreenPoint(box.Max));
     }
 }
