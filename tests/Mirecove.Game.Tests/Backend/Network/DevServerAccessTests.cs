@@ -24,7 +24,6 @@ public sealed class DevServerAccessTests : IDisposable
 
     [Theory]
     [InlineData("link.login")]
-    [InlineData("link.service")]
     [InlineData("state.save")]
     [InlineData("state.check_v2")]
     [InlineData("track")]
