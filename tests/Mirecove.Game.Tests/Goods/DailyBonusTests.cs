@@ -252,18 +252,20 @@ public sealed class DailyBonusGameTests
     }
 
     [Fact]
-    public void TheInfoButtonExplainsTheCircleOverThePopupAndTheBackKeyClosesOnlyTheExplanation()
+    public void TheInfoButtonExplainsTheCircleOverThePopupAndItsButtonOrTheBackKeyClosesOnlyTheExplanation()
     {
         using var world = OpenOnTheMap(out var popup);
-        App.Hud.HudWorld.Click(world, "Info");
         var info = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIServicePopup>(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup)!;
-        world.StepUntil(info.IsWindowCompletelyOpen, 5);
-        Assert.Same(info, Mirecove.Game.Foundation.Windows.UIMainController.Instance.ActiveWindows[^1]);   // on top of the popup
-        Assert.Equal(Mirecove.Game.Content.Localization.Language.Get(UIDailyBonusPopup.TOOLTIP, UIDailyBonusPopup.Sheet), info.mainTextElement!.Text);
-
-        world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
-        world.StepUntil(info.IsWindowCompletelyClosed, 5);
-        Assert.True(popup.IsWindowVisible());
+        foreach (bool backKey in new[] { false, true })
+        {
+            App.Hud.HudWorld.Click(world, "Info");
+            world.StepUntil(info.IsWindowCompletelyOpen, 5);
+            Assert.Equal(Mirecove.Game.Content.Localization.Language.Get(UIDailyBonusPopup.TOOLTIP, UIDailyBonusPopup.Sheet), info.mainTextElement!.Text);
+            if (backKey) world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+            else world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)info.buttonAccepted!.Transform, null).Center);   // drawn over the popup, it takes the tap
+            world.StepUntil(info.IsWindowCompletelyClosed, 5);
+            Assert.True(popup.IsWindowVisible());
+        }
     }
 
     // A player past the daily bonus's first level starts the day: the popup opens on the map.

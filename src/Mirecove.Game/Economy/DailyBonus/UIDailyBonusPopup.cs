@@ -281,7 +281,9 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     private void Tooltip(string text, string button)
     {
         m_tooltipPopup ??= UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
-        m_tooltipPopup?.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
+        if (m_tooltipPopup is null) return;
+        m_tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
+        m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();
     }
 
     private static string Text(string key) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : key;
