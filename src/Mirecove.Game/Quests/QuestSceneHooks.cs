@@ -1,30 +1,17 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Quests;
 
-/// <summary>What the quests hear of the map scene: back on the map the event packs' autostart passes run, a won
-/// level of the training branch counts a step for the training item started last, a day or chapter gift left
-/// uncollected (the game closed while it showed) opens again, and once training is open its tutorial shows one time,
-/// when no cutscene plays.</summary>
+/// <summary>What the quests hear of the map scene: back on the map the event packs' autostart passes run, a day or
+/// chapter gift left uncollected (the game closed while it showed) opens again, and once training is open its
+/// tutorial shows one time, when no cutscene plays.</summary>
 public sealed class QuestSceneHooks : Component
 {
-    private GameController? _game;
+    protected override void Awake() => GameController.OnSceneLoaded += OnSceneLoaded;
 
-    protected override void Awake()
-    {
-        GameController.OnSceneLoaded += OnSceneLoaded;
-        _game = GameController.Instance;
-        if (_game is not null) _game.OnMatch3Completed += OnMatch3Completed;
-    }
-
-    protected override void OnDestroy()
-    {
-        GameController.OnSceneLoaded -= OnSceneLoaded;
-        if (_game is not null) _game.OnMatch3Completed -= OnMatch3Completed;
-    }
+    protected override void OnDestroy() => GameController.OnSceneLoaded -= OnSceneLoaded;
 
     private Days.SOwedReward? _owedShown;
 
@@ -49,12 +36,5 @@ public sealed class QuestSceneHooks : Component
     private static void OnSceneLoaded(string scene)
     {
         if (scene == GameController.LocScene) GameController.Instance?.Quests?.UpdateFromLoadScene();
-    }
-
-    private static void OnMatch3Completed(bool won)
-    {
-        if (!won || TrainingController.Current is not { } training) return;
-        if (training.TryIncreaseCurrentTrainingItemProgress(LevelLoadController.Match3Type, LevelLoadController.LevelKey))
-            GameController.Instance?.Storage?.SaveAll(false);
     }
 }

@@ -35,6 +35,10 @@ public sealed class AmbientSoundTests
     {
         using var world = HudWorld.Boot();
         var ambient = Ambient();
+        // The start's clip began while the loading screen held the game clock (it may end before it is due); the
+        // next one plays on a running clock.
+        var started = ambient.PrimaryPlayer;
+        Assert.True(world.Host.StepUntil(() => ambient.PrimaryPlayer != started, 60));
         var first = ambient.PrimaryPlayer;
         double due = ambient.NextSwapTime;
         world.Host.StepSeconds(due - world.Host.Runtime.Time.Time - 0.3);

@@ -95,6 +95,53 @@ public sealed class ShopTests
     }
 
     [Fact]
+    public void ABoughtItemIsNeverChargedAgain()
+    {
+        var (world, shop) = OpenShop();
+        using var _ = world;
+        var game = world.Game!;
+        View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
+        Answer(world, "Accept");
+        game.SetCurrency(1000, SoftCurrencyType.Coins);
+
+        var fountain = ShopController.Instance!.GetShopItemByKey("Fountain")!;
+        fountain.Complete();
+        fountain.OnChoise(PopupCallbackType.Accepted);
+
+        Assert.Equal(1000, game.GetCoins());
+        Assert.Equal(Status.bought, fountain.status);
+    }
+
+    // how the player came to own the bakery's berry look before opening the coin shop
+    [Theory]
+    [InlineData("given by the bakery's quest")]
+    [InlineData("bought on the customization bar")]
+    public void ALookOwnedOnTheMapShowsAsOwnedInTheCoinShopAndIsNotSoldAgain(string how)
+    {
+        using var world = new Mirecove.Game.Tests.Map.MapWorld(hud: true);
+        var game = world.Game;
+        var bakery = world.Building("Bakery");
+        for (int i = 0; i < 3; i++) Mirecove.Game.Map.Scene.MapBuildFlow.Advance(bakery);
+        var berry = bakery.SkinOptions["Bakery_Berry"];
+        game.SetCurrency(1000, SoftCurrencyType.Coins);
+        if (how.StartsWith("given", StringComparison.Ordinal)) bakery.GetFreeCustomization(berry);
+        else Assert.True(bakery.BuyCustomiazation(berry));
+        int coins = game.GetCoins();
+
+        EconomyWindows.Register(world.Host.Runtime);
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        shop.OpenPopup(null, queue: false);
+        world.Host.StepFrames(5);
+        var item = ShopController.Instance!.GetShopItemByKey("BerryBakery")!;
+        Assert.Equal(Status.bought, item.status);
+        Assert.True(View(shop, "BerryBakery").boughtStatus!.SceneObject.ActiveSelf);
+
+        item.Buy(item.prices[0]);
+        world.Host.StepFrames(20);
+        Assert.Equal(coins, game.GetCoins());
+    }
+
+    [Fact]
     public void TooFewCoinsBuyNothing()
     {
         var (world, shop) = OpenShop();

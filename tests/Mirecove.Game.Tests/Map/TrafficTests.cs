@@ -69,7 +69,9 @@ public sealed class TrafficTests
         return traffic;
     }
 
-    private static CarDataBase List(float min, float max, params string[] kinds) => new()
+    private static CarDataBase List(float min, float max, params string[] kinds) => List(min, max, 1, kinds);
+
+    private static CarDataBase List(float min, float max, float delay, params string[] kinds) => new()
     {
         maxCar = (int)max,
         data = new PassersDataBase
@@ -81,12 +83,12 @@ public sealed class TrafficTests
                 logicCollection = new([new PassersData.IdleActionData { name = "CarDriveFromWest" }]),
             })),
             countOnScene = new MinMaxValue(min, max),
-            delay = new MinMaxValue(1, 1),
+            delay = new MinMaxValue(delay, delay),
         },
     };
 
-    // A car that drives east along the lower lane of the long road, by itself.
-    private static BaseCharacter Parked(MapWorld world, TrafficController traffic, string kind, Vector2 at, bool drive)
+    // A car that drives east along the lower lane of the long road, by itself (or stands, facing the given yaw).
+    private static BaseCharacter Parked(MapWorld world, TrafficController traffic, string kind, Vector2 at, bool drive, float yaw = 90)
     {
         var list = List(0, 1, kind);
         traffic.SpawnCar(list);
@@ -94,54 +96,65 @@ public sealed class TrafficTests
         car.CharacterAI!.Enable(false, false);
         car.MovementController!.ForceStop();
         car.SetPosition(new Vector3(at, 0));
-        car.Yaw = 90;
+        car.Yaw = yaw;
         if (drive) car.MovementController.MoveToTarget(new Vector3(27, at.Y, 0), 4, -1, false);
         return car;
     }
 
-    // what stands ahead of car A (driving east): its kind, how far ahead and how far to the left; whether A is held.
-    // A normal car looks from 5 ahead and counts cars within 8 of that point, a long one from 10 ahead, and 15
-    // against any car when either is long; stop points and figures count within 3, stop points anywhere across the road.
+    // A red stop line at a point, holding the cars that drive the way it faces.
+    private static Transform StopLine(MapWorld world, TrafficController traffic, Vector2 at, Vector2 way)
+    {
+        var stop = world.Host.Spawn("Stop").Transform;
+        stop.Position = at;
+        stop.Rotation = MathF.Atan2(-way.X, way.Y) * 180 / MathF.PI;
+        traffic.AddTrafficStopPoint(stop);
+        return stop;
+    }
+
+    // What stands ahead of car A (driving east, its middle at 0): its kind ("^" when it faces north), how far ahead
+    // (middle to middle) and how far to the left; whether A is held. A car holds A when its body comes within 1.5 of
+    // A's nose, less than a car's width (0.8) to either side; a stop line facing A's way within 1 of its nose and half
+    // a lane (0.45) across; a figure from A's middle to 1.2 past its nose, half a lane across. A red hatchback is 3.4
+    // long, a limousine 6.2.
     public static TheoryData<string, string, float, float, bool> Ahead => new()
     {
-        { "CarRed", "CarRed", 12, 0, true },
-        { "CarRed", "CarRed", 14, 0, false },
-        { "CarRed", "CarRed", 4, 0, false },          // short of the pivot
-        { "CarRed", "CarRed", 10, 1, false },         // the oncoming lane
-        { "CarRed", "CarRed", 10, 0.2f, true },
-        { "CarRed", "CarRed", 10, -2.5f, true },      // anything on the right
-        { "PinKLimo", "CarRed", 22, 0, true },
-        { "PinKLimo", "CarRed", 9, 0, false },
-        { "CarRed", "PinKLimo", 18, 0, true },
-        { "CarRed", "CarRed", 18, 0, false },
-        { "CarRed", "stop", 7, 0, true },
-        { "CarRed", "stop", 8.5f, 0, false },
-        { "CarRed", "stop", 7, 2, true },
-        { "CarRed", "stop", 4.5f, 0, false },
-        { "PinKLimo", "stop", 12, 0, true },
-        { "CarRed", "figure", 7, 0, true },
-        { "CarRed", "figure", 8.5f, 0, false },
-        { "CarRed", "figure", 7, 0.3f, true },        // figures count within 0.45 either side, inside half a lane
-        { "CarRed", "figure", 7, -0.3f, true },
-        { "CarRed", "figure", 7, 0.6f, false },       // the middle of the road
-        { "CarRed", "figure", 7, -1.5f, false },      // the roadside
+        { "CarRed", "CarRed", 4.5f, 0, true },
+        { "CarRed", "CarRed", 5.2f, 0, false },
+        { "CarRed", "CarRed", 4.5f, 1, false },       // the oncoming lane
+        { "CarRed", "CarRed", 4.5f, 0.7f, true },     // across the lane's line
+        { "CarRed", "CarRed", 4.5f, -1, false },      // beside it on the right
+        { "PinKLimo", "CarRed", 6.2f, 0, true },
+        { "PinKLimo", "CarRed", 6.6f, 0, false },
+        { "CarRed", "PinKLimo", 6.2f, 0, true },
+        { "CarRed", "PinKLimo", 6.5f, 0, false },
+        { "CarRed", "CarRed^", 2.8f, 1.5f, true },    // standing across the way
+        { "PinKLimo", "CarRed^", 14, -8, false },     // on the road to the south, far off the way
+        { "CarRed", "stop", 2.5f, 0, true },
+        { "CarRed", "stop", 3, 0, false },
+        { "CarRed", "stop", 1.5f, 0, false },         // the nose is past the line
+        { "CarRed", "stop", 2.5f, 1, false },         // the line of the oncoming lane
+        { "CarRed", "stop^", 2.5f, 0, false },        // the line of a crossing way
+        { "PinKLimo", "stop", 3.9f, 0, true },
+        { "CarRed", "figure", 2.5f, 0, true },
+        { "CarRed", "figure", 3.2f, 0, false },
+        { "CarRed", "figure", 1, 0, true },           // under the front of the car
+        { "CarRed", "figure", 2.5f, 0.3f, true },
+        { "CarRed", "figure", 2.5f, -0.3f, true },
+        { "CarRed", "figure", 2.5f, 0.6f, false },    // the middle of the road
+        { "CarRed", "figure", 2.5f, -1.5f, false },   // the roadside
     };
 
     [Theory]
     [MemberData(nameof(Ahead))]
-    public void ACarIsHeldByWhatStandsJustAheadOfItsPivotAndDrivesOnOnceItIsGone(string kind, string other, float ahead, float left, bool held)
+    public void ACarIsHeldByWhatStandsJustAheadOnItsWayAndDrivesOnOnceItIsGone(string kind, string other, float ahead, float left, bool held)
     {
         using var world = Open();
         var traffic = Bare(world);
         var a = Parked(world, traffic, kind, new(-15, -2), drive: true);
         var at = new Vector2(-15 + ahead, -2 + left);
+        bool north = other.EndsWith('^');
         SceneObject thing;
-        if (other == "stop")
-        {
-            thing = world.Host.Spawn("Stop");
-            thing.Transform.Position = at;
-            traffic.AddTrafficStopPoint(thing.Transform);
-        }
+        if (other.StartsWith("stop", StringComparison.Ordinal)) thing = StopLine(world, traffic, at, north ? Vector2.UnitY : Vector2.UnitX).SceneObject;
         else if (other == "figure")
         {
             var figure = world.Host.Spawn("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
@@ -149,7 +162,7 @@ public sealed class TrafficTests
             world.Game.AddCharacter(figure);
             thing = figure.SceneObject;
         }
-        else thing = Parked(world, traffic, other, at, drive: false).SceneObject;
+        else thing = Parked(world, traffic, other.TrimEnd('^'), at, drive: false, yaw: north ? 0 : 90).SceneObject;
         world.Host.StepFrames(2);
         Assert.Equal(held, a.MovementController!.GetCurrentSpeed() == 0);
         Assert.True(a.MovementController.IsMoving);
@@ -160,19 +173,48 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void TwoCarsNoseToNoseDoNotWaitForEachOtherForEver()
+    {
+        using var world = Open();
+        var traffic = Bare(world);
+        var east = Parked(world, traffic, "CarRed", new(-15, -2), drive: true);
+        var west = Parked(world, traffic, "VanBlue", new(-10.5f, -2), drive: false, yaw: 270);
+        west.MovementController!.MoveToTarget(new Vector3(-27, -2, 0), 4, -1, false);
+        world.Host.StepFrames(2);
+        Assert.Equal(1, new[] { east, west }.Count(c => c.MovementController!.GetCurrentSpeed() > 0));
+    }
+
+    [Fact]
+    public void NoCarIsPutOnASpawnPointWhileAnotherStillStandsOnIt()
+    {
+        using var world = Open();
+        var traffic = Bare(world);
+        var spawn = traffic.Graph!.GetNamedPoint("WestIn");
+        var first = Parked(world, traffic, "CarRed", new Vector2(spawn.X + 3, spawn.Y), drive: false);
+        var list = List(0, 1, "Taxi");
+        traffic.SpawnCar(list);
+        Assert.Empty(list.cars);
+        Assert.Equal(1, traffic.currentCarCount);
+
+        first.SetPosition(new Vector3(-15, -2, 0));
+        traffic.SpawnCar(list);
+        Assert.Single(list.cars);
+    }
+
+    [Fact]
     public void AListKeepsItsMinimumOneCarPerDelayBeforeAFreeSpawnAndTopsUpWhenCarsLeave()
     {
         using var world = Open();
-        var list = List(2, 3, "CarRed");
+        var list = List(2, 3, 2, "CarRed");
         var traffic = Bare(world, list);
         var counts = new List<int>();
-        world.Host.StepSeconds(0.5);
+        world.Host.StepSeconds(1);
         for (int i = 0; i < 6; i++)
         {
             counts.Add(list.currentCar);
-            world.Host.StepSeconds(1);
+            world.Host.StepSeconds(2);
         }
-        Assert.Equal([1, 2, 3, 3, 3, 3], counts);         // one car a delay (1 s): the two of the minimum, then one free
+        Assert.Equal([1, 2, 3, 3, 3, 3], counts);         // one car a delay (2 s): the two of the minimum, then one free
         Assert.Equal(["AICarRed1", "AICarRed2", "AICarRed3"], list.cars.Select(c => c.characterName));
 
         foreach (var car in list.cars.Take(2).ToList()) world.Game.RemoveCharacterFromScene(car.characterName);
@@ -192,9 +234,7 @@ public sealed class TrafficTests
         Assert.True(world.Host.StepUntil(() => list.cars.Count == 2, 3));
         var (first, second) = (list.cars[0], list.cars[1]);
         Assert.True(world.Host.StepUntil(() => first.Transform.Position.X > -12, 10));
-        var stop = world.Host.Spawn("Stop");
-        stop.Transform.Position = second.Transform.Position + new Vector2(7, 0);
-        traffic.AddTrafficStopPoint(stop.Transform);
+        StopLine(world, traffic, second.Transform.Position + new Vector2(7, 0), Vector2.UnitX);
 
         Vector2? leftAt = null;
         first.OnRemoveCharacter += c => leftAt = c.Transform.Position;
@@ -216,12 +256,18 @@ public sealed class TrafficTests
         world.Game.AddCharacter(fox);
         var traffic = Bare(world, many, named, unknown);
         traffic.maxCarScene = 2;
-        Assert.True(world.Host.StepUntil(() => many.currentCar == 2, 60));
-        foreach (var car in many.cars)                    // parked, so none leaves and makes room
+        // Each car is parked off the road once it comes, so none leaves and makes room, and none holds the spawn point.
+        var parked = new HashSet<BaseCharacter>();
+        Assert.True(world.Host.StepUntil(() =>
         {
-            car.CharacterAI!.Enable(false, false);
-            car.MovementController!.ForceStop();
-        }
+            foreach (var car in many.cars.Where(parked.Add))
+            {
+                car.CharacterAI!.Enable(false, false);
+                car.MovementController!.ForceStop();
+                car.SetPosition(new Vector3(-20, 10 + parked.Count * 2, 0));
+            }
+            return many.currentCar == 2;
+        }, 60));
         world.Host.StepSeconds(8);
         Assert.Equal(2, many.currentCar);                 // the scene's cap holds under the list's own
         Assert.Equal(0, named.currentCar);

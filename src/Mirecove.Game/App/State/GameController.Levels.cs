@@ -72,7 +72,8 @@ public sealed partial class GameController
     /// <summary>
     /// Applies a won level: the rewards are granted as products of the level reward pack and fly to the level's
     /// counters (the complete flow raises their currency events later), the level advances with its fails cleared,
-    /// the winning streak grows and the state is saved.
+    /// a training or business level is the step of the item that started it, the winning streak grows and the state
+    /// is saved (all in one save).
     /// </summary>
     public void SaveMatch3Level(IEnumerable<LevelReward> rewards)
     {
@@ -89,6 +90,8 @@ public sealed partial class GameController
             var group = progress.GetMatch3Data(key, type);
             group.level++;
             group.fails = 0;
+            if (type == Match3Type.Training) Game.Quests.Training.TrainingController.Current?.TryIncreaseCurrentTrainingItemProgress(type, key);
+            if (type == Match3Type.Business) Game.Map.Business.BuildManager.Instance?.TryIncreaseCurrentBusinessItemProgress(type, key);
         }
         else AddMatch3Level();
         FUE?.TryScheduleNewFUE();

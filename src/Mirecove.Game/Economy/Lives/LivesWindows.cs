@@ -60,7 +60,7 @@ public static class LivesWindows
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -90, 0), BackgroundName = EconomyArt.Coin };
         coin.Image.RaycastTarget = false;
         coin.SetParent(buy, worldPositionStays: false);
-        var price = Text("Price", RectBox.At(TextAnchor.MiddleRight, 90, 70, -10, 0), 44, ButtonTextColor);
+        var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 90, 70, -10, 0), 44, ButtonTextColor));
         price.SetParent(buy, worldPositionStays: false);
         buy.SetParent(body, worldPositionStays: false);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);

@@ -117,11 +117,20 @@ public sealed class ShopController
         ItemChanged?.Invoke(item);
     }
 
-    /// <summary>Bought building skins are marked purchased on the map again.</summary>
+    /// <summary>Bought building skins are marked purchased on the map again, and looks owned on the map read as bought here.</summary>
     public void RepairItems()
     {
         foreach (var item in shopItems.OfType<BuildingShopItem>())
             if (item.status == Status.bought) item.UnlockSkin();
+        MarkOwnedLooks();
+    }
+
+    /// <summary>A building look the player owns already (bought on the building's customization bar or given by a
+    /// quest) is bought here too, so the shop never sells it again.</summary>
+    public void MarkOwnedLooks()
+    {
+        foreach (var item in shopItems.OfType<BuildingShopItem>())
+            if (item.status != Status.bought && item.IsOwnedOnTheMap()) SetShopItemStatus(item.key, Status.bought);
     }
 
     private void OnDataApplied()

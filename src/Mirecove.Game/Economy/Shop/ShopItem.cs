@@ -152,13 +152,25 @@ public sealed class BuildingShopItem : ShopItem
 
     public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
 
+    /// <summary>A look already owned on the map is marked bought and not charged; otherwise as the base.</summary>
     public override void Buy(Price price)
     {
+        if (IsOwnedOnTheMap())
+        {
+            ShopController.Instance?.BuyShopItem(key);
+            return;
+        }
         if (!TakePrice(price)) return;
         ShowCutsene();
         LoadIdle();
         ShowPopup();
     }
+
+    /// <summary>The building's skin option of <see cref="skinName"/> is purchased.</summary>
+    public bool IsOwnedOnTheMap() => SkinOption() is { Purchased: true };
+
+    private Map.Buildings.BuildingSkinOption? SkinOption() =>
+        GameController.Instance?.Locations?.GetBuildingByName(buildingName)?.SkinOptions?.GetValueOrDefault(skinName);
 
     /// <summary>
     /// Listens to the question window's answer, opening it when the cutscene has not; with no such window the item
@@ -206,8 +218,7 @@ public sealed class BuildingShopItem : ShopItem
     /// <summary>The building's skin option of <see cref="skinName"/> becomes unlocked and purchased; nothing when either is missing.</summary>
     public void UnlockSkin()
     {
-        if (GameController.Instance?.Locations?.GetBuildingByName(buildingName) is not { } building) return;
-        if (building.SkinOptions?.GetValueOrDefault(skinName) is not { } option) return;
+        if (SkinOption() is not { } option) return;
         option.status = Map.Buildings.ShopStatus.unlocked;
         option.Purchased = true;
     }

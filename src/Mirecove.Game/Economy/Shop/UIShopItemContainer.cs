@@ -40,6 +40,7 @@ public sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, stri
     public void UpdateContainer(ShopPackType packType)
     {
         if (App.Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
+        ShopController.Instance?.MarkOwnedLooks();
         UpdateContainer(ShopController.Instance?.GetShopItems(packType.ToString()) ?? []);
     }
 

@@ -21,6 +21,7 @@ public sealed class UIShopWindow : UIPopupWindow
     /// <summary>Opens on the map items of every pack of the shop, in pack order (wardrobe pieces are sold in the wardrobe).</summary>
     public override void OpenWindow()
     {
+        ShopController.Instance?.MarkOwnedLooks();
         base.OpenWindow();
         Follow(ShopController.Instance);
         Refresh();

@@ -111,6 +111,7 @@ public static partial class EconomyWindows
     {
         var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 240, 76, 0, -index * 88), AcceptColor, "", out var label);
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(80, 6, 10, 6));
+        FitNumber(label);
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 60, 60, 14, 0) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);

@@ -38,6 +38,17 @@ public static class MapArt
         sprites.Register(Cloud, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 120, Height = 120, Fill = SpriteFill.Gradient(Color.FromHex("#E8F2FF"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#6F8FB5") });
     }
 
+    /// <summary>A sprite piece of a map prop: its sprite drawn at a size in world units, turned by degrees.</summary>
+    public static SceneObject Piece(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, int order, float rotation = 0)
+    {
+        var piece = new SceneObject(name);
+        piece.SetParent(parent, worldPositionStays: false);
+        piece.Transform.LocalPosition = at;
+        piece.Transform.LocalRotation = rotation;
+        piece.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingOrder = order, DrawMode = SpriteDrawMode.Sliced, Size = size });
+        return piece;
+    }
+
     /// <summary>The tap burst template (inactive); its copies flash once where the building was tapped.</summary>
     public static SceneObject TapBurst()
     {

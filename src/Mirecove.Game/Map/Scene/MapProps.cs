@@ -12,13 +12,14 @@ namespace Mirecove.Game.Map.Scene;
 
 /// <summary>
 /// The living props of location 1: a fountain on the square that changes its water pattern, a duck on the river with
-/// acts of its own, pigeons on the road that fly off when someone walks into them; and the finishing touches of a
-/// built house (a glint sweeping its walls, flowers of a colour drawn each time the look shows).
+/// acts of its own, pigeons on the pavement by the square that fly off when someone walks into them (sorted by where
+/// they stand, so a car passing in front of them hides them); and the finishing touches of a built house (a glint
+/// sweeping its walls, flowers of a colour drawn each time the look shows).
 /// </summary>
 public static class MapProps
 {
     public const string DuckName = "Duck";
-    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(-4.6f, -1.8f);
+    public static readonly Vector2 FountainAt = new(-3.9f, 0.6f), DuckAt = new(4.8f, 3.1f), PigeonsAt = new(-0.9f, -0.1f);
 
     public static void Build(SceneObject location)
     {
@@ -142,19 +143,19 @@ public static class MapProps
         const int count = 3;
         int order = LocationScene.Order(PigeonsAt.Y);
         var group = Child(location, "Pigeons", PigeonsAt);
-        group.Layer = Physics2D.IgnoreRaycastLayer;    // the zone must not catch taps on the road
+        group.Layer = Physics2D.IgnoreRaycastLayer;    // the zone must not catch taps on the square
         var flock = Child(group, "Flock", Vector2.Zero);
-        Vector2[] spots = [new(-0.6f, 0.1f), new(0.15f, -0.15f), new(0.75f, 0.2f)];
+        Vector2[] spots = [new(-0.6f, 0.1f), new(0.15f, -0.05f), new(0.75f, 0.2f)];
         for (int i = 0; i < count; i++)
         {
             var bird = Child(flock, "P" + i, spots[i]);
             bird.Transform.LocalScale = new Vector2(i == 1 ? -1 : 1, 1);
-            Sprite(bird, "Body", PropArt.PigeonBody, new(0, 0.2f), Vector2.One, order + 30);
+            Sprite(bird, "Body", PropArt.PigeonBody, new(0, 0.2f), Vector2.One, order);
             var wing = Child(bird, "Wing", new(-0.05f, 0.28f));
-            Sprite(wing, "Feathers", PropArt.PigeonWing, new(-0.12f, 0), Vector2.One, order + 33);
+            Sprite(wing, "Feathers", PropArt.PigeonWing, new(-0.12f, 0), Vector2.One, order + 3);
             var head = Child(bird, "Head", new(0.25f, 0.3f));
-            Sprite(head, "Face", PropArt.PigeonHead, new(0.05f, 0.05f), Vector2.One, order + 31);
-            Sprite(head, "Beak", PropArt.Beak, new(0.2f, 0.02f), new(0.5f, 0.6f), order + 32);
+            Sprite(head, "Face", PropArt.PigeonHead, new(0.05f, 0.05f), Vector2.One, order + 1);
+            Sprite(head, "Beak", PropArt.Beak, new(0.2f, 0.02f), new(0.5f, 0.6f), order + 2);
         }
         var animator = group.AddComponent(new Animator { Controller = PropAnimations.Pigeons(count) });
         group.AddComponent(new BoxCollider2D { Size = new(2.4f, 1.4f), Offset = new(0, 0.3f), IsTrigger = true });

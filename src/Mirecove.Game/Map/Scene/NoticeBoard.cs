@@ -117,13 +117,6 @@ public static class NoticeBoard
         return look;
     }
 
-    private static SceneObject Piece(SceneObject parent, string sprite, Vector2 at, Vector2 size, int order, float rotation = 0)
-    {
-        var piece = new SceneObject(sprite);
-        piece.SetParent(parent, worldPositionStays: false);
-        piece.Transform.LocalPosition = at;
-        piece.Transform.LocalRotation = rotation;
-        piece.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingOrder = order, DrawMode = SpriteDrawMode.Sliced, Size = size });
-        return piece;
-    }
+    private static SceneObject Piece(SceneObject parent, string sprite, Vector2 at, Vector2 size, int order, float rotation = 0) =>
+        MapArt.Piece(parent, sprite, sprite, at, size, order, rotation);
 }

@@ -54,13 +54,6 @@ public static class AreaArt
     };
 
     /// <summary>A sprite piece of the enclosure, sized in world units.</summary>
-    public static SceneObject Piece(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, int order, float rotation = 0)
-    {
-        var piece = new SceneObject(name);
-        piece.SetParent(parent, worldPositionStays: false);
-        piece.Transform.LocalPosition = at;
-        piece.Transform.LocalRotation = rotation;
-        piece.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingOrder = order, DrawMode = SpriteDrawMode.Sliced, Size = size });
-        return piece;
-    }
+    public static SceneObject Piece(SceneObject parent, string name, string sprite, Vector2 at, Vector2 size, int order, float rotation = 0) =>
+        Map.Scene.MapArt.Piece(parent, name, sprite, at, size, order, rotation);
 }

@@ -58,7 +58,7 @@ public static class QuestBubbleTemplate
         var priceButton = Deco("Price", RectBox.At(TextAnchor.MiddleCenter, 100, 46), SpriteLibrary.RoundedPanel);
         priceButton.Color = Color.FromHex("#FFF6E5");
         priceButton.Children.Add(Deco("Icon", RectBox.At(TextAnchor.MiddleLeft, 38, 38, 6, 0), EconomyArt.Star));
-        priceButton.Children.Add(WindowKit.Text("Text", RectBox.Fill(new Insets(44, 0, 6, 0)), 32, WindowKit.TitleColor));
+        priceButton.Children.Add(WindowKit.FitNumber(WindowKit.Text("Text", RectBox.Fill(new Insets(44, 0, 6, 0)), 32, WindowKit.TitleColor)));
         priceButton.SetParent(prices, worldPositionStays: false);
         priceButton.SetActive(false);
 
@@ -72,6 +72,7 @@ public static class QuestBubbleTemplate
         var skip = WindowKit.Button("Skip", RectBox.At(TextAnchor.LowerCenter, 100, 46, 52, 15), Color.FromHex("#F5A623"), "", out var skipLabel);
         ((UIElement)skipLabel.SceneObject).Box = RectBox.Fill(new Insets(40, 0, 6, 0));
         skipLabel.FontSize = 28;
+        WindowKit.FitNumber(skipLabel);
         skip.Children.Add(Deco("Icon", RectBox.At(TextAnchor.MiddleLeft, 34, 34, 6, 0), EconomyArt.Coin));
 
         var note = Deco("NotEnough", RectBox.At(TextAnchor.UpperCenter, 300, 64, 0, 180), SpriteLibrary.RoundedPanel);

@@ -83,7 +83,7 @@ public static class JournalTemplate
         return root;
     }
 
-    // The side branch's play button, in the day header's right end: the stopwatch, "Timer level" and its number.
+    // The side branch's play button, in the day header's right end: the clock, "Timer level" and its number.
     private static void PlayButtons(UIElement page, UIQuestJournal journal)
     {
         var part = new UIElement("PlayButtons") { Box = RectBox.Edge(RectEdge.Top, 64) };
@@ -95,7 +95,7 @@ public static class JournalTemplate
         label.BestFit = true;
         label.MinSize = 18;
         label.MaxSize = 26;
-        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 46, 46, 8, 0), BackgroundName = StopwatchIcon };
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 46, 46, 8, 0), BackgroundName = TimerLevelIcon };
         icon.Image.PreserveAspect = true;
         icon.Image.RaycastTarget = false;
         var number = new Panel("Number") { Box = RectBox.At(TextAnchor.MiddleRight, 50, 46, -8, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
@@ -113,8 +113,8 @@ public static class JournalTemplate
         journal.match3Buttons.Add(button);
     }
 
-    /// <summary>The stopwatch picture of the timer levels (from the icons bundle).</summary>
-    public const string StopwatchIcon = "Icon_Stopwatch";
+    /// <summary>The clock picture of the timer levels (from the icons bundle).</summary>
+    public const string TimerLevelIcon = "JournalTimerLevel";
 
     private static UIElement Page(UIElement parent, string name)
     {
@@ -153,6 +153,7 @@ public static class JournalTemplate
         var price = Button("Price", RectBox.At(TextAnchor.MiddleRight, 130, 64), AcceptColor, "", out var priceText);
         ((UIElement)priceText.SceneObject).Box = RectBox.Fill(new Insets(52, 0, 8, 0));
         priceText.FontSize = 34;
+        FitNumber(priceText);
         var priceIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 8, 0), BackgroundName = EconomyArt.Star };
         priceIcon.Image.RaycastTarget = false;
         price.Children.Add(priceIcon);
@@ -166,6 +167,7 @@ public static class JournalTemplate
         var skip = Button("Skip", RectBox.At(TextAnchor.MiddleRight, 180, 70), Color.FromHex("#F5A623"), "", out var skipText);
         ((UIElement)skipText.SceneObject).Box = RectBox.Fill(new Insets(56, 0, 8, 0));
         skipText.FontSize = 32;
+        FitNumber(skipText);
         var skipIcon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 10, 0), BackgroundName = EconomyArt.Coin };
         skipIcon.Image.RaycastTarget = false;
         skip.Children.Add(skipIcon);

@@ -40,7 +40,8 @@ public sealed partial class IconPictureTests
             .. EconomyArt.Pictures, .. QuestArt.Pictures, .. MapArt.Pictures, .. HudArt.Pictures, .. BusinessArt.Pictures,
             .. businesses.Select(BusinessArt.IconOf), .. new[] { Outfits.PantsDress, Outfits.SunDress, Outfits.Flats, Outfits.Boots, Outfits.StrawHat, Outfits.MayorSash }.Select(WardrobeArt.IconOf), .. CharacterArt.IconPictures, .. CharacterArt.Avatars,
             Game.Match3.Tutorials.FUEWindowTemplate.PortraitSprite, Game.Match3.UI.HUD.HUDLayout.TickSprite, Game.Match3.UI.HUD.HUDLayout.CrossSprite,
-            Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Quests.Areas.AreaArt.LockSign, .. NamedBySettings(),
+            Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Quests.Areas.AreaArt.LockSign, Quests.Journal.JournalTemplate.TimerLevelIcon,
+            .. NamedBySettings(),
         ];
 
         var sprites = Graphics.Of(world.Host.Runtime).Sprites;

@@ -73,6 +73,23 @@ public static class WindowKit
     public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
         new(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
 
+    /// <summary>A number such as a price: kept on one line and made smaller until it fits its box, never broken or cut.</summary>
+    public static TextBlock FitNumber(TextBlock label, float minSize = 14)
+    {
+        label.Wrap = false;
+        label.MaxSize = label.FontSize;
+        label.MinSize = Math.Min(minSize, label.FontSize);
+        label.BestFit = true;
+        return label;
+    }
+
+    /// <inheritdoc cref="FitNumber(TextBlock, float)"/>
+    public static Label FitNumber(Label label, float minSize = 14)
+    {
+        FitNumber(label.TextBlock, minSize);
+        return label;
+    }
+
     /// <summary>A button whose label follows the language.</summary>
     public static Panel Button(string name, RectBox box, Color color, Func<string> text, out TextBlock label)
     {

@@ -33,6 +33,12 @@ public static class CarFigures
 
     public enum CabinStyle { Hatch, Taxi, Van, Limo }
 
+    /// <summary>The length of a car whose kind has no look of its own.</summary>
+    public const float DefaultLength = 3.6f;
+
+    /// <summary>How long a car of the kind is on the ground.</summary>
+    public static float LengthOf(string kind) => Looks.FirstOrDefault(l => l.Name == kind).Length is > 0 and var length ? length : DefaultLength;
+
     public static void Register(SpriteLibrary sprites)
     {
         if (sprites.Contains(Panel)) return;

@@ -9,13 +9,19 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 
 /// <summary>
 /// Puts the traffic onto the map scene: the cars of the kind lists "Cars" and "Limos" on the roads' waypoint graph,
-/// and the two lights of the main crossing, one for the cars along the long road and one for those coming up from
-/// the south, each holding the pedestrians that would cross in front of its cars.
+/// and the lights of the main crossing, one at each way in, standing on the cars' right by the stop line: the long
+/// road's two (which switch together and hold the pedestrians crossing it) and the one for the cars coming up from
+/// the south (green while the long road's are red, holding the pedestrians walking along the long road).
 /// </summary>
 public static class MapTraffic
 {
     public const string Cars = "Cars", Limos = "Limos";
-    public const string AlongLight = "TrafficLightAlong", UpLight = "TrafficLightUp";
+    public const string AlongLight = "TrafficLightAlong", AlongEastLight = "TrafficLightAlongEast", UpLight = "TrafficLightUp";
+
+    /// <summary>Where the cars of each way in stop on red, and the way they drive there: the eastward lane west of the
+    /// crossing, the westward lane east of it, the lane coming up from the south below the long road.</summary>
+    public static readonly (Vector2 At, Vector2 Way) EastwardStop = (new(-1.5f, -2), Vector2.UnitX), WestwardStop = (new(1.5f, -1), -Vector2.UnitX),
+        NorthwardStop = (new(0.5f, -2.9f), Vector2.UnitY);
 
     public static void Attach(Runtime runtime, SceneObject root)
     {
@@ -26,16 +32,16 @@ public static class MapTraffic
         var traffic = new SceneObject("Traffic");
         traffic.SetParent(root, worldPositionStays: false);
         traffic.AddComponent(new TrafficController { dataBaseName = [Cars, Limos] });
-        // Cars along the road stop before the crossing; pedestrians wait while they pass.
-        Light(traffic, AlongLight, new(-1.9f, -3.3f), stop: new(4f, -1.5f),
-            [new PeopleStopPoint(new(0, 0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.4f), new(0, 1))]);
-        // Cars coming up from the south wait by the bakehouse, far enough back not to hold the cars crossing in front
-        // of them; pedestrians along the road wait while they turn.
-        Light(traffic, UpLight, new(1.9f, -10.6f), stop: new(1.5f, -5.1f),
-            [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))]);
+        // While the long road has green, pedestrians wait on either side of it.
+        var along = Light(traffic, AlongLight, new(-1.9f, -3.3f), EastwardStop,
+            [new PeopleStopPoint(new(0, -0.2f), new(0, -1)), new PeopleStopPoint(new(0, -3.1f), new(0, 1))], leader: null, inverse: false);
+        Light(traffic, AlongEastLight, new(1.9f, 0.05f), WestwardStop, [], along, inverse: false);
+        // While the cars from the south have green, pedestrians along the long road wait before the crossing.
+        Light(traffic, UpLight, new(1.9f, -3.5f), NorthwardStop,
+            [new PeopleStopPoint(new(-1.8f, -1.5f), new(1, 0)), new PeopleStopPoint(new(1.8f, -1.5f), new(-1, 0))], along, inverse: true);
     }
 
-    private static void Light(SceneObject parent, string name, Vector2 at, Vector2 stop, PeopleStopPoint[] people)
+    private static TrafficLight Light(SceneObject parent, string name, Vector2 at, (Vector2 At, Vector2 Way) stop, PeopleStopPoint[] people, TrafficLight? leader, bool inverse)
     {
         var light = new SceneObject(name);
         light.SetParent(parent, worldPositionStays: false);
@@ -49,8 +55,12 @@ public static class MapTraffic
         var green = Lit(light, "LightGreen", new(0, 2.18f), Color.FromHex("#34C759"), order + 3);
         var point = new SceneObject("CarStopPoint");
         point.SetParent(light, worldPositionStays: false);
-        point.Transform.Position = stop;
-        light.AddComponent(new TrafficLight { stopCar = [red], runCar = [green], redStopPoint = point.Transform, redPeopleStopPoints = people });
+        point.Transform.Position = stop.At;
+        point.Transform.Rotation = MathF.Atan2(-stop.Way.X, stop.Way.Y) * 180 / MathF.PI;   // its up along the way
+        return light.AddComponent(new TrafficLight
+        {
+            stopCar = [red], runCar = [green], redStopPoint = point.Transform, redPeopleStopPoints = people, leader = leader, inverse = inverse,
+        });
     }
 
     // A lit lamp: the bright lens over a soft glow.

@@ -55,17 +55,19 @@ public sealed partial class TrafficController
         carList.RemoveAll(c => c.car.IsDestroyed);
     }
 
-    /// <summary>Puts one car of the list at one of its kind's spawn points (nothing while hidden or under a level, or when the kind's
-    /// name holds the name of a figure on the map).</summary>
+    /// <summary>Puts one car of the list at one of its kind's spawn points (nothing while hidden or under a level, when the kind's
+    /// name holds the name of a figure on the map, or while another car still stands on the spawn point).</summary>
     public void SpawnCar(CarDataBase carDataBase)
     {
         if (isPaused || !AmbientScene.IsShown(this) || GameController.Instance is not { } game) return;
         var kind = carDataBase.data.GetRandomPasserData();
         if (game.GetAllCharacters().Keys.Any(name => name.Length > 0 && kind.characterName.Contains(name, StringComparison.Ordinal))) return;
+        string? spawn = kind.spawnCollection.Count > 0 ? kind.GetRandomSpawnPosition().name : null;
+        float length = CarFigures.LengthOf(kind.characterName);
+        if (spawn is not null && Graph?.TryGetNamedPoint(spawn, out var spawnAt) == true && IsTaken(new Vector2(spawnAt.X, spawnAt.Y), length)) return;
         currentCarCount++;
         carNameCount++;
-        if (kind.spawnCollection.Count == 0) return;
-        string spawn = kind.GetRandomSpawnPosition().name;
+        if (spawn is null) return;
         CarFigures.Ensure(game, SceneObject, Graph);
         string instanceName = "AI" + kind.characterName + carNameCount;
         if (game.CreateAmbientCharacter(kind.characterName, instanceName, Vector3.Zero, Vector3.Zero) is not { } car) return;
@@ -82,10 +84,14 @@ public sealed partial class TrafficController
 
         var pivot = new SceneObject("Pivot");
         pivot.SetParent(car.SceneObject, worldPositionStays: false);
-        var wrapper = new ExtendBaseCharacter { isLong = car.characterName.Contains(LongCarName, StringComparison.Ordinal), pivot = pivot, car = car };
+        var wrapper = new ExtendBaseCharacter { isLong = car.characterName.Contains(LongCarName, StringComparison.Ordinal), pivot = pivot, car = car, length = length };
         wrapper.Aim();
         carList.Add(wrapper);
     }
+
+    // A car on its way out of a spawn point keeps it taken until a new one fits behind it with room to spare.
+    private bool IsTaken(Vector2 spawn, float length) => carList.Any(c =>
+        !c.car.IsDestroyed && Vector2.Distance(Ground(c.car), spawn) < c.Reach + length / 2 + CarGap);
 
     /// <summary>A car left the map: it is taken out of its list and the counts.</summary>
     public void OnRemoveCar(BaseCharacter character)

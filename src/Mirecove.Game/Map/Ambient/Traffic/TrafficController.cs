@@ -21,30 +21,38 @@ public sealed class CarDataBase
     public List<BaseCharacter> cars = [];
 }
 
-/// <summary>A live car with the point ahead of it from which it looks for what blocks it.</summary>
+/// <summary>A live car with the point at its nose from which it looks for what blocks it.</summary>
 public sealed class ExtendBaseCharacter
 {
     public bool isLong;
     public required SceneObject pivot;
     public required BaseCharacter car;
 
-    /// <summary>How far ahead of the car its pivot stands.</summary>
-    public float Reach => isLong ? TrafficController.LongReach : TrafficController.Reach;
+    /// <summary>How long the car is on the ground, nose to tail.</summary>
+    public float length = CarFigures.DefaultLength;
 
-    /// <summary>Puts the pivot ahead of the car the way the car faces now.</summary>
+    /// <summary>How far ahead of the car's middle its nose, and so its pivot, stands.</summary>
+    public float Reach => length / 2;
+
+    /// <summary>Puts the pivot at the car's nose the way the car faces now.</summary>
     public void Aim() => pivot.Transform.LocalPosition = TrafficController.Forward(car) * Reach;
 }
 
 /// <summary>
 /// The map's cars: once the game is ready it reads its car kind lists, keeps each list's minimum on the roads and
-/// tops up to <see cref="maxCarScene"/>, and each frame holds a car that has another car in its lane, a red light's
-/// stop point or a figure just ahead of it. Cutscenes hide and halt the cars; they come back when it is over.
+/// tops up to <see cref="maxCarScene"/>, and each frame holds a car that has another car across its way just ahead of
+/// its nose, a red light's stop line or a figure just ahead in its lane. Cutscenes hide and halt the cars; they come
+/// back when it is over.
 /// </summary>
 public sealed partial class TrafficController : Component
 {
-    public const float Reach = 5f, LongReach = 10f;
-    public const int CarDistance = 8, LongCarDistance = 15;
-    public const float StopPointDistance = 3f, CharacterDistance = 3f, LaneSide = -0.3f, LaneHalfWidth = 0.45f;
+    /// <summary>The room a car keeps ahead of its nose to the next car, and the room it stops short of a red stop line
+    /// or a figure in its lane.</summary>
+    public const float CarGap = 1.5f, StopPointDistance = 1f, CharacterDistance = 1.2f;
+
+    /// <summary>Half a car's width on the ground (two cars in one lane touch at twice this), and half a lane: a stop
+    /// line or a figure further across than this is beside the car's way, not on it.</summary>
+    public const float CarHalfWidth = 0.4f, LaneHalfWidth = 0.45f;
     public const string LongCarName = "PinKLimo";
 
     /// <summary>The first enabled traffic component of the current world.</summary>
@@ -65,6 +73,7 @@ public sealed partial class TrafficController : Component
     public int currentCarCount;
     public int carNameCount;
     public bool isPaused;
+    /// <summary>How far apart, middle to middle, the last car held by another keeps from it.</summary>
     public int distance;
 
     /// <summary>The roads' waypoint graph the car templates drive on (read at game-ready when not given).</summary>
@@ -169,42 +178,8 @@ public sealed partial class TrafficController : Component
             c.car.MovementController!.Resume();
             c.Aim();
         }
-        var figures = GameController.Instance?.GetAllCharacters().Values.Where(f => !f.IsDestroyed && f.SceneObject.ActiveInHierarchy).ToList() ?? [];
-        foreach (var a in cars)
-            if (IsBlocked(a, cars, figures)) a.car.MovementController!.Pause();
+        HoldWhatIsBlocked(cars);
     }
-
-    /// <summary>Whether a car has another car or a figure ahead in its lane, or a stop point just ahead of its pivot.</summary>
-    private bool IsBlocked(ExtendBaseCharacter a, List<ExtendBaseCharacter> cars, List<BaseCharacter> figures)
-    {
-        var p = a.pivot.Transform.Position;
-        var forward = Forward(a.car);
-        foreach (var b in cars)
-        {
-            distance = a.isLong || b.isLong ? LongCarDistance : CarDistance;
-            var other = Ground(b.car);
-            if (FindForwardCar(p, forward, other) && Vector2.Distance(p, other) < distance && FindRightCar(p, forward, other)) return true;
-        }
-        foreach (var s in stopPoinstList)
-            if (!s.SceneObject.IsDestroyed && FindForwardCar(p, forward, s.Position) && Vector2.Distance(p, s.Position) < StopPointDistance) return true;
-        // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
-        foreach (var f in figures)
-        {
-            var at = Ground(f);
-            if (FindForwardCar(p, forward, at) && Vector2.Distance(p, at) < CharacterDistance && InLane(p, forward, at)) return true;
-        }
-        return false;
-    }
-
-    /// <summary>Whether <paramref name="other"/> lies ahead of a point facing <paramref name="forward"/>.</summary>
-    public static bool FindForwardCar(Vector2 point, Vector2 forward, Vector2 other) => Vector2.Dot(forward, other - point) > 0;
-
-    /// <summary>Whether <paramref name="other"/> lies no more than 0.3 to the left of a point facing <paramref name="forward"/>:
-    /// with traffic on the right, a car in the oncoming lane is further left and does not count.</summary>
-    public static bool FindRightCar(Vector2 point, Vector2 forward, Vector2 other) => Vector2.Dot(Right(forward), other - point) > LaneSide;
-
-    /// <summary>Whether <paramref name="other"/> is within half a lane of the line a point faces along.</summary>
-    public static bool InLane(Vector2 point, Vector2 forward, Vector2 other) => MathF.Abs(Vector2.Dot(Right(forward), other - point)) < LaneHalfWidth;
 
     /// <summary>The way a figure faces on the ground, from its yaw (0 up the map, 90 to the right).</summary>
     public static Vector2 Forward(BaseCharacter c) => PassersController.Forward(c);
@@ -212,7 +187,7 @@ public sealed partial class TrafficController : Component
     /// <summary>The right-hand side of a ground direction.</summary>
     public static Vector2 Right(Vector2 forward) => new(forward.Y, -forward.X);
 
-    private static Vector2 Ground(BaseCharacter c) => c.Transform.Position;
+    internal static Vector2 Ground(BaseCharacter c) => c.Transform.Position;
 
     private List<BaseCharacter> LiveCars() => [.. carList.Select(c => c.car).Where(c => !c.IsDestroyed)];
 

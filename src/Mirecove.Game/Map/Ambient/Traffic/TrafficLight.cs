@@ -8,7 +8,9 @@ namespace Mirecove.Game.Map.Ambient.Traffic;
 /// <summary>
 /// A light at a crossing: green lets the cars through and holds the pedestrians at its crossing points, red holds
 /// the cars at its stop point. It starts green or red at random, stops nobody until its first switch 2 seconds on,
-/// and switches every 10 seconds after that; one that is only green never turns red.
+/// and switches every 10 seconds after that; one that is only green never turns red. A light that follows a leader
+/// (the other lights of its crossing) keeps no time of its own: it switches with the leader, to the same colour or,
+/// when <see cref="inverse"/>, to the other, so the cars of crossing ways never have green together.
 /// </summary>
 public sealed class TrafficLight : Component
 {
@@ -20,13 +22,28 @@ public sealed class TrafficLight : Component
     public PeopleStopPoint[] redPeopleStopPoints = [];
     public bool isGren;
     public bool onlyGreen;
+    public TrafficLight? leader;
+    public bool inverse;
+
+    /// <summary>Raised after each switch, once the light holds whom its new colour holds.</summary>
+    public event Action? Switched;
 
     private Routine? _switching;
+    private TrafficLight? _followed;
 
     protected override void OnEnable()
     {
         Show();
         if (TrafficController.instance is null) return;
+        if (leader is not null && !onlyGreen)
+        {
+            _followed = leader;
+            _followed.Switched += Follow;
+            isGren = leader.isGren != inverse;
+            Show();
+            Release();
+            return;
+        }
         if (onlyGreen)
         {
             isGren = true;
@@ -43,6 +60,8 @@ public sealed class TrafficLight : Component
     // A dark light holds nobody: its points leave both lists (none of them is handed back).
     protected override void OnDisable()
     {
+        if (_followed is not null) _followed.Switched -= Follow;
+        _followed = null;
         isGren = true;
         StopRoutine(_switching);
         _switching = null;
@@ -65,6 +84,13 @@ public sealed class TrafficLight : Component
     {
         isGren = !isGren;
         Refresh();
+        Switched?.Invoke();
+    }
+
+    private void Follow()
+    {
+        if (_followed is null || isGren == (_followed.isGren != inverse)) return;
+        Swith();
     }
 
     /// <summary>Hands the stop points to whom they hold now and shows the lamp of the state.</summary>

@@ -39,7 +39,7 @@ public static class BusinessSlotTemplate
 
         var priceHolder = new UIElement("Price") { Box = RectBox.At(TextAnchor.UpperRight, 200, 50, -16, -14) };
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 0, 0), BackgroundName = EconomyArt.Coin };
-        var priceText = Text("Text", RectBox.Fill(new Insets(52, 0, 0, 0)), 34, TitleColor, TextAnchor.MiddleLeft);
+        var priceText = FitNumber(Text("Text", RectBox.Fill(new Insets(52, 0, 0, 0)), 34, TitleColor, TextAnchor.MiddleLeft));
         priceHolder.Children.Add(coin);
         priceHolder.Children.Add(priceText);
         var buy = Button("Buy", RectBox.At(TextAnchor.UpperRight, 200, 70, -16, -70), AcceptColor, BusinessWindows.Key("Slot.Buy", "Buy"), out var buyText);
@@ -61,6 +61,7 @@ public static class BusinessSlotTemplate
         buyPoint.Children.Add(pointIcon);
         var upgrade = Button("Upgrade", RectBox.At(TextAnchor.LowerRight, 160, 64, -16, 14), Blue, BusinessWindows.Key("Slot.Upgrade", "Upgrade"), out var upgradeText);
         foreach (var label in new[] { playText, pointText, upgradeText }) label.FontSize = 28;
+        FitNumber(pointText);
 
         foreach (var part in new UIElement[] { icon, title, description, line, priceHolder, buy, rebuild, income, move, level, bar, play, buyPoint, upgrade }) card.Children.Add(part);
         icon.Image.RaycastTarget = false;

@@ -60,7 +60,7 @@ public static class UICustomizeBuildingTemplate
         var title = Text("Title", RectBox.At(TextAnchor.MiddleLeft, 190, 70, 12, 0), 28, ButtonTextColor, TextAnchor.MiddleLeft);
         var price = new UIElement("Price") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 60, -10, 0) };
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleLeft, 40, 40, 0, 0), BackgroundName = EconomyArt.Coin };
-        var priceText = Text("Text", RectBox.Fill(new Insets(46, 0, 0, 0)), 30, ButtonTextColor, TextAnchor.MiddleLeft);
+        var priceText = FitNumber(Text("Text", RectBox.Fill(new Insets(46, 0, 0, 0)), 30, ButtonTextColor, TextAnchor.MiddleLeft));
         price.Children.Add(coin);
         price.Children.Add(priceText);
         var owned = Text("Owned", RectBox.At(TextAnchor.MiddleRight, 120, 60, -10, 0), 28, Color.FromHex("#BFF0A8"), BusinessWindows.Key("Customize.Owned", "Owned"));

@@ -31,7 +31,7 @@ public sealed class UISpeedUpPopup : UIPopupWindow
         var description = Text("Description", RectBox.At(TextAnchor.UpperCenter, 680, 120, 0, -120), 38, TextColor);
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 400, 80, 0, -260), 60, TitleColor);
         var accept = Button("Accept", RectBox.At(TextAnchor.LowerCenter, 380, 120, -110, 40), AcceptColor, "", out _);
-        var price = Text("Price", RectBox.At(TextAnchor.LowerCenter, 180, 120, 200, 40), 48, TitleColor);
+        var price = FitNumber(Text("Price", RectBox.At(TextAnchor.LowerCenter, 180, 120, 200, 40), 48, TitleColor));
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         var character = new UIElement("Character") { Box = RectBox.At(TextAnchor.UpperLeft, 300, 360, -40, 330) };
         foreach (var child in new SceneObject[] { character, title, description, timer, accept, price, close }) child.SetParent(body, worldPositionStays: false);

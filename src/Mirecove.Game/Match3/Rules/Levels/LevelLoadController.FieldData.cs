@@ -34,6 +34,9 @@ public sealed partial class LevelLoadController
             groupKey = state.LevelKey;
             folder = folder.ToLowerInvariant();
         }
+        // A training or business branch is one group of its key: its balance rows are found by the key, and the key
+        // stays set so that a won level counts for the item of that key.
+        else if (state.Match3Type is Match3Type.Training or Match3Type.Business) groupKey = state.LevelKey;
 
         string name = LevelName(levelNum);
         state.CurrentABVariant = null;

@@ -35,7 +35,7 @@ public static class BoosterWindowTemplates
         buyLabel.RectTransform.OffsetMax = new System.Numerics.Vector2(-190, buyLabel.RectTransform.OffsetMax.Y);
         var coin = new Panel("Coin") { Box = RectBox.At(TextAnchor.MiddleRight, 70, 70, -30, 0), BackgroundName = CoinSprite() };
         coin.Image.RaycastTarget = false;
-        var price = Text("Price", RectBox.At(TextAnchor.MiddleRight, 120, 100, -105, 0), 48, Color.White, TextAnchor.MiddleRight);
+        var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 120, 100, -105, 0), 48, Color.White, TextAnchor.MiddleRight));
         buy.Children.Add(coin);
         buy.Children.Add(price);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 90, 90, -20, -20), DenyColor, "X", out _);

@@ -24,7 +24,7 @@ public static partial class HUDLayout
         var added = Text("Added", RectBox.Edge(RectEdge.Top, 66, new Insets(0, 4, 0, 0)), 56, Color.White);
         var coin = new Panel("Coin") { Box = RectBox.Centered(42, 42, -80, -30), BackgroundName = Economy.EconomyArt.Coin };
         coin.Image.RaycastTarget = false;
-        var price = Text("Price", RectBox.Centered(84, 50, -14, -30), 42, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft);
+        var price = FitNumber(Text("Price", RectBox.Centered(84, 50, -14, -30), 42, Color.FromHex("#4A2A00"), TextAnchor.MiddleLeft));
         var old = Text("OldPrice", RectBox.Centered(76, 40, 72, -30), 28, Color.FromHex("#7A5A20"), TextAnchor.MiddleLeft);
         var strike = new Panel("Strike") { Box = RectBox.Centered(56, 4, 62, -30), BackgroundName = SpriteLibrary.White, Color = Color.FromHex("#B03020") };
         strike.Image.RaycastTarget = false;

@@ -188,6 +188,7 @@ public static class WardrobeTemplates
         var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 42, 0, -index * 46), AcceptColor, "", out var label);
         label.FontSize = 28;
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(48, 2, 8, 2));
+        FitNumber(label);
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 36, 36, 8, 0) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Map.Ambient.Traffic;
+using Mirecove.Game.Story;
+using Mirecove.Game.Story.Opening;
+
+namespace Mirecove.Game.Tests.Map;
+
+/// <summary>The town's traffic left to itself for minutes of game time, with the townsfolk walking about: it keeps
+/// moving, no car drives through another, the crossing never gives green to two ways at once.</summary>
+public sealed class TrafficRunTests
+{
+    private static MapWorld Open() => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
+
+    // The crossing's lights switch every 10 s, so a car at a red light waits at most a cycle of both colours.
+    private const double LightCycle = 2 * TrafficLight.SwitchEvery;
+
+    [Fact]
+    public void ForFiveMinutesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother()
+    {
+        using var world = Open();
+        var traffic = TrafficController.instance!;
+        var still = new Dictionary<BaseCharacter, (Vector2 At, double Since)>();
+        var left = new HashSet<string>();
+        var faults = new List<string>();
+        for (int frame = 0; frame < 60 * 300 && faults.Count < 5; frame++)
+        {
+            world.Host.StepFrames(1);
+            double now = world.Host.Runtime.Time.Time;
+            var cars = traffic.carList.Where(c => !c.car.IsDestroyed).ToList();
+            foreach (var c in cars)
+            {
+                var at = c.car.Transform.Position;
+                if (!still.TryGetValue(c.car, out var s) || Vector2.Distance(s.At, at) > 0.05f) still[c.car] = (at, now);
+                else if (now - s.Since > LightCycle) faults.Add($"{c.car.characterName} stands at {at} since {s.Since:F1} s");
+                c.car.OnRemoveCharacter -= Left;
+                c.car.OnRemoveCharacter += Left;
+            }
+            for (int i = 0; i < cars.Count; i++)
+                for (int j = i + 1; j < cars.Count; j++)
+                    if (Meet(cars[i], cars[j]))
+                        faults.Add($"{now:F1} s: {cars[i].car.characterName} at {cars[i].car.Transform.Position} drives through {cars[j].car.characterName} at {cars[j].car.Transform.Position}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        Assert.True(left.Count >= 15, $"only {left.Count} cars drove across the map in five minutes");
+
+        void Left(BaseCharacter car) => left.Add(car.characterName);
+    }
+
+    [Fact]
+    public void TheLongRoadsTwoLightsAgreeAndTheSouthsShowsTheOtherColour()
+    {
+        using var world = Open();
+        var lights = world.Host.Runtime.Scenes.FindObjectsOfType<TrafficLight>().ToDictionary(l => l.SceneObject.Name);
+        var (along, east, up) = (lights[MapTraffic.AlongLight], lights[MapTraffic.AlongEastLight], lights[MapTraffic.UpLight]);
+        var traffic = TrafficController.instance!;
+        int switches = 0;
+        bool was = along.isGren;
+        for (int frame = 0; frame < 60 * 45; frame++)
+        {
+            world.Host.StepFrames(1);
+            Assert.Equal(along.isGren, east.isGren);
+            Assert.NotEqual(along.isGren, up.isGren);
+            if (along.isGren != was) (was, switches) = (along.isGren, switches + 1);
+            if (switches == 0) continue;
+            // Once switching, each red light holds its own way's cars at its stop line.
+            Assert.Equal(along.isGren ? [up.redStopPoint!] : new[] { along.redStopPoint!, east.redStopPoint! }.ToList(), traffic.stopPoinstList);
+        }
+        Assert.InRange(switches, 4, 5);
+    }
+
+    // Pigeons on the pavement by the square: a car in the lane in front of them is drawn over them, one behind under.
+    [Theory]
+    [InlineData(-1f, true)]
+    [InlineData(1.5f, false)]
+    public void ACarInFrontOfThePigeonsIsDrawnOverThemAndOneBehindThemUnder(float carY, bool carInFront)
+    {
+        using var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = false }));
+        var pigeons = world.View("TownHall").SceneObject.Parent!.Children.Single(c => c.Name == "Pigeons");
+        var traffic = TrafficController.instance!;
+        Assert.True(world.Host.StepUntil(() => traffic.carList.Count > 0, 20));
+        var car = traffic.carList[0].car;
+        car.CharacterAI!.Enable(false, false);
+        car.MovementController!.ForceStop();
+        car.SetPosition(new Vector3(pigeons.Transform.Position.X, carY, 0));
+        world.Host.StepFrames(2);
+
+        var birds = pigeons.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>().Select(r => r.SortingOrder).ToList();
+        var body = car.SceneObject.GetComponentsInChildren<Engine.Sprites.SpriteRenderer>().Select(r => r.SortingOrder).ToList();
+        if (carInFront) Assert.True(birds.Max() < body.Min(), $"pigeons {birds.Max()}, car {body.Min()}");
+        else Assert.True(birds.Min() > body.Max(), $"pigeons {birds.Min()}, car {body.Max()}");
+    }
+
+    // The middle half of each car's length, three quarters of its width: a car driving through another always brings
+    // these together, a long car's tail swinging wide on a turn does not.
+    private static bool Meet(ExtendBaseCharacter a, ExtendBaseCharacter b)
+    {
+        Vector2[] pa = Middle(a), pb = Middle(b);
+        foreach (var box in new[] { pa, pb })
+            for (int i = 0; i < 4; i++)
+            {
+                var edge = box[(i + 1) % 4] - box[i];
+                var axis = new Vector2(-edge.Y, edge.X);
+                if (pa.Max(p => Vector2.Dot(p, axis)) < pb.Min(p => Vector2.Dot(p, axis)) ||
+                    pb.Max(p => Vector2.Dot(p, axis)) < pa.Min(p => Vector2.Dot(p, axis))) return false;
+            }
+        return true;
+    }
+
+    private static Vector2[] Middle(ExtendBaseCharacter c)
+    {
+        var forward = TrafficController.Forward(c.car) * c.Reach / 2;
+        var side = TrafficController.Right(TrafficController.Forward(c.car)) * TrafficController.CarHalfWidth * 0.75f;
+        var m = c.car.Transform.Position;
+        return [m + forward + side, m + forward - side, m - forward - side, m - forward + side];
+    }
+}
