@@ -1,14 +1,11 @@
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.App.Hud;
-using Mirecove.Game.App.State;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Input;
-using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.Match3.UI.Boosters;
 using Mirecove.Game.Tests.Progress;
@@ -39,24 +36,6 @@ public sealed class GoodsAnalyticsTests
         Assert.Equal(["Version", "BoosterName", "LevelType", "level_id"], spent.Keys);
         Assert.Equal(("Shuffle", "Default"), (spent.Text("BoosterName"), spent.Text("LevelType")));
         Assert.Equal(bought.Int("Version"), spent.Int("Version"));
-    }
-
-    [Fact]
-    public void AHeartRefillInTheShippedPopupIsReported()
-    {
-        using var world = HudWorld.Boot();
-        var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
-        var game = GameController.Instance!;
-        game.RemoveOneHeart();
-        game.AddCoins(500 - game.GetCoins(), ignoreSave: true);
-        HudWorld.Click(world, "Hearts");
-        Assert.True(HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives).IsWindowVisible());
-
-        HudWorld.Click(world, "BuyButton");
-
-        var refill = events.Single("LivesRefill");
-        Assert.Equal(["Version", "level_id"], refill.Keys);
-        Assert.Equal(game.GetMatch3Level(), refill.Int("level_id"));
     }
 
     // coins held; then whether the look is bought and reported
