@@ -34,7 +34,7 @@ public static class DailyBonusWindows
         back.SetParent(body, worldPositionStays: false);
         var info = Button("Info", RectBox.At(TextAnchor.UpperLeft, 80, 80, 16, -16), AcceptColor, "i", out _);
         info.SetParent(back, worldPositionStays: false);
-        OnClick(info, window.ShowTooltip);
+        window.InfoButton = info;
 
         var days = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 940, 200, 0, -120) };
         days.SetParent(body, worldPositionStays: false);
@@ -44,7 +44,9 @@ public static class DailyBonusWindows
             float size = big ? 140 : 112;
             var slot = EconomyWindows.GiftSlot("Day" + (i + 1), RectBox.At(TextAnchor.MiddleLeft, size, size, i * 130 + (big ? 4 : 10), 10), out var gift);
             slot.SetParent(days, worldPositionStays: false);
-            gift._currentQuestionMark = EconomyArt.Gift;
+            // A day's box carries no mark of its own: today's and the coming day's boxes are framed.
+            slot.Find("QuestionMark")?.SetActive(false);
+            gift._questionMark = null;
             var label = Text("DayLabel", RectBox.At(TextAnchor.LowerCenter, 130, 40, 0, -46), 30, TitleColor, DayText(i + 1));
             label.SetParent(slot, worldPositionStays: false);
         }
