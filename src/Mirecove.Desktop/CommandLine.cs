@@ -41,7 +41,7 @@ internal static class DesktopCommandLine
         var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
         var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
         var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
-        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true };
+        var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true, CustomParser = r => Count(r, "--frames", 0) };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
         profile.Validators.Add(r => Check(r, value => AppPaths.IsValidProfile(value), "Profile names hold only letters, digits, '_' and '-'"));
@@ -53,12 +53,29 @@ internal static class DesktopCommandLine
         });
         server.Validators.Add(r => Check(r, value => ServerAddress.Normalise(value) is not null, "--server needs an http(s) address"));
         gameService.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--game-service-id needs a name"));
-        frames.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--frames needs a count of 0 or more"); });
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
             level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
         };
+        if (Check(root, args, output, error, out exitCode) is not { } result) return null;
+        bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
+        var launch = new LaunchOptions(result.GetValue(url) ?? result.GetValue(link), result.GetValue(profile),
+            result.GetValue(data)?.Trim(), !isFullscreen);
+        var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
+        if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
+            error.WriteLine("--type and --key only matter with --level; they are ignored.");
+        var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
+            ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
+        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
+            backend);
+    }
+
+    /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the
+    /// program: null when it must end at once with <paramref name="exitCode"/> (the errors, an unknown option among
+    /// them, went to <paramref name="error"/> with code 2; --help was answered with code 0).</summary>
+    public static ParseResult? Check(RootCommand root, string[] args, TextWriter output, TextWriter error, out int exitCode)
+    {
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
@@ -73,23 +90,25 @@ internal static class DesktopCommandLine
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
             return null;
         }
-
         exitCode = 0;
-        bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
-        var launch = new LaunchOptions(result.GetValue(url) ?? result.GetValue(link), result.GetValue(profile),
-            result.GetValue(data)?.Trim(), !isFullscreen);
-        var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
-        if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
-            error.WriteLine("--type and --key only matter with --level; they are ignored.");
-        var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
-            ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
-        return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
-            backend);
+        return result;
+    }
+
+    /// <summary>The option's value as typed; empty when it has none.</summary>
+    public static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
+    /// <summary>A whole number of at least <paramref name="least"/>, or an error naming <paramref name="name"/>.</summary>
+    public static int Count(ArgumentResult result, string name, int least)
+    {
+        string text = Token(result);
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= least) return n;
+        result.AddError($"{name} needs a whole number of {least} or more, not '{text}'");
+        return least;
     }
 
     private static int? ParseLevel(ArgumentResult result)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string text = Token(result);
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         result.AddError($"--level needs a level number of 1 or more, not '{text}'");
         return null;
@@ -97,7 +116,7 @@ internal static class DesktopCommandLine
 
     private static Match3Type? ParseType(ArgumentResult result)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string text = Token(result);
         // Names only: a number would pick whatever value it happens to be.
         if (!text.All(char.IsDigit) && Enum.TryParse<Match3Type>(text, ignoreCase: true, out var type) && Enum.IsDefined(type)) return type;
         result.AddError($"Unknown level type '{text}': use one of {string.Join(", ", Enum.GetNames<Match3Type>())}");

@@ -31,7 +31,8 @@ public static class Program
         if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var level = options.Level;
         bool map = options.Map;
-        var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true });
+        // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
+        var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true, EchoPlainLog = false });
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".

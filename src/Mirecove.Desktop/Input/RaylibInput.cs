@@ -6,14 +6,16 @@ namespace Mirecove.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse and keyboard once a frame without losing a press or release that came and went between
 /// two frames: mouse buttons from the X server's raw events where there are any (else the window's state per frame),
-/// keys from the window's queue of presses; <see cref="InputEventQueue"/> spreads them over frames. A press that is
-/// lost (the window loses focus, or the button is released outside the window) is reported as a cancel, not a release.
+/// keys from the window's queue of presses; <see cref="InputEventQueue"/> spreads them over frames. The click that
+/// focuses the window counts, and a press that is lost (the window loses focus, or the button is released outside the
+/// window) is reported as a cancel, not a release (<see cref="WindowPointer"/>).
 /// </summary>
 internal sealed class RaylibInput : IInputSource, IDisposable
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] s_keys = BuildKeys();
 
     private readonly InputEventQueue _queue = new();
+    private readonly WindowPointer _pointer = new();
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly HashSet<KeyboardKey> _down = [];
     private readonly HashSet<KeyboardKey> _tapped = [];
@@ -24,23 +26,12 @@ internal sealed class RaylibInput : IInputSource, IDisposable
         frame.MousePosition = new System.Numerics.Vector2(p.X, Raylib.GetScreenHeight() - p.Y);
         frame.Wheel = Raylib.GetMouseWheelMoveV();
         bool focused = Raylib.IsWindowFocused();
-        bool inside = focused && Raylib.IsCursorOnScreen();
+        bool inside = Raylib.IsCursorOnScreen();
 
-        ReadButtons(inside);
+        ReadButtons(takePresses: inside);   // also while unfocused: the click that focuses the window counts
         ReadKeys(focused);
         _queue.ApplyTo(frame);
-
-        // A release outside the window, or a press held while the window lost focus, cancels the press.
-        if ((frame.ButtonsReleased & 1) != 0 && !inside)
-        {
-            frame.ButtonsReleased &= ~1;
-            frame.Canceled = true;
-        }
-        if (!focused && frame.ButtonsHeld != 0)
-        {
-            if ((frame.ButtonsHeld & 1) != 0) frame.Canceled = true;
-            frame.ButtonsHeld = 0;
-        }
+        _pointer.Apply(frame, focused, inside);
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) frame.Typed.Append((char)c);
@@ -49,16 +40,16 @@ internal sealed class RaylibInput : IInputSource, IDisposable
 
     public void Dispose() => _raw?.Dispose();
 
-    private void ReadButtons(bool inside)
+    private void ReadButtons(bool takePresses)
     {
         if (_raw is not null)
         {
-            _raw.Drain((button, down) => { if (!down || inside) _queue.Button(button, down); });
+            _raw.Drain((button, down) => { if (!down || takePresses) _queue.Button(button, down); });
             return;
         }
         for (int b = 0; b < 3; b++)
         {
-            if (Raylib.IsMouseButtonPressed((MouseButton)b) && inside) _queue.Button(b, true);
+            if (Raylib.IsMouseButtonPressed((MouseButton)b) && takePresses) _queue.Button(b, true);
             if (Raylib.IsMouseButtonReleased((MouseButton)b)) _queue.Button(b, false);
         }
     }

@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
+using Mirecove.Desktop.Window;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.Tools.Bot;
 
@@ -13,16 +15,12 @@ public static class BotCommand
 {
     public const string Argument = "--bot";
 
-    public static bool Wants(string[] args) => CommandArgs.Has(args, Argument);
+    public static bool Wants(string[] args) => ToolOptions.Has(args, Argument);
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var options, out string? error))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine("Usage: --bot FIRST[-LAST] [--runs N] [--seed S] [--out FOLDER] [--bombs DIGITS] [--no-pictures]");
-            return 2;
-        }
+        if (Parse(args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
+        if (!StartChecks.OutputFolderUsable(options.OutputFolder, Console.Error)) return StartChecks.BadDataFolder;
         Console.WriteLine($"Bot: levels {options.FirstLevel}-{options.LastLevel}, {options.Runs} runs each, seed {options.Seed}, results in {Path.GetFullPath(options.OutputFolder)}");
         var results = BotRun.Run(options, AppPaths.ForUser("bot"), Progress, message => Console.Error.WriteLine(message));
         Console.WriteLine();
@@ -40,26 +38,36 @@ public static class BotCommand
         Console.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} attempts");
     }
 
-    public static bool TryParse(string[] args, out BotRunOptions options, out string? error)
+    /// <summary>The run the command line asks for; null when the tool must end at once with <paramref name="exitCode"/>
+    /// (help was asked for, or the command line is wrong: the errors went to <paramref name="error"/>).</summary>
+    public static BotRunOptions? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
-        options = new BotRunOptions();
-        error = null;
-        static bool Positive(string? text, out int n) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n > 0;
-
-        if (CommandArgs.Value(args, Argument) is not { } levels || !BotRun.TryParseLevels(levels, out int first, out int last))
+        var levels = ToolOptions.Levels(Argument, "Play these levels with the balancing bot, headless");
+        var runs = new Option<int>("--runs") { Description = "Attempts at each level (default 20)", HelpName = "N", DefaultValueFactory = _ => 20, CustomParser = r => DesktopCommandLine.Count(r, "--runs", 1) };
+        var seed = ToolOptions.Seed();
+        var outFolder = ToolOptions.Out("bot-results");
+        var bombs = new Option<int>("--bombs")
         {
-            error = "--bot needs the levels to play: a number or a range such as 1-10.";
-            return false;
-        }
-        int runs = 20, seed = 1, bombs = 0;
-        if (CommandArgs.Value(args, "--runs") is { } r && !Positive(r, out runs)) { error = "--runs needs a positive number."; return false; }
-        if (CommandArgs.Value(args, "--seed") is { } s && !int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed)) { error = "--seed needs a number."; return false; }
-        if (CommandArgs.Value(args, "--bombs") is { } b && (!int.TryParse(b, NumberStyles.None, CultureInfo.InvariantCulture, out bombs) || bombs > 9999)) { error = "--bombs needs up to four digits."; return false; }
-        options = options with
-        {
-            FirstLevel = first, LastLevel = last, Runs = runs, Seed = seed, BombsPred = bombs,
-            OutputFolder = CommandArgs.Value(args, "--out") ?? "bot-results", Pictures = !args.Contains("--no-pictures"),
+            Description = "Power-ups placed at each restart: up to four digits, the counts of radius 3, 2, 1 and 0", HelpName = "DIGITS",
+            CustomParser = r =>
+            {
+                string text = DesktopCommandLine.Token(r);
+                if (text.Length is > 0 and <= 4 && text.All(char.IsAsciiDigit)) return int.Parse(text, CultureInfo.InvariantCulture);
+                r.AddError($"--bombs needs up to four digits, not '{text}'");
+                return 0;
+            },
         };
-        return true;
+        var noPictures = new Option<bool>("--no-pictures") { Description = "Write the charts as text only" };
+        var root = new RootCommand("Mirecove's balancing bot: plays levels headless and charts the moves they take.")
+        {
+            levels, runs, seed, outFolder, bombs, noPictures,
+        };
+        if (DesktopCommandLine.Check(root, args, output, error, out exitCode) is not { } result) return null;
+        var (first, last) = result.GetValue(levels);
+        return new BotRunOptions
+        {
+            FirstLevel = first, LastLevel = last, Runs = result.GetValue(runs), Seed = result.GetValue(seed), BombsPred = result.GetValue(bombs),
+            OutputFolder = result.GetValue(outFolder)!.Trim(), Pictures = !result.GetValue(noPictures),
+        };
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using Mirecove.Desktop.Window;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
@@ -21,18 +21,21 @@ public static class ScreenshotsCommand
 {
     public const string Argument = "--screenshots";
 
-    public static bool Wants(string[] args) => CommandArgs.Has(args, Argument);
+    public static bool Wants(string[] args) => ToolOptions.Has(args, Argument);
 
     public static int Run(string[] args)
     {
-        string? levels = CommandArgs.Value(args, Argument);
-        if (levels is null || !BotRun.TryParseLevels(levels, out int first, out int last))
-        {
-            Console.Error.WriteLine("Usage: --screenshots FIRST[-LAST] [--out FOLDER] [--seed S]");
-            return 2;
-        }
-        string folder = Path.GetFullPath(CommandArgs.Value(args, "--out") ?? "screenshots");
-        int seed = int.TryParse(CommandArgs.Value(args, "--seed"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : 1;
+        var levels = ToolOptions.Levels(Argument, "Save a picture of each of these levels' boards");
+        var seedOption = ToolOptions.Seed();
+        var outFolder = ToolOptions.Out("screenshots");
+        var root = new RootCommand("Mirecove's screenshot bot: opens the window and saves a picture of each level's board.") { levels, seedOption, outFolder };
+        if (DesktopCommandLine.Check(root, args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
+        var (first, last) = options.GetValue(levels);
+        string folder = options.GetValue(outFolder)!.Trim();
+        int seed = options.GetValue(seedOption);
+        if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
+        if (!StartChecks.OutputFolderUsable(folder, Console.Error)) return StartChecks.BadDataFolder;
+        folder = Path.GetFullPath(folder);
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForUser("screenshots"), EchoLog = true });
         AppBindingsSetup.Install(runtime);
         Match3Scene.Register(runtime);
@@ -49,8 +52,16 @@ public static class ScreenshotsCommand
             LevelLoadController.CurrentLevel = first;
             runtime.Scenes.LoadAsync(Match3Scene.Name);
         });
-        new DesktopHost(runtime, "Mirecove screenshots").Run();
-        if (bot is null) return 1;
+        if (!new DesktopHost(runtime, "Mirecove screenshots").Run())
+        {
+            StartChecks.ReportNoWindow(Console.Error);
+            return StartChecks.NoDisplay;
+        }
+        if (bot is null)
+        {
+            Console.Error.WriteLine("The screenshot bot did not start: the level scene never showed a board.");
+            return 1;
+        }
         Console.WriteLine($"{bot.Captured.Count} pictures in {folder}");
         foreach (var error in bot.Errors) Console.Error.WriteLine(error);
         return bot.Errors.Count == 0 ? 0 : 1;

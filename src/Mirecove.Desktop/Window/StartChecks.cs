@@ -75,4 +75,26 @@ internal static partial class StartChecks
             return false;
         }
     }
+
+    /// <summary>Makes the folder a tool writes its results to; false (and a line on <paramref name="error"/>) when it
+    /// names a file or cannot be made.</summary>
+    public static bool OutputFolderUsable(string folder, TextWriter error)
+    {
+        try
+        {
+            string full = Path.GetFullPath(folder);
+            if (File.Exists(full))
+            {
+                error.WriteLine($"The results cannot be written to '{full}': that is a file, not a folder.");
+                return false;
+            }
+            Directory.CreateDirectory(full);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error.WriteLine($"The results cannot be written to '{folder}': {e.Message}");
+            return false;
+        }
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class Runtime : IDisposable
         Log.HubResolver = static () => s_current.Value?.LogHub;
         Paths = options.Paths;
         Paths.EnsureCreated();
-        LogHub = new LogHub { EchoToConsole = options.EchoLog };
+        LogHub = new LogHub { EchoToConsole = options.EchoLog, EchoPlainMessages = options.EchoPlainLog };
         Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         App = new AppLifecycle(options.Platform ?? new DesktopPlatformInfo(Paths.PersistentDataPath)) { LaunchUrl = options.Launch?.LaunchUrl };
         MainThread = Environment.CurrentManagedThreadId;

@@ -17,4 +17,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Echo log lines to the console (the desktop does, tests do not).</summary>
     public bool EchoLog { get; init; }
+
+    /// <summary>With <see cref="EchoLog"/>: plain messages are echoed too, not only warnings and errors.</summary>
+    public bool EchoPlainLog { get; init; } = true;
 }

@@ -18,8 +18,12 @@ public sealed class LogHub
     /// and the other handlers still run.</summary>
     public event Action<LogEntry>? MessageLogged;
 
-    /// <summary>Echo every message to the console: errors, asserts and exceptions to stderr, the rest to stdout.</summary>
+    /// <summary>Echo messages to the console: errors, asserts and exceptions to stderr, the rest to stdout.</summary>
     public bool EchoToConsole { get; set; }
+
+    /// <summary>Whether the echo carries plain messages too; when not, only warnings and the error kinds reach the
+    /// console (the handlers, such as a log file, still get everything).</summary>
+    public bool EchoPlainMessages { get; set; } = true;
 
     /// <summary>Logs a message. A null <paramref name="stackTrace"/> is captured here for errors, asserts and
     /// exceptions and left empty for warnings and plain messages.</summary>
@@ -27,7 +31,8 @@ public sealed class LogHub
     public void Write(LogType type, string message, string? stackTrace = null)
     {
         var entry = new LogEntry(type, message ?? "", stackTrace ?? (IsErrorType(type) ? CaptureStack() : ""));
-        if (EchoToConsole) Echo(entry);
+        bool echo = EchoToConsole && (EchoPlainMessages || type != LogType.Log);
+        if (echo) Echo(entry);
 
         var handlers = MessageLogged;
         if (handlers is null) return;
@@ -35,7 +40,7 @@ public sealed class LogHub
         // A handler that logs from inside its own handling would otherwise recurse without end.
         if (s_nesting >= MaxNesting)
         {
-            if (!EchoToConsole) Echo(entry);
+            if (!echo) Echo(entry);
             return;
         }
 

@@ -70,7 +70,9 @@ public sealed class Day : BaseQuestPack
     public new int Id;
     public Chapter? ParentChapter;
 
-    public override string GetTextId() => Id.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The day's number counted across chapters, as the day slider names it.</summary>
+    public override string GetTextId() =>
+        (ParentChapter?.System is { } system ? system.DayAcrossChapters(ParentChapter.Id, Id) : Id).ToString(CultureInfo.InvariantCulture);
 }
 
 /// <summary>Quests that open when authored conditions hold (or, by default, once any of them completed).</summary>

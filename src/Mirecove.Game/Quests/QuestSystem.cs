@@ -175,12 +175,15 @@ public sealed partial class QuestSystem
     public Chapter? GetCurrentChapter() => Chapters.GetValueOrDefault(CurrentChaperId);
 
     /// <summary>The day number counted across chapters (the days of the chapters before the current one plus its day).</summary>
-    public int GetCurrentDay()
+    public int GetCurrentDay() => DayAcrossChapters(CurrentChaperId, GetCurrentChapter()?.CurrentDayId ?? 0);
+
+    /// <summary>The number of the day <paramref name="dayId"/> of a chapter counted across chapters, as the day slider shows it.</summary>
+    public int DayAcrossChapters(string chapterId, int dayId)
     {
         int days = 0;
         foreach (var chapter in Chapters.Values)
         {
-            if (chapter.Id == CurrentChaperId) return days + chapter.CurrentDayId;
+            if (chapter.Id == chapterId) return days + dayId;
             days += chapter.Days.Count;
         }
         return days;

@@ -29,6 +29,41 @@ public sealed class LogHubTests
         else Assert.Equal("", entry.StackTrace);
     }
 
+    // The desktop's console: warnings and errors only, while the handlers (the log file) get every line.
+    [Theory]
+    [InlineData(true, "plain|warning|", "error|")]
+    [InlineData(false, "warning|", "error|")]
+    public void TheEchoCanLeavePlainMessagesToTheHandlers(bool plain, string stdout, string stderr)
+    {
+        const string Tag = "[LogHubTests.Echo] ";
+        var hub = new LogHub { EchoToConsole = true, EchoPlainMessages = plain };
+        var handled = new List<string>();
+        hub.MessageLogged += e => handled.Add(e.Message);
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        var (outText, errorText) = (new StringWriter(), new StringWriter());
+        try
+        {
+            Console.SetOut(outText);
+            Console.SetError(errorText);
+            hub.Write(LogType.Log, Tag + "plain");
+            hub.Write(LogType.Warning, Tag + "warning");
+            hub.Write(LogType.Error, Tag + "error", "");
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+
+        Assert.Equal(stdout, Lines(outText));
+        Assert.Equal(stderr, Lines(errorText));
+        Assert.Equal([Tag + "plain", Tag + "warning", Tag + "error"], handled);
+
+        // Other tests may write to the console meanwhile: only this hub's lines are read.
+        static string Lines(StringWriter w) => string.Concat(w.ToString().Split(Environment.NewLine)
+            .Where(l => l.Contains(Tag, StringComparison.Ordinal)).Select(l => l[(l.IndexOf(Tag, StringComparison.Ordinal) + Tag.Length)..] + "|"));
+    }
+
     [Fact]
     public void AGivenStackIsKept()
     {

@@ -82,3 +82,32 @@ public sealed class InputEventQueueTests
         Assert.Equal(6, clicks);
     }
 }
+
+public sealed class WindowPointerTests
+{
+    // Frames of a window: "f" focused or "u" not, "o" the cursor over it or "x" not, then the left button's events
+    // ("L+", "L-"); each frame shows its edges: "L+", "L-", "C" for a cancel, "." for none.
+    [Theory]
+    [InlineData("fo L+ | fo L-", "L+ L-")]              // a click on a focused window
+    [InlineData("ux | uo L+ | fo L-", ". L+ L-")]       // the click that focuses the window counts
+    [InlineData("ux | uo L+ | uo | fo L-", ". L+ . L-")] // and may be held before the focus comes
+    [InlineData("fo L+ | uo | uo L-", "L+ C .")]        // the window loses the focus under a held press
+    [InlineData("fo L+ | fx L-", "L+ C")]               // released outside the window
+    public void TheFocusingClickCountsAndALostPressIsACancel(string script, string frames)
+    {
+        var queue = new InputEventQueue();
+        var pointer = new WindowPointer();
+        var frame = new InputFrame();
+        var shown = new List<string>();
+        foreach (string step in script.Split('|'))
+        {
+            var parts = step.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            foreach (string e in parts.Skip(1)) queue.Button(0, e[1] == '+');
+            frame.ClearEdges();
+            queue.ApplyTo(frame);
+            pointer.Apply(frame, focused: parts[0][0] == 'f', overWindow: parts[0][1] == 'o');
+            shown.Add(frame.Canceled ? "C" : (frame.ButtonsPressed & 1) != 0 ? "L+" : (frame.ButtonsReleased & 1) != 0 ? "L-" : ".");
+        }
+        Assert.Equal(frames, string.Join(' ', shown));
+    }
+}

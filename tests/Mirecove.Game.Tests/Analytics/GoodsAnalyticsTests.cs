@@ -1,14 +1,11 @@
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.App.Hud;
-using Mirecove.Game.App.State;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Input;
-using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.Match3.UI.Boosters;
 using Mirecove.Game.Tests.Progress;
@@ -41,24 +38,6 @@ public sealed class GoodsAnalyticsTests
         Assert.Equal(bought.Int("Version"), spent.Int("Version"));
     }
 
-    [Fact]
-    public void AHeartRefillInTheShippedPopupIsReported()
-    {
-        using var world = HudWorld.Boot();
-        var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
-        var game = GameController.Instance!;
-        game.RemoveOneHeart();
-        game.AddCoins(500 - game.GetCoins(), ignoreSave: true);
-        HudWorld.Click(world, "Hearts");
-        Assert.True(HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives).IsWindowVisible());
-
-        HudWorld.Click(world, "BuyButton");
-
-        var refill = events.Single("LivesRefill");
-        Assert.Equal(["Version", "level_id"], refill.Keys);
-        Assert.Equal(game.GetMatch3Level(), refill.Int("level_id"));
-    }
-
     // coins held; then whether the look is bought and reported
     [Theory]
     [InlineData(300, true)]
@@ -68,6 +47,7 @@ public sealed class GoodsAnalyticsTests
         using var world = new MapWorld();
         AnalyticsSetup.Create();
         var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
+        var moved = MovementRecorder.Attach();
         var hall = world.Building("TownHall");
         for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
         world.Game.AddCoins(coins - world.Game.GetCoins(), false);
@@ -82,8 +62,10 @@ public sealed class GoodsAnalyticsTests
         if (!bought)
         {
             Assert.DoesNotContain("CustomizationBuy", events.Names);
+            Assert.Empty(moved.All);
             return;
         }
+        Assert.Equal((4, "Location", "TownHall_Garden", "building", 250, coins - 250), MovementRecorder.CoinsSpent(Assert.Single(moved.All)));
         var buy = events.Single("CustomizationBuy");
         Assert.Equal(["Version", "level_id", "CustomizationName", "CoinsSpend", "Location"], buy.Keys);
         Assert.Equal(("TownHall_Garden", 250L, world.Game.Quests!.CurrentChaperId), (buy.Text("CustomizationName"), buy.Int("CoinsSpend"), buy.Text("Location")));

@@ -179,9 +179,19 @@ public sealed class DailyBonusGameTests
         var bonus = Mirecove.Game.Economy.DailyBonus.DailyBonusController.Instance!;
         Assert.NotNull(bonus.DailyButton);
 
+        for (int time = 0; time < 2; time++)                   // pressed, then closed with the back key: the button is back
+        {
+            App.Hud.HudWorld.Click(world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusButton.ObjectName);
+            world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+            world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+            world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+            world.Host.StepSeconds(0.5);
+            Assert.NotNull(bonus.DailyButton);
+            Assert.True(world.Host.Draws.LastFrame.BoundsOf(Mirecove.Game.Economy.DailyBonus.UIDailyBonusButton.ObjectName).Width > 0);
+        }
+
         App.Hud.HudWorld.Click(world, Mirecove.Game.Economy.DailyBonus.UIDailyBonusButton.ObjectName);
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
-        Assert.Null(bonus.DailyButton);                        // pressed: gone until the next map load
         Claim(world, popup);
         world.Host.StepSeconds(3);
 
@@ -208,6 +218,8 @@ public sealed class DailyBonusGameTests
             Assert.All(popup.Gifts.Skip(day), slot => Assert.Null(slot.Gift));
             world.StepUntil(() => popup._rotor is not null, 3);
             Assert.Equal(day == 7 ? "BigRotor" : "Rotor", popup._rotor!.Name);
+            world.StepUntil(() => popup.ClaimButton!.ActiveInHierarchy, 5);
+            Assert.All(popup.Gifts, slot => Assert.False(slot.SceneObject.Find("QuestionMark")!.ActiveInHierarchy));   // one picture a slot
             Claim(world, popup);
             world.StepUntil(() => !popup.IsWindowVisible(), 10);
             world.Now = world.Now.AddDays(1);
@@ -237,6 +249,23 @@ public sealed class DailyBonusGameTests
         popup.ApplyReward();
         Assert.Equal(coins, game.GetCoins());
         Assert.NotNull(popup.Gifts[0].Gift);                    // today's claim shows as a claimed day
+    }
+
+    [Fact]
+    public void TheInfoButtonExplainsTheCircleOverThePopupAndItsButtonOrTheBackKeyClosesOnlyTheExplanation()
+    {
+        using var world = OpenOnTheMap(out var popup);
+        var info = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIServicePopup>(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup)!;
+        foreach (bool backKey in new[] { false, true })
+        {
+            App.Hud.HudWorld.Click(world, "Info");
+            world.StepUntil(info.IsWindowCompletelyOpen, 5);
+            Assert.Equal(Mirecove.Game.Content.Localization.Language.Get(UIDailyBonusPopup.TOOLTIP, UIDailyBonusPopup.Sheet), info.mainTextElement!.Text);
+            if (backKey) world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+            else world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)info.buttonAccepted!.Transform, null).Center);   // drawn over the popup, it takes the tap
+            world.StepUntil(info.IsWindowCompletelyClosed, 5);
+            Assert.True(popup.IsWindowVisible());
+        }
     }
 
     // A player past the daily bonus's first level starts the day: the popup opens on the map.

@@ -5,8 +5,7 @@ using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Progress;
 
-/// <summary>The map's day slider over the sample story's first day (its first-day rule fills the bar with two
-/// quests to go).</summary>
+/// <summary>The map's day slider over the sample story's first day.</summary>
 public sealed class DaySliderTests
 {
     private static UIDayController Slider() => Engine.Core.Runtime.CurrentOrNull!.Scenes.FindObjectOfType<UIDayController>()!;
@@ -15,29 +14,24 @@ public sealed class DaySliderTests
         slider.compliteText!.ActiveSelf && !slider.gift!.ActiveSelf && !slider.persentText!.SceneObject.ActiveSelf;
 
     [Fact]
-    public void AFullBarShowsTheCompleteLabelOnceItIsReadAgainAndAfterARestart()
+    public void TheBarFillsAQuestAtATimeAndNeverReadsDoneWhileAQuestOfTheDayIsOpenAlsoAfterARestart()
     {
         using var world = new MapWorld();
         HudWindows.AddToMap();
         world.Game.AddStars(10, ignoreSave: false);
-        world.Play("L1D1Bakery1");
-        world.Play("L1D1Mayor");
-        world.Host.StepSeconds(2);
-        Assert.Equal("67%", Slider().persentText!.Text);
-        Assert.False(ShowsComplete(Slider()));
-
-        // The rise to a full bar shows its percentage and the gift; the next reading shows the label.
-        world.Play("L1D1Bakery2");
-        world.Host.StepSeconds(2);
-        Assert.Equal(1f, Slider().CurrentValue);
-        Assert.Equal("100%", Slider().persentText!.Text);
-        world.Play("L1D1Light1");
-        world.Host.StepSeconds(2);
-        Assert.True(ShowsComplete(Slider()), "a full bar still shows its percentage and gift");
+        (string Quest, string Shown)[] steps = [("L1D1Bakery1", "20%"), ("L1D1Mayor", "40%"), ("L1D1Bakery2", "60%"), ("L1D1Light1", "80%")];
+        foreach (var (quest, shown) in steps)
+        {
+            world.Play(quest);
+            world.Host.StepSeconds(2);
+            Assert.Equal(shown, Slider().persentText!.Text);
+            Assert.False(ShowsComplete(Slider()), $"done with {world.Quests().GetCurrentDayPack()!.Quests.Values.Count(q => q.Status != Game.Quests.Quest.State.Complete)} quests open");
+        }
 
         world.Restart();
         HudWindows.AddToMap();
         world.Host.StepSeconds(2);
-        Assert.True(ShowsComplete(Slider()), "a full bar read at start shows its percentage and gift");
+        Assert.Equal("80%", Slider().persentText!.Text);
+        Assert.False(ShowsComplete(Slider()), "the bakery's opening is still to come");
     }
 }

@@ -66,4 +66,29 @@ public sealed class JournalPlayButtonTests
         using (world)
             Assert.False(journal.questJournal!.match3Buttons.Single().SceneObject.ActiveInHierarchy);
     }
+
+    // The training tab's play button leads into the branch through the level-start window, which is drawn under the
+    // journal: the journal closes for it.
+    [Fact]
+    public void ATrainingPlayClosesTheJournalForTheLevelStartWindow()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var training = Quests.Training.TrainingController.Current!;
+        training.isAvailable = training.isTrainingFUEWatched = true;
+        var tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
+        tiger.status = tiger.currentStatus = Quests.Training.Status.unlocked;
+        QuestHud.OpenJournal();
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        world.StepUntil(journal.IsWindowCompletelyOpen, 5);
+        world.Tap(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!);
+        world.Host.StepSeconds(0.5);
+
+        world.Tap(journal.trainingContainer!.Items["tiger_cub"].Find("Play")!);
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.StepUntil(journal.IsWindowCompletelyClosed, 5);
+        Assert.Equal(Match3Type.Training, LevelLoadController.Match3Type);
+    }
 }

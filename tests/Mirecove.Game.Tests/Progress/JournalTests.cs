@@ -33,6 +33,23 @@ public sealed class JournalTests
     }
 
     [Fact]
+    public void TheJournalNamesTheDayAsTheDaySliderDoesInEveryChapter()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        Game.App.Hud.HudWindows.AddToMap();
+        var system = world.Quests();
+        system.CurrentChaperId = "boutique";                  // the second chapter's first day: the story's fourth
+        system.GetCurrentChapter()!.CurrentDayId = 1;
+        world.Host.StepSeconds(1);
+        var slider = Engine.Core.Runtime.CurrentOrNull!.Scenes.FindObjectOfType<Game.Quests.Days.UIDayController>()!;
+        Assert.Equal("Day 4", slider.dayText!.Text);
+
+        var journal = Open(world);
+        Assert.Equal("Day 4", journal.questJournal!.DayNumberText!.Text);
+    }
+
+    [Fact]
     public void TheJournalListsTheDayAndOpensTheTabLastShown()
     {
         UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;

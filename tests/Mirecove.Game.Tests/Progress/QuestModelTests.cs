@@ -260,15 +260,18 @@ public sealed class QuestModelTests
         Assert.Equal(new System.Numerics.Vector3(9, 9, 0), positions.GetPosition("L2D1a"));
     }
 
+    // The bar is full only when every quest of the day that fills it is complete; the first day counts like any other.
     [Theory]
-    [InlineData(1, 6, 2, 0.5f, "50%")]     // the first day of the game counts two quests fewer
-    [InlineData(2, 6, 2, 0.4f, "40%")]
-    [InlineData(2, 6, 6, 1f, "100%")]      // never past a full bar
-    [InlineData(1, 2, 1, 0f, "0%")]        // too short a day for the rule: empty until it is all done
-    [InlineData(1, 2, 2, 1f, "100%")]
-    public void TheDaySliderFillsByTheDaysCompletedQuests(int day, int quests, int completed, float value, string percent)
+    [InlineData(1, 6, 0, 2, 0.333f, "34%")]
+    [InlineData(1, 6, 0, 5, 0.833f, "84%")]
+    [InlineData(2, 5, 0, 4, 0.8f, "80%")]      // one quest to go: not full
+    [InlineData(2, 5, 0, 5, 1f, "100%")]
+    [InlineData(2, 5, 1, 4, 1f, "100%")]       // a quest that fills no bar is left out of both counts
+    [InlineData(2, 1, 1, 0, 0f, "0%")]         // nothing on the day fills the bar
+    public void TheDaySliderFillsByTheDaysCompletedQuests(int day, int quests, int notFilling, int completed, float value, string percent)
     {
-        string Day(int d) => "<day>" + string.Concat(Enumerable.Range(0, quests).Select(i => $"""<quest id="d{d}q{i}" questsOnStart="" questsOnFinish="" />""")) + "</day>";
+        string Day(int d) => "<day>" + string.Concat(Enumerable.Range(0, quests).Select(i =>
+            $"""<quest id="d{d}q{i}" questsOnStart="" questsOnFinish="" progressbar="{(i >= quests - notFilling ? "true" : "false")}" />""")) + "</day>";
         var system = Read(Story(Day(1) + Day(2)));
         system.GetCurrentChapter()!.CurrentDayId = day;
         foreach (var quest in system.GetCurrentDayPack()!.Quests.Values.Take(completed)) quest.Status = Quest.State.Complete;

@@ -13,13 +13,13 @@ public sealed class BotRunTests
 {
     private sealed class World : IDisposable
     {
-        public World(int seed = 3)
+        public World(int seed = 3, string? levels = null)
         {
             Host = HeadlessHost.Create(seed: seed);
             var resources = Host.Runtime.Resources;
             LevelWorld.RegisterLevelRules(resources);
             Host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
-            LevelLoadController.Source = new FolderLevelAssetSource(LevelWorld.LevelsFolder);
+            LevelLoadController.Source = new FolderLevelAssetSource(levels ?? LevelWorld.LevelsFolder);
             Output = Path.Combine(Host.Runtime.Paths.PersistentDataPath, "bot-results");
         }
 
@@ -70,6 +70,26 @@ public sealed class BotRunTests
     }
 
     [Fact]
+    public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot()
+    {
+        using var w = new World();
+        var rows = LevelLoadController.GetBallance()!.groups!.Single(g => g.type == Match3Type.Default).levels!;
+        var numbers = rows.Select(r => int.Parse(r!.levelId!["st".Length..])).ToList();
+        int last = numbers.Max();
+        // One row and one file for each level, with no gap: a player who wins a level always has the next one.
+        Assert.Equal(Enumerable.Range(1, last), numbers.Order());
+        Assert.Equal(Enumerable.Range(1, last), Directory.GetFiles(Path.Combine(LevelWorld.LevelsFolder, "Levels"), "st*.xml")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)[2..])).Order());
+
+        string? said = null;
+        var results = BotRun.Play(w.Host.Runtime, w.Options(1, last, 2) with { Pictures = false }, say: s => said = s);
+
+        Assert.Null(said);
+        Assert.Equal(Enumerable.Range(1, last), results.Select(r => r.Level));
+        Assert.All(results, r => Assert.True(r.Wins > 0, $"level {r.Level} was not won in {r.Runs} attempts"));
+    }
+
+    [Fact]
     public void AnAttemptThatRunsOutOfMovesIsRecordedAsLostAndTheRunGoesOn()
     {
         using var w = new World();
@@ -79,4 +99,51 @@ public sealed class BotRunTests
         Assert.Equal(3, LevelStat.ReadData(Path.Combine(w.Output, "levelstat.txt"))[1].Count);
         Assert.Equal(3, w.Logs.Count(l => l.Contains("the moves ran out")));
     }
+
+    // Boards without a line to make or refill; the goal is three orange chips. The session does not shuffle a board
+    // holding a free dart (here on a conveyor ring): the dart is played. Two cells can never hold a move: the
+    // session gives up reloading them, and the bot its attempts.
+    [Theory]
+    [InlineData("dart", 2)]
+    [InlineData("dead", 0)]
+    public void ABoardThatOffersNoLineIsPlayedWithItsDartOrGivenUpAsStuckAndTheRunGoesOn(string board, int wins)
+    {
+        string[][] cells = board switch
+        {
+            "dart" => Rows("23013", "00D00", "31012", "21321", "20330"),
+            _ => Rows("01"),
+        };
+        string levels = Path.Combine(Path.GetTempPath(), "mirecove-bot-board-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(levels, "Levels"));
+        File.WriteAllText(Path.Combine(levels, "Levels", "st001.xml"), $"""
+            <?xml version="1.0" encoding="utf-8"?>
+            <root><Level complexity="1"><LevelId>st001</LevelId>{string.Concat(cells.Select(r => "<Row>" + string.Concat(r) + "</Row>"))}
+            <Fruits><fruit color="0" chance="100" /><fruit color="1" chance="100" /><fruit color="2" chance="100" /><fruit color="3" chance="100" /></Fruits>
+            <Goal1 fruit="0" sum="3" /></Level></root>
+            """);
+        try
+        {
+            using var w = new World(levels: levels);
+            string? said = null;
+            var level = Assert.Single(BotRun.Play(w.Host.Runtime, w.Options(1, 1, 2), say: s => said = s));
+
+            Assert.Null(said);
+            Assert.Equal(wins, level.Wins);
+            Assert.Equal(2 - wins, w.Logs.Count(l => l.Contains("Level 1: stuck after 0 moves")));
+        }
+        finally
+        {
+            Directory.Delete(levels, recursive: true);
+        }
+
+        // 'D' is a dart; the eight cells round the centre are a conveyor ring.
+        static string[][] Rows(params string[] rows) => [.. rows.Select((row, y) => row.Select((c, x) =>
+        {
+            int ring = Array.IndexOf(Ring, (x, y));
+            string conveyor = ring < 0 ? "" : $""" streamNum="1" streamLen="{ring + 1}" streamCel="true" """;
+            return c == 'D' ? $"""<Clmn cell="true" bombPower="6"{conveyor}/>""" : $"""<Clmn cell="true" fruit="{c}"{conveyor}/>""";
+        }).ToArray())];
+    }
+
+    private static readonly (int x, int y)[] Ring = [(1, 1), (2, 1), (3, 1), (3, 2), (3, 3), (2, 3), (1, 3), (1, 2)];
 }

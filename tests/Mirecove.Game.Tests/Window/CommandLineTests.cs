@@ -26,6 +26,17 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--profile=../up", 2, "Profile names hold only letters")]
     [InlineData("--data=FILE", 4, "that is a file, not a folder")]
     [InlineData("--data=FILE/below", 4, "cannot keep its data in")]
+    [InlineData("--frames=abc", 2, "--frames needs a whole number of 0 or more, not 'abc'")]
+    [InlineData("--bot|1|--out|FILE", 4, "that is a file, not a folder")]
+    [InlineData("--bot|1|--out=FILE/below", 4, "The results cannot be written to")]
+    [InlineData("--bot|1|--frobnicate", 2, "Unrecognized command or argument '--frobnicate'")]
+    [InlineData("--bot|1-x", 2, "--bot needs the levels to play")]
+    [InlineData("--bot|1|--runs|0", 2, "--runs needs a whole number of 1 or more")]
+    [InlineData("--bot|1|--seed=one", 2, "--seed needs a number")]
+    [InlineData("--bot|1|--bombs|12345", 2, "--bombs needs up to four digits")]
+    [InlineData("--bot|1|--help", 0, "--runs <N>")]
+    [InlineData("--screenshots|1|--frobnicate", 2, "Unrecognized command or argument '--frobnicate'")]
+    [InlineData("--screenshots|5-1", 2, "--screenshots needs the levels to play")]
     public void ABadCommandLineStopsTheStartWithAClearMessage(string args, int code, string message)
     {
         Directory.CreateDirectory(_data);
@@ -45,6 +56,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--level|1", null)]
     [InlineData("--map", null)]
     [InlineData("--level|1", ":4321")]   // named, but no X server there
+    [InlineData("--screenshots|75-76", null)]
     public void WithoutADisplayTheProgramSaysItNeedsOneAndExits(string args, string? display)
     {
         var (exit, output) = SmokeProgram.Exec(args.Split('|'), Environment(display), TimeSpan.FromSeconds(60));

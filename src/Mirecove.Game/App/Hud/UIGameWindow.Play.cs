@@ -63,7 +63,9 @@ public partial class UIGameWindow
     {
         if (ActionManager.IsCutsceneRunning) return;
         var windows = UIMainController.Instance;
-        if (windows?.HasWindow(WindowNames.Laptop) == true && windows.GetWindow(WindowNames.Laptop) is { } laptop && laptop.IsWindowVisible()) laptop.CloseWindow();
+        // The laptop and the journal start levels too; the level-start window is drawn under them, so they close first.
+        foreach (string name in (ReadOnlySpan<string>)[WindowNames.Laptop, Quests.Journal.UIQuestJournalWindow.NAME])
+            if (windows?.HasWindow(name) == true && windows.GetWindow(name) is { } open && open.IsWindowVisible()) open.CloseWindow();
         int last = settings?.GetMaxMatch3Level(LevelLoadController.Match3Type, LevelLoadController.LevelKey) ?? 0;
         if (checkMaxLevel && last > 0 && LevelLoadController.CurrentLevel >= last
             && windows?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup) is { } maxLevel)

@@ -50,8 +50,8 @@ public sealed partial class GameController
 
     /// <summary>
     /// Buys <paramref name="boosterCount"/> boosters for the catalogue's pack price (whatever the count) as the product
-    /// of the booster's pack, reported as a booster purchase and coins spent; false and nothing changed when the coins do not suffice or
-    /// there is no pack. <paramref name="fromMatch3"/> does not change the purchase.
+    /// of the booster's pack, reported as a booster purchase and coins spent; false and nothing changed when the coins
+    /// do not suffice or there is no pack. <paramref name="fromMatch3"/> does not change the purchase.
     /// </summary>
     public bool TryBuy3Boosters(BoosterType boosterType, bool fromMatch3, int boosterCount) =>
         TryBuyBoosters(boosterType, boosterCount, BoostersSettings?.GetBoosterPrice(boosterType) ?? 9999);

@@ -77,6 +77,12 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>The HUD's gift button while today's gift is due; pressing it opens the popup.</summary>
     public UIDailyBonusButton? DailyButton => _dailyButton is { IsDestroyed: false } button ? button : null;
 
+    /// <summary>The popup closed: while today's gift is still due, the HUD's button is back (its press took it away).</summary>
+    public void OnPopupClosed()
+    {
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == GameController.LocScene) ShowButton();
+    }
+
     private void ShowButton()
     {
         if (DailyButton is not null) return;

@@ -34,7 +34,7 @@ public static class DailyBonusWindows
         back.SetParent(body, worldPositionStays: false);
         var info = Button("Info", RectBox.At(TextAnchor.UpperLeft, 80, 80, 16, -16), AcceptColor, "i", out _);
         info.SetParent(back, worldPositionStays: false);
-        OnClick(info, window.ShowTooltip);
+        window.InfoButton = info;
 
         var days = new UIElement("Days") { Box = RectBox.At(TextAnchor.UpperCenter, 940, 200, 0, -120) };
         days.SetParent(body, worldPositionStays: false);
@@ -44,7 +44,9 @@ public static class DailyBonusWindows
             float size = big ? 140 : 112;
             var slot = EconomyWindows.GiftSlot("Day" + (i + 1), RectBox.At(TextAnchor.MiddleLeft, size, size, i * 130 + (big ? 4 : 10), 10), out var gift);
             slot.SetParent(days, worldPositionStays: false);
-            gift._currentQuestionMark = EconomyArt.Gift;
+            // A day's box carries no mark of its own: today's and the coming day's boxes are framed.
+            slot.Find("QuestionMark")?.SetActive(false);
+            gift._questionMark = null;
             var label = Text("DayLabel", RectBox.At(TextAnchor.LowerCenter, 130, 40, 0, -46), 30, TitleColor, DayText(i + 1));
             label.SetParent(slot, worldPositionStays: false);
         }
@@ -55,12 +57,13 @@ public static class DailyBonusWindows
         window.RotorTemplate.SetParent(body, worldPositionStays: false);
         window.BigRotorTemplate.SetParent(body, worldPositionStays: false);
 
-        // The slot machine's lever, right of the claim button: the knob pulls the arm down.
-        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 240, -60, 30) };
+        // The slot machine's lever, right of the claim button and under the seventh day's label: the knob pulls the
+        // arm down.
+        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 200, -60, 30) };
         lever.SetParent(back, worldPositionStays: false);
         var socket = new Panel("Socket") { Box = RectBox.At(TextAnchor.LowerCenter, 90, 60, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
         socket.SetParent(lever, worldPositionStays: false);
-        var arm = new UIElement("Arm") { Box = RectBox.At(TextAnchor.LowerCenter, 24, 200, 0, 40) };
+        var arm = new UIElement("Arm") { Box = RectBox.At(TextAnchor.LowerCenter, 24, 160, 0, 40) };
         arm.SetParent(lever, worldPositionStays: false);
         ((Engine.UI.RectTransform)arm.Transform).Pivot = new System.Numerics.Vector2(0.5f, 0f);
         new Panel("Stick") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#9AA3AD") }.SetParent(arm, worldPositionStays: false);

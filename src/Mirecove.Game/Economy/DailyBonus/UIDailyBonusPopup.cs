@@ -25,6 +25,7 @@ namespace Mirecove.Game.Economy.DailyBonus;
 /// </summary>
 public class UIDailyBonusPopup : UIAdvertisementPopup
 {
+    public const string TITLE = "DailyBonus.Title";
     public const string TOOLTIP = "DailyBonus.Tooltip";
     public const string TOOLTIP_BUTTON = "DailyBonus.Tooltip.Button";
     public const string CHECK_CONNECTION = "DailyBonus.Tooltip.CheckConnection";
@@ -39,6 +40,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     public int circleNumber;
     public int index;
     public SceneObject? RotateButton;
+    public SceneObject? InfoButton;
     public SceneObject? RotorTemplate;
     public SceneObject? BigRotorTemplate;
     public SceneObject? _rotor;
@@ -63,6 +65,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
         base.CreateWindow();
         RotateButton?.GetComponent<Button>()?.OnClick.AddListener(PlayLeverAnimation);
         ClaimButton?.GetComponent<Button>()?.OnClick.AddListener(ApplyReward);
+        InfoButton?.GetComponent<Button>()?.OnClick.AddListener(ShowTooltip);
         getButton?.OnClick.AddListener(() => CloseWindow(new PopupCallbackParameters(PopupCallbackType.Denied)));
         // The slots are shown, not tapped: the claim button takes the gift.
         foreach (var slot in Gifts) slot.giftButton?.OnClick.RemoveAllListeners();
@@ -89,6 +92,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
         else UIMainController.Instance?.ShowHUD();
         if (getButton is not null) getButton.Interactable = true;
         base.CloseWindow();
+        Bonus?.OnPopupClosed();
     }
 
     private static IEnumerator<Wait> RaiseMusic()
@@ -273,10 +277,13 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     /// <summary>Why the bonus waits: the trusted time could not be read.</summary>
     public void ShowCheckConnectionTooltip() => Tooltip(CHECK_CONNECTION, CHECK_CONNECTION_BUTTON);
 
-    private void Tooltip(string title, string button)
+    // Over the popup: its title, the explanation and one button that closes it.
+    private void Tooltip(string text, string button)
     {
         m_tooltipPopup ??= UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
-        m_tooltipPopup?.OpenPopup(null, Text(title), Text(button), null, null);
+        if (m_tooltipPopup is null) return;
+        m_tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
+        m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();
     }
 
     private static string Text(string key) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : key;

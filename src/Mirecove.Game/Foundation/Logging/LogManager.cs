@@ -10,8 +10,9 @@ namespace LogSystem;
 /// <summary>
 /// Copies the world's log messages of chosen types into "Logs/log0.txt" under the persistent-data folder, one file per
 /// launch, keeping the files of <c>sessionsCount</c> earlier launches (log1 is the one before), and uploads them to
-/// the back-end on request. A launch writes at most <c>maxLaunchBytes</c>; then one line says the log was cut. Sits on an object of its own; on creation it publishes itself as <see cref="Instance"/>,
-/// rotates the files and opens log0 (whether or not writing is enabled). Owns the open file until destroyed.
+/// the back-end on request. A launch writes at most <c>maxLaunchBytes</c>; then one line says the log was cut. Sits
+/// on an object of its own; on creation it publishes itself as <see cref="Instance"/>, rotates the files and opens
+/// log0 (whether or not writing is enabled). Owns the open file until destroyed.
 /// </summary>
 public sealed partial class LogManager : Component
 {
@@ -21,10 +22,9 @@ public sealed partial class LogManager : Component
     public const string LOG_FORMAT = "{3}\t{0} {1}\n{2}";
     public const string SERVER_URL_FORMAT = "{0}v2/send/log/{1}_{2}";
     public const int CURRENT_SESSION_NUMBER = 0;
-
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
     public const string CUT_FORMAT = "The log is cut here: this launch wrote {0} bytes, the most it may write.";
 
+    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
     private bool _subscribed;
     private bool _openedOnce;
     private long _written;

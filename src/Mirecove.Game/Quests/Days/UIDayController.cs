@@ -45,16 +45,13 @@ public sealed class UIDayController : Component
     // read as at start (a full bar shows the complete label) instead of filling up.
     private bool _startReading = true;
 
-    /// <summary>The bar's value for the current day: its complete counted quests ÷ (quests − 1), or − 2 on the first
-    /// day of the game, held to 0–1 (a day too short for the rule counts as done when all its quests are).</summary>
+    /// <summary>The bar's value for the current day: the share of its quests that fill the bar which are complete
+    /// (full only once every one of them is); a day without such quests reads empty.</summary>
     public static float BarValue(QuestSystem? system)
     {
         if (system?.GetCurrentDayPack() is not { } day) return 0;
-        int completed = day.GetCompletedQuestsCount();
         int total = day.Quests.Values.Count(q => !q.DontFillProgressBar);
-        int divisor = day.GetTotalQuestsCount() - (system.GetCurrentDay() == 1 ? 2 : 1);
-        if (divisor <= 0) return total > 0 && completed >= total ? 1 : 0;
-        return Math.Clamp(completed / (float)divisor, 0, 1);
+        return total == 0 ? 0 : Math.Clamp(day.GetCompletedQuestsCount() / (float)total, 0, 1);
     }
 
     public static string Percent(float value) => string.Format(CultureInfo.InvariantCulture, "{0}%", (int)MathF.Ceiling(value * 100 - 0.0001f));
@@ -67,7 +64,6 @@ public sealed class UIDayController : Component
         SetBar(_curentValue);
         if (persentText is not null) persentText.Text = Percent(_curentValue);
         UpdateDayText(system?.GetCurrentChapter());
-        // A full bar reads done, though the rule fills it before the day's last quest (its gift comes with that one).
         if (_curentValue == 1f) CompleteUI();
         else UpdateUI();
         _signature = Signature();

@@ -14,6 +14,11 @@ public sealed partial class Bot
     /// <summary>Moves an attempt gets when the level has no entry in <see cref="LevelsLimits"/>.</summary>
     public const int DefaultMovesLimit = 100;
 
+    /// <summary>Game seconds a board at rest may offer the bot no move before the attempt is given up as stuck.</summary>
+    public const float StuckSeconds = 10f;
+
+    private const float IdlePoll = 0.25f;
+
     /// <summary>Starts one attempt on the level in play; a level whose logic is not a collect-goal logic ends the run.</summary>
     public void Work()
     {
@@ -37,6 +42,7 @@ public sealed partial class Bot
         SessionAssistant.MovesCount = currMovesLimit;
         if (collectLogic is { } l) l.TimeLeft = 2000;
         movesCount = 0;
+        float idle = 0;
 
         while (true)
         {
@@ -51,13 +57,19 @@ public sealed partial class Bot
                 continue;
             }
             var moves = BuildCandidates();
-            if (!moves.Exists(static m => !m.powerup) && !moves.Exists(static m => m.typeOfMove is BombInPlace or BombSwapped or RainbowSwapped))
+            if (moves.Count == 0)
             {
-                int events = SessionAssistant.EventCount;
-                yield return Wait.Until(() => SessionAssistant.EventCount > events || SessionAssistant.main is not { isPlaying: true });
-                yield return Wait.Seconds(0.1);
+                // Nothing to play: the session shuffles such a board, unless a power-up it cannot reach stands on it.
+                if (idle >= StuckSeconds)
+                {
+                    EndAttempt(won: false, stuck: true);
+                    yield break;
+                }
+                yield return Wait.Seconds(IdlePoll);
+                idle += IdlePoll;
                 continue;
             }
+            idle = 0;
             Score(moves);
             var best = FindBestMove(moves);
             var chip = Board.GetChip(best.fromX, best.fromY);
@@ -79,10 +91,11 @@ public sealed partial class Bot
     }
 
     // Records the attempt, ends the session and schedules the restart, the next level or the end of the run.
-    private void EndAttempt(bool won)
+    private void EndAttempt(bool won, bool stuck = false)
     {
         int level = LevelLoadController.loadedLevelNum;
         if (won) winsHistory.Add(movesCount);
+        else if (stuck) Log.Warning($"[Bot.EndAttempt] Level {level}: stuck after {movesCount} moves, the board offering no move for {StuckSeconds} s; the attempt counts as lost.");
         else Log.Warning($"[Bot.EndAttempt] Level {level}: the moves ran out after {movesCount} moves with the goals not met.");
         var attempt = new BotAttempt(level, won, movesCount, currMovesLimit);
         Attempts.Add(attempt);

@@ -66,9 +66,10 @@ public static class BotRun
             say?.Invoke("The levels could not be loaded" + (failed.Count > 0 ? ": " + string.Join(", ", failed) : "."));
             return null;
         }
-        if (LevelLoadController.GetFieldData(options.FirstLevel, false) is null)
+        for (int level = options.FirstLevel; level <= options.LastLevel; level++)
         {
-            say?.Invoke($"There is no level {options.FirstLevel}.");
+            if (LevelLoadController.GetFieldData(level, false) is not null) continue;
+            say?.Invoke($"There is no level {level}: the run plays only levels that exist.");
             return null;
         }
 
@@ -89,7 +90,12 @@ public static class BotRun
         string? stopped = null;
         bool over = false;
         long sinceAttempt = 0;
-        bot.AttemptEnded += _ => { sinceAttempt = 0; progress?.Invoke(++done, total); };
+        bot.AttemptEnded += _ =>
+        {
+            sinceAttempt = 0;
+            done += 1;
+            progress?.Invoke(done, total);
+        };
         bot.LevelEnded += (figures, movesInLevel) => results.Add(Result(bot, figures, movesInLevel, options));
         bot.RunEnded += error => { over = true; stopped = error; };
 

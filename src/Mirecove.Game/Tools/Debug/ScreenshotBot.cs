@@ -56,11 +56,13 @@ public sealed class ScreenshotBot : Component
         {
             Errors.Add($"level {level}: {error}");
             Log.Error($"[ScreenshotBot.MakeScreenShot] Level {level} was not loaded: {error}");
+            yield break;
         }
+        // The balance row of the level loaded (rows go by level name, not by place: a branch may skip levels).
+        var row = LevelLoadController.currLevelBalance;
         yield return Wait.Seconds(settleSeconds);
-        if (level >= (LevelLoadController.CurrLevelBalanceGroup?.levels?.Length ?? 0)) yield break;
         HUDController.SetLevelNum(level);
-        HUDController.SetMovesCount(LevelLoadController.CurrLevelBalanceGroup!.levels![level].steps);
+        if (row is { steps: > 0 }) HUDController.SetMovesCount(row.steps);
         string path = string.Format(settings.path, level);
         try
         {

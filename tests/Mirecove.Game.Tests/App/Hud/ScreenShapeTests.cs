@@ -79,6 +79,29 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each
+    // (a piece priced in coins and stars, as the sun dress is).
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheWardrobeListStandsAboveItsBackButton(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        var laptop = HudWorld.Window<Game.App.Hud.UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop);
+        laptop.OpenWindow();
+        world.StepUntil(laptop.IsWindowCompletelyOpen, 2);
+        world.Tap(laptop.wardrobeButton!.SceneObject);
+        world.Host.StepSeconds(1);
+
+        var list = laptop.wardrobePages!.container!.elementsRoot!.SceneObject;
+        foreach (var entry in list.Children) entry.Find("ForSale/Price1")?.SetActive(true);
+        world.Host.StepFrames(2);
+        var pieces = list.Children.Where(c => c.ActiveSelf).Select((c, i) => ("piece " + i, (SceneObject?)c)).Append(("Back", laptop.wardrobeClose!.SceneObject)).ToList();
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, pieces);
+        Assert.Equal(pieces.Count, shown.Count);
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
     private static BaseCharacter Held(string name)
     {
         var figure = GameController.Instance!.GetCharacterByName(name, false)!;

@@ -125,6 +125,24 @@ public sealed class LevelStartWindowTests
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }
 
+    // Level 12 unlocks the iron, a booster of the level's own: the level presents it, the start window shows none of it.
+    [Fact]
+    public void AnInLevelBoosterUnlockedAtThePlayersLevelShowsNothingOnTheStartWindow()
+    {
+        var (world, window, game) = OnTheMap(playerLevel: 12, coins: 0);
+        using var _ = world;
+        world.Tap(window.closeButton!);
+        world.StepUntil(window.IsWindowCompletelyClosed, 2);
+        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(BoosterType.Iron));
+
+        window = UIMatch3TaskWindow.OpenForLevel(12)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 2);
+
+        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.GameFUE)?.IsWindowVisible() == true);
+        Assert.DoesNotContain(window.boosterElements, e => e.Current == UIStartBoosterElement.Look.Free);
+        Assert.Empty(game.GetProgress().ScheduledFUEs);
+    }
+
     [Fact]
     public void TheOlderStartWindowShowsThePlayersLevelAddsATaskLineAndItsPlayStartsTheLevel()
     {

@@ -45,7 +45,7 @@ public static class FailDealGoods
     };
 
     /// <summary>A good's view: its picture of <paramref name="size"/> with the count under it when above 1.</summary>
-    public static UIElement View(Good good, int count, float size = 110)
+    public static UIElement View(Good good, int count, float size = 100)
     {
         var root = new UIElement("Good" + good) { Box = RectBox.Centered(size + 20, size + 50) };
         var picture = Picture(good, size);
@@ -72,7 +72,7 @@ public static class FailDealGoods
         }
         int radius = 1 + (int)good;
         // The round bomb of the board: its glow grows and changes colour with the radius.
-        root.Children.Add(Part(BoardArt.GLOW, size, 0, 0, 0.85f + 0.1f * radius, BoardDressing.BombGlow(radius)));
+        root.Children.Add(Part(BoardArt.GLOW, size, 0, 0, 1.2f + 0.1f * radius, BoardDressing.BombGlow(radius)));
         root.Children.Add(Part(BoardArt.ROUND_BOMB, size, 0, 0, 0.8f, Color.White));
         root.Children.Add(Part(BoardArt.BOMB_SHINE, size, -0.14f, 0.14f, 0.2f, Color.White));
         root.Children.Add(Part(BoardArt.FUSE_SPARK, size, 0.24f, 0.28f, 0.3f, Color.White));

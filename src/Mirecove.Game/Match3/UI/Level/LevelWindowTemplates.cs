@@ -98,14 +98,14 @@ public static class LevelWindowTemplates
         Goals(body, window, 160);
         // The row of goods the offer grants, then its price.
         var offer = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        var goods = Row("Goods", RectBox.Centered(540, 200, -90, 0), 24);
+        var goods = Row("Goods", RectBox.Centered(560, 200, -80, 0), 16);
         offer.Children.Add(goods);
         var plus = Text("Plus", RectBox.Centered(40, 80), 64, TitleColor);
         plus.Text = "+";
         plus.SetActive(false);
         offer.Children.Add(plus);
-        offer.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
-        var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
+        offer.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 245, 0));
+        var price = FitNumber(Text("Price", RectBox.Centered(120, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, Match3Hud.Key("FailOffer.Buy", "Play on"), out _);
@@ -120,7 +120,7 @@ public static class LevelWindowTemplates
         window.closeButton = give;
         if (window is UITimeUpWindow timeUp)
         {
-            var seconds = Text("Seconds", RectBox.Centered(180, 100), 60, TitleColor);
+            var seconds = Text("Seconds", RectBox.Centered(150, 100), 56, TitleColor);
             goods.Children.Add(seconds);
             timeUp.BonusText = seconds.TextBlock;
         }

@@ -152,15 +152,17 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         LevelTasksContainer is null ? [] : LevelTasksContainer.SceneObject.Children.Select(c => c.GetComponent<UICollectTaskInfo>()).OfType<UICollectTaskInfo>().ToList();
 
     /// <summary>A booster unlocked at the player's level with its tutorial scheduled: its element shows "free" this
-    /// once, and the tutorial is taken from the schedule.</summary>
+    /// once, and the tutorial is taken from the schedule. A booster of the level's own (iron, scissors, shuffle) has no
+    /// element here: the level presents it, and this window shows nothing of it.</summary>
     public void CheckForFUE()
     {
         fueTime = false;
         if (Game() is not { BoostersSettings: { } catalogue } game || !catalogue.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return;
         string tutorial = GameController.GetUnlockBoosterFUEKey(type);
         if (StorageController.Instance?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
+        if (GetBoosterElementByType(type) is not { } element) return;
         fueTime = true;
-        if (GetBoosterElementByType(type) is { } element) element.InFue = true;
+        element.InFue = true;
         if (Map.Tutorials.GameFUETemplates.Window() is { } fue && fue.HasFUE(tutorial))
         {
             fue.OpenWindow();
