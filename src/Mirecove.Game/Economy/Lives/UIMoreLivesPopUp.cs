@@ -17,12 +17,14 @@ namespace Mirecove.Game.Economy.Lives;
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
-    public const string NotEnoughCoinsKey = "GetMoreLives.NotEnoughCoins";
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
+
+    /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
+    public Foundation.Util.IntConstant buySourceId = new() { key = Analytics.AnalyticsConstants.CATEGORY_LOCATION };
     public Button? closeButton;
     public Ads.UIAdvertisementButton? adButton;
     private GameController? _game;
@@ -97,6 +99,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (game.TryBuyWithCoins(price, () =>
             {
                 game.RefillHearts();
+                Products.ProductTracking.TrackCoinsSpentOutsideLevel(price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+                    Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))
@@ -111,8 +115,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
             bank.OpenPopup(_ => OpenPopup(kept, false), false);
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIHintPopup>(WindowNames.HintPopup) is { } hint)
-            hint.OpenPopup(null, Language.Has(NotEnoughCoinsKey, "Common") ? Language.Get(NotEnoughCoinsKey, "Common") : "Not enough coins", 2f);
+        Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
     }
 
     // The watched video's heart is paid by the video service; a waiting level start goes on with it.
