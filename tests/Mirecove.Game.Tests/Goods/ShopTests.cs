@@ -100,8 +100,11 @@ public sealed class ShopTests
         var (world, shop) = OpenShop();
         using var _ = world;
         var game = world.Game!;
+        var moved = Mirecove.Game.Tests.Analytics.MovementRecorder.Attach();
         View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
         Answer(world, "Accept");
+        var (store, _, trigger, source, _, left) = Mirecove.Game.Tests.Analytics.MovementRecorder.CoinsSpent(Assert.Single(moved.All));
+        Assert.Equal((5, "Fountain", "shop", game.GetCoins()), (store, trigger, source, left));
         game.SetCurrency(1000, SoftCurrencyType.Coins);
 
         var fountain = ShopController.Instance!.GetShopItemByKey("Fountain")!;
@@ -110,6 +113,7 @@ public sealed class ShopTests
 
         Assert.Equal(1000, game.GetCoins());
         Assert.Equal(Status.bought, fountain.status);
+        Assert.Single(moved.All);                                          // nothing paid, nothing reported
     }
 
     // how the player came to own the bakery's berry look before opening the coin shop

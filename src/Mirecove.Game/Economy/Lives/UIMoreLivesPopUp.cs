@@ -23,6 +23,9 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public UIUpdater? _timerUpdater;
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
+
+    /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
+    public Foundation.Util.IntConstant buySourceId = new() { key = Analytics.AnalyticsConstants.CATEGORY_LOCATION };
     public Button? closeButton;
     public Ads.UIAdvertisementButton? adButton;
     private GameController? _game;
@@ -97,6 +100,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (game.TryBuyWithCoins(price, () =>
             {
                 game.RefillHearts();
+                Products.ProductTracking.TrackCoinsSpentOutsideLevel(price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+                    Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))

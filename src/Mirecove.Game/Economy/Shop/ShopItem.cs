@@ -83,12 +83,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
         ShopController.Instance?.BuyShopItem(key);
         if (status == Status.bought) OnBought();
         StorageController.Instance?.SaveAll(false);
-        ProductTracking.Report(() => new TrackProductData
-        {
-            productId = 1, productName = "Coins", product_action_id = ProductTracking.Spent, movement_source_type_id = 5,
-            amount = price.value, priceCoins = price.value, action = ProductTracking.ActionSpend, movement_source_id = "Location",
-            triggerId = key, triggerSourceId = "shop", product_balance = game.GetCoins(),
-        });
+        ProductTracking.TrackCoinsSpentOutsideLevel(price.value, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE, key, "shop");
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
     }
 
