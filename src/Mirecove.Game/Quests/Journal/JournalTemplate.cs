@@ -34,7 +34,8 @@ public static class JournalTemplate
             var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, 152, 70, 16 + i * 158, -100), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
             label.FontSize = 26;
             body.Children.Add(tab);
-            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 44);
+            // Half over the tab's top edge, inside its width: the tabs stand side by side.
+            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 40, box: RectBox.At(TextAnchor.UpperRight, 40, 40, -4, 20));
             window.tabToggles[i] = tab;
         }
         var area = new UIElement("Pages") { Box = RectBox.Fill(new Insets(20, 190, 20, 20)) };

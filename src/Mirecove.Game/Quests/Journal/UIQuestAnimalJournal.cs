@@ -92,7 +92,7 @@ public sealed class UIAnimalAreaContainer : Component
         var check = new Panel("Check") { Box = RectBox.At(TextAnchor.MiddleRight, 56, 56, -20, 0), BackgroundName = QuestArt.Check };
         check.Image.RaycastTarget = false;
         item.Children.Add(check);
-        BadgeView.Attach(item, UINotificationNames.Names.AreasNode, key, size: 44);
+        BadgeView.Attach(item, UINotificationNames.Names.AreasNode, key, size: 44, box: RectBox.At(TextAnchor.MiddleRight, 44, 44, -90, 0));
         item.SetParent(itemsRoot, worldPositionStays: false);
         WindowKit.OnClick(item, () => Choose(key));
         _items[key] = item;

@@ -16,11 +16,12 @@ public static class BadgeView
         sprites.Register(Sprite, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 48, Height = 48, Fill = Color.FromHex("#E53935"), OutlineWidth = 3, OutlineColor = Color.White });
     }
 
-    /// <summary>Puts a badge on <paramref name="button"/> that shows the counter of that name and id.</summary>
-    public static UINotification Attach(UIElement button, UINotificationNames.Names name, string specialID = "", float size = 56)
+    /// <summary>Puts a badge on <paramref name="button"/> that shows the counter of that name and id: over its
+    /// upper-right corner, or at <paramref name="box"/> (a square of <paramref name="size"/>) where neighbours are close.</summary>
+    public static UINotification Attach(UIElement button, UINotificationNames.Names name, string specialID = "", float size = 56, RectBox? box = null)
     {
         Register(Graphics.Of(button.Runtime).Sprites);
-        var holder = new UIElement("Badge_" + name) { Box = RectBox.At(TextAnchor.UpperRight, size, size, size / 4, size / 4) };
+        var holder = new UIElement("Badge_" + name) { Box = box ?? RectBox.At(TextAnchor.UpperRight, size, size, size / 4, size / 4) };
         holder.SetParent(button, worldPositionStays: false);
         var dot = new Panel("Dot") { Box = RectBox.Fill(), BackgroundName = Sprite };
         dot.Image.RaycastTarget = false;
