@@ -80,7 +80,8 @@ public static class QuestHud
         var limit = Map.Interaction.MapHudBands.Limit(canvas);
         // Bubbles off the screen wait here, at the left edge, where no HUD button stands between the day slider and
         // the shop (the right edge holds the settings column, the letters, the daily gift and the journal).
-        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 + 20, AnchorY) };
+        // Half the unfolded card's width from the edge, so a waiting bubble's card shows whole too.
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.CardWidth * UILocationQuestElement.AnchorScale / 2 + 10, AnchorY) };
         anchor.SetParent(canvas, worldPositionStays: false);
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);
