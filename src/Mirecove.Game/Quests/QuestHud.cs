@@ -7,6 +7,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Quests.Bubbles;
@@ -123,6 +124,9 @@ public static class QuestHud
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(canvas, worldPositionStays: false);
+        // What waits in the journal: the day's quests, the areas' quests and the ready businesses together (half out
+        // of the left edge, level with the top: the daily gift stands right above the button).
+        BadgeView.Attach(button, UINotificationNames.Names.MainJournal, box: RectBox.At(TextAnchor.UpperLeft, 56, 56, -28, 0));
         OnClick(button, OpenJournal);
         canvas.AddComponent(new FollowHudGroup { content = button });
     }
