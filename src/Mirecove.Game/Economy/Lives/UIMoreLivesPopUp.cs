@@ -17,7 +17,6 @@ namespace Mirecove.Game.Economy.Lives;
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
-    public const string NotEnoughCoinsKey = "GetMoreLives.NotEnoughCoins";
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
@@ -117,8 +116,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
             bank.OpenPopup(_ => OpenPopup(kept, false), false);
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIHintPopup>(WindowNames.HintPopup) is { } hint)
-            hint.OpenPopup(null, Language.Has(NotEnoughCoinsKey, "Common") ? Language.Get(NotEnoughCoinsKey, "Common") : "Not enough coins", 2f);
+        Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
     }
 
     // The watched video's heart is paid by the video service; a waiting level start goes on with it.

@@ -123,6 +123,14 @@ public static class WindowKit
         return panel;
     }
 
+    /// <summary>The window's close button, an "X" in the body's upper right corner, named "Close".</summary>
+    public static Panel CloseButton(UIElement body)
+    {
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        close.SetParent(body, worldPositionStays: false);
+        return close;
+    }
+
     private static void Fades(UIElement element, float shown)
     {
         element.AddComponent(new UITweenAnimation
