@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Story.Characters;
@@ -8,8 +9,8 @@ using Mirecove.Game.Tests.Content;
 
 namespace Mirecove.Game.Tests.Map;
 
-/// <summary>The shipped town's plan: nothing that stands (a building at any stage, a bought decoration) is put on a
-/// road, across a car's lane or across a walker's path.</summary>
+/// <summary>The shipped town's plan: nothing that stands (a building at any stage, a bought decoration, a business
+/// placed in a build zone) is put on a road, across a car's lane or across a walker's path, nor on another.</summary>
 public sealed class TownPlanTests
 {
     // A car is about this far across from its lane's line; a walker's feet about this far from its path.
@@ -17,7 +18,10 @@ public sealed class TownPlanTests
     private const float WalkerHalfWidth = 0.15f;
 
     private static readonly string[] Things = LocationLayout.Plots
-        .SelectMany(p => p.Decors.Length > 0 ? new[] { p.Name, p.Name + " decoration" } : [p.Name]).ToArray();
+        .SelectMany(p => p.Decors.Length > 0 ? new[] { p.Name, p.Name + " decoration" } : [p.Name])
+        .Concat(SampleZones.Make().Select(z => ZoneName + z.id)).ToArray();
+
+    private const string ZoneName = "build zone ";
 
     public static TheoryData<string> Standing() => new(Things);
 
@@ -51,6 +55,15 @@ public sealed class TownPlanTests
     }
 
     [Fact]
+    public void NoBuildZoneLiesOnABuildingADecorationOrAnotherZone()
+    {
+        var overlaps = Things.Where(z => z.StartsWith(ZoneName, StringComparison.Ordinal))
+            .SelectMany(zone => Things.Where(other => other != zone && Overlaps(Box(zone), Box(other))).Select(other => $"{zone} lies on {other}"))
+            .ToList();
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+    }
+
+    [Fact]
     public void TheWalkCheckSeesAnEdgeAcrossABuilding()
     {
         var plot = LocationLayout.Plots[0];
@@ -73,6 +86,8 @@ public sealed class TownPlanTests
 
     private static (Vector2 Min, Vector2 Max) Box(string what)
     {
+        if (what.StartsWith(ZoneName, StringComparison.Ordinal))
+            return SampleZones.Make().Single(z => ZoneName + z.id == what).Ground();
         var plot = LocationLayout.Plots.First(p => what.StartsWith(p.Name, StringComparison.Ordinal));
         if (!what.EndsWith(" decoration", StringComparison.Ordinal)) return LocationLayout.Footprint(plot);
         var spot = plot.Position + plot.DecorSpot;
@@ -101,6 +116,9 @@ public sealed class TownPlanTests
             }
         }
     }
+
+    private static bool Overlaps((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     // Separating axes of a box and a turned strip; touching edges do not count.
     private static bool Overlaps(Vector2 min, Vector2 max, LocationLayout.Road road)

@@ -30,15 +30,22 @@ public sealed class BuildZoneMarkingTests
     private static Color32[] DrawnColours(DrawFrame frame, string zoneObject) =>
         [.. frame.ToList().Where(c => c.Source?.Parent?.Name == zoneObject).SelectMany(c => frame.Vertices.Slice(c.VertexStart, c.VertexCount).ToArray()).Select(v => v.Color).Distinct()];
 
+    // The zones lie apart on the map: each is looked at with the camera over it.
+    private static Color32[] DrawnColours(MapWorld world, int zone)
+    {
+        world.Camera.MoveCameraImmediately(new System.Numerics.Vector3(BuildManager.Instance!.FindBuildZoneByID(zone)!.pos, 0));
+        world.Host.StepFrames(1);
+        return DrawnColours(world.Host.Draws.LastFrame, "BuildZone" + zone);
+    }
+
     [Fact]
     public void PlacingABusinessLightsTheFreeZonesOfItsSizeGreenAndHidesTheRestThenAllGoFaint()
     {
         using var world = new MapWorld();
         var manager = BuildManager.Instance!;
         world.Host.StepFrames(2);
-        var frame = world.Host.Draws.LastFrame;
-        Assert.Equal([BuildZone.whiteMesh], DrawnColours(frame, "BuildZone1"));
-        Assert.Equal([BuildZone.whiteMesh], DrawnColours(frame, "BuildZone2"));
+        Assert.Equal([BuildZone.whiteMesh], DrawnColours(world, 1));
+        Assert.Equal([BuildZone.whiteMesh], DrawnColours(world, 2));
         var big = manager.FindBuildZoneByID(3)!.mesh!;   // off screen: only its state can be seen
         Assert.True(big.SceneObject.ActiveInHierarchy);
 
@@ -46,18 +53,16 @@ public sealed class BuildZoneMarkingTests
         bus.state = BusinessItem.State.AvailableFree;
         manager.StartBuild(bus);   // small: zones 1 and 2 fit, the big zone 3 does not
         world.Host.StepFrames(2);
-        frame = world.Host.Draws.LastFrame;
-        Assert.Equal([BuildZone.greenMesh], DrawnColours(frame, "BuildZone2"));
-        Assert.Empty(DrawnColours(frame, "BuildZone1"));   // the bus stands in it
+        Assert.Equal([BuildZone.greenMesh], DrawnColours(world, 2));
+        Assert.Empty(DrawnColours(world, 1));   // the bus stands in it
         Assert.False(big.SceneObject.ActiveInHierarchy);
 
         manager.ConfirmBuild();
         world.Host.StepFrames(2);
-        frame = world.Host.Draws.LastFrame;
-        Assert.Equal([BuildZone.whiteMesh], DrawnColours(frame, "BuildZone2"));
-        Assert.Empty(DrawnColours(frame, "BuildZone1"));
+        Assert.Empty(DrawnColours(world, 1));
+        Assert.Equal([BuildZone.whiteMesh], DrawnColours(world, 2));
         // The marking covers its zone: 3.6 units wide and half as high.
-        var box = frame.BoundsOf("BuildZone2");
+        var box = world.Host.Draws.LastFrame.BoundsOf("BuildZone2");
         Assert.Equal(2, box.Width / box.Height, 2);
     }
 

@@ -21,6 +21,7 @@ public sealed class BusinessAdsTests
         var board = (AdsTimedActionBusiness)manager.GetItemWithName("AdsBanner")!;
         board.state = BusinessItem.State.AvailableFree;
         manager.ForceBuild(board, 2);
+        world.Camera.MoveCameraImmediately(new System.Numerics.Vector3(manager.FindBuildZoneByID(2)!.pos, 0));
         world.Host.StepFrames(3);
         var view = world.Host.Runtime.Scenes.FindObjectOfType<BusinessMap>()!.Buildings[board];
         return (world, board, view);

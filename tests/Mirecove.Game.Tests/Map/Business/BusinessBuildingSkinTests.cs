@@ -80,6 +80,7 @@ public sealed class BusinessBuildingSkinTests
         Assert.Null(stall.businessBuildingPrefab);
         stall.state = BusinessItem.State.AvailableFree;
         manager.ForceBuild(stall, 2);
+        world.Camera.MoveCameraImmediately(new System.Numerics.Vector3(manager.FindBuildZoneByID(2)!.pos, 0));
         world.Host.StepFrames(2);
 
         var skin = Assert.Single(stall.businessBuilding!.buildingSkins);

@@ -9,7 +9,8 @@ using Mirecove.Game.Map.Scene;
 
 namespace Mirecove.Game.Map.Business.Views;
 
-/// <summary>A placed business: its look over its zone, and its cloud while it is ready. A tap collects, a long press moves.</summary>
+/// <summary>A placed business: its look over its zone, and its cloud while it is ready (kept clear of the HUD's bars).
+/// A tap collects, a long press moves.</summary>
 public sealed class BusinessBuildingView : InteractableObject3D, Content.Localization.ILocalize
 {
     public BusinessBuilding building = null!;
@@ -26,7 +27,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
         handlePressEvent = true;
         maxPressDuration = 0.8f;
         building.buildingObject = SceneObject;
-        var size = building.item.buildType == BusinessItem.BuildType.Big ? new Vector2(4.2f, 2.6f) : new Vector2(3f, 1.9f);
+        var size = BuildZone.LookSize(building.item.buildType);
         SceneObject.AddComponent(new BoxCollider2D { Size = size });
         var template = building.item.businessBuildingPrefab;
         building.buildingSkins = template?.MakeSkins(SceneObject) ?? [];
@@ -43,6 +44,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
         cloud.AddComponent(new SpriteRenderer { SpriteName = BusinessArt.Cloud, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(2.4f, 1.3f), SortingOrder = 1500 });
         cloud.AddComponent(new BoxCollider2D { Size = new Vector2(2.4f, 1.3f) });
         cloud.AddComponent(new BusinessCloudTap { view = this });
+        cloud.AddComponent(new StaysClearOfHud { size = new Vector2(2.4f, 1.3f) });
         var icon = new SceneObject("Icon");
         icon.SetParent(cloud, worldPositionStays: false);
         icon.Transform.LocalPosition = new Vector2(-0.55f, 0);
@@ -82,7 +84,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
             return;
         }
         var zone = building.buildZone!;
-        Transform.LocalPosition = zone.pos + new Vector2(0, 0.6f);
+        Transform.LocalPosition = zone.pos + new Vector2(0, BuildZone.LookLift);
         int order = LocationScene.Order(zone.pos.Y) + 5;
         if (skin is not null) order = SortSkin(skin, order);
         if (board is not null) SortBoard(board, order);
@@ -131,6 +133,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
         cloudText.Transform.LocalPosition = new Vector2(sentence ? 0.45f : 0.4f, 0);
         if (cloud?.GetComponent<SpriteRenderer>() is { } back) back.Size = new Vector2(width, 1.3f);
         if (cloud?.GetComponent<BoxCollider2D>() is { } box) box.Size = new Vector2(width, 1.3f);
+        if (cloud?.GetComponent<StaysClearOfHud>() is { } clear) clear.size = new Vector2(width, 1.3f);
         if (cloudIcon is not null) cloudIcon.Transform.LocalPosition = new Vector2(-width / 2 + 0.55f, 0);
     }
 

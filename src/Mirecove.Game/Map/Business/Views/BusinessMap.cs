@@ -69,7 +69,7 @@ public sealed class BusinessMap : Component
         BusinessArt.Register(Graphics.Of(Runtime).Sprites, manager.items?.Select(i => i.name) ?? []);
         foreach (var zone in manager.zones)
         {
-            var size = zone.type == BusinessItem.BuildType.Big ? new Vector2(5, 2.5f) : new Vector2(3.6f, 1.8f);
+            var size = BuildZone.MarkingSize(zone.type);
             var obj = new SceneObject("BuildZone" + zone.id);
             obj.SetParent(SceneObject, worldPositionStays: false);
             obj.Transform.LocalPosition = zone.pos;
