@@ -47,10 +47,11 @@ public sealed class TrafficRunTests
         void Left(BaseCharacter car) => left.Add(car.characterName);
     }
 
+    // The whole game's start (the map under its loading), where the lights come on in the scene's own order.
     [Fact]
     public void TheLongRoadsTwoLightsAgreeAndTheSouthsShowsTheOtherColour()
     {
-        using var world = Open();
+        using var world = App.Hud.HudWorld.Boot();
         var lights = world.Host.Runtime.Scenes.FindObjectsOfType<TrafficLight>().ToDictionary(l => l.SceneObject.Name);
         var (along, east, up) = (lights[MapTraffic.AlongLight], lights[MapTraffic.AlongEastLight], lights[MapTraffic.UpLight]);
         var traffic = TrafficController.instance!;

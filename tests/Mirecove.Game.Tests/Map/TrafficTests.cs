@@ -324,6 +324,31 @@ public sealed class TrafficTests
         Assert.Equal(first, light.isGren);
     }
 
+    // A crossing's lights come on in any order: a follower lit before its leader takes the leader's colour when the
+    // leader comes on, holds nobody until the leader's first switch, and then switches with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFollowerLitBeforeItsLeaderShowsItsColourOrTheOtherFromTheStart(bool inverse)
+    {
+        using var world = Open();
+        var leader = Light(world, onlyGreen: false, out var leaderStop, out _);
+        leader.SceneObject.SetActive(false);
+        var o = world.Host.Spawn("Follower");
+        var stop = world.Host.Spawn("FollowerStop").Transform;
+        var follower = o.AddComponent(new TrafficLight { stopCar = [world.Host.Spawn("Red")], runCar = [world.Host.Spawn("Green")], redStopPoint = stop, leader = leader, inverse = inverse });
+        leader.SceneObject.SetActive(true);
+        for (int frame = 0; frame < 60 * 25; frame++)
+        {
+            Assert.Equal(leader.isGren != inverse, follower.isGren);
+            Assert.Equal(leader.Holds, follower.Holds);
+            Assert.Equal(follower.Holds && !follower.isGren, Traffic().stopPoinstList.Contains(stop));
+            Assert.Equal(!follower.isGren, follower.stopCar[0].ActiveSelf);
+            world.Host.StepFrames(1);
+        }
+        Assert.True(follower.Holds);
+    }
+
     [Fact]
     public void AnOnlyGreenLightNeverStopsCarsAndADarkLightHoldsNobodyHoweverOftenItIsSwitched()
     {

@@ -25,8 +25,11 @@ public sealed class TrafficLight : Component
     public TrafficLight? leader;
     public bool inverse;
 
-    /// <summary>Raised after each switch, once the light holds whom its new colour holds.</summary>
+    /// <summary>Raised after each change of colour or of whom it holds (its start, its switches, going dark).</summary>
     public event Action? Switched;
+
+    /// <summary>Whether the light holds anyone yet: from its first switch on (a follower as its leader does).</summary>
+    public bool Holds { get; private set; }
 
     private Routine? _switching;
     private TrafficLight? _followed;
@@ -34,16 +37,15 @@ public sealed class TrafficLight : Component
     protected override void OnEnable()
     {
         Show();
-        if (TrafficController.instance is null) return;
         if (leader is not null && !onlyGreen)
         {
             _followed = leader;
             _followed.Switched += Follow;
-            isGren = leader.isGren != inverse;
-            Show();
-            Release();
+            Holds = !leader.Holds;
+            Follow();
             return;
         }
+        if (TrafficController.instance is null) return;
         if (onlyGreen)
         {
             isGren = true;
@@ -51,10 +53,12 @@ public sealed class TrafficLight : Component
             return;
         }
         isGren = RandFuncs.Rnd() < 0.5f;
+        Holds = false;
         Refresh();
         Release();
         StopRoutine(_switching);
         _switching = StartRoutine(Switching());
+        Switched?.Invoke();
     }
 
     // A dark light holds nobody: its points leave both lists (none of them is handed back).
@@ -63,11 +67,15 @@ public sealed class TrafficLight : Component
         if (_followed is not null) _followed.Switched -= Follow;
         _followed = null;
         isGren = true;
+        Holds = false;
         StopRoutine(_switching);
         _switching = null;
-        if (TrafficController.instance is null) return;
-        Release();
-        Show();
+        if (TrafficController.instance is not null)
+        {
+            Release();
+            Show();
+        }
+        Switched?.Invoke();
     }
 
     private IEnumerator<Wait> Switching()
@@ -83,14 +91,25 @@ public sealed class TrafficLight : Component
     public void Swith()
     {
         isGren = !isGren;
+        Holds = true;
         Refresh();
         Switched?.Invoke();
     }
 
+    // Takes the leader's colour (or the other) and holds whom it holds once the leader does.
     private void Follow()
     {
-        if (_followed is null || isGren == (_followed.isGren != inverse)) return;
-        Swith();
+        if (_followed is null) return;
+        bool green = _followed.isGren != inverse;
+        if (green == isGren && Holds == _followed.Holds) return;
+        isGren = green;
+        Holds = _followed.Holds;
+        if (Holds) Refresh();
+        else
+        {
+            Release();
+            Show();
+        }
     }
 
     /// <summary>Hands the stop points to whom they hold now and shows the lamp of the state.</summary>
