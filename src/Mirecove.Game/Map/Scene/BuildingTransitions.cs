@@ -33,12 +33,15 @@ public static class BuildingTransitions
         return holder;
     }
 
+    // Each piece starts a little after the one before, all of them within a second and a bit however many there are.
+    private const float MaxDelay = 0.08f, AllPiecesWithin = 1.2f;
+
     private static void Add(SceneObject holder, SceneObject skin, BuildingTransitionType type, Building.State state)
     {
         var assemble = holder.AddComponent(new BuildingTemplateTransitionAnimation
         {
             targetType = type, targetState = state, targetSkinName = skin.Name,
-            _delay = 0.08f, _useDurationControlCurve = true,
+            _delay = Math.Min(MaxDelay, AllPiecesWithin / Math.Max(1, skin.Children.Count)), _useDurationControlCurve = true,
             // Later pieces (windows, flowers) settle a little faster than the walls.
             _durationControlCurve = Engine.Curves.Curve.Linear(0, 1.2f, 1, 0.8f),
             _gameObjects = [.. skin.Children],

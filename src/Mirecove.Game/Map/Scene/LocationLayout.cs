@@ -86,7 +86,7 @@ public static class LocationLayout
     public static readonly (Vector2 Position, float Size)[] Trees =
     [
         (new(-5, 7), 1.2f), (new(5.5f, 10), 1f), (new(-16, 4), 1.3f), (new(-15, -10), 1.1f), (new(4, -9), 0.9f), (new(14, -12), 1.2f),
-        (new(-23, 9), 1.4f), (new(-7, 13), 1.1f), (new(23, 3), 1f), (new(-3, -15), 1.2f), (new(16, 3), 0.9f), (new(-22, -13), 1.3f),
+        (new(-23, 9), 1.4f), (new(-7, 13), 1.1f), (new(23, 3), 1f), (new(-9, -15.5f), 1.2f), (new(16, 3), 0.9f), (new(-22, -13), 1.3f),
         (new(7, 14), 1f), (new(-13, -15), 0.9f), (new(22, -14), 1.1f), (new(2, 15), 1.2f),
     ];
 }

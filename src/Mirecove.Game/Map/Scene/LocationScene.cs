@@ -41,6 +41,7 @@ public static class LocationScene
         var views = Plots.Select(plot => plot.Name == Buildings.DailyBonusBoardBuilding.BUILDING_NAME
             ? NoticeBoard.Build(loc1, plot) : BuildingView(pieces, loc1, plot, glint, flowers)).ToArray();
         registry.buildings = views;
+        StoryProps.Build(pieces, loc1);
         List<SceneObject?> lights = [.. pieces.Lights];
         var loc2 = LockedCorner(pieces, locations);
         MapProps.Build(loc1);
@@ -84,7 +85,8 @@ public static class LocationScene
         loc1.SetParent(locations, worldPositionStays: false);
         p.Def(loc1, "Ground", Vector2.Zero, HalfGround * 2.2f, -1000);
         foreach (var road in Roads) p.Def(loc1, "Road", road.Center, road.Size, -990, rotation: road.Rotation);
-        p.Def(loc1, "Pond", new(-4, -15.5f), new(7, 3.4f), -985);
+        p.Def(loc1, "Pond", StoryProps.Pond.Centre, StoryProps.Pond.Size, -985);
+        p.Def(loc1, "Sea", StoryProps.Harbour.Centre, StoryProps.Harbour.Size, -985);
         p.Common(loc1, "River", new(15, 8.5f), new(26, 2.2f), -980, rotation: 28);
         foreach (var (position, size) in Trees)
         {
@@ -143,7 +145,7 @@ public static class LocationScene
 
         var icon = new SceneObject("IconAttachPoint");
         icon.SetParent(building, worldPositionStays: false);
-        icon.Transform.LocalPosition = new Vector2(0, plot.Height + (plot.Tower ? plot.Width : plot.Height * 0.75f) + 0.6f);
+        icon.Transform.LocalPosition = new Vector2(0, Designs.HouseDesigns.For(plot.Name).Top(plot) + 0.6f);
 
         float height = plot.Height * (plot.Tower ? 1.5f : 1.7f);
         building.AddComponent(new BoxCollider2D { Size = new Vector2(plot.Width * 1.1f, height), Offset = new Vector2(0, height / 2) });
