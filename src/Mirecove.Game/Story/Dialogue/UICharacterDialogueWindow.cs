@@ -151,7 +151,11 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
             goCharacterNameLeft?.SetActive(left);
             goCharacterNameRight?.SetActive(!left);
             var plate = left ? nameLeftText : nameRightText;
-            if (plate is not null) plate.Text = string.IsNullOrEmpty(characterName) ? "" : GetLocalizedCharacterName(characterName);
+            if (plate is not null)
+            {
+                plate.Text = string.IsNullOrEmpty(characterName) ? "" : GetLocalizedCharacterName(characterName);
+                FitPlate(plate);
+            }
         }
         string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(textKey, SHEET));
         if (dialogueTextElement is { } element)
@@ -161,6 +165,21 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
         }
         return text;
     }
+
+    // A long name (a title before it, a longer language) widens its plate, never past the panel less a margin.
+    private void FitPlate(TextBlock name)
+    {
+        if (name.SceneObject.Parent is not UIElement plate || name.SceneObject is not UIElement label) return;
+        var box = plate.RectTransform;
+        _plateWidth ??= box.SizeDelta.X;
+        float margins = box.SizeDelta.X - label.RectTransform.Rect.Width;
+        float widest = plate.Parent is UIElement panel ? panel.RectTransform.Rect.Width - 2 * PlateMargin : _plateWidth.Value;
+        float width = Math.Clamp(name.PreferredWidth + margins + 4, _plateWidth.Value, Math.Max(_plateWidth.Value, widest));
+        box.SizeDelta = new System.Numerics.Vector2(width, box.SizeDelta.Y);
+    }
+
+    private const float PlateMargin = 60;
+    private float? _plateWidth;
 
     public void ShowAcceptButton(Action? action)
     {

@@ -65,6 +65,13 @@ public sealed class MapLanguageTests
         world.Host.StepSeconds(0.5);
 
         AssertFollowed(UnchangedBySwitch(world));
+        foreach (var code in new[] { LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU, LanguageCode.EN })
+        {
+            Language.SwitchLanguage(code, false);
+            world.Host.StepFrames(2);
+            var plate = dialogue.nameLeftText!.SceneObject.ActiveInHierarchy ? dialogue.nameLeftText : dialogue.nameRightText!;
+            Assert.True(plate.PreferredWidth <= plate.RectTransform.Rect.Width, $"{code}: \"{plate.Text}\" is wider than its plate");
+        }
     }
 
     [Fact]
