@@ -144,7 +144,7 @@ public static partial class GameFUETemplates
         ];
         foreach (var (name, box) in bands)
         {
-            var band = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.White, Color = Shade };
+            var band = new Panel(name) { Box = box, Color = Shade };   // a plain quad: a stretched sprite would fade at its edges
             band.Image.RaycastTarget = false;
             button.Children.Add(band);
         }
