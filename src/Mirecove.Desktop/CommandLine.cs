@@ -94,10 +94,13 @@ internal static class DesktopCommandLine
         return result;
     }
 
+    /// <summary>The option's value as typed; empty when it has none.</summary>
+    public static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+
     /// <summary>A whole number of at least <paramref name="least"/>, or an error naming <paramref name="name"/>.</summary>
     public static int Count(ArgumentResult result, string name, int least)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string text = Token(result);
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= least) return n;
         result.AddError($"{name} needs a whole number of {least} or more, not '{text}'");
         return least;
@@ -105,7 +108,7 @@ internal static class DesktopCommandLine
 
     private static int? ParseLevel(ArgumentResult result)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string text = Token(result);
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
         result.AddError($"--level needs a level number of 1 or more, not '{text}'");
         return null;
@@ -113,7 +116,7 @@ internal static class DesktopCommandLine
 
     private static Match3Type? ParseType(ArgumentResult result)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        string text = Token(result);
         // Names only: a number would pick whatever value it happens to be.
         if (!text.All(char.IsDigit) && Enum.TryParse<Match3Type>(text, ignoreCase: true, out var type) && Enum.IsDefined(type)) return type;
         result.AddError($"Unknown level type '{text}': use one of {string.Join(", ", Enum.GetNames<Match3Type>())}");

@@ -6,7 +6,7 @@ namespace Mirecove.DevServer;
 
 /// <summary>
 /// The back office: "backoffice/{method}" stores the client's JSON call ({"game_user_id", "args"}) against the account
-/// of its game user id when there is one (an app start comes before the id is known).
+/// of the session it carries ("Authorization: Session ..."; 401 without a live one), within the limits of every record.
 /// </summary>
 public sealed partial class DevServer
 {
@@ -14,11 +14,12 @@ public sealed partial class DevServer
 
     private async Task<IResult> PostBackOffice(string method, HttpRequest request)
     {
-        var (text, json) = await ReceiveJson("backoffice/" + method, request);
+        var (text, json, tooLarge) = await ReceiveJson("backoffice/" + method, request);
+        if (SessionAccount(Credential.Parse(request.Headers.Authorization.FirstOrDefault())) is not { } account) return Failure("Not authorised", 401);
+        if (tooLarge) return TooLarge();
         if (json is null) return NotAnObject();
-        string user = json["game_user_id"]?.ToString() ?? "";
-        var owner = user.Length > 0 ? _store.AccountById(user) : null;
-        _store.Record(owner?.Id, "backoffice/" + method, text);
+        if (RefuseRecord(account.Id, System.Text.Encoding.UTF8.GetByteCount(text)) is { } refused) return refused;
+        _store.Record(account.Id, "backoffice/" + method, text);
         return Results.Json(new JsonObject { ["success"] = true });
     }
 }

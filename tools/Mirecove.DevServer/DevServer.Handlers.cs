@@ -17,6 +17,9 @@ public sealed partial class DevServer
         string? device = Text(body, "device");
         string? token = Text(body, "token");
         var known = string.IsNullOrEmpty(token) ? null : _store.AccountByToken(token);
+        // The game always names its device: a login that names neither it nor a known token makes no account.
+        if (string.IsNullOrEmpty(device) && known is null)
+            return Results.Json(Reply("error", 400, "A login names a device or a known token"), statusCode: 400);
         DevStore.Account account;
         string reason = "";
         bool isNew = false;
@@ -78,7 +81,7 @@ public sealed partial class DevServer
         var save = _store.SaveOf(account.Id);
         if (save is not null) data["state"] = JsonNode.Parse(save.State);
         data["date"] = save is null ? "" : save.Date.ToString(CultureInfo.InvariantCulture);
-        data["ts"] = DevStore.Now().ToString(CultureInfo.InvariantCulture);
+        data["ts"] = _store.Now().ToString(CultureInfo.InvariantCulture);
         data["debug"] = false;
         data["qa"] = false;
         data["uls"] = false;
@@ -97,19 +100,21 @@ public sealed partial class DevServer
         return Ok(new JsonObject
         {
             ["date"] = date.ToString(CultureInfo.InvariantCulture),
-            ["ts"] = DevStore.Now().ToString(CultureInfo.InvariantCulture),
+            ["ts"] = _store.Now().ToString(CultureInfo.InvariantCulture),
         });
     }
 
     private IResult Check(Credential credential)
     {
         if (SessionAccount(credential) is null) return Unauthorised();
-        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = new JsonArray(), ["ts"] = DevStore.Now() });
+        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = new JsonArray(), ["ts"] = _store.Now() });
     }
 
     private IResult Keep(string path, string body, Credential credential)
     {
-        _store.Record(SessionAccount(credential)?.Id, path, body);
+        if (SessionAccount(credential) is not { } account) return Unauthorised();
+        if (RefuseRecord(account.Id, System.Text.Encoding.UTF8.GetByteCount(body)) is { } refused) return refused;
+        _store.Record(account.Id, path, body);
         return Ok(new JsonObject());
     }
 

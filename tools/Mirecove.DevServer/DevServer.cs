@@ -17,14 +17,18 @@ namespace Mirecove.DevServer;
 /// <summary>
 /// A development back-end for the game on the loopback interface: the signed "v2/" requests (login, linking, cloud
 /// save, state check, notifications, tracking) and the plain ones (versions, bundle catalog, offers, payment log).
-/// Every request that carries a body must carry its "X-Signature" (Base64 HMAC-SHA1 of the body under the signing
-/// key) and a wrong or missing one is refused. Replies are {status, code, gameErrorMessage, data}. Nothing secret
+/// Every "v2/" post must carry its "X-Signature" (Base64 HMAC-SHA1 of the body under the signing key) and a wrong or
+/// missing one is refused; only the plain client's paths, which never sign, and the game's requests without data
+/// (their body is exactly "{}") go unsigned. Replies are {status, code, gameErrorMessage, data}. Nothing secret
 /// (tokens, sessions, login bodies) is logged.
 /// </summary>
 public sealed partial class DevServer : IAsyncDisposable, IDisposable
 {
     /// <summary>Requests answered without a signature: the plain client's, which never signs.</summary>
     private static readonly HashSet<string> s_unsigned = new(StringComparer.Ordinal) { "offers.list", "log" };
+
+    /// <summary>The game's requests without data: their body "{}" is the only one that may come unsigned.</summary>
+    private static readonly HashSet<string> s_withoutData = new(StringComparer.Ordinal) { "state.load" };
 
     private readonly WebApplication _app;
     private readonly DevStore _store;
@@ -35,7 +39,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     {
         _options = options;
         _key = Encoding.UTF8.GetBytes(options.SigningKey);
-        _store = new DevStore(options.DatabasePath);
+        _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k =>
@@ -119,18 +123,18 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "state.load" => LoadState(credential),
             "state.save" => SaveState(json, credential),
             "state.check_v2" => Check(credential),
-            "notifications.enqueue" or "track" => Keep(path, text, credential),
+            "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
-            "log" => Keep(path, text, credential),
             _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         };
     }
 
-    // A body other than "{}" needs the signature; a signature that is there must match, whatever the body.
+    // Unsigned: the plain client's paths, and "{}" where the game sends no data. A signature that is there must match,
+    // whatever the body.
     private bool SignatureHolds(string path, byte[] body, string text, string? signature)
     {
         if (s_unsigned.Contains(path)) return true;
-        if (string.IsNullOrEmpty(signature)) return text == "{}";
+        if (string.IsNullOrEmpty(signature)) return text == "{}" && s_withoutData.Contains(path);
         byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
         byte[] given = Encoding.ASCII.GetBytes(signature);
         return CryptographicOperations.FixedTimeEquals(expected, given);

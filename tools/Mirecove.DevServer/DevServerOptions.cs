@@ -20,11 +20,18 @@ public sealed record DevServerOptions
 
     public int OldestAllowedBuild { get; init; }
 
+    /// <summary>How long a session lasts unused; each request made with it starts the time again.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    /// <summary>The server's clock (sessions, save dates, the rate of records).</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>The folder of the bundle catalogs served ("bundles_{major}.json"): by default the game's shipped ones,
     /// packed beside this program by its build.</summary>
     public string CatalogFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundles");
 
-    /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR" (also with "=").</summary>
+    /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR",
+    /// "--session-hours N" (also with "=").</summary>
     /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
     public static DevServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -44,6 +51,7 @@ public sealed record DevServerOptions
                 "--skey" => options with { SigningKey = value.Length > 0 ? value : throw new ArgumentException("--skey needs a key.") },
                 "--newest-build" => options with { NewestBuild = Number(name, value, 0, int.MaxValue) },
                 "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
+                "--session-hours" => options with { SessionLifetime = TimeSpan.FromHours(Number(name, value, 1, 24 * 365)) },
                 "--catalog" => options with { CatalogFolder = value.Length > 0 ? value : throw new ArgumentException("--catalog needs a folder.") },
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };

@@ -6,16 +6,31 @@ namespace Mirecove.DevServer;
 /// <summary>
 /// Accounts, their identities (device, social network, game service), sessions, saves and small records, in one
 /// SQLite database. One connection serves every request under a lock: this server answers one developer at a time.
-/// Every value reaches SQL as a parameter.
+/// Every value reaches SQL as a parameter. The database file is the user's alone (0600). A session lasts while it is
+/// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
 /// </summary>
 public sealed class DevStore : IDisposable
 {
+    /// <summary>The sessions an account keeps; a new login past them ends the oldest.</summary>
+    public const int MaxSessionsPerAccount = 10;
+
+    /// <summary>The records an account keeps; a new one past them drops the oldest.</summary>
+    public const int MaxRecordsPerAccount = 2000;
+
     private readonly SqliteConnection _db;
     private readonly object _lock = new();
+    private readonly TimeProvider _clock;
+    private readonly long _sessionLifetimeMs;
 
-    public DevStore(string path)
+    public DevStore(string path) : this(path, TimeProvider.System, TimeSpan.FromHours(24)) { }
+
+    public DevStore(string path, TimeProvider clock, TimeSpan sessionLifetime)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = path == ":memory:" ? SqliteOpenMode.Memory : SqliteOpenMode.ReadWriteCreate };
+        _clock = clock;
+        _sessionLifetimeMs = (long)sessionLifetime.TotalMilliseconds;
+        bool inMemory = path == ":memory:";
+        if (!inMemory) MakePrivate(path);
+        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = inMemory ? SqliteOpenMode.Memory : SqliteOpenMode.ReadWriteCreate };
         _db = new SqliteConnection(builder.ToString());
         _db.Open();
         Execute("""
@@ -24,7 +39,12 @@ public sealed class DevStore : IDisposable
             CREATE TABLE IF NOT EXISTS sessions (session TEXT PRIMARY KEY, account_id TEXT NOT NULL, created INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS saves (account_id TEXT PRIMARY KEY, state TEXT NOT NULL, date INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS records (id INTEGER PRIMARY KEY AUTOINCREMENT, account_id TEXT, path TEXT NOT NULL, body TEXT NOT NULL, time INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS records_by_account ON records (account_id, id);
+            CREATE TABLE IF NOT EXISTS analytics_tokens (account_id TEXT PRIMARY KEY, token TEXT NOT NULL UNIQUE);
             """);
+        // A database of an older server has sessions without their last use: they count as unused since their login.
+        if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
+            Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");
     }
 
     public sealed record Account(string Id, string Token);
@@ -41,9 +61,18 @@ public sealed class DevStore : IDisposable
         Single("SELECT a.id, a.token FROM identities i JOIN accounts a ON a.id = i.account_id WHERE i.service = $a AND i.value = $b",
             r => new Account(r.GetString(0), r.GetString(1)), service, value);
 
-    public Account? AccountBySession(string session) =>
-        Single("SELECT a.id, a.token FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a",
-            r => new Account(r.GetString(0), r.GetString(1)), session);
+    /// <summary>The account of a live session, whose use this renews; null for an unknown or expired one.</summary>
+    public Account? AccountBySession(string session)
+    {
+        long now = Now();
+        lock (_lock)
+        {
+            var account = Single("SELECT a.id, a.token FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a AND s.used > $b",
+                r => new Account(r.GetString(0), r.GetString(1)), session, now - _sessionLifetimeMs);
+            if (account is not null) Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
+            return account;
+        }
+    }
 
     public Account CreateAccount()
     {
@@ -57,12 +86,38 @@ public sealed class DevStore : IDisposable
         Execute("INSERT INTO identities (service, value, account_id) VALUES ($a, $b, $c) ON CONFLICT (service, value) DO UPDATE SET account_id = excluded.account_id",
             service, value, accountId);
 
+    /// <summary>A new session of the account; expired sessions go, and the account's oldest past its limit.</summary>
     public string NewSession(string accountId)
     {
         string session = RandomText(24);
-        Execute("INSERT INTO sessions (session, account_id, created) VALUES ($a, $b, $c)", session, accountId, Now());
+        long now = Now();
+        lock (_lock)
+        {
+            Execute("DELETE FROM sessions WHERE used <= $a", now - _sessionLifetimeMs);
+            Execute("INSERT INTO sessions (session, account_id, created, used) VALUES ($a, $b, $c, $c)", session, accountId, now);
+            Execute("""
+                DELETE FROM sessions WHERE account_id = $a AND session NOT IN
+                    (SELECT session FROM sessions WHERE account_id = $a ORDER BY used DESC, rowid DESC LIMIT $b)
+                """, accountId, MaxSessionsPerAccount);
+        }
         return session;
     }
+
+    /// <summary>The access token of the account's analytics user (made on first use); it opens nothing else.</summary>
+    public string AnalyticsToken(string accountId)
+    {
+        lock (_lock)
+        {
+            if (Single("SELECT token FROM analytics_tokens WHERE account_id = $a", r => r.GetString(0), accountId) is { } token) return token;
+            token = RandomText(32);
+            Execute("INSERT INTO analytics_tokens (account_id, token) VALUES ($a, $b)", accountId, token);
+            return token;
+        }
+    }
+
+    public Account? AccountByAnalyticsToken(string token) =>
+        Single("SELECT a.id, a.token FROM analytics_tokens t JOIN accounts a ON a.id = t.account_id WHERE t.token = $a",
+            r => new Account(r.GetString(0), r.GetString(1)), token);
 
     public Save? SaveOf(string accountId) =>
         Single("SELECT state, date FROM saves WHERE account_id = $a", r => new Save(r.GetString(0), r.GetInt64(1)), accountId);
@@ -76,17 +131,43 @@ public sealed class DevStore : IDisposable
         return date;
     }
 
-    public void Record(string? accountId, string path, string body) =>
-        Execute("INSERT INTO records (account_id, path, body, time) VALUES ($a, $b, $c, $d)", accountId, path, body, Now());
+    /// <summary>Keeps a record of the account, dropping its oldest past <see cref="MaxRecordsPerAccount"/>.</summary>
+    public void Record(string accountId, string path, string body)
+    {
+        lock (_lock)
+        {
+            Execute("INSERT INTO records (account_id, path, body, time) VALUES ($a, $b, $c, $d)", accountId, path, body, Now());
+            Execute("""
+                DELETE FROM records WHERE account_id = $a AND id <=
+                    (SELECT id FROM records WHERE account_id = $a ORDER BY id DESC LIMIT 1 OFFSET $b)
+                """, accountId, MaxRecordsPerAccount);
+        }
+    }
 
     public int RecordCount(string path) =>
         Single("SELECT COUNT(*) FROM records WHERE path = $a", r => r.GetInt32(0), path);
 
-    public static long Now() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+    public int AccountCount() => Single("SELECT COUNT(*) FROM accounts", r => r.GetInt32(0));
+
+    public int SessionCount(string accountId) =>
+        Single("SELECT COUNT(*) FROM sessions WHERE account_id = $a", r => r.GetInt32(0), accountId);
+
+    /// <summary>Now in Unix milliseconds, on the server's clock.</summary>
+    public long Now() => _clock.GetUtcNow().ToUnixTimeMilliseconds();
 
     public void Dispose()
     {
         lock (_lock) _db.Dispose();
+    }
+
+    // Created 0600, or narrowed to it when an older server left it readable to others; SQLite gives its journal the
+    // database file's mode.
+    private static void MakePrivate(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var file = new FileStream(path, new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, UnixCreateMode = Private });
+        if ((File.GetUnixFileMode(file.SafeFileHandle) & ~Private) != 0) File.SetUnixFileMode(file.SafeFileHandle, Private);
     }
 
     private void Execute(string sql, params object?[] values)

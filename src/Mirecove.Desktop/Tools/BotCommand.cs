@@ -51,7 +51,7 @@ public static class BotCommand
             Description = "Power-ups placed at each restart: up to four digits, the counts of radius 3, 2, 1 and 0", HelpName = "DIGITS",
             CustomParser = r =>
             {
-                string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+                string text = DesktopCommandLine.Token(r);
                 if (text.Length is > 0 and <= 4 && text.All(char.IsAsciiDigit)) return int.Parse(text, CultureInfo.InvariantCulture);
                 r.AddError($"--bombs needs up to four digits, not '{text}'");
                 return 0;

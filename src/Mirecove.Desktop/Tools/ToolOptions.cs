@@ -18,7 +18,7 @@ internal static class ToolOptions
         Description = description, HelpName = "FIRST[-LAST]", Required = true,
         CustomParser = r =>
         {
-            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            string text = DesktopCommandLine.Token(r);
             if (BotRun.TryParseLevels(text, out int first, out int last)) return (first, last);
             r.AddError($"{name} needs the levels to play: a number or a range such as 1-10, not '{text}'");
             return default;
@@ -30,7 +30,7 @@ internal static class ToolOptions
         Description = "Seed of the random numbers", HelpName = "S", DefaultValueFactory = _ => 1,
         CustomParser = r =>
         {
-            string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            string text = DesktopCommandLine.Token(r);
             if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) return seed;
             r.AddError($"--seed needs a number, not '{text}'");
             return 1;

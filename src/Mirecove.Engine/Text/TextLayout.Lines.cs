@@ -14,6 +14,7 @@ public sealed partial class TextLayout
     private void Run(ITextMeasurer measurer, float size)
     {
         FontSize = size;
+        SplitsWord = false;
         _glyphs.Clear();
         _lines.Clear();
         var plain = Text.Plain;
@@ -73,7 +74,12 @@ public sealed partial class TextLayout
                         x += g.Advance;
                     }
                 }
-                else EndLine();
+                else
+                {
+                    // No space to break at since the line began (one ending on a space breaks there).
+                    if (lastBreak != lineGlyphs.Count) SplitsWord = true;
+                    EndLine();
+                }
             }
             lineGlyphs.Add(new LaidGlyph(c, i, x, adv, gs, s.Color, bold));
             x += adv;

@@ -48,6 +48,9 @@ public sealed partial class TextLayout
     /// <summary>Width of the widest line.</summary>
     public float ContentWidth { get; private set; }
 
+    /// <summary>A word longer than the box's width had to be broken between its letters.</summary>
+    public bool SplitsWord { get; private set; }
+
     public static TextLayout Build(RichText text, TextSettings settings, ITextMeasurer measurer)
     {
         var layout = new TextLayout(text, settings);
@@ -67,7 +70,8 @@ public sealed partial class TextLayout
     private void Lay(ITextMeasurer measurer)
     {
         float size = Settings.FontSize;
-        if (Settings.BestFit) size = FitSize(measurer);
+        if (Settings.BestFit) size = FitSize(measurer, Settings.MinSize, Settings.MaxSize);
+        else if (Settings.ShrinkToFit) size = FitSize(measurer, size * TextSettings.ShrinkLimit, size);
         Run(measurer, size);
         PreferredWidth = MeasureUnwrapped(Text, Settings, measurer, size);
     }
@@ -87,23 +91,24 @@ public sealed partial class TextLayout
         return new Rect(x0, _lines[0].Top, x1 - x0, last.Top + last.Height - _lines[0].Top);
     }
 
-    private float FitSize(ITextMeasurer measurer)
+    private float FitSize(ITextMeasurer measurer, float min, float max)
     {
-        float lo = MathF.Min(Settings.MinSize, Settings.MaxSize), hi = MathF.Max(Settings.MinSize, Settings.MaxSize);
+        float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
         // One probe for every size tried: each pass starts from empty lists.
         var probe = _probe ??= new TextLayout(Text, Settings);
         probe.Text = Text;
         probe.Settings = Settings;
-        for (float s = MathF.Floor(hi); s > lo; s--)
+        if (probe.Fits(measurer, hi)) return hi;
+        for (float s = MathF.Ceiling(hi) - 1; s > lo; s--)
             if (probe.Fits(measurer, s)) return s;
         return lo;
     }
 
-    // Lays this probe out at the size: whether all of it shows inside the box.
+    // Lays this probe out at the size: whether all of it shows inside the box, no word split between its letters.
     private bool Fits(ITextMeasurer measurer, float size)
     {
         Run(measurer, size);
-        if (LineCount > _lines.Count) return false;
+        if (LineCount > _lines.Count || SplitsWord) return false;
         if (PreferredHeight > Settings.Height + 0.001f) return false;
         return Settings.Wrap || ContentWidth <= Settings.Width + 0.001f;
     }

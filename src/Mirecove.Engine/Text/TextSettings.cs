@@ -23,6 +23,13 @@ public readonly record struct TextSettings
     public float MinSize { get; init; } = 10;
     public float MaxSize { get; init; } = 40;
 
+    /// <summary>Keep <see cref="FontSize"/> while all of the text shows with no word split, else take the largest
+    /// smaller size that does, down to <see cref="ShrinkLimit"/> of it (a label in a language of longer words).</summary>
+    public bool ShrinkToFit { get; init; }
+
+    /// <summary>The smallest share of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> takes.</summary>
+    public const float ShrinkLimit = 0.6f;
+
     /// <summary>The box; infinite sides do not constrain.</summary>
     public float Width { get; init; } = float.PositiveInfinity;
     public float Height { get; init; } = float.PositiveInfinity;

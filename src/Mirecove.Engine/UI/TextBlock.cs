@@ -52,6 +52,9 @@ public class TextBlock : Graphic, ILayoutElement
     public float MinSize { get => _settings.MinSize; set => Change(_settings with { MinSize = value }); }
     public float MaxSize { get => _settings.MaxSize; set => Change(_settings with { MaxSize = value }); }
 
+    /// <summary>Keep <see cref="FontSize"/> while the text fits, else shrink it as far as it must (see <see cref="TextSettings.ShrinkToFit"/>).</summary>
+    public bool ShrinkToFit { get => _settings.ShrinkToFit; set => Change(_settings with { ShrinkToFit = value }); }
+
     /// <summary>The font family the backend draws with.</summary>
     public string Font { get; set; } = DefaultFont;
 

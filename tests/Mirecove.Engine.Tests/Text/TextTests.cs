@@ -70,6 +70,30 @@ public sealed class TextTests
         Assert.True(larger.PreferredHeight > 30 || larger.ContentWidth > 200);
     }
 
+    // The approximate font: 0.55 em a letter, 0.3 em a space, lines 1.2 em. A 100-wide box two lines of 20 high.
+    [Theory]
+    [InlineData("Tagebuch", 20, 20, false)]        // 88 wide at 20: fits as it is
+    [InlineData("Tagebuchen", 20, 18, false)]      // 110 wide: one size smaller splits no letter
+    [InlineData("Bürgermeisterinnen", 20, 12, true)] // too long even at three fifths: split at the smallest size
+    [InlineData("Mayor Rosalind", 20, 20, false)]  // two words on two lines
+    public void ShrinkToFitKeepsTheSizeWhileTheTextFitsAndShrinksItNoFurtherThanItMust(string text, float size, float resolved, bool split)
+    {
+        var settings = new TextSettings { ShrinkToFit = true, FontSize = size, Width = 100, Height = 48, Wrap = true };
+        var layout = TextLayout.Build(text, settings, Measurer);
+        Assert.Equal(resolved, layout.FontSize);
+        Assert.Equal(split, layout.SplitsWord);
+        Assert.Equal(layout.LineCount, layout.Lines.Count);
+    }
+
+    [Fact]
+    public void BestFitRatherShrinksThanSplitsAWord()
+    {
+        var settings = new TextSettings { BestFit = true, MinSize = 10, MaxSize = 40, Width = 100, Height = 100, Wrap = true };
+        var layout = TextLayout.Build("Brunnenschacht", settings, Measurer);
+        Assert.False(layout.SplitsWord);
+        Assert.True(TextLayout.Build("Brunnenschacht", settings with { BestFit = false, FontSize = layout.FontSize + 1 }, Measurer).SplitsWord);
+    }
+
     [Fact]
     public void TruncationHidesLinesButCountsThem()
     {

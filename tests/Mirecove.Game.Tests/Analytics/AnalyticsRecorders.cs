@@ -60,6 +60,29 @@ internal sealed class RecordingSystem : CommonAnalyticsEvents
     public IEnumerable<string> Names => Events.Select(e => e.Name);
 }
 
+/// <summary>The product movements the world's product handlers are told of.</summary>
+internal sealed class MovementRecorder : Economy.Products.IProductHandler
+{
+    public List<Economy.Products.TrackProductData> All { get; } = [];
+
+    public void ProductMovements(Economy.Products.TrackProductData data) => All.Add(data);
+
+    public static MovementRecorder Attach()
+    {
+        var recorder = new MovementRecorder();
+        Economy.Products.ProductTracking.Handlers.Add(recorder);
+        return recorder;
+    }
+
+    /// <summary>A spend of coins outside a level, as (source type, source, trigger, trigger source, coins, coins left).</summary>
+    public static (int, string, string, string, int, int) CoinsSpent(Economy.Products.TrackProductData m)
+    {
+        Assert.Equal((1, "Coins", 16, 0), (m.productId, m.productName, m.product_action_id, m.action));
+        Assert.Equal(m.amount, m.priceCoins);
+        return (m.movement_source_type_id, m.movement_source_id, m.triggerId, m.triggerSourceId, m.amount, m.product_balance);
+    }
+}
+
 internal static class AnalyticsWorld
 {
     /// <summary>The world's controller with <paramref name="systems"/> back ends attached (not yet started).</summary>

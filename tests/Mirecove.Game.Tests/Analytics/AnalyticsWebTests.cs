@@ -42,7 +42,7 @@ public sealed class AnalyticsWebTests
         Assert.Contains("\"level_id\"", host.Runtime.Prefs.GetString(AnalyticsWeb.EVENTS_CACHE_KEY + "2"));
 
         bool? loggedIn = null;
-        web.Login("player-1", ok => loggedIn = ok);
+        web.Login(server.Store.CreateAccount().Id, ok => loggedIn = ok);
         Assert.True(Pump(host, () => web.CachedCount == 0), "the kept events were not taken");
         Assert.True(loggedIn);
         Assert.Equal(3, server.Store.RecordCount("analytics/LevelStart"));

@@ -201,13 +201,18 @@ public sealed class BackOfficeTests
     }
 
     [Fact]
-    public void WithTheDevelopmentServerTheCallsAreAlsoStoredThereAgainstThePlayersAccount()
+    public void WithTheDevelopmentServerTheCallsAreAlsoStoredThereAgainstThePlayersAccountOnceItsSessionExists()
     {
         using var server = BackendWorld.StartServer();
         using var host = HeadlessHost.Create();
         var account = server.Store.CreateAccount();
         BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), server.BaseUrl + "backoffice");
-        BackOffice.AppOpen("GlimmerstepQA");
+        BackOffice.AppOpen("GlimmerstepQA");                      // before the login: kept
+        Deliver(host, () => false);
+        Assert.Empty(server.Received);
+
+        string session = server.Store.NewSession(account.Id);
+        host.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => session;
         BackOffice.GameUserId = account.Id;
         var set = new CustomParams();
         set.PutInt("LevelId", 3);
@@ -222,6 +227,7 @@ public sealed class BackOfficeTests
         }
 
         Assert.Equal(1, server.Store.RecordCount("backoffice/appOpen"));
+        Assert.All(server.Received, r => Assert.Equal("Session " + session, r.Authorization));
         var sent = System.Text.Json.Nodes.JsonNode.Parse(server.Received.Single(r => r.Path == "backoffice/sendEvent").Body)!;
         Assert.Equal(account.Id, (string)sent["game_user_id"]!);
         Assert.Equal("EventsLevelAttempts", (string)sent["args"]![0]!);
@@ -238,6 +244,7 @@ public sealed class BackOfficeTests
         {
             using (var down = HeadlessHost.Create(dataFolder: folder))
             {
+                down.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => "a-session";
                 BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
                 BackOffice.AppOpen("GlimmerstepQA");
                 var set = new CustomParams();
@@ -249,6 +256,8 @@ public sealed class BackOfficeTests
 
             using var server = BackendWorld.StartServer(port);
             using var again = HeadlessHost.Create(dataFolder: folder);
+            string session = server.Store.NewSession(server.Store.CreateAccount().Id);
+            again.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => session;
             Assert.Equal(2, BackOfficeServerClient.CachedCount(again.Runtime));
             BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
             BackOffice.AppOpen("GlimmerstepQA");

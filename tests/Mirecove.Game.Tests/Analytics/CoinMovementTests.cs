@@ -65,11 +65,12 @@ public sealed class CoinMovementTests
     }
 
     [Fact]
-    public void TheHeartRefillInTheShippedPopupReportsItsCoinsAndTheRefill()
+    public void TheHeartRefillInTheShippedPopupReportsItsCoinsTheirMovementAndTheRefill()
     {
         using var world = HudWorld.Boot();
         var events = RecordingReceiver.Attach();
         var mobile = RecordingReceiver.Attach(Mirecove.Game.Analytics.DevToDev.LocalDevToDevSdk.SystemName);
+        var moved = MovementRecorder.Attach();
         var game = GameController.Instance!;
         game.RemoveOneHeart();
         game.AddCoins(500 - game.GetCoins(), ignoreSave: true);
@@ -83,6 +84,7 @@ public sealed class CoinMovementTests
         var refill = mobile.Single("LivesRefill");
         Assert.Equal(["Version", "level_id"], refill.Keys);
         Assert.Equal(game.GetMatch3Level(), refill.Int("level_id"));
+        Assert.Equal((4, "Location", "Lives", "location", 90, 410), MovementRecorder.CoinsSpent(Assert.Single(moved.All)));
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class GoodsAnalyticsTests
         using var world = new MapWorld();
         AnalyticsSetup.Create();
         var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
+        var moved = MovementRecorder.Attach();
         var hall = world.Building("TownHall");
         for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
         world.Game.AddCoins(coins - world.Game.GetCoins(), false);
@@ -61,8 +62,10 @@ public sealed class GoodsAnalyticsTests
         if (!bought)
         {
             Assert.DoesNotContain("CustomizationBuy", events.Names);
+            Assert.Empty(moved.All);
             return;
         }
+        Assert.Equal((4, "Location", "TownHall_Garden", "building", 250, coins - 250), MovementRecorder.CoinsSpent(Assert.Single(moved.All)));
         var buy = events.Single("CustomizationBuy");
         Assert.Equal(["Version", "level_id", "CustomizationName", "CoinsSpend", "Location"], buy.Keys);
         Assert.Equal(("TownHall_Garden", 250L, world.Game.Quests!.CurrentChaperId), (buy.Text("CustomizationName"), buy.Int("CoinsSpend"), buy.Text("Location")));

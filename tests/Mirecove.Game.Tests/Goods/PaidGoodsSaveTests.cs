@@ -51,7 +51,7 @@ public sealed class PaidGoodsSaveTests
             w => Assert.True(w.Game.TryBuy3Boosters(BoosterType.Iron, fromMatch3: false, boosterCount: 3)),
             r => r.progressData.GetBooster(BoosterType.Iron) == 3),
         ["boosters after the bank"] = new(
-            _ => { },
+            w => StandInBank.Register(w.Host.Runtime),
             w =>
             {
                 BoosterPurchase.ShowBankPopup(BoosterType.Diamond, 3, 0, 0, null);

@@ -40,6 +40,7 @@ public sealed class ShopTests
 
         Assert.Equal(50, game.GetCoins());
         Assert.Equal(Status.bought, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
+        Reopen(world, shop);
         Assert.True(View(shop, "Fountain").boughtStatus!.SceneObject.ActiveSelf);
         game.Storage!.FinishWrites();
 
@@ -53,6 +54,13 @@ public sealed class ShopTests
 
     private static Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow Question() =>
         UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+
+    // The shop was put away while its question was asked (a no brings it back by itself).
+    private static void Reopen(GameWorld world, UIShopWindow shop)
+    {
+        if (!shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
+        world.Host.StepFrames(2);
+    }
 
     private static void Answer(GameWorld world, string button)
     {
@@ -84,8 +92,10 @@ public sealed class ShopTests
         Assert.False(Question().IsWindowVisible());
         Assert.Equal(coins, game.GetCoins());
         Assert.Equal(status, ShopController.Instance.GetShopItemByKey("Fountain")!.status);
+        Assert.Equal(status != Status.bought, shop.IsWindowVisible());            // a no goes back to the shop
 
         // the answer was heard once: a later question for another item does not buy this one again
+        Reopen(world, shop);
         game.SetCurrency(300, SoftCurrencyType.Coins);
         View(shop, "Bench").prices[0].button!.GetComponent<Button>()!.Press();   // 120 coins
         Answer(world, "Accept");
@@ -100,8 +110,11 @@ public sealed class ShopTests
         var (world, shop) = OpenShop();
         using var _ = world;
         var game = world.Game!;
+        var moved = Mirecove.Game.Tests.Analytics.MovementRecorder.Attach();
         View(shop, "Fountain").prices[0].button!.GetComponent<Button>()!.Press();
         Answer(world, "Accept");
+        var (store, _, trigger, source, _, left) = Mirecove.Game.Tests.Analytics.MovementRecorder.CoinsSpent(Assert.Single(moved.All));
+        Assert.Equal((5, "Fountain", "shop", game.GetCoins()), (store, trigger, source, left));
         game.SetCurrency(1000, SoftCurrencyType.Coins);
 
         var fountain = ShopController.Instance!.GetShopItemByKey("Fountain")!;
@@ -110,6 +123,7 @@ public sealed class ShopTests
 
         Assert.Equal(1000, game.GetCoins());
         Assert.Equal(Status.bought, fountain.status);
+        Assert.Single(moved.All);                                          // nothing paid, nothing reported
     }
 
     // how the player came to own the bakery's berry look before opening the coin shop
@@ -141,17 +155,24 @@ public sealed class ShopTests
         Assert.Equal(coins, game.GetCoins());
     }
 
-    [Fact]
-    public void TooFewCoinsBuyNothing()
+    // item, which of its prices, the currency it is in and how much of it the player holds (one short)
+    [Theory]
+    [InlineData("Statue", 0, SoftCurrencyType.Coins, 899)]
+    [InlineData("Birdhouse", 1, SoftCurrencyType.Stars, 2)]
+    public void TooLittleBuysNothingAndTheShopSaysWhatIsMissing(string key, int priceIndex, SoftCurrencyType currency, int held)
     {
         var (world, shop) = OpenShop();
         using var _ = world;
-        world.Game!.SetCurrency(899, SoftCurrencyType.Coins);
+        world.Game!.SetCurrency(held, currency);
 
-        View(shop, "Statue").prices[0].button!.GetComponent<Button>()!.Press();   // 900 coins
+        View(shop, key).prices[priceIndex].button!.GetComponent<Button>()!.Press();
+        world.Host.StepFrames(20);
 
-        Assert.Equal(899, world.Game.GetCoins());
-        Assert.Equal(Status.unlocked, ShopController.Instance!.GetShopItemByKey("Statue")!.status);
+        Assert.Equal(held, world.Game.GetCurrency(currency));
+        Assert.Equal(Status.unlocked, ShopController.Instance!.GetShopItemByKey(key)!.status);
+        Assert.False(Question().IsWindowVisible());
+        Assert.True(shop.IsWindowVisible());
+        Assert.Equal(NotEnoughCurrency.Text(currency)(), shop.pager!.container!.descriptionText!.Text);
     }
 
     [Fact]

@@ -70,6 +70,26 @@ public sealed class BotRunTests
     }
 
     [Fact]
+    public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot()
+    {
+        using var w = new World();
+        var rows = LevelLoadController.GetBallance()!.groups!.Single(g => g.type == Match3Type.Default).levels!;
+        var numbers = rows.Select(r => int.Parse(r!.levelId!["st".Length..])).ToList();
+        int last = numbers.Max();
+        // One row and one file for each level, with no gap: a player who wins a level always has the next one.
+        Assert.Equal(Enumerable.Range(1, last), numbers.Order());
+        Assert.Equal(Enumerable.Range(1, last), Directory.GetFiles(Path.Combine(LevelWorld.LevelsFolder, "Levels"), "st*.xml")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)[2..])).Order());
+
+        string? said = null;
+        var results = BotRun.Play(w.Host.Runtime, w.Options(1, last, 2) with { Pictures = false }, say: s => said = s);
+
+        Assert.Null(said);
+        Assert.Equal(Enumerable.Range(1, last), results.Select(r => r.Level));
+        Assert.All(results, r => Assert.True(r.Wins > 0, $"level {r.Level} was not won in {r.Runs} attempts"));
+    }
+
+    [Fact]
     public void AnAttemptThatRunsOutOfMovesIsRecordedAsLostAndTheRunGoesOn()
     {
         using var w = new World();

@@ -7,9 +7,11 @@ namespace Mirecove.Game.Analytics.BackOfficeSDK;
 
 /// <summary>
 /// The local client, and the development server as the back office: each app start, purchase and event is also
-/// posted as JSON ({"game_user_id", "args"}) to "{address}{method}". Every call is kept in the preferences store until
-/// the server answers it with a 2xx, so a server that is down loses nothing: the next call (the next start's app start
-/// at the latest) sends the kept ones again, oldest first. At most <see cref="MaxCachedCalls"/> are kept.
+/// posted as JSON ({"game_user_id", "args"}) to "{address}{method}" with the session of the back-end login
+/// ("Authorization: Session ..."). Every call is kept in the preferences store until the server answers it with a 2xx,
+/// so a server that is down, or a start before the login, loses nothing: the game user id that follows the login and
+/// each later call (the next start's app start at the latest) send the kept ones again, oldest first. At most
+/// <see cref="MaxCachedCalls"/> are kept.
 /// </summary>
 public sealed class BackOfficeServerClient(IBackOfficeBridge local, string address) : IBackOfficeBridge
 {
@@ -32,6 +34,7 @@ public sealed class BackOfficeServerClient(IBackOfficeBridge local, string addre
         {
             case MethodNames.SetGameUserId:
                 _gameUserId = args.Length > 0 ? args[0] as string ?? "" : "";
+                Flush(Outbox.Of(Runtime.Current));
                 break;
             case MethodNames.AppOpen or MethodNames.Purchase or MethodNames.SendEvent:
                 Post(method, args);
@@ -59,13 +62,16 @@ public sealed class BackOfficeServerClient(IBackOfficeBridge local, string addre
         Flush(outbox);
     }
 
-    /// <summary>Sends the oldest kept call, then the next once the server took it; stops at the first failure.</summary>
+    /// <summary>Sends the oldest kept call, then the next once the server took it; stops at the first failure and
+    /// waits while there is no session.</summary>
     private void Flush(Outbox outbox)
     {
         if (outbox.Sending || outbox.Calls.Oldest is not { } entry) return;
+        if (Game.Foundation.Core.AppBindings.Current.BackendSession() is not { Length: > 0 } session) return;
         string method = entry["method"]?.ToString() ?? "";
         var request = WebRequest.Post(Address + Uri.EscapeDataString(method), entry["body"]?.ToJsonString() ?? "{}");
         request.Timeout = RequestTimeout;
+        request.SetHeader("Authorization", "Session " + session);
         outbox.Sending = true;
         request.Completed += r =>
         {

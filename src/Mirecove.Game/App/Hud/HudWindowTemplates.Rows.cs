@@ -96,12 +96,15 @@ public static partial class HudWindowTemplates
         return look;
     }
 
-    /// <summary>The language list over the settings: one button per language, the current one marked.</summary>
-    private static UIElement LanguageMenu(UIElement body)
+    /// <summary>The language list in place of the settings (the whole panel, with its own title and X): one button
+    /// per language, the current one marked.</summary>
+    private static UIElement LanguageMenu(UIElement body, out Button close)
     {
-        var menu = new Panel("LanguageMenu") { Box = RectBox.Fill(new Insets(60, 110, 60, 40)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3E3C8") };
+        var menu = new Panel("LanguageMenu") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         menu.SetParent(body, worldPositionStays: false);
-        var list = new UIElement("Languages") { Box = RectBox.Fill(new Insets(60, 30, 60, 30)) };
+        Title(menu, "SettingsWindow.Language", "Language");
+        close = CloseButton(menu);
+        var list = new UIElement("Languages") { Box = RectBox.Fill(new Insets(60, 130, 60, 30)) };
         list.SetParent(menu, worldPositionStays: false);
         var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.UpperCenter });
         layout.ChildControlWidth = layout.ChildControlHeight = layout.ChildForceExpandHeight = false;

@@ -34,7 +34,7 @@ public static partial class HudWindowTemplates
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         window.gpButton = Switch(body, "GameServices", "SettingsWindow.GameServices", 1, 5, out window._gpSwitcher);
         window._gpButton = window.gpButton.SceneObject.Parent;
-        window.languageMenu = LanguageMenu(body);
+        window.languageMenu = LanguageMenu(body, out window.languageCloseButton);
         return Root(WindowNames.Settings, window, body);
     }
 

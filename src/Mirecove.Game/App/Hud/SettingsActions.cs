@@ -87,15 +87,17 @@ public static class SettingsActions
         AppUtils.SendEmail(SupportEmail, subject, AppUtils.GetReportIssueMail(coins, key, level));
     }
 
-    /// <summary>The about-us popup; accepting it opens the privacy policy.</summary>
+    /// <summary>The about-us popup: its privacy button opens the privacy policy; "Continue" (the inviting answer),
+    /// the X and the back key close it.</summary>
     public static void AboutUs()
     {
         if (UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup) return;
         popup.OpenPopup(p =>
             {
                 if (p.CallbackType == PopupCallbackType.Accepted) AppUtils.OpenLinkInNewTab(Startup.PrivacyPolicyUtils.PolicyUrl);
-            }, HudTexts.Get("SettingsWindow.AboutUs"), Content.Localization.Language.Get("PrivacyPolicy.TitleNewUser", "Predef"),
+            }, HudTexts.Get("SettingsWindow.AboutUs"), HudTexts.Get("SettingsWindow.AboutUs.Policy"),
             HudTexts.Get("SettingsWindow.AboutUs.Continue"), HudTexts.Get("SettingsWindow.AboutUs.Text"));
+        popup.InviteDenial();
     }
 
     public static void Visit(string url) => AppUtils.OpenLinkInNewTab(url);

@@ -29,6 +29,9 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public SceneObject? _sharingButton, _gpButton;
     public Button? gpButton, musicButton, soundButton, languageButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
+    /// <summary>The language list's own X: it closes the list, back to the settings.</summary>
+    public Button? languageCloseButton;
+
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -42,6 +45,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         rateButton?.OnClick.AddListener(OnRateUsButtonClick);
         aboutButton?.OnClick.AddListener(SettingsActions.AboutUs);
         closeButton?.OnClick.AddListener(ClosePopupDenied);
+        languageCloseButton?.OnClick.AddListener(CloseLanguageMenu);
     }
 
     public override void OpenWindow()
@@ -132,6 +136,15 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     }
 
     public void OnSwitchLanguage() => languageMenu?.SetActive(true);
+
+    public void CloseLanguageMenu() => languageMenu?.SetActive(false);
+
+    /// <summary>The back key closes the language list first, then the settings.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (languageMenu is { ActiveSelf: true }) CloseLanguageMenu();
+        else base.TryCloseWindowByEscapeButton();
+    }
 
     public void OnSwitchPushEnable(bool isOn)
     {

@@ -19,6 +19,7 @@ public static class AppBindingsSetup
         bindings.BuildNumber = static () => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";
         // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
         bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
+        bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

@@ -95,7 +95,7 @@ public static class NativeDialog
             if (p.CallbackType == PopupCallbackType.Accepted) resultCallback(1);
             else if (p.CallbackType == PopupCallbackType.Denied) resultCallback(0);
         }, title, cancelButton, acceptButton, PlainLinks(body));
-        popup.PreventWindowEscape(true);
+        popup.MustAnswer();
     }
 
     /// <summary>"&lt;a href='…'&gt;word&lt;/a&gt;" shown as the word.</summary>

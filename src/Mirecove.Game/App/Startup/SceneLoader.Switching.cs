@@ -43,6 +43,12 @@ public sealed partial class SceneLoader
 
     public void ReloadMatch3Scene() => StartRoutine(ReloadMatch3SceneRoutine());
 
+    /// <summary>
+    /// The match scene is being replaced in place: between its unload and its load the map is the active scene
+    /// without being shown, so this is no return to the map.
+    /// </summary>
+    public bool IsReloadingMatch3 { get; private set; }
+
     // The next level in place: the match scene unloaded and loaded again under the match loading screen.
     private IEnumerator<Wait> ReloadMatch3SceneRoutine()
     {
@@ -51,8 +57,13 @@ public sealed partial class SceneLoader
         _asyncProgress = 0f;
         if (screen is not null) yield return Wait.For(HoldOpen(screen));
         yield return Wait.For(ClearFade());
-        if (Runtime.Scenes.IsLoaded(Match3SceneName)) yield return Wait.For(Runtime.Scenes.UnloadAsync(Match3SceneName));
-        yield return Wait.For(LoadSceneAsync(Match3SceneName, LoadSceneMode.Additive, null));
+        IsReloadingMatch3 = true;
+        try
+        {
+            if (Runtime.Scenes.IsLoaded(Match3SceneName)) yield return Wait.For(Runtime.Scenes.UnloadAsync(Match3SceneName));
+            yield return Wait.For(LoadSceneAsync(Match3SceneName, LoadSceneMode.Additive, null));
+        }
+        finally { IsReloadingMatch3 = false; }
         screen?.CloseWindow();
         _loadingQueue = false;
     }

@@ -31,11 +31,13 @@ public static partial class StartupWindows
         return root;
     }
 
-    private static UIElement QuitPopup() => YesNo(WindowNames.QuitGamePopup, new UIQuitGamePopup(), "QuitGame.Title", "QuitGame.Text", "QuitGame.Quit", "QuitGame.Stay");
+    // Staying is the safe answer, so it is the inviting green button, and the back key's answer.
+    private static UIElement QuitPopup() => YesNo(WindowNames.QuitGamePopup, new UIQuitGamePopup(), "QuitGame.Title", "QuitGame.Text", "QuitGame.Quit", "QuitGame.Stay", denyInvites: true);
 
     private static UIElement PushPopup() => YesNo(PushEnablePopupName, new UIPushEnablePopup(), "PushPopup.Title", "PushPopup.Text", "PushPopup.Enable", "PushPopup.Disable");
 
-    // A popup with a title, a text and two buttons: "Accept" (left, green) and "Denied" (right).
+    // A popup with a title, a text and two buttons: "Accept" (left) and "Denied" (right); the inviting green one is
+    // "Accept" unless the denial is the safe answer.
     // Texts that follow the language (the message may stay up while the player switches it).
     private static UIElement LoadFailedPopup()
     {
@@ -52,12 +54,12 @@ public static partial class StartupWindows
         return Root(UILoadFailedPopup.WindowName, new UILoadFailedPopup(), body);
     }
 
-    private static UIElement YesNo<T>(string nameId, T popup, string title, string text, string accept, string deny) where T : UIPopupWindow
+    private static UIElement YesNo<T>(string nameId, T popup, string title, string text, string accept, string deny, bool denyInvites = false) where T : UIPopupWindow
     {
         var titleLabel = Styled(Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor), Language.Get(title, "Predef"));
         var main = Styled(Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor), Language.Get(text, "Predef"));
-        var yes = Button("Accept", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), AcceptColor, Language.Get(accept, "Predef"), out _);
-        var no = Button("Denied", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), DenyColor, Language.Get(deny, "Predef"), out _);
+        var yes = Button("Accept", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), denyInvites ? DenyColor : AcceptColor, Language.Get(accept, "Predef"), out _);
+        var no = Button("Denied", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), denyInvites ? AcceptColor : DenyColor, Language.Get(deny, "Predef"), out _);
         var body = Body(860, 620);
         body.Children.Add(titleLabel);
         body.Children.Add(main);

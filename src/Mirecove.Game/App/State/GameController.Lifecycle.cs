@@ -44,6 +44,9 @@ public sealed partial class GameController
     private void SceneManager_activeSceneChanged(Scene previous, Scene current)
     {
         if (previous.Name == SplashScene) return;
+        // The next level replacing the match scene in place passes through the map unseen: the map stays frozen and
+        // the boosters chosen for that level stay selected.
+        if (Startup.SceneLoader.Instance is { IsReloadingMatch3: true }) return;
         if (_softReset)
         {
             if (Runtime.Services.Find<IInitialLoad>() is { } load) load.WhenLoaded(OnStartAfterReset);

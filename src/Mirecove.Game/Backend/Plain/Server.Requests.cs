@@ -28,7 +28,8 @@ public sealed partial class Server
         Request(ConstantsNetwork.SPECIAL_OFFERS, body.ToJsonString(), (text, _) => callback(!string.IsNullOrEmpty(text), text ?? ""));
     }
 
-    /// <summary>A log line for a completed purchase; the reply is not read.</summary>
+    /// <summary>A log line for a completed purchase, under the login's session (the back-end keeps no log without
+    /// one); the reply is not read.</summary>
     public void SaveMoney(string id, double money, string code, double usd)
     {
         var body = new JsonObject
@@ -36,7 +37,10 @@ public sealed partial class Server
             ["action"] = "payment",
             ["data"] = new JsonObject { ["productId"] = id, ["localizedPrice"] = money, ["currencyCode"] = code, ["inUsd"] = usd },
         };
-        Send("POST", "log", body.ToJsonString(), null, null);
+        var headers = GameServer.Existing?.GetAccount() is { } account && account.IsAuthorized(GameServerAuthType.Session)
+            ? new Dictionary<string, string> { [GameServerAPI.AUTHORIZATION_HEADER] = account.GetAuthorizationString(GameServerAuthType.Session)! }
+            : null;
+        Send("POST", "log", body.ToJsonString(), headers, null);
     }
 
     public void GetEvents(Action<bool, string> callback, int? level, int? dailyLogins)

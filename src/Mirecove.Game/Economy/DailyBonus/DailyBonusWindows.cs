@@ -57,12 +57,13 @@ public static class DailyBonusWindows
         window.RotorTemplate.SetParent(body, worldPositionStays: false);
         window.BigRotorTemplate.SetParent(body, worldPositionStays: false);
 
-        // The slot machine's lever, right of the claim button: the knob pulls the arm down.
-        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 240, -60, 30) };
+        // The slot machine's lever, right of the claim button and under the seventh day's label: the knob pulls the
+        // arm down.
+        var lever = new UIElement("Lever") { Box = RectBox.At(TextAnchor.LowerRight, 120, 200, -60, 30) };
         lever.SetParent(back, worldPositionStays: false);
         var socket = new Panel("Socket") { Box = RectBox.At(TextAnchor.LowerCenter, 90, 60, 0, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = TitleColor };
         socket.SetParent(lever, worldPositionStays: false);
-        var arm = new UIElement("Arm") { Box = RectBox.At(TextAnchor.LowerCenter, 24, 200, 0, 40) };
+        var arm = new UIElement("Arm") { Box = RectBox.At(TextAnchor.LowerCenter, 24, 160, 0, 40) };
         arm.SetParent(lever, worldPositionStays: false);
         ((Engine.UI.RectTransform)arm.Transform).Pivot = new System.Numerics.Vector2(0.5f, 0f);
         new Panel("Stick") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#9AA3AD") }.SetParent(arm, worldPositionStays: false);

@@ -17,7 +17,6 @@ namespace Mirecove.Game.Economy.Lives;
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
-    public const string NotEnoughCoinsKey = "GetMoreLives.NotEnoughCoins";
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
@@ -25,6 +24,10 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public int _heartPrice;
     public Button? closeButton;
     public Ads.UIAdvertisementButton? adButton;
+
+    /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
+    public Foundation.Util.IntConstant buySourceId = new() { key = Analytics.AnalyticsConstants.CATEGORY_LOCATION };
+
     private GameController? _game;
     private Action<PopupCallbackParameters>? _opener;
 
@@ -97,6 +100,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (game.TryBuyWithCoins(price, () =>
             {
                 game.RefillHearts();
+                Products.ProductTracking.TrackCoinsSpentOutsideLevel(price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+                    Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));
                 Analytics.AnalyticsController.CoinsSpentOn(price, Analytics.AnalyticsConstants.COINS_ITEM_MORE_HEARTS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
             }))
@@ -111,8 +116,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
             bank.OpenPopup(_ => OpenPopup(kept, false), false);
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIHintPopup>(WindowNames.HintPopup) is { } hint)
-            hint.OpenPopup(null, Language.Has(NotEnoughCoinsKey, "Common") ? Language.Get(NotEnoughCoinsKey, "Common") : "Not enough coins", 2f);
+        Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
     }
 
     // The watched video's heart is paid by the video service; a waiting level start goes on with it.

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Economy.Products;
@@ -10,6 +12,14 @@ public abstract class Match3Source : ProductSource
     public override int GetProductBalance() => 0;
 
     protected static LevelLogic? Logic => SessionAssistant.logic;
+
+    /// <summary>A piece made on a cell shows the power-up appear effect there; false when none was made.</summary>
+    protected static bool Appeared(Chip? piece)
+    {
+        if (piece?.parentSlot?.slot is not { } cell) return piece is not null;
+        SessionAssistant.main?.PopEffect(Constants.BOMB_APPEAR_EFFECT, cell.Transform.Position);
+        return true;
+    }
 
     /// <summary>Level play goes on after an out-of-moves or out-of-time stop.</summary>
     protected static void Resume()
@@ -40,42 +50,34 @@ public sealed class Match3TimeSource : Match3Source
     }
 }
 
-/// <summary>Power-ups of a radius put on the board (the board's power-up placement answers when it is wired).</summary>
+/// <summary>Power-ups of a radius put on random plain chips of the running level.</summary>
 public sealed class Match3PowerUpSource : Match3Source
 {
     public int m_Radius;
 
     public int Radius => m_Radius;
 
-    /// <summary>Turns a random plain chip into a power-up of the radius; false when no chip could be turned.</summary>
-    public static Func<int, bool>? PlacePowerUp { get; set; }
-
     public override void DoAction(int count)
     {
         for (int i = 0; i < count; i++)
-            if (PlacePowerUp?.Invoke(Radius) != true) Log.Info("[Match3PowerUpSource] No chip to turn into a power-up");
+            if (!Appeared(FieldAssistant.main?.ReplaceRandomChipToPowerup(Radius, simple: true)))
+                Log.Info("[Match3PowerUpSource] No chip to turn into a power-up");
     }
 }
 
-/// <summary>Rainbows put on the board.</summary>
+/// <summary>Rainbows put on random plain chips of the running level.</summary>
 public sealed class Match3RainbowSource : Match3Source
 {
-    public static Func<bool>? PlaceRainbow { get; set; }
-
     public override void DoAction(int count)
     {
-        for (int i = 0; i < count; i++) PlaceRainbow?.Invoke();
+        for (int i = 0; i < count; i++)
+            if (!Appeared(FieldAssistant.main?.ReplaceRandomChipToRainbow())) Log.Info("[Match3RainbowSource] No chip to turn into a rainbow");
     }
 }
 
-/// <summary>Lizards pushed back; a level without lizards does nothing.</summary>
+/// <summary>Escaped lizards brought back down; play goes on once the lizards' logic no longer stands failed. A level
+/// without lizards does nothing.</summary>
 public sealed class Match3ReturnLizzardSource : Match3Source
 {
-    /// <summary>Moves every lizard down by the steps; answers whether the lizards' mini logic still stands (not failed).</summary>
-    public static Func<int, bool?>? PushBack { get; set; }
-
-    public override void DoAction(int count)
-    {
-        if (PushBack?.Invoke(count) == true) Resume();
-    }
+    public override void DoAction(int count) => Logic?.ApplyGoods(new ReturnLizards { Count = count });
 }

@@ -89,6 +89,25 @@ public static class ProductTracking
         product_balance = GameController.Instance?.IsProgressLoaded() == true ? GameController.Instance.GetCoins() : 0,
     });
 
+    /// <summary>
+    /// Coins paid outside a level (a shop item, a building's look, a heart refill) as one spend of the "Location"
+    /// movement source; reported after the payment, so the record carries the coins left.
+    /// </summary>
+    public static void TrackCoinsSpentOutsideLevel(int coins, int sourceTypeId, string triggerId, string triggerSourceId) => Report(() => new TrackProductData
+    {
+        productId = 1,
+        productName = Analytics.AnalyticsConstants.GS_PRODUCT_GOLD,
+        product_action_id = Spent,
+        movement_source_type_id = sourceTypeId,
+        movement_source_id = Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_ID_LOCATION,
+        amount = coins,
+        priceCoins = coins,
+        action = ActionSpend,
+        triggerId = triggerId,
+        triggerSourceId = triggerSourceId,
+        product_balance = GameController.Instance?.IsProgressLoaded() == true ? GameController.Instance.GetCoins() : 0,
+    });
+
     /// <summary>Builds one record per handler (the balance read during the call) and hands it over.</summary>
     public static void Report(Func<TrackProductData> build)
     {

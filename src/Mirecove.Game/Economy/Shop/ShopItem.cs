@@ -36,7 +36,6 @@ public enum ShopPackType
 /// <summary>A map item sold in the coin shop: its prices, status and the cutscene it plays when bought.</summary>
 public abstract class ShopItem : Foundation.Core.ScriptableAsset
 {
-    public const string BankPopup = "BankPopup";
     public const string Sheet = "Shop";
 
     public string key = "";
@@ -83,12 +82,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
         ShopController.Instance?.BuyShopItem(key);
         if (status == Status.bought) OnBought();
         StorageController.Instance?.SaveAll(false);
-        ProductTracking.Report(() => new TrackProductData
-        {
-            productId = 1, productName = "Coins", product_action_id = ProductTracking.Spent, movement_source_type_id = 5,
-            amount = price.value, priceCoins = price.value, action = ProductTracking.ActionSpend, movement_source_id = "Location",
-            triggerId = key, triggerSourceId = "shop", product_balance = game.GetCoins(),
-        });
+        ProductTracking.TrackCoinsSpentOutsideLevel(price.value, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE, key, "shop");
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_SHOP);
     }
 
@@ -111,16 +105,26 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     /// <summary>The item's name, text <c>key</c> + ".Name" of the sheet "Shop".</summary>
     public string LocalizedName => Text(key + ".Name", key);
 
-    /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the bank opens.</summary>
+    /// <summary>The picture a purchase question shows of the item.</summary>
+    public virtual string Picture => GetIconPrefab();
+
+    /// <summary>Whether buying the item takes its price (an item already owned is not charged again).</summary>
+    public virtual bool NeedsPayment => status != Status.bought;
+
+    /// <summary>Whether the player holds enough of the price's currency.</summary>
+    public static bool CanPay(Price price) =>
+        GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType);
+
+    /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the player
+    /// hears what is missing.</summary>
     protected bool TakePrice(Price price)
     {
-        if (GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType))
+        if (CanPay(price))
         {
             m_Price = price;
             return true;
         }
-        if (UIMainController.Instance?.GetWindow(BankPopup) is { } bank) bank.OpenWindow();
-        else Log.Info("[ShopItem] Not enough currency; there is no bank window yet");
+        NotEnoughCurrency.Show(price.currencyType);
         return false;
     }
 
@@ -137,91 +141,6 @@ public sealed class AnimalShopItem : ShopItem
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");
 
     public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
-}
-
-/// <summary>A decor skin of a map building; bought once the player says yes in the shop's question window.</summary>
-public sealed class BuildingShopItem : ShopItem
-{
-    public const string CustomizeBuildingShop = "CustomizeBuildingShop";
-
-    public string buildingName = "";
-    public string skinName = "";
-    private Map.Business.Views.UICustomizeBuildingShopWindow? _asking;
-
-    public override ShopItemType Type => ShopItemType.decor;
-
-    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
-
-    /// <summary>A look already owned on the map is marked bought and not charged; otherwise as the base.</summary>
-    public override void Buy(Price price)
-    {
-        if (IsOwnedOnTheMap())
-        {
-            ShopController.Instance?.BuyShopItem(key);
-            return;
-        }
-        if (!TakePrice(price)) return;
-        ShowCutsene();
-        LoadIdle();
-        ShowPopup();
-    }
-
-    /// <summary>The building's skin option of <see cref="skinName"/> is purchased.</summary>
-    public bool IsOwnedOnTheMap() => SkinOption() is { Purchased: true };
-
-    private Map.Buildings.BuildingSkinOption? SkinOption() =>
-        GameController.Instance?.Locations?.GetBuildingByName(buildingName)?.SkinOptions?.GetValueOrDefault(skinName);
-
-    /// <summary>
-    /// Listens to the question window's answer, opening it when the cutscene has not; with no such window the item
-    /// is bought at once.
-    /// </summary>
-    public override void ShowPopup()
-    {
-        if (UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(CustomizeBuildingShop) is not { } window)
-        {
-            Log.Info("[ShopItem] No \"" + CustomizeBuildingShop + "\" window; " + key + " is bought at once");
-            Complete();
-            return;
-        }
-        StopListening();
-        _asking = window;
-        window.OnChoise += OnChoise;
-        if (window.IsWindowVisible()) return;
-        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeShopBuildingWindow(null, null, false);
-        else
-        {
-            window.OpenBuildingShopWindow(null);
-            window.OpenWindow();
-        }
-    }
-
-    public override void OnChoise(PopupCallbackType type)
-    {
-        StopListening();
-        base.OnChoise(type);
-    }
-
-    private void StopListening()
-    {
-        if (_asking is { } window) window.OnChoise -= OnChoise;
-        _asking = null;
-    }
-
-    protected override void OnBought() => UnlockSkin();
-
-    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
-
-    public override string LocalizedBoughtText => Text("Buildings.Bought", "Bought");
-
-    /// <summary>The building's skin option of <see cref="skinName"/> becomes unlocked and purchased; nothing when either is missing.</summary>
-    public void UnlockSkin()
-    {
-        if (SkinOption() is not { } option) return;
-        option.status = Map.Buildings.ShopStatus.unlocked;
-        option.Purchased = true;
-    }
 }
 
 /// <summary>A character outfit; bought at once.</summary>
@@ -249,6 +168,8 @@ public sealed class CharacterCustomizationShopItem : ShopItem
     }
 
     public override string GetIconSprite() => iconSpritePath;
+
+    public override string Picture => iconSpritePath;
 
     public void ApplyCustomizeSkin()
     {

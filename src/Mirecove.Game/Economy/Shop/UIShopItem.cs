@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.UI.Containers;
 
@@ -96,8 +97,20 @@ public sealed class UIShopItem : UIObject<ShopItem>
             var price = item.prices[i];
             button?.OnClick.RemoveAllListeners();
             prices[i].Refresh(price);
-            button?.OnClick.AddListener(() => item.Buy(price));
+            button?.OnClick.AddListener(() => Buy(item, price));
         }
+    }
+
+    // Short of the price the shop's description line says so; otherwise the item goes on with its purchase.
+    private void Buy(ShopItem item, Price price)
+    {
+        if (item.NeedsPayment && !ShopItem.CanPay(price))
+        {
+            var line = parentContainer?.descriptionText;
+            NotEnoughCurrency.Show(price.currencyType, sayInline: line is null ? null : text => line.SetLocalized(text));
+            return;
+        }
+        item.Buy(price);
     }
 
     public void SetBoughtButton()

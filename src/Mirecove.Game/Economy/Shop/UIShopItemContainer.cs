@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Containers;
 
 namespace Mirecove.Game.Economy.Shop;
@@ -48,7 +49,7 @@ public sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, stri
 
     public void OnChoise(string key, UIShopItem uiShopItemObject)
     {
-        if (descriptionText is not null && uiShopItemObject.Origin is { } item) descriptionText.Text = item.LocalizedShopItemDescription;
+        if (descriptionText is not null && uiShopItemObject.Origin is { } item) descriptionText.SetLocalized(() => item.LocalizedShopItemDescription);
     }
 
     public override void DestroyInstance(UIShopItem uiObject) => uiObject.SceneObject.SetActive(false);

@@ -22,7 +22,7 @@ public static partial class EconomyWindows
     public static readonly string[] Names =
     [
         UIShopWindow.NAME, UIRewardPopup.NAME, UIRewardTooltipPopup.NAME, UIMultiRewardPopup.NAME,
-        UIReceiveCurrencyPopup.NAME, UIReceiveKeysPopup.NAME, UIGiftPopup.NAME,
+        UIReceiveCurrencyPopup.NAME, UIReceiveKeysPopup.NAME, UIGiftPopup.NAME, UIBuyConfirmPopup.NAME,
     ];
 
     public static void Register(Runtime runtime)
@@ -38,6 +38,7 @@ public static partial class EconomyWindows
             [UIReceiveCurrencyPopup.NAME] = ReceiveCurrencyPopup,
             [UIReceiveKeysPopup.NAME] = ReceiveKeysPopup,
             [UIGiftPopup.NAME] = GiftPopup,
+            [UIBuyConfirmPopup.NAME] = UIBuyConfirmPopup.Build,
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
@@ -92,8 +93,7 @@ public static partial class EconomyWindows
 
     private static Panel Close(UIElement body, out Button button)
     {
-        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
-        close.SetParent(body, worldPositionStays: false);
+        var close = CloseButton(body);
         button = close.GetComponent<Button>()!;
         return close;
     }

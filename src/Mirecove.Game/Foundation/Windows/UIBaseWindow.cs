@@ -92,6 +92,10 @@ public partial class UIBaseWindow : Component
 
     public bool PreventsEscape => _preventEscape;
 
+    /// <summary>Whether the window draws over every window of the database (a passing hint): the manager makes it
+    /// outside the slot order, on the root drawn last.</summary>
+    public virtual bool DrawsOverAll => false;
+
     /// <summary>Whether the creation step has run for this window object.</summary>
     public bool IsCreated => _created;
 

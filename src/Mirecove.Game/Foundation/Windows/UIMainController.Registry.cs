@@ -18,7 +18,7 @@ public sealed partial class UIMainController
         if (popupDatabase is null) return null;
         var template = popupDatabase.GetWindow<T>(nameId, out int index);
         if (template is null || Absent.Is(template)) return null;
-        return LoadWindowByPrefab(template, true, index);
+        return LoadWindowByPrefab(template, true, template.DrawsOverAll ? -1 : index);
     }
 
     public UIBaseWindow? GetWindow(string nameId) => GetWindow<UIBaseWindow>(nameId);

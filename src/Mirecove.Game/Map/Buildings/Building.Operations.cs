@@ -70,6 +70,8 @@ public sealed partial class Building
         return game.TryBuyWithCoins(option.Price, () =>
         {
             option.Purchased = true;
+            Economy.Products.ProductTracking.TrackCoinsSpentOutsideLevel(option.Price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
+                option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
             Analytics.AnalyticsController.Report<Analytics.ICustomizationHandler>(h => h.CustomizationBuy(new Analytics.CustomizationProductData
             {
                 customizationName = option.Name,

@@ -92,6 +92,8 @@ public static class AreaTemplates
         var skip = Button("Skip", RectBox.At(TextAnchor.MiddleCenter, 280, 110, 160, 0), DenyColor, Language.Key("AreaReward.Skip", Sheet), out _);
         shareButtons.Children.Add(share);
         shareButtons.Children.Add(skip);
+        // One of the two rows shows at a time (the popup's data picks it); the plain one until then.
+        shareButtons.SetActive(false);
         foreach (var part in new UIElement[] { title, photo, name, reward, buttons, shareButtons }) body.Children.Add(part);
         popup.photo = photo;
         popup.areaName = name.TextBlock;

@@ -14,7 +14,7 @@ public static class MailLetterTemplates
 {
     public const string Sheet = UIMailObject.Sheet;
 
-    /// <summary>The window "MailPopup": a paper body holding the letter object.</summary>
+    /// <summary>The window "MailPopup": a paper body holding the letter object, and an X that closes it unclaimed.</summary>
     public static SceneObject Window()
     {
         var window = new UIMailPopup();
@@ -22,6 +22,7 @@ public static class MailLetterTemplates
         var letter = new UIElement("WindowBase") { Box = RectBox.Fill() };
         body.Children.Add(letter);
         window.window_base = letter.RectTransform;
+        CloseButton(body);
         return Root(WindowNames.MailPopup, window, body);
     }
 

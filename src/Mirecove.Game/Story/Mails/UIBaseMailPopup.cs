@@ -14,7 +14,7 @@ namespace Mirecove.Game.Story.Mails;
 /// <summary>
 /// The window "BaseMailPopup" of the settings' XML letters: a picture, a title, numbered body lines, a button and the
 /// coins the letter carries. Its button pays every reward of the letter and, for a letter from the mailbox, takes it
-/// out; closed any other way the letter pays nothing and stays.
+/// out; closed any other way (its X, the back key) the letter pays nothing and stays.
 /// </summary>
 public class UIBaseMailPopup : UIPopupWindow
 {
@@ -40,6 +40,7 @@ public class UIBaseMailPopup : UIPopupWindow
     {
         base.CreateWindow();
         actionButton?.OnClick.AddListener(OnActionButtonClick);
+        OnClick(SceneObject.FindDeep("Close"), ClosePopupDenied);
     }
 
     /// <summary>Shows the letter and opens at once (not through the queue); <paramref name="callback"/> hears the close.</summary>
@@ -122,6 +123,7 @@ public class UIBaseMailPopup : UIPopupWindow
         window.goCost = cost;
         window.costTextElement = amount.TextBlock;
         window.actionButton = button.GetComponent<Button>();
+        CloseButton(body);
         return Root(WindowName, window, body);
     }
 

@@ -18,6 +18,13 @@ public sealed class UIMailPopup : UIPopupWindow
     public bool fromMailbox;
     public UIMailObject? source;
 
+    /// <summary>The X closes the letter unclaimed: it stays in the mailbox.</summary>
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        Foundation.Windows.Service.WindowKit.OnClick(SceneObject.FindDeep("Close"), ClosePopupDenied);
+    }
+
     public override void OpenWindow()
     {
         base.OpenWindow();

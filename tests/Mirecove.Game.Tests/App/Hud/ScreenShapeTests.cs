@@ -1,13 +1,12 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Characters.Bubbles;
 using Mirecove.Game.Story.Characters.Figures;
@@ -79,6 +78,29 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each
+    // (a piece priced in coins and stars, as the sun dress is).
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheWardrobeListStandsAboveItsBackButton(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        var laptop = HudWorld.Window<Game.App.Hud.UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop);
+        laptop.OpenWindow();
+        world.StepUntil(laptop.IsWindowCompletelyOpen, 2);
+        world.Tap(laptop.wardrobeButton!.SceneObject);
+        world.Host.StepSeconds(1);
+
+        var list = laptop.wardrobePages!.container!.elementsRoot!.SceneObject;
+        foreach (var entry in list.Children) entry.Find("ForSale/Price1")?.SetActive(true);
+        world.Host.StepFrames(2);
+        var pieces = list.Children.Where(c => c.ActiveSelf).Select((c, i) => ("piece " + i, (SceneObject?)c)).Append(("Back", laptop.wardrobeClose!.SceneObject)).ToList();
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, pieces);
+        Assert.Equal(pieces.Count, shown.Count);
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
     private static BaseCharacter Held(string name)
     {
         var figure = GameController.Instance!.GetCharacterByName(name, false)!;
@@ -107,10 +129,7 @@ public sealed class ScreenShapeTests
     private static StartupWorld InLevel(int width, int height)
     {
         var world = BootToMap(width, height);
-        GameStartup.PlayLevel(5, null, null);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
-        world.TapAwayGoals();
-        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.PlayLevelToBoard(5);
         world.Host.StepSeconds(1);
         return world;
     }

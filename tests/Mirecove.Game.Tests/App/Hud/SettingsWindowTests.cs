@@ -61,6 +61,34 @@ public sealed class SettingsWindowTests
         Assert.NotNull(frame.FindText(Language.Get("HUD.Settings", "Common")));
     }
 
+    // The list takes the whole panel (no row of the settings shows around it); its X and the back key close only it.
+    [Fact]
+    public void TheLanguageListCoversTheSettingsAndClosesBeforeThem()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Click(world, "SettingsButton");
+        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        HudWorld.Click(world, "LanguageButton");
+        var frame = world.Host.Draws.LastFrame;
+        var body = settings.SceneObject.Find("Body")!;
+        var menu = settings.languageMenu!;
+        var list = ScreenLayout.Drawn(frame, menu)!.Value;
+        var panel = ScreenLayout.Drawn(frame, body)!.Value;
+        Assert.True(list.Inflate(1).Contains(panel.Min) && list.Inflate(1).Contains(panel.Max - new System.Numerics.Vector2(1)), $"the list {list} leaves the settings {panel} showing");
+        var rows = frame.ToList().FindIndex(c => c.Source is { } s && s.IsChildOf(body) && !s.IsChildOf(menu) && s != menu);
+        var cover = frame.ToList().FindIndex(c => c.Source == menu);
+        Assert.InRange(rows, 0, cover);                                 // the rows are drawn under it
+
+        world.Host.Input.KeyPress(Engine.Input.KeyCode.Escape);
+        world.Host.StepSeconds(0.5);
+        Assert.False(menu.ActiveSelf);
+        Assert.True(settings.IsWindowVisible());
+        HudWorld.Click(world, "LanguageButton");
+        world.Tap(menu.Find("Close")!);
+        Assert.False(menu.ActiveSelf);
+        Assert.True(settings.IsWindowVisible());
+    }
+
     [Fact]
     public void ChangingTheNameOpensTheNamePopupOverTheSettingsAndKeepsTheTypedName()
     {

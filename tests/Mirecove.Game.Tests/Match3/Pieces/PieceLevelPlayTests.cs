@@ -47,6 +47,10 @@ public sealed class PieceLevelPlayTests
         // The buckets pour honey every move once full: the player keeps popping them too.
         [54] = (b => Count<ColorShirt>(b) == 6 && Count<BucketOfGel>(b) == 2, s => FullBuckets() ? s.GetBlock() is BucketOfGel { LevelOfGel: BucketOfGel.Full } : s.GetBlock() is ColorShirt),
         [55] = (b => Count<Transporter>(b) == 8 && Count<Portal>(b) == 4, s => s.GetChip() is Snowflake or { id: 2 }),
+        [56] = (b => Count<Portal>(b) == 6 && Count<Jelly>(b) == 15, s => s.GetJelly() is not null || s.GetChip() is { id: 3 }),
+        [57] = (b => Count<BidirectionalDrill>(b) == 2 && Count<Stone>(b) == 8, s => s.GetBlock() is Stone || s.GetChip() is { id: 1 or 4 }),
+        [58] = (b => Count<Panther>(b) == 1 && Count<PantherPathAbility>(b) == 8 && Count<Snowflake>(b) >= 4, s => AheadOfThePanther(s) || s.GetChip() is Snowflake),
+        [59] = (b => Count<Transporter>(b) == 12 && Count<ColorShirt>(b) == 4 && Count<Lawnmower>(b) == 2, s => s.GetBlock() is ColorShirt || s.GetChip() is { id: 2 or 4 }),
     };
 
     public static TheoryData<int> PieceLevels() => [.. Levels.Keys];

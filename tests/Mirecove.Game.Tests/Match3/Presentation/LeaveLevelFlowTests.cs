@@ -79,6 +79,23 @@ public sealed class LeaveLevelFlowTests
         }
     }
 
+    /// <summary>The back key on the question is its safe answer: a second press keeps playing and costs nothing.</summary>
+    [Fact]
+    public void ASecondBackKeyStaysInTheLevel()
+    {
+        using var w = Playing(moved: true);
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is { } q && q.IsWindowCompletelyOpen(), 2), "no question asked");
+
+        Press(w, KeyCode.Escape);
+        Assert.True(w.Host.StepUntil(() => QuitWindow() is null && w.Calm() && !ControlAssistant.IsInputLocked, 5));
+        w.Host.StepSeconds(1);
+        Assert.False(SessionAssistant.logic!.IsLeft);
+        Assert.True(w.Session.isPlaying);
+        Assert.Null(w.Shown(LevelWindows.TryLevelAgain));
+        Assert.True(FieldCamera.Instance!.IsFieldShown);
+    }
+
     [Theory]
     [InlineData("Leave")]
     [InlineData("Stay")]   // back to the level: what the pause took (the board, the input, the buttons) is given back

@@ -12,7 +12,7 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.Match3.UI;
 
 /// <summary>A level framed by its windows, from the map and back, in the game as it ships (a restart included).</summary>
-public sealed class LevelEndWindowTests
+public sealed partial class LevelEndWindowTests
 {
     // The star and coin copies: each lands a whole share, the last one the exact total.
     [Theory]

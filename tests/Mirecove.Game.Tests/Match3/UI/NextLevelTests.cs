@@ -3,7 +3,10 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -71,6 +74,40 @@ public sealed class NextLevelTests
         Assert.Equal(SceneLoader.Match3SceneName, w.ActiveScene);
         Assert.DoesNotContain(changes, c => c.Item2 == SceneLoader.LocSceneName);   // the map was never shown between
         Assert.Equal(hearts, game.GetHearts());
+    }
+
+    // The boosters chosen in the next level's start window are placed and charged as from the map; the reload of the
+    // level scene is no return to the map (which would clear the choice and tell the map a level was completed).
+    [Fact]
+    public void BoostersChosenForTheNextLevelArePlacedAndChargedAtItsFirstMove()
+    {
+        var (w, done) = Won(level: 5);
+        using var _ = w;
+        var game = GameController.Instance!;
+        game.AddBooster(BoosterType.TwoCoil, 1);
+        int completed = 0;
+        game.OnMatch3Completed += _ => completed++;
+
+        Tap(w, done, "NextLevel");
+        var start = Shown<UIMatch3TaskWindow>(w, WindowNames.TasksForLevel);
+        w.Tap(start.GetBoosterElementByType(BoosterType.TwoCoil)!.SceneObject);
+        Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
+        w.Tap(start._playButtonGO!);
+        w.StepUntil(() => !w.Loader.IsSwitching && SessionAssistant.main is { isPlaying: true } && LevelLoadController.loadedLevelNum == 6, 20);
+
+        Assert.Equal(0, completed);
+
+        w.StepUntil(() => Bombs() == 2, 20);
+        Assert.Equal(1, game.GetBoosterCount(BoosterType.TwoCoil));          // placed, paid at the first move
+        w.StepUntil(() => SessionAssistant.main!.CanIFinish(), 5);
+        var move = SessionAssistant.main!.FindMoves()[0];
+        var side = move.toX > move.fromX ? Side.Right : move.toX < move.fromX ? Side.Left : move.toY > move.fromY ? Side.Top : Side.Bottom;
+        AnimationAssistant.main!.SwapChipTo(FieldAssistant.main!.GetChip(move.fromX, move.fromY)!, side, false);
+        w.Host.StepSeconds(1);
+        Assert.Equal(0, game.GetBoosterCount(BoosterType.TwoCoil));
+        Assert.False(game.IsBoosterSelected(BoosterType.TwoCoil));
+
+        static int Bombs() => FieldAssistant.main?.allSlots.Count(s => s.GetChip() is { powerup: Chip.PowerupType.Bomb }) ?? 0;
     }
 
     [Fact]

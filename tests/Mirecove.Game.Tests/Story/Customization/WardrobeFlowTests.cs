@@ -64,7 +64,9 @@ public sealed class WardrobeFlowTests
         Assert.False(FigureShows(world, "SunSkirt"));
 
         int coins = world.Game.GetCoins();
-        Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Price0")!);      // buy for coins
+        Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Price0")!);      // buy for coins: asked first
+        Tap(world, Confirm(world).SceneObject.FindDeep("Buy")!);
+        world.Host.StepSeconds(0.5);
         Assert.Equal(coins - 300, world.Game.GetCoins());
         Assert.Equal(nameof(UICharacterCustomizationBought), Status(Outfits.SunDress));
         Assert.False(FigureShows(world, "SunSkirt"));                              // buying alone dresses nobody
@@ -75,6 +77,65 @@ public sealed class WardrobeFlowTests
         Assert.True(FigureShows(world, "SunSkirt"));
         Assert.True(PortraitShows("SunSkirt"));
         Assert.Equal(Mirecove.Game.Economy.Shop.Status.bought, ShopController.Instance!.GetShopItemByKey(Outfits.SunDress)!.status);
+    }
+
+    private static UIBuyConfirmPopup Confirm(MapWorld world)
+    {
+        world.Host.StepSeconds(0.5);
+        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        Assert.True(popup.IsWindowCompletelyOpen(), "no question asked before the purchase");
+        return popup;
+    }
+
+    // how the price tap is answered, with how many coins: coins after, and whether the piece is bought
+    [Theory]
+    [InlineData("Cancel", 1000, 1000, false)]
+    [InlineData("Close", 1000, 1000, false)]
+    [InlineData("back key", 1000, 1000, false)]
+    [InlineData("Buy", 1000, 700, true)]
+    [InlineData("", 299, 299, false)]          // short of the price: told so, nothing asked, nothing bought
+    public void APriceAsksWhatItBuysAndForHowMuchBeforeItBuys(string answer, int coins, int coinsAfter, bool bought)
+    {
+        using var world = TownsfolkWorld.Open();
+        world.Game.SetCurrency(coins, Economy.SoftCurrencyType.Coins);
+        Open(world);
+        var sunDress = ShopController.Instance!.GetShopItemByKey(Outfits.SunDress)!;
+
+        Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Price0")!);       // 300 coins
+        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        if (answer == "")
+        {
+            world.Host.StepSeconds(0.5);
+            Assert.False(popup.IsWindowVisible());
+            var hint = UIMainController.Instance.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(WindowNames.HintPopup)!;
+            Assert.True(hint.IsWindowVisible());
+            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+            Assert.True(DrawnOver(world, hint.mainTextElement.Text, "WardrobeClose"), "the hint is drawn under the laptop");
+        }
+        else
+        {
+            Confirm(world);
+            Assert.Equal(coins, world.Game.GetCoins());                              // nothing is paid before the answer
+            Assert.Equal(sunDress.Picture, popup.offer!.picture!.SpriteName);
+            Assert.Equal(sunDress.LocalizedName, popup.offer.nameText!.Text);
+            Assert.Equal("300", popup.offer.priceText!.Text);
+            if (answer == "back key") world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+            else Tap(world, popup.SceneObject.FindDeep(answer)!);
+            world.Host.StepSeconds(0.5);
+            Assert.False(popup.IsWindowVisible());
+        }
+        Assert.Equal(coinsAfter, world.Game.GetCoins());
+        Assert.Equal(bought, sunDress.status == Mirecove.Game.Economy.Shop.Status.bought);
+        Assert.Equal(bought ? nameof(UICharacterCustomizationBought) : nameof(UICharacterCustomizationUnlocked), Status(Outfits.SunDress));
+    }
+
+    // Whether the text is drawn, and after (over) everything the object of that name drew, in the next frame.
+    private static bool DrawnOver(MapWorld world, string text, string objectName)
+    {
+        world.Host.StepFrames(1);
+        var drawn = world.Host.Draws.LastFrame.ToList();
+        int words = drawn.FindIndex(c => c.Kind == Mirecove.Engine.Drawing.DrawKind.Text && c.Text == text);
+        return words >= 0 && words > drawn.FindLastIndex(c => c.Name == objectName);
     }
 
     [Fact]

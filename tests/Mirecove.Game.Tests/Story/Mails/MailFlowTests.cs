@@ -79,8 +79,18 @@ public sealed class MailFlowTests
         Assert.False(MailButton(world).ActiveInHierarchy);
     }
 
-    [Fact]
-    public void ALetterClosedUnclaimedStaysInTheMailboxOverARestart()
+    // The letter's X and the back key close it unclaimed.
+    private static void CloseUnclaimed(MapWorld world, Mirecove.Game.Foundation.Windows.UIBaseWindow letter, string how)
+    {
+        if (how == "X") Tap(world, letter.SceneObject.Find("Body/Close")!);
+        else world.Host.Input.KeyPress(KeyCode.Escape);
+        world.Host.StepFrames(30);
+    }
+
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("X")]
+    public void ALetterClosedUnclaimedStaysInTheMailboxOverARestart(string how)
     {
         using var world = new MapWorld();
         new AddMailNode { mailName = "BexarineWelcome" }.ForceFinish();            // delivered also when cut short
@@ -89,9 +99,10 @@ public sealed class MailFlowTests
         Tap(world, MailButton(world));
         world.Host.StepFrames(20);
         Assert.IsType<UIMailWithRewards>(Popup().source);                          // the oldest letter first
-        world.Host.Input.KeyPress(KeyCode.Escape);
-        world.Host.StepFrames(30);
+        int coins = world.Game.GetCoins();
+        CloseUnclaimed(world, Popup(), how);
         Assert.True(Popup().IsWindowCompletelyClosed());
+        Assert.Equal(coins, world.Game.GetCoins());
         Assert.Equal(["BexarineWelcome", "MayorNote"], MailManager.Instance!.mails);
 
         world.Restart();
@@ -130,8 +141,10 @@ public sealed class MailFlowTests
         Assert.True(popup.IsWindowCompletelyClosed());
     }
 
-    [Fact]
-    public void AnXmlLetterClosedByTheBackKeyPaysNothingAndStaysOverARestart()
+    [Theory]
+    [InlineData("back key")]
+    [InlineData("X")]
+    public void AnXmlLetterClosedUnclaimedPaysNothingAndStaysOverARestart(string how)
     {
         using var world = new MapWorld();
         new AddMailNode { mailName = "HarbourGift" }.Start();
@@ -139,8 +152,7 @@ public sealed class MailFlowTests
         int coins = world.Game.GetCoins();
         Tap(world, MailButton(world));
         world.Host.StepFrames(20);
-        world.Host.Input.KeyPress(KeyCode.Escape);
-        world.Host.StepFrames(30);
+        CloseUnclaimed(world, XmlPopup(), how);
         Assert.True(XmlPopup().IsWindowCompletelyClosed());
         Assert.Equal(coins, world.Game.GetCoins());
 

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Assets.Scripts.Cutscene;
@@ -146,41 +147,60 @@ public sealed class NotificationsTestItem : NotificationsItem
     public override void Notify(NotificationsController controller) => Schedule(controller, Now + sheduleDelay);
 }
 
-/// <summary>Seven daily-bonus reminders one bonus period apart, from main level 8 on.</summary>
+/// <summary>Seven daily-bonus reminders one bonus period apart, from level 8 of the selected level set on.</summary>
 public sealed class NotificationsDailyBonusItem : NotificationsItem
 {
-    /// <summary>The daily bonus period in seconds; 0 while the daily bonus is not part of the game.</summary>
-    public static Func<long> BonusPeriod { get; set; } = static () => 0;
-
     public override void Notify(NotificationsController controller)
     {
-        long period = BonusPeriod();
-        if (period <= 0 || Game is not { } game || game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type) < 8) return;
-        for (int i = 1; i <= 7; i++) Schedule(controller, Now + i * period);
+        if (Game is not { } game || game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type) < 8) return;
+        if (Economy.DailyBonus.DailyBonusController.Instance?.Settings is not { offset24: > 0 } settings) return;
+        for (int i = 1; i <= 7; i++) Schedule(controller, Now + i * (long)settings.offset24);
     }
 }
 
-/// <summary>The kinds whose features are not part of the game yet: their condition counts as not met.</summary>
+/// <summary>One reminder per timed build of the current day still running, when it is done.</summary>
 public sealed class NotificationsBuildingItem : NotificationsItem
 {
-    public override void Notify(NotificationsController controller) { }
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game?.Quests?.GetCurrentDayPack() is not { } day) return;
+        foreach (var quest in day.Quests.Values)
+            if (quest.Status == Quests.Quest.State.Building && quest.GetRemainingTime() > 0) Schedule(controller, quest.EndTime);
+    }
 }
 
-/// <inheritdoc cref="NotificationsBuildingItem"/>
+/// <summary>One reminder per built timed business still earning, when its income is ready.</summary>
 public sealed class NotificationsBusinessItem : NotificationsItem
 {
-    public override void Notify(NotificationsController controller) { }
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is null || Map.Business.BuildManager.Instance?.items is not { } items) return;
+        foreach (var item in items)
+            if (item is Map.Business.TimedBusinessItem { state: Map.Business.BusinessItem.State.Built } timed && !timed.Ready())
+                Schedule(controller, Now + timed.GetLeftTime());
+    }
 }
 
-/// <inheritdoc cref="NotificationsBuildingItem"/>
+/// <summary>
+/// <see cref="HoursTillShow"/> hours later, while the day slider is past half and the HUD's star counter shows more
+/// than two stars (a counter that shows no whole number counts as not met).
+/// </summary>
 public sealed class NotificationsDayFinishItem : NotificationsItem
 {
     public int HoursTillShow;
 
-    public override void Notify(NotificationsController controller) { }
+    public override void Notify(NotificationsController controller)
+    {
+        if (Game is null || Runtime.Current.Scenes.FindObjectOfType<Quests.Days.UIDayController>() is not { CurrentValue: > 0.5f }) return;
+        var windows = Foundation.Windows.UIMainController.Instance;
+        var hud = windows?.HasWindow(Foundation.Windows.WindowNames.GameUI) == true ? windows.GetWindow<Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) : null;
+        string? stars = hud?.currencyController?.GetCurrencyItem(Economy.SoftCurrencyType.Stars).text?.Text;
+        if (!int.TryParse(stars, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int shown) || shown <= 2) return;
+        Schedule(controller, Now + HoursTillShow * 3600L);
+    }
 }
 
-/// <inheritdoc cref="NotificationsBuildingItem"/>
+/// <summary>The kinds whose features are not part of the game yet: their condition counts as not met.</summary>
 public sealed class NotificationsEventEndItem : NotificationsItem
 {
     public string eventItem = "";
@@ -189,13 +209,13 @@ public sealed class NotificationsEventEndItem : NotificationsItem
     public override void Notify(NotificationsController controller) { }
 }
 
-/// <inheritdoc cref="NotificationsBuildingItem"/>
+/// <inheritdoc cref="NotificationsEventEndItem"/>
 public sealed class NotificationsOpenChestItem : NotificationsItem
 {
     public override void Notify(NotificationsController controller) { }
 }
 
-/// <inheritdoc cref="NotificationsBuildingItem"/>
+/// <inheritdoc cref="NotificationsEventEndItem"/>
 public sealed class NotificationsTournamentsEndItem : NotificationsItem
 {
     public string eventItem = "";

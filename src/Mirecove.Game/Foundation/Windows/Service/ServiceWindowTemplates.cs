@@ -47,6 +47,9 @@ public static class ServiceWindowTemplates
         popup.buttonAcceptedTextElement = acceptLabel;
         popup.buttonDenied = deny;
         popup.buttonDeniedTextElement = denyLabel;
+        popup.closeButton = CloseButton(body);
+        FitNumber(acceptLabel);
+        FitNumber(denyLabel);
         return Root(nameId, popup, body);
     }
 
@@ -75,7 +78,10 @@ public static class ServiceWindowTemplates
         var body = Body(820, 300, y: -600);
         body.Children.Add(text);
         popup.mainTextElement = text.TextBlock;
-        return Root(WindowNames.HintPopup, popup, body, shade: 0.25f);
+        var root = Root(WindowNames.HintPopup, popup, body, shade: 0.25f);
+        // A passing hint takes no taps: the player goes on while it shows.
+        foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
+        return root;
     }
 
     private static UIElement WaitBackground()

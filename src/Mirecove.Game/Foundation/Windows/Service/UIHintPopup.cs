@@ -10,6 +10,9 @@ public sealed class UIHintPopup : UIPopupWindow
 
     private Routine? _closeTimer;
 
+    /// <summary>A hint answers something the player just did, whatever window asked: it shows over them all.</summary>
+    public override bool DrawsOverAll => true;
+
     /// <summary>Opens at once with <paramref name="mainText"/> and closes <paramref name="time"/> seconds of game time
     /// later; opening it again restarts the count.</summary>
     public void OpenPopup(Action<PopupCallbackParameters>? callback, string? mainText, float time)

@@ -4,8 +4,10 @@ using Mirecove.Engine.UI;
 namespace Mirecove.Game.Foundation.Windows.Service;
 
 /// <summary>
-/// The general message popup ("ServicePopup", "ServicePrivacyPolicyPopup"): a title, a main text and up to two
-/// buttons; an empty button text hides that button. It answers Accepted or Denied.
+/// The general message popup ("ServicePopup", "ServicePrivacyPolicyPopup"): a title, a main text, up to two buttons
+/// (an empty button text hides that button) and an X. It answers Accepted or Denied; the X and the back key deny,
+/// unless the opener insists on an answer (<see cref="MustAnswer"/>). The accept button is the inviting green one
+/// unless the opener marks denying as the safe answer (<see cref="InviteDenial"/>); each opening starts over.
 /// </summary>
 public class UIServicePopup : UIPopupWindow
 {
@@ -15,11 +17,13 @@ public class UIServicePopup : UIPopupWindow
     public TextBlock? buttonDeniedTextElement;
     public SceneObject? buttonDenied;
     public SceneObject? buttonAccepted;
+    public SceneObject? closeButton;
 
     public override void CreateWindow()
     {
         WindowKit.OnClick(buttonAccepted, OnAcceptButtonClick);
         WindowKit.OnClick(buttonDenied, OnDeniedButtonClick);
+        WindowKit.OnClick(closeButton, OnDeniedButtonClick);
         base.CreateWindow();
     }
 
@@ -28,10 +32,29 @@ public class UIServicePopup : UIPopupWindow
         string? mainText)
     {
         OpenPopup(callback, false);
+        PreventWindowEscape(false);
+        closeButton?.SetActive(true);
+        Paint(invitingAccept: true);
         if (titleTextElement is not null) titleTextElement.Text = titleText ?? "";
         ShowMainText(mainText);
         ShowAcceptButton(buttonAcceptedText);
         ShowDeniedButton(buttonDeniedText);
+    }
+
+    /// <summary>This opening must be answered with a button: no X, and the back key does nothing.</summary>
+    public void MustAnswer()
+    {
+        PreventWindowEscape(true);
+        closeButton?.SetActive(false);
+    }
+
+    /// <summary>For this opening denying is the safe answer, so the denied button is the inviting green one.</summary>
+    public void InviteDenial() => Paint(invitingAccept: false);
+
+    private void Paint(bool invitingAccept)
+    {
+        if (buttonAccepted?.GetComponent<Engine.UI.Image>() is { } accept) accept.Color = invitingAccept ? WindowKit.AcceptColor : WindowKit.DenyColor;
+        if (buttonDenied?.GetComponent<Engine.UI.Image>() is { } deny) deny.Color = invitingAccept ? WindowKit.DenyColor : WindowKit.AcceptColor;
     }
 
     public void ShowMainText(string? mainText)

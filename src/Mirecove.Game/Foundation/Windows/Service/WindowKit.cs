@@ -70,8 +70,14 @@ public static class WindowKit
         return picture;
     }
 
-    public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
-        new(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
+    /// <summary>A label in the game's look; it shrinks when its text does not fit at its size (another language's
+    /// longer words), down to three fifths of it.</summary>
+    public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = new Label(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
+        label.TextBlock.ShrinkToFit = true;
+        return label;
+    }
 
     /// <summary>A number such as a price: kept on one line and made smaller until it fits its box, never broken or cut.</summary>
     public static TextBlock FitNumber(TextBlock label, float minSize = 14)
@@ -115,6 +121,14 @@ public static class WindowKit
         panel.AddComponent(new Button { TargetGraphic = panel.Image });
         label = caption.TextBlock;
         return panel;
+    }
+
+    /// <summary>The window's close button, an "X" in the body's upper right corner, named "Close".</summary>
+    public static Panel CloseButton(UIElement body)
+    {
+        var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
+        close.SetParent(body, worldPositionStays: false);
+        return close;
     }
 
     private static void Fades(UIElement element, float shown)

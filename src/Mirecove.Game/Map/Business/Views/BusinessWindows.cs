@@ -34,7 +34,8 @@ public static class BusinessWindows
         database.AddCodeWindows(new[] { BuildWindow, WindowNames.SpeedUpPopup, WindowNames.AskForMoveBusinessPopup, WindowNames.AskAdsPopup, WindowNames.CustomizeBuilding, WindowNames.CustomizeBuildingShop });
     }
 
-    /// <summary>Starts a move; with no other zone of its size free the player is asked before it goes back to the store.</summary>
+    /// <summary>Starts a move; with no other zone of its size free the player is asked before it goes back to the store
+    /// (keeping it where it stands is the safe, inviting answer).</summary>
     public static void StartMove(BuildManager manager, BusinessItem item)
     {
         if (manager.StartMove(item)) return;
@@ -44,6 +45,7 @@ public static class BusinessWindows
                 if (p.CallbackType == PopupCallbackType.Accepted) manager.Remove();
             }, Key("Remove.Title", "No other free place. Take it back to the store?")(), Key("Remove.Accept", "Take back")(),
             Key("Remove.Decline", "Keep")(), "");
+        popup.InviteDenial();
     }
 
     /// <summary>The zones-full notice; whatever the answer, the journal opens.</summary>

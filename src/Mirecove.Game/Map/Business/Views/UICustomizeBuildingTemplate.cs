@@ -68,15 +68,19 @@ public static class UICustomizeBuildingTemplate
         return hint.AddComponent(new UICustomizeBuildingHint { titleTextElement = title.TextBlock, priceTextElement = priceText.TextBlock, goPrice = price, goAlreadyPurchased = owned });
     }
 
+    /// <summary>The question low on the screen, over no shade, so the look tried on the building above stays in sight;
+    /// the offer row (what is bought and for how much) shows when a purchase asks.</summary>
     public static SceneObject MakeShop()
     {
         var window = new UICustomizeBuildingShopWindow();
-        var body = Body(760, 480);
-        var text = Text("MainText", RectBox.Fill(new Insets(50, 60, 50, 190)), 44, TextColor, BusinessWindows.Key("CustomizeShop.Text", "Like how it looks? Keep it?"));
-        var accept = Button("Accept", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, BusinessWindows.Key("CustomizeShop.Accept", "Yes"), out _);
-        var decline = Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, BusinessWindows.Key("CustomizeShop.Decline", "No"), out _);
+        var body = Body(800, 500, y: -680);
+        var text = Text("MainText", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 44, TextColor, BusinessWindows.Key("CustomizeShop.Text", "Like how it looks? Keep it?"));
+        var accept = Button("Accept", RectBox.At(TextAnchor.LowerRight, 300, 110, -50, 36), AcceptColor, BusinessWindows.Key("CustomizeShop.Accept", "Yes"), out _);
+        var decline = Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 110, 50, 36), DenyColor, BusinessWindows.Key("CustomizeShop.Decline", "No"), out _);
         foreach (var child in new SceneObject[] { text, accept, decline }) child.SetParent(body, worldPositionStays: false);
-        return Root(WindowNames.CustomizeBuildingShop, window, body);
+        window.offer = Economy.Shop.UIOffer.Build(body, RectBox.Centered(600, 170, 0, 20));
+        window.offer.SceneObject.SetActive(false);
+        return Root(WindowNames.CustomizeBuildingShop, window, body, shade: 0f);
     }
 }
 
@@ -86,6 +90,9 @@ public sealed class UICustomizeBuildingShopWindow : UIBaseWindow
     public event Action<PopupCallbackType>? OnChoise;
     public Action<PopupCallbackType>? m_Callback;
 
+    /// <summary>The shop item asked about and its price; hidden for a look that costs nothing here.</summary>
+    public Economy.Shop.UIOffer? offer;
+
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -93,7 +100,18 @@ public sealed class UICustomizeBuildingShopWindow : UIBaseWindow
         OnClick(SceneObject.FindDeep("Decline"), OnDeclineButtonClick);
     }
 
-    public void OpenBuildingShopWindow(Action<PopupCallbackType>? callback) => m_Callback = callback;
+    public void OpenBuildingShopWindow(Action<PopupCallbackType>? callback)
+    {
+        m_Callback = callback;
+        offer?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Shows what the answer buys and for how much (after <see cref="OpenBuildingShopWindow"/>).</summary>
+    public void ShowOffer(Economy.Shop.ShopItem item, Economy.Currency.Price price)
+    {
+        offer?.Show(item, price);
+        offer?.SceneObject.SetActive(true);
+    }
 
     public void OnAcceptButtonClick() => Answer(PopupCallbackType.Accepted);
 

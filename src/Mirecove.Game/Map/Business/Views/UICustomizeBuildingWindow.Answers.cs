@@ -28,9 +28,9 @@ public sealed partial class UICustomizeBuildingWindow
         }
         Log.Info($"[UICustomizeBuildingWindow] {selected.Name} costs {selected.Price}: not enough coins");
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
-        var bank = UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup);
         CloseCustomizeBuildingWindow(PopupCallbackType.Denied);
-        bank?.OpenPopup(static _ => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default), false);
+        Economy.Currency.NotEnoughCurrency.Show(Economy.SoftCurrencyType.Coins,
+            closed: static () => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default));
     }
 
     /// <summary>Undoes the preview and answers Denied.</summary>

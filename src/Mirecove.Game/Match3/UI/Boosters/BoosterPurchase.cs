@@ -1,16 +1,16 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
 
 /// <summary>
 /// Buying boosters inside a level: the "BuyBooster" popup offers a pack for the catalogue's pack price; with too few
-/// coins the bank opens instead (a service popup says the coins are short while there is no bank), and when it
+/// coins the bank opens instead (while there is none the player is told the coins are short), and when it
 /// closes the pack is bought at once if the coins now suffice. The flow holds one input lock of its own while the
 /// buy window is up and one more while the bank is, and gives back exactly those, whatever the answer.
 /// </summary>
@@ -60,16 +60,8 @@ public static class BoosterPurchase
             ControlAssistant.UnlockInput();
             ControlAssistant.UnlockInput();
         }
-        var manager = UIMainController.Instance;
-        if (manager?.HasWindow(WindowNames.BankPopup) == true && manager.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
-            bank.OpenPopup(Closed, false);   // the bank takes the purchase source once it has its own opener
-        else if (manager?.GetWindow<UIServicePopup>(WindowNames.ServicePopup) is { } popup)
-        {
-            popup.OpenPopup(Closed, "", Language.Get("Ok", BoosterTexts.Sheet), "", "");
-            popup.titleTextElement?.SetLocalized(BoosterTexts.Key("BuyBooster.NoCoins.Title"));
-            popup.mainTextElement?.SetLocalized(BoosterTexts.Key("BuyBooster.NoCoins.Text"));
-        }
-        else Closed(default);
+        // The bank takes the purchase source once it has its own opener.
+        NotEnoughCurrency.Show(SoftCurrencyType.Coins, closed: () => Closed(default));
     }
 
     private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
@@ -77,9 +79,7 @@ public abstract class UIFailOfferWindow : UILevelWindow
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         if (!game.TrySpendCoins(price))
         {
-            if (UIMainController.Instance?.HasWindow(WindowNames.BankPopup) == true)
-                UIMainController.Instance.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
-            else if (MessageText is not null) MessageText.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
+            NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;
         }
         Grant();

@@ -1,6 +1,8 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
@@ -85,9 +87,7 @@ public class UILizardRunAwayWindow : UILevelWindow
         if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Offer is not { } offer) return;
         if (!game.TrySpendCoins(offer.Price))
         {
-            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
-                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
-            else MessageText?.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
+            NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;
         }
         offer.Use();

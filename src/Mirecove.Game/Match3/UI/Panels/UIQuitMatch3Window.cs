@@ -16,7 +16,7 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// The quit window ("QuitMatch3PopUp") over the hidden board: the level's main goals, each marked done or not, the
 /// hearts (or the unlimited-lives mark) and what leaving costs; go back to the level, or give it up. Before the
 /// first move leaving costs nothing; after it the level is given up (the fail counted, a heart taken, the retry
-/// offered). The back key gives up, as the leave button does.
+/// offered). The back key is the safe answer: back to the level, as the stay button.
 /// </summary>
 public class UIQuitMatch3Window : UILevelWindow
 {
@@ -78,10 +78,7 @@ public class UIQuitMatch3Window : UILevelWindow
         else LevelExit.LeaveUnplayed();
     }
 
-    public override void TryCloseWindowByEscapeButton()
-    {
-        if (IsWindowCompletelyOpen()) ButtonCloseAction();
-    }
+    public override void TryCloseWindowByEscapeButton() => ButtonPlayAction();
 
     public override void CloseWindow()
     {

@@ -1,5 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -99,8 +101,6 @@ public sealed partial class UIMatch3TaskWindow
 
     public void ShowBankPopup()
     {
-        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
-            windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
-        else if (BoosterAvailabilityText is not null) BoosterAvailabilityText.SetLocalized(Match3Hud.Key("FailOffer.NoCoins", "Not enough coins."));
+        NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: BoosterAvailabilityText is { } line ? line.SetLocalized : null);
     }
 }

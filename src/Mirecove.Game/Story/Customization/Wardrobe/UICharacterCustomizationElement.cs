@@ -76,7 +76,7 @@ public sealed class UICharacterCustomizationLocked : UICharacterCustomizationEle
     public void OnLockedElementClick() { }
 }
 
-/// <summary>For sale: one price button per price of the item; each buys with its own price.</summary>
+/// <summary>For sale: one price button per price of the item; each asks to buy with its own price.</summary>
 public sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationElementStatus
 {
     public UIPrice[] _prices = [];
@@ -99,11 +99,11 @@ public sealed class UICharacterCustomizationUnlocked : UICharacterCustomizationE
             if (widget.button?.GetComponent<Button>() is not { } button) continue;
 
             button.OnClick.RemoveAllListeners();
-            button.OnClick.AddListener(() =>
+            button.OnClick.AddListener(() => UIBuyConfirmPopup.Ask(origin, price, () =>
             {
                 origin.Buy(price);
                 element.UpdateStatus();
-            });
+            }));
         }
     }
 }

@@ -112,29 +112,32 @@ public static class WardrobeTemplates
         frame.SetParent(screen, worldPositionStays: false);
         var hint = Text("Hint", RectBox.At(TextAnchor.UpperRight, 530, 44, -14, 0), 30, TextColor, Words("Wardrobe.Hint", "Tap a piece to try it on"));
         hint.SetParent(screen, worldPositionStays: false);
-        var items = new UIElement("List") { Box = RectBox.At(TextAnchor.UpperRight, 530, 510, -14, -100) };
+        // Two rows of entries fit above the back button.
+        var items = new UIElement("List") { Box = RectBox.At(TextAnchor.UpperRight, 530, 2 * EntryHeight + 10, -14, -100) };
         items.SetParent(screen, worldPositionStays: false);
-        items.AddComponent(new GridLayoutGroup { CellSize = new Vector2(170, 280), Spacing = new Vector2(10, 10), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3 });
+        items.AddComponent(new GridLayoutGroup { CellSize = new Vector2(170, EntryHeight), Spacing = new Vector2(10, 10), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3 });
         list = items.AddComponent(new UICharacterCustomizationContainer { _packKey = pack, elementTemplate = template, elementsRoot = items.RectTransform });
         return (screen, frame);
     }
+
+    private const float EntryHeight = 250, CardSize = 130, StatusHeight = 86;
 
     // One entry: the card with the piece's icon (a tap tries it on), its name, and its four statuses; the last one,
     // locked, hides the bright icon behind a faded copy and a lock.
     private static UICharacterCustomizationElement Entry(UIElement page)
     {
-        var entry = new UIElement("WardrobeEntry") { Box = RectBox.Centered(170, 280) };
+        var entry = new UIElement("WardrobeEntry") { Box = RectBox.Centered(170, EntryHeight) };
         entry.SetParent(page, worldPositionStays: false);
-        var card = new Panel("Card") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, 0), BackgroundName = WardrobeArt.Card };
+        var card = new Panel("Card") { Box = RectBox.At(TextAnchor.UpperCenter, CardSize, CardSize, 0, 0), BackgroundName = WardrobeArt.Card };
         card.SetParent(entry, worldPositionStays: false);
         var view = entry.AddComponent(new UICharacterCustomizationElement());
         view.dressButton = card.AddComponent(new Button { TargetGraphic = card.Image });
         var pivot = new UIElement("MainPivot") { Box = RectBox.Fill() };
         pivot.SetParent(card, worldPositionStays: false);
-        var icon = new Panel("Icon") { Box = RectBox.Centered(104, 104) };
+        var icon = new Panel("Icon") { Box = RectBox.Centered(96, 96) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(pivot, worldPositionStays: false);
-        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 170, 36, 0, -152), 26, TitleColor);
+        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 170, 32, 0, -CardSize - 1), 26, TitleColor);
         name.SetParent(entry, worldPositionStays: false);
 
         var unlocked = Status(entry, "ForSale");
@@ -149,10 +152,10 @@ public static class WardrobeTemplates
         tick.SetParent(applied, worldPositionStays: false);
         Text("WornText", RectBox.Fill(new Insets(50, 0, 0, 34)), 30, Color.FromHex("#3C8D2F"), Words("Wardrobe.Applied", "Worn")).SetParent(applied, worldPositionStays: false);
         var locked = Status(entry, "Locked");
-        var faded = new Panel("Faded") { Box = RectBox.Centered(104, 104, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
+        var faded = new Panel("Faded") { Box = RectBox.Centered(96, 96, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
         faded.Image.RaycastTarget = false;
         // over the card, which stands above the status strip
-        var shade = new UIElement("OverCard") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, 190) };
+        var shade = new UIElement("OverCard") { Box = RectBox.At(TextAnchor.UpperCenter, CardSize, CardSize, 0, EntryHeight - StatusHeight) };
         shade.SetParent(locked, worldPositionStays: false);
         faded.SetParent(shade, worldPositionStays: false);
         var lockIcon = new Panel("Lock") { Box = RectBox.At(TextAnchor.LowerRight, 56, 56, -6, 6), BackgroundName = Economy.EconomyArt.Lock };
@@ -177,7 +180,7 @@ public static class WardrobeTemplates
 
     private static UIElement Status(UIElement entry, string name)
     {
-        var status = new UIElement(name) { Box = RectBox.Edge(RectEdge.Bottom, 90) };
+        var status = new UIElement(name) { Box = RectBox.Edge(RectEdge.Bottom, StatusHeight) };
         status.SetParent(entry, worldPositionStays: false);
         status.SetActive(false);
         return status;
@@ -185,7 +188,7 @@ public static class WardrobeTemplates
 
     private static UIPrice Price(UIElement panel, int index)
     {
-        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 42, 0, -index * 46), AcceptColor, "", out var label);
+        var button = Button("Price" + index, RectBox.At(TextAnchor.UpperCenter, 160, 42, 0, -index * 44), AcceptColor, "", out var label);
         label.FontSize = 28;
         ((UIElement)label.SceneObject).Box = RectBox.Fill(new Insets(48, 2, 8, 2));
         FitNumber(label);

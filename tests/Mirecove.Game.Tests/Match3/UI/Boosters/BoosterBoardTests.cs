@@ -11,14 +11,14 @@ namespace Mirecove.Game.Tests.Match3.UI.Boosters;
 /// <summary>The tools on small boards: which cell a tap on each kind of piece aims at, and the iron's way.</summary>
 public sealed class BoosterBoardTests
 {
-    /// <summary>A tool that only notes where taps and swipes resolved to.</summary>
-    private sealed class RecordingTool(bool sealedChips) : BoosterHandlerVisitor
+    /// <summary>A tool that only notes where taps and swipes resolved to, refusing what <paramref name="like"/> refuses.</summary>
+    private sealed class RecordingTool(BoosterHandlerVisitor? like = null) : BoosterHandlerVisitor
     {
         public List<string> Taps { get; } = [];
 
         public override BoosterType Kind => BoosterType.Scissors;
 
-        protected override bool TakesSealedChips => sealedChips;
+        public override bool Refuses(Mirecove.Engine.Scenes.Component piece) => like?.Refuses(piece) ?? base.Refuses(piece);
 
         protected override void OnCell(Slot cell) => Taps.Add($"cell {cell.x},{cell.y}");
 
@@ -73,7 +73,7 @@ public sealed class BoosterBoardTests
         }, Rows);
         var slot = PieceCell(w);
         string at = $"{slot.x},{slot.y}";
-        foreach (var (visitor, expected) in new[] { (new RecordingTool(true), tool), (new RecordingTool(false), scissors) })
+        foreach (var (visitor, expected) in new[] { (new RecordingTool(), tool), (new RecordingTool(HammerBoosterHandlerVisitor.GetInstance()), scissors) })
         {
             slot.OnPointerClick(visitor);
             Assert.Equal(expected == "none" ? [] : [$"{expected} {at}"], visitor.Taps);
@@ -87,7 +87,7 @@ public sealed class BoosterBoardTests
     public void SwipesAimOnlyAToolThatTakesThemAndTheIronFindsItsWayPastHoles()
     {
         using var w = Board(_ => { }, ["0123.01", "1o30.12", "2301.23", "3012.30"]);
-        var recording = new RecordingTool(true);
+        var recording = new RecordingTool();
         var cell = PieceCell(w);
         cell.OnPointerSwap(recording, Side.Right);
         Assert.Equal([$"swipe {cell.x},{cell.y} Right"], recording.Taps);

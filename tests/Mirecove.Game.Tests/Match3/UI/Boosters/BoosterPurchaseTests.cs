@@ -61,11 +61,9 @@ public sealed class BoosterPurchaseTests
         }
         if (coins < ShufflePack)
         {
-            // No bank yet: a service popup says the coins are short; closing it buys nothing.
-            var popup = w.Open<UIServicePopup>(WindowNames.ServicePopup);
-            Assert.Equal(3, ControlAssistant.main!.LockCount);
-            popup.OnAcceptButtonClick();
-            w.Host.StepFrames(3);
+            // No bank yet: a hint says the coins are short, and nothing is bought.
+            var hint = w.Open<UIHintPopup>(WindowNames.HintPopup);
+            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());
@@ -78,11 +76,13 @@ public sealed class BoosterPurchaseTests
     public void CoinsThatArriveWhileTheBankIsOpenBuyThePackWhenItCloses()
     {
         using var w = new BoosterLevel(coins: 100);
+        Goods.StandInBank.Register(w.Host.Runtime);
         w.Press(BoosterType.Shuffle);
         w.TapUI(w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster).buyButton!);
-        var popup = w.Open<UIServicePopup>(WindowNames.ServicePopup);
+        var bank = w.Open<UIPopupWindow>(WindowNames.BankPopup);
+        Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
         w.Game.SetCurrency(500, Economy.SoftCurrencyType.Coins);            // bought in the bank
-        popup.OnAcceptButtonClick();
+        bank.ClosePopupDenied();
         w.Host.StepFrames(3);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(500 - ShufflePack, w.Game.GetCoins());

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
@@ -19,15 +20,18 @@ public abstract partial class BoosterHandlerVisitor
     /// <summary>A swipe from a cell; only the iron takes swipes.</summary>
     protected virtual void OnSwipe(Slot cell, Side side) { }
 
-    /// <summary>Whether the tool acts on juice bags and swap rockets (the scissors do not).</summary>
-    protected virtual bool TakesSealedChips => true;
+    /// <summary>
+    /// A piece the tool does not act on: a tap on it does nothing and the tool stays on. No tool takes the panther or
+    /// its bowl; the scissors take the bowl but not the pieces they cannot cut.
+    /// </summary>
+    public virtual bool Refuses(Component piece) => piece is Panther or PantherTargetAbility;
 
     public void OnClick(Slot slot) => OnCell(slot);
 
+    // The lawnmower, the panther and the swap rocket come here as chips.
     public void OnClick(Chip chip)
     {
-        if (CellOf(chip) is not { } cell) return;
-        if (chip is SwapRocket && !TakesSealedChips) return;
+        if (Refuses(chip) || CellOf(chip) is not { } cell) return;
         if (chip.GetComponent<Rainbow>() is { } rainbow) OnRainbow(rainbow, cell);
         else OnCell(cell);
     }
@@ -39,14 +43,24 @@ public abstract partial class BoosterHandlerVisitor
 
     public void OnClick(Bomb bomb) => Tap(CellOf(bomb));
     public void OnClick(CubeBooster dart) => Tap(CellOf(dart));
-    public void OnClick(Block block) => Tap(block.slot);
+    // Every blocker kind comes here as a block (the perfume too).
+    public void OnClick(Block block)
+    {
+        if (!Refuses(block)) Tap(block.slot);
+    }
+
     public void OnClick(BlockPart part) => Tap(part.slot);
     public void OnClick(Acorn acorn) => Tap(CellOf(acorn.GetChip()));
     public void OnClick(Lizard lizard) => Tap(CellOf(lizard.GetChip()));
 
     public void OnClick(Juice juice)
     {
-        if (TakesSealedChips) Tap(CellOf(juice.GetChip()));
+        if (!Refuses(juice)) Tap(CellOf(juice.GetChip()));
+    }
+
+    public void OnClick(PantherTargetAbility bowl)
+    {
+        if (!Refuses(bowl)) Tap(CoverCell(bowl));
     }
 
     public void OnClick(IceAbility ice) => Tap(CoverCell(ice));

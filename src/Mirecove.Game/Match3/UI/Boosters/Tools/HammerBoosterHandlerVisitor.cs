@@ -16,8 +16,8 @@ namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 /// The scissors: one tap on a cell shows the scissors there and, <see cref="HammerEfffectDuration"/> seconds later,
 /// cuts the cell with a scissors blast (a rainbow is set off instead, a shell steps to its next colour). The booster
 /// is paid only when the cut took effect, and that cut counts as the level's first move; a cut that took nothing
-/// costs nothing. Juice bags, swap rockets, obstacles and a switched-on fountain are not cut. After a cut the kind
-/// cools down for <see cref="CoolDownSeconds"/> seconds of real time.
+/// costs nothing. Juice bags, swap rockets, lawnmowers, the panther, perfumes, obstacles and a switched-on fountain
+/// are not cut. After a cut the kind cools down for <see cref="CoolDownSeconds"/> seconds of real time.
 /// </summary>
 public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
 {
@@ -35,7 +35,8 @@ public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
 
     public override BoosterType Kind => BoosterType.Scissors;
 
-    protected override bool TakesSealedChips => false;
+    // Sealed and moving pieces are not cut; the panther's bowl is.
+    public override bool Refuses(Component piece) => piece is Panther or Lawnmower or Perfum or Juice or SwapRocket;
 
     protected override void OnCell(Slot cell)
     {

@@ -1,0 +1,38 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Economy.Currency;
+
+/// <summary>
+/// The one answer to a purchase the player cannot pay: coins open the bank when the game has one; otherwise the
+/// player is told what is missing, in the asking window's own line when it has one, else in a short hint.
+/// </summary>
+public static class NotEnoughCurrency
+{
+    public const string Sheet = "Common";
+    public const float HintSeconds = 2.5f;
+
+    /// <summary>The words for what is missing ("Not enough coins", "Not enough stars").</summary>
+    public static Func<string> Text(SoftCurrencyType currency) =>
+        Language.Key(currency == SoftCurrencyType.Stars ? "NotEnough.Stars" : "NotEnough.Coins", Sheet);
+
+    /// <summary>
+    /// Answers a purchase short of <paramref name="currency"/>. <paramref name="closed"/> runs once the bank has
+    /// closed; the words (inline or in the hint, which waits for nothing) run it at once.
+    /// </summary>
+    public static void Show(SoftCurrencyType currency, Action? closed = null, Action<Func<string>>? sayInline = null)
+    {
+        Log.Info($"[NotEnoughCurrency] Not enough {currency}");
+        var windows = UIMainController.Instance;
+        if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
+        {
+            bank.OpenPopup(_ => closed?.Invoke(), false);
+            return;
+        }
+        if (sayInline is not null) sayInline(Text(currency));
+        else windows?.GetWindow<UIHintPopup>(WindowNames.HintPopup)?.OpenPopup(null, Text(currency)(), HintSeconds);
+        closed?.Invoke();
+    }
+}

@@ -1,0 +1,162 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Business.Views;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>
+/// A look of a map building sold in the coin shop. Buying it puts the shop away and tries the look on the building,
+/// in sight, while the shop's question shows what it is and what it costs: a yes pays and puts the look up, a no
+/// (or the back key) takes it off again and goes back to the shop.
+/// </summary>
+public sealed class BuildingShopItem : ShopItem
+{
+    public const string CustomizeBuildingShop = WindowNames.CustomizeBuildingShop;
+
+    public string buildingName = "";
+    public string skinName = "";
+    private UICustomizeBuildingShopWindow? _asking;
+    private bool _fromShop;
+
+    public override ShopItemType Type => ShopItemType.decor;
+
+    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
+
+    /// <summary>A look already owned on the map is marked bought and not charged; otherwise as the base.</summary>
+    public override void Buy(Price price)
+    {
+        if (IsOwnedOnTheMap())
+        {
+            ShopController.Instance?.BuyShopItem(key);
+            return;
+        }
+        if (!TakePrice(price)) return;
+        ShowCutsene();
+        LoadIdle();
+        ShowPopup();
+    }
+
+    public override bool NeedsPayment => base.NeedsPayment && !IsOwnedOnTheMap();
+
+    /// <summary>The building's skin option of <see cref="skinName"/> is purchased.</summary>
+    public bool IsOwnedOnTheMap() => SkinOption() is { Purchased: true };
+
+    /// <summary>Whether the look is the one its building shows now (another look of the building takes it off).</summary>
+    public bool IsOnTheMap => Building() is { IsCustomizable: true } building && building.CurrentSkin == skinName;
+
+    private Building? Building() => GameController.Instance?.Locations?.GetBuildingByName(buildingName);
+
+    private BuildingSkinOption? SkinOption() => Building()?.SkinOptions?.GetValueOrDefault(skinName);
+
+    /// <summary>
+    /// Listens to the question window's answer, opening it (with the look tried on and the offer shown) when a
+    /// cutscene has not; with no such window the item is bought at once.
+    /// </summary>
+    public override void ShowPopup()
+    {
+        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingShopWindow>(CustomizeBuildingShop) is not { } window)
+        {
+            Log.Info("[ShopItem] No \"" + CustomizeBuildingShop + "\" window; " + key + " is bought at once");
+            Complete();
+            return;
+        }
+        StopListening();
+        _asking = window;
+        window.OnChoise += OnChoise;
+        if (window.IsWindowVisible()) return;
+        _fromShop = PutShopAway();
+        TryOn();
+        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
+            hud.OpenCustomizeShopBuildingWindow(null, null, false);
+        else
+        {
+            window.OpenBuildingShopWindow(null);
+            window.OpenWindow();
+        }
+        if (m_Price is { } price) window.ShowOffer(this, price);
+    }
+
+    public override void OnChoise(PopupCallbackType type)
+    {
+        StopListening();
+        base.OnChoise(type);
+    }
+
+    /// <summary>A no: the building shows its own look again, and a question asked from the shop goes back to it.</summary>
+    public override void Cancel()
+    {
+        Building()?.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
+        if (_fromShop) MapEconomy.OpenShop();
+        _fromShop = false;
+    }
+
+    /// <summary>Puts the bought look up on its building, which the camera shows (the shop is put away); nothing
+    /// while the building cannot take a look yet.</summary>
+    public override void BoughtAction()
+    {
+        if (status != Status.bought || Building() is not { IsCustomizable: true } building) return;
+        PutShopAway();
+        ShowOnCamera(building);
+        if (!IsOnTheMap && PutUp()) GameController.Instance?.Storage?.SaveAll(false);
+    }
+
+    private void StopListening()
+    {
+        if (_asking is { } window) window.OnChoise -= OnChoise;
+        _asking = null;
+    }
+
+    // The look on the building while the question is asked, and the camera on it.
+    private void TryOn()
+    {
+        if (Building() is not { IsCustomizable: true } building) return;
+        building.UpdateGameObjectSkin(skinName, BuildingTransitionType.None);
+        ShowOnCamera(building);
+    }
+
+    // The camera on the middle of the building (from its foot, where decorations stand, to its icon point above),
+    // so that the whole of it stays in sight above a question low on the screen.
+    private static void ShowOnCamera(Building building)
+    {
+        if (building.Object is not { } view || Map.Camera.CameraController.Instance is not { } camera) return;
+        var foot = view.Transform.Position;
+        var top = view.iconAttachPoint?.Position ?? foot;
+        camera.MoveCameraByTargetPosition(new System.Numerics.Vector3((foot + top) / 2, 0), camera.defaultLerpValue);
+    }
+
+    private bool PutUp() => SkinOption() is { } option && Building() is { } building && building.TryUpdateCustomization(option);
+
+    private static bool PutShopAway()
+    {
+        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.NAME) is not { } shop || !shop.IsWindowVisible()) return false;
+        shop.CloseWindow();
+        return true;
+    }
+
+    protected override void OnBought()
+    {
+        UnlockSkin();
+        _fromShop = false;
+        PutUp();
+    }
+
+    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    /// <summary>"On the map" while the look stands on its building, "Put up" once another look took it off, "Bought"
+    /// while the building cannot take it yet.</summary>
+    public override string LocalizedBoughtText =>
+        IsOnTheMap ? Text("Buildings.Bought", "On the map")
+        : Building() is { IsCustomizable: true } ? Text("Buildings.PutUp", "Put up")
+        : Text("Buildings.Owned", "Bought");
+
+    /// <summary>The building's skin option of <see cref="skinName"/> becomes unlocked and purchased; nothing when either is missing.</summary>
+    public void UnlockSkin()
+    {
+        if (SkinOption() is not { } option) return;
+        option.status = ShopStatus.unlocked;
+        option.Purchased = true;
+    }
+}

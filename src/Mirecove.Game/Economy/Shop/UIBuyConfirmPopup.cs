@@ -1,0 +1,63 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>
+/// "BuyConfirmPopup": asks before a purchase, showing the item and what it costs. Buy answers Accepted; Cancel, the X
+/// and the back key keep the coins.
+/// </summary>
+public sealed class UIBuyConfirmPopup : UIPopupWindow
+{
+    public const string NAME = "BuyConfirmPopup";
+
+    public UIOffer? offer;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        OnClick(SceneObject.FindDeep("Buy"), ClosePopupAccepted);
+        OnClick(SceneObject.FindDeep("Cancel"), ClosePopupDenied);
+        OnClick(SceneObject.FindDeep("Close"), ClosePopupDenied);
+    }
+
+    /// <summary>
+    /// Asks whether to buy <paramref name="item"/> for <paramref name="price"/>; <paramref name="buy"/> runs on yes.
+    /// Short of the currency the player hears so and nothing is asked; without the window the purchase goes ahead.
+    /// </summary>
+    public static void Ask(ShopItem item, Price price, Action buy)
+    {
+        if (!ShopItem.CanPay(price))
+        {
+            NotEnoughCurrency.Show(price.currencyType);
+            return;
+        }
+        if (UIMainController.Instance?.GetWindow<UIBuyConfirmPopup>(NAME) is not { } popup)
+        {
+            buy();
+            return;
+        }
+        popup.offer?.Show(item, price);
+        popup.OpenPopup(p =>
+        {
+            if (p.CallbackType == PopupCallbackType.Accepted) buy();
+        }, false);
+    }
+
+    public static SceneObject Build()
+    {
+        var window = new UIBuyConfirmPopup();
+        var body = Body(800, 560);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(100, 30, 100, 0)), 54, TitleColor, Language.Key("Shop.Confirm", ShopItem.Sheet)));
+        window.offer = UIOffer.Build(body, RectBox.Centered(600, 170, 0, 30));
+        body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Key("Cancel", "Common"), out _));
+        body.Children.Add(Button("Buy", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, Language.Key("Shop.Buy", ShopItem.Sheet), out _));
+        CloseButton(body);
+        return Root(NAME, window, body);
+    }
+}

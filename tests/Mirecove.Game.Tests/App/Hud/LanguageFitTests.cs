@@ -1,0 +1,49 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Foundation.Windows;
+
+namespace Mirecove.Game.Tests.App.Hud;
+
+/// <summary>
+/// The HUD (map and level) and every registered window laid out in each of the five languages with the widths of the
+/// font the desktop draws with: no text is cut, splits a word or runs past its box.
+/// </summary>
+public sealed class LanguageFitTests
+{
+    public static readonly TheoryData<LanguageCode> Languages = new() { LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryTextOfTheHudAndTheWindowsFitsItsBox(LanguageCode language)
+    {
+        var widths = TrueTypeWidths.DejaVuSans();
+        if (widths is null) return;   // without the game's font installed there is nothing to measure against
+        using var world = new StartupWorld(h =>
+        {
+            h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            h.Draws.TextMeasurer = widths;
+        }, 540, 960);
+        world.BootToMap();
+        Assert.True(Language.SwitchLanguage(language, false) || language == LanguageCode.EN);
+        world.Host.StepSeconds(1);
+        var faults = new List<string>();
+        void Hud(string where)
+        {
+            var frame = world.Host.Draws.LastFrame;
+            foreach (var scene in world.Host.Scenes.AllScenes())
+                foreach (var root in scene.RootObjects.Where(r => r.ActiveInHierarchy && r.GetComponent<Engine.UI.Canvas>() is not null))
+                    faults.AddRange(TextFit.Faults(frame, root).Where(f => !f.Contains("/SortedWindows/", StringComparison.Ordinal)).Select(f => where + ": " + f));
+        }
+        Hud("map");
+        var laidOut = new HashSet<string> { WindowNames.GameUI };
+        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
+        world.PlayLevelToBoard(5);
+        Hud("level");
+        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+}

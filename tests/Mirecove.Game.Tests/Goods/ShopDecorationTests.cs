@@ -1,0 +1,117 @@
+using Mirecove.Engine.Input;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Business.Views;
+using Mirecove.Game.Map.Scene;
+using Mirecove.Game.Tests.Map;
+
+namespace Mirecove.Game.Tests.Goods;
+
+/// <summary>
+/// A decoration bought in the coin shop on the real map: it stands on its building, in sight, while the player is
+/// asked what it costs; the shop says "On the map" only while it is there.
+/// </summary>
+public sealed class ShopDecorationTests
+{
+    private const string Bench = "Bench", BenchLook = "Bakery_Bench";
+
+    private static (MapWorld World, Building Bakery, UIShopWindow Shop) OnTheMap()
+    {
+        var world = new MapWorld(hud: true);
+        var bakery = world.Building("Bakery");
+        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(bakery);
+        world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
+        EconomyWindows.Register(world.Host.Runtime);
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        Open(world, shop);
+        return (world, bakery, shop);
+    }
+
+    private static void Open(MapWorld world, UIShopWindow shop)
+    {
+        if (!shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
+        world.Host.StepSeconds(0.5);
+    }
+
+    private static UIShopItem Card(UIShopWindow shop, string key) => shop.pager!.container!.GetAllItems()[key];
+
+    private static UICustomizeBuildingShopWindow Question() =>
+        UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+
+    private static bool Shows(Building building, string look) =>
+        building.Object!.buildingSkins.Any(s => s is { ActiveSelf: true } && s.Name == look);
+
+    private static void Press(MapWorld world, Button button)
+    {
+        button.Press();
+        world.Host.StepSeconds(0.8);
+    }
+
+    // the answer, and what it leaves: coins, the bakery's look, whether the shop is back
+    [Theory]
+    [InlineData("Accept", 880, BenchLook, false)]
+    [InlineData("Decline", 1000, "Bakery_Cream", true)]
+    [InlineData("back key", 1000, "Bakery_Cream", true)]
+    public void TheBenchStandsOnTheBakeryWhileItsPriceIsAskedAndOnlyAYesKeepsIt(string answer, int coins, string look, bool shopBack)
+    {
+        var (world, bakery, shop) = OnTheMap();
+        using var _ = world;
+        string before = bakery.CurrentSkin;
+
+        Press(world, Card(shop, Bench).prices[0].button!.GetComponent<Button>()!);
+
+        Assert.False(shop.IsWindowVisible());                                     // the map is in sight
+        Assert.True(Question().IsWindowCompletelyOpen());
+        Assert.True(Shows(bakery, BenchLook));
+        Assert.Equal(before, bakery.CurrentSkin);                                  // only tried on
+        Assert.Equal(1000, world.Game.GetCoins());
+        var offer = Question().offer!;
+        Assert.True(offer.SceneObject.ActiveInHierarchy);
+        Assert.Equal(ShopController.Instance!.GetShopItemByKey(Bench)!.LocalizedName, offer.nameText!.Text);
+        Assert.Equal("120", offer.priceText!.Text);
+        // the question stands below the building, which the camera shows
+        var body = RectTransformUtility.ScreenRect((RectTransform)Question().SceneObject.Find("Body")!.Transform, null);
+        var building = world.ScreenOf(bakery.Object!.Transform.Position);
+        Assert.True(building.Y > body.YMax && building.Y < Mirecove.Engine.Drawing.Graphics.Of(world.Host.Runtime).Screen.Height, $"the bakery at {building} is not above the question {body}");
+
+        if (answer == "back key") world.Host.Input.KeyPress(KeyCode.Escape);
+        else Question().SceneObject.FindDeep(answer)!.GetComponent<Button>()!.Press();
+        world.Host.StepSeconds(0.8);
+
+        Assert.False(Question().IsWindowVisible());
+        Assert.Equal(coins, world.Game.GetCoins());
+        Assert.Equal(look == BenchLook ? BenchLook : before, bakery.CurrentSkin);
+        Assert.True(Shows(bakery, look == BenchLook ? BenchLook : before));
+        Assert.Equal(shopBack, shop.IsWindowVisible());
+    }
+
+    [Fact]
+    public void TheShopSaysOnTheMapOnlyWhileTheBenchIsThereAndPutsItUpAgain()
+    {
+        var (world, bakery, shop) = OnTheMap();
+        using var _ = world;
+        Press(world, Card(shop, Bench).prices[0].button!.GetComponent<Button>()!);
+        Press(world, Question().SceneObject.FindDeep("Accept")!.GetComponent<Button>()!);
+        Open(world, shop);
+        string onTheMap = Card(shop, Bench).boughtButtonText!.Text;
+        Assert.Equal(ShopController.Instance!.GetShopItemByKey(Bench)!.LocalizedBoughtText, onTheMap);
+
+        shop.CloseWindow();
+        Assert.True(bakery.TryUpdateCustomization(bakery.SkinOptions["Bakery_Cream"]));   // another look, chosen on the bar
+        Open(world, shop);
+        string putUp = Card(shop, Bench).boughtButtonText!.Text;
+        Assert.NotEqual(onTheMap, putUp);
+
+        int coins = world.Game.GetCoins();
+        Press(world, Card(shop, Bench).boughtButton!);
+        Assert.Equal(BenchLook, bakery.CurrentSkin);
+        Assert.True(Shows(bakery, BenchLook));
+        Assert.Equal(coins, world.Game.GetCoins());                                // owned: put up for nothing
+        Open(world, shop);
+        Assert.Equal(onTheMap, Card(shop, Bench).boughtButtonText!.Text);
+    }
+}

@@ -1,0 +1,17 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Tests.Goods;
+
+/// <summary>A bank window for the flows that open it: the game has no bank yet, so this one only opens and answers.</summary>
+internal static class StandInBank
+{
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(WindowNames.BankPopup))
+            templates.Register(WindowNames.BankPopup, () => WindowKit.Root(WindowNames.BankPopup, new UIPopupWindow(), WindowKit.Body(600, 400)));
+        UIMainController.Instance!.popupDatabase.AddCodeWindows([WindowNames.BankPopup]);
+    }
+}
