@@ -7,6 +7,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Quests.Bubbles;
@@ -79,7 +80,8 @@ public static class QuestHud
         var limit = Map.Interaction.MapHudBands.Limit(canvas);
         // Bubbles off the screen wait here, at the left edge, where no HUD button stands between the day slider and
         // the shop (the right edge holds the settings column, the letters, the daily gift and the journal).
-        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.Width * UILocationQuestElement.AnchorScale / 2 + 20, AnchorY) };
+        // Half the unfolded card's width from the edge, so a waiting bubble's card shows whole too.
+        var anchor = new UIElement("QuestAnchor") { Box = RectBox.At(TextAnchor.MiddleLeft, 10, 10, QuestBubbleTemplate.CardWidth * UILocationQuestElement.AnchorScale / 2 + 10, AnchorY) };
         anchor.SetParent(canvas, worldPositionStays: false);
         var shelf = new UIElement("Templates") { Box = RectBox.Fill() };
         shelf.SetParent(canvas, worldPositionStays: false);
@@ -122,6 +124,9 @@ public static class QuestHud
         icon.Image.RaycastTarget = false;
         icon.SetParent(button, worldPositionStays: false);
         button.SetParent(canvas, worldPositionStays: false);
+        // What waits in the journal: the day's quests, the areas' quests and the ready businesses together (half out
+        // of the left edge, level with the top: the daily gift stands right above the button).
+        BadgeView.Attach(button, UINotificationNames.Names.MainJournal, box: RectBox.At(TextAnchor.UpperLeft, 56, 56, -28, 0));
         OnClick(button, OpenJournal);
         canvas.AddComponent(new FollowHudGroup { content = button });
     }

@@ -12,7 +12,7 @@ public sealed class MapCameraTests
     {
         using var world = new MapWorld();
         var start = world.Camera.Transform.Position;
-        var from = new Vector2(270, 300);
+        var from = new Vector2(360, 300);   // clear of the quest bubble waiting at the left edge
         var worldFrom = world.Camera.MainCamera!.ScreenToWorldPoint(from);
         world.Host.Input.Drag(from, from + new Vector2(120, 90), steps: 12, release: false);
         world.Host.StepFrames(150);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Curves;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Bubbles;
+using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Progress;
@@ -14,6 +15,29 @@ public sealed class QuestBubbleTests
         world.Camera.MoveCameraImmediately(bubble.GetMapPosition() + new Vector3(0, 1, 0));
         world.Host.StepFrames(2);
         world.TapOn(bubble.SceneObject, 1);
+    }
+
+    // The bakery far off, its bubble waits at the left edge, drawn larger; the mayor's spot lies near that edge, under
+    // the waiting bubble: the mayor's bubble stands aside, and the waiting one shows whole, also unfolded.
+    [Fact]
+    public void ABubbleOverItsSpotStandsClearOfTheOneWaitingAtTheEdge()
+    {
+        using var world = new MapWorld(hud: true);
+        world.Game.AddStars(40, ignoreSave: false);
+        world.Play("L1D1Bakery1");
+        var (waiting, pinned) = (world.Bubble("L1D1Bakery2")!, world.Bubble("L1D1Mayor")!);
+        var view = world.Camera.MainCamera!.ViewRect();
+        world.Camera.MoveCameraImmediately(pinned.GetMapPosition() + new Vector3(view.Width * 0.3f, view.Height * 0.1f, 0));
+        world.Host.StepFrames(3);
+        Assert.True(waiting.IsClampLimit);
+        Assert.False(pinned.IsClampLimit);
+        var frame = world.Host.Draws.LastFrame;
+        ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, [("waiting", waiting.SceneObject), ("over its spot", pinned.SceneObject)]));
+
+        waiting.Unfold();
+        world.Host.StepFrames(2);
+        frame = world.Host.Draws.LastFrame;
+        Assert.Empty(ScreenLayout.OffScreen(frame, ScreenLayout.Shown(frame, [("unfolded", waiting.SceneObject)])));
     }
 
     [Fact]

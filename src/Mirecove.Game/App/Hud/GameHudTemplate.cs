@@ -6,6 +6,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -32,13 +33,13 @@ public static class GameHudTemplate
         var column = right.AddComponent(new VerticalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
         column.ChildControlWidth = column.ChildControlHeight = column.ChildForceExpandHeight = false;
         window.settingsButton = IconButton(right, "SettingsButton", HudArt.Gear, HudTexts.Key("HUD.Settings", "Settings"), out _);
-        window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out var laptop);
-        Badge(laptop, UINotificationNames.Names.MainJournal);
+        window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out _);
 
         var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
         PlayButton(bottom, window);
         Shop(bottom, window);
         Requests(bottom, window);
+        Anchors(window, elements, top, bottom);
 
         root.AddComponent(window);
         window.timerUpdater = root.AddComponent(new UIUpdater());
@@ -101,19 +102,6 @@ public static class GameHudTemplate
         return body.AddComponent(new Button { TargetGraphic = body.Image });
     }
 
-    /// <summary>A red badge in the corner of a button that shows the counter of that name.</summary>
-    public static UINotification Badge(UIElement button, UINotificationNames.Names name, string specialID = "")
-    {
-        var holder = new UIElement("Badge_" + name) { Box = RectBox.At(TextAnchor.UpperRight, 56, 56, 14, 14) };
-        holder.SetParent(button, worldPositionStays: false);
-        var dot = new Panel("Dot") { Box = RectBox.Fill(), BackgroundName = HudArt.Badge };
-        dot.Image.RaycastTarget = false;
-        dot.SetParent(holder, worldPositionStays: false);
-        var number = Text("Number", RectBox.Fill(), 30, Color.White);
-        number.SetParent(dot, worldPositionStays: false);
-        return holder.AddComponent(new UINotification { notifier = dot, notificationName = name, number = number.TextBlock, specialID = specialID });
-    }
-
     private static void PlayButton(UIElement bottom, UIGameWindow window)
     {
         var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 440, 150, 0, 28), AcceptColor, HudTexts.Key("HUD.Play", "Play"), out var caption);
@@ -152,6 +140,27 @@ public static class GameHudTemplate
         var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
         badge.SetActive(false);
         window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element });
+    }
+
+    // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
+    // shop and the lives requests (the daily gift's place), the middle of either side (the right one under the settings
+    // column, outside its layout), and under the counters along the top.
+    private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
+    {
+        (NotificationAnchor Kind, UIElement Parent, RectBox Box)[] places =
+        [
+            (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
+            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 186)),
+            (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, -240)),
+            (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
+        ];
+        foreach (var (kind, parent, box) in places)
+        {
+            var place = new UIElement("Anchor" + kind) { Box = box };
+            place.SetParent(parent, worldPositionStays: false);
+            window.notificationAnchors.Add(place.AddComponent(new UINotificationAnchor { anchor = kind, root = place.RectTransform }));
+        }
     }
 
     private static void Shop(UIElement bottom, UIGameWindow window)

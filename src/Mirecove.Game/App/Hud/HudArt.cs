@@ -1,4 +1,3 @@
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.App.Hud;
@@ -10,14 +9,10 @@ public static class HudArt
     public const string Gear = "HudGear";
     public const string Laptop = "HudLaptop";
     public const string Endless = "HudEndless";
-    public const string Badge = "HudBadge";
+    public const string Badge = Foundation.UI.Badges.BadgeView.Sprite;
 
     /// <summary>The buttons' pictures, from the icons bundle.</summary>
     public static readonly string[] Pictures = [Gear, Laptop, Endless];
 
-    public static void Register(SpriteLibrary sprites)
-    {
-        if (sprites.Contains(Badge)) return;
-        sprites.Register(Badge, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 48, Height = 48, Fill = Color.FromHex("#E53935"), OutlineWidth = 3, OutlineColor = Color.White });
-    }
+    public static void Register(SpriteLibrary sprites) => Foundation.UI.Badges.BadgeView.Register(sprites);
 }

@@ -30,6 +30,9 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
     public UIElementBaseAnimation? topElementsAnimation, rightElementsAnimation, match3LevelButtonAnimation;
     public SceneObject? hudElements;
     public UINotificationsPanel? notificationsPanel;
+
+    /// <summary>The places of the notification area, one per kind.</summary>
+    public List<UINotificationAnchor> notificationAnchors = [];
     public Button? _match3button;
     public Button? heartsButton, settingsButton, laptopButton, shopButton;
     public SceneObject? _gpButton, sharingButton;
@@ -52,6 +55,9 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
     }
 
     public SceneObject? CoinsObject => _coinsObj;
+
+    /// <summary>The root of the first place of that kind, or null when the HUD has none.</summary>
+    public RectTransform? GetNotificationRoot(Events.NotificationAnchor anchor) => notificationAnchors.Find(a => a.anchor == anchor)?.root;
 
     public SceneObject? HeartsObject => _heartsObj;
 

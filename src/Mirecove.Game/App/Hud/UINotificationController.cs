@@ -1,123 +1,20 @@
+using Mirecove.Game.Foundation.UI.Badges;
+
 namespace Mirecove.Game.App.Hud;
-
-/// <summary>The badge names (the marker component has no behaviour of its own).</summary>
-public sealed class UINotificationNames
-{
-    public enum Names
-    {
-        MainJournal = 0,
-        JournalMenu = 1,
-        JournalNode = 2,
-        BusinessMenu = 3,
-        BusinessNode = 4,
-        AreasMenu = 5,
-        AreasNode = 6,
-        PhotosMenu = 7,
-        PhotosNode = 8,
-    }
-}
-
-/// <summary>
-/// The badge counter tree: counters by name and id, each parent the sum of its children, and the badge views that
-/// show them. Counters are filled once per reset and go down as the player sees what they announced.
-/// </summary>
-public class UINotificationBaseController
-{
-    protected readonly List<UINotification> _objectsList = [];
-    protected readonly List<Notifier> _notificationsList = [];
-
-    public IReadOnlyList<Notifier> Notifiers => _notificationsList;
-
-    public virtual void Init() { }
-
-    public void AddNotificationObject(UINotification uiObject)
-    {
-        if (!_objectsList.Contains(uiObject)) _objectsList.Add(uiObject);
-    }
-
-    public void ClearNotificationObjects() => _objectsList.Clear();
-
-    /// <summary>Adds to the counter of that name and id and to each of its ancestors; an unknown counter changes nothing.</summary>
-    public virtual void AddNotifier(UINotificationNames.Names name, int value, string specialID)
-    {
-        if (Find(name, specialID) is not { } notifier) return;
-        notifier.addValue(value);
-        UpdateNotifications();
-    }
-
-    /// <summary>Empties the counter of that name and id, taking its value off its ancestors.</summary>
-    public virtual void RemoveNotifier(UINotificationNames.Names name, string specialID)
-    {
-        if (Find(name, specialID) is not { } notifier) return;
-        notifier.removeValue(0);
-        UpdateNotifications();
-    }
-
-    /// <summary>Each registered view shows its counter; a view without a counter keeps its state.</summary>
-    public virtual void UpdateNotifications()
-    {
-        foreach (var view in _objectsList.ToArray())
-        {
-            if (view.IsDestroyed)
-            {
-                _objectsList.Remove(view);
-                continue;
-            }
-            if (Find(view.notificationName, view.specialID) is not { } notifier) continue;
-            if (notifier.value < 1) view.Disable();
-            else view.Activate(notifier.value);
-        }
-    }
-
-    public Notifier? Find(UINotificationNames.Names name, string? specialID) =>
-        _notificationsList.Find(n => n.name == name && n.specialID == (specialID ?? ""));
-
-    protected Notifier Add(UINotificationNames.Names name, Notifier? parent, string specialID = "")
-    {
-        var notifier = new Notifier { name = name, parent = parent, specialID = specialID };
-        _notificationsList.Add(notifier);
-        return notifier;
-    }
-
-    /// <summary>One counter.</summary>
-    public sealed class Notifier
-    {
-        public UINotificationNames.Names name;
-        public int value;
-        public Notifier? parent;
-        public string specialID = "";
-
-        public void addValue(int add)
-        {
-            for (var n = this; n is not null; n = n.parent) n.value += add;
-        }
-
-        /// <summary>A value takes that much off this counter and its ancestors (never below 0); 0 empties this counter
-        /// and takes what it held off the ancestors.</summary>
-        public void removeValue(int remove)
-        {
-            if (remove != 0)
-            {
-                for (var n = this; n is not null; n = n.parent) n.value = Math.Max(0, n.value - remove);
-                return;
-            }
-            if (parent is not null && value != 0) parent.removeValue(value);
-            value = 0;
-        }
-    }
-}
 
 /// <summary>
 /// The game's counter tree: the journal (quests of the day), the animal areas (one counter per area) and the
-/// businesses (one per business), all under the main journal counter.
+/// businesses (one per business), all under the main journal counter. An area takes a count only while the journal
+/// has it unlocked.
 /// </summary>
 public sealed class UINotificationController : UINotificationBaseController
 {
-    private readonly HashSet<string> _unlockedAreas = new(StringComparer.Ordinal);
+    private readonly Func<string, bool> _isAreaUnlocked;
 
-    /// <summary>Builds the tree for these areas and businesses; areas not in <paramref name="unlockedAreas"/> take no count.</summary>
-    public UINotificationController(IEnumerable<string>? areaKeys = null, IEnumerable<string>? unlockedAreas = null, IEnumerable<string>? businesses = null)
+    /// <summary>Builds the tree for these areas and businesses, in their order.</summary>
+    public UINotificationController(IEnumerable<string>? areaKeys = null, Func<string, bool>? isAreaUnlocked = null, IEnumerable<string>? businesses = null)
     {
+        _isAreaUnlocked = isAreaUnlocked ?? (static _ => false);
         var main = Add(UINotificationNames.Names.MainJournal, null);
         var journal = Add(UINotificationNames.Names.JournalMenu, main);
         Add(UINotificationNames.Names.JournalNode, journal);
@@ -125,10 +22,9 @@ public sealed class UINotificationController : UINotificationBaseController
         var areas = Add(UINotificationNames.Names.AreasMenu, main);
         foreach (string key in areaKeys ?? []) Add(UINotificationNames.Names.AreasNode, areas, key);
         foreach (string name in businesses ?? []) Add(UINotificationNames.Names.BusinessNode, business, name);
-        foreach (string key in unlockedAreas ?? []) _unlockedAreas.Add(key);
     }
 
-    /// <summary>What waits at the start: the quests of the day, each unlocked area's quests, one per ready business.</summary>
+    /// <summary>What waits at the fill: the quests of the day, each area's quests, the names of the ready businesses.</summary>
     public Func<int> DayQuests { get; set; } = static () => 0;
 
     public Func<IEnumerable<(string Key, int Count)>> AreaQuests { get; set; } = static () => [];
@@ -142,10 +38,9 @@ public sealed class UINotificationController : UINotificationBaseController
         foreach (string name in ReadyBusinesses()) AddNotifier(UINotificationNames.Names.BusinessNode, 1, name);
     }
 
-    /// <summary>An area's count is taken only while that area is unlocked.</summary>
     public override void AddNotifier(UINotificationNames.Names name, int value, string specialID)
     {
-        if (name == UINotificationNames.Names.AreasNode && !_unlockedAreas.Contains(specialID ?? "")) return;
+        if (name == UINotificationNames.Names.AreasNode && !_isAreaUnlocked(specialID ?? "")) return;
         base.AddNotifier(name, value, specialID ?? "");
     }
 }

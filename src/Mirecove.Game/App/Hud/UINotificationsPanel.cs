@@ -1,12 +1,16 @@
 using System.Globalization;
+using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Mails;
 
 namespace Mirecove.Game.App.Hud;
 
-/// <summary>The HUD's panel of the lives-request badge. The requests come with the social features; until a source
-/// is set the badge stays hidden.</summary>
+/// <summary>
+/// The HUD's panel of the lives-request badge. When it starts it asks the back-end for a state check at once and
+/// hears the mailbox. The requests come with the social features; until a source is set the badge stays hidden.
+/// </summary>
 public sealed class UINotificationsPanel : Component
 {
     public UIHeartsNotificationElement? heartsNotificationElement;
@@ -16,13 +20,33 @@ public sealed class UINotificationsPanel : Component
 
     public static event Action<int>? OnAddRequest;
 
+    private MailManager? _mails;
+
     protected override void Start()
     {
+        if (MailManager.HasInstance)
+        {
+            _mails = MailManager.Instance!;
+            _mails.OnAddMail += UpdateMailNotifications;
+            _mails.OnRemoveMail += UpdateMailNotifications;
+        }
+        Backend.Network.GameServer.Existing?.CheckServer();
         UpdateHeartsNotifications(PendingRequests?.Invoke() ?? 0);
         OnAddRequest += OnGotRequestsList;
     }
 
-    protected override void OnDestroy() => OnAddRequest -= OnGotRequestsList;
+    protected override void OnDestroy()
+    {
+        if (_mails is { IsDestroyed: false } mails)
+        {
+            mails.OnAddMail -= UpdateMailNotifications;
+            mails.OnRemoveMail -= UpdateMailNotifications;
+        }
+        OnAddRequest -= OnGotRequestsList;
+    }
+
+    /// <summary>The mailbox changed; the map's mail button shows the letters' count itself.</summary>
+    public void UpdateMailNotifications() => Log.Info("Try show mail");
 
     public void OnGotRequestsList(int count) => UpdateHeartsNotifications(count);
 

@@ -1,4 +1,7 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Badges;
 
 namespace Mirecove.Game.App.State;
 
@@ -8,7 +11,26 @@ public sealed partial class GameController
     /// <summary>The badge counters of this reset; a new tree each reset.</summary>
     public UINotificationController? UINotificationController { get; private set; }
 
-    private void BuildBadges() => UINotificationController = new UINotificationController();
+    /// <summary>A new tree over this reset's animal areas and businesses, fed from the quests, the journal and the
+    /// build manager; the badge views already on screen (the HUD can stand before the first reset) join it, and the others
+    /// join as they are next shown.</summary>
+    private void BuildBadges()
+    {
+        var areas = Game.Quests.Areas.AnimalAreaController.Current?.animalAreas.Keys.ToList();
+        var businesses = Map.Business.BuildManager.Instance?.items?.Select(i => i.name).ToList();
+        var tree = new UINotificationController(areas, IsAreaUnlocked, businesses)
+        {
+            DayQuests = () => Quests?.GetCurrentDayPack()?.GetAvailableQuestsCount() ?? 0,
+            AreaQuests = () => Quests?.AnimalAreaPacks.Select(p => (p.Key, p.Value.GetAvailableQuestsCount())) ?? [],
+            ReadyBusinesses = static () => Map.Business.BuildManager.Instance?.items?.Where(i => i.Ready()).Select(i => i.name) ?? [],
+        };
+        foreach (var view in Runtime.Scenes.FindObjectsOfType<UINotification>()) tree.AddNotificationObject(view);
+        UINotificationController = tree;
+        Runtime.Services.Get<AppBindings>().Badges = static () => Instance?.UINotificationController;
+    }
+
+    private static bool IsAreaUnlocked(string key) =>
+        Game.Quests.Areas.JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(key) is { Unlocked: true };
 
     private void FillBadges()
     {

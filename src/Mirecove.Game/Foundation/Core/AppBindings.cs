@@ -15,6 +15,9 @@ public sealed class AppBindings
     /// <summary>The player's game id on the back-end; empty before any login.</summary>
     public Func<string> ActualUserId { get; set; } = static () => "";
 
+    /// <summary>The game state's badge counter tree; null before its reset builds one.</summary>
+    public Func<UI.Badges.UINotificationBaseController?> Badges { get; set; } = static () => null;
+
     /// <summary>The session of the player's back-end login; empty before one (and offline).</summary>
     public Func<string> BackendSession { get; set; } = static () => "";
 

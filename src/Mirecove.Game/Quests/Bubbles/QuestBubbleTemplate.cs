@@ -16,6 +16,9 @@ public static class QuestBubbleTemplate
 {
     public const float Width = 250, Height = 246;
 
+    /// <summary>Width of the card that unfolds over the bubble with the title written large.</summary>
+    public const float CardWidth = 320;
+
     public static UILocationQuestElement Build(UIElement parent)
     {
         var root = new Panel("QuestBubble") { Box = RectBox.At(TextAnchor.LowerLeft, Width, Height), Color = new Color(1, 1, 1, 0) };
@@ -40,7 +43,7 @@ public static class QuestBubbleTemplate
         ribbon.Color = Color.FromHex("#7A3E12");
         var title = WindowKit.Text("Text", RectBox.Fill(new Insets(8, 2, 8, 2)), 22, Color.White);
         ribbon.Children.Add(title);
-        var card = Deco("Unfolded", RectBox.At(TextAnchor.UpperCenter, 320, 118, 0, 52), SpriteLibrary.RoundedPanel);
+        var card = Deco("Unfolded", RectBox.At(TextAnchor.UpperCenter, CardWidth, 118, 0, 52), SpriteLibrary.RoundedPanel);
         card.Color = Color.FromHex("#7A3E12");
         var bigTitle = WindowKit.Text("Text", RectBox.Fill(new Insets(12, 6, 12, 6)), 30, Color.White);
         card.Children.Add(bigTitle);

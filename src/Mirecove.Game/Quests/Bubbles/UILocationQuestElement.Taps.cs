@@ -194,6 +194,7 @@ public sealed partial class UILocationQuestElement
         else
         {
             ReleaseIcon();
+            QuestsContainer?.QuestAnchorRoot?.KeepClear(this);
             if (_check != IsClampLimit) CheckAction();
         }
         ShowOnlyInFront();

@@ -5,6 +5,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Quests.Training;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -16,6 +17,10 @@ public static class JournalTemplate
     public const string Sheet = "Journal";
     public const float W = 820, H = 1320;
     private static readonly string[] TabKeys = ["Tab.Quests", "Tab.Training", "Tab.Areas", "Tab.Business", "Tab.Shop"];
+
+    /// <summary>The badge of each tab, by tab (training and the shop have none).</summary>
+    private static readonly UINotificationNames.Names?[] TabBadges =
+        [UINotificationNames.Names.JournalMenu, null, UINotificationNames.Names.AreasMenu, UINotificationNames.Names.BusinessMenu, null];
 
     public static SceneObject Build()
     {
@@ -29,6 +34,8 @@ public static class JournalTemplate
             var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperLeft, 152, 70, 16 + i * 158, -100), UIQuestJournalWindow.TabOff, Language.Key(TabKeys[i], Sheet), out var label);
             label.FontSize = 26;
             body.Children.Add(tab);
+            // Half over the tab's top edge, inside its width: the tabs stand side by side.
+            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 40, box: RectBox.At(TextAnchor.UpperRight, 40, 40, -4, 20));
             window.tabToggles[i] = tab;
         }
         var area = new UIElement("Pages") { Box = RectBox.Fill(new Insets(20, 190, 20, 20)) };

@@ -2,6 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Quests.Areas;
 
@@ -15,6 +16,9 @@ public sealed class UIQuestAnimalJournal : UIQuestJournal
     public override BaseQuestPack? GetCurrentPack() => AnimalArea?.questPack;
 
     public override List<QuestGroup> GetQuestGroups() => GetCurrentPack()?.GetAvailableQuestGroups() ?? [];
+
+    // The area list empties each area's own badge as its quests show.
+    protected override void OnShown() { }
 }
 
 /// <summary>
@@ -71,6 +75,9 @@ public sealed class UIAnimalAreaContainer : Component
         bool unlocked = JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(key) is { Unlocked: true };
         page.AnimalArea = unlocked ? AnimalAreaController.Current?.GetData(key) : null;
         page.UpdateQuests();
+        // The player sees the area's quests: its badge has told its news.
+        if (page.AnimalArea is not null && page.SceneObject.ActiveInHierarchy)
+            Foundation.Core.AppBindings.Current.Badges()?.RemoveNotifier(UINotificationNames.Names.AreasNode, key);
     }
 
     private Panel Item(string key)
@@ -85,6 +92,7 @@ public sealed class UIAnimalAreaContainer : Component
         var check = new Panel("Check") { Box = RectBox.At(TextAnchor.MiddleRight, 56, 56, -20, 0), BackgroundName = QuestArt.Check };
         check.Image.RaycastTarget = false;
         item.Children.Add(check);
+        BadgeView.Attach(item, UINotificationNames.Names.AreasNode, key, size: 44, box: RectBox.At(TextAnchor.MiddleRight, 44, 44, -90, 0));
         item.SetParent(itemsRoot, worldPositionStays: false);
         WindowKit.OnClick(item, () => Choose(key));
         _items[key] = item;

@@ -49,12 +49,17 @@ public class UIQuestJournal : Component
     {
         SceneObject.SetActive(active);
         if (active) playButtonPart?.SetActive(true);
+        if (active) OnShown();
         foreach (var button in match3Buttons)
         {
             button.OnClick -= OnPlayButtonClick;
             if (active) button.OnClick += OnPlayButtonClick;
         }
     }
+
+    /// <summary>The page shows: the badge of the day's quests has told its news.</summary>
+    protected virtual void OnShown() =>
+        Foundation.Core.AppBindings.Current.Badges()?.RemoveNotifier(Foundation.UI.Badges.UINotificationNames.Names.JournalNode, "");
 
     /// <summary>A play button was pressed (it starts its level itself): the journal closes.</summary>
     public virtual void OnPlayButtonClick() => parentWindow?.CloseWindow();

@@ -4,7 +4,11 @@ using Mirecove.Game.App.Hud.Tooltips;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
-using static Mirecove.Game.App.Hud.UINotificationNames;
+using Mirecove.Game.Foundation.UI.Badges;
+using Mirecove.Game.Map.Business;
+using Mirecove.Game.Quests.Areas;
+using Mirecove.Game.Quests.Journal;
+using static Mirecove.Game.Foundation.UI.Badges.UINotificationNames;
 
 namespace Mirecove.Game.Tests.App.Hud;
 
@@ -29,12 +33,16 @@ public sealed class BadgeAndTooltipTests
     }
 
     [Fact]
-    public void ABadgeShowsItsCountWithOneAsAnExclamationAndHidesAtZero()
+    public void ABadgeShowsItsCountWithOneAsAnExclamationAndHidesAtZeroAlsoAfterASoftReset()
     {
         using var world = HudWorld.Boot();
         var game = GameController.Instance!;
-        var badge = world.Host.Scenes.FindObjectOfType<UINotification>()!;
+        var badge = Badge(Names.MainJournal, "");
+        game.SoftReset();                                             // a save switch: the new tree takes the views on screen
+        game.OnStartAfterReset();
         var tree = game.UINotificationController!;
+        tree.RemoveNotifier(Names.JournalNode, "");                   // what the start counted
+        Assert.False(badge.notifier!.ActiveSelf);
         tree.AddNotifier(Names.JournalNode, 1, "");
         Assert.True(badge.notifier!.ActiveSelf);
         Assert.Equal("!", badge.number!.Text);
@@ -53,6 +61,49 @@ public sealed class BadgeAndTooltipTests
         // A locked area takes no count.
         Assert.Null(new UINotificationController(areaKeys: ["farm"]).Find(Names.AreasNode, "farm") is { value: > 0 } ? "counted" : null);
     }
+
+    [Fact]
+    public void At_the_start_the_journal_button_counts_the_days_quests_an_open_area_and_a_ready_business_and_seeing_each_takes_it_off()
+    {
+        using var world = HudWorld.Boot();
+        // The meadow open and day 3's letter read (which opens its first quest), the hot dog bus built.
+        JournalController.Current!.UnlockAnimalArea("meadow");
+        GameController.Instance!.Quests!.GetQuestByName("L1D3Letter")!.Status = Game.Quests.Quest.State.Complete;
+        var bus = BuildManager.Instance!.GetItemWithName("HotDogBus")!;
+        bus.state = BusinessItem.State.AvailableFree;
+        BuildManager.Instance.ForceBuild(bus, 1);
+        world.Now = world.Now.AddHours(2);                            // its income is ready by the next start
+        world.Restart();
+        world.BootToMap();
+        world.Host.StepSeconds(0.5);
+
+        var quests = GameController.Instance!.Quests!;
+        int day = quests.GetCurrentDayPack()!.GetAvailableQuestsCount(), meadow = quests.AnimalAreaPacks["meadow"].GetAvailableQuestsCount();
+        Assert.True(day > 0 && meadow > 0, $"{day} quests of the day, {meadow} of the meadow");
+        var button = Badge(Names.MainJournal, "");
+        Assert.Equal(Shown(day + meadow + 1), Text(button));
+
+        BuildManager.Instance!.available = true;                      // the business tab opens with the mayor's first quest
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        HudWorld.Click(world, "JournalButton");                       // the quests of the day are seen
+        Assert.Equal(Shown(meadow + 1), Text(button));
+        Assert.Null(Text(Badge(Names.JournalMenu, "")));
+        Assert.Equal("!", Text(Badge(Names.BusinessMenu, "")));
+        Assert.Equal(Shown(meadow), Text(Badge(Names.AreasMenu, "")));
+
+        HudWorld.Click(world, "Tab3");                                // the businesses
+        Assert.Null(Text(Badge(Names.BusinessMenu, "")));
+        HudWorld.Click(world, "Tab2");                                // the meadow's quests, chosen first
+        Assert.Null(Text(Badge(Names.AreasMenu, "")));
+        Assert.Null(Text(Badge(Names.AreasNode, "meadow")));
+        Assert.Null(Text(button));
+
+        static string Shown(int count) => count == 1 ? "!" : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        static string? Text(UINotification badge) => badge.notifier!.ActiveInHierarchy ? badge.number!.Text : null;
+    }
+
+    private static UINotification Badge(Names name, string id) =>
+        Engine.Core.Runtime.Current.Scenes.FindObjectsOfType<UINotification>().Single(b => b.notificationName == name && b.specialID == id);
 
     [Theory]
     [InlineData(11, true)]       // Greater than 10: the rate-us tooltip, first in the list, takes the return

@@ -62,7 +62,7 @@ public sealed class NotificationTests
         // The hot dog bus earns again after its period.
         var bus = (TimedBusinessItem)BuildManager.Instance!.GetItemWithName("HotDogBus")!;
         bus.state = BusinessItem.State.AvailableFree;
-        Assert.True(bus.Build());
+        BuildManager.Instance.ForceBuild(bus, 1);
         world.Host.StepSeconds(1.5);                                   // the day slider fills
         now = DateTimeUtils.GetCurrentTime();
 

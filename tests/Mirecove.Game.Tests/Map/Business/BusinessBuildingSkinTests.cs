@@ -1,5 +1,5 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
@@ -52,6 +52,7 @@ public sealed class BusinessBuildingSkinTests
         world.Advance(61);
         var badges = world.Game.UINotificationController!;
         badges.AddNotifier(UINotificationNames.Names.BusinessNode, 1, "HotDogBus");
+        Assert.Equal(1, badges.Find(UINotificationNames.Names.BusinessNode, "HotDogBus")!.value);
         var view = world.Host.Runtime.Scenes.FindObjectOfType<BusinessMap>()!.Buildings[bus];
         int coins = world.Game.GetCoins();
         world.Camera.MoveCameraByTargetPosition(new System.Numerics.Vector3(view.cloud!.Transform.Position, 0));
@@ -60,7 +61,7 @@ public sealed class BusinessBuildingSkinTests
         world.Host.Input.Tap(world.ScreenOf(view.cloud.Transform.Position));
         world.Host.StepFrames(2);
         Assert.Equal(coins + 10, world.Game.GetCoins());
-        Assert.Null(badges.Find(UINotificationNames.Names.BusinessNode, "HotDogBus"));
+        Assert.Equal(0, badges.Find(UINotificationNames.Names.BusinessNode, "HotDogBus")!.value);
         var layer = ProductFlights.Layer()!;
         var icon = Assert.Single(layer.Children, c => c.Name == "BusinessCloudIcon");
         world.Host.StepSeconds(0.5);

@@ -2,7 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Pools;
@@ -48,7 +48,7 @@ public sealed class BusinessStore : Component
         }
         else foreach (var slot in Slots) if (slot.item is { } item) FillTexts(slot, item);
         UpdateStoreInfo();
-        if (GameController.Instance?.UINotificationController is { } badges)
+        if (Foundation.Core.AppBindings.Current.Badges() is { } badges)
             foreach (var item in _buildManager?.items ?? []) badges.RemoveNotifier(UINotificationNames.Names.BusinessNode, item.name);
     }
 

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.App.Hud;
+namespace Mirecove.Game.Foundation.UI.Badges;
 
-/// <summary>A badge view: shows the counter of its name and id ("!" for one), hidden at zero.</summary>
+/// <summary>
+/// A badge view: shows the counter of its name and id ("!" for one), hidden at zero. It joins the game state's
+/// counter tree when it starts (a tree built later takes the views already on screen).
+/// </summary>
 public sealed class UINotification : Component
 {
     public SceneObject? notifier;
@@ -19,7 +22,7 @@ public sealed class UINotification : Component
     {
         Disable();
         _started = true;
-        if (GameController.Instance?.UINotificationController is { } controller)
+        if (AppBindings.Current.Badges() is { } controller)
         {
             controller.AddNotificationObject(this);
             controller.UpdateNotifications();
@@ -28,7 +31,7 @@ public sealed class UINotification : Component
 
     protected override void OnEnable()
     {
-        if (_started && GameController.Instance?.UINotificationController is { } controller)
+        if (_started && AppBindings.Current.Badges() is { } controller)
         {
             controller.AddNotificationObject(this);
             controller.UpdateNotifications();
