@@ -22,11 +22,12 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public UIUpdater? _timerUpdater;
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
+    public Button? closeButton;
+    public Ads.UIAdvertisementButton? adButton;
 
     /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
     public Foundation.Util.IntConstant buySourceId = new() { key = Analytics.AnalyticsConstants.CATEGORY_LOCATION };
-    public Button? closeButton;
-    public Ads.UIAdvertisementButton? adButton;
+
     private GameController? _game;
     private Action<PopupCallbackParameters>? _opener;
 

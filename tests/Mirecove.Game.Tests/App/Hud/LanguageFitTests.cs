@@ -2,7 +2,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tests.Foundation.Windows;
 
@@ -41,10 +40,7 @@ public sealed class LanguageFitTests
         Hud("map");
         var laidOut = new HashSet<string> { WindowNames.GameUI };
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
-        GameStartup.PlayLevel(5, null, null);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
-        world.TapAwayGoals();
-        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.PlayLevelToBoard(5);
         Hud("level");
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
 

@@ -1,13 +1,12 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Characters.Bubbles;
 using Mirecove.Game.Story.Characters.Figures;
@@ -130,10 +129,7 @@ public sealed class ScreenShapeTests
     private static StartupWorld InLevel(int width, int height)
     {
         var world = BootToMap(width, height);
-        GameStartup.PlayLevel(5, null, null);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
-        world.TapAwayGoals();
-        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.PlayLevelToBoard(5);
         world.Host.StepSeconds(1);
         return world;
     }

@@ -88,6 +88,15 @@ internal sealed class StartupWorld : IDisposable
         StepUntil(goals.IsWindowCompletelyClosed, 5);
     }
 
+    /// <summary>Plays a level from the map: its scene loaded, its goals tapped away and its board slid into view.</summary>
+    public void PlayLevelToBoard(int level)
+    {
+        GameStartup.PlayLevel(level, null, null);
+        StepUntil(() => ActiveScene == SceneLoader.Match3SceneName && !Loader.IsSwitching, 15);
+        TapAwayGoals();
+        StepUntil(() => Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true }, 10);
+    }
+
     /// <summary>A tap on the middle of a UI object.</summary>
     public void Tap(Mirecove.Engine.Scenes.SceneObject target)
     {

@@ -3,7 +3,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
 
@@ -26,10 +25,7 @@ public sealed class EveryWindowLayoutTests
         var faults = new List<string>();
         var laidOut = new HashSet<string> { WindowNames.GameUI };
         LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(Faults(frame, window).Select(f => window.nameId + ": " + f)));
-        GameStartup.PlayLevel(5, null, null);
-        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 15);
-        world.TapAwayGoals();
-        world.StepUntil(() => FieldCamera.Instance is { IsFieldShown: true }, 10);
+        world.PlayLevelToBoard(5);
         LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(Faults(frame, window).Select(f => window.nameId + ": " + f)));
 
         Assert.Superset(new HashSet<string> { WindowNames.Settings, WindowNames.TasksForLevel, "Journal", "LevelComplete", WindowNames.QuitMatch3PopUp }, laidOut);

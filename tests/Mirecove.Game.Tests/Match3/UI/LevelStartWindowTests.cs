@@ -26,6 +26,19 @@ public sealed class LevelStartWindowTests
         return (world, window, game);
     }
 
+    // The window closed, the unlock tutorial of the booster that the level unlocks scheduled (as a won level does), and
+    // the window opened again.
+    private static (StartupWorld World, UIMatch3TaskWindow Window, GameController Game) ReopenedWithItsUnlockScheduled(int level, BoosterType unlocked)
+    {
+        var (world, window, game) = OnTheMap(playerLevel: level, coins: 0);
+        world.Tap(window.closeButton!);
+        world.StepUntil(window.IsWindowCompletelyClosed, 2);
+        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(unlocked));
+        window = UIMatch3TaskWindow.OpenForLevel(level)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 2);
+        return (world, window, game);
+    }
+
     private static void Press(StartupWorld world, UIMatch3TaskWindow window, BoosterType type) =>
         world.Tap(window.GetBoosterElementByType(type)!.SceneObject);
 
@@ -98,14 +111,8 @@ public sealed class LevelStartWindowTests
     [Fact]
     public void TheBoosterUnlockedAtThePlayersLevelIsFreeOnceWithItsTutorialTakenFromTheSchedule()
     {
-        var (world, window, game) = OnTheMap(playerLevel: 8, coins: 0);
+        var (world, window, game) = ReopenedWithItsUnlockScheduled(8, BoosterType.Diamond);
         using var _ = world;
-        world.Tap(window.closeButton!);
-        world.StepUntil(window.IsWindowCompletelyClosed, 2);
-        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(BoosterType.Diamond));
-
-        window = UIMatch3TaskWindow.OpenForLevel(8)!;
-        world.StepUntil(window.IsWindowCompletelyOpen, 2);
         Assert.Equal(UIStartBoosterElement.Look.Free, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
         Assert.Empty(game.GetProgress().ScheduledFUEs);
         Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(BoosterType.Diamond));
@@ -129,14 +136,8 @@ public sealed class LevelStartWindowTests
     [Fact]
     public void AnInLevelBoosterUnlockedAtThePlayersLevelShowsNothingOnTheStartWindow()
     {
-        var (world, window, game) = OnTheMap(playerLevel: 12, coins: 0);
+        var (world, window, game) = ReopenedWithItsUnlockScheduled(12, BoosterType.Iron);
         using var _ = world;
-        world.Tap(window.closeButton!);
-        world.StepUntil(window.IsWindowCompletelyClosed, 2);
-        game.GetProgress().ScheduledFUEs.Add(GameController.GetUnlockBoosterFUEKey(BoosterType.Iron));
-
-        window = UIMatch3TaskWindow.OpenForLevel(12)!;
-        world.StepUntil(window.IsWindowCompletelyOpen, 2);
 
         Assert.False(UIMainController.Instance!.GetWindow(WindowNames.GameFUE)?.IsWindowVisible() == true);
         Assert.DoesNotContain(window.boosterElements, e => e.Current == UIStartBoosterElement.Look.Free);

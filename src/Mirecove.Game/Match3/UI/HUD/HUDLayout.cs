@@ -32,8 +32,8 @@ public static partial class HUDLayout
     /// <summary>Shares of the screen's height the HUD keeps above the board (the bar and its row) and below it (the
     /// booster row over the bottom bar). The canvas keeps its whole reference height on screen, so on a wide screen
     /// the HUD takes exactly these shares and on a tall one less.</summary>
-    public const float TopRoom = (HeaderHeight + RowHeight + 10) / 1920f;
-    public const float BottomRoom = (Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 10) / 1920f;
+    public static readonly float TopRoom = (HeaderHeight + RowHeight + 10) / ScreenFit.Windows.Y;
+    public static readonly float BottomRoom = (Boosters.BoosterHud.RowBottom + Boosters.BoosterHud.ButtonSize + 10) / ScreenFit.Windows.Y;
 
     public static CanvasRoot Build()
     {
