@@ -108,10 +108,15 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 
     public void SetLastTab(int tab) => lastTab = (Tabs)tab;
 
-    /// <summary>Turns <paramref name="tab"/> on and every other tab off (a locked tab stays as it is).</summary>
+    /// <summary>Turns <paramref name="tab"/> on and every other tab off; a locked tab stays as it is and the note says
+    /// that it opens later.</summary>
     public void OpenTab(Tabs tab)
     {
-        if (!_tappable[(int)tab]) return;
+        if (!_tappable[(int)tab])
+        {
+            SayNote(Language.Key("Tab.Locked", JournalTemplate.Sheet));
+            return;
+        }
         for (int i = 0; i < _toggleIsOn.Length; i++)
             if (i != (int)tab) SetTab((Tabs)i, false);
         SetTab(tab, true);
@@ -177,6 +182,13 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         }
         if (notEnoughText is not null)
             notEnoughText.Text = Language.Get(currency == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", App.State.Constants.LOCALIZATION_SHEET_QUESTS);
+        notEnough?.SetActive(true);
+    }
+
+    /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until the journal closes).</summary>
+    public void SayNote(Func<string> text)
+    {
+        notEnoughText?.SetLocalized(text);
         notEnough?.SetActive(true);
     }
 
