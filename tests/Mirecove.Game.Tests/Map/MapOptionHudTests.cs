@@ -24,7 +24,8 @@ public sealed class MapOptionHudTests
         world.Host.StepSeconds(1);
         var hud = HudWorldHud();
         Assert.False(hud.BottomHUDVisible);
-        Assert.True(OnScreen(world, "SettingsButton"));
+        foreach (var name in new[] { "SettingsButton", "LaptopButton" })          // the whole HUD steps aside for the cutscene
+            Assert.False(OnScreen(world, name), name + " stays on the screen during the cutscene");
 
         for (int i = 0; i < 240 && ActionManager.IsCutsceneRunning; i++)
         {

@@ -66,11 +66,16 @@ public sealed class JournalTests
         journal = Open(world);
         Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
         Assert.True(journal.pages[(int)UIQuestJournalWindow.Tabs.Shop]!.ActiveSelf);
-        // The businesses are not open yet, and training waits for its quest.
-        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Business]!, 5);
-        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
-        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
-        Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+        // The businesses are not open yet, and training waits for its quest: a tap says so.
+        string later = Game.Content.Localization.Language.Get("Tab.Locked", JournalTemplate.Sheet);
+        foreach (var locked in new[] { UIQuestJournalWindow.Tabs.Business, UIQuestJournalWindow.Tabs.Training })
+        {
+            journal.notEnough!.SetActive(false);
+            world.TapOn(journal.tabToggles[(int)locked]!, 5);
+            Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Shop));
+            Assert.True(journal.notEnough.ActiveInHierarchy, locked + " gave no answer");
+            Assert.Equal(later, journal.notEnoughText!.Text);
+        }
         world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Quest]!, 5);
         Assert.Equal(UIQuestJournalWindow.Tabs.Quest, UIQuestJournalWindow.lastTab);
     }
@@ -343,10 +348,33 @@ public sealed class JournalTests
         Assert.True(kinds.Tabs[AnimalType.tigers].isDefault);
         Assert.True(items.Items["lion_cub"].ActiveSelf);
         Assert.False(items.Items["tiger_cub"].ActiveSelf);
-        // A locked kind cannot be chosen.
+        // A locked kind cannot be chosen, and a tap on it says it opens later.
         world.TapOn(kinds.Tabs[AnimalType.zebras].SceneObject, 5);
         Assert.Equal(AnimalType.lions, kinds.Chosen);
+        Assert.True(journal.notEnough!.ActiveInHierarchy);
+        Assert.Equal(Game.Content.Localization.Language.Get("Tab.Locked", JournalTemplate.Sheet), journal.notEnoughText!.Text);
         Close(world, journal);
+    }
+
+    [Fact]
+    public void ATrainingStepShortOfItsStarsSaysWhatIsMissing()
+    {
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
+        using var world = new MapWorld();
+        var training = TrainingController.Current!;
+        training.isAvailable = true;
+        training.isTrainingFUEWatched = true;
+        world.Game.SetCurrency(1, Game.Economy.SoftCurrencyType.Stars);              // the step costs 2
+        var journal = Open(world);
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
+        var tiger = journal.trainingContainer!.Items["tiger_cub"];
+
+        world.TapOn(tiger.Find("Buy")!, 5);
+
+        Assert.Equal(1, world.Game.GetCurrency(Game.Economy.SoftCurrencyType.Stars));
+        Assert.Equal(0, training.trainingItems.Single(i => i.key == "tiger_cub").Steps.currentProgress);
+        Assert.True(journal.notEnough!.ActiveInHierarchy);
+        Assert.Equal(Game.Economy.Currency.NotEnoughCurrency.Text(Game.Economy.SoftCurrencyType.Stars)(), journal.notEnoughText!.Text);
     }
 
     [Fact]

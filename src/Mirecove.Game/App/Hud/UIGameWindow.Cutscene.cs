@@ -6,8 +6,8 @@ namespace Mirecove.Game.App.Hud;
 // The HUD around a cutscene: its groups step aside while the cutscene frame is up (the last stage's close shows them).
 public partial class UIGameWindow
 {
-    /// <summary>Opens the dialogue window in its cutscene mode, hides the bottom and top groups and the quest bubbles,
-    /// and closes an open map tutorial. The right column (settings, laptop) stays; what it opens waits in the queue.</summary>
+    /// <summary>Opens the dialogue window in its cutscene mode, hides every group (the bottom and top ones, the right
+    /// column with the settings and the laptop) and the quest bubbles, and closes an open map tutorial.</summary>
     public void OpenCutScene()
     {
         if (UIMainController.Instance is not { } windows) return;
@@ -15,6 +15,7 @@ public partial class UIGameWindow
         HideBottomElements();
         HideLocationAttachedElements();
         HideTopElements();
+        HideRightElements();
         if (windows.HasWindow(WindowNames.GameFUE) && windows.GetWindow(WindowNames.GameFUE) is { CurrentState: not UIBaseWindow.WindowState.Closed } tutorial)
             tutorial.CloseWindow();
     }

@@ -24,7 +24,12 @@ public partial class UIGameWindow
         HideLocationAttachedElements();
     }
 
-    public void ShowDefaultPanel() => ShowHUD(UIAnimationMode.Default);
+    /// <summary>The whole HUD back, the right column too (a cutscene's frame puts every group away).</summary>
+    public void ShowDefaultPanel()
+    {
+        ShowHUD(UIAnimationMode.Default);
+        ShowRightElements();
+    }
 
     public void ShowBottomElements(UIAnimationMode mode)
     {

@@ -35,7 +35,7 @@ public static class JournalTemplate
             label.FontSize = 26;
             body.Children.Add(tab);
             // Half over the tab's top edge, inside its width: the tabs stand side by side.
-            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 40, box: RectBox.At(TextAnchor.UpperRight, 40, 40, -4, 20));
+            if (TabBadges[i] is { } badge) BadgeView.Attach(tab, badge, size: 52, box: RectBox.At(TextAnchor.UpperRight, 52, 52, -2, 28));
             window.tabToggles[i] = tab;
         }
         var area = new UIElement("Pages") { Box = RectBox.Fill(new Insets(20, 190, 20, 20)) };

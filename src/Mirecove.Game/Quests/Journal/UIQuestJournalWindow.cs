@@ -14,7 +14,7 @@ namespace Mirecove.Game.Quests.Journal;
 /// opens again next time for the life of the process. Opening rebuilds the lists from the story; the where-to-go
 /// panel says what to do when the story has nothing open.
 /// </summary>
-public sealed class UIQuestJournalWindow : UISimpleWindow
+public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 {
     public const string NAME = "Journal";
 
@@ -108,10 +108,15 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
 
     public void SetLastTab(int tab) => lastTab = (Tabs)tab;
 
-    /// <summary>Turns <paramref name="tab"/> on and every other tab off (a locked tab stays as it is).</summary>
+    /// <summary>Turns <paramref name="tab"/> on and every other tab off; a locked tab stays as it is and the note says
+    /// that it opens later.</summary>
     public void OpenTab(Tabs tab)
     {
-        if (!_tappable[(int)tab]) return;
+        if (!_tappable[(int)tab])
+        {
+            SayNote(Language.Key("Tab.Locked", JournalTemplate.Sheet));
+            return;
+        }
         for (int i = 0; i < _toggleIsOn.Length; i++)
             if (i != (int)tab) SetTab((Tabs)i, false);
         SetTab(tab, true);
@@ -180,10 +185,21 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
         notEnough?.SetActive(true);
     }
 
+    /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until the journal closes).</summary>
+    public void SayNote(Func<string> text)
+    {
+        notEnoughText?.SetLocalized(text);
+        notEnough?.SetActive(true);
+    }
+
     public void UpdateAnimalArea() => animalAreaContainer?.UpdateContainer();
 
+    /// <summary>An open journal writes its lists again in the new language; a closed one does at its next opening.</summary>
     public void OnLanguageSwitch()
     {
-        if (init && lastTab == Tabs.AnimalArea) animalAreaContainer?.UpdateContainer();
+        if (!init || !IsWindowVisible()) return;
+        trainingContainer?.UpdateContainer();
+        trainingTypeContainer?.UpdateContainer();
+        OpenLastTab();
     }
 }

@@ -18,7 +18,8 @@ public sealed class TrainingType(AnimalType animalType)
 }
 
 /// <summary>
-/// A tab of the training page with three looks: locked (no item of its kind; not tappable), selected, and default.
+/// A tab of the training page with three looks: locked (no item of its kind; a tap only says it opens later),
+/// selected, and default.
 /// Setting one state sets the other two to its opposite.
 /// </summary>
 public sealed class UITrainingType : Component
@@ -42,7 +43,6 @@ public sealed class UITrainingType : Component
     {
         (locked, selected, isDefault) = (l, s, d);
         if (look is { } color && panel is not null) panel.Color = color;
-        if (button is not null) button.Interactable = !locked;
         if (value && label is not null && type is not null) label.Text = type.LocalizedAnimalTypeName;
     }
 
@@ -85,6 +85,7 @@ public sealed class UITraingTypeContainer : Component
 
     public void OnChoise(UITrainingType chosen)
     {
+        if (chosen.locked) GetComponentInParent<Journal.UIQuestJournalWindow>()?.SayNote(Language.Key("Tab.Locked", Journal.JournalTemplate.Sheet));
         if (chosen.type is not { } type || chosen.locked) return;
         Chosen = type.animalType;
         chosen.SetSelected(true);

@@ -72,11 +72,22 @@ public sealed class UITrainingItemContainer : Component
         foreach (var part in new[] { play, buy, ready, replay }) view.Children.Add(part);
         view.SetParent(itemsRoot, worldPositionStays: false);
         WindowKit.OnClick(play, () => { item.PlayAction(); UpdateContainer(); });
-        WindowKit.OnClick(buy, () => { item.BuyAction(); UpdateContainer(); });
+        WindowKit.OnClick(buy, () => Buy(item));
         WindowKit.OnClick(ready, () => item.PlayCutSceneAction());
         WindowKit.OnClick(replay, () => item.PlayForceCutSceneAction());
         _items[item.key] = view;
         return view;
+    }
+
+    // A step bought; short of its price the journal's note says what is missing.
+    private void Buy(TrainingItem item)
+    {
+        if (!item.BuyAction() && item.GetCurrentPrice() is { value: > 0 } price && !Economy.Shop.ShopItem.CanPay(price))
+        {
+            var journal = SceneObject.GetComponentInParent<Journal.UIQuestJournalWindow>();
+            Economy.Currency.NotEnoughCurrency.Show(price.currencyType, sayInline: journal is null ? null : journal.SayNote);
+        }
+        UpdateContainer();
     }
 
     private static void UpdateProgress(Panel view, TrainingItem item)

@@ -4,7 +4,8 @@ using Mirecove.Game.Story.Dialogue;
 namespace Mirecove.Game.Story.Nodes;
 
 /// <summary>Shows one line in the dialogue window (opening it in cutscene mode when it is not up); completes once the
-/// panel is up. The line stays until another line or a <see cref="HideTextNode"/>.</summary>
+/// panel is up. The line stays until another line or a <see cref="HideTextNode"/>. A speaker on the map that is out of
+/// sight comes into it (<see cref="SpeakerStaging"/>).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.CUT_SCENE)]
 public sealed class ShowTextNode : ActionNode
 {
@@ -28,6 +29,8 @@ public sealed class ShowTextNode : ActionNode
         CutsceneFrame.Open();
         if (!window.IsDialoguePanelShown) window.ShowDialoguePanel();
         window.ShowDialogText(OwnedName(CharacterName), Text, NamePosition);
+        if (App.State.GameController.Instance?.GetCharacterByName(OwnedName(CharacterName), false) is { IsDestroyed: false } speaker && speaker.SceneObject.ActiveInHierarchy)
+            SpeakerStaging.Stage(speaker, window.SpeakerArea());
     }
 
     public override void Update()

@@ -100,6 +100,8 @@ public sealed class UIRewardWindow : UIPopupWindow
     private void Refresh()
     {
         if (amountText is not null) amountText.Text = "+" + _total;
-        if (balanceText is not null) balanceText.Text = string.Format(Language.Get("Reward.Balance", "Dialogues"), StoryRewards.Coins);
+        // The balance the coins make: what is held plus what is still flying in.
+        int coming = _coins.Sum(c => c.Amount);
+        if (balanceText is not null) balanceText.Text = string.Format(Language.Get("Reward.Balance", "Dialogues"), StoryRewards.Coins + coming);
     }
 }

@@ -20,7 +20,13 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => w.ShownText() is { Length: > 0 }, 30), string.Join("\n", w.Logs.TakeLast(20)));
         Assert.StartsWith("Welcome to Mirecove", w.ShownText());
         Assert.NotNull(FUEController.fueInProgress);
-        w.Host.StepSeconds(0.5);
+        w.Host.StepSeconds(1.5);
+        // One presenter, in the text panel: no second portrait floats above it.
+        var frame = w.Host.Draws.LastFrame;
+        var presenters = frame.BySprite(FUEWindowTemplate.PortraitSprite);
+        var panel = frame.BoundsOf("TextPanel");
+        Assert.True(presenters.Count <= 1, $"{presenters.Count} presenters on screen");
+        Assert.All(presenters, p => Assert.True(panel.Contains(p.Bounds.Center), $"the presenter at {p.Bounds} is outside the text panel {panel}"));
         w.TapTextPanel();
         Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Swipe this chip up"), 10));
         Assert.True(w.StepUntil(w.Calm, 10));

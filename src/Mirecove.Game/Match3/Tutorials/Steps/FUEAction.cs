@@ -31,7 +31,6 @@ public abstract class FUEAction : Node
     /// <summary>Pointer items made for the current step.</summary>
     public readonly List<AdditionalItem> additionalItems = [];
 
-    private static Tween? s_moveLeft, s_moveRight;
 
     public abstract IEnumerator<Wait> PlayAction();
 
@@ -157,30 +156,20 @@ public abstract class FUEAction : Node
         additionalItems.Clear();
     }
 
-    /// <summary>Where a shown portrait stands, off the centre of the canvas.</summary>
-    public const float PortraitShownX = 430, PortraitHiddenX = 2400;
-
-    /// <summary>Shows the presenter on one side and slides both portraits in.</summary>
+    /// <summary>Shows the presenter at one end of the text panel (the one presenter on screen).</summary>
     public static void SetDesignerPos(bool isRight)
     {
         if (Window is not { } window) return;
         window.designerLeft?.SceneObject.SetActive(!isRight);
         window.designerRight?.SceneObject.SetActive(isRight);
-        SlidePortraits(window, PortraitShownX, -PortraitShownX);
     }
 
-    /// <summary>Slides both portraits off screen.</summary>
+    /// <summary>Hides the presenter.</summary>
     public static void DisableDesigner()
     {
-        if (Window is { } window) SlidePortraits(window, PortraitHiddenX, -PortraitHiddenX);
-    }
-
-    private static void SlidePortraits(UIMatch3FUEWindow window, float right, float left)
-    {
-        if (s_moveRight is { IsActive: true }) s_moveRight.Complete();
-        if (window.designerRight is { } r) s_moveRight = Tweens.Float(r.SceneObject, r.RectTransform.AnchoredPosition.X, right, 1f, x => r.RectTransform.AnchoredPosition = r.RectTransform.AnchoredPosition with { X = x });
-        if (s_moveLeft is { IsActive: true }) s_moveLeft.Complete();
-        if (window.designerLeft is { } l) s_moveLeft = Tweens.Float(l.SceneObject, l.RectTransform.AnchoredPosition.X, left, 1f, x => l.RectTransform.AnchoredPosition = l.RectTransform.AnchoredPosition with { X = x });
+        if (Window is not { } window) return;
+        window.designerLeft?.SceneObject.SetActive(false);
+        window.designerRight?.SceneObject.SetActive(false);
     }
 
     /// <summary>The darkening at <paramref name="alpha"/> of full: the spotlight frame and the dark cut-out together.</summary>

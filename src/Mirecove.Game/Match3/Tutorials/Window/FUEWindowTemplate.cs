@@ -75,16 +75,9 @@ public static class FUEWindowTemplate
         templates.Children.Add(Pointer<AdditionalSwapItem>("Swap", SwapSprite, 150, 94).SceneObject);
         templates.SetActive(false);
 
-        var left = Portrait("DesignerLeft", -FUEAction.PortraitHiddenX);
-        var right = Portrait("DesignerRight", FUEAction.PortraitHiddenX);
-        window.designerLeft = left.Image;
-        window.designerRight = right.Image;
-
         var panel = TextPanel(window);
         root.Children.Add(maskObject);
         root.Children.Add(pointers);
-        root.Children.Add(left);
-        root.Children.Add(right);
         root.Children.Add(panel);
         root.Children.Add(templates);
         return root;
@@ -100,15 +93,20 @@ public static class FUEWindowTemplate
 
     private static Panel TextPanel(UIMatch3FUEWindow window)
     {
-        var text = Text("Text", RectBox.Centered(660, 180, 20, 20), 44, TextColor);
+        var text = Text("Text", RectBox.Centered(640, 180, 0, 20), 44, TextColor);
         text.TextBlock.Wrap = true;
         var skip = Text("Skip", RectBox.At(TextAnchor.LowerRight, 360, 44, -30, 8), 30, TitleColor, Language.Key("FUE.TapToContinue", UIMatch3FUEWindow.Sheet), TextAnchor.MiddleRight);
         var bomb = new Panel("Bomb") { Box = RectBox.At(TextAnchor.UpperRight, 80, 80, -24, -20), BackgroundName = Board.Presentation.BoardArt.ROUND_BOMB, Color = Color.White };
         var goal = new Panel("Goal") { Box = RectBox.At(TextAnchor.UpperRight, 96, 96, -20, -16), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF") };
         goal.Children.Add(new Panel("Icon") { Box = RectBox.Fill(new Insets(10)), BackgroundName = SpriteLibrary.Circle });
-        var face = new Panel("Presenter") { Box = RectBox.At(TextAnchor.MiddleLeft, 130, 130, 20, 0), BackgroundName = PortraitSprite };
+        // The presenter stands at the panel's left or right end, as the step asks; it is the only one on screen.
+        var left = Presenter("DesignerLeft", TextAnchor.MiddleLeft, 20);
+        var right = Presenter("DesignerRight", TextAnchor.MiddleRight, -20);
+        window.designerLeft = left.Image;
+        window.designerRight = right.Image;
         var panel = new Panel("TextPanel") { Box = RectBox.Centered(980, 270, 0, HiddenPanel.Y), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        panel.Children.Add(face);
+        panel.Children.Add(left);
+        panel.Children.Add(right);
         panel.Children.Add(text);
         panel.Children.Add(bomb);
         panel.Children.Add(goal);
@@ -124,9 +122,9 @@ public static class FUEWindowTemplate
         return panel;
     }
 
-    private static Panel Portrait(string name, float x)
+    private static Panel Presenter(string name, TextAnchor end, float x)
     {
-        var portrait = new Panel(name) { Box = RectBox.Centered(170, 170, x, -600), BackgroundName = PortraitSprite };
+        var portrait = new Panel(name) { Box = RectBox.At(end, 130, 130, x, 0), BackgroundName = PortraitSprite };
         portrait.Image.RaycastTarget = false;
         portrait.SetActive(false);
         return portrait;

@@ -91,6 +91,18 @@ public partial class MovementController : Component
         return true;
     }
 
+    /// <summary>Walks in a straight line to a map point, over the ground off the paths; <paramref name="directionAfter"/>
+    /// is the compass direction to face at the end.</summary>
+    public void WalkStraightTo(Vector3 target, float speed, int directionAfter)
+    {
+        _deleteAfter = false;
+        _currentSpeed = _baseSpeed = speed;
+        _agentDirection = directionAfter;
+        Path.Clear();
+        Path.Add(new Waypoint(target));
+        SetList(true);
+    }
+
     public void FindPath(Vector3 startPosition, Vector3 endPosition)
     {
         if (pathfinder is null)
