@@ -20,7 +20,7 @@ public sealed class VideoPlayer : IFrameSystem
     public const double DefaultDuration = 3;
 
     private readonly Runtime _runtime;
-    private readonly Dictionary<string, (string Title, double Duration, Action<UIElement>? Stage)> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Func<string> Title, double Duration, Action<UIElement>? Stage)> _clips = new(StringComparer.Ordinal);
     private double _heldScale = 1;
     private SceneObject? _card;
     private int _startFrame = -1;
@@ -48,6 +48,11 @@ public sealed class VideoPlayer : IFrameSystem
     /// holds scaled time). With a picture the title is a caption along the bottom.
     /// </summary>
     public void Register(string clip, string title, double seconds, Action<UIElement>? stage = null) =>
+        Register(clip, () => title, seconds, stage);
+
+    /// <summary>As <see cref="Register(string, string, double, Action{UIElement}?)"/> with a title read each time the clip plays
+    /// (a text in the player's language).</summary>
+    public void Register(string clip, Func<string> title, double seconds, Action<UIElement>? stage = null) =>
         _clips[clip] = (title, Math.Max(0, seconds), stage);
 
     /// <summary>Shows <paramref name="clip"/> full screen from the next frame on.</summary>
@@ -57,10 +62,10 @@ public sealed class VideoPlayer : IFrameSystem
         if (!_clips.TryGetValue(clip, out var known))
         {
             Log.Warning($"[VideoPlayer.Play] No clip '{clip}' registered; showing its card for {DefaultDuration} s");
-            known = (clip, DefaultDuration, null);
+            known = (() => clip, DefaultDuration, null);
         }
         if (Current is { IsDone: false } old) End(old, skipped: true);
-        var playback = new VideoPlayback(clip, known.Title, known.Duration, blocking, skippable);
+        var playback = new VideoPlayback(clip, known.Title(), known.Duration, blocking, skippable);
         if (onEnd is not null) playback.Ended += _ => onEnd();
         Current = playback;
         _startFrame = _runtime.Time.Frame;

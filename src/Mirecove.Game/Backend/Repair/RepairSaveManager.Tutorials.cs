@@ -35,11 +35,18 @@ public sealed partial class RepairSaveManager
         fueShown = BuildManager.Instance?.ShowBuildingUpgradeFUE() == true;
     }
 
-    /// <summary>The shop tutorial, while unwatched, once the shop is open.</summary>
+    /// <summary>The shop tutorial once the shop is open, shown once: it counts as watched as it opens (a player who
+    /// leaves it halfway is not walked through it again at the next start), and a player who has bought a piece of
+    /// clothing already is not shown it at all.</summary>
     public void ShowShopFUE()
     {
         if (fueShown || ShopController.Instance is not { isShopFUEWatched: false, isAvailable: true } shop) return;
-        fueShown = UIGameFUEWindow.Show(shop.ShopPacksStorage.shopFUEName);
+        bool taught = UIFUEObjectOpenShop.BoughtAPiece();
+        if (taught) Log.Info("[RepairSaveManager.ShowShopFUE] A piece of clothing is bought already; the shop tutorial is not shown.");
+        else fueShown = UIGameFUEWindow.Show(shop.ShopPacksStorage.shopFUEName);
+        if (!taught && !fueShown) return;                   // no window to show it in: it waits for the next start
+        shop.isShopFUEWatched = true;
+        StorageController.Instance?.SaveAll(false);
     }
 
     /// <summary>The sharing tutorial once, with native sharing switched on; recorded as completed when it opens.</summary>

@@ -3,8 +3,8 @@ using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Content.Localization;
 
-/// <summary>Shows a localized text on its object's text: the key in the sheet ("Common" when none), on the
-/// first frame and after every language switch.</summary>
+/// <summary>Shows a localized text on its object's text (a UI text, or else a text drawn in the world): the key in
+/// the sheet ("Common" when none), on the first frame and after every language switch.</summary>
 public class TMPLocalize : Engine.Scenes.Component, ILocalize
 {
     public const string DEFAULT_SHEET = "Common";
@@ -25,7 +25,9 @@ public class TMPLocalize : Engine.Scenes.Component, ILocalize
 
     public void UpdateLocalizedText()
     {
-        if (GetComponent<TextBlock>() is { } text) text.Text = Shown(Language.Get(textKey, string.IsNullOrEmpty(sheetTitle) ? DEFAULT_SHEET : sheetTitle));
+        string shown = Shown(Language.Get(textKey, string.IsNullOrEmpty(sheetTitle) ? DEFAULT_SHEET : sheetTitle));
+        if (GetComponent<TextBlock>() is { } text) text.Text = shown;
+        else if (GetComponent<Engine.Text.TextRenderer>() is { } drawn) drawn.Text = shown;
     }
 
     protected virtual string Shown(string text) => text;

@@ -109,8 +109,10 @@ public static partial class GameFUETemplates
         return stage;
     }
 
-    /// <summary>A button kept over another window's element, with the arrow above it; an invisible one only takes the tap.</summary>
-    private static Panel FollowingButton(string key, Action action, Func<SceneObject?> target, bool visible)
+    /// <summary>A button kept over another window's element, with the arrow above it; an invisible one only takes the tap.
+    /// With <paramref name="spotlight"/> everything around the element is shaded, so the arrow reads as pointing at it
+    /// alone, and the element shows through as it is.</summary>
+    private static Panel FollowingButton(string key, Action action, Func<SceneObject?> target, bool visible, bool spotlight = false)
     {
         var button = Button("Button", RectBox.At(TextAnchor.LowerCenter, 440, 150, 0, 28), AcceptColor, () => Language.Get(key, UIGameFUEWindow.Sheet), out var caption);
         if (!visible)
@@ -119,6 +121,7 @@ public static partial class GameFUETemplates
             caption.SceneObject.SetActive(false);
         }
         button.AddComponent(new UIFUEFollow { target = target });
+        if (spotlight) AddSpotlight(button);
         var arrow = Arrow();
         // Its tip rests on the target's top edge, for a small toggle as for a large card, and stays there as it pulses.
         var top = new Vector2(0.5f, 1);
@@ -126,6 +129,25 @@ public static partial class GameFUETemplates
         button.Children.Add(arrow);
         OnClick(button, action);
         return button;
+    }
+
+    // Four shaded bands around the button, reaching past the screen's edges; they follow the button and take no tap.
+    private static void AddSpotlight(Panel button)
+    {
+        const float Far = 6000;
+        (string Name, RectBox Box)[] bands =
+        [
+            ("ShadeAbove", new RectBox(new(0, 1), new(1, 1), new(0.5f, 0), Vector2.Zero, new(2 * Far, Far))),
+            ("ShadeBelow", new RectBox(new(0, 0), new(1, 0), new(0.5f, 1), Vector2.Zero, new(2 * Far, Far))),
+            ("ShadeLeft", new RectBox(new(0, 0), new(0, 1), new(1, 0.5f), Vector2.Zero, new(Far, 0))),
+            ("ShadeRight", new RectBox(new(1, 0), new(1, 1), new(0, 0.5f), Vector2.Zero, new(Far, 0))),
+        ];
+        foreach (var (name, box) in bands)
+        {
+            var band = new Panel(name) { Box = box, Color = Shade };   // a plain quad: a stretched sprite would fade at its edges
+            band.Image.RaycastTarget = false;
+            button.Children.Add(band);
+        }
     }
 
     /// <summary>Canvas units between a following button's top edge and its arrow's tip.</summary>

@@ -53,22 +53,23 @@ public static partial class GameFUETemplates
         string key = pair >= 0 ? items[pair].key : "";
         overlay.item = pair >= 0 ? items[pair] : null;
 
-        var laptop = Stage(root, 0, shade: true, textY: -380, out var laptopText);      // below the HUD's laptop button
+        // Each step lights the one thing to tap (the HUD's own laptop button first) and shades the rest.
+        var laptop = Stage(root, 0, shade: false, textY: -380, out var laptopText);      // below the HUD's laptop button
         laptop.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnJournalAction,
-            () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.laptopButton?.SceneObject, visible: true));
+            () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.laptopButton?.SceneObject, visible: false, spotlight: true));
         var wardrobe = Stage(root, 1, shade: false, textY: 700, out var wardrobeText);
         wardrobe.Children.Add(FollowingButton("FUE.Map.Shop.Open", () =>
         {
             overlay._journalWindow?.OpenWardrobe();
             overlay.OnShopAction();
-        }, () => overlay._journalWindow?.wardrobeButton?.SceneObject is { ActiveInHierarchy: true } button && overlay._journalWindow.IsWindowVisible() ? button : null, visible: false));
+        }, () => overlay._journalWindow?.wardrobeButton?.SceneObject is { ActiveInHierarchy: true } button && overlay._journalWindow.IsWindowVisible() ? button : null, visible: false, spotlight: true));
         var shoes = Stage(root, 2, shade: false, textY: 700, out var shoesText);
-        shoes.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnOpenShoes, () => Visible(overlay._journalWindow, overlay._journalWindow?.shoesToggle?.SceneObject), visible: false));
+        shoes.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnOpenShoes, () => Visible(overlay._journalWindow, overlay._journalWindow?.shoesToggle?.SceneObject), visible: false, spotlight: true));
         var tryOn = Stage(root, 3, shade: false, textY: 700, out var tryText);
-        tryOn.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnOnTryItem(pair), () => EntryPart(overlay._journalWindow, key, "Card"), visible: false));
+        tryOn.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnOnTryItem(pair), () => EntryPart(overlay._journalWindow, key, "Card"), visible: false, spotlight: true));
         var buy = Stage(root, 4, shade: false, textY: 700, out var buyText);
         buy.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnBuyItemStep4(pair),
-            () => EntryPart(overlay._journalWindow, key, "Price0") ?? EntryPart(overlay._journalWindow, key, "WearButton"), visible: false));
+            () => EntryPart(overlay._journalWindow, key, "Price0") ?? EntryPart(overlay._journalWindow, key, "WearButton"), visible: false, spotlight: true));
         var done = Stage(root, 5, shade: true, textY: 0, out var doneText);
         done.Children.Add(StageButton("FUE.Map.Shop.Close", overlay.OnFUEClose));
         overlay.stages =

@@ -8,8 +8,8 @@ namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>
 /// The first visit to the wardrobe: the overlay walks the player from the HUD's laptop button through the laptop,
-/// its wardrobe and a page, tries a piece on and buys it. Each step's button moves to the next stage; closing marks
-/// the tutorial watched.
+/// its wardrobe and a page, tries a piece on and buys it. Each step's button moves to the next stage and lights what
+/// to tap next; it is shown once (see <see cref="Backend.Repair.RepairSaveManager.ShowShopFUE"/>).
 /// </summary>
 public sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
 {
@@ -106,6 +106,9 @@ public sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
     {
         if (ShopController.Instance is { } shop) shop.isShopFUEWatched = true;
     }
+
+    /// <summary>Whether the player has bought a piece of clothing (one that had a price): what this tutorial teaches.</summary>
+    public static bool BoughtAPiece() => Bought(static _ => true);
 
     private static void TryOn(int index)
     {

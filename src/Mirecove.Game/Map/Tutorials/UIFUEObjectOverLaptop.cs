@@ -90,4 +90,8 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
     protected static UIGameWindow? Hud() => HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
 
     protected static ShopItem? Item(int index) => ShopController.Instance?.shopItems.ElementAtOrDefault(index);
+
+    /// <summary>Whether a wardrobe piece that had a price, one <paramref name="which"/> takes, is bought.</summary>
+    protected static bool Bought(Func<CharacterCustomizationShopItem, bool> which) =>
+        ShopController.Instance?.shopItems.Any(i => i is CharacterCustomizationShopItem { status: Status.bought, prices.Count: > 0 } piece && which(piece)) == true;
 }

@@ -7,7 +7,8 @@ namespace Mirecove.Game.Map.Tutorials;
 
 /// <summary>
 /// Choosing shoes: the laptop opens on the wardrobe's shoe page, an arrow on every pair but the worn one, and a tap on
-/// a pair buys it when it is for sale, puts it on and, half a second later, closes the tutorial and the laptop.
+/// a pair buys it when it is for sale, puts it on and, half a second later, closes the tutorial and the laptop. A
+/// player who has bought a pair already is not asked.
 /// </summary>
 public sealed class UIFUEObjectSelectShoes : UIFUEObjectOverLaptop
 {
@@ -21,8 +22,18 @@ public sealed class UIFUEObjectSelectShoes : UIFUEObjectOverLaptop
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
         base.OnOpen(fueWindow);
+        // A player who has bought a new pair already picked one: the step is not asked again.
+        if (BoughtAPair())
+        {
+            Log.Info($"[UIFUEObjectSelectShoes] A pair of shoes is bought already; the tutorial {fueName} is not shown.");
+            CloseTutorial();
+            return;
+        }
         OpenJournal();
     }
+
+    /// <summary>Whether a pair that had a price is bought.</summary>
+    public static bool BoughtAPair() => Bought(static piece => piece.customizeKey.Contains(ShoesWord, StringComparison.Ordinal));
 
     protected override void OnJournalCompletelyOpen()
     {

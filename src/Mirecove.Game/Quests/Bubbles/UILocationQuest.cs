@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// completed group's bubble is destroyed. The panel hides while a cutscene plays and refreshes when it ends, and
 /// refreshes whenever the story changes (a quest opens, starts, completes, the day moves on).
 /// </summary>
-public sealed class UILocationQuest : Component
+public sealed class UILocationQuest : Component, ILocalize
 {
     public UIElement? Plane;
     public Panel? PlaneButton;

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Quests.Journal;
 /// opens again next time for the life of the process. Opening rebuilds the lists from the story; the where-to-go
 /// panel says what to do when the story has nothing open.
 /// </summary>
-public sealed class UIQuestJournalWindow : UISimpleWindow
+public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 {
     public const string NAME = "Journal";
 
@@ -194,8 +194,12 @@ public sealed class UIQuestJournalWindow : UISimpleWindow
 
     public void UpdateAnimalArea() => animalAreaContainer?.UpdateContainer();
 
+    /// <summary>An open journal writes its lists again in the new language; a closed one does at its next opening.</summary>
     public void OnLanguageSwitch()
     {
-        if (init && lastTab == Tabs.AnimalArea) animalAreaContainer?.UpdateContainer();
+        if (!init || !IsWindowVisible()) return;
+        trainingContainer?.UpdateContainer();
+        trainingTypeContainer?.UpdateContainer();
+        OpenLastTab();
     }
 }

@@ -18,9 +18,10 @@ public enum DialogueNamePosition
 /// The cutscene overlay of the map ("CharacterDialogue"): a backdrop that takes the taps, a dialogue panel whose line
 /// reveals letter by letter, the speaker's name plate left or right, an accept button (the whole screen) and a skip
 /// button, and the speakers' portraits. The cutscene nodes open it, write the lines and pass in the button actions;
-/// the first tap during a reveal shows the whole line, the next runs the accept action.
+/// the first tap during a reveal shows the whole line, the next runs the accept action. A language switch rewrites
+/// the line and the plate in the new language, shown whole.
 /// </summary>
-public sealed partial class UICharacterDialogueWindow : UIBaseWindow
+public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
 {
     public const string SHEET = "Dialogues";
 
@@ -42,6 +43,7 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow
     private Action? _skipAction;
     private Action? _acceptAction;
     private Tween? _reveal;
+    private (string Character, string TextKey, DialogueNamePosition Position)? _line;
 
     /// <summary>Raised with "dialog_start" and "dialog_finish" as the window opens and closes (tutorial analytics).</summary>
     public static event Action<string>? TutorialStep;
@@ -80,6 +82,7 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow
 
     public override void CloseWindow()
     {
+        _line = null;
         base.CloseWindow();
         HideDialoguePanel(true);
         HideAcceptButton();
@@ -120,24 +123,63 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow
     /// inputs (escaped) in place, revealed over 0.02 s per character.</summary>
     public void ShowDialogText(string characterName, string textKey, DialogueNamePosition namePosition)
     {
+        _line = (characterName, textKey ?? "", namePosition);
+        string text = WriteLine(characterName, textKey ?? "", namePosition);
+        if (dialogueTextElement is not { } element) return;
+        _reveal?.Kill();
+        element.MaxVisibleCharacters = 0;
+        int length = text.Length;
+        _reveal = Tweens.Float(element.SceneObject, 0, length, length * RevealSecondsPerCharacter, v => element.MaxVisibleCharacters = (int)v, Ease.Linear)
+            .OnComplete(() => element.MaxVisibleCharacters = -1);
+    }
+
+    /// <summary>The last line written, the speaker's plate with it, again in the new language and whole.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (_line is not { } line) return;
+        _reveal?.Kill();
+        WriteLine(line.Character, line.TextKey, line.Position);
+        if (dialogueTextElement is { } element) element.MaxVisibleCharacters = -1;
+    }
+
+    // The plate on the speaker's side and the line's text; returns the text.
+    private string WriteLine(string characterName, string textKey, DialogueNamePosition namePosition)
+    {
         if (namePosition is DialogueNamePosition.Left or DialogueNamePosition.Right)
         {
             bool left = namePosition == DialogueNamePosition.Left;
             goCharacterNameLeft?.SetActive(left);
             goCharacterNameRight?.SetActive(!left);
             var plate = left ? nameLeftText : nameRightText;
-            if (plate is not null) plate.Text = string.IsNullOrEmpty(characterName) ? "" : GetLocalizedCharacterName(characterName);
+            if (plate is not null)
+            {
+                plate.Text = string.IsNullOrEmpty(characterName) ? "" : GetLocalizedCharacterName(characterName);
+                FitPlate(plate);
+            }
         }
-        string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(textKey ?? "", SHEET));
-        if (dialogueTextElement is not { } element) return;
-        _reveal?.Kill();
-        element.Text = "";
-        element.Text = text;
-        element.MaxVisibleCharacters = 0;
-        int length = text.Length;
-        _reveal = Tweens.Float(element.SceneObject, 0, length, length * RevealSecondsPerCharacter, v => element.MaxVisibleCharacters = (int)v, Ease.Linear)
-            .OnComplete(() => element.MaxVisibleCharacters = -1);
+        string text = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(textKey, SHEET));
+        if (dialogueTextElement is { } element)
+        {
+            element.Text = "";
+            element.Text = text;
+        }
+        return text;
     }
+
+    // A long name (a title before it, a longer language) widens its plate, never past the panel less a margin.
+    private void FitPlate(TextBlock name)
+    {
+        if (name.SceneObject.Parent is not UIElement plate || name.SceneObject is not UIElement label) return;
+        var box = plate.RectTransform;
+        _plateWidth ??= box.SizeDelta.X;
+        float margins = box.SizeDelta.X - label.RectTransform.Rect.Width;
+        float widest = plate.Parent is UIElement panel ? panel.RectTransform.Rect.Width - 2 * PlateMargin : _plateWidth.Value;
+        float width = Math.Clamp(name.PreferredWidth + margins + 4, _plateWidth.Value, Math.Max(_plateWidth.Value, widest));
+        box.SizeDelta = new System.Numerics.Vector2(width, box.SizeDelta.Y);
+    }
+
+    private const float PlateMargin = 60;
+    private float? _plateWidth;
 
     public void ShowAcceptButton(Action? action)
     {

@@ -30,6 +30,21 @@ public sealed class AuthoredSheetsTests
         }
     }
 
+    /// <summary>A text left in English reads in English to every player of that language.</summary>
+    [Theory]
+    [MemberData(nameof(Titles))]
+    public void EveryTextIsTranslatedButNamesAndAFewSharedWords(string sheet)
+    {
+        var english = RepoSheets.Texts("EN", sheet);
+        var untranslated = new List<string>();
+        foreach (string code in RepoSheets.Codes.Skip(1))
+            foreach (var (key, value) in RepoSheets.Texts(code, sheet))
+                if (key != "plural_forms" && english.GetValueOrDefault(key) == value && !RepoSheets.MayReadAsInEnglish(value))
+                    untranslated.Add($"{code}_{sheet} {key}: {value}");
+
+        Assert.True(untranslated.Count == 0, "Still in English:\n" + string.Join("\n", untranslated));
+    }
+
     [Theory]
     [MemberData(nameof(Titles))]
     public void CountedTextsHaveOneTextPerPluralForm(string sheet)

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Content.Localization;
 
@@ -8,6 +9,18 @@ namespace Mirecove.Game.Tests.Content.Localization;
 internal static class RepoSheets
 {
     public static readonly string[] Codes = ["EN", "DE", "ES", "FR", "RU"];
+
+    /// <summary>Texts that read the same in English and another language: names, the languages' own names, a taxi's
+    /// sign and a few words those languages share with English (German says "Level" too).</summary>
+    public static readonly HashSet<string> SharedWords = new(StringComparer.Ordinal)
+    {
+        "Mirecove", "Bexarine", "Bram", "Biscuit", "TAXI",
+        "English", "Deutsch", "Español", "Français", "Русский",
+        "OK", "No", "Café", "Statue", "Laptop", "Level", "Training", "Journal", "Pause", "Zebras", "Lions",
+    };
+
+    /// <summary>Whether a text may read as in English: every word of it (two letters or more) is a shared word.</summary>
+    public static bool MayReadAsInEnglish(string text) => Regex.Matches(text, @"\p{L}{2,}").All(word => SharedWords.Contains(word.Value));
 
     public static string FileOf(string code, string sheet) => sheet == "Predef"
         ? RepoContent.PathOf("resources", "Languages", $"{code}_{sheet}.json")

@@ -62,6 +62,35 @@ public sealed class MissedTutorialTests
         Assert.Empty(Shown());
     }
 
+    [Fact]
+    public void TheShopTutorialLeftHalfwayIsNotShownAgainAtTheNextStart()
+    {
+        using var world = ShopOpenedLastTime();
+        world.StepUntil(() => Shown().Any(), 5);
+        var overlay = (UIFUEObjectOpenShop)Window().FUEObjects[GameFUETemplates.OpenShop];
+        world.Tap(overlay.SceneObject.FindDeep("Stage0")!.GetComponentsInChildren<Button>()[0].SceneObject);
+        var laptop = HudWindows.Get<UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop)!;
+        world.StepUntil(laptop.IsWindowVisible, 5);
+        laptop.CloseWindow();                                   // the player leaves before buying anything
+        world.Host.StepSeconds(1);
+        Assert.Empty(Shown());
+        GameController.Instance!.Storage!.FinishWrites();
+
+        world.Restart();
+        world.BootToMap();
+        world.Host.StepSeconds(3);
+        Assert.Empty(Shown());
+    }
+
+    [Fact]
+    public void APlayerWhoHasBoughtAPieceOfClothingIsNotShownTheShopTutorial()
+    {
+        using var world = ShopOpenedLastTime(_ => ShopController.Instance!.GetShopItemByKey(Mirecove.Game.Story.Customization.Outfits.StrawHat)!.status = Status.bought);
+        world.Host.StepSeconds(3);
+        Assert.Empty(Shown());
+        Assert.True(ShopController.Instance!.isShopFUEWatched);
+    }
+
     /// <summary>A save on day 2 whose first day's last quest (the shop's unlock) is still open: the repair closes
     /// the day without a completion, yet the shop opens at that start and its tutorial shows once.</summary>
     [Fact]

@@ -7,6 +7,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Customization;
+using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Customization.Wardrobe;
 using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
@@ -174,7 +175,6 @@ public sealed class WardrobeTutorialTests
             Laptop().CloseWindow();
             world.Host.StepSeconds(1);
             Assert.False(Window().IsWindowVisible());
-            Assert.False(ShopController.Instance!.isShopFUEWatched);            // not seen through: it may come again
         }
         using (var world = new Mirecove.Game.Tests.Map.MapWorld())
         {
@@ -205,6 +205,17 @@ public sealed class WardrobeTutorialTests
         return follow.SceneObject;
     }
 
+    /// <summary>The stage shades the screen around its target: the target shows as it is, <paramref name="beside"/> is shaded.</summary>
+    private static void AssertLitAlone(string stage, SceneObject target, SceneObject beside)
+    {
+        var bands = Window().SceneObject.FindDeep(stage)!.GetComponentsInChildren<Image>(includeInactive: false)
+            .Where(i => i.SceneObject.Name.StartsWith("Shade", StringComparison.Ordinal)).Select(i => ScreenRectOf(i.SceneObject)).ToList();
+        Assert.NotEmpty(bands);
+        bool Shaded(SceneObject o) => bands.Any(b => b.Contains(ScreenRectOf(o).Center));
+        Assert.False(Shaded(target), "the target is shaded");
+        Assert.True(Shaded(beside), beside.Name + " is not shaded");
+    }
+
     /// <summary>A tap low on the element, where a button standing half a height too high did not reach.</summary>
     private static void TapLow(Mirecove.Game.Tests.Map.MapWorld world, SceneObject o)
     {
@@ -226,6 +237,7 @@ public sealed class WardrobeTutorialTests
         var hud = HudWindows.Get<UIGameWindow>(WindowNames.GameUI)!;
 
         AssertCovers("Stage0", hud.laptopButton!.SceneObject, scale);
+        AssertLitAlone("Stage0", hud.laptopButton!.SceneObject, hud.SceneObject.FindDeep("SettingsButton")!);
         TapLow(world, hud.laptopButton!.SceneObject);
         world.Host.StepSeconds(1);
         Assert.Equal(1, overlay.currentStage);
@@ -236,6 +248,7 @@ public sealed class WardrobeTutorialTests
         Assert.Equal(3, overlay.currentStage);
         var card = Entry(Outfits.Boots).SceneObject.FindDeep("Card")!;
         AssertCovers("Stage3", card, scale);
+        AssertLitAlone("Stage3", card, LaptopPart("AccessoriesToggle"));       // the arrow over the tab points past it
         TapLow(world, card);
         Assert.Equal(4, overlay.currentStage);                                  // the tutorial's try-on, not the card's alone
         var price = Entry(Outfits.Boots).SceneObject.FindDeep("Price0")!;
@@ -259,6 +272,21 @@ public sealed class WardrobeTutorialTests
         TapLow(world, card);
         Assert.Equal(coins - 150, world.Game.GetCoins());
         Assert.True(CharactersCustomizationController.Instance!.IsSkinApplied(Outfits.Boots));
+    }
+
+    [Fact]
+    public void ThePlayerWhoBoughtBootsAlreadyIsNotAskedToPickShoesAtTheCaptainsArrival()
+    {
+        using var world = TownsfolkWorld.Open();
+        HudWindows.AddToMap();
+        ShopController.Instance!.GetShopItemByKey(Outfits.Boots)!.status = Status.bought;
+        var captain = world.Quest("L1D4Captain");
+        Assert.True(QuestCutscenes.Play(captain.ActionsOnAvailable, captain, clear: true));
+        world.PlayCutscenes();
+        world.Host.StepSeconds(1);
+        Assert.False(Window().IsWindowVisible());
+        Assert.False(Laptop().IsWindowVisible());
+        Assert.False(ActionManager.IsCutsceneRunning);                          // the cutscene did not wait on it
     }
 
     [Fact]

@@ -19,6 +19,10 @@ public sealed class UISlot : Component
     public const string LockedText = "Locked";
     public const string NoLongerToday = "Today is no longer available";
 
+    private static string Locked() => BusinessTexts.Get("Slot.Locked", LockedText);
+
+    private static string NotToday() => BusinessTexts.Get("Slot.NoLongerToday", NoLongerToday);
+
     public TextBlock? price, title, description, incomeBtnText;
     public TextBlock? accessInforamtion;
     public Button? buyBtn, moveBtn, incomeBtn, reBuildBtn;
@@ -41,7 +45,7 @@ public sealed class UISlot : Component
         {
             case BusinessItem.State.Locked:
                 Show(priceHolder: true, move: false, buy: false, rebuild: false, income: false, coinMark: false);
-                if (price is not null) price.Text = LockedText;
+                if (price is not null) price.Text = Locked();
                 SetUpgradePanel(false);
                 break;
             case BusinessItem.State.Available:
@@ -136,7 +140,7 @@ public sealed class UISlot : Component
                 SetLine("");
             }
         }
-        else if (item is DailyBusinessItem) SetLine(item.Ready() ? "" : NoLongerToday);
+        else if (item is DailyBusinessItem) SetLine(item.Ready() ? "" : NotToday());
     }
 
     private void SetLine(string text)

@@ -123,7 +123,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         var game = Game();
         if (game?.GameSettings is { testLevels: true } && game.IsProgressLoaded())
         {
-            LevelNum.Text = "Level " + game.GetMatch3Level("", Match3Type.Additional);
+            int additional = game.GetMatch3Level("", Match3Type.Additional);
+            LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
         int last = type is Match3Type.Default or Match3Type.Additional ? 0 : game?.GameSettings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;

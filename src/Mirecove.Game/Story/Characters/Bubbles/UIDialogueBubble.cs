@@ -7,8 +7,9 @@ using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
-/// <summary>A speech bubble: sized to its text (560 wide above 22 characters), staying 1.75 s per line as a later part.</summary>
-public sealed class UIDialogueBubble : UIBubble
+/// <summary>A speech bubble: sized to its text (560 wide above 22 characters), staying 1.75 s per line as a later part.
+/// A language switch rewrites the phrase on show in the new language.</summary>
+public sealed class UIDialogueBubble : UIBubble, ILocalize
 {
     public const float WideWidth = 560f;
     public const int NaturalWidthLimit = 22;
@@ -21,9 +22,23 @@ public sealed class UIDialogueBubble : UIBubble
     /// <summary>The preferred width the layout gives the text: 560 for long texts, -1 for the text's own.</summary>
     public float PreferredWidth { get; private set; } = -1;
 
+    private string? _key;
+
     public override void SetData(string text)
     {
-        string shown = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(text ?? "", Sheets));
+        _key = text ?? "";
+        ChangeTimeOfCurrentIndex(Show(_key));
+    }
+
+    public void OnLanguageSwitch()
+    {
+        if (_key is not null && SceneObject.ActiveInHierarchy) Show(_key);
+    }
+
+    // Writes the phrase and sizes the bubble to it; returns how long it reads.
+    private float Show(string key)
+    {
+        string shown = TextUtils.ReplaceDialogueTextByUserInput(Language.Get(key, Sheets));
         PreferredWidth = shown.Length > NaturalWidthLimit ? WideWidth : -1;
         float seconds = UIDialogueBubbleChecker.GetTime(shown);
         if (dialogueTextElement is { } element)
@@ -33,7 +48,7 @@ public sealed class UIDialogueBubble : UIBubble
             float height = seconds / UIDialogueBubbleChecker.SecondsPerLine * element.FontSize * 1.3f;
             if (elementRectTransform is { } box) box.SizeDelta = new Vector2(width + Padding * 2, height + Padding * 1.5f);
         }
-        ChangeTimeOfCurrentIndex(seconds);
+        return seconds;
     }
 
     /// <summary>The text shown now.</summary>

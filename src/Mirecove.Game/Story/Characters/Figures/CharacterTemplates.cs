@@ -4,6 +4,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Story.Characters.Behaviour;
 using Mirecove.Game.Story.Characters.Movement;
 using Mirecove.Game.Story.Characters.Pathfinding;
@@ -19,6 +20,9 @@ namespace Mirecove.Game.Story.Characters.Figures;
 public static class CharacterTemplates
 {
     public const string Bexarine = "Bexarine", Mayor = "Mayor", Builder = "Builder", Biscuit = "Biscuit";
+
+    /// <summary>The name tags' texts: key "NameTag." and the figure's name, in the "Dialogues" sheet.</summary>
+    public const string NameTagPrefix = "NameTag.", NameTagSheet = "Dialogues";
 
     /// <summary>Where each figure first stands (named points of the quests' waypoint graph).</summary>
     public static readonly (string Name, string Home)[] Cast =
@@ -75,6 +79,8 @@ public static class CharacterTemplates
         text.SetParent(figure, worldPositionStays: false);
         text.Transform.LocalPosition = new Vector2(0, labelHeight);
         text.AddComponent(new TextRenderer { Text = label, FontSize = 0.34f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#FFFDF4") });
+        // A named figure's tag reads in the player's language.
+        if (label.Length > 0) text.AddComponent(new TMPLocalize { textKey = NameTagPrefix + name, sheetTitle = NameTagSheet });
         figure.AddComponent(new BoxCollider2D { Size = box, Offset = new Vector2(0, box.Y / 2) });
         return (figure, rig, visual.Transform);
     }
