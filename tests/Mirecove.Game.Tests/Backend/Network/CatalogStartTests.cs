@@ -1,4 +1,3 @@
-using Mirecove.Engine.Web;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
@@ -21,7 +20,7 @@ public sealed class CatalogStartTests
         using var _ = server;
         world.Boot();
         world.ConsentDialog()!.OnAcceptButtonClick();
-        StepUntil(world, world.OnMap);
+        world.StepUntilReplied(world.OnMap);
 
         Assert.False(world.Loader.ForcedLogin);
         var loader = AssetBundlesLoader.Instance!;
@@ -41,7 +40,7 @@ public sealed class CatalogStartTests
         world.Boot();
         world.ConsentDialog()!.OnAcceptButtonClick();
         var update = () => UIMainController.Instance?.GetWindow<UIUpdatePopup>(UIUpdatePopup.WindowName);
-        StepUntil(world, () => update()?.IsWindowVisible() == true && File.Exists(AssetBundlesLoader.Instance!.ServerBundlesStorage.GetFilePath()));
+        world.StepUntilReplied(() => update()?.IsWindowVisible() == true && File.Exists(AssetBundlesLoader.Instance!.ServerBundlesStorage.GetFilePath()));
         world.Host.StepSeconds(10);
 
         Assert.Equal(UpdateType.HardUpdate, update()!.updateType);
@@ -59,16 +58,5 @@ public sealed class CatalogStartTests
         });
         ServerAddress.Use(host.Runtime, server.BaseUrl);
         return server;
-    }
-
-    // Frames step while the real replies come in: the login's 5-second fallback must not overtake them.
-    private static void StepUntil(StartupWorld world, Func<bool> condition)
-    {
-        for (int frame = 0; frame < 3600 && !condition(); frame++)
-        {
-            WebRequests.Of(world.Host.Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(20));
-            world.Host.StepFrames(1);
-        }
-        Assert.True(condition(), "the start did not get there");
     }
 }

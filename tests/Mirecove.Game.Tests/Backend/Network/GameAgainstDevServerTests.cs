@@ -1,4 +1,3 @@
-using Mirecove.Engine.Web;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -31,14 +30,14 @@ public sealed class GameAgainstDevServerTests
         });
         using var server = started!;
         GameStartup.Start(world.Host.Runtime);
-        Pump(world, world.OnMap);
+        world.StepUntilReplied(world.OnMap);
         var account = GameServer.Instance.GetAccount();
         Assert.Equal(AccountLinkingState.Linked, account.LinkingState);
 
         GameController.Instance!.GetProgress().Match3Level = 4;
         StorageController.Instance!.SaveAll(false);
-        Pump(world, () => server.Store.SaveOf(account.Id) is { } save && save.State.Contains("\"Match3Level\":4", StringComparison.Ordinal));
-        Pump(world, () => world.Host.Runtime.Services.Find<AnalyticsWeb>()!.CachedCount == 0 && server.Received.Any(r => r.Path.StartsWith("backoffice/", StringComparison.Ordinal)));
+        world.StepUntilReplied(() => server.Store.SaveOf(account.Id) is { } save && save.State.Contains("\"Match3Level\":4", StringComparison.Ordinal));
+        world.StepUntilReplied(() => world.Host.Runtime.Services.Find<AnalyticsWeb>()!.CachedCount == 0 && server.Received.Any(r => r.Path.StartsWith("backoffice/", StringComparison.Ordinal)));
 
         var received = server.Received.ToList();
         Assert.DoesNotContain(received, r => r.Refused);
@@ -48,17 +47,5 @@ public sealed class GameAgainstDevServerTests
         var backOffice = received.Where(r => r.Path.StartsWith("backoffice/", StringComparison.Ordinal)).ToList();
         Assert.All(backOffice, r => Assert.Equal("Session " + account.Session, r.Authorization));
         Assert.Equal(backOffice.Count(r => r.Path == "backoffice/appOpen"), server.Store.RecordCount("backoffice/appOpen"));
-    }
-
-    // Real replies: each frame waits a little for the exchanges in flight, so the login beats its 5-second fallback.
-    private static void Pump(StartupWorld world, Func<bool> until)
-    {
-        var web = WebRequests.Of(world.Host.Runtime);
-        for (int frame = 0; frame < 3600 && !until(); frame++)
-        {
-            web.WaitForExchanges(TimeSpan.FromMilliseconds(20));
-            world.Host.StepFrames(1);
-        }
-        Assert.True(until(), "The awaited state never came");
     }
 }
