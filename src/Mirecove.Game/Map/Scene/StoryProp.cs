@@ -21,8 +21,6 @@ public sealed class StoryProp : Component
     private bool? _shown;
     private double _next;
 
-    public bool Shown => _shown == true;
-
     protected override void Update(in FrameTime time)
     {
         if (look is null || Time.Time < _next) return;
