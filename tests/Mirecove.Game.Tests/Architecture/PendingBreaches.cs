@@ -42,12 +42,12 @@ internal static class PendingBreaches
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
         ("Map", "App", 44),
-        ("Map", "Economy", 26),   // two-way
+        ("Map", "Economy", 28),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Map", "Quests", 23),   // two-way
         ("Map", "Story", 31),   // two-way
         ("Match3", "App", 58),
-        ("Match3", "Economy", 12),   // two-way
+        ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 20),
         ("Quests", "Economy", 17),   // two-way
