@@ -78,6 +78,14 @@ public sealed partial class GameController
     public void SaveMatch3Level(IEnumerable<LevelReward> rewards)
     {
         var progress = GetProgress();
+        if (IsReplayedLevel())
+        {
+            // A level already won, played again: nothing paid, no counter or step moved.
+            progress.WinningStreak++;
+            progress.LosingStreak = 0;
+            SaveAll(true);
+            return;
+        }
         var paid = rewards.ToList();
         Economy.LevelEconomy.Pay(this, paid);
         if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
@@ -99,6 +107,17 @@ public sealed partial class GameController
         progress.WinningStreak++;
         progress.LosingStreak = 0;
         SaveAll(true);
+    }
+
+    /// <summary>
+    /// The level being played lies below the player's level of its branch: it was won before and is played again (a
+    /// level started by number). Event levels are numbered by their event and never count as replays.
+    /// </summary>
+    public bool IsReplayedLevel()
+    {
+        var type = LevelLoadController.Match3Type;
+        int level = LevelLoadController.CurrentLevel;
+        return type != Match3Type.Event && level >= 1 && IsProgressLoaded() && level < GetMatch3Level(LevelLoadController.LevelKey, type);
     }
 
     /// <summary>Finishes the level-complete flow: the totals announced, the unlock reward, the level marked completed.</summary>

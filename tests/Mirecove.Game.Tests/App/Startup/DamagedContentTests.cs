@@ -47,6 +47,9 @@ public sealed class DamagedContentTests
         world.Host.Runtime.LogHub.MessageLogged += e => { lock (logs) logs.Add(e); };
 
         GameStartup.Start(world.Host.Runtime);
+        // The endless body is capped by its size, not by time: frames wait for the exchange, so a busy machine's slow
+        // loopback is not taken for a stalled download first.
+        if (damage == Damage.DownloadTooLarge) world.StepUntilReplied(() => Message(world) is { } shown && shown.IsWindowCompletelyOpen());
         var popup = WaitForMessage(world);
 
         lock (logs) Assert.Contains(logs, e => e.Message.Contains(logged, StringComparison.OrdinalIgnoreCase));

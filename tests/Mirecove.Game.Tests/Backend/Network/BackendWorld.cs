@@ -75,13 +75,20 @@ internal sealed class BackendWorld : IDisposable
 
     /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms:
     /// a loaded machine answers slowly, and a timer the state waits on may need some game seconds).</summary>
-    public void Pump(Func<bool> until)
+    public void Pump(Func<bool> until) => Pump(until, TimeSpan.FromMilliseconds(50));
+
+    /// <summary>As <see cref="Settle"/>, but each frame waits for the replies in flight however long a busy machine
+    /// takes: the frames stepped, and so the game time passed, are the same in every run. Only for servers that answer.</summary>
+    public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), TimeSpan.FromSeconds(20));
+
+    private void Pump(Func<bool> until, TimeSpan wait)
     {
         Runtime.MakeCurrent();
         for (int round = 0; round < 1200; round++)
         {
             if (until()) return;
-            WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));
+            bool replied = WebRequests.Of(Runtime).WaitForExchanges(wait);
+            Assert.True(replied || wait < TimeSpan.FromSeconds(1), "A reply did not come in " + wait.TotalSeconds + " s");
             Host.StepFrames(1);
         }
         Assert.True(until(), "The awaited state never came");

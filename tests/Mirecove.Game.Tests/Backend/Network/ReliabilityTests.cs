@@ -97,7 +97,7 @@ public sealed class ReliabilityTests
             for (int second = from; second < from + seconds; second++)
             {
                 int before = Uploads();
-                world.Settle();
+                world.SettleInStep();
                 if (Uploads() > before) seenAt.Add(second);
                 world.Host.StepSeconds(1);
             }

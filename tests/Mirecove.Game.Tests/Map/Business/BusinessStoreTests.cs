@@ -83,7 +83,7 @@ public sealed class BusinessStoreTests
         Assert.Equal(text, UISlot.TimerText(seconds));
 
     [Fact]
-    public void ShortOfCoinsBuyingStartsNothingWhilePlacingAgainNeverAsks()
+    public void ShortOfCoinsBuyingStartsNothingAndSaysSoWhilePlacingAgainNeverAsks()
     {
         var (world, store) = Open();
         using var _ = world;
@@ -94,6 +94,8 @@ public sealed class BusinessStoreTests
         Assert.False(manager.PanelOpen);
         Assert.Equal(BusinessItem.State.Available, bus.item!.state);
         Assert.True(store.journalWindow!.IsWindowVisible());
+        Assert.True(store.journalWindow.notEnough!.ActiveInHierarchy);           // the journal says what is missing
+        Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), store.journalWindow.notEnoughText!.Text);
 
         bus.item.state = BusinessItem.State.AvailableFree;
         store.UpdateStoreInfo();

@@ -1,3 +1,6 @@
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -5,7 +8,8 @@ using Mirecove.Game.Map.Scene;
 
 namespace Mirecove.Game.Tests.Map.Business;
 
-/// <summary>Tapping a timed construction offers to finish it for coins; short of coins nothing is spent.</summary>
+/// <summary>Tapping a timed construction offers to finish it for coins; short of coins nothing is spent and the
+/// player hears what is missing.</summary>
 public sealed class SpeedUpPopupTests
 {
     [Theory]
@@ -40,6 +44,10 @@ public sealed class SpeedUpPopupTests
         {
             Assert.Equal(price - 1, world.Game.GetCoins());
             Assert.Equal(Building.State.Building, mill.CurrentState);
+            Assert.True(popup.IsWindowVisible());
+            var hint = UIMainController.Instance.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+            Assert.True(hint.IsWindowVisible());
+            Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         }
     }
 

@@ -1,3 +1,7 @@
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
@@ -34,8 +38,13 @@ public sealed class ExtraMovesOfferTests
 
         SessionAssistant.MovesCount = 3;
         game.AddCoins(89 - game.GetCoins(), ignoreSave: true);
-        offer.Click();                                          // one coin short: nothing changes
+        offer.Click();                                          // one coin short: nothing changes but the words
         Assert.Equal((89, 3, true), (game.GetCoins(), SessionAssistant.MovesCount, offer.IsShowed));
+        world.Host.StepFrames(5);
+        var hint = UIMainController.Instance!.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+        Assert.True(hint.IsWindowVisible());
+        Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+        world.Host.StepSeconds(NotEnoughCurrency.HintSeconds + 0.5);
 
         game.AddCoins(1, ignoreSave: true);
         offer.Click();

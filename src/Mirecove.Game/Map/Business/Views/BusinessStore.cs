@@ -133,12 +133,15 @@ public sealed class BusinessStore : Component
 
     public void CloseStore() => (journalWindow ?? UIMainController.Instance?.GetWindow(WindowNames.Journal))?.CloseWindow();
 
-    /// <summary>With too little of the price's currency the bank opens; otherwise the build starts with the journal closed.</summary>
+    /// <summary>With too little of the price's currency the journal's note says what is missing; otherwise the build
+    /// starts with the journal closed.</summary>
     public void Buy(BusinessItem item)
     {
-        if (GameController.Instance is not { } game || game.GetCurrency(item.currencyType) < item.price)
+        if (GameController.Instance is not { } game) return;
+        if (game.GetCurrency(item.currencyType) < item.price)
         {
-            UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            var journal = journalWindow ?? SceneObject.GetComponentInParent<UIQuestJournalWindow>();
+            Economy.Currency.NotEnoughCurrency.Show(item.currencyType, sayInline: journal is null ? null : journal.SayNote);
             return;
         }
         CloseStore();

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>
 /// "SpeedUpPopup": the time a quest's construction still needs and the coins that finish it now. Accepting pays and
-/// ends the timer; with too few coins the bank opens instead.
+/// ends the timer; with too few coins the player hears so and the timer runs on.
 /// </summary>
 public sealed class UISpeedUpPopup : UIPopupWindow
 {
@@ -106,7 +106,7 @@ public sealed class UISpeedUpPopup : UIPopupWindow
             ClosePopupAccepted();
             return;
         }
-        UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+        Economy.Currency.NotEnoughCurrency.Show(Economy.SoftCurrencyType.Coins);
     }
 
     public override void CloseWindow(PopupCallbackParameters p)

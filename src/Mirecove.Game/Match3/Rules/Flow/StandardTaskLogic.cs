@@ -105,7 +105,8 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
     {
         if (GameController.Instance is { } game && game.IsProgressLoaded()) game.SaveMatch3Level(rewards);
         var row = LevelLoadController.currLevelBalance;
-        int coins = (row?.coins ?? 0) * ((row?.d ?? 0) + 1);
+        // A replayed level pays no coins: its slot reads 0.
+        int coins = RewardCoins(rewards) is null ? 0 : (row?.coins ?? 0) * ((row?.d ?? 0) + 1);
         if (Hud.Current is { } hud)
         {
             hud.ResetProgress();

@@ -86,6 +86,12 @@ public partial class LevelLogic
             StopRoutine(_timerRoutineRef);
             _timerRoutineRef = null;
         }
+        else if (_cachedRewards.Count == 0)
+        {
+            // Nothing to pay (a replay): no leftovers are turned into coins.
+            StopRoutine(_mainRoutineRef);
+            _mainRoutineRef = null;
+        }
         else
         {
             StopRoutine(_mainRoutineRef);

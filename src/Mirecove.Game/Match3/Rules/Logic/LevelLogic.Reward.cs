@@ -18,11 +18,12 @@ public partial class LevelLogic
     /// <summary>
     /// The final reward, from what the player has left: the row's coins, 3 per free rainbow, each free bomb's and
     /// dart's coin value and one coin per move left (not in a timer level), all times the multiplier; and a star,
-    /// except in event levels. Without a balance row the base coins are 0.
+    /// except in event levels. Without a balance row the base coins are 0. A level won before and played again pays nothing.
     /// </summary>
     public void CalculateReward()
     {
         _cachedRewards.Clear();
+        if (GameController.Instance?.IsReplayedLevel() == true) return;
         int m = Multiplier;
         int coins = (LevelLoadController.currLevelBalance?.coins ?? 0) * m;
         coins += RainbowCoins * m * GetConvertableRainbows().Count;

@@ -5,6 +5,8 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -95,7 +97,7 @@ public sealed class AdditionalMovesUI : Component
         Slide(hiddenPosition);
     }
 
-    /// <summary>Buys the entry on show: coins and moves change at once; without the coins the bank opens and nothing changes.</summary>
+    /// <summary>Buys the entry on show: coins and moves change at once; without the coins the player hears so and nothing changes.</summary>
     public void Click()
     {
         if (!m_isShowed || !m_canClick || m_num < 0 || m_movesData is null) return;
@@ -103,8 +105,7 @@ public sealed class AdditionalMovesUI : Component
         var entry = m_movesData.MovesData[m_num];
         if (!game.TrySpendCoins(entry.price))
         {
-            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
-                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            NotEnoughCurrency.Show(SoftCurrencyType.Coins);
             return;
         }
         SessionAssistant.MovesCount += entry.addedMoves;
