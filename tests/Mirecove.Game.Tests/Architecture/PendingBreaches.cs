@@ -1,0 +1,63 @@
+namespace Mirecove.Game.Tests.Architecture;
+
+/// <summary>
+/// Today's breaches of the layers: (using folder, used folder, number of using types). The layer tests fail on a
+/// breach not listed here and on a row that no longer matches, so the list only shrinks: when a breach is mended,
+/// lower or remove its row (`dotnet run --project tools/Mirecove.Deps -- --pending` prints the rows as they are now).
+/// </summary>
+internal static class PendingBreaches
+{
+    public static readonly (string From, string To, int Types)[] Rows =
+    [
+        ("Foundation", "App", 1),
+        ("Foundation", "Content", 20),
+        ("Foundation", "Economy", 2),
+        ("Foundation", "Match3", 4),
+        ("Analytics", "App", 14),
+        ("Analytics", "Backend", 3),   // two-way
+        ("Analytics", "Economy", 7),
+        ("Analytics", "Match3", 27),
+        ("Analytics", "Story", 1),
+        ("Backend", "Analytics", 3),   // two-way
+        ("Backend", "App", 15),
+        ("Backend", "Content", 9),   // two-way
+        ("Backend", "Economy", 5),
+        ("Backend", "Events", 1),
+        ("Backend", "Map", 2),
+        ("Backend", "Match3", 5),
+        ("Backend", "Quests", 3),
+        ("Backend", "Social", 1),
+        ("Backend", "Store", 1),
+        ("Backend", "Story", 3),
+        ("Content", "App", 14),
+        ("Content", "Backend", 2),   // two-way
+        ("Content", "Economy", 1),
+        ("Content", "Map", 4),
+        ("Content", "Match3", 2),
+        ("Content", "Quests", 2),
+        ("Economy", "App", 35),
+        ("Economy", "Map", 2),   // two-way
+        ("Economy", "Match3", 16),   // two-way
+        ("Economy", "Quests", 1),   // two-way
+        ("Economy", "Store", 3),   // two-way
+        ("Economy", "Story", 2),   // two-way
+        ("Map", "App", 44),
+        ("Map", "Economy", 28),   // two-way
+        ("Map", "Match3", 12),   // two-way
+        ("Map", "Quests", 23),   // two-way
+        ("Map", "Story", 31),   // two-way
+        ("Match3", "App", 58),
+        ("Match3", "Economy", 13),   // two-way
+        ("Match3", "Map", 2),   // two-way
+        ("Quests", "App", 20),
+        ("Quests", "Economy", 17),   // two-way
+        ("Quests", "Map", 21),   // two-way
+        ("Quests", "Story", 12),   // two-way
+        ("Store", "Economy", 1),   // two-way
+        ("Story", "App", 67),
+        ("Story", "Economy", 17),   // two-way
+        ("Story", "Map", 49),   // two-way
+        ("Story", "Quests", 25),   // two-way
+        ("Tools", "App", 5),
+    ];
+}

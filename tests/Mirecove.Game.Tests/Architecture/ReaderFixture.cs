@@ -1,0 +1,57 @@
+namespace Mirecove.Game.Tests.Architecture.Fixture;
+
+// Each user names its one target in one way; the reader must see every pairing (and nothing for the bystander).
+
+public sealed class FieldTarget;
+public sealed class FieldUser { public FieldTarget? Held; }
+
+public static class CallTarget { public static int Run() => 1; }
+public sealed class CallUser { public int Go() => CallTarget.Run(); }
+
+public sealed class GenericArgumentTarget;
+public sealed class GenericArgumentUser { public int Go() => new List<GenericArgumentTarget>().Count; }
+
+public sealed class MethodArgumentTarget;
+public sealed class MethodArgumentUser { public int Go() => Array.Empty<MethodArgumentTarget>().Length; }
+
+public static class NestedTarget { public static int Value = 2; }
+public sealed class NestedUser
+{
+    public sealed class Inner { public int Go() => NestedTarget.Value; }
+}
+
+public static class LambdaTarget { public static int Value = 3; }
+public sealed class LambdaUser { public Func<int> Go() => () => LambdaTarget.Value; }
+
+public sealed class IteratorTarget;
+public sealed class IteratorUser
+{
+    public IEnumerable<int> Go()
+    {
+        yield return 1;
+        object probe = new IteratorTarget();
+        yield return probe.GetHashCode();
+    }
+}
+
+public sealed class TypeofTarget;
+public sealed class TypeofUser { public Type Go() => typeof(TypeofTarget); }
+
+public sealed class CastTarget;
+public sealed class CastUser { public bool Go(object o) => o is CastTarget; }
+
+public abstract class BaseTarget;
+public sealed class BaseUser : BaseTarget;
+
+public interface IInterfaceTarget;
+public sealed class InterfaceUser : IInterfaceTarget;
+
+public sealed class SignatureTarget;
+public interface ISignatureUser { void Go(SignatureTarget target); }
+
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class AttributeTarget : Attribute;
+[AttributeTarget]
+public sealed class AttributeUser;
+
+public sealed class Bystander { public int Go() => 4; }

@@ -1,0 +1,95 @@
+using Mirecove.Game.Tests.Architecture;
+
+// Prints how the game's folders use each other, read from the built Mirecove.Game assembly.
+//   dotnet run --project tools/Mirecove.Deps                   the table, the breaches and the users of GameController
+//   dotnet run --project tools/Mirecove.Deps -- --uses Foundation Content   which types of one folder use the other
+//   dotnet run --project tools/Mirecove.Deps -- --users WindowManager       the files and types that use one type
+//   dotnet run --project tools/Mirecove.Deps -- --pending                  today's breaches as rows of the tests' table
+
+var deps = FolderDependencies.OfGame();
+string[] folders = [.. GameLayers.Layers.SelectMany(l => l)];
+
+switch (args)
+{
+    case ["--uses", var from, var to]:
+        PrintUses(from, to);
+        break;
+    case ["--users", var type]:
+        PrintUsers(type);
+        break;
+    case ["--pending"]:
+        foreach (var (pair, breach) in deps.Breaches)
+            Console.WriteLine($"        (\"{pair.From}\", \"{pair.To}\", {pair.Types.Count}),{(breach == LayerBreach.TwoWay ? "   // two-way" : "")}");
+        break;
+    case []:
+        PrintTable();
+        PrintUsers("GameController");
+        break;
+    default:
+        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --pending]");
+        return 2;
+}
+return 0;
+
+void PrintTable()
+{
+    Console.WriteLine("Types of the row's folder that use the column's folder (^ upward across layers, <> two-way in a layer):");
+    Console.WriteLine();
+    Console.WriteLine($"{"",-11}" + string.Concat(folders.Select(f => $"{f[..Math.Min(6, f.Length)],8}")));
+    foreach (var from in folders)
+    {
+        Console.Write($"{from,-11}");
+        foreach (var to in folders)
+        {
+            string cell = !deps.Pairs.TryGetValue((from, to), out var pair) ? (from == to ? "." : "")
+                : pair.Types.Count + (deps.BreachOf(from, to) switch { LayerBreach.Upward => "^", LayerBreach.TwoWay => "<>", _ => "" });
+            Console.Write($"{cell,8}");
+        }
+        Console.WriteLine();
+    }
+
+    var pairs = deps.Pairs.Values.ToList();
+    var mutual = pairs.Where(p => string.CompareOrdinal(p.From, p.To) < 0 && deps.Pairs.ContainsKey((p.To, p.From))).ToList();
+    var upward = pairs.Where(p => deps.BreachOf(p.From, p.To) == LayerBreach.Upward).ToList();
+    var intoApp = upward.Where(p => p.To == "App").ToList();
+    var twoWay = mutual.Where(p => GameLayers.LayerOf(p.From) == GameLayers.LayerOf(p.To)).ToList();
+    var upwardUses = upward.SelectMany(p => p.Uses).ToList();
+
+    Console.WriteLine();
+    Console.WriteLine($"Folders that use each other: {mutual.Count} pairs of {folders.Length} folders");
+    Console.WriteLine($"Upward across layers: {upward.Count} folder pairs, {upward.Sum(p => p.Types.Count)} type uses, " +
+                      $"{Files(upwardUses).Count} files");
+    Console.WriteLine($"  into App: {intoApp.Count} folder pairs, {intoApp.Sum(p => p.Types.Count)} type uses, " +
+                      $"{Files(intoApp.SelectMany(p => p.Uses)).Count} files");
+    Console.WriteLine($"Two-way pairs within a layer: {twoWay.Count} ({twoWay.Count(p => deps.IsTwoWayPair(p.From, p.To))} listed as allowed)");
+    foreach (var p in twoWay)
+        Console.WriteLine($"  {p.From} <> {p.To}: {p.Types.Count} / {deps.Pairs[(p.To, p.From)].Types.Count} types" +
+                          (deps.IsTwoWayPair(p.From, p.To) ? " (allowed)" : ""));
+    if (deps.UnplacedNamespaces.Count > 0)
+        Console.WriteLine($"Namespaces in no layer: {string.Join(", ", deps.UnplacedNamespaces)}");
+    Console.WriteLine();
+}
+
+void PrintUses(string from, string to)
+{
+    if (!deps.Pairs.TryGetValue((from, to), out var pair))
+    {
+        Console.WriteLine($"{from} does not use {to}");
+        return;
+    }
+    foreach (var group in pair.Uses.GroupBy(u => FolderDependencies.FullName(u.FromNamespace, u.From)).OrderBy(g => g.Key))
+        Console.WriteLine($"{group.Key} -> {string.Join(", ", group.Select(u => u.To).Distinct().Order())}");
+}
+
+void PrintUsers(string type)
+{
+    var uses = deps.Uses.Where(u => u.To == type || FolderDependencies.FullName(u.ToNamespace, u.To) == type).ToList();
+    var files = Files(uses);
+    var inFolders = uses.Select(u => GameLayers.FolderOf(u.FromNamespace)).Distinct().Count();
+    Console.WriteLine($"{type} is used by {uses.Select(u => u.From + u.FromNamespace).Distinct().Count()} types " +
+                      $"in {files.Count} files of {inFolders} folders");
+}
+
+// A use whose file the PDB does not tell counts as the file of its type.
+static HashSet<string> Files(IEnumerable<TypeUse> uses) =>
+    [.. uses.Select(u => u.File ?? FolderDependencies.FullName(u.FromNamespace, u.From))];
