@@ -42,7 +42,8 @@ public static class Program
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
-        if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime, level is null ? null : () => GameStartup.PlayLevel(level.Level, level.Type, level.Key));
+        if (!map && !options.DemoWindows && !options.DemoUi && level is not null) GameStartup.StartOnLevel(runtime, level.Level, level.Type, level.Key);
+        else if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime);
         else
         {
             runtime.Scenes.Register("SplashScreen", _ => { });

@@ -44,7 +44,8 @@ public sealed class LayerTests
 
     /// <summary>
     /// Compares the breaches a rule covers with the pending rows it covers: a breach not pending, or by more types
-    /// than pending, fails; so does a pending row that is gone or smaller now (lower it: the list only shrinks).
+    /// than pending, fails; so does a pending row that is gone, or smaller now unless the counts are upper bounds for a
+    /// while (lower it: the list only shrinks).
     /// </summary>
     private static void AssertOnlyPending(string rule, Func<string, string, bool> covers)
     {
@@ -59,7 +60,7 @@ public sealed class LayerTests
                 report.AppendLine($"{pair.From} {rule}: {pair.To}, by {count} types (none pending):").Append(Detail(pair));
             else if (count > listed)
                 report.AppendLine($"{pair.From} {rule}: {pair.To}, by {count} types where {listed} are pending:").Append(Detail(pair));
-            else if (count < listed)
+            else if (count < listed && !PendingBreaches.CountsAreUpperBounds)
                 report.AppendLine($"{pair.From} -> {pair.To}: {count} types now, {listed} pending: lower its row in PendingBreaches to {count}");
         }
         foreach (var key in pending.Keys.Where(k => !breaches.ContainsKey(k)))

@@ -78,6 +78,7 @@ public sealed class JournalTests
         }
         world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Quest]!, 5);
         Assert.Equal(UIQuestJournalWindow.Tabs.Quest, UIQuestJournalWindow.lastTab);
+        Assert.False(journal.notEnough!.ActiveInHierarchy, "the locked tab's note stays on the tab opened next");
     }
 
     private static List<SceneObject> Flying(UIQuestJournalWindow journal) =>

@@ -52,9 +52,18 @@ public static class GameStartup
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
 
+    /// <summary>As <see cref="Start"/>, then straight into level <paramref name="level"/> once the map is ready; the
+    /// map opens none of its popups on the way.</summary>
+    public static void StartOnLevel(Runtime runtime, int level, Match3Type? type, string? key)
+    {
+        runtime.Services.Set(new LevelAtStart());
+        Start(runtime, () => PlayLevel(level, type, key));
+    }
+
     /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>
     public static void PlayLevel(int level, Match3Type? type, string? key)
     {
+        Runtime.CurrentOrNull?.Services.Remove<LevelAtStart>();
         if (SceneLoader.Instance is not { } loader) return;
         LevelLoadController.Match3Type = type ?? Match3Type.Default;
         LevelLoadController.LevelKey = key ?? "";

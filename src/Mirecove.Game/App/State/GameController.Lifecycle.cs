@@ -17,7 +17,7 @@ public sealed partial class GameController
     /// <summary>When a loading screen has finished closing: raises <see cref="OnSceneLoaded"/> with the current scene.</summary>
     public void FullCompleteLoading()
     {
-        if (Runtime.Scenes.ActiveScene.Name == LocScene)
+        if (Runtime.Scenes.ActiveScene.Name == LocScene && !LevelAhead)
         {
             if (GameStarted && Economy.DailyBonus.DailyBonusController.Instance?.Settings.oldDailyBonus == true) CheckForReturnBonus();
             if (GameStarted) RefreshDailyBonus();
@@ -26,6 +26,9 @@ public sealed partial class GameController
         }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
     }
+
+    // A level asked for at the start is on its way: the map passed through shows nothing of its own over it.
+    private bool LevelAhead => Runtime.Services.Find<Startup.LevelAtStart>() is not null;
 
     /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends;
     /// none when the scene loading screen's close has shown this loading's already.</summary>

@@ -21,7 +21,7 @@ public sealed partial class GameController
     /// </summary>
     public void CompleteLoading()
     {
-        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunningOrDue)
+        if (Runtime.Scenes.ActiveScene.Name == LocScene && !ActionManager.IsCutsceneRunningOrDue && !LevelAhead)
         {
             _scheduledShownOnClose = true;
             bool shown = FUE?.TryShowScheduledFUE() == true;
@@ -31,7 +31,8 @@ public sealed partial class GameController
                 else RepairSaveManager?.RepairFUE();
             }
         }
-        InitLoad = true;
+        // The save repair's offer waits for a map the player stays on.
+        if (!LevelAhead) InitLoad = true;
     }
 
     private IEnumerator<Wait> RepairTutorialsAfter(UIGameFUEWindow window)

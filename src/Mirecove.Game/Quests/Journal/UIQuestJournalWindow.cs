@@ -108,8 +108,8 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 
     public void SetLastTab(int tab) => lastTab = (Tabs)tab;
 
-    /// <summary>Turns <paramref name="tab"/> on and every other tab off; a locked tab stays as it is and the note says
-    /// that it opens later.</summary>
+    /// <summary>Turns <paramref name="tab"/> on and every other tab off, taking away a note said on the tab before; a
+    /// locked tab stays as it is and the note says that it opens later.</summary>
     public void OpenTab(Tabs tab)
     {
         if (!_tappable[(int)tab])
@@ -117,6 +117,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
             SayNote(Language.Key("Tab.Locked", JournalTemplate.Sheet));
             return;
         }
+        notEnough?.SetActive(false);
         for (int i = 0; i < _toggleIsOn.Length; i++)
             if (i != (int)tab) SetTab((Tabs)i, false);
         SetTab(tab, true);
@@ -185,7 +186,8 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         notEnough?.SetActive(true);
     }
 
-    /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until the journal closes).</summary>
+    /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until another tab opens or the
+    /// journal closes).</summary>
     public void SayNote(Func<string> text)
     {
         notEnoughText?.SetLocalized(text);

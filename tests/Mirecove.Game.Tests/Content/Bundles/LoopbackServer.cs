@@ -31,7 +31,11 @@ internal sealed class LoopbackServer : IDisposable
                 _listener = listener;
                 break;
             }
-            catch (HttpListenerException) when (attempt < BindAttempts) { listener.Close(); }
+            catch (HttpListenerException) when (attempt < BindAttempts)
+            {
+                try { listener.Close(); }
+                catch (HttpListenerException) { }
+            }
         }
         _ = Task.Run(Serve);
     }
@@ -66,7 +70,9 @@ internal sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
+        // Closing can fail when another test's listener took the same port meanwhile: the server is gone either way.
         try { _listener.Stop(); _listener.Close(); }
         catch (ObjectDisposedException) { }
+        catch (HttpListenerException) { }
     }
 }

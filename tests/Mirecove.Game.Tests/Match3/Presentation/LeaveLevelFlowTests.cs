@@ -51,6 +51,15 @@ public sealed class LeaveLevelFlowTests
 
     private static SceneObject Button(UIBaseWindow window, string name) => window.SceneObject.Find("Body/" + name)!;
 
+    // The bottom bar (the pause button under the booster row) stands whole on the screen again.
+    private static void AssertBottomBarBack(SceneWorld w)
+    {
+        var screen = Mirecove.Engine.Drawing.Graphics.Of(w.Host.Runtime).Screen;
+        var pause = RectTransformUtility.ScreenRect((RectTransform)HUDController.Instance!.PauseButton!.SceneObject.Transform, null);
+        Assert.True(HUDController.Instance.SettingsPanelTrans!.isElementShown, "the bottom bar stays hidden");
+        Assert.True(pause.YMin >= 0 && pause.YMax <= screen.Height, $"the pause button at {pause} is off the screen");
+    }
+
     // moved first?, button pressed, level given up (the try-again window)?
     [Theory]
     [InlineData(false, "Leave", false)]     // nothing played yet: left for free, and with no map the level plays again
@@ -76,6 +85,7 @@ public sealed class LeaveLevelFlowTests
             Assert.True(FieldCamera.Instance!.IsFieldShown);
             Assert.False(ControlAssistant.IsInputLocked);
             Assert.True(HUDController.Instance!.PauseButton!.Interactable);
+            AssertBottomBarBack(w);
         }
     }
 
@@ -94,6 +104,7 @@ public sealed class LeaveLevelFlowTests
         Assert.True(w.Session.isPlaying);
         Assert.Null(w.Shown(LevelWindows.TryLevelAgain));
         Assert.True(FieldCamera.Instance!.IsFieldShown);
+        AssertBottomBarBack(w);
     }
 
     [Theory]
@@ -120,6 +131,7 @@ public sealed class LeaveLevelFlowTests
             Assert.True(FieldCamera.Instance!.IsFieldShown);
             Assert.False(ControlAssistant.IsInputLocked);
             Assert.True(hud.PauseButton.Interactable);
+            AssertBottomBarBack(w);
             Assert.True(w.DragAMove());
             return;
         }

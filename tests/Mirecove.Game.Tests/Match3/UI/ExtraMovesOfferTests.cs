@@ -28,13 +28,14 @@ public sealed class ExtraMovesOfferTests
     {
         var (world, offer, game) = InLevel(3);
         using var _ = world;
-        var shown = new List<(int Moves, bool Shown, string? Added)>();
-        foreach (int moves in new[] { 4, 3, 2, 1 })
+        // The hearts, coins and stars come in with the offer and go with it.
+        var shown = new List<(int Moves, bool Shown, string? Added, bool Counters)>();
+        foreach (int moves in new[] { 4, 3, 2, 1, 5 })
         {
             SessionAssistant.MovesCount = moves;
-            shown.Add((moves, offer.IsShowed, offer.IsShowed ? offer.m_addedMoves!.Text : null));
+            shown.Add((moves, offer.IsShowed, offer.IsShowed ? offer.m_addedMoves!.Text : null, HUDController.Instance!.IsInventoryShown));
         }
-        Assert.Equal([(4, false, null), (3, true, "+5"), (2, false, null), (1, true, "+3")], shown);
+        Assert.Equal([(4, false, null, false), (3, true, "+5", true), (2, false, null, false), (1, true, "+3", true), (5, false, null, false)], shown);
 
         SessionAssistant.MovesCount = 3;
         game.AddCoins(89 - game.GetCoins(), ignoreSave: true);

@@ -22,13 +22,33 @@ public sealed partial class AnimationAssistant
     public IEnumerator<Wait> ShakeWaves(int width, int height)
     {
         if (SessionAssistant.main is not { } session) yield break;
-        using var gravity = session.Hold(SessionCounter.Gravity);
-        using var animate = session.Hold(SessionCounter.Animate);
-        for (int n = 0; n <= width + height - 2; n++)
+        _birthRunning = true;
+        try
         {
-            PushWave(GetWave(width, height, n));
-            yield return Wait.Seconds(BirthWaveInterval);
+            using var gravity = session.Hold(SessionCounter.Gravity);
+            using var animate = session.Hold(SessionCounter.Animate);
+            for (int n = 0; n <= width + height - 2; n++)
+            {
+                PushWave(GetWave(width, height, n));
+                yield return Wait.Seconds(BirthWaveInterval);
+            }
         }
+        finally { _birthRunning = false; }
+        if (_heldSwipe is not { } held) yield break;
+        _heldSwipe = null;
+        yield return Wait.Until(() => !session.isPlaying || session.CanIWait());
+        if (!held.Chip.IsDestroyed) SwapChipTo(held.Chip, held.Side, false);
+    }
+
+    // The board shows whole while its chips swing in: a swipe made meanwhile is kept and made once they stand.
+    private bool _birthRunning;
+    private (Chip Chip, Side Side)? _heldSwipe;
+
+    private bool HoldForBirth(Chip chip, Side side, bool isBot)
+    {
+        if (!_birthRunning || isBot) return false;
+        _heldSwipe = (chip, side);
+        return true;
     }
 
     /// <summary>The chips of the cells with x + y = <paramref name="waveNumber"/>, leaving out swap-locked ones.</summary>

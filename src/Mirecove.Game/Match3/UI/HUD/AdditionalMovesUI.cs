@@ -31,6 +31,7 @@ public sealed class AdditionalMovesUI : Component
     public Vector2 flyTo;
 
     private bool m_isShowed;
+    private bool _broughtCounters;
     private bool m_canClick;
     private int m_num = -1;
     private bool _subscribed;
@@ -85,6 +86,7 @@ public sealed class AdditionalMovesUI : Component
     {
         if (m_isShowed) return;
         m_isShowed = true;
+        _broughtCounters = HUDController.Instance is { IsInventoryShown: false };
         HUDController.ShowInventory();
         m_static?.SetActive(true);
         Slide(shownPosition);
@@ -95,6 +97,9 @@ public sealed class AdditionalMovesUI : Component
         if (!m_isShowed) return;
         m_isShowed = false;
         Slide(hiddenPosition);
+        // The counters the offer brought in go with it; ones shown for another reason stay.
+        if (_broughtCounters && HUDController.Instance is { IsInventoryShown: true }) HUDController.HideInventory();
+        _broughtCounters = false;
     }
 
     /// <summary>Buys the entry on show: coins and moves change at once; without the coins the player hears so and nothing changes.</summary>

@@ -65,8 +65,9 @@ public class UIQuitMatch3Window : UILevelWindow
         if (UIMainController.Instance is { } windows && windows.HasWindow(StreakPointPopup) && windows.GetWindow(StreakPointPopup) is { } streak && streak.IsWindowVisible())
             streak.CloseWindow();
         CloseWindow();
+        // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it
+        // slid the bar away again).
         SessionAssistant.main?.ContinueSession();
-        HUDController.HideInventory();
     }
 
     /// <summary>Leaves the level: at once before the first move, else it is given up.</summary>

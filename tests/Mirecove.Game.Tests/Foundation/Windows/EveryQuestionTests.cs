@@ -1,0 +1,56 @@
+using Mirecove.Engine.Input;
+using Mirecove.Engine.UI;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Foundation.Windows;
+
+/// <summary>
+/// Every answering window the game registers (on the map, then in a level), opened as a popup is: the back key never
+/// answers yes (buy, quit, leave, accept), and a question (a green and an orange button) is closed by it.
+/// </summary>
+public sealed class EveryQuestionTests
+{
+    [Fact]
+    public void TheBackKeyOnAnyQuestionIsItsSafeAnswer()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        world.Host.StepSeconds(0.5);
+        var faults = new List<string>();
+        var asked = new List<string>();
+        var laidOut = new HashSet<string> { WindowNames.GameUI };
+        void Check(UIBaseWindow window)
+        {
+            if (window is not UIPopupWindow popup) return;
+            popup.CloseWindow();
+            world.Host.StepSeconds(0.6);
+            PopupCallbackType? answer = null;
+            popup.OpenPopup(p => answer = p.CallbackType, queue: false);
+            world.Host.StepSeconds(0.8);
+            bool question = IsQuestion(popup);
+            world.Host.Input.KeyPress(KeyCode.Escape);
+            world.Host.StepSeconds(0.8);
+            if (question) asked.Add(popup.nameId);
+            if (answer == PopupCallbackType.Accepted) faults.Add(popup.nameId + " answers the back key with yes");
+            if (question && popup.IsWindowVisible()) faults.Add(popup.nameId + " stays open on the back key");
+        }
+        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (w, _) => Check(w));
+        world.PlayLevelToBoard(5);
+        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (w, _) => Check(w));
+
+        Assert.Superset(new HashSet<string> { WindowNames.QuitGamePopup, "BuyConfirmPopup", WindowNames.RateUsPopup, WindowNames.OutOfMoves, WindowNames.LizardRunAway }, asked.ToHashSet());
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // A green and an orange button besides the X: a yes and a no.
+    private static bool IsQuestion(UIBaseWindow window)
+    {
+        var colours = window.SceneObject.GetComponentsInChildren<Button>()
+            .Where(b => b.SceneObject.ActiveInHierarchy && b.SceneObject.Name is not ("Shade" or "Close"))
+            .Select(b => b.TargetGraphic?.Color).ToList();
+        return colours.Contains(WindowKit.AcceptColor) && colours.Contains(WindowKit.DenyColor);
+    }
+}
