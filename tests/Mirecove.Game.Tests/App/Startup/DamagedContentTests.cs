@@ -16,7 +16,7 @@ public sealed class DamagedContentTests
     public enum Damage
     {
         PackageByteFlipped, CatalogCrcWrong, CatalogGarbage, CatalogEmptyFile, CatalogWithoutBundles, EntrySizePastAnInt,
-        DownloadTooLarge, DownloadTooSlow,
+        DownloadTooLarge, DownloadTooSlow, DownloadedCrcWrong,
     }
 
     // The package the start needs that each case damages.
@@ -32,6 +32,7 @@ public sealed class DamagedContentTests
     [InlineData(Damage.EntrySizePastAnInt, "The catalog entry of the bundle settings cannot be read")]
     [InlineData(Damage.DownloadTooLarge, "settings failed: Reply too large")]
     [InlineData(Damage.DownloadTooSlow, "settings failed: Transfer too slow")]
+    [InlineData(Damage.DownloadedCrcWrong, "CRC mismatch")]
     public void TheLoadingStopsWithAMessageWhoseQuitEndsTheGame(Damage damage, string logged)
     {
         using var server = damage switch
@@ -40,8 +41,11 @@ public sealed class DamagedContentTests
             Damage.DownloadTooSlow => new HostileServer(Hostility.SlowTrickle),
             _ => null,
         };
-        using var nowhere = new LoopbackServer(_ => (404, []));
+        // The package the server catalog names comes whole, but with other bytes than its checksum says.
+        byte[]? served = null;
+        using var nowhere = new LoopbackServer(_ => served is null ? (404, []) : (200, served));
         using var world = World(server?.BaseUrl ?? nowhere.BaseUrl);
+        if (damage == Damage.DownloadedCrcWrong) served = File.ReadAllBytes(PackagePath(world, Needed));
         Apply(world, damage);
         var logs = new List<Mirecove.Engine.Diagnostics.LogEntry>();
         world.Host.Runtime.LogHub.MessageLogged += e => { lock (logs) logs.Add(e); };
@@ -49,10 +53,11 @@ public sealed class DamagedContentTests
         GameStartup.Start(world.Host.Runtime);
         // The endless body is capped by its size, not by time: frames wait for the exchange, so a busy machine's slow
         // loopback is not taken for a stalled download first.
-        if (damage == Damage.DownloadTooLarge) world.StepUntilReplied(() => Message(world) is { } shown && shown.IsWindowCompletelyOpen());
+        if (damage is Damage.DownloadTooLarge or Damage.DownloadedCrcWrong) world.StepUntilReplied(() => Message(world) is { } shown && shown.IsWindowCompletelyOpen());
         var popup = WaitForMessage(world);
 
         lock (logs) Assert.Contains(logs, e => e.Message.Contains(logged, StringComparison.OrdinalIgnoreCase));
+        if (damage == Damage.DownloadedCrcWrong) Assert.Contains(nowhere.Paths, p => p.EndsWith("/" + Needed + ".bundle", StringComparison.Ordinal));
         Assert.False(GameController.GameStarted);
         Assert.True(world.Loader.SceneLoadingScreen!.IsWindowVisible());
         if (world.Loader.InitialBundlesLoader.HasTasks()) Assert.True(world.Loader.GetBundlesLoadingProgressValue() < 1f);   // never "100 %" with a package missing
@@ -123,7 +128,7 @@ public sealed class DamagedContentTests
             case Damage.EntrySizePastAnInt:
                 needed["fs"] = 3_000_000_000L;
                 break;
-            case Damage.DownloadTooLarge or Damage.DownloadTooSlow:
+            case Damage.DownloadTooLarge or Damage.DownloadTooSlow or Damage.DownloadedCrcWrong:
                 // The last server catalog names a newer package than the shipped one: it is downloaded.
                 needed["crc"] = ((uint.Parse(needed["crc"]!.GetValue<string>()) ^ 1u)).ToString();
                 needed["v"] = 2;
