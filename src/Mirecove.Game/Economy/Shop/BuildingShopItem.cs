@@ -36,7 +36,7 @@ public sealed class BuildingShopItem : ShopItem
             return;
         }
         if (!TakePrice(price)) return;
-        if (Building() is not { IsCustomizable: true })
+        if (Building() is { IsCustomizable: false })
         {
             UIBuyConfirmPopup.Ask(this, price, Complete);
             return;
