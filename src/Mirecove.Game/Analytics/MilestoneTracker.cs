@@ -61,7 +61,7 @@ public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, I
 
     protected override void OnDestroy() => AnalyticsController.Instance?.RemoveHandler(this);
 
-    public virtual void OnStart() => LogEnable = App.Startup.ResourceManager.GetGeneralSettings()?._debugMode ?? false;
+    public virtual void OnStart() => LogEnable = Content.Settings.ResourceManager.GetGeneralSettings()?._debugMode ?? false;
 
     public TrackerData.STracker? GetData() => data;
 

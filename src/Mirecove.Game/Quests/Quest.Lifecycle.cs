@@ -26,7 +26,7 @@ public sealed partial class Quest
         QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
         if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack())
             Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
-                string.Format(Content.Localization.Language.Get("Quest.New", App.State.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
+                string.Format(Content.Localization.Language.Get("Quest.New", Content.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
     }
 
     /// <summary>Starts the quest: it builds, its start cutscene plays, the quests it opens on start open, and one

@@ -17,14 +17,14 @@ internal static class PendingBreaches
         ("Foundation", "Content", 20),
         ("Foundation", "Economy", 2),
         ("Foundation", "Match3", 4),
-        ("Analytics", "App", 14),
+        ("Analytics", "App", 6),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 27),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 15),
-        ("Backend", "Content", 9),   // two-way
+        ("Backend", "App", 7),
+        ("Backend", "Content", 16),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
         ("Backend", "Map", 2),
@@ -33,35 +33,35 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 14),
-        ("Content", "Backend", 2),   // two-way
+        ("Content", "App", 5),
+        ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 4),
         ("Content", "Match3", 2),
         ("Content", "Quests", 2),
-        ("Economy", "App", 35),
+        ("Economy", "App", 32),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 44),
+        ("Map", "App", 41),
         ("Map", "Economy", 28),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Map", "Quests", 23),   // two-way
         ("Map", "Story", 31),   // two-way
-        ("Match3", "App", 58),
+        ("Match3", "App", 46),
         ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 20),
+        ("Quests", "App", 19),
         ("Quests", "Economy", 17),   // two-way
         ("Quests", "Map", 21),   // two-way
         ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 67),
+        ("Story", "App", 65),
         ("Story", "Economy", 17),   // two-way
         ("Story", "Map", 49),   // two-way
         ("Story", "Quests", 25),   // two-way
-        ("Tools", "App", 5),
+        ("Tools", "App", 4),
     ];
 }

@@ -7,6 +7,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Engine.Video;
 using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Story.Media;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;

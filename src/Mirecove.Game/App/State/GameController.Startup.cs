@@ -2,7 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.Startup.Notifications;
-using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Story.Media;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
+using Environment = Mirecove.Game.Content.Settings.Environment;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -71,6 +72,19 @@ public sealed class GameSettings : ScriptableAsset
         foreach (var price in speedUpPrices)
             if (price.timeLeft <= timeLeft) return price.priceValue;
         return 0;
+    }
+}
+
+/// <summary>The game's tuning asset, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class GameSettingsResource
+{
+    extension(ResourceManager)
+    {
+        /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
+        public static GameSettings? GetGameSettings() =>
+            ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
+                ? packages.GetPackageAsset<GameSettings>(ResourceManager.SettingsPackage, "Assets/Resources/GameSettings.asset")
+                : ResourceManager.GetResource<GameSettings>("GameSettings");
     }
 }
 

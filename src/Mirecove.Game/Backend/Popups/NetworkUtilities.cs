@@ -3,9 +3,9 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
@@ -22,7 +22,7 @@ public sealed class NetworkUtilities : MonoSingleton<NetworkUtilities>
     public static void CheckInternetConnection(Action<bool> callback)
     {
         var utilities = Instance ?? CreateInstance(dontDestroyOnLoad: true);
-        string url = ResourceManager.GetGeneralSettings()?.connectionProbeUrl ?? new App.State.GeneralSettings().connectionProbeUrl;
+        string url = ResourceManager.GetGeneralSettings()?.connectionProbeUrl ?? new Content.Settings.GeneralSettings().connectionProbeUrl;
         utilities.CheckInternetConnection(url, DefaultTimeout, callback);
     }
 

@@ -43,7 +43,7 @@ public static class CurrencyTypeExtensions
 /// <summary>The currency icons of the currency settings.</summary>
 public static class CurrencyIcons
 {
-    public static CurrencySettings? Settings => App.Startup.ResourceManager.GetCurrencySettings();
+    public static CurrencySettings? Settings => Content.Settings.ResourceManager.GetCurrencySettings();
 
     /// <summary>The available entry's icon, or null.</summary>
     public static string? Available(SoftCurrencyType type)

@@ -1,10 +1,11 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Match3;
 using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Map.Tutorials;
 

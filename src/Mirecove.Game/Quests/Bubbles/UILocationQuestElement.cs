@@ -4,6 +4,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Util;

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Nodes;
 

@@ -58,7 +58,7 @@ public sealed class StoryDirector : Component
         App.Startup.SceneLoader.Instance is { } loader
         && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
             || loader.CurrentSceneName == App.Startup.SceneLoader.Match3SceneName)
-        || Content.Audio.VideoClipPlayer.Instance is not null;
+        || Story.Media.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
     public static bool PlayOpening(QuestSystem quests)

@@ -7,6 +7,8 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Tests.Content.Audio;
 
 namespace Mirecove.Game.Tests.Content.Bundles;

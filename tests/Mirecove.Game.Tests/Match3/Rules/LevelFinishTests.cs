@@ -1,5 +1,6 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;

@@ -78,9 +78,9 @@ public sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask
     /// <summary>The additional languages' bundle when the current language needs it, then the texts, always.</summary>
     public static void CreateLanguagesTasks(BundleTaskList list)
     {
-        if (App.State.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
-            list.Add(new LoadLanguagesTask(App.State.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
-        list.Add(new LoadLanguagesTask(App.State.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
+        if (Content.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
+            list.Add(new LoadLanguagesTask(Content.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
+        list.Add(new LoadLanguagesTask(Content.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
     }
 }
 
@@ -91,9 +91,9 @@ public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBund
     public static void CreateCharacterTasks(BundleTaskList list)
     {
         string current = ChapterBundles.SavedChapter();
-        foreach (string chapter in App.State.Constants.CHAPTERS2)
+        foreach (string chapter in Content.Constants.CHAPTERS2)
         {
-            string name = string.Format(App.State.Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, chapter);
+            string name = string.Format(Content.Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, chapter);
             if (Loader.IsServerContainsBundle(name)) list.Add(new LoadCharacterBundleTask(name));
             if (chapter == current) break;
         }
@@ -105,7 +105,7 @@ public sealed class LoadVideoTask(string bundleName) : LoadInitialBundleTask(bun
 {
     public static void CreateVideoTask(BundleTaskList list)
     {
-        if (Loader.IsServerContainsBundle(App.State.Constants.VIDEO_BUNDLE_NAME))
-            list.Add(new LoadVideoTask(App.State.Constants.VIDEO_BUNDLE_NAME));
+        if (Loader.IsServerContainsBundle(Content.Constants.VIDEO_BUNDLE_NAME))
+            list.Add(new LoadVideoTask(Content.Constants.VIDEO_BUNDLE_NAME));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.UI.HUD;
@@ -56,7 +57,7 @@ public sealed partial class HUDController
     public static void ShowSkipEndButton()
     {
         if (Instance is not { SkipEndButtonTrans: { } skip } h) return;
-        if (App.Startup.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
+        if (Content.Settings.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
         skip.ShowElement(h.OnSkipEndButtonClick);
     }
 

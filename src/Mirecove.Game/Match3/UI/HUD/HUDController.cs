@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
@@ -103,5 +104,5 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
         base.OnDestroy();
     }
 
-    private static bool IsTestBuild() => App.Startup.ResourceManager.GetGameSettings()?.IsTest == true;
+    private static bool IsTestBuild() => Content.Settings.ResourceManager.GetGameSettings()?.IsTest == true;
 }

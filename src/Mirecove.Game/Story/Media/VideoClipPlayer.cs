@@ -2,9 +2,10 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Video;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Content.Audio;
+namespace Mirecove.Game.Story.Media;
 
 /// <summary>
 /// Plays the intro film "introClip.mp4" full screen once (the engine's video card stands in for the film; it

@@ -1,0 +1,21 @@
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy.DailyBonus;
+
+namespace Mirecove.Game.Economy;
+
+/// <summary>The economy's settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class EconomyResources
+{
+    extension(ResourceManager)
+    {
+        /// <summary>The package "ui_main" copy when that package is loaded, else the resource "CurrencySettings".</summary>
+        public static CurrencySettings? GetCurrencySettings()
+        {
+            if (ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.UiMainPackage))
+                return packages.GetPackageAssetByName<CurrencySettings>(ResourceManager.UiMainPackage, "CurrencySettings");
+            return ResourceManager.GetResource<CurrencySettings>("CurrencySettings");
+        }
+
+        public static DailyBonusSettings? GetDailyBonusSettings() => ResourceManager.Named<DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
+    }
+}
