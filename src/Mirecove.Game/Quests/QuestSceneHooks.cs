@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Quests;
@@ -35,6 +36,6 @@ public sealed class QuestSceneHooks : Component
 
     private static void OnSceneLoaded(string scene)
     {
-        if (scene == GameController.LocScene) GameController.Instance?.Quests?.UpdateFromLoadScene();
+        if (scene == SceneNames.Loc) GameController.Instance?.Quests?.UpdateFromLoadScene();
     }
 }

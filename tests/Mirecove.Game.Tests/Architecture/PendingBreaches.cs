@@ -33,7 +33,7 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 5),
+        ("Content", "App", 3),
         ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 4),
@@ -58,7 +58,7 @@ internal static class PendingBreaches
         ("Quests", "Map", 21),   // two-way
         ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 65),
+        ("Story", "App", 64),
         ("Story", "Economy", 17),   // two-way
         ("Story", "Map", 49),   // two-way
         ("Story", "Quests", 25),   // two-way

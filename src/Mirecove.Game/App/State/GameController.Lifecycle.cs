@@ -9,7 +9,7 @@ namespace Mirecove.Game.App.State;
 public sealed partial class GameController
 {
     public const string SplashScene = "SplashScreen";
-    public const string LocScene = "LocScene";
+    public const string LocScene = SceneNames.Loc;
     public const string Match3Scene = "Match3Scene";
 
     /// <summary>Called by the scene loader 2.5 s after the match-3 loading screen closed.</summary>

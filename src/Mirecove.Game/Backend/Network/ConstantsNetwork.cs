@@ -1,6 +1,5 @@
 using System.Text;
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Network;

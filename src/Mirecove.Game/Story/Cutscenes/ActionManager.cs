@@ -254,6 +254,6 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
     private void OnSceneChanged(Scene previous, Scene current)
     {
         if (current.Name == App.State.GameController.Match3Scene) Pause(true);
-        else if (current.Name == App.State.GameController.LocScene) Pause(false);
+        else if (current.Name == SceneNames.Loc) Pause(false);
     }
 }

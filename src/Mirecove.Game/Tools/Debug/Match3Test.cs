@@ -1,6 +1,6 @@
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -36,7 +36,7 @@ public sealed class Match3Test : BaseTest
         }
         GameController.OnSceneLoaded -= OnSceneLoaded;
         GameController.OnSceneLoaded += OnSceneLoaded;
-        if (SceneLoader.Instance?.CurrentSceneName == SceneLoader.LocSceneName) OnSceneLoaded(SceneLoader.LocSceneName);
+        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Loc) OnSceneLoaded(SceneNames.Loc);
     }
 
     protected override void OnDisable()
@@ -48,7 +48,7 @@ public sealed class Match3Test : BaseTest
     public void OnSceneLoaded(string sceneName)
     {
         if (!m_IsReady) return;
-        if (sceneName == SceneLoader.LocSceneName)
+        if (sceneName == SceneNames.Loc)
         {
             m_InLevel = false;
             StartMatch3();
@@ -68,7 +68,7 @@ public sealed class Match3Test : BaseTest
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
         if (GameController.Instance is { } game) LevelLoadController.CurrentLevel = game.GetMatch3Level(initialData.key, initialData.type);
-        SceneLoader.Instance?.TryStartMatch3(false);
+        AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
 
@@ -118,6 +118,6 @@ public sealed class Match3Test : BaseTest
 
     protected override void DoNext()
     {
-        if (m_InLevel) SceneLoader.Instance?.LoadMainScene();
+        if (m_InLevel) AppBindings.Current.SceneFlow()?.LoadMainScene();
     }
 }

@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -54,7 +55,7 @@ public static class LevelExit
     {
         Game()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(GameController.LocScene) == true;
+        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Loc) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 

@@ -1,16 +1,16 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Panels;
-using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -103,14 +103,14 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (!IsWindowCompletelyOpen()) return;
         m_background?.SetActive(false);
-        if (SceneLoader.Instance is not { } loader)
+        if (AppBindings.Current.SceneFlow() is not { } flow)
         {
-            Runtime.Scenes.LoadAsync(SceneLoader.Match3SceneName);
+            Runtime.Scenes.LoadAsync(SceneNames.Match3);
             base.CloseWindow();
             return;
         }
         base.CloseWindow();
-        loader.TryStartMatch3(fromMatch3);
+        flow.TryStartMatch3(fromMatch3);
     }
 
     /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels.</summary>
