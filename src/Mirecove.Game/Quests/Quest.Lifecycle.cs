@@ -1,5 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
@@ -104,7 +105,7 @@ public sealed partial class Quest
     public long GetRemainingTime() => Math.Max(0, EndTime - DateTimeUtils.GetCurrentTime());
 
     /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
-    public int GetSkipPrice() => GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
+    public int GetSkipPrice() => GameTuning.Current.Settings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
 
     /// <summary>Pays the skip price in coins and ends the timer, saved together; false (nothing paid) when it cannot be
     /// paid or no timer runs. A timer whose building is gone ends the quest without a charge.</summary>

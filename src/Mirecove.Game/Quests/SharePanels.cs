@@ -1,5 +1,4 @@
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 
 namespace Mirecove.Game.Quests;
 

@@ -20,15 +20,15 @@ internal static class PendingBreaches
         ("Analytics", "App", 6),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
-        ("Analytics", "Match3", 27),
+        ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 7),
-        ("Backend", "Content", 16),   // two-way
+        ("Backend", "App", 6),
+        ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
         ("Backend", "Map", 2),
-        ("Backend", "Match3", 5),
+        ("Backend", "Match3", 4),
         ("Backend", "Quests", 3),
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
@@ -41,24 +41,24 @@ internal static class PendingBreaches
         ("Content", "Quests", 2),
         ("Economy", "App", 32),
         ("Economy", "Map", 2),   // two-way
-        ("Economy", "Match3", 16),   // two-way
+        ("Economy", "Match3", 14),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 41),
+        ("Map", "App", 40),
         ("Map", "Economy", 28),   // two-way
-        ("Map", "Match3", 12),   // two-way
+        ("Map", "Match3", 10),   // two-way
         ("Map", "Quests", 23),   // two-way
         ("Map", "Story", 31),   // two-way
-        ("Match3", "App", 46),
+        ("Match3", "App", 43),
         ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 19),
+        ("Quests", "App", 17),
         ("Quests", "Economy", 17),   // two-way
         ("Quests", "Map", 21),   // two-way
         ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 64),
+        ("Story", "App", 63),
         ("Story", "Economy", 17),   // two-way
         ("Story", "Map", 49),   // two-way
         ("Story", "Quests", 25),   // two-way

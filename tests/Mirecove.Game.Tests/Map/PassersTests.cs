@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirecove.Engine.Text;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Story;

@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -21,6 +22,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private StorageController? _storage;
     private bool _softReset;
     private bool _isInfiniteLives;
+    private GameTuning? _tuning;
 
     public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
     public event GameEventDelegate<ValueChangedArgs<int>>? HeartsChanged;
@@ -48,7 +50,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     /// <summary>False until the first loading screen has closed.</summary>
     public bool InitLoad { get; set; }
 
-    public GameSettings? GameSettings { get; set; }
+    public GameSettings? GameSettings { get => Tuning.Settings; set => Tuning.Settings = value; }
 
     public BoostersSettings? BoostersSettings { get; set; }
 
@@ -83,8 +85,11 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     protected override void Init()
     {
+        _tuning = Runtime.Services.Get<GameTuning>();
         SceneObject.DontDestroyOnLoad();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
@@ -112,6 +117,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            // The tuning in use goes with the game state that read it.
+            if (_tuning is not null) _tuning.Settings = null;
         }
         base.OnDestroy();
     }

@@ -65,7 +65,7 @@ public sealed class GameServerOfflineEvent
         eventType = type;
         level = progress.Match3Level;
         bool anyArea = StorageController.Instance?.data?.areaData.areas.Any(a => a.unlocked) == true;
-        secondary_level = anyArea ? progress.GetMatch3Data("Materials", Match3.Rules.Levels.Match3Type.Additional)?.level ?? 0 : 0;
+        secondary_level = anyArea ? progress.GetMatch3Data("Materials", Foundation.Core.Match3Type.Additional)?.level ?? 0 : 0;
         keys = game.GetStars();
         coins = game.GetCoins();
         lives = game.GetHearts();

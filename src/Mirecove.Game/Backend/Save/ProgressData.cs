@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;

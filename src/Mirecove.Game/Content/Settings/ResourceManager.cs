@@ -19,6 +19,14 @@ public static partial class ResourceManager
 
     public static GeneralSettings? GetGeneralSettings() => Named<GeneralSettings>("GeneralSettings", "GeneralSettings");
 
+    /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
+    public static GameSettings? GetGameSettings()
+    {
+        if (Packages() is { } packages && packages.IsPackageLoaded(SettingsPackage))
+            return packages.GetPackageAsset<GameSettings>(SettingsPackage, "Assets/Resources/GameSettings.asset");
+        return GetResource<GameSettings>("GameSettings");
+    }
+
     /// <summary>
     /// The built-in resource at <paramref name="path"/> (joined with "/" and <paramref name="prefabName"/> when that
     /// is not empty), read as <typeparamref name="T"/> from its JSON text and cached under the type's full name

@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -17,6 +18,11 @@ namespace Mirecove.Game.Economy.Lives;
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
@@ -52,7 +58,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         base.OpenWindow();
         _game = GameController.Instance;
         if (_game is null || !_game.IsProgressLoaded()) return;
-        _heartPrice = _game.GameSettings?.oneHeartPrice ?? 0;
+        _heartPrice = Tuning.Settings?.oneHeartPrice ?? 0;
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
         if (_heartsCounText is not null) _heartsCounText.Text = _game.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);

@@ -2,9 +2,9 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business;
 

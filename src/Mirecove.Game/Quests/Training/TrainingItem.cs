@@ -4,8 +4,8 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
 

@@ -1,7 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -161,7 +161,7 @@ public sealed class InviteFriendsEnabledConditionNode : ConditionNode
     public bool EnableInviteFriends;
 
     public override void Update() =>
-        _state = EnableInviteFriends == (GameController.Instance?.GameSettings?.inviteFriendsSettings.enableInviteFriends ?? false);
+        _state = EnableInviteFriends == (GameTuning.Current.Settings?.inviteFriendsSettings.enableInviteFriends ?? false);
 }
 
 /// <summary>Holds when the saved losing streak is at least <see cref="minValue"/>.</summary>
@@ -211,7 +211,7 @@ public sealed class Match3MaxLevelConditionNode : ConditionNode
     public override void Update()
     {
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        int max = game.GameSettings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
+        int max = GameTuning.Current.Settings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
         if (QuestConditions.Compare(game.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
     }
 }

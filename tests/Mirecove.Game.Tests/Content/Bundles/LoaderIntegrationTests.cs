@@ -1,5 +1,4 @@
 using Mirecove.Engine.Hosting;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Mirecove.Engine.Audio;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;

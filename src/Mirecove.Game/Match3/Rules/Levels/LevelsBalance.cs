@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Xml.Serialization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.UI.HUD;

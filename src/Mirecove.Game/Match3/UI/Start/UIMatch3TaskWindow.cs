@@ -4,6 +4,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -22,6 +23,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// </summary>
 public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 {
+    private GameTuning? _tuning;
     public TextBlock? LevelNum, BoosterAvailabilityText;
     public RectTransform? LevelTasksContainer;
     public UICollectTaskInfo? LevelTaskTemplate;
@@ -92,7 +94,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         var game = Game();
         game?.ClearSelectedBoosters();
-        if (fromMatch3 && game?.GameSettings?.useNextButtonInMatch3 == true) game.QuitMatch3Level();
+        if (fromMatch3 && game is not null && Tuning.Settings?.useNextButtonInMatch3 == true) game.QuitMatch3Level();
         else UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
     }
@@ -121,13 +123,13 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         int current = LevelLoadController.CurrentLevel;
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
         var game = Game();
-        if (game?.GameSettings is { testLevels: true } && game.IsProgressLoaded())
+        if (game is not null && Tuning.Settings is { testLevels: true } && game.IsProgressLoaded())
         {
             int additional = game.GetMatch3Level("", Match3Type.Additional);
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        int last = type is Match3Type.Default or Match3Type.Additional ? 0 : game?.GameSettings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        int last = type is Match3Type.Default or Match3Type.Additional || game is null ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
         if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
         else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
     }
@@ -187,6 +189,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public static bool IsFreeTutorialBooster(BoosterType type) =>
         UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.TasksForLevel)
         && windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel)?.GetBoosterElementByType(type) is { InFue: true };
+
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 

@@ -1,11 +1,7 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Content.Settings;
-using Environment = Mirecove.Game.Content.Settings.Environment;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The authored tuning of the game: hearts, rewards, level maxima and feature switches.</summary>
 public sealed class GameSettings : ScriptableAsset
@@ -73,70 +69,4 @@ public sealed class GameSettings : ScriptableAsset
             if (price.timeLeft <= timeLeft) return price.priceValue;
         return 0;
     }
-}
-
-/// <summary>The game's tuning asset, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
-public static class GameSettingsResource
-{
-    extension(ResourceManager)
-    {
-        /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
-        public static GameSettings? GetGameSettings() =>
-            ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
-                ? packages.GetPackageAsset<GameSettings>(ResourceManager.SettingsPackage, "Assets/Resources/GameSettings.asset")
-                : ResourceManager.GetResource<GameSettings>("GameSettings");
-    }
-}
-
-/// <summary>The early-game arrow at a play button, shown up to a level.</summary>
-public sealed class SFUEMatch3Arrow
-{
-    public bool enable;
-    public int maxLevel;
-}
-
-/// <summary>How friends are invited.</summary>
-public sealed class InviteFriendsInfo
-{
-    public InviteType inviteType;
-    public bool enableInviteFriends;
-
-    public enum InviteType
-    {
-        invitable_friends = 0,
-        share = 1,
-        native_invite_dialogue = 2,
-    }
-}
-
-/// <summary>Which share buttons exist.</summary>
-public sealed class SharingInfo
-{
-    public bool enableShare;
-    public bool enableFBShare;
-    public bool enableMatch3Share;
-    public bool enableLarkmoorShare;
-    public bool enableNativeShare;
-    public bool enableNativeShareSettingsWindow;
-}
-
-/// <summary>An offer after a lost level.</summary>
-public sealed class DealForFail
-{
-    public int PackageIndex;
-    public int BombsCount;
-    public int DynamiteCount;
-    public int WarheadsCount;
-    public int LightningCount;
-    public int HammerCount;
-    public int price;
-    public float time;
-    public int moves;
-}
-
-/// <summary>The coin price of finishing a timer early with at least <see cref="timeLeft"/> seconds left.</summary>
-public sealed class SpeedUpPrice
-{
-    public int timeLeft;
-    public int priceValue;
 }
