@@ -7,7 +7,8 @@ using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.App.State;
 
-// The location model and the quests it builds for, and the map's freeze and wake with the scene changes.
+// The town and the quests as the reset builds them into their folders' services, and the map's freeze and wake with
+// the scene changes.
 public sealed partial class GameController
 {
     private readonly MapState _map = new();
