@@ -78,6 +78,26 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // The mayor walks under the first quest bubble (at 540 × 1200 the day's first quest stands over her): her tag hides.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagKeepsClearOfTheQuestBubbles(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Mayor, false) is not null, 5);
+        var frame = world.Host.Draws.LastFrame;
+        var quest = UILocationQuest.Current!.Elements.Values.First(b => b.SceneObject.ActiveInHierarchy);
+        var over = ScreenLayout.Drawn(frame, quest.SceneObject)!.Value;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        mayor.Transform.Position = Engine.Cameras.Camera.Main!.ScreenToWorldPoint(over.Center) - tag.Transform.LocalPosition;
+        world.Host.StepSeconds(0.3);
+
+        frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)));
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
     // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each
     // (a piece priced in coins and stars, as the sun dress is).
     [Theory]
