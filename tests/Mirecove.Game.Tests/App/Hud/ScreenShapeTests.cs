@@ -5,6 +5,7 @@ using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story;
@@ -95,6 +96,27 @@ public sealed class ScreenShapeTests
 
         frame = world.Host.Draws.LastFrame;
         var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)));
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // A quest that can be paid with the day's gift waiting: the early player's arrow points at the journal and covers
+    // none of the other pieces.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheArrowAtTheJournalCoversNoOtherPiece(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        UIDailyBonusButton.Place();
+        GameController.Instance!.SetCurrency(50, Economy.SoftCurrencyType.Stars);
+        UIArrowTooltipPopup.Check();
+        world.Host.StepSeconds(1);
+        var arrow = HudWorld.Window<UIArrowTooltipPopup>(UIArrowTooltipPopup.WindowName);
+        Assert.True(arrow.IsWindowVisible());
+        Assert.Equal("JournalButton", arrow.target!.SceneObject.Name);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Where(p => p.Item1 != "Journal").Append(("the arrow", arrow.arrow)));
+        Assert.Contains(shown, p => p.Name == "daily gift");
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
