@@ -31,6 +31,8 @@ public sealed class CharacterFigure : Component
         if (GetComponent<CharacterInteract>() is { } tap) tap.Tapped += () => _flash = 0.4f;
     }
 
+    private Map.Interaction.NameTagCovers? _covers;
+
     protected override void LateUpdate(in FrameTime time)
     {
         if (_character is null || visual is null) return;
@@ -63,14 +65,6 @@ public sealed class CharacterFigure : Component
         var screen = Graphics.Of(Runtime).Screen;
         var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
         var box = Rect.Bounds([camera.WorldToScreenPoint(tag.Bounds.Min), camera.WorldToScreenPoint(tag.Bounds.Max)]);
-        return clear.Contains(box.Min) && clear.Contains(box.Max) && !UnderQuestBubble(box);
-    }
-
-    private static bool UnderQuestBubble(Rect tag)
-    {
-        if (Quests.Bubbles.UILocationQuest.Current is not { } quests) return false;
-        foreach (var bubble in quests.Elements.Values)
-            if (bubble.SceneObject.ActiveInHierarchy && bubble.ScreenRect().Overlaps(tag)) return true;
-        return false;
+        return clear.Contains(box.Min) && clear.Contains(box.Max) && !(_covers ??= Map.Interaction.NameTagCovers.Of(Runtime)).Cover(box);
     }
 }
