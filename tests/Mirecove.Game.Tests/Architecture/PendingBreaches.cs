@@ -33,35 +33,29 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 3),
+        ("Content", "App", 2),
         ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
-        ("Content", "Map", 4),
+        ("Content", "Map", 3),
         ("Content", "Match3", 2),
-        ("Content", "Quests", 2),
+        ("Content", "Quests", 1),
         ("Economy", "App", 32),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 14),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 40),
+        ("Map", "App", 29),
         ("Map", "Economy", 28),   // two-way
         ("Map", "Match3", 10),   // two-way
-        ("Map", "Quests", 23),   // two-way
-        ("Map", "Story", 31),   // two-way
         ("Match3", "App", 43),
         ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 17),
+        ("Quests", "App", 12),
         ("Quests", "Economy", 17),   // two-way
-        ("Quests", "Map", 21),   // two-way
-        ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 63),
+        ("Story", "App", 29),
         ("Story", "Economy", 17),   // two-way
-        ("Story", "Map", 49),   // two-way
-        ("Story", "Quests", 25),   // two-way
         ("Tools", "App", 4),
     ];
 }

@@ -85,12 +85,15 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
+    public GameController() => _cast = new Story.Characters.CharacterRegistry(() => _storage);
+
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
     protected override void Init()
     {
         _tuning = Runtime.Services.Get<GameTuning>();
         SceneObject.DontDestroyOnLoad();
+        RegisterStoryServices();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
@@ -119,6 +122,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
             // The tuning in use goes with the game state that read it.
             if (_tuning is not null) _tuning.Settings = null;
+            DropStoryServices();
         }
         base.OnDestroy();
     }

@@ -46,5 +46,5 @@ public sealed class LocationsLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.LocationsLoading");
 
-    public override float GetProgressValue() => App.State.GameController.Instance?.Locations?.GetLoadingProgressValue() ?? 0f;
+    public override float GetProgressValue() => AppBindings.Current.LocationLoadingProgress();
 }
