@@ -20,6 +20,7 @@ public static class AppBindingsSetup
         // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
         bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
         bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
+        runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

@@ -1,7 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Views;
@@ -60,7 +59,7 @@ public sealed class DailyRewardCollection : Component
                 flight.OnComplete(() =>
                 {
                     made.SetActive(false);
-                    UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI)?.PlayGetCoinAnimation(null, true);
+                    (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.PlayGetCoinAnimation(null, true);
                 });
             }
             else made.SetActive(false);

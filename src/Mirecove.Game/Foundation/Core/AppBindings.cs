@@ -36,6 +36,9 @@ public sealed class AppBindings
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 
+    /// <summary>The number of the player's pending life requests (the requests inbox sets it); none until then.</summary>
+    public Func<int> PendingLifeRequests { get; set; } = static () => 0;
+
     /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
     public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 
