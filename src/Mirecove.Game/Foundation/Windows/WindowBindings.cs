@@ -1,6 +1,5 @@
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -17,8 +16,9 @@ public sealed class WindowBindings
     /// between its steps.</summary>
     public Func<bool> CanUseBackKey { get; set; } = static () => true;
 
-    /// <summary>The current level's complexity class, for windows styled by it (0 without a balance row).</summary>
-    public Func<int> LevelComplexity { get; set; } = static () => LevelLoadController.GetLevelBallance()?.d ?? 0;
+    /// <summary>The current level's complexity class, for windows styled by it (the level-start windows set it when
+    /// they register); 0 until then.</summary>
+    public Func<int> LevelComplexity { get; set; } = static () => 0;
 
     /// <summary>The map camera (the map's camera controller); unset or null, the scene's main camera is used.</summary>
     public Func<Camera?>? MapCamera { get; set; }
