@@ -5,6 +5,7 @@ using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 

@@ -13,6 +13,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 

@@ -39,6 +39,9 @@ public sealed class AppBindings
     /// <summary>The number of the player's pending life requests (the requests inbox sets it); none until then.</summary>
     public Func<int> PendingLifeRequests { get; set; } = static () => 0;
 
+    /// <summary>Plays a standard interface sound; the audio manager sets it when it starts, silent until then.</summary>
+    public Action<AudioClipType> PlayUISound { get; set; } = static _ => { };
+
     /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
     public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 
