@@ -123,7 +123,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     }
 
     private Vector2? BuildingPosition() =>
-        GameController.Instance?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
+        MapState.Current?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
 
     private static IGameHud? Hud() => WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
 }
