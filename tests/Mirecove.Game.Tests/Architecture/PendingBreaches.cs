@@ -13,10 +13,7 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "App", 1),
-        ("Foundation", "Content", 20),
-        ("Foundation", "Economy", 2),
-        ("Foundation", "Match3", 4),
+        ("Foundation", "Content", 8),
         ("Analytics", "App", 6),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
@@ -37,24 +34,24 @@ internal static class PendingBreaches
         ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
-        ("Content", "Match3", 2),
+        ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 32),
+        ("Economy", "App", 28),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 14),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 29),
+        ("Map", "App", 21),
         ("Map", "Economy", 28),   // two-way
         ("Map", "Match3", 10),   // two-way
-        ("Match3", "App", 43),
+        ("Match3", "App", 41),
         ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 12),
+        ("Quests", "App", 10),
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 29),
+        ("Story", "App", 25),
         ("Story", "Economy", 17),   // two-way
         ("Tools", "App", 4),
     ];

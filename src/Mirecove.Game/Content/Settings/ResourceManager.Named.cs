@@ -1,19 +1,16 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Tooltips;
 
 namespace Mirecove.Game.Content.Settings;
 
-// The named getters of what no feature owns: tooltips, language sheets and reference assets.
+// The named getters of what no feature owns: language sheets and reference assets.
 public static partial class ResourceManager
 {
     public const string AbPackage = "settings_ab";
     public const string NavigationPathFormat = "Assets/Resources/{0}.prefab";
     public const string NavigationPoints = "Navigations/Waypoints";
     public const string SpecialOffersPath = "Assets/Resources/SpecialOffers.json";
-
-    public static TooltipDatabase? GetTooltips() => Named<TooltipDatabase>("Tooltips", "Tooltips");
 
     /// <summary>A sheet of a language: the package "settings_text" copy (all but the predefined sheet) once it is
     /// loaded, else the built-in "Languages/{code}_{sheet}".</summary>

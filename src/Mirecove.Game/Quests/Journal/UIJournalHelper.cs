@@ -1,7 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows.Service;

@@ -3,7 +3,6 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;

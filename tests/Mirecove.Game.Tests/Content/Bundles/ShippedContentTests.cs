@@ -8,6 +8,7 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Tests.Content.Audio;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 
