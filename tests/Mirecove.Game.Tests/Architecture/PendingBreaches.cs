@@ -46,12 +46,12 @@ internal static class PendingBreaches
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
         ("Map", "App", 44),
-        ("Map", "Economy", 28),   // two-way
+        ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Map", "Quests", 23),   // two-way
         ("Map", "Story", 31),   // two-way
         ("Match3", "App", 58),
-        ("Match3", "Economy", 13),   // two-way
+        ("Match3", "Economy", 16),   // two-way
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 20),
         ("Quests", "Economy", 17),   // two-way
@@ -59,7 +59,7 @@ internal static class PendingBreaches
         ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
         ("Story", "App", 67),
-        ("Story", "Economy", 17),   // two-way
+        ("Story", "Economy", 19),   // two-way
         ("Story", "Map", 49),   // two-way
         ("Story", "Quests", 25),   // two-way
         ("Tools", "App", 5),

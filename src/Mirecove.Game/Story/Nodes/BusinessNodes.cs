@@ -112,7 +112,7 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
             windows.GetWindow<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI)?.UpdateMatch3Button();
         if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME) is not { } popup)
         {
-            if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
+            if (rewardValue > 0) Economy.Currency.Wallet.Current?.AddRewardCurrency(rewardValue, currencyType);
             return false;
         }
         if (popup.IsWindowVisible()) return false;
