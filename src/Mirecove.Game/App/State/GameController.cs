@@ -81,6 +81,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
+        Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
