@@ -2,6 +2,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Story.Cutscenes;
@@ -11,7 +12,7 @@ namespace Mirecove.Game.Quests;
 // Opening, starting, the build timer and completion.
 public sealed partial class Quest
 {
-    private LocationController? Locations => _locations ?? System?.Locations ?? GameController.Instance?.Locations;
+    private LocationController? Locations => _locations ?? System?.Locations ?? MapState.Current?.Locations;
 
     private Building? TimedBuildingModel => string.IsNullOrEmpty(TimedBuilding) ? null : Locations?.GetBuildingByName(TimedBuilding);
 

@@ -71,6 +71,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public GameController()
     {
+        _cast = new Story.Characters.CharacterRegistry(() => _storage);
         _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
     }
@@ -78,6 +79,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
+        RegisterStoryServices();
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
@@ -108,6 +110,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            DropStoryServices();
             Uninstall(_hearts);
             Uninstall(_wallet);
             Uninstall(_products);

@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
@@ -77,7 +76,7 @@ public sealed partial class Building
             {
                 customizationName = option.Name,
                 coinsSpend = option.Price,
-                location = GameController.Instance?.Quests?.CurrentChaperId ?? "",
+                location = QuestState.Current?.Quests?.CurrentChaperId ?? "",
             }));
             Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
         });
