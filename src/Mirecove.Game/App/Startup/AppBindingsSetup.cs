@@ -25,6 +25,7 @@ public static class AppBindingsSetup
         bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
         bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
+        runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkEconomy(bindings);
     }
 
