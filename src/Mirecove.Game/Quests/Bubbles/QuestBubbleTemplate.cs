@@ -39,9 +39,9 @@ public static class QuestBubbleTemplate
         face.Children.Add(stages);
 
         // Folded: the title on a ribbon. Unfolded: a card above the face with the title written large.
-        var ribbon = Deco("Title", RectBox.At(TextAnchor.UpperCenter, 270, 60, 0, -4), SpriteLibrary.RoundedPanel);
+        var ribbon = Deco("Title", RectBox.At(TextAnchor.UpperCenter, 246, 60, 0, -4), SpriteLibrary.RoundedPanel);
         ribbon.Color = Color.FromHex("#7A3E12");
-        var title = WindowKit.Text("Text", RectBox.Fill(new Insets(6, 2, 6, 2)), 22, Color.White);
+        var title = WindowKit.Text("Text", RectBox.Fill(new Insets(8, 2, 8, 2)), 22, Color.White);
         ribbon.Children.Add(title);
         var card = Deco("Unfolded", RectBox.At(TextAnchor.UpperCenter, CardWidth, 118, 0, 52), SpriteLibrary.RoundedPanel);
         card.Color = Color.FromHex("#7A3E12");
