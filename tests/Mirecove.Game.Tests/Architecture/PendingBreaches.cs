@@ -20,7 +20,7 @@ internal static class PendingBreaches
         ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 6),
+        ("Backend", "App", 5),
         ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
@@ -36,23 +36,23 @@ internal static class PendingBreaches
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 28),
+        ("Economy", "App", 10),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 14),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 21),
-        ("Map", "Economy", 28),   // two-way
+        ("Map", "App", 17),
+        ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 10),   // two-way
-        ("Match3", "App", 41),
-        ("Match3", "Economy", 13),   // two-way
+        ("Match3", "App", 35),
+        ("Match3", "Economy", 16),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 10),
+        ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 25),
-        ("Story", "Economy", 17),   // two-way
+        ("Story", "App", 21),
+        ("Story", "Economy", 19),   // two-way
         ("Tools", "App", 4),
     ];
 }

@@ -3,7 +3,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
@@ -37,7 +36,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     /// <summary>What the pack's coins are reported as coming from.</summary>
     protected abstract string CoinsItemId { get; }
 
-    public ProductsPack? GiftsPack => giftsPack ??= GameController.Instance?.ProductPackStorage.GetPack<ProductsPack>(PackName);
+    public ProductsPack? GiftsPack => giftsPack ??= ProductCatalog.Current?.PackStorage.GetPack<ProductsPack>(PackName);
 
     public override void CreateWindow()
     {
