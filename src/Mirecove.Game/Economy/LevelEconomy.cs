@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Progress;
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;

@@ -19,6 +19,7 @@ public static class GameLayers
     public static readonly (string A, string B, string Reason)[] TwoWayPairs =
     [
         // ("Map", "Story", "why the two cannot be kept one way"),
+        ("Economy", "Match3", "a won level pays its rewards and a booster is bought as products of the economy's packs; the products sold in a level (moves, time, power-ups, a lizard's return) act on the running board"),
     ];
 
     /// <summary>

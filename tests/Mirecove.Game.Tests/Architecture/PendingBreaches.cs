@@ -41,7 +41,6 @@ internal static class PendingBreaches
         ("Content", "Quests", 2),
         ("Economy", "App", 35),
         ("Economy", "Map", 2),   // two-way
-        ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
@@ -51,7 +50,6 @@ internal static class PendingBreaches
         ("Map", "Quests", 23),   // two-way
         ("Map", "Story", 31),   // two-way
         ("Match3", "App", 58),
-        ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 20),
         ("Quests", "Economy", 17),   // two-way

@@ -3,7 +3,6 @@ using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.App.State;
 
@@ -15,8 +14,6 @@ namespace Mirecove.Game.App.State;
 /// </summary>
 public sealed partial class GameController : MonoSingleton<GameController>
 {
-    private readonly List<UserData.UserInput> _userInput = [];
-    private readonly List<BoosterType> _selectedBoosters = [];
     private StorageController? _storage;
     private bool _softReset;
     private bool _isInfiniteLives;
@@ -27,9 +24,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public event GameEventDelegate<ValueChangedArgs<int>>? StarsChanged;
     public event Action<SoftCurrencyType, ValueChangedArgs<int>>? OnCurrencyChanged;
     public event Action? OnUpdateCurrencyChanged;
-    public event GameEventDelegate<ValueChangedArgs<int>>? Mathc3LevelChanged;
-    public event Action<bool>? OnMatch3Completed;
-    public event Action<bool>? OnUIShown;
     public event Action? OnSoftReset;
 
     /// <summary>Raised when a heart is taken.</summary>
@@ -48,11 +42,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public bool InitLoad { get; set; }
 
     public GameSettings? GameSettings { get; set; }
-
-    public BoostersSettings? BoostersSettings { get; set; }
-
-    /// <summary>The booster offers per level.</summary>
-    public LevelBoostersSettingsPack? LevelBoosterSettings { get; set; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
@@ -85,6 +74,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
+        RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
@@ -111,6 +101,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            DropMatch3Services();
         }
         base.OnDestroy();
     }

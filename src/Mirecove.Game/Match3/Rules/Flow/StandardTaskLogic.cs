@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Progress;
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Progress;
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;

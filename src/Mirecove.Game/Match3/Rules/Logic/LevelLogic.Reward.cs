@@ -2,6 +2,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
