@@ -79,7 +79,7 @@ public sealed partial class GameController
     /// <summary>This world's level progress, boosters and typed texts are reached through its services while the game state lives.</summary>
     private void RegisterMatch3Services()
     {
-        _boosters = new BoosterInventory(GetProgress, SaveAll, () => ProductPackStorage, TryBuyWithCoins);
+        _boosters = new BoosterInventory(GetProgress, IsProgressLoaded, SaveAll, () => ProductPackStorage, TryBuyWithCoins);
         _levels = new LevelProgress(GetProgress, IsProgressLoaded, SaveAll, _boosters)
         {
             MaxMainLevel = () => GameSettings?.GetMaxMatch3Level(Match3Type.Default, "") ?? 0,

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Progress;
 /// buying them for coins and the ones given when a level unlocks a kind. One per world, made and installed by the
 /// game state, which passes how to reach the progress, how to save and how to pay: <see cref="Current"/>.
 /// </summary>
-public sealed class BoosterInventory(Func<ProgressData> progress, Action<bool> saveAll, Func<ProductsPackStorage> packs, Func<int, Action, bool, bool> buyWithCoins)
+public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Func<ProductsPackStorage> packs, Func<int, Action, bool, bool> buyWithCoins)
 {
     public const int UnlockRewardCount = 3;
 
@@ -25,6 +25,9 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Action<bool> s
 
     /// <summary>The booster offers per level.</summary>
     public LevelBoostersSettingsPack? LevelSettings { get; set; }
+
+    /// <summary>Whether the progress the counts are kept in has been loaded.</summary>
+    public bool IsProgressLoaded() => isProgressLoaded();
 
     public int GetBoosterCount(BoosterType type) => progress().GetBooster(type);
 
