@@ -119,7 +119,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             return;
         }
         target = on.Transform;
-        OpenPopup(CentreOf(on), direction);
+        OpenPopup(SpotOf(on), direction);
     }
 
     private void CheckAfterCutscene()
@@ -199,6 +199,6 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             _targetShown = shown;
             arrow.SetActive(shown);
         }
-        if (shown) arrow.Transform.Position = CentreOf(target.SceneObject);
+        if (shown) arrow.Transform.Position = SpotOf(target.SceneObject);
     }
 }
