@@ -20,6 +20,8 @@ public static class AppBindingsSetup
         // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
         bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
         bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
+        bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
+        bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

@@ -71,9 +71,12 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
+    public GameController() => _cast = new Story.Characters.CharacterRegistry(() => _storage);
+
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
+        RegisterStoryServices();
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
@@ -101,6 +104,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            DropStoryServices();
             DropMatch3Services();
         }
         base.OnDestroy();

@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 
@@ -54,7 +55,7 @@ public sealed class BuildingShopItem : ShopItem
     /// <summary>Whether the look is the one its building shows now (another look of the building takes it off).</summary>
     public bool IsOnTheMap => Building() is { IsCustomizable: true } building && building.CurrentSkin == skinName;
 
-    private Building? Building() => GameController.Instance?.Locations?.GetBuildingByName(buildingName);
+    private Building? Building() => MapState.Current?.Locations?.GetBuildingByName(buildingName);
 
     private BuildingSkinOption? SkinOption() => Building()?.SkinOptions?.GetValueOrDefault(skinName);
 

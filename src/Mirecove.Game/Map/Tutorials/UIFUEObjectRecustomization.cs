@@ -124,7 +124,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     }
 
     private Vector2? BuildingPosition() =>
-        GameController.Instance?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
+        MapState.Current?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
 
     private static UIGameWindow? Hud() => HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
 }

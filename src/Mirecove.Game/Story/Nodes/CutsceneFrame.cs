@@ -1,6 +1,6 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Dialogue;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -43,6 +43,6 @@ public static class CutsceneFrame
             camera.ResetSpeed();
             camera.ResetZoomSpeed();
         }
-        GameController.Instance?.EnableCharacters();
+        CharacterRegistry.Current?.EnableCharacters();
     }
 }
