@@ -13,10 +13,7 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "App", 1),
-        ("Foundation", "Content", 20),
-        ("Foundation", "Economy", 2),
-        ("Foundation", "Match3", 4),
+        ("Foundation", "Content", 8),
         ("Analytics", "App", 14),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),

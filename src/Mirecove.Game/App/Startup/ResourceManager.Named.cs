@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Tooltips;
+using Mirecove.Game.App.Hud.Tooltips;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Quests;

@@ -77,8 +77,8 @@ public sealed class BuildingShopItem : ShopItem
         if (window.IsWindowVisible()) return;
         _fromShop = PutShopAway();
         TryOn();
-        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeShopBuildingWindow(null, null, false);
+        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow(WindowNames.GameUI) is IGameHud hud)
+            CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, null, null, false);
         else
         {
             window.OpenBuildingShopWindow(null);

@@ -133,8 +133,8 @@ public sealed class MapBuildFlow : Component
     /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
     private static void OpenCustomization(Building building)
     {
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeBuildingWindow(building, static _ => { }, fromQuest: false, freeCustomization: false);
+        if (WindowBindings.Current.HudWindow(WindowNames.GameUI) is IGameHud hud)
+            Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, static _ => { }, fromQuest: false, freeCustomization: false);
         else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
     }
 

@@ -27,7 +27,7 @@ public static class MapOption
         {
             runtime.MakeCurrent();
             GameController.CreateInstance(dontDestroyOnLoad: true);
-            if (hud) App.Hud.HudWindows.AddToMap();
+            if (hud) Foundation.Windows.WindowBindings.Current.AddHudToMap();
             GameController.OnGameReady += () => OnReady();
         };
     }

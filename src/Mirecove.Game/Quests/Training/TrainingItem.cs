@@ -46,7 +46,7 @@ public sealed class UpgradableItem
     {
         if (!CanStep) return;
         if (LevelStarts.Play is { } play) play(match3Type, match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
         onPlay?.Invoke();
     }
 
@@ -117,7 +117,7 @@ public sealed class TrainingItem
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
         if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
             App.Startup.GameStartup.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }

@@ -157,8 +157,8 @@ public sealed class BuildingCustomizeNode : ActionNode
     private void OpenWindow()
     {
         if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
+        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Windows.WindowNames.GameUI) is Foundation.Windows.IGameHud hud)
+            Map.Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Windows.WindowNames.CustomizeBuilding) is { } window)
             window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, window.GetCostomizeSkin()), true);
         else
@@ -210,8 +210,8 @@ public sealed class BuildingCustomizeShopNode : ActionNode
         building.MakeCustomizeable();
         building.CurrentSkin = skinName;
         building.ChangeCustomizeSkin(skinName, BuildingTransitionType.None);
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeShopBuildingWindow(building, OnAnswer, true);
+        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Windows.WindowNames.GameUI) is Foundation.Windows.IGameHud hud)
+            Map.Business.Views.CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, building, OnAnswer, true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(Foundation.Windows.WindowNames.CustomizeBuildingShop) is { } window)
         {
             window.OpenBuildingShopWindow(OnAnswer);
