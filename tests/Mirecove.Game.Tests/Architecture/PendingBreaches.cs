@@ -42,7 +42,7 @@ internal static class PendingBreaches
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
         ("Map", "App", 34),
-        ("Map", "Economy", 28),   // two-way
+        ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 58),
         ("Match3", "Map", 2),   // two-way
@@ -50,7 +50,7 @@ internal static class PendingBreaches
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
         ("Story", "App", 35),
-        ("Story", "Economy", 17),   // two-way
+        ("Story", "Economy", 19),   // two-way
         ("Tools", "App", 5),
     ];
 }

@@ -1,5 +1,4 @@
 using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -79,22 +78,11 @@ public sealed partial class GameController
     /// <summary>This world's level progress, boosters and typed texts are reached through its services while the game state lives.</summary>
     private void RegisterMatch3Services()
     {
-        _boosters = new BoosterInventory(GetProgress, IsProgressLoaded, SaveAll, () => ProductPackStorage, TryBuyWithCoins);
-        _levels = new LevelProgress(GetProgress, IsProgressLoaded, SaveAll, _boosters)
+        _boosters = new BoosterInventory(GetProgress, IsProgressLoaded, SaveAll, _wallet, _products);
+        _levels = new LevelProgress(GetProgress, IsProgressLoaded, SaveAll, _boosters, _wallet, _products)
         {
             MaxMainLevel = () => GameSettings?.GetMaxMatch3Level(Match3Type.Default, "") ?? 0,
             LeaveToMap = LeaveToMap,
-            PayRewards = paid => Economy.LevelEconomy.Pay(this, paid),
-            AnnounceCurrencies = () =>
-            {
-                InvokeCurrencyChanged(SoftCurrencyType.Coins, new ValueChangedArgs<int>(0, GetCoins()));
-                InvokeCurrencyChanged(SoftCurrencyType.Stars, new ValueChangedArgs<int>(0, GetStars()));
-            },
-            AddStarsAndCoins = (stars, coins) =>
-            {
-                AddCurrency(stars, SoftCurrencyType.Stars, false);
-                AddCoins(coins, false);
-            },
             AdvanceItem = AdvanceItem,
             ScheduleNewTutorials = () => FUE?.TryScheduleNewFUE(),
         };

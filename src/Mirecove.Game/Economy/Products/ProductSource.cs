@@ -1,5 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
@@ -35,18 +37,24 @@ public abstract class ProductSource : Foundation.Core.ScriptableAsset
     public abstract int GetProductBalance();
 
     protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    /// <summary>The world's wallet once the progress is loaded, else null.</summary>
+    protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
+
+    /// <summary>The world's hearts once the progress is loaded, else null.</summary>
+    protected static HeartBank? Hearts => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
 }
 
-/// <summary>A soft currency, added through the game state.</summary>
+/// <summary>A soft currency, added to the wallet.</summary>
 public sealed class CurrencySource : ProductSource
 {
     public SoftCurrencyType m_CurrencyType;
 
     public SoftCurrencyType CurrencyType { get => m_CurrencyType; init => m_CurrencyType = value; }
 
-    public override void DoAction(int count) => Game?.AddCurrency(count, CurrencyType, ignoreSave: true);
+    public override void DoAction(int count) => Wallet?.AddCurrency(count, CurrencyType, ignoreSave: true);
 
-    public override int GetProductBalance() => Game?.GetCurrency(CurrencyType) ?? 0;
+    public override int GetProductBalance() => Wallet?.GetCurrency(CurrencyType) ?? 0;
 }
 
 /// <summary>Boosters of one type.</summary>
@@ -70,14 +78,14 @@ public sealed class LivesSource : ProductSource
 
     public override bool CanBeDone()
     {
-        if (Game is not { } game || !game.IsHeartsLimitReached()) return true;
+        if (Hearts is not { } hearts || !hearts.IsHeartsLimitReached()) return true;
         UIMainController.Instance?.GetWindow(LivesFullPopup)?.OpenWindow();
         return false;
     }
 
-    public override void DoAction(int count) => Game?.AddHearts(count);
+    public override void DoAction(int count) => Hearts?.AddHearts(count);
 
-    public override int GetProductBalance() => Game?.GetHearts() ?? 0;
+    public override int GetProductBalance() => Hearts?.GetHearts() ?? 0;
 }
 
 /// <summary>Seconds of unlimited lives.</summary>
@@ -85,15 +93,15 @@ public sealed class InfinityLivesSource : ProductSource
 {
     public override void DoAction(int count) => Grant(count);
 
-    public override int GetProductBalance() => (int)(Game?.GetInfinityLivesTimeLeft() ?? 0);
+    public override int GetProductBalance() => (int)(Hearts?.GetInfinityLivesTimeLeft() ?? 0);
 
     /// <summary>The offset set to the seconds, the grant, then the seconds left stored for display.</summary>
     public static void Grant(long seconds)
     {
-        if (Game is not { } game) return;
-        game.InfinityLivesOffsetTime = seconds;
-        game.UseInfinityLives(seconds);
-        game.InfinityLivesTimeLeft = game.GetInfinityLivesTimeLeft();
+        if (Hearts is not { } hearts) return;
+        hearts.InfinityLivesOffsetTime = seconds;
+        hearts.UseInfinityLives(seconds);
+        hearts.InfinityLivesTimeLeft = hearts.GetInfinityLivesTimeLeft();
     }
 }
 
@@ -104,12 +112,9 @@ public sealed class BusinessSource : ProductSource
 
     public string BusinessName => m_BusinessName;
 
-    /// <summary>Set by the map's business build manager once it exists: makes the named business free; false for an unknown name.</summary>
-    public static Func<string, bool>? MakeAvailableFree { get; set; }
-
     public override void DoAction(int count)
     {
-        if (MakeAvailableFree?.Invoke(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
+        if (EconomyBindings.Current.MakeAvailableFree?.Invoke(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
     }
 
     public override int GetProductBalance() => 1;

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -49,6 +51,12 @@ public abstract class BaseReward
 
     protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
+    /// <summary>The world's wallet once the progress is loaded, else null.</summary>
+    protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
+
+    /// <summary>The world's hearts once the progress is loaded, else null.</summary>
+    protected static HeartBank? Hearts => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+
     private static BaseReward? Unknown(RewardType type)
     {
         Log.Warning($"[BaseReward] Reward type {(int)type} is unknown: skipped");
@@ -59,7 +67,7 @@ public abstract class BaseReward
 /// <summary>Reward coins.</summary>
 public sealed class CoinsReward(int amount) : BaseReward(amount)
 {
-    public override void ReceiveReward() => Game?.AddRewardCoins(_amount);
+    public override void ReceiveReward() => Wallet?.AddRewardCoins(_amount);
 
     public override string GetUIPrefabName() => "coins";
 }
@@ -84,7 +92,7 @@ public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseRew
 /// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
 public sealed class LivesRefillReward(int amount) : BaseReward(amount)
 {
-    public override void ReceiveReward() => Game?.RefillHearts();
+    public override void ReceiveReward() => Hearts?.RefillHearts();
 
     public override string GetUIPrefabName() => "lives_refill";
 }
@@ -92,7 +100,7 @@ public sealed class LivesRefillReward(int amount) : BaseReward(amount)
 /// <summary>Hearts added up to the maximum.</summary>
 public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
 {
-    public override void ReceiveReward() => Game?.AddHearts(_amount);
+    public override void ReceiveReward() => Hearts?.AddHearts(_amount);
 
     public override string GetUIPrefabName() => "oneliverefill";
 }
@@ -110,7 +118,7 @@ public sealed class RandomCoinsReward : BaseReward
 
     public (int Min, int Max) Bounds => (_minCoins, _maxCoins);
 
-    public override void ReceiveReward() => Game?.AddRewardCoins(Draw());
+    public override void ReceiveReward() => Wallet?.AddRewardCoins(Draw());
 
     public int Draw() => _maxCoins <= _minCoins ? _minCoins : Random.Shared.Next(_minCoins, _maxCoins + 1);
 

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
@@ -77,8 +76,8 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     public virtual void Complete()
     {
         if (status == Status.bought) return;
-        if (m_Price is not { } price || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (!game.TrySubstractCurrency(price.value, price.currencyType)) return;
+        if (m_Price is not { } price || Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (!wallet.TrySubstractCurrency(price.value, price.currencyType)) return;
         ShopController.Instance?.BuyShopItem(key);
         if (status == Status.bought) OnBought();
         StorageController.Instance?.SaveAll(false);
@@ -113,7 +112,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
 
     /// <summary>Whether the player holds enough of the price's currency.</summary>
     public static bool CanPay(Price price) =>
-        GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType);
+        Wallet.Current is { } wallet && wallet.IsProgressLoaded() && wallet.HasCurrencyAmount(price.value, price.currencyType);
 
     /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the player
     /// hears what is missing.</summary>
@@ -136,7 +135,7 @@ public sealed class AnimalShopItem : ShopItem
 {
     public override ShopItemType Type => ShopItemType.animal;
 
-    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, null);
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, null);
 
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");
 
@@ -151,14 +150,9 @@ public sealed class CharacterCustomizationShopItem : ShopItem
     public string iconSpriteBundleName = "";
     public string iconSpriteGuid = "";
 
-    /// <summary>Applies a skin for good (the character customization answers once it is wired).</summary>
-    public static Action<string>? ApplySkin { get; set; }
-
-    public static Action<string>? TrySkin { get; set; }
-
     public override ShopItemType Type => ShopItemType.skin;
 
-    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
 
     public override void Buy(Price price)
     {
@@ -178,9 +172,10 @@ public sealed class CharacterCustomizationShopItem : ShopItem
         if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
     }
 
-    public void DressUp(string name) => ApplySkin?.Invoke(name);
+    /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
+    public void DressUp(string name) => EconomyBindings.Current.ApplySkin?.Invoke(name);
 
-    public void TryOn() => TrySkin?.Invoke(customizeKey);
+    public void TryOn() => EconomyBindings.Current.TrySkin?.Invoke(customizeKey);
 }
 
 /// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
@@ -188,5 +183,5 @@ public static class ShopCutscenes
 {
     public const string ShopBundle = "Shop/Cutscenes";
 
-    public static Action<string, string?>? Play { get; set; }
+    public static void Play(string name, string? bundle) => EconomyBindings.Current.PlayShopCutscene?.Invoke(name, bundle);
 }

@@ -12,10 +12,10 @@ namespace Mirecove.Game.Economy.Views;
 /// <summary>Starts a level from the map: the main level, or the current level of a branch and key.</summary>
 public static class LevelStarts
 {
-    /// <summary>Set by the map HUD once it is there; without it nothing starts.</summary>
-    public static Action<Match3Type, string>? Play { get; set; }
+    /// <summary>Asks the world's level start (<see cref="EconomyBindings.PlayLevel"/>); without one nothing starts.</summary>
+    public static void Play(Match3Type type, string key) => EconomyBindings.Current.PlayLevel?.Invoke(type, key);
 
-    public static void PlayMain() => Play?.Invoke(Match3Type.Default, "");
+    public static void PlayMain() => Play(Match3Type.Default, "");
 }
 
 /// <summary>"ReceiveCurrencyPopup": how to earn a currency, then into a level that pays it.</summary>
@@ -62,7 +62,7 @@ public sealed class UIReceiveCurrencyPopup : UIPopupWindow
         ResetTween();
         CloseWindow();
         if (currencyType == SoftCurrencyType.Stars) LevelStarts.PlayMain();
-        else LevelStarts.Play?.Invoke(Match3Type.Event, currencyType.ToString());
+        else LevelStarts.Play(Match3Type.Event, currencyType.ToString());
     }
 
     private void ResetTween()

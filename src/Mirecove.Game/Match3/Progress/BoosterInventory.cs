@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -9,9 +10,9 @@ namespace Mirecove.Game.Match3.Progress;
 /// <summary>
 /// The boosters the player owns (counted in the progress section of the save), the ones chosen for the next level,
 /// buying them for coins and the ones given when a level unlocks a kind. One per world, made and installed by the
-/// game state, which passes how to reach the progress, how to save and how to pay: <see cref="Current"/>.
+/// game state, which passes how to reach the progress and how to save, and the wallet and products it pays with: <see cref="Current"/>.
 /// </summary>
-public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Func<ProductsPackStorage> packs, Func<int, Action, bool, bool> buyWithCoins)
+public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Wallet wallet, ProductCatalog catalog)
 {
     public const int UnlockRewardCount = 3;
 
@@ -80,19 +81,19 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isP
     /// <summary>Buys <paramref name="boosterCount"/> boosters of the kind's pack for <paramref name="price"/> coins (an offer's own price).</summary>
     public bool TryBuyBoosters(BoosterType boosterType, int boosterCount, int price)
     {
-        if (LevelRewardProducts.Boosters(packs(), boosterType) is not { } pack)
+        if (LevelRewardProducts.Boosters(catalog.PackStorage, boosterType) is not { } pack)
         {
             Engine.Diagnostics.Log.Error($"[BoosterInventory.TryBuyBoosters] No product pack sells {boosterType}");
             return false;
         }
-        return buyWithCoins(price, () =>
+        return wallet.TryBuyWithCoins(price, () =>
         {
             var product = pack.Clone(boosterCount);
             product.Use();
             product.Track(3, price);
             Analytics.AnalyticsController.BoostersBought(boosterType, boosterCount, price);
             Analytics.AnalyticsController.CoinsSpentOn(price, boosterType.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
-        }, true);
+        }, fromMatch3: true);
     }
 
     /// <summary>After a won main level: when a booster unlocks at the new level, three of it and its tutorial are given (the caller saves).</summary>

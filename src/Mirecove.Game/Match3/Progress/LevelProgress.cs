@@ -1,5 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -9,9 +12,9 @@ namespace Mirecove.Game.Match3.Progress;
 /// The player's way through the levels, kept in the progress section of the save: the main level and the additional
 /// level groups with their fails, the streaks, the marks of a level entered or started, a won level's result and
 /// leaving a level. One per world, made and installed by the game state, which passes how to reach the progress and
-/// how to save: <see cref="Current"/>.
+/// how to save, and the wallet and products a won level pays into: <see cref="Current"/>.
 /// </summary>
-public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters)
+public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog)
 {
     /// <summary>The current world's level progress; null while no game state has installed one.</summary>
     public static LevelProgress? Current => Runtime.CurrentOrNull?.Services.Find<LevelProgress>();
@@ -29,15 +32,6 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
 
     /// <summary>Takes the player from an abandoned level to the map scene.</summary>
     public Action LeaveToMap { get; init; } = static () => { };
-
-    /// <summary>Grants a won level's rewards as products and flies them to their counters, raising no currency event.</summary>
-    public Action<IReadOnlyList<LevelReward>> PayRewards { get; init; } = static _ => { };
-
-    /// <summary>Announces the coins and stars held (a won level's flow ends).</summary>
-    public Action AnnounceCurrencies { get; init; } = static () => { };
-
-    /// <summary>Adds the stars and coins of a one-step completion, each saved.</summary>
-    public Action<int, int> AddStarsAndCoins { get; init; } = static (_, _) => { };
 
     /// <summary>A won training or business level is the step of the item that started it (its type and key).</summary>
     public Action<Match3Type, string> AdvanceItem { get; init; } = static (_, _) => { };
@@ -131,8 +125,8 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
             return;
         }
         var paid = rewards.ToList();
-        PayRewards(paid);
-        if (paid.Find(static r => r.type == Economy.SoftCurrencyType.Coins) is { } coins)
+        Economy.LevelEconomy.Pay(wallet, catalog, paid);
+        if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
             Analytics.AnalyticsController.CoinsReceivedFrom(coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 
         var type = LevelLoadController.Match3Type;
@@ -154,7 +148,8 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
     /// <summary>Finishes the level-complete flow: the totals announced, the unlock reward, the level marked completed.</summary>
     public void CompleteMatch3Level()
     {
-        AnnounceCurrencies();
+        wallet.InvokeCurrencyChanged(SoftCurrencyType.Coins, new ValueChangedArgs<int>(0, wallet.GetCoins()));
+        wallet.InvokeCurrencyChanged(SoftCurrencyType.Stars, new ValueChangedArgs<int>(0, wallet.GetStars()));
         boosters.AddBoostersReward();
         LevelLoadController.Completed = true;
     }
@@ -165,7 +160,8 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
         AddMatch3Level();
         boosters.AddBoostersReward();
         ScheduleNewTutorials();
-        AddStarsAndCoins(starsReward, coinsReward);
+        wallet.AddCurrency(starsReward, SoftCurrencyType.Stars, false);
+        wallet.AddCoins(coinsReward, false);
         Analytics.AnalyticsController.CoinsReceivedFrom(coinsReward, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
         CountWin(progress());
         LevelLoadController.Completed = true;

@@ -45,7 +45,7 @@ public sealed class UpgradableItem
     public void PlayLevel(Action? onPlay)
     {
         if (!CanStep) return;
-        if (LevelStarts.Play is { } play) play(match3Type, match3TypeKey);
+        if (EconomyBindings.Current.PlayLevel is { } play) play(match3Type, match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
         onPlay?.Invoke();
     }
@@ -62,7 +62,7 @@ public sealed class UpgradableItem
     public bool TryIncreaseProgressByBuy(Price? price, Action? onBuy)
     {
         if (!CanStep || price is null || price.value < 0 || GameController.Instance is not { } game) return false;
-        if (!game.TrySubstractCurrency(price.value, price.currencyType)) return false;
+        if (Wallet.Current is not { } wallet || !wallet.TrySubstractCurrency(price.value, price.currencyType)) return false;
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, match3TypeKey, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         currentProgress++;
         if (game.GetProgress().GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
@@ -116,7 +116,7 @@ public sealed class TrainingItem
     {
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
-        if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
+        if (EconomyBindings.Current.PlayLevel is { } play) play(Steps.match3Type, Steps.match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
             App.Startup.GameStartup.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
@@ -126,7 +126,7 @@ public sealed class TrainingItem
     public bool BuyAction()
     {
         if (GetCurrentPrice() is not { } price || !Steps.CanStep || GameController.Instance is not { } game) return false;
-        if (price.value < 0 || !game.TrySubstractCurrency(price.value, price.currencyType)) return false;
+        if (price.value < 0 || Wallet.Current is not { } wallet || !wallet.TrySubstractCurrency(price.value, price.currencyType)) return false;
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Steps.currentProgress++;
         if (game.GetProgress().GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;

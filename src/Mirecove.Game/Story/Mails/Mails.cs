@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Assets.Scripts.Cutscene;
 using Mirecove.Engine.Content;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 
@@ -89,7 +88,7 @@ public sealed class MailWithRewards : MailInfo
         get
         {
             var pack = new ProductsPack { m_Key = key, m_SourceId = sourceId };
-            var storage = GameController.Instance?.ProductPackStorage;
+            var storage = ProductCatalog.Current?.PackStorage;
             foreach (var gift in gifts)
                 if (storage?.GetSource(gift.source) is { } source && gift.count > 0) pack.m_Products.Add(new Product(gift.count, source) { m_ParentProductsPack = pack });
             return pack;

@@ -67,9 +67,9 @@ public static class BoosterPurchase
 
     private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)
     {
-        if (GameController.Instance is not { } game || BoosterInventory.Current is not { } boosters) return;
+        if (BoosterInventory.Current is not { } boosters || Wallet.Current is not { } wallet) return;
         int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        if (!game.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return;
+        if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.BoostersBought(kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);
