@@ -40,7 +40,6 @@ internal static class PendingBreaches
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
-        ("Economy", "Story", 2),   // two-way
         ("Map", "App", 34),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
@@ -50,7 +49,6 @@ internal static class PendingBreaches
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
         ("Story", "App", 35),
-        ("Story", "Economy", 19),   // two-way
         ("Tools", "App", 5),
     ];
 }
