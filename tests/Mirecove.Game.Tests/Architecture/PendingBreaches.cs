@@ -20,7 +20,7 @@ internal static class PendingBreaches
         ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 5),
+        ("Backend", "App", 4),
         ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
@@ -36,21 +36,19 @@ internal static class PendingBreaches
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 10),
+        ("Economy", "App", 5),
         ("Economy", "Map", 2),   // two-way
-        ("Economy", "Match3", 14),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
-        ("Map", "App", 17),
+        ("Map", "App", 13),
         ("Map", "Economy", 29),   // two-way
-        ("Map", "Match3", 10),   // two-way
-        ("Match3", "App", 35),
-        ("Match3", "Economy", 16),   // two-way
+        ("Map", "Match3", 11),   // two-way
+        ("Match3", "App", 7),
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 21),
+        ("Story", "App", 14),
         ("Tools", "App", 4),
     ];
 }

@@ -8,6 +8,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Tasks;
 using Constants = Mirecove.Game.Match3.Board.Model.Constants;

@@ -4,6 +4,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -27,11 +28,14 @@ public class UIAdditionalMatch3Button : Component
 
     public event Action? OnClick;
 
+    // The world's level progress, kept once found.
+    private LevelProgress? _levels;
+
     protected override void OnEnable()
     {
         button ??= SceneObject.GetComponent<Button>();
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        int level = game.GetMatch3Level(key, type);
+        if (GameController.Instance is not { } game || (_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
+        int level = levels.GetMatch3Level(key, type);
         int last = Tuning.Settings?.GetMaxMatch3Level(type, key) ?? 0;
         if (disableWhenReachMaxLevel && last > 0 && level >= last)
         {

@@ -1,12 +1,12 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.HUD;
 using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 
@@ -105,7 +105,7 @@ public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
                 Spend();
                 callback?.Invoke();
             }
-            GameController.Instance?.DeselectBooster(Kind);
+            BoosterInventory.Current?.DeselectBooster(Kind);
             Button?.Refresh();
             yield return Wait.Seconds(PostEfffectDuration);
         }
