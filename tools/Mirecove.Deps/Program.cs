@@ -19,7 +19,8 @@ switch (args)
         PrintUsers(type);
         break;
     case ["--misplaced"]:
-        PrintMisplaced();
+        PrintMisplaced("Mirecove.Engine.dll", TypeUseReader.Read(Path.Combine(AppContext.BaseDirectory, "Mirecove.Engine.dll")), GameNamesOfEngineTypes());
+        PrintMisplaced(FolderDependencies.GameAssembly, deps.Uses);
         break;
     case ["--pending"]:
         foreach (var (pair, breach) in deps.Breaches)
@@ -94,13 +95,21 @@ void PrintUsers(string type)
                       $"in {files.Count} files of {inFolders} folders");
 }
 
-void PrintMisplaced()
+// The engine's types the game names (the game's metadata refers to them by namespace and name).
+HashSet<(string, string)> GameNamesOfEngineTypes()
+{
+    using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
+    var md = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+    return [.. md.TypeReferences.Select(h => md.GetTypeReference(h)).Select(t => (md.GetString(t.Namespace), md.GetString(t.Name)))];
+}
+
+void PrintMisplaced(string assembly, IReadOnlyList<TypeUse> uses, IReadOnlySet<(string, string)>? namedOutside = null)
 {
     // A type stands in a file named after another type of that file (Insets in RectBox.cs) and is used elsewhere.
-    var files = TypeUseReader.ReadFiles(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly));
+    var files = TypeUseReader.ReadFiles(Path.Combine(AppContext.BaseDirectory, assembly));
     var typesByFile = files.SelectMany(kv => kv.Value.Select(f => (File: f, Name: kv.Key.Name.Split('`')[0])))
         .GroupBy(x => x.File).ToDictionary(g => g.Key, g => g.Select(x => x.Name).ToHashSet());
-    var usedFrom = deps.Uses.Where(u => u.File is not null).GroupBy(u => (u.ToNamespace, u.To))
+    var usedFrom = uses.Where(u => u.File is not null).GroupBy(u => (u.ToNamespace, u.To))
         .ToDictionary(g => g.Key, g => g.Select(u => u.File!).ToHashSet());
     int count = 0;
     foreach (var ((ns, name), own) in files.OrderBy(kv => kv.Key.Namespace).ThenBy(kv => kv.Key.Name))
@@ -111,11 +120,12 @@ void PrintMisplaced()
         var hosts = own.Where(f => FileTypeName(f) is { } host && host != bare && typesByFile[f].Contains(host)).ToList();
         if (hosts.Count == 0) continue;
         var others = usedFrom.TryGetValue((ns, name), out var from) ? from.Where(f => !own.Contains(f)).ToList() : [];
-        if (others.Count == 0) continue;
+        bool outside = namedOutside?.Contains((ns, name)) == true;
+        if (others.Count == 0 && !outside) continue;
         count++;
-        Console.WriteLine($"{FolderDependencies.FullName(ns, bare)} in {string.Join(", ", hosts.Select(Relative))}: used from {others.Count} other files");
+        Console.WriteLine($"{FolderDependencies.FullName(ns, bare)} in {string.Join(", ", hosts.Select(Relative))}: used from {others.Count} other files{(outside ? " and the game" : "")}");
     }
-    Console.WriteLine($"{count} types stand in another type's file and are used from other files");
+    Console.WriteLine($"{count} types of {assembly} stand in another type's file and are used from other files");
 }
 
 static string FileTypeName(string path) => Path.GetFileName(path).Split('.')[0];
