@@ -19,11 +19,11 @@ public sealed class ShopDecorationTests
 {
     private const string Bench = "Bench", BenchLook = "Bakery_Bench";
 
-    private static (MapWorld World, Building Bakery, UIShopWindow Shop) OnTheMap()
+    private static (MapWorld World, Building Bakery, UIShopWindow Shop) OnTheMap(int bakerySteps = 3)
     {
         var world = new MapWorld(hud: true);
         var bakery = world.Building("Bakery");
-        for (int i = 0; i < 3; i++) MapBuildFlow.Advance(bakery);
+        for (int i = 0; i < bakerySteps; i++) MapBuildFlow.Advance(bakery);
         world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
         EconomyWindows.Register(world.Host.Runtime);
         var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
@@ -88,6 +88,42 @@ public sealed class ShopDecorationTests
         Assert.True(Shows(bakery, look == BenchLook ? BenchLook : before));
         Assert.Equal(shopBack, shop.IsWindowVisible());
     }
+
+    // the answer, and the coins it leaves
+    [Theory]
+    [InlineData("Buy", 880)]
+    [InlineData("back key", 1000)]
+    public void BeforeTheBakeryIsBuiltTheBenchIsAskedForWithItsPictureAndPriceNotTriedOn(string answer, int coins)
+    {
+        var (world, bakery, shop) = OnTheMap(bakerySteps: 2);
+        using var _ = world;
+        Assert.False(bakery.IsCustomizable);
+
+        Press(world, Card(shop, Bench).prices[0].button!.GetComponent<Button>()!);
+
+        Assert.False(Question().IsWindowVisible());                               // nothing to look at: no "Keep it?"
+        Assert.True(shop.IsWindowVisible());
+        var ask = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        Assert.True(ask.IsWindowCompletelyOpen());
+        var bench = ShopController.Instance!.GetShopItemByKey(Bench)!;
+        Assert.Equal(bench.LocalizedName, ask.offer!.nameText!.Text);
+        Assert.Equal("120", ask.offer.priceText!.Text);
+        Assert.Equal(1000, world.Game.GetCoins());
+
+        if (answer == "back key") world.Host.Input.KeyPress(KeyCode.Escape);
+        else ask.SceneObject.FindDeep(answer)!.GetComponent<Button>()!.Press();
+        world.Host.StepSeconds(0.8);
+
+        Assert.False(ask.IsWindowVisible());
+        Assert.Equal(coins, world.Game.GetCoins());
+        Assert.Equal(coins < 1000, bench.status == Status.bought);
+        Assert.NotEqual(BenchLook, bakery.CurrentSkin);
+        Assert.Equal(coins < 1000, Card(shop, Bench).boughtButton!.SceneObject.ActiveInHierarchy);
+        if (coins < 1000) Assert.Equal(Text("Buildings.Owned", "Bought"), Card(shop, Bench).boughtButtonText!.Text);
+    }
+
+    private static string Text(string key, string fallback) =>
+        Mirecove.Game.Content.Localization.Language.Has(key, ShopItem.Sheet) ? Mirecove.Game.Content.Localization.Language.Get(key, ShopItem.Sheet) : fallback;
 
     [Fact]
     public void TheShopSaysOnTheMapOnlyWhileTheBenchIsThereAndPutsItUpAgain()

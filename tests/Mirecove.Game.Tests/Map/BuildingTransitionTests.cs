@@ -141,7 +141,8 @@ public sealed class BuildingTransitionTests
 /// <summary>The sample location's buildings assemble on the real map when a step reaches a new skin.</summary>
 public sealed class MapBuildingTransitionTests
 {
-    // The cafe's steps lead to its built house; the bakery's last step puts on its first look.
+    // The cafe's steps lead to its built house (its cup is a group of sprites); the bakery's last step puts on its
+    // first look.
     [Theory]
     [InlineData("Cafe", 3, "Cafe_Built")]
     [InlineData("Cafe", 1, "Cafe_Scaffold")]
@@ -149,10 +150,15 @@ public sealed class MapBuildingTransitionTests
     public void TheNewSkinsPiecesDropInOneAfterAnotherAndSettleWhereTheyBelong(string name, int steps, string skin)
     {
         using var world = new MapWorld();
+        var logged = new System.Collections.Concurrent.ConcurrentQueue<Mirecove.Engine.Diagnostics.LogEntry>();
+        world.Host.Runtime.LogHub.MessageLogged += logged.Enqueue;
         var building = world.Building(name);
         for (int i = 0; i < steps - 1; i++) MapBuildFlow.Advance(building);
         var look = world.View(name).buildingSkins.First(s => s!.Name == skin)!;
         var rest = look.Children.Select(c => c.Transform.LocalPosition).ToArray();
+        var groupSprites = look.Children.Where(c => c.GetComponent<Mirecove.Engine.Sprites.SpriteRenderer>() is null)
+            .SelectMany(g => g.GetComponentsInChildren<Mirecove.Engine.Sprites.SpriteRenderer>(includeInactive: true))
+            .Select(r => (r, r.Color)).ToArray();
 
         MapBuildFlow.Advance(building);
         Assert.Equal(skin, building.CurrentSkin);
@@ -161,9 +167,13 @@ public sealed class MapBuildingTransitionTests
         var pieces = look.Children;
         Assert.True(pieces[0].Transform.LocalPosition.Y > rest[0].Y + 0.05f);          // the first piece is falling
         Assert.Equal(rest[^1].Y + 1.6f, pieces[^1].Transform.LocalPosition.Y, 3);     // the last still waits above
+        Assert.All(groupSprites, g => Assert.True(g.r.Color.A < g.Item2.A, $"{g.r.SceneObject.Name} is not fading"));
 
         world.Host.StepSeconds(3);
         Assert.All(pieces.Zip(rest), p => Assert.True(Vector2.Distance(p.First.Transform.LocalPosition, p.Second) < 1e-4f, $"{p.First.Name} at {p.First.Transform.LocalPosition}"));
         Assert.All(pieces, p => Assert.Equal(1f, p.GetComponent<Mirecove.Engine.Sprites.SpriteRenderer>()?.Color.A ?? 1f, 3));
+        // The sprites inside a group (the cup, the steam) fade back to their own colours, and nothing is logged.
+        Assert.All(groupSprites, g => Assert.Equal(new[] { g.Item2.R, g.Item2.G, g.Item2.B, g.Item2.A }, new[] { g.r.Color.R, g.r.Color.G, g.r.Color.B, g.r.Color.A }, (a, b) => Math.Abs(a - b) < 1e-3f));
+        Assert.DoesNotContain(logged, e => e.IsError || e.Type == Mirecove.Engine.Diagnostics.LogType.Warning);
     }
 }

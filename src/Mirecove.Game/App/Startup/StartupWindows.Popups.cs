@@ -54,12 +54,13 @@ public static partial class StartupWindows
         return Root(UILoadFailedPopup.WindowName, new UILoadFailedPopup(), body);
     }
 
+    // Its texts follow the language: the window is made once and opened again after a switch.
     private static UIElement YesNo<T>(string nameId, T popup, string title, string text, string accept, string deny, bool denyInvites = false) where T : UIPopupWindow
     {
-        var titleLabel = Styled(Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor), Language.Get(title, "Predef"));
-        var main = Styled(Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor), Language.Get(text, "Predef"));
-        var yes = Button("Accept", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), denyInvites ? DenyColor : AcceptColor, Language.Get(accept, "Predef"), out _);
-        var no = Button("Denied", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), denyInvites ? AcceptColor : DenyColor, Language.Get(deny, "Predef"), out _);
+        var titleLabel = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 60, TitleColor, Language.Key(title, "Predef"));
+        var main = Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor, Language.Key(text, "Predef"));
+        var yes = Button("Accept", RectBox.At(TextAnchor.LowerLeft, 340, 120, 50, 50), denyInvites ? DenyColor : AcceptColor, Language.Key(accept, "Predef"), out _);
+        var no = Button("Denied", RectBox.At(TextAnchor.LowerRight, 340, 120, -50, 50), denyInvites ? AcceptColor : DenyColor, Language.Key(deny, "Predef"), out _);
         var body = Body(860, 620);
         body.Children.Add(titleLabel);
         body.Children.Add(main);

@@ -66,7 +66,7 @@ public sealed partial class GameController
         }
         if (_storage?.data is null) return;
         int streak = GetProgress().WinningStreak;
-        Log.Warning("is after winning: " + streak);
+        Log.Info("is after winning: " + streak);
         if (previous.Name == Match3Scene && current.Name == LocScene)
         {
             ShowPostLevelTooltip();

@@ -153,6 +153,8 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
             var slot = Gifts[d];
             Show(slot, claimed);
             slot.Spawn();
+            // Where today's gift rises to: its amount stands clear of the day's caption under the box.
+            if (slot.Gift is { } view && slot.showPosition is { } show) view.Transform.Position = show.Position;
             slot.SetDefaultElementsActive(false);
             slot.animController?.SetBool(UIAnimatedProduct.OPENED_GIFT_ANIMATION, true);
         }

@@ -25,7 +25,9 @@ public sealed class BuildingShopItem : ShopItem
 
     public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
 
-    /// <summary>A look already owned on the map is marked bought and not charged; otherwise as the base.</summary>
+    /// <summary>A look already owned on the map is marked bought and not charged. A building that cannot take a look
+    /// yet shows nothing of it: the shop asks with the look's picture and price, and the look waits for its building.
+    /// Otherwise the look is tried on while its question is asked.</summary>
     public override void Buy(Price price)
     {
         if (IsOwnedOnTheMap())
@@ -34,6 +36,11 @@ public sealed class BuildingShopItem : ShopItem
             return;
         }
         if (!TakePrice(price)) return;
+        if (Building() is { IsCustomizable: false })
+        {
+            UIBuyConfirmPopup.Ask(this, price, Complete);
+            return;
+        }
         ShowCutsene();
         LoadIdle();
         ShowPopup();

@@ -29,6 +29,9 @@ public sealed class CachedGameObject
     public ParticleInfo particleInfo = new();
     public int index;
 
+    /// <summary>For an object without a sprite of its own: the sprites under it with their start colours.</summary>
+    public (SpriteRenderer renderer, Color start)[] groupRenderers = [];
+
     /// <summary>As <see cref="Of"/>; a missing (or destroyed) object gives no record and a warning.</summary>
     public static CachedGameObject? CreateCachedGameObject(SceneObject? go)
     {
@@ -52,6 +55,7 @@ public sealed class CachedGameObject
             startLocalRotation = obj.Transform.LocalRotation,
             spriteRenderer = renderer,
             startColor = renderer?.Color ?? Color.White,
+            groupRenderers = renderer is null ? [.. obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => (r, r.Color))] : [],
             particleSystem = obj.GetComponentInChildren<ParticleSystem>(),
             particleInfo = new ParticleInfo
             {

@@ -37,6 +37,9 @@ public class UIMapAttachedElement : Component
 
     public virtual void UpdateState() => UpdatePosition();
 
+    /// <summary>Where the element stands on the screen (its sized part when it has one), as its overlay canvas draws it.</summary>
+    public Rect ScreenRect() => RectTransformUtility.ScreenRect(elementRectTransform ?? (RectTransform)Transform, null);
+
     public virtual void PlaceIcon() { }
 
     public virtual void ReleaseIcon() { }

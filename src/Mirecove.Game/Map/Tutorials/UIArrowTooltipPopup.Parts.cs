@@ -27,7 +27,9 @@ public sealed partial class UIArrowTooltipPopup
         base.CreateWindow();
     }
 
-    private static SceneObject? JournalButton() => Engine.Core.Runtime.Current.Scenes.FindObjectOfType<Quests.Bubbles.UILocationQuest>()?.SceneObject.Find("JournalButton");
+    private static SceneObject? JournalButton() => Engine.Core.Runtime.Current.Scenes.FindObjectOfType<Quests.Bubbles.UILocationQuest>()?.SceneObject.Find(JournalButtonName);
+
+    private const string JournalButtonName = "JournalButton";
 
     /// <summary>The HUD's play button of the additional branch, when the map has one.</summary>
     private static SceneObject? AdditionalPlayButton(UIGameWindow hud) => hud.SceneObject.FindDeep(AdditionalPlayButtonName);
@@ -40,8 +42,14 @@ public sealed partial class UIArrowTooltipPopup
         return top == this ? null : top;
     }
 
-    private static Vector2 CentreOf(SceneObject o) =>
-        o.Transform is RectTransform rect ? RectTransformUtility.ScreenRect(rect, null).Center : o.Transform.Position;
+    // The spot the arrow points at: a button's centre, but the journal's left quarter, since the daily gift stands
+    // over its right end and an arrow above its centre would lie on the gift's label.
+    private static Vector2 SpotOf(SceneObject o)
+    {
+        if (o.Transform is not RectTransform rect) return o.Transform.Position;
+        var box = RectTransformUtility.ScreenRect(rect, null);
+        return o.Name == JournalButtonName ? new Vector2(box.XMin + box.Width / 4, box.Center.Y) : box.Center;
+    }
 
     /// <summary>The window: a pulsing arrow, pointing down at its spot from just above it; it takes no taps.</summary>
     public static SceneObject Build()

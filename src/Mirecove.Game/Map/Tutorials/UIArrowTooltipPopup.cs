@@ -118,7 +118,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             return;
         }
         target = on.Transform;
-        OpenPopup(CentreOf(on), direction);
+        OpenPopup(SpotOf(on), direction);
     }
 
     private void CheckAfterCutscene()
@@ -198,6 +198,6 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
             _targetShown = shown;
             arrow.SetActive(shown);
         }
-        if (shown) arrow.Transform.Position = CentreOf(target.SceneObject);
+        if (shown) arrow.Transform.Position = SpotOf(target.SceneObject);
     }
 }

@@ -20,11 +20,16 @@ public sealed partial class UILocationQuestElement
 
     public bool IsFirstShowPlaying => _isFirstShow;
 
-    protected override void OnEnable() => ActionManager.OnQueueFinished += OnQueueFinished;
+    protected override void OnEnable()
+    {
+        ActionManager.OnQueueFinished += OnQueueFinished;
+        Map.Interaction.NameTagCovers.Of(Runtime).Add(this);
+    }
 
     protected override void OnDisable()
     {
         ActionManager.OnQueueFinished -= OnQueueFinished;
+        Map.Interaction.NameTagCovers.Of(Runtime).Remove(this);
         // Pooled or hidden mid-burst: the bubble comes back with its normal face.
         if (!_isFirstShow) return;
         _firstShow?.Kill();

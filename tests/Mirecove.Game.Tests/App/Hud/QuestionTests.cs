@@ -2,6 +2,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -53,6 +54,33 @@ public sealed class QuestionTests
 
         Assert.Equal(quits, world.Host.Runtime.App.QuitRequested);
         Assert.Equal(quits, quit.IsWindowVisible());
+    }
+
+    [Fact]
+    public void TheQuitQuestionAsksInTheLanguageSwitchedToAfterItWasFirstShown()
+    {
+        using var world = HudWorld.Boot();
+        try
+        {
+            world.Host.Input.KeyPress(KeyCode.Escape);
+            world.Host.StepSeconds(0.5);
+            var quit = HudWorld.Window<UIBaseWindow>(WindowNames.QuitGamePopup);
+            world.Host.Input.KeyPress(KeyCode.Escape);                       // stay
+            world.Host.StepSeconds(0.5);
+            Assert.True(Language.SwitchLanguage(LanguageCode.DE, false));
+            world.Host.StepSeconds(0.5);
+
+            world.Host.Input.KeyPress(KeyCode.Escape);
+            world.Host.StepSeconds(0.5);
+
+            Assert.True(quit.IsWindowCompletelyOpen());
+            string Shown(string name) => quit.SceneObject.FindDeep(name)!.GetComponentInChildren<Mirecove.Engine.UI.TextBlock>()!.Text;
+            Assert.Equal(
+                [Language.Get("QuitGame.Title", "Predef"), Language.Get("QuitGame.Quit", "Predef"), Language.Get("QuitGame.Stay", "Predef")],
+                [Shown("Title"), Shown("Accept"), Shown("Denied")]);
+            Assert.NotEqual("Stay", Shown("Denied"));
+        }
+        finally { Language.SwitchLanguage(LanguageCode.EN, false); }
     }
 
     // About us opened after the privacy question (which may not be left) was answered at the start

@@ -5,6 +5,7 @@ using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story;
@@ -76,6 +77,76 @@ public sealed class ScreenShapeTests
         var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)).Append(("Bexarine's bubble", bubble!.SceneObject)));
         Assert.Contains(shown, p => p.Name == "Bexarine's bubble");
         ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // The mayor walks under the first quest bubble (at 540 × 1200 the day's first quest stands over her): her tag hides.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagKeepsClearOfTheQuestBubbles(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Mayor, false) is not null, 5);
+        var frame = world.Host.Draws.LastFrame;
+        var quest = UILocationQuest.Current!.Elements.Values.First(b => b.SceneObject.ActiveInHierarchy);
+        var over = ScreenLayout.Drawn(frame, quest.SceneObject)!.Value;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        mayor.Transform.Position = Engine.Cameras.Camera.Main!.ScreenToWorldPoint(over.Center) - tag.Transform.LocalPosition;
+        world.Host.StepSeconds(0.3);
+
+        frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)));
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // A quest that can be paid with the day's gift waiting: the early player's arrow points at the journal and covers
+    // none of the other pieces.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheArrowAtTheJournalCoversNoOtherPiece(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        UIDailyBonusButton.Place();
+        GameController.Instance!.SetCurrency(50, Economy.SoftCurrencyType.Stars);
+        UIArrowTooltipPopup.Check();
+        world.Host.StepSeconds(1);
+        var arrow = HudWorld.Window<UIArrowTooltipPopup>(UIArrowTooltipPopup.WindowName);
+        Assert.True(arrow.IsWindowVisible());
+        Assert.Equal("JournalButton", arrow.target!.SceneObject.Name);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Where(p => p.Item1 != "Journal").Append(("the arrow", arrow.arrow)));
+        Assert.Contains(shown, p => p.Name == "daily gift");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // On the second day the first day's box shows what it gave: its amount keeps a gap of a quarter line to the "Day 1"
+    // under it.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheDailyBonusAmountsKeepClearOfTheirDayCaptions(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        GameController.Instance!.GetProgress().Match3Level = 3;
+        UIDailyBonusPopup popup = null!;
+        for (int day = 1; day <= 2; day++)
+        {
+            world.Restart();
+            world.BootToMap();
+            popup = HudWorld.Window<UIDailyBonusPopup>(DailyBonusController.PopupName);
+            world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+            world.StepUntil(() => popup.ClaimButton!.ActiveInHierarchy, 5);
+            world.Now = world.Now.AddDays(1);
+            if (day == 1) { HudWorld.Click(world, "ClaimButton"); world.StepUntil(() => !popup.IsWindowVisible(), 10); }
+        }
+        world.Host.StepSeconds(0.5);
+
+        var frame = world.Host.Draws.LastFrame;
+        var first = popup.Gifts[0];
+        var amount = ScreenLayout.Drawn(frame, first.Gift!.text!.SceneObject)!.Value;
+        var caption = ScreenLayout.Drawn(frame, first.SceneObject.Find("DayLabel")!)!.Value;
+        float gap = amount.YMin - caption.YMax;
+        Assert.True(gap >= caption.Height / 4, $"the amount at {amount} is {gap:0.#} px above the caption at {caption}");
     }
 
     // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each

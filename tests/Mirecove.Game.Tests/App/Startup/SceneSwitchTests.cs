@@ -156,6 +156,21 @@ public sealed class SceneSwitchTests
         world.StepUntil(() => runner.IsRunning, maxSeconds: 5);
     }
 
+    [Fact]
+    public void AWonLevelAndTheWayBackToTheMapPutNothingOnTheConsole()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        var loud = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => { if (e.Type != Mirecove.Engine.Diagnostics.LogType.Log) loud.Enqueue($"{e.Type}: {e.Message}"); };
+        EnterLevel(world);
+        GameController.Instance!.GetProgress().WinningStreak = 1;
+        GameController.Instance!.QuitMatch3Level();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
+        world.Host.StepSeconds(2);
+        Assert.Empty(loud);
+    }
+
     private static void EnterLevel(StartupWorld world)
     {
         world.PlayFromMap();

@@ -75,9 +75,10 @@ public class TweenColorScriptableAnimation : TweenScriptableAnimation
 
     public override void Reset(CachedGameObject cgo)
     {
-        if (cgo.spriteRenderer is not { } renderer)
+        if (cgo.spriteRenderer is null)
         {
-            if (_movementType == MovementType.From) Log.Error("ERROR " + cgo.gameObject?.Name);
+            // A group (the café's cup and its steam): each sprite under it starts from the configured colour.
+            foreach (var (sprite, start) in cgo.groupRenderers) sprite.Color = _movementType == MovementType.To ? start : _color;
             return;
         }
         SetColor(cgo, _movementType == MovementType.To ? cgo.startColor : _color);
@@ -86,8 +87,18 @@ public class TweenColorScriptableAnimation : TweenScriptableAnimation
     public override Tween CreateTween(CachedGameObject cgo, float m)
     {
         var end = _movementType == MovementType.To ? _color : cgo.startColor;
-        // Without a renderer there is nothing to colour: an empty tween keeps the timing.
-        if (cgo.spriteRenderer is not { } renderer) return TweenLib.Float(cgo.gameObject!, 0, 1, _duration * m, static _ => { });
+        if (cgo.spriteRenderer is not { } renderer)
+        {
+            // Without a renderer of its own the sprites under the object fade, each to its own colour; with none
+            // at all an empty tween keeps the timing.
+            var sprites = cgo.groupRenderers;
+            bool toTarget = _movementType == MovementType.To;
+            return TweenLib.Float(cgo.gameObject!, 0, 1, _duration * m, t =>
+            {
+                foreach (var (sprite, start) in sprites)
+                    sprite.Color = toTarget ? Color.LerpUnclamped(start, _color, t) : Color.LerpUnclamped(_color, start, t);
+            });
+        }
         return TweenLib.To(cgo.gameObject!, () => renderer.Color, c => SetColor(cgo, c), end, _duration * m);
     }
 

@@ -31,6 +31,8 @@ public sealed class CharacterFigure : Component
         if (GetComponent<CharacterInteract>() is { } tap) tap.Tapped += () => _flash = 0.4f;
     }
 
+    private Map.Interaction.NameTagCovers? _covers;
+
     protected override void LateUpdate(in FrameTime time)
     {
         if (_character is null || visual is null) return;
@@ -56,13 +58,13 @@ public sealed class CharacterFigure : Component
     }
 
     // A name tag shows only where the map's HUD leaves the screen free (it hides under the settings column, the top
-    // bar or the play row); during a cutscene the HUD is put away and every tag shows.
+    // bar, the play row or a quest bubble); during a cutscene the HUD is put away and every tag shows.
     private bool ClearOfHud(TextRenderer tag)
     {
         if (Cutscenes.ActionManager.IsCutsceneRunning || Engine.Cameras.Camera.Main is not { } camera) return true;
         var screen = Graphics.Of(Runtime).Screen;
         var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        var box = tag.Bounds;
-        return clear.Contains(camera.WorldToScreenPoint(box.Min)) && clear.Contains(camera.WorldToScreenPoint(box.Max));
+        var box = Rect.Bounds([camera.WorldToScreenPoint(tag.Bounds.Min), camera.WorldToScreenPoint(tag.Bounds.Max)]);
+        return clear.Contains(box.Min) && clear.Contains(box.Max) && !(_covers ??= Map.Interaction.NameTagCovers.Of(Runtime)).Cover(box);
     }
 }
