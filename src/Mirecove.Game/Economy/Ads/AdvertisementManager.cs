@@ -5,7 +5,6 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Store;
 
 namespace Mirecove.Game.Economy.Ads;
 

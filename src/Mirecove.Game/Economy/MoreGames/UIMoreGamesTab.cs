@@ -3,7 +3,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
-using Mirecove.Game.Store;
 
 namespace Mirecove.Game.Economy.MoreGames;
 

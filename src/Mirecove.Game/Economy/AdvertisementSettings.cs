@@ -1,6 +1,6 @@
 using Mirecove.Game.Economy.Ads;
 
-namespace Mirecove.Game.Store;
+namespace Mirecove.Game.Economy;
 
 /// <summary>The rewarded-video settings ("AdvertisementSettings"): one item per play type, at the type's position.</summary>
 public sealed class AdvertisementSettings : Foundation.Core.ScriptableAsset
