@@ -4,6 +4,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Desktop.Window;
 

@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -20,7 +19,7 @@ public sealed class FollowHudGroup : Component
         if (content is null || content.IsDestroyed) return;
         bool shown = !ActionManager.IsCutsceneRunning;
         if (shown && UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI)
-            && windows.GetWindow<UIGameWindow>(WindowNames.GameUI) is { } hud && hud.IsWindowVisible())
+            && windows.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsWindowVisible())
             shown = top ? hud.TopHUDVisible : hud.BottomHUDVisible;
         if (content.ActiveSelf != shown) content.SetActive(shown);
     }

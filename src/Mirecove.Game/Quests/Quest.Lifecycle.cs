@@ -1,6 +1,7 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Story.Cutscenes;
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Quests;
 // Opening, starting, the build timer and completion.
 public sealed partial class Quest
 {
-    private LocationController? Locations => _locations ?? System?.Locations ?? GameController.Instance?.Locations;
+    private LocationController? Locations => _locations ?? System?.Locations ?? MapState.Current?.Locations;
 
     private Building? TimedBuildingModel => string.IsNullOrEmpty(TimedBuilding) ? null : Locations?.GetBuildingByName(TimedBuilding);
 

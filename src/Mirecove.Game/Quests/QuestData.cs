@@ -42,7 +42,7 @@ public sealed class QuestData : BaseData
 
     public override void Update()
     {
-        if (GameController.Instance?.Quests is not { } system) return;
+        if (QuestState.Current?.Quests is not { } system) return;
         Training.TrainingController.Current?.WriteTo(trainingData);
         var kept = system.IsRead ? [] : quests.Where(r => r is not null && system.GetQuestByName(r.QuestName) is null).ToList();
         if (system.GetCurrentChapter() is { } chapter)
@@ -62,7 +62,7 @@ public sealed class QuestData : BaseData
 
     public override void Apply()
     {
-        if (GameController.Instance?.Quests is not { } system) return;
+        if (QuestState.Current?.Quests is not { } system) return;
         Apply(system);
         Training.TrainingController.Current?.ReadFrom(trainingData);
     }

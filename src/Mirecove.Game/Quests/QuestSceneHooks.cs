@@ -28,13 +28,13 @@ public sealed class QuestSceneHooks : Component
     // Once per gift and start: the popup stays in the queue until it comes up, and collecting it ends the debt.
     private void ShowOwedGift()
     {
-        if (Story.Cutscenes.ActionManager.IsCutsceneRunning || GameController.Instance?.Quests is not { OwedRewards: [var owed, ..] }) return;
+        if (Story.Cutscenes.ActionManager.IsCutsceneRunning || QuestState.Current?.Quests is not { OwedRewards: [var owed, ..] }) return;
         if (ReferenceEquals(owed, _owedShown)) return;
         if (Days.UIStoryRewardPopup.ShowOwed()) _owedShown = owed;
     }
 
     private static void OnSceneLoaded(string scene)
     {
-        if (scene == GameController.LocScene) GameController.Instance?.Quests?.UpdateFromLoadScene();
+        if (scene == GameController.LocScene) QuestState.Current?.Quests?.UpdateFromLoadScene();
     }
 }

@@ -3,7 +3,6 @@ using System.Text.Json.Serialization;
 using System.Xml.Linq;
 using Mirecove.Engine.Content;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -150,5 +149,5 @@ public sealed class UnlockConditionLocationUnlocked : UnlockConditionBase
         }
     }
 
-    public override bool IsFullfilled() => (GameController.Instance?.Quests?.GetCurrentChapter()?.LocationIndex ?? 0) >= _locationIndex;
+    public override bool IsFullfilled() => (QuestState.Current?.Quests?.GetCurrentChapter()?.LocationIndex ?? 0) >= _locationIndex;
 }

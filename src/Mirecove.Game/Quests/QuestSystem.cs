@@ -190,7 +190,7 @@ public sealed partial class QuestSystem
     }
 
     /// <summary>The 1-based place of the current chapter in the chapter id list; 1 when it is not there.</summary>
-    public static int CurrentChapterIndex => GameController.Instance?.Quests is { } system ? ChapterIndexOf(system.CurrentChaperId) : 1;
+    public static int CurrentChapterIndex => QuestState.Current?.Quests is { } system ? ChapterIndexOf(system.CurrentChaperId) : 1;
 
     public static int ChapterIndexOf(string chapter)
     {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Story;
 
@@ -21,9 +21,9 @@ public sealed class CharacterData : BaseData
     /// <summary>Copies every saved character that is on the map into its entry; the others keep their values.</summary>
     public override void Update()
     {
-        if (GameController.Instance is not { } game) return;
+        if (CharacterRegistry.Current is not { } cast) return;
         foreach (var entry in сharacters)
-            if (game.GetCharacterByName(entry.CharacterName, false) is { } live) UpdateSaveCharacterByGameCharacter(entry, live);
+            if (cast.GetCharacterByName(entry.CharacterName, false) is { } live) UpdateSaveCharacterByGameCharacter(entry, live);
         UpdateAppliedSkins();
     }
 
@@ -51,20 +51,20 @@ public sealed class CharacterData : BaseData
     /// has brought its figure templates nothing is created; the map applies the section again once they are in.</summary>
     public override void Apply()
     {
-        if (GameController.Instance is not { } game) return;
-        if (game.CharacterTemplates.Count > 0) SpawnSaved(game);
+        if (CharacterRegistry.Current is not { } cast) return;
+        if (cast.CharacterTemplates.Count > 0) SpawnSaved(cast);
         ApplySkins();
     }
 
-    private void SpawnSaved(GameController game)
+    private void SpawnSaved(CharacterRegistry cast)
     {
         for (int i = сharacters.Count - 1; i >= 0; i--)
         {
             var entry = сharacters[i];
-            if (game.GetCharacterByName(entry.CharacterName, false) is not null) continue;
+            if (cast.GetCharacterByName(entry.CharacterName, false) is not null) continue;
             if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info(string.Format("Spawning {0}", entry.CharacterName));
-            game.CreateCharacterInScene(entry.CharacterName, entry.Position, Vector3.Zero, entry.IdleEnabled);
-            if (game.GetCharacterByName(entry.CharacterName, false) is { } created && !string.IsNullOrEmpty(entry.skin)) created.SetSkin(entry.skin);
+            cast.CreateCharacterInScene(entry.CharacterName, entry.Position, Vector3.Zero, entry.IdleEnabled);
+            if (cast.GetCharacterByName(entry.CharacterName, false) is { } created && !string.IsNullOrEmpty(entry.skin)) created.SetSkin(entry.skin);
         }
     }
 
@@ -80,8 +80,8 @@ public sealed class CharacterData : BaseData
     public void LoadAllCharacters()
     {
         сharacters.Clear();
-        if (GameController.Instance is not { } game) return;
-        foreach (var live in game.GetAllCharacters().Values)
+        if (CharacterRegistry.Current is not { } cast) return;
+        foreach (var live in cast.GetAllCharacters().Values)
         {
             if (live.IsDestroyed) continue;
             var entry = new SCharacter();

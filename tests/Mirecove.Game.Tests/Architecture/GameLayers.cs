@@ -18,7 +18,9 @@ public static class GameLayers
     /// <summary>Pairs of one layer allowed to use each other, each with its reason.</summary>
     public static readonly (string A, string B, string Reason)[] TwoWayPairs =
     [
-        // ("Map", "Story", "why the two cannot be kept one way"),
+        ("Map", "Story", "the town's figures are the story's characters: the traffic, the passers-by and the animated props are kept by the character registry and read their stops from cutscene conditions, while cutscenes walk the figures to the town's buildings, move its camera and fade them with its evening"),
+        ("Map", "Quests", "a building under construction belongs to its quest and a quest's timer builds its building; the quest bubbles, the journal and the map tutorials that point at them stand on the map"),
+        ("Quests", "Story", "a quest's conditions and cutscenes are story nodes played by the cutscene runner, and those nodes read, start and complete quests"),
     ];
 
     /// <summary>

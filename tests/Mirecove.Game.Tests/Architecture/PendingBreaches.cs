@@ -13,10 +13,7 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "App", 1),
-        ("Foundation", "Content", 20),
-        ("Foundation", "Economy", 2),
-        ("Foundation", "Match3", 4),
+        ("Foundation", "Content", 8),
         ("Analytics", "App", 14),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
@@ -33,35 +30,29 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 14),
+        ("Content", "App", 13),
         ("Content", "Backend", 2),   // two-way
         ("Content", "Economy", 1),
-        ("Content", "Map", 4),
+        ("Content", "Map", 3),
         ("Content", "Match3", 2),
-        ("Content", "Quests", 2),
+        ("Content", "Quests", 1),
         ("Economy", "App", 35),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 44),
+        ("Map", "App", 34),
         ("Map", "Economy", 28),   // two-way
         ("Map", "Match3", 12),   // two-way
-        ("Map", "Quests", 23),   // two-way
-        ("Map", "Story", 31),   // two-way
         ("Match3", "App", 58),
         ("Match3", "Economy", 13),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 20),
+        ("Quests", "App", 16),
         ("Quests", "Economy", 17),   // two-way
-        ("Quests", "Map", 21),   // two-way
-        ("Quests", "Story", 12),   // two-way
         ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 67),
+        ("Story", "App", 35),
         ("Story", "Economy", 17),   // two-way
-        ("Story", "Map", 49),   // two-way
-        ("Story", "Quests", 25),   // two-way
         ("Tools", "App", 5),
     ];
 }

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Effects;
 using Mirecove.Game.Map.Location;
+using Mirecove.Game.Quests;
 using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map;
 
@@ -76,5 +79,38 @@ public sealed class MapFreezeTests
         Assert.Contains(world.Logs, l => l.StartsWith("This object already present in dictionary _animationObjects. ObjectName: Door"));
         Assert.Null(game.GetAnimationObjectByName(""));
         Assert.Empty(game.GetAnimationObjectByName("Window")!);
+    }
+
+    /// <summary>What the story, map and quest parts reach is the game state's own: the quest and location holders stay
+    /// while a reset builds new models into them (a part keeps its holder), and all leave with the game state, so a
+    /// part that outlives it (a car at the world's end) finds none and takes its figure away itself.</summary>
+    [Fact]
+    public void TheFiguresTownAndQuestsAreTheGameStatesAcrossResetsAndLeaveWithIt()
+    {
+        using var world = new MapWorld();
+        var game = world.Game;
+        var fox = new SceneObject("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
+        game.AddCharacter(fox);
+        var town = MapState.Current!;
+        var story = QuestState.Current!;
+        var quests = game.Quests;
+
+        Assert.Same(fox, CharacterRegistry.Current?.GetCharacterByName("Fox", false));
+        Assert.Same(world.Locations, town.Locations);
+        Assert.NotNull(quests);
+        Assert.Same(quests, story.Quests);
+
+        game.Reset();
+        Assert.NotSame(quests, game.Quests);
+        Assert.Same(game.Quests, story.Quests);
+        Assert.Same(game.Locations, town.Locations);
+        Assert.Same(game.FUE, town.FUE);
+        Assert.Same(fox, CharacterRegistry.Current?.GetCharacterByName("Fox", false));
+
+        game.SceneObject.Destroy();
+        world.Host.StepFrames(1);
+        Assert.Null(CharacterRegistry.Current);
+        Assert.Null(MapState.Current);
+        Assert.Null(QuestState.Current);
     }
 }

@@ -16,6 +16,7 @@ public static class HudWindows
     public static void Register(Runtime runtime)
     {
         HudArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
+        runtime.Services.Get<WindowBindings>().HudWindow = static name => Get<UIBaseWindow>(name);
         Economy.EconomyArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         var templates = WindowTemplates.Of(runtime);
         var recipes = new Dictionary<string, Func<SceneObject>>

@@ -74,16 +74,8 @@ public partial class UIGameWindow
 
     public string GetInfinityLivesTimeLeftString() => GetTimeFormat(GameController.Instance?.GetInfinityLivesTimeLeft() ?? 0);
 
-    /// <summary>"hh:mm:ss" while an hour or more is left, else "mm:ss". The hours are counted whole, so a day or more
-    /// reads 24:00:00 and up rather than losing the days.</summary>
-    public static string GetTimeFormat(long seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        long hours = (long)span.TotalHours;
-        return hours != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
-    }
+    /// <summary>"hh:mm:ss" while an hour or more is left, else "mm:ss" (the lives popups' format).</summary>
+    public static string GetTimeFormat(long seconds) => Economy.Lives.UILivesPopup.GetTimeFormat(seconds);
 
     /// <summary>The next main level on the play button, or the endless-levels icon once the last level is reached.</summary>
     public void UpdateLevelMatch3()

@@ -1,4 +1,3 @@
-using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -9,27 +8,10 @@ namespace Mirecove.Game.App.Hud;
 public partial class UIGameWindow
 {
     /// <summary>Opens "CustomizeBuilding" on <paramref name="building"/>; the answer goes to <paramref name="callback"/>, then the HUD comes back unless a quest drives it.</summary>
-    public void OpenCustomizeBuildingWindow(Building building, Action<PopupCallbackParameters>? callback, bool fromQuest, bool freeCustomization)
-    {
-        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window) return;
-        window.OpenCustomizeBuildingWindow(building, p =>
-        {
-            callback?.Invoke(p);
-            if (!fromQuest) ShowHUD(UIAnimationMode.Default);
-        }, freeCustomization);
-        HideBottomElements();
-    }
+    public void OpenCustomizeBuildingWindow(Building building, Action<PopupCallbackParameters>? callback, bool fromQuest, bool freeCustomization) =>
+        CustomizeOverHud.OpenCustomizeBuildingWindow(this, building, callback, fromQuest, freeCustomization);
 
     /// <summary>Opens "CustomizeBuildingShop"; its answer goes to <paramref name="callback"/>, then the HUD comes back.</summary>
-    public void OpenCustomizeShopBuildingWindow(Building? building, Action<PopupCallbackType>? callback, bool freeCustomization)
-    {
-        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop) is not { } window) return;
-        window.OpenBuildingShopWindow(answer =>
-        {
-            callback?.Invoke(answer);
-            ShowHUD(UIAnimationMode.Default);
-        });
-        window.OpenWindow();
-        HideBottomElements();
-    }
+    public void OpenCustomizeShopBuildingWindow(Building? building, Action<PopupCallbackType>? callback, bool freeCustomization) =>
+        CustomizeOverHud.OpenCustomizeShopBuildingWindow(this, building, callback, freeCustomization);
 }

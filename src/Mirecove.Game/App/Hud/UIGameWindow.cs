@@ -17,7 +17,7 @@ namespace Mirecove.Game.App.Hud;
 /// the play button with the next main level, and the settings, laptop and shop buttons. The one road into a level
 /// from the map (<see cref="OnStartMatch3ButtonClick()"/>); other windows hide and show its groups while they cover it.
 /// </summary>
-public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, ILocalize, IUIDisableAutoClose
+public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3.UI.Start.IMatch3Entry, IGameUITargets, ILocalize, IUIDisableAutoClose
 {
     public TextBlock? heartsCountTextElement;
     public TextBlock? heartsTimerTextElement;
@@ -148,6 +148,18 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameUITargets, 
     SceneObject? IGameUITargets.LevelMatch3Text => levelMatch3TextElement?.SceneObject;
 
     SceneObject? IGameUITargets.HeartsCountText => heartsCountTextElement?.SceneObject;
+
+    UICurrencyController? IGameUITargets.CurrencyCounters => currencyController;
+
+    bool IGameHud.TopHUDVisible => TopHUDVisible;
+
+    bool IGameHud.BottomHUDVisible => BottomHUDVisible;
+
+    SceneObject? IGameHud.LaptopButtonObject => laptopButton?.SceneObject;
+
+    SceneObject? IGameHud.HudElements => hudElements;
+
+    SceneObject? IGameHud.NotificationsCorner => notificationsPanel?.SceneObject.Parent;
 
     /// <summary>The play and shop buttons wait while a cutscene plays over the map; the shop's button shows once the shop opens.</summary>
     protected override void Update(in FrameTime time)

@@ -13,7 +13,7 @@ namespace Mirecove.Game.App.Hud;
 /// id, the report, rating, about us) and the entry to the coin shop. Its switches start from the real state each
 /// time it opens. The wardrobe page dresses the characters; the team page comes with its subsystem.
 /// </summary>
-public class UILaptopWindow : UIPopupWindow, ILocalize
+public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wardrobe.IWardrobeLaptop
 {
     public const string LOG_IN_TEXT_KEY = "SettingsWindow.FBLogIn";
     public const string LOG_OUT_TEXT_KEY = "SettingsWindow.FBLogOut";
@@ -39,6 +39,12 @@ public class UILaptopWindow : UIPopupWindow, ILocalize
     public Toggle? shoesToggle, accessoriesToggle;
 
     public Story.Customization.Wardrobe.UIFeedableCharacterCustomizationScreen[] FeedableCharactersCustomizationScreen => feedableScreens;
+
+    Button? Story.Customization.Wardrobe.IWardrobeLaptop.WardrobeButton => wardrobeButton;
+
+    Toggle? Story.Customization.Wardrobe.IWardrobeLaptop.ShoesToggle => shoesToggle;
+
+    Toggle? Story.Customization.Wardrobe.IWardrobeLaptop.AccessoriesToggle => accessoriesToggle;
 
     public override void CreateWindow()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Mails;
 
@@ -15,9 +16,8 @@ public sealed class UINotificationsPanel : Component
 {
     public UIHeartsNotificationElement? heartsNotificationElement;
 
-    /// <summary>The number of pending life requests, and where new counts are announced (the requests inbox sets both).</summary>
-    public static Func<int>? PendingRequests { get; set; }
-
+    /// <summary>Where new counts of pending life requests are announced (the requests inbox raises it; the count
+    /// itself is the world's <see cref="AppBindings.PendingLifeRequests"/>).</summary>
     public static event Action<int>? OnAddRequest;
 
     private MailManager? _mails;
@@ -31,7 +31,7 @@ public sealed class UINotificationsPanel : Component
             _mails.OnRemoveMail += UpdateMailNotifications;
         }
         Backend.Network.GameServer.Existing?.CheckServer();
-        UpdateHeartsNotifications(PendingRequests?.Invoke() ?? 0);
+        UpdateHeartsNotifications(Runtime.Services.Get<AppBindings>().PendingLifeRequests());
         OnAddRequest += OnGotRequestsList;
     }
 

@@ -20,6 +20,9 @@ public static class AppBindingsSetup
         // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
         bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
         bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
+        bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
+        bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
+        runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

@@ -1,5 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.Startup;
 
@@ -45,8 +46,8 @@ public sealed class UIMatchLoadingScreen : LoadingScreen
     public override void SwitchState(WindowState state)
     {
         base.SwitchState(state);
-        if (state == WindowState.CloseAnimation) Content.Audio.AudioManager.Instance?.PlayDefaultUISound(Content.Audio.AudioClipType.FabricClose);
-        else if (state == WindowState.OpenAnimation) Content.Audio.AudioManager.Instance?.PlayDefaultUISound(Content.Audio.AudioClipType.FabricOpen);
+        if (state == WindowState.CloseAnimation) Content.Audio.AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.FabricClose);
+        else if (state == WindowState.OpenAnimation) Content.Audio.AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.FabricOpen);
     }
 }
 

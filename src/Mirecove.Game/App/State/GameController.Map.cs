@@ -1,27 +1,47 @@
 using System.Numerics;
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.App.State;
 
-// The location model and the quests it builds for, and the map's freeze and wake with the scene changes.
+// The town and the quests as the reset builds them into their folders' services, and the map's freeze and wake with
+// the scene changes.
 public sealed partial class GameController
 {
+    private readonly MapState _map = new();
+    private readonly QuestState _questState = new();
+
     /// <summary>The location model, rebuilt at each reset; null before the first.</summary>
-    public LocationController? Locations { get; private set; }
+    public LocationController? Locations { get => _map.Locations; private set => _map.Locations = value; }
 
     /// <summary>The quests (timed builds among them), rebuilt at each reset; null before the first.</summary>
-    public QuestSystem? Quests { get; private set; }
+    public QuestSystem? Quests { get => _questState.Quests; private set => _questState.Quests = value; }
 
     /// <summary>Raised by the location model when its packages are in and its buildings linked.</summary>
-    public event Action? OnLocationAssetsLoad;
+    public event Action? OnLocationAssetsLoad { add => _map.OnLocationAssetsLoad += value; remove => _map.OnLocationAssetsLoad -= value; }
 
-    internal void RaiseLocationAssetsLoad() => EventHelper.SafeCall(OnLocationAssetsLoad);
+    internal void RaiseLocationAssetsLoad() => _map.RaiseLocationAssetsLoad();
 
     /// <summary>The map tutorial scheduler, rebuilt at each reset; null before the first.</summary>
-    public Map.Tutorials.FUEController? FUE { get; private set; }
+    public Map.Tutorials.FUEController? FUE { get => _map.FUE; private set => _map.FUE = value; }
+
+    /// <summary>This world's figures, town and quests are reached through its services while the game state lives.</summary>
+    private void RegisterStoryServices()
+    {
+        Runtime.Services.Set(_cast);
+        Runtime.Services.Set(_map);
+        Runtime.Services.Set(_questState);
+    }
+
+    private void DropStoryServices()
+    {
+        if (Runtime.Services.Find<CharacterRegistry>() == _cast) Runtime.Services.Remove<CharacterRegistry>();
+        if (Runtime.Services.Find<MapState>() == _map) Runtime.Services.Remove<MapState>();
+        if (Runtime.Services.Find<QuestState>() == _questState) Runtime.Services.Remove<QuestState>();
+    }
 
     private void BuildLocations() => Locations = new LocationController();
 

@@ -82,9 +82,12 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
+    public GameController() => _cast = new Story.Characters.CharacterRegistry(() => _storage);
+
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
+        RegisterStoryServices();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
@@ -111,6 +114,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            DropStoryServices();
         }
         base.OnDestroy();
     }

@@ -6,6 +6,7 @@ using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Backend.Repair;
 
@@ -76,20 +77,20 @@ public sealed partial class RepairSaveManager
     /// </summary>
     private void RepairCharacters()
     {
-        if (GameController.Instance is not { } game) return;
+        if (CharacterRegistry.Current is not { } cast) return;
         foreach (var entry in characterQuests)
         {
             if (_questSystem?.GetQuestByName(entry.questKey) is not { Status: Quest.State.Complete }) continue;
-            if (game.GetCharacterByName(entry.characterName, true) is not null) continue;
-            if (game.CharacterTemplates.Count == 0)
+            if (cast.GetCharacterByName(entry.characterName, true) is not null) continue;
+            if (cast.CharacterTemplates.Count == 0)
             {
                 if (StorageController.Instance?.data?.characterData.сharacters.Exists(c => c.CharacterName == entry.characterName) != false) continue;
                 Log.Info($"[RepairSaveManager] {entry.characterName} is missing; the map will place the character");
                 StorageController.Instance.AddCharactersInCache(entry.characterName, true, entry.position);
                 continue;
             }
-            game.CreateCharacterInScene(entry.characterName, entry.position, Vector3.Zero, true);
-            if (game.GetCharacterByName(entry.characterName, true) is not { } made) continue;
+            cast.CreateCharacterInScene(entry.characterName, entry.position, Vector3.Zero, true);
+            if (cast.GetCharacterByName(entry.characterName, true) is not { } made) continue;
             Log.Info($"[RepairSaveManager] {entry.characterName} is back on the map");
             StorageController.Instance?.AddCharactersInCache(made.characterName, true, entry.position);
         }

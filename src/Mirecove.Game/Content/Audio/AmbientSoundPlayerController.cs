@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Content.Audio;
 
@@ -37,7 +38,7 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
     /// <summary>Whether the game has started, and the location index of the current chapter (the game state answers).</summary>
     public Func<bool> GameStarted { get; set; } = static () => App.State.GameController.GameStarted;
 
-    public Func<int> LocationIndex { get; set; } = static () => App.State.GameController.Instance?.Quests?.CurrentLocationIndex ?? 1;
+    public Func<int> LocationIndex { get; set; } = static () => AppBindings.Current.LocationIndex();
 
     private string _activeSceneName = "";
     private AmbientType _currentAmbientType;

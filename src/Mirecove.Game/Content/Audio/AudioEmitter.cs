@@ -1,5 +1,6 @@
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Content.Audio;
 

@@ -50,6 +50,10 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         ambientPlayers ??= SceneObject.AddComponent<AmbientSoundPlayerController>();
 
         StopMusic();
+        Runtime.Services.Get<Foundation.Core.AppBindings>().PlayUISound = static type =>
+        {
+            if (HasInstance) Instance!.PlayDefaultUISound(type);
+        };
         Runtime.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
         if (Runtime.Scenes.ActiveScene.Name == MAP_SCENE) OnSceneChanged("", MAP_SCENE);
     }

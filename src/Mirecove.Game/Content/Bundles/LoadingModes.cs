@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Content.Bundles;
 
@@ -46,5 +47,5 @@ public sealed class LocationsLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.LocationsLoading");
 
-    public override float GetProgressValue() => App.State.GameController.Instance?.Locations?.GetLoadingProgressValue() ?? 0f;
+    public override float GetProgressValue() => AppBindings.Current.LocationLoadingProgress();
 }

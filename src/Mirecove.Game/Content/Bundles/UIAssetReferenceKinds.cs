@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.UI.Assets;
 
 namespace Mirecove.Game.Content.Bundles;
 

@@ -5,7 +5,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
 
@@ -36,13 +35,13 @@ public sealed class UIAdvertisementGift : Component
     public int rewardType;
 
     private Action? onSend;
-    private UIGameWindow? gameUI;
+    private IGameHud? gameUI;
     private UIPopupWindow? popup;
     private bool _holdsLock;
 
     protected override void OnEnable()
     {
-        gameUI = UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI);
+        gameUI = UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
         popup = GetComponentInParent<UIPopupWindow>(includeInactive: true);
         giftIcon ??= gift?.GetComponent<Image>();
         giftText ??= gift is { ChildCount: > 0 } box ? box.GetChild(0).GetComponent<TextBlock>() : null;
@@ -115,7 +114,7 @@ public sealed class UIAdvertisementGift : Component
     {
         var anchor = UIMainController.Instance?.GetAnchor(rewardType == 0 ? nameof(SoftCurrencyType.Coins) : ProductFlights.HeartsAnchor);
         if (anchor is not null) return anchor.Position.Position;
-        var counter = rewardType == 0 ? gameUI?._coinsObj : gameUI?._heartsObj;
+        var counter = rewardType == 0 ? gameUI?.CoinsObject : gameUI?.HeartsObject;
         return counter?.Transform.Position ?? Transform.Position;
     }
 

@@ -1,11 +1,11 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 
@@ -60,7 +60,7 @@ public sealed class DailyRewardCollection : Component
                 flight.OnComplete(() =>
                 {
                     made.SetActive(false);
-                    UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI)?.PlayGetCoinAnimation(null, true);
+                    (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.PlayGetCoinAnimation(null, true);
                 });
             }
             else made.SetActive(false);

@@ -4,7 +4,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Ads;
@@ -14,6 +13,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 
@@ -55,7 +55,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
 
     private static DailyBonusController? Bonus => DailyBonusController.Instance;
 
-    private static UIGameWindow? Hud => UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI) is { } hud && hud.IsCreated ? hud : null;
+    private static IGameHud? Hud => UIMainController.Instance?.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsCreated ? hud : null;
 
     /// <summary>Today's slot, once a gift is due.</summary>
     public UIDailyProduct? TodaySlot => rewardDay >= 1 && rewardDay <= Gifts.Count ? Gifts[rewardDay - 1] : null;
@@ -153,8 +153,6 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
             var slot = Gifts[d];
             Show(slot, claimed);
             slot.Spawn();
-            // Where today's gift rises to: its amount stands clear of the day's caption under the box.
-            if (slot.Gift is { } view && slot.showPosition is { } show) view.Transform.Position = show.Position;
             slot.SetDefaultElementsActive(false);
             slot.animController?.SetBool(UIAnimatedProduct.OPENED_GIFT_ANIMATION, true);
         }

@@ -60,8 +60,16 @@ public class UILivesPopup : UIPopupWindow
         heartsCounText?.SetActive(!infinite);
     }
 
-    /// <summary>Hours, minutes and seconds; whole days count in the hours.</summary>
-    public static string GetTimeFormat(long seconds) => App.Hud.UIGameWindow.GetTimeFormat(seconds);
+    /// <summary>"hh:mm:ss" while an hour or more is left, else "mm:ss". The hours are counted whole, so a day or more
+    /// reads 24:00:00 and up rather than losing the days.</summary>
+    public static string GetTimeFormat(long seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        long hours = (long)span.TotalHours;
+        return hours != 0
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+    }
 
     private void SetMain(string text)
     {
@@ -82,7 +90,7 @@ public class UILivesFullPopup : UIPopupWindow
 
     public void PlayButton()
     {
-        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as App.Hud.UIGameWindow)?.OnStartMatch3ButtonClick();
+        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.OnStartMatch3ButtonClick();
         CloseWindow();
         if (UIMainController.Instance?.HasWindow(WindowNames.LivesInboxPopup) == true) UIMainController.Instance.GetWindow(WindowNames.LivesInboxPopup)?.CloseWindow();
     }

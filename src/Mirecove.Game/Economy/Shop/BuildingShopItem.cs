@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 
@@ -54,7 +55,7 @@ public sealed class BuildingShopItem : ShopItem
     /// <summary>Whether the look is the one its building shows now (another look of the building takes it off).</summary>
     public bool IsOnTheMap => Building() is { IsCustomizable: true } building && building.CurrentSkin == skinName;
 
-    private Building? Building() => GameController.Instance?.Locations?.GetBuildingByName(buildingName);
+    private Building? Building() => MapState.Current?.Locations?.GetBuildingByName(buildingName);
 
     private BuildingSkinOption? SkinOption() => Building()?.SkinOptions?.GetValueOrDefault(skinName);
 
@@ -76,8 +77,8 @@ public sealed class BuildingShopItem : ShopItem
         if (window.IsWindowVisible()) return;
         _fromShop = PutShopAway();
         TryOn();
-        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeShopBuildingWindow(null, null, false);
+        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow(WindowNames.GameUI) is IGameHud hud)
+            CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, null, null, false);
         else
         {
             window.OpenBuildingShopWindow(null);

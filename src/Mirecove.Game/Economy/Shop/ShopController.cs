@@ -83,7 +83,7 @@ public sealed class ShopController
     /// <summary>Every unlock quest is complete (an empty list counts as unlocked).</summary>
     public bool UnlockedByProgress()
     {
-        var quests = GameController.Instance?.Quests;
+        var quests = QuestState.Current?.Quests;
         return ShopPacksStorage.CompletedQuestsToUnlockShop.All(id => quests?.GetQuestByName(id)?.Status == Quest.State.Complete);
     }
 
@@ -159,7 +159,7 @@ public sealed class ShopController
 
     private void WatchQuests()
     {
-        if (GameController.Instance?.Quests is not { } quests) return;
+        if (QuestState.Current?.Quests is not { } quests) return;
         foreach (string id in ShopPacksStorage.CompletedQuestsToUnlockShop)
             if (quests.GetQuestByName(id) is { } quest && !_watchedQuests.Contains(quest))
             {

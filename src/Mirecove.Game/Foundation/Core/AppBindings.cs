@@ -36,6 +36,18 @@ public sealed class AppBindings
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 
+    /// <summary>The location index of the story's current chapter (1 before the quests are in).</summary>
+    public Func<int> LocationIndex { get; set; } = static () => 1;
+
+    /// <summary>How far the location's packages are loaded, 0 to 1 (0 before the location model is built).</summary>
+    public Func<float> LocationLoadingProgress { get; set; } = static () => 0f;
+
+    /// <summary>The number of the player's pending life requests (the requests inbox sets it); none until then.</summary>
+    public Func<int> PendingLifeRequests { get; set; } = static () => 0;
+
+    /// <summary>Plays a standard interface sound; the audio manager sets it when it starts, silent until then.</summary>
+    public Action<AudioClipType> PlayUISound { get; set; } = static _ => { };
+
     /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
     public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 

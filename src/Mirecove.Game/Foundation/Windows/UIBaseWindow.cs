@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.UI.Assets;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -36,8 +36,5 @@ public abstract class UIBaseWindowAnimation : Component
 
     public void PlayCloseAudio() => PlaySound(closeClipType);
 
-    private static void PlaySound(AudioClipType type)
-    {
-        if (AudioManager.HasInstance) AudioManager.Instance!.PlayDefaultUISound(type);
-    }
+    private void PlaySound(AudioClipType type) => Runtime.Services.Get<AppBindings>().PlayUISound(type);
 }

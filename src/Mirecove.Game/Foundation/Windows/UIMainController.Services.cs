@@ -1,7 +1,5 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Match3.Rules.Flow;
-using Mirecove.Game.Match3.Rules.Tasks;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -12,30 +10,25 @@ public sealed partial class UIMainController
 
     public const string LOST_CONNECTION = "LostConnection";
 
-    private IWindowRequests? _requests;
     private AssetBundlesLoader? _loader;
 
     /// <summary>
     /// Takes the UI package's window database (its entries win over the built-in ones, windows registered in code
-    /// stay) and the goal catalogue, when that package is loaded; a package without a readable database keeps the
-    /// current one. The start-up list calls it once the initial packages are in; later loads of the package again.
+    /// stay), when that package is loaded; a package without a readable database keeps the current one. The start-up list calls it once the initial packages are in; later loads of the package again.
     /// </summary>
     public void UseUIBundle(AssetBundlesLoader loader)
     {
         if (!loader.IsAssetBundleLoaded(UI_BUNDLE)) return;
         if (loader.GetBundleAssetByName<PopupDatabase>(UI_BUNDLE, PopupDatabase.NAME, true) is { } database) popupDatabase.Take(database);
         else Log.Error($"[UIMainController] The package {UI_BUNDLE} has no readable {PopupDatabase.NAME}; keeping the current one");
-        taskDataBase = TaskDataBase.Current ?? taskDataBase;
     }
 
-    /// <summary>Hooks the manager into the world: the level rules' window seam, the
-    /// template kinds, and the bundle loader's UI package and retry window.</summary>
+    /// <summary>Hooks the manager into the world: the template kinds, and the bundle loader's UI package and retry
+    /// window.</summary>
     private void BindServices()
     {
         var runtime = Runtime;
         WindowTemplates.Of(runtime);
-        _requests = new WindowRequests(this);
-        runtime.Services.Set(_requests);
         if (AssetBundlesLoader.Instance is not { } loader) return;
         _loader = loader;
         loader.OnAssetBundleLoad += OnBundleLoaded;
@@ -45,7 +38,6 @@ public sealed partial class UIMainController
 
     private void UnbindServices()
     {
-        if (ReferenceEquals(Runtime.Services.Find<IWindowRequests>(), _requests)) Runtime.Services.Remove<IWindowRequests>();
         if (_loader is { } loader) loader.OnAssetBundleLoad -= OnBundleLoaded;
     }
 

@@ -6,7 +6,6 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
-using Mirecove.Game.Match3.Rules.Tasks;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -51,9 +50,6 @@ public sealed partial class UIMainController : MonoSingleton<UIMainController>
 
     /// <summary>The window database; replaced by the copy in the UI bundle once it has loaded.</summary>
     public PopupDatabase popupDatabase = PopupDatabase.BuiltIn();
-
-    /// <summary>Goal icons by id, set by the UI bundle.</summary>
-    public TaskDataBase? taskDataBase;
 
     private readonly Dictionary<string, UIBaseWindow> _dict = new(StringComparer.Ordinal);
     private readonly List<int> indexes = [];

@@ -1,6 +1,5 @@
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -17,11 +16,19 @@ public sealed class WindowBindings
     /// between its steps.</summary>
     public Func<bool> CanUseBackKey { get; set; } = static () => true;
 
-    /// <summary>The current level's complexity class, for windows styled by it (0 without a balance row).</summary>
-    public Func<int> LevelComplexity { get; set; } = static () => LevelLoadController.GetLevelBallance()?.d ?? 0;
+    /// <summary>The current level's complexity class, for windows styled by it (the level-start windows set it when
+    /// they register); 0 until then.</summary>
+    public Func<int> LevelComplexity { get; set; } = static () => 0;
 
     /// <summary>The map camera (the map's camera controller); unset or null, the scene's main camera is used.</summary>
     public Func<Camera?>? MapCamera { get; set; }
+
+    /// <summary>A window of the map HUD's set ("GameUI", "Laptop" and the others) by name, its entry made sure of first;
+    /// the HUD sets it when it registers. Unset: the window manager's window of that name.</summary>
+    public Func<string, UIBaseWindow?> HudWindow { get; set; } = static name => UIMainController.Instance?.GetWindow(name);
+
+    /// <summary>Puts the HUD up on the map (the map's start, for a program that enters the map directly); unset: nothing.</summary>
+    public Action AddHudToMap { get; set; } = static () => { };
 
     /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
     public Action<string>? TutorialComplete { get; set; }

@@ -76,7 +76,7 @@ public sealed partial class Building
             {
                 customizationName = option.Name,
                 coinsSpend = option.Price,
-                location = game.Quests?.CurrentChaperId ?? "",
+                location = QuestState.Current?.Quests?.CurrentChaperId ?? "",
             }));
             Analytics.AnalyticsController.CoinsSpentOn(option.Price, buildingId + "." + option.Name, Analytics.AnalyticsConstants.CATEGORY_BUILDINGS_CUSTOMIZATION);
         });

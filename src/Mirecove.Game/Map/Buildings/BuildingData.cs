@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Map.Buildings;
 
@@ -29,7 +29,7 @@ public sealed class BuildingData : BaseData
     public override void Update()
     {
         LightenedLocationsInNight ??= [];
-        if (GameController.Instance?.Locations?.GetBuildings() is not { Count: > 0 } live) return;
+        if (MapState.Current?.Locations?.GetBuildings() is not { Count: > 0 } live) return;
         var kept = buildings.Where(b => !live.ContainsKey(b.Name)).ToList();
         buildings.Clear();
         foreach (var building in live.Values)
@@ -52,8 +52,8 @@ public sealed class BuildingData : BaseData
     {
         LightenedLocationsInNight ??= [];
         buildings ??= [];
-        var game = GameController.Instance;
-        if (game?.Locations is not { } locations) return;
+        if (MapState.Current?.Locations is not { } locations) return;
+        var quests = QuestState.Current?.Quests;
         foreach (var saved in buildings)
         {
             if (saved is null || locations.GetBuildingByName(saved.Name) is not { } building) continue;
@@ -66,7 +66,7 @@ public sealed class BuildingData : BaseData
             var state = Enum.IsDefined(saved.State) ? saved.State : Building.State.Default;
             if (state != saved.State) Log.Warning($"[BuildingData.Apply] Unknown state {(int)saved.State} of {saved.Name}; kept as default");
             building.Restore(state, saved.CurrentSkin ?? "");
-            if (!string.IsNullOrEmpty(saved.Parent)) building.Parent = game.Quests?.GetQuestByName(saved.Parent);
+            if (!string.IsNullOrEmpty(saved.Parent)) building.Parent = quests?.GetQuestByName(saved.Parent);
             if (building.InBuilding && building.Parent is null)
                 Log.Warning($"[BuildingData.Apply] {saved.Name} was under construction for the unknown quest \"{saved.Parent}\"");
         }

@@ -47,7 +47,7 @@ public sealed class DailyBonusBoardBuilding : Component
         if (_bonus is not null) _bonus.onBonusReceived += Refresh;
         _game = GameController.Instance;
         if (_game is not null) _game.OnSoftReset += Refresh;
-        _board = _game?.Locations?.GetBuildingByName(BUILDING_NAME);
+        _board = MapState.Current?.Locations?.GetBuildingByName(BUILDING_NAME);
         if (_board is not null) _board.Changed += OnBoardChanged;
         Refresh();
     }
@@ -57,7 +57,7 @@ public sealed class DailyBonusBoardBuilding : Component
     public void Refresh()
     {
         if (DailyBonusController.Instance?.index is not { Count: > 0 } collected) return;
-        if (GameController.Instance?.Locations?.GetBuildingByName(BUILDING_NAME) is { IsDefaultState: true })
+        if (MapState.Current?.Locations?.GetBuildingByName(BUILDING_NAME) is { IsDefaultState: true })
         {
             foreach (var sticker in stickers) sticker.Disable();
             return;

@@ -121,7 +121,7 @@ public abstract class BusinessItem
     {
         if (amount <= 0 || GameController.Instance is not { } game || Foundation.Windows.UIMainController.Instance is not { } windows
             || !windows.HasWindow(Foundation.Windows.WindowNames.GameUI)
-            || windows.GetWindow<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI)?.currencyController is not { } counters) return;
+            || (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Economy.IGameUITargets)?.CurrencyCounters is not { } counters) return;
         var counter = counters.GetCurrencyItem(currency);
         int from = game.GetCurrency(currency);
         float shown = from;

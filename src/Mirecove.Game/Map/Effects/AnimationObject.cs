@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Movement;
 
@@ -7,8 +6,8 @@ namespace Mirecove.Game.Map.Effects;
 
 /// <summary>
 /// A named animated prop that cutscenes and animator behaviours reach by name. Takes its object's animator controller
-/// and movement controller when created and registers with the game state once: when created if the game state is
-/// there, else when it starts (if it is there by then).
+/// and movement controller when created and registers with the character registry once: when created if the registry
+/// is there, else when it starts (if it is there by then).
 /// </summary>
 public sealed class AnimationObject : Component
 {
@@ -26,12 +25,12 @@ public sealed class AnimationObject : Component
 
     protected override void Start() => Register();
 
-    protected override void OnDestroy() => GameController.Instance?.RemoveAnimationObject(this);
+    protected override void OnDestroy() => CharacterRegistry.Current?.RemoveAnimationObject(this);
 
     private void Register()
     {
-        if (m_Inited || GameController.Instance is not { } game) return;
-        game.AddAnimationObject(this);
+        if (m_Inited || CharacterRegistry.Current is not { } cast) return;
+        cast.AddAnimationObject(this);
         m_Inited = true;
     }
 }

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Nodes;
 
 namespace Mirecove.Game.Map.Interaction;
@@ -25,7 +25,7 @@ public sealed class BuildingInteractGoToModifier : BuildingInteractModifier
         }
         var random = Runtime.Random;
         string name = targets[random.Range(0, targets.Length)];
-        if (GameController.Instance?.GetCharacterByName(name, true) is not { CharacterAI: { } ai }) return;
+        if (CharacterRegistry.Current?.GetCharacterByName(name, true) is not { CharacterAI: { } ai }) return;
         // An asset without a stage gives nothing to play.
         if (stagesByWeight.Length == 0) return;
         var stage = stagesByWeight[random.Range(0, stagesByWeight.Length)].DuplicateWithConditions(targets.Length > 1);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 
@@ -43,7 +42,7 @@ public sealed class UILocationCloud : UICloud
                 isSet = true;
                 if (IsWanted()) ShowCloud();
             }
-            else if (GameController.Instance?.Locations?.GetBuildingByName(building.buildingName) is { } fresh) building = fresh;
+            else if (MapState.Current?.Locations?.GetBuildingByName(building.buildingName) is { } fresh) building = fresh;
             return;
         }
         if (IsWanted()) ShowCloud();
@@ -73,7 +72,7 @@ public sealed class UILocationCloudManager : CloudManager<UILocationCloud>
 
     public override void UpdateClouds()
     {
-        if (!isInit && GameController.Instance?.Locations is { } locations && cloudTemplate is not null)
+        if (!isInit && MapState.Current?.Locations is { } locations && cloudTemplate is not null)
         {
             settings ??= App.Startup.ResourceManager.GetLocationBuildingCloudSettings();
             foreach (var item in settings?.items ?? [])

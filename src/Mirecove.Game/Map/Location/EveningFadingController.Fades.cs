@@ -3,7 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Map.Location;
 
@@ -25,7 +25,7 @@ public sealed partial class EveningFadingController
         var adapters = new List<IColorable>();
         foreach (var name in characters)
         {
-            if (GameController.Instance?.GetCharacterByName(name, true) is not { } character)
+            if (CharacterRegistry.Current?.GetCharacterByName(name, true) is not { } character)
             {
                 Log.Error(string.Format("Cand find character = {0} by name", name));
                 continue;

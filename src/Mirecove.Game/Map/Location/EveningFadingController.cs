@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Map.Location;
 
@@ -41,8 +42,8 @@ public sealed partial class EveningFadingController : MonoSingleton<EveningFadin
 
     protected override void Start()
     {
-        if (GameController.Instance is not { } game) return;
-        foreach (var character in game.GetAllCharacters().Values)
+        if (CharacterRegistry.Current is not { } cast) return;
+        foreach (var character in cast.GetAllCharacters().Values)
             if (!character.IsDestroyed && character.GetComponent<CharacterFadingController>() is not null) AddCharacter(character.SceneObject);
     }
 

@@ -4,8 +4,9 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.BuildingSettingsSpace;
+using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Map.Location;
 
@@ -30,7 +31,7 @@ public sealed class LocationController
     {
         Initialize();
         _isLinked = false;
-        _bundlesController.CurrentLocationIndex = () => GameController.Instance?.Quests?.CurrentLocationIndex ?? 1;
+        _bundlesController.CurrentLocationIndex = () => QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
         _bundlesController.Failed += ReportFailedPackages;
     }
 
@@ -116,7 +117,7 @@ public sealed class LocationController
         HideLoadingScreen();
         if (!CutscenesRunning) RestoreEvening();
         IsReady = true;
-        GameController.Instance?.RaiseLocationAssetsLoad();
+        MapState.Current?.RaiseLocationAssetsLoad();
         AssetsLoaded?.Invoke();
     }
 

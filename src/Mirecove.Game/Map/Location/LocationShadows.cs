@@ -2,7 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Map.Location;
 
@@ -27,7 +27,7 @@ public sealed class LocationShadows : Component
     private Routine? _change;
 
     /// <summary>The location the current chapter plays in.</summary>
-    public static int CurrentLocationIndex => GameController.Instance?.Quests?.CurrentLocationIndex ?? 1;
+    public static int CurrentLocationIndex => QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
 
     public bool Locked => CurrentLocationIndex < locationIndex;
     public bool CurrentLocation => CurrentLocationIndex == locationIndex;

@@ -6,6 +6,7 @@ using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Buildings.Animations;
 using Mirecove.Game.Map.Buildings.Transitions;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Scene;
 

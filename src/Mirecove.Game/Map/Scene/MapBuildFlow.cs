@@ -48,7 +48,7 @@ public sealed class MapBuildFlow : Component
 
     protected override void Update(in FrameTime time)
     {
-        if (GameController.Instance?.Quests is not { } quests) return;
+        if (QuestState.Current?.Quests is not { } quests) return;
         // A new quest system (a reset) or new quests (a restored save): their completions finish their buildings.
         if (!ReferenceEquals(quests, _linked) || quests.Quests.Count != _linkedCount)
         {
@@ -78,7 +78,6 @@ public sealed class MapBuildFlow : Component
 
     private static void Step(Building building)
     {
-        var game = GameController.Instance;
         if (building.InBuilding) return;
         var steps = building.SkinProgress.Keys.ToList();
         int index = building.IsDefaultState ? 0 : steps.IndexOf(building.CurrentSkin);
@@ -98,12 +97,12 @@ public sealed class MapBuildFlow : Component
             return;
         }
         string next = steps[index + 1];
-        if (building.buildingName == LocationLayout.TimedBuilding && building.IsDefaultState && game?.Quests is { } quests)
+        if (building.buildingName == LocationLayout.TimedBuilding && building.IsDefaultState && QuestState.Current?.Quests is { } quests)
         {
             var quest = quests.TimedBuildQuest(building.buildingName, LocationLayout.TimedBuildSeconds);
             quest.Completed -= FinishTimedBuild;
             quest.Completed += FinishTimedBuild;
-            quest.StartTimer(game.Locations);
+            quest.StartTimer(MapState.Current?.Locations);
             building.ChangeProgressSkin(next, false);
             return;
         }
@@ -114,7 +113,7 @@ public sealed class MapBuildFlow : Component
     public static void RelinkTimedBuilds()
     {
         // Quests of the story finish their buildings in their own cutscenes.
-        foreach (var quest in (GameController.Instance?.Quests?.Quests ?? []).Where(q => q.GetCurrentPack() is null))
+        foreach (var quest in (QuestState.Current?.Quests?.Quests ?? []).Where(q => q.GetCurrentPack() is null))
         {
             quest.Completed -= FinishTimedBuild;
             quest.Completed += FinishTimedBuild;
@@ -123,7 +122,7 @@ public sealed class MapBuildFlow : Component
 
     private static void FinishTimedBuild(Quest quest)
     {
-        if (GameController.Instance?.Locations?.GetBuildingByName(quest.CompletedBuilding) is not { } building) return;
+        if (MapState.Current?.Locations?.GetBuildingByName(quest.CompletedBuilding) is not { } building) return;
         var steps = building.SkinProgress.Keys.ToList();
         building.ChangeProgressSkin(steps[^1], true);
         building.FinishTimedBuild();
@@ -134,8 +133,8 @@ public sealed class MapBuildFlow : Component
     /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
     private static void OpenCustomization(Building building)
     {
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeBuildingWindow(building, static _ => { }, fromQuest: false, freeCustomization: false);
+        if (WindowBindings.Current.HudWindow(WindowNames.GameUI) is IGameHud hud)
+            Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, static _ => { }, fromQuest: false, freeCustomization: false);
         else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
     }
 

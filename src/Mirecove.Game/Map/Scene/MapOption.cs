@@ -27,7 +27,7 @@ public static class MapOption
         {
             runtime.MakeCurrent();
             GameController.CreateInstance(dontDestroyOnLoad: true);
-            if (hud) App.Hud.HudWindows.AddToMap();
+            if (hud) Foundation.Windows.WindowBindings.Current.AddHudToMap();
             GameController.OnGameReady += () => OnReady();
         };
     }
@@ -35,8 +35,8 @@ public static class MapOption
     /// <summary>The game state is up: the location loads its packages and links its views.</summary>
     public static void OnReady()
     {
-        if (GameController.Instance is not { } game) return;
-        game.Locations?.LoadLocationAssets();
+        if (MapState.Current is not { } map) return;
+        map.Locations?.LoadLocationAssets();
         if (CameraController.Instance is { } camera) camera.MoveCameraImmediately(new(camera.Transform.Position, 0));
     }
 }

@@ -25,7 +25,7 @@ public sealed class StoryProp : Component
     {
         if (look is null || Time.Time < _next) return;
         _next = Time.Time + CheckEvery;
-        bool show = App.State.GameController.Instance?.Quests?.GetQuestByName(questId) is { } quest && quest.Status >= from;
+        bool show = QuestState.Current?.Quests?.GetQuestByName(questId) is { } quest && quest.Status >= from;
         if (show == _shown) return;
         bool pop = _shown is false && show;
         _shown = show;

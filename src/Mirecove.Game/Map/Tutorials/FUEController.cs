@@ -114,7 +114,7 @@ public sealed class GameFUEHost : IFUEHost
     public FUEData? Completed => StorageController.Instance?.data?.fueData;
     public int MainLevel() => Game?.GetMatch3Level() ?? -1;
     public int Level(string key, Match3.Rules.Levels.Match3Type type) => Game?.GetMatch3Level(key, type) ?? -1;
-    public bool IsBuildingCustomizable(string building) => Game?.Locations?.GetBuildingByName(building)?.IsCustomizable == true;
+    public bool IsBuildingCustomizable(string building) => MapState.Current?.Locations?.GetBuildingByName(building)?.IsCustomizable == true;
 
     public bool Show(string fueName) => UIGameFUEWindow.Show(fueName);
 }

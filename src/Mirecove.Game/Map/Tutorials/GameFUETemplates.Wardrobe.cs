@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Customization.Wardrobe;
@@ -56,15 +55,15 @@ public static partial class GameFUETemplates
         // Each step lights the one thing to tap (the HUD's own laptop button first) and shades the rest.
         var laptop = Stage(root, 0, shade: false, textY: -380, out var laptopText);      // below the HUD's laptop button
         laptop.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnJournalAction,
-            () => HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.laptopButton?.SceneObject, visible: false, spotlight: true));
+            () => (WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud)?.LaptopButtonObject, visible: false, spotlight: true));
         var wardrobe = Stage(root, 1, shade: false, textY: 700, out var wardrobeText);
         wardrobe.Children.Add(FollowingButton("FUE.Map.Shop.Open", () =>
         {
             overlay._journalWindow?.OpenWardrobe();
             overlay.OnShopAction();
-        }, () => overlay._journalWindow?.wardrobeButton?.SceneObject is { ActiveInHierarchy: true } button && overlay._journalWindow.IsWindowVisible() ? button : null, visible: false, spotlight: true));
+        }, () => overlay._journalWindow?.WardrobeButton?.SceneObject is { ActiveInHierarchy: true } button && overlay._journalWindow.IsWindowVisible() ? button : null, visible: false, spotlight: true));
         var shoes = Stage(root, 2, shade: false, textY: 700, out var shoesText);
-        shoes.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnOpenShoes, () => Visible(overlay._journalWindow, overlay._journalWindow?.shoesToggle?.SceneObject), visible: false, spotlight: true));
+        shoes.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnOpenShoes, () => Visible(overlay._journalWindow, overlay._journalWindow?.ShoesToggle?.SceneObject), visible: false, spotlight: true));
         var tryOn = Stage(root, 3, shade: false, textY: 700, out var tryText);
         tryOn.Children.Add(FollowingButton("FUE.Map.Shop.Open", () => overlay.OnOnTryItem(pair), () => EntryPart(overlay._journalWindow, key, "Card"), visible: false, spotlight: true));
         var buy = Stage(root, 4, shade: false, textY: 700, out var buyText);
@@ -87,9 +86,9 @@ public static partial class GameFUETemplates
     private static bool IsShoes(ShopItem? item) =>
         item is CharacterCustomizationShopItem piece && piece.customizeKey.Contains(UIFUEObjectSelectShoes.ShoesWord, StringComparison.Ordinal);
 
-    private static SceneObject? Visible(UILaptopWindow? laptop, SceneObject? part) => laptop?.IsWindowVisible() == true ? part : null;
+    private static SceneObject? Visible(IWardrobeLaptop? laptop, SceneObject? part) => laptop?.IsWindowVisible() == true ? part : null;
 
     /// <summary>A part of the wardrobe entry that shows <paramref name="key"/>, while the laptop is up.</summary>
-    private static SceneObject? EntryPart(UILaptopWindow? laptop, string key, string part) =>
+    private static SceneObject? EntryPart(IWardrobeLaptop? laptop, string key, string part) =>
         Visible(laptop, laptop?.SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>(includeInactive: false).FirstOrDefault(e => e.Origin?.key == key)?.SceneObject.FindDeep(part) is { ActiveInHierarchy: true } shown ? shown : null);
 }

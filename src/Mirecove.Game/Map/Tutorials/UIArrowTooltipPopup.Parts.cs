@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests.Journal;
 
@@ -11,14 +10,14 @@ namespace Mirecove.Game.Map.Tutorials;
 // The window's build, its targets and the window on top.
 public sealed partial class UIArrowTooltipPopup
 {
-    private UIGameWindow? _gameUI;
+    private IGameHud? _gameUI;
     private UIQuestJournalWindow? _journal;
 
     /// <summary>The "Journal" window, fetched on first use.</summary>
     public UIQuestJournalWindow? Journal => _journal ??= UIMainController.Instance is { } w && w.HasWindow(UIQuestJournalWindow.NAME) ? w.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) : null;
 
     /// <summary>The map HUD, once that window is registered.</summary>
-    public UIGameWindow? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(WindowNames.GameUI) ? w.GetWindow<UIGameWindow>(WindowNames.GameUI) : null;
+    public IGameHud? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(WindowNames.GameUI) ? w.GetWindow(WindowNames.GameUI) as IGameHud : null;
 
     public override void CreateWindow()
     {
@@ -32,7 +31,7 @@ public sealed partial class UIArrowTooltipPopup
     private const string JournalButtonName = "JournalButton";
 
     /// <summary>The HUD's play button of the additional branch, when the map has one.</summary>
-    private static SceneObject? AdditionalPlayButton(UIGameWindow hud) => hud.SceneObject.FindDeep(AdditionalPlayButtonName);
+    private static SceneObject? AdditionalPlayButton(IGameHud hud) => hud.SceneObject.FindDeep(AdditionalPlayButtonName);
 
     public const string AdditionalPlayButtonName = "AdditionalPlayButton";
 

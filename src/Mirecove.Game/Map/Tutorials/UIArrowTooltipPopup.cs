@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -68,7 +67,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
         settings = game.GameSettings ?? new GameSettings();
         journalDefaultArrow = journalAdditionalArrow = false;
         quest = null;
-        bool hud = GameUI?.hudElements is { ActiveInHierarchy: true };
+        bool hud = GameUI?.HudElements is { ActiveInHierarchy: true };
         bool animals = JournalController.Current?.UnlockAnyAnimalArea() == true;
         (match3DefaultArrow, match3AdditionalArrow) = DecideArrows(settings, hud, game.GetMatch3Level(), animals, game.GetMatch3Level(MaterialsKey, Match3Type.Additional));
         if (!match3DefaultArrow && !match3AdditionalArrow)
@@ -102,7 +101,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
         var top = TopWindow(windows);
         SceneObject? on = null;
         var direction = Direction.UD;
-        if (top is null or UIGameWindow)
+        if (top is null or IGameHud)
             on = journalDefaultArrow || journalAdditionalArrow ? JournalButton()
                 : match3DefaultArrow ? hud.PlayButtonObject
                 : match3AdditionalArrow ? AdditionalPlayButton(hud) : null;

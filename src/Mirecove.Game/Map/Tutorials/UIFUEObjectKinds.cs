@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -98,7 +97,7 @@ public sealed class UIFUEObjectOpenChest : UIFUEObject
     public void StartMatch3ButtonClick()
     {
         CloseFUE();
-        HudWindows.Get<UIGameWindow>(WindowNames.GameUI)?.OnStartMatch3ButtonClick();
+        (WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud)?.OnStartMatch3ButtonClick();
     }
 }
 

@@ -47,13 +47,13 @@ public sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
 
     public void OnOpenShoes()
     {
-        if (_journalWindow?.shoesToggle is { } shoes) shoes.IsOn = true;
+        if (_journalWindow?.ShoesToggle is { } shoes) shoes.IsOn = true;
         NextStage();
     }
 
     public void OnOpenAccessories()
     {
-        if (_journalWindow?.accessoriesToggle is { } accessories) accessories.IsOn = true;
+        if (_journalWindow?.AccessoriesToggle is { } accessories) accessories.IsOn = true;
         NextStage();
     }
 

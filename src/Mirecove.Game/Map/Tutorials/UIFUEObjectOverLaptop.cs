@@ -1,9 +1,9 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Customization.Wardrobe;
 
 namespace Mirecove.Game.Map.Tutorials;
 
@@ -17,7 +17,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
 {
     public const float WaitForJournal = 5f;
 
-    public UILaptopWindow? _journalWindow;
+    public IWardrobeLaptop? _journalWindow;
 
     private bool _waiting, _journalSeen;
     private double _waited;
@@ -29,7 +29,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
     protected void OpenJournal()
     {
         if (ShopController.Instance is { } shop) shop.isAvailable = true;
-        _journalWindow = HudWindows.Get<UILaptopWindow>(WindowNames.Laptop);
+        _journalWindow = WindowBindings.Current.HudWindow(WindowNames.Laptop) as IWardrobeLaptop;
         if (_journalWindow is null)
         {
             Skip("there is no laptop");
@@ -87,7 +87,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
         CloseTutorial();
     }
 
-    protected static UIGameWindow? Hud() => HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
+    protected static IGameHud? Hud() => WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
 
     protected static ShopItem? Item(int index) => ShopController.Instance?.shopItems.ElementAtOrDefault(index);
 

@@ -4,7 +4,6 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
@@ -124,7 +123,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     }
 
     private Vector2? BuildingPosition() =>
-        GameController.Instance?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
+        MapState.Current?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
 
-    private static UIGameWindow? Hud() => HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
+    private static IGameHud? Hud() => WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
 }

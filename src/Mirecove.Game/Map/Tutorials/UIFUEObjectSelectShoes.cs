@@ -37,7 +37,7 @@ public sealed class UIFUEObjectSelectShoes : UIFUEObjectOverLaptop
 
     protected override void OnJournalCompletelyOpen()
     {
-        if (_journalWindow?.shoesToggle is { } shoes) shoes.IsOn = true;
+        if (_journalWindow?.ShoesToggle is { } shoes) shoes.IsOn = true;
         else Log.Warning($"[UIFUEObjectSelectShoes] The laptop has no shoe page; the tutorial {fueName} shows the whole list.");
         int worn = WornShoesCount();
         if (worn < arrows.Length) arrows[worn].SetActive(false);

@@ -2,7 +2,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.Hud;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Start;
 
@@ -17,7 +16,7 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
     /// <summary>Reported when the player starts the level from the tutorial.</summary>
     public const string PlayButtonPushed = "play_button_pushed";
 
-    public UIGameWindow? uiGameWindow;
+    public IGameHud? uiGameWindow;
 
     /// <summary>Whether the player has yet to play the first main level, the one this tutorial starts.</summary>
     public static bool IsFirstLevelAhead() => App.State.GameController.Instance is not { } game || game.GetMatch3Level() <= 1;
@@ -25,7 +24,7 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
 
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
-        uiGameWindow = HudWindows.Get<UIGameWindow>(WindowNames.GameUI);
+        uiGameWindow = WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
         uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
         HoldBackKey(true);
         base.OnOpen(fueWindow);

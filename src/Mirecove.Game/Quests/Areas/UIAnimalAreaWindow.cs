@@ -65,7 +65,7 @@ public sealed class UIAnimalAreaWindow : UISimpleWindow
     {
         base.CloseWindow();
         if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI))
-            windows.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+            (windows.GetWindow(WindowNames.GameUI) as IGameHud)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
     }
 
     /// <summary>A price the player cannot pay: the stars info explains it, or the window's note says how to earn it.</summary>

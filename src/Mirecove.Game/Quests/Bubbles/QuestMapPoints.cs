@@ -1,7 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Quests.Bubbles;
@@ -67,7 +66,7 @@ public sealed class QuestMapPoints : Component
         if (_pictures.Count == 0 && SettingsLoaded) BuildPictures();
         var spots = CharacterSpots;
         var open = new HashSet<string>(StringComparer.Ordinal);
-        if (spots is not null && GameController.Instance?.Quests?.GetCurrentDayPack() is { } pack)
+        if (spots is not null && QuestState.Current?.Quests?.GetCurrentDayPack() is { } pack)
             foreach (var group in pack.GetAvailableQuestGroups())
                 if (group.GetAvalailableQuest() is { } quest && spots.Positions.Any(p => p?.Name == quest.Id) && open.Add(quest.Id))
                     Show(quest, spots.GetPosition(quest.Id));

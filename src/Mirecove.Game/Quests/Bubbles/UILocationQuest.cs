@@ -76,11 +76,11 @@ public sealed class UILocationQuest : Component, ILocalize
     // What the bubbles show: the current day and each of its quests' states.
     private string Signature()
     {
-        if (GameController.Instance?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
+        if (QuestState.Current?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
         return system.CurrentChaperId + day.Id + string.Concat(day.Quests.Values.Select(q => (int)q.Status));
     }
 
-    public BaseQuestPack? GetCurrentPack() => GameController.Instance?.Quests?.GetCurrentDayPack();
+    public BaseQuestPack? GetCurrentPack() => QuestState.Current?.Quests?.GetCurrentDayPack();
 
     public List<QuestGroup> GetCurrentDayQuestGroups() => GetCurrentPack()?.GetAvailableQuestGroups() ?? [];
 
@@ -141,7 +141,7 @@ public sealed class UILocationQuest : Component, ILocalize
     /// <summary>Removes the bubbles of every group without an open quest.</summary>
     public void RemoveCompletedQuests()
     {
-        var system = GameController.Instance?.Quests;
+        var system = QuestState.Current?.Quests;
         foreach (var (id, bubble) in _list.ToList())
         {
             var group = bubble.GetQuestGroup();
@@ -203,7 +203,7 @@ public sealed class UILocationQuest : Component, ILocalize
             bubble.ShowNotEnough();
             return;
         }
-        GameController.Instance?.Quests?.SaveProgress();
+        QuestState.Current?.Quests?.SaveProgress();
         QuestsClickable = false;
         bubble.PlayStartQuestAnimation(() =>
         {

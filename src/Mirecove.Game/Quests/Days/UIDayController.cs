@@ -58,7 +58,7 @@ public sealed class UIDayController : Component
 
     public void Init()
     {
-        var system = GameController.Instance?.Quests;
+        var system = QuestState.Current?.Quests;
         _curentValue = BarValue(system);
         _t = -1;
         SetBar(_curentValue);
@@ -71,7 +71,7 @@ public sealed class UIDayController : Component
 
     public void UpdateSliderValue()
     {
-        float value = BarValue(GameController.Instance?.Quests);
+        float value = BarValue(QuestState.Current?.Quests);
         _signature = Signature();
         if (_shown < value)
         {
@@ -80,7 +80,7 @@ public sealed class UIDayController : Component
             _t = 0;
             if (persentText is not null) persentText.Text = Percent(value);
             // The slider can start before the saved story is in: a rise may come with another day.
-            UpdateDayText(GameController.Instance?.Quests?.GetCurrentChapter());
+            UpdateDayText(QuestState.Current?.Quests?.GetCurrentChapter());
             return;
         }
         Init();
@@ -103,7 +103,7 @@ public sealed class UIDayController : Component
 
     private static string Signature()
     {
-        if (GameController.Instance?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
+        if (QuestState.Current?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
         // The texts can come in after the bar was first drawn (a start before the sheet is read showed the raw key).
         bool texts = Language.Has("SliderDay.Day", Constants.LOCALIZATION_SHEET_QUESTS);
         return system.GetCurrentDay() + ":" + day.GetCompletedQuestsCount() + ":" + Language.Service.CurrentLanguage + ":" + texts;
@@ -118,7 +118,7 @@ public sealed class UIDayController : Component
     public void UpdateDayText(Chapter? chapter)
     {
         _ = chapter;
-        int day = GameController.Instance?.Quests?.GetCurrentDay() ?? 1;
+        int day = QuestState.Current?.Quests?.GetCurrentDay() ?? 1;
         if (dayText is not null) dayText.Text = string.Format("{0} {1}", Language.Get("SliderDay.Day", Constants.LOCALIZATION_SHEET_QUESTS), day);
     }
 
@@ -154,7 +154,7 @@ public sealed class UIDayController : Component
         }
         var day = finished?.ParentDay;
         popup.chapter = string.Format("chapter{0}", day?.ParentChapter is { } chapter ? QuestSystem.ChapterIndexOf(chapter.Id) : QuestSystem.CurrentChapterIndex);
-        popup.day = day?.Id ?? GameController.Instance?.Quests?.GetCurrentChapter()?.CurrentDayId ?? 1;
+        popup.day = day?.Id ?? QuestState.Current?.Quests?.GetCurrentChapter()?.CurrentDayId ?? 1;
         popup.OpenPopup(callback, queue: true);
     }
 }

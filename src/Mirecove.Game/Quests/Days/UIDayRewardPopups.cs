@@ -73,7 +73,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     // Kept at once: the cutscene that opened the popup will not play again after a restart.
     private void Owe()
     {
-        if (GameController.Instance?.Quests is not { } quests) return;
+        if (QuestState.Current?.Quests is not { } quests) return;
         var owed = Owed;
         if (quests.OwedRewards.Exists(owed.Same)) return;
         quests.OwedRewards.Add(owed);
@@ -84,7 +84,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     /// popup is missing or already up.</summary>
     public static bool ShowOwed()
     {
-        if (GameController.Instance?.Quests is not { OwedRewards: [var owed, ..] }) return false;
+        if (QuestState.Current?.Quests is not { OwedRewards: [var owed, ..] }) return false;
         if (UIMainController.Instance?.GetWindow<UIStoryRewardPopup>(owed.popup) is not { } popup || popup.IsWindowVisible()) return false;
         popup.chapter = owed.chapter;
         popup.Day = owed.day;
@@ -107,7 +107,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         giftsPack = null;
         if (pack is null) return;
         pack.Use();
-        GameController.Instance?.Quests?.OwedRewards.RemoveAll(Owed.Same);
+        QuestState.Current?.Quests?.OwedRewards.RemoveAll(Owed.Same);
         pack.Track(ProductTracking.Received);
         Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveThroughCutscene();   // the gift's cutscene may still run

@@ -48,9 +48,9 @@ public static class JournalTemplate
         PlayButtons(questPage, window.questJournal);
 
         var trainingPage = Page(area, "TrainingPage");
-        var trainingTabs = new UIElement("Kinds") { Box = RectBox.Edge(RectEdge.Top, UITraingTypeContainer.TabHeight) };
+        var trainingTabs = new UIElement("Kinds") { Box = RectBox.Edge(RectEdge.Top, UITraingTypeContainer.RowsHeight) };
         trainingTabs.SetParent(trainingPage, worldPositionStays: false);
-        var trainingRoot = new UIElement("Items") { Box = RectBox.Fill(new Insets(0, UITraingTypeContainer.TabHeight + 16, 0, 0)) };
+        var trainingRoot = new UIElement("Items") { Box = RectBox.Fill(new Insets(0, UITraingTypeContainer.RowsHeight + 16, 0, 0)) };
         trainingRoot.SetParent(trainingPage, worldPositionStays: false);
         window.trainingContainer = trainingPage.AddComponent(new UITrainingItemContainer { itemsRoot = trainingRoot });
         window.trainingTypeContainer = trainingPage.AddComponent(new UITraingTypeContainer { tabsRoot = trainingTabs, itemContainer = window.trainingContainer });

@@ -37,7 +37,7 @@ public sealed class UIJournalHelper : Component
     public void UpdateConditions()
     {
         Close();
-        var system = GameController.Instance?.Quests;
+        var system = QuestState.Current?.Quests;
         system?.GetAllAvailableQuests(m_CashedQuests);
         storyIsAvailable = system?.GetCurrentDayPack()?.AnyAvailableQuest() == true && system.GetCurrentDayPack()!.Quests.Values.Any(q =>
             q.Status is Quest.State.Available or Quest.State.Building && q.Id != GameController.Instance?.GameSettings?.maxQuest);

@@ -64,13 +64,13 @@ public class UIQuestJournal : Component
     /// <summary>A play button was pressed (it starts its level itself): the journal closes.</summary>
     public virtual void OnPlayButtonClick() => parentWindow?.CloseWindow();
 
-    public virtual BaseQuestPack? GetCurrentPack() => GameController.Instance?.Quests?.GetCurrentDayPack();
+    public virtual BaseQuestPack? GetCurrentPack() => QuestState.Current?.Quests?.GetCurrentDayPack();
 
     /// <summary>The groups the page lists, in order.</summary>
     public virtual List<QuestGroup> GetQuestGroups()
     {
         var groups = GetCurrentPack()?.GetAvailableQuestGroups() ?? [];
-        if (GameController.Instance?.Quests is not { } system) return groups;
+        if (QuestState.Current?.Quests is not { } system) return groups;
         foreach (var pack in system.AnimalAreaPacks.Values)
             if (Areas.JournalController.Current?.GetJournalAnimalAreas().GetValueOrDefault(pack.Id) is not { Unlocked: false })
                 groups.AddRange(pack.GetAvailableQuestGroups());
@@ -81,7 +81,7 @@ public class UIQuestJournal : Component
 
     /// <summary>The available quest groups of every animal-area pack of the story, pack after pack.</summary>
     public static List<QuestGroup> GetAvailableAnimalsQuestGroups() =>
-        GameController.Instance?.Quests is { } system ? [.. system.AnimalAreaPacks.Values.SelectMany(p => p.GetAvailableQuestGroups())] : [];
+        QuestState.Current?.Quests is { } system ? [.. system.AnimalAreaPacks.Values.SelectMany(p => p.GetAvailableQuestGroups())] : [];
 
     public void UpdateQuests()
     {
@@ -214,7 +214,7 @@ public class UIQuestJournal : Component
             ShowNotEnough(missing);
             return;
         }
-        game.Quests?.SaveProgress();
+        QuestState.Current?.Quests?.SaveProgress();
         parentWindow?.BlockInput();
         if (card.ShouldHideQuestElement()) card.PlayStartQuestAnimation(() => PayAndStart(card, quest));
         else card.PlayFlyingCurrency(() => PayAndStart(card, quest));

@@ -45,7 +45,7 @@ public sealed class UpgradableItem
     {
         if (!CanStep) return;
         if (LevelStarts.Play is { } play) play(match3Type, match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
         onPlay?.Invoke();
     }
 
@@ -116,7 +116,7 @@ public sealed class TrainingItem
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
         if (LevelStarts.Play is { } play) play(Steps.match3Type, Steps.match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (GameController.Instance is { } game)
             App.Startup.GameStartup.PlayLevel(game.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }

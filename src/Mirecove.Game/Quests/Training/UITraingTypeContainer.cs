@@ -50,12 +50,14 @@ public sealed class UITrainingType : Component
 }
 
 /// <summary>
-/// The training page's tab row, one tab per animal kind in enum order. Choosing a tab selects it, gives the other
+/// The training page's tab rows, one tab per animal kind in enum order. Choosing a tab selects it, gives the other
 /// tappable tabs their default look and shows that kind's items in the list.
 /// </summary>
 public sealed class UITraingTypeContainer : Component
 {
-    public const float TabWidth = 108, TabHeight = 70;
+    // Seven kinds in two rows of four: each tab is wide enough for its kind's name in every language.
+    public const int TabsPerRow = 4;
+    public const float TabWidth = 192, TabHeight = 70, TabGap = 3, RowsHeight = 2 * TabHeight + TabGap;
 
     public UIElement? tabsRoot;
     public UITrainingItemContainer? itemContainer;
@@ -73,7 +75,8 @@ public sealed class UITraingTypeContainer : Component
         foreach (var kind in Enum.GetValues<AnimalType>())
         {
             var tab = Tab(kind);
-            ((UIElement)tab.SceneObject).Box = RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight, i++ * (TabWidth + 3), 0);
+            ((UIElement)tab.SceneObject).Box = RectBox.At(TextAnchor.UpperLeft, TabWidth, TabHeight, i % TabsPerRow * (TabWidth + TabGap), -(i / TabsPerRow) * (TabHeight + TabGap));
+            i++;
             bool any = controller?.GetTrainingItems(kind).Count > 0;
             if (!any) tab.SetLocked(true);
             else if (Chosen == kind) tab.SetSelected(true);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Animation;
 
@@ -17,8 +16,8 @@ public class ManualCharacterLocationAsset : Component
 
     public void Spawn()
     {
-        if (AssetBundlesLoader.Instance is null || GameController.Instance is not { } game) return;
-        m_Character = game.InstantiateCharacter(characterName, new Vector3(Transform.Position, 0), new Vector3(0, Transform.Rotation, 0));
+        if (AssetBundlesLoader.Instance is null || CharacterRegistry.Current is not { } cast) return;
+        m_Character = cast.InstantiateCharacter(characterName, new Vector3(Transform.Position, 0), new Vector3(0, Transform.Rotation, 0));
         if (m_Character is null) return;
         if (!m_Character.SceneObject.ActiveSelf) m_Character.SceneObject.SetActive(true);
         m_Transition = m_Character.GetComponent<ObjectTransition>();

@@ -5,6 +5,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters.Bubbles;
 using Mirecove.Game.Story.Characters.Figures;
@@ -30,6 +31,12 @@ public sealed class MapCharacters : Component
     private SceneObject? _templates;
     private int _readyFrames;
     private bool _started;
+    private CharacterRegistry? _registry;
+    private MapState? _map;
+
+    private CharacterRegistry? Registry => _registry ??= CharacterRegistry.Current;
+
+    private MapState? Map => _map ??= MapState.Current;
 
     /// <summary>The waypoint graph the figures walk on (null when the settings package lacks it).</summary>
     public WaypointPathfinder? Graph { get; private set; }
@@ -48,41 +55,41 @@ public sealed class MapCharacters : Component
 
     protected override void Update(in FrameTime time)
     {
-        if (_started || GameController.Instance is not { } game) return;
-        if (game.Locations is not { IsReady: true, IsLinked: true } || !game.IsProgressLoaded()) return;
+        if (_started || GameController.Instance is not { } game || Registry is not { } registry) return;
+        if (Map?.Locations is not { IsReady: true, IsLinked: true } || !game.IsProgressLoaded()) return;
         // One frame after the location is in, so the opening has had its chance to start.
         if (++_readyFrames < 2) return;
         _started = true;
-        EnsureTemplates(game);
+        EnsureTemplates(registry);
         StorageController.Instance?.SpawnSavedCharacters();
-        PlaceTownsfolk(game);
-        var figures = game.GetAllCharacters().Values.Where(c => !c.IsDestroyed).ToList();
+        PlaceTownsfolk(registry);
+        var figures = registry.GetAllCharacters().Values.Where(c => !c.IsDestroyed).ToList();
         Engine.Diagnostics.Log.Info("[MapCharacters] On the map: " + string.Join(", ", figures.Select(c => $"{c.characterName} ({c.GetPosition().X:0.0}, {c.GetPosition().Y:0.0})")));
         foreach (var character in figures)
             if (character.CharacterAI is { } ai && !ActionManager.IsCutsceneRunning) ai.LoadStartGameActions();
     }
 
-    /// <summary>Registers the figure templates with the game state (again when the map was rebuilt).</summary>
-    public void EnsureTemplates(GameController game)
+    /// <summary>Registers the figure templates with the character registry (again when the map was rebuilt).</summary>
+    public void EnsureTemplates(CharacterRegistry registry)
     {
-        if (game.CharacterTemplates.TryGetValue(CharacterTemplates.Bexarine, out var known) && !known.IsDestroyed) return;
+        if (registry.CharacterTemplates.TryGetValue(CharacterTemplates.Bexarine, out var known) && !known.IsDestroyed) return;
         Graph ??= CutsceneAssets.Get<WaypointPathfinder>(WaypointsFolder, QuestsGraph);
         if (Graph is null) Engine.Diagnostics.Log.Error("[MapCharacters] The waypoint graph \"Quests\" is missing; figures stand where they are put");
         _templates = new SceneObject("CharacterTemplates");
         _templates.SetParent(SceneObject, worldPositionStays: false);
         _templates.SetActive(false);
-        foreach (var (name, template) in CharacterTemplates.Build(_templates, Graph)) game.CharacterTemplates[name] = template;
+        foreach (var (name, template) in CharacterTemplates.Build(_templates, Graph)) registry.CharacterTemplates[name] = template;
         (GetComponent<PathfinderManager>() ?? SceneObject.AddComponent(new PathfinderManager())).waypointPathfinders = [Graph];
     }
 
-    private void PlaceTownsfolk(GameController game)
+    private void PlaceTownsfolk(CharacterRegistry registry)
     {
-        if (game.Quests is not { } quests || ActionManager.IsCutsceneRunning) return;
+        if (QuestState.Current?.Quests is not { } quests || ActionManager.IsCutsceneRunning) return;
         if (Runtime.Services.Find<Opening.StoryOptions>() is { PlacesTownsfolk: false }) return;
         var cast = quests.GetQuestByName(CastQuest) ?? quests.AddQuest(new Quest { Id = CastQuest });
         if (cast.Status == Quest.State.Complete) return;
         foreach (var (name, home) in CharacterTemplates.Cast)
-            if (game.GetCharacterByName(name, false) is null) Nodes.CharacterPlacement.Add(name, Graph?.TryGetNamedPoint(home, out var p) == true ? p : default, home, -1, true);
+            if (registry.GetCharacterByName(name, false) is null) Nodes.CharacterPlacement.Add(name, Graph?.TryGetNamedPoint(home, out var p) == true ? p : default, home, -1, true);
         cast.Complete();
     }
 }

@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Story.Customization;
 
@@ -124,7 +125,7 @@ public sealed class CharactersCustomizationController
 
     public void ApplySkinsToCharacter(string characterName)
     {
-        if (GameController.Instance?.GetCharacterByName(characterName, true) is not { } character) return;
+        if (CharacterRegistry.Current?.GetCharacterByName(characterName, true) is not { } character) return;
         if (character.SceneObject.GetComponentInChildren<CharacterCustomizer>(includeInactive: true) is not { } customizer) return;
         if (GetCustomizationState(characterName) is not { } state) return;
         customizer.ApplySkins(state);

@@ -1,5 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Customization;
@@ -67,10 +68,10 @@ public sealed class CustomizeCharacterWithoutShopNode : ActionNode
 
     private void Customize()
     {
-        if (GameController.Instance?.GetCharacterByName(CharacterName, true) is not { } character) return;
+        if (CharacterRegistry.Current?.GetCharacterByName(CharacterName, true) is not { } character) return;
         if (character.SceneObject.GetComponentInChildren<CharacterCustomizer>(includeInactive: true) is not { } customizer) return;
         foreach (var item in customizer.Items)
             if (item.SkinName == SkinName) item.SceneObject.SetActive(MakeActive);
-        if (customizer.Items.Length > 0) GameController.Instance.Storage?.data?.characterData.Apply();
+        if (customizer.Items.Length > 0) GameController.Instance?.Storage?.data?.characterData.Apply();
     }
 }

@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Story.Cutscenes;
 
@@ -61,7 +61,7 @@ public sealed class ActionStage
         if (ActionQueue.Count == 0) return false;
         IsRunning = true;
         IsFinished = false;
-        if (Owner == StageType.Quest) GameController.Instance?.DisableCharacters();
+        if (Owner == StageType.Quest) CharacterRegistry.Current?.DisableCharacters();
         return true;
     }
 
@@ -102,7 +102,7 @@ public sealed class ActionStage
         ActionQueue.Clear();
         IsRunning = false;
         IsFinished = true;
-        if (Owner == StageType.Quest) GameController.Instance?.EnableCharacters();
+        if (Owner == StageType.Quest) CharacterRegistry.Current?.EnableCharacters();
         return true;
     }
 

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Story.Cutscenes;
@@ -10,7 +10,7 @@ public abstract class BuildingBaseNode : ActionNode
 {
     public string BuildingName = "";
 
-    protected static LocationController? Locations => GameController.Instance?.Locations;
+    protected static LocationController? Locations => MapState.Current?.Locations;
 
     protected Building? Building => Locations?.GetBuildingByName(BuildingName);
 
@@ -143,7 +143,7 @@ public sealed class BuildingCustomizeNode : ActionNode
 
     private bool Prepare()
     {
-        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building)
+        if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building)
         {
             Unavailable("Building " + BuildingName);
             if (!IsCompleted) Finish();
@@ -156,9 +156,9 @@ public sealed class BuildingCustomizeNode : ActionNode
 
     private void OpenWindow()
     {
-        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
+        if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
+        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Windows.WindowNames.GameUI) is Foundation.Windows.IGameHud hud)
+            Map.Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Windows.WindowNames.CustomizeBuilding) is { } window)
             window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, window.GetCostomizeSkin()), true);
         else
@@ -176,7 +176,7 @@ public sealed class BuildingCustomizeNode : ActionNode
         if (ParentQuest is { Status: not Quests.Quest.State.Complete, Duration: > 0 } quest)
         {
             quest.TimedBuilding = BuildingName;
-            quest.StartTimer(GameController.Instance?.Locations);
+            quest.StartTimer(MapState.Current?.Locations);
             building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
         }
         if (isRunning) Finish();
@@ -199,7 +199,7 @@ public sealed class BuildingCustomizeShopNode : ActionNode
     public override void Start()
     {
         base.Start();
-        if (GameController.Instance?.Locations?.GetBuildingByName(BuildingName) is not { } building)
+        if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building)
         {
             Unavailable("Building " + BuildingName);
             Finish();
@@ -210,8 +210,8 @@ public sealed class BuildingCustomizeShopNode : ActionNode
         building.MakeCustomizeable();
         building.CurrentSkin = skinName;
         building.ChangeCustomizeSkin(skinName, BuildingTransitionType.None);
-        if (App.Hud.HudWindows.Get<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI) is { } hud)
-            hud.OpenCustomizeShopBuildingWindow(building, OnAnswer, true);
+        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Windows.WindowNames.GameUI) is Foundation.Windows.IGameHud hud)
+            Map.Business.Views.CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, building, OnAnswer, true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(Foundation.Windows.WindowNames.CustomizeBuildingShop) is { } window)
         {
             window.OpenBuildingShopWindow(OnAnswer);

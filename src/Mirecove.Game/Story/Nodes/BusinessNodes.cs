@@ -109,7 +109,7 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
         Quests.Areas.JournalController.Current?.UnlockAnimalArea(areaId);
         var windows = Foundation.Windows.UIMainController.Instance;
         if (windows is not null && windows.HasWindow(Foundation.Windows.WindowNames.GameUI))
-            windows.GetWindow<App.Hud.UIGameWindow>(Foundation.Windows.WindowNames.GameUI)?.UpdateMatch3Button();
+            (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Foundation.Windows.IGameHud)?.UpdateMatch3Button();
         if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME) is not { } popup)
         {
             if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);

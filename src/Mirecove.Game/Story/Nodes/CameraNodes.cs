@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -40,7 +40,7 @@ public sealed class CameraNode : ActionNode
         }
         if (!string.IsNullOrEmpty(CharacterToFollow))
         {
-            if (GameController.Instance?.GetCharacterByName(CharacterToFollow, true) is { } character)
+            if (CharacterRegistry.Current?.GetCharacterByName(CharacterToFollow, true) is { } character)
                 camera.SetTargetTransform(character.SceneObject, camera.defaultLerpValue * Speed);
             return;
         }

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -7,7 +7,7 @@ namespace Mirecove.Game.Story.Nodes;
 /// <summary>Base of the nodes that act on one map figure, found by name (an empty name is the stage owner's).</summary>
 public abstract class CharacterNode : ActionNode
 {
-    protected BaseCharacter? FindCharacter(string name) => GameController.Instance?.GetCharacterByName(OwnedName(name), true);
+    protected BaseCharacter? FindCharacter(string name) => CharacterRegistry.Current?.GetCharacterByName(OwnedName(name), true);
 }
 
 /// <summary>Stops a figure where it is and turns it to a direction.</summary>

@@ -1,8 +1,10 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -32,7 +34,7 @@ public sealed class AnimatorBoolNode : ConditionNode
     {
         string name = CharacterName;
         if (string.IsNullOrEmpty(name) && ParentStage?.ActionOwner is { } owner) owner.TryRenameCharacterName(ref name);
-        if (GameController.Instance?.GetCharacterByName(name, true) is null && GameController.Instance?.GetFirstAnimationObjectByName(name) is null) return;
+        if (CharacterRegistry.Current?.GetCharacterByName(name, true) is null && CharacterRegistry.Current?.GetFirstAnimationObjectByName(name) is null) return;
         MissingTargets.Report(nameof(AnimatorBoolNode), "Figures' animators");
     }
 }
@@ -78,7 +80,7 @@ public sealed class BuildingCompliteNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance?.Locations?.GetBuildingByName(buildingName) is not { } building) return;
+        if (MapState.Current?.Locations?.GetBuildingByName(buildingName) is not { } building) return;
         bool built = building.IsCustomizable || building.IsBuilded;
         _state = built == isBuilded;
     }
@@ -91,7 +93,7 @@ public sealed class BuildingCurrentSkinNode : ConditionNode
     public string buildingCurrentSkin = "";
 
     public override void Update() =>
-        _state = GameController.Instance?.Locations?.GetBuildingByName(buildingName) is { } building && building.CurrentSkin == buildingCurrentSkin;
+        _state = MapState.Current?.Locations?.GetBuildingByName(buildingName) is { } building && building.CurrentSkin == buildingCurrentSkin;
 }
 
 /// <summary>Holds when the figure wears the named skin and <see cref="Exists"/> is set.</summary>
@@ -103,7 +105,7 @@ public sealed class CharacterSkinConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance?.GetCharacterByName(CharacterName, true) is null)
+        if (CharacterRegistry.Current?.GetCharacterByName(CharacterName, true) is null)
         {
             Log.Info(string.Format("Character {0} null", CharacterName));
             return;
@@ -124,7 +126,7 @@ public sealed class CompleteQuestConditionNode : ConditionNode
     public bool isComplete;
 
     public override void Update() =>
-        _state = GameController.Instance?.Quests?.GetQuestByName(QuestName) is { } quest && (quest.Status == Quest.State.Complete) == isComplete;
+        _state = QuestState.Current?.Quests?.GetQuestByName(QuestName) is { } quest && (quest.Status == Quest.State.Complete) == isComplete;
 }
 
 /// <summary>Holds when the story stands in the named chapter.</summary>
@@ -132,7 +134,7 @@ public sealed class CurrentChapterConditionNode : ConditionNode
 {
     public string ChapterName = "";
 
-    public override void Update() => _state = GameController.Instance?.Quests?.CurrentChaperId == ChapterName;
+    public override void Update() => _state = QuestState.Current?.Quests?.CurrentChaperId == ChapterName;
 }
 
 /// <summary>Holds when (the player ever paid) equals <see cref="isDepositor"/>.</summary>
@@ -152,7 +154,7 @@ public sealed class HasCharacterNode : ConditionNode
     public string CharacterName = "";
     public bool IsExist = true;
 
-    public override void Update() => _state = (GameController.Instance?.GetCharacterByName(CharacterName, true) is not null) == IsExist;
+    public override void Update() => _state = (CharacterRegistry.Current?.GetCharacterByName(CharacterName, true) is not null) == IsExist;
 }
 
 /// <summary>Holds when the game settings' invite-friends switch equals <see cref="EnableInviteFriends"/>.</summary>
@@ -260,7 +262,7 @@ public sealed class TrainingCutsceneConditionNode : ConditionNode
 public static class QuestConditions
 {
     /// <summary>The current day's available or building quests in order.</summary>
-    public static IReadOnlyList<Quest> CurrentDayQuests() => GameController.Instance?.Quests?.GetCurrentDayPack()?.GetAvailableQuests() ?? [];
+    public static IReadOnlyList<Quest> CurrentDayQuests() => QuestState.Current?.Quests?.GetCurrentDayPack()?.GetAvailableQuests() ?? [];
 
     /// <summary>Greater means at least, Equal equal, Less below; null for another comparison (result unchanged).</summary>
     public static bool? Compare(int level, int count, CompareType compare) => compare switch

@@ -1,6 +1,6 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Dialogue;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -13,9 +13,9 @@ public static class CutsceneFrame
         UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue);
 
     /// <summary>The map's HUD when it is up (the map opened without it has none).</summary>
-    public static App.Hud.UIGameWindow? Hud =>
+    public static IGameHud? Hud =>
         UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI)
-        && windows.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) is { } hud && hud.IsWindowVisible() ? hud : null;
+        && windows.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsWindowVisible() ? hud : null;
 
     /// <summary>Opens the dialogue window in cutscene mode unless it is up already; through the HUD when there is
     /// one, which puts its groups away for the cutscene.</summary>
@@ -43,6 +43,6 @@ public static class CutsceneFrame
             camera.ResetSpeed();
             camera.ResetZoomSpeed();
         }
-        GameController.Instance?.EnableCharacters();
+        CharacterRegistry.Current?.EnableCharacters();
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
 
@@ -82,7 +82,7 @@ public sealed class DialogueZoomNode : ActionNode
         if (left is not null) _characterRelativePostions[left] = DialogueNamePosition.Left;
     }
 
-    private BaseCharacter? Find(string name) => GameController.Instance?.GetCharacterByName(OwnedName(name), true);
+    private BaseCharacter? Find(string name) => CharacterRegistry.Current?.GetCharacterByName(OwnedName(name), true);
 
     private void OnSkipButtonClick()
     {

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -83,7 +83,7 @@ public sealed class ShowFueInQueNode : ShowFueNode
     public override bool ShowFUE()
     {
         if (_waiting is not null) return true;                       // already waiting its turn (a forced finish)
-        var scheduler = GameController.Instance?.FUE;
+        var scheduler = MapState.Current?.FUE;
         if (!checkSave || scheduler is null || scheduler.IsFUEScheduled(stageName) || Window() is not { } window) return false;
         _waiting = window;
         window.OnCurrentWindowState += OnWindowState;
@@ -98,7 +98,7 @@ public sealed class ShowFueInQueNode : ShowFueNode
         window.OnCurrentWindowState -= OnWindowState;
         _waiting = null;
         window.LoadFUE(stageName);
-        GameController.Instance?.FUE?.ScheduleFUE(stageName);
+        MapState.Current?.FUE?.ScheduleFUE(stageName);
     }
 }
 

@@ -1,7 +1,7 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Phone;
 
@@ -40,7 +40,7 @@ public sealed class DialoguePhoneZoomNode : ActionNode
         base.Start();
         clickCount = 0;
         _phoneDialogueWindow = PhoneWindow.Get();
-        _character = GameController.Instance?.GetCharacterByName(OwnedName(characterName), true);
+        _character = CharacterRegistry.Current?.GetCharacterByName(OwnedName(characterName), true);
         if (_phoneDialogueWindow is not { } window)
         {
             Unavailable("The phone window");

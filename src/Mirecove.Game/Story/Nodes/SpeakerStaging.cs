@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Pathfinding;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -94,7 +94,7 @@ public static class SpeakerStaging
     // the middle of the free part; points where another figure of the story stands are left to it.
     private static Vector2? Destination(BaseCharacter speaker, WaypointPathfinder paths, Rect free, Rect view, Rect box)
     {
-        var others = GameController.Instance?.GetAllCharacters().Values.Where(c => c != speaker && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
+        var others = CharacterRegistry.Current?.GetAllCharacters().Values.Where(c => c != speaker && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
             .Select(c => c.Transform.Position).ToList() ?? [];
         var towards = view.Overlaps(box) ? speaker.Transform.Position : free.Center;
         var candidates = Points(paths).Where(p => Inside(FigureBox(speaker, p), free) && others.All(o => Vector2.Distance(o, p) > 2 * HalfWidth + 0.3f));

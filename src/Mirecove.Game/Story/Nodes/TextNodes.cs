@@ -1,3 +1,4 @@
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
 
@@ -29,7 +30,7 @@ public sealed class ShowTextNode : ActionNode
         CutsceneFrame.Open();
         if (!window.IsDialoguePanelShown) window.ShowDialoguePanel();
         window.ShowDialogText(OwnedName(CharacterName), Text, NamePosition);
-        if (App.State.GameController.Instance?.GetCharacterByName(OwnedName(CharacterName), false) is { IsDestroyed: false } speaker && speaker.SceneObject.ActiveInHierarchy)
+        if (CharacterRegistry.Current?.GetCharacterByName(OwnedName(CharacterName), false) is { IsDestroyed: false } speaker && speaker.SceneObject.ActiveInHierarchy)
             SpeakerStaging.Stage(speaker, window.SpeakerArea());
     }
 

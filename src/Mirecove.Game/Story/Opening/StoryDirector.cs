@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
@@ -21,6 +22,8 @@ public sealed class StoryDirector : Component
     public const string OpeningCutscene = "Opening";
 
     private bool _checked;
+    private MapState? _map;
+    private QuestState? _quests;
 
     /// <summary>
     /// The opening will start on this map and has not yet: a director that has not made its check, for a player whose
@@ -29,7 +32,11 @@ public sealed class StoryDirector : Component
     public static bool IsOpeningDue =>
         Runtime.CurrentOrNull?.Services.Find<StoryDirector>() is { _checked: false, IsDestroyed: false } director
         && director.Runtime.Services.Find<StoryOptions>() is not { PlayOpening: false }
-        && GameController.Instance?.Quests?.GetQuestByName(OpeningQuest) is not { Status: Quest.State.Complete };
+        && QuestState.Current?.Quests?.GetQuestByName(OpeningQuest) is not { Status: Quest.State.Complete };
+
+    private MapState? Map => _map ??= MapState.Current;
+
+    private QuestState? Quests => _quests ??= QuestState.Current;
 
     protected override void Awake() => Runtime.Services.Set(this);
 
@@ -45,8 +52,8 @@ public sealed class StoryDirector : Component
 
     protected override void Update(in FrameTime time)
     {
-        if (_checked || GameController.Instance is not { } game || game.Locations is not { IsReady: true, IsLinked: true } || game.Quests is not { } quests) return;
-        if (!game.IsProgressLoaded() || IntroFilmAhead()) return;
+        if (_checked || Map?.Locations is not { IsReady: true, IsLinked: true } || Quests?.Quests is not { } quests) return;
+        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || IntroFilmAhead()) return;
         _checked = true;
         if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
         PlayOpening(quests);

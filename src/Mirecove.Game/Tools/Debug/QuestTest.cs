@@ -39,7 +39,7 @@ public sealed class QuestTest : BaseTest
         for (int guard = 0; guard < 10_000 && m_IsReady; guard++)
         {
             m_Quests.Clear();
-            if (GameController.Instance?.Quests is { } quests)
+            if (QuestState.Current?.Quests is { } quests)
                 m_Quests.AddRange(quests.Quests.Where(static q => q.Status == Quest.State.Available));
             m_CurrentQuest = m_Quests.FirstOrDefault();
             if (m_CurrentQuest is not { } quest)

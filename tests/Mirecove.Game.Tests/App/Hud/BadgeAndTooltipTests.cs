@@ -112,7 +112,7 @@ public sealed class BadgeAndTooltipTests
     {
         using var world = HudWorld.Boot();
         var tooltips = TooltipsController.Instance!;
-        tooltips.tooltipsDatabase = new Mirecove.Game.Foundation.Tooltips.TooltipDatabase
+        tooltips.tooltipsDatabase = new Mirecove.Game.App.Hud.Tooltips.TooltipDatabase
         {
             tooltips =
             [

@@ -11,6 +11,7 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// The HUD (map and level) and every registered window laid out in each of the five languages with the widths of the
 /// font the desktop draws with: no text is cut, splits a word or runs past its box.
 /// </summary>
+[Collection("Journal's last tab")]
 public sealed class LanguageFitTests
 {
     public static readonly TheoryData<LanguageCode> Languages = new() { LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU };
@@ -40,6 +41,19 @@ public sealed class LanguageFitTests
         Hud("map");
         var laidOut = new HashSet<string> { WindowNames.GameUI };
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
+        // The journal's training page, one tab per animal kind, laid out whether or not the player has it yet.
+        var journal = HudWorld.Window<Quests.Journal.UIQuestJournalWindow>(Quests.Journal.UIQuestJournalWindow.NAME);
+        journal.OpenWindow();
+        world.Host.StepSeconds(0.8);
+        journal.OpenTrainingTab(true);
+        journal.trainingTypeContainer!.UpdateContainer();
+        world.Host.StepSeconds(0.5);
+        Assert.True(journal.trainingTypeContainer.Tabs.Count > 0);
+        faults.AddRange(TextFit.Faults(world.Host.Draws.LastFrame, journal.trainingTypeContainer.tabsRoot!).Select(f => "training tabs: " + f));
+        journal.OpenTrainingTab(false);
+        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
+        journal.CloseWindow();
+        world.Host.StepSeconds(0.6);
         world.PlayLevelToBoard(5);
         Hud("level");
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));

@@ -120,33 +120,34 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
-    // On the second day the first day's box shows what it gave: its amount keeps a gap of a quarter line to the "Day 1"
-    // under it.
+    // The day's gift once the reel stops, and on the next day the same gift in its claimed box: its amount keeps a
+    // gap of a quarter line to the "Day 1" caption under the box.
     [Theory]
     [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
     public void TheDailyBonusAmountsKeepClearOfTheirDayCaptions(int width, int height)
     {
         using var world = BootToMap(width, height);
         GameController.Instance!.GetProgress().Match3Level = 3;
-        UIDailyBonusPopup popup = null!;
+        var faults = new List<string>();
         for (int day = 1; day <= 2; day++)
         {
             world.Restart();
             world.BootToMap();
-            popup = HudWorld.Window<UIDailyBonusPopup>(DailyBonusController.PopupName);
+            var popup = HudWorld.Window<UIDailyBonusPopup>(DailyBonusController.PopupName);
             world.StepUntil(popup.IsWindowCompletelyOpen, 5);
             world.StepUntil(() => popup.ClaimButton!.ActiveInHierarchy, 5);
+            world.Host.StepSeconds(0.5);
+            var frame = world.Host.Draws.LastFrame;
+            var first = popup.Gifts[0];
+            var amount = ScreenLayout.Drawn(frame, first.Gift!.text!.SceneObject)!.Value;
+            var caption = ScreenLayout.Drawn(frame, first.SceneObject.Find("DayLabel")!)!.Value;
+            float gap = amount.YMin - caption.YMax;
+            if (gap < caption.Height / 4) faults.Add($"day {day}: the amount at {amount} is {gap:0.#} px above the caption at {caption}");
+            HudWorld.Click(world, "ClaimButton");
+            world.StepUntil(() => !popup.IsWindowVisible(), 10);
             world.Now = world.Now.AddDays(1);
-            if (day == 1) { HudWorld.Click(world, "ClaimButton"); world.StepUntil(() => !popup.IsWindowVisible(), 10); }
         }
-        world.Host.StepSeconds(0.5);
-
-        var frame = world.Host.Draws.LastFrame;
-        var first = popup.Gifts[0];
-        var amount = ScreenLayout.Drawn(frame, first.Gift!.text!.SceneObject)!.Value;
-        var caption = ScreenLayout.Drawn(frame, first.SceneObject.Find("DayLabel")!)!.Value;
-        float gap = amount.YMin - caption.YMax;
-        Assert.True(gap >= caption.Height / 4, $"the amount at {amount} is {gap:0.#} px above the caption at {caption}");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each

@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Content.Audio;
 
@@ -110,6 +111,20 @@ public sealed class AudioManagerTests
         world.Manager.PlayDefaultUISound((AudioClipType)99);
         world.Manager.PlayDefaultUISound(AudioClipType.DefaultClick);
         world.Manager.PlayUISound("no_such_sound", false);
+
+        Assert.Equal(["ui_window_in", "ui_click"], world.Sound.Started);
+    }
+
+    [Fact]
+    public void AWindowsOpenAndCloseSoundsPlayThroughTheManager()
+    {
+        using var world = new AudioWorld();
+        world.Manager.UpdateAll();
+        world.Sound.Started.Clear();
+        var sounds = world.Host.Spawn("Window").AddComponent(new Game.Foundation.Windows.UITweenWindowAnimation { closeClipType = AudioClipType.DefaultClick });
+
+        sounds.PlayOpenAudio();
+        sounds.PlayCloseAudio();
 
         Assert.Equal(["ui_window_in", "ui_click"], world.Sound.Started);
     }

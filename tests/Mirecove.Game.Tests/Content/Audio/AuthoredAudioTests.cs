@@ -3,6 +3,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Content.Audio;
 

@@ -8,6 +8,7 @@ using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Tests.Content.Audio;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 

@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.UI.Assets;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 

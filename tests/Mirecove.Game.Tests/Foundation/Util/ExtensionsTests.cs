@@ -187,7 +187,7 @@ public sealed class ExtensionsTests
         Assert.True(child.IsPlaying);
     }
 
-    private sealed class GameUI : Game.Foundation.Windows.UISimpleWindow, Game.Foundation.Windows.IGameUITargets
+    private sealed class GameUI : Game.Foundation.Windows.UISimpleWindow, Economy.IGameUITargets
     {
         public readonly Dictionary<Economy.SoftCurrencyType, SceneObject> Icons = [];
         public SceneObject? GetCurrencyIcon(Economy.SoftCurrencyType currencyType) => Icons.GetValueOrDefault(currencyType);
@@ -201,7 +201,7 @@ public sealed class ExtensionsTests
     {
         using var host = HeadlessHost.Create();
         var manager = Game.Foundation.Windows.UIMainController.Create();
-        Assert.Null(GameObjectExtensions.GetItemOnGameUIByProductSource(null));   // no HUD yet
+        Assert.Null(Economy.HudTargets.GetItemOnGameUIByProductSource(null));   // no HUD yet
         var hud = host.Spawn("GameUI").AddComponent(new GameUI
         {
             nameId = Game.Foundation.Windows.UIMainController.GAME_UI,
@@ -210,10 +210,10 @@ public sealed class ExtensionsTests
         hud.Icons[Economy.SoftCurrencyType.Coins] = host.Spawn("Coins");
         manager.AddWindow(hud);
 
-        Assert.Equal("Coins", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.CurrencySource { CurrencyType = Economy.SoftCurrencyType.Coins })!.Name);
-        Assert.Equal("Level", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.BoosterSource())!.Name);
-        Assert.Equal("Hearts", GameObjectExtensions.GetItemOnGameUIByProductSource(new Economy.Products.InfinityLivesSource())!.Name);
-        Assert.Equal("Badge", GameObjectExtensions.GetItemOnGameUIByProductSource(null)!.Name);
-        Assert.Null(GameObjectExtensions.GetItemOnGameUI(Economy.SoftCurrencyType.Stars));
+        Assert.Equal("Coins", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.CurrencySource { CurrencyType = Economy.SoftCurrencyType.Coins })!.Name);
+        Assert.Equal("Level", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.BoosterSource())!.Name);
+        Assert.Equal("Hearts", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.InfinityLivesSource())!.Name);
+        Assert.Equal("Badge", Economy.HudTargets.GetItemOnGameUIByProductSource(null)!.Name);
+        Assert.Null(Economy.HudTargets.GetItemOnGameUI(Economy.SoftCurrencyType.Stars));
     }
 }

@@ -110,8 +110,8 @@ public sealed class WindowAnimationTests
         using var world = new WindowWorld();
         var tweenWindow = world.Add<TestWindow>("Window");
         var sounds = tweenWindow.windowAnimation!;
-        Assert.Equal(Game.Content.Audio.AudioClipType.DefaultWindowOpen, sounds.openClipType);
-        Assert.Equal(Game.Content.Audio.AudioClipType.DefaultWindowClose, sounds.closeClipType);
+        Assert.Equal(Game.Foundation.Core.AudioClipType.DefaultWindowOpen, sounds.openClipType);
+        Assert.Equal(Game.Foundation.Core.AudioClipType.DefaultWindowClose, sounds.closeClipType);
         // Sounds go through the audio manager only when one exists: without it, opening and closing stay silent and safe.
         var window = world.Manager.GetWindow<TestWindow>("Window")!;
         window.OpenWindow();

@@ -2,7 +2,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Tooltips;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.Hud.Tooltips;

@@ -49,7 +49,7 @@ public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bund
 
 /// <summary>
 /// The UI bundle: once all are in, the window manager takes its window database (its entries win, windows registered
-/// in code stay), the UI package's one, and the task settings.
+/// in code stay), and the UI package's one.
 /// </summary>
 public sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
@@ -60,7 +60,6 @@ public sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(
             && Loader.GetBundleAssetByName<Foundation.Windows.PopupDatabase>(BundleName, Foundation.Windows.PopupDatabase.NAME, true) is { } database)
             windows.popupDatabase.Take(database);
         windows.UseUIBundle(Loader);
-        if (Loader.GetTaskSettings() is { } tasks) windows.taskDataBase = tasks;
     }
 }
 

@@ -59,7 +59,7 @@ public sealed class UIProgressBarPart : Component
     public TextBlock? m_Info;
     public Image? m_Image;
     public int m_Value;
-    public Content.Bundles.UISpriteAssetReference? reference;
+    public UI.Assets.BaseAssetReference? reference;
 
     public Image? Image => m_Image;
 

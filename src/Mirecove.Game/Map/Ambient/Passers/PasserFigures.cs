@@ -1,5 +1,5 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Characters.Pathfinding;
 
@@ -18,14 +18,14 @@ public static class PasserFigures
         ("PasserGardener", "#C68B59", "#7A4B2A", "#8AB17D", "#6B4F2F", "#D4A373"),
     ];
 
-    /// <summary>Registers the passers-by templates with the game state (again when the map was rebuilt).</summary>
-    public static void Ensure(GameController game, SceneObject owner, WaypointPathfinder? graph)
+    /// <summary>Registers the passers-by templates with the character registry (again when the map was rebuilt).</summary>
+    public static void Ensure(CharacterRegistry cast, SceneObject owner, WaypointPathfinder? graph)
     {
-        if (game.CharacterTemplates.TryGetValue(Looks[0].Name, out var known) && !known.IsDestroyed) return;
+        if (cast.CharacterTemplates.TryGetValue(Looks[0].Name, out var known) && !known.IsDestroyed) return;
         var root = new SceneObject("PasserTemplates");
         root.SetParent(owner, worldPositionStays: false);
         root.SetActive(false);
-        foreach (var l in Looks) game.CharacterTemplates[l.Name] = CharacterTemplates.Passer(root, l.Name, l.Skin, l.Hair, l.Top, l.Legs, l.Hat, graph);
+        foreach (var l in Looks) cast.CharacterTemplates[l.Name] = CharacterTemplates.Passer(root, l.Name, l.Skin, l.Hair, l.Top, l.Legs, l.Hat, graph);
     }
 }
 

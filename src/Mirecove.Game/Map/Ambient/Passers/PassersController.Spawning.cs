@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Game.Story;
@@ -45,13 +44,13 @@ public sealed partial class PassersController
     /// <summary>Places one pedestrian of the kind at one of its spawn points (nothing while hidden or already there).</summary>
     public void SpawnCharacter(PassersData data)
     {
-        if (isPaused || !AmbientScene.IsShown(this) || GameController.Instance is not { } game) return;
-        if (game.GetCharacterByName(data.characterName, false) is not null) return;
+        if (isPaused || !AmbientScene.IsShown(this) || Cast is not { } cast) return;
+        if (cast.GetCharacterByName(data.characterName, false) is not null) return;
         if (data.spawnCollection.Count == 0) return;
         string spawn = data.GetRandomSpawnPosition().name;
-        PasserFigures.Ensure(game, SceneObject, pathfinder);
-        game.CreateCharacterInScene(data.characterName, Vector3.Zero, Vector3.Zero, true);
-        if (game.GetCharacterByName(data.characterName, false) is not { } character) return;
+        PasserFigures.Ensure(cast, SceneObject, pathfinder);
+        cast.CreateCharacterInScene(data.characterName, Vector3.Zero, Vector3.Zero, true);
+        if (cast.GetCharacterByName(data.characterName, false) is not { } character) return;
         if (character.MovementController is { } movement)
         {
             movement.pathfinder = pathfinder;

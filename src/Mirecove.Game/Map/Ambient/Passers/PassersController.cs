@@ -7,6 +7,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Pathfinding;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -42,11 +43,14 @@ public sealed partial class PassersController : Component
 
     private readonly Dictionary<string, BaseCharacter> _characters = new(StringComparer.Ordinal);
     private GameSettings? _gameSettings;
+    private CharacterRegistry? _cast;
     private bool _subscribed, _hiddenForCutscene;
 
     public IReadOnlyDictionary<string, BaseCharacter> Characters => _characters;
 
     private bool PassersOn => _gameSettings?.IsPassers == true;
+
+    private CharacterRegistry? Cast => _cast ??= CharacterRegistry.Current;
 
     protected override void Awake()
     {
@@ -172,7 +176,8 @@ public sealed partial class PassersController : Component
         foreach (var c in Live())
         {
             c.OnRemoveCharacter -= OnRemoveCharacter;
-            if (GameController.Instance is { } g) g.RemoveCharacterFromScene(c.characterName);
+            // The registry of the moment: it leaves with the game state, and then the figure goes by itself.
+            if (CharacterRegistry.Current is { } cast) cast.RemoveCharacterFromScene(c.characterName);
             else c.SceneObject.Destroy();
         }
         _characters.Clear();

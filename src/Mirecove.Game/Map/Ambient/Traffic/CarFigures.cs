@@ -3,7 +3,6 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Behaviour;
@@ -62,15 +61,15 @@ public static class CarFigures
         });
     }
 
-    /// <summary>Registers the car templates with the game state (again when the map was rebuilt).</summary>
-    public static void Ensure(GameController game, SceneObject owner, WaypointPathfinder? graph)
+    /// <summary>Registers the car templates with the character registry (again when the map was rebuilt).</summary>
+    public static void Ensure(CharacterRegistry cast, SceneObject owner, WaypointPathfinder? graph)
     {
-        if (game.CharacterTemplates.TryGetValue(Looks[0].Name, out var known) && !known.IsDestroyed) return;
+        if (cast.CharacterTemplates.TryGetValue(Looks[0].Name, out var known) && !known.IsDestroyed) return;
         Register(Engine.Sprites.SpriteLibrary.Current);
         var root = new SceneObject("CarTemplates");
         root.SetParent(owner, worldPositionStays: false);
         root.SetActive(false);
-        foreach (var look in Looks) game.CharacterTemplates[look.Name] = Car(root, look.Name, Color.FromHex(look.Paint), look.Length, look.Cabin, graph);
+        foreach (var look in Looks) cast.CharacterTemplates[look.Name] = Car(root, look.Name, Color.FromHex(look.Paint), look.Length, look.Cabin, graph);
     }
 
     private static BaseCharacter Car(SceneObject root, string name, Color paint, float length, CabinStyle cabin, WaypointPathfinder? graph)

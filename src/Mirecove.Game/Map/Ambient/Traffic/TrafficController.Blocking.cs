@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story;
 
 namespace Mirecove.Game.Map.Ambient.Traffic;
@@ -18,7 +17,7 @@ public sealed partial class TrafficController
 
     private void HoldWhatIsBlocked(List<ExtendBaseCharacter> cars)
     {
-        var figures = GameController.Instance?.GetAllCharacters().Values.Where(f => !f.IsDestroyed && f.SceneObject.ActiveInHierarchy).ToList() ?? [];
+        var figures = Cast?.GetAllCharacters().Values.Where(f => !f.IsDestroyed && f.SceneObject.ActiveInHierarchy).ToList() ?? [];
         var held = new Dictionary<ExtendBaseCharacter, Hold>();
         foreach (var a in cars)
             if (HoldOf(a, cars, figures) is { } hold) held[a] = hold;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Game.Story;
 
@@ -59,18 +58,18 @@ public sealed partial class TrafficController
     /// name holds the name of a figure on the map, or while another car still stands on the spawn point).</summary>
     public void SpawnCar(CarDataBase carDataBase)
     {
-        if (isPaused || !AmbientScene.IsShown(this) || GameController.Instance is not { } game) return;
+        if (isPaused || !AmbientScene.IsShown(this) || Cast is not { } cast) return;
         var kind = carDataBase.data.GetRandomPasserData();
-        if (game.GetAllCharacters().Keys.Any(name => name.Length > 0 && kind.characterName.Contains(name, StringComparison.Ordinal))) return;
+        if (cast.GetAllCharacters().Keys.Any(name => name.Length > 0 && kind.characterName.Contains(name, StringComparison.Ordinal))) return;
         string? spawn = kind.spawnCollection.Count > 0 ? kind.GetRandomSpawnPosition().name : null;
         float length = CarFigures.LengthOf(kind.characterName);
         if (spawn is not null && Graph?.TryGetNamedPoint(spawn, out var spawnAt) == true && IsTaken(new Vector2(spawnAt.X, spawnAt.Y), length)) return;
         currentCarCount++;
         carNameCount++;
         if (spawn is null) return;
-        CarFigures.Ensure(game, SceneObject, Graph);
+        CarFigures.Ensure(cast, SceneObject, Graph);
         string instanceName = "AI" + kind.characterName + carNameCount;
-        if (game.CreateAmbientCharacter(kind.characterName, instanceName, Vector3.Zero, Vector3.Zero) is not { } car) return;
+        if (cast.CreateAmbientCharacter(kind.characterName, instanceName, Vector3.Zero, Vector3.Zero) is not { } car) return;
         carDataBase.cars.Add(car);
         carDataBase.currentCar++;
         if (car.MovementController is { } movement)
@@ -102,6 +101,6 @@ public sealed partial class TrafficController
         currentCarCount--;
         int index = carList.FindIndex(c => c.car == character);
         if (index >= 0) carList.RemoveAt(index);
-        GameController.Instance?.RemoveCharacter(character);
+        Cast?.RemoveCharacter(character);
     }
 }

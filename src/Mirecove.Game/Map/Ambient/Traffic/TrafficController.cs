@@ -7,6 +7,7 @@ using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Story;
+using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Characters.Pathfinding;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -80,10 +81,13 @@ public sealed partial class TrafficController : Component
     public WaypointPathfinder? Graph { get; set; }
 
     private GameSettings? _gameSettings;
+    private CharacterRegistry? _cast;
     private bool _subscribed, _hiddenForCutscene, _started;
     private Engine.Routines.Routine? _spawning;
 
     private bool TrafficOn => _gameSettings?.IsTrafficCar == true;
+
+    private CharacterRegistry? Cast => _cast ??= CharacterRegistry.Current;
 
     protected override void Awake()
     {
@@ -197,7 +201,8 @@ public sealed partial class TrafficController : Component
         foreach (var c in LiveCars())
         {
             c.OnRemoveCharacter -= OnRemoveCar;
-            if (GameController.Instance is { } game) game.RemoveCharacterFromScene(c.characterName);
+            // The registry of the moment: it leaves with the game state, and then the car goes by itself.
+            if (CharacterRegistry.Current is { } cast) cast.RemoveCharacterFromScene(c.characterName);
             else c.SceneObject.Destroy();
         }
         carList.Clear();

@@ -60,7 +60,7 @@ public sealed class BusinessAdsReward : Component
         flight.OnComplete(() =>
         {
             Pay(view, action);
-            UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.PlayGetCoinAnimation(null, true);
+            (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.PlayGetCoinAnimation(null, true);
         });
     }
 

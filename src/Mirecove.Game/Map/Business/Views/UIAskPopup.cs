@@ -43,5 +43,5 @@ public sealed class UIAskPopup : UIPopupWindow
         base.CloseWindow();
     }
 
-    private static App.Hud.UIGameWindow? Hud() => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI);
+    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
 }

@@ -66,7 +66,7 @@ public sealed class UIBuildPanel : UIBaseWindow
     /// <summary>Brings the map HUD's bottom row back.</summary>
     public void ShowHUD() => Hud()?.ShowBottomElements(Foundation.UI.Animation.UIAnimationMode.Default);
 
-    private static App.Hud.UIGameWindow? Hud() => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI);
+    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
 
     public override void TryCloseWindowByEscapeButton() => Cancel();
 

@@ -30,7 +30,7 @@ public sealed partial class UICustomizeBuildingWindow
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
         CloseCustomizeBuildingWindow(PopupCallbackType.Denied);
         Economy.Currency.NotEnoughCurrency.Show(Economy.SoftCurrencyType.Coins,
-            closed: static () => UIMainController.Instance?.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default));
+            closed: static () => (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default));
     }
 
     /// <summary>Undoes the preview and answers Denied.</summary>

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Animation;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Map.Effects.Behaviours;
 
@@ -21,9 +21,9 @@ public sealed class SetTargetTriggerOnExit : StateMachineBehaviour
 
     private Animator? Target()
     {
-        if (GameController.Instance is not { } game) return null;
-        if (game.GetCharacterByName(targetName, true) is { } figure) return AnimatorOf(figure.AnimController, figure.SceneObject);
-        return game.GetFirstAnimationObjectByName(targetName) is { } prop ? AnimatorOf(prop.AnimController, prop.SceneObject) : null;
+        if (CharacterRegistry.Current is not { } cast) return null;
+        if (cast.GetCharacterByName(targetName, true) is { } figure) return AnimatorOf(figure.AnimController, figure.SceneObject);
+        return cast.GetFirstAnimationObjectByName(targetName) is { } prop ? AnimatorOf(prop.AnimController, prop.SceneObject) : null;
     }
 
     private static Animator? AnimatorOf(Story.Characters.CharacterAnimatorController? controller, Engine.Scenes.SceneObject owner) =>
@@ -39,7 +39,7 @@ public sealed class PlayAnimationToOtherObject : StateMachineBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
-        animationObjects = GameController.Instance?.GetAnimationObjectByName(AnimationObjectName) ?? [];
+        animationObjects = CharacterRegistry.Current?.GetAnimationObjectByName(AnimationObjectName) ?? [];
         foreach (var o in animationObjects)
             if (o is { IsDestroyed: false, AnimController: { } controller }) controller.PlayAnimation(AnimationName, 1, 0, false);
     }

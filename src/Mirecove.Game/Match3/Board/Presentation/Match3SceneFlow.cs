@@ -98,7 +98,7 @@ public sealed class Match3SceneFlow : Component
 
     /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
     private bool WindowsFrameTheEnd() =>
-        Runtime.Services.Find<Rules.Flow.IWindowRequests>()?.GetWindow(Rules.Flow.LevelWindows.LevelComplete) is not null;
+        Rules.Flow.WindowRequests.Current?.GetWindow(Rules.Flow.LevelWindows.LevelComplete) is not null;
 
     protected override void Update(in FrameTime time)
     {

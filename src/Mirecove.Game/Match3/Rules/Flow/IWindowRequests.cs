@@ -5,9 +5,10 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 
 /// <summary>
 /// What the level rules ask of the window manager: the windows of a level by name ("TaskComplete", "LevelComplete",
-/// "OutOfMoves", "TimeUp", "LizardRunAway", "QuitMatch3PopUp", "Match3FBSharingWindow", "TryLevelAgain"). The window
-/// manager registers one per world (<c>runtime.Services.Set&lt;IWindowRequests&gt;</c>); until it does, every window
-/// reads as missing and <see cref="LevelWindows"/> carries the flow on without it.
+/// "OutOfMoves", "TimeUp", "LizardRunAway", "QuitMatch3PopUp", "Match3FBSharingWindow", "TryLevelAgain"). One set in the
+/// world's services (<c>runtime.Services.Set&lt;IWindowRequests&gt;</c>) answers, else the world's window manager
+/// (<see cref="WindowRequests.Current"/>); without either every window reads as missing and <see cref="LevelWindows"/>
+/// carries the flow on without it.
 /// </summary>
 public interface IWindowRequests
 {

@@ -21,7 +21,7 @@ public static class LevelWindows
     /// <summary>The window of that name, or null (logged) when the window manager has none.</summary>
     public static IRequestedWindow? Get(string name)
     {
-        var window = Runtime.CurrentOrNull?.Services.Find<IWindowRequests>()?.GetWindow(name);
+        var window = WindowRequests.Current?.GetWindow(name);
         if (window is null) Log.Warning($"[LevelWindows] No window \"{name}\": the level goes on as if it was closed.");
         return window;
     }

@@ -20,6 +20,8 @@ public static class LevelStartWindows
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
+        // The task window's look follows the level's complexity (0 without a balance row).
+        runtime.Services.Get<WindowBindings>().LevelComplexity = static () => Rules.Levels.LevelLoadController.GetLevelBallance()?.d ?? 0;
         if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
         if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
         if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);

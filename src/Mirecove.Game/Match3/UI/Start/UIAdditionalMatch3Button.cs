@@ -52,8 +52,8 @@ public class UIAdditionalMatch3Button : Component
         if (numberText is not null) numberText.Text = number.ToString();
     }
 
-    protected static App.Hud.UIGameWindow? MapHud() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) ? windows.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI) : null;
+    protected static IMatch3Entry? MapHud() =>
+        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) ? windows.GetWindow(WindowNames.GameUI) as IMatch3Entry : null;
 }
 
 /// <summary>

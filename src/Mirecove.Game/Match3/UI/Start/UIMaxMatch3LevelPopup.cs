@@ -67,7 +67,7 @@ public sealed class UIMaxMatch3LevelPopup : UIPopupWindow
         ClosePopupDenied();
         if (type != BlockProgressType.Level) return;
         if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI))
-            windows.GetWindow<App.Hud.UIGameWindow>(WindowNames.GameUI)?.OnStartMatch3ButtonClick(Match3Type.Event, InfinityLevelsKey);
+            (windows.GetWindow(WindowNames.GameUI) as IMatch3Entry)?.OnStartMatch3ButtonClick(Match3Type.Event, InfinityLevelsKey);
     }
 
     private static string Format(string pattern)

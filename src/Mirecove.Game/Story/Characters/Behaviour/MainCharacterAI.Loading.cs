@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Characters.Behaviour;
@@ -105,7 +106,7 @@ public static class StoryCalendar
 {
     public static (string Chapter, string Day) Current()
     {
-        var quests = GameController.Instance?.Quests;
+        var quests = QuestState.Current?.Quests;
         int day = quests?.GetCurrentChapter()?.CurrentDayId ?? 0;
         return (quests?.CurrentChaperId ?? "", day > 0 ? day.ToString(System.Globalization.CultureInfo.InvariantCulture) : "");
     }

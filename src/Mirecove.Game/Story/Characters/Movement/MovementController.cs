@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story.Characters.Pathfinding;
 
 namespace Mirecove.Game.Story.Characters.Movement;
@@ -222,7 +221,7 @@ public partial class MovementController : Component
             if (!SceneObject.IsDestroyed) SceneObject.Destroy();
             return;
         }
-        if (GameController.Instance is { } game && game.GetCharacterByName(figure.characterName, true) == figure) game.RemoveCharacterFromScene(figure.characterName);
+        if (CharacterRegistry.Current is { } cast && cast.GetCharacterByName(figure.characterName, true) == figure) cast.RemoveCharacterFromScene(figure.characterName);
         else figure.SceneObject.Destroy();
     }
 

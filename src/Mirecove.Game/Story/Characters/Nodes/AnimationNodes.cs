@@ -1,5 +1,4 @@
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Map.Effects;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -35,7 +34,7 @@ public class AnimationNode : CharacterNode
         }
         else
         {
-            animationObjects = GameController.Instance?.GetAnimationObjectByName(OwnedName(CharacterName));
+            animationObjects = CharacterRegistry.Current?.GetAnimationObjectByName(OwnedName(CharacterName));
             if (animationObjects is not { Count: > 0 })
             {
                 base.Finish();
@@ -102,7 +101,7 @@ public sealed class BoolAnimationNode : AnimationNode
         }
         else
         {
-            foreach (var o in GameController.Instance?.GetAnimationObjectByName(OwnedName(CharacterName)) ?? [])
+            foreach (var o in CharacterRegistry.Current?.GetAnimationObjectByName(OwnedName(CharacterName)) ?? [])
             {
                 if (!o.Enabled || !o.SceneObject.ActiveInHierarchy) continue;
                 o.GetComponent<Movement.MovementController>()?.SetDirection(DirectionToLook);
@@ -161,7 +160,7 @@ public sealed class FloatAnimationNode : CharacterNode
             figure.AnimController?.ChangeFloatParameterValueAnimation(Animation, parameterValue);
         }
         else
-            foreach (var o in GameController.Instance?.GetAnimationObjectByName(OwnedName(CharacterName)) ?? [])
+            foreach (var o in CharacterRegistry.Current?.GetAnimationObjectByName(OwnedName(CharacterName)) ?? [])
             {
                 o.GetComponent<Movement.MovementController>()?.SetDirection(DirectionToLook);
                 o.GetComponent<CharacterAnimatorController>()?.ChangeFloatParameterValueAnimation(Animation, parameterValue);

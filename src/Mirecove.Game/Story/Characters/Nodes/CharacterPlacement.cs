@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -18,9 +17,9 @@ public static class CharacterPlacement
     /// <summary>Creates or moves the figure, puts it on the named point when there is one, turns it and saves it.</summary>
     public static BaseCharacter? Add(string characterName, Vector3 position, string target, int direction, bool turn)
     {
-        if (GameController.Instance is not { } game) return null;
-        game.CreateCharacterInScene(characterName, position, Vector3.Zero, true);
-        if (game.GetCharacterByName(characterName, true) is not { } character) return null;
+        if (CharacterRegistry.Current is not { } cast) return null;
+        cast.CreateCharacterInScene(characterName, position, Vector3.Zero, true);
+        if (cast.GetCharacterByName(characterName, true) is not { } character) return null;
         if (!string.IsNullOrEmpty(target) && character.MovementController?.pathfinder is { } graph)
         {
             if (graph.TryGetNamedPoint(target, out var point)) character.SetPosition(point);
@@ -41,5 +40,5 @@ public static class CharacterPlacement
         StorageController.Instance?.AddCharactersInCache(character.characterName, character.CharacterAI?.IsEnabled ?? false, character.GetPosition());
 
     /// <summary>The registered figure of a name (activated), or null.</summary>
-    public static BaseCharacter? Find(string name) => GameController.Instance?.GetCharacterByName(name, true);
+    public static BaseCharacter? Find(string name) => CharacterRegistry.Current?.GetCharacterByName(name, true);
 }

@@ -128,7 +128,7 @@ public sealed class SetSkinByQuestNode : CharacterNode
 
     private void Apply()
     {
-        var quests = App.State.GameController.Instance?.Quests;
+        var quests = QuestState.Current?.Quests;
         foreach (var data in skinDatas)
             if (quests?.GetQuestByName(data.questId) is { Status: Quest.State.Complete }) CharacterPlacement.Find(data.characterName)?.SetSkin(data.skinName);
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Interaction;
 using Mirecove.Game.Map.Location;
@@ -48,7 +48,7 @@ public sealed class SetParentAction : ActionNode
         Reparent();
     }
 
-    private static Building? BuildingOf(string name) => GameController.Instance?.Locations?.GetBuildingByName(name);
+    private static Building? BuildingOf(string name) => MapState.Current?.Locations?.GetBuildingByName(name);
 
     private void Reparent()
     {
@@ -153,7 +153,7 @@ public sealed class InteractFindObjectNode : SkipNode
         DropListeners();
         foreach (var name in buildingNames)
         {
-            if (GameController.Instance?.Locations?.GetBuildingByName(name) is not { } building) continue;
+            if (MapState.Current?.Locations?.GetBuildingByName(name) is not { } building) continue;
             if (building.Object?.buildingInteract?.modifier is not BuildingInteractEventModifier modifier) continue;
             waitForClick.Add(building);
             Action handler = () => waitForClick.Remove(building);

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
 
@@ -49,7 +48,7 @@ public sealed class AddCharacterWithBoxNode : ActionNode
     public override void Start()
     {
         base.Start();
-        var template = GameController.Instance?.GetCharacterGameObject(boxName);
+        var template = CharacterRegistry.Current?.GetCharacterGameObject(boxName);
         if (template is null)
         {
             Engine.Diagnostics.Log.Warning($"[AddCharacterWithBoxNode] No box \"{boxName}\"; {characterName} is put on the map without it");
@@ -83,10 +82,10 @@ public sealed class AddCharacterWithBoxNode : ActionNode
 
     private void AddCharacter()
     {
-        if (GameController.Instance is { } game)
+        if (CharacterRegistry.Current is { } cast)
         {
-            game.CreateCharacterInScene(characterName, characterPosition, System.Numerics.Vector3.Zero, true);
-            if (game.GetCharacterByName(characterName, true) is { } character)
+            cast.CreateCharacterInScene(characterName, characterPosition, System.Numerics.Vector3.Zero, true);
+            if (cast.GetCharacterByName(characterName, true) is { } character)
             {
                 if (character.CharacterAI is { } ai)
                 {
@@ -110,7 +109,7 @@ public sealed class RemoveCharacterNode : CharacterNode
     public override void Start()
     {
         base.Start();
-        GameController.Instance?.RemoveCharacterFromScene(OwnedName(characterName));
+        CharacterRegistry.Current?.RemoveCharacterFromScene(OwnedName(characterName));
         Finish();
     }
 
@@ -118,7 +117,7 @@ public sealed class RemoveCharacterNode : CharacterNode
     {
         base.ForceFinish();
         string name = OwnedName(characterName);
-        Foundation.Core.InvokeHelper.Invoke(() => GameController.Instance?.RemoveCharacterFromScene(name), Engine.Routines.Wait.EndOfFrame);
+        Foundation.Core.InvokeHelper.Invoke(() => CharacterRegistry.Current?.RemoveCharacterFromScene(name), Engine.Routines.Wait.EndOfFrame);
     }
 }
 

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Map;
 using Mirecove.Game.Story.Characters.Movement;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -92,7 +92,7 @@ public sealed class GoToNamedPointAnimationBuildingNode : GoToNamedPointWaitStar
     protected override IEnumerable<Wait> AfterAnimation()
     {
         yield return Wait.Seconds(DelayAfterAnimation);
-        GameController.Instance?.Locations?.ProgressBuilding(BuildingName, ProgressSkin, false);
+        MapState.Current?.Locations?.ProgressBuilding(BuildingName, ProgressSkin, false);
         yield return Wait.Seconds(DelayAfterBuilding);
     }
 }

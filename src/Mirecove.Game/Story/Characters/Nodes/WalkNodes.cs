@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Story.Characters.Movement;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -50,7 +49,7 @@ public class GoToNode : WalkNode
         var character = CharacterPlacement.Find(name);
         if (character is null)
         {
-            GameController.Instance?.CreateCharacterInScene(name, Target, Vector3.Zero, true);
+            CharacterRegistry.Current?.CreateCharacterInScene(name, Target, Vector3.Zero, true);
             character = CharacterPlacement.Find(name);
         }
         if (character is null)
@@ -227,7 +226,7 @@ public sealed class GoToCharactersNode : ActionNode
             var character = CharacterPlacement.Find(data.CharacterName);
             if (character is null)
             {
-                GameController.Instance?.CreateCharacterInScene(data.CharacterName, data.Target, Vector3.Zero, true);
+                CharacterRegistry.Current?.CreateCharacterInScene(data.CharacterName, data.Target, Vector3.Zero, true);
                 character = CharacterPlacement.Find(data.CharacterName);
             }
             if (character is null) continue;
@@ -283,9 +282,9 @@ public sealed class GoToAndDeleteNode : WalkNode
         {
             Log.Warning($"[GoToAndDeleteNode] {characterName} has no way to {(pointName.Length > 0 ? pointName : Target.ToString())}; it leaves the map here");
             movement.ResetMovement();
-            GameController.Instance?.RemoveCharacterFromScene(characterName);
+            CharacterRegistry.Current?.RemoveCharacterFromScene(characterName);
         }
-        else if (RemoveFromCash) GameController.Instance?.RemoveCharacterFromCache(character);
+        else if (RemoveFromCash) CharacterRegistry.Current?.RemoveCharacterFromCache(character);
         base.Finish();
     }
 
@@ -302,7 +301,7 @@ public sealed class GoToAndDeleteNode : WalkNode
         var walker = _character;
         Foundation.Core.InvokeHelper.Invoke(() =>
         {
-            if (GameController.Instance?.GetCharacterByName(name, false) is not null) GameController.Instance.RemoveCharacterFromScene(name);
+            if (CharacterRegistry.Current?.GetCharacterByName(name, false) is not null) CharacterRegistry.Current?.RemoveCharacterFromScene(name);
             else if (walker is { IsDestroyed: false }) walker.SceneObject.Destroy();
         }, Engine.Routines.Wait.EndOfFrame);
         base.ForceFinish();

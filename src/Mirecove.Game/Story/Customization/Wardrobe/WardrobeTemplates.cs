@@ -65,7 +65,7 @@ public static class WardrobeTemplates
             accessoriesToggle = PageToggle(bexarine.screen, "AccessoriesToggle", "Wardrobe.Accessories", "Accessories", -228),
             page = page, tabs = tabs, screenIndex = 0, container = bexarineList,
         });
-        var close = Button("WardrobeClose", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 24), DenyColor, App.Hud.HudTexts.Key("MoreGames.Back", "Back"), out _);
+        var close = Button("WardrobeClose", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 24), DenyColor, CommonKey("MoreGames.Back", "Back"), out _);
         close.SetParent(page, worldPositionStays: false);
         back = close.GetComponent<Button>()!;
         feedable = [feed];
@@ -198,6 +198,9 @@ public static class WardrobeTemplates
         button.SetParent(panel, worldPositionStays: false);
         return button.AddComponent(new UIPrice { button = button, icon = icon.Image, priceText = label });
     }
+
+    /// <summary>The text of a key of the "Common" sheet, or the fallback while the key is not authored.</summary>
+    private static Func<string> CommonKey(string key, string fallback) => () => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;
 
     private static readonly Color Skin = Color.FromHex("#F6CBA5");
 

@@ -4,7 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Animation;
-using Mirecove.Game.Foundation.UI.Presets;
+using Mirecove.Game.Content.Presets;
 
 namespace Mirecove.Game.Tests.Foundation.UI.Toolkit;
 

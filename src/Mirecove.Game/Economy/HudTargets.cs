@@ -1,13 +1,11 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.UI.Boosters;
 
-namespace Mirecove.Game.Foundation.Util;
+namespace Mirecove.Game.Economy;
 
-// The HUD objects rewards fly to, asked of the "GameUI" window each time; null while there is no such window.
-public static partial class GameObjectExtensions
+/// <summary>The HUD objects rewards fly to, asked of the "GameUI" window each time; null while there is no such window.</summary>
+public static class HudTargets
 {
     /// <summary>The icon of the counter of that soft currency.</summary>
     public static SceneObject? GetItemOnGameUI(SoftCurrencyType currencyType) => GameUI()?.GetCurrencyIcon(currencyType);
@@ -15,15 +13,12 @@ public static partial class GameObjectExtensions
     /// <summary>The hearts badge of the HUD's notifications panel.</summary>
     public static SceneObject? GetItemOnGameUI() => GameUI()?.HeartsNotification;
 
-    /// <summary>The main-level text on the play button, whatever the booster.</summary>
-    public static SceneObject? GetItemOnGameUI(BoosterType boosterType) => GameUI()?.LevelMatch3Text;
-
-    /// <summary>Where a product of that source flies: its currency counter, the booster's target, the hearts count
-    /// for unlimited lives, else the hearts badge.</summary>
+    /// <summary>Where a product of that source flies: its currency counter, the main-level text on the play button for
+    /// any booster, the hearts count for unlimited lives, else the hearts badge.</summary>
     public static SceneObject? GetItemOnGameUIByProductSource(ProductSource? source) => source switch
     {
         CurrencySource currency => GetItemOnGameUI(currency.CurrencyType),
-        BoosterSource booster => GetItemOnGameUI(booster.BoosterType),
+        BoosterSource => GameUI()?.LevelMatch3Text,
         InfinityLivesSource => GameUI()?.HeartsCountText,
         _ => GetItemOnGameUI(),
     };

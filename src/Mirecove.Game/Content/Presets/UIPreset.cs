@@ -3,8 +3,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.UI.Assets;
 
-namespace Mirecove.Game.Foundation.UI.Presets;
+namespace Mirecove.Game.Content.Presets;
 
 /// <summary>
 /// A part of a window that takes the records of a look carrying its <see cref="id"/>: <see cref="Init"/> keeps the

@@ -4,8 +4,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Assets;
 
-namespace Mirecove.Game.Foundation.UI.Presets;
+namespace Mirecove.Game.Content.Presets;
 
 /// <summary>The looks of one window, by index.</summary>
 public sealed class PresetSettings : ScriptableAsset

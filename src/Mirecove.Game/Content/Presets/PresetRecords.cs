@@ -3,8 +3,9 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.UI.Assets;
 
-namespace Mirecove.Game.Foundation.UI.Presets;
+namespace Mirecove.Game.Content.Presets;
 
 /// <summary>One image view of a look: its name, rectangle, tint, image kind and sprite.</summary>
 public sealed class SpriteObjectData

@@ -1,10 +1,11 @@
 using Mirecove.Engine.Scenes;
 
-namespace Mirecove.Game.Content.Bundles;
+namespace Mirecove.Game.Foundation.UI.Assets;
 
 /// <summary>
 /// A view's art kept out of its window until shown: knows where the art lives and pushes it into the view on its
-/// own object when loaded (see <see cref="UIAssetReferences"/> and <see cref="AssetReferenceUtils"/>).
+/// own object when loaded (see <see cref="UIAssetReferences"/>; the content's kinds load sprites, texts and
+/// templates from bundles).
 /// </summary>
 public abstract class BaseAssetReference : Component
 {

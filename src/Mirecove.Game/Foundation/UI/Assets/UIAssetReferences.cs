@@ -1,7 +1,6 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Content.Localization;
 
-namespace Mirecove.Game.Content.Bundles;
+namespace Mirecove.Game.Foundation.UI.Assets;
 
 /// <summary>The art references of one window, loaded together the first time the window opens and kept.</summary>
 public class UIAssetReferences : Component
@@ -39,17 +38,3 @@ public class UIAssetReferences : Component
 
 /// <summary>The art references of a window's texts.</summary>
 public sealed class UITextAssetReferences : UIAssetReferences;
-
-/// <summary>Loads the art of a view cloned at run time.</summary>
-public static class AssetReferenceUtils
-{
-    /// <summary>Loads every reference under <paramref name="go"/> (hidden ones too) that takes part in loading, then
-    /// applies every text style under it.</summary>
-    public static void LoadAssets(SceneObject go)
-    {
-        foreach (var reference in go.GetComponentsInChildren<BaseAssetReference>(includeInactive: true))
-            if (reference.NeedLoad()) reference.LoadObject();
-        foreach (var style in go.GetComponentsInChildren<TextStyleComponent>(includeInactive: true))
-            style.ApplyStyle();
-    }
-}

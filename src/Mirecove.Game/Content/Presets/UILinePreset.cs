@@ -4,8 +4,9 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.UI.Layouts;
+using Mirecove.Game.Foundation.UI.Assets;
 
-namespace Mirecove.Game.Foundation.UI.Presets;
+namespace Mirecove.Game.Content.Presets;
 
 /// <summary>The shape and colours of a progress line, its drawn primitive and its stage mark.</summary>
 public sealed class UILinePreset : UIPreset

@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
-using Mirecove.Game.App.Hud.Tooltips;
 
-namespace Mirecove.Game.Foundation.Tooltips;
+namespace Mirecove.Game.App.Hud.Tooltips;
 
 /// <summary>The post-level tooltips ("Tooltips"), in priority order.</summary>
 public sealed class TooltipDatabase : Foundation.Core.ScriptableAsset

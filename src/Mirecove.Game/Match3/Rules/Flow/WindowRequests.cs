@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
-using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Engine.Core;
+using Mirecove.Game.Foundation.Windows;
 
-namespace Mirecove.Game.Foundation.Windows;
+namespace Mirecove.Game.Match3.Rules.Flow;
 
 /// <summary>
 /// The level rules' view of the window manager: windows by name as <see cref="IRequestedWindow"/>. A window that
@@ -11,6 +12,31 @@ namespace Mirecove.Game.Foundation.Windows;
 internal sealed class WindowRequests(UIMainController manager) : IWindowRequests
 {
     private readonly ConditionalWeakTable<UIBaseWindow, Adapter> _adapters = [];
+
+    /// <summary>
+    /// The current world's window requests: the ones set in its services, else the window manager's (made once per
+    /// manager and kept in the services); null without either. Those of a destroyed manager are dropped.
+    /// </summary>
+    public static IWindowRequests? Current
+    {
+        get
+        {
+            if (Runtime.CurrentOrNull is not { } runtime) return null;
+            var set = runtime.Services.Find<IWindowRequests>();
+            if (set is WindowRequests own && own.IsStale)
+            {
+                runtime.Services.Remove<IWindowRequests>();
+                set = null;
+            }
+            if (set is not null) return set;
+            if (UIMainController.Instance is not { } current) return null;
+            var made = new WindowRequests(current);
+            runtime.Services.Set<IWindowRequests>(made);
+            return made;
+        }
+    }
+
+    private bool IsStale => manager.IsDestroyed;
 
     public bool HasWindow(string name) => manager.HasWindow(name);
 

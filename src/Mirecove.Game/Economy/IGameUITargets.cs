@@ -1,7 +1,7 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 
-namespace Mirecove.Game.Foundation.Windows;
+namespace Mirecove.Game.Economy;
 
 /// <summary>Where rewards fly to on the map's HUD (the window "GameUI"): the HUD window implements it.</summary>
 public interface IGameUITargets
@@ -17,4 +17,7 @@ public interface IGameUITargets
 
     /// <summary>The hearts count text.</summary>
     SceneObject? HeartsCountText { get; }
+
+    /// <summary>The currency counters, which count up as rewards land; null when the HUD shows none.</summary>
+    UICurrencyController? CurrencyCounters => null;
 }

@@ -1,7 +1,7 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 
-namespace Mirecove.Game.Foundation.UI.Presets;
+namespace Mirecove.Game.Content.Presets;
 
 /// <summary>
 /// The looks of a window: applying one hands each of its records to every preset component with the record's id
