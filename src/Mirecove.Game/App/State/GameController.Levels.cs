@@ -167,10 +167,3 @@ public sealed partial class GameController
 
     private static bool IsMain(string key, Match3Type type) => type == Match3Type.Default && string.IsNullOrEmpty(key);
 }
-
-/// <summary>One reward of a won level.</summary>
-public sealed class LevelReward
-{
-    public SoftCurrencyType type;
-    public int count;
-}

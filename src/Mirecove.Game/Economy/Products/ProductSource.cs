@@ -1,8 +1,5 @@
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Views;
-using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Economy.Products;
 
@@ -34,80 +31,4 @@ public abstract class ProductSource : Foundation.Core.ScriptableAsset
     public abstract int GetProductBalance();
 
     protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
-}
-
-/// <summary>A soft currency, added through the game state.</summary>
-public sealed class CurrencySource : ProductSource
-{
-    public SoftCurrencyType m_CurrencyType;
-
-    public SoftCurrencyType CurrencyType { get => m_CurrencyType; init => m_CurrencyType = value; }
-
-    public override void DoAction(int count) => Game?.AddCurrency(count, CurrencyType, ignoreSave: true);
-
-    public override int GetProductBalance() => Game?.GetCurrency(CurrencyType) ?? 0;
-}
-
-/// <summary>Boosters of one type.</summary>
-public sealed class BoosterSource : ProductSource
-{
-    public BoosterType m_BoosterType;
-
-    public BoosterType BoosterType { get => m_BoosterType; init => m_BoosterType = value; }
-
-    public override void DoAction(int count) => Game?.AddBooster(BoosterType, count);
-
-    public override int GetProductBalance() => Game?.GetBoosterCount(BoosterType) ?? 0;
-}
-
-/// <summary>Hearts; refused while the hearts are full (the lives-full popup opens first).</summary>
-public sealed class LivesSource : ProductSource
-{
-    public const string LivesFullPopup = "LivesFullPopup";
-
-    public override bool CanBeDone()
-    {
-        if (Game is not { } game || !game.IsHeartsLimitReached()) return true;
-        UIMainController.Instance?.GetWindow(LivesFullPopup)?.OpenWindow();
-        return false;
-    }
-
-    public override void DoAction(int count) => Game?.AddHearts(count);
-
-    public override int GetProductBalance() => Game?.GetHearts() ?? 0;
-}
-
-/// <summary>Seconds of unlimited lives.</summary>
-public sealed class InfinityLivesSource : ProductSource
-{
-    public override void DoAction(int count) => Grant(count);
-
-    public override int GetProductBalance() => (int)(Game?.GetInfinityLivesTimeLeft() ?? 0);
-
-    /// <summary>The offset set to the seconds, the grant, then the seconds left stored for display.</summary>
-    public static void Grant(long seconds)
-    {
-        if (Game is not { } game) return;
-        game.InfinityLivesOffsetTime = seconds;
-        game.UseInfinityLives(seconds);
-        game.InfinityLivesTimeLeft = game.GetInfinityLivesTimeLeft();
-    }
-}
-
-/// <summary>A business of the map made available for free, whatever the count.</summary>
-public sealed class BusinessSource : ProductSource
-{
-    public string m_BusinessName = "";
-
-    public string BusinessName => m_BusinessName;
-
-    /// <summary>Set by the map's business build manager once it exists: makes the named business free; false for an unknown name.</summary>
-    public static Func<string, bool>? MakeAvailableFree { get; set; }
-
-    public override void DoAction(int count)
-    {
-        if (MakeAvailableFree?.Invoke(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
-    }
-
-    public override int GetProductBalance() => 1;
 }

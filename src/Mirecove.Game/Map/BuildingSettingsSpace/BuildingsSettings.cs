@@ -1,5 +1,3 @@
-using Mirecove.Game.Map.Buildings;
-
 namespace Mirecove.Game.Map.BuildingSettingsSpace;
 
 /// <summary>The buildings settings asset "BuildingsSettings" of the "settings" package: every building with its skins.</summary>
@@ -7,34 +5,4 @@ public sealed class BuildingsSettings
 {
     public string name = "BuildingsSettings";
     public List<BuildingData> building = [];
-}
-
-public enum StepType
-{
-    @default = 0,
-    progress = 1,
-    final = 2,
-}
-
-/// <summary>One building's settings: its name and its skins (steps) in order.</summary>
-public sealed class BuildingData
-{
-    public string name = "";
-    public List<StepData> steps = [];
-
-    /// <summary>One skin: a default step, a progress stage of a construction, or a customization (final) skin.</summary>
-    public sealed class StepData
-    {
-        public string name = "";
-        public int backofficeId;
-        public StepType stepType;
-        public ShopStatus status;
-        public CustomizationData customizationData = new();
-    }
-}
-
-public sealed class CustomizationData
-{
-    public int price;
-    public string sprite = "";
 }
