@@ -65,7 +65,7 @@ public sealed partial class TextLayout
     {
         float size = Settings.FontSize;
         if (Settings.BestFit) size = FitSize(measurer, Settings.MinSize, Settings.MaxSize);
-        else if (Settings.ShrinkToFit) size = FitSize(measurer, size * TextSettings.ShrinkLimit, size);
+        else if (Settings.ShrinkToFit) size = FitSize(measurer, MathF.Max(size * TextSettings.ShrinkLimit, MathF.Min(Settings.MinSize, size)), size);
         Run(measurer, size);
         PreferredWidth = MeasureUnwrapped(Text, Settings, measurer, size);
     }

@@ -17,7 +17,8 @@ public readonly record struct TextSettings
     public float MaxSize { get; init; } = 40;
 
     /// <summary>Keep <see cref="FontSize"/> while all of the text shows with no word split, else take the largest
-    /// smaller size that does, down to <see cref="ShrinkLimit"/> of it (a label in a language of longer words).</summary>
+    /// smaller size that does, down to <see cref="ShrinkLimit"/> of it and never below <see cref="MinSize"/> (a
+    /// label in a language of longer words).</summary>
     public bool ShrinkToFit { get; init; }
 
     /// <summary>The smallest share of <see cref="FontSize"/> that <see cref="ShrinkToFit"/> takes.</summary>

@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -47,9 +48,9 @@ public static class AnalyticsState
 
     public static bool IsDepositor => Runtime.CurrentOrNull is not null && PurchaseHistory.IsDepositor;
 
-    public static int Coins => Game?.GetCoins() ?? 0;
+    public static int Coins => AppBindings.Current.Currency((int)SoftCurrencyType.Coins);
 
-    public static int Hearts => Game?.GetHearts() ?? 0;
+    public static int Hearts => AppBindings.Current.Hearts();
 
     /// <summary>A copy of the player's currencies by type id.</summary>
     public static Dictionary<int, int> Currency()
@@ -71,7 +72,7 @@ public static class AnalyticsState
 
     public static int BoosterCount(BoosterType type) => Game?.GetBoosterCount(type) ?? 0;
 
-    public static int GetCurrency(SoftCurrencyType type) => Game?.GetCurrency(type) ?? 0;
+    public static int GetCurrency(SoftCurrencyType type) => AppBindings.Current.Currency((int)type);
 
     /// <summary>The single price of a booster, 0 without booster settings.</summary>
     public static int BoosterPriceSingle(BoosterType type) => Game?.BoostersSettings?.GetBoosterPriceSingle(type) ?? 0;

@@ -23,10 +23,10 @@ public static class LevelEconomy
     /// complete flow announces the totals), reported as received, and flown from the middle of the screen to its
     /// counter, which shows the new amount as it lands.
     /// </summary>
-    public static List<Product> Pay(GameController game, IEnumerable<LevelReward> rewards)
+    public static List<Product> Pay(Wallet wallet, ProductCatalog catalog, IEnumerable<LevelReward> rewards)
     {
-        var products = LevelRewardProducts.Of(game.ProductPackStorage, rewards);
-        using (game.HoldCurrencyEvents())
+        var products = LevelRewardProducts.Of(catalog.PackStorage, rewards);
+        using (wallet.HoldCurrencyEvents())
         {
             foreach (var product in products)
             {

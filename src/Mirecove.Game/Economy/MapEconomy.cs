@@ -3,7 +3,6 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Products;
@@ -44,7 +43,7 @@ public static class MapEconomy
     /// <summary>A gift drawn from the rewarded-video gifts, to open.</summary>
     public static void OpenGift()
     {
-        if (Game() is not { } game || game.ProductPackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
+        if (Catalog() is not { } catalog || catalog.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
         if (UIMainController.Instance?.GetWindow<UIGiftPopup>(UIGiftPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
         popup.SetProduct(pack.Draw());
         popup.OpenPopup(null, queue: false);
@@ -53,7 +52,7 @@ public static class MapEconomy
     /// <summary>The reward popup with a day reward pack.</summary>
     public static void OpenReward(string key)
     {
-        if (Game()?.ProductPackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
+        if (Catalog()?.PackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
         if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
         popup.GiftsPack = pack;
         popup.OpenPopup(null, queue: false);
@@ -91,5 +90,5 @@ public static class MapEconomy
         return canvas;
     }
 
-    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+    private static ProductCatalog? Catalog() => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? ProductCatalog.Current : null;
 }

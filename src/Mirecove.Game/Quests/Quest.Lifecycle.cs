@@ -1,5 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
@@ -118,8 +119,8 @@ public sealed partial class Quest
             return true;
         }
         int price = GetSkipPrice();
-        if (GameController.Instance is not { } game) return false;
-        return game.TryBuyWithCoins(price, () =>
+        if (Wallet.Current is not { } wallet) return false;
+        return wallet.TryBuyWithCoins(price, () =>
         {
             Duration = 0;
             EndTime = 0;

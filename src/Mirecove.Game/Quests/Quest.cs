@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 
 namespace Mirecove.Game.Quests;
@@ -99,12 +99,12 @@ public sealed partial class Quest
     public BaseQuestPack? GetCurrentPack() => ParentDay ?? (BaseQuestPack?)AnimalAreaPack ?? ParentEventPack;
 
     public ProductsPack? GetRewardPack() =>
-        string.IsNullOrEmpty(QuestRewardPackId) ? null : GameController.Instance?.ProductPackStorage.GetPack<ProductsPack>(QuestRewardPackId);
+        string.IsNullOrEmpty(QuestRewardPackId) ? null : ProductCatalog.Current?.PackStorage.GetPack<ProductsPack>(QuestRewardPackId);
 
     public string GetQuestIconName() => IconId;
 
     /// <summary>Whether the player holds at least <see cref="PriceStars"/> of <see cref="PriceType"/>.</summary>
-    public bool EnoughCurrency() => GameController.Instance is { } game && game.GetCurrency(PriceType) >= PriceStars;
+    public bool EnoughCurrency() => Wallet.Current is { } wallet && wallet.GetCurrency(PriceType) >= PriceStars;
 
     private string _completedBuilding = "";
 

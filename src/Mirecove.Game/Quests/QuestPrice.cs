@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 
 namespace Mirecove.Game.Quests;
 
@@ -8,27 +8,27 @@ public static class QuestPrice
 {
     /// <summary>Whether the player holds every part of the price.</summary>
     public static bool CanPay(Quest quest) =>
-        GameController.Instance is { } game && quest.PriceCurrency.All(p => p.Value >= 0 && game.GetCurrency((SoftCurrencyType)p.Key) >= p.Value);
+        Wallet.Current is { } wallet && quest.PriceCurrency.All(p => p.Value >= 0 && wallet.GetCurrency((SoftCurrencyType)p.Key) >= p.Value);
 
     /// <summary>The first part of the price the player cannot pay, or none.</summary>
     public static SoftCurrencyType? Missing(Quest quest)
     {
-        if (GameController.Instance is not { } game) return null;
+        if (Wallet.Current is not { } wallet) return null;
         foreach (var (type, amount) in quest.PriceCurrency)
-            if (game.GetCurrency((SoftCurrencyType)type) < amount) return (SoftCurrencyType)type;
+            if (wallet.GetCurrency((SoftCurrencyType)type) < amount) return (SoftCurrencyType)type;
         return null;
     }
 
     /// <summary>Takes the whole price (checked first, so nothing is taken when any part falls short).</summary>
     public static bool TryPay(Quest quest)
     {
-        if (!CanPay(quest) || GameController.Instance is not { } game) return false;
+        if (!CanPay(quest) || Wallet.Current is not { } wallet) return false;
         foreach (var (type, amount) in quest.PriceCurrency)
         {
-            game.TrySubstractCurrency(amount, (SoftCurrencyType)type);
+            wallet.TrySubstractCurrency(amount, (SoftCurrencyType)type);
             if ((SoftCurrencyType)type == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(amount, quest.Id, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         }
-        game.UpdateCurrencyChanged();
+        wallet.UpdateCurrencyChanged();
         return true;
     }
 }

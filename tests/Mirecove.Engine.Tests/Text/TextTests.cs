@@ -72,13 +72,16 @@ public sealed class TextTests
 
     // The approximate font: 0.55 em a letter, 0.3 em a space, lines 1.2 em. A 100-wide box two lines of 20 high.
     [Theory]
-    [InlineData("Tagebuch", 20, 20, false)]        // 88 wide at 20: fits as it is
-    [InlineData("Tagebuchen", 20, 18, false)]      // 110 wide: one size smaller splits no letter
-    [InlineData("Bürgermeisterinnen", 20, 12, true)] // too long even at three fifths: split at the smallest size
-    [InlineData("Mayor Rosalind", 20, 20, false)]  // two words on two lines
-    public void ShrinkToFitKeepsTheSizeWhileTheTextFitsAndShrinksItNoFurtherThanItMust(string text, float size, float resolved, bool split)
+    // The floor (MinSize) stops the shrink above three fifths; a floor above the size itself does not grow it.
+    [InlineData("Tagebuch", 20, 10, 20, false)]        // 88 wide at 20: fits as it is
+    [InlineData("Tagebuchen", 20, 10, 18, false)]      // 110 wide: one size smaller splits no letter
+    [InlineData("Bürgermeisterinnen", 20, 10, 12, true)] // too long even at three fifths: split at the smallest size
+    [InlineData("Bürgermeisterinnen", 20, 16, 16, true)] // the floor holds: split at 16, never drawn smaller
+    [InlineData("Tagebuchen", 20, 30, 20, true)]       // a floor above the size keeps the size
+    [InlineData("Mayor Rosalind", 20, 10, 20, false)]  // two words on two lines
+    public void ShrinkToFitKeepsTheSizeWhileTheTextFitsAndShrinksItNoFurtherThanItMust(string text, float size, float floor, float resolved, bool split)
     {
-        var settings = new TextSettings { ShrinkToFit = true, FontSize = size, Width = 100, Height = 48, Wrap = true };
+        var settings = new TextSettings { ShrinkToFit = true, FontSize = size, MinSize = floor, Width = 100, Height = 48, Wrap = true };
         var layout = TextLayout.Build(text, settings, Measurer);
         Assert.Equal(resolved, layout.FontSize);
         Assert.Equal(split, layout.SplitsWord);

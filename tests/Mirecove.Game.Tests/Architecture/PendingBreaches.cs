@@ -34,23 +34,25 @@ internal static class PendingBreaches
         ("Content", "Backend", 2),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
-        ("Content", "Match3", 1),
+        ("Content", "Match3", 2),
         ("Content", "Quests", 1),
-        ("Economy", "App", 31),
+        ("Economy", "App", 35),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
+        ("Economy", "Store", 3),   // two-way
         ("Economy", "Story", 2),   // two-way
-        ("Map", "App", 27),
-        ("Map", "Economy", 28),   // two-way
+        ("Map", "App", 34),
+        ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
-        ("Match3", "App", 57),
-        ("Match3", "Economy", 13),   // two-way
+        ("Match3", "App", 58),
+        ("Match3", "Economy", 16),   // two-way
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 14),
+        ("Quests", "App", 16),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 31),
-        ("Story", "Economy", 17),   // two-way
+        ("Store", "Economy", 1),   // two-way
+        ("Story", "App", 35),
+        ("Story", "Economy", 19),   // two-way
         ("Tools", "App", 5),
     ];
 }

@@ -199,9 +199,10 @@ public sealed partial class Match3AnalyiticsController
             lives = livesTime = 0;
             return;
         }
-        lives = game.GetHearts();
+        var economy = AppBindings.Current;
+        lives = economy.Hearts();
         long infinite = game.GetProgress().InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
-        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, game.GetHeartRecoveryTimeLeft());
+        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy.HeartRecoveryTimeLeft());
     }
 
     // The application went to the background mid-attempt: one cashed end per background period.

@@ -1,6 +1,9 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.Startup;
@@ -23,6 +26,16 @@ public static class AppBindingsSetup
         bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
+        LinkEconomy(bindings);
+    }
+
+    /// <summary>The player's hearts and currencies as the analytics and the back-end read them: the world's economy
+    /// services once the progress is loaded, else 0. The game state links them when it starts too.</summary>
+    public static void LinkEconomy(AppBindings bindings)
+    {
+        bindings.Hearts = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
+        bindings.HeartRecoveryTimeLeft = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHeartRecoveryTimeLeft() : 0;
+        bindings.Currency = static type => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency((SoftCurrencyType)type) : 0;
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

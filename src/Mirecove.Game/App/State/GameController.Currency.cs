@@ -1,151 +1,63 @@
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.State;
 
-// Stars, coins and event currencies. Every change raises OnCurrencyChanged; the operations say whether they save.
+// Stars, coins and event currencies, held by the world's wallet.
 public sealed partial class GameController
 {
-    public int GetCurrency(SoftCurrencyType type) => GetProgress().GetCurrency(type);
+    public event GameEventDelegate<ValueChangedArgs<int>>? CoinsChanged { add => _wallet.CoinsChanged += value; remove => _wallet.CoinsChanged -= value; }
 
-    public int GetCoins() => GetCurrency(SoftCurrencyType.Coins);
+    public event GameEventDelegate<ValueChangedArgs<int>>? StarsChanged { add => _wallet.StarsChanged += value; remove => _wallet.StarsChanged -= value; }
 
-    public int GetStars() => GetCurrency(SoftCurrencyType.Stars);
+    public event Action<SoftCurrencyType, ValueChangedArgs<int>>? OnCurrencyChanged { add => _wallet.OnCurrencyChanged += value; remove => _wallet.OnCurrencyChanged -= value; }
 
-    public bool HasCurrency(SoftCurrencyType type) => GetProgress().HasCurrency(type);
+    public event Action? OnUpdateCurrencyChanged { add => _wallet.OnUpdateCurrencyChanged += value; remove => _wallet.OnUpdateCurrencyChanged -= value; }
 
-    public bool HasCurrencyAmount(int count, SoftCurrencyType type) => GetCurrency(type) >= count;
+    public int GetCurrency(SoftCurrencyType type) => _wallet.GetCurrency(type);
 
-    public static bool IsSpecialCurrency(SoftCurrencyType currency) => (int)currency > 999;
+    public int GetCoins() => _wallet.GetCoins();
 
-    /// <summary>The core change: adds (negative subtracts, unbounded), saves unless <paramref name="ignoreSave"/>, raises the event.</summary>
-    public void AddCurrency(int addValue, SoftCurrencyType type, bool ignoreSave)
-    {
-        var progress = GetProgress();
-        int old = progress.GetCurrency(type);
-        progress.AddCurrency(addValue, type);
-        if (!ignoreSave) SaveAll(false);
-        InvokeCurrencyChanged(type, new ValueChangedArgs<int>(old, progress.GetCurrency(type)));
-    }
+    public int GetStars() => _wallet.GetStars();
 
-    /// <summary>Adds without saving.</summary>
-    /// <exception cref="ArgumentException">A negative amount.</exception>
-    public void AddCurrency(int currencyToAdd, SoftCurrencyType type)
-    {
-        if (currencyToAdd < 0) throw new ArgumentException("stars to add must be greater or equal than zero");
-        AddCurrency(currencyToAdd, type, ignoreSave: true);
-    }
+    public bool HasCurrency(SoftCurrencyType type) => _wallet.HasCurrency(type);
 
-    /// <summary>Coins; a negative amount also counts into the day's coins spent.</summary>
-    public void AddCoins(int addValue, bool ignoreSave)
-    {
-        if (addValue < 0) GetProgress().SpendDevToDevCoins(-addValue);
-        AddCurrency(addValue, SoftCurrencyType.Coins, ignoreSave);
-    }
+    public bool HasCurrencyAmount(int count, SoftCurrencyType type) => _wallet.HasCurrencyAmount(count, type);
 
-    public void AddStars(int addValue, bool ignoreSave) => AddCurrency(addValue, SoftCurrencyType.Stars, ignoreSave);
+    public static bool IsSpecialCurrency(SoftCurrencyType currency) => Wallet.IsSpecialCurrency(currency);
 
-    public void AddRewardCoins(int amount) => AddCoins(amount, false);
+    public void AddCurrency(int addValue, SoftCurrencyType type, bool ignoreSave) => _wallet.AddCurrency(addValue, type, ignoreSave);
 
-    public void AddRewardCurrency(int amount, SoftCurrencyType type)
-    {
-        AddCurrency(amount, type, ignoreSave: false);
-        if (type == SoftCurrencyType.Coins)
-            Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_ITEM_UNLOCK_AREA, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
-    }
+    public void AddCurrency(int currencyToAdd, SoftCurrencyType type) => _wallet.AddCurrency(currencyToAdd, type);
 
-    /// <summary>False for a negative amount or too few coins; else spends them (saved) and answers true.</summary>
-    public bool TrySpendCoins(int amount)
-    {
-        if (amount < 0 || GetCoins() < amount) return false;
-        AddCoins(-amount, false);
-        return true;
-    }
+    public void AddCoins(int addValue, bool ignoreSave) => _wallet.AddCoins(addValue, ignoreSave);
 
-    /// <summary>
-    /// A purchase for coins: they are taken without a save, <paramref name="grant"/> gives what they bought, then one
-    /// save (as from a level when <paramref name="fromMatch3"/>) holds both, so no save has the coins gone and the good
-    /// missing. False, with nothing taken or granted, for a negative price or too few coins.
-    /// </summary>
-    public bool TryBuyWithCoins(int price, Action grant, bool fromMatch3 = false)
-    {
-        if (price < 0 || GetCoins() < price) return false;
-        AddCoins(-price, ignoreSave: true);
-        grant();
-        SaveAll(fromMatch3);
-        return true;
-    }
+    public void AddStars(int addValue, bool ignoreSave) => _wallet.AddStars(addValue, ignoreSave);
 
-    /// <summary>Takes an amount without saving; false when too little is held.</summary>
-    /// <exception cref="ArgumentException">A negative amount.</exception>
-    public bool TrySubstractCurrency(int starsToSubstract, SoftCurrencyType type)
-    {
-        if (starsToSubstract < 0) throw new ArgumentException("stars to substract must be greater or equal than zero");
-        if (GetCurrency(type) < starsToSubstract) return false;
-        AddCurrency(-starsToSubstract, type, ignoreSave: true);
-        return true;
-    }
+    public void AddRewardCoins(int amount) => _wallet.AddRewardCoins(amount);
 
-    public void SetZeroCurrency(SoftCurrencyType type) => TrySubstractCurrency(GetCurrency(type), type);
+    public void AddRewardCurrency(int amount, SoftCurrencyType type) => _wallet.AddRewardCurrency(amount, type);
 
-    /// <summary>Sets an amount (negative counts as 0) without saving.</summary>
-    public void SetCurrency(int currencyToSet, SoftCurrencyType type)
-    {
-        currencyToSet = Math.Max(0, currencyToSet);
-        int held = GetCurrency(type);
-        if (currencyToSet < held) TrySubstractCurrency(held - currencyToSet, type);
-        else AddCurrency(currencyToSet - held, type);
-    }
+    public bool TrySpendCoins(int amount) => _wallet.TrySpendCoins(amount);
 
-    /// <summary>The one-time coin gift of the first social-network login; false once given (the flag is saved).</summary>
-    public bool TryAddRewardFBCoins(int amount)
-    {
-        var progress = GetProgress();
-        if (progress.GiveFBGift) return false;
-        progress.GiveFBGift = true;
-        AddCoins(amount, false);
-        Analytics.AnalyticsController.CoinsReceivedFrom(amount, Analytics.AnalyticsConstants.COINS_SOURCE_ID_BONUS, Analytics.AnalyticsConstants.CATEGORY_FACEBOOK);
-        return true;
-    }
+    public bool TryBuyWithCoins(int price, Action grant, bool fromMatch3 = false) => _wallet.TryBuyWithCoins(price, grant, fromMatch3);
 
-    public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args)
-    {
-        if (_currencyEventsHeld == 0) OnCurrencyChanged?.Invoke(type, args);
-    }
+    public bool TrySubstractCurrency(int starsToSubstract, SoftCurrencyType type) => _wallet.TrySubstractCurrency(starsToSubstract, type);
 
-    private int _currencyEventsHeld;
+    public void SetZeroCurrency(SoftCurrencyType type) => _wallet.SetZeroCurrency(type);
 
-    /// <summary>Currency changes inside the scope raise no event (a won level's rewards, announced when its flow ends).</summary>
-    public IDisposable HoldCurrencyEvents()
-    {
-        _currencyEventsHeld++;
-        return new Released(() => _currencyEventsHeld--);
-    }
+    public void SetCurrency(int currencyToSet, SoftCurrencyType type) => _wallet.SetCurrency(currencyToSet, type);
 
-    private sealed class Released(Action release) : IDisposable
-    {
-        private Action? _release = release;
+    public bool TryAddRewardFBCoins(int amount) => _wallet.TryAddRewardFBCoins(amount);
 
-        public void Dispose()
-        {
-            _release?.Invoke();
-            _release = null;
-        }
-    }
+    public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args) => _wallet.InvokeCurrencyChanged(type, args);
 
-    public void UpdateCurrencyChanged() => OnUpdateCurrencyChanged?.Invoke();
+    public IDisposable HoldCurrencyEvents() => _wallet.HoldCurrencyEvents();
 
-    public void InvokeCoinsChanged(ValueChangedArgs<int> args) => CoinsChanged?.Invoke(args);
+    public void UpdateCurrencyChanged() => _wallet.UpdateCurrencyChanged();
 
-    public void InvokeStarsChanged(ValueChangedArgs<int> args) => StarsChanged?.Invoke(args);
+    public void InvokeCoinsChanged(ValueChangedArgs<int> args) => _wallet.InvokeCoinsChanged(args);
 
-    /// <summary>Per frame: on the first frame of a new UTC day the day's coin statistics start over.</summary>
-    private void UpdatePrevTime()
-    {
-        var progress = GetProgress();
-        long now = DateTimeUtils.GetCurrentTime();
-        var last = DateTimeUtils.UnixTimeToDateTime(progress.devToDev.lastSaveTime);
-        if (DateTimeUtils.UnixTimeToDateTime(now).Date > last.Date) progress.ResetDevToDevStats();
-        progress.devToDev.lastSaveTime = now;
-    }
+    public void InvokeStarsChanged(ValueChangedArgs<int> args) => _wallet.InvokeStarsChanged(args);
 }

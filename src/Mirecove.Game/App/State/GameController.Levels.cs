@@ -87,7 +87,7 @@ public sealed partial class GameController
             return;
         }
         var paid = rewards.ToList();
-        Economy.LevelEconomy.Pay(this, paid);
+        Economy.LevelEconomy.Pay(_wallet, _products, paid);
         if (paid.Find(static r => r.type == SoftCurrencyType.Coins) is { } coins)
             Analytics.AnalyticsController.CoinsReceivedFrom(coins.count, Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_LEVEL, Analytics.AnalyticsConstants.CATEGORY_MATCH3);
 

@@ -46,7 +46,7 @@ public sealed partial class GameController
         new("BuildLocations", BuildLocations),
         new("ReadSave", GetUserProgress),
         new("InitGameServices", Backend.Services.SocialServices.Init),
-        new("CreateAchievements", () => Backend.Services.Achievements.CreateInstance(dontDestroyOnLoad: true).Init(this)),
+        new("CreateAchievements", () => Backend.Services.Achievements.CreateInstance(dontDestroyOnLoad: true).Init(h => _hearts.OnLoseLife += h, h => _hearts.OnLoseLife -= h)),
         new("StopCutscene", StopCutscene),
         new("InitQuests", InitQuests),
         new("CreateAdsRequestsMails", null),

@@ -1,7 +1,9 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -9,9 +11,9 @@ namespace Mirecove.Game.App.State;
 
 /// <summary>
 /// The central game state: one component kept across scene loads that holds the player's live numbers between the
-/// save record and the windows (hearts, currencies, boosters, level progress), builds the feature controllers in
-/// its fixed reset order when the initial packages are in, and raises the change events that the HUD and the
-/// windows follow. Reached through <c>GameController.Instance</c>.
+/// save record and the windows (boosters, level progress), installs the world's economy services (hearts, wallet,
+/// products), builds the feature controllers in its fixed reset order when the initial packages are in, and raises
+/// the change events that the HUD and the windows follow. Reached through <c>GameController.Instance</c>.
 /// </summary>
 public sealed partial class GameController : MonoSingleton<GameController>
 {
@@ -19,27 +21,18 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly List<BoosterType> _selectedBoosters = [];
     private StorageController? _storage;
     private bool _softReset;
-    private bool _isInfiniteLives;
+    private readonly HeartBank _hearts;
+    private readonly Wallet _wallet;
+    private readonly ProductCatalog _products = new();
 
     public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
-    public event GameEventDelegate<ValueChangedArgs<int>>? HeartsChanged;
-    public event GameEventDelegate<ValueChangedArgs<int>>? CoinsChanged;
-    public event GameEventDelegate<ValueChangedArgs<int>>? StarsChanged;
-    public event Action<SoftCurrencyType, ValueChangedArgs<int>>? OnCurrencyChanged;
-    public event Action? OnUpdateCurrencyChanged;
     public event GameEventDelegate<ValueChangedArgs<int>>? Mathc3LevelChanged;
     public event Action<bool>? OnMatch3Completed;
     public event Action<bool>? OnUIShown;
     public event Action? OnSoftReset;
 
-    /// <summary>Raised when a heart is taken.</summary>
-    public Action? OnLoseLife;
-
     /// <summary>Run once at the next arrival in the map scene, then cleared.</summary>
     public Action? OnMainSceneLoaded;
-
-    /// <summary>Raised with the new unlimited-lives flag when it changes, and with true when an active period is extended.</summary>
-    public Action<bool>? OnIsInfiniteLivesChange;
 
     /// <summary>Whole seconds between the last saved session and this start (despite the name).</summary>
     public long AbsenceTimeInMinutes { get; set; }
@@ -56,12 +49,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
-
-    /// <summary>Seconds taken off the unlimited-lives time left that <see cref="GetInfinityLivesTimeLeft"/> reports.</summary>
-    public long InfinityLivesOffsetTime;
-
-    /// <summary>The time left a granting product stores for its display.</summary>
-    public long InfinityLivesTimeLeft;
 
     /// <summary>Where the last social-network login was started from ("main", "menu").</summary>
     public string loginTriggerId = "main";
@@ -82,12 +69,21 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
-    public GameController() => _cast = new Story.Characters.CharacterRegistry(() => _storage);
+    public GameController()
+    {
+        _cast = new Story.Characters.CharacterRegistry(() => _storage);
+        _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
+        _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
+    }
 
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
         RegisterStoryServices();
+        Runtime.Services.Set(_hearts);
+        Runtime.Services.Set(_wallet);
+        Runtime.Services.Set(_products);
+        Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
@@ -102,9 +98,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
     protected override void Update(in FrameTime time)
     {
         if (!GameStarted || _storage?.data is null) return;
-        UpdateInfinityLives();
-        UpdateHearts();
-        UpdatePrevTime();
+        _hearts.UpdateInfinityLives();
+        _hearts.UpdateHearts();
+        _wallet.UpdatePrevTime();
     }
 
     protected override void OnDestroy()
@@ -115,9 +111,18 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
             DropStoryServices();
+            Uninstall(_hearts);
+            Uninstall(_wallet);
+            Uninstall(_products);
         }
         base.OnDestroy();
     }
 
     private void SaveAll(bool fromMatch3) => _storage?.SaveAll(fromMatch3);
+
+    // A service leaves the world with the game state that installed it.
+    private void Uninstall<T>(T service) where T : class
+    {
+        if (ReferenceEquals(Runtime.Services.Find<T>(), service)) Runtime.Services.Set<T>(null);
+    }
 }

@@ -2,6 +2,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -66,9 +67,10 @@ public sealed class GameServerOfflineEvent
         level = progress.Match3Level;
         bool anyArea = StorageController.Instance?.data?.areaData.areas.Any(a => a.unlocked) == true;
         secondary_level = anyArea ? progress.GetMatch3Data("Materials", Match3.Rules.Levels.Match3Type.Additional)?.level ?? 0 : 0;
-        keys = game.GetStars();
-        coins = game.GetCoins();
-        lives = game.GetHearts();
+        var economy = AppBindings.Current;
+        keys = economy.Currency((int)SoftCurrencyType.Stars);
+        coins = economy.Currency((int)SoftCurrencyType.Coins);
+        lives = economy.Hearts();
         booster_hammer = game.GetBoosterCount(BoosterType.Iron);
         booster_two_bombs = game.GetBoosterCount(BoosterType.TwoCoil);
         booster_lightning = game.GetBoosterCount(BoosterType.Diamond);

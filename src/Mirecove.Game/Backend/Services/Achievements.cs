@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -30,16 +29,17 @@ public sealed class Achievements : MonoSingleton<Achievements>
         [BoosterType.Shuffle] = AchievementIds.achievement_unlock_booster_6,
     };
 
-    private GameController? _game;
+    private Action<Action>? _unfollow;
 
     private static ProgressData? Progress => StorageController.Instance?.data?.progressData;
 
-    /// <summary>Follows the game state's lost hearts (once).</summary>
-    public void Init(GameController game)
+    /// <summary>Follows the lost hearts (once): <paramref name="follow"/> adds a handler to them, <paramref name="unfollow"/>
+    /// takes it off again when the achievements go.</summary>
+    public void Init(Action<Action> follow, Action<Action> unfollow)
     {
-        if (_game is not null) return;
-        _game = game;
-        game.OnLoseLife += LoseLife;
+        if (_unfollow is not null) return;
+        _unfollow = unfollow;
+        follow(LoseLife);
     }
 
     public void LevelComleted(int level)
@@ -80,7 +80,7 @@ public sealed class Achievements : MonoSingleton<Achievements>
 
     protected override void OnDestroy()
     {
-        if (_game is not null) _game.OnLoseLife -= LoseLife;
+        _unfollow?.Invoke(LoseLife);
         base.OnDestroy();
     }
 }

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 
@@ -21,7 +22,7 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     public IAdvertisement? advertisementSource;
 
     /// <summary>The rewarded-video gifts ("AdsGifts"), the gift popups' default pack; taken once it is loaded.</summary>
-    public WeightedProductsPack? rewards => _rewards ??= GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS);
+    public WeightedProductsPack? rewards => _rewards ??= ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS);
 
     private WeightedProductsPack? _rewards;
 
@@ -151,18 +152,18 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     private void Grant(AdRequest request, string adType)
     {
         var type = request.PlayType;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Current is not { } hearts) return;
         if (type == PlayType.OnScene)
         {
             ReportFinish(type, adType, true, "Coins", SceneCoins);
             void Pay()
             {
-                game.AddRewardCoins(SceneCoins);
+                wallet.AddRewardCoins(SceneCoins);
                 ProductTracking.Report(() => new TrackProductData
                 {
                     productId = 1, productName = "Coins", product_action_id = ProductTracking.Received, movement_source_type_id = 20,
                     amount = SceneCoins, movement_source_id = "Location", ads_placement = request.Placement, triggerId = "ads",
-                    action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = game.GetCoins(),
+                    action = (int)AnalyticsConstants.ProductMovementAction.Received, triggerSourceId = "location", product_balance = wallet.GetCoins(),
                 });
                 AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
             }
@@ -172,7 +173,7 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
             return;
         }
         if (type == PlayType.OnGetMoreLives) AdViewForLivesBeforeLevel = true;
-        game.AddHearts(1);
+        hearts.AddHearts(1);
         ReportFinish(type, adType, true, "Lives", 1);
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.Currency;
@@ -16,13 +15,13 @@ public sealed class UICurrencyController : Component
     /// <summary>Run with the currency when a counter made here is pressed (the map HUD's currency button).</summary>
     public Action<SoftCurrencyType>? gameUI;
 
-    private GameController? _subscribed;
+    private Wallet? _subscribed;
 
     /// <summary>Builds the counters once, in the order of the player's currency table, and follows the changes.</summary>
     public void GenerateCurrency()
     {
-        if (isGenerated || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        foreach (var currency in game.GetProgress().Currencys)
+        if (isGenerated || Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        foreach (var currency in wallet.Currencys)
         {
             if (preGeneratedItems.FirstOrDefault(i => i.type == currency.type) is { } placed)
             {
@@ -32,8 +31,8 @@ public sealed class UICurrencyController : Component
             else Make(currency.type);
         }
         isGenerated = true;
-        _subscribed = game;
-        game.OnCurrencyChanged += OnCurrencyChanged;
+        _subscribed = wallet;
+        wallet.OnCurrencyChanged += OnCurrencyChanged;
     }
 
     /// <summary>The counter of a currency, made on demand.</summary>
@@ -46,13 +45,13 @@ public sealed class UICurrencyController : Component
     /// <summary>Writes every counter's amount from the game state.</summary>
     public void RefreshAll()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        foreach (var (type, item) in items) item.SetText(game.GetCurrency((SoftCurrencyType)type).ToString(CultureInfo.InvariantCulture));
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        foreach (var (type, item) in items) item.SetText(wallet.GetCurrency((SoftCurrencyType)type).ToString(CultureInfo.InvariantCulture));
     }
 
     protected override void OnDisable()
     {
-        if (_subscribed is not null && !_subscribed.IsDestroyed) _subscribed.OnCurrencyChanged -= OnCurrencyChanged;
+        if (_subscribed is not null) _subscribed.OnCurrencyChanged -= OnCurrencyChanged;
         _subscribed = null;
     }
 

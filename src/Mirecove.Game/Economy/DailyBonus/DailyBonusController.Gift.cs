@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
 
 namespace Mirecove.Game.Economy.DailyBonus;
@@ -13,7 +12,7 @@ public sealed partial class DailyBonusController
     /// <summary>Today's gift and its position in today's pack, drawn on the first ask of the day; null without the pack.</summary>
     public (BaseProduct Product, int Index)? TodayGift()
     {
-        if (GameController.Instance?.ProductPackStorage.GetPack(TodayPack) is not { } pack || pack.GetBaseProducts() is not { Count: > 0 } products) return null;
+        if (ProductCatalog.Current?.PackStorage.GetPack(TodayPack) is not { } pack || pack.GetBaseProducts() is not { Count: > 0 } products) return null;
         if (drawnStamp != NewTime || drawnIndex < 0 || drawnIndex >= products.Count)
         {
             drawnIndex = pack is WeightedProductsPack weighted ? Math.Max(0, weighted.Products.IndexOf(weighted.Draw())) : 0;

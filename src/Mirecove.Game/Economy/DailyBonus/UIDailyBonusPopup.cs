@@ -4,7 +4,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Gifts;
@@ -111,7 +110,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     }
 
     /// <summary>Today's pack, looked up each time (the day moves on).</summary>
-    public override WeightedProductsPack? GiftsPack => giftsPack = GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(PackName);
+    public override WeightedProductsPack? GiftsPack => giftsPack = ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(PackName);
 
     /// <summary>Today's product: the controller's kept draw, and its position in today's pack.</summary>
     public override Product? GetOrigin()
@@ -128,7 +127,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
         string name = d == 0 && bonus.IsFirstWeek && !bonus.IsCircleRestarted
             ? DailyBonusController.FIRST_REWARD_PACK
             : string.Format(CultureInfo.InvariantCulture, DailyBonusController.PACK_FORMAT, circleNumber + 1, d + 1);
-        if (GameController.Instance?.ProductPackStorage.GetPack(name)?.GetBaseProducts() is not { Count: > 0 } products) return null;
+        if (ProductCatalog.Current?.PackStorage.GetPack(name)?.GetBaseProducts() is not { Count: > 0 } products) return null;
         return (p >= 0 && p < products.Count ? products[p] : products[0]) as Product;
     }
 

@@ -2,7 +2,7 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
@@ -68,10 +68,10 @@ public sealed class UIDailyProduct : UIAnimatedProduct
         sequence.AppendCallback(() =>
         {
             Landed(view);
-            if (Origin?.Source is InfinityLivesSource && GameController.Instance is { } game && game.IsProgressLoaded())
+            if (Origin?.Source is InfinityLivesSource && HeartBank.Current is { } hearts && hearts.IsProgressLoaded())
             {
-                game.InfinityLivesOffsetTime = 0;
-                game.UseInfinityLives(0);
+                hearts.InfinityLivesOffsetTime = 0;
+                hearts.UseInfinityLives(0);
             }
         });
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 
@@ -17,7 +16,7 @@ public class UILivesPopup : UIPopupWindow
     public SceneObject? heartsCounText, infinityIcon;
     public UIUpdater? timerUpdater;
     public Button? okButton;
-    private GameController? _game;
+    private HeartBank? _hearts;
 
     public override void CreateWindow()
     {
@@ -29,32 +28,32 @@ public class UILivesPopup : UIPopupWindow
     {
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
-        _game = GameController.Instance;
-        if (_game is null) return;
-        ShowState(_game.IsInfiniteLives);
-        _game.OnIsInfiniteLivesChange += ShowState;
+        _hearts = HeartBank.Current;
+        if (_hearts is null) return;
+        ShowState(_hearts.IsInfiniteLives);
+        _hearts.OnIsInfiniteLivesChange += ShowState;
     }
 
     public override void CloseWindow()
     {
         UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
-        if (_game is { IsDestroyed: false } game) game.OnIsInfiniteLivesChange -= ShowState;
-        _game = null;
+        if (_hearts is { } hearts) hearts.OnIsInfiniteLivesChange -= ShowState;
+        _hearts = null;
         timerUpdater?.StopUpdater();
     }
 
     /// <summary>The unlimited-lives time while some is left, else the full-hearts text with the heart count.</summary>
     public void ShowState(bool infinite)
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
         timerUpdater?.StopUpdater();
-        if (infinite && game.GetInfinityLivesTimeLeft() > 0)
-            timerUpdater?.StartUpdater(() => SetMain(string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(game.GetInfinityLivesTimeLeft()))), 1f);
+        if (infinite && hearts.GetInfinityLivesTimeLeft() > 0)
+            timerUpdater?.StartUpdater(() => SetMain(string.Format(CultureInfo.InvariantCulture, Language.Get(LIVES_INFINITY, "Common"), GetTimeFormat(hearts.GetInfinityLivesTimeLeft()))), 1f);
         else
         {
             SetMain(Language.Get(LIVES_FULL, "Common"));
-            if (heartsCount is not null) heartsCount.Text = game.GetHearts().ToString(CultureInfo.InvariantCulture);
+            if (heartsCount is not null) heartsCount.Text = hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         }
         infinityIcon?.SetActive(infinite);
         heartsCounText?.SetActive(!infinite);

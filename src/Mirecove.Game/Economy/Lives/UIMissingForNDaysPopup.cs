@@ -2,7 +2,6 @@ using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Products;
@@ -33,7 +32,7 @@ public sealed class UIMissingForNDaysPopup : UIAdvertisementPopup
         {
             if (_packDay != rewardDay)
             {
-                giftsPack = GameController.Instance?.ProductPackStorage.GetPack<WeightedProductsPack>(PackName);
+                giftsPack = ProductCatalog.Current?.PackStorage.GetPack<WeightedProductsPack>(PackName);
                 _packDay = rewardDay;
             }
             return giftsPack;

@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -28,7 +29,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
     /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
     public Foundation.Util.IntConstant buySourceId = new() { key = Analytics.AnalyticsConstants.CATEGORY_LOCATION };
 
-    private GameController? _game;
+    private HeartBank? _hearts;
     private Action<PopupCallbackParameters>? _opener;
 
     /// <summary>Remembers the callback of this opening for the round trip through the bank.</summary>
@@ -50,13 +51,13 @@ public class UIMoreLivesPopUp : UIPopupWindow
     {
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
-        _game = GameController.Instance;
-        if (_game is null || !_game.IsProgressLoaded()) return;
-        _heartPrice = _game.GameSettings?.oneHeartPrice ?? 0;
+        _hearts = HeartBank.Current;
+        if (_hearts is null || !_hearts.IsProgressLoaded()) return;
+        _heartPrice = GameController.Instance?.GameSettings?.oneHeartPrice ?? 0;
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
-        if (_heartsCounText is not null) _heartsCounText.Text = _game.GetHearts().ToString(CultureInfo.InvariantCulture);
+        if (_heartsCounText is not null) _heartsCounText.Text = _hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);
-        _game.HeartsChanged += OnHeartsChanged;
+        _hearts.HeartsChanged += OnHeartsChanged;
         ShowHearts();
     }
 
@@ -64,8 +65,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
     {
         UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
-        if (_game is { IsDestroyed: false } game) game.HeartsChanged -= OnHeartsChanged;
-        _game = null;
+        if (_hearts is { } hearts) hearts.HeartsChanged -= OnHeartsChanged;
+        _hearts = null;
         _timerUpdater?.StopUpdater();
     }
 
@@ -75,8 +76,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
     private void ShowHearts()
     {
         Log.Info("call get more hearts");
-        if (GameController.Instance is not { } game) return;
-        if (game.IsHeartsLimitReached())
+        if (HeartBank.Current is not { } hearts) return;
+        if (hearts.IsHeartsLimitReached())
         {
             _timerUpdater?.StopUpdater();
             _timerText?.SceneObject.SetActive(false);
@@ -88,18 +89,18 @@ public class UIMoreLivesPopUp : UIPopupWindow
         _timerDescriptionText?.SetActive(true);
         _timerUpdater?.StartUpdater(() =>
         {
-            if (_timerText is not null) _timerText.Text = UILivesPopup.GetTimeFormat(game.GetHeartRecoveryTimeLeft());
+            if (_timerText is not null) _timerText.Text = UILivesPopup.GetTimeFormat(hearts.GetHeartRecoveryTimeLeft());
         }, 1f);
     }
 
     /// <summary>Refills every heart for the price; without the coins, the bank and back here afterwards.</summary>
     public void BuyMoreButtonAction()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || HeartBank.Current is not { } hearts) return;
         int price = _heartPrice;
-        if (game.TryBuyWithCoins(price, () =>
+        if (wallet.TryBuyWithCoins(price, () =>
             {
-                game.RefillHearts();
+                hearts.RefillHearts();
                 Products.ProductTracking.TrackCoinsSpentOutsideLevel(price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,
                     Analytics.AnalyticsConstants.GS_PRODUCT_LIVES, buySourceId.key);
                 Analytics.AnalyticsController.Report<Analytics.ILivesHandler>(h => h.LivesRefill(new Analytics.LivesProductData()));

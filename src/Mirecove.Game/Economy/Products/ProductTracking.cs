@@ -1,5 +1,5 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Economy.Products;
@@ -56,7 +56,7 @@ public static class ProductTracking
         action = ActionSpend,
         triggerId = product.ParentProductsPack?.Key ?? "",
         triggerSourceId = BranchTriggerSource(),
-        product_balance = GameController.Instance?.IsProgressLoaded() == true ? GameController.Instance.GetCoins() : 0,
+        product_balance = Wallet.Current?.IsProgressLoaded() == true ? Wallet.Current.GetCoins() : 0,
     });
 
     /// <summary>
@@ -75,7 +75,7 @@ public static class ProductTracking
         action = ActionSpend,
         triggerId = triggerId,
         triggerSourceId = triggerSourceId,
-        product_balance = GameController.Instance?.IsProgressLoaded() == true ? GameController.Instance.GetCoins() : 0,
+        product_balance = Wallet.Current?.IsProgressLoaded() == true ? Wallet.Current.GetCoins() : 0,
     });
 
     /// <summary>Builds one record per handler (the balance read during the call) and hands it over.</summary>

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Economy.Rewards;
@@ -48,11 +50,55 @@ public abstract class BaseReward
 
     protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
+    /// <summary>The world's wallet once the progress is loaded, else null.</summary>
+    protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;
+
+    /// <summary>The world's hearts once the progress is loaded, else null.</summary>
+    protected static HeartBank? Hearts => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+
     private static BaseReward? Unknown(RewardType type)
     {
         Log.Warning($"[BaseReward] Reward type {(int)type} is unknown: skipped");
         return null;
     }
+}
+
+/// <summary>Reward coins.</summary>
+public sealed class CoinsReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Wallet?.AddRewardCoins(_amount);
+
+    public override string GetUIPrefabName() => "coins";
+}
+
+/// <summary>Boosters of a type.</summary>
+public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
+{
+    private readonly BoosterType _boosterType = boosterType;
+
+    public BoosterType GetBoosterType() => _boosterType;
+
+    public override void ReceiveReward() => Game?.AddBooster(_boosterType, _amount);
+
+    public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();
+
+    public override string GetUIPrefabNameSpecialOffers() => "booster_" + GetUIPrefabName();
+}
+
+/// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
+public sealed class LivesRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Hearts?.RefillHearts();
+
+    public override string GetUIPrefabName() => "lives_refill";
+}
+
+/// <summary>Hearts added up to the maximum.</summary>
+public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Hearts?.AddHearts(_amount);
+
+    public override string GetUIPrefabName() => "oneliverefill";
 }
 
 /// <summary>
@@ -68,7 +114,7 @@ public sealed class RandomCoinsReward : BaseReward
 
     public (int Min, int Max) Bounds => (_minCoins, _maxCoins);
 
-    public override void ReceiveReward() => Game?.AddRewardCoins(Draw());
+    public override void ReceiveReward() => Wallet?.AddRewardCoins(Draw());
 
     public int Draw() => _maxCoins <= _minCoins ? _minCoins : Random.Shared.Next(_minCoins, _maxCoins + 1);
 

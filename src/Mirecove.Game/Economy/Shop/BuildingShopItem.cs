@@ -24,7 +24,7 @@ public sealed class BuildingShopItem : ShopItem
 
     public override ShopItemType Type => ShopItemType.decor;
 
-    public override void ShowCutsene() => ShopCutscenes.Play?.Invoke(cutsceneObjectName, ShopCutscenes.ShopBundle);
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
 
     /// <summary>A look already owned on the map is marked bought and not charged. A building that cannot take a look
     /// yet shows nothing of it: the shop asks with the look's picture and price, and the look waits for its building.

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
@@ -6,6 +6,31 @@ using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>A coin shop item's state.</summary>
+public enum Status
+{
+    unlocked = 0,
+    locked = 1,
+    bought = 2,
+}
+
+public enum ShopItemType
+{
+    animal = 0,
+    decor = 1,
+    skin = 2,
+    feeding = 3,
+}
+
+public enum ShopPackType
+{
+    Animals = 0,
+    Buildings = 1,
+    Skins = 2,
+    CharactersCustomization = 3,
+    CharactersFeeding = 4,
+}
 
 /// <summary>A map item sold in the coin shop: its prices, status and the cutscene it plays when bought.</summary>
 public abstract class ShopItem : Foundation.Core.ScriptableAsset
@@ -51,8 +76,8 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     public virtual void Complete()
     {
         if (status == Status.bought) return;
-        if (m_Price is not { } price || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (!game.TrySubstractCurrency(price.value, price.currencyType)) return;
+        if (m_Price is not { } price || Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (!wallet.TrySubstractCurrency(price.value, price.currencyType)) return;
         ShopController.Instance?.BuyShopItem(key);
         if (status == Status.bought) OnBought();
         StorageController.Instance?.SaveAll(false);
@@ -87,7 +112,7 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
 
     /// <summary>Whether the player holds enough of the price's currency.</summary>
     public static bool CanPay(Price price) =>
-        GameController.Instance is { } game && game.IsProgressLoaded() && game.HasCurrencyAmount(price.value, price.currencyType);
+        Wallet.Current is { } wallet && wallet.IsProgressLoaded() && wallet.HasCurrencyAmount(price.value, price.currencyType);
 
     /// <summary>Keeps the price for the purchase when the player holds enough of its currency; otherwise the player
     /// hears what is missing.</summary>
@@ -103,4 +128,60 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     }
 
     protected static string Text(string key, string fallback) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+}
+
+/// <summary>An animal; bought once its cutscene is accepted.</summary>
+public sealed class AnimalShopItem : ShopItem
+{
+    public override ShopItemType Type => ShopItemType.animal;
+
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, null);
+
+    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
+}
+
+/// <summary>A character outfit; bought at once.</summary>
+public sealed class CharacterCustomizationShopItem : ShopItem
+{
+    public string customizeKey = "";
+    public string iconSpritePath = "";
+    public string iconSpriteBundleName = "";
+    public string iconSpriteGuid = "";
+
+    public override ShopItemType Type => ShopItemType.skin;
+
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
+
+    public override void Buy(Price price)
+    {
+        if (!TakePrice(price)) return;
+        Complete();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    public override string GetIconSprite() => iconSpritePath;
+
+    public override string Picture => iconSpritePath;
+
+    public void ApplyCustomizeSkin()
+    {
+        DressUp(customizeKey);
+        if (!string.IsNullOrEmpty(cutsceneObjectName)) ShowCutsene();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
+    public void DressUp(string name) => EconomyBindings.Current.ApplySkin?.Invoke(name);
+
+    public void TryOn() => EconomyBindings.Current.TrySkin?.Invoke(customizeKey);
+}
+
+/// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
+public static class ShopCutscenes
+{
+    public const string ShopBundle = "Shop/Cutscenes";
+
+    public static void Play(string name, string? bundle) => EconomyBindings.Current.PlayShopCutscene?.Invoke(name, bundle);
 }

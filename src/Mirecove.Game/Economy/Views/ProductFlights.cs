@@ -92,8 +92,8 @@ public static class ProductFlights
     public static void Land(UICurrencyItem counter)
     {
         if (counter.IsDestroyed) return;
-        if (App.State.GameController.Instance is { } game && game.IsProgressLoaded())
-            counter.SetText(game.GetCurrency(counter.type).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (Wallet.Current is { } wallet && wallet.IsProgressLoaded())
+            counter.SetText(wallet.GetCurrency(counter.type).ToString(System.Globalization.CultureInfo.InvariantCulture));
         counter.GetIconTransform().PunchScale(new Vector2(0.25f), 0.3f);
     }
 

@@ -25,12 +25,6 @@ public sealed class UIMultiRewardPopup : UIPopupWindow
     public readonly List<UIRewardItem> _rewardItems = [];
     public readonly List<SceneObject> _plusItems = [];
 
-    /// <summary>Makes the view of a reward by its template name (the economy's drawn reward views).</summary>
-    public static Func<string, UIRewardItem?> RewardTemplate { get; set; } = EconomyWindows.RewardItem;
-
-    /// <summary>Makes the plus sign between rewards ("DayCompletePlus").</summary>
-    public static Func<SceneObject?> PlusTemplate { get; set; } = EconomyWindows.PlusSign;
-
     public override void CreateWindow()
     {
         base.CreateWindow();
@@ -47,14 +41,15 @@ public sealed class UIMultiRewardPopup : UIPopupWindow
         _rewardItems.Clear();
         _plusItems.Clear();
         var parent = layourGroup?.SceneObject ?? SceneObject;
+        var templates = EconomyBindings.Current;
         for (int i = 0; i < mail.rewards.Count; i++)
         {
-            if (i > 0 && PlusTemplate() is { } plus)
+            if (i > 0 && templates.PlusTemplate() is { } plus)
             {
                 plus.SetParent(parent, worldPositionStays: false);
                 _plusItems.Add(plus);
             }
-            if (RewardTemplate(mail.rewards[i].GetUIPrefabName()) is not { } item) continue;
+            if (templates.RewardTemplate(mail.rewards[i].GetUIPrefabName()) is not { } item) continue;
             item.SetReward(mail.rewards[i]);
             item.SceneObject.SetParent(parent, worldPositionStays: false);
             _rewardItems.Add(item);

@@ -33,6 +33,15 @@ public sealed class AppBindings
     /// <summary>The major version of the content bundles.</summary>
     public Func<int> MajorBundleVersion { get; set; } = static () => 0;
 
+    /// <summary>The player's hearts; 0 while no progress is loaded.</summary>
+    public Func<int> Hearts { get; set; } = static () => 0;
+
+    /// <summary>Seconds until the next heart (negative or stale when none is being recovered); 0 while no progress is loaded.</summary>
+    public Func<long> HeartRecoveryTimeLeft { get; set; } = static () => 0;
+
+    /// <summary>The amount the player holds of a soft currency, by the currency's number; 0 while no progress is loaded.</summary>
+    public Func<int, int> Currency { get; set; } = static _ => 0;
+
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 
@@ -65,9 +65,9 @@ public sealed partial class Building
     /// <summary>Spends the option's price in coins and marks it purchased, saved together; false outside Customizeable or when short.</summary>
     public bool BuyCustomiazation(BuildingSkinOption option)
     {
-        if (!IsCustomizable || GameController.Instance is not { } game) return false;
+        if (!IsCustomizable || Wallet.Current is not { } wallet) return false;
         string buildingId = string.IsNullOrEmpty(option.BuildingId) ? buildingName : option.BuildingId;
-        return game.TryBuyWithCoins(option.Price, () =>
+        return wallet.TryBuyWithCoins(option.Price, () =>
         {
             option.Purchased = true;
             Economy.Products.ProductTracking.TrackCoinsSpentOutsideLevel(option.Price, Analytics.AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_LOCATION,

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 
 namespace Mirecove.Game.Map.Business;
 
@@ -62,12 +62,12 @@ public abstract class BusinessItem
             Track("activate");
             return true;
         }
-        if (GameController.Instance is not { } game || !game.TrySubstractCurrency(price, currencyType)) return false;
+        if (Wallet.Current is not { } wallet || !wallet.TrySubstractCurrency(price, currencyType)) return false;
         state = State.Built;
         OnBuildAction();
         Track("buy", new Dictionary<int, int> { [(int)currencyType] = price });
         Track("activate");
-        AnalyticsController.Instance?.TrackCoinsSpent(price, new TrackCoinsData { itemId = BusinessNames.GetBusinessName(name), categoryId = "business", coinsBalance = game.GetCoins() });
+        AnalyticsController.Instance?.TrackCoinsSpent(price, new TrackCoinsData { itemId = BusinessNames.GetBusinessName(name), categoryId = "business", coinsBalance = wallet.GetCoins() });
         return true;
     }
 
@@ -119,11 +119,11 @@ public abstract class BusinessItem
     /// <summary>The HUD's counter of <paramref name="currency"/> counts up by <paramref name="amount"/>, 0.05 s a unit.</summary>
     protected static void CountUp(SoftCurrencyType currency, int amount)
     {
-        if (amount <= 0 || GameController.Instance is not { } game || Foundation.Windows.UIMainController.Instance is not { } windows
+        if (amount <= 0 || Wallet.Current is not { } wallet || Foundation.Windows.UIMainController.Instance is not { } windows
             || !windows.HasWindow(Foundation.Windows.WindowNames.GameUI)
             || (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Economy.IGameUITargets)?.CurrencyCounters is not { } counters) return;
         var counter = counters.GetCurrencyItem(currency);
-        int from = game.GetCurrency(currency);
+        int from = wallet.GetCurrency(currency);
         float shown = from;
         Engine.Tweens.Tweens.To(counter.SceneObject, () => shown, v =>
         {
@@ -135,9 +135,9 @@ public abstract class BusinessItem
     /// <summary>Pays <paramref name="amount"/> of <paramref name="currency"/> and reports it; false without a game.</summary>
     protected static bool Pay(int amount, SoftCurrencyType currency, string itemId)
     {
-        if (GameController.Instance is not { } game) return false;
-        game.AddCurrency(amount, currency, ignoreSave: false);
-        AnalyticsController.Instance?.TrackCoinsReceived(amount, new TrackCoinsData { itemId = itemId, categoryId = "business", coinsBalance = game.GetCoins() });
+        if (Wallet.Current is not { } wallet) return false;
+        wallet.AddCurrency(amount, currency, ignoreSave: false);
+        AnalyticsController.Instance?.TrackCoinsReceived(amount, new TrackCoinsData { itemId = itemId, categoryId = "business", coinsBalance = wallet.GetCoins() });
         return true;
     }
 }

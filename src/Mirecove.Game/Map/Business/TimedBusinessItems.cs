@@ -1,7 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business;
@@ -45,13 +45,13 @@ public class LivesTimedActionBusiness : TimedActionBusiness
 {
     public override void Action()
     {
-        if (GameController.Instance is not { } game) return;
-        if (game.IsHeartsLimitReached())
+        if (HeartBank.Current is not { } hearts) return;
+        if (hearts.IsHeartsLimitReached())
         {
             UIMainController.Instance?.GetWindow(WindowNames.LivesFullPopup)?.OpenWindow();
             return;
         }
-        game.AddHearts(1);
+        hearts.AddHearts(1);
         Restart();
     }
 

@@ -2,8 +2,8 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Quests.Areas;
@@ -102,7 +102,7 @@ public sealed class UIAreaRewardPopup : UIPopupWindow
         _finished = true;
         if (rewardValue > 0)
         {
-            GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
+            Wallet.Current?.AddRewardCurrency(rewardValue, currencyType);
             rewardValue = 0;
         }
         OnComplete?.Invoke();

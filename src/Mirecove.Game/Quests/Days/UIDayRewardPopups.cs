@@ -37,7 +37,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     /// <summary>What the pack's coins are reported as coming from.</summary>
     protected abstract string CoinsItemId { get; }
 
-    public ProductsPack? GiftsPack => giftsPack ??= GameController.Instance?.ProductPackStorage.GetPack<ProductsPack>(PackName);
+    public ProductsPack? GiftsPack => giftsPack ??= ProductCatalog.Current?.PackStorage.GetPack<ProductsPack>(PackName);
 
     public override void CreateWindow()
     {

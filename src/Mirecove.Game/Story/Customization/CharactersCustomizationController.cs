@@ -37,12 +37,13 @@ public sealed class CharactersCustomizationController
         runtime.Services.Set(controller);
         WardrobeArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         controller.Init(storage);
-        CharacterCustomizationShopItem.ApplySkin = static key =>
+        var shop = runtime.Services.Get<Economy.EconomyBindings>();
+        shop.ApplySkin = static key =>
         {
             Instance?.ChangeSkin(key);
             if (GameController.Instance?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
         };
-        CharacterCustomizationShopItem.TrySkin = static key => Instance?.TryOnSkin(key);
+        shop.TrySkin = static key => Instance?.TryOnSkin(key);
         return controller;
     }
 

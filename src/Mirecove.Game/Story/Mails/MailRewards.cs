@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Story.Mails;
@@ -62,8 +63,8 @@ public sealed class CoinsMailReward : MailRewardBase
 
     public override void ReceiveReward()
     {
-        if (GameController.Instance is not { } game) return;
-        game.AddRewardCoins(Coins);
+        if (Wallet.Current is not { } wallet) return;
+        wallet.AddRewardCoins(Coins);
         Analytics.AnalyticsController.CoinsReceivedFrom(Coins, Analytics.AnalyticsConstants.COINS_SOURCE_ID_GIFT, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
     }
 

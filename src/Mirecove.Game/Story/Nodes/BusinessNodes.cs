@@ -112,7 +112,7 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
             (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Foundation.Windows.IGameHud)?.UpdateMatch3Button();
         if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME) is not { } popup)
         {
-            if (rewardValue > 0) App.State.GameController.Instance?.AddRewardCurrency(rewardValue, currencyType);
+            if (rewardValue > 0) Economy.Currency.Wallet.Current?.AddRewardCurrency(rewardValue, currencyType);
             return false;
         }
         if (popup.IsWindowVisible()) return false;

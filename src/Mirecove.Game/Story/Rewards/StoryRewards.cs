@@ -1,5 +1,5 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
 
 namespace Mirecove.Game.Story.Rewards;
 
@@ -10,16 +10,16 @@ public static class StoryRewards
     public static bool PayCoins(int coins, string source)
     {
         if (coins <= 0) return false;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded())
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded())
         {
             Log.Warning($"[StoryRewards] {coins} coins of {source} not paid: no progress");
             return false;
         }
-        game.AddRewardCoins(coins);
+        wallet.AddRewardCoins(coins);
         Analytics.AnalyticsController.CoinsReceivedFrom(coins, Analytics.AnalyticsConstants.COINS_SOURCE_ID_GIFT, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Log.Info($"[StoryRewards] {coins} coins paid for {source}");
         return true;
     }
 
-    public static int Coins => GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetCoins() : 0;
+    public static int Coins => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCoins() : 0;
 }

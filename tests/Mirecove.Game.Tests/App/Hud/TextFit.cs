@@ -9,6 +9,9 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// a line running past its box or text spilling below it.</summary>
 internal static class TextFit
 {
+    /// <summary>The smallest size a text may be shrunk to (in the 1080-wide canvas) and still be read.</summary>
+    public const float ReadableSize = 20;
+
     /// <summary>A line for every text drawn in the frame under <paramref name="root"/> that does not fit.</summary>
     public static IEnumerable<string> Faults(DrawFrame frame, SceneObject root)
     {
@@ -34,6 +37,8 @@ internal static class TextFit
             int first = layout.Glyphs[layout.Lines[i].GlyphStart].CharIndex;
             if (first > 0 && !char.IsWhiteSpace(plain[first - 1]) && !char.IsWhiteSpace(plain[first])) return $"splits a word at \"{plain[..first]}|\"";
         }
+        if (layout.FontSize < text.FontSize - 0.01f && layout.FontSize < ReadableSize - 0.01f)
+            return $"is shrunk to {layout.FontSize:0} from {text.FontSize:0}, below the readable {ReadableSize:0}";
         var size = text.RectTransform.Size;
         if (layout.ContentWidth > size.X + 0.5f) return $"runs {layout.ContentWidth - size.X:0} units past its box";
         if (layout.PreferredHeight > size.Y + 0.5f && text.VerticalOverflow == VerticalOverflow.Overflow) return $"spills {layout.PreferredHeight - size.Y:0} units below its box";

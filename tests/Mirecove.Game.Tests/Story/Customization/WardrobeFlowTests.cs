@@ -155,4 +155,31 @@ public sealed class WardrobeFlowTests
         CharactersCustomizationController.Instance!.TryOnSkin(Outfits.Boots);      // another character's notice
         Assert.Equal(WardrobeTemplates.SashAttachment, skeleton.GetAttachment("Sash"));
     }
+
+    // Names longer than a card ("Conjunto turquesa", "Sombrero de paja") take a second line rather than shrinking
+    // past reading, in every language and on every page.
+    [Theory]
+    [MemberData(nameof(App.Hud.LanguageFitTests.Languages), MemberType = typeof(App.Hud.LanguageFitTests))]
+    public void EveryPiecesNameFitsUnderItsCardAtAReadableSize(Mirecove.Game.Content.Localization.LanguageCode language)
+    {
+        var widths = App.Hud.TrueTypeWidths.DejaVuSans();
+        if (widths is null) return;   // without the game's font installed there is nothing to measure against
+        using var world = TownsfolkWorld.Open();
+        world.Host.Draws.TextMeasurer = widths;
+        Mirecove.Game.Content.Localization.Language.SwitchLanguage(language, false);
+        Open(world);
+        var faults = new List<string>();
+        void Check()
+        {
+            world.Host.StepSeconds(0.5);
+            foreach (var entry in Laptop().SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>().Where(e => e.SceneObject.ActiveInHierarchy))
+                if (App.Hud.TextFit.Fault(entry.nameText!) is { } fault) faults.Add($"\"{entry.nameText!.PlainText}\" {fault}");
+        }
+        Check();
+        Tap(world, Laptop().SceneObject.FindDeep("AccessoriesToggle")!);
+        Check();
+        Tap(world, Laptop().SceneObject.FindDeep("TabMayor")!);
+        Check();
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
 }

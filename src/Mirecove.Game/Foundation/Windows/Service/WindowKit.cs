@@ -70,12 +70,16 @@ public static class WindowKit
         return picture;
     }
 
+    /// <summary>The smallest size (in the 1080-wide canvas) a label shrinks to and can still be read.</summary>
+    public const float ReadableSize = 20;
+
     /// <summary>A label in the game's look; it shrinks when its text does not fit at its size (another language's
-    /// longer words), down to three fifths of it.</summary>
+    /// longer words), down to three fifths of it and never below <see cref="ReadableSize"/>.</summary>
     public static Label Text(string name, RectBox box, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = new Label(name) { Box = box, FontSize = size, Color = color, Alignment = alignment };
         label.TextBlock.ShrinkToFit = true;
+        label.TextBlock.MinSize = Math.Min(ReadableSize, size);
         return label;
     }
 

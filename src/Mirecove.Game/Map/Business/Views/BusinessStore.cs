@@ -3,8 +3,8 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.UI.Badges;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Pools;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -137,8 +137,8 @@ public sealed class BusinessStore : Component
     /// starts with the journal closed.</summary>
     public void Buy(BusinessItem item)
     {
-        if (GameController.Instance is not { } game) return;
-        if (game.GetCurrency(item.currencyType) < item.price)
+        if (Wallet.Current is not { } wallet) return;
+        if (wallet.GetCurrency(item.currencyType) < item.price)
         {
             var journal = journalWindow ?? SceneObject.GetComponentInParent<UIQuestJournalWindow>();
             Economy.Currency.NotEnoughCurrency.Show(item.currencyType, sayInline: journal is null ? null : journal.SayNote);

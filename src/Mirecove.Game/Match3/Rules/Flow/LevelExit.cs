@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -98,6 +99,8 @@ public static class LevelExit
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
+    private static HeartBank? Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+
     // The two ways of leaving; whichever runs first is the only one that runs.
     private sealed class Choice(Kind kind)
     {
@@ -107,7 +110,7 @@ public static class LevelExit
         public void Exit()
         {
             if (!Leave()) return;
-            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Game() is not { } game || game.IsInfiniteLives || game.GetHearts() >= 1;
+            bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Hearts() is not { } hearts || hearts.IsInfiniteLives || hearts.GetHearts() >= 1;
             if (retry && LevelWindows.Get(LevelWindows.TryLevelAgain) is { } window) window.OpenWindow();
             else LeaveLevel();
         }
@@ -123,9 +126,9 @@ public static class LevelExit
             if (Taken) return false;
             Taken = true;
             SessionAssistant.main?.EndSession();
-            if (Game() is { } game)
+            if (Game() is { } game && Hearts() is { } hearts)
             {
-                game.TrySubstractHeart();
+                hearts.TrySubstractHeart();
                 // The heart is paid: a restart of the game must not charge this level again.
                 game.Match3LevelStarted(false);
                 StorageController.Instance?.SaveAll(true);

@@ -66,9 +66,9 @@ public static class BoosterPurchase
 
     private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)
     {
-        if (GameController.Instance is not { } game) return;
+        if (GameController.Instance is not { } game || Wallet.Current is not { } wallet) return;
         int price = game.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        if (!game.TryBuyWithCoins(price, () => game.AddBooster(kind, count), fromMatch3: true)) return;
+        if (!wallet.TryBuyWithCoins(price, () => game.AddBooster(kind, count), fromMatch3: true)) return;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.BoostersBought(kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);

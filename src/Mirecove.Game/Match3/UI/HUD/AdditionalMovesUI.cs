@@ -4,7 +4,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
@@ -106,9 +105,9 @@ public sealed class AdditionalMovesUI : Component
     public void Click()
     {
         if (!m_isShowed || !m_canClick || m_num < 0 || m_movesData is null) return;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
         var entry = m_movesData.MovesData[m_num];
-        if (!game.TrySpendCoins(entry.price))
+        if (!wallet.TrySpendCoins(entry.price))
         {
             NotEnoughCurrency.Show(SoftCurrencyType.Coins);
             return;

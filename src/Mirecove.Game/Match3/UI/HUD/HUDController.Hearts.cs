@@ -1,6 +1,7 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.UI.HUD;
@@ -8,6 +9,14 @@ namespace Mirecove.Game.Match3.UI.HUD;
 // The user panel's counters: hearts with the time to the next heart or of unlimited lives left, coins and stars.
 public sealed partial class HUDController
 {
+    private HeartBank? _hearts;
+    private Wallet? _wallet;
+
+    // The world's hearts and wallet, kept once found (the game state installs them).
+    private HeartBank? Hearts => _hearts ??= HeartBank.Current;
+
+    private Wallet? Wallet => _wallet ??= Wallet.Current;
+
     public void OnHeartsChanged(ValueChangedArgs<int> args) => UpdateHeartsCount();
 
     public void OnCoinsChanged(SoftCurrencyType type, ValueChangedArgs<int> args)
@@ -31,36 +40,36 @@ public sealed partial class HUDController
     {
         infinityLivesIcon?.SetActive(infiniteLives);
         heartsCountTextElement?.SceneObject.SetActive(!infiniteLives);
-        if (infiniteLives && GameController.Instance?.GetInfinityLivesTimeLeft() > 0) UpdateInfinityLives();
+        if (infiniteLives && Hearts?.GetInfinityLivesTimeLeft() > 0) UpdateInfinityLives();
         else UpdateHeartsCount();
     }
 
     /// <summary>The hearts number, and every second the time to the next heart ("full" at the limit).</summary>
     public void UpdateHeartsCount()
     {
-        if (GameController.Instance is not { } game) return;
-        if (heartsCountTextElement is not null) heartsCountTextElement.Text = game.GetHearts().ToString();
+        if (Hearts is not { } hearts) return;
+        if (heartsCountTextElement is not null) heartsCountTextElement.Text = hearts.GetHearts().ToString();
         timerUpdater?.StopUpdater();
-        if (game.IsHeartsLimitReached())
+        if (hearts.IsHeartsLimitReached())
         {
             if (heartsTimerTextElement is not null) heartsTimerTextElement.SetLocalized(Language.Key("HUD.HeartsFull", "Common"));
             return;
         }
-        timerUpdater?.StartUpdater(() => ShowTimer(game.GetHeartRecoveryTimeLeft()), 1f);
+        timerUpdater?.StartUpdater(() => ShowTimer(hearts.GetHeartRecoveryTimeLeft()), 1f);
     }
 
     /// <summary>Every second the time of unlimited lives left; at the end the heart timer takes over.</summary>
     public void UpdateInfinityLives()
     {
-        if (GameController.Instance is not { } game) return;
+        if (Hearts is not { } hearts) return;
         timerUpdater?.StopUpdater();
         timerUpdater?.StartUpdater(() =>
         {
-            long left = game.GetInfinityLivesTimeLeft();
+            long left = hearts.GetInfinityLivesTimeLeft();
             if (left <= 0)
             {
-                game.UpdateInfinityLives();
-                if (!game.IsInfiniteLives) OnInfiniteLivesChanged(false);
+                hearts.UpdateInfinityLives();
+                if (!hearts.IsInfiniteLives) OnInfiniteLivesChanged(false);
                 return;
             }
             ShowTimer(left);
@@ -80,9 +89,9 @@ public sealed partial class HUDController
         if (heartsTimerTextElement is not null) heartsTimerTextElement.Text = GetTimeFormat((int)Math.Clamp(seconds, 0, int.MaxValue));
     }
 
-    private void ShowCurrencies(GameController game)
+    private void ShowCurrencies(Wallet wallet)
     {
-        if (coinsTextElement is not null) coinsTextElement.Text = game.GetCoins().ToString();
-        if (starsTextElement is not null) starsTextElement.Text = game.GetStars().ToString();
+        if (coinsTextElement is not null) coinsTextElement.Text = wallet.GetCoins().ToString();
+        if (starsTextElement is not null) starsTextElement.Text = wallet.GetStars().ToString();
     }
 }

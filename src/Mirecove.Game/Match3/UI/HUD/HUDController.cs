@@ -73,24 +73,24 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
 
     protected override void OnEnable()
     {
-        if (App.State.GameController.Instance is not { } game) return;
+        if (Hearts is not { } hearts || Wallet is not { } wallet) return;
         m_GameWindow = UIMainController.Instance?.GetWindow(WindowNames.GameUI);
         (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
-        OnInfiniteLivesChanged(game.IsInfiniteLives);
+        OnInfiniteLivesChanged(hearts.IsInfiniteLives);
         m_finishMatch3Button?.SetActive(IsTestBuild());
-        game.HeartsChanged += OnHeartsChanged;
-        game.OnCurrencyChanged += OnCurrencyChanged;
-        game.OnIsInfiniteLivesChange += OnInfiniteLivesChanged;
-        ShowCurrencies(game);
+        hearts.HeartsChanged += OnHeartsChanged;
+        wallet.OnCurrencyChanged += OnCurrencyChanged;
+        hearts.OnIsInfiniteLivesChange += OnInfiniteLivesChanged;
+        ShowCurrencies(wallet);
     }
 
     protected override void OnDisable()
     {
         timerUpdater?.StopUpdater();
-        if (App.State.GameController.Instance is not { } game) return;
-        game.HeartsChanged -= OnHeartsChanged;
-        game.OnCurrencyChanged -= OnCurrencyChanged;
-        game.OnIsInfiniteLivesChange -= OnInfiniteLivesChanged;
+        if (Hearts is not { } hearts || Wallet is not { } wallet) return;
+        hearts.HeartsChanged -= OnHeartsChanged;
+        wallet.OnCurrencyChanged -= OnCurrencyChanged;
+        hearts.OnIsInfiniteLivesChange -= OnInfiniteLivesChanged;
         (m_GameWindow as IHUDWindow)?.ShowHUD(UIAnimationMode.Default);
         m_GameWindow = null;
         HideInventory();

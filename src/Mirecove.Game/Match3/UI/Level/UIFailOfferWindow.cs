@@ -2,7 +2,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -76,8 +75,8 @@ public abstract class UIFailOfferWindow : UILevelWindow
     public void ButtonPlayAction()
     {
         if (!IsWindowVisible() || OfferPrice is not { } price) return;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (!game.TrySpendCoins(price))
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded()) return;
+        if (!wallet.TrySpendCoins(price))
         {
             NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -62,8 +63,8 @@ public class UILevelCompleteWindow : UILevelWindow
         if (coinText is not null) coinText.Text = coins.ToString();
         if (starText is not null) starText.Text = stars.ToString();
         // The rewards are already in the game state (credited when the level was won): the counters start below them.
-        var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
-        collection?.Prepare((game?.GetStars() ?? stars) - stars, (game?.GetCoins() ?? coins) - RewardCoins(),
+        var wallet = Wallet.Current is { } w && w.IsProgressLoaded() ? w : null;
+        collection?.Prepare((wallet?.GetStars() ?? stars) - stars, (wallet?.GetCoins() ?? coins) - RewardCoins(),
             LevelLoadController.Match3Type != Match3Type.Event);
         _armed = true;
         continueObject?.SetActive(true);

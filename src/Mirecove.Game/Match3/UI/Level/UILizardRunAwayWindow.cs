@@ -3,7 +3,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
@@ -48,7 +47,7 @@ public class UILizardRunAwayWindow : UILevelWindow
         m_Pluses.Clear();
         Offer = null;
         if (MessageText is not null) MessageText.Text = "";
-        if (GameController.Instance?.ProductPackStorage?.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_LIZZARD_RUN_AWAY) is { ChildPacks.Count: > 0 } pack)
+        if (ProductCatalog.Current?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_LIZZARD_RUN_AWAY) is { ChildPacks.Count: > 0 } pack)
         {
             m_FailNumber = Math.Clamp(data.FailNumber - 1, 0, pack.ChildPacks.Count - 1);
             Offer = pack.ChildPacks[m_FailNumber];
@@ -84,8 +83,8 @@ public class UILizardRunAwayWindow : UILevelWindow
     public void ButtonPlayAction()
     {
         if (!IsWindowCompletelyOpen()) return;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || Offer is not { } offer) return;
-        if (!game.TrySpendCoins(offer.Price))
+        if (Wallet.Current is not { } wallet || !wallet.IsProgressLoaded() || Offer is not { } offer) return;
+        if (!wallet.TrySpendCoins(offer.Price))
         {
             NotEnoughCurrency.Show(SoftCurrencyType.Coins, sayInline: MessageText is { } line ? line.SetLocalized : null);
             return;

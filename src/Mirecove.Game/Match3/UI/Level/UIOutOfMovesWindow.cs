@@ -1,6 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -38,7 +38,7 @@ public class UIOutOfMovesWindow : UIFailOfferWindow
         PlacePlus(null);
         OfferViews.Clear(m_UIProducts);
         Offer = null;
-        if (GameController.Instance?.ProductPackStorage?.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES) is not { ChildPacks.Count: > 0 } pack)
+        if (ProductCatalog.Current?.PackStorage.GetPack<NestedProductsPackWithPrice>(ProductsConstants.PACK_OUT_OF_MOVES) is not { ChildPacks.Count: > 0 } pack)
         {
             Log.Warning($"[UIOutOfMovesWindow] No pack \"{ProductsConstants.PACK_OUT_OF_MOVES}\": nothing to offer.");
             return;
@@ -68,7 +68,7 @@ public class UIOutOfMovesWindow : UIFailOfferWindow
             action = ProductTracking.ActionSpend,
             triggerId = "turns_refill" + refill,
             triggerSourceId = offer.SourceId,
-            product_balance = GameController.Instance?.GetCoins() ?? 0,
+            product_balance = Wallet.Current?.GetCoins() ?? 0,
         });
         if (offer.Products.Find(static p => p.Source is Match3MovesSource) is not { } moves) return;
         EventManager.Notify<IMovesHandler>(h => h.BuyMovesDeal(price, moves.Count, 3));

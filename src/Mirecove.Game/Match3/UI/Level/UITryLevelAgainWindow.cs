@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
@@ -52,7 +53,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     public void ButtonRetryAction()
     {
         if (!IsWindowVisible()) return;
-        if (Game() is { } game && game.GetHearts() < 1 && !game.IsInfiniteLives)
+        if (HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.GetHearts() < 1 && !hearts.IsInfiniteLives)
         {
             if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.GetMoreLives) is { } lives)
             {

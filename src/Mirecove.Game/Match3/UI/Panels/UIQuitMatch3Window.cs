@@ -1,7 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -44,12 +44,12 @@ public class UIQuitMatch3Window : UILevelWindow
 
     public override void OpenWindow()
     {
-        var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
-        bool unlimited = game?.IsInfiniteLives == true;
+        var hearts = HeartBank.Current is { } h && h.IsProgressLoaded() ? h : null;
+        bool unlimited = hearts?.IsInfiniteLives == true;
         m_infinity?.SetActive(unlimited);
         m_infinityText?.SetActive(unlimited);
         m_number?.SetActive(!unlimited);
-        if (m_numberText is not null) m_numberText.Text = (game?.GetHearts() ?? 0).ToString();
+        if (m_numberText is not null) m_numberText.Text = (hearts?.GetHearts() ?? 0).ToString();
         m_label?.SetLocalized(CostsAHeart() ? Match3Hud.Key("QuitLevel.LoseLife", "You will lose a life.") : Match3Hud.Key("QuitLevel.Free", "Nothing is lost yet."));
         // Asked straight from the level (the back key), the board is still playing: hold it while the window is up.
         if (SessionAssistant.main is { isPlaying: true } session) session.PauseSession();
@@ -88,5 +88,5 @@ public class UIQuitMatch3Window : UILevelWindow
     }
 
     private static bool CostsAHeart() =>
-        SessionAssistant.logic is { IsFirstMoveMaked: true } && GameController.Instance?.IsInfiniteLives != true;
+        SessionAssistant.logic is { IsFirstMoveMaked: true } && HeartBank.Current?.IsInfiniteLives != true;
 }

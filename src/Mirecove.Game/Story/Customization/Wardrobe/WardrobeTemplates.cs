@@ -120,7 +120,8 @@ public static class WardrobeTemplates
         return (screen, frame);
     }
 
-    private const float EntryHeight = 250, CardSize = 130, StatusHeight = 86;
+    // The name under the card has room for two lines: a long name wraps rather than shrinking past reading.
+    private const float EntryHeight = 250, CardSize = 112, StatusHeight = 86, NameHeight = EntryHeight - StatusHeight - CardSize - 2;
 
     // One entry: the card with the piece's icon (a tap tries it on), its name, and its four statuses; the last one,
     // locked, hides the bright icon behind a faded copy and a lock.
@@ -134,10 +135,10 @@ public static class WardrobeTemplates
         view.dressButton = card.AddComponent(new Button { TargetGraphic = card.Image });
         var pivot = new UIElement("MainPivot") { Box = RectBox.Fill() };
         pivot.SetParent(card, worldPositionStays: false);
-        var icon = new Panel("Icon") { Box = RectBox.Centered(96, 96) };
+        var icon = new Panel("Icon") { Box = RectBox.Centered(88, 88) };
         icon.Image.RaycastTarget = false;
         icon.SetParent(pivot, worldPositionStays: false);
-        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 170, 32, 0, -CardSize - 1), 26, TitleColor);
+        var name = Text("Name", RectBox.At(TextAnchor.UpperCenter, 176, NameHeight, 0, -CardSize - 1), 26, TitleColor);
         name.SetParent(entry, worldPositionStays: false);
 
         var unlocked = Status(entry, "ForSale");
@@ -152,7 +153,7 @@ public static class WardrobeTemplates
         tick.SetParent(applied, worldPositionStays: false);
         Text("WornText", RectBox.Fill(new Insets(50, 0, 0, 34)), 30, Color.FromHex("#3C8D2F"), Words("Wardrobe.Applied", "Worn")).SetParent(applied, worldPositionStays: false);
         var locked = Status(entry, "Locked");
-        var faded = new Panel("Faded") { Box = RectBox.Centered(96, 96, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
+        var faded = new Panel("Faded") { Box = RectBox.Centered(88, 88, 0, 0), Color = new Color(0.5f, 0.5f, 0.5f, 0.45f) };
         faded.Image.RaycastTarget = false;
         // over the card, which stands above the status strip
         var shade = new UIElement("OverCard") { Box = RectBox.At(TextAnchor.UpperCenter, CardSize, CardSize, 0, EntryHeight - StatusHeight) };

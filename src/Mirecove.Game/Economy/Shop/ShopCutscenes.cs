@@ -1,9 +1,0 @@
-namespace Mirecove.Game.Economy.Shop;
-
-/// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
-public static class ShopCutscenes
-{
-    public const string ShopBundle = "Shop/Cutscenes";
-
-    public static Action<string, string?>? Play { get; set; }
-}

@@ -1,8 +1,0 @@
-namespace Mirecove.Game.Story.Mails;
-
-public enum MailKind
-{
-    Photo,
-    Rewards,
-    Text,
-}
