@@ -13,11 +13,15 @@ public sealed class YieldToHud : Component
     /// <summary>Also away while a cutscene plays (a button that would start something of its own).</summary>
     public bool duringCutscenes;
 
+    private WindowBindings? _bindings;
+
+    protected override void Awake() => _bindings = Runtime.Services.Get<WindowBindings>();
+
     protected override void Update(in FrameTime time)
     {
         if (content is null || content.IsDestroyed) return;
         bool hud = UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) && windows.GetWindow(WindowNames.GameUI)?.IsWindowVisible() == true;
-        bool away = hud || (duringCutscenes && Story.Cutscenes.ActionManager.IsCutsceneRunning);
+        bool away = hud || (duringCutscenes && _bindings?.CutsceneRunning() == true);
         if (content.ActiveSelf == away) content.SetActive(!away);
     }
 }

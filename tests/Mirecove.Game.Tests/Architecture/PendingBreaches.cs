@@ -41,7 +41,6 @@ internal static class PendingBreaches
         ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
-        ("Economy", "Story", 2),   // two-way
         ("Map", "App", 34),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
@@ -52,7 +51,6 @@ internal static class PendingBreaches
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
         ("Story", "App", 35),
-        ("Story", "Economy", 19),   // two-way
         ("Tools", "App", 5),
     ];
 }

@@ -61,7 +61,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
         }
         ShowButton();
         // The popup of the run's first refresh waits for a cutscene playing or about to (the opening after a restart).
-        if (!_popupShownThisRun) Story.Cutscenes.ActionManager.WhenNoCutscene(ShowDuePopup);
+        if (!_popupShownThisRun) WindowBindings.Current.WhenNoCutscene(ShowDuePopup);
         _popupShownThisRun = true;
     }
 

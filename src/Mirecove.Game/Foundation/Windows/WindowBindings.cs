@@ -30,6 +30,13 @@ public sealed class WindowBindings
     /// <summary>Puts the HUD up on the map (the map's start, for a program that enters the map directly); unset: nothing.</summary>
     public Action AddHudToMap { get; set; } = static () => { };
 
+    /// <summary>Whether a cutscene plays now; false while there is no cutscene runner.</summary>
+    public Func<bool> CutsceneRunning { get; set; } = static () => false;
+
+    /// <summary>Runs an action now when no cutscene plays or is due, else once the last one ends; now while there is no
+    /// cutscene runner.</summary>
+    public Action<Action> WhenNoCutscene { get; set; } = static action => action();
+
     /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
     public Action<string>? TutorialComplete { get; set; }
 

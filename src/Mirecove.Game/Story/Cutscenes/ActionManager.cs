@@ -5,6 +5,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Story.Nodes;
 
@@ -74,6 +75,9 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
         StageQueue = [];
         IsRunning = false;
         Runtime.Scenes.ActiveSceneChanged += OnSceneChanged;
+        var windows = Runtime.Services.Get<WindowBindings>();
+        windows.CutsceneRunning = static () => IsCutsceneRunning;
+        windows.WhenNoCutscene = static action => WhenNoCutscene(action);
     }
 
     protected override void OnDestroy()
