@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy;
@@ -13,15 +14,13 @@ public sealed class YieldToHud : Component
     /// <summary>Also away while a cutscene plays (a button that would start something of its own).</summary>
     public bool duringCutscenes;
 
-    private WindowBindings? _bindings;
-
-    protected override void Awake() => _bindings = Runtime.Services.Get<WindowBindings>();
+    private ICutsceneGate? _cutscenes;
 
     protected override void Update(in FrameTime time)
     {
         if (content is null || content.IsDestroyed) return;
         bool hud = UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) && windows.GetWindow(WindowNames.GameUI)?.IsWindowVisible() == true;
-        bool away = hud || (duringCutscenes && _bindings?.CutsceneRunning() == true);
+        bool away = hud || (duringCutscenes && (_cutscenes ??= CutsceneGate.Current)?.IsCutsceneRunning == true);
         if (content.ActiveSelf == away) content.SetActive(!away);
     }
 }

@@ -33,7 +33,16 @@ public static class SettingsActions
     }
 
     /// <summary>The player's name for a rich text: capped like the name popup and escaped, so no markup of theirs runs.</summary>
-    public static string DisplayName() => RichText.Escape(TextUtils.CapUserInput(GameController.Instance?.GetUserInput(NameKey) ?? ""));
+    /// A player without a name sees the name popup's own invitation ("Enter a name") in the current language.
+    public static string DisplayName()
+    {
+        string name = TextUtils.CapUserInput(GameController.Instance?.GetUserInput(NameKey) ?? "");
+        if (!string.IsNullOrWhiteSpace(name)) return RichText.Escape(name);
+        return RichText.Escape(Content.Localization.Language.Key(NoNameKey, "Common")());
+    }
+
+    /// <summary>The text shown for a player who has not named themselves: the name popup's placeholder.</summary>
+    public const string NoNameKey = "ScreenUserName.EnterName";
 
     /// <summary>Where the name popup lives: the UI package.</summary>
     public const string UserInputPath = "Assets/Prefabs/UIBundle/UserInput.window";

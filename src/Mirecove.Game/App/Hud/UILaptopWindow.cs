@@ -96,7 +96,11 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
         shopButton?.SceneObject.SetActive(Economy.Shop.ShopController.Instance is { IsButtonShown: true });
     }
 
-    public virtual void OnLanguageSwitch() => UpdatePushText();
+    public virtual void OnLanguageSwitch()
+    {
+        UpdatePushText();
+        if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
+    }
 
     public void OnSwitchMusic(bool value) => AudioManager.Instance?.SwitchMusic(value, false);
 

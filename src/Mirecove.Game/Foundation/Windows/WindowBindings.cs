@@ -30,15 +30,14 @@ public sealed class WindowBindings
     /// <summary>Puts the HUD up on the map (the map's start, for a program that enters the map directly); unset: nothing.</summary>
     public Action AddHudToMap { get; set; } = static () => { };
 
-    /// <summary>Whether a cutscene plays now; false while there is no cutscene runner.</summary>
-    public Func<bool> CutsceneRunning { get; set; } = static () => false;
-
-    /// <summary>Runs an action now when no cutscene plays or is due, else once the last one ends; now while there is no
-    /// cutscene runner.</summary>
-    public Action<Action> WhenNoCutscene { get; set; } = static action => action();
-
     /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
     public Action<string>? TutorialComplete { get; set; }
+
+    /// <summary>Hides or shows the map's HUD for the debug gesture's clean pictures; unset while no map HUD sets it.</summary>
+    public Action<bool>? ShowMapHud { get; set; }
+
+    /// <summary>Presses a level-complete window's continue for the debug drivers; unset while no level window sets it.</summary>
+    public Action<UIBaseWindow>? LevelCompleteContinue { get; set; }
 
     /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
     public static WindowBindings Current => Runtime.CurrentOrNull?.Services.Get<WindowBindings>() ?? new WindowBindings();

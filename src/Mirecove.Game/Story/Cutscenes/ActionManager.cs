@@ -5,7 +5,6 @@ using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Story.Nodes;
 
@@ -16,7 +15,7 @@ namespace Mirecove.Game.Story.Cutscenes;
 /// node each frame. Quests, the shop, businesses and events queue their cutscenes here; <see cref="IsRunning"/> tells
 /// the rest of the game a cutscene plays. Paused while a level is played; the queue survives the level.
 /// </summary>
-public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActionOwner
+public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActionOwner, ICutsceneGate
 {
     /// <summary>Seconds a stage may wait on detached nodes alone before they are finished for it.</summary>
     public const float DetachedGraceSeconds = 10f;
@@ -66,6 +65,10 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
 
     private readonly List<Action> _afterCutscenes = [];
 
+    bool ICutsceneGate.IsCutsceneRunning => IsCutsceneRunning;
+
+    void ICutsceneGate.WhenNoCutscene(Action action) => WhenNoCutscene(action);
+
     /// <summary>A cutscene plays on the map now (not held while a level is played): saving waits for its end.</summary>
     public static bool HoldsSaving => HasInstance && Instance!.IsRunning && !Instance._isPaused;
 
@@ -75,14 +78,16 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
         StageQueue = [];
         IsRunning = false;
         Runtime.Scenes.ActiveSceneChanged += OnSceneChanged;
-        var windows = Runtime.Services.Get<WindowBindings>();
-        windows.CutsceneRunning = static () => IsCutsceneRunning;
-        windows.WhenNoCutscene = static action => WhenNoCutscene(action);
+        Runtime.Services.Set<ICutsceneGate>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (IsAttached) Runtime.Scenes.ActiveSceneChanged -= OnSceneChanged;
+        if (IsAttached)
+        {
+            Runtime.Scenes.ActiveSceneChanged -= OnSceneChanged;
+            if (Runtime.Services.Find<ICutsceneGate>() == this) Runtime.Services.Remove<ICutsceneGate>();
+        }
         base.OnDestroy();
     }
 

@@ -142,12 +142,36 @@ public sealed class SettingsWindowTests
         Assert.Equal("the player's own text", Engine.Input.Clipboard.Of(world.Host.Runtime).GetText());
     }
 
-    [Fact]
-    public void ThePlayersNameIsShownEscapedAndCapped()
+    // stored name → shown; no name (or only spaces) shows the name popup's invitation
+    [Theory]
+    [InlineData("<color=red>Bob</color> the very long-named builder", "<color=red>Bob</colo")]
+    [InlineData("Ann", "Ann")]
+    [InlineData(null, "Enter a name")]
+    [InlineData("   ", "Enter a name")]
+    public void ThePlayersNameIsShownEscapedAndCapped(string? stored, string shown)
     {
         using var world = HudWorld.Boot();
-        GameController.Instance!.SetUserInput(SettingsActions.NameKey, "<color=red>Bob</color> the very long-named builder");
-        Assert.Equal(Engine.Text.RichText.Escape("<color=red>Bob</colo"), SettingsActions.DisplayName());
+        if (stored is not null) GameController.Instance!.SetUserInput(SettingsActions.NameKey, stored);
+        Assert.Equal(Engine.Text.RichText.Escape(shown), SettingsActions.DisplayName());
+    }
+
+    [Fact]
+    public void ANewPlayersNameRowInTheSettingsAndTheLaptopInvitesANameInTheCurrentLanguage()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Click(world, "SettingsButton");
+        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        Assert.Equal("Enter a name", settings._nameText!.Text);
+        HudWorld.Click(world, "LanguageButton");
+        world.Host.StepFrames(2);
+        HudWorld.Click(world, NameFourthLanguage(settings));
+        world.Host.StepFrames(2);
+        Assert.Equal("Saisissez un nom", settings._nameText.Text);
+
+        var laptop = HudWorld.Window<UILaptopWindow>(WindowNames.Laptop);
+        laptop.OpenWindow();
+        world.Host.StepSeconds(0.5);
+        Assert.Equal("Saisissez un nom", laptop._nameText!.Text);
     }
 
     private static string NameFourthLanguage(UISettingsWindow settings)

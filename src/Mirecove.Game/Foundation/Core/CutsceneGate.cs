@@ -1,0 +1,29 @@
+using Mirecove.Engine.Core;
+
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>
+/// What the parts below the story ask of the world's cutscene runner: whether a cutscene plays, and to run something
+/// once none plays or is due. The runner registers itself when created and leaves when destroyed.
+/// </summary>
+public interface ICutsceneGate
+{
+    bool IsCutsceneRunning { get; }
+
+    /// <summary>Runs <paramref name="action"/> now when no cutscene runs or is due, else after the last one ends.</summary>
+    void WhenNoCutscene(Action action);
+}
+
+/// <summary>The current world's <see cref="ICutsceneGate"/>; without a runner nothing plays and nothing waits.</summary>
+public static class CutsceneGate
+{
+    public static ICutsceneGate? Current => Runtime.CurrentOrNull?.Services.Find<ICutsceneGate>();
+
+    public static bool IsCutsceneRunning => Current?.IsCutsceneRunning == true;
+
+    public static void WhenNoCutscene(Action action)
+    {
+        if (Current is { } gate) gate.WhenNoCutscene(action);
+        else action();
+    }
+}
