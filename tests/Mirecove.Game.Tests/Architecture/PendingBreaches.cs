@@ -38,14 +38,12 @@ internal static class PendingBreaches
         ("Content", "Quests", 1),
         ("Economy", "App", 35),
         ("Economy", "Map", 2),   // two-way
-        ("Economy", "Match3", 16),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Economy", "Store", 3),   // two-way
         ("Map", "App", 34),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 58),
-        ("Match3", "Economy", 16),   // two-way
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 16),
         ("Quests", "Economy", 17),   // two-way

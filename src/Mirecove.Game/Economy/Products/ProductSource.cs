@@ -4,6 +4,7 @@ using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Economy.Products;
@@ -63,9 +64,11 @@ public sealed class BoosterSource : ProductSource
 
     public BoosterType BoosterType { get => m_BoosterType; init => m_BoosterType = value; }
 
-    public override void DoAction(int count) => Game?.AddBooster(BoosterType, count);
+    public override void DoAction(int count) => Boosters?.AddBooster(BoosterType, count);
 
-    public override int GetProductBalance() => Game?.GetBoosterCount(BoosterType) ?? 0;
+    public override int GetProductBalance() => Boosters?.GetBoosterCount(BoosterType) ?? 0;
+
+    private static BoosterInventory? Boosters => BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
 }
 
 /// <summary>Hearts; refused while the hearts are full (the lives-full popup opens first).</summary>

@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Economy.Rewards;
@@ -78,7 +79,10 @@ public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseRew
 
     public BoosterType GetBoosterType() => _boosterType;
 
-    public override void ReceiveReward() => Game?.AddBooster(_boosterType, _amount);
+    public override void ReceiveReward()
+    {
+        if (BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded()) boosters.AddBooster(_boosterType, _amount);
+    }
 
     public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();
 

@@ -5,6 +5,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -117,8 +118,8 @@ public sealed class TrainingItem
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
         if (EconomyBindings.Current.PlayLevel is { } play) play(Steps.match3Type, Steps.match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
-        else if (GameController.Instance is { } game)
-            App.Startup.GameStartup.PlayLevel(game.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
+        else if (LevelProgress.Current is { } levels)
+            App.Startup.GameStartup.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
 
     /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>

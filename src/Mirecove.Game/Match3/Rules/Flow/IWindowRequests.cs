@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Tasks;
 
 namespace Mirecove.Game.Match3.Rules.Flow;

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 
@@ -66,7 +66,7 @@ public sealed class LevelSumCondition
 
     /// <summary>False unless the branch asked about is one of the summed ones; levels below 2 add nothing.</summary>
     public bool IsReady(Match3Type match3Type, string match3TypeKey) =>
-        IsReady(match3Type, match3TypeKey, (key, type) => GameController.Instance?.GetMatch3Level(key, type) ?? 0);
+        IsReady(match3Type, match3TypeKey, (key, type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? 0);
 
     public bool IsReady(Match3Type match3Type, string match3TypeKey, Func<string, Match3Type, int> levelOf)
     {

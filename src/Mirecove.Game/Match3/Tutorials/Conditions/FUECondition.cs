@@ -1,9 +1,9 @@
 using Match3Engine;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -160,7 +160,7 @@ public sealed class FUEWaitUntilBoosterWasteStepData : FUECondition
     public override IEnumerator<Wait> Wait()
     {
         isFinished = false;
-        int Count() => GameController.Instance?.GetBoosterCount(boosterType) ?? 0;
+        int Count() => BoosterInventory.Current?.GetBoosterCount(boosterType) ?? 0;
         int start = Count();
         yield return Engine.Routines.Wait.For(Until(() => Count() < start));
         isFinished = true;
