@@ -13,7 +13,7 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "Content", 8),
+        ("Foundation", "Content", 7),
         ("Analytics", "App", 14),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),

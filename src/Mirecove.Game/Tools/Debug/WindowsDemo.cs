@@ -5,9 +5,10 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
-namespace Mirecove.Game.Foundation.Windows.Demo;
+namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>
 /// A test screen for the window manager: buttons that open the service popup, the hint popup, the name popup (which
@@ -120,9 +121,9 @@ public static class WindowsDemo
     /// <summary>The test screen as the HUD window: never closed by the back key or by closing all windows.</summary>
     private sealed class DemoHud : UISimpleWindow, IHUDWindow, IUIDisableAutoClose
     {
-        public void ShowHUD(UI.Animation.UIAnimationMode mode) { }
+        public void ShowHUD(Foundation.UI.Animation.UIAnimationMode mode) { }
 
-        public void HideHUD(UI.Animation.UIAnimationMode mode) { }
+        public void HideHUD(Foundation.UI.Animation.UIAnimationMode mode) { }
 
         public override void TryCloseWindowByEscapeButton() { }
     }
