@@ -1,6 +1,5 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Nodes;
@@ -9,7 +8,7 @@ namespace Mirecove.Game.Analytics;
 
 /// <summary>
 /// Connects the game's analytics hooks: quests passed, the start-up's package loading and tutorial steps, the
-/// cutscene nodes, the dialogue and booster windows, and the tournament tutorial steps. Hooks that are static are
+/// cutscene nodes, the dialogue and booster windows. Hooks that are static are
 /// joined once per process and always report to the current world.
 /// </summary>
 public static class AnalyticsSeams
@@ -73,6 +72,5 @@ public static class AnalyticsSeams
         TrackQuestCompletedNode.QuestPassed += QuestPassed;
         AnalyticsTutorialStepNode.TutorialStep += Tutorial;
         UICharacterDialogueWindow.TutorialStep += Tutorial;
-        FUETournamentAnalyticsStepAction.TrackTournamentTutorSeq ??= static id => AnalyticsController.Instance?.TrackTournamentTutorSeq(id);
     }
 }

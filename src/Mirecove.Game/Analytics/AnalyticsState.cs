@@ -3,26 +3,11 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
-
-/// <summary>The real-money purchase history as analytics reads it (the store keeps it).</summary>
-public interface IPurchaseHistory
-{
-    /// <summary>True after at least one real-money purchase.</summary>
-    bool IsDepositor { get; }
-
-    int GetTotalDeposits();
-
-    /// <summary>Counts one authorised purchase of <paramref name="priceUSD"/>.</summary>
-    void AddDeposit(float priceUSD);
-
-    float Gross { get; set; }
-    int DepositsOnLvl { get; set; }
-    int DepositsBeforeLevel { get; set; }
-}
 
 /// <summary>The history kept while the store's own is not attached: counts the purchases of this run.</summary>
 public sealed class RunPurchaseHistory : IPurchaseHistory
@@ -56,9 +41,13 @@ public static class AnalyticsState
 
     private static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
-    public static int MainLevel => Game?.GetMatch3Level("", Match3Type.Default) ?? 0;
+    private static LevelProgress? Levels => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
 
-    public static int MaterialsLevel => Game?.GetMatch3Level(AnalyticsConstants.MATERIALS_KEY, Match3Type.Additional) ?? 0;
+    private static BoosterInventory? Inventory => BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+
+    public static int MainLevel => Levels?.GetMatch3Level("", Match3Type.Default) ?? 0;
+
+    public static int MaterialsLevel => Levels?.GetMatch3Level(AnalyticsConstants.MATERIALS_KEY, Match3Type.Additional) ?? 0;
 
     public static int BundleVersion => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 1;
 
@@ -78,7 +67,7 @@ public static class AnalyticsState
     }
 
     /// <summary>The counts of the four purchasable boosters.</summary>
-    public static Dictionary<BoosterType, int> Boosters() => Game?.GetBoosters() ?? new()
+    public static Dictionary<BoosterType, int> Boosters() => Inventory?.GetBoosters() ?? new()
     {
         [BoosterType.TwoCoil] = 0,
         [BoosterType.Diamond] = 0,
@@ -86,14 +75,14 @@ public static class AnalyticsState
         [BoosterType.Iron] = 0,
     };
 
-    public static int BoosterCount(BoosterType type) => Game?.GetBoosterCount(type) ?? 0;
+    public static int BoosterCount(BoosterType type) => Inventory?.GetBoosterCount(type) ?? 0;
 
     public static int GetCurrency(SoftCurrencyType type) => AppBindings.Current.Currency((int)type);
 
     /// <summary>The single price of a booster, 0 without booster settings.</summary>
-    public static int BoosterPriceSingle(BoosterType type) => Game?.BoostersSettings?.GetBoosterPriceSingle(type) ?? 0;
+    public static int BoosterPriceSingle(BoosterType type) => Inventory?.Settings?.GetBoosterPriceSingle(type) ?? 0;
 
-    public static int BoosterPrice(BoosterType type) => Game?.BoostersSettings?.GetBoosterPrice(type) ?? 0;
+    public static int BoosterPrice(BoosterType type) => Inventory?.Settings?.GetBoosterPrice(type) ?? 0;
 
     /// <summary>The player's coins plus each purchasable booster's count at its single price.</summary>
     public static int UserCost()

@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Economy;
 

@@ -5,6 +5,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Rewards;
 using Mirecove.Game.Tests.App;

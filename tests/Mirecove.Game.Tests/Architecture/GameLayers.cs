@@ -21,6 +21,7 @@ public static class GameLayers
         ("Map", "Story", "the town's figures are the story's characters: the traffic, the passers-by and the animated props are kept by the character registry and read their stops from cutscene conditions, while cutscenes walk the figures to the town's buildings, move its camera and fade them with its evening"),
         ("Map", "Quests", "a building under construction belongs to its quest and a quest's timer builds its building; the quest bubbles, the journal and the map tutorials that point at them stand on the map"),
         ("Quests", "Story", "a quest's conditions and cutscenes are story nodes played by the cutscene runner, and those nodes read, start and complete quests"),
+        ("Economy", "Match3", "a won level pays its rewards and a booster is bought as products of the economy's packs; the products sold in a level (moves, time, power-ups, a lizard's return) act on the running board"),
     ];
 
     /// <summary>

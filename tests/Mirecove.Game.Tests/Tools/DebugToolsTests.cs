@@ -3,6 +3,7 @@ using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tools.Debug;
 
 namespace Mirecove.Game.Tests.Tools;
@@ -78,7 +79,7 @@ public sealed class DebugToolsTests
         shown.SetActive(false);
         var gesture = new SceneObject("Gesture").AddComponent(new CheatHideHUD { WhatActivate = shown });
         bool? hudShown = null;
-        CheatHideHUD.MapHud = show => hudShown = show;
+        WindowBindings.Current.ShowMapHud = show => hudShown = show;
         try
         {
             for (int i = 0; i < 5; i++) gesture.HideHUD();
@@ -92,7 +93,7 @@ public sealed class DebugToolsTests
         }
         finally
         {
-            CheatHideHUD.MapHud = null;
+            WindowBindings.Current.ShowMapHud = null;
         }
     }
 

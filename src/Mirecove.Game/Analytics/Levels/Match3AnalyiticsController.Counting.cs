@@ -5,6 +5,7 @@ using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.PowerUps.Explosions;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Match3.UI.Boosters;

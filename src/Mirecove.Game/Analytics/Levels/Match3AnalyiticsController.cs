@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -161,7 +162,7 @@ public sealed partial class Match3AnalyiticsController
         if (!_started) return;
         endTime = DateTimeUtils.GetCurrentTime();
         duration = (int)(endTime - startTime);
-        levelAttemptsCount = GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetMatch3Fails(match3Key, match3Type) : 0;
+        levelAttemptsCount = LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Fails(match3Key, match3Type) : 0;
         ReadLives();
         if (completed) completedType = HelpUsed() ? 1 : 2;
         else completedType = exit ? 4 : 3;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -94,7 +95,7 @@ public abstract partial class CommonAnalyticsEvents
         {
             var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
             int max = game?.GameSettings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
-            return game is not null && game.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
+            return game is not null && LevelProgress.Current is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
         }
         return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();
     }

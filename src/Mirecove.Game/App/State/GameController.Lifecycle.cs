@@ -12,7 +12,7 @@ public sealed partial class GameController
     public const string Match3Scene = "Match3Scene";
 
     /// <summary>Called by the scene loader 2.5 s after the match-3 loading screen closed.</summary>
-    public void UIShown() => OnUIShown?.Invoke(GetProgress().WinningStreak > 0);
+    public void UIShown() => _levels.UIShown();
 
     /// <summary>When a loading screen has finished closing: raises <see cref="OnSceneLoaded"/> with the current scene.</summary>
     public void FullCompleteLoading()
@@ -70,7 +70,7 @@ public sealed partial class GameController
         if (previous.Name == Match3Scene && current.Name == LocScene)
         {
             ShowPostLevelTooltip();
-            EventHelper.SafeCall(OnMatch3Completed, streak > 0);
+            _levels.RaiseMatch3Completed(streak > 0);
         }
         if (current.Name == Match3Scene) FreezeMap();
     }

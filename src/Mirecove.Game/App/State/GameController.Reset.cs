@@ -102,7 +102,7 @@ public sealed partial class GameController
         progress.Match3LevelStarted = false;
         TrySubstractHeart();
         wasLoadedFromMatch3 = true;
-        AddFailToGroup(progress.mk);
+        _levels.AddFailToGroup(progress.mk);
     }
 
     /// <summary>The time since the latest session this device has seen: one whose time lies after now (the clock

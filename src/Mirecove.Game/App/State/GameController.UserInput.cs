@@ -1,36 +1,22 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.App.State;
 
 // Texts the player typed (the name) and the push-notification preference.
 public sealed partial class GameController
 {
-    public List<UserData.UserInput> GetUserInputDict() => _userInput;
+    private PlayerInputs _inputs = null!;
 
-    public void SetUserInputDict(List<UserData.UserInput> inputs)
-    {
-        _userInput.Clear();
-        if (inputs is null) return;
-        foreach (var input in inputs) input.name = TextUtils.CapUserInput(input.name);
-        _userInput.AddRange(inputs);
-    }
+    public List<UserData.UserInput> GetUserInputDict() => _inputs.GetUserInputDict();
+
+    public void SetUserInputDict(List<UserData.UserInput> inputs) => _inputs.SetUserInputDict(inputs);
 
     /// <summary>The text of the first input with that key (ordinal), or null.</summary>
-    public string? GetUserInput(string key) => _userInput.FirstOrDefault(i => string.Equals(i.key, key, StringComparison.Ordinal))?.name;
+    public string? GetUserInput(string key) => _inputs.GetUserInput(key);
 
-    /// <summary>Keeps a typed text (cut to <see cref="TextUtils.MaxUserInputLength"/>) under a key and saves; the empty key
-    /// is ignored.</summary>
-    public void SetUserInput(string key, string value)
-    {
-        if (string.IsNullOrEmpty(key)) return;
-        value = TextUtils.CapUserInput(value);
-        var existing = _userInput.FirstOrDefault(i => string.Equals(i.key, key, StringComparison.Ordinal));
-        if (existing is null) _userInput.Add(new UserData.UserInput { key = key, name = value });
-        else existing.name = value;
-        SaveAll(false);
-    }
+    /// <summary>Keeps a typed text under a key and saves; the empty key is ignored.</summary>
+    public void SetUserInput(string key, string value) => _inputs.SetUserInput(key, value);
 
     /// <summary>Whether the player ever chose (the preference key exists).</summary>
     public static bool HasPush => Runtime.Current.Prefs.HasKey(Constants.PushDisableKey);

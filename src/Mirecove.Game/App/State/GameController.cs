@@ -5,7 +5,6 @@ using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.App.State;
 
@@ -17,8 +16,6 @@ namespace Mirecove.Game.App.State;
 /// </summary>
 public sealed partial class GameController : MonoSingleton<GameController>
 {
-    private readonly List<UserData.UserInput> _userInput = [];
-    private readonly List<BoosterType> _selectedBoosters = [];
     private StorageController? _storage;
     private bool _softReset;
     private readonly HeartBank _hearts;
@@ -26,9 +23,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly ProductCatalog _products = new();
 
     public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
-    public event GameEventDelegate<ValueChangedArgs<int>>? Mathc3LevelChanged;
-    public event Action<bool>? OnMatch3Completed;
-    public event Action<bool>? OnUIShown;
     public event Action? OnSoftReset;
 
     /// <summary>Run once at the next arrival in the map scene, then cleared.</summary>
@@ -41,11 +35,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public bool InitLoad { get; set; }
 
     public GameSettings? GameSettings { get; set; }
-
-    public BoostersSettings? BoostersSettings { get; set; }
-
-    /// <summary>The booster offers per level.</summary>
-    public LevelBoostersSettingsPack? LevelBoosterSettings { get; set; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
@@ -84,6 +73,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
+        RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
     }
@@ -114,6 +104,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Uninstall(_hearts);
             Uninstall(_wallet);
             Uninstall(_products);
+            DropMatch3Services();
         }
         base.OnDestroy();
     }

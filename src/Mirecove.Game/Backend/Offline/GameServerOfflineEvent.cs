@@ -71,10 +71,10 @@ public sealed class GameServerOfflineEvent
         keys = economy.Currency((int)SoftCurrencyType.Stars);
         coins = economy.Currency((int)SoftCurrencyType.Coins);
         lives = economy.Hearts();
-        booster_hammer = game.GetBoosterCount(BoosterType.Iron);
-        booster_two_bombs = game.GetBoosterCount(BoosterType.TwoCoil);
-        booster_lightning = game.GetBoosterCount(BoosterType.Diamond);
-        booster_dynamite_and_lightning = game.GetBoosterCount(BoosterType.ThimbleAndDiamond);
+        booster_hammer = progress.GetBooster(BoosterType.Iron);
+        booster_two_bombs = progress.GetBooster(BoosterType.TwoCoil);
+        booster_lightning = progress.GetBooster(BoosterType.Diamond);
+        booster_dynamite_and_lightning = progress.GetBooster(BoosterType.ThimbleAndDiamond);
         time = customTime != 0 ? customTime : DateTimeUtils.GetCurrentTimeInMs();
         online = isOnline;
         this.rest = rest ?? [];

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;
@@ -15,17 +14,17 @@ public sealed class UserData : BaseData
     public string lastSaveTime = "";
     public List<UserInput> userInputs = [];
 
-    /// <summary>Copies the current language (its code in lower case) and the game state's user inputs into the section.</summary>
+    /// <summary>Copies the current language (its code in lower case) and the player's typed texts into the section.</summary>
     public override void Update()
     {
         if (Mirecove.Engine.Core.Runtime.CurrentOrNull is not null) langCode = Content.Localization.Language.CurrentLanguage().ToString().ToLowerInvariant();
-        if (GameController.Instance is { } game) userInputs = [.. game.GetUserInputDict().Select(i => i.Copy())];
+        if (PlayerInputs.Current is { } inputs) userInputs = [.. inputs.GetUserInputDict().Select(i => i.Copy())];
     }
 
-    /// <summary>Hands the saved user inputs to the game state and switches to the saved language (an empty code keeps the current one).</summary>
+    /// <summary>Hands the saved typed texts back and switches to the saved language (an empty code keeps the current one).</summary>
     public override void Apply()
     {
-        if (GameController.Instance is { } game) game.SetUserInputDict([.. (userInputs ?? []).Select(i => i.Copy())]);
+        if (PlayerInputs.Current is { } inputs) inputs.SetUserInputDict([.. (userInputs ?? []).Select(i => i.Copy())]);
         if (!string.IsNullOrEmpty(langCode) && Mirecove.Engine.Core.Runtime.CurrentOrNull is not null) Content.Localization.Language.SwitchLanguage(langCode);
     }
 

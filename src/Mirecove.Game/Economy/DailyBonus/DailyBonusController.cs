@@ -4,6 +4,7 @@ using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 
@@ -48,7 +49,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>Checks the day (at once: the trusted clock is the back-end client's last reply) and offers the gift when one is due.</summary>
     public void RefreshBonusSystem()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.GetMatch3Level() < Settings.minimalLevel)
+        if (LevelProgress.Current is not { } levels || !levels.IsProgressLoaded() || levels.GetMatch3Level() < Settings.minimalLevel)
         {
             DestroyButton();
             return;

@@ -63,44 +63,6 @@ public abstract class BaseReward
     }
 }
 
-/// <summary>Reward coins.</summary>
-public sealed class CoinsReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Wallet?.AddRewardCoins(_amount);
-
-    public override string GetUIPrefabName() => "coins";
-}
-
-/// <summary>Boosters of a type.</summary>
-public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
-{
-    private readonly BoosterType _boosterType = boosterType;
-
-    public BoosterType GetBoosterType() => _boosterType;
-
-    public override void ReceiveReward() => Game?.AddBooster(_boosterType, _amount);
-
-    public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();
-
-    public override string GetUIPrefabNameSpecialOffers() => "booster_" + GetUIPrefabName();
-}
-
-/// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
-public sealed class LivesRefillReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Hearts?.RefillHearts();
-
-    public override string GetUIPrefabName() => "lives_refill";
-}
-
-/// <summary>Hearts added up to the maximum.</summary>
-public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Hearts?.AddHearts(_amount);
-
-    public override string GetUIPrefabName() => "oneliverefill";
-}
-
 /// <summary>
 /// Reward coins drawn between two bounds. Read from JSON it carries only an amount: then both bounds are that
 /// amount; the XML attributes "mincoins" and "maxcoins" set them.

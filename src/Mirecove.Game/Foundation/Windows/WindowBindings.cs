@@ -33,6 +33,12 @@ public sealed class WindowBindings
     /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
     public Action<string>? TutorialComplete { get; set; }
 
+    /// <summary>Hides or shows the map's HUD for the debug gesture's clean pictures; unset while no map HUD sets it.</summary>
+    public Action<bool>? ShowMapHud { get; set; }
+
+    /// <summary>Presses a level-complete window's continue for the debug drivers; unset while no level window sets it.</summary>
+    public Action<UIBaseWindow>? LevelCompleteContinue { get; set; }
+
     /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
     public static WindowBindings Current => Runtime.CurrentOrNull?.Services.Get<WindowBindings>() ?? new WindowBindings();
 }

@@ -3,6 +3,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.Tutorials;
 
@@ -87,7 +88,7 @@ public sealed class FUEController
 
     public void ClearScheduledFUE(string fueName) => _host.Scheduled?.RemoveAll(n => string.Equals(n, fueName, StringComparison.Ordinal));
 
-    public static string GetUnlockBoosterFUEKey(BoosterType boosterType) => GameController.GetUnlockBoosterFUEKey(boosterType);
+    public static string GetUnlockBoosterFUEKey(BoosterType boosterType) => BoosterInventory.GetUnlockBoosterFUEKey(boosterType);
 }
 
 /// <summary>What the scheduler reads of the game and how it shows a tutorial.</summary>
@@ -112,8 +113,8 @@ public sealed class GameFUEHost : IFUEHost
     public FueMatch3Storage? Storage => ResourceManager.GetGameFueStorage();
     public List<string>? Scheduled => StorageController.Instance?.data?.progressData?.ScheduledFUEs;
     public FUEData? Completed => StorageController.Instance?.data?.fueData;
-    public int MainLevel() => Game?.GetMatch3Level() ?? -1;
-    public int Level(string key, Match3.Rules.Levels.Match3Type type) => Game?.GetMatch3Level(key, type) ?? -1;
+    public int MainLevel() => LevelProgress.Current?.GetMatch3Level() ?? -1;
+    public int Level(string key, Match3.Rules.Levels.Match3Type type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? -1;
     public bool IsBuildingCustomizable(string building) => MapState.Current?.Locations?.GetBuildingByName(building)?.IsCustomizable == true;
 
     public bool Show(string fueName) => UIGameFUEWindow.Show(fueName);

@@ -81,7 +81,7 @@ public static partial class GameFUETemplates
             [OpenTraining] = Training,
         };
         foreach (var type in Enum.GetValues<BoosterType>())
-            all[App.State.GameController.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);
+            all[Match3.Progress.BoosterInventory.GetUnlockBoosterFUEKey(type)] = () => UnlockBooster(type);
         return all;
     }
 

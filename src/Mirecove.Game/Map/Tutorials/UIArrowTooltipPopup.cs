@@ -5,6 +5,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
@@ -63,13 +64,13 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
 
     public void CheckState()
     {
-        if (GameController.Instance is not { } game) return;
+        if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels) return;
         settings = game.GameSettings ?? new GameSettings();
         journalDefaultArrow = journalAdditionalArrow = false;
         quest = null;
         bool hud = GameUI?.HudElements is { ActiveInHierarchy: true };
         bool animals = JournalController.Current?.UnlockAnyAnimalArea() == true;
-        (match3DefaultArrow, match3AdditionalArrow) = DecideArrows(settings, hud, game.GetMatch3Level(), animals, game.GetMatch3Level(MaterialsKey, Match3Type.Additional));
+        (match3DefaultArrow, match3AdditionalArrow) = DecideArrows(settings, hud, levels.GetMatch3Level(), animals, levels.GetMatch3Level(MaterialsKey, Match3Type.Additional));
         if (!match3DefaultArrow && !match3AdditionalArrow)
         {
             Disable();

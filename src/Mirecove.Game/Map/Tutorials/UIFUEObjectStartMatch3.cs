@@ -19,7 +19,7 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
     public IGameHud? uiGameWindow;
 
     /// <summary>Whether the player has yet to play the first main level, the one this tutorial starts.</summary>
-    public static bool IsFirstLevelAhead() => App.State.GameController.Instance is not { } game || game.GetMatch3Level() <= 1;
+    public static bool IsFirstLevelAhead() => Match3.Progress.LevelProgress.Current is not { } levels || levels.GetMatch3Level() <= 1;
     public UIMatch3TaskWindow? uiMatch3TaskWindow;
 
     public override void OnOpen(UIGameFUEWindow fueWindow)

@@ -3,6 +3,7 @@ using System.Xml;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Story.Mails;
@@ -82,7 +83,7 @@ public sealed class BoosterMailReward : MailRewardBase
     public int Amount;
     public BoosterType Type;
 
-    public override void ReceiveReward() => GameController.Instance?.AddBooster(Type, Amount);
+    public override void ReceiveReward() => BoosterInventory.Current?.AddBooster(Type, Amount);
 
     public override string GetUIPrefabName() => Type.ToString();
 

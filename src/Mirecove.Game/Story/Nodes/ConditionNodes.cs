@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters;
@@ -173,7 +174,7 @@ public sealed class LosingStreakConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is { } game && game.IsProgressLoaded()) _state = game.GetLosingStreakValue() >= minValue;
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) _state = levels.GetLosingStreakValue() >= minValue;
     }
 }
 
@@ -184,7 +185,7 @@ public sealed class WinningStreakConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is { } game && game.IsProgressLoaded()) _state = game.GetWinningStreakValue() >= minValue;
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) _state = levels.GetWinningStreakValue() >= minValue;
     }
 }
 
@@ -198,8 +199,8 @@ public sealed class Match3LevelConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        if (QuestConditions.Compare(game.GetMatch3Level(match3Key ?? "", match3Type), LevelCount, CompareType) is { } result) _state = result;
+        if (LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return;
+        if (QuestConditions.Compare(levels.GetMatch3Level(match3Key ?? "", match3Type), LevelCount, CompareType) is { } result) _state = result;
     }
 }
 
@@ -212,9 +213,9 @@ public sealed class Match3MaxLevelConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return;
         int max = game.GameSettings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
-        if (QuestConditions.Compare(game.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
+        if (QuestConditions.Compare(levels.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
     }
 }
 

@@ -1,7 +1,7 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
@@ -230,7 +230,7 @@ public sealed class StartMatch3Node : ActionNode
     public string Match3Key = "";
     public int Level;
 
-    private bool _subscribed;
+    private LevelProgress? _subscribed;
 
     public override void Start()
     {
@@ -253,10 +253,10 @@ public sealed class StartMatch3Node : ActionNode
 
     private void StartLevel()
     {
-        if (GameController.Instance is { } game && !_subscribed)
+        if (LevelProgress.Current is { } levels && _subscribed is null)
         {
-            game.OnMatch3Completed += OnCompleted;
-            _subscribed = true;
+            levels.OnMatch3Completed += OnCompleted;
+            _subscribed = levels;
         }
         LevelLoadController.Match3Type = Match3Type;
         LevelLoadController.LevelKey = Match3Key ?? "";
@@ -273,8 +273,8 @@ public sealed class StartMatch3Node : ActionNode
 
     private void Unsubscribe()
     {
-        if (!_subscribed) return;
-        _subscribed = false;
-        if (GameController.Instance is { } game) game.OnMatch3Completed -= OnCompleted;
+        if (_subscribed is not { } levels) return;
+        _subscribed = null;
+        levels.OnMatch3Completed -= OnCompleted;
     }
 }

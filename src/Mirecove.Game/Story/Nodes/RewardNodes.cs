@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
@@ -306,5 +307,5 @@ public sealed class SetUserStringNode : ActionNode
     }
 
     private void Store(string? text) =>
-        GameController.Instance?.SetUserInput(inputStringKey, string.IsNullOrWhiteSpace(text) ? defaultValue : TextUtils.CapUserInput(text));
+        PlayerInputs.Current?.SetUserInput(inputStringKey, string.IsNullOrWhiteSpace(text) ? defaultValue : TextUtils.CapUserInput(text));
 }

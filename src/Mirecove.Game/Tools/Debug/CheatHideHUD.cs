@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Tools.Debug;
@@ -9,9 +10,6 @@ public sealed class CheatHideHUD : Component
 {
     public int clickCount;
     public SceneObject? WhatActivate;
-
-    /// <summary>What hides or shows the HUD of the scene; set by the map HUD where there is one.</summary>
-    public static Action<bool>? MapHud { get; set; }
 
     public void HideHUD() => Count(show: false);
 
@@ -25,7 +23,7 @@ public sealed class CheatHideHUD : Component
             if (show) { panel.ShowTaskPanel(); panel.ShowBoosters(); panel.ShowPallet(); }
             else { panel.HideTaskPanel(); panel.HideBoosters(); panel.HidePallet(); }
         }
-        MapHud?.Invoke(show);
+        WindowBindings.Current.ShowMapHud?.Invoke(show);
         clickCount = 0;
         WhatActivate?.SetActive(true);
         SceneObject.SetActive(false);

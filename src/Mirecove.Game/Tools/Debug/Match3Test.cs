@@ -5,6 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Match3.UI.Panels;
@@ -30,7 +31,7 @@ public sealed class Match3Test : BaseTest
         {
             if (initialData.type != Match3Type.Default)
             {
-                if (game.GetMatch3Data(initialData.key) is { } group) group.level = initialData.level;
+                if (game.GetProgress().GetMatch3Data(initialData.key) is { } group) group.level = initialData.level;
             }
             else game.GetProgress().Match3Level = initialData.level;
         }
@@ -67,7 +68,7 @@ public sealed class Match3Test : BaseTest
         m_TryStartLevel = false;
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
-        if (GameController.Instance is { } game) LevelLoadController.CurrentLevel = game.GetMatch3Level(initialData.key, initialData.type);
+        if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
         SceneLoader.Instance?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
@@ -110,11 +111,8 @@ public sealed class Match3Test : BaseTest
     protected override void SoftCloseInMatch3Window(UIBaseWindow window)
     {
         if (window is UITaskPanelWindow panel) panel.OnTapAction();
-        LevelCompleteContinue?.Invoke(window);
+        WindowBindings.Current.LevelCompleteContinue?.Invoke(window);
     }
-
-    /// <summary>Presses a level-complete window's continue (set by that window's kind where it exists).</summary>
-    public static Action<UIBaseWindow>? LevelCompleteContinue { get; set; }
 
     protected override void DoNext()
     {

@@ -24,7 +24,7 @@ public sealed class LevelFinishTests
         return w;
     }
 
-    private static int Coins(List<Mirecove.Game.App.State.LevelReward> rewards) => rewards.Single(r => r.type == SoftCurrencyType.Coins).count;
+    private static int Coins(List<Mirecove.Game.Match3.Progress.LevelReward> rewards) => rewards.Single(r => r.type == SoftCurrencyType.Coins).count;
 
     [Fact]
     public void TheCoinSlotShowsTheBaseCoinsTimesTheDifficultyOnceTheGoalsAreMet()

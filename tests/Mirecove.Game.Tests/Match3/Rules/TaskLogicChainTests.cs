@@ -3,6 +3,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -1,5 +1,6 @@
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Start;
@@ -55,7 +56,7 @@ public sealed class PreLevelBoosterTests
         using var w = Start(BoosterType.TwoCoil, BoosterType.Diamond);
         var game = w.Level.Game!;
         w.Play(new LevelBalance { steps = 20 });
-        var boosters = PreLevelBoosters.Take(game, w.Level.Logic);
+        var boosters = PreLevelBoosters.Take(BoosterInventory.Current!, w.Level.Logic);
 
         boosters.Done(BoosterType.TwoCoil, placed: false);           // fewer than two cells
         w.Level.Logic.ProcessFirstMove();

@@ -31,7 +31,7 @@ public sealed class BusinessAdsTimer : Component
     {
         if (timerText is null) return;
         var ads = AdvertisementManager.Instance;
-        int level = App.State.GameController.Instance?.GetMatch3Level(match3Key, match3Type) ?? 0;
+        int level = Match3.Progress.LevelProgress.Current?.GetMatch3Level(match3Key, match3Type) ?? 0;
         if (ads is not null && level < ads.settings.unlockLevel)
         {
             enableAds?.SetActive(false);

@@ -3,10 +3,10 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 

@@ -45,7 +45,7 @@ public sealed class Match3SceneFlow : Component
         if (level != Level) return;
         _refused = true;
         StopAllRoutines();
-        int? fallback = new[] { App.State.GameController.Instance?.GetMatch3Level() ?? 1, 1 }
+        int? fallback = new[] { Progress.LevelProgress.Current?.GetMatch3Level() ?? 1, 1 }
             .Where(n => n != level).Cast<int?>().FirstOrDefault(n => LevelLoadController.IsPlayable(n!.Value));
         hud?.ShowUnavailable(level, reason, fallback, fallback is { } n ? () => PlayLevel(n) : null);
     }
@@ -80,8 +80,8 @@ public sealed class Match3SceneFlow : Component
     /// </summary>
     public void PlayOn()
     {
-        int level = App.State.GameController.Instance is { } game && game.IsProgressLoaded()
-            ? game.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
+        int level = Progress.LevelProgress.Current is { } levels && levels.IsProgressLoaded()
+            ? levels.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
             : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
         int next = level != Level && LevelExists(level) ? level : Level;
         // Next frame: the leave may come from inside the level's own handlers, which the new level replaces.

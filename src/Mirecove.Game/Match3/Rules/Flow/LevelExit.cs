@@ -7,6 +7,7 @@ using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 
@@ -32,8 +33,8 @@ public static class LevelExit
     /// <summary>The won level in the game state: the totals announced, the unlock reward, the completed mark, a save.</summary>
     public static void CompleteLevel()
     {
-        if (Game() is not { } game) return;
-        game.CompleteMatch3Level();
+        if (Levels() is not { } levels) return;
+        levels.CompleteMatch3Level();
         Backend.Services.Achievements.Instance?.LevelComleted(LevelLoadController.CurrentLevel);
         Backend.Services.SocialServices.PostLevelToLeaderBoard(LevelLoadController.CurrentLevel);
         StorageController.Instance?.SaveAll(true);
@@ -53,7 +54,7 @@ public static class LevelExit
     /// </summary>
     public static void LeaveLevel()
     {
-        Game()?.QuitMatch3Level();
+        Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
         bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(GameController.LocScene) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
@@ -67,12 +68,12 @@ public static class LevelExit
     {
         if (SessionAssistant.logic is not { } logic || !logic.TryLeave()) return;
         Analytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
-        if (Game() is { } game)
+        if (Levels() is { } levels)
         {
             string key = LevelLoadController.LevelKey;
             var type = LevelLoadController.Match3Type;
-            int fails = game.GetMatch3Fails(key, type);
-            if (fails >= 0) game.SetMatch3Fails(key, type, fails + 1);
+            int fails = levels.GetMatch3Fails(key, type);
+            if (fails >= 0) levels.SetMatch3Fails(key, type, fails + 1);
         }
 
         var choice = new Choice(kind);
@@ -100,6 +101,8 @@ public static class LevelExit
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
     private static HeartBank? Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
+
+    private static LevelProgress? Levels() => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
 
     // The two ways of leaving; whichever runs first is the only one that runs.
     private sealed class Choice(Kind kind)
@@ -130,7 +133,7 @@ public static class LevelExit
             {
                 hearts.TrySubstractHeart();
                 // The heart is paid: a restart of the game must not charge this level again.
-                game.Match3LevelStarted(false);
+                Levels()?.Match3LevelStarted(false);
                 StorageController.Instance?.SaveAll(true);
             }
             return true;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Match3.Rules.Flow;

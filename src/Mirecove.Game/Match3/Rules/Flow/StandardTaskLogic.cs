@@ -1,10 +1,10 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.PowerUps.Explosions;
@@ -103,7 +103,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
     /// </summary>
     public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
     {
-        if (GameController.Instance is { } game && game.IsProgressLoaded()) game.SaveMatch3Level(rewards);
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) levels.SaveMatch3Level(rewards);
         var row = LevelLoadController.currLevelBalance;
         // A replayed level pays no coins: its slot reads 0.
         int coins = RewardCoins(rewards) is null ? 0 : (row?.coins ?? 0) * ((row?.d ?? 0) + 1);

@@ -27,7 +27,7 @@ public sealed partial class LevelLoadController
         {
             state.Match3Type = Match3Type.Additional;
             folder = ("Levels/" + Match3Type.Additional + "/").ToLowerInvariant();
-            levelNum = game?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
+            levelNum = Progress.LevelProgress.Current?.GetMatch3Level("", Match3Type.Additional) ?? state.AdditionalLevel;
         }
         if (state.Match3Type == Match3Type.Event)
         {

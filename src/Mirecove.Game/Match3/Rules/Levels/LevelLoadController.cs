@@ -49,7 +49,7 @@ public sealed partial class LevelLoadController : Component
 
     protected override void Start()
     {
-        if (AutoLoad) LoadLevel(App.State.GameController.Instance?.GetMatch3Level() ?? 1);
+        if (AutoLoad) LoadLevel(Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
     }
 
     protected override void OnDestroy()

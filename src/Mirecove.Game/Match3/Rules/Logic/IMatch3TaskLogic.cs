@@ -1,7 +1,7 @@
 using System.Numerics;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 
 namespace Mirecove.Game.Match3.Rules.Logic;

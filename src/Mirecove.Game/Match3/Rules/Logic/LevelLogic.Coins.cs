@@ -9,6 +9,7 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Tasks;
 

@@ -6,6 +6,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -52,10 +53,10 @@ public partial class LevelLogic
         if (__debugMode) yield break;
         ControlAssistant.LockInput(true);
 
-        if (GameController.Instance is { } game && game.IsProgressLoaded())
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
         {
-            game.Match3LevelStarted(false);
-            game.Match3Entered(false);
+            levels.Match3LevelStarted(false);
+            levels.Match3Entered(false);
         }
         StorageController.Instance?.SaveAll(true);
 

@@ -1,8 +1,8 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -69,9 +69,9 @@ public partial class LevelLogic
                 for (int i = 0; i < count; i++) board.ReplaceRandomChipToPowerup(radius, simple: true);
             for (int i = 0; i < bundle.LightningCount; i++) board.ReplaceRandomChipToRainbow();
         }
-        if (bundle.HammerCount > 0 && GameController.Instance is { } game)
+        if (bundle.HammerCount > 0 && BoosterInventory.Current is { } boosters)
         {
-            game.AddBooster(BoosterType.Iron, bundle.HammerCount);
+            boosters.AddBooster(BoosterType.Iron, bundle.HammerCount);
             StorageController.Instance?.SaveAll(true);
         }
     }

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
@@ -23,9 +23,9 @@ public partial class LevelLogic
         if (IsFirstMoveMaked) return;
         IsFirstMoveMaked = true;
         Analytics.Match3AnalyiticsController.Instance.StartMatch3First();
-        if (GameController.Instance is { } game && game.IsProgressLoaded())
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
         {
-            game.Match3LevelStarted(true);
+            levels.Match3LevelStarted(true);
             StorageController.Instance?.SaveAll(true);
         }
         var subscribers = OnFirstMoveMaked;

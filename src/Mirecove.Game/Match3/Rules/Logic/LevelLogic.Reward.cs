@@ -1,7 +1,7 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
@@ -23,7 +23,7 @@ public partial class LevelLogic
     public void CalculateReward()
     {
         _cachedRewards.Clear();
-        if (GameController.Instance?.IsReplayedLevel() == true) return;
+        if (LevelProgress.Current?.IsReplayedLevel() == true) return;
         int m = Multiplier;
         int coins = (LevelLoadController.currLevelBalance?.coins ?? 0) * m;
         coins += RainbowCoins * m * GetConvertableRainbows().Count;

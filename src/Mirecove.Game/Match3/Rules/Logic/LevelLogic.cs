@@ -2,8 +2,8 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -114,7 +114,7 @@ public partial class LevelLogic : Component, ISkipRewardEventHandler
     {
         _skipReward = false;
         OnFirstMoveMaked += NotifyFirstMove;
-        if (GameController.Instance is { } game && game.IsProgressLoaded()) game.Match3Entered(true);
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) levels.Match3Entered(true);
 
         var row = LevelLoadController.currLevelBalance;
         int moves = 0;

@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.MiniLogics.Analyzing;
@@ -37,8 +37,8 @@ public sealed class Analyzer : LevelMiniLogic
     {
         if (LevelLoadController.currLevelBalance is not { } row) return false;
         int need = Expected(row.d);
-        if (need <= 0 || GameController.Instance is not { } game || !game.IsProgressLoaded()) return false;
-        return game.GetMatch3Fails(LevelLoadController.LevelKey, LevelLoadController.Match3Type) >= need;
+        if (need <= 0 || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return false;
+        return levels.GetMatch3Fails(LevelLoadController.LevelKey, LevelLoadController.Match3Type) >= need;
     }
 
     public void StartLevel()

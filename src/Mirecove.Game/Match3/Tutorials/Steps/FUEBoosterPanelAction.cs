@@ -2,8 +2,8 @@ using System.Numerics;
 using Match3Engine;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Boosters.Buttons;
 using Mirecove.Game.Match3.UI.HUD;
@@ -62,12 +62,12 @@ public abstract class FUEBoosterPanelAction : FUEAction
     /// cut short plays again, and must not hand out another).</summary>
     private void GiveBooster()
     {
-        if (GameController.Instance is not { } game || game.IsBoosterSelected(Kind)) return;
+        if (BoosterInventory.Current is not { } boosters || boosters.IsBoosterSelected(Kind)) return;
         string key = GrantKey(FUEController.fueInProgress?.currentFUE ?? "");
         var record = Backend.Save.StorageController.Instance?.data?.fueData;
         if (record is null || record.IsFueCompleted(key)) return;
         record.SaveFue(key);
-        game.AddBooster(Kind, 1);
+        boosters.AddBooster(Kind, 1);
     }
 
     /// <summary>The saved mark that a tutorial gave its booster.</summary>
@@ -190,7 +190,7 @@ public sealed class FUEScissorsBoosterCancel : FUEBoosterPanelAction
     public override void ClickAction()
     {
         base.ClickAction();
-        GameController.Instance?.UseBooster(BoosterType.Scissors);
+        BoosterInventory.Current?.UseBooster(BoosterType.Scissors);
     }
 
     public override IEnumerator<Wait> PlayAnim()

@@ -50,12 +50,9 @@ public sealed class FUETournamentAnalyticsStepAction : FUEAction
     public int tutorialStepId;
     public FUEEmptyCondition condition = new();
 
-    /// <summary>Where tournament tutorial steps go (the analytics when it is there).</summary>
-    public static Action<int>? TrackTournamentTutorSeq { get; set; }
-
     public override IEnumerator<Wait> PlayAction()
     {
-        TrackTournamentTutorSeq?.Invoke(tutorialStepId);
+        Analytics.AnalyticsController.Instance?.TrackTournamentTutorSeq(tutorialStepId);
         yield break;
     }
 

@@ -4,6 +4,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
@@ -25,7 +26,7 @@ public static class BoosterPurchase
             Log.Error("[BoosterPurchase.Offer] There is no BuyBooster window");
             return false;
         }
-        int price = GameController.Instance?.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
+        int price = BoosterInventory.Current?.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
         ControlAssistant.LockInput(false);
         window.SetData(kind, price).OpenPopup(p => Answer(kind, count, p, sourceTypeId, sourceId, refresh), false);
         return true;
@@ -33,9 +34,9 @@ public static class BoosterPurchase
 
     private static void Answer(BoosterType kind, int count, PopupCallbackParameters answer, int sourceTypeId, int sourceId, Action? refresh)
     {
-        if (answer.CallbackType == PopupCallbackType.Accepted && GameController.Instance is { } game)
+        if (answer.CallbackType == PopupCallbackType.Accepted && BoosterInventory.Current is { } boosters)
         {
-            if (game.TryBuy3Boosters(kind, fromMatch3: true, count))
+            if (boosters.TryBuy3Boosters(kind, fromMatch3: true, count))
             {
                 ControlAssistant.UnlockInput();
                 EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
@@ -66,9 +67,9 @@ public static class BoosterPurchase
 
     private static void BuyAfterBank(BoosterType kind, int count, Action? refresh)
     {
-        if (GameController.Instance is not { } game || Wallet.Current is not { } wallet) return;
-        int price = game.BoostersSettings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
-        if (!wallet.TryBuyWithCoins(price, () => game.AddBooster(kind, count), fromMatch3: true)) return;
+        if (BoosterInventory.Current is not { } boosters || Wallet.Current is not { } wallet) return;
+        int price = boosters.Settings?.GetBoosterPrice(kind) ?? BoostersSettings.MissingPrice;
+        if (!wallet.TryBuyWithCoins(price, () => boosters.AddBooster(kind, count), fromMatch3: true)) return;
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(kind, count));
         Analytics.AnalyticsController.BoostersBought(kind, count, price);
         Analytics.AnalyticsController.CoinsSpentOn(price, kind.ToString(), Analytics.AnalyticsConstants.CATEGORY_BOOSTERS);

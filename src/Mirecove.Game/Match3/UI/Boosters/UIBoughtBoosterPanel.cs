@@ -1,7 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
 
@@ -19,7 +19,7 @@ public sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
 
     /// <summary>There is something to show: a game, a balance row with a booster step, a selected booster.</summary>
     public bool IsReady =>
-        GameController.Instance is { } game && LevelLoadController.currLevelBalance is { boosterStep: not 0 } && game.IsAnyBoosterSelected();
+        BoosterInventory.Current is { } boosters && LevelLoadController.currLevelBalance is { boosterStep: not 0 } && boosters.IsAnyBoosterSelected();
 
     public void Add(BoosterType kind)
     {
@@ -40,27 +40,5 @@ public sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
         boosters.RemoveAt(index);
         if (icon.IsDestroyed) return;
         icon.Transform.ScaleTo(0.1f, 0.25f).OnComplete(icon.SceneObject.Destroy);
-    }
-}
-
-/// <summary>One icon of the bought-booster panel; setting its kind builds the kind's catalogue icon.</summary>
-public sealed class UIBonusBomb : Component
-{
-    public RectTransform? layout;
-    public SceneObject? icon;
-    private BoosterType boosterType;
-
-    public BoosterType BoosterType
-    {
-        get => boosterType;
-        set
-        {
-            boosterType = value;
-            if (GameController.Instance?.BoostersSettings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
-            if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
-            icon?.Destroy();
-            icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), 90);
-            icon.SetParent(layout?.SceneObject ?? SceneObject, worldPositionStays: false);
-        }
     }
 }

@@ -5,6 +5,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.UI.Level;
 

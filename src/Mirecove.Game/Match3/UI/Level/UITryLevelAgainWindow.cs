@@ -8,6 +8,7 @@ using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
@@ -38,7 +39,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
 
     public override void OpenWindow()
     {
-        Game()?.ClearSelectedBoosters();
+        Boosters()?.ClearSelectedBoosters();
         base.OpenWindow();
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
         var title = Match3Hud.Key("PopupTitle.Level", "Level {0}");
@@ -85,9 +86,9 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     /// <summary>An owned pre-level booster pressed (the losing-streak offer presses the one it sold): selected or deselected for the retry.</summary>
     public void OnBoosterButtonClick(Boosters.BoosterType type)
     {
-        if (Game() is not { } game || game.GetBoosterCount(type) < 1 || game.IsBoosterLocked(type)) return;
-        if (game.IsBoosterSelected(type)) game.DeselectBooster(type);
-        else game.SelectBooster(type);
+        if (Boosters() is not { } boosters || boosters.GetBoosterCount(type) < 1 || boosters.IsBoosterLocked(type)) return;
+        if (boosters.IsBoosterSelected(type)) boosters.DeselectBooster(type);
+        else boosters.SelectBooster(type);
     }
 
     /// <summary>Leaves to the map.</summary>
@@ -105,7 +106,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
 
     public override void CloseWindow()
     {
-        Game()?.ClearSelectedBoosters();
+        Boosters()?.ClearSelectedBoosters();
         ClearGoals();
         base.CloseWindow();
     }
@@ -120,4 +121,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     }
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private BoosterInventory? _boosters;
 }

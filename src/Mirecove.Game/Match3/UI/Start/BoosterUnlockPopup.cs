@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.UI.Start;
@@ -17,8 +17,8 @@ public static class BoosterUnlockPopup
     /// </summary>
     public static bool TryOpen(bool levelBooster, Action<PopupCallbackParameters>? action)
     {
-        if (GameController.Instance is not { BoostersSettings: { } settings } game) return false;
-        if (!settings.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return false;
+        if (BoosterInventory.Current is not { Settings: { } settings } || LevelProgress.Current is not { } levels) return false;
+        if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
         if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
         if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked) is not { } popup) return false;
         Backend.Services.Achievements.BoosterUnlocked(type);

@@ -1,12 +1,12 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -74,12 +74,12 @@ public sealed partial class LevelStart : Component
     /// <summary>Takes the chosen boosters into the session and starts placing them.</summary>
     public void SetBoostersCoroutine(SessionAssistant session, LevelLogic logic)
     {
-        if (GameController.Instance is not { } game)
+        if (BoosterInventory.Current is not { } inventory)
         {
             _boosters = null;
             return;
         }
-        _boosters = PreLevelBoosters.Take(game, logic);
+        _boosters = PreLevelBoosters.Take(inventory, logic);
         foreach (var type in PreLevelBoosters.Kinds)
             if (_boosters.IsTaken(type)) HUDController.Instance?.BoughtBoosterPanel?.Add(type);
         session.StartRoutine(ReplaceChipsToPowerups(_boosters));

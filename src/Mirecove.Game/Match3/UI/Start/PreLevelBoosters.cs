@@ -1,5 +1,5 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -15,10 +15,13 @@ public sealed class PreLevelBoosters
     /// <summary>The kinds placed before a level, in placing order.</summary>
     public static readonly BoosterType[] Kinds = [BoosterType.TwoCoil, BoosterType.Diamond, BoosterType.ThimbleAndDiamond];
 
+    private readonly BoosterInventory _inventory;
     private readonly HashSet<BoosterType> _taken = [];
     private readonly HashSet<BoosterType> _placed = [];
     private readonly HashSet<BoosterType> _charged = [];
     private bool _firstMove;
+
+    private PreLevelBoosters(BoosterInventory inventory) => _inventory = inventory;
 
     public bool TwoBombsSelected => _taken.Contains(BoosterType.TwoCoil);
     public bool RainbowSelected => _taken.Contains(BoosterType.Diamond);
@@ -29,11 +32,11 @@ public sealed class PreLevelBoosters
     public bool IsCharged(BoosterType type) => _charged.Contains(type);
 
     /// <summary>Takes every owned and selected kind into the session and listens for the level's first move.</summary>
-    public static PreLevelBoosters Take(GameController game, LevelLogic logic)
+    public static PreLevelBoosters Take(BoosterInventory inventory, LevelLogic logic)
     {
-        var boosters = new PreLevelBoosters();
+        var boosters = new PreLevelBoosters(inventory);
         foreach (var type in Kinds)
-            if (game.GetBoosterCount(type) > 0 && game.IsBoosterSelected(type)) boosters._taken.Add(type);
+            if (inventory.GetBoosterCount(type) > 0 && inventory.IsBoosterSelected(type)) boosters._taken.Add(type);
         if (boosters._taken.Count > 0)
         {
             if (logic.IsFirstMoveMaked) boosters._firstMove = true;
@@ -59,11 +62,11 @@ public sealed class PreLevelBoosters
 
     private void Charge(BoosterType type)
     {
-        if (!_placed.Remove(type) || GameController.Instance is not { } game) return;
+        if (!_placed.Remove(type)) return;
         // The unlock tutorial's booster is a gift of the level start.
-        if (!UIMatch3TaskWindow.IsFreeTutorialBooster(type) && !game.UseBooster(type)) return;
+        if (!UIMatch3TaskWindow.IsFreeTutorialBooster(type) && !_inventory.UseBooster(type)) return;
         _charged.Add(type);
         EventManager.Notify<IBoosterHandler>(h => h.UseBooster(type, 1));
-        game.DeselectBooster(type);
+        _inventory.DeselectBooster(type);
     }
 }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.UI.Start;
@@ -21,11 +22,14 @@ public class UIAdditionalMatch3Button : Component
 
     public event Action? OnClick;
 
+    // The world's level progress, kept once found.
+    private LevelProgress? _levels;
+
     protected override void OnEnable()
     {
         button ??= SceneObject.GetComponent<Button>();
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        int level = game.GetMatch3Level(key, type);
+        if (GameController.Instance is not { } game || (_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
+        int level = levels.GetMatch3Level(key, type);
         int last = game.GameSettings?.GetMaxMatch3Level(type, key) ?? 0;
         if (disableWhenReachMaxLevel && last > 0 && level >= last)
         {

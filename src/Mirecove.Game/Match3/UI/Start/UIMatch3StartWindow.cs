@@ -1,9 +1,9 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -29,8 +29,8 @@ public sealed class UIMatch3StartWindow : UISimpleWindow
 
     public override void OpenWindow()
     {
-        if (MatchLevelCountText is not null && GameController.Instance is { } game && game.IsProgressLoaded())
-            MatchLevelCountText.Text = game.GetMatch3Level().ToString();
+        if (MatchLevelCountText is not null && LevelProgress.Current is { } levels && levels.IsProgressLoaded())
+            MatchLevelCountText.Text = levels.GetMatch3Level().ToString();
         base.OpenWindow();
     }
 
@@ -45,13 +45,4 @@ public sealed class UIMatch3StartWindow : UISimpleWindow
         element.SetTask("apple", "Collect apple");
         return element;
     }
-}
-
-/// <summary>A task line of the older start window: a picture, a title and a count. Told a task, it keeps its look.</summary>
-public sealed class UIMatch3TaskElement : Component
-{
-    public Image? TaskImage;
-    public TextBlock? TaskTitle, TaskCounter;
-
-    public void SetTask(string imageName, string title) { }
 }

@@ -2,19 +2,11 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Match3.UI.Start;
-
-/// <summary>The booster popup a level-start window fills before it opens it ("BuyBooster").</summary>
-public interface IBuyBoosterPopup
-{
-    void SetData(BoosterType type, int price);
-}
 
 // Pressing a pre-level booster: select, explain the lock, or buy a pack of three.
 public sealed partial class UIMatch3TaskWindow
@@ -36,23 +28,23 @@ public sealed partial class UIMatch3TaskWindow
 
     public void OnBoosterButtonClick(BoosterType type)
     {
-        if (!IsWindowCompletelyOpen() || Game() is not { } game) return;
+        if (!IsWindowCompletelyOpen() || Boosters() is not { } boosters) return;
         _pending = null;
         buyButton?.SetActive(false);
-        if (game.IsBoosterLocked(type))
+        if (boosters.IsBoosterLocked(type))
         {
             ShowBoosterAvailabilityMessage(type);
             return;
         }
         if (BoosterAvailabilityText is not null) BoosterAvailabilityText.Text = "";
-        if (game.GetBoosterCount(type) > 0 || GetBoosterElementByType(type) is { InFue: true })
+        if (boosters.GetBoosterCount(type) > 0 || GetBoosterElementByType(type) is { InFue: true })
         {
-            if (game.IsBoosterSelected(type)) game.DeselectBooster(type);
-            else game.SelectBooster(type);
+            if (boosters.IsBoosterSelected(type)) boosters.DeselectBooster(type);
+            else boosters.SelectBooster(type);
             UpdateBoosters();
             return;
         }
-        int price = game.BoostersSettings?.GetBoosterPrice(type) ?? BoostersSettings.MissingPrice;
+        int price = boosters.Settings?.GetBoosterPrice(type) ?? BoostersSettings.MissingPrice;
         if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BuyBooster)
             && windows.GetWindow<UIPopupWindow>(WindowNames.BuyBooster) is { } popup and IBuyBoosterPopup fill)
         {
@@ -78,7 +70,7 @@ public sealed partial class UIMatch3TaskWindow
     public void ShowBoosterAvailabilityMessage(BoosterType type)
     {
         if (BoosterAvailabilityText is null) return;
-        int level = Game()?.BoostersSettings?.GetBoosterMinMatch3Level(type) ?? 0;
+        int level = Boosters()?.Settings?.GetBoosterMinMatch3Level(type) ?? 0;
         BoosterAvailabilityText.SceneObject.SetActive(true);
         BoosterAvailabilityText.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.BoostersText", "Available from level {0}"), level));
     }
@@ -86,13 +78,13 @@ public sealed partial class UIMatch3TaskWindow
     /// <summary>The buy answer: accepted, three are bought for the pack price and selected; without the coins the bank opens.</summary>
     public void ProcessBuyPopupCallback(BoosterType booster, PopupCallbackParameters parameters)
     {
-        if (Game() is not { } game) return;
+        if (Boosters() is not { } boosters) return;
         if (parameters.CallbackType == PopupCallbackType.Accepted && PreLevelBoosters.Kinds.Contains(booster))
         {
-            if (game.TryBuy3Boosters(booster, false, 3))
+            if (boosters.TryBuy3Boosters(booster, false, 3))
             {
                 EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(booster, 3));
-                game.SelectBooster(booster);
+                boosters.SelectBooster(booster);
             }
             else ShowBankPopup();
         }

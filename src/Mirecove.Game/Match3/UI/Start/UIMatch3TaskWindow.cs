@@ -7,6 +7,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Panels;
@@ -90,9 +91,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 
     public override void CloseWindow()
     {
-        var game = Game();
-        game?.ClearSelectedBoosters();
-        if (fromMatch3 && game?.GameSettings?.useNextButtonInMatch3 == true) game.QuitMatch3Level();
+        Boosters()?.ClearSelectedBoosters();
+        if (fromMatch3 && Game()?.GameSettings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
         else UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
     }
@@ -121,9 +121,9 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         int current = LevelLoadController.CurrentLevel;
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
         var game = Game();
-        if (game?.GameSettings is { testLevels: true } && game.IsProgressLoaded())
+        if (game?.GameSettings is { testLevels: true } && Levels() is { } levels)
         {
-            int additional = game.GetMatch3Level("", Match3Type.Additional);
+            int additional = levels.GetMatch3Level("", Match3Type.Additional);
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
@@ -158,8 +158,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public void CheckForFUE()
     {
         fueTime = false;
-        if (Game() is not { BoostersSettings: { } catalogue } game || !catalogue.IsNewBoosterUnlocked(game.GetMatch3Level(), out var type)) return;
-        string tutorial = GameController.GetUnlockBoosterFUEKey(type);
+        if (Boosters() is not { Settings: { } catalogue } || Levels() is not { } levels || !catalogue.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return;
+        string tutorial = BoosterInventory.GetUnlockBoosterFUEKey(type);
         if (StorageController.Instance?.data?.progressData is not { } progress || !progress.ScheduledFUEs.Remove(tutorial)) return;
         if (GetBoosterElementByType(type) is not { } element) return;
         fueTime = true;
@@ -173,7 +173,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 
     public void UpdateBoosters()
     {
-        if (Game() is null) return;
+        if (Boosters() is null) return;
         foreach (var element in boosterElements)
         {
             if (!fueTime) element.InFue = false;
@@ -189,6 +189,12 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         && windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel)?.GetBoosterElementByType(type) is { InFue: true };
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+
+    // The world's boosters and level progress, kept once found; null until the progress is loaded.
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private LevelProgress? Levels() => (_levels ??= LevelProgress.Current) is { } levels && levels.IsProgressLoaded() ? levels : null;
+    private BoosterInventory? _boosters;
+    private LevelProgress? _levels;
 
     /// <summary>A text of the "Common" sheet, or <paramref name="fallback"/> while it is not authored.</summary>
     internal static string CommonText(string key, string fallback) => Language.Has(key, "Common") ? Language.Get(key, "Common") : fallback;

@@ -1,7 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -11,12 +11,6 @@ namespace Mirecove.Game.Match3.UI.Start;
 public interface INoobHelpHandler : IEventHandler
 {
     void NoobHelpBoosterUsed(BoosterType type, int count);
-}
-
-/// <summary>The window a losing-streak offer presses its booster on (the try-again window).</summary>
-public interface IPreLevelBoosterWindow
-{
-    void OnBoosterButtonClick(BoosterType type);
 }
 
 /// <summary>
@@ -37,12 +31,16 @@ public sealed class UINoobHelpWindow : Component
     /// <summary>The price on show; the purchase spends exactly this.</summary>
     public int Price { get; private set; }
 
+    // The world's boosters, kept once found; null until the progress is loaded.
+    private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private BoosterInventory? _boosters;
+
     public void Init()
     {
         boosterWindow ??= SceneObject.GetComponent<UIPopupWindow>();
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        levelBoosterSettings = game.LevelBoosterSettings?.GetElement(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel);
-        boosterSettings = game.BoostersSettings;
+        if (Boosters() is not { } boosters) return;
+        levelBoosterSettings = boosters.LevelSettings?.GetElement(LevelLoadController.LevelKey, LevelLoadController.CurrentLevel);
+        boosterSettings = boosters.Settings;
         if (levelBoosterSettings is not { } entry)
         {
             boosterWindow?.CloseWindow();
@@ -51,14 +49,14 @@ public sealed class UINoobHelpWindow : Component
         if (UIMainController.Instance?.GetWindow(WindowNames.TryLevelAgain) is not IPreLevelBoosterWindow tryAgain) return;
         tryAgainWindow = tryAgain;
         boosterType = entry.GetBoosterType();
-        if (game.IsBoosterLocked(boosterType))
+        if (boosters.IsBoosterLocked(boosterType))
         {
             boosterWindow?.CloseWindow();
             return;
         }
         // Before a stage is reached the popup keeps the pack price it was filled with.
         Price = boosterSettings?.GetBoosterPrice(boosterType) ?? BoostersSettings.MissingPrice;
-        int streak = game.GetLosingStreakValue();
+        int streak = LevelProgress.Current?.GetLosingStreakValue() ?? 0;
         for (int i = entry.Length - 1; i >= 0; i--)
         {
             if (entry.failsCount[i] > streak) continue;
@@ -66,7 +64,7 @@ public sealed class UINoobHelpWindow : Component
             if (boosterWindow is IBuyBoosterPopup popup) popup.SetData(boosterType, Price);
             break;
         }
-        bool owned = game.GetBoosterCount(boosterType) > 0;
+        bool owned = boosters.GetBoosterCount(boosterType) > 0;
         useButton?.SetActive(owned);
         buyButton?.SetActive(!owned);
     }
@@ -74,9 +72,9 @@ public sealed class UINoobHelpWindow : Component
     /// <summary>Uses an owned booster, or buys the offer's count for the shown price (the bank when the coins lack).</summary>
     public void BuyBooster()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || game.IsBoosterLocked(boosterType)) return;
+        if (Boosters() is not { } boosters || boosters.IsBoosterLocked(boosterType)) return;
         var type = boosterType;
-        if (game.GetBoosterCount(type) > 0)
+        if (boosters.GetBoosterCount(type) > 0)
         {
             boosterBoughtCallback?.Invoke(true);
             EventManager.Notify<INoobHelpHandler>(h => h.NoobHelpBoosterUsed(type, 1));
@@ -84,7 +82,7 @@ public sealed class UINoobHelpWindow : Component
             boosterWindow?.CloseWindow();
             return;
         }
-        bool ok = game.TryBuyBoosters(type, levelBoosterSettings?.boosterCount ?? BoostersSettings.PackSize, Price);
+        bool ok = boosters.TryBuyBoosters(type, levelBoosterSettings?.boosterCount ?? BoostersSettings.PackSize, Price);
         boosterBoughtCallback?.Invoke(ok);
         if (!ok)
         {

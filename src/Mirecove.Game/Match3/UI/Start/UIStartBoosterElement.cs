@@ -1,7 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Match3.UI.Start;
@@ -31,14 +31,17 @@ public sealed class UIStartBoosterElement : Component
 
     public Look Current { get; private set; }
 
+    // The world's boosters, kept once found.
+    private BoosterInventory? _boosters;
+
     public void UpdateElement()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        int count = game.GetBoosterCount(type);
-        Current = game.IsBoosterLocked(type) ? Look.Locked
+        if ((_boosters ??= BoosterInventory.Current) is not { } boosters || !boosters.IsProgressLoaded()) return;
+        int count = boosters.GetBoosterCount(type);
+        Current = boosters.IsBoosterLocked(type) ? Look.Locked
             : InFue ? Look.Free
             : count <= 0 ? Look.Buy
-            : game.IsBoosterSelected(type) ? Look.Selected : Look.Owned;
+            : boosters.IsBoosterSelected(type) ? Look.Selected : Look.Owned;
         lockMark?.SetActive(Current == Look.Locked);
         freeMark?.SetActive(Current == Look.Free);
         plusMark?.SetActive(Current == Look.Buy);
@@ -47,7 +50,7 @@ public sealed class UIStartBoosterElement : Component
         if (countText is not null) countText.Text = count.ToString();
         if (lockText is not null && Current == Look.Locked)
         {
-            int level = game.BoostersSettings?.GetBoosterMinMatch3Level(type) ?? 0;
+            int level = boosters.Settings?.GetBoosterMinMatch3Level(type) ?? 0;
             lockText.SetLocalized(() => string.Format(UIMatch3TaskWindow.CommonText("TasksForLevelWindow.LockFmt", "Level {0}"), level));
         }
     }

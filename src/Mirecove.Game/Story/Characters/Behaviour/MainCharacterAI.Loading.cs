@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -38,7 +39,7 @@ public sealed partial class MainCharacterAI
         ClearActions();
         AddActionStage(characterName + ACTIONS_AFTER_MATCH3, false);
         string suffix = win ? ACTIONS_AFTER_MATCH3_WIN
-            : (GameController.Instance?.GetLosingStreakValue() ?? 0) > 2 ? ACTIONS_AFTER_MATCH3_LOSE : "";
+            : (LevelProgress.Current?.GetLosingStreakValue() ?? 0) > 2 ? ACTIONS_AFTER_MATCH3_LOSE : "";
         AddActionStage(GetDefaultActionName(characterName + suffix), false);
         _ClearAfterRun = true;
         AiIsRunning = true;

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Characters.Behaviour;
@@ -40,7 +40,7 @@ public sealed partial class MainCharacterAI : Component, IActionOwner
     private float _conditionTimer;
     private bool _ClearAfterRun;
     private List<string> _keys = [];
-    private bool _listensToLevels;
+    private LevelProgress? _listensToLevels;
 
     protected override void Awake()
     {
@@ -54,17 +54,17 @@ public sealed partial class MainCharacterAI : Component, IActionOwner
     {
         if (!MainCharacter) return;
         ClearActions();
-        if (!_listensToLevels && GameController.Instance is { } game)
+        if (_listensToLevels is null && LevelProgress.Current is { } levels)
         {
-            game.OnUIShown += OnUIShown;
-            _listensToLevels = true;
+            levels.OnUIShown += OnUIShown;
+            _listensToLevels = levels;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (_listensToLevels && GameController.Instance is { } game) game.OnUIShown -= OnUIShown;
-        _listensToLevels = false;
+        if (_listensToLevels is { } levels) levels.OnUIShown -= OnUIShown;
+        _listensToLevels = null;
     }
 
     private void OnUIShown(bool win) => LoadAfterMatch3Actions(win);

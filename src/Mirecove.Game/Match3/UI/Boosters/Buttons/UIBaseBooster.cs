@@ -1,9 +1,8 @@
 using System.Globalization;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
@@ -58,10 +57,14 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
 
     protected override void Start() => Refresh();
 
+    // Kept once found: the world's boosters outlive this button.
+    private BoosterInventory? Inventory => _inventory ??= BoosterInventory.Current;
+    private BoosterInventory? _inventory;
+
     /// <summary>Pressable unless the kind is locked by level.</summary>
     public virtual void Enable()
     {
-        if (GameController.Instance is not { } game || game.IsBoosterLocked(type))
+        if (Inventory is not { } boosters || boosters.IsBoosterLocked(type))
         {
             Disable(false);
             return;
@@ -89,10 +92,10 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
     /// <summary>The press: switch the tool on or off, or offer a pack.</summary>
     public virtual void OnButtonClickAction()
     {
-        if (_locked || GameController.Instance is not { } game) return;
-        if (game.GetBoosterCount(type) >= 1)
+        if (_locked || Inventory is not { } boosters) return;
+        if (boosters.GetBoosterCount(type) >= 1)
         {
-            if (game.IsBoosterSelected(type))
+            if (boosters.IsBoosterSelected(type))
             {
                 HUDController.EnableButtons();
                 ControlAssistant.main?.SetVisitor(DefaultHandlerVisitor.GetInstance());
@@ -110,7 +113,7 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
 
     public virtual void Refresh()
     {
-        if (GameController.Instance is not { } game || game.IsBoosterLocked(type))
+        if (Inventory is not { } boosters || boosters.IsBoosterLocked(type))
         {
             if (button is not null) button.Interactable = false;
             SetBosterStateIcon(BoosterState.locked);
@@ -118,9 +121,9 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
             return;
         }
         if (button is not null) button.Interactable = !_locked;
-        int count = game.GetBoosterCount(type);
+        int count = boosters.GetBoosterCount(type);
         if (count < 1) SetBosterStateIcon(BoosterState.unlocked);
-        else if (game.IsBoosterSelected(type)) SetBosterStateIcon(BoosterState.activated);
+        else if (boosters.IsBoosterSelected(type)) SetBosterStateIcon(BoosterState.activated);
         else
         {
             if (counterText is not null) counterText.Text = count.ToString(CultureInfo.InvariantCulture);
@@ -145,28 +148,4 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
         if (buttonImage is not null) buttonImage.Color = enabled ? buttonEnabled : buttonDisabled;
         BoosterArt.Tint(boosterImage, enabled);
     }
-}
-
-public sealed class IronBoosterButton : UIBaseBooster
-{
-    protected override BoosterType Kind => BoosterType.Iron;
-    protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance();
-}
-
-public sealed class ScissorsBoosterButton : UIBaseBooster
-{
-    protected override BoosterType Kind => BoosterType.Scissors;
-    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
-}
-
-/// <summary>The shuffle's button; its cube spins while the shuffle runs.</summary>
-public sealed class ShuffleBoosterButton : UIBaseBooster
-{
-    public SceneObject? CubeAnimation;
-
-    protected override BoosterType Kind => BoosterType.Shuffle;
-    protected override BoosterHandlerVisitor Tool => ShuffleBoosterHandlerVisitor.GetInstance();
-
-    /// <summary>The cube's spin as the shuffle starts.</summary>
-    public void RotateCube() => CubeAnimation?.Transform.PunchScale(0.35f, 0.5f);
 }

@@ -1,9 +1,9 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -38,7 +38,7 @@ public abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     public virtual void OnActivate()
     {
         BombInputModule.LockInput();
-        GameController.Instance?.SelectBooster(Kind);
+        BoosterInventory.Current?.SelectBooster(Kind);
         Button?.Refresh();
         HUDController.Instance?.BlurSlots();
         HUDController.Instance?.BoosterWindowInfo?.Show(Kind, UIAnimationMode.Default);
@@ -48,7 +48,7 @@ public abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     {
         BombInputModule.UnlockInput();
         ForgetAim();
-        GameController.Instance?.DeselectBooster(Kind);
+        BoosterInventory.Current?.DeselectBooster(Kind);
         Button?.Refresh();
         HUDController.Instance?.UnblurSlots();
         HUDController.Instance?.BoosterWindowInfo?.Hide(UIAnimationMode.Default);
@@ -58,13 +58,13 @@ public abstract partial class BoosterHandlerVisitor : IHandlerVisitor
     protected virtual void ForgetAim() { }
 
     /// <summary>A booster of the kind is owned: a run that cannot pay does not start.</summary>
-    protected bool CanSpend() => GameController.Instance is { } game && game.GetBoosterCount(Kind) >= 1;
+    protected bool CanSpend() => BoosterInventory.Current is { } boosters && boosters.GetBoosterCount(Kind) >= 1;
 
     /// <summary>Takes one booster of the kind and announces it on the in-match bus; false (and nothing announced)
     /// when none could be taken.</summary>
     protected bool Spend()
     {
-        if (GameController.Instance is not { } game || !game.UseBooster(Kind)) return false;
+        if (BoosterInventory.Current is not { } boosters || !boosters.UseBooster(Kind)) return false;
         var kind = Kind;
         EventManager.Notify<IBoosterHandler>(h => h.UseBooster(kind, 1));
         return true;

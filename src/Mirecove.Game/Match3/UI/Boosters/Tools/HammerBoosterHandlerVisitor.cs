@@ -8,6 +8,7 @@ using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Tools;
@@ -105,7 +106,7 @@ public sealed class HammerBoosterHandlerVisitor : BoosterHandlerVisitor
                 Spend();
                 callback?.Invoke();
             }
-            GameController.Instance?.DeselectBooster(Kind);
+            BoosterInventory.Current?.DeselectBooster(Kind);
             Button?.Refresh();
             yield return Wait.Seconds(PostEfffectDuration);
         }

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.HUD;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Tools;
@@ -32,7 +32,7 @@ public sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
         try
         {
             HUDController.DisableButtons(false);
-            GameController.Instance?.SelectBooster(Kind);
+            BoosterInventory.Current?.SelectBooster(Kind);
             yield return Wait.Until(session.CanIWait);
 
             (HUDController.Instance?.ShuffleButton as Buttons.ShuffleBoosterButton)?.RotateCube();
@@ -47,7 +47,7 @@ public sealed class ShuffleBoosterHandlerVisitor : BoosterHandlerVisitor
             yield return Wait.NextFrame;
 
             Spend();
-            GameController.Instance?.DeselectBooster(Kind);
+            BoosterInventory.Current?.DeselectBooster(Kind);
             Button?.Refresh();
         }
         finally

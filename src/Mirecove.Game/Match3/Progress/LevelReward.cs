@@ -1,0 +1,10 @@
+using Mirecove.Game.Economy;
+
+namespace Mirecove.Game.Match3.Progress;
+
+/// <summary>One reward of a won level.</summary>
+public sealed class LevelReward
+{
+    public SoftCurrencyType type;
+    public int count;
+}
