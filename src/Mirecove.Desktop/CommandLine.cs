@@ -5,7 +5,7 @@ using Mirecove.Engine.Storage;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Gallery;
-using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Tools.Debug;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;

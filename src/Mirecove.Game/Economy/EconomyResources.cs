@@ -17,5 +17,11 @@ public static class EconomyResources
         }
 
         public static DailyBonusSettings? GetDailyBonusSettings() => ResourceManager.Named<DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
+
+        public static AdvertisementSettings? GetAdvertisementSettings() => ResourceManager.Named<AdvertisementSettings>("AdvertisementSettings", "AdvertisementSettings");
+
+        /// <summary>The package "settings" copy when that package is loaded, else the resource "MoreGamesSettings".</summary>
+        public static MoreGamesSettings? GetMoreGamesSettings() =>
+            ResourceManager.FromSettingsPackage<MoreGamesSettings>("Assets/Resources/MoreGamesSettings.asset") ?? ResourceManager.GetResource<MoreGamesSettings>("MoreGamesSettings");
     }
 }

@@ -2,6 +2,7 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Quests;

@@ -13,7 +13,7 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "Content", 8),
+        ("Foundation", "Content", 7),
         ("Analytics", "App", 6),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
@@ -39,7 +39,6 @@ internal static class PendingBreaches
         ("Economy", "App", 5),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Economy", "Store", 3),   // two-way
         ("Map", "App", 13),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 11),   // two-way
@@ -47,7 +46,6 @@ internal static class PendingBreaches
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
-        ("Store", "Economy", 1),   // two-way
         ("Story", "App", 14),
         ("Tools", "App", 4),
     ];

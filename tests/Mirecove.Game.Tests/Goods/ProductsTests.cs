@@ -1,5 +1,4 @@
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;

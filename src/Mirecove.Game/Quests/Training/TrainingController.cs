@@ -5,16 +5,6 @@ using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Quests.Training;
 
-/// <summary>"TrainingSettings": whether training is on, the quest that opens it, and the items in display order.</summary>
-public sealed class TrainingSettings : Foundation.Core.ScriptableAsset
-{
-    public bool isOn;
-    public string questIDToUnlockTraining = "";
-    public string trainingFUEName = "open_training";
-    public bool useDifferentGroups;
-    public List<TrainingItem> trainings = [];
-}
-
 /// <summary>
 /// The animal training of one world: the items of "TrainingSettings", whether training is open to the player, and
 /// the item whose level was started last (a won level of its branch counts a step for it). Training opens when the
@@ -129,20 +119,4 @@ public sealed class TrainingController
             item.cutsceneState = saved.cutsceneState;
         }
     }
-}
-
-/// <summary>The training part of the save.</summary>
-public sealed class TrainingData
-{
-    public bool isAvailable;
-    public bool isTrainingFUEWatched;
-    public List<STraining> trainings = [];
-}
-
-public sealed class STraining
-{
-    public string key = "";
-    public Status status;
-    public int progress;
-    public CutsceneState cutsceneState;
 }

@@ -3,9 +3,6 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
 
-/// <summary>The level a share window offers to share.</summary>
-public readonly record struct Share(bool share, string levelId, string levelKey, Match3Type levelType);
-
 /// <summary>
 /// Offers to share a won level before the level-complete window: its finish routine opens the share window and
 /// holds the rest of the chain until that window has closed completely. Only in levels whose balance row allows
