@@ -16,9 +16,9 @@ namespace Mirecove.Game.App.Startup;
 /// </summary>
 public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
 {
-    public const string SplashSceneName = "SplashScreen";
-    public const string LocSceneName = "LocScene";
-    public const string Match3SceneName = "Match3Scene";
+    public const string SplashSceneName = SceneNames.Splash;
+    public const string LocSceneName = SceneNames.Map;
+    public const string Match3SceneName = SceneNames.Match3;
     public const float LoginTimeout = 5f;
 
     private bool splashScene = true;

@@ -22,18 +22,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly Wallet _wallet;
     private readonly ProductCatalog _products = new();
 
-    public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
-    public event Action? OnSoftReset;
-
-    /// <summary>Run once at the next arrival in the map scene, then cleared.</summary>
-    public Action? OnMainSceneLoaded;
-
-    /// <summary>Whole seconds between the last saved session and this start (despite the name).</summary>
-    public long AbsenceTimeInMinutes { get; set; }
-
-    /// <summary>False until the first loading screen has closed.</summary>
-    public bool InitLoad { get; set; }
-
     public GameSettings? GameSettings { get; set; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
@@ -68,6 +56,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     protected override void Init()
     {
         SceneObject.DontDestroyOnLoad();
+        GameLifecycle.Of(Runtime).Run = _run;
         RegisterStoryServices();
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
@@ -105,6 +94,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Uninstall(_wallet);
             Uninstall(_products);
             DropMatch3Services();
+            if (GameLifecycle.Of(Runtime).Run == _run) GameLifecycle.Of(Runtime).Run = null;
         }
         base.OnDestroy();
     }

@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
@@ -64,7 +65,7 @@ public sealed class StoryDirector : Component
     private static bool IntroFilmAhead() =>
         App.Startup.SceneLoader.Instance is { } loader
         && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
-            || loader.CurrentSceneName == App.Startup.SceneLoader.Match3SceneName)
+            || loader.CurrentSceneName == SceneNames.Match3)
         || Content.Audio.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -23,7 +24,7 @@ public sealed class QuestTest : BaseTest
         m_MaxQuestName = GameController.Instance?.GameSettings?.maxQuest ?? "";
         ActionManager.OnQueueFinished -= QuestComplete;
         ActionManager.OnQueueFinished += QuestComplete;
-        if (GameController.GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
+        if (GameLifecycle.Of(Runtime).GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
     }
 
     protected override void OnDisable()

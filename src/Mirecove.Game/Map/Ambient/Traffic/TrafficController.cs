@@ -83,6 +83,7 @@ public sealed partial class TrafficController : Component
     private GameSettings? _gameSettings;
     private CharacterRegistry? _cast;
     private bool _subscribed, _hiddenForCutscene, _started;
+    private GameLifecycle? _lifecycle;
     private Engine.Routines.Routine? _spawning;
 
     private bool TrafficOn => _gameSettings?.IsTrafficCar == true;
@@ -106,7 +107,8 @@ public sealed partial class TrafficController : Component
         if (!TrafficOn) return;
         currentCarCount = 0;
         _subscribed = true;
-        GameController.OnGameReady += OnGameReady;
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnGameReady += OnGameReady;
     }
 
     // The map sleeps under a level: its cars hide with it, and the spawning (which the sleep stopped) starts again.
@@ -197,7 +199,7 @@ public sealed partial class TrafficController : Component
 
     protected override void OnDestroy()
     {
-        if (_subscribed) GameController.OnGameReady -= OnGameReady;
+        if (_subscribed && _lifecycle is not null) _lifecycle.OnGameReady -= OnGameReady;
         foreach (var c in LiveCars())
         {
             c.OnRemoveCharacter -= OnRemoveCar;

@@ -5,13 +5,14 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Panels;
-using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -105,7 +106,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         m_background?.SetActive(false);
         if (SceneLoader.Instance is not { } loader)
         {
-            Runtime.Scenes.LoadAsync(SceneLoader.Match3SceneName);
+            Runtime.Scenes.LoadAsync(SceneNames.Match3);
             base.CloseWindow();
             return;
         }
