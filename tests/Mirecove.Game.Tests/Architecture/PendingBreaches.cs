@@ -20,7 +20,7 @@ internal static class PendingBreaches
         ("Analytics", "Match3", 27),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 15),
+        ("Backend", "App", 13),
         ("Backend", "Content", 9),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
@@ -34,21 +34,19 @@ internal static class PendingBreaches
         ("Content", "Backend", 2),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
-        ("Content", "Match3", 2),
+        ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 35),
+        ("Economy", "App", 11),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Economy", "Store", 3),   // two-way
-        ("Map", "App", 34),
+        ("Map", "App", 20),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
-        ("Match3", "App", 58),
+        ("Match3", "App", 27),
         ("Match3", "Map", 2),   // two-way
-        ("Quests", "App", 16),
+        ("Quests", "App", 11),
         ("Quests", "Economy", 17),   // two-way
-        ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 35),
+        ("Story", "App", 20),
         ("Tools", "App", 5),
     ];
 }
