@@ -30,7 +30,7 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 13),
+        ("Content", "App", 12),
         ("Content", "Backend", 2),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
@@ -39,14 +39,14 @@ internal static class PendingBreaches
         ("Economy", "App", 11),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 20),
+        ("Map", "App", 18),
         ("Map", "Economy", 29),   // two-way
         ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 27),
         ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 11),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 20),
-        ("Tools", "App", 5),
+        ("Story", "App", 19),
+        ("Tools", "App", 4),
     ];
 }
