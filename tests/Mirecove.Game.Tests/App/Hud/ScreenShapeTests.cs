@@ -101,6 +101,32 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // Bexarine speaks where the mayor stands: the mayor's tag hides under the speech bubble.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagKeepsClearOfAnotherFiguresSpeechBubble(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null
+            && GameController.Instance.GetCharacterByName(CharacterTemplates.Mayor, false) is not null, 5);
+        var camera = Engine.Cameras.Camera.Main!;
+        var bexarine = Held(CharacterTemplates.Bexarine);
+        bexarine.Transform.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector2(width / 2f, height / 2f));
+        UIBubbles.Instance!.HideAllBubbles();
+        Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+        world.Host.StepSeconds(0.3);
+        var over = ScreenLayout.Drawn(world.Host.Draws.LastFrame, bubble!.SceneObject)!.Value;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        mayor.Transform.Position = camera.ScreenToWorldPoint(over.Center) - tag.Transform.LocalPosition;
+        world.Host.StepSeconds(0.3);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, [("the mayor's tag", tag), ("Bexarine's bubble", bubble.SceneObject)]);
+        Assert.Contains(shown, p => p.Name == "Bexarine's bubble");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
     // A quest that can be paid with the day's gift waiting: the early player's arrow points at the journal and covers
     // none of the other pieces.
     [Theory]
