@@ -36,7 +36,7 @@ internal static class PendingBreaches
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 11),
+        ("Economy", "App", 8),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 20),
