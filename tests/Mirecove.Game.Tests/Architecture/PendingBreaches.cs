@@ -42,9 +42,7 @@ internal static class PendingBreaches
         ("Economy", "Store", 3),   // two-way
         ("Map", "App", 34),
         ("Map", "Economy", 29),   // two-way
-        ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 58),
-        ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 16),
         ("Quests", "Economy", 17),   // two-way
         ("Store", "Economy", 1),   // two-way
