@@ -4,7 +4,7 @@ using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.UI.Gallery;
-using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Tools.Debug;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -8,7 +8,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Gallery;
-using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Tools.Debug;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 

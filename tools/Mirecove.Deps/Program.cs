@@ -5,6 +5,7 @@ using Mirecove.Game.Tests.Architecture;
 //   dotnet run --project tools/Mirecove.Deps -- --uses Foundation Content   which types of one folder use the other
 //   dotnet run --project tools/Mirecove.Deps -- --users WindowManager       the files and types that use one type
 //   dotnet run --project tools/Mirecove.Deps -- --pending                  today's breaches as rows of the tests' table
+//   dotnet run --project tools/Mirecove.Deps -- --misplaced                types in another type's file, used from other files
 
 var deps = FolderDependencies.OfGame();
 string[] folders = [.. GameLayers.Layers.SelectMany(l => l)];
@@ -17,6 +18,10 @@ switch (args)
     case ["--users", var type]:
         PrintUsers(type);
         break;
+    case ["--misplaced"]:
+        PrintMisplaced("Mirecove.Engine.dll", TypeUseReader.Read(Path.Combine(AppContext.BaseDirectory, "Mirecove.Engine.dll")), GameNamesOfEngineTypes());
+        PrintMisplaced(FolderDependencies.GameAssembly, deps.Uses);
+        break;
     case ["--pending"]:
         foreach (var (pair, breach) in deps.Breaches)
             Console.WriteLine($"        (\"{pair.From}\", \"{pair.To}\", {pair.Types.Count}),{(breach == LayerBreach.TwoWay ? "   // two-way" : "")}");
@@ -26,7 +31,7 @@ switch (args)
         PrintUsers("GameController");
         break;
     default:
-        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --pending]");
+        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --pending | --misplaced]");
         return 2;
 }
 return 0;
@@ -88,6 +93,47 @@ void PrintUsers(string type)
     var inFolders = uses.Select(u => GameLayers.FolderOf(u.FromNamespace)).Distinct().Count();
     Console.WriteLine($"{type} is used by {uses.Select(u => u.From + u.FromNamespace).Distinct().Count()} types " +
                       $"in {files.Count} files of {inFolders} folders");
+}
+
+// The engine's types the game names (the game's metadata refers to them by namespace and name).
+HashSet<(string, string)> GameNamesOfEngineTypes()
+{
+    using var pe = new System.Reflection.PortableExecutable.PEReader(File.OpenRead(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly)));
+    var md = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+    return [.. md.TypeReferences.Select(h => md.GetTypeReference(h)).Select(t => (md.GetString(t.Namespace), md.GetString(t.Name)))];
+}
+
+void PrintMisplaced(string assembly, IReadOnlyList<TypeUse> uses, IReadOnlySet<(string, string)>? namedOutside = null)
+{
+    // A type stands in a file named after another type of that file (Insets in RectBox.cs) and is used elsewhere.
+    var files = TypeUseReader.ReadFiles(Path.Combine(AppContext.BaseDirectory, assembly));
+    var typesByFile = files.SelectMany(kv => kv.Value.Select(f => (File: f, Name: kv.Key.Name.Split('`')[0])))
+        .GroupBy(x => x.File).ToDictionary(g => g.Key, g => g.Select(x => x.Name).ToHashSet());
+    var usedFrom = uses.Where(u => u.File is not null).GroupBy(u => (u.ToNamespace, u.To))
+        .ToDictionary(g => g.Key, g => g.Select(u => u.File!).ToHashSet());
+    int count = 0;
+    foreach (var ((ns, name), own) in files.OrderBy(kv => kv.Key.Namespace).ThenBy(kv => kv.Key.Name))
+    {
+        if (GameLayers.FolderOf(ns) is null || own.Count == 0 || name.StartsWith('<')) continue;
+        string bare = name.Split('`')[0];
+        if (own.Any(f => FileTypeName(f) == bare)) continue;
+        var hosts = own.Where(f => FileTypeName(f) is { } host && host != bare && typesByFile[f].Contains(host)).ToList();
+        if (hosts.Count == 0) continue;
+        var others = usedFrom.TryGetValue((ns, name), out var from) ? from.Where(f => !own.Contains(f)).ToList() : [];
+        bool outside = namedOutside?.Contains((ns, name)) == true;
+        if (others.Count == 0 && !outside) continue;
+        count++;
+        Console.WriteLine($"{FolderDependencies.FullName(ns, bare)} in {string.Join(", ", hosts.Select(Relative))}: used from {others.Count} other files{(outside ? " and the game" : "")}");
+    }
+    Console.WriteLine($"{count} types of {assembly} stand in another type's file and are used from other files");
+}
+
+static string FileTypeName(string path) => Path.GetFileName(path).Split('.')[0];
+
+static string Relative(string path)
+{
+    int at = path.IndexOf("/src/", StringComparison.Ordinal);
+    return at < 0 ? path : path[(at + 1)..];
 }
 
 // A use whose file the PDB does not tell counts as the file of its type.

@@ -3,21 +3,6 @@ using Mirecove.Engine.Curves;
 
 namespace Mirecove.Engine.Animation;
 
-/// <summary>How a clip plays past its end.</summary>
-public enum ClipWrap
-{
-    /// <summary>Plays once and stops.</summary>
-    Once,
-    Loop,
-    PingPong,
-    /// <summary>Plays once and holds its last frame, still playing.</summary>
-    ClampForever,
-}
-
-/// <summary>One animated property of a clip: a float property of the object at <see cref="Path"/> (relative to the
-/// animated object, "" for itself) following a curve over the clip's time.</summary>
-public sealed record CurveBinding(string Path, string Property, Curve Curve);
-
 /// <summary>
 /// Keyframed motion: curves that drive properties of an object and its named children (see
 /// <see cref="AnimationProperties"/> for the property names), and events that call a named handler at a time. Clips are

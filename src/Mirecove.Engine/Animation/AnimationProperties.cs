@@ -6,9 +6,6 @@ using Mirecove.Engine.UI;
 
 namespace Mirecove.Engine.Animation;
 
-/// <summary>Reads and writes one float property of a scene object.</summary>
-public sealed record PropertyAccess(Func<SceneObject, float> Get, Action<SceneObject, float> Set);
-
 /// <summary>
 /// The float properties clips can animate, by name, per runtime. Built in: "Position.x", "Position.y" (local),
 /// "Rotation" (local, degrees), "Scale.x", "Scale.y" (local), "Active" (on above 0.5), "Color.r", "Color.g", "Color.b",

@@ -3,12 +3,6 @@ using Mirecove.Engine.Timing;
 
 namespace Mirecove.Engine.Animation;
 
-/// <summary>Something the animation system steps once a frame.</summary>
-internal interface IAnimated
-{
-    void Step(in FrameTime time);
-}
-
 /// <summary>
 /// Steps the enabled clip players, animators and skeletal animations of one runtime once a frame, after the component
 /// updates (their poses are in place for the late updates and drawing). Installed on first use.

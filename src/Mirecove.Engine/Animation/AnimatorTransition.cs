@@ -1,22 +1,5 @@
 namespace Mirecove.Engine.Animation;
 
-public enum ConditionMode
-{
-    /// <summary>The bool or trigger is set.</summary>
-    If,
-    IfNot,
-    Greater,
-    Less,
-    Equals,
-    NotEqual,
-}
-
-/// <summary>One test of a transition on a parameter.</summary>
-public sealed record AnimatorCondition(ConditionMode Mode, string Parameter, float Threshold = 0f)
-{
-    public int Hash { get; } = Animator.StringToHash(Parameter);
-}
-
 /// <summary>
 /// A way from a state (or from any state) to a state, a sub-machine or the machine's exit. It is taken when all its
 /// conditions hold and, with an exit time, once the state's normalised time passes it (for an exit time below 1, in

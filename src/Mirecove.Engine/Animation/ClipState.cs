@@ -77,19 +77,3 @@ public sealed class ClipState
 
     public override string ToString() => $"{Name} t={Time:0.###} w={Weight:0.##}{(Enabled ? " playing" : "")}";
 }
-
-/// <summary>What starting a clip does to the others.</summary>
-public enum PlayMode
-{
-    StopSameLayer,
-    StopAll,
-}
-
-/// <summary>When a queued clip starts.</summary>
-public enum QueueMode
-{
-    /// <summary>Once every playing clip has finished.</summary>
-    CompleteOthers,
-    /// <summary>At once, alongside the playing clips.</summary>
-    PlayNow,
-}

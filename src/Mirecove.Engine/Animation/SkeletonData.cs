@@ -2,29 +2,6 @@ using Mirecove.Engine.Content;
 
 namespace Mirecove.Engine.Animation;
 
-/// <summary>How a skeletal figure's pose moves while one of its animations plays (it is drawn procedurally).</summary>
-public enum SkeletonMotion
-{
-    /// <summary>A slow breathing swell.</summary>
-    Idle,
-    /// <summary>A squash, a hop and a landing.</summary>
-    Jump,
-    /// <summary>A swell that bursts open and settles larger.</summary>
-    Open,
-    /// <summary>A side-to-side rock.</summary>
-    Swing,
-    /// <summary>A full turn.</summary>
-    Spin,
-    /// <summary>Stands still.</summary>
-    Still,
-}
-
-/// <summary>An event a skeletal animation raises at a time.</summary>
-public sealed record SkeletonEvent(float Time, string Name, int Int = 0, float Float = 0f, string String = "");
-
-/// <summary>One named animation of a skeleton: its length, its events and the motion it shows.</summary>
-public sealed record SkeletonAnimationData(string Name, float Duration, SkeletonMotion Motion, IReadOnlyList<SkeletonEvent> Events);
-
 /// <summary>
 /// Stands in for a 2D skeletal figure's data: named, timed animations with events and motions, and skins by name.
 /// Built in code (the gift box with "Jump" and "Open", chests with their skins, the streak fish).

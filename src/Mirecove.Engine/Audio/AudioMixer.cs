@@ -1,24 +1,5 @@
 namespace Mirecove.Engine.Audio;
 
-/// <summary>A named set of group volumes that the mixer can move to (in place of an audio-mixer snapshot).</summary>
-public sealed class AudioSnapshot
-{
-    public AudioSnapshot(string name, IReadOnlyDictionary<string, float> volumes)
-    {
-        Name = name;
-        Volumes = new Dictionary<string, float>(volumes, StringComparer.Ordinal);
-    }
-
-    public string Name { get; }
-
-    public IReadOnlyDictionary<string, float> Volumes { get; }
-
-    /// <summary>Moves the mixer it belongs to onto this snapshot over <paramref name="seconds"/> of real time.</summary>
-    public void TransitionTo(float seconds) => Mixer?.TransitionTo(this, seconds);
-
-    internal AudioMixer? Mixer { get; set; }
-}
-
 /// <summary>
 /// Volumes of named groups that audio sources play through (<see cref="AudioSource.Group"/>), and timed cross-fades
 /// between snapshots: each group's volume slides in a straight line from where it stands to the snapshot's value.

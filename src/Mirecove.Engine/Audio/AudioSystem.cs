@@ -123,18 +123,3 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     internal float Volume(Voice v) =>
         v.Source.Mute ? 0f : Math.Clamp(v.Source.Volume * v.Scale * Mixer.GroupVolume(v.Source.Group) * MasterVolume, 0f, 1f);
 }
-
-/// <summary>One sounding clip of a source.</summary>
-internal sealed class Voice(int id, AudioSource source, AudioClip clip, float scale, bool loop, bool oneShot)
-{
-    public readonly int Id = id;
-    public readonly AudioSource Source = source;
-    public readonly AudioClip Clip = clip;
-    public readonly float Scale = scale;
-    public readonly bool Loop = loop;
-    public readonly bool OneShot = oneShot;
-    public double Position;
-    public bool Paused;
-    public bool Ended;
-    public float SentVolume = -1, SentPitch = -1;
-}

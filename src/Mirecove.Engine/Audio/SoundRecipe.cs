@@ -1,15 +1,5 @@
 namespace Mirecove.Engine.Audio;
 
-/// <summary>The shape of one synthesised tone.</summary>
-public enum Waveform
-{
-    Sine,
-    Triangle,
-    Square,
-    Saw,
-    Noise,
-}
-
 /// <summary>
 /// How to synthesise a sound: a waveform sliding from <see cref="Frequency"/> to <see cref="EndFrequency"/>, shaped by an
 /// attack and a release, optionally stepping through <see cref="Notes"/> (semitones from the base, each an equal share of

@@ -6,9 +6,6 @@ using Mirecove.Engine.Json;
 
 namespace Mirecove.Engine.Content;
 
-/// <summary>Turns one asset file into an object of the asked kind, or null when it cannot be one.</summary>
-public delegate object? AssetDecoder(AssetData data, Type requested);
-
 /// <summary>
 /// How asset files become objects, per runtime. Built in: settings assets (".asset" JSON, read into the class their
 /// "$type" tag names, or into the asked class when they carry none), text assets (".txt", ".xml", ".json", ".csv",

@@ -89,21 +89,6 @@ public static class TaggedJson
     }
 }
 
-/// <summary>A list field of tagged objects (see <see cref="TaggedJson"/>).</summary>
-public sealed class TaggedListConverter<TBase> : JsonConverter<List<TBase>> where TBase : class
-{
-    public override List<TBase> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-        TaggedJson.ReadList<TBase>(JsonNode.Parse(ref reader));
-
-    public override void Write(Utf8JsonWriter writer, List<TBase> value, JsonSerializerOptions options)
-    {
-        writer.WriteStartArray();
-        foreach (var item in value)
-            if (item is not null && TaggedJson.ToNode(item) is { } node) node.WriteTo(writer, options);
-        writer.WriteEndArray();
-    }
-}
-
 /// <summary>A single field holding a tagged object (see <see cref="TaggedJson"/>).</summary>
 public sealed class TaggedConverter<TBase> : JsonConverter<TBase> where TBase : class
 {

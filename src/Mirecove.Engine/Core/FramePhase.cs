@@ -1,5 +1,3 @@
-using Mirecove.Engine.Timing;
-
 namespace Mirecove.Engine.Core;
 
 /// <summary>
@@ -13,10 +11,4 @@ public enum FramePhase
     AfterUpdate,
     AfterLateUpdate,
     Draw,
-}
-
-/// <summary>A per-runtime system stepped once a frame at its phase, in the order systems were added.</summary>
-public interface IFrameSystem
-{
-    void Step(in FrameTime time);
 }

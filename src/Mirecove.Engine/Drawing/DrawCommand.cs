@@ -1,42 +1,7 @@
-using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Engine.Drawing;
-
-public enum DrawKind : byte
-{
-    /// <summary>Fills the camera's viewport with its background colour.</summary>
-    Clear,
-
-    /// <summary>Textured, coloured triangles.</summary>
-    Mesh,
-
-    /// <summary>Laid-out text runs.</summary>
-    Text,
-}
-
-/// <summary>A vertex in target pixels (origin bottom-left, y up), with texture coordinate and colour.</summary>
-public struct DrawVertex
-{
-    public Vector2 Position;
-    public Vector2 Uv;
-    public Color32 Color;
-}
-
-/// <summary>One run of text with one look, placed in target pixels (its top-left corner).</summary>
-public struct TextRun
-{
-    public int CharStart;
-    public int CharCount;
-    public Vector2 TopLeft;
-    public float FontSize;
-    public Color32 Color;
-    public bool Bold;
-
-    /// <summary>The corner colours of each letter when the text has a gradient (already times the text's colour).</summary>
-    public Text.TextGradient? Gradient;
-}
 
 /// <summary>
 /// One thing to draw in a frame. Commands sort by camera, sorting layer, order in layer, then submission.

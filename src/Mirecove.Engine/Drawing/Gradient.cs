@@ -1,11 +1,5 @@
 namespace Mirecove.Engine.Drawing;
 
-/// <summary>A colour key of a gradient: the colour at a time in [0, 1].</summary>
-public readonly record struct GradientColorKey(Color Color, float Time);
-
-/// <summary>An alpha key of a gradient.</summary>
-public readonly record struct GradientAlphaKey(float Alpha, float Time);
-
 /// <summary>
 /// Colour over a range [0, 1] made of colour keys and alpha keys, each blended linearly between neighbours
 /// (keys need not be sorted; at most 8 of each are kept). With no keys it is opaque white.

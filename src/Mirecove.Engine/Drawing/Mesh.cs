@@ -21,9 +21,3 @@ public sealed class Mesh
     /// <summary>The colour of vertex <paramref name="i"/>: its own, else white.</summary>
     public Color ColorOf(int i) => i < colors.Length ? colors[i] : Color.White;
 }
-
-/// <summary>Holds the mesh its object's <see cref="MeshRenderer"/> draws.</summary>
-public sealed class MeshFilter : Scenes.Component
-{
-    public Mesh? mesh;
-}

@@ -1,11 +1,5 @@
 namespace Mirecove.Engine.Drawing;
 
-/// <summary>An item that remembers its place in a <see cref="SlotList{T}"/>.</summary>
-internal interface ISlotted
-{
-    int Slot { get; set; }
-}
-
 /// <summary>
 /// An ordered list with O(1) removal: a removed item leaves a hole that <see cref="Compact"/> closes, keeping order,
 /// so items may join or leave while the list is walked.

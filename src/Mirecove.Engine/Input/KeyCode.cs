@@ -14,17 +14,3 @@ public enum KeyCode
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     Minus, Equals, Comma, Period, Slash, Semicolon, Quote, LeftBracket, RightBracket, Backslash, BackQuote,
 }
-
-/// <summary>How a touch moved this frame.</summary>
-public enum TouchPhase
-{
-    Began,
-    Moved,
-    Stationary,
-    Ended,
-    /// <summary>The pointer was lost (focus gone, released outside the window): no release follows.</summary>
-    Canceled,
-}
-
-/// <summary>One touch: the single touch made from the mouse.</summary>
-public readonly record struct Touch(int FingerId, System.Numerics.Vector2 Position, System.Numerics.Vector2 DeltaPosition, TouchPhase Phase, int TapCount = 1);

@@ -5,13 +5,6 @@ using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Engine.Json;
 
-/// <summary>A member reader that reports a failed read instead of throwing.</summary>
-internal interface ITolerantMember
-{
-    /// <summary>Reads the value under the reader; false (reader past the value, error logged) when it does not fit.</summary>
-    bool TryReadBoxed(ref Utf8JsonReader reader, JsonSerializerOptions options, out object? value);
-}
-
 /// <summary>
 /// Wraps each member's converter so that a value of the wrong type is logged and skipped, the member keeping the
 /// value its constructor gave it, while the rest of the object still reads. A JSON null keeps the default too,

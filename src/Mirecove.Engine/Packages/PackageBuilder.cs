@@ -3,9 +3,6 @@ using Mirecove.Engine.Json;
 
 namespace Mirecove.Engine.Packages;
 
-/// <summary>What the builder made of one package folder: the facts the catalog lists.</summary>
-public sealed record BuiltPackage(string Name, int Version, long Size, uint Crc, IReadOnlyList<string> Scenes, bool Extra);
-
 /// <summary>
 /// Packs content folders into package archives at build time. A folder's files keep their relative paths ('/'
 /// separators) and are written in ordinal path order with a fixed time stamp, so the same files always give the same

@@ -6,29 +6,6 @@ using Mirecove.Engine.Timing;
 
 namespace Mirecove.Engine.Particles;
 
-public enum ParticleSimulationSpace
-{
-    /// <summary>Particles move with the emitter.</summary>
-    Local,
-
-    /// <summary>Particles stay where they were born when the emitter moves.</summary>
-    World,
-}
-
-/// <summary>A burst: <see cref="Count"/> particles at <see cref="Time"/> seconds into each cycle.</summary>
-public readonly record struct ParticleBurst(float Time, int Count);
-
-/// <summary>What one call of <see cref="ParticleSystem.Emit(EmitParams, int)"/> overrides; null keeps the system's own value.</summary>
-public readonly record struct EmitParams
-{
-    /// <summary>Birth position (world or local, by the simulation space).</summary>
-    public Vector2? Position { get; init; }
-    public Vector2? Velocity { get; init; }
-    public Color? StartColor { get; init; }
-    public float? StartSize { get; init; }
-    public float? StartLifetime { get; init; }
-}
-
 /// <summary>
 /// A simple particle emitter drawn with a sprite. While playing it emits <see cref="EmissionRate"/> particles a second
 /// and its bursts, for <see cref="Duration"/> seconds (again and again when looping). Particles fly from the shape

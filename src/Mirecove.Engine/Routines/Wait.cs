@@ -1,18 +1,5 @@
 namespace Mirecove.Engine.Routines;
 
-internal enum WaitKind : byte
-{
-    NextFrame,
-    EndOfFrame,
-    Seconds,
-    Realtime,
-    Until,
-    While,
-    Routine,
-    Operation,
-    Frames,
-}
-
 /// <summary>
 /// What a routine yields to pause. A wait is never over in the frame it was yielded in, except
 /// <see cref="EndOfFrame"/>, which resumes at the end of the same frame; a nested routine starts at once.

@@ -1,11 +1,5 @@
 namespace Mirecove.Engine.Scenes;
 
-/// <summary>Something that can be destroyed and then reads as absent.</summary>
-public interface IDestroyable
-{
-    bool IsDestroyed { get; }
-}
-
 /// <summary>
 /// The one test for a missing service or object: absent means null or destroyed.
 /// Use it wherever code asks whether a singleton, window or scene object is still there.

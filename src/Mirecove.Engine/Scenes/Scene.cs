@@ -37,12 +37,3 @@ public sealed class Scene
         foreach (var root in _roots.ToArray()) root.RefreshActive();
     }
 }
-
-public enum LoadSceneMode
-{
-    /// <summary>Unloads every loaded scene (but the persistent one) and makes the new scene active.</summary>
-    Single,
-
-    /// <summary>Adds the scene beside the loaded ones; the active scene stays.</summary>
-    Additive,
-}

@@ -90,15 +90,6 @@ public partial class SceneObject
     }
 }
 
-/// <summary>A control's listener list that a clone of its owner takes along (see <see cref="SceneObject.Clone(SceneObject?)"/>).</summary>
-internal interface ICarriedListeners
-{
-    object? Owner { get; }
-
-    /// <summary>A new list for <paramref name="owner"/> holding the listeners given while building, passed through <paramref name="carry"/>.</summary>
-    object CarryTo(object owner, Func<Delegate, Delegate> carry);
-}
-
 /// <summary>Fixes up the fields of cloned objects and components so they refer to the clone tree.</summary>
 internal static class CloneFields
 {

@@ -3,45 +3,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.Sprites;
 
-/// <summary>The outline of a procedural sprite.</summary>
-public enum SpriteShape
-{
-    Rectangle,
-    RoundedRectangle,
-    Circle,
-    /// <summary>A regular polygon of <see cref="SpriteRecipe.Sides"/> sides.</summary>
-    Polygon,
-    /// <summary>A star of <see cref="SpriteRecipe.Sides"/> points; <see cref="SpriteRecipe.InnerRatio"/> sets its waist.</summary>
-    Star,
-    Heart,
-    Diamond,
-    /// <summary>A water drop, round at the bottom and pointed at the top.</summary>
-    Drop,
-    /// <summary>A circle with a hole; <see cref="SpriteRecipe.InnerRatio"/> is the hole's share of the radius.</summary>
-    Ring,
-    /// <summary>An arrow pointing right (rotate it with <see cref="SpriteRecipe.Rotation"/>).</summary>
-    Arrow,
-}
-
-public enum GradientDirection
-{
-    /// <summary>From <see cref="SpriteFill.Color"/> at the bottom to <see cref="SpriteFill.Color2"/> at the top.</summary>
-    Vertical,
-    Horizontal,
-    /// <summary>From the centre outwards.</summary>
-    Radial,
-}
-
-/// <summary>How a shape is filled: one colour, or a two-colour gradient.</summary>
-public readonly record struct SpriteFill(Color Color, Color? Color2 = null, GradientDirection Direction = GradientDirection.Vertical)
-{
-    public static SpriteFill Flat(Color color) => new(color);
-
-    public static SpriteFill Gradient(Color from, Color to, GradientDirection direction = GradientDirection.Vertical) => new(from, to, direction);
-
-    public static implicit operator SpriteFill(Color color) => new(color);
-}
-
 /// <summary>
 /// How to draw a procedural sprite: a shape filled flat or with a gradient, an optional outline and an optional glyph
 /// (a short text, drawn by the desktop backend with its font). Sizes are the sprite's nominal pixels; backends render the

@@ -3,18 +3,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.Sprites;
 
-public enum SpriteDrawMode
-{
-    /// <summary>The sprite at its own size (scaled by the transform).</summary>
-    Simple,
-
-    /// <summary>Nine-sliced to <see cref="SpriteRenderer.Size"/>.</summary>
-    Sliced,
-
-    /// <summary>Repeated over <see cref="SpriteRenderer.Size"/>.</summary>
-    Tiled,
-}
-
 /// <summary>
 /// Draws a sprite at its object's placement, tinted by <see cref="Color"/>, around the sprite's pivot. In sliced and
 /// tiled mode it covers <see cref="Size"/> (world units); changing the sprite keeps that size.

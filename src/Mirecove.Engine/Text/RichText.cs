@@ -4,9 +4,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.Text;
 
-/// <summary>A stretch of the shown text with one look; null fields keep the text's own settings.</summary>
-public readonly record struct TextSpan(int Start, int Length, Color? Color, bool Bold, float? Size);
-
 /// <summary>
 /// Text with its markup taken out: the characters shown and the spans of colour, weight and size.
 /// Understood tags: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt; (or a colour name), &lt;b&gt;, &lt;i&gt; (kept upright),

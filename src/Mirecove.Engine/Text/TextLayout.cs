@@ -2,12 +2,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.Text;
 
-/// <summary>One laid-out character: its place on its line (from the line's left edge) and its look.</summary>
-public readonly record struct LaidGlyph(char Char, int CharIndex, float X, float Advance, float Size, Color? Color, bool Bold);
-
-/// <summary>One laid-out line: its glyphs, its left edge and top within the box, its width and height.</summary>
-public readonly record struct LaidLine(int GlyphStart, int GlyphCount, float X, float Top, float Width, float Height);
-
 /// <summary>
 /// Text broken into lines inside a box: wrapping at spaces (a word longer than the line breaks between letters),
 /// explicit line breaks, alignment, best-fit size and vertical truncation. Positions run from the box's top-left

@@ -1,12 +1,5 @@
 namespace Mirecove.Engine.Text;
 
-public enum VerticalOverflow
-{
-    /// <summary>Lines that do not fit in the box are not shown.</summary>
-    Truncate,
-    Overflow,
-}
-
 /// <summary>How text is laid out in a box (sizes in the text's own units: canvas units or pixels).</summary>
 public readonly record struct TextSettings
 {

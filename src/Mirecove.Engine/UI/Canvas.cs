@@ -5,18 +5,6 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Engine.UI;
 
-public enum RenderMode
-{
-    /// <summary>Drawn over everything in screen pixels.</summary>
-    ScreenSpaceOverlay,
-
-    /// <summary>Placed in front of <see cref="Canvas.WorldCamera"/>, filling its view, and drawn by it (an overlay without a camera).</summary>
-    ScreenSpaceCamera,
-
-    /// <summary>An ordinary object in the world, drawn by every camera that sees it.</summary>
-    WorldSpace,
-}
-
 /// <summary>
 /// The root of a UI tree (or, nested with <see cref="OverrideSorting"/>, a part of one drawn at its own sorting).
 /// A root canvas in a screen mode sizes and places its element to cover the screen (or its camera's view) each frame,

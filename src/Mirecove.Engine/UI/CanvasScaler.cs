@@ -2,27 +2,6 @@ using System.Numerics;
 
 namespace Mirecove.Engine.UI;
 
-public enum ScaleMode
-{
-    /// <summary>One canvas unit is <see cref="CanvasScaler.ScaleFactor"/> pixels whatever the screen.</summary>
-    ConstantPixelSize,
-
-    /// <summary>The reference resolution is stretched to the screen by width, height or a blend of both.</summary>
-    ScaleWithScreenSize,
-}
-
-public enum ScreenMatchMode
-{
-    /// <summary>Blend width and height matching by <see cref="CanvasScaler.MatchWidthOrHeight"/> (0 width, 1 height).</summary>
-    MatchWidthOrHeight,
-
-    /// <summary>Keep the whole reference area on screen (the canvas grows one way).</summary>
-    Expand,
-
-    /// <summary>Fill the screen with the reference area (the canvas shrinks one way).</summary>
-    Shrink,
-}
-
 /// <summary>Sets how big canvas units are on screen for the canvas on its element.</summary>
 public sealed class CanvasScaler : Mirecove.Engine.Scenes.Component
 {

@@ -1,28 +1,7 @@
-using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Engine.UI;
-
-public enum ImageType
-{
-    Simple,
-    /// <summary>Nine-sliced by the sprite's borders.</summary>
-    Sliced,
-    /// <summary>The sprite repeated at its own size.</summary>
-    Tiled,
-    /// <summary>Part of the sprite shown by <see cref="Image.FillAmount"/>.</summary>
-    Filled,
-}
-
-public enum FillMethod
-{
-    Horizontal,
-    Vertical,
-    Radial90,
-    Radial180,
-    Radial360,
-}
 
 /// <summary>
 /// Shows a sprite in its rectangle (white when it has none). Fill origins: horizontal left 0 / right 1; vertical bottom 0 /

@@ -3,21 +3,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.UI;
 
-/// <summary>A UI vertex: position relative to the graphic's pivot (canvas units), colour and texture coordinate.</summary>
-public struct UIVertex
-{
-    public Vector2 Position;
-    public Color32 Color;
-    public Vector2 Uv;
-
-    public UIVertex(Vector2 position, Color32 color, Vector2 uv)
-    {
-        Position = position;
-        Color = color;
-        Uv = uv;
-    }
-}
-
 /// <summary>
 /// The vertices and triangles of one UI graphic, built when the graphic changes and then modified by the
 /// <see cref="IMeshModifier"/> components on its object. Reused between rebuilds.
@@ -76,10 +61,4 @@ public sealed class MeshBuilder : Sprites.IQuadSink
     }
 
     public int GetIndex(int i) => _indices[i];
-}
-
-/// <summary>A component that reshapes or recolours the mesh of the UI graphic on its object each time it is rebuilt.</summary>
-public interface IMeshModifier
-{
-    void ModifyMesh(MeshBuilder mesh);
 }

@@ -3,14 +3,6 @@ using Mirecove.Engine.Text;
 
 namespace Mirecove.Engine.UI;
 
-/// <summary>Margins in canvas units.</summary>
-public readonly record struct Insets(float Left, float Top, float Right, float Bottom)
-{
-    public Insets(float all) : this(all, all, all, all) { }
-
-    public Insets(float horizontal, float vertical) : this(horizontal, vertical, horizontal, vertical) { }
-}
-
 /// <summary>
 /// A rect transform's placement as one value, for declaring UI: anchors, pivot, anchored position and size delta.
 /// </summary>

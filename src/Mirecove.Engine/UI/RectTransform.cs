@@ -4,20 +4,6 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Engine.UI;
 
-public enum RectAxis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}
-
-public enum RectEdge
-{
-    Left,
-    Right,
-    Top,
-    Bottom,
-}
-
 /// <summary>
 /// Placement of a UI element inside its parent's rectangle. The anchors (0..1 of the parent's size) give a reference
 /// point or area; <see cref="SizeDelta"/> is the size beyond the anchor area; <see cref="AnchoredPosition"/> is the

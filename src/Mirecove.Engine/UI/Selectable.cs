@@ -1,14 +1,11 @@
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Timing;
 
 namespace Mirecove.Engine.UI;
 
 public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
-
-public enum Transition { None, ColorTint, SpriteSwap }
 
 /// <summary>Tints of a control by state, fading over <see cref="FadeDuration"/> real seconds.</summary>
 public sealed record ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled, float ColorMultiplier = 1, float FadeDuration = 0.1f)
@@ -16,9 +13,6 @@ public sealed record ColorBlock(Color Normal, Color Highlighted, Color Pressed, 
     public static ColorBlock Default { get; } = new(Color.White, new Color(0.96f, 0.96f, 0.96f, 1), new Color(0.78f, 0.78f, 0.78f, 1),
         new Color(0.96f, 0.96f, 0.96f, 1), new Color(0.78f, 0.78f, 0.78f, 0.5f));
 }
-
-/// <summary>Sprites of a control by state (none keeps the image's own).</summary>
-public sealed record SpriteState(Sprite? Highlighted = null, Sprite? Pressed = null, Sprite? Selected = null, Sprite? Disabled = null);
 
 /// <summary>
 /// Base of the controls: it tracks hover, press and selection, shows its state on its target graphic (a tint or a

@@ -1,4 +1,3 @@
-using System.Collections;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Engine.UI;
@@ -47,38 +46,6 @@ public class UIElement : SceneObject
 
     /// <summary>The canvas this element is drawn by, or null when it is not under one.</summary>
     public Canvas? Canvas => GetComponentInParent<Canvas>(includeInactive: true);
-}
-
-/// <summary>The children of an element, with <c>Add</c> for collection initialisers.</summary>
-public sealed class ElementChildren(UIElement owner) : IReadOnlyList<SceneObject>
-{
-    internal UIElement Owner => owner;
-
-    public SceneObject this[int index] => ((SceneObject)owner).Children[index];
-
-    public int Count => ((SceneObject)owner).Children.Count;
-
-    public void Add(SceneObject child) => child.SetParent(owner, worldPositionStays: false);
-
-    public IEnumerator<SceneObject> GetEnumerator() => ((SceneObject)owner).Children.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
-}
-
-/// <summary>The components of an element, with <c>Add</c> for collection initialisers.</summary>
-public sealed class ElementComponents(UIElement owner) : IReadOnlyList<Component>
-{
-    internal UIElement Owner => owner;
-
-    public Component this[int index] => ((SceneObject)owner).Components[index];
-
-    public int Count => ((SceneObject)owner).Components.Count;
-
-    public void Add(Component component) => owner.AddComponent(component);
-
-    public IEnumerator<Component> GetEnumerator() => ((SceneObject)owner).Components.GetEnumerator();
-
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 }
 
 /// <summary>Tells the parent's layout when the element appears or disappears.</summary>

@@ -3,12 +3,6 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Engine.UI;
 
-public enum LineJoin
-{
-    Bevel = 0,
-    Miter = 1,
-}
-
 /// <summary>
 /// A line drawn in a UI element through local points, straight or curved (<see cref="BezierMode"/>), of
 /// <see cref="Thickness"/> canvas units, coloured along <see cref="ColorGradient"/> (times the graphic's colour).

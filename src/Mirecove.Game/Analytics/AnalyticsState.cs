@@ -9,22 +9,6 @@ using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
 
-/// <summary>The real-money purchase history as analytics reads it (the store keeps it).</summary>
-public interface IPurchaseHistory
-{
-    /// <summary>True after at least one real-money purchase.</summary>
-    bool IsDepositor { get; }
-
-    int GetTotalDeposits();
-
-    /// <summary>Counts one authorised purchase of <paramref name="priceUSD"/>.</summary>
-    void AddDeposit(float priceUSD);
-
-    float Gross { get; set; }
-    int DepositsOnLvl { get; set; }
-    int DepositsBeforeLevel { get; set; }
-}
-
 /// <summary>The history kept while the store's own is not attached: counts the purchases of this run.</summary>
 public sealed class RunPurchaseHistory : IPurchaseHistory
 {

@@ -4,36 +4,6 @@ using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Analytics;
 
-/// <summary>When a tracker looks at its milestone events.</summary>
-public enum TrackerMoment
-{
-    GameStart,
-    WonLevel,
-    Purchase,
-    SpecialEvent,
-}
-
-/// <summary>What a milestone event is tested against: the tracker's statistics and the moment's own facts.</summary>
-public sealed class TrackerContext
-{
-    public required TrackerData.STracker Stats { get; init; }
-
-    /// <summary>The tracker's name: once-only marks are kept per tracker, so two trackers never share one.</summary>
-    public required string Tracker { get; init; }
-
-    /// <summary>The attempt that was won (the won-level moment).</summary>
-    public TrackLevelData? Attempt { get; init; }
-
-    /// <summary>The branch and key of the level being played (the won-level moment).</summary>
-    public Match3Type LevelType { get; init; }
-    public string LevelKey { get; init; } = "";
-
-    /// <summary>The special event reported (the special-event moment).</summary>
-    public string EventId { get; init; } = "";
-
-    public string MarkOf(string id) => Tracker + "." + id;
-}
-
 /// <summary>
 /// An attribution or social-network tracker: at the game start, a won level and each purchase it sends, in list
 /// order, every designer-listed milestone event of that moment whose condition holds. Its statistics are the save's

@@ -2,17 +2,6 @@ using Mirecove.Game.Economy.Rewards;
 
 namespace Mirecove.Game.Analytics;
 
-/// <summary>The outcome of a real-money purchase as the store reports it.</summary>
-public enum TXN_RESULT
-{
-    NoResult = 0,
-    Authorized = 1,
-    Refused = 2,
-    Canceled = 3,
-    Pending = 4,
-    Error = 5,
-}
-
 /// <summary>
 /// A store product as analytics reads it: its key, local and US-dollar price, currency code, what it grants, and
 /// where the purchase was started (the screen's source ids and the product movement source).

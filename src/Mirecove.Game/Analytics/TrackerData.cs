@@ -68,9 +68,3 @@ public sealed class TrackerData : BaseData
         public bool ChekEvent(string name) => SaveEvents?.Exists(e => string.Equals(e, name, StringComparison.Ordinal)) ?? false;
     }
 }
-
-/// <summary>Handed the tracker statistics when the save is applied.</summary>
-public interface ITrackerDataHandler
-{
-    void SetData(TrackerData.STracker data);
-}

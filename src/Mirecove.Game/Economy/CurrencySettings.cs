@@ -30,18 +30,3 @@ public sealed class CurrencySettings : ScriptableAsset
 
     private static string? NonEmpty(string? s) => string.IsNullOrEmpty(s) ? null : s;
 }
-
-/// <summary>One currency of the settings.</summary>
-public sealed class CurrencySettingsItem
-{
-    public SoftCurrencyType type;
-
-    /// <summary>The icon (a sprite name).</summary>
-    public string sprite = "";
-
-    /// <summary>The amount a new player starts with.</summary>
-    public int startValue;
-
-    /// <summary>The collect effect (an effect name).</summary>
-    public string effect = "";
-}

@@ -28,10 +28,3 @@ public sealed class AreaData : BaseData
         }
     }
 }
-
-/// <summary>One saved animal area.</summary>
-public sealed class SAreaData
-{
-    public bool unlocked;
-    public string key = "";
-}

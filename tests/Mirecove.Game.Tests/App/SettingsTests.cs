@@ -1,7 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Store;
 using Mirecove.Game.Tests.Content;
 using Environment = Mirecove.Game.App.State.Environment;
 

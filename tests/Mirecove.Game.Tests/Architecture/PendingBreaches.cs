@@ -13,14 +13,14 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "Content", 8),
+        ("Foundation", "Content", 7),
         ("Analytics", "App", 14),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 27),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 15),
+        ("Backend", "App", 13),
         ("Backend", "Content", 9),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
@@ -34,19 +34,17 @@ internal static class PendingBreaches
         ("Content", "Backend", 2),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
-        ("Content", "Match3", 2),
+        ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 35),
+        ("Economy", "App", 11),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Economy", "Store", 3),   // two-way
-        ("Map", "App", 34),
+        ("Map", "App", 20),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 58),
-        ("Quests", "App", 16),
+        ("Match3", "App", 27),
+        ("Quests", "App", 11),
         ("Quests", "Economy", 17),   // two-way
-        ("Store", "Economy", 1),   // two-way
-        ("Story", "App", 35),
+        ("Story", "App", 20),
         ("Tools", "App", 5),
     ];
 }

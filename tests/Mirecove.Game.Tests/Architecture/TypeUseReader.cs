@@ -27,14 +27,20 @@ public static class TypeUseReader
         .Select(f => (OpCode)f.GetValue(null)!)
         .ToDictionary(op => (int)(ushort)op.Value, op => op.OperandType);
 
-    public static IReadOnlyList<TypeUse> Read(string assemblyPath)
+    public static IReadOnlyList<TypeUse> Read(string assemblyPath) => Open(assemblyPath, walk => walk.Run());
+
+    /// <summary>The source files of each outermost type, by namespace and name, as the portable PDB tells them.</summary>
+    public static IReadOnlyDictionary<(string Namespace, string Name), IReadOnlySet<string>> ReadFiles(string assemblyPath) =>
+        Open(assemblyPath, walk => walk.FilesByName());
+
+    private static T Open<T>(string assemblyPath, Func<Walk, T> read)
     {
         using var stream = File.OpenRead(assemblyPath);
         using var pe = new PEReader(stream);
         var md = pe.GetMetadataReader();
         string pdbPath = Path.ChangeExtension(assemblyPath, ".pdb");
         using var pdbProvider = File.Exists(pdbPath) ? MetadataReaderProvider.FromPortablePdbStream(File.OpenRead(pdbPath)) : null;
-        return new Walk(pe, md, pdbProvider?.GetMetadataReader()).Run();
+        return read(new Walk(pe, md, pdbProvider?.GetMetadataReader()));
     }
 
     private sealed class Walk(PEReader pe, MetadataReader md, MetadataReader? pdb)
@@ -43,7 +49,12 @@ public static class TypeUseReader
         private readonly HashSet<TypeUse> _uses = [];
         private readonly Collector _found = new();
 
-        public List<TypeUse> Run()
+        public Dictionary<(string Namespace, string Name), IReadOnlySet<string>> FilesByName() =>
+            FilesOf().ToDictionary(
+                kv => (md.GetString(md.GetTypeDefinition(kv.Key).Namespace), md.GetString(md.GetTypeDefinition(kv.Key).Name)),
+                kv => (IReadOnlySet<string>)kv.Value);
+
+        private Dictionary<TypeDefinitionHandle, HashSet<string>> FilesOf()
         {
             var filesOf = new Dictionary<TypeDefinitionHandle, HashSet<string>>();
             foreach (var handle in md.TypeDefinitions)
@@ -54,6 +65,12 @@ public static class TypeUseReader
                 set.UnionWith(md.GetTypeDefinition(handle).GetMethods().Select(FileOf).OfType<string>());
                 set.UnionWith(FilesOfBodilessType(handle));
             }
+            return filesOf;
+        }
+
+        public List<TypeUse> Run()
+        {
+            var filesOf = FilesOf();
 
             foreach (var handle in md.TypeDefinitions)
             {

@@ -1,9 +1,9 @@
 using Mirecove.Engine.Video;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Store;
 using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Goods;

@@ -1,9 +1,6 @@
-using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Mails;
 
 namespace Mirecove.Game.App.Hud;
@@ -54,21 +51,4 @@ public sealed class UINotificationsPanel : Component
 
     /// <summary>Announces a new count of pending requests to every panel.</summary>
     public static void RaiseAddRequest(int count) => OnAddRequest?.Invoke(count);
-}
-
-/// <summary>The lives-request badge: hidden below one, else the count; a tap opens the lives inbox.</summary>
-public sealed class UIHeartsNotificationElement : Component
-{
-    public Engine.UI.TextBlock? heartsMessagesTextElement;
-    public int MessagesCount;
-    public Button? button;
-
-    public void UpdateElement(int messagesCount)
-    {
-        MessagesCount = messagesCount;
-        SceneObject.SetActive(messagesCount >= 1);
-        if (heartsMessagesTextElement is not null) heartsMessagesTextElement.Text = messagesCount.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.LivesInboxPopup)?.OpenPopup(null, false);
 }

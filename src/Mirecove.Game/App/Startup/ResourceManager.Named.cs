@@ -2,13 +2,13 @@ using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.App.Hud.Tooltips;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.App.Hud.Tooltips;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Tutorials;
-using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Quests;
-using Mirecove.Game.Store;
+using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Story.Mails;
 using Mirecove.Game.Tools.Debug;
 

@@ -74,52 +74,6 @@ public sealed class GameSettings : ScriptableAsset
     }
 }
 
-/// <summary>The early-game arrow at a play button, shown up to a level.</summary>
-public sealed class SFUEMatch3Arrow
-{
-    public bool enable;
-    public int maxLevel;
-}
-
-/// <summary>How friends are invited.</summary>
-public sealed class InviteFriendsInfo
-{
-    public InviteType inviteType;
-    public bool enableInviteFriends;
-
-    public enum InviteType
-    {
-        invitable_friends = 0,
-        share = 1,
-        native_invite_dialogue = 2,
-    }
-}
-
-/// <summary>Which share buttons exist.</summary>
-public sealed class SharingInfo
-{
-    public bool enableShare;
-    public bool enableFBShare;
-    public bool enableMatch3Share;
-    public bool enableLarkmoorShare;
-    public bool enableNativeShare;
-    public bool enableNativeShareSettingsWindow;
-}
-
-/// <summary>An offer after a lost level.</summary>
-public sealed class DealForFail
-{
-    public int PackageIndex;
-    public int BombsCount;
-    public int DynamiteCount;
-    public int WarheadsCount;
-    public int LightningCount;
-    public int HammerCount;
-    public int price;
-    public float time;
-    public int moves;
-}
-
 /// <summary>The coin price of finishing a timer early with at least <see cref="timeLeft"/> seconds left.</summary>
 public sealed class SpeedUpPrice
 {

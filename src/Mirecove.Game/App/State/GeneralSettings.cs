@@ -73,20 +73,3 @@ public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset
         return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", appVersion, androidBuildNumber, MajorBundleVersionInt);
     }
 }
-
-/// <summary>Which back-end and which debug rules apply.</summary>
-public enum Environment
-{
-    Development = 0,
-    Production = 1,
-    Office = 2,
-}
-
-/// <summary>The bundle catalog line.</summary>
-public enum MajorBundleVersion
-{
-    Test = 1,
-    Dev = 2,
-    Staging = 3,
-    Production = 4,
-}

@@ -2,15 +2,6 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Network;
 
-public enum GameServerTimerStatus
-{
-    NotConnected = 0,
-    Reliable = 1,
-    NotReliable = 2,
-}
-
-public readonly record struct GameServerTimerResult(GameServerTimerStatus status, int value);
-
 /// <summary>
 /// The server clock: the server time of the last synchronisation and its difference to the local clock. It reads
 /// reliable while the local clock has moved at most 40 seconds since then, and otherwise is clamped to 40 seconds

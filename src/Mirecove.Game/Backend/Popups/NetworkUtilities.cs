@@ -1,13 +1,7 @@
-using System.Diagnostics;
-using Mirecove.Engine.Core;
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Web;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.Backend.Network;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Backend.Popups;
 
@@ -38,61 +32,5 @@ public sealed class NetworkUtilities : MonoSingleton<NetworkUtilities>
         bool ok = request.IsDone && request.Result == WebResult.Success;
         if (!request.IsDone) request.Abort();
         callback(ok);
-    }
-}
-
-/// <summary>"CopyIDPopup": confirms the player's back-end id was copied, and closes itself after <see cref="timeToClose"/> seconds.</summary>
-public sealed class UICopyIDPopup : UIPopupWindow
-{
-    public const string WindowName = "CopyIDPopup";
-
-    public float timeToClose = 2f;
-    public Engine.UI.TextBlock? text;
-
-    private double _closeAt = double.MaxValue;
-
-    public override void OpenWindow()
-    {
-        base.OpenWindow();
-        string id = GameServer.Existing?.GetActualId ?? "";
-        string format = Language.Get(id.Length > 0 ? "SettingsWindow.GetId.Copied" : "SettingsWindow.GetId.None", "Common");
-        // A sheet without the text still shows the id.
-        if (text is not null) text.Text = id.Length == 0 ? format : format.Contains("{0}", StringComparison.Ordinal)
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, format, id) : format + " " + id;
-        _closeAt = Time.Time + timeToClose;
-    }
-
-    protected override void Update(in Engine.Timing.FrameTime time)
-    {
-        base.Update(time);
-        if (time.Time < _closeAt) return;
-        _closeAt = double.MaxValue;
-        if (IsWindowVisible()) CloseWindow();
-    }
-}
-
-/// <summary>Opens an http(s) address in the system's browser; anything else is refused.</summary>
-public static class ExternalLinks
-{
-    /// <summary>Set by tests to see the address instead of opening it.</summary>
-    public static Action<string>? Opener { get; set; }
-
-    public static void Open(string? url)
-    {
-        if (ServerAddress.Normalise(url) is null)
-        {
-            Log.Warning($"[ExternalLinks] Not an http(s) address: {url}");
-            return;
-        }
-        if (Opener is { } opener)
-        {
-            opener(url!);
-            return;
-        }
-        try { Process.Start(new ProcessStartInfo(url!) { UseShellExecute = true })?.Dispose(); }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"[ExternalLinks] Cant open {url}: {e.Message}");
-        }
     }
 }

@@ -114,31 +114,3 @@ public sealed partial class RepairSaveManager
         }
     }
 }
-
-/// <summary>What a quest completes: its buildings, each with the skin it builds (empty: the building becomes customisable).</summary>
-public sealed class QuestRepairEntry
-{
-    public string questId = "";
-    public List<QuestBuildingEntry> buildings = [];
-}
-
-public sealed class QuestBuildingEntry
-{
-    public string name = "";
-    public string progressSkin = "";
-}
-
-/// <summary>An animal area and the quest that unlocks it.</summary>
-public sealed class AreaQuestEntry
-{
-    public string areaKey = "";
-    public string questKey = "";
-}
-
-/// <summary>A character that belongs on the map once its quest is complete, and where it stands then.</summary>
-public sealed class CharacterQuestEntry
-{
-    public string characterName = "";
-    public Vector3 position;
-    public string questKey = "";
-}

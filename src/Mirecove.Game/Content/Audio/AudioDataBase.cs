@@ -4,12 +4,6 @@ using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Content.Audio;
 
-/// <summary>A reference to a sound clip in a bundle, with the loudness it plays at.</summary>
-public sealed class AssetBundleAudioClip : AssetBundleObject<AudioClip>
-{
-    public float volumeScale = 1f;
-}
-
 /// <summary>A sound container of the "audio" bundle: clip references by name.</summary>
 public sealed class AudioDataBase : AssetDataBase<AudioClip, AssetBundleAudioClip>
 {

@@ -5,10 +5,3 @@ public sealed class LanguageAsset
 {
     public List<LanguageData> values = [];
 }
-
-/// <summary>One text of a sheet.</summary>
-public sealed class LanguageData
-{
-    public string key = "";
-    public string value = "";
-}

@@ -1,6 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
-using Mirecove.Engine.UI;
 
 namespace Mirecove.Game.Content.Localization;
 
@@ -77,26 +75,5 @@ public sealed class UIChangeLanguageMenu : Component
     private void OnAbortSwitch()
     {
         if (languageButtons.TryGetValue(lastIndex, out var previous)) previous.SetActive(true);
-    }
-}
-
-/// <summary>One button of the language menu, with a marked and an unmarked look.</summary>
-public sealed class UILanguageButton : Component
-{
-    public Button? Button;
-    public TextBlock? textActive, textInactive;
-    public SceneObject? activeBtn, inactiveBtn;
-
-    public void SetText(string codeName)
-    {
-        string text = Language.Get("Lang." + codeName, "Common");
-        if (textActive is not null) textActive.Text = text;
-        if (textInactive is not null) textInactive.Text = text;
-    }
-
-    public void SetActive(bool active)
-    {
-        activeBtn?.SetActive(active);
-        inactiveBtn?.SetActive(!active);
     }
 }

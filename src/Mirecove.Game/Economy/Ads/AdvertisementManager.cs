@@ -6,7 +6,6 @@ using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Store;
 
 namespace Mirecove.Game.Economy.Ads;
 

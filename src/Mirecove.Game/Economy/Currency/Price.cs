@@ -39,19 +39,3 @@ public static class CurrencyTypeExtensions
     public static CurrencyType GetCurrencyType(string typeString) =>
         _currencyTypes.TryGetValue((typeString ?? "").ToLowerInvariant(), out var type) ? type : CurrencyType.RealMoney;
 }
-
-/// <summary>The currency icons of the currency settings.</summary>
-public static class CurrencyIcons
-{
-    public static CurrencySettings? Settings => App.Startup.ResourceManager.GetCurrencySettings();
-
-    /// <summary>The available entry's icon, or null.</summary>
-    public static string? Available(SoftCurrencyType type)
-    {
-        var sprite = Settings?.availableCurrency.FirstOrDefault(c => c.type == type)?.sprite;
-        return string.IsNullOrEmpty(sprite) ? null : sprite;
-    }
-
-    /// <summary>The counter icon: the available entry's, else the further entry's (null when neither has one).</summary>
-    public static string? Of(SoftCurrencyType type) => Settings?.IconOf(type);
-}

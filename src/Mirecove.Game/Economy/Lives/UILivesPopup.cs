@@ -75,22 +75,3 @@ public class UILivesPopup : UIPopupWindow
         if (mainText is not null) mainText.Text = text;
     }
 }
-
-/// <summary>"LivesFullPopup": hearts were granted while full; play goes on to the next level.</summary>
-public class UILivesFullPopup : UIPopupWindow
-{
-    public Button? playButton;
-
-    public override void CreateWindow()
-    {
-        base.CreateWindow();
-        playButton?.OnClick.AddListener(PlayButton);
-    }
-
-    public void PlayButton()
-    {
-        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.OnStartMatch3ButtonClick();
-        CloseWindow();
-        if (UIMainController.Instance?.HasWindow(WindowNames.LivesInboxPopup) == true) UIMainController.Instance.GetWindow(WindowNames.LivesInboxPopup)?.CloseWindow();
-    }
-}

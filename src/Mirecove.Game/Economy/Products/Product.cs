@@ -1,27 +1,4 @@
-using Mirecove.Game.Foundation.Weighted;
-
 namespace Mirecove.Game.Economy.Products;
-
-/// <summary>An amount of something grantable; its pack is set when the pack is enabled.</summary>
-public abstract class BaseProduct
-{
-    public int m_Count;
-    public BaseProductsPack? m_ParentProductsPack;
-
-    public int Count => m_Count;
-
-    public virtual BaseProductsPack? ParentProductsPack { get => m_ParentProductsPack; set => m_ParentProductsPack = value; }
-
-    public abstract void Use();
-
-    public abstract bool CanBeUsed();
-
-    public abstract void Track(int productActionId);
-
-    public abstract void Track(int productActionId, string adsPlacement);
-
-    public abstract void Track(int productActionId, int coins);
-}
 
 /// <summary>A count of one product source.</summary>
 public class Product : BaseProduct
@@ -50,12 +27,4 @@ public class Product : BaseProduct
 
     /// <summary>The same source and pack with another count.</summary>
     public Product Clone(int count) => new(count, Source!) { m_ParentProductsPack = m_ParentProductsPack };
-}
-
-/// <summary>A product with a weight, for weighted packs.</summary>
-public sealed class WeightedProduct : Product, IWeightObject
-{
-    public float m_Weight;
-
-    public float Weight => m_Weight;
 }

@@ -4,36 +4,6 @@ using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Economy.Products;
 
-/// <summary>One product movement as the analytics product handlers receive it.</summary>
-public sealed class TrackProductData
-{
-    public int productId;
-    public string productName = "";
-    public int product_action_id;
-    public int movement_source_type_id;
-    public string movement_source_id = "";
-    public int amount;
-    public int priceCoins;
-    public string offerId = "";
-    public string ads_placement = "";
-    public bool isReward;
-    public int action;
-    public string triggerId = "";
-    public string triggerSourceId = "";
-    public int product_balance;
-    public int levelId = Analytics.AnalyticsState.MainLevel;
-    public int levelMatId = Analytics.AnalyticsState.MaterialsLevel;
-    public int bundleVer = Analytics.AnalyticsState.BundleVersion;
-    public bool isDepositorClient = Analytics.AnalyticsState.IsDepositor;
-    public int userCost = Analytics.AnalyticsState.UserCost();
-}
-
-/// <summary>An analytics system that follows product movements.</summary>
-public interface IProductHandler
-{
-    void ProductMovements(TrackProductData data);
-}
-
 /// <summary>The product handlers of a world and the movement records the products report to them.</summary>
 public static class ProductTracking
 {

@@ -2,7 +2,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Economy.Rewards;
@@ -62,47 +61,6 @@ public abstract class BaseReward
         Log.Warning($"[BaseReward] Reward type {(int)type} is unknown: skipped");
         return null;
     }
-}
-
-/// <summary>Reward coins.</summary>
-public sealed class CoinsReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Wallet?.AddRewardCoins(_amount);
-
-    public override string GetUIPrefabName() => "coins";
-}
-
-/// <summary>Boosters of a type.</summary>
-public sealed class BoosterReward(int amount, BoosterType boosterType) : BaseReward(amount)
-{
-    private readonly BoosterType _boosterType = boosterType;
-
-    public BoosterType GetBoosterType() => _boosterType;
-
-    public override void ReceiveReward()
-    {
-        if (BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded()) boosters.AddBooster(_boosterType, _amount);
-    }
-
-    public override string GetUIPrefabName() => _boosterType.ToString().ToLowerInvariant();
-
-    public override string GetUIPrefabNameSpecialOffers() => "booster_" + GetUIPrefabName();
-}
-
-/// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
-public sealed class LivesRefillReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Hearts?.RefillHearts();
-
-    public override string GetUIPrefabName() => "lives_refill";
-}
-
-/// <summary>Hearts added up to the maximum.</summary>
-public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
-{
-    public override void ReceiveReward() => Hearts?.AddHearts(_amount);
-
-    public override string GetUIPrefabName() => "oneliverefill";
 }
 
 /// <summary>

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
@@ -6,31 +5,6 @@ using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Shop;
-
-/// <summary>A coin shop item's state.</summary>
-public enum Status
-{
-    unlocked = 0,
-    locked = 1,
-    bought = 2,
-}
-
-public enum ShopItemType
-{
-    animal = 0,
-    decor = 1,
-    skin = 2,
-    feeding = 3,
-}
-
-public enum ShopPackType
-{
-    Animals = 0,
-    Buildings = 1,
-    Skins = 2,
-    CharactersCustomization = 3,
-    CharactersFeeding = 4,
-}
 
 /// <summary>A map item sold in the coin shop: its prices, status and the cutscene it plays when bought.</summary>
 public abstract class ShopItem : Foundation.Core.ScriptableAsset
@@ -128,60 +102,4 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     }
 
     protected static string Text(string key, string fallback) => Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
-}
-
-/// <summary>An animal; bought once its cutscene is accepted.</summary>
-public sealed class AnimalShopItem : ShopItem
-{
-    public override ShopItemType Type => ShopItemType.animal;
-
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, null);
-
-    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
-
-    public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
-}
-
-/// <summary>A character outfit; bought at once.</summary>
-public sealed class CharacterCustomizationShopItem : ShopItem
-{
-    public string customizeKey = "";
-    public string iconSpritePath = "";
-    public string iconSpriteBundleName = "";
-    public string iconSpriteGuid = "";
-
-    public override ShopItemType Type => ShopItemType.skin;
-
-    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
-
-    public override void Buy(Price price)
-    {
-        if (!TakePrice(price)) return;
-        Complete();
-        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
-    }
-
-    public override string GetIconSprite() => iconSpritePath;
-
-    public override string Picture => iconSpritePath;
-
-    public void ApplyCustomizeSkin()
-    {
-        DressUp(customizeKey);
-        if (!string.IsNullOrEmpty(cutsceneObjectName)) ShowCutsene();
-        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
-    }
-
-    /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
-    public void DressUp(string name) => EconomyBindings.Current.ApplySkin?.Invoke(name);
-
-    public void TryOn() => EconomyBindings.Current.TrySkin?.Invoke(customizeKey);
-}
-
-/// <summary>Plays a shop cutscene by name (from the given bundle, or the runner's default) once the cutscene runner is wired.</summary>
-public static class ShopCutscenes
-{
-    public const string ShopBundle = "Shop/Cutscenes";
-
-    public static void Play(string name, string? bundle) => EconomyBindings.Current.PlayShopCutscene?.Invoke(name, bundle);
 }

@@ -1,19 +1,5 @@
 namespace Mirecove.Game.Economy.Shop;
 
-/// <summary>A keyed list of shop items.</summary>
-public sealed class ShopPack : Foundation.Core.ScriptableAsset
-{
-    public string key = "";
-    public ShopPackType type;
-    public List<ShopItem> shopItems = [];
-
-    public int Length => shopItems.Count;
-
-    public ShopItem? GetShopItem(string key) => shopItems.FirstOrDefault(i => i?.key == key);
-
-    public ShopItem GetShopItem(int index) => shopItems[index];
-}
-
 /// <summary>The coin shop's content ("ShopSettings"): its packs, the quests that open it and where its button sits.</summary>
 public sealed class ShopPacksStorage : Foundation.Core.ScriptableAsset
 {

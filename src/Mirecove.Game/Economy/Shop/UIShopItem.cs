@@ -1,29 +1,10 @@
 using System.Numerics;
-using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.UI.Containers;
 
 namespace Mirecove.Game.Economy.Shop;
-
-/// <summary>A status panel of a shop item view.</summary>
-public sealed class UIShopStatus : Component
-{
-    public Transform? position;
-    public Status status;
-    public Image? back;
-    public Transform? icon;
-
-    public void SetStatus(Status status, Transform? icon)
-    {
-        SceneObject.SetActive(true);
-        this.status = status;
-    }
-
-    public void Disable() => SceneObject.SetActive(false);
-}
 
 /// <summary>One coin shop item: its icon and name, a panel by status (locked, for sale with price buttons, bought).</summary>
 public sealed class UIShopItem : UIObject<ShopItem>

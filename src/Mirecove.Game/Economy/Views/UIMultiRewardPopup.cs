@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Rewards;
 using Mirecove.Game.Foundation.Windows;
@@ -12,20 +11,6 @@ public sealed class RewardLetter
     public string title = "";
     public string text = "";
     public List<BaseReward> rewards = [];
-}
-
-/// <summary>One reward of a letter: its icon and its display amount (hidden when empty).</summary>
-public sealed class UIRewardItem : Component
-{
-    public TextBlock? textElement;
-
-    public void SetReward(BaseReward reward)
-    {
-        string text = reward.GetUIText();
-        if (textElement is null) return;
-        textElement.SceneObject.SetActive(text.Length > 0);
-        textElement.Text = text;
-    }
 }
 
 /// <summary>The letter popup with a row of rewards, a plus sign between each two.</summary>

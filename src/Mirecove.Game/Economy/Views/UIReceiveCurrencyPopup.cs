@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
@@ -8,15 +7,6 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Economy.Views;
-
-/// <summary>Starts a level from the map: the main level, or the current level of a branch and key.</summary>
-public static class LevelStarts
-{
-    /// <summary>Asks the world's level start (<see cref="EconomyBindings.PlayLevel"/>); without one nothing starts.</summary>
-    public static void Play(Match3Type type, string key) => EconomyBindings.Current.PlayLevel?.Invoke(type, key);
-
-    public static void PlayMain() => Play(Match3Type.Default, "");
-}
 
 /// <summary>"ReceiveCurrencyPopup": how to earn a currency, then into a level that pays it.</summary>
 public sealed class UIReceiveCurrencyPopup : UIPopupWindow
@@ -70,26 +60,6 @@ public sealed class UIReceiveCurrencyPopup : UIPopupWindow
         foreach (var element in toTween) element.Transform.LocalScale = new System.Numerics.Vector2(0, 0);
         tween?.Kill();
         tween = null;
-    }
-}
-
-/// <summary>"ReceiveKeys": play a level to earn stars.</summary>
-public sealed class UIReceiveKeysPopup : UIPopupWindow
-{
-    public const string NAME = "ReceiveKeys";
-
-    public Button? continueButton;
-
-    public override void CreateWindow()
-    {
-        base.CreateWindow();
-        continueButton?.OnClick.AddListener(OnContinueButtonClick);
-    }
-
-    public void OnContinueButtonClick()
-    {
-        CloseWindow();
-        LevelStarts.PlayMain();
     }
 }
 

@@ -2,15 +2,6 @@ using System.Globalization;
 
 namespace Mirecove.Game.Foundation.Core;
 
-/// <summary>Local parts of the day, for cutscene conditions.</summary>
-public enum TimeOfDay
-{
-    Day = 0,
-    Night = 1,
-    Morning = 2,
-    Evening = 3,
-}
-
 /// <summary>
 /// The game's wall clock in whole Unix seconds (UTC, 64-bit, so it runs past 2038) and the conversions around it.
 /// Every conversion measures from 1970-01-01 00:00:00 as a plain date, so a local date converts as if it were UTC.

@@ -1,5 +1,3 @@
-using Mirecove.Engine.Scenes;
-
 namespace Mirecove.Game.Foundation.Pools;
 
 /// <summary>Told when it goes back into a pool and when it is handed out.</summary>
@@ -8,12 +6,4 @@ public interface IPoolable
     void OnPoolEnter();
 
     void OnPoolExit();
-}
-
-/// <summary>A pooled scene object: the pool sets <see cref="DespawnAction"/> to the action that puts it back.</summary>
-public interface IUnityPoolable
-{
-    Action? DespawnAction { get; set; }
-
-    SceneObject gameObject { get; }
 }

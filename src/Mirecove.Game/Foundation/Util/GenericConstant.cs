@@ -9,11 +9,6 @@ public class GenericConstant<T>
     public override string ToString() => $"{key}={value}";
 }
 
-public sealed class IntConstant : GenericConstant<int>
-{
-    public IntConstant() => value = -1;
-}
-
 public sealed class FloatConstant : GenericConstant<float>
 {
     public FloatConstant() => value = -1f;

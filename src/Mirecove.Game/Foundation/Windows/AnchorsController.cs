@@ -4,14 +4,6 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-/// <summary>A named place in the UI that effects fly to (a counter, a button); registered while it is enabled.</summary>
-public interface IAnchor
-{
-    string Id { get; set; }
-
-    Transform Position { get; set; }
-}
-
 /// <summary>The window manager's registry of named UI anchors; the first anchor of an id keeps it.</summary>
 public sealed class AnchorsController
 {

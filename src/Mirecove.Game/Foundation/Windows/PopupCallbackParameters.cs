@@ -1,14 +1,5 @@
 namespace Mirecove.Game.Foundation.Windows;
 
-/// <summary>How a popup was closed.</summary>
-public enum PopupCallbackType
-{
-    None = 0,
-    Accepted = 1,
-    Denied = 2,
-    Skip = 3,
-}
-
 /// <summary>What a popup hands to its callback when it closes: how, and an optional value (the typed name…).</summary>
 public struct PopupCallbackParameters
 {

@@ -5,6 +5,3 @@ public class UISimpleWindow : UIBaseWindow
 {
     public override void CreateWindow() => base.CreateWindow();
 }
-
-/// <summary>The purchase wait screen ("WaitBackground").</summary>
-public class UIWaitBackground : UIBaseWindow;

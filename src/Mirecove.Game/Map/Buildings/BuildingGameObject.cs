@@ -102,18 +102,3 @@ public class BuildingGameObject : Component
         }
     }
 }
-
-/// <summary>The children of a skin shown under construction, while waiting for the tap, and in every other state.</summary>
-public sealed class BuildingSkinGameObject : Component
-{
-    public SceneObject? goBuildingState;
-    public SceneObject? goWaitingForButtonState;
-    public SceneObject? goBuildState;
-
-    public void UpdateByState(Building.State buildingState)
-    {
-        goBuildingState?.SetActive(buildingState == Building.State.Building);
-        goWaitingForButtonState?.SetActive(buildingState == Building.State.WaitingForButton);
-        goBuildState?.SetActive(buildingState is not (Building.State.Building or Building.State.WaitingForButton));
-    }
-}

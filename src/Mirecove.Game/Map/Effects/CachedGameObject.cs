@@ -6,15 +6,6 @@ using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Map.Effects;
 
-/// <summary>Where a particle copy is made for an animated object: under <see cref="parent"/>, at its local pose.</summary>
-public sealed class ParticleInfo
-{
-    public Transform? parent;
-    public Vector2 localPosition;
-    public Vector2 localScale = Vector2.One;
-    public float localRotation;
-}
-
 /// <summary>The start state of a scene object that animation templates reset and animate: its local pose, its sprite
 /// renderer and colour, its particle system and particle anchor, and its place in the transition.</summary>
 public sealed class CachedGameObject

@@ -84,22 +84,3 @@ public sealed class EventBuildingInteract : BuildingInteract
         m_event?.Invoke();
     }
 }
-
-/// <summary>What a building does after a tap, beyond the model's own reaction.</summary>
-public abstract class BaseBuildingInteractModifier : Component
-{
-    public virtual void StartInteract() { }
-
-    /// <summary>Whether something waits for the next interaction (a cutscene waiting for a tap on the building).</summary>
-    public virtual bool IsAwaited => false;
-}
-
-/// <summary>Fires its callbacks on every interaction (cutscenes wait on taps through it).</summary>
-public sealed class BuildingInteractEventModifier : BaseBuildingInteractModifier
-{
-    public event Action? m_event;
-
-    public override void StartInteract() => m_event?.Invoke();
-
-    public override bool IsAwaited => m_event is not null;
-}

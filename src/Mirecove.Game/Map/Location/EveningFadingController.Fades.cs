@@ -117,19 +117,3 @@ public sealed partial class EveningFadingController
         }
     }
 }
-
-/// <summary>Registers its character with the evening light while enabled.</summary>
-public sealed class CharacterFadingController : Component
-{
-    protected override void OnEnable()
-    {
-        if (EveningFadingController.Instance is { } c) c.AddCharacter(SceneObject);
-        else Log.Info("FADING: FadingController does not exist");
-    }
-
-    protected override void OnDisable()
-    {
-        if (EveningFadingController.Instance is { } c) c.RemoveCharacter(SceneObject);
-        else Log.Info("FADING: FadingController does not exist");
-    }
-}

@@ -3,14 +3,6 @@ using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Match3.Pieces;
 
-/// <summary>What the drawing side does for a piece that asks for an effect or a sound by name.</summary>
-public interface IPieceFeedback
-{
-    void Effect(string name, Vector2 position, float rotation);
-
-    void Sound(string name, float volume);
-}
-
 /// <summary>
 /// Where the pieces send their effects and sounds: to the world's <see cref="IPieceFeedback"/> when the scene has
 /// registered one, else nowhere (a board in a test plays neither).

@@ -37,11 +37,3 @@ public partial class Bomb
         }
     }
 }
-
-/// <summary>Told when a bomb has gone off (the level flow, level analytics, the panther).</summary>
-public interface IBombDestroyHandler : Match3Engine.Core.EventSystem.IEventHandler
-{
-    void OnBomb(int radius, Explosions.IExplosion? explosion, Slot slot);
-
-    void OnBomb(int radius);
-}

@@ -84,9 +84,3 @@ public sealed partial class Rainbow
         SceneObject.Destroy();
     }
 }
-
-/// <summary>Told when a rainbow has gone off (with another rainbow when <c>isMix</c>).</summary>
-public interface IRainbowHandler : Match3Engine.Core.EventSystem.IEventHandler
-{
-    void OnRainbow(bool isMix, Slot slot);
-}

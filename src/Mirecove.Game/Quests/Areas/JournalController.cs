@@ -5,23 +5,6 @@ using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Quests.Areas;
 
-/// <summary>One animal area of the journal's list; <see cref="Unlocked"/> as authored is its start state.</summary>
-public sealed class JournalAnimalArea
-{
-    public const string Sheet = "Journal";
-
-    public string Id = "";
-    public bool Unlocked;
-    public int MaxLevels;
-    public int CurrentLevel;
-
-    public string LocalizedName => Content.Localization.Language.Get(string.Format("AnimalArea.{0}.Name", Id), Sheet);
-    public string LocalizedDescription => Content.Localization.Language.Get(string.Format("AnimalArea.{0}.Desc", Id), Sheet);
-    public string UnavailableName => Content.Localization.Language.Get("AnimalArea.Unavailable.Name", Sheet);
-
-    public JournalAnimalArea Copy() => new() { Id = Id, Unlocked = Unlocked, MaxLevels = MaxLevels, CurrentLevel = CurrentLevel };
-}
-
 /// <summary>"JournalData": the journal's animal areas in display order.</summary>
 public sealed class AnimalAreasObject : ScriptableAsset
 {
@@ -99,45 +82,4 @@ public sealed class JournalController
         }
         return any;
     }
-}
-
-/// <summary>The runtime record of an animal-area pack.</summary>
-public sealed class AnimalAreaData(string key, AnimalAreaPack questPack)
-{
-    public readonly string key = key;
-    public readonly AnimalAreaPack questPack = questPack;
-    public int currentCoins;
-
-    public bool TrySubstractCoins(int coins)
-    {
-        if (currentCoins < coins) return false;
-        currentCoins -= coins;
-        return true;
-    }
-}
-
-/// <summary>One record per animal-area pack of the quest system.</summary>
-public sealed class AnimalAreaController
-{
-    public readonly Dictionary<string, AnimalAreaData> animalAreas = new(StringComparer.Ordinal);
-
-    public static AnimalAreaController? Current => Runtime.CurrentOrNull?.Services.Find<AnimalAreaController>();
-
-    public static AnimalAreaController Build(Runtime runtime, QuestSystem? quests)
-    {
-        var made = new AnimalAreaController();
-        if (quests is not null) made.LoadFromQuestSystem(quests);
-        runtime.Services.Set(made);
-        return made;
-    }
-
-    public void LoadFromQuestSystem(QuestSystem quests)
-    {
-        animalAreas.Clear();
-        foreach (var (key, pack) in quests.AnimalAreaPacks) animalAreas[key] = new AnimalAreaData(key, pack);
-    }
-
-    public bool TryGetData(string key, out AnimalAreaData? data) => animalAreas.TryGetValue(key ?? "", out data);
-
-    public AnimalAreaData? GetData(string key) => animalAreas.GetValueOrDefault(key ?? "");
 }

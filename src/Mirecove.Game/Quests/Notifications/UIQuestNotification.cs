@@ -1,29 +1,13 @@
 using System.Numerics;
 using Mirecove.Engine.Core;
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
-using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Quests.Notifications;
-
-/// <summary>
-/// Where short HUD messages are sent (a new quest, business or training item, a plain message): the cutscene nodes
-/// and the quests call <see cref="Show"/>; the strip the running world's HUD shows takes them. Without one they are dropped.
-/// </summary>
-public static class QuestNotifications
-{
-    public const string Quest = "Quest", Training = "Training", Business = "Business";
-
-    public static void Show(string type, string? sprite, string text, float duration, bool right)
-    {
-        if (Runtime.CurrentOrNull?.Services.Find<UIQuestNotification>() is { IsDestroyed: false } strip) strip.ShowNotification(type, sprite, text, duration, right);
-    }
-}
 
 /// <summary>
 /// The HUD's notification strip: a pool of slide-in elements per type. An element slides in from its corner, stays

@@ -1,19 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Quests.Training;
-
-/// <summary>"TrainingSettings": whether training is on, the quest that opens it, and the items in display order.</summary>
-public sealed class TrainingSettings : Foundation.Core.ScriptableAsset
-{
-    public bool isOn;
-    public string questIDToUnlockTraining = "";
-    public string trainingFUEName = "open_training";
-    public bool useDifferentGroups;
-    public List<TrainingItem> trainings = [];
-}
 
 /// <summary>
 /// The animal training of one world: the items of "TrainingSettings", whether training is open to the player, and
@@ -129,20 +118,4 @@ public sealed class TrainingController
             item.cutsceneState = saved.cutsceneState;
         }
     }
-}
-
-/// <summary>The training part of the save.</summary>
-public sealed class TrainingData
-{
-    public bool isAvailable;
-    public bool isTrainingFUEWatched;
-    public List<STraining> trainings = [];
-}
-
-public sealed class STraining
-{
-    public string key = "";
-    public Status status;
-    public int progress;
-    public CutsceneState cutsceneState;
 }

@@ -1,11 +1,7 @@
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Story.Characters;
-
-/// <summary>One whole-figure look: its name and the colours it puts on the figure's parts (by part name).</summary>
-public sealed record CharacterSkin(string Name, IReadOnlyDictionary<string, Color> Tints);
 
 /// <summary>
 /// The whole-figure looks of a character: each tints the figure's named parts. The look named "default" (else the

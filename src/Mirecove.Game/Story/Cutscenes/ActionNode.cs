@@ -97,16 +97,3 @@ public abstract class ActionNode : Node
     /// <summary>Logs once per node kind that the subsystem a node needs is not part of the game yet.</summary>
     protected void Unavailable(string what) => MissingTargets.Report(GetType().Name, what);
 }
-
-/// <summary>Remembers which node kinds already reported a missing subsystem, so each logs it once per process.</summary>
-internal static class MissingTargets
-{
-    private static readonly HashSet<string> s_reported = [];
-
-    public static void Report(string kind, string what)
-    {
-        lock (s_reported)
-            if (!s_reported.Add(kind + "/" + what)) return;
-        Log.Warning($"[{kind}] {what} is not part of the game yet; the node finishes without it");
-    }
-}

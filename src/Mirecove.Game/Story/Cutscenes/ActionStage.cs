@@ -3,27 +3,6 @@ using Mirecove.Game.Story.Characters;
 
 namespace Mirecove.Game.Story.Cutscenes;
 
-/// <summary>Who plays a stage: the cutscene runner or a character's behaviour queue.</summary>
-public interface IActionOwner
-{
-    /// <summary>Fills an empty character name with the owner's own; false when the owner has none.</summary>
-    bool TryRenameCharacterName(ref string characterName);
-}
-
-/// <summary>An authored asset of stages (a cutscene or a set of behaviour stages).</summary>
-public interface IStagesContainer
-{
-    void GetActionStages(ref List<ActionStage> stages);
-
-    ActionStage GetStageByName(string name);
-}
-
-/// <summary>One authored stage entry that fills a stage.</summary>
-public interface IActionsContainer
-{
-    void SetActions(ActionStage stage);
-}
-
 /// <summary>
 /// An ordered list of action nodes being played (completed nodes leave it one per frame), with the conditions and
 /// weights of a behaviour stage. Holds the loaded asset's own nodes unless duplicated with cloning.

@@ -8,12 +8,6 @@ using Mirecove.Game.Foundation.Windows.Service;
 
 namespace Mirecove.Game.Story.Dialogue;
 
-public enum DialogueNamePosition
-{
-    Left = 0,
-    Right = 1,
-}
-
 /// <summary>
 /// The cutscene overlay of the map ("CharacterDialogue"): a backdrop that takes the taps, a dialogue panel whose line
 /// reveals letter by letter, the speaker's name plate left or right, an accept button (the whole screen) and a skip

@@ -1,13 +1,9 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Tools.Bot;
-
-/// <summary>A level's move limit for the bot.</summary>
-public sealed record LevelLimit(int levelNum, int movesLimit);
 
 /// <summary>
 /// The auto-play balancing bot: plays the collect-goal level in the scene by itself, <see cref="LoopsOneLevel"/>
@@ -81,6 +77,3 @@ public sealed partial class Bot : Component
 
     private static FieldAssistant Board => FieldAssistant.main ?? throw new InvalidOperationException("[Bot] No board in the scene.");
 }
-
-/// <summary>One finished attempt of the bot.</summary>
-public readonly record struct BotAttempt(int Level, bool Won, int Moves, int MovesLimit);

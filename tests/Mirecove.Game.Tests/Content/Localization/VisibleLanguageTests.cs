@@ -5,7 +5,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows.Demo;
+using Mirecove.Game.Tools.Debug;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
 

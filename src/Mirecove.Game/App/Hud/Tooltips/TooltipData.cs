@@ -1,6 +1,5 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.Hud.Tooltips;
 
@@ -12,31 +11,12 @@ public abstract class TooltipData : Assets.Scripts.Cutscene.Node
     public abstract void Show();
 }
 
-/// <summary>A tooltip tied to the level just played.</summary>
-public abstract class LevelTooltip : TooltipData
-{
-    public LevelCondition levelInfo = new(Match3Type.Default, "", 0);
-    public LevelCondition.ComparerType comparerType;
-
-    protected bool LevelHolds() => LevelHolds(LevelLoadController.CurrentLevel);
-
-    protected bool LevelHolds(int level) => levelInfo.IsReady(comparerType, LevelLoadController.Match3Type, LevelLoadController.LevelKey, level);
-}
-
 /// <summary>The play button again, for the next level.</summary>
 public sealed class TooltipMatch3Task : LevelTooltip
 {
     public override bool IsReady() => LevelHolds();
 
     public override void Show() => (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as UIGameWindow)?.OnStartMatch3ButtonClick();
-}
-
-/// <summary>Asks for a rating, at most once a day and not twice for the same reason.</summary>
-public sealed class TooltipRateUs : LevelTooltip
-{
-    public override bool IsReady() => TooltipsController.Instance is { EverRatedUs: false } && LevelHolds();
-
-    public override void Show() => (RateUsTooltipController.Instance ?? RateUsTooltipController.CreateInstance(true)).SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);
 }
 
 /// <summary>Never ready: push reminders are the settings window's switch.</summary>

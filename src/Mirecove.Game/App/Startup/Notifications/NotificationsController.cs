@@ -5,16 +5,6 @@ using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.App.Startup.Notifications;
 
-/// <summary>What the device's local-notification service offers.</summary>
-public interface INotificationSystem
-{
-    void RegisterForNotifications();
-
-    void CancelAllLocalNotifications();
-
-    void ScheduleLocalNotification(long scheduleTime, string title, string body, NotificationsSource? source);
-}
-
 /// <summary>
 /// The local reminders, owned by the game state: asks every enabled item of the "NotificationsSettings" asset to
 /// schedule itself when the game goes to the background or quits; everything is cancelled when it comes back.

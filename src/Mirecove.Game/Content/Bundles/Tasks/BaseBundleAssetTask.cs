@@ -32,57 +32,6 @@ public abstract class BaseBundleAssetTask(string bundleName)
     }
 }
 
-/// <summary>A bundle of the start-up list: loaded as a necessary bundle, complete once the loader holds it.</summary>
-public class LoadInitialBundleTask(string bundleName) : BaseBundleAssetTask(bundleName)
-{
-    public override bool IsLoadingScreenRequeired() => !Loader.IsBundleCached(BundleName);
-
-    public override void Do()
-    {
-        if (IsCompleted) return;
-        if (Loader.IsAssetBundleLoaded(BundleName)) Complete();
-        else if (!SkipUnlisted()) Loader.LoadAssetBundle(BundleName, true);
-    }
-
-    protected virtual void Complete() => IsCompleted = true;
-}
-
-/// <summary>
-/// The UI bundle: once all are in, the window manager takes its window database (its entries win, windows registered
-/// in code stay), and the UI package's one.
-/// </summary>
-public sealed class LoadUIBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
-{
-    public override void DoPostAction()
-    {
-        if (Foundation.Windows.UIMainController.Instance is not { } windows) return;
-        if (Loader.IsAssetBundleLoaded(BundleName)
-            && Loader.GetBundleAssetByName<Foundation.Windows.PopupDatabase>(BundleName, Foundation.Windows.PopupDatabase.NAME, true) is { } database)
-            windows.popupDatabase.Take(database);
-        windows.UseUIBundle(Loader);
-    }
-}
-
-/// <summary>The settings bundle: once all are in, the current language is switched again so its sheets are read from the loaded texts.</summary>
-public sealed class LoadSettingsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
-{
-    public override void DoPostAction() => Localization.Language.Service.SwitchLanguage(Localization.Language.CurrentLanguage(), true);
-}
-
-/// <summary>A text bundle: always loaded under the loading screen.</summary>
-public sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask(bundleName)
-{
-    public override bool IsLoadingScreenRequeired() => true;
-
-    /// <summary>The additional languages' bundle when the current language needs it, then the texts, always.</summary>
-    public static void CreateLanguagesTasks(BundleTaskList list)
-    {
-        if (App.State.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
-            list.Add(new LoadLanguagesTask(App.State.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
-        list.Add(new LoadLanguagesTask(App.State.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
-    }
-}
-
 /// <summary>A character bundle of one chapter.</summary>
 public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {

@@ -3,22 +3,6 @@ using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.Game.Content.Bundles.Tasks;
 
-/// <summary>The chapter bundles of the start-up and refresh lists: every chapter up to the saved one and the next.</summary>
-public sealed class LoadChapterAssetsBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
-{
-    /// <summary>Adds <paramref name="prefix"/> formatted with each chapter name up to one past the saved chapter, when the catalog lists it.</summary>
-    public static void CreateCharacterTasks(string prefix, BundleTaskList list)
-    {
-        int saved = ChapterBundles.SavedChapterIndex();
-        var names = Constants.CHAPTERS2;
-        for (int i = 0; i <= saved + 1 && i < names.Count; i++)
-        {
-            string name = string.Format(prefix, names[i]);
-            if (Loader.IsServerContainsBundle(name)) list.Add(new LoadChapterAssetsBundleTask(name));
-        }
-    }
-}
-
 /// <summary>The saved chapter as the local storage holds it in memory (read from the file when it holds none).</summary>
 public static class ChapterBundles
 {

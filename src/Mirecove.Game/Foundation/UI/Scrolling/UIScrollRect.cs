@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
@@ -176,22 +175,4 @@ public class UIScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDrag
 
     private float CanvasUnitsPerPixel() =>
         SceneObject.GetComponentInParent<Canvas>(includeInactive: true)?.RootCanvas is { ScaleFactor: > 0 } canvas ? 1f / canvas.ScaleFactor : 1f;
-}
-
-/// <summary>A page indicator: its dot's alpha follows how much of its page is in view.</summary>
-public sealed class UIScrollRectPageDot : Component
-{
-    public Image? background;
-    public Image? dot;
-    public Button? button;
-    public Color color = Color.White;
-
-    public void SetActive(bool value) => SceneObject.SetActive(value);
-
-    /// <summary>Paints the dot with <see cref="color"/> at that alpha (passed on as it is, even outside 0..1).</summary>
-    public void SetValue(float value)
-    {
-        color = color with { A = value };
-        if (dot is not null) dot.Color = color;
-    }
 }

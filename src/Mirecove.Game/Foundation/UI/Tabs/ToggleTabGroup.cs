@@ -1,23 +1,8 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.UI.Tabs;
-
-/// <summary>The toggle button of a tab, with a text on its background and one on its checkmark.</summary>
-public sealed class AdvancedToggle : Component
-{
-    public Toggle? toggle;
-    public TextBlock? backgroundText;
-    public TextBlock? checkmarkText;
-
-    public Toggle? Toggle { get => toggle; set => toggle = value; }
-
-    public TextBlock? BackgroundText { get => backgroundText; set => backgroundText = value; }
-
-    public TextBlock? CheckmarkText { get => checkmarkText; set => checkmarkText = value; }
-}
 
 /// <summary>
 /// A tab group with a row of toggle buttons, <c>toggles[i]</c> belonging to <c>tabs[i]</c>: the open tab's toggle is

@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
@@ -46,12 +45,4 @@ public sealed class CanvasRendererMode
         canvas.SortingOrder = m_SortingOrder;
         m_Canvas = null;
     }
-}
-
-/// <summary>The render-mode presets (a settings asset).</summary>
-public sealed class CanvasRendererModeSettings : ScriptableAsset
-{
-    public List<CanvasRendererMode> modes = [];
-
-    public IReadOnlyList<CanvasRendererMode> Modes => modes;
 }

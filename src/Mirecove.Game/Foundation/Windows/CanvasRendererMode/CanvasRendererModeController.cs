@@ -1,6 +1,5 @@
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Foundation.Windows.BackOptimizer;
 
 namespace Mirecove.Game.Foundation.Windows.CanvasRendererMode;
 
@@ -25,21 +24,5 @@ public class CanvasRendererModeController : Component
         if (CurrentMode is not { } mode) return;
         mode.RevertMode();
         CurrentMode = null;
-    }
-}
-
-/// <summary>Also switches the background optimizer off while a mode is applied; calls must come in pairs.</summary>
-public sealed class CanvasRendererModeControllerWithBackOptimizer : CanvasRendererModeController
-{
-    public override void ApplyMode(string id, Camera? camera)
-    {
-        base.ApplyMode(id, camera);
-        BackgroundOptimizer.instance?.Disable();
-    }
-
-    public override void RevertMode()
-    {
-        base.RevertMode();
-        BackgroundOptimizer.instance?.Enable();
     }
 }

@@ -1,19 +1,11 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Input;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
-
-/// <summary>What the name popup asks and the text its field starts with (empty or null for an empty field).</summary>
-public sealed class UserInputPopupParameters
-{
-    public string Text = "";
-    public string? InitialValue;
-}
 
 /// <summary>
 /// The popup that asks the player to type a name ("UserInput"). It answers Accepted with the typed text as

@@ -13,9 +13,6 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Map.Ambient.Passers;
 
-/// <summary>A point where pedestrians wait (a traffic light's crossing), facing the way they would walk over it.</summary>
-public sealed record PeopleStopPoint(Vector2 position, Vector2 forward);
-
 /// <summary>
 /// The map's pedestrians: after the progress is in it spawns a random number of them one after another, replaces each
 /// one that leaves after a delay, and on every physics step halts one that would walk into another or over a stop

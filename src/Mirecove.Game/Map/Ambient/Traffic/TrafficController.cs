@@ -13,32 +13,6 @@ using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Map.Ambient.Traffic;
 
-/// <summary>One car kind list in play: its live cars and how many of them it may have.</summary>
-public sealed class CarDataBase
-{
-    public int currentCar;
-    public int maxCar;
-    public required PassersDataBase data;
-    public List<BaseCharacter> cars = [];
-}
-
-/// <summary>A live car with the point at its nose from which it looks for what blocks it.</summary>
-public sealed class ExtendBaseCharacter
-{
-    public bool isLong;
-    public required SceneObject pivot;
-    public required BaseCharacter car;
-
-    /// <summary>How long the car is on the ground, nose to tail.</summary>
-    public float length = CarFigures.DefaultLength;
-
-    /// <summary>How far ahead of the car's middle its nose, and so its pivot, stands.</summary>
-    public float Reach => length / 2;
-
-    /// <summary>Puts the pivot at the car's nose the way the car faces now.</summary>
-    public void Aim() => pivot.Transform.LocalPosition = TrafficController.Forward(car) * Reach;
-}
-
 /// <summary>
 /// The map's cars: once the game is ready it reads its car kind lists, keeps each list's minimum on the roads and
 /// tops up to <see cref="maxCarScene"/>, and each frame holds a car that has another car across its way just ahead of

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Animation;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
@@ -26,27 +25,5 @@ public class BusinessBuildingSkin : Component
     public void SetReady(bool shown)
     {
         if (readyState is { IsDestroyed: false } ready && ready.ActiveSelf != shown) ready.SetActive(shown);
-    }
-}
-
-/// <summary>A business look that plays its clip on every change of state (a bus that bobs once it is placed).</summary>
-public sealed class BusinessAnimatedBuildingSkin : BusinessBuildingSkin
-{
-    public AnimationClip? clip;
-    public ClipAnimation? animator;
-
-    public override void ChangeState(BusinessBuilding.State state)
-    {
-        base.ChangeState(state);
-        PlayAnimation();
-    }
-
-    public void PlayAnimation()
-    {
-        if (clip is null) return;
-        animator ??= GetComponent<ClipAnimation>() ?? SceneObject.AddComponent<ClipAnimation>();
-        var clipState = animator[clip.Name] ?? animator.AddClip(clip);
-        clipState.Speed = 1;
-        animator.Play(clip.Name);
     }
 }

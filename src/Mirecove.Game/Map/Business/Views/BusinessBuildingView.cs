@@ -192,14 +192,3 @@ public sealed class BusinessCloudTap : InteractableObject3D
 
     protected override void OnClick(PointerEventData eventData) => view.CloudAction();
 }
-
-/// <summary>A tap on a build zone picks it while a business is being placed.</summary>
-public sealed class BuildZoneTap : InteractableObject3D
-{
-    public BuildZone zone = null!;
-
-    protected override void OnClick(PointerEventData eventData)
-    {
-        if (BuildManager.Instance is { buildMode: true } manager) manager.SelectZone(zone);
-    }
-}

@@ -5,10 +5,6 @@ using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Board.Model;
 
-/// <summary>One entry of the board's template catalogue: a name, the template (a recipe that builds a fresh object)
-/// and a category carried with it.</summary>
-public sealed record ContentAssistantItem(string name, Func<SceneObject> item, string category = "");
-
 /// <summary>
 /// The catalogue of board templates of the match-3 scene: every piece, cover and effect of the board is made by
 /// naming its template. The catalogue is built from <see cref="cItems"/> when the component is created; each

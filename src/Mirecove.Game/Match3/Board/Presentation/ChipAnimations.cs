@@ -2,9 +2,6 @@ using Mirecove.Engine.Animation;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
-/// <summary>A further clip of a set, by key.</summary>
-public sealed record AnimationInfo(string hash, AnimationClip? animation);
-
 /// <summary>
 /// The named clip set of a kind of piece: which clip it plays for each role (appear, destroy, idle, fall, fade in and
 /// out, bump on landing, landing, hint, locked, defeat, born) plus further clips by key. Code asks the set to play a

@@ -65,16 +65,3 @@ public sealed class IceBombBadge : Component
         badge.SetSprite(PieceSprites.BADGE + Math.Clamp(_shown, 1, 9));
     }
 }
-
-/// <summary>Plays the pieces' effects from the board's pool and their sounds through the board's audio.</summary>
-public sealed class PieceFeedbackView : IPieceFeedback
-{
-    public void Effect(string name, Vector2 position, float rotation)
-    {
-        if (PoolManager.main is not { } pool) return;
-        string group = pool.HasGroup(name) ? name : PieceEffects.Fallback(name);
-        BoardEffects.Pop(group, position);
-    }
-
-    public void Sound(string name, float volume) => AudioAssistant.ShotScaled(name, volume);
-}

@@ -3,15 +3,6 @@ using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.Board.Session;
 
-/// <summary>The four activity counters of the session.</summary>
-public enum SessionCounter
-{
-    Animate,
-    Matching,
-    Gravity,
-    Processing,
-}
-
 public sealed partial class SessionAssistant
 {
     private int _anim, _match, _gravity, _process;
@@ -79,27 +70,5 @@ public sealed partial class SessionAssistant
         if (value >= 0) return value;
         Log.Error($"[SessionAssistant] {text}unbalanced lower ignored\n{new StackTrace(2, false)}");
         return 0;
-    }
-}
-
-/// <summary>One raise of a session counter, lowered once when disposed.</summary>
-public sealed class CounterHold : IDisposable
-{
-    private SessionAssistant? _session;
-    private readonly SessionCounter _counter;
-    private readonly int _generation;
-
-    internal CounterHold(SessionAssistant session, SessionCounter counter, int generation)
-    {
-        _session = session;
-        _counter = counter;
-        _generation = generation;
-    }
-
-    public void Dispose()
-    {
-        var session = _session;
-        _session = null;
-        session?.Release(_counter, _generation);
     }
 }

@@ -7,13 +7,6 @@ using Mirecove.Game.Match3.Board.Session;
 
 namespace Mirecove.Game.Match3.Pieces;
 
-/// <summary>What a flowerbed does when hit.</summary>
-public interface IFlowerbedImpl
-{
-    void Initialize(Flowerbed context);
-    void TryCrush(Flowerbed context);
-}
-
 /// <summary>
 /// A box of fruit that never leaves the board: near matches (once per board event) and blasts wear it down; after
 /// its last hit it throws up to five fruits of its colour across the board, then stands full again with three hits.

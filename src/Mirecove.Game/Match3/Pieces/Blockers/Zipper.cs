@@ -1,6 +1,5 @@
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 
@@ -123,23 +122,4 @@ public sealed class Zipper : Component, IBlocker
 
     private static void SlideTo(SceneObject slider, System.Numerics.Vector2 to) =>
         Engine.Tweens.TransformTweens.MoveTo(slider.Transform, to, SlideSeconds);
-}
-
-/// <summary>One cell of a zipper: it covers and locks its chip and hands every hit to its zipper.</summary>
-public sealed class ZipperPart : BlockPart
-{
-    /// <summary>The slider picture resting on the part (shown on the head).</summary>
-    public SceneObject? Zipper;
-
-    /// <summary>The part's picture.</summary>
-    public SpriteRenderer? background;
-
-    public override void Initialize() { }
-
-    public void SetActiveRenderer(bool on)
-    {
-        if (background is not null) background.Enabled = on;
-    }
-
-    public void SetBackgroundSprite(string sprite) => background?.SetSprite(sprite);
 }

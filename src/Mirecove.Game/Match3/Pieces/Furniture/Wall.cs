@@ -70,26 +70,5 @@ public sealed class Wall : Component
     public static bool HasSlotAnyWall(Slot? slot) => slot is not null && (slot.rightWall || slot.topWall);
 }
 
-/// <summary>The water art of a water cell: a border on its top and bottom where the neighbour has no water.</summary>
-public sealed class Water : Component
-{
-    public Slot? slot;
-    public SceneObject? m_topBorder, m_bottomBorder;
-
-    /// <summary>Declared links to the water above and below; the borders read the grid instead.</summary>
-    public Water? topSlot, botSlot;
-
-    protected override void Awake() => FieldAssistant.main?.CacheItem(this);
-
-    protected override void OnDestroy() => FieldAssistant.main?.RemoveCachedItem(this);
-
-    public void Initialize()
-    {
-        if (slot is null || FieldAssistant.main?.field is not { } field) return;
-        m_topBorder?.SetActive(!field.GetWater(slot.x, slot.y + 1));
-        m_bottomBorder?.SetActive(!field.GetWater(slot.x, slot.y - 1));
-    }
-}
-
 /// <summary>A marker of a beast's path border; it does nothing.</summary>
 public sealed class BeastPathBorder : Component;

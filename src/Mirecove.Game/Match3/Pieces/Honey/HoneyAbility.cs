@@ -5,13 +5,6 @@ using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Pieces;
 
-/// <summary>In-match handlers told of every hit on honey, with the explosion kind (the honey growth counts them); the
-/// source is the honey, or a bucket of gel that was emptied.</summary>
-public interface IHoneyEventHandler : Match3Engine.Core.EventSystem.IEventHandler
-{
-    void OnHoneyDestroy(Component source, Interact.Explosion type);
-}
-
 /// <summary>
 /// Honey on a cell: it keeps the cell's chip out of swaps (through the board's honey grid), loses one layer to every
 /// explosion and every match next to it (matches in its own cell do not hurt it), counts toward the honey goal (16)

@@ -1,32 +1,9 @@
-using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Engine.Tweens;
 using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
 
 namespace Mirecove.Game.Match3.Pieces;
-
-/// <summary>The driving direction of a lawnmower or a drill.</summary>
-public enum MoveDirection { Down = 0, Up = 1, Left = 2, Right = 3 }
-
-/// <summary>A part drawn by one sprite; it mirrors itself for the directions its art does not face.</summary>
-public class SpriteComponent : Component
-{
-    public SpriteRenderer? spriteRenderer;
-
-    public SpriteRenderer? GetSpriteRenderer() => spriteRenderer ??= GetComponent<SpriteRenderer>();
-
-    public virtual void SetSprite(string sprite) => GetSpriteRenderer()?.SetSprite(sprite);
-
-    public virtual void SetDirection(MoveDirection direction)
-    {
-        if (GetSpriteRenderer() is not { } r) return;
-        r.FlipX = direction == MoveDirection.Right;
-        r.FlipY = direction == MoveDirection.Up;
-    }
-}
 
 /// <summary>
 /// The liquid in a bottle: its fill level (0 empty, 1 full) rises visibly a hundredth per frame toward the level
@@ -103,18 +80,6 @@ public sealed class Liquid : SpriteComponent
     }
 }
 
-/// <summary>The bottle on a lawnmower: shows or hides, and tints its liquid.</summary>
-public sealed class LawnmowerBottle : Component
-{
-    public Liquid? _liquid;
-
-    public Liquid? GetLiquid() => _liquid;
-    public SpriteRenderer? GetLiquidRenderer() => _liquid?.GetSpriteRenderer();
-    public void Show() => SceneObject.SetActive(true);
-    public void Hide() => SceneObject.SetActive(false);
-    public void SetLiquidColor(Color color) => _liquid?.SetColor(color);
-}
-
 /// <summary>A balloon-shaped bottle (the perfume's): shows or hides, around its liquid.</summary>
 public sealed class BaloonBottle : Component
 {
@@ -135,21 +100,4 @@ public sealed class LawnmowerBlade : Component
     public SpriteComponent? GetBladeOver() => _bladeOver;
     public void Show() => SceneObject.SetActive(true);
     public void Hide() => SceneObject.SetActive(false);
-}
-
-/// <summary>The colour table of the lawnmowers (and the bottles that share it), by colour id.</summary>
-public sealed class LawnmowerResources
-{
-    public Color[] colors = [];
-
-    public Color GetColor(int colorId) => colors.Length == 0 ? Color.White : colors[colorId < 0 ? 0 : Math.Min(colorId, colors.Length - 1)];
-
-    public enum SpriteDirection { Left = 0, Down = 1 }
-
-    public static SpriteDirection ToSpriteDirection(MoveDirection direction) => direction switch
-    {
-        MoveDirection.Down or MoveDirection.Up => SpriteDirection.Down,
-        MoveDirection.Left or MoveDirection.Right => SpriteDirection.Left,
-        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, null),
-    };
 }

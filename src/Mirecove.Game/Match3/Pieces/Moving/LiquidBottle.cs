@@ -1,25 +1,7 @@
-using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 
 namespace Mirecove.Game.Match3.Pieces;
-
-/// <summary>A fill model: a capacity, a reserve, and a shown fill that runs toward its limit at a fixed speed.</summary>
-public interface ILiquidBottle
-{
-    float ReservedCapacity { get; }
-    float FillingProgress { get; }
-    float FillingProgressLimit { get; }
-    float Capacity { get; set; }
-    bool Filled { get; }
-    bool Emptied { get; }
-    bool FullReserve { get; }
-    bool EmptyReserve { get; }
-    float ProccesSpeed { get; set; }
-    void ReserveCapacity(float amount);
-    void FillIn(float amount);
-}
 
 /// <summary>
 /// The fill model of the colour bottles and the pumpkin: <see cref="FillIn"/> moves the limit (clamped to the

@@ -32,41 +32,8 @@ public class SpriteListResource : ScriptableAsset
     }
 }
 
-/// <summary>The colour ball's bodies by reaction colour ("Match3/ColorBallResource").</summary>
-public sealed class ColorBallResource : SpriteListResource { }
-
 /// <summary>The dragon rocket's bodies by colour ("Match3/DragonRocketResource", "Match3/DragonRocketFlyResource").</summary>
 public sealed class DragonRocketResource : SpriteListResource { }
-
-/// <summary>The easter egg's bodies by reaction colour (set on the egg's template).</summary>
-public sealed class EasterEggResource : SpriteListResource { }
-
-/// <summary>The toys a toy box can hold ("Match3/ToyBoxResources"): toy number − 1, or any for a random toy.</summary>
-public sealed class ToyBoxResources : SpriteListResource { }
-
-/// <summary>The colour bottle's liquid, surface, top and label by colour id ("Match3/ColorBottleResource").</summary>
-public sealed class ColorBottleResource : ScriptableAsset
-{
-    public string[] liquid = [], liquidTop = [], bottleTop = [], bottleLabel = [];
-
-    public string GetLiquid(int color) => SpriteListResource.Pick(liquid, color, nameof(ColorBottleResource));
-    public string GetLiquidTop(int color) => SpriteListResource.Pick(liquidTop, color, nameof(ColorBottleResource));
-    public string GetBottleTop(int color) => SpriteListResource.Pick(bottleTop, color, nameof(ColorBottleResource));
-    public string GetLabel(int color) => SpriteListResource.Pick(bottleLabel, color, nameof(ColorBottleResource));
-}
-
-/// <summary>The coloured shell's shells, and its flesh and pearls by colour id ("Match3/ColoredItemResource").</summary>
-public sealed class ColoredItemResource : ScriptableAsset
-{
-    public string m_OpenedShell = "", m_ClosedShell = "";
-    public List<string> m_OpenedFlesh = [], m_ClosedFlesh = [], m_Perls = [];
-
-    public string GetOpenedFleshByID(int id) => SpriteListResource.Pick(m_OpenedFlesh, id, nameof(ColoredItemResource));
-    public string GetClosedFleshByID(int id) => SpriteListResource.Pick(m_ClosedFlesh, id, nameof(ColoredItemResource));
-    public string GetPerlSpriteByID(int id) => SpriteListResource.Pick(m_Perls, id, nameof(ColoredItemResource));
-    public string GetOpenedShell() => m_OpenedShell;
-    public string GetClosedShell() => m_ClosedShell;
-}
 
 /// <summary>One picture facing a direction.</summary>
 public sealed class SpriteResource

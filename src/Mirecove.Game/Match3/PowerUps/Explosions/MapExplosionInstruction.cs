@@ -8,12 +8,6 @@ using Mirecove.Game.Match3.Pieces;
 
 namespace Mirecove.Game.Match3.PowerUps.Explosions;
 
-/// <summary>A blast centred on a cell, as a routine its owner waits for.</summary>
-public interface IExplosionInstruction
-{
-    IEnumerator<Wait> Do(Slot center);
-}
-
 /// <summary>
 /// A blast by offset map around a cell: chips of the impulse ring only shake; chips of the blast are pushed away
 /// from the centre and their cells are hit once the push has carried them (blocks, fountains and jelly at once or

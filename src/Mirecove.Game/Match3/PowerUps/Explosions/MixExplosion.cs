@@ -29,34 +29,3 @@ public partial class MixExplosion : IExplosion
     /// <summary>Greatest distance of the map plus one.</summary>
     public int GetLinesCount() => OffsetMap.WaveCount(MapOfExplosion);
 }
-
-public class ExplosionHorizontal : MixExplosion
-{
-    public static readonly int[,] ExplosionMap = MixMaps.Horizontal;
-    public ExplosionHorizontal() : this(ExplosionMap) { }
-    public ExplosionHorizontal(int[,] explosionMap) : base(explosionMap, "Bomb_R1_Crush_Horizontal") { }
-}
-
-public class ExplosionVertical : MixExplosion
-{
-    public static readonly int[,] ExplosionMap = MixMaps.Vertical;
-    public ExplosionVertical() : this(ExplosionMap) { }
-    public ExplosionVertical(int[,] explosionMap) : base(explosionMap, "Bomb_R1_Crush_Vertical") { }
-}
-
-public class MixExplosion_0_0(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_0_0; }
-public class MixExplosion_0_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_0_1; }
-public class MixExplosion_0_2(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_0_2; }
-public class MixExplosion_1_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_1_1; }
-public class MixExplosion_2_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_2_1; }
-public class MixExplosion_2_2(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_2_2; }
-public class MixExplosion_3_0(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_0; }
-public class MixExplosion_3_1(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_1; }
-public class MixExplosion_3_2(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_2; }
-public class MixExplosion_3_3(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_3_3; }
-public class MixExplosion_4_1_Hor(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_1_Hor; }
-public class MixExplosion_4_1_Ver(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_1_Ver; }
-public class MixExplosion_4_2_Hor(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_2_Hor; }
-public class MixExplosion_4_2_Ver(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_2_Ver; }
-public class MixExplosion_4_3(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_3; }
-public class MixExplosion_4_4(string crushEffect) : MixExplosion(ExplosionMap, crushEffect) { public static readonly int[,] ExplosionMap = MixMaps.Mix_4_4; }

@@ -44,9 +44,3 @@ public interface IHUDController
     /// <summary>Hides the HUD, shows the inventory and locks the buttons (before the share window).</summary>
     void HideHUDForShare();
 }
-
-/// <summary>The HUD of the current world, or null.</summary>
-public static class Hud
-{
-    public static IHUDController? Current => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IHUDController>();
-}

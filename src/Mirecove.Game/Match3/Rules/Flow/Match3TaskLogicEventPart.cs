@@ -1,5 +1,4 @@
 using System.Numerics;
-using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Logic;
@@ -67,11 +66,4 @@ public abstract class Match3TaskLogicEventPart : IMatch3TaskLogic
 
     /// <summary>Keeps <see cref="OnSetExtraBoosters"/> raisable by derived parts.</summary>
     protected void RaiseSetExtraBoosters() => OnSetExtraBoosters?.Invoke();
-}
-
-/// <summary>Where the chain finds the in-level parts of the running events; the event framework registers one per world.</summary>
-public interface IEventTaskLogicSource
-{
-    /// <summary>The first in-level part of every running event, in the event order.</summary>
-    IEnumerable<Match3TaskLogicEventPart> GetMatch3TaskLogics();
 }

@@ -1,10 +1,6 @@
 using Mirecove.Engine.Routines;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
-
-/// <summary>The level a share window offers to share.</summary>
-public readonly record struct Share(bool share, string levelId, string levelKey, Match3Type levelType);
 
 /// <summary>
 /// Offers to share a won level before the level-complete window: its finish routine opens the share window and

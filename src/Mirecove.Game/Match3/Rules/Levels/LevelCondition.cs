@@ -1,5 +1,3 @@
-using Mirecove.Game.Match3.Progress;
-
 namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>A level addressed by its branch, key and number; compared with a given level of the same branch (the
@@ -48,30 +46,4 @@ public sealed record LevelCondition
         ComparerType.Less => left < right,
         _ => false,
     };
-}
-
-/// <summary>One branch of a level sum.</summary>
-public sealed class LevelInfo
-{
-    public Match3Type match3Type;
-    public string match3TypeKey = "";
-}
-
-/// <summary>The sum of the levels reached in several branches against a threshold (the threshold on the left).</summary>
-public sealed class LevelSumCondition
-{
-    public List<LevelInfo> levelBranches = [];
-    public LevelCondition.ComparerType comparerType;
-    public int level;
-
-    /// <summary>False unless the branch asked about is one of the summed ones; levels below 2 add nothing.</summary>
-    public bool IsReady(Match3Type match3Type, string match3TypeKey) =>
-        IsReady(match3Type, match3TypeKey, (key, type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? 0);
-
-    public bool IsReady(Match3Type match3Type, string match3TypeKey, Func<string, Match3Type, int> levelOf)
-    {
-        if (!levelBranches.Exists(b => b.match3Type == match3Type && string.Equals(b.match3TypeKey, match3TypeKey, StringComparison.Ordinal))) return false;
-        int sum = levelBranches.Sum(b => levelOf(b.match3TypeKey, b.match3Type) is int l && l >= 2 ? l : 0);
-        return LevelCondition.Compare(comparerType, level, sum);
-    }
 }

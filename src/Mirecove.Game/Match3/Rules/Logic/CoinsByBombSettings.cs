@@ -1,5 +1,3 @@
-using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
@@ -33,17 +31,4 @@ public sealed class CoinsById
 {
     public int id;
     public int coins;
-}
-
-/// <summary>The level settings assets of the "Match3" folder of the "settings" package, with a built-in fallback.</summary>
-internal static class SettingsAssets
-{
-    public static T? Get<T>(string name) where T : class
-    {
-        if (Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>() is { } packages
-            && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
-            && packages.GetPackageAsset<T>(ResourceManager.SettingsPackage, "Assets/SettingsBundles/Match3/" + name + ".asset") is { } packaged)
-            return packaged;
-        return ResourceManager.GetResource<T>("Match3/" + name);
-    }
 }

@@ -1,17 +1,6 @@
-using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
-
-/// <summary>
-/// One goal of a level as its board data defines it: the goal id, the need, the label key and whether that key is
-/// a text of the "Match3" sheet (looked up in its plural form) or shown as it is.
-/// </summary>
-public sealed record LevelGoal(int Id, int Need, string LabelKey, bool LookUpLabel)
-{
-    /// <summary>The photo parts of hidden elements: the collected piece flies itself.</summary>
-    public bool IsPhotoPart => Id == (int)Constants.ChipType.PhotoPart;
-}
 
 /// <summary>
 /// The goals of a level, worked out once from its board data. The level logic plays exactly these goals and the

@@ -40,11 +40,5 @@ public abstract class AdditionalItem : Component
     }
 }
 
-/// <summary>A pointing hand.</summary>
-public sealed class AdditionalHandItem : AdditionalItem;
-
 /// <summary>A highlight or an arrow.</summary>
 public sealed class AdditionalShowItem : AdditionalItem;
-
-/// <summary>A swap gesture between two cells.</summary>
-public sealed class AdditionalSwapItem : AdditionalItem;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -39,32 +38,4 @@ public abstract class FUEBaseStepData
     }
 }
 
-/// <summary>A text and a mask with the presenter on one side.</summary>
-public sealed class FUESimpleStepData : FUEBaseStepData
-{
-    public bool isRight;
-}
-
-/// <summary>Data with pointer items: the tutorial window's pointer templates by key ("Hand", "Swap"), and per item an
-/// offset and a rotation (missing entries are zero).</summary>
-public abstract class FUEWithAdditionalItemsStepData : FUEBaseStepData
-{
-    public List<string> additionalItems = [];
-    public List<Vector2> additionalItemsOffset = [];
-    public List<float> additionalItemsZRotation = [];
-
-    public Vector2 OffsetOf(int i) => i < additionalItemsOffset.Count ? additionalItemsOffset[i] : Vector2.Zero;
-
-    public float RotationOf(int i) => i < additionalItemsZRotation.Count ? additionalItemsZRotation[i] : 0;
-}
-
 public sealed class FUESimpleWithAdditionalItemsStepData : FUEWithAdditionalItemsStepData;
-
-/// <summary>Cells by board coordinates: the main cell, the one to swap with, and the cells opened for input.</summary>
-public sealed class FUESlotStepData : FUEWithAdditionalItemsStepData
-{
-    public Vector2 centerSlot;
-    public Vector2 nearSlot;
-    public List<Vector2> availSlots = [];
-    public bool isRight;
-}

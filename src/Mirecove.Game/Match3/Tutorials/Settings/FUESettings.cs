@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Assets.Scripts.Cutscene;
 using Mirecove.Engine.Content;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -39,26 +38,6 @@ public sealed class FUESettings : ScriptableAsset
     }
 }
 
-/// <summary>A tutorial entry: its key (saved when completed, carried by the step analytics), whether it repeats, and
-/// its step lists by level condition.</summary>
-public class FUEItem : Node
-{
-    public string key = "";
-    public bool shouldRepeat;
-    public List<FUELevel> steps = [];
-
-    /// <summary>Some step entry is for exactly this level of this branch.</summary>
-    public virtual bool IsFUEForLevel(FUESettings.FUEConditionData data) =>
-        steps.Exists(s => s.condition.match3Level == data.level && Same(s.condition, data));
-
-    /// <summary>The step list of the first entry of this branch (the level is not looked at).</summary>
-    public FUEMechanic? GetMechanic(Match3Type match3Type, string match3TypeKey) =>
-        steps.Find(s => s.condition.match3Type == match3Type && string.Equals(s.condition.match3TypeKey ?? "", match3TypeKey ?? "", StringComparison.Ordinal))?.mechanic;
-
-    protected static bool Same(FUELevelCondition c, FUESettings.FUEConditionData d) =>
-        c.match3Type == d.match3Type && string.Equals(c.match3TypeKey ?? "", d.match3Key, StringComparison.Ordinal);
-}
-
 /// <summary>An entry for exactly its level.</summary>
 public sealed class FUESettingsItem : FUEItem;
 
@@ -67,31 +46,4 @@ public sealed class FUESettingsRangeItem : FUEItem
 {
     public override bool IsFUEForLevel(FUESettings.FUEConditionData data) =>
         steps.Exists(s => s.condition.match3Level <= data.level && Same(s.condition, data));
-}
-
-/// <summary>A step list bound to a level condition.</summary>
-public sealed class FUELevel
-{
-    public FUEMechanic mechanic = new();
-    public FUELevelCondition condition = new();
-}
-
-/// <summary>A level of a branch.</summary>
-public sealed class FUELevelCondition
-{
-    public Match3Type match3Type;
-    public string match3TypeKey = "";
-    public int match3Level;
-
-    public bool IsReady(Match3Type type, string key, int level) =>
-        match3Type == type && string.Equals(match3TypeKey ?? "", key ?? "", StringComparison.Ordinal) && match3Level == level;
-}
-
-/// <summary>A tutorial's steps in order.</summary>
-public sealed class FUEMechanic : ScriptableAsset
-{
-    [JsonConverter(typeof(TaggedListConverter<FUEAction>))]
-    public List<FUEAction?> actions = [];
-
-    public Match3Type match3Type;
 }

@@ -37,9 +37,3 @@ public sealed partial class TutorialStepIdSettings : ScriptableAsset
     [GeneratedRegex(@"^(\d+)[ \t]+([A-za-z_<>0-9]+)", RegexOptions.None, 1000)]
     private static partial Regex StepLine();
 }
-
-public sealed class TutorialStepId
-{
-    public int tutorialId;
-    public string stepId = "";
-}

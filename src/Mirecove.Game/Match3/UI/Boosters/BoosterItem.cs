@@ -45,11 +45,3 @@ public sealed class BoosterItem
 
     public void RemoveLast() => RemoveAt(Math.Max(discount.Count, price.Count) - 1);
 }
-
-/// <summary>A lazy reference to a booster's icon template, by name (empty: no icon).</summary>
-public sealed class BoosterIconRef
-{
-    public string name = "";
-
-    public bool IsEmpty => string.IsNullOrEmpty(name);
-}

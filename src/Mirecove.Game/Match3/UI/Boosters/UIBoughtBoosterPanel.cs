@@ -42,25 +42,3 @@ public sealed class UIBoughtBoosterPanel : Component, IBoughtBoosterPanel
         icon.Transform.ScaleTo(0.1f, 0.25f).OnComplete(icon.SceneObject.Destroy);
     }
 }
-
-/// <summary>One icon of the bought-booster panel; setting its kind builds the kind's catalogue icon.</summary>
-public sealed class UIBonusBomb : Component
-{
-    public RectTransform? layout;
-    public SceneObject? icon;
-    private BoosterType boosterType;
-
-    public BoosterType BoosterType
-    {
-        get => boosterType;
-        set
-        {
-            boosterType = value;
-            if (BoosterInventory.Current?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
-            if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
-            icon?.Destroy();
-            icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), 90);
-            icon.SetParent(layout?.SceneObject ?? SceneObject, worldPositionStays: false);
-        }
-    }
-}

@@ -18,12 +18,3 @@ public sealed class AdditionalMovesData : ScriptableAsset
     /// <summary>The index of the first entry offered at <paramref name="movesLeft"/>; −1 when none is.</summary>
     public int IndexAt(int movesLeft) => Array.FindIndex(m_movesData, d => d.move == movesLeft);
 }
-
-/// <summary>One offer: at <see cref="move"/> moves left, <see cref="addedMoves"/> for <see cref="price"/> coins (was <see cref="oldPrice"/>).</summary>
-public struct AddMoveData
-{
-    public int move;
-    public int addedMoves;
-    public int price;
-    public int oldPrice;
-}

@@ -17,9 +17,3 @@ public interface ILevelTutorials
     /// <summary>The running tutorial lets the level act between its steps.</summary>
     bool CanDoActionBetweenFUEs { get; }
 }
-
-/// <summary>The booster-unlocked popup: which booster it announces.</summary>
-public interface IBoosterUnlockedWindow
-{
-    void SetBooster(Boosters.BoosterType type);
-}

@@ -46,12 +46,3 @@ public sealed class UIMatch3StartWindow : UISimpleWindow
         return element;
     }
 }
-
-/// <summary>A task line of the older start window: a picture, a title and a count. Told a task, it keeps its look.</summary>
-public sealed class UIMatch3TaskElement : Component
-{
-    public Image? TaskImage;
-    public TextBlock? TaskTitle, TaskCounter;
-
-    public void SetTask(string imageName, string title) { }
-}

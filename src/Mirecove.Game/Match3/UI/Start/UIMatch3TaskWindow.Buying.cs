@@ -4,16 +4,9 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Match3.UI.Start;
-
-/// <summary>The booster popup a level-start window fills before it opens it ("BuyBooster").</summary>
-public interface IBuyBoosterPopup
-{
-    void SetData(BoosterType type, int price);
-}
 
 // Pressing a pre-level booster: select, explain the lock, or buy a pack of three.
 public sealed partial class UIMatch3TaskWindow

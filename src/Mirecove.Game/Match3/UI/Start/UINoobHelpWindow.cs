@@ -13,12 +13,6 @@ public interface INoobHelpHandler : IEventHandler
     void NoobHelpBoosterUsed(BoosterType type, int count);
 }
 
-/// <summary>The window a losing-streak offer presses its booster on (the try-again window).</summary>
-public interface IPreLevelBoosterWindow
-{
-    void OnBoosterButtonClick(BoosterType type);
-}
-
 /// <summary>
 /// The losing-streak offer on the booster popup: after enough lost tries in a row a level's offer shows the price
 /// tier its stage reached; the purchase charges that shown price and grants the offer's count. An owned booster is

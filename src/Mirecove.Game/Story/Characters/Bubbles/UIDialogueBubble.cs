@@ -1,4 +1,3 @@
-using Mirecove.Engine.Core;
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
@@ -53,58 +52,4 @@ public sealed class UIDialogueBubble : UIBubble, ILocalize
 
     /// <summary>The text shown now.</summary>
     public string Text => dialogueTextElement?.Text ?? "";
-}
-
-/// <summary>An icon bubble: one picture per word of its text, from "UI/QuestIcons" of "commonresources" or the sprite library.</summary>
-public sealed class UIIconsBubble : UIBubble
-{
-    private static readonly char[] Separators = [',', '.', '!', '?', ';', ':', ' '];
-
-    public Image?[] icons = [];
-
-    public override void SetData(string text)
-    {
-        string[] words = (text ?? "").Split(Separators, StringSplitOptions.RemoveEmptyEntries);
-        for (int i = 0; i < icons.Length; i++)
-        {
-            if (icons[i] is not { } slot) continue;
-            slot.Sprite = null;
-            slot.SceneObject.SetActive(false);
-            if (i >= words.Length || IconSprite(words[i]) is not { } sprite) continue;
-            slot.Sprite = sprite;
-            slot.SceneObject.SetActive(true);
-        }
-    }
-
-    private Engine.Sprites.Sprite? IconSprite(string word)
-    {
-        var sprites = Engine.Drawing.Graphics.Of(Runtime).Sprites;
-        string name = "QuestIcon_" + word;
-        return sprites.Contains(name) ? sprites.Get(name) : null;
-    }
-}
-
-/// <summary>Measures bubble texts on a text element of the bubble's width: lines × 1.75 seconds.</summary>
-public sealed class UIDialogueBubbleChecker : Component
-{
-    public const float SecondsPerLine = 1.75f;
-
-    /// <summary>The one of the current world.</summary>
-    public static UIDialogueBubbleChecker? Instance => Runtime.CurrentOrNull?.Services.Find<UIDialogueBubbleChecker>();
-
-    public TextBlock? dialogueTextElement;
-
-    protected override void Awake() => Runtime.Services.Set(this);
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Runtime.Services.Find<UIDialogueBubbleChecker>(), this)) Runtime.Services.Remove<UIDialogueBubbleChecker>();
-    }
-
-    public static float GetTime(string text)
-    {
-        if (Instance?.dialogueTextElement is not { } measure) return SecondsPerLine;
-        measure.Text = text;
-        return Math.Max(1, measure.LineCount) * SecondsPerLine;
-    }
 }

@@ -31,5 +31,3 @@ public class UICharacterShopContainer : UIContainer<UICharacterCustomizationElem
         base.UpdateContainer();
     }
 }
-
-public sealed class UICharacterCustomizationContainer : UICharacterShopContainer;

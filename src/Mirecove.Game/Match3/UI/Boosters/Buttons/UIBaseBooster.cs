@@ -1,7 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
@@ -149,28 +148,4 @@ public abstract partial class UIBaseBooster : Component, IHUDBoosterButton
         if (buttonImage is not null) buttonImage.Color = enabled ? buttonEnabled : buttonDisabled;
         BoosterArt.Tint(boosterImage, enabled);
     }
-}
-
-public sealed class IronBoosterButton : UIBaseBooster
-{
-    protected override BoosterType Kind => BoosterType.Iron;
-    protected override BoosterHandlerVisitor Tool => FlatironBoosterHandlerVisitor.GetInstance();
-}
-
-public sealed class ScissorsBoosterButton : UIBaseBooster
-{
-    protected override BoosterType Kind => BoosterType.Scissors;
-    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
-}
-
-/// <summary>The shuffle's button; its cube spins while the shuffle runs.</summary>
-public sealed class ShuffleBoosterButton : UIBaseBooster
-{
-    public SceneObject? CubeAnimation;
-
-    protected override BoosterType Kind => BoosterType.Shuffle;
-    protected override BoosterHandlerVisitor Tool => ShuffleBoosterHandlerVisitor.GetInstance();
-
-    /// <summary>The cube's spin as the shuffle starts.</summary>
-    public void RotateCube() => CubeAnimation?.Transform.PunchScale(0.35f, 0.5f);
 }

@@ -1,0 +1,11 @@
+namespace Mirecove.Engine.Audio;
+
+/// <summary>The shape of one synthesised tone.</summary>
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+    Noise,
+}

@@ -1,0 +1,14 @@
+namespace Mirecove.Engine.Routines;
+
+internal enum WaitKind : byte
+{
+    NextFrame,
+    EndOfFrame,
+    Seconds,
+    Realtime,
+    Until,
+    While,
+    Routine,
+    Operation,
+    Frames,
+}

@@ -1,0 +1,7 @@
+namespace Mirecove.Engine.Scenes;
+
+/// <summary>Something that can be destroyed and then reads as absent.</summary>
+public interface IDestroyable
+{
+    bool IsDestroyed { get; }
+}

@@ -1,0 +1,10 @@
+namespace Mirecove.Engine.Sprites;
+
+public enum GradientDirection
+{
+    /// <summary>From <see cref="SpriteFill.Color"/> at the bottom to <see cref="SpriteFill.Color2"/> at the top.</summary>
+    Vertical,
+    Horizontal,
+    /// <summary>From the centre outwards.</summary>
+    Radial,
+}

@@ -1,0 +1,7 @@
+namespace Mirecove.Engine.Text;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,9 @@
+namespace Mirecove.Engine.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

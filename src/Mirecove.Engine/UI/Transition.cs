@@ -1,0 +1,3 @@
+namespace Mirecove.Engine.UI;
+
+public enum Transition { None, ColorTint, SpriteSwap }

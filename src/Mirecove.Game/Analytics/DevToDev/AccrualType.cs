@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Analytics.DevToDev;
+
+/// <summary>How a currency arrived: earned in play or bought.</summary>
+public enum AccrualType
+{
+    Earned = 0,
+    Purchased = 1,
+}

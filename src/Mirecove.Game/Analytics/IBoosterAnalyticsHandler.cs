@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Analytics;
+
+/// <summary>Told about boosters bought for coins and spent in levels.</summary>
+public interface IBoosterAnalyticsHandler
+{
+    void BoosterBuy(BoosterProductData data);
+    void BoosterSpend(BoosterProductData data);
+}

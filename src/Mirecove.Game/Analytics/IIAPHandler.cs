@@ -1,0 +1,7 @@
+namespace Mirecove.Game.Analytics;
+
+/// <summary>Told about each authorised real-money purchase.</summary>
+public interface IIAPHandler
+{
+    void BuyIAP(TrackBuyIAPData data);
+}

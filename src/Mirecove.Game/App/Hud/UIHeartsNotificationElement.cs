@@ -1,0 +1,23 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.App.Hud;
+
+/// <summary>The lives-request badge: hidden below one, else the count; a tap opens the lives inbox.</summary>
+public sealed class UIHeartsNotificationElement : Component
+{
+    public Engine.UI.TextBlock? heartsMessagesTextElement;
+    public int MessagesCount;
+    public Button? button;
+
+    public void UpdateElement(int messagesCount)
+    {
+        MessagesCount = messagesCount;
+        SceneObject.SetActive(messagesCount >= 1);
+        if (heartsMessagesTextElement is not null) heartsMessagesTextElement.Text = messagesCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.LivesInboxPopup)?.OpenPopup(null, false);
+}

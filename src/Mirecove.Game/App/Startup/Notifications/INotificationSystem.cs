@@ -1,0 +1,11 @@
+namespace Mirecove.Game.App.Startup.Notifications;
+
+/// <summary>What the device's local-notification service offers.</summary>
+public interface INotificationSystem
+{
+    void RegisterForNotifications();
+
+    void CancelAllLocalNotifications();
+
+    void ScheduleLocalNotification(long scheduleTime, string title, string body, NotificationsSource? source);
+}

@@ -1,0 +1,10 @@
+namespace Mirecove.Game.App.State;
+
+/// <summary>The bundle catalog line.</summary>
+public enum MajorBundleVersion
+{
+    Test = 1,
+    Dev = 2,
+    Staging = 3,
+    Production = 4,
+}

@@ -1,0 +1,8 @@
+namespace Mirecove.Game.App.State;
+
+/// <summary>The early-game arrow at a play button, shown up to a level.</summary>
+public sealed class SFUEMatch3Arrow
+{
+    public bool enable;
+    public int maxLevel;
+}

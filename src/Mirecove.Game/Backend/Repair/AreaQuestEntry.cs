@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Backend.Repair;
+
+/// <summary>An animal area and the quest that unlocks it.</summary>
+public sealed class AreaQuestEntry
+{
+    public string areaKey = "";
+    public string questKey = "";
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Mirecove.Game.Backend.Repair;
+
+/// <summary>A character that belongs on the map once its quest is complete, and where it stands then.</summary>
+public sealed class CharacterQuestEntry
+{
+    public string characterName = "";
+    public Vector3 position;
+    public string questKey = "";
+}

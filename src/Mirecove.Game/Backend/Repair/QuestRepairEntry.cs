@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Backend.Repair;
+
+/// <summary>What a quest completes: its buildings, each with the skin it builds (empty: the building becomes customisable).</summary>
+public sealed class QuestRepairEntry
+{
+    public string questId = "";
+    public List<QuestBuildingEntry> buildings = [];
+}

@@ -1,0 +1,15 @@
+namespace Mirecove.Game.Content.Bundles.Tasks;
+
+/// <summary>A text bundle: always loaded under the loading screen.</summary>
+public sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask(bundleName)
+{
+    public override bool IsLoadingScreenRequeired() => true;
+
+    /// <summary>The additional languages' bundle when the current language needs it, then the texts, always.</summary>
+    public static void CreateLanguagesTasks(BundleTaskList list)
+    {
+        if (App.State.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
+            list.Add(new LoadLanguagesTask(App.State.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
+        list.Add(new LoadLanguagesTask(App.State.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
+    }
+}

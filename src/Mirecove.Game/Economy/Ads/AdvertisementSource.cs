@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Economy.Ads;
+
+/// <summary>Which network plays the videos; 0 is never selected.</summary>
+public enum AdvertisementSource
+{
+    None = 0,
+    Supersonic = 1,
+    Brisvane = 2,
+}

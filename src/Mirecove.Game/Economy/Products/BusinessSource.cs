@@ -1,0 +1,18 @@
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Economy.Products;
+
+/// <summary>A business of the map made available for free, whatever the count.</summary>
+public sealed class BusinessSource : ProductSource
+{
+    public string m_BusinessName = "";
+
+    public string BusinessName => m_BusinessName;
+
+    public override void DoAction(int count)
+    {
+        if (EconomyBindings.Current.MakeAvailableFree?.Invoke(BusinessName) != true) Log.Warning($"[BusinessSource] No business {BusinessName} to grant");
+    }
+
+    public override int GetProductBalance() => 1;
+}

@@ -1,0 +1,18 @@
+namespace Mirecove.Game.Economy.Products;
+
+/// <summary>Seconds of unlimited lives.</summary>
+public sealed class InfinityLivesSource : ProductSource
+{
+    public override void DoAction(int count) => Grant(count);
+
+    public override int GetProductBalance() => (int)(Hearts?.GetInfinityLivesTimeLeft() ?? 0);
+
+    /// <summary>The offset set to the seconds, the grant, then the seconds left stored for display.</summary>
+    public static void Grant(long seconds)
+    {
+        if (Hearts is not { } hearts) return;
+        hearts.InfinityLivesOffsetTime = seconds;
+        hearts.UseInfinityLives(seconds);
+        hearts.InfinityLivesTimeLeft = hearts.GetInfinityLivesTimeLeft();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Economy.Rewards;
+
+/// <summary>Hearts refilled to the maximum, whatever the amount.</summary>
+public sealed class LivesRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Hearts?.RefillHearts();
+
+    public override string GetUIPrefabName() => "lives_refill";
+}

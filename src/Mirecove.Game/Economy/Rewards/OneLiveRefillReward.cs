@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Economy.Rewards;
+
+/// <summary>Hearts added up to the maximum.</summary>
+public sealed class OneLiveRefillReward(int amount) : BaseReward(amount)
+{
+    public override void ReceiveReward() => Hearts?.AddHearts(_amount);
+
+    public override string GetUIPrefabName() => "oneliverefill";
+}

@@ -1,0 +1,13 @@
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>An animal; bought once its cutscene is accepted.</summary>
+public sealed class AnimalShopItem : ShopItem
+{
+    public override ShopItemType Type => ShopItemType.animal;
+
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, null);
+
+    public override string LocalizedShopItemDescription => Text(key + ".Description", "");
+
+    public override string LocalizedBoughtText => Text("Animals.Bought", "Bought");
+}

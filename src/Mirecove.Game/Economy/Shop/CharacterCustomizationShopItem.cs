@@ -1,0 +1,39 @@
+using Mirecove.Game.Economy.Currency;
+
+namespace Mirecove.Game.Economy.Shop;
+
+/// <summary>A character outfit; bought at once.</summary>
+public sealed class CharacterCustomizationShopItem : ShopItem
+{
+    public string customizeKey = "";
+    public string iconSpritePath = "";
+    public string iconSpriteBundleName = "";
+    public string iconSpriteGuid = "";
+
+    public override ShopItemType Type => ShopItemType.skin;
+
+    public override void ShowCutsene() => ShopCutscenes.Play(cutsceneObjectName, ShopCutscenes.ShopBundle);
+
+    public override void Buy(Price price)
+    {
+        if (!TakePrice(price)) return;
+        Complete();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    public override string GetIconSprite() => iconSpritePath;
+
+    public override string Picture => iconSpritePath;
+
+    public void ApplyCustomizeSkin()
+    {
+        DressUp(customizeKey);
+        if (!string.IsNullOrEmpty(cutsceneObjectName)) ShowCutsene();
+        if (!string.IsNullOrEmpty(idleObjectName)) LoadIdle();
+    }
+
+    /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
+    public void DressUp(string name) => EconomyBindings.Current.ApplySkin?.Invoke(name);
+
+    public void TryOn() => EconomyBindings.Current.TrySkin?.Invoke(customizeKey);
+}

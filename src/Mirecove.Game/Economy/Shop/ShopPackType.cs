@@ -1,0 +1,10 @@
+namespace Mirecove.Game.Economy.Shop;
+
+public enum ShopPackType
+{
+    Animals = 0,
+    Buildings = 1,
+    Skins = 2,
+    CharactersCustomization = 3,
+    CharactersFeeding = 4,
+}

@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Economy.Views;
+
+/// <summary>What a day reward shows.</summary>
+public enum ProductRewardType
+{
+    Booster = 0,
+    Coins = 1,
+    InfinityLives = 2,
+}

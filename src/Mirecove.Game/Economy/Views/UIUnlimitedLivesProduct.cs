@@ -1,0 +1,20 @@
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Rewards;
+
+namespace Mirecove.Game.Economy.Views;
+
+/// <summary>Unlimited lives: the duration.</summary>
+public sealed class UIUnlimitedLivesProduct : UIBaseProduct
+{
+    public override BaseProduct? Origin
+    {
+        get => origin;
+        set
+        {
+            base.Origin = value;
+            UpdateText();
+        }
+    }
+
+    public void UpdateText() => SetText(UnlimitedLivesReward.GetLeftTime(origin?.Count ?? 0));
+}

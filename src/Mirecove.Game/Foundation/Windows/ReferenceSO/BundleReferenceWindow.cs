@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Foundation.Windows.ReferenceSO;
+
+/// <summary>An entry whose template lives in a bundle; it yields nothing until that bundle has loaded.</summary>
+public sealed class BundleReferenceWindow : ReferenceWindow
+{
+    public AssetBundleWindow asset = new();
+
+    public override UIBaseWindow? GetSource() => asset.GetSource();
+}

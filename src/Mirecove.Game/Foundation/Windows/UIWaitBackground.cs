@@ -1,0 +1,4 @@
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>The purchase wait screen ("WaitBackground").</summary>
+public class UIWaitBackground : UIBaseWindow;

@@ -1,0 +1,7 @@
+namespace Mirecove.Game.Map.BuildingSettingsSpace;
+
+public sealed class CustomizationData
+{
+    public int price;
+    public string sprite = "";
+}

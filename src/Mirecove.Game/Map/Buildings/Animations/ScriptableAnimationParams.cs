@@ -1,0 +1,9 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Map.Buildings.Animations;
+
+/// <summary>What a transition hands every template: the template object for particle effects.</summary>
+public struct ScriptableAnimationParams
+{
+    public SceneObject? particle;
+}

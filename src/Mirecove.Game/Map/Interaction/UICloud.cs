@@ -1,0 +1,12 @@
+using Mirecove.Engine.Scenes;
+
+namespace Mirecove.Game.Map.Interaction;
+
+/// <summary>A pinned cloud that its manager refreshes; tapping runs its action.</summary>
+public class UICloud : UIMapAttachedElement
+{
+    public virtual void ShowCloud() => SceneObject.SetActive(true);
+    public virtual void HideCloud() => SceneObject.SetActive(false);
+    public virtual void UpdateCloud() { }
+    public virtual void Action() { }
+}

@@ -1,0 +1,6 @@
+namespace Match3Engine.Core.EventSystem;
+
+public interface ISkipRewardEventHandler : IEventHandler
+{
+    void OnSkipReward();
+}

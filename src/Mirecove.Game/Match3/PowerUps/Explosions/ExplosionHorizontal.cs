@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Match3.PowerUps.Explosions;
+
+public class ExplosionHorizontal : MixExplosion
+{
+    public static readonly int[,] ExplosionMap = MixMaps.Horizontal;
+    public ExplosionHorizontal() : this(ExplosionMap) { }
+    public ExplosionHorizontal(int[,] explosionMap) : base(explosionMap, "Bomb_R1_Crush_Horizontal") { }
+}

@@ -1,0 +1,6 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Rules.Flow;
+
+/// <summary>The level a share window offers to share.</summary>
+public readonly record struct Share(bool share, string levelId, string levelKey, Match3Type levelType);

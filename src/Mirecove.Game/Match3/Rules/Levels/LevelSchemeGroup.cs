@@ -1,0 +1,10 @@
+using System.Xml.Serialization;
+
+namespace Mirecove.Game.Match3.Rules.Levels;
+
+public sealed class LevelSchemeGroup
+{
+    [XmlAttribute("type")] public Match3Type type;
+    [XmlAttribute("key")] public string key = "";
+    [XmlArray("ABGroups"), XmlArrayItem("ABGroup")] public ABGroup[]? abGroups;
+}

@@ -1,0 +1,17 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.App.Startup;
+
+namespace Mirecove.Game.Match3.Rules.Logic;
+
+/// <summary>The level settings assets of the "Match3" folder of the "settings" package, with a built-in fallback.</summary>
+internal static class SettingsAssets
+{
+    public static T? Get<T>(string name) where T : class
+    {
+        if (Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>() is { } packages
+            && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
+            && packages.GetPackageAsset<T>(ResourceManager.SettingsPackage, "Assets/SettingsBundles/Match3/" + name + ".asset") is { } packaged)
+            return packaged;
+        return ResourceManager.GetResource<T>("Match3/" + name);
+    }
+}

@@ -1,0 +1,13 @@
+using Mirecove.Engine.Routines;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>Ends at once.</summary>
+public sealed class FUERefillMovesCondition : FUECondition
+{
+    public override IEnumerator<Wait> Wait()
+    {
+        Done();
+        yield break;
+    }
+}

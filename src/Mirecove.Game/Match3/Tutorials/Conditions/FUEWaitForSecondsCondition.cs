@@ -1,0 +1,15 @@
+using Mirecove.Engine.Routines;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>Ends after <see cref="time"/> seconds of game time.</summary>
+public sealed class FUEWaitForSecondsCondition : FUECondition
+{
+    public float time;
+
+    public override IEnumerator<Wait> Wait()
+    {
+        yield return Engine.Routines.Wait.Seconds(time);
+        Done();
+    }
+}

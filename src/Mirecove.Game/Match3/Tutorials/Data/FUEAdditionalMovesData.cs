@@ -1,0 +1,15 @@
+using System.Numerics;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>Where the HUD's extra-moves offer button will stand once slid in, 5 units lower.</summary>
+public sealed class FUEAdditionalMovesData : FUESearchItemStepData
+{
+    public override Vector2 GetPosition()
+    {
+        if (HUDController.Instance?.AdditionalMoves is not { m_panel: { } rect } offer) return Vector2.Zero;
+        var slide = new Vector2(offer.shownPosition.X - rect.AnchoredPosition.X, 0);
+        return CentreOf(rect) + slide - new Vector2(0, 5);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>Looks the out-of-moves window up (making it) and answers the centre.</summary>
+public sealed class FUERefillMovesStepData : FUESearchItemStepData
+{
+    public override Vector2 GetPosition()
+    {
+        UIMainController.Instance?.GetWindow(WindowNames.OutOfMoves);
+        return Vector2.Zero;
+    }
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>A UI anchor registered with the window manager; zero when unknown.</summary>
+public sealed class FUESearchAnchorStepData : FUESearchItemStepData
+{
+    public string AnchorId = "";
+
+    public override Vector2 GetPosition() => UIMainController.Instance?.GetAnchor(AnchorId)?.Position.Position ?? Vector2.Zero;
+}

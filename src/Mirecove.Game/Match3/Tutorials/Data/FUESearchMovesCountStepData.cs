@@ -1,0 +1,11 @@
+using System.Numerics;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+public sealed class FUESearchMovesCountStepData : FUESearchItemStepData
+{
+    public bool isRight;
+
+    public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.ProgressPanel?.MovesCountLabel);
+}

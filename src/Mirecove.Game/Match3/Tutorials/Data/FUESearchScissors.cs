@@ -1,0 +1,9 @@
+using System.Numerics;
+using Mirecove.Game.Match3.UI.HUD;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+public sealed class FUESearchScissors : FUESearchBoosterPanelStepData
+{
+    public override Vector2 GetPosition() => CentreOf(HUDController.Instance?.ScissorsButton);
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Mirecove.Game.Match3.Pieces;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>Chips in shells: chips carrying ice. The power is not looked at.</summary>
+public sealed class FUESearchShellStepData : FUESearchStepData
+{
+    public int power;
+
+    protected override void Collect(List<Vector2> into) => Cells(into, s => s.GetChip() is { } c && PieceKinds.Carries(c, "IceAbility"));
+}

@@ -1,0 +1,14 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>A level of a branch.</summary>
+public sealed class FUELevelCondition
+{
+    public Match3Type match3Type;
+    public string match3TypeKey = "";
+    public int match3Level;
+
+    public bool IsReady(Match3Type type, string key, int level) =>
+        match3Type == type && string.Equals(match3TypeKey ?? "", key ?? "", StringComparison.Ordinal) && match3Level == level;
+}

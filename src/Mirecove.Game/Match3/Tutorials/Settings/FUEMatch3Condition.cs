@@ -1,0 +1,13 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+public sealed class FUEMatch3Condition
+{
+    public Match3Type match3Type;
+    public string match3Key = "";
+    public int level;
+
+    /// <summary>Authored; not read by the game.</summary>
+    public List<string> stepFieldNames = [];
+}

@@ -1,0 +1,15 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Content;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.Tutorials;
+
+/// <summary>A tutorial's steps in order.</summary>
+public sealed class FUEMechanic : ScriptableAsset
+{
+    [JsonConverter(typeof(TaggedListConverter<FUEAction>))]
+    public List<FUEAction?> actions = [];
+
+    public Match3Type match3Type;
+}

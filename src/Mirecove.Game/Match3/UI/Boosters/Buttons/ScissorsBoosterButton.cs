@@ -1,0 +1,9 @@
+using Mirecove.Game.Match3.UI.Boosters.Tools;
+
+namespace Mirecove.Game.Match3.UI.Boosters.Buttons;
+
+public sealed class ScissorsBoosterButton : UIBaseBooster
+{
+    protected override BoosterType Kind => BoosterType.Scissors;
+    protected override BoosterHandlerVisitor Tool => HammerBoosterHandlerVisitor.GetInstance();
+}

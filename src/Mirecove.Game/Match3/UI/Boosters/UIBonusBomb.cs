@@ -1,0 +1,27 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Match3.Progress;
+
+namespace Mirecove.Game.Match3.UI.Boosters;
+
+/// <summary>One icon of the bought-booster panel; setting its kind builds the kind's catalogue icon.</summary>
+public sealed class UIBonusBomb : Component
+{
+    public RectTransform? layout;
+    public SceneObject? icon;
+    private BoosterType boosterType;
+
+    public BoosterType BoosterType
+    {
+        get => boosterType;
+        set
+        {
+            boosterType = value;
+            if (BoosterInventory.Current?.Settings?.GetBoosterItem(value) is not { } item || item.iconTemplate.IsEmpty) return;
+            if (!BoosterArt.HasPicture(item.iconTemplate.name)) return;
+            icon?.Destroy();
+            icon = BoosterArt.Picture(Enum.Parse<BoosterType>(item.iconTemplate.name), 90);
+            icon.SetParent(layout?.SceneObject ?? SceneObject, worldPositionStays: false);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+using Mirecove.Game.Match3.UI.Boosters;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>The window a losing-streak offer presses its booster on (the try-again window).</summary>
+public interface IPreLevelBoosterWindow
+{
+    void OnBoosterButtonClick(BoosterType type);
+}

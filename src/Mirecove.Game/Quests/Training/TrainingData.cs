@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Quests.Training;
+
+/// <summary>The training part of the save.</summary>
+public sealed class TrainingData
+{
+    public bool isAvailable;
+    public bool isTrainingFUEWatched;
+    public List<STraining> trainings = [];
+}

@@ -1,0 +1,10 @@
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Story.Cutscenes;
+
+/// <summary>Behaviour stages authored for taps on buildings (kept for the authoring data).</summary>
+public sealed class BuildingInteractObject : ScriptableAsset
+{
+    public string[] targets = [];
+    public IdleObject? actionStage;
+}

@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Story.Dialogue;
+
+public enum DialogueObjectActionType
+{
+    Show = 0,
+    Hide = 1,
+    MakeActive = 2,
+    MakePassive = 3,
+}

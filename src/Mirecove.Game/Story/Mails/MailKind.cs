@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Story.Mails;
+
+public enum MailKind
+{
+    Photo,
+    Rewards,
+    Text,
+}

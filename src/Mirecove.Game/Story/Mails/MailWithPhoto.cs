@@ -1,0 +1,10 @@
+namespace Mirecove.Game.Story.Mails;
+
+[MailNode(MailNodeAttribute.GroupAttribute.MAIL_WITH_PHOTO)]
+public sealed class MailWithPhoto : MailInfo
+{
+    public string photoPath = "";
+    public string photoBundle = "";
+
+    public override MailKind GetPrefab() => MailKind.Photo;
+}

@@ -1,0 +1,21 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Story.Mails;
+
+public sealed class UIMailWithText : UIMailObject
+{
+    public TextBlock? mainText;
+
+    public override void SetOrigin(MailInfo originInfo)
+    {
+        base.SetOrigin(originInfo);
+        if (originInfo is MailWithText text) mainText?.SetLocalized(Content.Localization.Language.Key(text.Text, Sheet));
+    }
+
+    public override void OnActionButtonClick()
+    {
+        Claim();
+        CloseWindow();
+    }
+}
