@@ -41,9 +41,7 @@ internal static class PendingBreaches
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 20),
         ("Map", "Economy", 29),   // two-way
-        ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 27),
-        ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 11),
         ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 20),

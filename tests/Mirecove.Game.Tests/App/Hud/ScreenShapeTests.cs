@@ -6,6 +6,8 @@ using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story;
@@ -252,6 +254,33 @@ public sealed class ScreenShapeTests
             ("hearts, coins and stars", HUDController.Instance.UserPanelTrans?.SceneObject),
         };
         ScreenLayout.AssertApartOnScreen(frame, ScreenLayout.Shown(frame, pieces));
+    }
+
+    // The first level's tutorial shows the goal to collect in its text panel, beside the presenter.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void TheTutorialsGoalIconKeepsClearOfItsPresenter(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        GameStartup.PlayLevel(1, null, null);
+        UIMatch3FUEWindow? Fue() => UIMainController.Instance!.HasWindow(WindowNames.Match3FUE) ? UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE) : null;
+        bool Says(string start) => Fue() is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } && w.textElement?.textObject?.Text.StartsWith(start, StringComparison.Ordinal) == true;
+        world.StepUntil(() => Says("Welcome"), 30);
+        world.Host.StepSeconds(1);
+        world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
+        world.StepUntil(() => Says("Swipe this chip up"), 10);
+        world.Host.StepSeconds(1.5);
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
+        world.StepUntil(() => Says("Collect the chips") && Fue()!.textElement!.targetIcon!.ActiveInHierarchy, 10);
+        world.Host.StepSeconds(1);
+
+        var fue = Fue()!;
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, [("goal", fue.textElement!.targetIcon), ("presenter", fue.designerLeft?.SceneObject), ("presenter", fue.designerRight?.SceneObject)]);
+        Assert.Contains(shown, p => p.Name == "presenter");
+        Assert.Contains(shown, p => p.Name == "goal");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
     private static IEnumerable<(string, SceneObject?)> LevelPieces(SceneManager scenes)

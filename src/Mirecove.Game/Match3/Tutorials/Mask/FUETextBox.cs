@@ -20,6 +20,7 @@ public sealed class FUETextBox : Component
     public SceneObject? bombPanel;
     public SceneObject? targetIcon;
     public SceneObject? skipImage;
+    public SceneObject? rightPresenter;
 
     private RectTransform? _rectTransform;
 
@@ -37,6 +38,25 @@ public sealed class FUETextBox : Component
             if (targetIcon.GetComponentsInChildren<Image>().Skip(1).FirstOrDefault() is { } icon) SetIcon(icon, showedTarget);
         }
         CalculateHeight(showedTarget >= 0 || showBomb, showSkip);
+    }
+
+    // The goal and the bomb stand in the top corner away from the presenter (at the right end, they move left).
+    protected override void LateUpdate(in Engine.Timing.FrameTime time)
+    {
+        bool left = rightPresenter is { ActiveSelf: true };
+        ToSide(targetIcon, left);
+        ToSide(bombPanel, left);
+    }
+
+    private static void ToSide(SceneObject? extra, bool left)
+    {
+        if (extra?.Transform is not RectTransform rect) return;
+        float side = left ? 0 : 1;
+        if (rect.AnchorMin.X == side) return;
+        rect.AnchorMin = new(side, rect.AnchorMin.Y);
+        rect.AnchorMax = new(side, rect.AnchorMax.Y);
+        rect.Pivot = new(side, rect.Pivot.Y);
+        rect.AnchoredPosition = new(-rect.AnchoredPosition.X, rect.AnchoredPosition.Y);
     }
 
     // The goal catalogue's picture of the goal; a plain disc when it has none.

@@ -111,7 +111,7 @@ public static class FUEWindowTemplate
         panel.Children.Add(bomb);
         panel.Children.Add(goal);
         panel.Children.Add(skip);
-        var box = panel.AddComponent(new FUETextBox { textObject = text.TextBlock, bombPanel = bomb, targetIcon = goal, skipImage = skip, fontSize = 56, maxCharsInLine = 34 });
+        var box = panel.AddComponent(new FUETextBox { textObject = text.TextBlock, bombPanel = bomb, targetIcon = goal, skipImage = skip, rightPresenter = right, fontSize = 56, maxCharsInLine = 34 });
         window.textElement = box;
         window.textPanel = panel.RectTransform;
         window.textTween = panel.AddComponent(new UITweenMoveAnimation
