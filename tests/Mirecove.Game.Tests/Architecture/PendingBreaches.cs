@@ -36,14 +36,12 @@ internal static class PendingBreaches
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 11),
+        ("Economy", "App", 8),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 18),
         ("Map", "Economy", 29),   // two-way
-        ("Map", "Match3", 12),   // two-way
         ("Match3", "App", 27),
-        ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 11),
         ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 19),
