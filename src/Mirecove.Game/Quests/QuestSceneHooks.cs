@@ -10,9 +10,18 @@ namespace Mirecove.Game.Quests;
 /// tutorial shows one time, when no cutscene plays.</summary>
 public sealed class QuestSceneHooks : Component
 {
-    protected override void Awake() => GameController.OnSceneLoaded += OnSceneLoaded;
+    private GameLifecycle? _lifecycle;
 
-    protected override void OnDestroy() => GameController.OnSceneLoaded -= OnSceneLoaded;
+    protected override void Awake()
+    {
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnSceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_lifecycle is not null) _lifecycle.OnSceneLoaded -= OnSceneLoaded;
+    }
 
     private Days.SOwedReward? _owedShown;
 
@@ -36,6 +45,6 @@ public sealed class QuestSceneHooks : Component
 
     private static void OnSceneLoaded(string scene)
     {
-        if (scene == SceneNames.Loc) QuestState.Current?.Quests?.UpdateFromLoadScene();
+        if (scene == SceneNames.Map) QuestState.Current?.Quests?.UpdateFromLoadScene();
     }
 }

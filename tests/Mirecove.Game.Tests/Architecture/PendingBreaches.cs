@@ -30,23 +30,21 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 2),
+        ("Content", "App", 1),
         ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 5),
+        ("Economy", "App", 2),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 13),
+        ("Map", "App", 9),
         ("Map", "Economy", 29),   // two-way
-        ("Map", "Match3", 11),   // two-way
         ("Match3", "App", 7),
-        ("Match3", "Map", 2),   // two-way
         ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 14),
-        ("Tools", "App", 4),
+        ("Story", "App", 13),
+        ("Tools", "App", 2),
     ];
 }

@@ -28,6 +28,24 @@ public static class AppBindingsSetup
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkEconomy(bindings);
+        LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+    }
+
+    /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
+    /// back. The game state links them when it starts too.</summary>
+    public static void LinkMap(Foundation.Windows.WindowBindings windows)
+    {
+        windows.ShowMapTutorial = static name =>
+        {
+            if (Map.Tutorials.GameFUETemplates.Window() is not { } fue || !fue.HasFUE(name)) return false;
+            fue.OpenWindow();
+            fue.LoadFUE(name);
+            return true;
+        };
+        windows.ReleaseMapCamera = static () =>
+        {
+            if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
+        };
     }
 
     /// <summary>The player's hearts and currencies as the analytics and the back-end read them: the world's economy

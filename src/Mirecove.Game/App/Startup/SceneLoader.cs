@@ -17,7 +17,7 @@ namespace Mirecove.Game.App.Startup;
 public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
 {
     public const string SplashSceneName = SceneNames.Splash;
-    public const string LocSceneName = SceneNames.Loc;
+    public const string LocSceneName = SceneNames.Map;
     public const string Match3SceneName = SceneNames.Match3;
     public const float LoginTimeout = 5f;
 

@@ -83,7 +83,7 @@ public sealed partial class GameController
     private void GetUserProgress()
     {
         _storage?.ReadAll();
-        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+        _run.RaiseProgressLoaded();
     }
 
     private void ApplySave()

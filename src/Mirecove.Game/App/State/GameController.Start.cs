@@ -43,7 +43,7 @@ public sealed partial class GameController
         _storage.data?.adjustData.AddSession();
         Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
         Runtime.Time.TargetFrameRate = TargetFrameRate;
-        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+        _run.RaiseProgressLoaded();
     }
 
     /// <summary>
@@ -65,7 +65,7 @@ public sealed partial class GameController
         Reset();
         InitABTesting();
         GameStart();
-        EventHelper.SafeCall(OnSoftReset);
+        _run.RaiseSoftReset();
     }
 
     /// <summary>

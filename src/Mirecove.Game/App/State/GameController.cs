@@ -26,18 +26,6 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly ProductCatalog _products = new();
     private GameTuning? _tuning;
 
-    public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
-    public event Action? OnSoftReset;
-
-    /// <summary>Run once at the next arrival in the map scene, then cleared.</summary>
-    public Action? OnMainSceneLoaded;
-
-    /// <summary>Whole seconds between the last saved session and this start (despite the name).</summary>
-    public long AbsenceTimeInMinutes { get; set; }
-
-    /// <summary>False until the first loading screen has closed.</summary>
-    public bool InitLoad { get; set; }
-
     public GameSettings? GameSettings { get => Tuning.Settings; set => Tuning.Settings = value; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
@@ -75,11 +63,13 @@ public sealed partial class GameController : MonoSingleton<GameController>
     {
         _tuning = Runtime.Services.Get<GameTuning>();
         SceneObject.DontDestroyOnLoad();
+        GameLifecycle.Of(Runtime).Run = _run;
         RegisterStoryServices();
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
+        Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;
@@ -114,6 +104,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Uninstall(_wallet);
             Uninstall(_products);
             DropMatch3Services();
+            if (GameLifecycle.Of(Runtime).Run == _run) GameLifecycle.Of(Runtime).Run = null;
         }
         base.OnDestroy();
     }

@@ -15,8 +15,8 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// </summary>
 public sealed partial class SavesConflictResolver
 {
-    public const string SplashScreen = "SplashScreen";
-    public const string Match3Scene = "Match3Scene";
+    public const string SplashScreen = SceneNames.Splash;
+    public const string Match3Scene = SceneNames.Match3;
 
     /// <summary>Seconds before the first retry of a failed load; doubled after each failure up to <see cref="MaxRetryDelay"/>.</summary>
     public const double FirstRetryDelay = 5;

@@ -68,7 +68,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     // Still due, and still on the map, once any cutscene is over.
     private void ShowDuePopup()
     {
-        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Loc) ShowPopup();
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Map) ShowPopup();
     }
 
     private UIDailyBonusButton? _dailyButton;
@@ -80,7 +80,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>The popup closed: while today's gift is still due, the HUD's button is back (its press took it away).</summary>
     public void OnPopupClosed()
     {
-        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Loc) ShowButton();
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Map) ShowButton();
     }
 
     private void ShowButton()

@@ -1,9 +1,9 @@
 namespace Mirecove.Game.Foundation.Core;
 
-/// <summary>The game's three scenes: the splash scene it starts in, the map, and the level.</summary>
+/// <summary>The names of the game's scenes, as the scene manager registers and loads them.</summary>
 public static class SceneNames
 {
     public const string Splash = "SplashScreen";
-    public const string Loc = "LocScene";
+    public const string Map = "LocScene";
     public const string Match3 = "Match3Scene";
 }

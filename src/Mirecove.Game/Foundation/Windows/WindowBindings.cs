@@ -33,6 +33,13 @@ public sealed class WindowBindings
     /// <summary>Reports a tutorial funnel step to every tutorial analytics handler; unset while analytics is away.</summary>
     public Action<string>? TutorialComplete { get; set; }
 
+    /// <summary>Opens the map's tutorial window on the named tutorial at once (a level's start window presenting an
+    /// unlocked booster); false when the map has no such tutorial. Unset: none opens.</summary>
+    public Func<string, bool>? ShowMapTutorial { get; set; }
+
+    /// <summary>Gives the map camera back to the player's drag and zoom; unset: nothing.</summary>
+    public Action? ReleaseMapCamera { get; set; }
+
     /// <summary>Hides or shows the map's HUD for the debug gesture's clean pictures; unset while no map HUD sets it.</summary>
     public Action<bool>? ShowMapHud { get; set; }
 

@@ -1,10 +1,10 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business;
 
@@ -54,7 +54,7 @@ public class AdsTimedActionBusiness : TimedActionBusiness
     /// <summary>Asks first, from level 10 on and while ready; nothing otherwise.</summary>
     public void Action(string placement)
     {
-        if (!Ready() || GameController.Instance is not { } game || game.GetMatch3Level("", Match3Type.Default) < MIN_LEVEL) return;
+        if (!Ready() || LevelProgress.Current is not { } levels || levels.GetMatch3Level("", Match3Type.Default) < MIN_LEVEL) return;
         UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.AskAdsPopup)?.OpenPopup(p => OnAccepted(p.CallbackType, placement), false);
     }
 

@@ -20,7 +20,7 @@ namespace Mirecove.Game.Map.Scene;
 /// </summary>
 public static class LocationScene
 {
-    public const string Name = SceneNames.Loc;
+    public const string Name = SceneNames.Map;
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
 

@@ -18,7 +18,7 @@ public sealed class AbsenceTimeConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is { } game) _state = Holds(game.AbsenceTimeInMinutes);
+        if (GameLifecycle.Current.Run is { } run) _state = Holds(run.AbsenceTimeInMinutes);
     }
 
     public bool Holds(long absence) => minAbsenceTime <= absence && absence <= maxAbsenceTime;

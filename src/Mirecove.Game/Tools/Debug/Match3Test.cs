@@ -25,6 +25,8 @@ public sealed class Match3Test : BaseTest
     public bool m_InLevel;
     public readonly List<Chip> m_PoverUps = [];
 
+    private GameLifecycle? _lifecycle;
+
     protected override void OnInit()
     {
         base.OnInit();
@@ -36,21 +38,22 @@ public sealed class Match3Test : BaseTest
             }
             else game.GetProgress().Match3Level = initialData.level;
         }
-        GameController.OnSceneLoaded -= OnSceneLoaded;
-        GameController.OnSceneLoaded += OnSceneLoaded;
-        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Loc) OnSceneLoaded(SceneNames.Loc);
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnSceneLoaded -= OnSceneLoaded;
+        _lifecycle.OnSceneLoaded += OnSceneLoaded;
+        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameController.OnSceneLoaded -= OnSceneLoaded;
+        if (_lifecycle is not null) _lifecycle.OnSceneLoaded -= OnSceneLoaded;
     }
 
     public void OnSceneLoaded(string sceneName)
     {
         if (!m_IsReady) return;
-        if (sceneName == SceneNames.Loc)
+        if (sceneName == SceneNames.Map)
         {
             m_InLevel = false;
             StartMatch3();

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -29,7 +29,7 @@ public sealed class QuestTest : BaseTest
         m_MaxQuestName = Tuning.Settings?.maxQuest ?? "";
         ActionManager.OnQueueFinished -= QuestComplete;
         ActionManager.OnQueueFinished += QuestComplete;
-        if (GameController.GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
+        if (GameLifecycle.Of(Runtime).GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
     }
 
     protected override void OnDisable()

@@ -26,7 +26,7 @@ public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
             return;
         }
         App.State.GameController.CreateInstance(dontDestroyOnLoad: true);
-        App.State.GameController.OnGameReady += () =>
+        GameLifecycle.Of(runtime).OnGameReady += () =>
         {
             runtime.MakeCurrent();
             runtime.Scenes.LoadAsync(Match3Scene.Name);

@@ -57,7 +57,7 @@ public static class LevelExit
     {
         Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Loc) == true;
+        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 

@@ -166,11 +166,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (GetBoosterElementByType(type) is not { } element) return;
         fueTime = true;
         element.InFue = true;
-        if (Map.Tutorials.GameFUETemplates.Window() is { } fue && fue.HasFUE(tutorial))
-        {
-            fue.OpenWindow();
-            fue.LoadFUE(tutorial);
-        }
+        WindowBindings.Current.ShowMapTutorial?.Invoke(tutorial);
     }
 
     public void UpdateBoosters()

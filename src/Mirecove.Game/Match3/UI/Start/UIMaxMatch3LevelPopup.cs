@@ -57,7 +57,7 @@ public sealed class UIMaxMatch3LevelPopup : UIPopupWindow
     {
         UIMainController.Instance?.ShowHUD();
         base.CloseWindow(p);
-        if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
+        WindowBindings.Current.ReleaseMapCamera?.Invoke();
     }
 
     /// <summary>The popup's button: closed as the back key closes it, then, for the last level, the endless levels.</summary>
