@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests.Training;
 
@@ -32,7 +33,7 @@ public sealed class QuestSceneHooks : Component
         if (Story.Cutscenes.ActionManager.IsCutsceneRunning || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         training.isTrainingFUEWatched = true;
         Map.Tutorials.UIGameFUEWindow.Show(training.settings?.trainingFUEName ?? Map.Tutorials.GameFUETemplates.OpenTraining);
-        game.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     // Once per gift and start: the popup stays in the queue until it comes up, and collecting it ends the debt.

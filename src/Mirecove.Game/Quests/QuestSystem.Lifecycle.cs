@@ -35,7 +35,7 @@ public sealed partial class QuestSystem
         if (next is null) return false;
         CurrentChaperId = next.Id;
         next.RunZeroQuests();
-        if (GameController.Instance?.Storage?.data?.questData is { } section) section.currentChapter = next.Id;
+        if (GameStorage.Current?.Storage?.data?.questData is { } section) section.currentChapter = next.Id;
         RaiseDayChanged();
         EventHelper.SafeCall(OnChapterSwitchEvent, next.Id);
         return true;

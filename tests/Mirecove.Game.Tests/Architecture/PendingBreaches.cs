@@ -36,15 +36,14 @@ internal static class PendingBreaches
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 2),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 9),
+        ("Map", "App", 4),
         ("Map", "Economy", 29),   // two-way
         ("Match3", "App", 7),
-        ("Quests", "App", 6),
+        ("Quests", "App", 4),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 13),
+        ("Story", "App", 5),
         ("Tools", "App", 2),
     ];
 }

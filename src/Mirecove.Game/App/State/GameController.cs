@@ -38,11 +38,11 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public IReadOnlyList<string> ABTestGroupIds { get; set; } = [];
 
     /// <summary>The storage controller the game state saves through; null before the start.</summary>
-    public StorageController? Storage => _storage;
+    public StorageController? Storage => _saves.Storage;
 
     public ProgressData GetProgress() => (_storage ?? StorageController.Instance ?? throw new InvalidOperationException("No storage controller.")).Progress;
 
-    public bool IsProgressLoaded() => (_storage ?? StorageController.Instance)?.isReady == true;
+    public bool IsProgressLoaded() => _saves.IsProgressLoaded();
 
     public string GetABTestGroupId() => _storage?.data?.abData.groupId ?? "";
 
@@ -50,8 +50,11 @@ public sealed partial class GameController : MonoSingleton<GameController>
 
     public void ResetAbsenceTime() => AbsenceTimeInMinutes = 0;
 
+    private readonly GameStorage _saves;
+
     public GameController()
     {
+        _saves = new GameStorage(() => _storage);
         _cast = new Story.Characters.CharacterRegistry(() => _storage);
         _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
@@ -65,6 +68,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         SceneObject.DontDestroyOnLoad();
         GameLifecycle.Of(Runtime).Run = _run;
         RegisterStoryServices();
+        Runtime.Services.Set(_saves);
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
@@ -100,6 +104,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
             // The tuning in use goes with the game state that read it.
             if (_tuning is not null) _tuning.Settings = null;
             DropStoryServices();
+            Uninstall(_saves);
             Uninstall(_hearts);
             Uninstall(_wallet);
             Uninstall(_products);

@@ -4,8 +4,8 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
 
 namespace Mirecove.Game.Economy.Currency;
 

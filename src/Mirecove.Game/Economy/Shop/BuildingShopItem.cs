@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map;
@@ -108,7 +109,7 @@ public sealed class BuildingShopItem : ShopItem
         if (status != Status.bought || Building() is not { IsCustomizable: true } building) return;
         PutShopAway();
         ShowOnCamera(building);
-        if (!IsOnTheMap && PutUp()) GameController.Instance?.Storage?.SaveAll(false);
+        if (!IsOnTheMap && PutUp()) GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     private void StopListening()

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 
@@ -63,7 +64,7 @@ public sealed class ShopController
         shopItems.Clear();
         shopItemsDictionary.Clear();
         _allShopItems.Clear();
-        var saved = GameController.Instance?.Storage?.data?.shopData;
+        var saved = GameStorage.Current?.Storage?.data?.shopData;
         foreach (var pack in ShopPacksStorage.packs)
         {
             var items = pack.shopItems.ToList();

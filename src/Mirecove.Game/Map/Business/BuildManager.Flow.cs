@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business;
@@ -108,7 +109,7 @@ public sealed partial class BuildManager
         Save();
     }
 
-    private static void Save() => App.State.GameController.Instance?.Storage?.SaveAll(false);
+    private static void Save() => GameStorage.Current?.Storage?.SaveAll(false);
 
     /// <summary>Starts a move; with no other zone to go to the caller must ask first, then <see cref="Remove"/>.</summary>
     public bool StartMove(BusinessItem item)

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Story.Characters;
@@ -114,7 +115,7 @@ public sealed partial class EveningFadingController : MonoSingleton<EveningFadin
         Refresh();
     }
 
-    private static BuildingData? SavedSection => GameController.Instance?.Storage?.data?.buildingData;
+    private static BuildingData? SavedSection => GameStorage.Current?.Storage?.data?.buildingData;
 
     private void ReadColors()
     {

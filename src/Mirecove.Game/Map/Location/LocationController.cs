@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
@@ -153,7 +154,7 @@ public sealed class LocationController
     {
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
         evening.InitShadow();
-        if (GameController.Instance?.Storage?.data?.buildingData is not { } saved) return;
+        if (GameStorage.Current?.Storage?.data?.buildingData is not { } saved) return;
         var list = saved.LightenedLocationsInNight is { Count: > 0 } lit ? lit : null;
         evening.SetImmediate(saved.IsNight, list);
     }

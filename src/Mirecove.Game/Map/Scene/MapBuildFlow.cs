@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
@@ -65,16 +66,16 @@ public sealed class MapBuildFlow : Component
     {
         var evening = EveningFadingController.Instance ?? EveningFadingController.CreateInstance(false);
         bool night = !evening.IsNight;
-        if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = night;
+        if (GameStorage.Current?.Storage?.data?.buildingData is { } saved) saved.IsNight = night;
         evening.EveningFading(night, seconds, null);
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     /// <summary>One step of the building's story (the next progress skin, the timed build, or the first look), saved.</summary>
     public static void Advance(Building building)
     {
         Step(building);
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     private static void Step(Building building)
@@ -128,7 +129,7 @@ public sealed class MapBuildFlow : Component
         building.ChangeProgressSkin(steps[^1], true);
         building.FinishTimedBuild();
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.Progress);
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
@@ -146,7 +147,7 @@ public sealed class MapBuildFlow : Component
         int index = looks.FindIndex(o => o.Name == building.CurrentSkin);
         var next = looks[(index + 1) % looks.Count];
         building.GetFreeCustomization(next);
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     private static void OfferSpeedUp(Building building, Quest quest)

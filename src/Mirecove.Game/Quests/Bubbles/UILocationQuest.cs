@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -221,7 +222,7 @@ public sealed class UILocationQuest : Component, ILocalize
             }
             quest.GetRewardPack()?.Use();
             quest.Start();
-            GameController.Instance?.Storage?.SaveAll(false);
+            GameStorage.Current?.Storage?.SaveAll(false);
             UIMainController.Instance?.AutoCloseAllWindow();
             QuestsClickable = true;
             UpdateContent(false);

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
@@ -237,7 +238,7 @@ public class UIQuestJournal : Component
             return;
         }
         quest.Start();
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
         UIMainController.Instance?.AutoCloseAllWindow();
     }
 

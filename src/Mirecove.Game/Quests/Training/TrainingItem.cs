@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Views;
@@ -70,7 +71,7 @@ public sealed class TrainingItem
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Steps.currentProgress++;
         if (game.GetProgress().GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;
-        game.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
         return true;
     }
 
@@ -80,7 +81,7 @@ public sealed class TrainingItem
         if (cutsceneState != CutsceneState.NotOpen) return false;
         PlayCutscene();
         cutsceneState = CutsceneState.Finished;
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
         return true;
     }
 

@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
@@ -41,7 +42,7 @@ public sealed class UpgradableItem
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, match3TypeKey, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         currentProgress++;
         if (game.GetProgress().GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
-        game.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
         onBuy?.Invoke();
         return true;
     }

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Shop;
@@ -41,7 +42,7 @@ public sealed class CharactersCustomizationController
         shop.ApplySkin = static key =>
         {
             Instance?.ChangeSkin(key);
-            if (GameController.Instance?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
+            if (GameStorage.Current?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
         };
         shop.TrySkin = static key => Instance?.TryOnSkin(key);
         return controller;

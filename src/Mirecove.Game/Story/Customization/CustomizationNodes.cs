@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
@@ -72,6 +73,6 @@ public sealed class CustomizeCharacterWithoutShopNode : ActionNode
         if (character.SceneObject.GetComponentInChildren<CharacterCustomizer>(includeInactive: true) is not { } customizer) return;
         foreach (var item in customizer.Items)
             if (item.SkinName == SkinName) item.SceneObject.SetActive(MakeActive);
-        if (customizer.Items.Length > 0) GameController.Instance?.Storage?.data?.characterData.Apply();
+        if (customizer.Items.Length > 0) GameStorage.Current?.Storage?.data?.characterData.Apply();
     }
 }

@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -75,7 +76,7 @@ public class UIBaseMailPopup : UIPopupWindow
         {
             mail.ReceiveAllRewards();
             if (fromMailbox && MailManager.HasInstance) MailManager.Instance!.RemoveMail(mail.Id);
-            App.State.GameController.Instance?.Storage?.SaveAll(false);
+            GameStorage.Current?.Storage?.SaveAll(false);
         }
         CloseWindow();
     }

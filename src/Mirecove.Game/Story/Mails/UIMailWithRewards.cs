@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.Game.Story.Mails;
 
@@ -36,7 +37,7 @@ public sealed class UIMailWithRewards : UIMailObject
             product.Use();
             product.Track(ReceivedAsReward);
         }
-        App.State.GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
         CloseWindow();
     }
 }

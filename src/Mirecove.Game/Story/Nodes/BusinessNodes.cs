@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -44,7 +45,7 @@ public sealed class IncreaseBusinessLevelActionNode : ActionNode
         {
             item.level += Level;
             item.businessBuilding?.UpdateSkin();
-            App.State.GameController.Instance?.Storage?.SaveAll(false);
+            GameStorage.Current?.Storage?.SaveAll(false);
         }
         Finish();
     }

@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -28,7 +29,7 @@ public sealed class NightNode : TimedLightNode
     public override void Start()
     {
         base.Start();
-        if (GameController.Instance?.Storage?.data?.buildingData is { } saved) saved.IsNight = isNight;
+        if (GameStorage.Current?.Storage?.data?.buildingData is { } saved) saved.IsNight = isNight;
         Lighting.EveningFading(isNight, Duration, LightenedLocations);
         _endTime = Now + Duration;
     }

@@ -115,7 +115,7 @@ public sealed class GetSpecialLocationRewardNode : ActionNode
             animations.StopAnimations();
             _rewardAnimations = null;
         }
-        GameController.Instance?.Storage?.SaveAll(false);
+        GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     public override void ForceFinish()

@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
@@ -25,6 +26,7 @@ public sealed class StoryDirector : Component
     private bool _checked;
     private MapState? _map;
     private QuestState? _quests;
+    private GameStorage? _saves;
 
     /// <summary>
     /// The opening will start on this map and has not yet: a director that has not made its check, for a player whose
@@ -38,6 +40,8 @@ public sealed class StoryDirector : Component
     private MapState? Map => _map ??= MapState.Current;
 
     private QuestState? Quests => _quests ??= QuestState.Current;
+
+    private GameStorage? Saves => _saves ??= GameStorage.Current;
 
     protected override void Awake() => Runtime.Services.Set(this);
 
@@ -54,7 +58,7 @@ public sealed class StoryDirector : Component
     protected override void Update(in FrameTime time)
     {
         if (_checked || Map?.Locations is not { IsReady: true, IsLinked: true } || Quests?.Quests is not { } quests) return;
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded() || IntroFilmAhead()) return;
+        if (Saves?.IsProgressLoaded() != true || IntroFilmAhead()) return;
         _checked = true;
         if (Runtime.Services.Find<StoryOptions>() is { PlayOpening: false }) return;
         PlayOpening(quests);
@@ -76,7 +80,7 @@ public sealed class StoryDirector : Component
         ActionManager.AddOnFinishCallback(() =>
         {
             quest.Complete();
-            GameController.Instance?.Storage?.SaveAll(false);
+            GameStorage.Current?.Storage?.SaveAll(false);
             Log.Info("[StoryDirector] The opening is over");
         });
         return runner.DoStart();

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 
@@ -56,5 +57,5 @@ public sealed partial class UICustomizeBuildingWindow
     }
 
     // The look is kept at once, also when a cutscene opened the window.
-    private static void Save() => App.State.GameController.Instance?.Storage?.SaveThroughCutscene();
+    private static void Save() => GameStorage.Current?.Storage?.SaveThroughCutscene();
 }
