@@ -52,7 +52,7 @@ public static class CurrencyPanel
         return badge.AddComponent(new UICurrencyItem { text = amount.TextBlock, currencyImage = icon.Image, currencyButton = button });
     }
 
-    private static bool ProgressReady() => App.State.GameController.Instance is { } game && game.IsProgressLoaded();
+    private static bool ProgressReady() => Wallet.Current is { } wallet && wallet.IsProgressLoaded();
 
     private static void Fill(UICurrencyController controller)
     {

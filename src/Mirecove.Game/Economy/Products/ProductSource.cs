@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Views;
@@ -31,8 +30,6 @@ public abstract class ProductSource : Foundation.Core.ScriptableAsset
 
     /// <summary>What the player holds of what this source grants (for analytics).</summary>
     public abstract int GetProductBalance();
-
-    protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
     /// <summary>The world's wallet once the progress is loaded, else null.</summary>
     protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -47,8 +46,6 @@ public abstract class BaseReward
         RewardType.UnlimitedLives => new UnlimitedLivesReward(amount),
         _ => Unknown(rewardType),
     };
-
-    protected static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
     /// <summary>The world's wallet once the progress is loaded, else null.</summary>
     protected static Wallet? Wallet => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet : null;

@@ -3,8 +3,8 @@ using Mirecove.Engine.Drawing;
 
 namespace Mirecove.Game.Map.Interaction;
 
-/// <summary>The pinned HUD pieces of a world that a figure's name tag hides under (the quest bubbles): each adds itself
-/// while it is enabled.</summary>
+/// <summary>The pieces pinned over the town that a figure's name tag hides under (the quest and speech bubbles): each
+/// adds itself while it is enabled.</summary>
 public sealed class NameTagCovers
 {
     private readonly List<UIMapAttachedElement> _covers = [];

@@ -81,6 +81,34 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // The mayor walks along the edges of each HUD piece: her tag never half sticks out from under one.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagNeverSticksOutFromUnderAHudPiece(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Mayor, false) is not null, 5);
+        var camera = Engine.Cameras.Camera.Main!;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        mayor.Transform.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector2(width / 2f, height / 2f));
+        world.Host.StepFrames(2);
+        var frame = world.Host.Draws.LastFrame;
+        Assert.NotNull(ScreenLayout.Drawn(frame, tag));
+        var faults = new List<string>();
+        var pieces = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes));
+        foreach (var (name, box) in pieces)
+            foreach (var (side, at) in new[] { ("left", new System.Numerics.Vector2(box.XMin, box.Center.Y)), ("right", new(box.XMax, box.Center.Y)), ("top", new(box.Center.X, box.YMax)), ("bottom", new(box.Center.X, box.YMin)) })
+            {
+                mayor.Transform.Position = camera.ScreenToWorldPoint(at) - tag.Transform.LocalPosition;
+                world.Host.StepFrames(2);
+                frame = world.Host.Draws.LastFrame;
+                var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)));
+                faults.AddRange(ScreenLayout.Overlapping(shown).Where(f => f.Contains("the mayor's tag")).Select(f => $"at the {side} edge of {name}: {f}"));
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
+    }
+
     // The mayor walks under the first quest bubble (at 540 × 1200 the day's first quest stands over her): her tag hides.
     [Theory]
     [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
@@ -98,6 +126,32 @@ public sealed class ScreenShapeTests
 
         frame = world.Host.Draws.LastFrame;
         var shown = ScreenLayout.Shown(frame, MapHudPieces(world.Host.Scenes).Append(("the mayor's tag", tag)));
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
+    // Bexarine speaks where the mayor stands: the mayor's tag hides under the speech bubble.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagKeepsClearOfAnotherFiguresSpeechBubble(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null
+            && GameController.Instance.GetCharacterByName(CharacterTemplates.Mayor, false) is not null, 5);
+        var camera = Engine.Cameras.Camera.Main!;
+        var bexarine = Held(CharacterTemplates.Bexarine);
+        bexarine.Transform.Position = camera.ScreenToWorldPoint(new System.Numerics.Vector2(width / 2f, height / 2f));
+        UIBubbles.Instance!.HideAllBubbles();
+        Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+        world.Host.StepSeconds(0.3);
+        var over = ScreenLayout.Drawn(world.Host.Draws.LastFrame, bubble!.SceneObject)!.Value;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var tag = mayor.SceneObject.Find("Label")!;
+        mayor.Transform.Position = camera.ScreenToWorldPoint(over.Center) - tag.Transform.LocalPosition;
+        world.Host.StepSeconds(0.3);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, [("the mayor's tag", tag), ("Bexarine's bubble", bubble.SceneObject)]);
+        Assert.Contains(shown, p => p.Name == "Bexarine's bubble");
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 

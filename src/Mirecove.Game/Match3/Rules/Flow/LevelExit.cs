@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -56,7 +57,7 @@ public static class LevelExit
     {
         Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(GameController.LocScene) == true;
+        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 

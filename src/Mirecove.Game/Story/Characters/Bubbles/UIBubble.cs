@@ -87,6 +87,11 @@ public class UIBubble : UIMapAttachedElement
         ResetParams();
     }
 
+    // A figure's name tag under a shown bubble hides (see CharacterFigure).
+    protected override void OnEnable() => NameTagCovers.Of(Runtime).Add(this);
+
+    protected override void OnDisable() => NameTagCovers.Of(Runtime).Remove(this);
+
     public void ResetParams()
     {
         _onTimer = false;

@@ -58,13 +58,16 @@ public sealed class CharacterFigure : Component
     }
 
     // A name tag shows only where the map's HUD leaves the screen free (it hides under the settings column, the top
-    // bar, the play row or a quest bubble); during a cutscene the HUD is put away and every tag shows.
+    // bar, the play row), and never under a quest or speech bubble; during a cutscene the HUD is put away and only the
+    // bubbles hide a tag.
     private bool ClearOfHud(TextRenderer tag)
     {
-        if (Cutscenes.ActionManager.IsCutsceneRunning || Engine.Cameras.Camera.Main is not { } camera) return true;
+        if (Engine.Cameras.Camera.Main is not { } camera) return true;
+        var box = Rect.Bounds([camera.WorldToScreenPoint(tag.Bounds.Min), camera.WorldToScreenPoint(tag.Bounds.Max)]);
+        if ((_covers ??= Map.Interaction.NameTagCovers.Of(Runtime)).Cover(box)) return false;
+        if (Cutscenes.ActionManager.IsCutsceneRunning) return true;
         var screen = Graphics.Of(Runtime).Screen;
         var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
-        var box = Rect.Bounds([camera.WorldToScreenPoint(tag.Bounds.Min), camera.WorldToScreenPoint(tag.Bounds.Max)]);
-        return clear.Contains(box.Min) && clear.Contains(box.Max) && !(_covers ??= Map.Interaction.NameTagCovers.Of(Runtime)).Cover(box);
+        return clear.Contains(box.Min) && clear.Contains(box.Max);
     }
 }
