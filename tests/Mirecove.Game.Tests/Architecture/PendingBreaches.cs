@@ -40,7 +40,7 @@ internal static class PendingBreaches
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 4),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 7),
+        ("Match3", "App", 5),
         ("Quests", "App", 4),
         ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 5),
