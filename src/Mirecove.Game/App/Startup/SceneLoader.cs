@@ -14,7 +14,7 @@ namespace Mirecove.Game.App.Startup;
 /// active and unloads the splash scene; then it switches between the map and "Match3Scene" (Switching partial)
 /// and publishes the progress of the current scene load to the loading screens.
 /// </summary>
-public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
+public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
 {
     public const string SplashSceneName = SceneNames.Splash;
     public const string LocSceneName = SceneNames.Map;
@@ -52,6 +52,10 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
 
     public InitialBundlesLoader InitialBundlesLoader => _initialBundlesLoader;
 
+    bool ISceneFlow.IsDestroyed => IsDestroyed || SceneObject.IsDestroyed;
+
+    string ISceneFlow.CurrentSceneName => CurrentSceneName;
+
     private IGameServer Server => Runtime.Services.Find<IGameServer>() ?? new OfflineGameServer();
 
     protected override void Init()
@@ -63,6 +67,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         ScreenSleep.NeverSleep = true;
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
+        Runtime.Services.Set<ISceneFlow>(this);
         // The social layer and the advertising id wait for the consent answer (Login).
     }
 
@@ -87,6 +92,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
             Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
             GameController.OnChapterSwitchEvent -= UpdateBundles;
             if (ReferenceEquals(Runtime.Services.Find<IInitialLoad>(), _initialBundlesLoader)) Runtime.Services.Remove<IInitialLoad>();
+            if (ReferenceEquals(Runtime.Services.Find<ISceneFlow>(), this)) Runtime.Services.Remove<ISceneFlow>();
         }
         base.OnDestroy();
     }

@@ -63,9 +63,8 @@ public sealed class StoryDirector : Component
     // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
     // screen, the film, and a level entered meanwhile ("--level N") to be over.
     private static bool IntroFilmAhead() =>
-        App.Startup.SceneLoader.Instance is { } loader
-        && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
-            || loader.CurrentSceneName == SceneNames.Match3)
+        ISceneFlow.Of(Runtime.CurrentOrNull) is { } loader
+        && (loader.SceneLoadingScreenOpened() || loader.IsSwitching || loader.CurrentSceneName == SceneNames.Match3)
         || Content.Audio.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>

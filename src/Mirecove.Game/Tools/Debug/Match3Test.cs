@@ -1,4 +1,3 @@
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
@@ -41,7 +40,7 @@ public sealed class Match3Test : BaseTest
         _lifecycle = GameLifecycle.Of(Runtime);
         _lifecycle.OnSceneLoaded -= OnSceneLoaded;
         _lifecycle.OnSceneLoaded += OnSceneLoaded;
-        if (SceneLoader.Instance?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
+        if (ISceneFlow.Of(Runtime)?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
     }
 
     protected override void OnDisable()
@@ -73,7 +72,7 @@ public sealed class Match3Test : BaseTest
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
         if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
-        SceneLoader.Instance?.TryStartMatch3(false);
+        ISceneFlow.Of(Runtime)?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
 
@@ -120,6 +119,6 @@ public sealed class Match3Test : BaseTest
 
     protected override void DoNext()
     {
-        if (m_InLevel) SceneLoader.Instance?.LoadMainScene();
+        if (m_InLevel) ISceneFlow.Of(Runtime)?.LoadMainScene();
     }
 }

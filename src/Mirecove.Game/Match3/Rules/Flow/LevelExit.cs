@@ -57,7 +57,7 @@ public static class LevelExit
     {
         Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
+        bool map = ISceneFlow.Of(runtime) is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 

@@ -1,7 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
@@ -104,7 +103,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (!IsWindowCompletelyOpen()) return;
         m_background?.SetActive(false);
-        if (SceneLoader.Instance is not { } loader)
+        if (ISceneFlow.Of(Runtime) is not { } loader)
         {
             Runtime.Scenes.LoadAsync(SceneNames.Match3);
             base.CloseWindow();
