@@ -16,7 +16,7 @@ public abstract partial class CommonAnalyticsEvents
         foreach (var (type, amount) in currency) AddParam(cep, string.Format(CultureInfo.InvariantCulture, format, type + 1), amount);
     }
 
-    private static string LivesSource() => ISceneFlow.Of(Engine.Core.Runtime.CurrentOrNull)?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
+    private static string LivesSource() => AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
 
     private static string Compare(int oldValue, int newValue) => oldValue == newValue ? "equal" : newValue < oldValue ? "less" : "higher";
 

@@ -18,8 +18,6 @@ public sealed partial class SceneLoader
     public UIMatchLoadingScreen? MatchLoadingScreen =>
         matchLoadingScreen is { IsDestroyed: false } ? matchLoadingScreen : matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(WindowNames.MatchLoadingScreen);
 
-    public bool SceneLoadingScreenOpened() => SceneLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
-
     public bool MatchLoadingScreenOpened() => MatchLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
 
     public void ShowLoadingScreen()

@@ -52,10 +52,6 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
 
     public InitialBundlesLoader InitialBundlesLoader => _initialBundlesLoader;
 
-    bool ISceneFlow.IsDestroyed => IsDestroyed || SceneObject.IsDestroyed;
-
-    string ISceneFlow.CurrentSceneName => CurrentSceneName;
-
     private IGameServer Server => Runtime.Services.Find<IGameServer>() ?? new OfflineGameServer();
 
     protected override void Init()
@@ -67,7 +63,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         ScreenSleep.NeverSleep = true;
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
-        Runtime.Services.Set<ISceneFlow>(this);
+        Runtime.Services.Get<AppBindings>().SceneFlow = static () => Instance;
         // The social layer and the advertising id wait for the consent answer (Login).
     }
 
@@ -92,7 +88,6 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
             Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
             GameController.OnChapterSwitchEvent -= UpdateBundles;
             if (ReferenceEquals(Runtime.Services.Find<IInitialLoad>(), _initialBundlesLoader)) Runtime.Services.Remove<IInitialLoad>();
-            if (ReferenceEquals(Runtime.Services.Find<ISceneFlow>(), this)) Runtime.Services.Remove<ISceneFlow>();
         }
         base.OnDestroy();
     }
@@ -208,4 +203,19 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     public float GetBundlesLoadingProgressValue() => _initialBundlesLoader.GetProgressValue();
 
     public int GetBundlesTotalSize() => _initialBundlesLoader.GetBundlesTotalSize();
+
+    string ISceneFlow.CurrentSceneName => CurrentSceneName;
+
+    bool ISceneFlow.SceneLoadingScreenOpen => SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed();
+
+    float ISceneFlow.SceneLoadingProgress => _asyncProgress;
+
+    float ISceneFlow.BundlesLoadingProgress => GetBundlesLoadingProgressValue();
+
+    void ISceneFlow.CloseMatchLoadingScreen()
+    {
+        if (MatchLoadingScreen is not { } screen) return;
+        screen.IsClosable = true;
+        screen.CloseWindow();
+    }
 }

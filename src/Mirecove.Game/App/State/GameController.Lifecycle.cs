@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.State;

@@ -1,6 +1,9 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
@@ -21,8 +24,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly HeartBank _hearts;
     private readonly Wallet _wallet;
     private readonly ProductCatalog _products = new();
+    private GameTuning? _tuning;
 
-    public GameSettings? GameSettings { get; set; }
+    public GameSettings? GameSettings { get => Tuning.Settings; set => Tuning.Settings = value; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
@@ -53,8 +57,11 @@ public sealed partial class GameController : MonoSingleton<GameController>
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
     }
 
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     protected override void Init()
     {
+        _tuning = Runtime.Services.Get<GameTuning>();
         SceneObject.DontDestroyOnLoad();
         GameLifecycle.Of(Runtime).Run = _run;
         RegisterStoryServices();
@@ -91,6 +98,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            // The tuning in use goes with the game state that read it.
+            if (_tuning is not null) _tuning.Settings = null;
             DropStoryServices();
             Uninstall(_hearts);
             Uninstall(_wallet);

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
@@ -41,7 +40,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
 
     public Func<TimeSpan> ZoneOffset { get; set; } = static () => Foundation.Core.WallClock.Current.UtcOffset;
 
-    public DailyBonusSettings Settings { get; set; } = App.Startup.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
+    public DailyBonusSettings Settings { get; set; } = Content.Settings.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
 
     /// <summary>The pack of today's gift.</summary>
     public string TodayPack => IsFirstRewardGiven ? string.Format(System.Globalization.CultureInfo.InvariantCulture, PACK_FORMAT, circleNumber + 1, day) : FIRST_REWARD_PACK;
@@ -164,7 +163,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
         {
             var result = server.GetServerTime();
             if (result.status == GameServerTimerStatus.Reliable) return (true, result.value);
-            if (App.Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
+            if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
             return (false, 0);
         }
         return (true, DateTimeUtils.GetCurrentTime());

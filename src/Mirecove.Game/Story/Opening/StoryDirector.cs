@@ -63,9 +63,9 @@ public sealed class StoryDirector : Component
     // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
     // screen, the film, and a level entered meanwhile ("--level N") to be over.
     private static bool IntroFilmAhead() =>
-        ISceneFlow.Of(Runtime.CurrentOrNull) is { } loader
-        && (loader.SceneLoadingScreenOpened() || loader.IsSwitching || loader.CurrentSceneName == SceneNames.Match3)
-        || Content.Audio.VideoClipPlayer.Instance is not null;
+        AppBindings.Current.SceneFlow() is { } flow
+        && (flow.SceneLoadingScreenOpen || flow.IsSwitching || flow.CurrentSceneName == SceneNames.Match3)
+        || Story.Media.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
     public static bool PlayOpening(QuestSystem quests)

@@ -1,5 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
@@ -40,7 +41,7 @@ public sealed class Match3Test : BaseTest
         _lifecycle = GameLifecycle.Of(Runtime);
         _lifecycle.OnSceneLoaded -= OnSceneLoaded;
         _lifecycle.OnSceneLoaded += OnSceneLoaded;
-        if (ISceneFlow.Of(Runtime)?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
+        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
     }
 
     protected override void OnDisable()
@@ -72,7 +73,7 @@ public sealed class Match3Test : BaseTest
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
         if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
-        ISceneFlow.Of(Runtime)?.TryStartMatch3(false);
+        AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
 
@@ -119,6 +120,6 @@ public sealed class Match3Test : BaseTest
 
     protected override void DoNext()
     {
-        if (m_InLevel) ISceneFlow.Of(Runtime)?.LoadMainScene();
+        if (m_InLevel) AppBindings.Current.SceneFlow()?.LoadMainScene();
     }
 }

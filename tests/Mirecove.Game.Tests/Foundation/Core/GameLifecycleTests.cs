@@ -1,11 +1,10 @@
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Foundation.Core;
 
-/// <summary>The lifecycle as the folders under the app follow it: a game state's own signals, and the scene loader.</summary>
+/// <summary>The lifecycle as the folders under the app follow it.</summary>
 public sealed class GameLifecycleTests
 {
     [Fact]
@@ -31,21 +30,5 @@ public sealed class GameLifecycleTests
         second.SoftReset();
         second.OnStartAfterReset();
         Assert.Equal(0, heard);
-    }
-
-    [Fact]
-    public void TheSceneLoaderIsFollowedWhileItLives()
-    {
-        using var world = GameWorld.Create();
-        var runtime = world.Host.Runtime;
-        Assert.Null(ISceneFlow.Of(runtime));
-
-        var loader = SceneLoader.CreateInstance(dontDestroyOnLoad: false);
-        Assert.Same(loader, ISceneFlow.Of(runtime));
-
-        loader.SceneObject.Destroy();
-        world.Host.StepFrames(1);
-        Assert.Null(ISceneFlow.Of(runtime));
-        Assert.Null(runtime.Services.Find<ISceneFlow>());
     }
 }

@@ -8,7 +8,6 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
