@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
 using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Tools.Debug;
 using Mirecove.Game.Map.Scene;

@@ -8,6 +8,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Cipher;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Shop;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Mirecove.Engine.Hosting;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;

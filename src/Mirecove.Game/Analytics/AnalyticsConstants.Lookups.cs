@@ -1,6 +1,6 @@
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Rewards;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;

@@ -27,7 +27,7 @@ public sealed partial class AnalyticsController
         if (Instance is not { } controller || controller._accountEntered) return;
         controller._accountEntered = true;
         string id = GetUserID();
-        if (id.Length > 0) App.State.GameController.OnGameReady += () => controller.SetUserId(id);
+        if (id.Length > 0) Foundation.Core.GameLifecycle.Current.OnGameReady += () => controller.SetUserId(id);
         controller.TrackGameStarted();
     }
 

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Nodes;
@@ -21,7 +23,7 @@ public static class AnalyticsSeams
         JoinStatic();
         TutorialSteps.Subscribe(Tutorial);
         UIBoosterUnlockedWindow.Steps.Of(runtime).TutorialComplete += Tutorial;
-        if (SceneLoader.Instance is { } loader) loader.InitialBundlesLoader.Report ??= Bundles;
+        if (runtime.Services.Find<IInitialLoad>() is InitialBundlesLoader loader) loader.Report ??= Bundles;
     }
 
     /// <summary>The start-up package loading: its start, or its end with the time it took.</summary>

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Analytics;
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Analytics;
@@ -31,7 +32,7 @@ public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, I
 
     protected override void OnDestroy() => AnalyticsController.Instance?.RemoveHandler(this);
 
-    public virtual void OnStart() => LogEnable = App.Startup.ResourceManager.GetGeneralSettings()?._debugMode ?? false;
+    public virtual void OnStart() => LogEnable = Content.Settings.ResourceManager.GetGeneralSettings()?._debugMode ?? false;
 
     public TrackerData.STracker? GetData() => data;
 

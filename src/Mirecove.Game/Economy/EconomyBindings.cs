@@ -1,7 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy.Views;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;

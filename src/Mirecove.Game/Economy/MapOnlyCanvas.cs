@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy;
 
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Economy;
 /// loaded under the level, and its corner buttons must neither show over the level's HUD nor take its taps.</summary>
 public sealed class MapOnlyCanvas : Component
 {
-    public const string LevelScene = "Match3Scene";
+    public const string LevelScene = SceneNames.Match3;
     private CanvasGroup? _group;
 
     protected override void Awake() => _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();

@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
@@ -28,7 +28,7 @@ public sealed partial class Quest
         QuestCutscenes.Play(ActionsOnAvailable, this, clear: false);
         if (ParentDay is not null && ParentDay == System?.GetCurrentDayPack())
             Notifications.QuestNotifications.Show(Notifications.QuestNotifications.Quest, QuestArt.IconOf(IconId),
-                string.Format(Content.Localization.Language.Get("Quest.New", App.State.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
+                string.Format(Content.Localization.Language.Get("Quest.New", Content.Constants.LOCALIZATION_SHEET_QUESTS), Bubbles.UILocationQuestElement.TitleOf(Id)), 3f, true);
     }
 
     /// <summary>Starts the quest: it builds, its start cutscene plays, the quests it opens on start open, and one
@@ -106,7 +106,7 @@ public sealed partial class Quest
     public long GetRemainingTime() => Math.Max(0, EndTime - DateTimeUtils.GetCurrentTime());
 
     /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
-    public int GetSkipPrice() => GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
+    public int GetSkipPrice() => GameTuning.Current.Settings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
 
     /// <summary>Pays the skip price in coins and ends the timer, saved together; false (nothing paid) when it cannot be
     /// paid or no timer runs. A timer whose building is gone ends the quest without a charge.</summary>

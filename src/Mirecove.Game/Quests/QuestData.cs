@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Quests;

@@ -108,7 +108,7 @@ public static class QuestHud
         back.Children.Add(percent);
         var gift = new Panel("Gift") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -12, 0), BackgroundName = QuestArt.Gift };
         gift.Image.RaycastTarget = false;
-        var done = Text("Complete", RectBox.At(TextAnchor.MiddleRight, 90, 60, -6, 0), 26, AcceptColor, Language.Key("SliderDay.Complete", App.State.Constants.LOCALIZATION_SHEET_QUESTS));
+        var done = Text("Complete", RectBox.At(TextAnchor.MiddleRight, 90, 60, -6, 0), 26, AcceptColor, Language.Key("SliderDay.Complete", Content.Constants.LOCALIZATION_SHEET_QUESTS));
         foreach (var part in new UIElement[] { day, back, gift, done }) panel.Children.Add(part);
         panel.SetParent(canvas, worldPositionStays: false);
         panel.AddComponent(new UIDayController { slider = fill.Image, gift = gift, compliteText = done, persentText = percent.TextBlock, dayText = day.TextBlock });

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Quests;
@@ -9,9 +10,18 @@ namespace Mirecove.Game.Quests;
 /// tutorial shows one time, when no cutscene plays.</summary>
 public sealed class QuestSceneHooks : Component
 {
-    protected override void Awake() => GameController.OnSceneLoaded += OnSceneLoaded;
+    private GameLifecycle? _lifecycle;
 
-    protected override void OnDestroy() => GameController.OnSceneLoaded -= OnSceneLoaded;
+    protected override void Awake()
+    {
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnSceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_lifecycle is not null) _lifecycle.OnSceneLoaded -= OnSceneLoaded;
+    }
 
     private Days.SOwedReward? _owedShown;
 
@@ -35,6 +45,6 @@ public sealed class QuestSceneHooks : Component
 
     private static void OnSceneLoaded(string scene)
     {
-        if (scene == GameController.LocScene) QuestState.Current?.Quests?.UpdateFromLoadScene();
+        if (scene == SceneNames.Map) QuestState.Current?.Quests?.UpdateFromLoadScene();
     }
 }

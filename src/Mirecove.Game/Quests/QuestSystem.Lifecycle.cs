@@ -53,7 +53,7 @@ public sealed partial class QuestSystem
     /// <summary>What opens on completed quests: animal areas (by the quests database), the training and the businesses.</summary>
     public void CheckUnlocks()
     {
-        Areas.JournalController.Current?.UnlockByQuests(this, App.Startup.ResourceManager.GetQuestDatabase());
+        Areas.JournalController.Current?.UnlockByQuests(this, Content.Settings.ResourceManager.GetQuestDatabase());
         Training.TrainingController.Current?.CheckUnlockQuest(this);
         Map.Business.BuildManager.Instance?.CheckUnlockQuest(this);
     }

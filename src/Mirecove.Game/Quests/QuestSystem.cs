@@ -1,5 +1,5 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Map.Location;
 

@@ -6,7 +6,7 @@ namespace Mirecove.Game.Quests;
 /// that come first while sharing is switched on ("enableLarkmoorShare"); a finished share brings the plain ones back.</summary>
 public static class SharePanels
 {
-    public static bool SharingOn => App.Startup.ResourceManager.GetGameSettings()?.sharingSettings.enableLarkmoorShare == true;
+    public static bool SharingOn => Content.Settings.ResourceManager.GetGameSettings()?.sharingSettings.enableLarkmoorShare == true;
 
     /// <summary>Sharing off: the plain buttons. On: the share buttons while <paramref name="isSharing"/>, else the
     /// plain ones, and the flag flips.</summary>

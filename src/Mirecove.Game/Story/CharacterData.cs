@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Story.Characters;

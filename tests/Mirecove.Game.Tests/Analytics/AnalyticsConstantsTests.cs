@@ -1,7 +1,7 @@
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Rewards;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.Analytics;

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Tests.Analytics;
 

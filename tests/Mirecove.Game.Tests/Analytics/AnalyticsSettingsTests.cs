@@ -1,6 +1,5 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.Startup;
 
 namespace Mirecove.Game.Tests.Analytics;
 

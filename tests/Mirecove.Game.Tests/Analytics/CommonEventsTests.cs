@@ -1,5 +1,6 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;

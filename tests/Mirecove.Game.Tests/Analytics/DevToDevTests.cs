@@ -3,7 +3,7 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Analytics;
 

@@ -1,6 +1,5 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Progress;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Analytics.AppsFlyerTracker;
 using Mirecove.Game.Analytics.BackOfficeSDK;
 using Mirecove.Game.Analytics.FacebookTracker;
 using Mirecove.Game.Economy.Rewards;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Analytics;

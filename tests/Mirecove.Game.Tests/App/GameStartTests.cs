@@ -1,7 +1,6 @@
 using Mirecove.Game.App.State;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.App;

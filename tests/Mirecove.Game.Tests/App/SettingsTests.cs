@@ -1,9 +1,15 @@
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Content;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
+using Mirecove.Game.Quests;
+using Mirecove.Game.Store;
+using Mirecove.Game.Story;
 using Mirecove.Game.Tests.Content;
-using Environment = Mirecove.Game.App.State.Environment;
+using Environment = Mirecove.Game.Content.Settings.Environment;
 
 namespace Mirecove.Game.Tests.App;
 

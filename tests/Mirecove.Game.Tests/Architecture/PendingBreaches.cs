@@ -14,37 +14,37 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Foundation", "Content", 7),
-        ("Analytics", "App", 14),
+        ("Analytics", "App", 6),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
-        ("Analytics", "Match3", 27),
+        ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 13),
-        ("Backend", "Content", 9),   // two-way
+        ("Backend", "App", 4),
+        ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
         ("Backend", "Map", 2),
-        ("Backend", "Match3", 5),
+        ("Backend", "Match3", 4),
         ("Backend", "Quests", 3),
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 13),
-        ("Content", "Backend", 2),   // two-way
+        ("Content", "App", 1),
+        ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
         ("Content", "Map", 3),
         ("Content", "Match3", 1),
         ("Content", "Quests", 1),
-        ("Economy", "App", 8),
+        ("Economy", "App", 2),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 20),
+        ("Map", "App", 9),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 27),
-        ("Quests", "App", 11),
+        ("Match3", "App", 7),
+        ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 20),
-        ("Tools", "App", 5),
+        ("Story", "App", 13),
+        ("Tools", "App", 2),
     ];
 }

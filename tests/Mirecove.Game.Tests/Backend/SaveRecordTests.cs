@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Events;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Backend;

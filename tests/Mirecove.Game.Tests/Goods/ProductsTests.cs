@@ -1,7 +1,7 @@
 using Mirecove.Game.Analytics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;

@@ -4,6 +4,7 @@ using Mirecove.Engine.Packages;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Camera;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Text;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Cutscenes;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Map.Ambient.Traffic;
 using Mirecove.Game.Story;

@@ -1,6 +1,7 @@
-using Mirecove.Engine.Scenes;
 using System.Numerics;
+using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
@@ -8,7 +9,6 @@ using Mirecove.Game.Quests.Journal;
 using Mirecove.Game.Quests.Training;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Progress;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Tests.Map;

@@ -62,7 +62,7 @@ public sealed class SaveRepairTests
         world.Quest("L1D3Letter").Status = Quest.State.Complete;
         Assert.False(JournalController.Current!.GetAnimalArea("meadow").Unlocked);
 
-        RepairSaveManager.FromDatabase(world.Quests(), world.Locations, null, Game.App.Startup.ResourceManager.GetQuestDatabase()).RepairSave();
+        RepairSaveManager.FromDatabase(world.Quests(), world.Locations, null, Game.Content.Settings.ResourceManager.GetQuestDatabase()).RepairSave();
 
         Assert.True(JournalController.Current!.GetAnimalArea("meadow").Unlocked);
     }

@@ -1,9 +1,9 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Quests.Training;

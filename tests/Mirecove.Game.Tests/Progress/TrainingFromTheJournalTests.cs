@@ -1,7 +1,8 @@
-using Mirecove.Engine.UI;
 using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;

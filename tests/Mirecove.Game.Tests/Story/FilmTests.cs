@@ -10,7 +10,7 @@ namespace Mirecove.Game.Tests.Story;
 public sealed class FilmTests
 {
     [Theory]
-    [InlineData(Game.Content.Audio.VideoClipPlayer.ClipName)]
+    [InlineData(Game.Story.Media.VideoClipPlayer.ClipName)]
     [InlineData(Game.Economy.Ads.StandInVideoAds.Clip)]
     public void TheClipShowsAPictureWhosePartsMoveWhileItPlays(string clip)
     {

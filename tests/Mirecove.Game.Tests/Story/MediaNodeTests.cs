@@ -32,7 +32,7 @@ public sealed class MediaNodeTests
         world.Host.StepFrames(10);
         node.Finish();
         world.Host.StepFrames(2);
-        Assert.False(Mirecove.Game.Content.Audio.VideoClipPlayer.HasInstance);
+        Assert.False(Mirecove.Game.Story.Media.VideoClipPlayer.HasInstance);
 
         var sound = new AudioClipNode { containerName = "UISounds", clipName = "clock" };
         sound.Start();

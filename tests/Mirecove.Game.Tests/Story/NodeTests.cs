@@ -1,5 +1,5 @@
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Nodes;

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Hosting;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Tasks;

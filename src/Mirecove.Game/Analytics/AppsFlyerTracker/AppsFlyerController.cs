@@ -40,7 +40,7 @@ public sealed class AppsFlyerController : MilestoneTracker<AppsFlyerEvent>
 
     public override void OnStart()
     {
-        settings = App.Startup.ResourceManager.GetAnalyticsSettings()?.appsFlyerSettings ?? new AppsFlyerEventSettings();
+        settings = Content.Settings.ResourceManager.GetAnalyticsSettings()?.appsFlyerSettings ?? new AppsFlyerEventSettings();
         var sdk = Sdk;
         sdk.SetDevKey(settings.appsFlyerKey);
         sdk.SetAppId(settings.appsAndroidFlyerAppId);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Match3.UI.Boosters;
 

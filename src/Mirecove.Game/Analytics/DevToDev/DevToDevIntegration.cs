@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics.DevToDev;

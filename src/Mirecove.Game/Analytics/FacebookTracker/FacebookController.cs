@@ -51,7 +51,7 @@ public sealed class FacebookController : MilestoneTracker<FacebookEvent>, ISpeci
 
     public override void OnStart()
     {
-        settings = App.Startup.ResourceManager.GetAnalyticsSettings()?.facebookEventSettings ?? new FacebookEventSettings();
+        settings = Content.Settings.ResourceManager.GetAnalyticsSettings()?.facebookEventSettings ?? new FacebookEventSettings();
         base.OnStart();
     }
 

@@ -1,5 +1,4 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;

@@ -54,7 +54,7 @@ public sealed partial class Match3AnalyiticsController
     /// <summary>The type of the level being played, as the attempt's start took it.</summary>
     public Match3Type Match3Type => match3Type;
 
-    private GameController? _softResetSource;
+    private GameRun? _softResetSource;
 
     /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>
     public static Match3AnalyiticsController Instance
@@ -79,10 +79,10 @@ public sealed partial class Match3AnalyiticsController
     // The world's game state, once there is one, resets the attempt on a soft reset.
     private void FollowSoftReset()
     {
-        if (GameController.Instance is not { } game || ReferenceEquals(game, _softResetSource)) return;
+        if (GameLifecycle.Current.Run is not { } run || ReferenceEquals(run, _softResetSource)) return;
         if (_softResetSource is { } old) old.OnSoftReset -= SoftReset;
-        game.OnSoftReset += SoftReset;
-        _softResetSource = game;
+        run.OnSoftReset += SoftReset;
+        _softResetSource = run;
     }
 
     public void SoftReset()

@@ -1,4 +1,4 @@
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Match3.UI.Boosters;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -77,7 +79,7 @@ public abstract partial class CommonAnalyticsEvents
     // The end counts one heart more than the player holds, but never more than the hearts can be.
     private static int LivesAtEnd(TrackLevelData data)
     {
-        int max = GameController.Instance?.GameSettings?.maxHearts ?? 0;
+        int max = GameTuning.Current.Settings?.maxHearts ?? 0;
         return max > 0 && data.lives >= max ? data.lives : data.lives + 1;
     }
 
@@ -94,7 +96,7 @@ public abstract partial class CommonAnalyticsEvents
         if (data.type == Match3Type.Event)
         {
             var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
-            int max = game?.GameSettings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
+            int max = game is null ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
             return game is not null && LevelProgress.Current is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
         }
         return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();

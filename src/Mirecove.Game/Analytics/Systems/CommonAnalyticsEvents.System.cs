@@ -1,5 +1,5 @@
 using System.Globalization;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
@@ -16,7 +16,7 @@ public abstract partial class CommonAnalyticsEvents
         foreach (var (type, amount) in currency) AddParam(cep, string.Format(CultureInfo.InvariantCulture, format, type + 1), amount);
     }
 
-    private static string LivesSource() => SceneLoader.Instance?.CurrentSceneName == SceneLoader.LocSceneName ? "main_scene" : "match3";
+    private static string LivesSource() => AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
 
     private static string Compare(int oldValue, int newValue) => oldValue == newValue ? "equal" : newValue < oldValue ? "less" : "higher";
 

@@ -1,4 +1,5 @@
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
+
 
 namespace Mirecove.Game.Analytics;
 

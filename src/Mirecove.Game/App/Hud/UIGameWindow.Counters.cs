@@ -2,6 +2,7 @@ using System.Globalization;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.Hud;

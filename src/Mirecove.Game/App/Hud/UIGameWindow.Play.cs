@@ -2,12 +2,13 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
-using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.App.Hud;

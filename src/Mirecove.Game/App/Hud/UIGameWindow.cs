@@ -4,10 +4,11 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;

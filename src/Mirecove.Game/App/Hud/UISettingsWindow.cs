@@ -99,14 +99,14 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         {
             Backend.Services.GplayServices.InitAndConnect(true, connected =>
             {
-                if (Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {connected}");
+                if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {connected}");
                 _gpSwitcher?.SetView(connected);
                 Backend.Save.StorageController.Instance?.SaveAll(false);
             }, "settings");
             return;
         }
         Backend.Services.GplayServices.Disconnect("settings", false);
-        if (Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {Backend.Services.GplayServices.Connected}");
+        if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Engine.Diagnostics.Log.Info($"GOOGLE_PLAY connected: {Backend.Services.GplayServices.Connected}");
         UpdateGpButton();
     }
 

@@ -1,8 +1,8 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.Hud;
 

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;

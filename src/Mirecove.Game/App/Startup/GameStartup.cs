@@ -1,3 +1,4 @@
+using LogSystem;
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
@@ -6,14 +7,15 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Engine.Video;
-using Mirecove.Game.Content.Audio;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
-using LogSystem;
+using Mirecove.Game.Story.Media;
 
 namespace Mirecove.Game.App.Startup;
 

@@ -14,11 +14,11 @@ namespace Mirecove.Game.App.Startup;
 /// active and unloads the splash scene; then it switches between the map and "Match3Scene" (Switching partial)
 /// and publishes the progress of the current scene load to the loading screens.
 /// </summary>
-public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
+public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
 {
-    public const string SplashSceneName = "SplashScreen";
-    public const string LocSceneName = "LocScene";
-    public const string Match3SceneName = "Match3Scene";
+    public const string SplashSceneName = SceneNames.Splash;
+    public const string LocSceneName = SceneNames.Map;
+    public const string Match3SceneName = SceneNames.Match3;
     public const float LoginTimeout = 5f;
 
     private bool splashScene = true;
@@ -63,6 +63,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
         ScreenSleep.NeverSleep = true;
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
+        Runtime.Services.Get<AppBindings>().SceneFlow = static () => Instance;
         // The social layer and the advertising id wait for the consent answer (Login).
     }
 
@@ -202,4 +203,19 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>
     public float GetBundlesLoadingProgressValue() => _initialBundlesLoader.GetProgressValue();
 
     public int GetBundlesTotalSize() => _initialBundlesLoader.GetBundlesTotalSize();
+
+    string ISceneFlow.CurrentSceneName => CurrentSceneName;
+
+    bool ISceneFlow.SceneLoadingScreenOpen => SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed();
+
+    float ISceneFlow.SceneLoadingProgress => _asyncProgress;
+
+    float ISceneFlow.BundlesLoadingProgress => GetBundlesLoadingProgressValue();
+
+    void ISceneFlow.CloseMatchLoadingScreen()
+    {
+        if (MatchLoadingScreen is not { } screen) return;
+        screen.IsClosable = true;
+        screen.CloseWindow();
+    }
 }

@@ -1,7 +1,8 @@
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.State;
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.State;
@@ -7,9 +8,9 @@ namespace Mirecove.Game.App.State;
 // Reactions to scene changes, pause, resume and quit.
 public sealed partial class GameController
 {
-    public const string SplashScene = "SplashScreen";
-    public const string LocScene = "LocScene";
-    public const string Match3Scene = "Match3Scene";
+    public const string SplashScene = SceneNames.Splash;
+    public const string LocScene = SceneNames.Map;
+    public const string Match3Scene = SceneNames.Match3;
 
     /// <summary>Called by the scene loader 2.5 s after the match-3 loading screen closed.</summary>
     public void UIShown() => _levels.UIShown();
@@ -60,9 +61,7 @@ public sealed partial class GameController
             WakeMap();
             if (_storage is { isReady: true }) _storage.WaitForReapply = false;
             ClearSelectedBoosters();
-            var once = OnMainSceneLoaded;
-            OnMainSceneLoaded = null;
-            once?.Invoke();
+            _run.RaiseMainSceneLoaded();
         }
         if (_storage?.data is null) return;
         int streak = GetProgress().WinningStreak;

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Content;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.App.State;
 
@@ -81,7 +83,7 @@ public sealed partial class GameController
     private void GetUserProgress()
     {
         _storage?.ReadAll();
-        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+        _run.RaiseProgressLoaded();
     }
 
     private void ApplySave()
@@ -122,7 +124,7 @@ public sealed partial class GameController
     /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>
     private void RepairSave()
     {
-        RepairSaveManager = Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Startup.ResourceManager.GetQuestDatabase());
+        RepairSaveManager = Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Content.Settings.ResourceManager.GetQuestDatabase());
         RepairSaveManager.RepairSave(Story.Cutscenes.ActionManager.IsCutsceneRunning);
     }
 

@@ -1,7 +1,8 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3;
 
 namespace Mirecove.Game.App.State;
 
@@ -42,7 +43,7 @@ public sealed partial class GameController
         _storage.data?.adjustData.AddSession();
         Analytics.AnalyticsController.Report<Analytics.IEnterHandler>(static h => h.Login());
         Runtime.Time.TargetFrameRate = TargetFrameRate;
-        EventHelper.SafeCall(ProgressLoaded, new GameEventArgs());
+        _run.RaiseProgressLoaded();
     }
 
     /// <summary>
@@ -64,7 +65,7 @@ public sealed partial class GameController
         Reset();
         InitABTesting();
         GameStart();
-        EventHelper.SafeCall(OnSoftReset);
+        _run.RaiseSoftReset();
     }
 
     /// <summary>

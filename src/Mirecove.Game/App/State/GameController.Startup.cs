@@ -2,9 +2,9 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.Startup.Notifications;
-using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Story.Media;
 
 namespace Mirecove.Game.App.State;
 

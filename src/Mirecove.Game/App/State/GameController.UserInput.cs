@@ -1,5 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.App.State;
 

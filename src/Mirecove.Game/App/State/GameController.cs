@@ -1,6 +1,9 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Products;
@@ -21,20 +24,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
     private readonly HeartBank _hearts;
     private readonly Wallet _wallet;
     private readonly ProductCatalog _products = new();
+    private GameTuning? _tuning;
 
-    public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
-    public event Action? OnSoftReset;
-
-    /// <summary>Run once at the next arrival in the map scene, then cleared.</summary>
-    public Action? OnMainSceneLoaded;
-
-    /// <summary>Whole seconds between the last saved session and this start (despite the name).</summary>
-    public long AbsenceTimeInMinutes { get; set; }
-
-    /// <summary>False until the first loading screen has closed.</summary>
-    public bool InitLoad { get; set; }
-
-    public GameSettings? GameSettings { get; set; }
+    public GameSettings? GameSettings { get => Tuning.Settings; set => Tuning.Settings = value; }
 
     /// <summary>Set when this start found a level that was started and never finished.</summary>
     public bool wasLoadedFromMatch3;
@@ -65,9 +57,13 @@ public sealed partial class GameController : MonoSingleton<GameController>
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
     }
 
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     protected override void Init()
     {
+        _tuning = Runtime.Services.Get<GameTuning>();
         SceneObject.DontDestroyOnLoad();
+        GameLifecycle.Of(Runtime).Run = _run;
         RegisterStoryServices();
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
@@ -101,11 +97,14 @@ public sealed partial class GameController : MonoSingleton<GameController>
             Runtime.App.Paused -= OnApplicationPause;
             Runtime.App.Quitting -= OnApplicationQuit;
             Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
+            // The tuning in use goes with the game state that read it.
+            if (_tuning is not null) _tuning.Settings = null;
             DropStoryServices();
             Uninstall(_hearts);
             Uninstall(_wallet);
             Uninstall(_products);
             DropMatch3Services();
+            if (GameLifecycle.Of(Runtime).Run == _run) GameLifecycle.Of(Runtime).Run = null;
         }
         base.OnDestroy();
     }

@@ -15,8 +15,8 @@ namespace Mirecove.Game.Backend.Conflicts;
 /// </summary>
 public sealed partial class SavesConflictResolver
 {
-    public const string SplashScreen = "SplashScreen";
-    public const string Match3Scene = "Match3Scene";
+    public const string SplashScreen = SceneNames.Splash;
+    public const string Match3Scene = SceneNames.Match3;
 
     /// <summary>Seconds before the first retry of a failed load; doubled after each failure up to <see cref="MaxRetryDelay"/>.</summary>
     public const double FirstRetryDelay = 5;
@@ -41,10 +41,14 @@ public sealed partial class SavesConflictResolver
     public double RetryDelay => _retryDelay;
 
     /// <summary>
-    /// How the game goes back to the map on the taken save: given the action to run once the map is in. The start-up
-    /// sets it; without it the game state restarts on the taken record in place.
+    /// How the game goes back to the map on the taken save: given the action to run once the map is in. Kept in the
+    /// world's bindings (<see cref="AppBindings.LoadMainScene"/>); unset, the game state restarts on the taken record in place.
     /// </summary>
-    public static Action<Action>? LoadMainScene { get; set; }
+    public static Action<Action>? LoadMainScene
+    {
+        get => AppBindings.Current.LoadMainScene;
+        set => AppBindings.Current.LoadMainScene = value;
+    }
 
     public void ResolveSaveConflictOnStart(GameServerAccount account, Action<ResolveResult>? callback) =>
         ResolveSaveConflict(new ConflictCase { account = account, callback = callback, behaviour = _onLoginResolver, IsInitialConflictCase = true });

@@ -1,7 +1,6 @@
 using System.Text;
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Network;
 

@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Accounts;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Network;
 

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Conflicts;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 

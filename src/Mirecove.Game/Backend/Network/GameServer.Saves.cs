@@ -1,9 +1,9 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Conflicts;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Network;
 

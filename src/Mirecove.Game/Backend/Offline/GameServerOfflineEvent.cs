@@ -1,7 +1,7 @@
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -66,7 +66,7 @@ public sealed class GameServerOfflineEvent
         eventType = type;
         level = progress.Match3Level;
         bool anyArea = StorageController.Instance?.data?.areaData.areas.Any(a => a.unlocked) == true;
-        secondary_level = anyArea ? progress.GetMatch3Data("Materials", Match3.Rules.Levels.Match3Type.Additional)?.level ?? 0 : 0;
+        secondary_level = anyArea ? progress.GetMatch3Data("Materials", Foundation.Core.Match3Type.Additional)?.level ?? 0 : 0;
         var economy = AppBindings.Current;
         keys = economy.Currency((int)SoftCurrencyType.Stars);
         coins = economy.Currency((int)SoftCurrencyType.Coins);

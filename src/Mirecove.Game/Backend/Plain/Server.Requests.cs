@@ -3,10 +3,10 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Plain;
 

@@ -4,11 +4,11 @@ using System.Text.Json.Nodes;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Plain;

@@ -96,7 +96,7 @@ public sealed class UIUpdatePopup : UIPopupWindow
         PreventWindowEscape(hard);
     }
 
-    public void UpdateButtonAction() => ExternalLinks.Open(App.Startup.ResourceManager.GetGeneralSettings()?.storeListingUrl);
+    public void UpdateButtonAction() => ExternalLinks.Open(Content.Settings.ResourceManager.GetGeneralSettings()?.storeListingUrl);
 
     public void ExitButtonAction() => Runtime.App.RequestQuit();
 

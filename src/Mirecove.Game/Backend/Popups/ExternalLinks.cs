@@ -1,15 +1,14 @@
-using System.Diagnostics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Backend.Popups;
 
-/// <summary>Opens an http(s) address in the system's browser; anything else is refused.</summary>
+/// <summary>Opens an http(s) address through the world's link opener (the system's browser in the desktop
+/// program; a headless world only logs); anything else is refused.</summary>
 public static class ExternalLinks
 {
-    /// <summary>Set by tests to see the address instead of opening it.</summary>
-    public static Action<string>? Opener { get; set; }
-
     public static void Open(string? url)
     {
         if (ServerAddress.Normalise(url) is null)
@@ -17,15 +16,6 @@ public static class ExternalLinks
             Log.Warning($"[ExternalLinks] Not an http(s) address: {url}");
             return;
         }
-        if (Opener is { } opener)
-        {
-            opener(url!);
-            return;
-        }
-        try { Process.Start(new ProcessStartInfo(url!) { UseShellExecute = true })?.Dispose(); }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Log.Warning($"[ExternalLinks] Cant open {url}: {e.Message}");
-        }
+        if (Runtime.CurrentOrNull is { } runtime) ShellLinkOpener.Of(runtime).Open(url!);
     }
 }

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Popups;
@@ -16,7 +16,7 @@ public sealed class NetworkUtilities : MonoSingleton<NetworkUtilities>
     public static void CheckInternetConnection(Action<bool> callback)
     {
         var utilities = Instance ?? CreateInstance(dontDestroyOnLoad: true);
-        string url = ResourceManager.GetGeneralSettings()?.connectionProbeUrl ?? new App.State.GeneralSettings().connectionProbeUrl;
+        string url = ResourceManager.GetGeneralSettings()?.connectionProbeUrl ?? new Content.Settings.GeneralSettings().connectionProbeUrl;
         utilities.CheckInternetConnection(url, DefaultTimeout, callback);
     }
 

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Tutorials;
@@ -53,7 +53,7 @@ public sealed partial class RepairSaveManager
     public void ShowSharingFUE()
     {
         if (fueShown || string.IsNullOrEmpty(sharingFUEName)) return;
-        if (GameController.Instance?.GameSettings?.sharingSettings.enableNativeShare != true) return;
+        if (GameTuning.Current.Settings?.sharingSettings.enableNativeShare != true) return;
         if (StorageController.Instance?.data?.fueData is not { } completed || completed.IsFueCompleted(sharingFUEName)) return;
         fueShown = UIGameFUEWindow.Show(sharingFUEName);
         if (fueShown) completed.SaveFue(sharingFUEName);

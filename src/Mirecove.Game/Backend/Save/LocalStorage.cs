@@ -1,9 +1,9 @@
 using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Storage;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Cipher;
+using Mirecove.Game.Content;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;

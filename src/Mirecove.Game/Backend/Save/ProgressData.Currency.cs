@@ -1,4 +1,4 @@
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 
 namespace Mirecove.Game.Backend.Save;

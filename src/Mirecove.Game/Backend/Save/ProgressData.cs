@@ -1,10 +1,10 @@
-using Mirecove.Game.Match3.Rules.Levels;
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Backend.Save;
 

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;
 
@@ -8,7 +9,7 @@ namespace Mirecove.Game.Backend.Save;
 // running write is waited for and a remembered save is written before the process goes on.
 public sealed partial class StorageController
 {
-    private const string Match3Scene = "Match3Scene";
+    private const string Match3Scene = SceneNames.Match3;
 
     private volatile bool _writing;
     private bool _pendingSave;

@@ -2,9 +2,9 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Backend.Services;
 

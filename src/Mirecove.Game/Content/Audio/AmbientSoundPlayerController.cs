@@ -36,10 +36,11 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
     public float transitionDuration = 2f;
 
     /// <summary>Whether the game has started, and the location index of the current chapter (the game state answers).</summary>
-    public Func<bool> GameStarted { get; set; } = static () => App.State.GameController.GameStarted;
+    public Func<bool> GameStarted { get; set; } = static () => GameLifecycle.Current.GameStarted;
 
     public Func<int> LocationIndex { get; set; } = static () => AppBindings.Current.LocationIndex();
 
+    private GameLifecycle _lifecycle = null!;
     private string _activeSceneName = "";
     private AmbientType _currentAmbientType;
     private double _nextSwapTime;
@@ -55,6 +56,7 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
 
     protected override void Awake()
     {
+        _lifecycle = GameLifecycle.Of(Runtime);
         var mixer = AudioSystem.Of(Runtime).Mixer;
         player1.source ??= Source("Ambient1");
         player2.source ??= Source("Ambient2");
@@ -112,12 +114,12 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
         _activeSceneName = next.Name;
         if (next.Name != AudioManager.MAP_SCENE) StopAmbient();
         else if (GameStarted()) PlayAmbient();
-        else App.State.GameController.OnGameReady += PlayWhenReady;
+        else _lifecycle.OnGameReady += PlayWhenReady;
     }
 
     private void PlayWhenReady()
     {
-        App.State.GameController.OnGameReady -= PlayWhenReady;
+        _lifecycle.OnGameReady -= PlayWhenReady;
         if (!IsDestroyed && _activeSceneName == AudioManager.MAP_SCENE) PlayAmbient();
     }
 

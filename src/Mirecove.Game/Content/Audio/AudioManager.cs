@@ -18,8 +18,8 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     public const string FIRST_LAUNCH_KEY = "FirstLaunch";
     public const string UI_AUDIO_CONTAINER = "UiAudioContainer";
     public const string AUDIO_BUNDLE = "audio";
-    public const string MAP_SCENE = "LocScene";
-    public const string MATCH3_SCENE = "Match3Scene";
+    public const string MAP_SCENE = SceneNames.Map;
+    public const string MATCH3_SCENE = SceneNames.Match3;
     public const string GAME_MUSIC_CLIP = "music_map";
     public const string EMAIL_MUSIC_CLIP = "music_letter";
 

@@ -1,4 +1,5 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+
 
 namespace Mirecove.Game.Content.Bundles;
 

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// </summary>
 public static class IconBundle
 {
-    public const string BundleName = App.State.Constants.ICONS_BUNDLE_NAME;
+    public const string BundleName = Content.Constants.ICONS_BUNDLE_NAME;
     public const string Root = "Assets/Icons";
     public const string ListPath = Root + "/Icons.asset";
 

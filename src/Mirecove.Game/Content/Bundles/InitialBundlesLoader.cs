@@ -1,6 +1,5 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles.Tasks;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
@@ -62,7 +61,7 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
         startTime = (int)DateTimeUtils.GetCurrentTime();
         currentLanguage = Language.CurrentLanguage().ToString();
         buildVersion = Runtime.Current.App.Version;
-        var general = App.Startup.ResourceManager.GetGeneralSettings();
+        var general = Content.Settings.ResourceManager.GetGeneralSettings();
         majorBundleVersion = general?.majorBundleVersion.ToString() ?? "";
         environment = general?.environment.ToString() ?? "";
         if (_bundlesLoading) return;

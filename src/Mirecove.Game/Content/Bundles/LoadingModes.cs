@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 
@@ -27,7 +26,7 @@ public sealed class DefaultLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.Loading");
 
-    public override float GetProgressValue() => SceneLoader.GetSceneLoadingProgressValue();
+    public override float GetProgressValue() => AppBindings.Current.SceneFlow()?.SceneLoadingProgress ?? 0f;
 }
 
 /// <summary>The start-up bundle downloads.</summary>
@@ -37,7 +36,7 @@ public sealed class ResourcesLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.ResourcesLoading");
 
-    public override float GetProgressValue() => SceneLoader.Instance?.InitialBundlesLoader.GetProgressValue() ?? 0f;
+    public override float GetProgressValue() => AppBindings.Current.SceneFlow()?.BundlesLoadingProgress ?? 0f;
 }
 
 /// <summary>The bundles of the map's location.</summary>

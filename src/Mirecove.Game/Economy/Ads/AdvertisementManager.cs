@@ -49,7 +49,7 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
     /// <summary>Starts with <paramref name="source"/> (the desktop's stand-in when none is given).</summary>
     public void Setup(IAdvertisement source, AdvertisementSettings? with = null)
     {
-        settings = with ?? App.Startup.ResourceManager.GetAdvertisementSettings() ?? new AdvertisementSettings();
+        settings = with ?? Content.Settings.ResourceManager.GetAdvertisementSettings() ?? new AdvertisementSettings();
         advertisementSource = source;
         FillDefaults();
         source.Init(this);

@@ -3,7 +3,7 @@ namespace Mirecove.Game.Economy.Currency;
 /// <summary>The currency icons of the currency settings.</summary>
 public static class CurrencyIcons
 {
-    public static CurrencySettings? Settings => App.Startup.ResourceManager.GetCurrencySettings();
+    public static CurrencySettings? Settings => Content.Settings.ResourceManager.GetCurrencySettings();
 
     /// <summary>The available entry's icon, or null.</summary>
     public static string? Available(SoftCurrencyType type)

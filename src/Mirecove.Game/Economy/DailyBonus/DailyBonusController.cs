@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
@@ -41,7 +40,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
 
     public Func<TimeSpan> ZoneOffset { get; set; } = static () => Foundation.Core.WallClock.Current.UtcOffset;
 
-    public DailyBonusSettings Settings { get; set; } = App.Startup.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
+    public DailyBonusSettings Settings { get; set; } = Content.Settings.ResourceManager.GetDailyBonusSettings() ?? new DailyBonusSettings();
 
     /// <summary>The pack of today's gift.</summary>
     public string TodayPack => IsFirstRewardGiven ? string.Format(System.Globalization.CultureInfo.InvariantCulture, PACK_FORMAT, circleNumber + 1, day) : FIRST_REWARD_PACK;
@@ -69,7 +68,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     // Still due, and still on the map, once any cutscene is over.
     private void ShowDuePopup()
     {
-        if (Received == false && Runtime.Scenes.ActiveScene.Name == GameController.LocScene) ShowPopup();
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Map) ShowPopup();
     }
 
     private UIDailyBonusButton? _dailyButton;
@@ -81,7 +80,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
     /// <summary>The popup closed: while today's gift is still due, the HUD's button is back (its press took it away).</summary>
     public void OnPopupClosed()
     {
-        if (Received == false && Runtime.Scenes.ActiveScene.Name == GameController.LocScene) ShowButton();
+        if (Received == false && Runtime.Scenes.ActiveScene.Name == SceneNames.Map) ShowButton();
     }
 
     private void ShowButton()
@@ -164,7 +163,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
         {
             var result = server.GetServerTime();
             if (result.status == GameServerTimerStatus.Reliable) return (true, result.value);
-            if (App.Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
+            if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("GameServerTimerStatus: " + result.status);
             return (false, 0);
         }
         return (true, DateTimeUtils.GetCurrentTime());

@@ -2,8 +2,8 @@ using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
@@ -18,6 +18,11 @@ namespace Mirecove.Game.Economy.Lives;
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
@@ -53,7 +58,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         base.OpenWindow();
         _hearts = HeartBank.Current;
         if (_hearts is null || !_hearts.IsProgressLoaded()) return;
-        _heartPrice = GameController.Instance?.GameSettings?.oneHeartPrice ?? 0;
+        _heartPrice = Tuning.Settings?.oneHeartPrice ?? 0;
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
         if (_heartsCounText is not null) _heartsCounText.Text = _hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);

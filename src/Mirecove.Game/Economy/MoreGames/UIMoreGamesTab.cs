@@ -14,7 +14,7 @@ public sealed class UIMoreGamesTab : Component
     public void CreateItems()
     {
         if (Items.Count > 0 || GameItemTemplate is not { } template) return;
-        _moreGamesSettings ??= App.Startup.ResourceManager.GetMoreGamesSettings();
+        _moreGamesSettings ??= Content.Settings.ResourceManager.GetMoreGamesSettings();
         template.SceneObject.SetActive(false);
         foreach (var game in _moreGamesSettings?.References ?? [])
         {

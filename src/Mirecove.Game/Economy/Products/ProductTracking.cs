@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Economy.Products;

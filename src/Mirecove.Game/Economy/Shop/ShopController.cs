@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Economy.Shop;
@@ -21,6 +22,7 @@ public sealed class ShopController
     public readonly List<ShopItem> shopItems = [];
     public readonly Dictionary<string, List<ShopItem>> shopItemsDictionary = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ShopItem> _allShopItems = new(StringComparer.Ordinal);
+    private GameLifecycle? _lifecycle;
     private bool _dataAppliedHooked;
     private bool _buttonShown;
     private readonly List<Quest> _watchedQuests = [];
@@ -49,7 +51,8 @@ public sealed class ShopController
 
     public void Init()
     {
-        GameController.OnDataApplied += OnDataApplied;
+        _lifecycle = GameLifecycle.Current;
+        _lifecycle.OnDataApplied += OnDataApplied;
         _dataAppliedHooked = true;
         InitShopItems();
     }
@@ -135,7 +138,7 @@ public sealed class ShopController
 
     private void OnDataApplied()
     {
-        if (_dataAppliedHooked) GameController.OnDataApplied -= OnDataApplied;
+        if (_dataAppliedHooked && _lifecycle is not null) _lifecycle.OnDataApplied -= OnDataApplied;
         _dataAppliedHooked = false;
         CheckOpen();
     }

@@ -40,7 +40,7 @@ public sealed class UIShopItemContainer : UIContainer<UIShopItem, ShopItem, stri
     /// <summary>The items of the shop pack keyed by the type's name.</summary>
     public void UpdateContainer(ShopPackType packType)
     {
-        if (App.Startup.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
+        if (Content.Settings.ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Warning("smth went wrong //TODO: use string key?");
         ShopController.Instance?.MarkOwnedLooks();
         UpdateContainer(ShopController.Instance?.GetShopItems(packType.ToString()) ?? []);
     }

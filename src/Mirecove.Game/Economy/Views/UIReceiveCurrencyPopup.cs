@@ -3,8 +3,8 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Economy.Views;
 

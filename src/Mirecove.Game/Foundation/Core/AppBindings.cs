@@ -45,6 +45,13 @@ public sealed class AppBindings
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 
+    /// <summary>The scene flow (set by it when it starts); null while there is none.</summary>
+    public Func<ISceneFlow?> SceneFlow { get; set; } = static () => null;
+
+    /// <summary>How the game goes back to the map after the save was switched, given what to run once the map is in;
+    /// unset, the game state restarts on the new record where it is.</summary>
+    public Action<Action>? LoadMainScene { get; set; }
+
     /// <summary>The location index of the story's current chapter (1 before the quests are in).</summary>
     public Func<int> LocationIndex { get; set; } = static () => 1;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Map.Interaction;
 

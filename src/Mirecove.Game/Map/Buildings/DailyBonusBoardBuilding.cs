@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Buildings;
 
@@ -17,7 +17,8 @@ public sealed class DailyBonusBoardBuilding : Component
     public Sticker[] stickers = [];
 
     private DailyBonusController? _bonus;
-    private GameController? _game;
+    private GameLifecycle? _lifecycle;
+    private GameRun? _run;
     private Building? _board;
 
     /// <summary>A sticker's two looks: not yet collected, and collected.</summary>
@@ -38,15 +39,19 @@ public sealed class DailyBonusBoardBuilding : Component
         }
     }
 
-    protected override void Start() => GameController.OnGameReady += OnGameReady;
+    protected override void Start()
+    {
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnGameReady += OnGameReady;
+    }
 
     private void OnGameReady()
     {
         if (IsDestroyed) return;
         _bonus = DailyBonusController.Instance;
         if (_bonus is not null) _bonus.onBonusReceived += Refresh;
-        _game = GameController.Instance;
-        if (_game is not null) _game.OnSoftReset += Refresh;
+        _run = _lifecycle?.Run;
+        if (_run is not null) _run.OnSoftReset += Refresh;
         _board = MapState.Current?.Locations?.GetBuildingByName(BUILDING_NAME);
         if (_board is not null) _board.Changed += OnBoardChanged;
         Refresh();
@@ -67,9 +72,9 @@ public sealed class DailyBonusBoardBuilding : Component
 
     protected override void OnDestroy()
     {
-        GameController.OnGameReady -= OnGameReady;
+        if (_lifecycle is not null) _lifecycle.OnGameReady -= OnGameReady;
         if (_bonus is { IsDestroyed: false }) _bonus.onBonusReceived -= Refresh;
-        if (_game is { IsDestroyed: false }) _game.OnSoftReset -= Refresh;
+        if (_run is not null) _run.OnSoftReset -= Refresh;
         if (_board is not null) _board.Changed -= OnBoardChanged;
     }
 }

@@ -3,8 +3,8 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business;
 

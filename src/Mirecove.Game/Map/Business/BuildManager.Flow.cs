@@ -1,5 +1,5 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business;
 

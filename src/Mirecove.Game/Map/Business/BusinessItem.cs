@@ -48,7 +48,7 @@ public abstract class BusinessItem
     /// <summary>Loads the building template named as the business; without one the map draws a plain look.</summary>
     public void InitPrefab() =>
         businessBuildingPrefab = Content.Bundles.AssetBundlesLoader.Instance?.GetResourceAsset<Views.BusinessBuildingPrefab>(
-            App.State.Constants.COMMON_RESOURCES_BUNDLE_NAME, Views.BusinessBuildingPrefab.FOLDER, name, "asset", true);
+            Content.Constants.COMMON_RESOURCES_BUNDLE_NAME, Views.BusinessBuildingPrefab.FOLDER, name, "asset", true);
 
     public bool IsBought() => state is State.AvailableFree or State.Built or State.Gift;
 

@@ -10,7 +10,7 @@ namespace Mirecove.Game.Map.Business;
 public sealed class UpgradableItemWithConditions
 {
     public string cutsceneObjectName = "";
-    public UpgradableItem upgrade = new() { match3Type = Match3.Rules.Levels.Match3Type.Business };
+    public UpgradableItem upgrade = new() { match3Type = Foundation.Core.Match3Type.Business };
     public List<Price> prices = [];
 
     [JsonConverter(typeof(TaggedListConverter<ConditionNode>))]

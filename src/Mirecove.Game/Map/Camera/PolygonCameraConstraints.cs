@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Map.Camera;
 

@@ -18,7 +18,7 @@ public sealed class UILocationCloudManager : CloudManager<UILocationCloud>
     {
         if (!isInit && MapState.Current?.Locations is { } locations && cloudTemplate is not null)
         {
-            settings ??= App.Startup.ResourceManager.GetLocationBuildingCloudSettings();
+            settings ??= Content.Settings.ResourceManager.GetLocationBuildingCloudSettings();
             foreach (var item in settings?.items ?? [])
             {
                 if (string.IsNullOrEmpty(item.icon) || locations.GetBuildingByName(item.buildingKey) is not { } building) continue;

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.BuildingSettingsSpace;
 using Mirecove.Game.Map.Buildings;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Location;

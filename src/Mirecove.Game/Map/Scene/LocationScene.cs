@@ -3,6 +3,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Camera;
@@ -19,7 +20,7 @@ namespace Mirecove.Game.Map.Scene;
 /// </summary>
 public static class LocationScene
 {
-    public const string Name = "LocScene";
+    public const string Name = SceneNames.Map;
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Buildings;
@@ -155,7 +156,7 @@ public sealed class MapBuildFlow : Component
             speedUp.OpenPopup(static _ => { }, quest);
             return;
         }
-        int price = GameController.Instance?.GameSettings?.GetSpeedUpPrice((int)quest.GetRemainingTime()) ?? 0;
+        int price = GameTuning.Current.Settings?.GetSpeedUpPrice((int)quest.GetRemainingTime()) ?? 0;
         var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
         if (popup is null)
         {

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Camera;
 
 namespace Mirecove.Game.Map.Scene;
@@ -28,7 +29,7 @@ public static class MapOption
             runtime.MakeCurrent();
             GameController.CreateInstance(dontDestroyOnLoad: true);
             if (hud) Foundation.Windows.WindowBindings.Current.AddHudToMap();
-            GameController.OnGameReady += () => OnReady();
+            GameLifecycle.Of(runtime).OnGameReady += () => OnReady();
         };
     }
 

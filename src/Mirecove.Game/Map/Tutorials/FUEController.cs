@@ -1,8 +1,9 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.Tutorials;
@@ -99,7 +100,7 @@ public interface IFUEHost
     List<string>? Scheduled { get; }
     FUEData? Completed { get; }
     int MainLevel();
-    int Level(string key, Match3.Rules.Levels.Match3Type type);
+    int Level(string key, Foundation.Core.Match3Type type);
     bool IsBuildingCustomizable(string building);
     bool Show(string fueName);
 }
@@ -109,12 +110,12 @@ public sealed class GameFUEHost : IFUEHost
 {
     private static GameController? Game => GameController.Instance;
 
-    public GameSettings? Settings => Game?.GameSettings;
+    public GameSettings? Settings => Game is null ? null : GameTuning.Current.Settings;
     public FueMatch3Storage? Storage => ResourceManager.GetGameFueStorage();
     public List<string>? Scheduled => StorageController.Instance?.data?.progressData?.ScheduledFUEs;
     public FUEData? Completed => StorageController.Instance?.data?.fueData;
     public int MainLevel() => LevelProgress.Current?.GetMatch3Level() ?? -1;
-    public int Level(string key, Match3.Rules.Levels.Match3Type type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? -1;
+    public int Level(string key, Foundation.Core.Match3Type type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? -1;
     public bool IsBuildingCustomizable(string building) => MapState.Current?.Locations?.GetBuildingByName(building)?.IsCustomizable == true;
 
     public bool Show(string fueName) => UIGameFUEWindow.Show(fueName);

@@ -3,10 +3,11 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Quests.Bubbles;
@@ -22,6 +23,11 @@ namespace Mirecove.Game.Map.Tutorials;
 /// </summary>
 public sealed partial class UIArrowTooltipPopup : UIBaseWindow
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public const string WindowName = "ArrowTooltip";
     public const string MaterialsKey = "Materials";
 
@@ -65,7 +71,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     public void CheckState()
     {
         if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels) return;
-        settings = game.GameSettings ?? new GameSettings();
+        settings = Tuning.Settings ?? new GameSettings();
         journalDefaultArrow = journalAdditionalArrow = false;
         quest = null;
         bool hud = GameUI?.HudElements is { ActiveInHierarchy: true };

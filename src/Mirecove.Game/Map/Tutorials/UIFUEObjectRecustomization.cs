@@ -4,7 +4,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Tutorials;
@@ -43,7 +43,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
         base.OnOpen(fueWindow);
-        if (buildingName.Length == 0) buildingName = GameController.Instance?.GameSettings?.fueRecustomizationBuildingName ?? "";
+        if (buildingName.Length == 0) buildingName = GameTuning.Current.Settings?.fueRecustomizationBuildingName ?? "";
         if (BuildingPosition() is not { } at)
         {
             Log.Warning($"[UIFUEObjectRecustomization] No building \"{buildingName}\" on the map; the tutorial is skipped.");

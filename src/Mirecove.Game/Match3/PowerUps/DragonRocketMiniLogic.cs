@@ -1,7 +1,6 @@
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps.Finders.Dragon;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Match3.PowerUps;

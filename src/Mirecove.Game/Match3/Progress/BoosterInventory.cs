@@ -2,6 +2,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;

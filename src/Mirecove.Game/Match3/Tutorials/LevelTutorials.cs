@@ -4,6 +4,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -43,7 +43,7 @@ public static class AreaTemplates
         window.progressBar = track.AddComponent(new UIProgressBar { _slider = slider });
         window.progressText = progress.TextBlock;
         window.closeButton = close.GetComponent<Button>();
-        window.playButton = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button { type = Match3.Rules.Levels.Match3Type.Default });
+        window.playButton = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button { type = Foundation.Core.Match3Type.Default });
         window.notEnough = note;
         window.notEnoughText = noteText.TextBlock;
         return Root(UIAnimalAreaWindow.NAME, window, body);

@@ -2,7 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.UI.Progress;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
@@ -16,6 +17,11 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// </summary>
 public sealed class UILocationQuest : Component, ILocalize
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public UIElement? Plane;
     public Panel? PlaneButton;
     public RectTransform? Limit;
@@ -191,7 +197,7 @@ public sealed class UILocationQuest : Component, ILocalize
     public void OnButtonComplete(UILocationQuestElement bubble)
     {
         if (ActionManager.IsCutsceneRunning || bubble.Quest is not { Status: Quest.State.Available } quest) return;
-        if (quest.Id == GameController.Instance?.GameSettings?.maxQuest)
+        if (quest.Id == Tuning.Settings?.maxQuest)
         {
             bubble.ShowDefaultBehaviour(false);
             UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);

@@ -4,7 +4,6 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Util;
@@ -37,7 +36,7 @@ public sealed partial class UILocationQuestElement
         if (_enoughStars || free)
         {
             UIMainController.Instance?.PreventClicking(4);
-            bool max = quest.Id == GameController.Instance?.GameSettings?.maxQuest;
+            bool max = quest.Id == Tuning.Settings?.maxQuest;
             if (!max) panel.QuestsClickable = false;
             _startQuest = true;
             var point = GetMapPosition();

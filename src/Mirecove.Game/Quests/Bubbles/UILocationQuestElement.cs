@@ -3,8 +3,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -22,6 +23,11 @@ namespace Mirecove.Game.Quests.Bubbles;
 /// </summary>
 public sealed partial class UILocationQuestElement : UIMapAttachedElement
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public const string STAR_TAP_SOUND = "brilliant_move";
     public const float SecondsNotEnoughShown = 2.5f;
 
@@ -170,7 +176,7 @@ public sealed partial class UILocationQuestElement : UIMapAttachedElement
         if (quest.PriceCurrency.Count > 0) _enoughStars = QuestPrice.CanPay(quest);
         else _enoughStars = false;
         CheckAction();
-        if (quest.Id == GameController.Instance?.GameSettings?.maxQuest) ShowDefaultBehaviour(false);
+        if (quest.Id == Tuning.Settings?.maxQuest) ShowDefaultBehaviour(false);
         else SetPointerImage(_enoughStars || quest.PriceCurrency.Count == 0 || quest.Status == Quest.State.Building);
     }
 

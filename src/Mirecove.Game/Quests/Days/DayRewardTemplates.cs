@@ -11,7 +11,7 @@ namespace Mirecove.Game.Quests.Days;
 /// <summary>The templates of the day and chapter reward popups.</summary>
 public static class DayRewardTemplates
 {
-    public const string Sheet = App.State.Constants.LOCALIZATION_SHEET_QUESTS;
+    public const string Sheet = Content.Constants.LOCALIZATION_SHEET_QUESTS;
 
     public static SceneObject Day()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;

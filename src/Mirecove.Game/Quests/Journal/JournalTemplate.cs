@@ -114,7 +114,7 @@ public static class JournalTemplate
         play.SetParent(part, worldPositionStays: false);
         var button = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button
         {
-            type = Match3.Rules.Levels.Match3Type.Additional, disableWhenReachMaxLevel = true, numberText = numberText.TextBlock,
+            type = Foundation.Core.Match3Type.Additional, disableWhenReachMaxLevel = true, numberText = numberText.TextBlock,
         });
         journal.playButtonPart = part;
         journal.match3Buttons.Add(button);

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Quests.Training;
@@ -40,7 +40,7 @@ public sealed class UIJournalHelper : Component
         var system = QuestState.Current?.Quests;
         system?.GetAllAvailableQuests(m_CashedQuests);
         storyIsAvailable = system?.GetCurrentDayPack()?.AnyAvailableQuest() == true && system.GetCurrentDayPack()!.Quests.Values.Any(q =>
-            q.Status is Quest.State.Available or Quest.State.Building && q.Id != GameController.Instance?.GameSettings?.maxQuest);
+            q.Status is Quest.State.Available or Quest.State.Building && q.Id != GameTuning.Current.Settings?.maxQuest);
         var journal = JournalController.Current;
         var areas = AnimalAreaController.Current;
         animalAreasIsAvailable = journal?.GetAllJournalAnimalAreas().Any(a => a.Unlocked && areas?.GetData(a.Id)?.questPack.AnyAvailableQuest() == true) == true;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;

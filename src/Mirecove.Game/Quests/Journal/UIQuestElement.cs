@@ -3,7 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Util;

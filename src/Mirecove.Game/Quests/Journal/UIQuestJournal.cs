@@ -2,7 +2,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
 
@@ -15,6 +17,11 @@ namespace Mirecove.Game.Quests.Journal;
 /// </summary>
 public class UIQuestJournal : Component
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public const string GROUP_TEXT_FORMAT = "Day.{0}";
     public const float CardHeight = 150, HeaderHeight = 56, Gap = 10;
 
@@ -204,7 +211,7 @@ public class UIQuestJournal : Component
     public virtual void OnButtonComplete(UIQuestElement card)
     {
         if (card.IsPaying || card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
-        if (quest.Id == game.GameSettings?.maxQuest)
+        if (quest.Id == Tuning.Settings?.maxQuest)
         {
             UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
             return;

@@ -182,7 +182,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
             return;
         }
         if (notEnoughText is not null)
-            notEnoughText.Text = Language.Get(currency == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", App.State.Constants.LOCALIZATION_SHEET_QUESTS);
+            notEnoughText.Text = Language.Get(currency == SoftCurrencyType.Coins ? "Quest.NotEnoughCoins" : "Quest.NotEnoughStars", Content.Constants.LOCALIZATION_SHEET_QUESTS);
         notEnough?.SetActive(true);
     }
 

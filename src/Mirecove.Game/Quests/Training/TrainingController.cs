@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Quests.Training;
 

@@ -3,6 +3,8 @@ using Mirecove.Engine.Content;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Story.Cutscenes;

@@ -1,8 +1,8 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Quests.Training;
 

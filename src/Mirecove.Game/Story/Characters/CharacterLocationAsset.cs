@@ -1,8 +1,8 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.UI.Animation;
 
 namespace Mirecove.Game.Story.Characters;

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters;

@@ -262,7 +262,7 @@ public sealed partial class ActionManager : MonoSingleton<ActionManager>, IActio
 
     private void OnSceneChanged(Scene previous, Scene current)
     {
-        if (current.Name == App.State.GameController.Match3Scene) Pause(true);
-        else if (current.Name == App.State.GameController.LocScene) Pause(false);
+        if (current.Name == SceneNames.Match3) Pause(true);
+        else if (current.Name == SceneNames.Map) Pause(false);
     }
 }

@@ -3,7 +3,7 @@ using Assets.Scripts.Cutscene;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Story.Cutscenes;

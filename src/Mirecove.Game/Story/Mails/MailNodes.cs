@@ -1,4 +1,4 @@
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;

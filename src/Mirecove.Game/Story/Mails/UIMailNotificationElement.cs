@@ -4,7 +4,8 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -57,7 +58,7 @@ public sealed class UIMailNotificationElement : Component
         int count = MailManager.HasInstance ? MailManager.Instance!.mails.Count : 0;
         // Not over a level played on top of the map.
         bool show = count > 0 && !ActionManager.IsCutsceneRunning && mailPopup?.IsWindowVisible() != true && !XmlPopupShown()
-            && Runtime.Scenes.ActiveScene?.Name != App.State.GameController.Match3Scene;
+            && Runtime.Scenes.ActiveScene?.Name != SceneNames.Match3;
         if (visual is not null && visual.ActiveSelf != show) visual.SetActive(show);
         if (countText is not null) countText.Text = count.ToString();
     }

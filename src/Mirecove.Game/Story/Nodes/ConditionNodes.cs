@@ -1,9 +1,9 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
@@ -18,7 +18,7 @@ public sealed class AbsenceTimeConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is { } game) _state = Holds(game.AbsenceTimeInMinutes);
+        if (GameLifecycle.Current.Run is { } run) _state = Holds(run.AbsenceTimeInMinutes);
     }
 
     public bool Holds(long absence) => minAbsenceTime <= absence && absence <= maxAbsenceTime;
@@ -164,7 +164,7 @@ public sealed class InviteFriendsEnabledConditionNode : ConditionNode
     public bool EnableInviteFriends;
 
     public override void Update() =>
-        _state = EnableInviteFriends == (GameController.Instance?.GameSettings?.inviteFriendsSettings.enableInviteFriends ?? false);
+        _state = EnableInviteFriends == (GameTuning.Current.Settings?.inviteFriendsSettings.enableInviteFriends ?? false);
 }
 
 /// <summary>Holds when the saved losing streak is at least <see cref="minValue"/>.</summary>
@@ -214,7 +214,7 @@ public sealed class Match3MaxLevelConditionNode : ConditionNode
     public override void Update()
     {
         if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return;
-        int max = game.GameSettings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
+        int max = GameTuning.Current.Settings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
         if (QuestConditions.Compare(levels.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
     }
 }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Match3.Progress;

@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
@@ -62,10 +63,9 @@ public sealed class StoryDirector : Component
     // The story opens with the intro film, and the opening plays over the map: it waits for the start's loading
     // screen, the film, and a level entered meanwhile ("--level N") to be over.
     private static bool IntroFilmAhead() =>
-        App.Startup.SceneLoader.Instance is { } loader
-        && (loader.SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed() || loader.IsSwitching
-            || loader.CurrentSceneName == App.Startup.SceneLoader.Match3SceneName)
-        || Content.Audio.VideoClipPlayer.Instance is not null;
+        AppBindings.Current.SceneFlow() is { } flow
+        && (flow.SceneLoadingScreenOpen || flow.IsSwitching || flow.CurrentSceneName == SceneNames.Match3)
+        || Story.Media.VideoClipPlayer.Instance is not null;
 
     /// <summary>Queues and starts the opening unless its quest is complete; true when it plays.</summary>
     public static bool PlayOpening(QuestSystem quests)

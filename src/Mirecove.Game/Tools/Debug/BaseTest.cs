@@ -1,6 +1,6 @@
-using Mirecove.Engine.Timing;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.Panels;
@@ -36,9 +36,18 @@ public abstract class BaseTest : Component
     public static void RegisterDismissal<T>(Action<T> dismiss, bool beforePopups = false, bool last = false) where T : UIBaseWindow =>
         (beforePopups ? WorldRules.beforePopups : WorldRules.afterPopups).Add((typeof(T), w => dismiss((T)w), last));
 
-    protected override void OnEnable() => GameController.OnGameReady += OnGameReady;
+    private GameLifecycle? _lifecycle;
 
-    protected override void OnDisable() => GameController.OnGameReady -= OnGameReady;
+    protected override void OnEnable()
+    {
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnGameReady += OnGameReady;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_lifecycle is not null) _lifecycle.OnGameReady -= OnGameReady;
+    }
 
     public void OnGameReady() => Init();
 

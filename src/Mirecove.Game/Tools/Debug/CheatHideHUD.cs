@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.HUD;
 
@@ -18,7 +19,7 @@ public sealed class CheatHideHUD : Component
     private void Count(bool show)
     {
         if (clickCount++ < 5) return;
-        if (Runtime.Scenes.ActiveScene?.Name != "LocScene" && HUDController.Instance?.ProgressPanel is { } panel)
+        if (Runtime.Scenes.ActiveScene?.Name != SceneNames.Map && HUDController.Instance?.ProgressPanel is { } panel)
         {
             if (show) { panel.ShowTaskPanel(); panel.ShowBoosters(); panel.ShowPallet(); }
             else { panel.HideTaskPanel(); panel.HideBoosters(); panel.HidePallet(); }

@@ -1,6 +1,7 @@
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -24,6 +25,8 @@ public sealed class Match3Test : BaseTest
     public bool m_InLevel;
     public readonly List<Chip> m_PoverUps = [];
 
+    private GameLifecycle? _lifecycle;
+
     protected override void OnInit()
     {
         base.OnInit();
@@ -35,21 +38,22 @@ public sealed class Match3Test : BaseTest
             }
             else game.GetProgress().Match3Level = initialData.level;
         }
-        GameController.OnSceneLoaded -= OnSceneLoaded;
-        GameController.OnSceneLoaded += OnSceneLoaded;
-        if (SceneLoader.Instance?.CurrentSceneName == SceneLoader.LocSceneName) OnSceneLoaded(SceneLoader.LocSceneName);
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnSceneLoaded -= OnSceneLoaded;
+        _lifecycle.OnSceneLoaded += OnSceneLoaded;
+        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        GameController.OnSceneLoaded -= OnSceneLoaded;
+        if (_lifecycle is not null) _lifecycle.OnSceneLoaded -= OnSceneLoaded;
     }
 
     public void OnSceneLoaded(string sceneName)
     {
         if (!m_IsReady) return;
-        if (sceneName == SceneLoader.LocSceneName)
+        if (sceneName == SceneNames.Map)
         {
             m_InLevel = false;
             StartMatch3();
@@ -69,7 +73,7 @@ public sealed class Match3Test : BaseTest
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
         if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
-        SceneLoader.Instance?.TryStartMatch3(false);
+        AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
 
@@ -116,6 +120,6 @@ public sealed class Match3Test : BaseTest
 
     protected override void DoNext()
     {
-        if (m_InLevel) SceneLoader.Instance?.LoadMainScene();
+        if (m_InLevel) AppBindings.Current.SceneFlow()?.LoadMainScene();
     }
 }

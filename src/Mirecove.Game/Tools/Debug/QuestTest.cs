@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
@@ -13,6 +14,11 @@ namespace Mirecove.Game.Tools.Debug;
 /// </summary>
 public sealed class QuestTest : BaseTest
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public string m_MaxQuestName = "";
     public readonly List<Quest> m_Quests = [];
     public Quest? m_CurrentQuest;
@@ -20,10 +26,10 @@ public sealed class QuestTest : BaseTest
     /// <summary>Keeps the time scale as it is (the story plays at its own pace).</summary>
     protected override void OnInit()
     {
-        m_MaxQuestName = GameController.Instance?.GameSettings?.maxQuest ?? "";
+        m_MaxQuestName = Tuning.Settings?.maxQuest ?? "";
         ActionManager.OnQueueFinished -= QuestComplete;
         ActionManager.OnQueueFinished += QuestComplete;
-        if (GameController.GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
+        if (GameLifecycle.Of(Runtime).GameStarted && autostart && ActionManager.Instance is not { IsRunning: true }) RunNextQuest();
     }
 
     protected override void OnDisable()

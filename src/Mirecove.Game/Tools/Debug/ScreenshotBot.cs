@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;

@@ -1,9 +1,10 @@
 using Mirecove.Engine.Input;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Json;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Tests.Backend.Network;
 using Mirecove.Game.Tests.Content;
 using Mirecove.Game.Tests.Content.Bundles;

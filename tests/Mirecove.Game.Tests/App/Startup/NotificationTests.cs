@@ -1,6 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.Startup.Notifications;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Quests;

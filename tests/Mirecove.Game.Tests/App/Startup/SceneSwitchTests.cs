@@ -140,7 +140,7 @@ public sealed class SceneSwitchTests
         GameStartup.Start(world.Host.Runtime, () => GameStartup.PlayLevel(5, null, null));
         world.StepUntil(() => world.ConsentDialog() is { } d && d.IsWindowVisible());
         world.ConsentDialog()!.OnAcceptButtonClick();
-        world.StepUntil(() => Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is not null);
+        world.StepUntil(() => Mirecove.Game.Story.Media.VideoClipPlayer.Instance is not null);
         var runner = Mirecove.Game.Story.Cutscenes.ActionManager.Instance!;
         Assert.False(runner.IsRunning);                      // not under the film
 

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Input;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Tests.App.Startup;

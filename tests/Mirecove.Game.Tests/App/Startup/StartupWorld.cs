@@ -3,6 +3,7 @@ using Mirecove.Engine.Packages;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -57,7 +58,7 @@ internal sealed class StartupWorld : IDisposable
     public bool OnMap() =>
         ActiveScene == SceneLoader.LocSceneName && GameController.GameStarted
         && SceneLoader.Instance?.SceneLoadingScreen is { } screen && screen.IsWindowCompletelyClosed()
-        && Mirecove.Game.Content.Audio.VideoClipPlayer.Instance is null;
+        && Mirecove.Game.Story.Media.VideoClipPlayer.Instance is null;
 
     /// <summary>The map HUD's play button, then the level-start window's play button, tapped as a player taps them.</summary>
     public Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow PlayFromMap()

@@ -3,10 +3,10 @@ using System.Net.Sockets;
 using Mirecove.DevServer;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Web;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App;
 
@@ -111,7 +111,7 @@ internal sealed class BackendWorld : IDisposable
         Settle();
     }
 
-    public Game.App.State.GeneralSettings General
+    public Game.Content.Settings.GeneralSettings General
     {
         get
         {

@@ -2,6 +2,7 @@ using System.Text;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Plain;
 using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.Content.Bundles;
 
@@ -37,6 +38,29 @@ public sealed class PlainClientAndPopupTests
         world.Host.StepSeconds(0.5);
         update.SkipButtonAction();
         Assert.True(entered);
+    }
+
+    [Theory]
+    [InlineData("https://play.example.com/store/mirecove", true)]
+    [InlineData("file:///etc/passwd", false)]
+    public void The_update_button_hands_the_store_page_to_the_worlds_link_opener(string listing, bool opened)
+    {
+        using var canned = new LoopbackServer(_ => (200, Encoding.UTF8.GetBytes("{\"data\":{\"android\":120,\"androidLeast\":100}}")));
+        using var world = new BackendWorld(canned.BaseUrl);
+        world.General.androidBuildNumber = "110";
+        world.General.storeListingUrl = listing;
+        var links = new List<string>();
+        world.Host.Runtime.Services.Set<ILinkOpener>(new RecordingLinks(links));
+        Server.CreateInstance(dontDestroyOnLoad: true).CheckVersion(() => { });
+        world.Settle();
+
+        UIMainController.Instance!.GetWindow<UIUpdatePopup>(UIUpdatePopup.WindowName)!.UpdateButtonAction();
+        Assert.Equal(opened ? [listing] : [], links);
+    }
+
+    private sealed class RecordingLinks(List<string> links) : ILinkOpener
+    {
+        public void Open(string url) => links.Add(url);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Tests.Content.Bundles;
 using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
@@ -134,10 +134,10 @@ public sealed class ReliabilityTests
     }
 
     [Theory]
-    [InlineData(Game.App.State.Environment.Development, true)]
-    [InlineData(Game.App.State.Environment.Office, true)]
-    [InlineData(Game.App.State.Environment.Production, false)]
-    public void The_back_ends_debug_and_test_switches_never_reach_a_production_build(Game.App.State.Environment environment, bool switched)
+    [InlineData(Game.Content.Settings.Environment.Development, true)]
+    [InlineData(Game.Content.Settings.Environment.Office, true)]
+    [InlineData(Game.Content.Settings.Environment.Production, false)]
+    public void The_back_ends_debug_and_test_switches_never_reach_a_production_build(Game.Content.Settings.Environment environment, bool switched)
     {
         const string reply = "{\"status\":\"ok\",\"data\":{\"date\":\"5\",\"ts\":\"1700000000000\",\"debug\":true,\"qa\":true}}";
         using var canned = new LoopbackServer(_ => (200, Encoding.UTF8.GetBytes(reply)));

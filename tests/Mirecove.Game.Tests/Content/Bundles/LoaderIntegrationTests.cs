@@ -1,7 +1,6 @@
 using Mirecove.Engine.Hosting;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 

@@ -2,11 +2,11 @@ using System.Text.RegularExpressions;
 using Mirecove.Engine.Audio;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Tests.Content.Audio;
 using Mirecove.Game.Foundation.Core;
 

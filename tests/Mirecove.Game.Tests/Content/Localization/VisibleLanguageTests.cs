@@ -25,7 +25,7 @@ public sealed class VisibleLanguageTests
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
         }
-        int major = Engine.Json.JsonMapper.FromJson<Mirecove.Game.App.State.GeneralSettings>(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
+        int major = Engine.Json.JsonMapper.FromJson<Mirecove.Game.Content.Settings.GeneralSettings>(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
         PackageBuilder.BuildAll(RepoContent.PathOf("packages"), Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), major);
         AppBindingsSetup.Install(host.Runtime);
         return host;

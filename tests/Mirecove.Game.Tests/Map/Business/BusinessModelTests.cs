@@ -1,7 +1,7 @@
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Business;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Tests.Map.Business;

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Map.Tutorials;
 using static Mirecove.Game.Map.Tutorials.UIArrowTooltipPopup;
 

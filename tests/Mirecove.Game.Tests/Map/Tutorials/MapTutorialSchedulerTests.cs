@@ -1,6 +1,6 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Tutorials;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;
 

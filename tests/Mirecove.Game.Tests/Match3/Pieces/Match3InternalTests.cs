@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Hosting;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
 

@@ -1,5 +1,5 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -1,6 +1,7 @@
 using Match3Engine.Core.EventSystem;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;

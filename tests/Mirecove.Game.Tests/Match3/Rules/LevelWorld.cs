@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;

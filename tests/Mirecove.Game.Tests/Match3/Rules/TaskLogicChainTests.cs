@@ -2,11 +2,11 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
-using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
 
 namespace Mirecove.Game.Tests.Match3.Rules;
 

@@ -3,6 +3,8 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;

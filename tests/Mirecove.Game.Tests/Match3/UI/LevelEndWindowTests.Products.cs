@@ -5,7 +5,6 @@ using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.Rules.Flow;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.MiniLogics;
 using Mirecove.Game.Match3.UI.Level;
 

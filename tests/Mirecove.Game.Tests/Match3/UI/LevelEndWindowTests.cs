@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;

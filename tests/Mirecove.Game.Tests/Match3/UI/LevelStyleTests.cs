@@ -2,6 +2,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Startup;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.App.Hud.Tooltips;

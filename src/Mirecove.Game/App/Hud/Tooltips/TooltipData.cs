@@ -1,4 +1,5 @@
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud.Tooltips;

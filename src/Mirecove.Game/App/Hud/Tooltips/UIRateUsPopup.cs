@@ -59,7 +59,7 @@ public class UIRateUsPopup : UIPopupWindow
     /// <summary>Opens the store page and remembers the rating; the popup stays open.</summary>
     public void RateUsAction()
     {
-        AppUtils.OpenLinkInNewTab(Startup.ResourceManager.GetGeneralSettings()?.storeListingUrl ?? "");
+        AppUtils.OpenLinkInNewTab(Content.Settings.ResourceManager.GetGeneralSettings()?.storeListingUrl ?? "");
         if (GameController.Instance is { } game && game.IsProgressLoaded()) game.GetProgress().EverRatedUs = true;
     }
 }

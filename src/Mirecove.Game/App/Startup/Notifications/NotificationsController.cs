@@ -1,6 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.App.Startup.Notifications;

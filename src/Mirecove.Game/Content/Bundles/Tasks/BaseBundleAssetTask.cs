@@ -39,9 +39,9 @@ public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBund
     public static void CreateCharacterTasks(BundleTaskList list)
     {
         string current = ChapterBundles.SavedChapter();
-        foreach (string chapter in App.State.Constants.CHAPTERS2)
+        foreach (string chapter in Content.Constants.CHAPTERS2)
         {
-            string name = string.Format(App.State.Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, chapter);
+            string name = string.Format(Content.Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, chapter);
             if (Loader.IsServerContainsBundle(name)) list.Add(new LoadCharacterBundleTask(name));
             if (chapter == current) break;
         }
@@ -53,7 +53,7 @@ public sealed class LoadVideoTask(string bundleName) : LoadInitialBundleTask(bun
 {
     public static void CreateVideoTask(BundleTaskList list)
     {
-        if (Loader.IsServerContainsBundle(App.State.Constants.VIDEO_BUNDLE_NAME))
-            list.Add(new LoadVideoTask(App.State.Constants.VIDEO_BUNDLE_NAME));
+        if (Loader.IsServerContainsBundle(Content.Constants.VIDEO_BUNDLE_NAME))
+            list.Add(new LoadVideoTask(Content.Constants.VIDEO_BUNDLE_NAME));
     }
 }

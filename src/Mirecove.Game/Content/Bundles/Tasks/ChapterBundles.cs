@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.Game.Content.Bundles.Tasks;

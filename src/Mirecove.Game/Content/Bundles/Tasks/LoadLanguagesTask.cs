@@ -8,8 +8,8 @@ public sealed class LoadLanguagesTask(string bundleName) : LoadInitialBundleTask
     /// <summary>The additional languages' bundle when the current language needs it, then the texts, always.</summary>
     public static void CreateLanguagesTasks(BundleTaskList list)
     {
-        if (App.State.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
-            list.Add(new LoadLanguagesTask(App.State.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
-        list.Add(new LoadLanguagesTask(App.State.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
+        if (Content.Constants.ADDITIVE_LANGUAGES.Contains((int)Localization.Language.CurrentLanguage()))
+            list.Add(new LoadLanguagesTask(Content.Constants.ADDITIVE_LANGUAGES_BUNDLE_NAME));
+        list.Add(new LoadLanguagesTask(Content.Constants.COMMON_SETTINGS_LANGUAGE_BUNDLE_NAME));
     }
 }

@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 
 namespace Mirecove.Game.Content.Bundles.Tasks;
 

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Ambient.Passers;
 
@@ -12,11 +12,13 @@ public sealed class BirdsController : Component
     public int currentCount;
 
     private bool _subscribed;
+    private GameLifecycle? _lifecycle;
 
     protected override void Start()
     {
         _subscribed = true;
-        GameController.OnGameReady += OnGameReady;
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnGameReady += OnGameReady;
     }
 
     private void OnGameReady()
@@ -33,6 +35,6 @@ public sealed class BirdsController : Component
 
     protected override void OnDestroy()
     {
-        if (_subscribed) GameController.OnGameReady -= OnGameReady;
+        if (_subscribed && _lifecycle is not null) _lifecycle.OnGameReady -= OnGameReady;
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Characters;
@@ -45,6 +45,8 @@ public sealed partial class PassersController : Component
 
     public IReadOnlyDictionary<string, BaseCharacter> Characters => _characters;
 
+    private GameRun? _run;
+
     private bool PassersOn => _gameSettings?.IsPassers == true;
 
     private CharacterRegistry? Cast => _cast ??= CharacterRegistry.Current;
@@ -63,8 +65,9 @@ public sealed partial class PassersController : Component
 
     protected override void Start()
     {
-        if (!PassersOn || GameController.Instance is not { } game) return;
-        game.ProgressLoaded += OnProgressLoaded;
+        if (!PassersOn || GameController.Instance is not { } game || GameLifecycle.Of(Runtime).Run is not { } run) return;
+        _run = run;
+        run.ProgressLoaded += OnProgressLoaded;
         _subscribed = true;
         if (game.IsProgressLoaded()) OnProgressLoaded(new GameEventArgs());
     }
@@ -169,7 +172,7 @@ public sealed partial class PassersController : Component
     protected override void OnDestroy()
     {
         isDestroy = true;
-        if (_subscribed && GameController.Instance is { } game) game.ProgressLoaded -= OnProgressLoaded;
+        if (_subscribed && _run is not null) _run.ProgressLoaded -= OnProgressLoaded;
         foreach (var c in Live())
         {
             c.OnRemoveCharacter -= OnRemoveCharacter;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Ambient.Passers;
 using Mirecove.Game.Story;
@@ -57,6 +56,7 @@ public sealed partial class TrafficController : Component
     private GameSettings? _gameSettings;
     private CharacterRegistry? _cast;
     private bool _subscribed, _hiddenForCutscene, _started;
+    private GameLifecycle? _lifecycle;
     private Engine.Routines.Routine? _spawning;
 
     private bool TrafficOn => _gameSettings?.IsTrafficCar == true;
@@ -80,7 +80,8 @@ public sealed partial class TrafficController : Component
         if (!TrafficOn) return;
         currentCarCount = 0;
         _subscribed = true;
-        GameController.OnGameReady += OnGameReady;
+        _lifecycle = GameLifecycle.Of(Runtime);
+        _lifecycle.OnGameReady += OnGameReady;
     }
 
     // The map sleeps under a level: its cars hide with it, and the spawning (which the sleep stopped) starts again.
@@ -171,7 +172,7 @@ public sealed partial class TrafficController : Component
 
     protected override void OnDestroy()
     {
-        if (_subscribed) GameController.OnGameReady -= OnGameReady;
+        if (_subscribed && _lifecycle is not null) _lifecycle.OnGameReady -= OnGameReady;
         foreach (var c in LiveCars())
         {
             c.OnRemoveCharacter -= OnRemoveCar;

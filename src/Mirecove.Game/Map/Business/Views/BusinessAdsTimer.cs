@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Economy.Ads;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business.Views;
 

@@ -1,7 +1,6 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Pieces;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Model;
 

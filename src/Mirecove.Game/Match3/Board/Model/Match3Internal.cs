@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Model;

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
@@ -25,7 +26,7 @@ public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
             return;
         }
         App.State.GameController.CreateInstance(dontDestroyOnLoad: true);
-        App.State.GameController.OnGameReady += () =>
+        GameLifecycle.Of(runtime).OnGameReady += () =>
         {
             runtime.MakeCurrent();
             runtime.Scenes.LoadAsync(Match3Scene.Name);

@@ -4,10 +4,10 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
@@ -19,7 +19,7 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// </summary>
 public static class Match3Scene
 {
-    public const string Name = "Match3Scene";
+    public const string Name = SceneNames.Match3;
 
     /// <summary>Registers the scene's builder with the runtime.</summary>
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build(runtime));

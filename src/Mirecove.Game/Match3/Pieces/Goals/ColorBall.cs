@@ -1,4 +1,6 @@
-using Mirecove.Game.App.Startup;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Sprites;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces.Resource;
 using Mirecove.Game.Match3.Rules.Levels;

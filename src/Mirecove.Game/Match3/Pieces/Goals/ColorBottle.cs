@@ -1,7 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Sprites;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces.Resource;

@@ -1,8 +1,8 @@
-using Mirecove.Engine.Tweens;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Sprites;
-using Mirecove.Game.App.Startup;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces.Resource;
 using Mirecove.Game.Match3.Rules.Levels;

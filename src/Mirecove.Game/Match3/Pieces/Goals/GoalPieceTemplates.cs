@@ -20,7 +20,7 @@ public static class GoalPieceTemplates
         new(Constants.EASTER_EGG, () => Chip(new EasterEgg
         {
             id = (int)Constants.ChipType.EasterEgg, friable = true,
-            _resource = App.Startup.ResourceManager.GetResource<EasterEggResource>("Match3/EasterEggResource"),
+            _resource = Content.Settings.ResourceManager.GetResource<EasterEggResource>("Match3/EasterEggResource"),
         }, Constants.EASTER_EGG), "chips"),
         new(Constants.RIDDLE_BOX, () => Chip(new RiddleBox { id = (int)Constants.ChipType.RiddleBox, friable = true, numberSprites = Badges() }, Constants.RIDDLE_BOX), "chips"),
         new(Constants.TOY_BOX, () => Chip(new ToyBox { id = (int)Constants.ChipType.ToyBox, friable = true }, Constants.TOY_BOX), "chips"),

@@ -4,6 +4,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -56,7 +57,7 @@ public static class LevelExit
     {
         Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = App.Startup.SceneLoader.Instance is not null || runtime?.Scenes.IsRegistered(GameController.LocScene) == true;
+        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 
@@ -98,8 +99,6 @@ public static class LevelExit
         }
     }
 
-    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
-
     private static HeartBank? Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
 
     private static LevelProgress? Levels() => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
@@ -129,7 +128,7 @@ public static class LevelExit
             if (Taken) return false;
             Taken = true;
             SessionAssistant.main?.EndSession();
-            if (Game() is { } game && Hearts() is { } hearts)
+            if (Hearts() is { } hearts)
             {
                 hearts.TrySubstractHeart();
                 // The heart is paid: a restart of the game must not charge this level again.

@@ -2,7 +2,8 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 

@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Progress;
 namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>A level addressed by its branch, key and number; compared with a given level of the same branch (the

@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>One branch of a level sum.</summary>

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 

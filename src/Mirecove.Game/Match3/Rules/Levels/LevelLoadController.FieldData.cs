@@ -3,6 +3,8 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 
@@ -90,7 +92,7 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>The test-levels switch: the game settings' when the game state exists, else the loader's own.</summary>
-    private static bool TestMode() => GameController.Instance is { } game ? game.GameSettings?.testLevels == true : State.TestLevels;
+    private static bool TestMode() => GameController.Instance is not null ? GameTuning.Current.Settings?.testLevels == true : State.TestLevels;
 
     private static LevelData? ReadLevel(string assetName)
     {

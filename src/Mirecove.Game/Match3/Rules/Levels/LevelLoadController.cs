@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 
 namespace Mirecove.Game.Match3.Rules.Levels;

@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Match3.Rules.Levels;
 
 /// <summary>The level loader's record of the current world, kept for the life of the world (across scenes).</summary>

@@ -1,4 +1,5 @@
 using System.Xml.Serialization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Levels;
 

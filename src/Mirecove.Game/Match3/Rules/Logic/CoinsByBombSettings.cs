@@ -1,3 +1,6 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Rules.Logic;

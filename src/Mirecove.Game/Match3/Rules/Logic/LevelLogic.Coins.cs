@@ -3,15 +3,15 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
-using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Tasks;
+using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 

@@ -1,8 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;

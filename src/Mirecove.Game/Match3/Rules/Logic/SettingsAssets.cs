@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Match3.Rules.Logic;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 

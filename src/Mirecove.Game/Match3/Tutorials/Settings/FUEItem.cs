@@ -1,5 +1,5 @@
 using Assets.Scripts.Cutscene;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Tutorials;
 

@@ -1,4 +1,5 @@
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
+
 
 namespace Mirecove.Game.Match3.Tutorials;
 

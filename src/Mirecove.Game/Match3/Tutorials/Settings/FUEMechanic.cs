@@ -1,7 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Tutorials;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.Tutorials;

@@ -1,6 +1,5 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Windows;

@@ -56,7 +56,7 @@ public sealed partial class HUDController
     public static void ShowSkipEndButton()
     {
         if (Instance is not { SkipEndButtonTrans: { } skip } h) return;
-        if (App.Startup.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
+        if (Content.Settings.ResourceManager.GetGameSettings() is { skipEndButton: false }) return;
         skip.ShowElement(h.OnSkipEndButtonClick);
     }
 

@@ -103,5 +103,5 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
         base.OnDestroy();
     }
 
-    private static bool IsTestBuild() => App.Startup.ResourceManager.GetGameSettings()?.IsTest == true;
+    private static bool IsTestBuild() => Content.Settings.ResourceManager.GetGameSettings()?.IsTest == true;
 }

@@ -2,7 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;

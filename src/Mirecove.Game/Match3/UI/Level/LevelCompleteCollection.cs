@@ -1,6 +1,5 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.Board.Model;

@@ -1,10 +1,11 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
@@ -124,7 +125,7 @@ public class UILevelCompleteWindow : UILevelWindow
         return shown;
     }
 
-    private static bool UsesNextButton() => GameController.Instance?.GameSettings?.useNextButtonInMatch3 == true;
+    private static bool UsesNextButton() => GameTuning.Current.Settings?.useNextButtonInMatch3 == true;
 
     // A main level whose next one is in the balance table (the last level has none; reading the level itself would
     // replace the loader's current board and row).

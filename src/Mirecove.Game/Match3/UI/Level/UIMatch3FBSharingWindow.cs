@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Flow;

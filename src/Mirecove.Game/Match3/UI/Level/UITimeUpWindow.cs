@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 
@@ -30,7 +30,7 @@ public class UITimeUpWindow : UIFailOfferWindow
         PlacePlus(null);
         foreach (var good in m_Goods) good.DestroyImmediate();
         m_Goods.Clear();
-        Deal = OfferFor(GameController.Instance?.GameSettings?.failDeals, data.FailNumber);
+        Deal = OfferFor(GameTuning.Current.Settings?.failDeals, data.FailNumber);
         if (Deal is null) return;
         if (BonusText is not null) BonusText.Text = Deal.time > 0 ? "+" + Deal.time.ToString("0.#") + " s" : "";
         var goods = FailDealGoods.Of(Deal);

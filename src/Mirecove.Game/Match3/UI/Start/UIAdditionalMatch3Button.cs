@@ -1,9 +1,10 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -14,6 +15,11 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// </summary>
 public class UIAdditionalMatch3Button : Component
 {
+    private GameTuning? _tuning;
+
+    /// <summary>The world's tuning in use, looked up once.</summary>
+    protected GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
     public Match3Type type = Match3Type.Additional;
     public string key = "";
     public bool disableWhenReachMaxLevel;
@@ -30,7 +36,7 @@ public class UIAdditionalMatch3Button : Component
         button ??= SceneObject.GetComponent<Button>();
         if (GameController.Instance is not { } game || (_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
         int level = levels.GetMatch3Level(key, type);
-        int last = game.GameSettings?.GetMaxMatch3Level(type, key) ?? 0;
+        int last = Tuning.Settings?.GetMaxMatch3Level(type, key) ?? 0;
         if (disableWhenReachMaxLevel && last > 0 && level >= last)
         {
             SceneObject.SetActive(false);
@@ -93,7 +99,7 @@ public sealed class UIAdditionalWithCustomLevelMatch3Button : UIAdditionalMatch3
 
     public override void OnClickButton()
     {
-        int last = GameController.Instance?.GameSettings?.GetMaxMatch3Level(Match3Type.Event, InfinityLevelsKey) ?? 0;
+        int last = Tuning.Settings?.GetMaxMatch3Level(Match3Type.Event, InfinityLevelsKey) ?? 0;
         MapHud()?.OnStartMatch3ButtonClick(type, key, last, overrideLevel);
         InvokeOnClick();
     }

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Progress;
@@ -34,7 +34,7 @@ public sealed class UIMatch3StartWindow : UISimpleWindow
         base.OpenWindow();
     }
 
-    public void Play() => SceneLoader.Instance?.TryStartMatch3(false);
+    public void Play() => AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
 
     /// <summary>Adds one element from the template under the list, keeping its local layout, told the sample task.</summary>
     public UIMatch3TaskElement? AddTaskElement()

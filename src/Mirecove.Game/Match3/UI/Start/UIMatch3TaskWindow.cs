@@ -1,17 +1,18 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Panels;
-using Mirecove.Game.Match3.Board.Presentation;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -23,6 +24,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// </summary>
 public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 {
+    private GameTuning? _tuning;
     public TextBlock? LevelNum, BoosterAvailabilityText;
     public RectTransform? LevelTasksContainer;
     public UICollectTaskInfo? LevelTaskTemplate;
@@ -92,7 +94,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public override void CloseWindow()
     {
         Boosters()?.ClearSelectedBoosters();
-        if (fromMatch3 && Game()?.GameSettings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
+        if (fromMatch3 && Game() is not null && Tuning.Settings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
         else UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
     }
@@ -103,14 +105,14 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (!IsWindowCompletelyOpen()) return;
         m_background?.SetActive(false);
-        if (SceneLoader.Instance is not { } loader)
+        if (AppBindings.Current.SceneFlow() is not { } flow)
         {
-            Runtime.Scenes.LoadAsync(SceneLoader.Match3SceneName);
+            Runtime.Scenes.LoadAsync(SceneNames.Match3);
             base.CloseWindow();
             return;
         }
         base.CloseWindow();
-        loader.TryStartMatch3(fromMatch3);
+        flow.TryStartMatch3(fromMatch3);
     }
 
     /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels.</summary>
@@ -121,13 +123,13 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         int current = LevelLoadController.CurrentLevel;
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
         var game = Game();
-        if (game?.GameSettings is { testLevels: true } && Levels() is { } levels)
+        if (game is not null && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
         {
             int additional = levels.GetMatch3Level("", Match3Type.Additional);
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        int last = type is Match3Type.Default or Match3Type.Additional ? 0 : game?.GameSettings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        int last = type is Match3Type.Default or Match3Type.Additional || game is null ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
         if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
         else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
     }
@@ -183,6 +185,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public static bool IsFreeTutorialBooster(BoosterType type) =>
         UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.TasksForLevel)
         && windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel)?.GetBoosterElementByType(type) is { InFue: true };
+
+    private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
     private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 

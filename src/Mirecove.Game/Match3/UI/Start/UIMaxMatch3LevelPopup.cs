@@ -1,7 +1,7 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.UI.Start;
 

@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;

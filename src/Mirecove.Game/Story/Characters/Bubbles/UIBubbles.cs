@@ -1,6 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Story.Characters.Bubbles;
 
@@ -22,7 +22,7 @@ public sealed class UIBubbles : Component
 
     /// <summary>Whether the map's bottom HUD shows (it hides while a level is played over the map).</summary>
     public Func<bool> BottomHudVisible { get; set; } = () =>
-        Runtime.CurrentOrNull?.Scenes.ActiveScene.Name != GameController.Match3Scene;
+        Runtime.CurrentOrNull?.Scenes.ActiveScene.Name != SceneNames.Match3;
 
     protected override void Awake()
     {

@@ -1,6 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Story.Customization.Wardrobe;
 

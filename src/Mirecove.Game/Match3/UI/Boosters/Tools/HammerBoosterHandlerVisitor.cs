@@ -1,15 +1,14 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Model;
-using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.HUD;
+using Constants = Mirecove.Game.Match3.Board.Model.Constants;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Tools;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Mirecove.Game.App.Startup;
 
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 // Values a hand edit or a damaged file can leave unusable: each one goes back to the built-in value, named.
 public sealed partial class GeneralSettings : ICheckedSettings

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content;
 
 public static partial class Constants
 {

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.Startup;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>A settings asset that checks itself when it is read: each value that cannot work is set back to one
 /// that does and named in a problem, which the reader logs.</summary>

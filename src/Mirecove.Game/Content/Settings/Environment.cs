@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>Which back-end and which debug rules apply.</summary>
 public enum Environment

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
 /// The loading of the initial packages, as the game state waits for it: the loader registers itself in the world's

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>How friends are invited.</summary>
 public sealed class InviteFriendsInfo

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The bundle catalog line.</summary>
 public enum MajorBundleVersion

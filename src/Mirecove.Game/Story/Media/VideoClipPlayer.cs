@@ -1,10 +1,10 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Video;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Content.Audio;
+namespace Mirecove.Game.Story.Media;
 
 /// <summary>
 /// Plays the intro film "introClip.mp4" full screen once (the engine's video card stands in for the film; it
@@ -60,11 +60,7 @@ public sealed class VideoClipPlayer : MonoSingleton<VideoClipPlayer>
         AudioManager.Instance?.UpdateAll();
         EverSeen = true;
         _callback?.Invoke();
-        if (SceneLoader.Instance?.MatchLoadingScreen is { } screen)
-        {
-            screen.IsClosable = true;
-            screen.CloseWindow();
-        }
+        AppBindings.Current.SceneFlow()?.CloseMatchLoadingScreen();
         _callback = null;
         DestroyPlayer();
     }

@@ -1,19 +1,16 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
-using Mirecove.Game.App.State;
-using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Economy;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
-namespace Mirecove.Game.App.Startup;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>
 /// The one access point of settings assets. Each getter knows where its asset lives: a package once it is loaded
 /// (through the world's <see cref="ISettingsPackageSource"/>), the built-in resource otherwise. Resources are read
 /// once per world and kept in its cache until <see cref="ClearCache"/>; a named getter remembers a missing asset too.
-/// Main thread only.
+/// The getters of a feature's own settings stand beside those settings, in the feature's folder. Main thread only.
 /// </summary>
 public static partial class ResourceManager
 {
@@ -22,34 +19,12 @@ public static partial class ResourceManager
 
     public static GeneralSettings? GetGeneralSettings() => Named<GeneralSettings>("GeneralSettings", "GeneralSettings");
 
-    public static Match3Settings? GetMatch3Settings() => Named<Match3Settings>("Match3Settings", "Match3Settings");
-
-    public static BoostersSettings? GetBoosterSettings() => Named<BoostersSettings>("BoosterSettings", "BoosterSettings");
-
-    public static Match3.UI.HUD.AdditionalMovesData? GetAdditionalMovesData() => Named<Match3.UI.HUD.AdditionalMovesData>("AdditionalMovesData", "AdditionalMovesData");
-
-    public static LevelBoostersSettingsPack? GetLevelBoosterSettingsPack() =>
-        Named<LevelBoostersSettingsPack>("LevelBoostersSettingsPack", "LevelBoostersSettingsPack");
-
-    public static Map.Location.SceneSettings? GetSceneSettings() => Named<Map.Location.SceneSettings>("SceneSettings", "SceneSettings");
-
-    public static Map.Location.LocationBuildingsCloudSettings? GetLocationBuildingCloudSettings() =>
-        Named<Map.Location.LocationBuildingsCloudSettings>("LocationBuildingCloudSettings", "LocationBuildingCloudSettings");
-
     /// <summary>The package "settings" copy when that package is loaded, else the resource "GameSettings".</summary>
     public static GameSettings? GetGameSettings()
     {
         if (Packages() is { } packages && packages.IsPackageLoaded(SettingsPackage))
             return packages.GetPackageAsset<GameSettings>(SettingsPackage, "Assets/Resources/GameSettings.asset");
         return GetResource<GameSettings>("GameSettings");
-    }
-
-    /// <summary>The package "ui_main" copy when that package is loaded, else the resource "CurrencySettings".</summary>
-    public static CurrencySettings? GetCurrencySettings()
-    {
-        if (Packages() is { } packages && packages.IsPackageLoaded(UiMainPackage))
-            return packages.GetPackageAssetByName<CurrencySettings>(UiMainPackage, "CurrencySettings");
-        return GetResource<CurrencySettings>("CurrencySettings");
     }
 
     /// <summary>
@@ -71,7 +46,9 @@ public static partial class ResourceManager
     /// <summary>Forgets every cached asset: the next getter reads its asset again.</summary>
     public static void ClearCache() => Cache()?.Clear();
 
-    private static T? Named<T>(string key, string resource) where T : class
+    /// <summary>The resource cached under <paramref name="key"/>, read from <paramref name="resource"/> on first use;
+    /// a missing one is remembered as missing.</summary>
+    internal static T? Named<T>(string key, string resource) where T : class
     {
         if (Cache() is not { } cache) return null;
         if (cache.TryGetValue(key, out var cached)) return cached as T;
@@ -79,6 +56,13 @@ public static partial class ResourceManager
         cache[key] = loaded;
         return loaded;
     }
+
+    /// <summary>The asset at <paramref name="path"/> of the package "settings"; null while that package is not loaded.</summary>
+    internal static T? FromSettingsPackage<T>(string path) where T : class =>
+        Packages() is { } packages && packages.IsPackageLoaded(SettingsPackage) ? packages.GetPackageAsset<T>(SettingsPackage, path) : null;
+
+    /// <summary>The world's loaded packages; null when no loader is registered.</summary>
+    internal static ISettingsPackageSource? Packages() => Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>();
 
     private static T? Load<T>(string path) where T : class
     {
@@ -102,8 +86,6 @@ public static partial class ResourceManager
                 Log.Error($"[ResourceManager.GetResource] {path}: {problem}");
         return asset;
     }
-
-    private static ISettingsPackageSource? Packages() => Runtime.CurrentOrNull?.Services.Find<ISettingsPackageSource>();
 
     private static Dictionary<string, object?>? Cache() => Runtime.CurrentOrNull?.Services.Get<AssetCache>().Items;
 

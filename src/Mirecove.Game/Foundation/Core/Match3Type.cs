@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Match3.Rules.Levels;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The level branch a level belongs to (there is no value 1).</summary>
 public enum Match3Type

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>Which share buttons exist.</summary>
 public sealed class SharingInfo

@@ -1,6 +1,7 @@
-using Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
+using Environment = Mirecove.Game.Content.Settings.Environment;
 
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content;
 
 /// <summary>Names and numbers shared by every subsystem: resource folders, bundles, text sheets, preference keys.</summary>
 public static partial class Constants

@@ -1,10 +1,7 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.Startup;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The authored tuning of the game: hearts, rewards, level maxima and feature switches.</summary>
 public sealed class GameSettings : ScriptableAsset
@@ -72,11 +69,4 @@ public sealed class GameSettings : ScriptableAsset
             if (price.timeLeft <= timeLeft) return price.priceValue;
         return 0;
     }
-}
-
-/// <summary>The coin price of finishing a timer early with at least <see cref="timeLeft"/> seconds left.</summary>
-public sealed class SpeedUpPrice
-{
-    public int timeLeft;
-    public int priceValue;
 }

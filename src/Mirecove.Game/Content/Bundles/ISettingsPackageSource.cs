@@ -1,4 +1,6 @@
-namespace Mirecove.Game.App.Startup;
+using Mirecove.Game.Content.Settings;
+
+namespace Mirecove.Game.Content.Bundles;
 
 /// <summary>
 /// Where <see cref="ResourceManager"/>'s package-first getters look before the built-in resources: the content

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Core;
 
-namespace Mirecove.Game.App.State;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The authored settings of the build: environment, back-end addresses, bundle version, debug switches.</summary>
 public sealed partial class GeneralSettings : Foundation.Core.ScriptableAsset

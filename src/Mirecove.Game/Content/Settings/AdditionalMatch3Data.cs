@@ -1,6 +1,6 @@
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Backend.Save;
+namespace Mirecove.Game.Content.Settings;
 
 /// <summary>The progress of one additional level group, identified by its type and key together.</summary>
 public sealed class AdditionalMatch3Data

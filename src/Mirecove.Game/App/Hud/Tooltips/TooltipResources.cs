@@ -1,0 +1,12 @@
+using Mirecove.Game.Content.Settings;
+
+namespace Mirecove.Game.App.Hud.Tooltips;
+
+/// <summary>The HUD's tooltip texts, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class TooltipResources
+{
+    extension(ResourceManager)
+    {
+        public static TooltipDatabase? GetTooltips() => ResourceManager.Named<TooltipDatabase>("Tooltips", "Tooltips");
+    }
+}

@@ -1,0 +1,16 @@
+using Mirecove.Engine.Core;
+
+namespace Mirecove.Game.Content.Settings;
+
+/// <summary>
+/// The game's tuning in use in a world: the <see cref="GameSettings"/> the game state read when it started; null
+/// before that and again once the game state is gone (the game state fills it). One per world:
+/// <c>runtime.Services.Get&lt;GameTuning&gt;()</c>, or <see cref="Current"/>.
+/// </summary>
+public sealed class GameTuning
+{
+    public GameSettings? Settings { get; set; }
+
+    /// <summary>The current world's tuning (made on first use); an empty one outside any world.</summary>
+    public static GameTuning Current => Runtime.CurrentOrNull?.Services.Get<GameTuning>() ?? new GameTuning();
+}

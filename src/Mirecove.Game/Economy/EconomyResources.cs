@@ -1,0 +1,27 @@
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy.DailyBonus;
+
+namespace Mirecove.Game.Economy;
+
+/// <summary>The economy's settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class EconomyResources
+{
+    extension(ResourceManager)
+    {
+        /// <summary>The package "ui_main" copy when that package is loaded, else the resource "CurrencySettings".</summary>
+        public static CurrencySettings? GetCurrencySettings()
+        {
+            if (ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.UiMainPackage))
+                return packages.GetPackageAssetByName<CurrencySettings>(ResourceManager.UiMainPackage, "CurrencySettings");
+            return ResourceManager.GetResource<CurrencySettings>("CurrencySettings");
+        }
+
+        public static DailyBonusSettings? GetDailyBonusSettings() => ResourceManager.Named<DailyBonusSettings>("DailyBonusSettings", "DailyBonusSettings");
+
+        public static AdvertisementSettings? GetAdvertisementSettings() => ResourceManager.Named<AdvertisementSettings>("AdvertisementSettings", "AdvertisementSettings");
+
+        /// <summary>The package "settings" copy when that package is loaded, else the resource "MoreGamesSettings".</summary>
+        public static MoreGamesSettings? GetMoreGamesSettings() =>
+            ResourceManager.FromSettingsPackage<MoreGamesSettings>("Assets/Resources/MoreGamesSettings.asset") ?? ResourceManager.GetResource<MoreGamesSettings>("MoreGamesSettings");
+    }
+}

@@ -1,0 +1,19 @@
+using Mirecove.Engine.Content;
+using Mirecove.Game.Content.Settings;
+
+namespace Mirecove.Game.Store;
+
+/// <summary>The store's texts, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class StoreResources
+{
+    extension(ResourceManager)
+    {
+        /// <summary>The special offers' text: the package "settings" copy when that package is loaded, else the resource.</summary>
+        public static string? GetSpecialOffersData() =>
+            ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(ResourceManager.SettingsPackage)
+                ? packages.GetPackageAsset<TextAsset>(ResourceManager.SettingsPackage, ResourceManager.SpecialOffersPath)?.Text
+                : ResourceManager.GetResource<string>(ResourceManager.SpecialOffersPath);
+
+        public static string? GetProductData() => ResourceManager.GetResource<string>("StoreProductsData");
+    }
+}

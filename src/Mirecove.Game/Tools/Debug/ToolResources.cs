@@ -1,0 +1,13 @@
+using Mirecove.Game.Content.Settings;
+
+namespace Mirecove.Game.Tools.Debug;
+
+/// <summary>The tools' settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+public static class ToolResources
+{
+    extension(ResourceManager)
+    {
+        public static ScreenshotBotSettings? GetScreenshotBotSettings() =>
+            ResourceManager.Named<ScreenshotBotSettings>("ScreenshotBotSettings", ScreenshotBotSettings.AssetName);
+    }
+}
