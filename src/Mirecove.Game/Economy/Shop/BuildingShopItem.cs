@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// </summary>
 public sealed class BuildingShopItem : ShopItem
 {
-    public const string CustomizeBuildingShop = WindowNames.CustomizeBuildingShop;
+    public const string CustomizeBuildingShop = UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP;
 
     public string buildingName = "";
     public string skinName = "";
@@ -77,7 +78,7 @@ public sealed class BuildingShopItem : ShopItem
         if (window.IsWindowVisible()) return;
         _fromShop = PutShopAway();
         TryOn();
-        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow(WindowNames.GameUI) is IGameHud hud)
+        if (UIMainController.Instance!.HasWindow(UIConstants.WINDOW_GAME_UI) && UIMainController.Instance.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud)
             CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, null, null, false);
         else
         {
@@ -139,7 +140,7 @@ public sealed class BuildingShopItem : ShopItem
 
     private static bool PutShopAway()
     {
-        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.NAME) is not { } shop || !shop.IsWindowVisible()) return false;
+        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.WindowName) is not { } shop || !shop.IsWindowVisible()) return false;
         shop.CloseWindow();
         return true;
     }
