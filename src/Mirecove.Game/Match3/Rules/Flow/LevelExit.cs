@@ -100,8 +100,6 @@ public static class LevelExit
         }
     }
 
-    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
-
     private static HeartBank? Hearts() => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts : null;
 
     private static LevelProgress? Levels() => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
@@ -131,7 +129,7 @@ public static class LevelExit
             if (Taken) return false;
             Taken = true;
             SessionAssistant.main?.EndSession();
-            if (Game() is { } game && Hearts() is { } hearts)
+            if (Hearts() is { } hearts)
             {
                 hearts.TrySubstractHeart();
                 // The heart is paid: a restart of the game must not charge this level again.

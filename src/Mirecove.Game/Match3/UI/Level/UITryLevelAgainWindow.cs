@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Util;
@@ -120,8 +119,6 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
         else LevelLoadController.LoadLevel(level);
         HUDController.ShowHUD();
     }
-
-    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
 
     private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
     private BoosterInventory? _boosters;
