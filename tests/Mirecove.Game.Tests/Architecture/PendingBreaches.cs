@@ -20,7 +20,7 @@ internal static class PendingBreaches
         ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 4),
+        ("Backend", "App", 3),
         ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
@@ -41,7 +41,7 @@ internal static class PendingBreaches
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 9),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 7),
+        ("Match3", "App", 5),
         ("Quests", "App", 6),
         ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 13),

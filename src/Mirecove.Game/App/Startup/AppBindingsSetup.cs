@@ -28,6 +28,7 @@ public static class AppBindingsSetup
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkEconomy(bindings);
+        LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
     }
 
@@ -45,6 +46,19 @@ public static class AppBindingsSetup
         windows.ReleaseMapCamera = static () =>
         {
             if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
+        };
+    }
+
+    /// <summary>The game state's soft reset and restart as the save conflicts ask for them. The game state links them
+    /// when it starts too.</summary>
+    public static void LinkLifecycle(AppBindings bindings)
+    {
+        bindings.SoftReset = static () => GameController.Instance?.SoftReset();
+        bindings.RestartGame = static () =>
+        {
+            if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+            game.SoftReset();
+            game.OnStartAfterReset();
         };
     }
 

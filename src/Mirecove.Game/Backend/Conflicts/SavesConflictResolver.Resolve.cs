@@ -1,7 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
@@ -82,19 +82,15 @@ public sealed partial class SavesConflictResolver
             return;
         }
         void Done() => callback?.Invoke(result);
-        var game = GameController.Instance;
+        var bindings = AppBindings.Current;
         if (LoadMainScene is { } load)
         {
-            game?.SoftReset();
+            bindings.SoftReset();
             load(Done);
             return;
         }
         // No map to go back to: the game state restarts on the taken record where it is.
-        if (game is not null && game.IsProgressLoaded())
-        {
-            game.SoftReset();
-            game.OnStartAfterReset();
-        }
+        bindings.RestartGame();
         Done();
     }
 

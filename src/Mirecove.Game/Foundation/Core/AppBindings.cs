@@ -67,6 +67,13 @@ public sealed class AppBindings
     /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
     public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 
+    /// <summary>Holds the game for a save switch (the game state's soft reset); nothing without a game state.</summary>
+    public Action SoftReset { get; set; } = static () => { };
+
+    /// <summary>Restarts the game state where it is, on the record just taken (the soft reset, then the start after
+    /// it); nothing while no progress is loaded.</summary>
+    public Action RestartGame { get; set; } = static () => { };
+
     /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
     public static AppBindings Current => Runtime.CurrentOrNull?.Services.Get<AppBindings>() ?? new AppBindings();
 }

@@ -156,6 +156,28 @@ public sealed class ScreenShapeTests
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // Bram walks just behind the mayor: of their two tags over each other only hers, in front, shows.
+    [Theory]
+    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    public void ANameTagHidesUnderTheTagOfAFigureInFront(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Mayor, false) is not null
+            && GameController.Instance.GetCharacterByName(CharacterTemplates.Builder, false) is not null, 5);
+        var camera = Engine.Cameras.Camera.Main!;
+        var mayor = Held(CharacterTemplates.Mayor);
+        var builder = Held(CharacterTemplates.Builder);
+        var middle = camera.ScreenToWorldPoint(new System.Numerics.Vector2(width / 2f, height / 2f));
+        mayor.Transform.Position = middle;
+        builder.Transform.Position = middle + new System.Numerics.Vector2(0.3f, 0.15f);
+        world.Host.StepSeconds(0.3);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, [("the mayor's tag", mayor.SceneObject.Find("Label")), ("Bram's tag", builder.SceneObject.Find("Label"))]);
+        Assert.Contains(shown, p => p.Name == "the mayor's tag");
+        ScreenLayout.AssertApartOnScreen(frame, shown);
+    }
+
     // A quest that can be paid with the day's gift waiting: the early player's arrow points at the journal and covers
     // none of the other pieces.
     [Theory]

@@ -31,6 +31,11 @@ public sealed class CharacterFigure : Component
         if (GetComponent<CharacterInteract>() is { } tap) tap.Tapped += () => _flash = 0.4f;
     }
 
+    protected override void OnDestroy()
+    {
+        if (label is not null) Map.Interaction.NameTagCovers.Of(Runtime).RemoveTag(label);
+    }
+
     private Map.Interaction.NameTagCovers? _covers;
 
     protected override void LateUpdate(in FrameTime time)
@@ -58,13 +63,16 @@ public sealed class CharacterFigure : Component
     }
 
     // A name tag shows only where the map's HUD leaves the screen free (it hides under the settings column, the top
-    // bar, the play row), and never under a quest or speech bubble; during a cutscene the HUD is put away and only the
-    // bubbles hide a tag.
+    // bar, the play row), never under a quest or speech bubble nor under the tag of a figure in front of it; during a
+    // cutscene the HUD is put away and only the bubbles and the tags in front hide a tag.
     private bool ClearOfHud(TextRenderer tag)
     {
         if (Engine.Cameras.Camera.Main is not { } camera) return true;
-        var box = Rect.Bounds([camera.WorldToScreenPoint(tag.Bounds.Min), camera.WorldToScreenPoint(tag.Bounds.Max)]);
-        if ((_covers ??= Map.Interaction.NameTagCovers.Of(Runtime)).Cover(box)) return false;
+        Rect Screen(Rect world) => Rect.Bounds([camera.WorldToScreenPoint(world.Min), camera.WorldToScreenPoint(world.Max)]);
+        var box = Screen(tag.Bounds);
+        var covers = _covers ??= Map.Interaction.NameTagCovers.Of(Runtime);
+        covers.AddTag(tag);
+        if (covers.Cover(box) || covers.TagInFront(tag, box, Screen)) return false;
         if (Cutscenes.ActionManager.IsCutsceneRunning) return true;
         var screen = Graphics.Of(Runtime).Screen;
         var clear = Map.Interaction.MapHudBands.Clear(screen.Width, screen.Height);
