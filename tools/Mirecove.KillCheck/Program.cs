@@ -11,7 +11,7 @@ using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Business.Views;
@@ -67,9 +67,9 @@ internal static class Purchases
             case "boosters-after-bank":
                 // The program has no bank window of its own on the map: a plain one stands in, closed without buying.
                 var templates = WindowTemplates.Of(host.Runtime);
-                if (!templates.Contains(WindowNames.BankPopup))
-                    templates.Register(WindowNames.BankPopup, () => WindowKit.Root(WindowNames.BankPopup, new UIPopupWindow(), WindowKit.Body(600, 400)));
-                UIMainController.Instance!.popupDatabase.AddCodeWindows([WindowNames.BankPopup]);
+                if (!templates.Contains(UIConstants.POPUP_BANK))
+                    templates.Register(UIConstants.POPUP_BANK, () => WindowKit.Root(UIConstants.POPUP_BANK, new UIPopupWindow(), WindowKit.Body(600, 400)));
+                UIMainController.Instance!.popupDatabase.AddCodeWindows([UIConstants.POPUP_BANK]);
                 break;
             case "customization":
                 for (int i = 0; i < 3; i++) MapBuildFlow.Advance(locations.GetBuildingByName("TownHall")!);
@@ -82,13 +82,13 @@ internal static class Purchases
         switch (name)
         {
             case "speed-up":
-                var speedUp = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(WindowNames.SpeedUpPopup)!;
+                var speedUp = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP)!;
                 speedUp.OpenPopup(null, game.Locations!.GetBuildingByName(TimedBuilding)!.Parent!);
                 host.StepFrames(5);
                 speedUp.OnAcceptButtonClick();
                 break;
             case "more-lives":
-                var lives = UIMainController.Instance!.GetWindow<UIMoreLivesPopUp>(WindowNames.GetMoreLives)!;
+                var lives = UIMainController.Instance!.GetWindow<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES)!;
                 lives.OpenPopup(null, false);
                 host.StepFrames(5);
                 lives.BuyMoreButtonAction();
@@ -100,7 +100,7 @@ internal static class Purchases
                 BoosterPurchase.ShowBankPopup(BoosterType.Diamond, 3, 0, 0, null);
                 host.StepFrames(20);
                 var windows = UIMainController.Instance!;
-                new[] { WindowNames.BankPopup, WindowNames.ServicePopup }
+                new[] { UIConstants.POPUP_BANK, UIConstants.POPUP_SERVICE }
                     .Where(windows.HasWindow).Select(n => windows.GetWindow<UIPopupWindow>(n)!).Single(p => p.IsWindowVisible())
                     .ClosePopupDenied();
                 break;

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy;
@@ -24,5 +25,5 @@ public static class HudTargets
     };
 
     private static IGameUITargets? GameUI() =>
-        UIMainController.Instance is { } manager && manager.GetWindow(UIMainController.GAME_UI) is IGameUITargets targets ? targets : null;
+        UIMainController.Instance is { } manager && manager.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameUITargets targets ? targets : null;
 }

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Mirecove.Engine.Core;
-using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Currency;
@@ -37,14 +35,14 @@ public static class MapEconomy
 
     public static void OpenShop()
     {
-        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.NAME) is { } shop && !shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
+        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.WindowName) is { } shop && !shop.IsWindowVisible()) shop.OpenPopup(null, queue: false);
     }
 
     /// <summary>A gift drawn from the rewarded-video gifts, to open.</summary>
     public static void OpenGift()
     {
         if (Catalog() is not { } catalog || catalog.PackStorage.GetPack<WeightedProductsPack>(ProductsConstants.PACK_ADS) is not { } pack || pack.Products.Count == 0) return;
-        if (UIMainController.Instance?.GetWindow<UIGiftPopup>(UIGiftPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
+        if (UIMainController.Instance?.GetWindow<UIGiftPopup>(UIGiftPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         popup.SetProduct(pack.Draw());
         popup.OpenPopup(null, queue: false);
     }
@@ -53,7 +51,7 @@ public static class MapEconomy
     public static void OpenReward(string key)
     {
         if (Catalog()?.PackStorage.GetPack<ProductsPack>(key) is not { } pack) return;
-        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.NAME) is not { } popup || popup.IsWindowVisible()) return;
+        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         popup.GiftsPack = pack;
         popup.OpenPopup(null, queue: false);
     }

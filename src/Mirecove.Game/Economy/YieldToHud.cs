@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy;
@@ -19,7 +20,7 @@ public sealed class YieldToHud : Component
     protected override void Update(in FrameTime time)
     {
         if (content is null || content.IsDestroyed) return;
-        bool hud = UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) && windows.GetWindow(WindowNames.GameUI)?.IsWindowVisible() == true;
+        bool hud = UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) && windows.GetWindow(UIConstants.WINDOW_GAME_UI)?.IsWindowVisible() == true;
         bool away = hud || (duringCutscenes && (_cutscenes ??= CutsceneGate.Current)?.IsCutsceneRunning == true);
         if (content.ActiveSelf == away) content.SetActive(!away);
     }

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -18,8 +19,8 @@ public sealed class FollowHudGroup : Component
     {
         if (content is null || content.IsDestroyed) return;
         bool shown = !ActionManager.IsCutsceneRunning;
-        if (shown && UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI)
-            && windows.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsWindowVisible())
+        if (shown && UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI)
+            && windows.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.IsWindowVisible())
             shown = top ? hud.TopHUDVisible : hud.BottomHUDVisible;
         if (content.ActiveSelf != shown) content.SetActive(shown);
     }

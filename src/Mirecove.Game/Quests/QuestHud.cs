@@ -1,7 +1,5 @@
-using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
@@ -9,7 +7,6 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.UI.Badges;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Quests.Days;
 using Mirecove.Game.Quests.Journal;
@@ -27,7 +24,7 @@ public static class QuestHud
 {
     public static readonly string[] Windows =
     [
-        UIQuestJournalWindow.NAME, UIDayCompletedRewardPopup.NAME, UIChapterCompletedRewardPopup.NAME, Areas.UIAnimalAreaWindow.NAME, Areas.UIAreaRewardPopup.NAME,
+        UIQuestJournalWindow.WindowName, UIDayCompletedRewardPopup.WindowName, UIChapterCompletedRewardPopup.WindowName, Areas.UIAnimalAreaWindow.WindowName, Areas.UIAreaRewardPopup.WindowName,
     ];
 
     public static void Build(Runtime runtime)
@@ -47,18 +44,18 @@ public static class QuestHud
     public static void RegisterWindows(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(UIQuestJournalWindow.NAME)) templates.Register(UIQuestJournalWindow.NAME, JournalTemplate.Build);
-        if (!templates.Contains(UIDayCompletedRewardPopup.NAME)) templates.Register(UIDayCompletedRewardPopup.NAME, DayRewardTemplates.Day);
-        if (!templates.Contains(UIChapterCompletedRewardPopup.NAME)) templates.Register(UIChapterCompletedRewardPopup.NAME, DayRewardTemplates.Chapter);
-        if (!templates.Contains(Areas.UIAnimalAreaWindow.NAME)) templates.Register(Areas.UIAnimalAreaWindow.NAME, Areas.AreaTemplates.Window);
-        if (!templates.Contains(Areas.UIAreaRewardPopup.NAME)) templates.Register(Areas.UIAreaRewardPopup.NAME, Areas.AreaTemplates.RewardPopup);
+        if (!templates.Contains(UIQuestJournalWindow.WindowName)) templates.Register(UIQuestJournalWindow.WindowName, JournalTemplate.Build);
+        if (!templates.Contains(UIDayCompletedRewardPopup.WindowName)) templates.Register(UIDayCompletedRewardPopup.WindowName, DayRewardTemplates.Day);
+        if (!templates.Contains(UIChapterCompletedRewardPopup.WindowName)) templates.Register(UIChapterCompletedRewardPopup.WindowName, DayRewardTemplates.Chapter);
+        if (!templates.Contains(Areas.UIAnimalAreaWindow.WindowName)) templates.Register(Areas.UIAnimalAreaWindow.WindowName, Areas.AreaTemplates.Window);
+        if (!templates.Contains(Areas.UIAreaRewardPopup.WindowName)) templates.Register(Areas.UIAreaRewardPopup.WindowName, Areas.AreaTemplates.RewardPopup);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Windows);
     }
 
     public static void OpenJournal()
     {
-        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) is { } journal && !journal.IsWindowVisible()) journal.OpenWindow();
+        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName) is { } journal && !journal.IsWindowVisible()) journal.OpenWindow();
     }
 
     /// <summary>Height of the bubbles' waiting spot below the screen's middle.</summary>

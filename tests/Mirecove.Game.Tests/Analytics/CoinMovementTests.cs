@@ -1,10 +1,9 @@
 using Mirecove.Engine.Video;
-using Mirecove.Game.Analytics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Rewards;
@@ -76,7 +75,7 @@ public sealed class CoinMovementTests
         game.RemoveOneHeart();
         game.AddCoins(500 - game.GetCoins(), ignoreSave: true);
         HudWorld.Click(world, "Hearts");
-        Assert.True(HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives).IsWindowVisible());
+        Assert.True(HudWorld.Window<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES).IsWindowVisible());
 
         HudWorld.Click(world, "BuyButton");
 

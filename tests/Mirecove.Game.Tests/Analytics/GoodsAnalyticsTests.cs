@@ -1,6 +1,7 @@
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.DevToDev;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
@@ -21,7 +22,7 @@ public sealed class GoodsAnalyticsTests
         using var w = new BoosterLevel(coins: 1000);
         var events = RecordingReceiver.Attach(LocalDevToDevSdk.SystemName);
         w.Press(BoosterType.Shuffle);
-        w.TapUI(w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster).buyButton!);
+        w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         w.Host.StepSeconds(1);
         w.Press(BoosterType.Shuffle);
         w.TapCell(2, 2);
@@ -53,7 +54,7 @@ public sealed class GoodsAnalyticsTests
         world.Game.AddCoins(coins - world.Game.GetCoins(), false);
         HudWindows.AddToMap()!.OpenCustomizeBuildingWindow(hall, null, false, false);
         world.Host.StepFrames(20);
-        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         window.SelectBuildingSkin(1);
         world.Host.StepFrames(30);
         world.TapOn(window.SceneObject.FindDeep("Accept")!, 2);

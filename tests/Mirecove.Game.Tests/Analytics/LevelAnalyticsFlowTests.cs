@@ -1,8 +1,7 @@
 using Mirecove.Engine.Input;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
@@ -53,10 +52,10 @@ public sealed class LevelAnalyticsFlowTests
         w.Host.Input.KeyDown(KeyCode.Escape);
         w.Host.StepFrames(1);
         w.Host.Input.KeyUp(KeyCode.Escape);
-        Assert.True(w.Host.StepUntil(() => w.Shown(WindowNames.QuitMatch3PopUp) is { } q && q.IsWindowCompletelyOpen(), 3));
-        var leave = w.Shown(WindowNames.QuitMatch3PopUp)!.SceneObject.Find("Body/Leave")!;
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_QUIT_MATCH3) is { } q && q.IsWindowCompletelyOpen(), 3));
+        var leave = w.Shown(UIConstants.WINDOW_QUIT_MATCH3)!.SceneObject.Find("Body/Leave")!;
         w.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)leave.Transform, null).Center);
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null, 3));
     }
 
     [Fact]

@@ -255,7 +255,7 @@ public sealed class DailyBonusGameTests
     public void TheInfoButtonExplainsTheCircleOverThePopupAndItsButtonOrTheBackKeyClosesOnlyTheExplanation()
     {
         using var world = OpenOnTheMap(out var popup);
-        var info = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIServicePopup>(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup)!;
+        var info = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIServicePopup>(Mirecove.Game.Foundation.Util.UIConstants.POPUP_SERVICE)!;
         foreach (bool backKey in new[] { false, true })
         {
             App.Hud.HudWorld.Click(world, "Info");

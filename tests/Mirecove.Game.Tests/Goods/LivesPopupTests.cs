@@ -2,7 +2,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Goods;
@@ -22,7 +22,7 @@ public sealed class LivesPopupTests
         game.RemoveOneHeart();
         game.AddCoins(coins - game.GetCoins(), ignoreSave: true);
         HudWorld.Click(world, "Hearts");
-        var popup = HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives);
+        var popup = HudWorld.Window<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES);
         Assert.True(popup.IsWindowVisible());
         Assert.Equal("90", popup._coinsText!.Text);
         Assert.Matches(@"^\d\d:\d\d$", popup._timerText!.Text);
@@ -33,7 +33,7 @@ public sealed class LivesPopupTests
         Assert.Equal(coinsAfter, game.GetCoins());
         Assert.Equal(!refilled, popup.IsWindowVisible());
         if (!refilled)
-            Assert.True(HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(WindowNames.HintPopup).IsWindowVisible());
+            Assert.True(HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT).IsWindowVisible());
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class LivesPopupTests
         while (game.GetHearts() > 0) game.RemoveOneHeart();
         game.AddCoins(200, ignoreSave: true);
         world.PlayFromMap();
-        var popup = HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives);
+        var popup = HudWorld.Window<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES);
         world.StepUntil(popup.IsWindowCompletelyOpen, 5);
         Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
 
@@ -60,7 +60,7 @@ public sealed class LivesPopupTests
         using var world = HudWorld.Boot();
         var game = GameController.Instance!;
         HudWorld.Click(world, "Hearts");
-        var popup = HudWorld.Window<UILivesPopup>(WindowNames.LivesPopup);
+        var popup = HudWorld.Window<UILivesPopup>(UIConstants.POPUP_LIVES);
         Assert.Equal(Language.Get(UILivesPopup.LIVES_FULL, "Common"), popup.mainText!.Text);
         Assert.Equal("5", popup.heartsCount!.Text);
 

@@ -1,6 +1,6 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Goods;
@@ -15,7 +15,7 @@ public sealed class MissingForNDaysPopupTests
     {
         using var world = HudWorld.Boot();
         var game = GameController.Instance!;
-        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(UIConstants.POPUP_MISSING_N_DAYS);
         popup.Roll = _ => 1;
         popup.rewardDay = days;
         popup.OpenPopup(null, false);
@@ -49,7 +49,7 @@ public sealed class MissingForNDaysPopupTests
     public void WithoutItsPackThePopupOffersOnlyItsCloseButton()
     {
         using var world = HudWorld.Boot();
-        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(UIConstants.POPUP_MISSING_N_DAYS);
         popup.Roll = _ => 1;
         popup.rewardDay = 5;                                        // no pack for five days
         popup.OpenPopup(null, false);
@@ -89,7 +89,7 @@ public sealed class MissingForNDaysPopupTests
             world.Host.StepSeconds(3);
             if (days != starts[^1]) CloseReturnGift();
         }
-        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(UIConstants.POPUP_MISSING_N_DAYS);
         world.Host.StepSeconds(5);
         Assert.Equal(giftDay > 0, popup.IsWindowVisible());
         if (giftDay > 0) Assert.Equal(giftDay, popup.rewardDay);
@@ -97,7 +97,7 @@ public sealed class MissingForNDaysPopupTests
 
     private static void CloseReturnGift()
     {
-        var popup = HudWorld.Window<UIMissingForNDaysPopup>(WindowNames.MissingForNDaysPopup);
+        var popup = HudWorld.Window<UIMissingForNDaysPopup>(UIConstants.POPUP_MISSING_N_DAYS);
         if (popup.IsWindowVisible()) popup.CloseWindow();
     }
 }

@@ -1,8 +1,8 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -26,7 +26,7 @@ public sealed class PaidGoodsSaveTests
             w => MapBuildFlow.Advance(w.Building(LocationLayout.TimedBuilding)),
             w =>
             {
-                var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(WindowNames.SpeedUpPopup)!;
+                var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP)!;
                 popup.OpenPopup(null, w.Building(LocationLayout.TimedBuilding).Parent!);
                 w.Host.StepFrames(5);
                 popup.OnAcceptButtonClick();
@@ -40,7 +40,7 @@ public sealed class PaidGoodsSaveTests
             },
             w =>
             {
-                var popup = UIMainController.Instance!.GetWindow<UIMoreLivesPopUp>(WindowNames.GetMoreLives)!;
+                var popup = UIMainController.Instance!.GetWindow<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES)!;
                 popup.OpenPopup(null, false);
                 w.Host.StepFrames(5);
                 popup.BuyMoreButtonAction();
@@ -57,7 +57,7 @@ public sealed class PaidGoodsSaveTests
                 BoosterPurchase.ShowBankPopup(BoosterType.Diamond, 3, 0, 0, null);
                 w.Host.StepFrames(20);
                 var windows = UIMainController.Instance!;
-                var open = new[] { WindowNames.BankPopup, WindowNames.ServicePopup }
+                var open = new[] { UIConstants.POPUP_BANK, UIConstants.POPUP_SERVICE }
                     .Where(windows.HasWindow).Select(n => windows.GetWindow<UIPopupWindow>(n)!).Single(p => p.IsWindowVisible());
                 open.ClosePopupDenied();
             },
@@ -83,7 +83,7 @@ public sealed class PaidGoodsSaveTests
                 var item = ShopController.Instance!.GetShopItemByKey("Lantern")!;
                 item.Buy(item.prices[0]);
                 w.Host.StepFrames(20);
-                var question = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+                var question = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
                 question.SceneObject.FindDeep("Accept")!.GetComponent<Engine.UI.Button>()!.Press();
             },
             r => r.buildingData.buildings.Single(b => b.Name == "TownHall").Skins.Contains("TownHall_Lantern")),

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Gifts;
@@ -32,7 +31,7 @@ public sealed class RewardViewsTests
         using var world = World();
         var game = world.Game!;
         var pack = game.ProductPackStorage.GetPack<ProductsPack>("chapter1Day3Reward")!;
-        var popup = Window<UIRewardPopup>(UIRewardPopup.NAME);
+        var popup = Window<UIRewardPopup>(UIRewardPopup.WindowName);
         var answers = new List<PopupCallbackType>();
         int coinsWhenAnswered = -1;
         popup.GiftsPack = pack;
@@ -70,7 +69,7 @@ public sealed class RewardViewsTests
     public void TheRowTightensWithEachProduct(string key, int products, float spacing, int pluses)
     {
         using var world = World();
-        var popup = Window<UIRewardPopup>(UIRewardPopup.NAME);
+        var popup = Window<UIRewardPopup>(UIRewardPopup.WindowName);
         popup.GiftsPack = world.Game!.ProductPackStorage.GetPack<ProductsPack>(key);
         popup.OpenPopup();
         Assert.Equal((products, spacing, pluses), (popup.gifts.Count, popup.layout!.Spacing, popup.plusLayout!.SceneObject.Children.Count));
@@ -80,7 +79,7 @@ public sealed class RewardViewsTests
     public void ARewardPopupWithoutAPackClosesWithoutGranting()
     {
         using var world = World();
-        var popup = Window<UIRewardPopup>(UIRewardPopup.NAME);
+        var popup = Window<UIRewardPopup>(UIRewardPopup.WindowName);
         popup.OpenPopup();
         world.Host.StepFrames(20);
         popup.collectButton!.Press();
@@ -107,7 +106,7 @@ public sealed class RewardViewsTests
     public void TheTooltipListsThePacksProductsWithTheirArtAtThePoint()
     {
         using var world = World();
-        var tooltip = Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.NAME);
+        var tooltip = Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
         var products = world.Game!.ProductPackStorage.GetPack<ProductsPack>("chapter1Day2Reward")!.Products;
 
         tooltip.SetData(products, new Vector2(200, 300));
@@ -144,7 +143,7 @@ public sealed class RewardViewsTests
     public void AGiftOpensRisesAndFliesAndItsPopupGrantsItOnce()
     {
         using var world = World();
-        var popup = Window<UIGiftPopup>(UIGiftPopup.NAME);
+        var popup = Window<UIGiftPopup>(UIGiftPopup.WindowName);
         var coins = new Product(50, world.Game!.ProductPackStorage.GetSource("Coins")!);
         popup.SetProduct(coins);
         popup.OpenPopup();

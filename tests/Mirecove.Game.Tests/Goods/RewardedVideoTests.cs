@@ -3,7 +3,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Lives;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.Goods;
@@ -17,7 +17,7 @@ public sealed class RewardedVideoTests
         game.RemoveOneHeart();
         game.RemoveOneHeart();
         HudWorld.Click(world, "Hearts");
-        return HudWorld.Window<UIMoreLivesPopUp>(WindowNames.GetMoreLives);
+        return HudWorld.Window<UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -26,7 +27,7 @@ public sealed class ShopDecorationTests
         for (int i = 0; i < bakerySteps; i++) MapBuildFlow.Advance(bakery);
         world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
         EconomyWindows.Register(world.Host.Runtime);
-        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.WindowName)!;
         Open(world, shop);
         return (world, bakery, shop);
     }
@@ -40,7 +41,7 @@ public sealed class ShopDecorationTests
     private static UIShopItem Card(UIShopWindow shop, string key) => shop.pager!.container!.GetAllItems()[key];
 
     private static UICustomizeBuildingShopWindow Question() =>
-        UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
 
     private static bool Shows(Building building, string look) =>
         building.Object!.buildingSkins.Any(s => s is { ActiveSelf: true } && s.Name == look);
@@ -103,7 +104,7 @@ public sealed class ShopDecorationTests
 
         Assert.False(Question().IsWindowVisible());                               // nothing to look at: no "Keep it?"
         Assert.True(shop.IsWindowVisible());
-        var ask = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        var ask = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.WindowName)!;
         Assert.True(ask.IsWindowCompletelyOpen());
         var bench = ShopController.Instance!.GetShopItemByKey(Bench)!;
         Assert.Equal(bench.LocalizedName, ask.offer!.nameText!.Text);

@@ -3,6 +3,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App;
 
@@ -18,7 +19,7 @@ public sealed class ShopTests
         world.StartGame();
         EconomyWindows.Register(world.Host.Runtime);
         Mirecove.Game.Map.Business.Views.BusinessWindows.Register(world.Host.Runtime);
-        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.WindowName)!;
         shop.OpenPopup(null, queue: false);
         world.Host.StepFrames(2);
         return (world, shop);
@@ -53,7 +54,7 @@ public sealed class ShopTests
     }
 
     private static Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow Question() =>
-        UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
 
     // The shop was put away while its question was asked (a no brings it back by itself).
     private static void Reopen(GameWorld world, UIShopWindow shop)
@@ -143,7 +144,7 @@ public sealed class ShopTests
         int coins = game.GetCoins();
 
         EconomyWindows.Register(world.Host.Runtime);
-        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.WindowName)!;
         shop.OpenPopup(null, queue: false);
         world.Host.StepFrames(5);
         var item = ShopController.Instance!.GetShopItemByKey("BerryBakery")!;

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -10,8 +11,8 @@ internal static class StandInBank
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.BankPopup))
-            templates.Register(WindowNames.BankPopup, () => WindowKit.Root(WindowNames.BankPopup, new UIPopupWindow(), WindowKit.Body(600, 400)));
-        UIMainController.Instance!.popupDatabase.AddCodeWindows([WindowNames.BankPopup]);
+        if (!templates.Contains(UIConstants.POPUP_BANK))
+            templates.Register(UIConstants.POPUP_BANK, () => WindowKit.Root(UIConstants.POPUP_BANK, new UIPopupWindow(), WindowKit.Body(600, 400)));
+        UIMainController.Instance!.popupDatabase.AddCodeWindows([UIConstants.POPUP_BANK]);
     }
 }

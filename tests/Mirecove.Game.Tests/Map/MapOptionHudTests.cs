@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Story.Cutscenes;
@@ -34,8 +35,8 @@ public sealed class MapOptionHudTests
         }
         Assert.False(ActionManager.IsCutsceneRunning);
         var windows = UIMainController.Instance!;
-        Assert.True(world.Host.StepUntil(() => windows.HasWindow(WindowNames.GameFUE) && windows.GetWindow(WindowNames.GameFUE)!.IsWindowCompletelyOpen(), 5));
-        Assert.Contains(GameFUETemplates.StartLevel1, windows.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!.FUEObjects.Keys);
+        Assert.True(world.Host.StepUntil(() => windows.HasWindow(UIConstants.WINDOW_GAME_FUE) && windows.GetWindow(UIConstants.WINDOW_GAME_FUE)!.IsWindowCompletelyOpen(), 5));
+        Assert.Contains(GameFUETemplates.StartLevel1, windows.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!.FUEObjects.Keys);
         world.Host.StepSeconds(1);
         Assert.True(hud.TopHUDVisible);
         Assert.True(hud.BottomHUDVisible);
@@ -43,5 +44,5 @@ public sealed class MapOptionHudTests
             Assert.True(OnScreen(world, name), name + " is not on the screen");
     }
 
-    private static UIGameWindow HudWorldHud() => UIMainController.Instance!.GetWindow<UIGameWindow>(WindowNames.GameUI)!;
+    private static UIGameWindow HudWorldHud() => UIMainController.Instance!.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
 }

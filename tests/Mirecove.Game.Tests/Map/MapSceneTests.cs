@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Map.Buildings;
@@ -113,7 +112,7 @@ public sealed class MapLoadFailureTests
         Assert.True(world.Locations.IsReady);
         Assert.True(world.Locations.IsLinked);
         Assert.Contains(world.Logs, l => l.Contains("did not load") && l.Contains(LocationLayout.RepairedBundle));
-        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Windows.WindowNames.ServicePopup);
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Util.UIConstants.POPUP_SERVICE);
         Assert.True(popup!.IsWindowVisible());
         popup.CloseWindow();
         world.Host.StepFrames(60);

@@ -61,7 +61,7 @@ public sealed class MapTapTests
         world.Host.StepFrames(55);                        // 1.25 s
         Assert.False(arrow.SceneObject.ActiveSelf);
         Assert.Equal(["TownHall"], customized);
-        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Windows.WindowNames.CustomizeBuilding)!;
+        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         Assert.True(window.IsWindowVisible());
         Assert.Equal("TownHall_Royal", world.Building("TownHall").CurrentSkin);
         world.Host.StepFrames(60);                        // past the 2 s press: nothing more

@@ -1,5 +1,5 @@
 using Mirecove.Game.App.Hud;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Map.Ambient;
 using Mirecove.Game.Map.Effects;
 using Mirecove.Game.Tests.App.Hud;
@@ -19,7 +19,7 @@ public sealed class SnowTests
         Assert.False(world.Host.Runtime.Prefs.HasKey(UISnowTrigger.key));
 
         HudWorld.Click(world, "LaptopButton");
-        Assert.True(HudWorld.Window<UILaptopWindow>(WindowNames.Laptop).IsWindowVisible());
+        Assert.True(HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP).IsWindowVisible());
         HudWorld.Click(world, "SnowToggle");
         Assert.True(Snowing());
         Assert.Equal(1, world.Host.Runtime.Prefs.GetInt(UISnowTrigger.key));
@@ -28,10 +28,10 @@ public sealed class SnowTests
 
         world.Restart();
         world.BootToMap();
-        HudWorld.Window<UILaptopWindow>(WindowNames.Laptop).OpenWindow();
+        HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP).OpenWindow();
         world.Host.StepSeconds(0.5);
         Assert.True(Snowing());
-        Assert.True(HudWorld.Window<UILaptopWindow>(WindowNames.Laptop).SceneObject.FindDeep("SnowToggle")!.GetComponent<Engine.UI.Toggle>()!.IsOn);
+        Assert.True(HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP).SceneObject.FindDeep("SnowToggle")!.GetComponent<Engine.UI.Toggle>()!.IsOn);
     }
 
     [Fact]

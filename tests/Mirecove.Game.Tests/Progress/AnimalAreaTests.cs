@@ -14,9 +14,9 @@ public sealed class AnimalAreaTests
 {
     private static AnimalArea Meadow() => Engine.Core.Runtime.CurrentOrNull!.Scenes.FindObjectsOfType<AnimalArea>().Single();
 
-    private static UIAreaRewardPopup RewardPopup() => UIMainController.Instance!.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.NAME)!;
+    private static UIAreaRewardPopup RewardPopup() => UIMainController.Instance!.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.WindowName)!;
 
-    private static UIAnimalAreaWindow AreaWindow() => UIMainController.Instance!.GetWindow<UIAnimalAreaWindow>(UIAnimalAreaWindow.NAME)!;
+    private static UIAnimalAreaWindow AreaWindow() => UIMainController.Instance!.GetWindow<UIAnimalAreaWindow>(UIAnimalAreaWindow.WindowName)!;
 
     private static void TapMeadow(MapWorld world)
     {

@@ -22,7 +22,7 @@ public sealed class JournalPlayButtonTests
         world.BootToMap();
         GameController.Instance!.GetMatch3Data("", Match3Type.Additional).level = sideLevel;
         QuestHud.OpenJournal();
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         world.StepUntil(journal.IsWindowCompletelyOpen, 5);
         return (world, journal);
     }
@@ -81,7 +81,7 @@ public sealed class JournalPlayButtonTests
         var tiger = training.trainingItems.Single(i => i.key == "tiger_cub");
         tiger.status = tiger.currentStatus = Quests.Training.Status.unlocked;
         QuestHud.OpenJournal();
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         world.StepUntil(journal.IsWindowCompletelyOpen, 5);
         world.Tap(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!);
         world.Host.StepSeconds(0.5);

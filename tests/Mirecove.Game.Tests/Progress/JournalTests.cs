@@ -21,7 +21,7 @@ public sealed class JournalTests
     {
         QuestHud.OpenJournal();
         world.Host.StepFrames(20);
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         Assert.True(journal.IsWindowVisible());
         return journal;
     }
@@ -223,7 +223,7 @@ public sealed class JournalTests
 
         QuestHud.OpenJournal();
         world.Host.StepFrames(1);
-        journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         var mayor = journal.questJournal!.Cards["L1D1Mayor"];
         Assert.True(mayor.IsAnimating);
         Assert.True(mayor.Transform.LocalScale.X < 1f);
@@ -392,7 +392,7 @@ public sealed class JournalTests
         Assert.True(TrainingController.Current!.isTrainingFUEWatched);
         world.TapOn(overlay.stages[0].stageElements!.Find("Button")!, 30);
         Assert.False(fue.IsWindowVisible());
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         Assert.True(journal.IsWindowVisible());
         Assert.True(journal.IsTabOpen(UIQuestJournalWindow.Tabs.Training));
         Close(world, journal);

@@ -46,7 +46,7 @@ public sealed class QuestPriceLabelTests
         bubble.SceneObject.SetActive(true);
         QuestHud.OpenJournal();
         world.Host.StepFrames(20);
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         var card = journal.questJournal!.Cards.Values.First();
 
         foreach (var quest in quests)

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Buildings;
+using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Days;
 using Mirecove.Game.Story.Cutscenes;
@@ -27,11 +28,11 @@ public sealed class QuitDuringTheDayEndTests
         world.TapBuilding("Bakery");
         string look = "";
         var windows = UIMainController.Instance!;
-        var gift = windows.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!;
+        var gift = windows.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName)!;
         for (int i = 0; i < 200 && !gift.IsWindowVisible(); i++)
         {
             world.Host.StepFrames(30);
-            if (windows.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is { } customize && customize.IsWindowCompletelyOpen())
+            if (windows.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING) is { } customize && customize.IsWindowCompletelyOpen())
             {
                 var fue = Game.Map.Tutorials.GameFUETemplates.Window();
                 if (fue is not null && fue.IsWindowVisible()) fue.CloseWindow();
@@ -50,7 +51,7 @@ public sealed class QuitDuringTheDayEndTests
     }
 
     private static UIDayCompletedRewardPopup Gift() =>
-        UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!;
+        UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName)!;
 
     [Theory]
     [InlineData(false)]
@@ -90,7 +91,7 @@ public sealed class QuitDuringTheDayEndTests
         using var world = new MapWorld();
         UpToTheDayGift(world);
         int before = world.Game.GetCoins();
-        var gift = UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!;
+        var gift = UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName)!;
         for (int i = 0; i < 10 && gift.IsWindowVisible(); i++) world.CollectGift();
         Assert.False(gift.IsWindowVisible(), "the day gift never closed");
         int after = world.Game.GetCoins();
@@ -101,6 +102,6 @@ public sealed class QuitDuringTheDayEndTests
 
         Assert.Equal(after, world.Game.GetCoins());
         Assert.Equal(Quest.State.Complete, world.Quest("L1D1Bakery3").Status);
-        Assert.False(UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!.IsWindowVisible());
+        Assert.False(UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName)!.IsWindowVisible());
     }
 }

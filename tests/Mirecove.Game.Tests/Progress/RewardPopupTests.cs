@@ -13,7 +13,7 @@ public sealed class RewardPopupTests
     public void TheDayGiftOpensItsLidAndBurstsConfettiBeforeTheRewardsShow()
     {
         using var world = new MapWorld();
-        var popup = UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME)!;
+        var popup = UIMainController.Instance!.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName)!;
         popup.chapter = "chapter1";
         popup.day = 1;
         int coins = world.Game.GetCoins();
@@ -55,7 +55,7 @@ public sealed class RewardPopupTests
     {
         using var world = new MapWorld();
         world.Game.GameSettings!.sharingSettings.enableLarkmoorShare = sharing;
-        var popup = UIMainController.Instance!.GetWindow<UIChapterCompletedRewardPopup>(UIChapterCompletedRewardPopup.NAME)!;
+        var popup = UIMainController.Instance!.GetWindow<UIChapterCompletedRewardPopup>(UIChapterCompletedRewardPopup.WindowName)!;
         popup.chapter = "chapter1";
         popup.OpenPopup(null, queue: false);
         world.Host.StepFrames(130);

@@ -1,6 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -50,7 +51,7 @@ public sealed class SideBranchLevelTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();                     // the developer's key, once the level (and any lesson) is up
-            return (done = LevelWindows.Get(LevelWindows.LevelComplete) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         done!.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);

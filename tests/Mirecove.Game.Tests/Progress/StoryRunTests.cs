@@ -1,6 +1,5 @@
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Quests;
-using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Tests.Map;
 
@@ -59,7 +58,7 @@ public sealed class StoryRunTests
         Assert.Equal(Building.State.Customizeable, world.Building("Bakery").CurrentState);
         Assert.Equal(2, world.Quests().GetCurrentDay());
         // The gift is the finished day's, though the day has moved on when the last quest's cutscene asks for it.
-        Assert.Equal("chapter1Day1Reward", Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Quests.Days.UIDayCompletedRewardPopup>(Game.Quests.Days.UIDayCompletedRewardPopup.NAME)!.PackName);
+        Assert.Equal("chapter1Day1Reward", Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Game.Quests.Days.UIDayCompletedRewardPopup>(Game.Quests.Days.UIDayCompletedRewardPopup.WindowName)!.PackName);
         Assert.Equal(coins + 150, world.Game.GetCoins());
         Assert.NotNull(world.Bubble("L1D2Mill1"));
         Assert.NotNull(world.Bubble("L1D2Lib1"));

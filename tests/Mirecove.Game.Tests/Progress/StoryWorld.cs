@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
@@ -56,20 +57,20 @@ internal static class StoryWorld
     public static bool CollectGift(this MapWorld world)
     {
         var manager = UIMainController.Instance!;
-        if (manager.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.NAME) is { } area && area.IsWindowVisible())
+        if (manager.GetWindow<UIAreaRewardPopup>(UIAreaRewardPopup.WindowName) is { } area && area.IsWindowVisible())
         {
             world.Host.StepFrames(20);
             world.TapOn(area.collectButton!.SceneObject, 30);
             return true;
         }
-        if (manager.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is { } day && day.IsWindowVisible())
+        if (manager.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName) is { } day && day.IsWindowVisible())
         {
             world.Host.StepFrames(130);
             if (day.openBtn is { } open && open.SceneObject.ActiveInHierarchy) world.TapOn(open.SceneObject, 80);
             if (day.continueBtn is { } next && next.SceneObject.ActiveInHierarchy) world.TapOn(next.SceneObject, 40);
             return true;
         }
-        if (manager.GetWindow<UIChapterCompletedRewardPopup>(UIChapterCompletedRewardPopup.NAME) is { } chapter && chapter.IsWindowVisible())
+        if (manager.GetWindow<UIChapterCompletedRewardPopup>(UIChapterCompletedRewardPopup.WindowName) is { } chapter && chapter.IsWindowVisible())
         {
             world.Host.StepFrames(130);
             if (chapter.continueBtn is { } next && next.SceneObject.ActiveInHierarchy) world.TapOn(next.SceneObject, 40);
@@ -81,7 +82,7 @@ internal static class StoryWorld
     /// <summary>Takes the offered look when a cutscene lets the player customize a building; true when it did.</summary>
     public static bool AcceptCustomization(this MapWorld world)
     {
-        if (UIMainController.Instance!.GetWindow<Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window
+        if (UIMainController.Instance!.GetWindow<Game.Map.Business.Views.UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING) is not { } window
             || !window.IsWindowCompletelyOpen()) return false;
         world.TapOn(window.SceneObject.FindDeep("Accept")!, 30);
         return true;
@@ -90,7 +91,7 @@ internal static class StoryWorld
     /// <summary>Reads a comic that is showing to its end, a bubble a tap; true when one was.</summary>
     public static bool ReadComic(this MapWorld world)
     {
-        if (UIMainController.Instance!.GetWindow<Game.Story.Media.UIComicsPopup>(WindowNames.ComicsPopup) is not { } comic || !comic.IsWindowCompletelyOpen()) return false;
+        if (UIMainController.Instance!.GetWindow<Game.Story.Media.UIComicsPopup>(UIConstants.POPUP_COMICS) is not { } comic || !comic.IsWindowCompletelyOpen()) return false;
         var button = comic.NextButton is { } next && next.SceneObject.ActiveInHierarchy ? next : comic.CloseButton;
         if (button is not null) world.TapOn(button.SceneObject, 10);
         return true;

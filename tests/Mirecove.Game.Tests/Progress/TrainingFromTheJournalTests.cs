@@ -1,8 +1,8 @@
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -30,10 +30,10 @@ public sealed class TrainingFromTheJournalTests
 
     private static UIQuestJournalWindow OpenTraining(StartupWorld world)
     {
-        world.StepUntil(() => UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) is not null);
+        world.StepUntil(() => UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName) is not null);
         HudWorld.Click(world, "JournalButton");
         world.Host.StepSeconds(0.5);
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         Assert.True(journal.IsWindowVisible(), "the journal button opened no journal");
         world.Tap(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!);
         world.Host.StepSeconds(0.5);
@@ -61,7 +61,7 @@ public sealed class TrainingFromTheJournalTests
         {
             world.Host.StepSeconds(0.5);
             ForceFinishMatch3.Click();
-            return (done = LevelWindows.Get(LevelWindows.LevelComplete) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 30);
         var shown = (Number(done!.coinText), Number(done.starText));
         done.OnContinueClick();

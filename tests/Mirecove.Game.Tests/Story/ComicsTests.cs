@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Media;
 using Mirecove.Game.Tests.Map;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Tests.Story;
 /// <summary>The comic window played by its node on the real map, by taps.</summary>
 public sealed class ComicsTests
 {
-    private static UIComicsPopup Popup() => UIMainController.Instance!.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup)!;
+    private static UIComicsPopup Popup() => UIMainController.Instance!.GetWindow<UIComicsPopup>(UIConstants.POPUP_COMICS)!;
 
     private static void Tap(MapWorld world, Button button)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Drawing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Map.Scene.Designs;
@@ -60,7 +61,7 @@ public sealed class CutsceneFramingTests
         using var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
         world.Host.StepFrames(2);
         Play(world, cutscene);
-        var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         Rect? seen = null;
         string? lastText = null;
         for (int frame = 0; frame < 60 * 90 && Playing(cutscene); frame++)
@@ -150,6 +151,6 @@ public sealed class CutsceneFramingTests
 
     private static void CloseWindows()
     {
-        foreach (var window in UIMainController.Instance!.ActiveWindows.Where(w => w.nameId != WindowNames.GameUI).ToList()) window.CloseWindow();
+        foreach (var window in UIMainController.Instance!.ActiveWindows.Where(w => w.nameId != UIConstants.WINDOW_GAME_UI).ToList()) window.CloseWindow();
     }
 }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Nodes;
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Tests.Story;
 /// <summary>The dialogue window's portraits and their picture slots, changed by their node on the real map.</summary>
 public sealed class DialoguePortraitTests
 {
-    private static UICharacterDialogueWindow Window() => UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+    private static UICharacterDialogueWindow Window() => UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
 
     private static string? Picture(string portrait) => ((TweenDialogueGameObject)Window().GetDialogueGO(portrait)!).CurrentImage?.Name;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Dialogue;
@@ -15,7 +16,7 @@ public sealed class DialogueZoomTests
     private const string Bexarine = CharacterTemplates.Bexarine;
     private const string Mayor = CharacterTemplates.Mayor;
 
-    private static UICharacterDialogueWindow Window() => UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+    private static UICharacterDialogueWindow Window() => UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
 
     private static MapWorld Townsfolk(float mayorX, float bexarineX)
     {

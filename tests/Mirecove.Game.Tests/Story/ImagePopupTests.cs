@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Media;
 using Mirecove.Game.Tests.Map;
@@ -7,7 +8,7 @@ namespace Mirecove.Game.Tests.Story;
 /// <summary>The picture window, opened by its node on the real map.</summary>
 public sealed class ImagePopupTests
 {
-    private static UIImageShowPopup Popup() => UIMainController.Instance!.GetWindow<UIImageShowPopup>(WindowNames.ImageShowPopup)!;
+    private static UIImageShowPopup Popup() => UIMainController.Instance!.GetWindow<UIImageShowPopup>(UIConstants.POPUP_IMAGE_SHOW)!;
 
     [Fact]
     public void APictureWaitsForItsWindowToCloseUnlessDetached()

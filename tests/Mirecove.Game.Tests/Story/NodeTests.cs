@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
@@ -101,7 +102,7 @@ public sealed class NodeTests
     public void ALineRevealsOverTimeATapShowsItAllAndTheNextTapAccepts()
     {
         using var world = new MapWorld();
-        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         window.OpenWindow();
         window.ShowDialoguePanel();
         int accepted = 0;
@@ -131,7 +132,7 @@ public sealed class NodeTests
     public void TheDialogueWindowReportsEachCloseOnceHoweverOftenItOpened()
     {
         using var world = new MapWorld();
-        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         var steps = new List<string>();
         // The event is shared by every world of the process: only this world's steps count.
         Action<string> record = step => { if (Engine.Core.Runtime.CurrentOrNull == world.Host.Runtime) steps.Add(step); };
@@ -155,7 +156,7 @@ public sealed class NodeTests
     {
         using var world = new MapWorld();
         world.Game.SetUserInput("friend", "<color=red>" + new string('x', 40));
-        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         window.OpenWindow();
         window.ShowDialogText("Mayor", "Opening.Line1", DialogueNamePosition.Left);
         string shown = window.dialogueTextElement!.Text;

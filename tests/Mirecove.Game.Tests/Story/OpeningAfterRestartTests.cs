@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Economy.DailyBonus;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Quests;
@@ -64,24 +65,24 @@ public sealed class OpeningAfterRestartTests
         {
             world.Host.StepSeconds(0.5);
             Assert.False(Shown(DailyBonusController.PopupName), "the daily bonus opened over the opening");
-            Assert.False(Shown(WindowNames.MissingForNDaysPopup), "the return gift opened over the opening");
-            Assert.False(Shown(WindowNames.GameFUE), "a map tutorial opened over the opening");
+            Assert.False(Shown(UIConstants.POPUP_MISSING_N_DAYS), "the return gift opened over the opening");
+            Assert.False(Shown(UIConstants.WINDOW_GAME_FUE), "a map tutorial opened over the opening");
         }
 
         TapThroughTheOpening(world);
         Assert.Equal(Quest.State.Complete, Mirecove.Game.App.State.GameController.Instance!.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!.Status);
         // Then the map's own windows, one after the other in their order: the return gift, the daily gift, the tutorial.
-        world.StepUntil(() => Window(WindowNames.MissingForNDaysPopup).IsWindowCompletelyOpen(), 5);
+        world.StepUntil(() => Window(UIConstants.POPUP_MISSING_N_DAYS).IsWindowCompletelyOpen(), 5);
         Assert.False(Shown(DailyBonusController.PopupName));
-        Window(WindowNames.MissingForNDaysPopup).CloseWindow();
+        Window(UIConstants.POPUP_MISSING_N_DAYS).CloseWindow();
         world.StepUntil(() => Window(DailyBonusController.PopupName).IsWindowCompletelyOpen(), 5);
-        Assert.False(Shown(WindowNames.GameFUE));
+        Assert.False(Shown(UIConstants.WINDOW_GAME_FUE));
         // The opening's last step teaches the first level's start: not to a player who has played it.
         Assert.False(Mirecove.Game.App.State.GameController.Instance!.FUE!.IsFUEScheduled(GameFUETemplates.StartLevel1));
 
         Window(DailyBonusController.PopupName).CloseWindow();
-        world.StepUntil(() => Shown(WindowNames.GameFUE), 5);
-        Assert.Contains(GameFUETemplates.OpenJournal, UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!.FUEObjects.Keys);
+        world.StepUntil(() => Shown(UIConstants.WINDOW_GAME_FUE), 5);
+        Assert.Contains(GameFUETemplates.OpenJournal, UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!.FUEObjects.Keys);
     }
 
     // The hearts badge as drawn: on the screen, or slid off it with the top group.
@@ -96,7 +97,7 @@ public sealed class OpeningAfterRestartTests
         world.StepUntil(() => ActionManager.IsCutsceneRunning, 5);
         var hud = App.Hud.HudWorld.Hud();
         world.Host.StepSeconds(1);
-        Assert.True(Window(WindowNames.CharacterDialogue).IsWindowVisible());
+        Assert.True(Window(UIConstants.WINDOW_CHARACTER_DIALOGUE).IsWindowVisible());
         Assert.False(hud.TopHUDVisible);
         Assert.False(hud.BottomHUDVisible);
         Assert.False(HeartsOnScreen(world));

@@ -1,5 +1,5 @@
-using Mirecove.Engine.Scenes;
 using System.Numerics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Quests;
@@ -14,7 +14,7 @@ namespace Mirecove.Game.Tests.Story;
 public sealed class OpeningCutsceneTests
 {
     private static UICharacterDialogueWindow Dialogue() =>
-        UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
 
     /// <summary>Taps the screen's middle every half second until the runner stops; returns the lines seen.</summary>
     private static List<string> PlayThrough(MapWorld world)
@@ -54,7 +54,7 @@ public sealed class OpeningCutsceneTests
         world.Host.StepFrames(30);
         Assert.True(Dialogue().IsWindowCompletelyClosed());
         // The opening hands over to the first level's tutorial; the map stays still until it closes.
-        var tutorial = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(WindowNames.GameFUE)!;
+        var tutorial = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
         Assert.True(tutorial.IsWindowVisible());
         Assert.Contains(Mirecove.Game.Map.Tutorials.GameFUETemplates.StartLevel1, tutorial.FUEObjects.Keys);
         tutorial.CloseWindow();
@@ -93,7 +93,7 @@ public sealed class OpeningCutsceneTests
         world.Host.StepFrames(30);
         Assert.True(ActionManager.Instance!.IsRunning);
         Assert.True(Dialogue().IsWindowVisible());
-        var play = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(Mirecove.Game.Foundation.Windows.WindowNames.GameUI)!.PlayButtonObject!;
+        var play = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_GAME_UI)!.PlayButtonObject!;
         Assert.False(play.ActiveSelf);
     }
 }

@@ -1,14 +1,14 @@
-using Mirecove.Engine.Input;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Story.Characters.Figures;
-using Mirecove.Game.Story.Nodes;
-using Mirecove.Game.Story.Phone;
+using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Blackout;
+using Mirecove.Game.Story.Characters.Figures;
+using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Mails;
 using Mirecove.Game.Story.Media;
-using Mirecove.Game.Quests;
-using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Nodes;
+using Mirecove.Game.Story.Phone;
 using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
@@ -18,7 +18,7 @@ namespace Mirecove.Game.Tests.Story;
 /// <summary>The phone chat on the real map, driven by its node and by taps on the real window.</summary>
 public sealed class PhoneDialogueTests
 {
-    private static UICharacterPhoneDialogue Phone() => UIMainController.Instance!.GetWindow<UICharacterPhoneDialogue>(WindowNames.CharacterPhoneDialogue)!;
+    private static UICharacterPhoneDialogue Phone() => UIMainController.Instance!.GetWindow<UICharacterPhoneDialogue>(UIConstants.WINDOW_PHONE_DIALOGUE)!;
 
     private static void Tap(MapWorld world, Button button)
     {
@@ -145,7 +145,7 @@ public sealed class PhoneDialogueTests
         Tap(world, Phone().acceptButtonSpecial!);
 
         // then "That night..." on the black screen, the night's comic, and the harbour's letter in the mailbox
-        var comic = UIMainController.Instance!.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup)!;
+        var comic = UIMainController.Instance!.GetWindow<UIComicsPopup>(UIConstants.POPUP_COMICS)!;
         Assert.True(world.Host.StepUntil(() => UIBlackoutScreen.Instance!.IsShown, 5));
         Assert.False(Phone().IsWindowVisible());
         Assert.False(comic.IsWindowVisible());

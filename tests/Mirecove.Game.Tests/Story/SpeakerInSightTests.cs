@@ -1,5 +1,5 @@
 using System.Numerics;
-using Mirecove.Engine.Drawing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story;
@@ -17,7 +17,7 @@ public sealed class SpeakerInSightTests
     private static readonly string[] Cast = ["Mayor", "Builder", "Bexarine"];
 
     private static UICharacterDialogueWindow Dialogue() =>
-        UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
 
     // The speaker of the line on the panel, by the name on its plate.
     private static BaseCharacter? Speaker(MapWorld world)
@@ -46,7 +46,7 @@ public sealed class SpeakerInSightTests
         for (int i = 0; i < 300 && ActionManager.Instance!.IsRunning; i++)
         {
             world.Host.StepFrames(20);
-            if (UIMainController.Instance!.GetWindow<UIRewardWindow>(WindowNames.InQuestRewardPopup) is { } card && card.IsWindowVisible())
+            if (UIMainController.Instance!.GetWindow<UIRewardWindow>(UIConstants.POPUP_IN_QUEST_REWARD) is { } card && card.IsWindowVisible())
                 balances.Add(card.balanceText!.Text);
             if (!Dialogue().IsDialoguePanelShown || Dialogue().dialogueTextElement!.Text is not { Length: > 0 } line || seen.Contains(line)) continue;
             seen.Add(line);

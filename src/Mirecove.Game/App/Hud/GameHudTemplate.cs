@@ -8,6 +8,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -19,8 +20,8 @@ public static class GameHudTemplate
 {
     public static SceneObject Build()
     {
-        var window = new UIGameWindow { nameId = WindowNames.GameUI };
-        var root = new UIElement(WindowNames.GameUI) { Box = RectBox.Fill() };
+        var window = new UIGameWindow { nameId = UIConstants.WINDOW_GAME_UI };
+        var root = new UIElement(UIConstants.WINDOW_GAME_UI) { Box = RectBox.Fill() };
         var elements = new UIElement("HudElements") { Box = RectBox.Fill() };
         elements.SetParent(root, worldPositionStays: false);
         window.hudElements = elements;

@@ -5,7 +5,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud.Tooltips;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.App.Hud;
@@ -35,7 +35,7 @@ public static partial class HudWindowTemplates
         window.gpButton = Switch(body, "GameServices", "SettingsWindow.GameServices", 1, 5, out window._gpSwitcher);
         window._gpButton = window.gpButton.SceneObject.Parent;
         window.languageMenu = LanguageMenu(body, out window.languageCloseButton);
-        return Root(WindowNames.Settings, window, body);
+        return Root(UIConstants.WINDOW_SETTINGS, window, body);
     }
 
     public static SceneObject Laptop()
@@ -65,7 +65,7 @@ public static partial class HudWindowTemplates
         window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
         window.wardrobePages = window.wardrobe.GetComponentInChildren<Story.Customization.Wardrobe.UIWardrobePages>(includeInactive: true);
         (window.shoesToggle, window.accessoriesToggle) = (window.wardrobePages?.shoesToggle, window.wardrobePages?.accessoriesToggle);
-        return Root(WindowNames.Laptop, window, body);
+        return Root(UIConstants.WINDOW_LAPTOP, window, body);
     }
 
     public static SceneObject StarsInfo()
@@ -81,7 +81,7 @@ public static partial class HudWindowTemplates
         play.SetParent(body, worldPositionStays: false);
         window.continueButton = play.GetComponent<Button>();
         window.closeButton = CloseButton(body);
-        return Root(WindowNames.StarsInfoPopup, window, body);
+        return Root(UIConstants.WINDOW_STARS_INFO, window, body);
     }
 
     public static SceneObject RateUs()
@@ -96,7 +96,7 @@ public static partial class HudWindowTemplates
         later.SetParent(body, worldPositionStays: false);
         window.rateButton = rate.GetComponent<Button>();
         window.laterButton = later.GetComponent<Button>();
-        return Root(WindowNames.RateUsPopup, window, body);
+        return Root(UIConstants.POPUP_RATE_US, window, body);
     }
 
     private static void Title(UIElement body, string key, string fallback) =>

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 
@@ -11,7 +12,7 @@ namespace Mirecove.Game.App.Hud;
 /// </summary>
 public static class HudWindows
 {
-    public static readonly string[] Names = [WindowNames.GameUI, WindowNames.Settings, WindowNames.Laptop, WindowNames.StarsInfoPopup, WindowNames.RateUsPopup];
+    public static readonly string[] Names = [UIConstants.WINDOW_GAME_UI, UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_LAPTOP, UIConstants.WINDOW_STARS_INFO, UIConstants.POPUP_RATE_US];
 
     public static void Register(Runtime runtime)
     {
@@ -21,11 +22,11 @@ public static class HudWindows
         var templates = WindowTemplates.Of(runtime);
         var recipes = new Dictionary<string, Func<SceneObject>>
         {
-            [WindowNames.GameUI] = GameHudTemplate.Build,
-            [WindowNames.Settings] = HudWindowTemplates.Settings,
-            [WindowNames.Laptop] = HudWindowTemplates.Laptop,
-            [WindowNames.StarsInfoPopup] = HudWindowTemplates.StarsInfo,
-            [WindowNames.RateUsPopup] = HudWindowTemplates.RateUs,
+            [UIConstants.WINDOW_GAME_UI] = GameHudTemplate.Build,
+            [UIConstants.WINDOW_SETTINGS] = HudWindowTemplates.Settings,
+            [UIConstants.WINDOW_LAPTOP] = HudWindowTemplates.Laptop,
+            [UIConstants.WINDOW_STARS_INFO] = HudWindowTemplates.StarsInfo,
+            [UIConstants.POPUP_RATE_US] = HudWindowTemplates.RateUs,
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
@@ -53,7 +54,7 @@ public static class HudWindows
     public static UIGameWindow? AddToMap()
     {
         Register(Runtime.Current);
-        if (UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI) is not { } hud) return null;
+        if (UIMainController.Instance?.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI) is not { } hud) return null;
         if (!hud.IsWindowVisible()) hud.ShowWindowImmediately();
         return hud;
     }

@@ -1,9 +1,9 @@
+using LogSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Text;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
-using LogSystem;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -16,7 +16,6 @@ namespace Mirecove.Game.App.Hud;
 public static class SettingsActions
 {
     public const string NameKey = "name";
-    public const string CopyIDPopup = "CopyIDPopup";
 
     public static string SupportEmail { get; set; } = "support@mirecove.example";
     public static string FacebookUrl { get; set; } = "https://www.facebook.com/mirecove";
@@ -52,12 +51,12 @@ public static class SettingsActions
     {
         if (UIMainController.Instance is not { } windows) return;
         // The built-in database lacks the packaged name popup until the UI package's database replaces it.
-        if (windows.popupDatabase.Find(WindowNames.UserInput) is null)
+        if (windows.popupDatabase.Find(UIConstants.POPUP_USER_INPUT) is null)
             windows.popupDatabase.popups.Add(new Foundation.Windows.ReferenceSO.BundleReferenceWindow
             {
-                name = WindowNames.UserInput, asset = { bundleName = UIMainController.UI_BUNDLE, bundlePath = UserInputPath },
+                name = UIConstants.POPUP_USER_INPUT, asset = { bundleName = UIMainController.UI_BUNDLE, bundlePath = UserInputPath },
             });
-        windows.LoadWindow<UIUserInputWindow>(WindowNames.UserInput, popup => popup?.OpenPopup(p =>
+        windows.LoadWindow<UIUserInputWindow>(UIConstants.POPUP_USER_INPUT, popup => popup?.OpenPopup(p =>
         {
             OnNameChanged(p);
             changed?.Invoke();
@@ -81,7 +80,7 @@ public static class SettingsActions
         string id = GameServer.Existing?.GetActualId ?? "";
         if (id.Length > 0) Clipboard.Of(Runtime.Current).SetText(id);
         Backend.Popups.BackendWindowTemplates.Register(Runtime.Current);
-        UIMainController.Instance?.GetWindow(CopyIDPopup)?.OpenWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.POPUP_COPY_ID)?.OpenWindow();
     }
 
     /// <summary>Uploads the logs and opens a mail to support with the player's and the device's facts.</summary>
@@ -100,7 +99,7 @@ public static class SettingsActions
     /// the X and the back key close it.</summary>
     public static void AboutUs()
     {
-        if (UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup) return;
+        if (UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) is not { } popup) return;
         popup.OpenPopup(p =>
             {
                 if (p.CallbackType == PopupCallbackType.Accepted) AppUtils.OpenLinkInNewTab(Startup.PrivacyPolicyUtils.PolicyUrl);

@@ -4,6 +4,7 @@ using Mirecove.Game.Backend.Services;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -16,38 +17,38 @@ public partial class UIGameWindow
     {
         if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
         bool full = game.GetHearts() >= (settings?.maxHearts ?? game.GameSettings?.maxHearts ?? 0) || game.IsInfiniteLives;
-        if (Manager()?.GetWindow<UIPopupWindow>(full ? WindowNames.LivesPopup : WindowNames.GetMoreLives) is { } popup)
+        if (Manager()?.GetWindow<UIPopupWindow>(full ? UIConstants.POPUP_LIVES : UIConstants.POPUP_MORE_LIVES) is { } popup)
             popup.OpenPopup(static _ => { }, true);
     }
 
     /// <summary>Whether a lives popup is there for the hearts button to open.</summary>
-    public static bool HasLivesPopups() => Manager()?.popupDatabase?.Find(WindowNames.GetMoreLives) is not null;
+    public static bool HasLivesPopups() => Manager()?.popupDatabase?.Find(UIConstants.POPUP_MORE_LIVES) is not null;
 
     public virtual void OnCoinsButtonClick()
     {
-        if (Manager()?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is not { } bank) return;
+        if (Manager()?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is not { } bank) return;
         HideBottomElements();
         bank.OpenPopup(_ => ShowHUD(UIAnimationMode.Default), true);
     }
 
-    public virtual void OnStarsButtonClick() => Manager()?.GetWindow(WindowNames.ReceiveKeys)?.OpenWindow();
+    public virtual void OnStarsButtonClick() => Manager()?.GetWindow(UIConstants.POPUP_RECEIVE_KEYS)?.OpenWindow();
 
     /// <summary>Any currency counter: the stars info popup, always for the main levels (the counter's type is not passed on).</summary>
     public virtual void OnCurrencyButtonClick(SoftCurrencyType currencyType)
     {
-        if (HudWindows.Get<UIStarsInfoPopup>(WindowNames.StarsInfoPopup) is { } popup) popup.Open(SoftCurrencyType.Stars);
+        if (HudWindows.Get<UIStarsInfoPopup>(UIConstants.WINDOW_STARS_INFO) is { } popup) popup.Open(SoftCurrencyType.Stars);
     }
 
     public virtual void OnSettingsButtonClick()
     {
-        if (HudWindows.Get<UISettingsWindow>(WindowNames.Settings) is not { } window) return;
+        if (HudWindows.Get<UISettingsWindow>(UIConstants.WINDOW_SETTINGS) is not { } window) return;
         window.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), false);
         HideBottomElements();
     }
 
     public virtual void OnLaptopButtonClick()
     {
-        if (HudWindows.Get<UILaptopWindow>(WindowNames.Laptop) is not { } laptop) return;
+        if (HudWindows.Get<UILaptopWindow>(UIConstants.WINDOW_LAPTOP) is not { } laptop) return;
         laptop.OpenPopup(_ => ShowBottomElements(UIAnimationMode.Default), true);
         HideBottomElements();
     }
@@ -56,7 +57,7 @@ public partial class UIGameWindow
     public void ForceOpenJournal()
     {
         HideBottomElements();
-        HudWindows.Get<UILaptopWindow>(WindowNames.Laptop)?.OpenWindow();
+        HudWindows.Get<UILaptopWindow>(UIConstants.WINDOW_LAPTOP)?.OpenWindow();
     }
 
     /// <summary>"Laptop" is the laptop here, never a quest journal: nothing opens.</summary>

@@ -1,4 +1,4 @@
-using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -11,12 +11,12 @@ public partial class UIGameWindow
     public void OpenCutScene()
     {
         if (UIMainController.Instance is not { } windows) return;
-        windows.GetWindow<Story.Dialogue.UICharacterDialogueWindow>(WindowNames.CharacterDialogue)?.OpenCutScene();
+        windows.GetWindow<Story.Dialogue.UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)?.OpenCutScene();
         HideBottomElements();
         HideLocationAttachedElements();
         HideTopElements();
         HideRightElements();
-        if (windows.HasWindow(WindowNames.GameFUE) && windows.GetWindow(WindowNames.GameFUE) is { CurrentState: not UIBaseWindow.WindowState.Closed } tutorial)
+        if (windows.HasWindow(UIConstants.WINDOW_GAME_FUE) && windows.GetWindow(UIConstants.WINDOW_GAME_FUE) is { CurrentState: not UIBaseWindow.WindowState.Closed } tutorial)
             tutorial.CloseWindow();
     }
 }

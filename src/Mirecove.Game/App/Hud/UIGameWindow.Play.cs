@@ -3,10 +3,9 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Story.Cutscenes;
@@ -65,11 +64,11 @@ public partial class UIGameWindow
         if (ActionManager.IsCutsceneRunning) return;
         var windows = UIMainController.Instance;
         // The laptop and the journal start levels too; the level-start window is drawn under them, so they close first.
-        foreach (string name in (ReadOnlySpan<string>)[WindowNames.Laptop, Quests.Journal.UIQuestJournalWindow.NAME])
+        foreach (string name in (ReadOnlySpan<string>)[UIConstants.WINDOW_LAPTOP, Quests.Journal.UIQuestJournalWindow.WindowName])
             if (windows?.HasWindow(name) == true && windows.GetWindow(name) is { } open && open.IsWindowVisible()) open.CloseWindow();
         int last = settings?.GetMaxMatch3Level(LevelLoadController.Match3Type, LevelLoadController.LevelKey) ?? 0;
         if (checkMaxLevel && last > 0 && LevelLoadController.CurrentLevel >= last
-            && windows?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup) is { } maxLevel)
+            && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MAX_MATCH3_LEVEL) is { } maxLevel)
         {
             if (_isMaxLevelReachShown) StartInfinityLevels();
             else

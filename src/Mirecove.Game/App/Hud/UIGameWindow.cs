@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
@@ -9,6 +8,7 @@ using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -173,5 +173,5 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3
         if (heartsButton is not null && heartsButton.Enabled != lives) heartsButton.Enabled = lives;
     }
 
-    private static bool ShareWindowExists() => UIMainController.Instance?.popupDatabase?.Find(WindowNames.LarkmoorShareWindow) is not null;
+    private static bool ShareWindowExists() => UIMainController.Instance?.popupDatabase?.Find(UIConstants.WINDOW_SHARE) is not null;
 }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -17,7 +18,7 @@ public sealed class UIGameWindowHelperSO : ScriptableAsset
         get
         {
             if (target is { IsDestroyed: false }) return target;
-            target = UIMainController.Instance?.GetWindow<UIGameWindow>(WindowNames.GameUI);
+            target = UIMainController.Instance?.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI);
             return target;
         }
     }
@@ -74,7 +75,7 @@ public sealed class UIGameWindowHelperSO : ScriptableAsset
 public sealed class TVScreenInteract : Component, IPointerClickHandler
 {
     public void OnPointerClick(PointerEventData eventData) =>
-        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as UIGameWindow)?.OnCoinsButtonClick();
+        (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow)?.OnCoinsButtonClick();
 }
 
 /// <summary>A popup with no behaviour of its own.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -19,5 +20,5 @@ public sealed class UIHeartsNotificationElement : Component
         if (heartsMessagesTextElement is not null) heartsMessagesTextElement.Text = messagesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.LivesInboxPopup)?.OpenPopup(null, false);
+    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_REQUESTS)?.OpenPopup(null, false);
 }

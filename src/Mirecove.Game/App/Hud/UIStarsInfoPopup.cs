@@ -2,6 +2,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud;
@@ -31,7 +32,7 @@ public class UIStarsInfoPopup : UIBaseWindow
 
     public override void OpenWindow()
     {
-        gameUI = UIMainController.Instance?.GetWindow(WindowNames.GameUI) as UIGameWindow;
+        gameUI = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow;
         gameUI?.HideHUD();
         base.OpenWindow();
     }

@@ -80,12 +80,12 @@ public static class NativeDialog
 {
     /// <summary>Whether the dialog is completely closed (or there is none).</summary>
     public static bool Closed() =>
-        UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) != true
-        || UIMainController.Instance.GetWindow(WindowNames.ServicePrivacyPolicyPopup)?.IsWindowCompletelyClosed() != false;
+        UIMainController.Instance?.HasWindow(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) != true
+        || UIMainController.Instance.GetWindow(UIConstants.POPUP_SERVICE_PRIVACY_POLICY)?.IsWindowCompletelyClosed() != false;
 
     public static void ShowDialog(string title, string body, string acceptButton, string cancelButton, Action<int> resultCallback)
     {
-        if (StartupWindows.Get<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup) is not { } popup)
+        if (StartupWindows.Get<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) is not { } popup)
         {
             Engine.Diagnostics.Log.Error("[NativeDialog] No dialog window: the answer waits");
             return;

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Startup;
@@ -12,11 +12,11 @@ public sealed partial class SceneLoader
 {
     /// <summary>The scene loading screen, looked up on first use.</summary>
     public UISceneLoadingScreen? SceneLoadingScreen =>
-        sceneLoadingScreen is { IsDestroyed: false } ? sceneLoadingScreen : sceneLoadingScreen = StartupWindows.Get<UISceneLoadingScreen>(WindowNames.SceneLoadingScreen);
+        sceneLoadingScreen is { IsDestroyed: false } ? sceneLoadingScreen : sceneLoadingScreen = StartupWindows.Get<UISceneLoadingScreen>(UIConstants.WINDOW_SCENE_LOADING_SCREEN);
 
     /// <summary>The match loading screen, looked up on first use.</summary>
     public UIMatchLoadingScreen? MatchLoadingScreen =>
-        matchLoadingScreen is { IsDestroyed: false } ? matchLoadingScreen : matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(WindowNames.MatchLoadingScreen);
+        matchLoadingScreen is { IsDestroyed: false } ? matchLoadingScreen : matchLoadingScreen = StartupWindows.Get<UIMatchLoadingScreen>(UIConstants.WINDOW_MATCH_LOADING_SCREEN);
 
     public bool MatchLoadingScreenOpened() => MatchLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
 

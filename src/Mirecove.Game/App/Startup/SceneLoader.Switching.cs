@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Startup;
@@ -15,13 +16,13 @@ public sealed partial class SceneLoader
     /// <summary>Starts the prepared level when a heart is there (saving and fading first); else opens the lives popup.</summary>
     public void TryStartMatch3(bool fromMatch3)
     {
-        if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is IHUDWindow hud) hud.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IHUDWindow hud) hud.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
         if (GameController.Instance is { } game && game.IsProgressLoaded() && game.GetHearts() <= 0)
         {
-            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.GetMoreLives) is { } lives)
+            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MORE_LIVES) is { } lives)
                 lives.OpenPopup(p =>
                 {
-                    if (p.CallbackType == PopupCallbackType.Accepted && UIMainController.Instance?.HasWindow(WindowNames.GameUI) == true) TryStartMatch3(false);
+                    if (p.CallbackType == PopupCallbackType.Accepted && UIMainController.Instance?.HasWindow(UIConstants.WINDOW_GAME_UI) == true) TryStartMatch3(false);
                 }, false);
             else Log.Warning("[SceneLoader.TryStartMatch3] No heart left and no lives popup");
             return;

@@ -4,6 +4,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Startup;
@@ -189,7 +190,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     private void SceneManagerOnActiveSceneChanged(Scene previous, Scene next)
     {
         if (previous.Name == SplashSceneName && Runtime.Scenes.IsLoaded(SplashSceneName)) Runtime.Scenes.UnloadAsync(SplashSceneName);
-        if (next.Name == Match3SceneName) UIMainController.Instance?.GetWindow(WindowNames.SceneLoadingScreen)?.CloseWindow();
+        if (next.Name == Match3SceneName) UIMainController.Instance?.GetWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN)?.CloseWindow();
     }
 
     public bool SplashScene() => splashScene;

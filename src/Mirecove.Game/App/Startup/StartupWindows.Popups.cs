@@ -2,6 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -20,7 +21,7 @@ public static partial class StartupWindows
         var loading = Text("Loading", RectBox.At(TextAnchor.LowerCenter, 600, 80, 0, 600), 44, TitleColor);
         var version = Text("Version", RectBox.At(TextAnchor.LowerCenter, 700, 60, 0, 170), 32, TextColor);
         var title = Title(300);
-        var root = Screen(WindowNames.StartScreen, window, title, start, reset, cheat, facebook, loading, version);
+        var root = Screen(UIConstants.WINDOW_START_SCREEN, window, title, start, reset, cheat, facebook, loading, version);
         window.StartButton = start;
         window.ResetButton = reset;
         window.CheatButton = cheat;
@@ -32,9 +33,9 @@ public static partial class StartupWindows
     }
 
     // Staying is the safe answer, so it is the inviting green button, and the back key's answer.
-    private static UIElement QuitPopup() => YesNo(WindowNames.QuitGamePopup, new UIQuitGamePopup(), "QuitGame.Title", "QuitGame.Text", "QuitGame.Quit", "QuitGame.Stay", denyInvites: true);
+    private static UIElement QuitPopup() => YesNo(UIConstants.POPUP_QUIT_GAME, new UIQuitGamePopup(), "QuitGame.Title", "QuitGame.Text", "QuitGame.Quit", "QuitGame.Stay", denyInvites: true);
 
-    private static UIElement PushPopup() => YesNo(PushEnablePopupName, new UIPushEnablePopup(), "PushPopup.Title", "PushPopup.Text", "PushPopup.Enable", "PushPopup.Disable");
+    private static UIElement PushPopup() => YesNo(UIConstants.POPUP_PUSH_ENABLE, new UIPushEnablePopup(), "PushPopup.Title", "PushPopup.Text", "PushPopup.Enable", "PushPopup.Disable");
 
     // A popup with a title, a text and two buttons: "Accept" (left) and "Denied" (right); the inviting green one is
     // "Accept" unless the denial is the safe answer.

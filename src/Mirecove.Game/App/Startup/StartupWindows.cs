@@ -1,12 +1,12 @@
 using System.Numerics;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -17,12 +17,10 @@ namespace Mirecove.Game.App.Startup;
 /// push and load-failed popups.</summary>
 public static partial class StartupWindows
 {
-    public const string PushEnablePopupName = "PushEnablePopup";
-
     public static readonly string[] Names =
     [
-        WindowNames.SceneLoadingScreen, WindowNames.MatchLoadingScreen, WindowNames.BundlesLoadingScreen, WindowNames.StartScreen,
-        WindowNames.QuitGamePopup, PushEnablePopupName, UILoadFailedPopup.WindowName,
+        UIConstants.WINDOW_SCENE_LOADING_SCREEN, UIConstants.WINDOW_MATCH_LOADING_SCREEN, UIConstants.WINDOW_BUNDLES_LOADING_SCREEN, UIConstants.WINDOW_START_SCREEN,
+        UIConstants.POPUP_QUIT_GAME, UIConstants.POPUP_PUSH_ENABLE, UILoadFailedPopup.WindowName,
     ];
 
     private static readonly Color Sky = Color.FromHex("#F6C177");
@@ -31,12 +29,12 @@ public static partial class StartupWindows
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.SceneLoadingScreen)) templates.Register(WindowNames.SceneLoadingScreen, SceneLoading);
-        if (!templates.Contains(WindowNames.MatchLoadingScreen)) templates.Register(WindowNames.MatchLoadingScreen, MatchLoading);
-        if (!templates.Contains(WindowNames.BundlesLoadingScreen)) templates.Register(WindowNames.BundlesLoadingScreen, BundlesLoading);
-        if (!templates.Contains(WindowNames.StartScreen)) templates.Register(WindowNames.StartScreen, StartScreen);
-        if (!templates.Contains(WindowNames.QuitGamePopup)) templates.Register(WindowNames.QuitGamePopup, QuitPopup);
-        if (!templates.Contains(PushEnablePopupName)) templates.Register(PushEnablePopupName, PushPopup);
+        if (!templates.Contains(UIConstants.WINDOW_SCENE_LOADING_SCREEN)) templates.Register(UIConstants.WINDOW_SCENE_LOADING_SCREEN, SceneLoading);
+        if (!templates.Contains(UIConstants.WINDOW_MATCH_LOADING_SCREEN)) templates.Register(UIConstants.WINDOW_MATCH_LOADING_SCREEN, MatchLoading);
+        if (!templates.Contains(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN)) templates.Register(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN, BundlesLoading);
+        if (!templates.Contains(UIConstants.WINDOW_START_SCREEN)) templates.Register(UIConstants.WINDOW_START_SCREEN, StartScreen);
+        if (!templates.Contains(UIConstants.POPUP_QUIT_GAME)) templates.Register(UIConstants.POPUP_QUIT_GAME, QuitPopup);
+        if (!templates.Contains(UIConstants.POPUP_PUSH_ENABLE)) templates.Register(UIConstants.POPUP_PUSH_ENABLE, PushPopup);
         if (!templates.Contains(UILoadFailedPopup.WindowName)) templates.Register(UILoadFailedPopup.WindowName, LoadFailedPopup);
     }
 
@@ -54,8 +52,8 @@ public static partial class StartupWindows
     {
         foreach (string name in Names)
             if (windows.popupDatabase.Find(name) is null) windows.popupDatabase.popups.Add(new DirectReferenceWindow { name = name, asset = name });
-        if (windows.popupDatabase.Find(WindowNames.ServicePrivacyPolicyPopup) is null)
-            windows.popupDatabase.popups.Add(new DirectReferenceWindow { name = WindowNames.ServicePrivacyPolicyPopup, asset = WindowNames.ServicePrivacyPolicyPopup });
+        if (windows.popupDatabase.Find(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) is null)
+            windows.popupDatabase.popups.Add(new DirectReferenceWindow { name = UIConstants.POPUP_SERVICE_PRIVACY_POLICY, asset = UIConstants.POPUP_SERVICE_PRIVACY_POLICY });
     }
 
     // A full-screen opaque root that fades in and out.
@@ -106,7 +104,7 @@ public static partial class StartupWindows
         var bar = ProgressBar("ProgressBar", RectBox.At(TextAnchor.LowerCenter, 820, 70, 0, 270), out var slider);
         var hint = Text("Hint", RectBox.At(TextAnchor.LowerCenter, 940, 120, 0, 60), 38, TextColor);
         hint.SetActive(false);
-        var root = Screen(WindowNames.SceneLoadingScreen, window, Title(220), wheel, caption, bar, percent, hint);
+        var root = Screen(UIConstants.WINDOW_SCENE_LOADING_SCREEN, window, Title(220), wheel, caption, bar, percent, hint);
         window.firstTextElement = caption.TextBlock;
         window.lastTextElement = percent.TextBlock;
         window.progressBar = slider;
@@ -148,7 +146,7 @@ public static partial class StartupWindows
         var window = new UIMatchLoadingScreen();
         var caption = Styled(Text("Caption", RectBox.Centered(900, 120, 0, -40), 64, TitleColor), Language.Get("LoadingScreen.Loading...", "Predef"));
         var dots = new Panel("Dots") { Box = RectBox.Centered(160, 160, 0, 140), BackgroundName = SpriteLibrary.Circle, Color = AcceptColor };
-        return Screen(WindowNames.MatchLoadingScreen, window, Title(300), dots, caption);
+        return Screen(UIConstants.WINDOW_MATCH_LOADING_SCREEN, window, Title(300), dots, caption);
     }
 
     private static UIElement BundlesLoading()
@@ -156,8 +154,8 @@ public static partial class StartupWindows
         var window = new UIBundlesLoadingScreen();
         var text = Text("Progress", RectBox.Fill(new Insets(20)), 40, TextColor);
         var body = new Panel("Body") { Box = RectBox.At(TextAnchor.LowerRight, 260, 90, -30, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor, Children = { text } };
-        var root = new UIElement(WindowNames.BundlesLoadingScreen) { Box = RectBox.Fill(), Children = { body } };
-        window.nameId = WindowNames.BundlesLoadingScreen;
+        var root = new UIElement(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN) { Box = RectBox.Fill(), Children = { body } };
+        window.nameId = UIConstants.WINDOW_BUNDLES_LOADING_SCREEN;
         root.AddComponent(window);
         window.progressTextElement = text.TextBlock;
         window.progressTextUpdater = root.AddComponent(new UIUpdater());

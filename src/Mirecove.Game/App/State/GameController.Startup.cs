@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.Startup.Notifications;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Media;
 
@@ -52,7 +53,7 @@ public sealed partial class GameController
     /// <summary>The player left the social network's login window: its backdrop closes.</summary>
     private static void CloseSocialBackdrop()
     {
-        if (UIMainController.Instance?.GetWindow(WindowNames.BackForFb) is { } backdrop) backdrop.CloseWindow();
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_FACEBOOK_BACKGROUND) is { } backdrop) backdrop.CloseWindow();
     }
 
     /// <summary>
@@ -65,7 +66,7 @@ public sealed partial class GameController
         foreach (int day in GameSettings?.rewardDays ?? [])
         {
             if (day >= days) continue;
-            if (UIMainController.Instance?.GetWindow(WindowNames.MissingForNDaysPopup) is { } popup)
+            if (UIMainController.Instance?.GetWindow(UIConstants.POPUP_MISSING_N_DAYS) is { } popup)
             {
                 if (popup is Economy.Lives.UIMissingForNDaysPopup missing) (missing.rewardDay, missing.absenceTotalDays) = (day, days);
                 // Not over a cutscene playing or about to (the opening after a restart): it opens once that is over.

@@ -6,6 +6,7 @@ using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Backend.Conflicts;
@@ -97,7 +98,7 @@ public sealed partial class SavesConflictResolver
     {
         var manager = UIMainController.Instance ?? UIMainController.Create();
         BackendWindowTemplates.Register(Runtime.Current);
-        if (manager.GetWindow<UISavesResolver>(BackendWindowTemplates.SavesResolverWindow) is not { } window)
+        if (manager.GetWindow<UISavesResolver>(UIConstants.POPUP_SAVES_RESOLVER) is not { } window)
         {
             Log.Error("[SavesConflictResolver] No window \"SavesResolverWindow\"; the local save stays for now");
             CurrentResolveStatus = ResolveStatus.Resolved;

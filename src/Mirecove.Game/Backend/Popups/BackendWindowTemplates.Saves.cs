@@ -1,9 +1,9 @@
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Conflicts;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Backend.Popups;
@@ -42,7 +42,7 @@ public static partial class BackendWindowTemplates
         window.bg = body;
         window.keepButton = keep;
         window.takeButton = take;
-        return Root(SavesResolverWindow, window, body);
+        return Root(UIConstants.POPUP_SAVES_RESOLVER, window, body);
     }
 
     private static UIElement AskForSavesResolve()

@@ -1,12 +1,11 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Conflicts;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -15,11 +14,9 @@ namespace Mirecove.Game.Backend.Popups;
 /// <summary>The back-end's windows built in code: the save conflict pair, the connection and update popups, the copy-id popup.</summary>
 public static partial class BackendWindowTemplates
 {
-    public const string SavesResolverWindow = "SavesResolverWindow";
-
     public static readonly string[] Names =
     [
-        SavesResolverWindow, UIAskForSavesResolvePopup.WindowName, UILostConnectionPopup.WindowName, UILostInternetConnectionPopUp.WindowName,
+        UIConstants.POPUP_SAVES_RESOLVER, UIAskForSavesResolvePopup.WindowName, UILostConnectionPopup.WindowName, UILostInternetConnectionPopUp.WindowName,
         UIUpdatePopup.WindowName, UICopyIDPopup.WindowName,
     ];
 
@@ -27,9 +24,9 @@ public static partial class BackendWindowTemplates
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(SavesResolverWindow))
+        if (!templates.Contains(UIConstants.POPUP_SAVES_RESOLVER))
         {
-            templates.Register(SavesResolverWindow, SavesResolver);
+            templates.Register(UIConstants.POPUP_SAVES_RESOLVER, SavesResolver);
             templates.Register(UIAskForSavesResolvePopup.WindowName, AskForSavesResolve);
             templates.Register(UILostConnectionPopup.WindowName, () => SimplePopup(UILostConnectionPopup.WindowName, new UILostConnectionPopup(), out _));
             templates.Register(UILostInternetConnectionPopUp.WindowName, LostInternetConnection);

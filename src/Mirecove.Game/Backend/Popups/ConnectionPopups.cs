@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -9,7 +10,7 @@ namespace Mirecove.Game.Backend.Popups;
 /// <summary>"LostConnection": one sentence about a lost connection or another failure, one button.</summary>
 public sealed class UILostConnectionPopup : UISimplePopupWindow
 {
-    public const string WindowName = "LostConnection";
+    public const string WindowName = UIConstants.POPUP_LOST_CONNECTION;
     public const string Sheet = "Predef";
 
     public void OpenPopupCheckConnectionFB(Action<PopupCallbackParameters>? callback) =>
@@ -34,7 +35,7 @@ public sealed class UILostConnectionPopup : UISimplePopupWindow
 /// <summary>"LostInternetConnection": asks the player to check the connection and try again.</summary>
 public sealed class UILostInternetConnectionPopUp : UISimplePopupWindow
 {
-    public const string WindowName = "LostInternetConnection";
+    public const string WindowName = UIConstants.POPUP_LOST_INTERNET_CONNECTION;
 
     public TextBlock? titleText;
 
@@ -61,7 +62,7 @@ public enum UpdateType
 /// </summary>
 public sealed class UIUpdatePopup : UIPopupWindow
 {
-    public const string WindowName = "UpdatePopup";
+    public const string WindowName = UIConstants.POPUP_UPDATE_GAME;
 
     public TextBlock? updateText;
     public SceneObject? skipButton, exitButton, updateButton;

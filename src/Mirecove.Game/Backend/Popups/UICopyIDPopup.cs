@@ -1,5 +1,6 @@
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Backend.Popups;
@@ -7,7 +8,7 @@ namespace Mirecove.Game.Backend.Popups;
 /// <summary>"CopyIDPopup": confirms the player's back-end id was copied, and closes itself after <see cref="timeToClose"/> seconds.</summary>
 public sealed class UICopyIDPopup : UIPopupWindow
 {
-    public const string WindowName = "CopyIDPopup";
+    public const string WindowName = UIConstants.POPUP_COPY_ID;
 
     public float timeToClose = 2f;
     public Engine.UI.TextBlock? text;

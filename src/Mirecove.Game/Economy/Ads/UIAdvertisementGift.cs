@@ -2,10 +2,10 @@ using System.Numerics;
 using Mirecove.Engine.Animation;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Ads;
@@ -41,7 +41,7 @@ public sealed class UIAdvertisementGift : Component
 
     protected override void OnEnable()
     {
-        gameUI = UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
+        gameUI = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
         popup = GetComponentInParent<UIPopupWindow>(includeInactive: true);
         giftIcon ??= gift?.GetComponent<Image>();
         giftText ??= gift is { ChildCount: > 0 } box ? box.GetChild(0).GetComponent<TextBlock>() : null;

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -26,13 +27,13 @@ public static class NotEnoughCurrency
     {
         Log.Info($"[NotEnoughCurrency] Not enough {currency}");
         var windows = UIMainController.Instance;
-        if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
+        if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
             bank.OpenPopup(_ => closed?.Invoke(), false);
             return;
         }
         if (sayInline is not null) sayInline(Text(currency));
-        else windows?.GetWindow<UIHintPopup>(WindowNames.HintPopup)?.OpenPopup(null, Text(currency)(), HintSeconds);
+        else windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Text(currency)(), HintSeconds);
         closed?.Invoke();
     }
 }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 
@@ -16,7 +17,7 @@ public sealed partial class DailyBonusController : MonoSingleton<DailyBonusContr
 {
     public const string FIRST_REWARD_PACK = "DailyBonusFirstReward";
     public const string PACK_FORMAT = "DailyBonus_{0}_{1}";
-    public const string PopupName = "DailyBonusPopup";
+    public const string PopupName = UIConstants.POPUP_DAILY_BONUS;
 
     public int day = 1;
     public int circleNumber;

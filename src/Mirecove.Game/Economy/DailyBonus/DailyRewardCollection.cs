@@ -4,8 +4,9 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Views;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 
@@ -60,7 +61,7 @@ public sealed class DailyRewardCollection : Component
                 flight.OnComplete(() =>
                 {
                     made.SetActive(false);
-                    (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.PlayGetCoinAnimation(null, true);
+                    (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayGetCoinAnimation(null, true);
                 });
             }
             else made.SetActive(false);

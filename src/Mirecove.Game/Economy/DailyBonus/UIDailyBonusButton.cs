@@ -1,8 +1,8 @@
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -32,7 +32,7 @@ public sealed class UIDailyBonusButton : Component
     /// <summary>Puts a new button into the HUD's notification corner, first among its siblings; null without a HUD.</summary>
     public static UIDailyBonusButton? Place()
     {
-        if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is not IGameHud hud
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud
             || hud.NotificationsCorner is not { } corner) return null;
         var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 186), BackgroundName = EconomyArt.Gift };
         var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -14, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };

@@ -5,14 +5,15 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
-using Mirecove.Game.Foundation.UI.Animation;
-using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.DailyBonus;
 
@@ -54,7 +55,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
 
     private static DailyBonusController? Bonus => DailyBonusController.Instance;
 
-    private static IGameHud? Hud => UIMainController.Instance?.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsCreated ? hud : null;
+    private static IGameHud? Hud => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.IsCreated ? hud : null;
 
     /// <summary>Today's slot, once a gift is due.</summary>
     public UIDailyProduct? TodaySlot => rewardDay >= 1 && rewardDay <= Gifts.Count ? Gifts[rewardDay - 1] : null;
@@ -279,7 +280,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     // Over the popup: its title, the explanation and one button that closes it.
     private void Tooltip(string text, string button)
     {
-        m_tooltipPopup ??= UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
+        m_tooltipPopup ??= UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
         if (m_tooltipPopup is null) return;
         m_tooltipPopup.OpenPopup(null, Text(TITLE), Text(button), null, Text(text));
         m_tooltipPopup.SceneObject.Transform.SetAsLastSibling();

@@ -8,7 +8,7 @@ namespace Mirecove.Game.Economy.Gifts;
 /// <summary>"GiftPopup": one wrapped product to open; it is granted when it starts flying to its counter.</summary>
 public sealed class UIGiftPopup : UIPopupWindow
 {
-    public const string NAME = "GiftPopup";
+    public const string WindowName = "GiftPopup";
 
     public UIDailyProduct? gift;
     public Button? closeButton;

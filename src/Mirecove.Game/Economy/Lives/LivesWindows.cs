@@ -4,8 +4,8 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Economy.Lives;
@@ -13,15 +13,15 @@ namespace Mirecove.Game.Economy.Lives;
 /// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives", "LivesFullPopup" and "MissingForNDaysPopup".</summary>
 public static class LivesWindows
 {
-    public static readonly string[] Names = [WindowNames.LivesPopup, WindowNames.GetMoreLives, WindowNames.LivesFullPopup, WindowNames.MissingForNDaysPopup];
+    public static readonly string[] Names = [UIConstants.POPUP_LIVES, UIConstants.POPUP_MORE_LIVES, UIConstants.POPUP_LIVES_FULL, UIConstants.POPUP_MISSING_N_DAYS];
 
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.LivesPopup)) templates.Register(WindowNames.LivesPopup, LivesPopup);
-        if (!templates.Contains(WindowNames.GetMoreLives)) templates.Register(WindowNames.GetMoreLives, MoreLives);
-        if (!templates.Contains(WindowNames.LivesFullPopup)) templates.Register(WindowNames.LivesFullPopup, LivesFull);
-        if (!templates.Contains(WindowNames.MissingForNDaysPopup)) templates.Register(WindowNames.MissingForNDaysPopup, MissingForNDays);
+        if (!templates.Contains(UIConstants.POPUP_LIVES)) templates.Register(UIConstants.POPUP_LIVES, LivesPopup);
+        if (!templates.Contains(UIConstants.POPUP_MORE_LIVES)) templates.Register(UIConstants.POPUP_MORE_LIVES, MoreLives);
+        if (!templates.Contains(UIConstants.POPUP_LIVES_FULL)) templates.Register(UIConstants.POPUP_LIVES_FULL, LivesFull);
+        if (!templates.Contains(UIConstants.POPUP_MISSING_N_DAYS)) templates.Register(UIConstants.POPUP_MISSING_N_DAYS, MissingForNDays);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
     }
@@ -40,7 +40,7 @@ public static class LivesWindows
         window.heartsCount = count.TextBlock;
         window.infinityIcon = infinity;
         window.okButton = ok.GetComponent<Button>();
-        var root = Root(WindowNames.LivesPopup, window, body);
+        var root = Root(UIConstants.POPUP_LIVES, window, body);
         window.timerUpdater = root.AddComponent(new UIUpdater());
         return root;
     }
@@ -72,7 +72,7 @@ public static class LivesWindows
         window._coinsText = price.TextBlock;
         window._heartsCounText = count.TextBlock;
         window.closeButton = close.GetComponent<Button>();
-        var root = Root(WindowNames.GetMoreLives, window, body);
+        var root = Root(UIConstants.POPUP_MORE_LIVES, window, body);
         window._timerUpdater = root.AddComponent(new UIUpdater());
         return root;
     }
@@ -86,7 +86,7 @@ public static class LivesWindows
         var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, EconomyWindows.Key("HUD.Play", "Play", "Common"), out _);
         play.SetParent(body, worldPositionStays: false);
         window.playButton = play.GetComponent<Button>();
-        return Root(WindowNames.LivesFullPopup, window, body);
+        return Root(UIConstants.POPUP_LIVES_FULL, window, body);
     }
 
     private static SceneObject MissingForNDays()
@@ -103,7 +103,7 @@ public static class LivesWindows
         var close = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("RewardPopup.Collect", "Collect"), out _);
         close.SetParent(body, worldPositionStays: false);
         window.closeButton = close.GetComponent<Button>();
-        return Root(WindowNames.MissingForNDaysPopup, window, body);
+        return Root(UIConstants.POPUP_MISSING_N_DAYS, window, body);
     }
 
     // A big heart with the count on it, and the unlimited-lives heart in its place while lives are unlimited.

@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Lives;
@@ -16,8 +17,8 @@ public class UILivesFullPopup : UIPopupWindow
 
     public void PlayButton()
     {
-        (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.OnStartMatch3ButtonClick();
+        (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
         CloseWindow();
-        if (UIMainController.Instance?.HasWindow(WindowNames.LivesInboxPopup) == true) UIMainController.Instance.GetWindow(WindowNames.LivesInboxPopup)?.CloseWindow();
+        if (UIMainController.Instance?.HasWindow(UIConstants.POPUP_REQUESTS) == true) UIMainController.Instance.GetWindow(UIConstants.POPUP_REQUESTS)?.CloseWindow();
     }
 }

@@ -2,10 +2,10 @@ using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -22,7 +22,6 @@ public class UIMoreLivesPopUp : UIPopupWindow
 
     /// <summary>The world's tuning in use, looked up once.</summary>
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
-
 
     public SceneObject? _buyButton, _timerDescriptionText;
     public UIUpdater? _timerUpdater;
@@ -115,7 +114,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
             ClosePopupAccepted();
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BankPopup) is { } bank)
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
             var kept = _opener;
             CloseWindow();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Products;
@@ -5,12 +6,10 @@ namespace Mirecove.Game.Economy.Products;
 /// <summary>Hearts; refused while the hearts are full (the lives-full popup opens first).</summary>
 public sealed class LivesSource : ProductSource
 {
-    public const string LivesFullPopup = "LivesFullPopup";
-
     public override bool CanBeDone()
     {
         if (Hearts is not { } hearts || !hearts.IsHeartsLimitReached()) return true;
-        UIMainController.Instance?.GetWindow(LivesFullPopup)?.OpenWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.POPUP_LIVES_FULL)?.OpenWindow();
         return false;
     }
 

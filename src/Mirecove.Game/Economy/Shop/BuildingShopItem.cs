@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
@@ -16,7 +17,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// </summary>
 public sealed class BuildingShopItem : ShopItem
 {
-    public const string CustomizeBuildingShop = WindowNames.CustomizeBuildingShop;
+    public const string CustomizeBuildingShop = UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP;
 
     public string buildingName = "";
     public string skinName = "";
@@ -78,7 +79,7 @@ public sealed class BuildingShopItem : ShopItem
         if (window.IsWindowVisible()) return;
         _fromShop = PutShopAway();
         TryOn();
-        if (UIMainController.Instance!.HasWindow(WindowNames.GameUI) && UIMainController.Instance.GetWindow(WindowNames.GameUI) is IGameHud hud)
+        if (UIMainController.Instance!.HasWindow(UIConstants.WINDOW_GAME_UI) && UIMainController.Instance.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud)
             CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, null, null, false);
         else
         {
@@ -140,7 +141,7 @@ public sealed class BuildingShopItem : ShopItem
 
     private static bool PutShopAway()
     {
-        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.NAME) is not { } shop || !shop.IsWindowVisible()) return false;
+        if (UIMainController.Instance?.GetWindow<UIShopWindow>(UIShopWindow.WindowName) is not { } shop || !shop.IsWindowVisible()) return false;
         shop.CloseWindow();
         return true;
     }

@@ -14,7 +14,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// </summary>
 public sealed class UIBuyConfirmPopup : UIPopupWindow
 {
-    public const string NAME = "BuyConfirmPopup";
+    public const string WindowName = "BuyConfirmPopup";
 
     public UIOffer? offer;
 
@@ -37,7 +37,7 @@ public sealed class UIBuyConfirmPopup : UIPopupWindow
             NotEnoughCurrency.Show(price.currencyType);
             return;
         }
-        if (UIMainController.Instance?.GetWindow<UIBuyConfirmPopup>(NAME) is not { } popup)
+        if (UIMainController.Instance?.GetWindow<UIBuyConfirmPopup>(WindowName) is not { } popup)
         {
             buy();
             return;
@@ -58,6 +58,6 @@ public sealed class UIBuyConfirmPopup : UIPopupWindow
         body.Children.Add(Button("Cancel", RectBox.At(TextAnchor.LowerLeft, 300, 120, 50, 50), DenyColor, Language.Key("Cancel", "Common"), out _));
         body.Children.Add(Button("Buy", RectBox.At(TextAnchor.LowerRight, 300, 120, -50, 50), AcceptColor, Language.Key("Shop.Buy", ShopItem.Sheet), out _));
         CloseButton(body);
-        return Root(NAME, window, body);
+        return Root(WindowName, window, body);
     }
 }

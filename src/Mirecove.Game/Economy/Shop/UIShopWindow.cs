@@ -6,7 +6,7 @@ namespace Mirecove.Game.Economy.Shop;
 /// <summary>"CoinShop": the coin shop of map items, three to a page with dots, a description of the chosen item.</summary>
 public sealed class UIShopWindow : UIPopupWindow
 {
-    public const string NAME = "CoinShop";
+    public const string WindowName = "CoinShop";
 
     public UIScrollRectShop? pager;
     public Button? closeButton;

@@ -20,7 +20,7 @@ public static partial class EconomyWindows
         body.Children.Add(close);
         window.gift = gift;
         window.closeButton = close.GetComponent<Button>();
-        return Root(UIGiftPopup.NAME, window, body);
+        return Root(UIGiftPopup.WindowName, window, body);
     }
 
     /// <summary>A wrapped box with a question mark that opens when tapped, and its gift view.</summary>

@@ -27,7 +27,7 @@ public static partial class EconomyWindows
         window.plus!.SetParent(body, worldPositionStays: false);
         window.plus.SetActive(false);
         window.collectButton = collect.GetComponent<Button>();
-        return Root(UIRewardPopup.NAME, window, body);
+        return Root(UIRewardPopup.WindowName, window, body);
     }
 
     private static SceneObject RewardTooltip()
@@ -39,8 +39,8 @@ public static partial class EconomyWindows
         Row(list, 16);
         basePanel.Children.Add(list);
         var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Shade };
-        var root = new UIElement(UIRewardTooltipPopup.NAME) { Box = RectBox.Fill(), Children = { shade, basePanel } };
-        window.nameId = UIRewardTooltipPopup.NAME;
+        var root = new UIElement(UIRewardTooltipPopup.WindowName) { Box = RectBox.Fill(), Children = { shade, basePanel } };
+        window.nameId = UIRewardTooltipPopup.WindowName;
         root.AddComponent(window);
         window.closeButton = shade.AddComponent(new Button { TargetGraphic = shade.Image, Transition = Transition.None });
         var template = ProductViewTemplates.Build(new UITooltipProduct());
@@ -86,7 +86,7 @@ public static partial class EconomyWindows
         window.title = title.TextBlock;
         window.body = text.TextBlock;
         window.okButton = ok.GetComponent<Button>();
-        return Root(UIMultiRewardPopup.NAME, window, body);
+        return Root(UIMultiRewardPopup.WindowName, window, body);
     }
 
     private static SceneObject ReceiveCurrencyPopup()
@@ -103,7 +103,7 @@ public static partial class EconomyWindows
         window.currencyCompleteTasksTexts = [tasks.TextBlock];
         window.toTween = [icon, receive, tasks, play];
         window.continueButton = play.GetComponent<Button>();
-        return Root(UIReceiveCurrencyPopup.NAME, window, body);
+        return Root(UIReceiveCurrencyPopup.WindowName, window, body);
     }
 
     private static SceneObject ReceiveKeysPopup()
@@ -116,6 +116,6 @@ public static partial class EconomyWindows
         var play = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 36), AcceptColor, Key("ReceiveCurrencyPopup.Continue", "Play", "Common"), out _);
         body.Children.Add(play);
         window.continueButton = play.GetComponent<Button>();
-        return Root(UIReceiveKeysPopup.NAME, window, body);
+        return Root(UIReceiveKeysPopup.WindowName, window, body);
     }
 }

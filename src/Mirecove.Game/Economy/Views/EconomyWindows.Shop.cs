@@ -49,7 +49,7 @@ public static partial class EconomyWindows
             templateDot = Dot(dots), movementType = UIScrollRect.MovementType.Clamped,
         });
         window.pager = pager;
-        return Root(UIShopWindow.NAME, window, body);
+        return Root(UIShopWindow.WindowName, window, body);
     }
 
     private static UIScrollRectPageDot Dot(UIElement holder)

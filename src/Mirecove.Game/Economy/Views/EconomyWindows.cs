@@ -7,7 +7,6 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Economy.Views;
@@ -21,8 +20,8 @@ public static partial class EconomyWindows
 {
     public static readonly string[] Names =
     [
-        UIShopWindow.NAME, UIRewardPopup.NAME, UIRewardTooltipPopup.NAME, UIMultiRewardPopup.NAME,
-        UIReceiveCurrencyPopup.NAME, UIReceiveKeysPopup.NAME, UIGiftPopup.NAME, UIBuyConfirmPopup.NAME,
+        UIShopWindow.WindowName, UIRewardPopup.WindowName, UIRewardTooltipPopup.WindowName, UIMultiRewardPopup.WindowName,
+        UIReceiveCurrencyPopup.WindowName, UIReceiveKeysPopup.WindowName, UIGiftPopup.WindowName, UIBuyConfirmPopup.WindowName,
     ];
 
     public static void Register(Runtime runtime)
@@ -31,14 +30,14 @@ public static partial class EconomyWindows
         var templates = WindowTemplates.Of(runtime);
         var recipes = new Dictionary<string, Func<SceneObject>>
         {
-            [UIShopWindow.NAME] = ShopWindow,
-            [UIRewardPopup.NAME] = RewardPopup,
-            [UIRewardTooltipPopup.NAME] = RewardTooltip,
-            [UIMultiRewardPopup.NAME] = LetterPopup,
-            [UIReceiveCurrencyPopup.NAME] = ReceiveCurrencyPopup,
-            [UIReceiveKeysPopup.NAME] = ReceiveKeysPopup,
-            [UIGiftPopup.NAME] = GiftPopup,
-            [UIBuyConfirmPopup.NAME] = UIBuyConfirmPopup.Build,
+            [UIShopWindow.WindowName] = ShopWindow,
+            [UIRewardPopup.WindowName] = RewardPopup,
+            [UIRewardTooltipPopup.WindowName] = RewardTooltip,
+            [UIMultiRewardPopup.WindowName] = LetterPopup,
+            [UIReceiveCurrencyPopup.WindowName] = ReceiveCurrencyPopup,
+            [UIReceiveKeysPopup.WindowName] = ReceiveKeysPopup,
+            [UIGiftPopup.WindowName] = GiftPopup,
+            [UIBuyConfirmPopup.WindowName] = UIBuyConfirmPopup.Build,
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);

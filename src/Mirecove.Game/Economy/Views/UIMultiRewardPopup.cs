@@ -16,7 +16,7 @@ public sealed class RewardLetter
 /// <summary>The letter popup with a row of rewards, a plus sign between each two.</summary>
 public sealed class UIMultiRewardPopup : UIPopupWindow
 {
-    public const string NAME = "MultiRewardPopup";
+    public const string WindowName = "MultiRewardPopup";
 
     public HorizontalLayoutGroup? layourGroup;
     public TextBlock? title;

@@ -4,6 +4,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Views;
@@ -11,7 +12,7 @@ namespace Mirecove.Game.Economy.Views;
 /// <summary>"ReceiveCurrencyPopup": how to earn a currency, then into a level that pays it.</summary>
 public sealed class UIReceiveCurrencyPopup : UIPopupWindow
 {
-    public const string NAME = "ReceiveCurrencyPopup";
+    public const string WindowName = UIConstants.POPUP_RECEIVE_CURRENCY;
 
     public SoftCurrencyType currencyType;
     public Image[] currencyIcons = [];

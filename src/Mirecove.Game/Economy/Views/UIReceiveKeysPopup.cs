@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Views;
@@ -6,7 +7,7 @@ namespace Mirecove.Game.Economy.Views;
 /// <summary>"ReceiveKeys": play a level to earn stars.</summary>
 public sealed class UIReceiveKeysPopup : UIPopupWindow
 {
-    public const string NAME = "ReceiveKeys";
+    public const string WindowName = UIConstants.POPUP_RECEIVE_KEYS;
 
     public Button? continueButton;
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Views;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Economy.Views;
 /// </summary>
 public sealed class UIRewardPopup : UIPopupWindow
 {
-    public const string NAME = "RewardPopup";
+    public const string WindowName = UIConstants.POPUP_REWARD;
 
     public HorizontalLayoutGroup? layout;
     public HorizontalLayoutGroup? plusLayout;

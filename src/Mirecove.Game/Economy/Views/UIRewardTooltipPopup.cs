@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.UI.Containers;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Views;
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Economy.Views;
 /// <summary>"RewardTooltip": the products of a pack or chest listed at a screen point, each with its art and count.</summary>
 public sealed class UIRewardTooltipPopup : UIPopupWindow
 {
-    public const string NAME = "RewardTooltip";
+    public const string WindowName = UIConstants.POPUP_REWARD_TOOLTIP;
 
     public SceneObject[] prefabs = [];
     public UITooltipProduct? giftTemplate;

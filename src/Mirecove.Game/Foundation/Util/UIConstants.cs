@@ -121,4 +121,12 @@ public static class UIConstants
     public const string POPUP_TEAM_BADGE_SELECTION = "TeamBadgeSelectionPopup";
     public const string POPUP_TEAM_EDIT = "TeamEditPopup";
     public const string POPUP_TEAM_INFO = "TeamInfoPopup";
+
+    public const string POPUP_CHECK_POINT = "CheckPointPopup";
+    public const string POPUP_CREATOR = "CreatorPopup";
+    public const string POPUP_STREAK_MATCH3_ADD_MOVES = "StreakMatch3AddMoves";
+    public const string POPUP_STREAK_MATCH3 = "StreakMatch3Popup";
+    public const string WINDOW_STREAK_MATCH3 = "StreakMatch3Window";
+    public const string POPUP_TOURNAMENT_EVENT_REWARD = "TournamentEventRewardPopup";
+    public const string POPUP_TREASURES_QUIT = "TreasuresQuitPopup";
 }

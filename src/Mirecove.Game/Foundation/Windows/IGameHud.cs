@@ -6,7 +6,7 @@ namespace Mirecove.Game.Foundation.Windows;
 /// <summary>
 /// The map HUD ("GameUI") as the game's windows and tutorials drive it: its groups, the play button's road into the
 /// next level, and the objects rewards fly to or tutorials point at. The HUD window implements it; reach it with
-/// <c>windows.GetWindow(WindowNames.GameUI) as IGameHud</c>.
+/// <c>windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud</c>.
 /// </summary>
 public interface IGameHud
 {

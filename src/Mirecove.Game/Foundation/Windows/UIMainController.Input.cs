@@ -1,13 +1,12 @@
 using Mirecove.Engine.Input;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.Windows;
 
 public sealed partial class UIMainController
 {
-    public const string GAME_UI = "GameUI";
-
     private const double ClickBlockTolerance = 1e-6;
 
     private EventSystem? _blockedEvents;
@@ -16,13 +15,13 @@ public sealed partial class UIMainController
     /// <summary>Shows the map HUD's groups when the HUD is registered; never creates it.</summary>
     public void ShowHUD()
     {
-        if (HasWindow(GAME_UI) && GetWindow<UIBaseWindow>(GAME_UI) is IHUDWindow hud) hud.ShowHUD(UIAnimationMode.Default);
+        if (HasWindow(UIConstants.WINDOW_GAME_UI) && GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI) is IHUDWindow hud) hud.ShowHUD(UIAnimationMode.Default);
     }
 
     /// <summary>Hides the map HUD's groups when the HUD is registered; never creates it.</summary>
     public void HideHUD()
     {
-        if (HasWindow(GAME_UI) && GetWindow<UIBaseWindow>(GAME_UI) is IHUDWindow hud) hud.HideHUD(UIAnimationMode.Default);
+        if (HasWindow(UIConstants.WINDOW_GAME_UI) && GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI) is IHUDWindow hud) hud.HideHUD(UIAnimationMode.Default);
     }
 
     /// <summary>
@@ -45,8 +44,8 @@ public sealed partial class UIMainController
     /// <summary>Opens the quit popup when neither it nor the scene loading screen is up (the HUD's back key on the map).</summary>
     public void ShowQuitGameWindow()
     {
-        if (GetWindow<UIBaseWindow>("SceneLoadingScreen") is not { } loading || !loading.IsWindowCompletelyClosed()) return;
-        if (GetWindow<UIBaseWindow>("QuitGamePopup") is not { } quit || !quit.IsWindowCompletelyClosed()) return;
+        if (GetWindow<UIBaseWindow>(UIConstants.WINDOW_SCENE_LOADING_SCREEN) is not { } loading || !loading.IsWindowCompletelyClosed()) return;
+        if (GetWindow<UIBaseWindow>(UIConstants.POPUP_QUIT_GAME) is not { } quit || !quit.IsWindowCompletelyClosed()) return;
         quit.OpenWindow();
     }
 

@@ -1,5 +1,6 @@
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -7,8 +8,6 @@ namespace Mirecove.Game.Foundation.Windows;
 
 public sealed partial class UIMainController
 {
-    public const string SERVICE_DOWNLOAD_POPUP = "ServiceDownloadPopup";
-
     private readonly Dictionary<string, BundleWait> _bundleWaits = new(StringComparer.Ordinal);
     private string? _loadingPopupBundle;
 
@@ -42,7 +41,7 @@ public sealed partial class UIMainController
     /// </summary>
     public void ShowLoadingPopup(string bundleName, Action? abortCallback)
     {
-        if (GetWindow<UIServiceDownloadPopup>(SERVICE_DOWNLOAD_POPUP) is not { } popup || AssetBundlesLoader.Instance is not { } loader) return;
+        if (GetWindow<UIServiceDownloadPopup>(UIConstants.POPUP_SERVICE_DOWNLOAD) is not { } popup || AssetBundlesLoader.Instance is not { } loader) return;
         var wait = WaitFor(bundleName, loader);
         if (abortCallback is not null) wait.Aborts.Add(abortCallback);
         if (_loadingPopupBundle == bundleName && popup.IsWindowVisible()) return;
@@ -76,7 +75,7 @@ public sealed partial class UIMainController
         loader.OnAssetBundleLoad -= wait.Loaded;
         loader.OnAssetBundleLoadFailed -= wait.Failed;
         if (_bundleWaits.TryGetValue(wait.Bundle, out var current) && ReferenceEquals(current, wait)) _bundleWaits.Remove(wait.Bundle);
-        if (_loadingPopupBundle != wait.Bundle || GetWindow<UIServiceDownloadPopup>(SERVICE_DOWNLOAD_POPUP) is not { } popup) return;
+        if (_loadingPopupBundle != wait.Bundle || GetWindow<UIServiceDownloadPopup>(UIConstants.POPUP_SERVICE_DOWNLOAD) is not { } popup) return;
         _loadingPopupBundle = null;
         // A failed download closes the popup without an answer: nothing was cancelled.
         if (loaded) popup.ClosePopupAccepted();

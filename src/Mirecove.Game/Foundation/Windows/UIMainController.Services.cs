@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.Windows;
 
@@ -7,8 +8,6 @@ public sealed partial class UIMainController
 {
     /// <summary>The package that carries the window database and the packaged windows.</summary>
     public const string UI_BUNDLE = "uibundle";
-
-    public const string LOST_CONNECTION = "LostConnection";
 
     private AssetBundlesLoader? _loader;
 
@@ -49,7 +48,7 @@ public sealed partial class UIMainController
     /// <summary>The lost-connection popup in its check form; the retry runs when it closes, whatever was pressed.</summary>
     private void ShowRetryWindow(Action<object?> retry)
     {
-        if (GetWindow<UIPopupWindow>(LOST_CONNECTION) is { } popup) popup.OpenPopup(p => retry(p), true);
+        if (GetWindow<UIPopupWindow>(UIConstants.POPUP_LOST_CONNECTION) is { } popup) popup.OpenPopup(p => retry(p), true);
         else Log.Warning("[UIMainController] No lost-connection window: a failed bundle waits for a retry");
     }
 }

@@ -1,4 +1,5 @@
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 
@@ -104,7 +105,7 @@ public sealed partial class Building
         else if (_currentState == State.Building)
         {
             if (BuildingRequests.Current is { HasSpeedUpHandler: true } requests) requests.RequestSpeedUp(this, quest);
-            else UIMainController.Instance?.GetWindow(WindowNames.SpeedUpPopup)?.OpenWindow();
+            else UIMainController.Instance?.GetWindow(UIConstants.POPUP_SPEED_UP)?.OpenWindow();
         }
     }
 

@@ -1,10 +1,11 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Map.Business;
 
@@ -55,7 +56,7 @@ public class AdsTimedActionBusiness : TimedActionBusiness
     public void Action(string placement)
     {
         if (!Ready() || LevelProgress.Current is not { } levels || levels.GetMatch3Level("", Match3Type.Default) < MIN_LEVEL) return;
-        UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.AskAdsPopup)?.OpenPopup(p => OnAccepted(p.CallbackType, placement), false);
+        UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_ASK_ADS)?.OpenPopup(p => OnAccepted(p.CallbackType, placement), false);
     }
 
     /// <summary>A yes plays the video; only this video's completion restarts the period.</summary>

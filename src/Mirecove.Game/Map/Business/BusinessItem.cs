@@ -120,8 +120,8 @@ public abstract class BusinessItem
     protected static void CountUp(SoftCurrencyType currency, int amount)
     {
         if (amount <= 0 || Wallet.Current is not { } wallet || Foundation.Windows.UIMainController.Instance is not { } windows
-            || !windows.HasWindow(Foundation.Windows.WindowNames.GameUI)
-            || (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Economy.IGameUITargets)?.CurrencyCounters is not { } counters) return;
+            || !windows.HasWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI)
+            || (windows.GetWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) as Economy.IGameUITargets)?.CurrencyCounters is not { } counters) return;
         var counter = counters.GetCurrencyItem(currency);
         int from = wallet.GetCurrency(currency);
         float shown = from;

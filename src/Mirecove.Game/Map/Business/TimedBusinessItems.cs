@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business;
@@ -48,7 +49,7 @@ public class LivesTimedActionBusiness : TimedActionBusiness
         if (HeartBank.Current is not { } hearts) return;
         if (hearts.IsHeartsLimitReached())
         {
-            UIMainController.Instance?.GetWindow(WindowNames.LivesFullPopup)?.OpenWindow();
+            UIMainController.Instance?.GetWindow(UIConstants.POPUP_LIVES_FULL)?.OpenWindow();
             return;
         }
         hearts.AddHearts(1);

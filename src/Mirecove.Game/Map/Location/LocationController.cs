@@ -4,6 +4,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.BuildingSettingsSpace;
 using Mirecove.Game.Map.Buildings;
@@ -134,17 +135,17 @@ public sealed class LocationController
     {
         if (ResourceManager.GetGeneralSettings()?.DebugMode == true) Log.Info("SHOW LOADING SCREEN");
         var manager = UIMainController.Instance;
-        var scene = manager?.GetWindow(WindowNames.SceneLoadingScreen);
-        if (scene is null || !scene.IsWindowVisible()) manager?.GetWindow(WindowNames.BundlesLoadingScreen)?.OpenWindow();
+        var scene = manager?.GetWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN);
+        if (scene is null || !scene.IsWindowVisible()) manager?.GetWindow(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN)?.OpenWindow();
     }
 
     public void HideLoadingScreen()
     {
         var manager = UIMainController.Instance;
         if (manager is null) return;
-        if (manager.HasWindow(WindowNames.SceneLoadingScreen) && manager.GetWindow(WindowNames.SceneLoadingScreen) is { } scene && scene.IsWindowVisible())
+        if (manager.HasWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN) && manager.GetWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN) is { } scene && scene.IsWindowVisible())
             scene.CloseWindow();
-        else if (manager.HasWindow(WindowNames.BundlesLoadingScreen)) manager.GetWindow(WindowNames.BundlesLoadingScreen)?.CloseWindow();
+        else if (manager.HasWindow(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN)) manager.GetWindow(UIConstants.WINDOW_BUNDLES_LOADING_SCREEN)?.CloseWindow();
     }
 
     /// <summary>A story cutscene plays: it owns the time of day, so the saved evening is not put back.</summary>
@@ -163,7 +164,7 @@ public sealed class LocationController
     private static void ReportFailedPackages(IReadOnlyList<string> names)
     {
         Log.Error("[LocationController] Location packages not loaded: " + string.Join(", ", names));
-        UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIServicePopup>(WindowNames.ServicePopup)?.OpenPopup(null,
+        UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIServicePopup>(UIConstants.POPUP_SERVICE)?.OpenPopup(null,
             Language.Get("LocationLoadFailed.Title", "Buildings"), Language.Get("Ok", "Common"), null,
             Language.Get("LocationLoadFailed.Text", "Buildings"));
     }

@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Buildings;
@@ -135,9 +136,9 @@ public sealed class MapBuildFlow : Component
     /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
     private static void OpenCustomization(Building building)
     {
-        if (WindowBindings.Current.HudWindow(WindowNames.GameUI) is IGameHud hud)
+        if (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud)
             Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, static _ => { }, fromQuest: false, freeCustomization: false);
-        else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
+        else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
     }
 
     private static void NextLook(Building building)
@@ -152,13 +153,13 @@ public sealed class MapBuildFlow : Component
 
     private static void OfferSpeedUp(Building building, Quest quest)
     {
-        if (UIMainController.Instance?.GetWindow<Business.Views.UISpeedUpPopup>(WindowNames.SpeedUpPopup) is { } speedUp)
+        if (UIMainController.Instance?.GetWindow<Business.Views.UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP) is { } speedUp)
         {
             speedUp.OpenPopup(static _ => { }, quest);
             return;
         }
         int price = GameTuning.Current.Settings?.GetSpeedUpPrice((int)quest.GetRemainingTime()) ?? 0;
-        var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(WindowNames.ServicePopup);
+        var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
         if (popup is null)
         {
             Log.Info($"[MapBuildFlow] {building.buildingName} builds for {quest.GetRemainingTime()} s more");

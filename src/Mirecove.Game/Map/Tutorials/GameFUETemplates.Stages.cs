@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Tutorials;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -31,7 +32,7 @@ public static partial class GameFUETemplates
         var root = Root("StartLevel1", overlay);
         var first = Stage(root, 0, shade: true, textY: -120, out var firstText);
         first.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartMatch3ButtonClick,
-            () => (WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud)?.PlayButtonObject, visible: true));
+            () => (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayButtonObject, visible: true));
         var second = Stage(root, 1, shade: false, textY: 780, out var secondText);
         second.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartLevelButtonClick, () => overlay.LevelPlayButton, visible: false));
         Stage(root, 2, shade: false, textY: 0, out _);

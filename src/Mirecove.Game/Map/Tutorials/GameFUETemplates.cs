@@ -3,11 +3,10 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Match3.UI.Boosters;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -38,10 +37,10 @@ public static partial class GameFUETemplates
                 Shape = SpriteShape.Arrow, Width = 96, Height = 96, Rotation = -90, Fill = Color.FromHex("#FFE27A"), OutlineWidth = 6, OutlineColor = Color.FromHex("#3B2A6B"),
             });
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.GameFUE)) templates.Register(WindowNames.GameFUE, BuildWindow);
+        if (!templates.Contains(UIConstants.WINDOW_GAME_FUE)) templates.Register(UIConstants.WINDOW_GAME_FUE, BuildWindow);
         if (!templates.Contains(UIArrowTooltipPopup.WindowName)) templates.Register(UIArrowTooltipPopup.WindowName, UIArrowTooltipPopup.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        database.AddCodeWindows([WindowNames.GameFUE, UIArrowTooltipPopup.WindowName]);
+        database.AddCodeWindows([UIConstants.WINDOW_GAME_FUE, UIArrowTooltipPopup.WindowName]);
     }
 
     /// <summary>The window of this world (its template and entry made sure of first), or null without a window manager.</summary>
@@ -49,13 +48,13 @@ public static partial class GameFUETemplates
     {
         if (UIMainController.Instance is not { } windows) return null;
         Register(Runtime.Current);
-        return windows.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE);
+        return windows.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE);
     }
 
     private static SceneObject BuildWindow()
     {
-        var window = new UIGameFUEWindow { nameId = WindowNames.GameFUE };
-        var root = new UIElement(WindowNames.GameFUE) { Box = RectBox.Fill() };
+        var window = new UIGameFUEWindow { nameId = UIConstants.WINDOW_GAME_FUE };
+        var root = new UIElement(UIConstants.WINDOW_GAME_FUE) { Box = RectBox.Fill() };
         root.AddComponent(window);
         var overlays = new UIElement("Overlays") { Box = RectBox.Fill() };
         var text = Text("Text", RectBox.Fill(new Insets(40, 20, 40, 20)), 40, TextColor);
@@ -125,7 +124,7 @@ public static partial class GameFUETemplates
 
     /// <summary>The level-start window's element of the booster, while that window shows.</summary>
     private static SceneObject? StartBooster(BoosterType type) =>
-        UIMainController.Instance?.GetWindow<Match3.UI.Start.UIMatch3TaskWindow>(WindowNames.TasksForLevel) is { } start && start.IsWindowVisible()
+        UIMainController.Instance?.GetWindow<Match3.UI.Start.UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL) is { } start && start.IsWindowVisible()
             ? start.boosterElements.FirstOrDefault(e => e.type == type)?.SceneObject : null;
 
     /// <summary>An overlay root with one stage: a shade that holds every tap and the text box's place.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests.Journal;
 
@@ -14,10 +14,10 @@ public sealed partial class UIArrowTooltipPopup
     private UIQuestJournalWindow? _journal;
 
     /// <summary>The "Journal" window, fetched on first use.</summary>
-    public UIQuestJournalWindow? Journal => _journal ??= UIMainController.Instance is { } w && w.HasWindow(UIQuestJournalWindow.NAME) ? w.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME) : null;
+    public UIQuestJournalWindow? Journal => _journal ??= UIMainController.Instance is { } w && w.HasWindow(UIQuestJournalWindow.WindowName) ? w.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName) : null;
 
     /// <summary>The map HUD, once that window is registered.</summary>
-    public IGameHud? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(WindowNames.GameUI) ? w.GetWindow(WindowNames.GameUI) as IGameHud : null;
+    public IGameHud? GameUI => _gameUI ??= UIMainController.Instance is { } w && w.HasWindow(UIConstants.WINDOW_GAME_UI) ? w.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud : null;
 
     public override void CreateWindow()
     {

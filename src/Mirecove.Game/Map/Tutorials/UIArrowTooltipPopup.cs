@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
@@ -28,7 +27,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
     /// <summary>The world's tuning in use, looked up once.</summary>
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
-    public const string WindowName = "ArrowTooltip";
+    public const string WindowName = UIConstants.POPUP_ARROW_TOOLTIP;
     public const string MaterialsKey = "Materials";
 
     public enum Direction { UD = 0, DU = 1, LR = 2, RL = 3 }
@@ -183,7 +182,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
         if (window == this) return;
         // The journal lays its cards out as it opens: the arrow looks for the quest's card once they are there.
         if (window is UIQuestJournalWindow journal) journal.AfterUpdate(() => { if (!IsDestroyed) UpdatePosition(); });
-        else if (window.nameId == WindowNames.SceneLoadingScreen) Disable();
+        else if (window.nameId == UIConstants.WINDOW_SCENE_LOADING_SCREEN) Disable();
         else CloseWindow();
     }
 

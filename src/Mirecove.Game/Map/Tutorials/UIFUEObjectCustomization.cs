@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business.Views;
 
@@ -49,7 +50,7 @@ public sealed class UIFUEObjectCustomization : UIFUEObject
     protected override void Update(in FrameTime time)
     {
         if (!IsTutorialVisible) return;
-        _window ??= UIMainController.Instance?.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding);
+        _window ??= UIMainController.Instance?.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING);
         if (_seen && _window is not null)
         {
             // The player left the window (declined, the back key): the tutorial goes with it.

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Start;
@@ -97,7 +98,7 @@ public sealed class UIFUEObjectOpenChest : UIFUEObject
     public void StartMatch3ButtonClick()
     {
         CloseFUE();
-        (WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud)?.OnStartMatch3ButtonClick();
+        (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
     }
 }
 
@@ -109,7 +110,7 @@ public sealed class UIFUEObjectUnlockBooster : UIFUEObject
 
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
-        _match3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
+        _match3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL);
         _match3TaskWindow?.PreventWindowEscape(true);
         base.OnOpen(fueWindow);
     }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Customization.Wardrobe;
 
@@ -29,7 +30,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
     protected void OpenJournal()
     {
         if (ShopController.Instance is { } shop) shop.isAvailable = true;
-        _journalWindow = WindowBindings.Current.HudWindow(WindowNames.Laptop) as IWardrobeLaptop;
+        _journalWindow = WindowBindings.Current.HudWindow(UIConstants.WINDOW_LAPTOP) as IWardrobeLaptop;
         if (_journalWindow is null)
         {
             Skip("there is no laptop");
@@ -87,7 +88,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
         CloseTutorial();
     }
 
-    protected static IGameHud? Hud() => WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
+    protected static IGameHud? Hud() => WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     protected static ShopItem? Item(int index) => ShopController.Instance?.shopItems.ElementAtOrDefault(index);
 

@@ -6,6 +6,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Quests.Bubbles;
@@ -54,7 +55,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
         cameraController?.MoveCameraToPosition(cameraTarget);
         Watch(true);
         benchAttach?.SetActive(true);
-        customizeBuildingWindow = UIMainController.Instance is { } w && w.HasWindow(WindowNames.CustomizeBuilding) ? w.GetWindow(WindowNames.CustomizeBuilding) : null;
+        customizeBuildingWindow = UIMainController.Instance is { } w && w.HasWindow(UIConstants.WINDOW_CUSTOMIZE_BUILDING) ? w.GetWindow(UIConstants.WINDOW_CUSTOMIZE_BUILDING) : null;
         Hud()?.HideHUD();
         CollidersBlockAll?.SetActive(true);
         CollidersBlock?.SetActive(false);
@@ -83,7 +84,7 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     /// <summary>The customization window opened (the player tapped the building): the tutorial is done.</summary>
     private void OnAnyWindowOpened(UIBaseWindow window)
     {
-        if (window.nameId != WindowNames.CustomizeBuilding) return;
+        if (window.nameId != UIConstants.WINDOW_CUSTOMIZE_BUILDING) return;
         customizeBuildingWindow = window;
         // Re-skinning is paid for: the tutorial does not make it free.
         if (window is Business.Views.UICustomizeBuildingWindow customize) customize.FreeCustomization = false;
@@ -125,5 +126,5 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     private Vector2? BuildingPosition() =>
         MapState.Current?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
 
-    private static IGameHud? Hud() => WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
+    private static IGameHud? Hud() => WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 }

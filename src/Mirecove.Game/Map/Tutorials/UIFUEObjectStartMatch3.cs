@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Start;
 
@@ -24,8 +25,8 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
 
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
-        uiGameWindow = WindowBindings.Current.HudWindow(WindowNames.GameUI) as IGameHud;
-        uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
+        uiGameWindow = WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL);
         HoldBackKey(true);
         base.OnOpen(fueWindow);
         // The play button it points at must be up (a cutscene before it may have hidden the HUD).

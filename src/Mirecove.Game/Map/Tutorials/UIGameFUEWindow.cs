@@ -1,8 +1,7 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
 
@@ -31,7 +30,7 @@ public sealed class UIGameFUEWindow : UIBaseWindow
     {
         if (GameFUETemplates.Window() is not { } window)
         {
-            Log.Error($"[UIGameFUEWindow.Show] No window \"{WindowNames.GameFUE}\"; the tutorial {fueName} is not shown.");
+            Log.Error($"[UIGameFUEWindow.Show] No window \"{UIConstants.WINDOW_GAME_FUE}\"; the tutorial {fueName} is not shown.");
             return false;
         }
         if (!window.HasFUE(fueName))

@@ -18,7 +18,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 /// </summary>
 public class CubeBooster : Bomb
 {
-    public const int DartGoalId = 90;
+    public const int DartGoalId = (int)Constants.ChipType.Dart;
 
     private bool _activated;
     private int _targetCount = 1;

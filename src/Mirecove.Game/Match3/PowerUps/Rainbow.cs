@@ -14,7 +14,7 @@ namespace Mirecove.Game.Match3.PowerUps;
 public sealed partial class Rainbow : ChipBehaviour, Pieces.IDestroyable
 {
     /// <summary>Goal id of the rainbow itself.</summary>
-    public const int RainbowGoalId = 25;
+    public const int RainbowGoalId = (int)Constants.ChipType.Rainbow;
 
     public float LightningBornDelay = 0.1f;
     public float LightningLifeTime = 1f;

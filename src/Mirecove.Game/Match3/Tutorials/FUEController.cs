@@ -4,6 +4,7 @@ using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -59,9 +60,9 @@ public sealed class FUEController : Component
     /// <summary>Starts the tutorial unless its key is completed and it is not to be repeated.</summary>
     public void StartTutor(string key, FUEMechanic fueMechanic, bool shouldRepeatFUE)
     {
-        popup = UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE);
+        popup = UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
         if (popup is not null) mask = popup.mask;
-        else Log.Error($"[FUEController.StartTutor] No window \"{WindowNames.Match3FUE}\"; the tutorial {key} shows nothing.");
+        else Log.Error($"[FUEController.StartTutor] No window \"{UIConstants.POPUP_MATCH3_FUE}\"; the tutorial {key} shows nothing.");
         fueInProgress = null;
         currentFUE = key;
         if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;

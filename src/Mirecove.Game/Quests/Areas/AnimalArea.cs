@@ -30,7 +30,7 @@ public sealed class AnimalArea : InteractableObject3D
     public void Open()
     {
         data = AnimalAreaController.Current?.GetData(key);
-        if (UIMainController.Instance?.GetWindow<UIAnimalAreaWindow>(UIAnimalAreaWindow.NAME) is not { } window) return;
+        if (UIMainController.Instance?.GetWindow<UIAnimalAreaWindow>(UIAnimalAreaWindow.WindowName) is not { } window) return;
         window.SetArea(this);
         window.OpenWindow();
     }

@@ -46,7 +46,7 @@ public static class AreaTemplates
         window.playButton = play.AddComponent(new Match3.UI.Start.UIAdditionalMatch3Button { type = Foundation.Core.Match3Type.Default });
         window.notEnough = note;
         window.notEnoughText = noteText.TextBlock;
-        return Root(UIAnimalAreaWindow.NAME, window, body);
+        return Root(UIAnimalAreaWindow.WindowName, window, body);
     }
 
     public static SceneObject RewardPopup()
@@ -104,6 +104,6 @@ public static class AreaTemplates
         popup.collectButton = collect.GetComponent<Button>();
         popup.shareButton = share.GetComponent<Button>();
         popup.skipShareButton = skip.GetComponent<Button>();
-        return Root(UIAreaRewardPopup.NAME, popup, body);
+        return Root(UIAreaRewardPopup.WindowName, popup, body);
     }
 }

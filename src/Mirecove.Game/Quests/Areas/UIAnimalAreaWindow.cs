@@ -1,11 +1,11 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.UI.Progress;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests.Journal;
 
@@ -17,7 +17,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// </summary>
 public sealed class UIAnimalAreaWindow : UISimpleWindow
 {
-    public const string NAME = "AnimalArea";
+    public const string WindowName = UIConstants.WINDOW_ANIMAL_AREA;
 
     public AnimalArea? animalArea;
     public UIQuestAnimalJournal? questsContainer;
@@ -64,14 +64,14 @@ public sealed class UIAnimalAreaWindow : UISimpleWindow
     public override void CloseWindow()
     {
         base.CloseWindow();
-        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI))
-            (windows.GetWindow(WindowNames.GameUI) as IGameHud)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI))
+            (windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
     }
 
     /// <summary>A price the player cannot pay: the stars info explains it, or the window's note says how to earn it.</summary>
     public void ShowNotEnough(SoftCurrencyType currency)
     {
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.StarsInfoPopup) is { } info)
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_STARS_INFO) is { } info)
         {
             CloseWindow();
             info.OpenPopup(null, queue: false);

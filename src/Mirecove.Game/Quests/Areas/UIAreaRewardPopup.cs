@@ -1,9 +1,9 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Quests.Areas;
@@ -15,7 +15,7 @@ namespace Mirecove.Game.Quests.Areas;
 /// </summary>
 public sealed class UIAreaRewardPopup : UIPopupWindow
 {
-    public const string NAME = "AreaRewardPopup";
+    public const string WindowName = UIConstants.POPUP_AREA_REWARD;
     public const string ShareItemId = "Enclosure";
 
     public Panel? photo;

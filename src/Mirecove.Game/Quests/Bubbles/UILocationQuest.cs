@@ -6,6 +6,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -201,7 +202,7 @@ public sealed class UILocationQuest : Component, ILocalize
         if (quest.Id == Tuning.Settings?.maxQuest)
         {
             bubble.ShowDefaultBehaviour(false);
-            UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
+            UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MAX_MATCH3_LEVEL)?.OpenPopup(null, queue: false);
             return;
         }
         bubble.ShowDefaultBehaviour(true);
@@ -237,7 +238,7 @@ public sealed class UILocationQuest : Component, ILocalize
             bubble.UpdateElement();
             return;
         }
-        UIMainController.Instance?.GetWindow(WindowNames.BankPopup)?.OpenWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.POPUP_BANK)?.OpenWindow();
         bubble.ShowNotEnough(SoftCurrencyType.Coins);
     }
 

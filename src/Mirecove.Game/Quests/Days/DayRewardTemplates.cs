@@ -47,7 +47,7 @@ public static class DayRewardTemplates
         window.openBtn = open.GetComponent<Button>();
         window.continueBtn = next.GetComponent<Button>();
         window.dayCompletedText = title.TextBlock;
-        return Root(UIDayCompletedRewardPopup.NAME, window, body);
+        return Root(UIDayCompletedRewardPopup.WindowName, window, body);
     }
 
     public static SceneObject Chapter()
@@ -72,7 +72,7 @@ public static class DayRewardTemplates
         window.shareButtonsBlock = shareButtons;
         window.shareButton = share.GetComponent<Button>();
         window.skipShareButton = skip.GetComponent<Button>();
-        return Root(UIChapterCompletedRewardPopup.NAME, window, body);
+        return Root(UIChapterCompletedRewardPopup.WindowName, window, body);
     }
 
     private static UIElement Row(UIElement body)

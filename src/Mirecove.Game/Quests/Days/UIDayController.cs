@@ -147,7 +147,7 @@ public sealed class UIDayController : Component
     /// the day's last quest moves the story on before its cutscene asks for the gift.</summary>
     public static void ShowGitf(Action<PopupCallbackParameters>? callback, Quest? finished = null)
     {
-        if (UIMainController.Instance?.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.NAME) is not { } popup)
+        if (UIMainController.Instance?.GetWindow<UIDayCompletedRewardPopup>(UIDayCompletedRewardPopup.WindowName) is not { } popup)
         {
             callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
             return;

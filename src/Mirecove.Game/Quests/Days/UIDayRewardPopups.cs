@@ -28,7 +28,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
     public abstract string PackName { get; }
 
     /// <summary>The window name the popup is registered under.</summary>
-    public abstract string WindowName { get; }
+    public abstract string PopupName { get; }
 
     /// <summary>The day of the chapter the gift is for (0 for a chapter's gift).</summary>
     protected virtual int Day { get => 0; set { } }
@@ -67,7 +67,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         OnOpened();
     }
 
-    private SOwedReward Owed => new() { popup = WindowName, chapter = chapter, day = Day };
+    private SOwedReward Owed => new() { popup = PopupName, chapter = chapter, day = Day };
 
     // Kept at once: the cutscene that opened the popup will not play again after a restart.
     private void Owe()
@@ -138,7 +138,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
 /// ("{chapter}Day{day}Reward"); continue collects it.</summary>
 public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 {
-    public const string NAME = "DayCompletedRewardPopup";
+    public const string WindowName = UIConstants.POPUP_DAY_COMPLETE;
     public const float JumpDelay = 1.8f;
 
     public const int ConfettiPieces = 10;
@@ -151,7 +151,7 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 
     public override string PackName => string.Format("{0}Day{1}Reward", chapter, day);
 
-    public override string WindowName => NAME;
+    public override string PopupName => WindowName;
 
     protected override int Day { get => day; set => day = value; }
 
@@ -245,7 +245,7 @@ public sealed class UIDayCompletedRewardPopup : UIStoryRewardPopup
 /// <summary>"ChapterCompletedRewardPopup": the chapter's pack ("{chapter}Reward") laid out; continue after 2 s.</summary>
 public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
 {
-    public const string NAME = "ChapterCompletedRewardPopup";
+    public const string WindowName = UIConstants.POPUP_CHAPTER_COMPLETE;
 
     public const string ShareItemId = "Location";
 
@@ -255,7 +255,7 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
 
     public override string PackName => string.Format("{0}Reward", chapter);
 
-    public override string WindowName => NAME;
+    public override string PopupName => WindowName;
 
     protected override string CoinsItemId => Analytics.AnalyticsConstants.COINS_SOURCE_ID_COMPLETE_CHAPTER;
 
@@ -297,7 +297,7 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
     /// queue; <paramref name="callback"/> when it closes.</summary>
     public static void Show(Action<PopupCallbackParameters>? callback, Quest? finished = null)
     {
-        if (UIMainController.Instance?.GetWindow<UIChapterCompletedRewardPopup>(NAME) is not { } popup)
+        if (UIMainController.Instance?.GetWindow<UIChapterCompletedRewardPopup>(WindowName) is not { } popup)
         {
             callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.Accepted));
             return;

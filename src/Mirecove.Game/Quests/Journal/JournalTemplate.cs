@@ -85,7 +85,7 @@ public static class JournalTemplate
         blocker.AddComponent(new Button { TargetGraphic = blocker.Image, Transition = Transition.None });
         body.Children.Add(blocker);
         window.InputBlocker = blocker;
-        var root = Root(UIQuestJournalWindow.NAME, window, body);
+        var root = Root(UIQuestJournalWindow.WindowName, window, body);
         window.closeButton = close.GetComponent<Button>();
         return root;
     }

@@ -7,6 +7,7 @@ using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Quests.Journal;
@@ -214,7 +215,7 @@ public class UIQuestJournal : Component
         if (card.IsPaying || card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
         if (quest.Id == Tuning.Settings?.maxQuest)
         {
-            UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.MaxMatch3LevelPopup)?.OpenPopup(null, queue: false);
+            UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MAX_MATCH3_LEVEL)?.OpenPopup(null, queue: false);
             return;
         }
         if (QuestPrice.Missing(quest) is { } missing)
@@ -258,7 +259,7 @@ public class UIQuestJournal : Component
             parentWindow?.CloseWindow();
             return;
         }
-        if (UIMainController.Instance?.GetWindow(WindowNames.BankPopup) is { } bank) bank.OpenWindow();
+        if (UIMainController.Instance?.GetWindow(UIConstants.POPUP_BANK) is { } bank) bank.OpenWindow();
         else parentWindow?.ShowNotEnough(SoftCurrencyType.Coins);
     }
 

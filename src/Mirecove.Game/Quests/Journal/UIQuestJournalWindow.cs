@@ -3,8 +3,8 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Quests.Training;
 
 namespace Mirecove.Game.Quests.Journal;
@@ -16,7 +16,7 @@ namespace Mirecove.Game.Quests.Journal;
 /// </summary>
 public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 {
-    public const string NAME = "Journal";
+    public const string WindowName = UIConstants.WINDOW_JOURNAL;
 
     public enum Tabs
     {
@@ -175,7 +175,7 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
     /// <summary>A price the player cannot pay: the note says how to earn that currency.</summary>
     public void ShowNotEnough(SoftCurrencyType currency)
     {
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.StarsInfoPopup) is { } info)
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_STARS_INFO) is { } info)
         {
             CloseWindow();
             info.OpenPopup(null, queue: false);

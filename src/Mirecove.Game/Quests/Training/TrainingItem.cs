@@ -4,8 +4,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Economy.Views;
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Story.Cutscenes;
@@ -58,7 +57,7 @@ public sealed class TrainingItem
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
         if (EconomyBindings.Current.PlayLevel is { } play) play(Steps.match3Type, Steps.match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
             App.Startup.GameStartup.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
@@ -95,7 +94,7 @@ public sealed class TrainingItem
 
     private void PlayCutscene()
     {
-        UIMainController.Instance?.GetWindow(WindowNames.Journal)?.CloseWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL)?.CloseWindow();
         if (ActionManager.HasInstance && ActionManager.Instance is { } runner && runner.ReadFromScriptableObject(cutsceneObject, new Quest(), clear: true))
             runner.DoStart();
     }

@@ -3,6 +3,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Quests.Training;
@@ -22,7 +23,7 @@ public sealed class UpgradableItem
     {
         if (!CanStep) return;
         if (EconomyBindings.Current.PlayLevel is { } play) play(match3Type, match3TypeKey);
-        else if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
+        else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
         onPlay?.Invoke();
     }
 

@@ -5,8 +5,8 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Dialogue;
@@ -15,18 +15,18 @@ namespace Mirecove.Game.Story.Dialogue;
 /// (a template or database entry already there is kept).</summary>
 public static class StoryWindowTemplates
 {
-    public static readonly string[] Names = [WindowNames.CharacterDialogue, WindowNames.InQuestRewardPopup, UIStartLetterPopup.WindowName, WindowNames.MailPopup, WindowNames.ImageShowPopup, WindowNames.ComicsPopup, WindowNames.CharacterPhoneDialogue, Mails.UIBaseMailPopup.WindowName];
+    public static readonly string[] Names = [UIConstants.WINDOW_CHARACTER_DIALOGUE, UIConstants.POPUP_IN_QUEST_REWARD, UIStartLetterPopup.WindowName, UIConstants.POPUP_MAIL, UIConstants.POPUP_IMAGE_SHOW, UIConstants.POPUP_COMICS, UIConstants.WINDOW_PHONE_DIALOGUE, Mails.UIBaseMailPopup.WindowName];
 
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.CharacterDialogue)) templates.Register(WindowNames.CharacterDialogue, CharacterDialogue);
-        if (!templates.Contains(WindowNames.InQuestRewardPopup)) templates.Register(WindowNames.InQuestRewardPopup, Rewards.RewardWindowTemplate.Build);
+        if (!templates.Contains(UIConstants.WINDOW_CHARACTER_DIALOGUE)) templates.Register(UIConstants.WINDOW_CHARACTER_DIALOGUE, CharacterDialogue);
+        if (!templates.Contains(UIConstants.POPUP_IN_QUEST_REWARD)) templates.Register(UIConstants.POPUP_IN_QUEST_REWARD, Rewards.RewardWindowTemplate.Build);
         if (!templates.Contains(UIStartLetterPopup.WindowName)) templates.Register(UIStartLetterPopup.WindowName, StartLetterTemplate.Build);
-        if (!templates.Contains(WindowNames.MailPopup)) templates.Register(WindowNames.MailPopup, Mails.MailLetterTemplates.Window);
-        if (!templates.Contains(WindowNames.ImageShowPopup)) templates.Register(WindowNames.ImageShowPopup, Media.UIImageShowPopup.Build);
-        if (!templates.Contains(WindowNames.ComicsPopup)) templates.Register(WindowNames.ComicsPopup, Media.UIComicsPopup.Build);
-        if (!templates.Contains(WindowNames.CharacterPhoneDialogue)) templates.Register(WindowNames.CharacterPhoneDialogue, Phone.UICharacterPhoneDialogue.Build);
+        if (!templates.Contains(UIConstants.POPUP_MAIL)) templates.Register(UIConstants.POPUP_MAIL, Mails.MailLetterTemplates.Window);
+        if (!templates.Contains(UIConstants.POPUP_IMAGE_SHOW)) templates.Register(UIConstants.POPUP_IMAGE_SHOW, Media.UIImageShowPopup.Build);
+        if (!templates.Contains(UIConstants.POPUP_COMICS)) templates.Register(UIConstants.POPUP_COMICS, Media.UIComicsPopup.Build);
+        if (!templates.Contains(UIConstants.WINDOW_PHONE_DIALOGUE)) templates.Register(UIConstants.WINDOW_PHONE_DIALOGUE, Phone.UICharacterPhoneDialogue.Build);
         if (!templates.Contains(Mails.UIBaseMailPopup.WindowName)) templates.Register(Mails.UIBaseMailPopup.WindowName, Mails.UIBaseMailPopup.Build);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
@@ -34,8 +34,8 @@ public static class StoryWindowTemplates
 
     private static SceneObject CharacterDialogue()
     {
-        var window = new UICharacterDialogueWindow { nameId = WindowNames.CharacterDialogue };
-        var root = new UIElement(WindowNames.CharacterDialogue) { Box = RectBox.Fill() };
+        var window = new UICharacterDialogueWindow { nameId = UIConstants.WINDOW_CHARACTER_DIALOGUE };
+        var root = new UIElement(UIConstants.WINDOW_CHARACTER_DIALOGUE) { Box = RectBox.Fill() };
         var back = new Panel("BackImage") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.08f) };
         back.Children.Add(new Panel("BarTop") { Box = RectBox.Edge(RectEdge.Top, 70), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.85f) });
         back.Children.Add(new Panel("BarBottom") { Box = RectBox.Edge(RectEdge.Bottom, 70), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.85f) });

@@ -1,10 +1,9 @@
-using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Mails;
@@ -23,7 +22,7 @@ public static class MailLetterTemplates
         body.Children.Add(letter);
         window.window_base = letter.RectTransform;
         CloseButton(body);
-        return Root(WindowNames.MailPopup, window, body);
+        return Root(UIConstants.POPUP_MAIL, window, body);
     }
 
     /// <summary>A letter object of <paramref name="kind"/> under <paramref name="parent"/>, its button wired.</summary>

@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -54,7 +55,7 @@ public sealed class ShowMailNode : ActionNode
     private void Show()
     {
         if (ResourceManager.GetAllMails()?.GetMail(mailName) is not { } letter) return;
-        if (UIMainController.Instance?.GetWindow<UIMailPopup>(WindowNames.MailPopup) is not { } popup) return;
+        if (UIMainController.Instance?.GetWindow<UIMailPopup>(UIConstants.POPUP_MAIL) is not { } popup) return;
         popup.origin = letter;
         popup.OpenWindow();
     }

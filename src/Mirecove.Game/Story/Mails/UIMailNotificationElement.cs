@@ -6,6 +6,7 @@ using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -31,7 +32,7 @@ public sealed class UIMailNotificationElement : Component
     public void OnGetMailButton()
     {
         if (!MailManager.HasInstance || MailManager.Instance!.First is not { } key) return;
-        mailPopup ??= UIMainController.Instance?.GetWindow<UIMailPopup>(WindowNames.MailPopup);
+        mailPopup ??= UIMainController.Instance?.GetWindow<UIMailPopup>(UIConstants.POPUP_MAIL);
         if (mailPopup is null) return;
         var letter = ResourceManager.GetAllMails()?.GetMail(key);
         if (letter is null && XmlLetters.GetMailById(key) is { } mail

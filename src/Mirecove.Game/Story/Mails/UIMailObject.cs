@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Story.Mails;
@@ -27,7 +28,7 @@ public abstract class UIMailObject : Component
     /// <summary>The letter's button: photo and text letters close; a gift letter grants its gifts first.</summary>
     public abstract void OnActionButtonClick();
 
-    public virtual void CloseWindow() => UIMainController.Instance?.GetWindow<UIMailPopup>(WindowNames.MailPopup)?.ClosePopupAccepted();
+    public virtual void CloseWindow() => UIMainController.Instance?.GetWindow<UIMailPopup>(UIConstants.POPUP_MAIL)?.ClosePopupAccepted();
 
     /// <summary>The letter has been read to its end: it leaves the mailbox (only now, so a letter closed unread stays).</summary>
     protected void Claim()

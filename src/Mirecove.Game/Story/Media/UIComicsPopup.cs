@@ -157,7 +157,7 @@ public sealed class UIComicsPopup : UIPopupWindow
         window.CloseButton = close.GetComponent<Button>();
         window.Frame = frame;
         window.BubbleTemplate = UIComicsBubble.Build(body);
-        return Root(WindowNames.ComicsPopup, window, body);
+        return Root(UIConstants.POPUP_COMICS, window, body);
     }
 
     private static void Art(SpriteLibrary sprites)
@@ -237,7 +237,7 @@ public sealed class ComicsNode : Cutscenes.ActionNode
     public override void Start()
     {
         base.Start();
-        if (UIMainController.Instance?.GetWindow<UIComicsPopup>(WindowNames.ComicsPopup) is not { } popup)
+        if (UIMainController.Instance?.GetWindow<UIComicsPopup>(UIConstants.POPUP_COMICS) is not { } popup)
         {
             Finish();
             return;

@@ -5,6 +5,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Cutscenes;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -91,7 +92,7 @@ public sealed class UIImageShowPopup : UIPopupWindow
         body.Children.Add(skip);
         window.skipGO = skip;
         close.SetActive(false);
-        return Root(WindowNames.ImageShowPopup, window, body);
+        return Root(UIConstants.POPUP_IMAGE_SHOW, window, body);
     }
 
     private static void Art(SpriteLibrary sprites)
@@ -114,7 +115,7 @@ public sealed class ShowImageNode : ActionNode
     public override void Start()
     {
         base.Start();
-        if (UIMainController.Instance?.GetWindow<UIImageShowPopup>(WindowNames.ImageShowPopup) is not { } popup)
+        if (UIMainController.Instance?.GetWindow<UIImageShowPopup>(UIConstants.POPUP_IMAGE_SHOW) is not { } popup)
         {
             Finish();
             return;

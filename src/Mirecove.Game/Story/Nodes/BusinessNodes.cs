@@ -61,7 +61,7 @@ public sealed class AreaRenovateNode : ActionNode
     public override void Start()
     {
         base.Start();
-        popup = Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME);
+        popup = Foundation.Windows.UIMainController.Instance?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.WindowName);
         if (popup is null)
         {
             Finish();
@@ -109,9 +109,9 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
     {
         Quests.Areas.JournalController.Current?.UnlockAnimalArea(areaId);
         var windows = Foundation.Windows.UIMainController.Instance;
-        if (windows is not null && windows.HasWindow(Foundation.Windows.WindowNames.GameUI))
-            (windows.GetWindow(Foundation.Windows.WindowNames.GameUI) as Foundation.Windows.IGameHud)?.UpdateMatch3Button();
-        if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.NAME) is not { } popup)
+        if (windows is not null && windows.HasWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI))
+            (windows.GetWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) as Foundation.Windows.IGameHud)?.UpdateMatch3Button();
+        if (windows?.GetWindow<Quests.Areas.UIAreaRewardPopup>(Quests.Areas.UIAreaRewardPopup.WindowName) is not { } popup)
         {
             if (rewardValue > 0) Economy.Currency.Wallet.Current?.AddRewardCurrency(rewardValue, currencyType);
             return false;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Story.Characters;
@@ -10,12 +11,12 @@ namespace Mirecove.Game.Story.Nodes;
 public static class CutsceneFrame
 {
     public static UICharacterDialogueWindow? DialogueWindow =>
-        UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue);
+        UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE);
 
     /// <summary>The map's HUD when it is up (the map opened without it has none).</summary>
     public static IGameHud? Hud =>
-        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI)
-        && windows.GetWindow(WindowNames.GameUI) is IGameHud hud && hud.IsWindowVisible() ? hud : null;
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI)
+        && windows.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud && hud.IsWindowVisible() ? hud : null;
 
     /// <summary>Opens the dialogue window in cutscene mode unless it is up already; through the HUD when there is
     /// one, which puts its groups away for the cutscene.</summary>
@@ -33,7 +34,7 @@ public static class CutsceneFrame
     /// <summary>Closes the dialogue frame, unfreezes the camera, lets the figures go on and brings the HUD back.</summary>
     public static void Restore()
     {
-        if (UIMainController.Instance?.HasWindow(WindowNames.CharacterDialogue) == true && DialogueWindow is { } window && !window.IsWindowCompletelyClosed())
+        if (UIMainController.Instance?.HasWindow(UIConstants.WINDOW_CHARACTER_DIALOGUE) == true && DialogueWindow is { } window && !window.IsWindowCompletelyClosed())
             window.HideCutScene();
         ShowHud();
         if (CameraController.Instance is { } camera)

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters;
 using Mirecove.Game.Story.Cutscenes;
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Story.Nodes;
 internal static class PhoneWindow
 {
     public static UICharacterPhoneDialogue? Get() =>
-        UIMainController.Instance?.GetWindow<UICharacterPhoneDialogue>(WindowNames.CharacterPhoneDialogue);
+        UIMainController.Instance?.GetWindow<UICharacterPhoneDialogue>(UIConstants.WINDOW_PHONE_DIALOGUE);
 }
 
 /// <summary>

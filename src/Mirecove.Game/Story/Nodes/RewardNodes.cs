@@ -27,7 +27,7 @@ public sealed class RewardNode : ActionNode
     public override void Start()
     {
         base.Start();
-        _window = UIMainController.Instance?.GetWindow<UIRewardWindow>(WindowNames.InQuestRewardPopup);
+        _window = UIMainController.Instance?.GetWindow<UIRewardWindow>(UIConstants.POPUP_IN_QUEST_REWARD);
         if (_window is null)
         {
             Unavailable("The reward window");
@@ -283,7 +283,7 @@ public sealed class SetUserStringNode : ActionNode
             ForceFinish();
             return;
         }
-        _window = UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        _window = UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIUserInputWindow>(UIConstants.POPUP_USER_INPUT);
         if (_window is null)
         {
             Unavailable("The name window");

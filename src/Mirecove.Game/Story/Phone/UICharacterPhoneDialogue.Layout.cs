@@ -5,7 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Phone;
@@ -30,7 +30,7 @@ public sealed partial class UICharacterPhoneDialogue
     public static SceneObject Build()
     {
         var window = new UICharacterPhoneDialogue();
-        var root = new UIElement(WindowNames.CharacterPhoneDialogue) { Box = RectBox.Fill() };
+        var root = new UIElement(UIConstants.WINDOW_PHONE_DIALOGUE) { Box = RectBox.Fill() };
         var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0.45f) };
         var accept = new Panel("AcceptButton") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(1, 1, 1, 0) };
         accept.AddComponent(new Button { TargetGraphic = accept.Image });
@@ -63,7 +63,7 @@ public sealed partial class UICharacterPhoneDialogue
         window.dialoguePrefabRight = Bubble(templates, right: true);
         templates.SetActive(false);
         root.Children.Add(templates);
-        window.nameId = WindowNames.CharacterPhoneDialogue;
+        window.nameId = UIConstants.WINDOW_PHONE_DIALOGUE;
         root.AddComponent(window);
         return root;
     }

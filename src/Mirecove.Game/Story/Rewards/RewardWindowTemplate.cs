@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Story.Rewards;
@@ -42,7 +42,7 @@ public static class RewardWindowTemplate
         window.counterTarget = counter.RectTransform;
         window.amountText = amount.TextBlock;
         window.balanceText = balance.TextBlock;
-        var root = Root(WindowNames.InQuestRewardPopup, window, body, shade: 0.3f);
+        var root = Root(UIConstants.POPUP_IN_QUEST_REWARD, window, body, shade: 0.3f);
         root.Children.Add(coins);
         return root;
     }

@@ -5,6 +5,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 
@@ -41,7 +42,7 @@ public static class WindowsDemo
         };
         screen.DontDestroyOnLoad();
         // The screen stands in for the map HUD: it counts in the active list, so popups asked for in a queue wait.
-        var hud = screen.AddComponent(new DemoHud { nameId = UIMainController.GAME_UI });
+        var hud = screen.AddComponent(new DemoHud { nameId = UIConstants.WINDOW_GAME_UI });
         manager.AddWindow(hud);
         hud.OpenWindow();
     }
@@ -61,7 +62,7 @@ public static class WindowsDemo
 
     private static void ShowServicePopup(UIMainController manager, Label result)
     {
-        if (manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup) is not { } popup) return;
+        if (manager.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE) is not { } popup) return;
         popup.OpenPopup(p => Report(result, Key("ServicePopup"), p), "", Language.Get("Ok", "Common"), Language.Get("Cancel", "Common"), "");
         Bind(popup.titleTextElement, Key("ServicePopup"));
         Bind(popup.mainTextElement, Key("ServiceText"));
@@ -71,13 +72,13 @@ public static class WindowsDemo
 
     private static void ShowHint(UIMainController manager)
     {
-        if (manager.GetWindow<UIHintPopup>(WindowNames.HintPopup) is not { } hint) return;
+        if (manager.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT) is not { } hint) return;
         hint.OpenPopup(null, "", 3f);
         Bind(hint.mainTextElement, Key("HintText"));
     }
 
     private static void ShowNamePopup(UIMainController manager, Label result) =>
-        manager.LoadWindow<UIUserInputWindow>(WindowNames.UserInput, popup =>
+        manager.LoadWindow<UIUserInputWindow>(UIConstants.POPUP_USER_INPUT, popup =>
             {
                 popup?.OpenPopup(p => Report(result, Key("NamePopup"), p), new UserInputPopupParameters());
                 Bind(popup?.textElement, Key("NameQuestion"));
@@ -86,7 +87,7 @@ public static class WindowsDemo
 
     private static void ShowQueue(UIMainController manager, Label result)
     {
-        string[] names = [WindowNames.ServicePopup, WindowNames.ServicePrivacyPolicyPopup, WindowNames.HintPopup];
+        string[] names = [UIConstants.POPUP_SERVICE, UIConstants.POPUP_SERVICE_PRIVACY_POLICY, UIConstants.POPUP_HINT];
         for (int i = 0; i < names.Length; i++)
         {
             if (manager.GetWindow<UIPopupWindow>(names[i]) is not { } popup) continue;

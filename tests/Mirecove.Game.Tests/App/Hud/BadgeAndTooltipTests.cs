@@ -4,7 +4,7 @@ using Mirecove.Game.App.Hud.Tooltips;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Badges;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Quests.Areas;
@@ -129,7 +129,7 @@ public sealed class BadgeAndTooltipTests
         tooltips.ShowTooltip();
         world.Host.StepSeconds(0.6);
 
-        Assert.Equal(rateUs, HudWorld.Window<UIRateUsPopup>(WindowNames.RateUsPopup).IsWindowVisible());
+        Assert.Equal(rateUs, HudWorld.Window<UIRateUsPopup>(UIConstants.POPUP_RATE_US).IsWindowVisible());
         Assert.Equal(!rateUs, Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!.IsWindowVisible());
     }
 
@@ -138,7 +138,7 @@ public sealed class BadgeAndTooltipTests
     {
         using var world = HudWorld.Boot();
         var rate = RateUsTooltipController.Instance ?? RateUsTooltipController.CreateInstance(true);
-        var popup = HudWorld.Window<UIRateUsPopup>(WindowNames.RateUsPopup);
+        var popup = HudWorld.Window<UIRateUsPopup>(UIConstants.POPUP_RATE_US);
 
         rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);          // a fresh save: at once
         world.Host.StepSeconds(0.5);

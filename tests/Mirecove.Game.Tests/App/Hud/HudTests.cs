@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -46,19 +47,19 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(0, WindowNames.LivesPopup)]
-    [InlineData(1, WindowNames.GetMoreLives)]
+    [InlineData(0, UIConstants.POPUP_LIVES)]
+    [InlineData(1, UIConstants.POPUP_MORE_LIVES)]
     public void TheHeartsButtonOpensTheLivesPopupAtFullHeartsAndTheGetMoreLivesPopupBelow(int missing, string expected)
     {
         using var world = HudWorld.Boot();
-        var full = HudWorld.Window<UIPopupWindow>(WindowNames.LivesPopup);
-        var more = HudWorld.Window<UIPopupWindow>(WindowNames.GetMoreLives);
+        var full = HudWorld.Window<UIPopupWindow>(UIConstants.POPUP_LIVES);
+        var more = HudWorld.Window<UIPopupWindow>(UIConstants.POPUP_MORE_LIVES);
         for (int i = 0; i < missing; i++) GameController.Instance!.RemoveOneHeart();
 
         HudWorld.Click(world, "Hearts");
 
-        Assert.Equal(expected == WindowNames.LivesPopup, full.IsWindowVisible());
-        Assert.Equal(expected == WindowNames.GetMoreLives, more.IsWindowVisible());
+        Assert.Equal(expected == UIConstants.POPUP_LIVES, full.IsWindowVisible());
+        Assert.Equal(expected == UIConstants.POPUP_MORE_LIVES, more.IsWindowVisible());
     }
 
     [Fact]
@@ -101,7 +102,7 @@ public sealed class HudTests
         using var world = HudWorld.Boot();
         world.Host.Input.KeyPress(KeyCode.Escape);
         world.Host.StepSeconds(0.5);
-        Assert.True(HudWorld.Window<UIBaseWindow>(WindowNames.QuitGamePopup).IsWindowVisible());
+        Assert.True(HudWorld.Window<UIBaseWindow>(UIConstants.POPUP_QUIT_GAME).IsWindowVisible());
         Assert.True(HudWorld.Hud().IsWindowVisible());
     }
 
@@ -109,7 +110,7 @@ public sealed class HudTests
     public void TheStarsPopupSetsItsCurrencyOnEveryOpeningSoAnOldEventCurrencyNeverLeadsToEventLevels()
     {
         using var world = HudWorld.Boot();
-        var popup = HudWorld.Window<UIStarsInfoPopup>(WindowNames.StarsInfoPopup);
+        var popup = HudWorld.Window<UIStarsInfoPopup>(UIConstants.WINDOW_STARS_INFO);
         popup.Open(SoftCurrencyType.Hallowen);
         popup.CloseWindow();
         world.Host.StepSeconds(0.5);

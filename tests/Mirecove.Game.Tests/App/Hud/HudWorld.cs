@@ -1,10 +1,8 @@
 using System.Numerics;
-using Mirecove.Engine.Scenes;
-using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.App.Hud;
@@ -24,7 +22,7 @@ internal static class HudWorld
         return world;
     }
 
-    public static UIGameWindow Hud() => UIMainController.Instance!.GetWindow<UIGameWindow>(WindowNames.GameUI)!;
+    public static UIGameWindow Hud() => UIMainController.Instance!.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
 
     public static T Window<T>(string name) where T : UIBaseWindow => UIMainController.Instance!.GetWindow<T>(name)!;
 

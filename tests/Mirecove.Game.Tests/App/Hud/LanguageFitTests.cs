@@ -1,7 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tests.Foundation.Windows;
 
@@ -39,10 +39,10 @@ public sealed class LanguageFitTests
                     faults.AddRange(TextFit.Faults(frame, root).Where(f => !f.Contains("/SortedWindows/", StringComparison.Ordinal)).Select(f => where + ": " + f));
         }
         Hud("map");
-        var laidOut = new HashSet<string> { WindowNames.GameUI };
+        var laidOut = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
         // The journal's training page, one tab per animal kind, laid out whether or not the player has it yet.
-        var journal = HudWorld.Window<Quests.Journal.UIQuestJournalWindow>(Quests.Journal.UIQuestJournalWindow.NAME);
+        var journal = HudWorld.Window<Quests.Journal.UIQuestJournalWindow>(Quests.Journal.UIQuestJournalWindow.WindowName);
         journal.OpenWindow();
         world.Host.StepSeconds(0.8);
         journal.OpenTrainingTab(true);

@@ -47,7 +47,7 @@ public sealed class QuestionTests
         using var world = HudWorld.Boot();
         world.Host.Input.KeyPress(KeyCode.Escape);
         world.Host.StepSeconds(0.5);
-        var quit = HudWorld.Window<UIBaseWindow>(WindowNames.QuitGamePopup);
+        var quit = HudWorld.Window<UIBaseWindow>(UIConstants.POPUP_QUIT_GAME);
         Assert.True(quit.IsWindowCompletelyOpen());
 
         Answer(world, quit, how);
@@ -64,7 +64,7 @@ public sealed class QuestionTests
         {
             world.Host.Input.KeyPress(KeyCode.Escape);
             world.Host.StepSeconds(0.5);
-            var quit = HudWorld.Window<UIBaseWindow>(WindowNames.QuitGamePopup);
+            var quit = HudWorld.Window<UIBaseWindow>(UIConstants.POPUP_QUIT_GAME);
             world.Host.Input.KeyPress(KeyCode.Escape);                       // stay
             world.Host.StepSeconds(0.5);
             Assert.True(Language.SwitchLanguage(LanguageCode.DE, false));
@@ -96,7 +96,7 @@ public sealed class QuestionTests
         world.Host.Runtime.Services.Set<ILinkOpener>(opener);
         NativeDialog.ShowDialog("Privacy", "Read it", "Accept", "Learn more", _ => { });
         world.Host.StepSeconds(0.5);
-        var popup = HudWorld.Window<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup);
+        var popup = HudWorld.Window<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY);
         Assert.False(popup.closeButton!.ActiveSelf);                             // the privacy question must be answered
         world.Host.Input.KeyPress(KeyCode.Escape);
         world.Host.StepSeconds(0.5);

@@ -3,11 +3,12 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Tutorials;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Story;
@@ -235,7 +236,7 @@ public sealed class ScreenShapeTests
     public void TheWardrobeListStandsAboveItsBackButton(int width, int height)
     {
         using var world = BootToMap(width, height);
-        var laptop = HudWorld.Window<Game.App.Hud.UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop);
+        var laptop = HudWorld.Window<Game.App.Hud.UILaptopWindow>(Game.Foundation.Util.UIConstants.WINDOW_LAPTOP);
         laptop.OpenWindow();
         world.StepUntil(laptop.IsWindowCompletelyOpen, 2);
         world.Tap(laptop.wardrobeButton!.SceneObject);
@@ -339,7 +340,7 @@ public sealed class ScreenShapeTests
     {
         using var world = BootToMap(width, height);
         GameStartup.PlayLevel(1, null, null);
-        UIMatch3FUEWindow? Fue() => UIMainController.Instance!.HasWindow(WindowNames.Match3FUE) ? UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE) : null;
+        UIMatch3FUEWindow? Fue() => UIMainController.Instance!.HasWindow(UIConstants.POPUP_MATCH3_FUE) ? UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE) : null;
         bool Says(string start) => Fue() is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } && w.textElement?.textObject?.Text.StartsWith(start, StringComparison.Ordinal) == true;
         world.StepUntil(() => Says("Welcome"), 30);
         world.Host.StepSeconds(1);

@@ -3,7 +3,7 @@ using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Tests.App.Hud;
 
@@ -15,7 +15,7 @@ public sealed class SettingsWindowTests
     {
         using var world = HudWorld.Boot();
         HudWorld.Click(world, "SettingsButton");
-        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        var settings = HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS);
         Assert.True(settings.IsWindowVisible());
         HudWorld.Click(world, "MusicSwitch");
         HudWorld.Click(world, "SoundSwitch");
@@ -31,7 +31,7 @@ public sealed class SettingsWindowTests
         Assert.False(AudioManager.Instance.IsSoundOn());
         Assert.False(GameController.PushEnabled);
         Assert.Equal(LanguageCode.FR, Language.CurrentLanguage());
-        var reopened = HudWorld.Window<UILaptopWindow>(WindowNames.Laptop);
+        var reopened = HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP);
         reopened.OpenWindow();
         // The laptop's switches start from the real state.
         Assert.False(reopened._musicToggle!.IsOn);
@@ -53,7 +53,7 @@ public sealed class SettingsWindowTests
         world.Host.StepSeconds(0.5);
 
         Assert.False(menu.SceneObject.ActiveSelf);                 // closes on a finished switch
-        HudWorld.Window<UISettingsWindow>(WindowNames.Settings).ClosePopupDenied();
+        HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS).ClosePopupDenied();
         world.Host.StepSeconds(1);
         var frame = world.Host.Draws.LastFrame;
         Assert.Null(frame.FindText(play));
@@ -67,7 +67,7 @@ public sealed class SettingsWindowTests
     {
         using var world = HudWorld.Boot();
         HudWorld.Click(world, "SettingsButton");
-        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        var settings = HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS);
         HudWorld.Click(world, "LanguageButton");
         var frame = world.Host.Draws.LastFrame;
         var body = settings.SceneObject.Find("Body")!;
@@ -95,14 +95,14 @@ public sealed class SettingsWindowTests
         using var world = HudWorld.Boot();
         HudWorld.Click(world, "SettingsButton");
         HudWorld.Click(world, "ChangeName");
-        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(UIConstants.POPUP_USER_INPUT);
         Assert.True(popup.IsWindowVisible());
-        Assert.True(popup.SceneObject.SiblingIndex > HudWorld.Window<UISettingsWindow>(WindowNames.Settings).SceneObject.SiblingIndex);
+        Assert.True(popup.SceneObject.SiblingIndex > HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS).SceneObject.SiblingIndex);
         popup.inputField!.Text = "Ann";
         popup.OnSubmitButtonClick();
         world.Host.StepSeconds(0.5);
         Assert.Equal("Ann", GameController.Instance!.GetUserInput(SettingsActions.NameKey));
-        Assert.Equal("Ann", HudWorld.Window<UISettingsWindow>(WindowNames.Settings)._nameText!.Text);
+        Assert.Equal("Ann", HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS)._nameText!.Text);
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class SettingsWindowTests
         if (stored is not null) GameController.Instance!.SetUserInput(SettingsActions.NameKey, stored);
         HudWorld.Click(world, "SettingsButton");
         HudWorld.Click(world, "ChangeName");
-        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(WindowNames.UserInput);
+        var popup = HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIUserInputWindow>(UIConstants.POPUP_USER_INPUT);
         Assert.True(world.Host.Draws.LastFrame.Drew("Cancel"));      // before a letter is typed
         popup.inputField!.Text = "Bo";
 
@@ -122,7 +122,7 @@ public sealed class SettingsWindowTests
 
         Assert.False(popup.IsWindowVisible());
         Assert.Equal(stored, GameController.Instance!.GetUserInput(SettingsActions.NameKey));
-        Assert.True(HudWorld.Window<UISettingsWindow>(WindowNames.Settings).IsWindowVisible());
+        Assert.True(HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS).IsWindowVisible());
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class SettingsWindowTests
         HudWorld.Click(world, opener);
         HudWorld.Click(world, "IdButton");
 
-        var popup = HudWorld.Window<Mirecove.Game.Backend.Popups.UICopyIDPopup>(SettingsActions.CopyIDPopup);
+        var popup = HudWorld.Window<Mirecove.Game.Backend.Popups.UICopyIDPopup>(UIConstants.POPUP_COPY_ID);
         Assert.True(popup.IsWindowVisible());
         Assert.NotNull(world.Host.Draws.LastFrame.FindText(Language.Get("SettingsWindow.GetId.None", "Common")));
         Assert.Null(world.Host.Draws.LastFrame.FindText(Language.Get("SettingsWindow.GetId.Copied", "Common")));
@@ -160,7 +160,7 @@ public sealed class SettingsWindowTests
     {
         using var world = HudWorld.Boot();
         HudWorld.Click(world, "SettingsButton");
-        var settings = HudWorld.Window<UISettingsWindow>(WindowNames.Settings);
+        var settings = HudWorld.Window<UISettingsWindow>(UIConstants.WINDOW_SETTINGS);
         Assert.Equal("Enter a name", settings._nameText!.Text);
         HudWorld.Click(world, "LanguageButton");
         world.Host.StepFrames(2);
@@ -168,7 +168,7 @@ public sealed class SettingsWindowTests
         world.Host.StepFrames(2);
         Assert.Equal("Saisissez un nom", settings._nameText.Text);
 
-        var laptop = HudWorld.Window<UILaptopWindow>(WindowNames.Laptop);
+        var laptop = HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP);
         laptop.OpenWindow();
         world.Host.StepSeconds(0.5);
         Assert.Equal("Saisissez un nom", laptop._nameText!.Text);

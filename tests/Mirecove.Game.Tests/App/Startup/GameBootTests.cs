@@ -1,9 +1,8 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Video;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
-using Mirecove.Engine.Video;
 using Mirecove.Game.Backend.Save;
-using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -156,7 +155,7 @@ public sealed class QuitPopupTests
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
         world.Host.StepFrames(30);
 
-        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIQuitGamePopup>(Mirecove.Game.Foundation.Windows.WindowNames.QuitGamePopup);
+        var popup = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UIQuitGamePopup>(Mirecove.Game.Foundation.Util.UIConstants.POPUP_QUIT_GAME);
         Assert.True(popup!.IsWindowVisible(), string.Join(",", Mirecove.Game.Foundation.Windows.UIMainController.Instance.ActiveWindows));
         popup.EndGameAction();
         Assert.True(quitAsked);

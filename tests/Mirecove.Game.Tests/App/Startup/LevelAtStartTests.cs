@@ -1,6 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Tests.App.Hud;
@@ -26,7 +27,7 @@ public sealed class LevelAtStartTests
         var windows = UIMainController.Instance!;
         var gift = windows.GetWindow(DailyBonusController.PopupName)!;
         Assert.False(gift.IsWindowVisible(), "the daily bonus opened over the level");
-        Assert.False(windows.HasWindow(WindowNames.GameFUE) && windows.GetWindow(WindowNames.GameFUE)!.IsWindowVisible(), "a map tutorial opened over the level");
+        Assert.False(windows.HasWindow(UIConstants.WINDOW_GAME_FUE) && windows.GetWindow(UIConstants.WINDOW_GAME_FUE)!.IsWindowVisible(), "a map tutorial opened over the level");
         Assert.Contains(GameFUETemplates.OpenJournal, GameController.Instance!.GetProgress().ScheduledFUEs);
 
         GameController.Instance!.QuitMatch3Level();

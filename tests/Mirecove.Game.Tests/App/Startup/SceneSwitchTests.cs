@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -148,8 +149,8 @@ public sealed class SceneSwitchTests
         world.StepUntil(world.Loader.MatchLoadingScreen!.IsWindowCompletelyClosed, maxSeconds: 5);
         Assert.Equal(5, LevelLoadController.CurrentLevel);
         Assert.False(runner.IsRunning);
-        Assert.False(UIMainController.Instance!.HasWindow(WindowNames.CharacterDialogue)
-            && UIMainController.Instance.GetWindow(WindowNames.CharacterDialogue)!.IsWindowVisible());
+        Assert.False(UIMainController.Instance!.HasWindow(UIConstants.WINDOW_CHARACTER_DIALOGUE)
+            && UIMainController.Instance.GetWindow(UIConstants.WINDOW_CHARACTER_DIALOGUE)!.IsWindowVisible());
 
         GameController.Instance!.QuitMatch3Level();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, maxSeconds: 15);

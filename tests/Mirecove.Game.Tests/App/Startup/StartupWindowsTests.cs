@@ -1,6 +1,7 @@
 using Mirecove.Engine.Input;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Tests.App.Startup;
@@ -23,7 +24,7 @@ public sealed class StartupWindowsTests
         world.Host.StepFrames(1);                                     // the splash is built; the loader has not started yet
         SceneLoader.Instance!.Logo = null;                            // a splash without a logo waits for the button
 
-        var screen = StartupWindows.Get<UIStartScreenWindow>(WindowNames.StartScreen)!;
+        var screen = StartupWindows.Get<UIStartScreenWindow>(UIConstants.WINDOW_START_SCREEN)!;
         screen.OpenWindow();
         world.Host.StepFrames(60);
         Assert.Equal("1.2.3 (45) bv=74", screen.versionTextElement!.Text);
@@ -41,7 +42,7 @@ public sealed class StartupWindowsTests
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         var windows = UIMainController.Instance!;
-        foreach (string name in new[] { WindowNames.SceneLoadingScreen, WindowNames.MatchLoadingScreen })
+        foreach (string name in new[] { UIConstants.WINDOW_SCENE_LOADING_SCREEN, UIConstants.WINDOW_MATCH_LOADING_SCREEN })
         {
             var screen = StartupWindows.Get<LoadingScreen>(name)!;
             screen.OpenWindow();
@@ -52,7 +53,7 @@ public sealed class StartupWindowsTests
             screen.CloseWindow();
             world.Host.StepFrames(30);
         }
-        Assert.Equal([WindowNames.GameUI], windows.ActiveWindows.Select(w => w.nameId));   // only the map's HUD stays up
+        Assert.Equal([UIConstants.WINDOW_GAME_UI], windows.ActiveWindows.Select(w => w.nameId));   // only the map's HUD stays up
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class StartupWindowsTests
         StartupWindows.EnsureEntries(UIMainController.Instance!);
         var holder = world.Host.Spawn("Preloader");
         holder.DontDestroyOnLoad();
-        var preloader = holder.AddComponent(new UIScenePreloader { preloadPrefabs = [WindowNames.StartScreen, "NoSuchWindow"] });
+        var preloader = holder.AddComponent(new UIScenePreloader { preloadPrefabs = [UIConstants.WINDOW_START_SCREEN, "NoSuchWindow"] });
         Assert.Empty(preloader.preloadInstances);                     // waits for the game
 
         world.Boot();

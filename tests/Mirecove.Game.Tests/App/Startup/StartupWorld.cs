@@ -1,10 +1,10 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Tests.Content;
@@ -73,7 +73,7 @@ internal sealed class StartupWorld : IDisposable
     /// <summary>Clicks the map HUD's play button where it is drawn, as the player does.</summary>
     public void PressPlay()
     {
-        StepUntil(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(WindowNames.GameUI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
+        StepUntil(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(UIConstants.WINDOW_GAME_UI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
         Host.StepSeconds(0.5);   // the bottom group slides in
         var bounds = Host.Draws.LastFrame.BoundsOf("PlayButton");
         Host.Input.Click(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
@@ -83,7 +83,7 @@ internal sealed class StartupWorld : IDisposable
     /// <summary>In a level just started: the goals shown at its start tapped away, as a player does.</summary>
     public void TapAwayGoals()
     {
-        var goals = UIMainController.Instance!.GetWindow(WindowNames.TaskPanel)!;
+        var goals = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_TASK_PANEL)!;
         StepUntil(goals.IsWindowCompletelyOpen, 5);
         Tap(goals.SceneObject.Find("Shade")!);
         StepUntil(goals.IsWindowCompletelyClosed, 5);
@@ -106,8 +106,8 @@ internal sealed class StartupWorld : IDisposable
     }
 
     public UIServicePopup? ConsentDialog() =>
-        UIMainController.Instance?.HasWindow(WindowNames.ServicePrivacyPolicyPopup) == true
-            ? UIMainController.Instance.GetWindow<UIServicePopup>(WindowNames.ServicePrivacyPolicyPopup)
+        UIMainController.Instance?.HasWindow(UIConstants.POPUP_SERVICE_PRIVACY_POLICY) == true
+            ? UIMainController.Instance.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE_PRIVACY_POLICY)
             : null;
 
     public void StepUntil(Func<bool> condition, double maxSeconds = 30)

@@ -3,7 +3,7 @@ using Mirecove.Engine.Json;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Conflicts;
 using Mirecove.Game.Backend.Network;
-using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
@@ -114,7 +114,7 @@ public sealed class CloudSaveTests : IDisposable
         _server.Received.Where(r => r.Path == "state.save").Select(r => JsonNode.Parse(r.Body)!).ToList();
 
     internal static UISavesResolver Resolver(BackendWorld world) =>
-        UIMainController.Instance!.GetWindow<UISavesResolver>(BackendWindowTemplates.SavesResolverWindow)!;
+        UIMainController.Instance!.GetWindow<UISavesResolver>(UIConstants.POPUP_SAVES_RESOLVER)!;
 
     internal static void Press(BackendWorld world, string window, string button)
     {

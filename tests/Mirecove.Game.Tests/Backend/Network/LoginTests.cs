@@ -1,9 +1,9 @@
 using Mirecove.Engine.Web;
 using Mirecove.Game.Backend.Conflicts;
 using Mirecove.Game.Backend.Network;
-using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Services;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Tests.Backend.Network;
@@ -80,7 +80,7 @@ public sealed class LoginTests : IDisposable
         Assert.False(called);
         Assert.Equal(AccountLinkingState.NotLinked, world.Client.GetAccount().LinkingState);
         Assert.Equal(token, world.Local.GetGameToken());
-        Assert.True(UIMainController.Instance!.GetWindow<UISavesResolver>(BackendWindowTemplates.SavesResolverWindow)!.IsWindowVisible());
+        Assert.True(UIMainController.Instance!.GetWindow<UISavesResolver>(UIConstants.POPUP_SAVES_RESOLVER)!.IsWindowVisible());
         Assert.Contains("\"gplay\":\"alice\"", _server.Received.Last(r => r.Path == "link.login").Body);
     }
 

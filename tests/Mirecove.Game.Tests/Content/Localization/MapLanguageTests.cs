@@ -5,6 +5,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.DailyBonus;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Tests.App.Hud;
@@ -60,7 +61,7 @@ public sealed class MapLanguageTests
             h.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions());
         });
         world.BootToMap();
-        var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue)!;
+        var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         world.StepUntil(() => dialogue.IsDialoguePanelShown && dialogue.nameLeftText!.SceneObject.ActiveInHierarchy | dialogue.nameRightText!.SceneObject.ActiveInHierarchy, 30);
         world.Host.StepSeconds(0.5);
 
@@ -92,7 +93,7 @@ public sealed class MapLanguageTests
 
         GameController.Instance!.RemoveOneHeart();
         HudWorld.Click(world, "Hearts");
-        world.StepUntil(HudWorld.Window<UIBaseWindow>(WindowNames.GetMoreLives).IsWindowCompletelyOpen, 5);
+        world.StepUntil(HudWorld.Window<UIBaseWindow>(UIConstants.POPUP_MORE_LIVES).IsWindowCompletelyOpen, 5);
         AssertFollowed(UnchangedBySwitch(world));
     }
 }

@@ -204,7 +204,7 @@ public sealed class ExtensionsTests
         Assert.Null(Economy.HudTargets.GetItemOnGameUIByProductSource(null));   // no HUD yet
         var hud = host.Spawn("GameUI").AddComponent(new GameUI
         {
-            nameId = Game.Foundation.Windows.UIMainController.GAME_UI,
+            nameId = UIConstants.WINDOW_GAME_UI,
             HeartsNotification = host.Spawn("Badge"), LevelMatch3Text = host.Spawn("Level"), HeartsCountText = host.Spawn("Hearts"),
         });
         hud.Icons[Economy.SoftCurrencyType.Coins] = host.Spawn("Coins");

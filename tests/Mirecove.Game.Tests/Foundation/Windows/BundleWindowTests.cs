@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -29,7 +30,7 @@ public sealed class BundleWindowTests
         public LoaderWorld Loader { get; }
         public WindowWorld Windows { get; }
         public UIMainController Manager => Windows.Manager;
-        public UIServiceDownloadPopup Loading => Manager.GetWindow<UIServiceDownloadPopup>(UIMainController.SERVICE_DOWNLOAD_POPUP)!;
+        public UIServiceDownloadPopup Loading => Manager.GetWindow<UIServiceDownloadPopup>(UIConstants.POPUP_SERVICE_DOWNLOAD)!;
 
         public void FinishDownload()
         {
@@ -110,14 +111,14 @@ public sealed class BundleWindowTests
         TestPopup? got = null;
         f.Manager.LoadWindow<TestPopup>("Shop", w => got = w);
         f.Windows.Step(2);
-        Assert.False(f.Manager.HasWindow(UIMainController.SERVICE_DOWNLOAD_POPUP));
+        Assert.False(f.Manager.HasWindow(UIConstants.POPUP_SERVICE_DOWNLOAD));
         f.FinishDownload();
         Assert.NotNull(got);
 
         TestPopup? again = null;
         f.Manager.LoadWindow<TestPopup>("Shop", w => again = w, () => { });
         Assert.Same(got, again);
-        Assert.False(f.Manager.HasWindow(UIMainController.SERVICE_DOWNLOAD_POPUP));
+        Assert.False(f.Manager.HasWindow(UIConstants.POPUP_SERVICE_DOWNLOAD));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Input;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Tests.App.Startup;
@@ -21,7 +22,7 @@ public sealed class EveryQuestionTests
         world.Host.StepSeconds(0.5);
         var faults = new List<string>();
         var asked = new List<string>();
-        var laidOut = new HashSet<string> { WindowNames.GameUI };
+        var laidOut = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
         void Check(UIBaseWindow window)
         {
             if (window is not UIPopupWindow popup) return;
@@ -41,7 +42,7 @@ public sealed class EveryQuestionTests
         world.PlayLevelToBoard(5);
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (w, _) => Check(w));
 
-        Assert.Superset(new HashSet<string> { WindowNames.QuitGamePopup, "BuyConfirmPopup", WindowNames.RateUsPopup, WindowNames.OutOfMoves, WindowNames.LizardRunAway }, asked.ToHashSet());
+        Assert.Superset(new HashSet<string> { UIConstants.POPUP_QUIT_GAME, "BuyConfirmPopup", UIConstants.POPUP_RATE_US, UIConstants.WINDOW_OUT_OF_MOVES, UIConstants.WINDOW_LIZARD_RUN_AWAY }, asked.ToHashSet());
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

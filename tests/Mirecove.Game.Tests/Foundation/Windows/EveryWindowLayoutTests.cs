@@ -2,6 +2,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tests.App.Startup;
@@ -23,12 +24,12 @@ public sealed class EveryWindowLayoutTests
         world.BootToMap();
         world.Host.StepSeconds(0.5);
         var faults = new List<string>();
-        var laidOut = new HashSet<string> { WindowNames.GameUI };
+        var laidOut = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
         LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(Faults(frame, window).Select(f => window.nameId + ": " + f)));
         world.PlayLevelToBoard(5);
         LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(Faults(frame, window).Select(f => window.nameId + ": " + f)));
 
-        Assert.Superset(new HashSet<string> { WindowNames.Settings, WindowNames.TasksForLevel, "Journal", "LevelComplete", WindowNames.QuitMatch3PopUp }, laidOut);
+        Assert.Superset(new HashSet<string> { UIConstants.WINDOW_SETTINGS, UIConstants.WINDOW_TASK_FOR_LEVEL, "Journal", "LevelComplete", UIConstants.WINDOW_QUIT_MATCH3 }, laidOut);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.MonoBehaviourEvents;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -65,7 +66,7 @@ public sealed class ManagerServicesTests
         using var world = new WindowWorld();
         world.Manager.ShowHUD();
         world.Manager.HideHUD();
-        Assert.False(world.Manager.HasWindow(UIMainController.GAME_UI));
+        Assert.False(world.Manager.HasWindow(UIConstants.WINDOW_GAME_UI));
 
         var hud = world.OpenHud();
         world.Manager.HideHUD();
@@ -77,18 +78,18 @@ public sealed class ManagerServicesTests
     public void TheLevelRulesReachWindowsThroughTheSeamAndPopupsAnswerThem()
     {
         using var world = new WindowWorld();
-        world.Add<TestPopup>(LevelWindows.OutOfMoves);
+        world.Add<TestPopup>(UIConstants.WINDOW_OUT_OF_MOVES);
         WindowResult? answer = null;
 
-        var window = LevelWindows.Get(LevelWindows.OutOfMoves)!;
+        var window = LevelWindows.Get(UIConstants.WINDOW_OUT_OF_MOVES)!;
         window.OpenPopup(r => answer = r, queue: false);
         world.Seconds(0.5);
-        world.Manager.GetWindow<TestPopup>(LevelWindows.OutOfMoves)!.ClosePopupDenied();
+        world.Manager.GetWindow<TestPopup>(UIConstants.WINDOW_OUT_OF_MOVES)!.ClosePopupDenied();
         world.Seconds(0.5);
 
         Assert.Equal(WindowResult.Denied, answer);
         Assert.True(window.IsWindowCompletelyClosed());
-        Assert.Null(LevelWindows.Get(LevelWindows.TimeUp));
+        Assert.Null(LevelWindows.Get(UIConstants.WINDOW_TIME_UP));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Tests.App.Startup;
@@ -19,9 +20,9 @@ public sealed class PackageWindowDatabaseTests
         Assert.NotSame(package, database);
         foreach (var entry in package.popups.OfType<ReferenceWindow>())
             Assert.Same(entry, database.Find(entry.name));
-        Assert.IsType<BundleReferenceWindow>(database.Find(WindowNames.UserInput));
-        Assert.NotNull(database.Find(WindowNames.GameUI));           // registered in code, not in the package
-        Assert.NotNull(UIMainController.Instance.GetWindow<UIBaseWindow>(WindowNames.GameUI));
+        Assert.IsType<BundleReferenceWindow>(database.Find(UIConstants.POPUP_USER_INPUT));
+        Assert.NotNull(database.Find(UIConstants.WINDOW_GAME_UI));           // registered in code, not in the package
+        Assert.NotNull(UIMainController.Instance.GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI));
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using static Mirecove.Game.Foundation.Windows.UIBaseWindow;
@@ -12,7 +12,7 @@ public sealed class ServicePopupTests
     {
         using var world = new WindowWorld();
         PopupCallbackParameters? result = null;
-        var popup = world.Manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup)!;
+        var popup = world.Manager.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE)!;
         popup.OpenPopup(p => result = p, "Title", "Yes", "No", "Shall we?");
 
         world.Seconds(0.5);
@@ -28,7 +28,7 @@ public sealed class ServicePopupTests
     {
         using var world = new WindowWorld();
         PopupCallbackParameters? result = null;
-        var popup = world.Manager.GetWindow<UIServicePopup>(WindowNames.ServicePopup)!;
+        var popup = world.Manager.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE)!;
         popup.OpenPopup(p => result = p, "Title", null, "Close", null);
         world.Seconds(0.5);
 
@@ -47,7 +47,7 @@ public sealed class ServicePopupTests
     {
         using var world = new WindowWorld();
         int answers = 0;
-        var hint = world.Manager.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+        var hint = world.Manager.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)!;
         hint.OpenPopup(_ => answers++, "Swap two chips", 3f);
         Assert.Equal("Swap two chips", hint.mainTextElement!.Text);
 
@@ -120,8 +120,8 @@ public sealed class ServicePopupTests
 
     private static UIUserInputWindow NamePopup(WindowWorld world)
     {
-        var template = WindowTemplates.Of(world.Host.Runtime).GetAny(WindowNames.UserInput)!;
-        world.Manager.popupDatabase.popups.Add(new Game.Foundation.Windows.ReferenceSO.DirectReferenceWindow { name = WindowNames.UserInput, template = template });
-        return world.Manager.GetWindow<UIUserInputWindow>(WindowNames.UserInput)!;
+        var template = WindowTemplates.Of(world.Host.Runtime).GetAny(UIConstants.POPUP_USER_INPUT)!;
+        world.Manager.popupDatabase.popups.Add(new Game.Foundation.Windows.ReferenceSO.DirectReferenceWindow { name = UIConstants.POPUP_USER_INPUT, template = template });
+        return world.Manager.GetWindow<UIUserInputWindow>(UIConstants.POPUP_USER_INPUT)!;
     }
 }

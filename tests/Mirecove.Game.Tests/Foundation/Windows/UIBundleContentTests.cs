@@ -1,6 +1,7 @@
 using Mirecove.Engine.Content;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -10,6 +11,10 @@ namespace Mirecove.Game.Tests.Foundation.Windows;
 
 public sealed class UIBundleContentTests
 {
+    // Every window name the game's code knows is a constant of UIConstants.
+    private static readonly string[] KnownWindowNames =
+        [.. typeof(UIConstants).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!)];
+
     private static AssetData Read(params string[] path) =>
         new(string.Join('/', path), File.ReadAllBytes(RepoContent.PathOf(["packages", "uibundle", .. path])));
 
@@ -23,11 +28,11 @@ public sealed class UIBundleContentTests
 
         var names = database.popups.Select(e => e!.name).ToArray();
         Assert.Subset(names.ToHashSet(), ServiceWindowTemplates.Names.ToHashSet());
-        var userInput = Assert.IsType<BundleReferenceWindow>(database.Find(WindowNames.UserInput));
+        var userInput = Assert.IsType<BundleReferenceWindow>(database.Find(UIConstants.POPUP_USER_INPUT));
         Assert.Equal(UIMainController.UI_BUNDLE, userInput.asset.bundleName);
         foreach (var name in ServiceWindowTemplates.Names)
             Assert.NotNull(database.GetWindow<UIBaseWindow>(name, out _));
-        Assert.All(names, n => Assert.Contains(n, WindowNames.All));
+        Assert.All(names, n => Assert.Contains(n, KnownWindowNames));
     }
 
     [Fact]
@@ -35,14 +40,14 @@ public sealed class UIBundleContentTests
     {
         using var world = new WindowWorld();
         var database = (PopupDatabase)AssetDecoders.Of(world.Host.Runtime).Decode(Read("Assets", "SettingsBundles", "UI", "PopupDatabase.asset"), typeof(PopupDatabase))!;
-        var entry = (BundleReferenceWindow)database.Find(WindowNames.UserInput)!;
+        var entry = (BundleReferenceWindow)database.Find(UIConstants.POPUP_USER_INPUT)!;
         string[] path = entry.asset.bundlePath.Split('/');
 
         var template = AssetDecoders.Of(world.Host.Runtime).Decode(Read(path), typeof(SceneObject));
 
         var window = Assert.IsType<UIUserInputWindow>(Assert.IsAssignableFrom<SceneObject>(template).GetComponent<UIBaseWindow>());
-        Assert.Equal(WindowNames.UserInput, window.nameId);
+        Assert.Equal(UIConstants.POPUP_USER_INPUT, window.nameId);
         Assert.True(SpriteLibrary.Current.Contains("UserInputPanel"));
-        Assert.Null(WindowTemplates.Of(world.Host.Runtime).Get(WindowNames.UserInput));   // packaged: not reachable by name alone
+        Assert.Null(WindowTemplates.Of(world.Host.Runtime).Get(UIConstants.POPUP_USER_INPUT));   // packaged: not reachable by name alone
     }
 }

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.UIBaseWindow;
 
@@ -81,8 +82,8 @@ public sealed class WindowQueueTests
     public void AutoCloseSparesTheHudAndClosesPopupsWithoutAnswering()
     {
         using var world = new WindowWorld();
-        world.Add<NoAutoCloseHud>(UIMainController.GAME_UI, animated: false);
-        var hud = world.Manager.GetWindow<NoAutoCloseHud>(UIMainController.GAME_UI)!;
+        world.Add<NoAutoCloseHud>(UIConstants.WINDOW_GAME_UI, animated: false);
+        var hud = world.Manager.GetWindow<NoAutoCloseHud>(UIConstants.WINDOW_GAME_UI)!;
         hud.OpenWindow();
         world.Add<TestPopup>("A");
         var a = world.Manager.GetWindow<TestPopup>("A")!;

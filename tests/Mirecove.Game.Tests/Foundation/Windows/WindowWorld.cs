@@ -1,9 +1,9 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Input;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -71,8 +71,8 @@ internal sealed class WindowWorld : IDisposable
     /// <summary>Opens a HUD under "GameUI" (registered, in the active list).</summary>
     public TestHud OpenHud()
     {
-        Add<TestHud>(UIMainController.GAME_UI, animated: false);
-        var hud = Manager.GetWindow<TestHud>(UIMainController.GAME_UI)!;
+        Add<TestHud>(UIConstants.WINDOW_GAME_UI, animated: false);
+        var hud = Manager.GetWindow<TestHud>(UIConstants.WINDOW_GAME_UI)!;
         hud.OpenWindow();
         return hud;
     }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
@@ -41,7 +42,7 @@ public sealed class BusinessAdsTests
         Assert.Equal("", timer.timerText!.Text);
         view.Collect();
         world.Host.StepFrames(10);
-        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.AskAdsPopup)!.IsWindowVisible());
+        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.POPUP_ASK_ADS)!.IsWindowVisible());
     }
 
     // the answer to the question; then the coins gained
@@ -60,7 +61,7 @@ public sealed class BusinessAdsTests
 
         view.Collect();
         world.Host.StepFrames(20);
-        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskAdsPopup)!;
+        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(UIConstants.POPUP_ASK_ADS)!;
         Assert.True(ask.IsWindowVisible());
         world.TapOn(ask.SceneObject.FindDeep(answer)!, 20);
         world.Host.StepSeconds(StandInVideoAds.Seconds + 0.5);
@@ -105,7 +106,7 @@ public sealed class BusinessAdsTests
 
         view.Collect();
         world.Host.StepFrames(20);
-        world.TapOn(UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskAdsPopup)!.SceneObject.FindDeep("Continue")!, 20);
+        world.TapOn(UIMainController.Instance!.GetWindow<UIAskPopup>(UIConstants.POPUP_ASK_ADS)!.SceneObject.FindDeep("Continue")!, 20);
         world.Host.StepSeconds(StandInVideoAds.Seconds + 2.5);
         Assert.All(pictures.objects, o => Assert.False(o!.ActiveSelf));
         world.Advance(1800);
@@ -154,7 +155,7 @@ public sealed class BusinessAdsTests
         bus.state = BusinessItem.State.AvailableFree;
         manager.ForceBuild(bus, 1);
         world.Advance(61);
-        var counter = UIMainController.Instance!.GetWindow<UIGameWindow>(WindowNames.GameUI)!.currencyController!.GetCurrencyItem(SoftCurrencyType.Coins);
+        var counter = UIMainController.Instance!.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!.currencyController!.GetCurrencyItem(SoftCurrencyType.Coins);
 
         bus.GetIncome();
         world.Host.StepSeconds(0.25);

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
@@ -116,7 +117,7 @@ public sealed class BusinessStoreTests
         world.Host.StepFrames(3);
         store.UpdateStoreInfo();
         var slot = store.GetSlotByName("HotDogBus")!;
-        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(WindowNames.AskForMoveBusinessPopup)!;
+        var ask = UIMainController.Instance!.GetWindow<UIAskPopup>(UIConstants.POPUP_ASK_MOVE_BUSINESS)!;
 
         world.TapOn(slot.moveBtnObj!, 20);
         Assert.True(ask.IsWindowVisible());

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
@@ -17,7 +18,7 @@ public sealed class BusinessWindowTests
         UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Quest;
         QuestHud.OpenJournal();
         world.Host.StepFrames(20);
-        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.NAME)!;
+        var journal = UIMainController.Instance!.GetWindow<UIQuestJournalWindow>(UIQuestJournalWindow.WindowName)!;
         world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Business]!, 5);
         return journal;
     }
@@ -52,7 +53,7 @@ public sealed class BusinessWindowTests
 
         world.TapOn(slot.buyBtnObj!, 20);
         Assert.False(journal.IsWindowVisible());
-        var panel = windows.GetWindow<UIBuildPanel>(BusinessWindows.BuildWindow)!;
+        var panel = windows.GetWindow<UIBuildPanel>(UIConstants.WINDOW_BUILD)!;
         Assert.True(panel.IsWindowVisible());
         var bus = (TimedCurrencyBusiness)manager.GetItemWithName("HotDogBus")!;
         Assert.Equal([1, 2], panel.m_zonesOfType.Select(z => z.id));

@@ -1,6 +1,7 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
@@ -22,7 +23,7 @@ public sealed class CustomizeBuildingWindowTests
         var answers = new List<PopupCallbackType>();
         HudWindows.AddToMap()!.OpenCustomizeBuildingWindow(hall, p => answers.Add(p.CallbackType), false, free);
         world.Host.StepFrames(20);
-        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         Assert.True(window.IsWindowVisible());
         return (world, window, answers);
     }
@@ -117,7 +118,7 @@ public sealed class CustomizeBuildingWindowTests
         var hall = world.Building("TownHall");
         for (int i = 0; i < 3; i++) MapBuildFlow.Advance(hall);
         hall.SkinOptions["TownHall_Garden"].status = ShopStatus.locked;
-        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         window.includeLockedSkins = includeLocked;
         window.OpenCustomizeBuildingWindow(hall, null, false);
         world.Host.StepFrames(20);
@@ -135,12 +136,12 @@ public sealed class CustomizeBuildingWindowTests
         var fountain = hall.SkinOptions["TownHall_Fountain"];
         Assert.Equal(ShopStatus.locked, fountain.status);
 
-        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.NAME)!;
+        var shop = UIMainController.Instance!.GetWindow<UIShopWindow>(UIShopWindow.WindowName)!;
         shop.OpenPopup(null, queue: false);
         world.Host.StepFrames(2);
         shop.pager!.container!.GetAllItems()["Fountain"].prices[0].button!.GetComponent<Button>()!.Press();   // 250 coins
         world.Host.StepFrames(20);
-        var question = UIMainController.Instance.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        var question = UIMainController.Instance.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
         question.SceneObject.FindDeep("Accept")!.GetComponent<Button>()!.Press();
         world.Host.StepFrames(20);
         Assert.Equal(50, world.Game.GetCoins());
@@ -149,7 +150,7 @@ public sealed class CustomizeBuildingWindowTests
         shop.CloseWindow();
         world.Host.StepFrames(20);
 
-        var window = UIMainController.Instance.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var window = UIMainController.Instance.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         window.OpenCustomizeBuildingWindow(hall, null, false);
         world.Host.StepFrames(20);
         int tile = window.Tiles.ToList().FindIndex(t => t.SkinOption == fountain);
@@ -177,7 +178,7 @@ public sealed class CustomizeBuildingWindowTests
         using var world = new MapWorld();
         var heard = new List<PopupCallbackType>();
         var hud = HudWindows.AddToMap()!;
-        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
         shop.OnChoise += heard.Add;
         hud.OpenCustomizeShopBuildingWindow(null, heard.Add, false);
         world.Host.StepFrames(20);
@@ -201,7 +202,7 @@ public sealed class CustomizeBuildingWindowTests
         var runner = Mirecove.Game.Story.Cutscenes.ActionManager.Instance!;
         runner.PlayQuestObject(scene, null, clear: true);
         world.Host.StepFrames(20);
-        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop)!;
+        var shop = UIMainController.Instance!.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)!;
         Assert.True(shop.IsWindowVisible());
         Assert.Equal("TownHall_Garden", Shown(world));
         Assert.True(runner.IsRunning);
@@ -225,7 +226,7 @@ public sealed class CustomizeBuildingWindowTests
         scene.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.BuildingCustomizeNode { BuildingName = "TownHall" }] });
         Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(scene, quest, clear: true);
         world.Host.StepFrames(20);
-        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var window = UIMainController.Instance!.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         Assert.True(window.IsWindowVisible());
         Assert.Equal("", quest.BuildingName);
 

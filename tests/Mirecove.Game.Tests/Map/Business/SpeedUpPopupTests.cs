@@ -1,7 +1,8 @@
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
@@ -24,7 +25,7 @@ public sealed class SpeedUpPopupTests
         world.Host.Input.Tap(world.ScreenOfBuilding("Mill"));
         world.Host.StepFrames(10);
 
-        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(WindowNames.SpeedUpPopup)!;
+        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP)!;
         Assert.True(popup.IsWindowVisible());
         Assert.Same(mill.Parent, popup.TargetQuest);
         int price = mill.Parent!.GetSkipPrice();
@@ -45,7 +46,7 @@ public sealed class SpeedUpPopupTests
             Assert.Equal(price - 1, world.Game.GetCoins());
             Assert.Equal(Building.State.Building, mill.CurrentState);
             Assert.True(popup.IsWindowVisible());
-            var hint = UIMainController.Instance.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+            var hint = UIMainController.Instance.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)!;
             Assert.True(hint.IsWindowVisible());
             Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         }
@@ -60,7 +61,7 @@ public sealed class SpeedUpPopupTests
     {
         using var world = new MapWorld();
         var quest = world.Game.Quests!.GetQuestByName("L1D1Bakery3")!;
-        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(WindowNames.SpeedUpPopup)!;
+        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP)!;
         popup.OpenPopup(null, quest);
         world.Host.StepFrames(5);
         var first = popup.CharacterImage;

@@ -85,7 +85,7 @@ public sealed class ArrowTooltipTests
         if (!journal) return;
         Assert.Equal("JournalButton", arrow.target!.SceneObject.Name);
 
-        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance.GetWindow<Mirecove.Game.Quests.Journal.UIQuestJournalWindow>(Mirecove.Game.Quests.Journal.UIQuestJournalWindow.NAME)!;
+        var window = Mirecove.Game.Foundation.Windows.UIMainController.Instance.GetWindow<Mirecove.Game.Quests.Journal.UIQuestJournalWindow>(Mirecove.Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
         // The journal opens on the tab last shown, one value for the whole process.
         Mirecove.Game.Quests.Journal.UIQuestJournalWindow.lastTab = Mirecove.Game.Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
         window.OpenWindow();

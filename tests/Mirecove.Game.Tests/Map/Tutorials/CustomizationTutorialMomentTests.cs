@@ -1,9 +1,9 @@
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Story.Cutscenes;
-using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;
 
@@ -23,7 +23,7 @@ public sealed class CustomizationTutorialMomentTests
         Assert.True(runner.DoStart());
         var windows = UIMainController.Instance!;
         var tutorial = GameFUETemplates.Window()!;
-        var customize = windows.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var customize = windows.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
 
         bool taught = false, early = false;
         for (int i = 0; i < 600 && !taught; i++)

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Tutorials;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Tests.Map.Tutorials;
 /// <summary>The first level start, the building re-skinning and the cutscene nodes that show map tutorials.</summary>
 public sealed class MapTutorialKindsTests
 {
-    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!;
+    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
 
     private static Vector2 CentreOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null).Center;
 
@@ -64,7 +65,7 @@ public sealed class MapTutorialKindsTests
         var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         using var _ = world;
         world.BootToMap();
-        var first = UIMainController.Instance!.GetWindow(WindowNames.StarsInfoPopup)!;
+        var first = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_STARS_INFO)!;
         first.OpenWindowInQueue();
         world.Host.StepFrames(30);
         var node = new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true };
@@ -172,7 +173,7 @@ public sealed class MapTutorialKindsTests
         Assert.True(UIGameFUEWindow.Show(GameFUETemplates.Recustomization));
         world.Host.StepFrames(5);
         var overlay = (UIFUEObjectRecustomization)Window().FUEObjects[GameFUETemplates.Recustomization];
-        var customize = new UIElement(WindowNames.CustomizeBuilding).AddComponent(new UISimpleWindow { nameId = WindowNames.CustomizeBuilding });
+        var customize = new UIElement(UIConstants.WINDOW_CUSTOMIZE_BUILDING).AddComponent(new UISimpleWindow { nameId = UIConstants.WINDOW_CUSTOMIZE_BUILDING });
         UIMainController.ReportOpen(customize);                             // the player tapped the building
         Assert.False(Window().IsWindowVisible());
         Assert.Same(customize, overlay.customizeBuildingWindow);
@@ -240,7 +241,7 @@ public sealed class MapTutorialKindsTests
         new ShowFueNode { stageName = GameFUETemplates.Customization }.Start();    // as the quest's cutscene does
         hud.OpenCustomizeBuildingWindow(hall, null, fromQuest: true, freeCustomization: true);
         world.Host.StepFrames(30);
-        var customize = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding)!;
+        var customize = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Business.Views.UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)!;
         var overlay = Assert.IsType<UIFUEObjectCustomization>(Window().FUEObjects[GameFUETemplates.Customization]);
         Assert.True(Window().IsWindowVisible());
         Assert.Same(customize, overlay.CustomizeWindow);

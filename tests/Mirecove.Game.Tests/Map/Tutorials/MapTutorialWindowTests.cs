@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 
@@ -11,7 +12,7 @@ namespace Mirecove.Game.Tests.Map.Tutorials;
 /// <summary>The map tutorials on the real map scene with the real "GameFUE" window and HUD.</summary>
 public sealed class MapTutorialWindowTests
 {
-    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!;
+    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
 
     private static Vector2 CentreOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null).Center;
 

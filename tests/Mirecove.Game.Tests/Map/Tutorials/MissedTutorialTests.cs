@@ -1,4 +1,3 @@
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
@@ -49,7 +48,7 @@ public sealed class MissedTutorialTests
         var overlay = Assert.IsType<UIFUEObjectOpenShop>(Window().FUEObjects[GameFUETemplates.OpenShop]);
 
         world.Tap(overlay.SceneObject.FindDeep("Stage0")!.GetComponentsInChildren<Button>()[0].SceneObject);   // its lit laptop button
-        var laptop = HudWindows.Get<UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop)!;
+        var laptop = HudWindows.Get<UILaptopWindow>(Game.Foundation.Util.UIConstants.WINDOW_LAPTOP)!;
         world.StepUntil(laptop.IsWindowVisible, 5);
         overlay.OnFUEClose();                                    // the last step's close
         world.Host.StepSeconds(1);
@@ -69,7 +68,7 @@ public sealed class MissedTutorialTests
         world.StepUntil(() => Shown().Any(), 5);
         var overlay = (UIFUEObjectOpenShop)Window().FUEObjects[GameFUETemplates.OpenShop];
         world.Tap(overlay.SceneObject.FindDeep("Stage0")!.GetComponentsInChildren<Button>()[0].SceneObject);
-        var laptop = HudWindows.Get<UILaptopWindow>(Game.Foundation.Windows.WindowNames.Laptop)!;
+        var laptop = HudWindows.Get<UILaptopWindow>(Game.Foundation.Util.UIConstants.WINDOW_LAPTOP)!;
         world.StepUntil(laptop.IsWindowVisible, 5);
         laptop.CloseWindow();                                   // the player leaves before buying anything
         world.Host.StepSeconds(1);

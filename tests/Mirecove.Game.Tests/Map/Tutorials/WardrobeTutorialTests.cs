@@ -3,12 +3,13 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Customization;
-using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Customization.Wardrobe;
+using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Tests.Progress;
 using Mirecove.Game.Tests.Story.Characters;
 
@@ -17,9 +18,9 @@ namespace Mirecove.Game.Tests.Map.Tutorials;
 /// <summary>The shoe choice and the first wardrobe visit over the laptop, played on the real map with the real windows.</summary>
 public sealed class WardrobeTutorialTests
 {
-    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(WindowNames.GameFUE)!;
+    private static UIGameFUEWindow Window() => UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
 
-    private static UILaptopWindow Laptop() => HudWindows.Get<UILaptopWindow>(WindowNames.Laptop)!;
+    private static UILaptopWindow Laptop() => HudWindows.Get<UILaptopWindow>(UIConstants.WINDOW_LAPTOP)!;
 
     private static UICharacterCustomizationElement Entry(string key) =>
         Laptop().SceneObject.GetComponentsInChildren<UICharacterCustomizationElement>(includeInactive: true).Single(e => e.Origin?.key == key);
@@ -125,7 +126,7 @@ public sealed class WardrobeTutorialTests
         using var world = TownsfolkWorld.Open();
         world.Game.AddCoins(coins - world.Game.GetCoins(), false);
         var overlay = OpenShopTutorial(world);
-        var hud = HudWindows.Get<UIGameWindow>(WindowNames.GameUI)!;
+        var hud = HudWindows.Get<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
         Assert.NotNull(CharactersCustomizationController.Instance!.GetCustomizationState(Mirecove.Game.Story.Characters.Figures.CharacterTemplates.Bexarine));
 
         Tap(world, hud.laptopButton!.SceneObject);                              // through the tutorial's button on it
@@ -234,7 +235,7 @@ public sealed class WardrobeTutorialTests
         world.Game.AddCoins(1000, false);
         float scale = width / UIMainController.ReferenceResolution.X;
         var overlay = OpenShopTutorial(world);
-        var hud = HudWindows.Get<UIGameWindow>(WindowNames.GameUI)!;
+        var hud = HudWindows.Get<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
 
         AssertCovers("Stage0", hud.laptopButton!.SceneObject, scale);
         AssertLitAlone("Stage0", hud.laptopButton!.SceneObject, hud.SceneObject.FindDeep("SettingsButton")!);

@@ -1,11 +1,10 @@
-using System.Numerics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
 
@@ -33,7 +32,7 @@ public sealed class LeaveLevelFlowTests
     }
 
     private static UIBaseWindow? QuitWindow() =>
-        UIMainController.Instance!.GetWindow(WindowNames.QuitMatch3PopUp) is { } window && window.IsWindowVisible() ? window : null;
+        UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } window && window.IsWindowVisible() ? window : null;
 
     private static void Press(SceneWorld w, KeyCode key)
     {
@@ -78,7 +77,7 @@ public sealed class LeaveLevelFlowTests
 
         Assert.Null(QuitWindow());
         Assert.Equal(givenUp, SessionAssistant.logic!.IsLeft || !w.Session.isPlaying);
-        Assert.Equal(givenUp, w.Shown(LevelWindows.TryLevelAgain) is not null);
+        Assert.Equal(givenUp, w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null);
         if (!givenUp)
         {
             Assert.True(w.Host.StepUntil(() => w.Flow.IsIntroDone && w.Calm() && !ControlAssistant.IsInputLocked, 10));
@@ -102,7 +101,7 @@ public sealed class LeaveLevelFlowTests
         w.Host.StepSeconds(1);
         Assert.False(SessionAssistant.logic!.IsLeft);
         Assert.True(w.Session.isPlaying);
-        Assert.Null(w.Shown(LevelWindows.TryLevelAgain));
+        Assert.Null(w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN));
         Assert.True(FieldCamera.Instance!.IsFieldShown);
         AssertBottomBarBack(w);
     }
@@ -135,7 +134,7 @@ public sealed class LeaveLevelFlowTests
             Assert.True(w.DragAMove());
             return;
         }
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null, 3));
         Assert.True(SessionAssistant.logic!.IsLeft);
     }
 
@@ -159,9 +158,9 @@ public sealed class LeaveLevelFlowTests
     public void WithoutAQuitWindowTheLevelIsLeftNotStranded()
     {
         using var w = Playing(moved: true);
-        UIMainController.Instance!.popupDatabase.popups.RemoveAll(e => e?.name == WindowNames.QuitMatch3PopUp);
+        UIMainController.Instance!.popupDatabase.popups.RemoveAll(e => e?.name == UIConstants.WINDOW_QUIT_MATCH3);
         Press(w, KeyCode.Escape);
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.TryLevelAgain) is not null, 3));
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not null, 3));
         Assert.True(SessionAssistant.logic!.IsLeft);
         Assert.Contains(w.Logs, l => l.Contains("UIQuitMatch3Window is null"));
     }
@@ -172,12 +171,12 @@ public sealed class LeaveLevelFlowTests
     {
         using var w = Playing(moved: false);
         SessionAssistant.logic!.ForceFinish();
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.LevelComplete) is { } done && done.IsWindowCompletelyOpen(), 30));
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_COMPLETE_LEVEL) is { } done && done.IsWindowCompletelyOpen(), 30));
         var hud = HUDController.Instance!;
         TapOn(w, hud.PauseButton!.SceneObject);
         Assert.False(hud.SettingsPanel!.IsShowed);
 
-        TapOn(w, Button(w.Shown(LevelWindows.LevelComplete)!, "Continue"));
+        TapOn(w, Button(w.Shown(UIConstants.WINDOW_COMPLETE_LEVEL)!, "Continue"));
         // The rewards fly to the counters first; the next level's intro is waited for only once it is loaded.
         Assert.True(w.Host.StepUntil(() => w.Flow.Level == 2, 10));
         Assert.True(w.WaitIntro());

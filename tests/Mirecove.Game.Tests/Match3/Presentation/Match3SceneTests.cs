@@ -1,9 +1,9 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Tests.Match3.Presentation;
@@ -97,7 +97,7 @@ public sealed class Match3ScenePlayTests
         Assert.Equal(0, SessionAssistant.logic!.FailsCount);
 
         w.Session.ContinueSession();
-        Assert.True(w.Host.StepUntil(() => w.Shown(LevelWindows.OutOfMoves) is not null, 10));
+        Assert.True(w.Host.StepUntil(() => w.Shown(UIConstants.WINDOW_OUT_OF_MOVES) is not null, 10));
         Assert.Equal(1, SessionAssistant.logic!.FailsCount);
         Assert.False(w.Session.isPlaying);
         w.Host.StepSeconds(0.5);

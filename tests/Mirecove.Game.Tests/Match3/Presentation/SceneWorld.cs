@@ -1,12 +1,11 @@
 using System.Numerics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Tests.Match3;
 
 namespace Mirecove.Game.Tests.Match3.Presentation;
 
@@ -56,7 +55,7 @@ internal sealed class SceneWorld : IDisposable
 
     /// <summary>A window that ends the level is on show: level complete, out of moves or time up.</summary>
     public bool LevelEnded() =>
-        Shown(LevelWindows.LevelComplete) is not null || Shown(LevelWindows.OutOfMoves) is not null || Shown(LevelWindows.TimeUp) is not null;
+        Shown(UIConstants.WINDOW_COMPLETE_LEVEL) is not null || Shown(UIConstants.WINDOW_OUT_OF_MOVES) is not null || Shown(UIConstants.WINDOW_TIME_UP) is not null;
 
     public bool Calm() => Session.CanIWait() && Board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
 

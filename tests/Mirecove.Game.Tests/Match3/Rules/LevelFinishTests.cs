@@ -2,6 +2,7 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -73,7 +74,7 @@ public sealed class LevelFinishTests
         w.Host.StepSeconds(3);
         Assert.DoesNotContain("open LevelComplete", w.Events);
 
-        var share = w.Windows.Made[ShareTaskLogic.WindowName];
+        var share = w.Windows.Made[UIConstants.WINDOW_MATCH3_FB_SHARE];
         Assert.Equal(new Share(true, "st001", "", Match3Type.Default), share.Data!.Share);
         share.Share();
         share.Share();                                            // a second result closes nothing more

@@ -1,10 +1,10 @@
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
-using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Match3.Rules;
 
@@ -28,7 +28,7 @@ public sealed class LevelPlayTests
     {
         using var w = LevelWorld.Create();
         var game = w.Game!;
-        w.Windows.Missing.Add(LevelWindows.LevelComplete);
+        w.Windows.Missing.Add(UIConstants.WINDOW_COMPLETE_LEVEL);
         game.Mathc3LevelChanged += _ => w.Events.Add("level advanced");
         int coinsBefore = game.GetCoins();
         int coinLandings = 0;
@@ -74,7 +74,7 @@ public sealed class LevelPlayTests
     {
         using var w = LevelWorld.Create();
         var game = w.Game!;
-        foreach (var name in new[] { LevelWindows.OutOfMoves, LevelWindows.TryLevelAgain }) w.Windows.Missing.Add(name);
+        foreach (var name in new[] { UIConstants.WINDOW_OUT_OF_MOVES, UIConstants.WINDOW_TRY_LEVEL_AGAIN }) w.Windows.Missing.Add(name);
         int hearts = game.GetHearts();
         w.LoadLevel(1);
         var logic = w.Logic;
@@ -113,7 +113,7 @@ public sealed class LevelPlayTests
         Assert.True(w.PlayMove());
 
         Assert.True(w.Host.StepUntil(() => w.Events.Contains("open OutOfMoves"), 10));
-        var window = w.Windows.Made[LevelWindows.OutOfMoves];
+        var window = w.Windows.Made[UIConstants.WINDOW_OUT_OF_MOVES];
         Assert.Equal(logic.GetMainTaskList(), window.Data!.Goals);
         LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // the close button
         LevelExit.GiveUp(LevelExit.Kind.OutOfMoves);              // and the back key
@@ -145,7 +145,7 @@ public sealed class LevelPlayTests
         Assert.DoesNotContain("open OutOfMoves", w.Events);
         Assert.Single(w.Events, "open TaskComplete");
         Assert.Single(w.Events, "open LevelComplete");
-        Assert.Equal(10, w.Windows.Made[LevelWindows.LevelComplete].Data!.Rewards![0].count);
+        Assert.Equal(10, w.Windows.Made[UIConstants.WINDOW_COMPLETE_LEVEL].Data!.Rewards![0].count);
         Assert.Equal(2, w.Game!.GetMatch3Level());
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
@@ -11,7 +12,6 @@ using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tests.Content;
-using Mirecove.Game.Tests.Match3.Session;
 
 namespace Mirecove.Game.Tests.Match3.Rules;
 
@@ -129,7 +129,7 @@ internal sealed class LevelWorld : IDisposable
         public LevelWindowData? Data { get; private set; }
         public Action<WindowResult>? Callback { get; private set; }
         public bool IsOpen { get; private set; }
-        public float showTime => name == LevelWindows.TaskComplete ? 3f : 0f;
+        public float showTime => name == UIConstants.WINDOW_TASK_COMPLETE ? 3f : 0f;
 
         public event Action? ShareResult;
 

@@ -1,11 +1,12 @@
 using Match3Engine;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
 using Mirecove.Game.Match3.UI.Input;
-using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Tests.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.Match3.Tutorials;
@@ -17,7 +18,7 @@ public sealed class BoosterTutorialTests
 
     private static void PassUnlockWindow(BoosterLevel w)
     {
-        var unlocked = w.Open<UIBoosterUnlockedWindow>(WindowNames.BoosterUnlocked);
+        var unlocked = w.Open<UIBoosterUnlockedWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         w.TapUI(unlocked.continueButton!);
     }
 
@@ -85,8 +86,8 @@ public sealed class BoosterTutorialTests
     public void TheEnergyRainbowIsTaughtOnceTheBottleHasSentItAndItsSwapEndsTheTutorial()
     {
         using var w = new BoosterLevel(playerLevel: 20);
-        w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(WindowNames.Match3FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
-        UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(WindowNames.Match3FUE)!.CloseWindowByButton();   // the player taps the text
+        w.World.StepUntil(() => Running() && UIMainController.Instance!.GetWindow(UIConstants.POPUP_MATCH3_FUE) is { } window && window.IsWindowCompletelyOpen(), 10);
+        UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!.CloseWindowByButton();   // the player taps the text
         w.Host.StepSeconds(1.5);
         Assert.True(FUEController.CanDoActionBetweenFUEs);                  // free play until the rainbow comes
         var logic = Mirecove.Game.Match3.Board.Session.SessionAssistant.logic!;

@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.UI.Anchors;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Tutorials;
@@ -18,7 +19,7 @@ public sealed class HudStepTests
 {
     private static bool Running() => FUEController.fueInProgress is not null;
 
-    private static UIMatch3FUEWindow Window => UIMainController.Instance!.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE)!;
+    private static UIMatch3FUEWindow Window => UIMainController.Instance!.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE)!;
 
     private static UIFUEMaskController Mask => Window.mask!;
 
@@ -128,7 +129,7 @@ public sealed class HudStepTests
 
         Mirecove.Game.Tools.Debug.ForceFinishMatch3.Click();                 // what F6 does
         // The leftover moves turn into coins first.
-        Assert.True(w.Host.StepUntil(() => UIMainController.Instance!.GetWindow(Mirecove.Game.Match3.Rules.Flow.LevelWindows.LevelComplete) is { } done && done.IsWindowCompletelyOpen(), 90),
+        Assert.True(w.Host.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } done && done.IsWindowCompletelyOpen(), 90),
             $"the level does not finish: matching {SessionAssistant.main?.matching}, animate {SessionAssistant.main?.animate}");
         Assert.False(Running());
         Assert.False(Window.IsWindowVisible());

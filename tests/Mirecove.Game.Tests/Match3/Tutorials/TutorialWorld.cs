@@ -3,13 +3,12 @@ using Match3Engine;
 using Mirecove.Engine.Content;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.Rules.Logic;
-using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tests.Content;
@@ -31,7 +30,7 @@ internal sealed class TutorialWorld : IDisposable
     public Mirecove.Engine.Hosting.HeadlessHost Host => World.Host;
     public FieldAssistant Board => FieldAssistant.main!;
     public SessionAssistant Session => SessionAssistant.main!;
-    public UIMatch3FUEWindow? Window => UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(WindowNames.Match3FUE);
+    public UIMatch3FUEWindow? Window => UIMainController.Instance?.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE);
 
     /// <summary>The tutorial settings as the package ships them.</summary>
     public static FUESettings ShippedSettings(Mirecove.Engine.Core.Runtime runtime)

@@ -1,8 +1,9 @@
+using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Tests.App.Startup;
@@ -42,7 +43,7 @@ public sealed class ExtraMovesOfferTests
         offer.Click();                                          // one coin short: nothing changes but the words
         Assert.Equal((89, 3, true), (game.GetCoins(), SessionAssistant.MovesCount, offer.IsShowed));
         world.Host.StepFrames(5);
-        var hint = UIMainController.Instance!.GetWindow<UIHintPopup>(WindowNames.HintPopup)!;
+        var hint = UIMainController.Instance!.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)!;
         Assert.True(hint.IsWindowVisible());
         Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         world.Host.StepSeconds(NotEnoughCurrency.HintSeconds + 0.5);

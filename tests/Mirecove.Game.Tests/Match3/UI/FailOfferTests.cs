@@ -1,13 +1,12 @@
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Tests.App.Startup;
@@ -54,7 +53,7 @@ public sealed class FailOfferTests
         {
             SessionAssistant.MovesCount = 0;
             if (fail == 1) SessionAssistant.main!.ContinueSession();
-            var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+            var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
             int coins = game.GetCoins();
             offered.Add((offer.OfferPrice!.Value, 0, Row(offer)));
             offer.ButtonPlayAction();
@@ -86,7 +85,7 @@ public sealed class FailOfferTests
         for (int fail = 1; fail <= 3; fail++)
         {
             SessionAssistant.TimeLeft = 0.1f;
-            var offer = Shown<UITimeUpWindow>(w, LevelWindows.TimeUp);
+            var offer = Shown<UITimeUpWindow>(w, UIConstants.WINDOW_TIME_UP);
             shown.Add((offer.BonusText!.Text, Row(offer), offer.OfferPrice!.Value));
             if (fail < 3)
             {

@@ -1,10 +1,9 @@
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -81,7 +80,7 @@ public sealed class LevelButtonsAndShareTests
     public void TheMaxLevelPopupTellsWhatWasReachedAndLeadsToTheEndlessLevels(BlockProgressType kind)
     {
         using var world = OnTheMap();
-        var popup = UIMainController.Instance!.GetWindow<UIMaxMatch3LevelPopup>(WindowNames.MaxMatch3LevelPopup)!;
+        var popup = UIMainController.Instance!.GetWindow<UIMaxMatch3LevelPopup>(UIConstants.POPUP_MAX_MATCH3_LEVEL)!;
         var answers = new List<PopupCallbackType>();
         popup.OpenPopup(kind, p => answers.Add(p.CallbackType));
         world.StepUntil(popup.IsWindowCompletelyOpen, 2);
@@ -121,7 +120,7 @@ public sealed class LevelButtonsAndShareTests
         world.TapAwayGoals();
         var steps = new List<string>();
         TutorialSteps.Subscribe(steps.Add);
-        var window = (UIMatch3FBSharingWindow)LevelWindows.Get(ShareTaskLogic.WindowName)!;
+        var window = (UIMatch3FBSharingWindow)LevelWindows.Get(UIConstants.WINDOW_MATCH3_FB_SHARE)!;
         var share = new ShareTaskLogic(new Share(true, "st005", "", Match3Type.Default));
 
         for (int showing = 0; showing < 2; showing++)

@@ -1,10 +1,10 @@
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.MiniLogics;
 using Mirecove.Game.Match3.UI.Level;
 
@@ -33,7 +33,7 @@ public sealed partial class LevelEndWindowTests
         SessionAssistant.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
 
-        var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         Tap(w, offer, "Buy");
 
         Assert.Equal((bombs + 2, rainbows + 1), (Bombs(2), Rainbows()));
@@ -65,7 +65,7 @@ public sealed partial class LevelEndWindowTests
         SessionAssistant.main!.PauseSession();
         mini.ForceFailLevel();
 
-        var offer = Shown<UILizardRunAwayWindow>(w, LevelWindows.LizardRunAway);
+        var offer = Shown<UILizardRunAwayWindow>(w, UIConstants.WINDOW_LIZARD_RUN_AWAY);
         int price = offer.Offer!.Price;
         Tap(w, offer, "Buy");
         w.StepUntil(() => !offer.IsWindowVisible(), 5);

@@ -3,6 +3,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -77,7 +78,7 @@ public sealed partial class LevelEndWindowTests
         var game = GameController.Instance!;
         int coins = game.GetCoins(), stars = game.GetStars(), hearts = game.GetHearts(), level = game.GetMatch3Level();
         SessionAssistant.logic!.ForceFinish();
-        var done = Shown<UILevelCompleteWindow>(w, LevelWindows.LevelComplete);
+        var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
         int wonCoins = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
         int wonStars = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Stars).Sum(r => r.count);
         Assert.True(wonCoins > 0);
@@ -108,7 +109,7 @@ public sealed partial class LevelEndWindowTests
         SessionAssistant.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
 
-        var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         int price = offer.OfferPrice!.Value, added = Moves(offer);
         var buy = offer.SceneObject.Find("Body/Buy")!;
         Assert.True(buy.ActiveInHierarchy && offer.playButton == buy, "the buy button is not the window's own");
@@ -119,12 +120,12 @@ public sealed partial class LevelEndWindowTests
         Assert.True(SessionAssistant.main.isPlaying);
 
         SessionAssistant.MovesCount = 0;
-        offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         offer.ButtonAdvertisementAction(adCompleted: false);            // an ad that did not play to its end gives nothing
         Assert.True(offer.IsWindowVisible());
         Assert.Equal(0, SessionAssistant.MovesCount);
         Tap(w, offer, "GiveUp");
-        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         Assert.Equal(hearts - 1, game.GetHearts());
         Assert.Equal(coins - price, game.GetCoins());
 
@@ -143,7 +144,7 @@ public sealed partial class LevelEndWindowTests
         SessionAssistant.logic!.ProcessFirstMove();
         SessionAssistant.MovesCount = 0;
         SessionAssistant.main!.ContinueSession();
-        var offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        var offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         int coins = game.GetCoins(), added = Moves(offer);
 
         Tap(w, offer, "AdButton/Watch");
@@ -154,10 +155,10 @@ public sealed partial class LevelEndWindowTests
         Assert.True(SessionAssistant.main.isPlaying);
 
         SessionAssistant.MovesCount = 0;
-        offer = Shown<UIOutOfMovesWindow>(w, LevelWindows.OutOfMoves);
+        offer = Shown<UIOutOfMovesWindow>(w, UIConstants.WINDOW_OUT_OF_MOVES);
         Assert.False(offer.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);   // this occasion cools down
         Tap(w, offer, "GiveUp");
-        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         int hearts = game.GetHearts();
         Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);    // a different occasion is ready
         Tap(w, again, "AdButton/Watch");
@@ -169,9 +170,9 @@ public sealed partial class LevelEndWindowTests
 
     // hearts at the start, unlimited lives: the hearts shown, the hearts after giving up, the window that follows
     [Theory]
-    [InlineData(3, false, 2, LevelWindows.TryLevelAgain)]
+    [InlineData(3, false, 2, UIConstants.WINDOW_TRY_LEVEL_AGAIN)]
     [InlineData(1, false, 0, null)]                     // the last heart: back to the map
-    [InlineData(3, true, 3, LevelWindows.TryLevelAgain)] // unlimited lives cost nothing
+    [InlineData(3, true, 3, UIConstants.WINDOW_TRY_LEVEL_AGAIN)] // unlimited lives cost nothing
     public void GivingUpInTheQuitWindowTakesOneHeartOnce(int hearts, bool unlimited, int heartsAfter, string? next)
     {
         using var w = InLevel();
@@ -180,7 +181,7 @@ public sealed partial class LevelEndWindowTests
         game.GetProgress().Hearts = hearts;
         SessionAssistant.logic!.ProcessFirstMove();
         Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
-        var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, LevelWindows.QuitMatch3PopUp);
+        var quit = Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3);
 
         var goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic).GetMainTaskList();
         Assert.Equal(goals.Count, quit.Goals.Count);
@@ -213,10 +214,10 @@ public sealed partial class LevelEndWindowTests
         UILizardRunAwayWindow Escape(int fails)
         {
             SessionAssistant.main!.PauseSession();
-            var window = (UILizardRunAwayWindow)LevelWindows.Get(LevelWindows.LizardRunAway)!;
+            var window = (UILizardRunAwayWindow)LevelWindows.Get(UIConstants.WINDOW_LIZARD_RUN_AWAY)!;
             window.SetData(new LevelWindowData { Goals = ((Mirecove.Game.Match3.Rules.Logic.CollectLevelLogic)SessionAssistant.logic!).GetMainTaskList(), FailNumber = fails });
             window.OpenPopup(answers.Add, queue: false);
-            return Shown<UILizardRunAwayWindow>(w, LevelWindows.LizardRunAway);
+            return Shown<UILizardRunAwayWindow>(w, UIConstants.WINDOW_LIZARD_RUN_AWAY);
         }
 
         var first = Escape(1);
@@ -233,7 +234,7 @@ public sealed partial class LevelEndWindowTests
         w.Host.Input.KeyDown(Mirecove.Engine.Input.KeyCode.Escape);
         w.Host.StepFrames(1);
         w.Host.Input.KeyUp(Mirecove.Engine.Input.KeyCode.Escape);
-        Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         Assert.Equal([WindowResult.Accepted, WindowResult.Denied], answers);
         Assert.Equal((coins - 90, hearts - 1), (game.GetCoins(), game.GetHearts()));
     }
@@ -247,8 +248,8 @@ public sealed partial class LevelEndWindowTests
         game.AddBooster(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond, 1);
         SessionAssistant.logic!.ProcessFirstMove();
         Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
-        Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, LevelWindows.QuitMatch3PopUp), "Leave");
-        var again = Shown<UITryLevelAgainWindow>(w, LevelWindows.TryLevelAgain);
+        Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3), "Leave");
+        var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
         again.OnBoosterButtonClick(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond);
 
         Tap(w, again, "Retry");

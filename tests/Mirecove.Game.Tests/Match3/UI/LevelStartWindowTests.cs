@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -117,7 +118,7 @@ public sealed class LevelStartWindowTests
         Assert.Empty(game.GetProgress().ScheduledFUEs);
         Assert.True(UIMatch3TaskWindow.IsFreeTutorialBooster(BoosterType.Diamond));
         // The unlock tutorial lies over the window and holds every tap until its button presses the booster's.
-        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(WindowNames.GameFUE)!;
+        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
         Assert.True(fue.IsWindowVisible());
         world.Tap(window.closeButton!);
         Assert.True(window.IsWindowVisible());
@@ -139,7 +140,7 @@ public sealed class LevelStartWindowTests
         var (world, window, game) = ReopenedWithItsUnlockScheduled(12, BoosterType.Iron);
         using var _ = world;
 
-        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.GameFUE)?.IsWindowVisible() == true);
+        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_GAME_FUE)?.IsWindowVisible() == true);
         Assert.DoesNotContain(window.boosterElements, e => e.Current == UIStartBoosterElement.Look.Free);
         Assert.Empty(game.GetProgress().ScheduledFUEs);
     }

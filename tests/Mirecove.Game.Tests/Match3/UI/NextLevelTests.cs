@@ -1,13 +1,10 @@
-using Mirecove.Engine.Scenes;
-using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
-using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Level;
@@ -31,7 +28,7 @@ public sealed class NextLevelTests
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         SessionAssistant.logic!.ForceFinish();
-        return (world, Shown<UILevelCompleteWindow>(world, LevelWindows.LevelComplete));
+        return (world, Shown<UILevelCompleteWindow>(world, UIConstants.WINDOW_COMPLETE_LEVEL));
     }
 
     private static T Shown<T>(StartupWorld w, string name) where T : UIBaseWindow
@@ -54,17 +51,17 @@ public sealed class NextLevelTests
         Assert.True(done.nextLevelObject!.ActiveInHierarchy);
 
         Tap(w, done, "NextLevel");
-        var unlocked = Shown<UIBoosterUnlockedWindow>(w, WindowNames.BoosterUnlocked);
+        var unlocked = Shown<UIBoosterUnlockedWindow>(w, UIConstants.WINDOW_BOOSTER_UNLOCKED);
         Assert.Equal(BoosterType.TwoCoil, unlocked.CurrentBooster);                 // level 4 unlocks the first pre-level booster
         Assert.Equal(3, game.GetBoosterCount(BoosterType.TwoCoil));
         Tap(w, unlocked, "Continue");
 
-        var start = Shown<UIMatch3TaskWindow>(w, WindowNames.TasksForLevel);
+        var start = Shown<UIMatch3TaskWindow>(w, UIConstants.WINDOW_TASK_FOR_LEVEL);
         Assert.True(start.fromMatch3);
         Assert.Equal("Level 4", start.LevelNum!.Text);
         Assert.Equal(4, game.GetMatch3Level());
         // The booster's tutorial lies over the start window, in the level scene as on the map: "Try it" selects it.
-        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(WindowNames.GameFUE)!;
+        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
         Assert.True(fue.IsWindowVisible());
         w.Tap(fue.FUEObjects[GameController.GetUnlockBoosterFUEKey(BoosterType.TwoCoil)].SceneObject.Find("Stage0/Button")!);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
@@ -89,7 +86,7 @@ public sealed class NextLevelTests
         game.OnMatch3Completed += _ => completed++;
 
         Tap(w, done, "NextLevel");
-        var start = Shown<UIMatch3TaskWindow>(w, WindowNames.TasksForLevel);
+        var start = Shown<UIMatch3TaskWindow>(w, UIConstants.WINDOW_TASK_FOR_LEVEL);
         w.Tap(start.GetBoosterElementByType(BoosterType.TwoCoil)!.SceneObject);
         Assert.True(game.IsBoosterSelected(BoosterType.TwoCoil));
         w.Tap(start._playButtonGO!);
@@ -117,8 +114,8 @@ public sealed class NextLevelTests
         using var _ = w;
 
         Tap(w, done, "NextLevel");
-        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.BoosterUnlocked)?.IsWindowVisible() ?? false);
-        var start = Shown<UIMatch3TaskWindow>(w, WindowNames.TasksForLevel);
+        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)?.IsWindowVisible() ?? false);
+        var start = Shown<UIMatch3TaskWindow>(w, UIConstants.WINDOW_TASK_FOR_LEVEL);
         Assert.Equal("Level 6", start.LevelNum!.Text);
         w.Tap(start.closeButton!);
 
@@ -134,7 +131,7 @@ public sealed class NextLevelTests
         using var _ = w;
 
         done.ButtonContinueAction();
-        var unlocked = Shown<UIBoosterUnlockedWindow>(w, WindowNames.BoosterUnlocked);
+        var unlocked = Shown<UIBoosterUnlockedWindow>(w, UIConstants.WINDOW_BOOSTER_UNLOCKED);
         Assert.Equal(BoosterType.Diamond, unlocked.CurrentBooster);
         Assert.Same(unlocked, done.unlockBoosterWindow);
         w.Host.StepSeconds(1);
@@ -158,6 +155,6 @@ public sealed class NextLevelTests
 
         done.ButtonContinueAction();
         w.StepUntil(w.OnMap, 30);
-        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.BoosterUnlocked)?.IsWindowVisible() ?? false);
+        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)?.IsWindowVisible() ?? false);
     }
 }

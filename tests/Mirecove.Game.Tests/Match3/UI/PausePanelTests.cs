@@ -1,5 +1,5 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Match3.UI.Panels;
@@ -24,7 +24,7 @@ public sealed class PausePanelTests
         return w;
     }
 
-    private static int QuitWindows(HudWorld w) => w.Level.Events.Count(e => e == "open " + LevelWindows.QuitMatch3PopUp);
+    private static int QuitWindows(HudWorld w) => w.Level.Events.Count(e => e == "open " + UIConstants.WINDOW_QUIT_MATCH3);
 
     [Fact]
     public void QuitAfterTheFirstMoveWaitsForCalmHidesTheBoardAndAsksTheChainOnce()

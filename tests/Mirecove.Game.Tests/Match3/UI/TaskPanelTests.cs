@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
@@ -21,7 +22,7 @@ public sealed class TaskPanelTests
     {
         var (w, manager) = Start();
         using var _ = w;
-        var window = manager.GetWindow<UITaskPanelWindow>(WindowNames.TaskPanel)!;
+        var window = manager.GetWindow<UITaskPanelWindow>(UIConstants.WINDOW_TASK_PANEL)!;
         var tasks = new OrderedDictionary<string, (int id, int amount)> { ["Blue"] = (2, 10), ["Yellow"] = (3, 6) };
 
         window.SetData(tasks);

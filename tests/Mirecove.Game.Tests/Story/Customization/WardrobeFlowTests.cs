@@ -1,8 +1,8 @@
-using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Customization;
@@ -39,7 +39,7 @@ public sealed class WardrobeFlowTests
     private void Open(MapWorld world)
     {
         HudWindows.Register(Mirecove.Engine.Core.Runtime.Current);
-        _laptop = HudWindows.Get<UILaptopWindow>(WindowNames.Laptop)!;
+        _laptop = HudWindows.Get<UILaptopWindow>(UIConstants.WINDOW_LAPTOP)!;
         Laptop().OpenWindow();
         world.Host.StepSeconds(0.5);
         Tap(world, Laptop().SceneObject.FindDeep("WardrobeButton")!);
@@ -82,7 +82,7 @@ public sealed class WardrobeFlowTests
     private static UIBuyConfirmPopup Confirm(MapWorld world)
     {
         world.Host.StepSeconds(0.5);
-        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.WindowName)!;
         Assert.True(popup.IsWindowCompletelyOpen(), "no question asked before the purchase");
         return popup;
     }
@@ -102,12 +102,12 @@ public sealed class WardrobeFlowTests
         var sunDress = ShopController.Instance!.GetShopItemByKey(Outfits.SunDress)!;
 
         Tap(world, Entry(Outfits.SunDress).SceneObject.FindDeep("Price0")!);       // 300 coins
-        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.NAME)!;
+        var popup = UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.WindowName)!;
         if (answer == "")
         {
             world.Host.StepSeconds(0.5);
             Assert.False(popup.IsWindowVisible());
-            var hint = UIMainController.Instance.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(WindowNames.HintPopup)!;
+            var hint = UIMainController.Instance.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT)!;
             Assert.True(hint.IsWindowVisible());
             Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
             Assert.True(DrawnOver(world, hint.mainTextElement.Text, "WardrobeClose"), "the hint is drawn under the laptop");

@@ -3,6 +3,7 @@ using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story.Mails;
@@ -30,7 +31,7 @@ public sealed class MailFlowTests
         public void ProductMovements(TrackProductData data) => All.Add(data);
     }
 
-    private static UIMailPopup Popup() => UIMainController.Instance!.GetWindow<UIMailPopup>(WindowNames.MailPopup)!;
+    private static UIMailPopup Popup() => UIMainController.Instance!.GetWindow<UIMailPopup>(UIConstants.POPUP_MAIL)!;
 
     [Fact]
     public void AGiftLetterShowsItsGiftsAndPaysThemWhenClaimed()

@@ -1,5 +1,5 @@
 using Mirecove.Game.App.State;
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.App.Hud.Tooltips;
@@ -17,7 +17,7 @@ public sealed class TooltipMatch3Task : LevelTooltip
 {
     public override bool IsReady() => LevelHolds();
 
-    public override void Show() => (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as UIGameWindow)?.OnStartMatch3ButtonClick();
+    public override void Show() => (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as UIGameWindow)?.OnStartMatch3ButtonClick();
 }
 
 /// <summary>Never ready: push reminders are the settings window's switch.</summary>
@@ -34,7 +34,7 @@ public sealed class TooltipFollowUs : LevelTooltip
 {
     public override bool IsReady() => TooltipsController.Instance is { EverFollowUs: false } && LevelHolds();
 
-    public override void Show() => UIMainController.Instance?.GetWindow(TooltipsController.FollowUsPopup)?.OpenWindowInQueue();
+    public override void Show() => UIMainController.Instance?.GetWindow(UIConstants.POPUP_FOLLOW_US)?.OpenWindowInQueue();
 }
 
 /// <summary>As <see cref="TooltipFollowUs"/>, by the player's main level instead of the level just played.</summary>
@@ -43,5 +43,5 @@ public sealed class TooltipWeAreSocial : LevelTooltip
     public override bool IsReady() =>
         TooltipsController.Instance is { EverFollowUs: false } && GameController.Instance is { } game && LevelHolds(game.GetMatch3Level());
 
-    public override void Show() => UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.WeAreSocial)?.OpenPopup(static _ => { }, false);
+    public override void Show() => UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_WE_ARE_SOCIAL)?.OpenPopup(static _ => { }, false);
 }

@@ -12,8 +12,6 @@ namespace Mirecove.Game.App.Hud.Tooltips;
 /// </summary>
 public sealed class TooltipsController : MonoSingleton<TooltipsController>
 {
-    public const string FollowUsPopup = "FollowUsPopup";
-
     /// <summary>The level after which the game first asks for a rating, while no tooltip list is authored.</summary>
     public const int DefaultRateUsAfterLevel = 8;
 

@@ -20,7 +20,7 @@ public class UIRateUsPopup : UIPopupWindow
     /// <summary>Opens the popup in the queue as the player's own choice.</summary>
     public static void OpenFromUser()
     {
-        if (HudWindows.Get<UIRateUsPopup>(WindowNames.RateUsPopup) is not { } popup || popup.IsWindowVisible()) return;
+        if (HudWindows.Get<UIRateUsPopup>(UIConstants.POPUP_RATE_US) is not { } popup || popup.IsWindowVisible()) return;
         popup.SetScreenSource("level_finished", "user");
         popup.OpenPopup(null, true);
     }

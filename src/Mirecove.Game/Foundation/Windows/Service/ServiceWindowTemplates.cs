@@ -1,10 +1,9 @@
-using System.Numerics;
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -15,19 +14,19 @@ public static class ServiceWindowTemplates
     /// <summary>The service windows every start database holds, in slot order.</summary>
     public static readonly string[] Names =
     [
-        WindowNames.WaitBackground, WindowNames.ServicePopup, WindowNames.ServicePrivacyPolicyPopup, WindowNames.HintPopup,
-        WindowNames.ServiceDownloadPopup,
+        UIConstants.WINDOW_WAIT_BACKGROUND, UIConstants.POPUP_SERVICE, UIConstants.POPUP_SERVICE_PRIVACY_POLICY, UIConstants.POPUP_HINT,
+        UIConstants.POPUP_SERVICE_DOWNLOAD,
     ];
 
     /// <summary>Registers the service popups; the name popup is packaged (it comes with the UI bundle).</summary>
     public static void RegisterAll(WindowTemplates templates)
     {
-        templates.Register(WindowNames.ServicePopup, () => ServicePopup(WindowNames.ServicePopup, new UIServicePopup()));
-        templates.Register(WindowNames.ServicePrivacyPolicyPopup, () => ServicePopup(WindowNames.ServicePrivacyPolicyPopup, new UIServicePopup()));
-        templates.Register(WindowNames.ServiceDownloadPopup, DownloadPopup);
-        templates.Register(WindowNames.HintPopup, HintPopup);
-        templates.Register(WindowNames.WaitBackground, WaitBackground);
-        templates.Register(WindowNames.UserInput, UserInput, packaged: true);
+        templates.Register(UIConstants.POPUP_SERVICE, () => ServicePopup(UIConstants.POPUP_SERVICE, new UIServicePopup()));
+        templates.Register(UIConstants.POPUP_SERVICE_PRIVACY_POLICY, () => ServicePopup(UIConstants.POPUP_SERVICE_PRIVACY_POLICY, new UIServicePopup()));
+        templates.Register(UIConstants.POPUP_SERVICE_DOWNLOAD, DownloadPopup);
+        templates.Register(UIConstants.POPUP_HINT, HintPopup);
+        templates.Register(UIConstants.WINDOW_WAIT_BACKGROUND, WaitBackground);
+        templates.Register(UIConstants.POPUP_USER_INPUT, UserInput, packaged: true);
     }
 
     private static UIElement ServicePopup<T>(string nameId, T popup) where T : UIServicePopup
@@ -56,7 +55,7 @@ public static class ServiceWindowTemplates
     private static UIElement DownloadPopup()
     {
         var popup = new UIServiceDownloadPopup();
-        var root = ServicePopup(WindowNames.ServiceDownloadPopup, popup);
+        var root = ServicePopup(UIConstants.POPUP_SERVICE_DOWNLOAD, popup);
         var body = root.Find("Body")!;
         var track = new Panel("Track") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#D9C7A8") };
         var fill = new Panel("Fill") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
@@ -78,7 +77,7 @@ public static class ServiceWindowTemplates
         var body = Body(820, 300, y: -600);
         body.Children.Add(text);
         popup.mainTextElement = text.TextBlock;
-        var root = Root(WindowNames.HintPopup, popup, body, shade: 0.25f);
+        var root = Root(UIConstants.POPUP_HINT, popup, body, shade: 0.25f);
         // A passing hint takes no taps: the player goes on while it shows.
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true)) image.RaycastTarget = false;
         return root;
@@ -92,7 +91,7 @@ public static class ServiceWindowTemplates
         icon.Image.FillMethod = FillMethod.Radial360;
         icon.AddComponent(new UIWaitIcon { image = icon.Image });
         var body = new UIElement("Body") { Box = RectBox.Fill(), Children = { icon } };
-        return Root(WindowNames.WaitBackground, window, body, shade: 0.6f);
+        return Root(UIConstants.WINDOW_WAIT_BACKGROUND, window, body, shade: 0.6f);
     }
 
     /// <summary>A sprite the template's package brings; the plain panel while it has not.</summary>
@@ -124,6 +123,6 @@ public static class ServiceWindowTemplates
         popup.textElement = question.TextBlock;
         popup.placeHolderElement = placeholder.TextBlock;
         popup.buttonImage = submit.Image;
-        return Root(WindowNames.UserInput, popup, body);
+        return Root(UIConstants.POPUP_USER_INPUT, popup, body);
     }
 }

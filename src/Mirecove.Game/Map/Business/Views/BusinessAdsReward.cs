@@ -1,12 +1,12 @@
-using System.Numerics;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
-using Mirecove.Engine.Routines;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business.Views;
@@ -60,7 +60,7 @@ public sealed class BusinessAdsReward : Component
         flight.OnComplete(() =>
         {
             Pay(view, action);
-            (UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud)?.PlayGetCoinAnimation(null, true);
+            (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayGetCoinAnimation(null, true);
         });
     }
 

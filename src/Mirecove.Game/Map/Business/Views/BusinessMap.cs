@@ -1,13 +1,10 @@
 using System.Numerics;
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
-using Mirecove.Engine.Timing;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
-using Mirecove.Engine.Text;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Map.Scene;
 
 namespace Mirecove.Game.Map.Business.Views;
 
@@ -51,7 +48,7 @@ public sealed class BusinessMap : Component
 
     private static void FollowPanel(BuildManager manager)
     {
-        if (UIMainController.Instance?.GetWindow<UIBuildPanel>(BusinessWindows.BuildWindow) is not { } panel) return;
+        if (UIMainController.Instance?.GetWindow<UIBuildPanel>(UIConstants.WINDOW_BUILD) is not { } panel) return;
         bool visible = panel.IsWindowVisible();
         if (manager.PanelOpen && !visible) panel.OpenWindow();
         else if (!manager.PanelOpen && visible) panel.CloseWindow();

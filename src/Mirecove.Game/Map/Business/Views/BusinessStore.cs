@@ -1,11 +1,10 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Foundation.UI.Badges;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Pools;
+using Mirecove.Game.Foundation.UI.Badges;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Quests.Journal;
@@ -112,7 +111,7 @@ public sealed class BusinessStore : Component
     private void PlayUpgradeCutscene(BusinessItem item)
     {
         if (item.level < 0 || item.level >= item.upgrades.Count || item.upgrades[item.level].cutsceneObjectName is not { Length: > 0 } name) return;
-        UIMainController.Instance?.GetWindow(WindowNames.Journal)?.CloseWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL)?.CloseWindow();
         if (Story.Cutscenes.ActionManager.Instance is not { } runner) return;
         if (runner.ReadFromScriptableObject(BusinessTexts.CutsceneFolder, name, new Quests.Quest(), true)) runner.DoStart();
     }
@@ -124,14 +123,14 @@ public sealed class BusinessStore : Component
 
     public void OpenStore()
     {
-        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(WindowNames.Journal) is { } journal)
+        if (UIMainController.Instance?.GetWindow<UIQuestJournalWindow>(UIConstants.WINDOW_JOURNAL) is { } journal)
         {
             UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.Business;
             journal.OpenWindow();
         }
     }
 
-    public void CloseStore() => (journalWindow ?? UIMainController.Instance?.GetWindow(WindowNames.Journal))?.CloseWindow();
+    public void CloseStore() => (journalWindow ?? UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL))?.CloseWindow();
 
     /// <summary>With too little of the price's currency the journal's note says what is missing; otherwise the build
     /// starts with the journal closed.</summary>

@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 
@@ -10,7 +11,7 @@ public static class CustomizeOverHud
     /// <summary>Opens "CustomizeBuilding" on <paramref name="building"/>; the answer goes to <paramref name="callback"/>, then the HUD comes back unless a quest drives it.</summary>
     public static void OpenCustomizeBuildingWindow(IGameHud hud, Building building, Action<PopupCallbackParameters>? callback, bool fromQuest, bool freeCustomization)
     {
-        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingWindow>(WindowNames.CustomizeBuilding) is not { } window) return;
+        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING) is not { } window) return;
         window.OpenCustomizeBuildingWindow(building, p =>
         {
             callback?.Invoke(p);
@@ -22,7 +23,7 @@ public static class CustomizeOverHud
     /// <summary>Opens "CustomizeBuildingShop"; its answer goes to <paramref name="callback"/>, then the HUD comes back.</summary>
     public static void OpenCustomizeShopBuildingWindow(IGameHud hud, Building? building, Action<PopupCallbackType>? callback, bool freeCustomization)
     {
-        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingShopWindow>(WindowNames.CustomizeBuildingShop) is not { } window) return;
+        if (UIMainController.Instance?.GetWindow<UICustomizeBuildingShopWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP) is not { } window) return;
         window.OpenBuildingShopWindow(answer =>
         {
             callback?.Invoke(answer);

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -43,5 +44,5 @@ public sealed class UIAskPopup : UIPopupWindow
         base.CloseWindow();
     }
 
-    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
+    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 }

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -31,8 +32,8 @@ public sealed class UIBuildPanel : UIBaseWindow
         previous.SetParent(moves, worldPositionStays: false);
         next.SetParent(moves, worldPositionStays: false);
         foreach (var child in new SceneObject[] { confirm, cancel, remove, moves }) child.SetParent(bar, worldPositionStays: false);
-        var root = new UIElement(BusinessWindows.BuildWindow) { Box = RectBox.Fill(), Children = { bar } };
-        window.nameId = BusinessWindows.BuildWindow;
+        var root = new UIElement(UIConstants.WINDOW_BUILD) { Box = RectBox.Fill(), Children = { bar } };
+        window.nameId = UIConstants.WINDOW_BUILD;
         root.AddComponent(window);
         return root;
     }
@@ -66,7 +67,7 @@ public sealed class UIBuildPanel : UIBaseWindow
     /// <summary>Brings the map HUD's bottom row back.</summary>
     public void ShowHUD() => Hud()?.ShowBottomElements(Foundation.UI.Animation.UIAnimationMode.Default);
 
-    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(WindowNames.GameUI) as IGameHud;
+    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     public override void TryCloseWindowByEscapeButton() => Cancel();
 
@@ -107,7 +108,7 @@ public sealed class UIBuildPanel : UIBaseWindow
     {
         ShowHUD();
         Manager?.Cancel();
-        UIMainController.Instance?.GetWindow(WindowNames.Journal)?.OpenWindow();
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_JOURNAL)?.OpenWindow();
     }
 
     public void Remove() => Manager?.Remove();

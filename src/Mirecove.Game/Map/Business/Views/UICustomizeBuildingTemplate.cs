@@ -4,7 +4,7 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Map.Business.Views;
@@ -36,7 +36,7 @@ public static class UICustomizeBuildingTemplate
         window.elementsPoolContainer = pool;
         window.declineButton = decline;
         window.hintElement = hint;
-        return Root(WindowNames.CustomizeBuilding, window, bar, shade: 0f);
+        return Root(UIConstants.WINDOW_CUSTOMIZE_BUILDING, window, bar, shade: 0f);
     }
 
     private static UICustomizeBuildingElement TileTemplate()
@@ -80,6 +80,6 @@ public static class UICustomizeBuildingTemplate
         foreach (var child in new SceneObject[] { text, accept, decline }) child.SetParent(body, worldPositionStays: false);
         window.offer = Economy.Shop.UIOffer.Build(body, RectBox.Centered(600, 170, 0, 20));
         window.offer.SceneObject.SetActive(false);
-        return Root(WindowNames.CustomizeBuildingShop, window, body, shade: 0f);
+        return Root(UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP, window, body, shade: 0f);
     }
 }

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.UI.Progress;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Map.Business.Views;
@@ -159,7 +159,7 @@ public sealed class UISlot : Component
     /// <summary>Asks first; a yes moves the business.</summary>
     public void Move(BusinessItem target)
     {
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.AskForMoveBusinessPopup) is not { } ask) return;
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_ASK_MOVE_BUSINESS) is not { } ask) return;
         ask.OpenPopup(p =>
         {
             if (p.CallbackType == PopupCallbackType.Accepted) BusinessStore.Instance?.Move(target);

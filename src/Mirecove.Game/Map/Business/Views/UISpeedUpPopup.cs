@@ -36,7 +36,7 @@ public sealed class UISpeedUpPopup : UIPopupWindow
         var character = new UIElement("Character") { Box = RectBox.At(TextAnchor.UpperLeft, 300, 360, -40, 330) };
         foreach (var child in new SceneObject[] { character, title, description, timer, accept, price, close }) child.SetParent(body, worldPositionStays: false);
         window.characterImageRoot = character;
-        var root = Root(WindowNames.SpeedUpPopup, window, body);
+        var root = Root(UIConstants.POPUP_SPEED_UP, window, body);
         root.AddComponent(new UIUpdater());
         return root;
     }

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -98,7 +99,7 @@ public sealed class Match3SceneFlow : Component
 
     /// <summary>The level's windows frame its end when the window manager has them; the card is for a bare scene.</summary>
     private bool WindowsFrameTheEnd() =>
-        Rules.Flow.WindowRequests.Current?.GetWindow(Rules.Flow.LevelWindows.LevelComplete) is not null;
+        Rules.Flow.WindowRequests.Current?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is not null;
 
     protected override void Update(in FrameTime time)
     {

@@ -5,6 +5,7 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -113,7 +114,7 @@ public static class LevelExit
         {
             if (!Leave()) return;
             bool retry = kind is Kind.OutOfMoves or Kind.LizardRunAway || Hearts() is not { } hearts || hearts.IsInfiniteLives || hearts.GetHearts() >= 1;
-            if (retry && LevelWindows.Get(LevelWindows.TryLevelAgain) is { } window) window.OpenWindow();
+            if (retry && LevelWindows.Get(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is { } window) window.OpenWindow();
             else LeaveLevel();
         }
 

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
@@ -10,14 +9,6 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 /// </summary>
 public static class LevelWindows
 {
-    public const string TaskComplete = "TaskComplete";
-    public const string LevelComplete = "LevelComplete";
-    public const string OutOfMoves = "OutOfMoves";
-    public const string TimeUp = "TimeUp";
-    public const string LizardRunAway = "LizardRunAway";
-    public const string QuitMatch3PopUp = "QuitMatch3PopUp";
-    public const string TryLevelAgain = "TryLevelAgain";
-
     /// <summary>The window of that name, or null (logged) when the window manager has none.</summary>
     public static IRequestedWindow? Get(string name)
     {

@@ -1,5 +1,5 @@
 using Mirecove.Engine.Routines;
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Match3.Rules.Flow;
 
@@ -11,7 +11,7 @@ namespace Mirecove.Game.Match3.Rules.Flow;
 public sealed class ShareTaskLogic : Match3TaskLogic
 {
     public const int PRIOR = 25;
-    public const string WindowName = "Match3FBSharingWindow";
+    public const string WindowName = UIConstants.WINDOW_MATCH3_FB_SHARE;
 
     private readonly Share m_Share;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.PowerUps;
 using Mirecove.Game.Match3.PowerUps.Explosions;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -35,7 +36,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
         if (FieldAssistant.main is { } board)
             foreach (var chip in board.allChips.ToArray()) chip.SceneObject.Destroy();
 
-        if (LevelWindows.Get(LevelWindows.LevelComplete) is { } window)
+        if (LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
         {
             window.SetData(new LevelWindowData { Rewards = rewards });
             window.OpenWindow();
@@ -50,19 +51,19 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
 
     public override IEnumerator<Wait> NoMovesRoutine()
     {
-        OpenFailWindow(LevelWindows.OutOfMoves, LevelExit.Kind.OutOfMoves);
+        OpenFailWindow(UIConstants.WINDOW_OUT_OF_MOVES, LevelExit.Kind.OutOfMoves);
         yield break;
     }
 
     public override IEnumerator<Wait> NoTimeRoutine()
     {
-        OpenFailWindow(LevelWindows.TimeUp, LevelExit.Kind.TimeUp);
+        OpenFailWindow(UIConstants.WINDOW_TIME_UP, LevelExit.Kind.TimeUp);
         yield break;
     }
 
     public override IEnumerator<Wait> LizzardRunAwayRoutine(Action<WindowResult> callback)
     {
-        if (LevelWindows.Get(LevelWindows.LizardRunAway) is { } window)
+        if (LevelWindows.Get(UIConstants.WINDOW_LIZARD_RUN_AWAY) is { } window)
         {
             Fill(window);
             window.OpenPopup(callback, queue: false);
@@ -84,7 +85,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
     /// </summary>
     public override void QuitLevel()
     {
-        if (LevelWindows.Get(LevelWindows.QuitMatch3PopUp) is not { } window)
+        if (LevelWindows.Get(UIConstants.WINDOW_QUIT_MATCH3) is not { } window)
         {
             Log.Info("UIQuitMatch3Window is null");
             if (SessionAssistant.logic is { IsFirstMoveMaked: true }) LevelExit.GiveUp(LevelExit.Kind.Quit);

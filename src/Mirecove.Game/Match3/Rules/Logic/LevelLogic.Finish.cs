@@ -2,6 +2,7 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -66,7 +67,7 @@ public partial class LevelLogic
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));
         AudioAssistant.Shot(Board.Model.Constants.TASK_COMPLETE_SOUND);
 
-        if (LevelWindows.Get(LevelWindows.TaskComplete) is { } taskComplete)
+        if (LevelWindows.Get(UIConstants.WINDOW_TASK_COMPLETE) is { } taskComplete)
         {
             MovesCount = MovesCount;
             taskComplete.OpenWindow();

@@ -1,3 +1,4 @@
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
@@ -20,14 +21,14 @@ public static class LevelGoals
             if (need >= 1) goals.Add(new LevelGoal(id, need, key, lookUp));
         }
 
-        if (fd.lizardSettings is { } lizards) Add(15, lizards.lizardLevelTarget, "CollectLizards", true);
-        if (fd.yogurt is { isTarget: true }) Add(16, CountCells(fd, c => c.yogurt > 0 ? 1 : 0), "ClearHoney", true);
+        if (fd.lizardSettings is { } lizards) Add((int)Constants.ChipType.Lizard, lizards.lizardLevelTarget, "CollectLizards", true);
+        if (fd.yogurt is { isTarget: true }) Add((int)Constants.ChipType.Honey, CountCells(fd, c => c.yogurt > 0 ? 1 : 0), "ClearHoney", true);
         // The board places one hidden element per fragment of a known kind.
-        Add(11, (fd.photoFragments ?? []).Count(f => f is { type: >= 0 }), "CollectGnome", true);
+        Add((int)Constants.ChipType.PhotoPart, (fd.photoFragments ?? []).Count(f => f is { type: >= 0 }), "CollectGnome", true);
         if (fd.jam is { } jam && (jam.max != 0 || jam.chance != 0 || jam.total != 0))
             Add(jam.jamId, jam.total, JamKey(jam.jamId), true);
-        Add(12, CountCells(fd, c => c.coins > 0 ? c.coins : 0), TaskDataBase.GetLocalizationString(12), true);
-        Add(42, 9 * CountCells(fd, c => c.isCandyBox ? 1 : 0), "candies if it needs", false);
+        Add((int)Constants.ChipType.Ground, CountCells(fd, c => c.coins > 0 ? c.coins : 0), TaskDataBase.GetLocalizationString((int)Constants.ChipType.Ground), true);
+        Add((int)Constants.ChipType.CandyBox, 9 * CountCells(fd, c => c.isCandyBox ? 1 : 0), "candies if it needs", false);
         foreach (var goal in new[] { fd.goal1, fd.goal2, fd.goal3 })
         {
             if (goal is null) continue;
@@ -39,8 +40,8 @@ public static class LevelGoals
 
     private static string JamKey(int jamId) => jamId switch
     {
-        7 => "CollectJam",
-        1007 => "CollectIceMushroom",
+        (int)Constants.ChipType.Strawberry => "CollectJam",
+        (int)Constants.ChipType.PackedShoes => "CollectIceMushroom",
         _ => TaskDataBase.GetLocalizationString(jamId),
     };
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Match3.Rules.Tasks;
@@ -10,12 +11,12 @@ public static class TaskCollectingAssistant
 {
     private static readonly Dictionary<int, Func<CellData, int>> s_counters = new()
     {
-        [13] = static c => Math.Max(0, c.ladyBug),
-        [17] = static c => c.IsColorBlock ? 1 : 0,
-        [18] = static c => c.leaf > 0 ? 1 : 0,
-        [28] = static c => c.boxLevel > 0 && c.rock ? 1 : 0,
-        [1001] = static c => c.id == 1001 && !string.IsNullOrEmpty(c.ShellColorId) ? ShellColours(c.ShellColorId) : 0,
-        [1009] = static c => c.toyInside != 0 ? 1 : 0,
+        [(int)Constants.ChipType.Ladybug] = static c => Math.Max(0, c.ladyBug),
+        [(int)Constants.ChipType.ColorBlock] = static c => c.IsColorBlock ? 1 : 0,
+        [(int)Constants.ChipType.Grass] = static c => c.leaf > 0 ? 1 : 0,
+        [(int)Constants.ChipType.Stone] = static c => c.boxLevel > 0 && c.rock ? 1 : 0,
+        [(int)Constants.ChipType.ColoredItem] = static c => c.id == (int)Constants.ChipType.ColoredItem && !string.IsNullOrEmpty(c.ShellColorId) ? ShellColours(c.ShellColorId) : 0,
+        [(int)Constants.ChipType.ToyBox] = static c => c.toyInside != 0 ? 1 : 0,
     };
 
     /// <summary>The need of goal <paramref name="taskId"/> counted on the board; <paramref name="defaultValue"/> for an id that is not counted.</summary>

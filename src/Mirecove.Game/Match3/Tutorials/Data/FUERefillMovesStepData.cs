@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -8,7 +9,7 @@ public sealed class FUERefillMovesStepData : FUESearchItemStepData
 {
     public override Vector2 GetPosition()
     {
-        UIMainController.Instance?.GetWindow(WindowNames.OutOfMoves);
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_OUT_OF_MOVES);
         return Vector2.Zero;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -6,5 +7,5 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// <summary>The event panel of the level-complete window.</summary>
 public sealed class FUESearchWinTournamentScoresStepData : FUESearchItemStepData
 {
-    public override Vector2 GetPosition() => CentreOf(UIMainController.Instance?.GetWindow(WindowNames.LevelComplete)?.SceneObject.FindDeep("EventWindow")?.Transform is { } t ? t : null);
+    public override Vector2 GetPosition() => CentreOf(UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL)?.SceneObject.FindDeep("EventWindow")?.Transform is { } t ? t : null);
 }

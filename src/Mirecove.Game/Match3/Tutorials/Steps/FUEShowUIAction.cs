@@ -1,5 +1,6 @@
 using Match3Engine;
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
@@ -134,7 +135,7 @@ public sealed class FUEShowWinTournamentScoresAction : FUEShowUIAction
 
     public override IEnumerator<Wait> PlayAction()
     {
-        if (UIMainController.Instance?.GetWindow(WindowNames.LevelComplete) is { } window)
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window)
             yield return Wait.Until(window.IsWindowCompletelyOpen);
         HUDController.DisableButtons(true);
         float s = data.GetScale();

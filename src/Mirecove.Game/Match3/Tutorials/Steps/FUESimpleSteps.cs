@@ -1,4 +1,5 @@
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.UI.HUD;
@@ -26,7 +27,7 @@ public sealed class FUERefillMovesAction : FUEAction
     public override IEnumerator<Wait> PlayAction()
     {
         SetAllColliders(true);
-        if (UIMainController.Instance?.GetWindow(WindowNames.OutOfMoves) is not { } window)
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_OUT_OF_MOVES) is not { } window)
         {
             Engine.Diagnostics.Log.Warning("[FUERefillMovesAction.PlayAction] No out-of-moves window; the step is skipped.");
             yield break;

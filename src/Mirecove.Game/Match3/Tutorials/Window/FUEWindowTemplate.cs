@@ -7,8 +7,8 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Match3.Tutorials;
@@ -25,8 +25,8 @@ public static class FUEWindowTemplate
     {
         RegisterArt(Graphics.Of(runtime).Sprites);
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.Match3FUE)) templates.Register(WindowNames.Match3FUE, Build);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows([WindowNames.Match3FUE]);
+        if (!templates.Contains(UIConstants.POPUP_MATCH3_FUE)) templates.Register(UIConstants.POPUP_MATCH3_FUE, Build);
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows([UIConstants.POPUP_MATCH3_FUE]);
     }
 
     private static void RegisterArt(SpriteLibrary sprites)
@@ -53,8 +53,8 @@ public static class FUEWindowTemplate
 
     private static SceneObject Build()
     {
-        var window = new UIMatch3FUEWindow { nameId = WindowNames.Match3FUE };
-        var root = new UIElement(WindowNames.Match3FUE) { Box = RectBox.Fill() };
+        var window = new UIMatch3FUEWindow { nameId = UIConstants.POPUP_MATCH3_FUE };
+        var root = new UIElement(UIConstants.POPUP_MATCH3_FUE) { Box = RectBox.Fill() };
         root.AddComponent(window);
 
         // The mask: the dark cut-out over everything, and the spotlight frame on the hole.

@@ -2,6 +2,7 @@ using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Input;
@@ -20,7 +21,7 @@ public static class BoosterPurchase
     /// purchase, <paramref name="refresh"/> runs after every answer. False when the window is missing.</summary>
     public static bool Offer(BoosterType kind, int count, int sourceTypeId, int sourceId, Action? refresh)
     {
-        if (UIMainController.Instance?.GetWindow<UIBuyBoosterWindow>(WindowNames.BuyBooster) is not { } window)
+        if (UIMainController.Instance?.GetWindow<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER) is not { } window)
         {
             Log.Error("[BoosterPurchase.Offer] There is no BuyBooster window");
             return false;

@@ -5,8 +5,8 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
@@ -18,10 +18,10 @@ public static class BoosterWindowTemplates
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.BuyBooster)) templates.Register(WindowNames.BuyBooster, BuyBooster);
-        if (!templates.Contains(WindowNames.BoosterUnlocked)) templates.Register(WindowNames.BoosterUnlocked, BoosterUnlocked);
+        if (!templates.Contains(UIConstants.WINDOW_BUY_BOOSTER)) templates.Register(UIConstants.WINDOW_BUY_BOOSTER, BuyBooster);
+        if (!templates.Contains(UIConstants.WINDOW_BOOSTER_UNLOCKED)) templates.Register(UIConstants.WINDOW_BOOSTER_UNLOCKED, BoosterUnlocked);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        database.AddCodeWindows(new[] { WindowNames.BuyBooster, WindowNames.BoosterUnlocked });
+        database.AddCodeWindows(new[] { UIConstants.WINDOW_BUY_BOOSTER, UIConstants.WINDOW_BOOSTER_UNLOCKED });
     }
 
     private static SceneObject BuyBooster()
@@ -46,7 +46,7 @@ public static class BoosterWindowTemplates
         window.CoinsCount = price.TextBlock;
         window.buyButton = buy;
         window.closeButton = close;
-        return Root(WindowNames.BuyBooster, window, body);
+        return Root(UIConstants.WINDOW_BUY_BOOSTER, window, body);
     }
 
     private static SceneObject BoosterUnlocked()
@@ -63,7 +63,7 @@ public static class BoosterWindowTemplates
         window.boosterName = name.TextBlock;
         window.boosterDescription = description.TextBlock;
         window.continueButton = ok;
-        return Root(WindowNames.BoosterUnlocked, window, body);
+        return Root(UIConstants.WINDOW_BOOSTER_UNLOCKED, window, body);
     }
 
     private static string CoinSprite()

@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -57,7 +58,7 @@ public sealed partial class HUDController
     /// <summary>Shows or hides the controls and the side panels (a control of the layout calls it).</summary>
     public void UIToggleButton()
     {
-        if (UIMainController.Instance?.GetWindow(WindowNames.GameUI) is IMatch3UIDebugSwitch { showMatch3UI: true }) return;
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3UIDebugSwitch { showMatch3UI: true }) return;
         hud = !hud;
         if (!hud)
         {

@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -18,7 +19,7 @@ public sealed partial class HUDController
     {
         if (Instance is null) return;
         var state = State;
-        var window = UIMainController.Instance?.GetWindow<UITaskPanelWindow>(WindowNames.TaskPanel);
+        var window = UIMainController.Instance?.GetWindow<UITaskPanelWindow>(UIConstants.WINDOW_TASK_PANEL);
         FieldCamera.Instance?.InitField();
         HideHUD();
         if (window is null)

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
@@ -74,7 +75,7 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     protected override void OnEnable()
     {
         if (Hearts is not { } hearts || Wallet is not { } wallet) return;
-        m_GameWindow = UIMainController.Instance?.GetWindow(WindowNames.GameUI);
+        m_GameWindow = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI);
         (m_GameWindow as IHUDWindow)?.HideHUD(UIAnimationMode.Default);
         OnInfiniteLivesChanged(hearts.IsInfiniteLives);
         m_finishMatch3Button?.SetActive(IsTestBuild());

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Panels;
 using Mirecove.Game.Match3.UI.Start;
@@ -24,7 +25,7 @@ public static class Match3HUDSetup
         CanvasRoot canvas = HUDLayout.Build();
         Boosters.BoosterHud.Install(canvas, canvas.GetComponent<HUDController>()!);
         canvas.AddComponent(new LevelStart());
-        if (UIMainController.Instance?.GetWindow(WindowNames.Match3Window) is { } window && !window.IsWindowVisible()) window.OpenWindow();
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI) is { } window && !window.IsWindowVisible()) window.OpenWindow();
         return canvas.GetComponent<HUDController>()!;
     }
 }

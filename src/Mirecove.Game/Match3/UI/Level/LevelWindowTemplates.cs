@@ -3,11 +3,9 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
-using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -22,13 +20,13 @@ public static class LevelWindowTemplates
         var templates = WindowTemplates.Of(runtime);
         var all = new (string Name, Func<SceneObject> Build)[]
         {
-            (LevelWindows.TaskComplete, TaskComplete),
-            (LevelWindows.LevelComplete, LevelComplete),
-            (LevelWindows.OutOfMoves, () => FailOffer(LevelWindows.OutOfMoves, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
-            (LevelWindows.TimeUp, () => FailOffer(LevelWindows.TimeUp, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
-            (LevelWindows.TryLevelAgain, TryLevelAgain),
-            (LevelWindows.LizardRunAway, LizardRunAway),
-            (ShareTaskLogic.WindowName, Share),
+            (UIConstants.WINDOW_TASK_COMPLETE, TaskComplete),
+            (UIConstants.WINDOW_COMPLETE_LEVEL, LevelComplete),
+            (UIConstants.WINDOW_OUT_OF_MOVES, () => FailOffer(UIConstants.WINDOW_OUT_OF_MOVES, new UIOutOfMovesWindow(), "OutOfMoves.Title", "Out of moves!")),
+            (UIConstants.WINDOW_TIME_UP, () => FailOffer(UIConstants.WINDOW_TIME_UP, new UITimeUpWindow(), "TimeUp.Title", "Time is up!")),
+            (UIConstants.WINDOW_TRY_LEVEL_AGAIN, TryLevelAgain),
+            (UIConstants.WINDOW_LIZARD_RUN_AWAY, LizardRunAway),
+            (UIConstants.WINDOW_MATCH3_FB_SHARE, Share),
         };
         foreach (var (name, build) in all)
             if (!templates.Contains(name)) templates.Register(name, build);
@@ -41,7 +39,7 @@ public static class LevelWindowTemplates
         var window = new UITaskCompleteWindow();
         var body = Body(760, 260);
         body.Children.Add(Text("Complete", RectBox.Fill(new Insets(20)), 84, TitleColor, Match3Hud.Key("TaskComplete.Text", "Goals complete!")));
-        return Root(LevelWindows.TaskComplete, window, body, shade: 0.2f);
+        return Root(UIConstants.WINDOW_TASK_COMPLETE, window, body, shade: 0.2f);
     }
 
     private static SceneObject LevelComplete()
@@ -88,7 +86,7 @@ public static class LevelWindowTemplates
         window.continueAlone = go.Box;
         window.continueBesideNext = RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50);
         window.collection = collection;
-        return Root(LevelWindows.LevelComplete, window, body);
+        return Root(UIConstants.WINDOW_COMPLETE_LEVEL, window, body);
     }
 
     private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
@@ -171,7 +169,7 @@ public static class LevelWindowTemplates
         window.MessageText = message.TextBlock;
         window.playButton = buy;
         window.closeButton = give;
-        return Root(LevelWindows.LizardRunAway, window, body);
+        return Root(UIConstants.WINDOW_LIZARD_RUN_AWAY, window, body);
     }
 
     private static SceneObject Share()
@@ -189,7 +187,7 @@ public static class LevelWindowTemplates
         window.match3Image = picture.Image;
         window.shareButton = share;
         window.closeButton = close;
-        return Root(ShareTaskLogic.WindowName, window, body);
+        return Root(UIConstants.WINDOW_MATCH3_FB_SHARE, window, body);
     }
 
     private static SceneObject TryLevelAgain()
@@ -210,7 +208,7 @@ public static class LevelWindowTemplates
         window.closeButton = leave;
         // A watched video retries without taking a heart.
         window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Watch a video: retry free"));
-        return Root(LevelWindows.TryLevelAgain, window, body);
+        return Root(UIConstants.WINDOW_TRY_LEVEL_AGAIN, window, body);
     }
 
     private static readonly RectBox VideoButtonBox = RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 196);

@@ -3,12 +3,12 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
-using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
@@ -121,7 +121,7 @@ public class UILevelCompleteWindow : UILevelWindow
     private bool TryShowUnlockedBooster(Action then)
     {
         bool shown = BoosterUnlockPopup.TryOpen(levelBooster: false, _ => then());
-        if (shown) unlockBoosterWindow = UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked);
+        if (shown) unlockBoosterWindow = UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         return shown;
     }
 

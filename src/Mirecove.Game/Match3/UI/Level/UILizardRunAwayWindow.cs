@@ -1,11 +1,12 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -90,8 +91,8 @@ public class UILizardRunAwayWindow : UILevelWindow
             return;
         }
         offer.Use();
-        if (UIMainController.Instance is { } manager && manager.HasWindow(Panels.UIQuitMatch3Window.StreakPointPopup)
-            && manager.GetWindow(Panels.UIQuitMatch3Window.StreakPointPopup) is { } streak && streak.IsWindowVisible())
+        if (UIMainController.Instance is { } manager && manager.HasWindow(UIConstants.POPUP_STREAK_POINT)
+            && manager.GetWindow(UIConstants.POPUP_STREAK_POINT) is { } streak && streak.IsWindowVisible())
             streak.CloseWindow();
         int price = offer.Price;
         foreach (var product in offer.Products)

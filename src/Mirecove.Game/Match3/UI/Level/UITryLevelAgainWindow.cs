@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Model;
@@ -55,7 +56,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
         if (!IsWindowVisible()) return;
         if (HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.GetHearts() < 1 && !hearts.IsInfiniteLives)
         {
-            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.GetMoreLives) is { } lives)
+            if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MORE_LIVES) is { } lives)
             {
                 lives.OpenPopup(_ => OpenWindow(), false);
                 CloseWindow();

@@ -3,8 +3,8 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -22,13 +22,13 @@ public static class Match3WindowTemplates
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
-        if (!templates.Contains(WindowNames.TaskPanel)) templates.Register(WindowNames.TaskPanel, TaskPanel);
-        if (!templates.Contains(WindowNames.Match3Window)) templates.Register(WindowNames.Match3Window, Match3Window);
-        if (!templates.Contains(WindowNames.QuitMatch3PopUp)) templates.Register(WindowNames.QuitMatch3PopUp, QuitMatch3PopUp);
+        if (!templates.Contains(UIConstants.WINDOW_TASK_PANEL)) templates.Register(UIConstants.WINDOW_TASK_PANEL, TaskPanel);
+        if (!templates.Contains(UIConstants.WINDOW_MATCH3_GAME_UI)) templates.Register(UIConstants.WINDOW_MATCH3_GAME_UI, Match3Window);
+        if (!templates.Contains(UIConstants.WINDOW_QUIT_MATCH3)) templates.Register(UIConstants.WINDOW_QUIT_MATCH3, QuitMatch3PopUp);
         Level.LevelWindowTemplates.Register(runtime);
         Start.LevelStartWindows.Register(runtime);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        database.AddCodeWindows(new[] { WindowNames.Match3Window, WindowNames.TaskPanel, WindowNames.QuitMatch3PopUp });
+        database.AddCodeWindows(new[] { UIConstants.WINDOW_MATCH3_GAME_UI, UIConstants.WINDOW_TASK_PANEL, UIConstants.WINDOW_QUIT_MATCH3 });
     }
 
     private static SceneObject TaskPanel()
@@ -52,7 +52,7 @@ public static class Match3WindowTemplates
         entry.SceneObject.SetActive(false);
         body.Children.Add(entry.SceneObject);
         window.TaskInfoTemplate = entry;
-        var root = Root(WindowNames.TaskPanel, window, body, shade: 0.35f);
+        var root = Root(UIConstants.WINDOW_TASK_PANEL, window, body, shade: 0.35f);
         // A tap anywhere on the panel or around it starts the level.
         var targets = new List<SceneObject>();
         foreach (var part in new[] { root.Find("Shade"), body })
@@ -67,8 +67,8 @@ public static class Match3WindowTemplates
 
     private static SceneObject Match3Window()
     {
-        var root = new UIElement(WindowNames.Match3Window) { Box = RectBox.Fill() };
-        var window = root.AddComponent(new UIMatch3Window { nameId = WindowNames.Match3Window });
+        var root = new UIElement(UIConstants.WINDOW_MATCH3_GAME_UI) { Box = RectBox.Fill() };
+        var window = root.AddComponent(new UIMatch3Window { nameId = UIConstants.WINDOW_MATCH3_GAME_UI });
         _ = window;
         return root;
     }
@@ -98,7 +98,7 @@ public static class Match3WindowTemplates
         window.m_infinityText = infinityText;
         window.playButton = stay;
         window.closeButton = leave;
-        return Root(WindowNames.QuitMatch3PopUp, window, body);
+        return Root(UIConstants.WINDOW_QUIT_MATCH3, window, body);
     }
 
     private static Panel Mark(string name, string sprite, float size, float x, float y)

@@ -6,10 +6,10 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
-using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
@@ -142,7 +142,7 @@ public sealed class UIMatch3SettingsPanel : Component
         // The pause holds the one lock from here on.
         ControlAssistant.UnlockInput();
         SessionAssistant.main?.PauseSession();
-        window = UIMainController.Instance?.GetWindow(WindowNames.QuitMatch3PopUp);
+        window = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_QUIT_MATCH3);
         EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
         isPaused = false;
     }

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -20,8 +21,6 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// </summary>
 public class UIQuitMatch3Window : UILevelWindow
 {
-    public const string StreakPointPopup = "StreakPointPopup";
-
     /// <summary>The warning line: the heart it costs, or that it costs nothing yet.</summary>
     public TextBlock? m_label;
 
@@ -62,7 +61,7 @@ public class UIQuitMatch3Window : UILevelWindow
     public void ButtonPlayAction()
     {
         if (!IsWindowCompletelyOpen()) return;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(StreakPointPopup) && windows.GetWindow(StreakPointPopup) is { } streak && streak.IsWindowVisible())
+        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.POPUP_STREAK_POINT) && windows.GetWindow(UIConstants.POPUP_STREAK_POINT) is { } streak && streak.IsWindowVisible())
             streak.CloseWindow();
         CloseWindow();
         // Takes the counters away and gives the bottom bar and the booster row back (hiding the counters after it

@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -21,7 +22,7 @@ public static class BoosterUnlockPopup
         if (BoosterInventory.Current is not { Settings: { } settings } || LevelProgress.Current is not { } levels) return false;
         if (!settings.IsNewBoosterUnlocked(levels.GetMatch3Level(), out var type)) return false;
         if (settings.IsLevelBooster(type) != levelBooster || LevelLoadController.Match3Type != Match3Type.Default) return false;
-        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(WindowNames.BoosterUnlocked) is not { } popup) return false;
+        if (UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED) is not { } popup) return false;
         Backend.Services.Achievements.BoosterUnlocked(type);
         (popup as IBoosterUnlockedWindow)?.SetBooster(type);
         popup.OpenPopup(action, false);

@@ -5,8 +5,8 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -22,13 +22,13 @@ public static class LevelStartWindows
         var templates = WindowTemplates.Of(runtime);
         // The task window's look follows the level's complexity (0 without a balance row).
         runtime.Services.Get<WindowBindings>().LevelComplexity = static () => Rules.Levels.LevelLoadController.GetLevelBallance()?.d ?? 0;
-        if (!templates.Contains(WindowNames.TasksForLevel)) templates.Register(WindowNames.TasksForLevel, TasksForLevel);
-        if (!templates.Contains(WindowNames.MaxMatch3LevelPopup)) templates.Register(WindowNames.MaxMatch3LevelPopup, MaxLevel);
+        if (!templates.Contains(UIConstants.WINDOW_TASK_FOR_LEVEL)) templates.Register(UIConstants.WINDOW_TASK_FOR_LEVEL, TasksForLevel);
+        if (!templates.Contains(UIConstants.POPUP_MAX_MATCH3_LEVEL)) templates.Register(UIConstants.POPUP_MAX_MATCH3_LEVEL, MaxLevel);
         if (!templates.Contains(UIMatch3StartWindow.WindowName)) templates.Register(UIMatch3StartWindow.WindowName, OlderStart);
         EconomyArt.Register(Graphics.Of(runtime).Sprites);
         LevelStyles.Register(Graphics.Of(runtime).Sprites);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        database.AddCodeWindows(new[] { WindowNames.TasksForLevel, WindowNames.MaxMatch3LevelPopup, UIMatch3StartWindow.WindowName });
+        database.AddCodeWindows(new[] { UIConstants.WINDOW_TASK_FOR_LEVEL, UIConstants.POPUP_MAX_MATCH3_LEVEL, UIMatch3StartWindow.WindowName });
     }
 
     private static SceneObject TasksForLevel()
@@ -97,7 +97,7 @@ public static class LevelStartWindows
         window.closeButton = close;
         window.buyButton = buy;
         window.buyText = buyText;
-        var root = Root(WindowNames.TasksForLevel, window, body);
+        var root = Root(UIConstants.WINDOW_TASK_FOR_LEVEL, window, body);
         window.m_background = root.Find("Shade");
         return root;
     }
@@ -114,7 +114,7 @@ public static class LevelStartWindows
         window.mainLabel = label.TextBlock;
         window.playButton = play;
         window.closeButton = close;
-        return Root(WindowNames.MaxMatch3LevelPopup, window, body);
+        return Root(UIConstants.POPUP_MAX_MATCH3_LEVEL, window, body);
     }
 
     // The older start window: the level number, a row of task lines and Play.

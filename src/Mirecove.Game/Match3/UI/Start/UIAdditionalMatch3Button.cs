@@ -3,6 +3,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 
@@ -63,7 +64,7 @@ public class UIAdditionalMatch3Button : Component
     }
 
     protected static IMatch3Entry? MapHud() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI) ? windows.GetWindow(WindowNames.GameUI) as IMatch3Entry : null;
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IMatch3Entry : null;
 }
 
 /// <summary>

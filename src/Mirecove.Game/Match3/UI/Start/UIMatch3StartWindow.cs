@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Progress;
@@ -14,7 +15,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 /// </summary>
 public sealed class UIMatch3StartWindow : UISimpleWindow
 {
-    public const string WindowName = "Match3StartWindow";
+    public const string WindowName = UIConstants.WINDOW_STARTMATCH3;
 
     public RectTransform? TasksListContainer;
     public UIMatch3TaskElement? TaskElevent;

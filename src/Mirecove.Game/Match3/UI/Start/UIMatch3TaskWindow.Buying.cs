@@ -1,10 +1,11 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
-using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -45,8 +46,8 @@ public sealed partial class UIMatch3TaskWindow
             return;
         }
         int price = boosters.Settings?.GetBoosterPrice(type) ?? BoostersSettings.MissingPrice;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BuyBooster)
-            && windows.GetWindow<UIPopupWindow>(WindowNames.BuyBooster) is { } popup and IBuyBoosterPopup fill)
+        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_BUY_BOOSTER)
+            && windows.GetWindow<UIPopupWindow>(UIConstants.WINDOW_BUY_BOOSTER) is { } popup and IBuyBoosterPopup fill)
         {
             fill.SetData(type, price);
             popup.OpenPopup(p => ProcessBuyPopupCallback(type, p), false);

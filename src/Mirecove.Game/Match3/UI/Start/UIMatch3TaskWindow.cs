@@ -1,4 +1,3 @@
-using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
@@ -6,6 +5,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -53,7 +53,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (UIMainController.Instance is not { } windows) return null;
         LevelStartWindows.Register(Engine.Core.Runtime.Current);
-        return windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel);
+        return windows.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL);
     }
 
     public override void CreateWindow()
@@ -183,8 +183,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 
     /// <summary>Whether the element of <paramref name="type"/> is this opening's free tutorial booster (the level does not charge it).</summary>
     public static bool IsFreeTutorialBooster(BoosterType type) =>
-        UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.TasksForLevel)
-        && windows.GetWindow<UIMatch3TaskWindow>(WindowNames.TasksForLevel)?.GetBoosterElementByType(type) is { InFue: true };
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_TASK_FOR_LEVEL)
+        && windows.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL)?.GetBoosterElementByType(type) is { InFue: true };
 
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 

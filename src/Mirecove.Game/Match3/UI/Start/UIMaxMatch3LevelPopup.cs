@@ -1,6 +1,7 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Match3.UI.Start;
@@ -66,8 +67,8 @@ public sealed class UIMaxMatch3LevelPopup : UIPopupWindow
         var type = blockType;
         ClosePopupDenied();
         if (type != BlockProgressType.Level) return;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.GameUI))
-            (windows.GetWindow(WindowNames.GameUI) as IMatch3Entry)?.OnStartMatch3ButtonClick(Match3Type.Event, InfinityLevelsKey);
+        if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI))
+            (windows.GetWindow(UIConstants.WINDOW_GAME_UI) as IMatch3Entry)?.OnStartMatch3ButtonClick(Match3Type.Event, InfinityLevelsKey);
     }
 
     private static string Format(string pattern)

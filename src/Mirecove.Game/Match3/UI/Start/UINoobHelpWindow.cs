@@ -1,5 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -46,7 +47,7 @@ public sealed class UINoobHelpWindow : Component
             boosterWindow?.CloseWindow();
             return;
         }
-        if (UIMainController.Instance?.GetWindow(WindowNames.TryLevelAgain) is not IPreLevelBoosterWindow tryAgain) return;
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_TRY_LEVEL_AGAIN) is not IPreLevelBoosterWindow tryAgain) return;
         tryAgainWindow = tryAgain;
         boosterType = entry.GetBoosterType();
         if (boosters.IsBoosterLocked(boosterType))
@@ -86,8 +87,8 @@ public sealed class UINoobHelpWindow : Component
         boosterBoughtCallback?.Invoke(ok);
         if (!ok)
         {
-            if (UIMainController.Instance is { } windows && windows.HasWindow(WindowNames.BankPopup))
-                windows.GetWindow<UIPopupWindow>(WindowNames.BankPopup)?.OpenPopup(static _ => { }, false);
+            if (UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.POPUP_BANK))
+                windows.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK)?.OpenPopup(static _ => { }, false);
             return;
         }
         EventManager.Notify<IBoosterHandler>(h => h.BuyBooster(type, 1));

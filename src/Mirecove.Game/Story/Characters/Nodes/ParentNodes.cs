@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
@@ -142,7 +143,7 @@ public sealed class InteractFindObjectNode : SkipNode
 
     public IReadOnlyList<Building> WaitingFor => waitForClick;
 
-    private static UICharacterDialogueWindow? Dialogue => UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(WindowNames.CharacterDialogue);
+    private static UICharacterDialogueWindow? Dialogue => UIMainController.Instance?.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE);
 
     public override void Start()
     {

@@ -1,7 +1,8 @@
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.Rules.MiniLogics;
@@ -68,7 +69,7 @@ public sealed class MiniLogicLevelTests
         int flown = mini.FlownCount;
         Assert.InRange(flown, 1, 2);
 
-        w.Windows.Made[LevelWindows.LizardRunAway].Callback!(WindowResult.Accepted);
+        w.Windows.Made[UIConstants.WINDOW_LIZARD_RUN_AWAY].Callback!(WindowResult.Accepted);
         logic.ApplyGoods(new ReturnLizards { Count = 3 });   // what the offer's "play on" gives
 
         Assert.False(mini.IsFailed);

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -59,7 +59,7 @@ internal sealed class BoosterLevel : IDisposable
         World.StepUntil(() => World.ActiveScene == SceneLoader.Match3SceneName && !World.Loader.IsSwitching);
         World.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         // The task panel goes by a tap; then the board slides in.
-        if (UIMainController.Instance?.GetWindow(WindowNames.TaskPanel) is { } panel)
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_TASK_PANEL) is { } panel)
         {
             World.StepUntil(panel.IsWindowCompletelyOpen, 5);
             Host.Input.Tap(new Vector2(_screen.Width / 2f, _screen.Height * 300f / 1920));

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -18,7 +19,7 @@ public sealed class BoosterPurchaseTests
         using var w = new BoosterLevel(coins: 1000);
         var bus = BoosterRecorder.Listen();
         w.Press(BoosterType.Shuffle);
-        var window = w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster);
+        var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
         Assert.Equal(BoosterType.Shuffle, window.CurrentBooster);
         Assert.Equal(ShufflePack.ToString(), window.CoinsCount!.Text);
         Assert.Equal(1, ControlAssistant.main!.LockCount);
@@ -48,7 +49,7 @@ public sealed class BoosterPurchaseTests
     {
         using var w = new BoosterLevel(coins: coins);
         w.Press(BoosterType.Shuffle);
-        var window = w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster);
+        var window = w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER);
         ControlAssistant.LockInput(false);                                   // someone else's lock
         switch (answer)
         {
@@ -62,7 +63,7 @@ public sealed class BoosterPurchaseTests
         if (coins < ShufflePack)
         {
             // No bank yet: a hint says the coins are short, and nothing is bought.
-            var hint = w.Open<UIHintPopup>(WindowNames.HintPopup);
+            var hint = w.Open<UIHintPopup>(UIConstants.POPUP_HINT);
             Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
@@ -78,8 +79,8 @@ public sealed class BoosterPurchaseTests
         using var w = new BoosterLevel(coins: 100);
         Goods.StandInBank.Register(w.Host.Runtime);
         w.Press(BoosterType.Shuffle);
-        w.TapUI(w.Open<UIBuyBoosterWindow>(WindowNames.BuyBooster).buyButton!);
-        var bank = w.Open<UIPopupWindow>(WindowNames.BankPopup);
+        w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
+        var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);
         Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
         w.Game.SetCurrency(500, Economy.SoftCurrencyType.Coins);            // bought in the bank
         bank.ClosePopupDenied();
@@ -98,7 +99,7 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(BoosterState.locked, shuffle.State);
         Assert.False(shuffle.plusIcon!.ActiveSelf || shuffle.counterIcon!.ActiveSelf);
         w.Press(BoosterType.Shuffle);
-        Assert.False(UIMainController.Instance!.GetWindow(WindowNames.BuyBooster)!.IsWindowVisible());
+        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BUY_BOOSTER)!.IsWindowVisible());
         Assert.Equal(BoosterState.unlocked, w.Button(BoosterType.Scissors).State);
     }
 }

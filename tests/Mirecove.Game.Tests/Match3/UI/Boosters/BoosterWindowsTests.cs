@@ -1,4 +1,4 @@
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
@@ -13,7 +13,7 @@ public sealed class BoosterWindowsTests
     {
         var steps = new List<string>();
         using var w = new BoosterLevel(playerLevel: 12, onBoot: r => UIBoosterUnlockedWindow.Steps.Of(r).TutorialComplete += steps.Add);
-        var window = w.Open<UIBoosterUnlockedWindow>(WindowNames.BoosterUnlocked);
+        var window = w.Open<UIBoosterUnlockedWindow>(UIConstants.WINDOW_BOOSTER_UNLOCKED);
         Assert.Equal(BoosterType.Iron, window.CurrentBooster);
         Assert.Equal("Iron", window.boosterName!.Text);
         Assert.NotNull(window.BoosterContainer!.SceneObject.Find("Iron"));
