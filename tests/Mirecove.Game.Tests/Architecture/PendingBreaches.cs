@@ -39,9 +39,9 @@ internal static class PendingBreaches
         ("Content", "Quests", 1),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 4),
+        ("Map", "App", 3),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 5),
+        ("Match3", "App", 4),
         ("Quests", "App", 4),
         ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 5),

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -69,7 +68,7 @@ public sealed partial class UIArrowTooltipPopup : UIBaseWindow
 
     public void CheckState()
     {
-        if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels) return;
+        if (LevelProgress.Current is not { } levels) return;
         settings = Tuning.Settings ?? new GameSettings();
         journalDefaultArrow = journalAdditionalArrow = false;
         quest = null;

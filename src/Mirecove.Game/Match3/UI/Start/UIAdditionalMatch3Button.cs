@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
@@ -35,7 +34,7 @@ public class UIAdditionalMatch3Button : Component
     protected override void OnEnable()
     {
         button ??= SceneObject.GetComponent<Button>();
-        if (GameController.Instance is not { } game || (_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
+        if ((_levels ??= LevelProgress.Current) is not { } levels || !levels.IsProgressLoaded()) return;
         int level = levels.GetMatch3Level(key, type);
         int last = Tuning.Settings?.GetMaxMatch3Level(type, key) ?? 0;
         if (disableWhenReachMaxLevel && last > 0 && level >= last)
