@@ -20,17 +20,13 @@ internal static class PendingBreaches
         ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 25),
         ("Analytics", "Story", 1),
-        ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 3),
-        ("Backend", "Content", 20),   // two-way
-        ("Backend", "Economy", 5),
-        ("Backend", "Events", 1),
-        ("Backend", "Map", 2),
-        ("Backend", "Match3", 4),
-        ("Backend", "Quests", 3),
-        ("Backend", "Social", 1),
-        ("Backend", "Store", 1),
-        ("Backend", "Story", 3),
+        ("Backend", "Analytics", 2),   // two-way
+        ("Backend", "Content", 19),   // two-way
+        ("Backend", "Economy", 4),
+        ("Backend", "Map", 1),
+        ("Backend", "Match3", 2),
+        ("Backend", "Quests", 2),
+        ("Backend", "Story", 2),
         ("Content", "App", 1),
         ("Content", "Backend", 1),   // two-way
         ("Content", "Economy", 1),
