@@ -22,7 +22,6 @@ internal static class PendingBreaches
         ("Analytics", "Story", 1),
         ("Backend", "Analytics", 3),   // two-way
         ("Backend", "App", 3),
-        ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
         ("Backend", "Map", 2),
@@ -31,12 +30,6 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 1),
-        ("Content", "Backend", 1),   // two-way
-        ("Content", "Economy", 1),
-        ("Content", "Map", 3),
-        ("Content", "Match3", 1),
-        ("Content", "Quests", 1),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 3),
