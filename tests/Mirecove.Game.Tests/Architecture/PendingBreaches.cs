@@ -15,14 +15,12 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Foundation", "Content", 7),
-        ("Analytics", "App", 6),
+        ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
-        ("Analytics", "Match3", 25),
-        ("Analytics", "Story", 1),
+        ("Analytics", "Match3", 24),
         ("Backend", "Analytics", 3),   // two-way
         ("Backend", "App", 3),
-        ("Backend", "Content", 20),   // two-way
         ("Backend", "Economy", 5),
         ("Backend", "Events", 1),
         ("Backend", "Map", 2),
@@ -31,12 +29,6 @@ internal static class PendingBreaches
         ("Backend", "Social", 1),
         ("Backend", "Store", 1),
         ("Backend", "Story", 3),
-        ("Content", "App", 1),
-        ("Content", "Backend", 1),   // two-way
-        ("Content", "Economy", 1),
-        ("Content", "Map", 3),
-        ("Content", "Match3", 1),
-        ("Content", "Quests", 1),
         ("Map", "App", 3),
         ("Match3", "App", 4),
         ("Quests", "App", 4),
