@@ -17,7 +17,6 @@ internal static class PendingBreaches
         ("Foundation", "Content", 7),
         ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 24),
         ("Backend", "Analytics", 2),   // two-way
         ("Backend", "Economy", 4),

@@ -78,6 +78,9 @@ public static class AppBindingsSetup
         bindings.Hearts = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
         bindings.HeartRecoveryTimeLeft = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHeartRecoveryTimeLeft() : 0;
         bindings.Currency = static type => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency((SoftCurrencyType)type) : 0;
+        bindings.Currencies = static () => GameController.Instance is { } game && game.IsProgressLoaded()
+            ? game.GetProgress().Currency.ToDictionary(static p => (int)p.Key, static p => p.Value)
+            : [];
     }
 
     // An environment without an address in the settings answers empty rather than throwing.
