@@ -23,13 +23,9 @@ internal static class PendingBreaches
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),
         ("Backend", "Story", 2),
-        ("Economy", "Map", 2),   // two-way
-        ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 3),
-        ("Map", "Economy", 29),   // two-way
         ("Match3", "App", 4),
         ("Quests", "App", 4),
-        ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 5),
         ("Tools", "App", 2),
     ];

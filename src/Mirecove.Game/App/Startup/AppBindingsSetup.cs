@@ -30,6 +30,15 @@ public static class AppBindingsSetup
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        LinkShop(runtime.Services.Get<EconomyBindings>());
+    }
+
+    /// <summary>What the coin shop asks of the features above the economy: the quests that open it and the map's
+    /// building looks it sells. The game state links them when it starts too.</summary>
+    public static void LinkShop(EconomyBindings shop)
+    {
+        shop.UnlockQuests ??= new Quests.ShopUnlockQuests();
+        shop.ShopItemKinds[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
     }
 
     /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
