@@ -17,9 +17,9 @@ using Mirecove.Engine.Scenes;
 namespace Mirecove.Desktop.Tools;
 
 /// <summary>
-/// "--screenshots FIRST[-LAST] [--map] [--story] [--out FOLDER] [--seed S]": opens the window, takes the town's
-/// pictures when asked (map.png, story.png), walks the levels with the screenshot bot (a picture of every board,
-/// named level_N.png) and closes. Every run starts from a new player in a folder of its own, removed at the end, so
+/// "--screenshots FIRST[-LAST] [--moves N] [--map] [--story] [--out FOLDER] [--seed S]": opens the window, takes the
+/// town's pictures when asked (map.png, story.png), walks the levels with the screenshot bot (a picture of every board,
+/// named level_N.png, after N swaps) and closes. Every run starts from a new player in a folder of its own, removed at the end, so
 /// the same command makes the same pictures.
 /// </summary>
 public static class ScreenshotsCommand
@@ -36,14 +36,20 @@ public static class ScreenshotsCommand
         var outFolder = ToolOptions.Out("screenshots");
         var mapShot = new Option<bool>(MapOption.Argument) { Description = "Also save map.png: the town map and its HUD as a new player finds it" };
         var storyShot = new Option<bool>(StoryArgument) { Description = "Also save story.png: the opening cutscene's first line over the map" };
+        var movesOption = new Option<int>("--moves")
+        {
+            Description = "Swaps the bot makes on each level before its picture (default 0: the board as it starts)", HelpName = "N",
+            CustomParser = r => DesktopCommandLine.Count(r, "--moves", 0),
+        };
         var root = new RootCommand("Mirecove's screenshot bot: opens the window and saves a picture of each level's board.")
         {
-            levels, mapShot, storyShot, seedOption, outFolder,
+            levels, movesOption, mapShot, storyShot, seedOption, outFolder,
         };
         if (DesktopCommandLine.Check(root, args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
         var (first, last) = options.GetValue(levels);
         string folder = options.GetValue(outFolder)!.Trim();
         int seed = options.GetValue(seedOption);
+        int moves = options.GetValue(movesOption);
         bool town = options.GetValue(mapShot) || options.GetValue(storyShot);
         if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         if (!StartChecks.OutputFolderUsable(folder, Console.Error)) return StartChecks.BadDataFolder;
@@ -51,7 +57,7 @@ public static class ScreenshotsCommand
         string data = Path.Combine(Path.GetTempPath(), "mirecove-screenshots-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Shoot(data, folder, first, last, seed, town ? new TownShots(options.GetValue(mapShot), options.GetValue(storyShot)) : null);
+            return Shoot(data, folder, first, last, seed, moves, town ? new TownShots(options.GetValue(mapShot), options.GetValue(storyShot)) : null);
         }
         finally
         {
@@ -63,7 +69,7 @@ public static class ScreenshotsCommand
 
     private sealed record TownShots(bool Map, bool Story);
 
-    private static int Shoot(string data, string folder, int first, int last, int seed, TownShots? town)
+    private static int Shoot(string data, string folder, int first, int last, int seed, int moves, TownShots? town)
     {
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForUser("screenshots", data), EchoLog = true });
         AppBindingsSetup.Install(runtime);
@@ -76,7 +82,7 @@ public static class ScreenshotsCommand
         {
             if (scene.Name != Match3Scene.Name || bot is not null || FieldAssistant.main is not { } board) return;
             bot = board.SceneObject.AddComponent<ScreenshotBot>();
-            bot.SetBot(new ScreenshotBotSettings { minLevel = first, maxLevel = last + 1, path = Path.Combine(folder, "level_{0}.png"), randomSeed = seed });
+            bot.SetBot(new ScreenshotBotSettings { minLevel = first, maxLevel = last + 1, path = Path.Combine(folder, "level_{0}.png"), randomSeed = seed, moves = moves });
             bot.StartRoutine(QuitWhenDone(runtime, bot));
         };
         void Levels()
