@@ -14,7 +14,6 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "Content", 7),
         ("Analytics", "Match3", 24),
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),
