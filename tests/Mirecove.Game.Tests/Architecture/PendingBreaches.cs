@@ -19,7 +19,6 @@ internal static class PendingBreaches
         ("Backend", "Map", 1),
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),
-        ("Backend", "Story", 2),
         ("Map", "App", 3),
         ("Match3", "App", 4),
         ("Quests", "App", 4),

@@ -5,7 +5,6 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Quests;
-using Mirecove.Game.Story;
 
 namespace Mirecove.Game.Backend.Save;
 
