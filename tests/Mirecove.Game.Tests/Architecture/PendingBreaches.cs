@@ -39,12 +39,7 @@ internal static class PendingBreaches
         ("Content", "Quests", 1),
         ("Economy", "Map", 2),   // two-way
         ("Economy", "Quests", 1),   // two-way
-        ("Map", "App", 3),
         ("Map", "Economy", 29),   // two-way
-        ("Match3", "App", 4),
-        ("Quests", "App", 4),
         ("Quests", "Economy", 17),   // two-way
-        ("Story", "App", 5),
-        ("Tools", "App", 2),
     ];
 }

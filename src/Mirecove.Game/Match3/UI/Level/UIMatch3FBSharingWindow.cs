@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows.Service;

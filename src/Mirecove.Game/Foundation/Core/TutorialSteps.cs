@@ -1,0 +1,25 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>The tutorial steps of the start and the first levels ("tutorial_start", "share_window_start", ...),
+/// logged and raised in the current world for the analytics handlers.</summary>
+public static class TutorialSteps
+{
+    public static void Report(string step)
+    {
+        Log.Info("[TutorialSteps] " + step);
+        if (Runtime.CurrentOrNull?.Services.Get<Hub>() is { } hub) hub.Raise(step);
+    }
+
+    /// <summary>Subscribes to the current world's steps.</summary>
+    public static void Subscribe(Action<string> handler) => Runtime.Current.Services.Get<Hub>().Reported += handler;
+
+    private sealed class Hub
+    {
+        public event Action<string>? Reported;
+
+        public void Raise(string step) => Reported?.Invoke(step);
+    }
+}
