@@ -17,7 +17,6 @@ internal static class PendingBreaches
         ("Foundation", "Content", 7),
         ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 24),
         ("Backend", "Analytics", 2),   // two-way
         ("Backend", "Economy", 4),
@@ -25,9 +24,5 @@ internal static class PendingBreaches
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),
         ("Backend", "Story", 2),
-        ("Economy", "Map", 2),   // two-way
-        ("Economy", "Quests", 1),   // two-way
-        ("Map", "Economy", 29),   // two-way
-        ("Quests", "Economy", 17),   // two-way
     ];
 }
