@@ -1,12 +1,12 @@
 using Mirecove.Engine.Core;
-using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>The start-up's tutorial steps, as the start-up reports them: the foundation's <see cref="Foundation.Core.TutorialSteps"/>.</summary>
+/// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...): the foundation's
+/// <see cref="Foundation.Core.TutorialSteps"/>, told to the analytics handlers.</summary>
 public static class TutorialSteps
 {
-    public static void Report(string step) => Foundation.Core.TutorialSteps.Report(step);
+    public static void Report(string step) => Foundation.Core.TutorialSteps.Report(step, Analytics.AnalyticsSeams.Tutorial);
 
     public static void Subscribe(Action<string> handler) => Foundation.Core.TutorialSteps.Subscribe(handler);
 }

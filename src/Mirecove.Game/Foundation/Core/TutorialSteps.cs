@@ -4,12 +4,14 @@ using Mirecove.Engine.Diagnostics;
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The tutorial steps of the start and the first levels ("tutorial_start", "share_window_start", ...),
-/// logged and raised in the current world for the analytics handlers.</summary>
+/// logged, told to the caller's analytics and raised for the current world's listeners.</summary>
 public static class TutorialSteps
 {
-    public static void Report(string step)
+    /// <summary>Logs <paramref name="step"/>, tells <paramref name="tell"/> (the analytics' tutorial call), then the world's listeners.</summary>
+    public static void Report(string step, Action<string>? tell = null)
     {
         Log.Info("[TutorialSteps] " + step);
+        tell?.Invoke(step);
         if (Runtime.CurrentOrNull?.Services.Get<Hub>() is { } hub) hub.Raise(step);
     }
 
