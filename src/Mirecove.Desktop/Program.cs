@@ -33,8 +33,7 @@ public static class Program
         bool map = options.Map;
         // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true, EchoPlainLog = false });
-        var launchClock = new LaunchClock();
-        launchClock.Mark("main");
+        var launchClock = new LaunchClock(runtime);
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".

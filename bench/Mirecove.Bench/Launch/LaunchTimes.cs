@@ -6,7 +6,7 @@ namespace Mirecove.Bench.Launch;
 /// <summary>
 /// Launch times of the built desktop program for a returning player: a data folder is made by one first start, then
 /// the program is started again and again and its "[Launch] NAME S s" log lines read (seconds since the process
-/// began: "window" is the first painted frame, "loading" the first with the loading screen up, "map" the first frame of the map with its loading screen gone).
+/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone).
 /// Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
 /// <c>dotnet build -c Release src/Mirecove.Desktop &amp;&amp; dotnet run -c Release --project bench/Mirecove.Bench -- --launch [runs] [program]</c>
 /// </summary>
@@ -33,8 +33,8 @@ internal static class LaunchTimes
             }
             Console.WriteLine($"{program}, {runs} starts of a returning player, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
             foreach (var (name, list) in marks) Console.WriteLine($"launch to {name}: {Describe(list)}");
-            if (marks.TryGetValue("loading", out var logo) && marks.TryGetValue("map", out var map) && logo.Count == map.Count)
-                Console.WriteLine($"logo's end (loading screen up) to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
+            if (marks.TryGetValue("logo", out var logo) && marks.TryGetValue("map", out var map) && logo.Count == map.Count)
+                Console.WriteLine($"logo's end to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
         }
         finally { Directory.Delete(data, recursive: true); }
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Foundation.Core;
 
@@ -6,15 +7,21 @@ namespace Mirecove.Desktop.Window;
 
 /// <summary>
 /// Wall-clock marks of the start, in seconds since the process began: the first painted window frame ("window"), the
-/// first frame with the loading screen up ("loading": the logo is over) and the first frame of the map with its
-/// loading screen gone ("map"). Each is written once to the log as "[Launch] NAME S.SSS s" so that a
-/// benchmark running the built program can read them.
+/// first frame after the logo ("logo") and the first frame of the map once its loading screen has closed ("map").
+/// Each is written once to the log as "[Launch] NAME S.SSS s" so that a benchmark running the built program can read
+/// them.
 /// </summary>
 internal sealed class LaunchClock
 {
     public const string Prefix = "[Launch] ";
     private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
-    private bool _windowSeen, _loadingSeen, _mapSeen;
+    private bool _windowSeen, _logoSeen, _mapLoaded, _done;
+
+    public LaunchClock(Runtime runtime)
+    {
+        var lifecycle = GameLifecycle.Of(runtime);
+        lifecycle.OnSceneLoaded += scene => _mapLoaded |= scene == SceneNames.Map && lifecycle.GameStarted;
+    }
 
     /// <summary>Seconds since the process started.</summary>
     public double Now => (DateTime.UtcNow - _processStart).TotalSeconds;
@@ -22,21 +29,21 @@ internal sealed class LaunchClock
     /// <summary>After each presented frame.</summary>
     public void AfterFrame()
     {
-        if (_mapSeen) return;
+        if (_done) return;
         if (!_windowSeen)
         {
             _windowSeen = true;
             Mark("window");
         }
-        if (AppBindings.Current.SceneFlow() is not { } flow) return;
-        if (!_loadingSeen && flow.SceneLoadingScreenOpen)
+        var flow = AppBindings.Current.SceneFlow();
+        if (!_logoSeen && flow is { LogoShowing: false })
         {
-            _loadingSeen = true;
-            Mark("loading");
+            _logoSeen = true;
+            Mark("logo");
         }
-        if (_loadingSeen && flow is { CurrentSceneName: SceneNames.Map, SceneLoadingScreenOpen: false, IsSwitching: false })
+        if (_mapLoaded)
         {
-            _mapSeen = true;
+            _done = true;
             Mark("map");
         }
     }

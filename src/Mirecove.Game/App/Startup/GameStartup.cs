@@ -149,7 +149,7 @@ public static class GameStartup
         foreach (var child in new UIElement[] { mark, name, sub }) child.SetParent(canvas, worldPositionStays: false);
         var group = canvas.AddComponent(new CanvasGroup { Alpha = 0 });
         var logo = canvas.AddComponent(new UIAnimationLogo());
-        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, 0.4f, a => group.Alpha = a);
+        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, SceneLoader.LogoFadeIn, a => group.Alpha = a);
         return logo;
     }
 }
