@@ -34,7 +34,7 @@ public sealed partial class AnalyticsController
     public void TrackGameStarted()
     {
         string id = GetUserID();
-        bool isFB = App.Startup.PlayerIdentity.IsSocialLoggedIn;
+        bool isFB = Foundation.Util.PlayerIdentity.IsSocialLoggedIn;
         Forward(s => s.AccountEntered(id, isFB), nameof(TrackGameStarted));
     }
 

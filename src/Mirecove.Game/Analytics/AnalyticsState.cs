@@ -1,5 +1,5 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
@@ -38,7 +38,12 @@ public static class AnalyticsState
         set => Runtime.Current.Services.Set(value);
     }
 
-    private static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+    /// <summary>Whether the world's save record has been read.</summary>
+    public static bool IsProgressLoaded => GameStorage.Current is { } saves && saves.IsProgressLoaded();
+
+    /// <summary>The player's progress record once it has been read, else null.</summary>
+    public static ProgressData? Progress =>
+        GameStorage.Current is { } saves && saves.IsProgressLoaded() ? (saves.Storage ?? StorageController.Instance)?.Progress : null;
 
     private static LevelProgress? Levels => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
 
@@ -60,8 +65,8 @@ public static class AnalyticsState
     public static Dictionary<int, int> Currency()
     {
         var map = new Dictionary<int, int>();
-        if (Game is { } game)
-            foreach (var (type, amount) in game.GetProgress().Currency) map[(int)type] = amount;
+        if (Progress is { } progress)
+            foreach (var (type, amount) in progress.Currency) map[(int)type] = amount;
         return map;
     }
 

@@ -15,11 +15,10 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Foundation", "Content", 7),
-        ("Analytics", "App", 6),
+        ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Economy", 7),
-        ("Analytics", "Match3", 25),
-        ("Analytics", "Story", 1),
+        ("Analytics", "Match3", 24),
         ("Backend", "Analytics", 3),   // two-way
         ("Backend", "App", 3),
         ("Backend", "Content", 20),   // two-way
