@@ -33,12 +33,6 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public TextBlock? _coinsTextElement;
     public Button? _skipButtom;
 
-    /// <summary>Makes the picture of a product by its picture name ("thanks_" + key); null when there is none.</summary>
-    public Func<string, IAPProduct, UIElement?> PictureOf { get; set; } = static (_, _) => null;
-
-    /// <summary>Makes the view of one non-coin reward.</summary>
-    public Func<BaseReward, UIThanksBoosterCollection?> CollectionOf { get; set; } = static _ => null;
-
     private readonly Queue<IAPProduct> iAPProducts = new();
     private readonly List<UIThanksBoosterCollection> boosterCollections = [];
     private readonly List<SceneObject> _coinFlights = [];
@@ -105,7 +99,7 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     {
         DestroyImage();
         string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, _coinsImageNameTemplate, product.Key);
-        if (_imageRoot is null || PictureOf(name, product) is not { } picture) return false;
+        if (_imageRoot is null || ThanksViews.Picture(name, product) is not { } picture) return false;
         picture.SetParent(_imageRoot, worldPositionStays: false);
         _imageObj = picture;
         return true;
@@ -120,7 +114,7 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         _coinsObj?.SetActive(true);
         foreach (var reward in rewards.Rewards)
         {
-            if (reward is CoinsReward || CollectionOf(reward) is not { } collection) continue;
+            if (reward is CoinsReward || ThanksViews.Collection(reward) is not { } collection) continue;
             collection.SceneObject.SetParent(_rewardsRoot, worldPositionStays: false);
             collection.SetInitialAmount(reward);
             boosterCollections.Add(collection);
