@@ -2,7 +2,7 @@ using System.Text.Json;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Events;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
@@ -141,7 +141,7 @@ public sealed class SaveRecordTests
         record.eventData.events.Add(new EventData.SEvent { key = "plain" });
         string json = record.ToString();
         Assert.Contains("\"fullName\":\"Mirecove.Game.Tests.Backend.SaveRecordTests+StreakSave\"", json);
-        string damaged = json.Replace("Mirecove.Game.Events.EventData+SEvent", "Gone.Type");
+        string damaged = json.Replace("Mirecove.Game.Backend.Save.Sections.EventData+SEvent", "Gone.Type");
 
         var logs = new List<string>();
         world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);

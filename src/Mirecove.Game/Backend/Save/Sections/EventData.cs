@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Events;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>
 /// The special-events section of the save. Its event saves are of many kinds, so they are packed into

@@ -1,7 +1,7 @@
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Store;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>
 /// The purchases section of the save: the live purchase history itself, the store transactions already granted (so a
