@@ -25,7 +25,7 @@ internal sealed class StoreWorld : IDisposable
     public IapController Iap => IapController.Current!;
     public DesktopTestStore TestStore => (DesktopTestStore)((MobileStorePaymentSystem)Iap.PaymentSystem).Store;
     public MobileStorePaymentSystem Payments => (MobileStorePaymentSystem)Iap.PaymentSystem;
-    public Game.Store.IAPData Data => Map.Game.Storage!.data!.iapData;
+    public Game.Backend.Save.Sections.IAPData Data => Map.Game.Storage!.data!.iapData;
     public int Coins => Map.Game.GetCoins();
 
     public static UIMainController Windows => UIMainController.Instance!;

@@ -27,6 +27,7 @@ public partial class UIGameWindow
     public virtual void OnCoinsButtonClick()
     {
         if (Manager()?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is not { } bank) return;
+        if (bank is Store.Bank.UIBankPopup asked) asked.IsForceOpen = true;
         HideBottomElements();
         bank.OpenPopup(_ => ShowHUD(UIAnimationMode.Default), true);
     }

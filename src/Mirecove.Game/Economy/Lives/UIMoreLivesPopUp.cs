@@ -118,7 +118,14 @@ public class UIMoreLivesPopUp : UIPopupWindow
         {
             var kept = _opener;
             CloseWindow();
-            bank.OpenPopup(_ => OpenPopup(kept, false), false);
+            // The bank answers its close twice (its typed answer, then None): the popup comes back once.
+            bool back = false;
+            bank.OpenPopup(_ =>
+            {
+                if (back) return;
+                back = true;
+                OpenPopup(kept, false);
+            }, false);
             return;
         }
         Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
