@@ -143,6 +143,20 @@ public sealed partial class IapController
         }
     }
 
+    /// <summary>The canvas payments' thanks, before the payment is known: the bank closes and the thanks window opens
+    /// at once, closing itself after 20 seconds of real time at the latest.</summary>
+    public void ShowThankForPurchaseWindow()
+    {
+        var windows = Foundation.Windows.UIMainController.Instance;
+        if (windows?.GetWindow<Bank.UIBankPopup>(Bank.UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible()) bank.CloseWindow();
+        if (windows?.GetWindow<Windows.UIThanksForPurchasePopup>(Windows.UIThanksForPurchasePopup.WindowName) is not { } thanks) return;
+        thanks.OpenPopup(static _ => { }, false);
+        Foundation.Core.InvokeHelper.Invoke(() =>
+        {
+            if (thanks.IsWindowVisible()) thanks.CloseWindow();
+        }, Engine.Routines.Wait.Realtime(20));
+    }
+
     /// <summary>Tells every purchase listener, in registration order.</summary>
     public static void Notify(Action<IPaymentHandler> action) => EventManager.Notify(action);
 }
