@@ -71,17 +71,6 @@ public sealed partial class AnalyticsController
         if (coins > 0) Instance?.TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
     }
 
-    /// <summary>The coins among <paramref name="products"/> (nested packs included).</summary>
-    public static int CoinsIn(IEnumerable<Economy.Products.BaseProduct>? products)
-    {
-        int coins = 0;
-        foreach (var product in products ?? [])
-        {
-            if (product is Economy.Products.Product { Source: Economy.Products.CurrencySource { CurrencyType: Economy.SoftCurrencyType.Coins } } p) coins += p.Count;
-        }
-        return coins;
-    }
-
     public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));
 
     /// <summary>Every IAP handler gets the purchase (ready or not); the systems get it as a purchase while ready.</summary>

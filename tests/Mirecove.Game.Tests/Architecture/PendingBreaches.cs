@@ -15,9 +15,7 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Foundation", "Content", 7),
-        ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Economy", 7),
         ("Analytics", "Match3", 24),
         ("Backend", "Analytics", 2),   // two-way
         ("Backend", "Economy", 4),
@@ -25,13 +23,9 @@ internal static class PendingBreaches
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),
         ("Backend", "Story", 2),
-        ("Economy", "Map", 2),   // two-way
-        ("Economy", "Quests", 1),   // two-way
         ("Map", "App", 3),
-        ("Map", "Economy", 29),   // two-way
         ("Match3", "App", 4),
         ("Quests", "App", 4),
-        ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 5),
         ("Tools", "App", 2),
     ];

@@ -3,12 +3,14 @@ using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...), logged and raised for the analytics handlers.</summary>
+/// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...), logged, told to the analytics
+/// handlers and raised for the world's listeners.</summary>
 public static class TutorialSteps
 {
     public static void Report(string step)
     {
         Log.Info("[TutorialSteps] " + step);
+        Analytics.AnalyticsSeams.Tutorial(step);
         if (Runtime.CurrentOrNull?.Services.Get<Hub>() is { } hub) hub.Raise(step);
     }
 
