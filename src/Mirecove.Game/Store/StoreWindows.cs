@@ -6,7 +6,6 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Store.Bank;
 using Mirecove.Game.Store.Purchases.TestStore;
 using Mirecove.Game.Store.Purchases.Windows;
@@ -38,9 +37,9 @@ public static partial class StoreWindows
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
-        foreach (string name in Names)
-            if (database.Find(name) is null) database.popups.Add(new DirectReferenceWindow { name = name, asset = name });
+        // The bank says through the back-end's popups why it cannot open.
+        Backend.Popups.BackendWindowTemplates.Register(runtime);
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
     }
 
     private static SceneObject BankPopup()
