@@ -34,9 +34,15 @@ public partial class UIGameWindow
 
     public virtual void OnStarsButtonClick() => Manager()?.GetWindow(UIConstants.POPUP_RECEIVE_KEYS)?.OpenWindow();
 
-    /// <summary>Any currency counter: the stars info popup, always for the main levels (the counter's type is not passed on).</summary>
+    /// <summary>The coin counter opens the bank; any other currency counter the stars info popup, always for the main
+    /// levels (the counter's type is not passed on).</summary>
     public virtual void OnCurrencyButtonClick(SoftCurrencyType currencyType)
     {
+        if (currencyType == SoftCurrencyType.Coins)
+        {
+            OnCoinsButtonClick();
+            return;
+        }
         if (HudWindows.Get<UIStarsInfoPopup>(UIConstants.WINDOW_STARS_INFO) is { } popup) popup.Open(SoftCurrencyType.Stars);
     }
 

@@ -19,12 +19,14 @@ public static class BankArt
         Color.FromHex("#D97B59"), Color.FromHex("#C65C5C"), Color.FromHex("#9E4E7A"),
     ];
 
-    /// <summary>The picture of a catalogue product by key; null when the catalogue does not hold it.</summary>
-    public static UIElement? PackPicture(string key)
+    /// <summary>The picture of a catalogue product by key, <paramref name="size"/> units square; null when the
+    /// catalogue does not hold it.</summary>
+    public static UIElement? PackPicture(string key, float size = 130)
     {
+        float k = size / 130f;
         if (IapController.Current?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
         int rank = Rank(product);
-        var root = new UIElement("Picture_" + key) { Box = RectBox.Fill() };
+        var root = new UIElement("Picture_" + key) { Box = RectBox.Centered(size, size) };
         var plate = new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank] };
         plate.Image.RaycastTarget = false;
         plate.SetParent(root, worldPositionStays: false);
@@ -33,8 +35,8 @@ public static class BankArt
         for (int r = 0; r < rows.Length; r++)
             for (int c = 0; c < rows[r]; c++)
             {
-                float x = (c - (rows[r] - 1) / 2f) * 34f, y = -18f + r * 26f;
-                var coin = new Panel($"Coin{r}{c}") { Box = RectBox.Centered(52, 52, x, y), BackgroundName = EconomyArt.Coin };
+                float x = (c - (rows[r] - 1) / 2f) * 34f * k, y = (-18f + r * 26f) * k;
+                var coin = new Panel($"Coin{r}{c}") { Box = RectBox.Centered(52 * k, 52 * k, x, y), BackgroundName = EconomyArt.Coin };
                 coin.Image.RaycastTarget = false;
                 coin.SetParent(root, worldPositionStays: false);
             }
@@ -49,7 +51,7 @@ public static class BankArt
                 _ => null,
             };
             if (icon is null) continue;
-            var badge = new Panel("Extra" + extra) { Box = RectBox.At(TextAnchor.UpperRight, 44, 44, -4 - extra * 40, -4), BackgroundName = icon };
+            var badge = new Panel("Extra" + extra) { Box = RectBox.At(TextAnchor.UpperRight, 44 * k, 44 * k, (-4 - extra * 40) * k, -4 * k), BackgroundName = icon };
             badge.Image.RaycastTarget = false;
             badge.SetParent(root, worldPositionStays: false);
             extra++;

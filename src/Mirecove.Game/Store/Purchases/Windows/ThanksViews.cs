@@ -13,7 +13,7 @@ public static class ThanksViews
     /// <summary>The picture named "thanks_" + key: the bank's drawing of the product; null when there is none.</summary>
     public static UIElement? Picture(string name, IAPProduct product)
     {
-        if (Bank.BankArt.PackPicture(product.Key) is not { } picture) return null;
+        if (Bank.BankArt.PackPicture(product.Key, 300) is not { } picture) return null;
         picture.Name = name;
         return picture;
     }

@@ -130,6 +130,10 @@ public sealed partial class UIThanksForPurchasePopup
         _imageObj = null;
     }
 
+    private static void ShowOnHud(int coins) => CoinCounter()?.SetText(coins.ToString(CultureInfo.InvariantCulture));
+
+    private static int CoinsNow() => Coins();
+
     private static UICurrencyItem? CoinCounter() =>
         UIMainController.Instance?.GetAnchor(SoftCurrencyType.Coins.ToString()) as UICurrencyItem;
 

@@ -69,6 +69,8 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
         _coinsRoot?.SetActive(true);
         _coinsObj?.SetActive(false);
+        // The coins were granted already: the HUD counts them in as they fly.
+        if (iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
         AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
         _showing = SceneObject.Routines.Start(Show());
     }
