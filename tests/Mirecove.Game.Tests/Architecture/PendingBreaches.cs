@@ -14,9 +14,8 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Foundation", "Content", 7),
         ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Match3", 24),
+        ("Analytics", "Match3", 23),
         ("Backend", "Analytics", 2),   // two-way
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),

@@ -119,6 +119,7 @@ public static class GameStartup
         Match3.UI.Start.LevelStartWindows.Register(runtime);
         if (FadeManager.Instance is null) BuildFade();
         Analytics.AnalyticsSetup.Create();
+        _ = Match3.LevelAnalytics.Match3AnalyiticsController.Instance;
         loader.Logo = BuildLogo();
     }
 
