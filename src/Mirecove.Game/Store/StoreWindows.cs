@@ -37,8 +37,6 @@ public static partial class StoreWindows
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        // The bank says through the back-end's popups why it cannot open.
-        Backend.Popups.BackendWindowTemplates.Register(runtime);
         UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
     }
 

@@ -17,6 +17,8 @@ internal sealed class StoreWorld : IDisposable
     public StoreWorld(Action<HeadlessHost>? beforeStart = null)
     {
         Map = new MapWorld(beforeStart, hud: true);
+        // The back-end's popups, through which the bank says why it cannot open, as the program registers them.
+        Game.Backend.Popups.BackendWindowTemplates.Register(Map.Host.Runtime);
         Map.Host.StepSeconds(1);
     }
 
