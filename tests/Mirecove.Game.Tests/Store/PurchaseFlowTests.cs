@@ -20,6 +20,7 @@ public sealed class PurchaseFlowTests
 
         Assert.Equal(before + world.CoinsOf("coins_pack_2"), world.Coins);
         Assert.False(StoreWorld.Bank.IsWindowVisible());
+        world.Step(1);
         Assert.True(StoreWorld.Thanks.IsWindowVisible(), "no thanks");
         world.UntilThanksDone();
         Assert.Equal(before + 1200, world.Coins);
@@ -33,5 +34,34 @@ public sealed class PurchaseFlowTests
         world.Step(2);
         Assert.Equal(before + 1200, world.Coins);
         Assert.Equal(1, world.Iap.History!.GetTotalDeposits());
+    }
+
+    [Fact]
+    public void OutOfCoinsAtTheLivesRefillAPackBoughtInTheBankLetsTheRefillGoOn()
+    {
+        using var world = new StoreWorld();
+        var game = world.Map.Game;
+        game.RemoveOneHeart();
+        game.RemoveOneHeart();
+        game.AddCoins(40 - game.GetCoins(), ignoreSave: true);
+        (StoreWorld.Windows.GetWindow(Game.Foundation.Util.UIConstants.WINDOW_GAME_UI) as Game.App.Hud.UIGameWindow)!.OnHeartsButtonClick();
+        world.Step(1);
+        var refill = StoreWorld.Windows.GetWindow<Game.Economy.Lives.UIMoreLivesPopUp>(Game.Foundation.Util.UIConstants.POPUP_MORE_LIVES)!;
+        Assert.True(refill.IsWindowVisible());
+
+        world.Tap("BuyButton");
+        world.Step(1);
+        Assert.True(StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+        world.Buy("coins_pack_1", "Approve");
+        world.Step(1);
+        Assert.True(StoreWorld.Thanks.IsWindowVisible(), "the thanks did not come first");
+        Assert.False(refill.IsWindowVisible());
+        world.UntilThanksDone();
+        world.Step(1);
+        Assert.True(refill.IsWindowVisible(), "the refill did not come back after the thanks");
+
+        world.Tap("BuyButton");
+        world.Step(1);
+        Assert.Equal((5, 40 + 500 - 90), (game.GetHearts(), game.GetCoins()));
     }
 }

@@ -13,8 +13,9 @@ namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>
 /// "GetMoreLives": the hearts, the time to the next one, and a full refill for coins. Without the coins the bank
-/// opens, and this popup comes back with the same callback when the bank closes, so a waiting level start still gets
-/// its answer; while there is no bank a hint says the coins are missing.
+/// opens, and this popup comes back (through the window queue, after a purchase's thanks) with the same callback
+/// when the bank closes, so a waiting level start still gets its answer; while there is no bank a hint says the
+/// coins are missing.
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
@@ -124,7 +125,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
             {
                 if (back) return;
                 back = true;
-                OpenPopup(kept, false);
+                OpenPopup(kept, true);
             }, false);
             return;
         }

@@ -29,8 +29,9 @@ public sealed class UIProductCoin : UIProductBase
         bool mine = Origin is not null && (iapProduct?.Key ?? purchaseName) == Origin.Key;
         base.ResultTransaction(iapProduct, result, purchaseName, paymentId, test);
         if (!mine || result != TXN_RESULT.Authorized || iapProduct is null) return;
+        // The thanks joins the window queue first, so that a window the bank's opener brings back waits behind it.
         var windows = UIMainController.Instance;
-        windows?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.ClosePopupAccepted();
         windows?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(iapProduct);
+        windows?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.ClosePopupAccepted();
     }
 }
