@@ -3,11 +3,12 @@ using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Map.Tutorials;
 
