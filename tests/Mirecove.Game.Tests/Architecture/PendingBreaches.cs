@@ -22,10 +22,5 @@ internal static class PendingBreaches
         ("Backend", "Match3", 1),
         ("Backend", "Quests", 2),
         ("Backend", "Story", 2),
-        ("Map", "App", 3),
-        ("Match3", "App", 4),
-        ("Quests", "App", 4),
-        ("Story", "App", 5),
-        ("Tools", "App", 2),
     ];
 }

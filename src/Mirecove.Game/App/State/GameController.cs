@@ -55,6 +55,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public GameController()
     {
         _saves = new GameStorage(() => _storage);
+        _run = new GameRun(this, IsProgressLoaded);
         _cast = new Story.Characters.CharacterRegistry(() => _storage);
         _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
