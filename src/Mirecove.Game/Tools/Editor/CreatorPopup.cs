@@ -50,6 +50,7 @@ public sealed class CreatorPopup : Component
     private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!;
     private Label _tooltip = null!, _status = null!;
     private readonly List<(CellTool tool, TextButton button)> _tools = [];
+    private readonly Dictionary<string, TextButton> _buttons = [];
     private SceneObject? _grid;
     private readonly List<CellView> _cells = [];
     private int _gridWidth, _gridHeight;
@@ -382,12 +383,16 @@ public sealed class CreatorPopup : Component
         UndoButtonsUpdate();
     }
 
-    private static TextButton Button(string text, RectBox box, Color colour, Action click)
+    private TextButton Button(string text, RectBox box, Color colour, Action click)
     {
         var button = new TextButton(text) { Box = box, Text = text, FontSize = 32, Clicked = click };
         button.Image.Color = colour;
+        _buttons[text] = button;
         return button;
     }
+
+    /// <summary>The button captioned <paramref name="text"/> (a tool, "Undo", "Save", "Play test", "Back to the editor").</summary>
+    public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
 
     /// <summary>The marks of one grid cell: a pale square where no cell exists, and short texts for what the board does not show plainly.</summary>
     public sealed class CellView
