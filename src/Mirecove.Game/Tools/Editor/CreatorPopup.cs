@@ -13,6 +13,7 @@ using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Input;
 
 namespace Mirecove.Game.Tools.Editor;
@@ -47,7 +48,7 @@ public sealed class CreatorPopup : Component
     private Match3SceneFlow? _flow;
     private CanvasRoot _canvas = null!;
     private UIElement _body = null!;
-    private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!;
+    private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
     private Label _tooltip = null!, _status = null!;
     private readonly List<(CellTool tool, TextButton button)> _tools = [];
     private readonly Dictionary<string, TextButton> _buttons = [];
@@ -108,6 +109,8 @@ public sealed class CreatorPopup : Component
         data.levelData!.LevelId = name;
         EnterEditing();
         _editor.OpenData(data, name);
+        _editor.Balance = LevelLoadController.currLevelBalance is { } row && Level > 0 ? row.DeepClone() : new LevelBalance { levelId = name, steps = 20 };
+        SetMoves(_editor.Balance.steps);
         FieldCamera.Instance?.InitField();
         FieldCamera.Instance?.ShowField();
         Status(Level > 0 ? $"Editing {name}" : "Editing an empty board");
@@ -118,6 +121,8 @@ public sealed class CreatorPopup : Component
         _flow?.Halt();
         SessionAssistant.main?.EndSession();
         _flow?.hud?.SetShown(false);
+        if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
+        HUDController.HideHUD();
         ControlAssistant.LockInput(false);
         _body.SetActive(true);
         _stop.SetActive(false);
@@ -134,6 +139,8 @@ public sealed class CreatorPopup : Component
             return;
         }
         board.CreateField(data);
+        // The build readies a session; nothing plays while editing.
+        if (SessionAssistant.main is { } session) session.isPlaying = false;
         ForcePositions(board);
         HideRandomChips(board, data, hide: true);
         FieldCamera.Instance?.Fit();
@@ -276,7 +283,10 @@ public sealed class CreatorPopup : Component
             _hudResult = hud.ResultChosen;
             hud.ResultChosen = _ => OnStopMatch3Click();
         }
+        _flow.LeaveTo = () => Runtime.Post(OnStopMatch3Click);
+        LevelLoadController.Settings.currLevelBalance = _editor.Balance.DeepClone();
         ControlAssistant.UnlockAllInput();
+        HUDController.ShowHUD();
         _flow.PlayBoard(test, LevelNumber(_editor.levelName));
     }
 
@@ -286,6 +296,8 @@ public sealed class CreatorPopup : Component
         if (!IsTesting) return;
         IsTesting = false;
         if (_flow?.hud is { } hud) hud.ResultChosen = _hudResult;
+        if (_flow is not null) _flow.LeaveTo = null;
+        UIMainController.Instance?.AutoCloseAllWindow();
         EnterEditing();
         ReloadField();
         GenerateGrid();
@@ -307,6 +319,13 @@ public sealed class CreatorPopup : Component
 
     private void Status(string text) => _status.Text = text;
 
+    /// <summary>The moves of the play-test (the level's balance row): at least 1.</summary>
+    public void SetMoves(int moves)
+    {
+        _editor.Balance.steps = Math.Max(1, moves);
+        _moves.Text = "Moves " + _editor.Balance.steps;
+    }
+
     private void Shortcuts()
     {
         bool ctrl = Engine.Input.Input.GetKey(KeyCode.LeftControl) || Engine.Input.Input.GetKey(KeyCode.RightControl);
@@ -327,11 +346,19 @@ public sealed class CreatorPopup : Component
             _lastPainted = null;
             return;
         }
-        if (down && EventSystem.Of(Runtime).IsPointerOverUI) return;
+        if (down && OverUI(Engine.Input.Input.MousePosition)) return;
         if (!down && _lastPainted is null) return;
         if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
         _lastPainted = cell;
         OnSlotClick(cell.x, cell.y);
+    }
+
+    // Asked at the press itself: the event system's own answer may still be the pointer's last place.
+    private bool OverUI(Vector2 screen)
+    {
+        foreach (var hit in EventSystem.Of(Runtime).RaycastAll(screen))
+            if (hit.Object.Transform is RectTransform) return true;
+        return false;
     }
 
     private void BuildView()
@@ -371,6 +398,8 @@ public sealed class CreatorPopup : Component
         bottom.Children.Add(_alt);
         bottom.Children.Add(Button("Save", Slot(0, 1, 2), Color.FromHex("#9FD8FF"), () => Save()));
         bottom.Children.Add(Button("Play test", Slot(2, 1, 2), Color.FromHex("#7ED957"), OnStartMatch3Click));
+        _moves = Button("Moves", Slot(4, 1), ToolColour, () => SetMoves(_editor.Balance.steps + (Alt ? -1 : 1)));
+        bottom.Children.Add(_moves);
         _status = new Label("Status") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 6)), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "" };
         bottom.Children.Add(_status);
         _body.Children.Add(bottom);

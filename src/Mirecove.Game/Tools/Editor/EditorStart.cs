@@ -25,9 +25,7 @@ public static class EditorStart
     /// and the scene plays level 1.</summary>
     public static void PlayFile(Runtime runtime, string path)
     {
-        var board = LevelEditor.ReadLevelFile(path);
-        if (board is not null) board.LevelId = Path.GetFileNameWithoutExtension(path);
-        StartScene(runtime, 1, () => new FilePlayer(board));
+        StartScene(runtime, 1, () => new LevelFilePlayer(path));
     }
 
     private static void StartScene(Runtime runtime, int level, Func<Component> director)
@@ -45,26 +43,40 @@ public static class EditorStart
             runtime.Scenes.LoadAsync(Match3Scene.Name);
         });
     }
+}
 
-    /// <summary>Once the scene stands, plays the file's board in place of the package's level.</summary>
-    private sealed class FilePlayer(FieldData? board) : Component
+/// <summary>Once the match-3 scene stands, plays a level file's board in place of the package's level (again after
+/// each result); a file that cannot be read is logged and the package's level plays.</summary>
+public sealed class LevelFilePlayer(string path) : Component
+{
+    private bool _done;
+
+    /// <summary>The board read from the file; null before the scene stands or when it could not be read.</summary>
+    public FieldData? Board { get; private set; }
+
+    protected override void Update(in FrameTime time)
     {
-        private bool _done;
-
-        protected override void Update(in FrameTime time)
+        if (_done || FieldAssistant.main?.GetComponent<Match3SceneFlow>() is not { } flow) return;
+        _done = true;
+        if (LevelEditor.ReadLevelFile(path) is not { } board)
         {
-            if (_done || FieldAssistant.main?.GetComponent<Match3SceneFlow>() is not { } flow) return;
-            _done = true;
-            if (board is null)
-            {
-                Log.Error("[EditorStart] The level file could not be read: level 1 plays.");
-                return;
-            }
-            LevelLoadController.Settings.currFieldData = board;
-            LevelLoadController.Settings.currLevelData = new LevelData { levelData = board };
-            int number = board.LevelId is { Length: > 2 } id && int.TryParse(id.AsSpan(2), out int n) ? n : 0;
-            if (flow.hud is { } hud) hud.ResultChosen = _ => flow.PlayBoard(board.DeepClone(), number);
-            flow.PlayBoard(board.DeepClone(), number);
+            Log.Error($"[LevelFilePlayer] {path} could not be read: the package's level plays.");
+            return;
         }
+        board.LevelId = Path.GetFileNameWithoutExtension(path);
+        Board = board;
+        int number = board.LevelId is { Length: > 2 } id && int.TryParse(id.AsSpan(2), out int n) ? n : 0;
+        if (number > 0 && LevelLoadController.GetLevelBallance(number) is { } row) LevelLoadController.Settings.currLevelBalance = row;
+        if (flow.hud is { } hud) hud.ResultChosen = _ => Play(flow, board, number);
+        flow.LeaveTo = () => Runtime.Post(() => Play(flow, board, number));
+        Play(flow, board, number);
+    }
+
+    private static void Play(Match3SceneFlow flow, FieldData board, int number)
+    {
+        var copy = board.DeepClone();
+        LevelLoadController.Settings.currFieldData = copy;
+        LevelLoadController.Settings.currLevelData = new LevelData { levelData = copy };
+        flow.PlayBoard(copy, number);
     }
 }

@@ -43,6 +43,9 @@ public sealed class LevelEditor
 
     public CellTool? selectedTool { get; private set; }
 
+    /// <summary>The balance row the play-test runs with (its moves).</summary>
+    public LevelBalance Balance { get; set; } = new() { steps = 20 };
+
     /// <summary>The board changed as a whole (an edit, undo, redo, a load): the view rebuilds it.</summary>
     public event Action? Changed;
 

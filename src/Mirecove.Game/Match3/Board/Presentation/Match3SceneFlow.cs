@@ -24,6 +24,9 @@ public sealed class Match3SceneFlow : Component
     private bool _resultShown;
     private bool _refused;
 
+    /// <summary>Where a left level goes instead of playing on (a tool that lent the board); null plays on.</summary>
+    public Action? LeaveTo { get; set; }
+
     /// <summary>The level being played.</summary>
     public int Level { get; private set; }
 
@@ -110,6 +113,11 @@ public sealed class Match3SceneFlow : Component
     /// </summary>
     public void PlayOn()
     {
+        if (LeaveTo is { } leave)
+        {
+            leave();
+            return;
+        }
         int level = Progress.LevelProgress.Current is { } levels && levels.IsProgressLoaded()
             ? levels.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
             : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;
