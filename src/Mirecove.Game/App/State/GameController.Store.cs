@@ -1,7 +1,10 @@
 namespace Mirecove.Game.App.State;
 
-// The store starts once the game is ready, after the reset.
+// The store starts once the game is ready, after the reset; the special offers start with it.
 public sealed partial class GameController
 {
-    private void StartStore() => Store.StoreSetup.Start(Runtime);
+    private void StartStore() => Store.Offers.OffersSetup.Start(Runtime, Store.StoreSetup.Start(Runtime));
+
+    /// <summary>The special offers of the world, null before the store started.</summary>
+    public Store.Offers.SpecialOffersController? SpecialOffers => Store.Offers.SpecialOffersController.Current;
 }

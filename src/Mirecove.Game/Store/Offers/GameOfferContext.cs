@@ -1,0 +1,53 @@
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Store.Bank;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.Windows;
+
+namespace Mirecove.Game.Store.Offers;
+
+/// <summary>The offers' view of the running game: the world's level progress, purchase controller, wallet and windows.</summary>
+public sealed class GameOfferContext(IapController iap) : IOfferContext
+{
+    /// <summary>Set once the controller is built: its force-open flag and the show after the bank closes.</summary>
+    public SpecialOffersController? Offers { get; set; }
+
+    public int Match3Level => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Level() : 0;
+
+    public IAPHistory? History => iap.History;
+
+    public bool IsPaymentReady => iap.IsInitialized();
+
+    public IAPProduct? FindProduct(string? productKey) => iap.ProductsStorage.GetItemByProductKey(productKey);
+
+    public long Now => DateTimeUtils.GetCurrentTime();
+
+    public bool IsForceOpen => Offers?.IsForceOpen == true;
+
+    public void Buy(IAPProduct product) => iap.BuyProductID(product);
+
+    public void OnOfferAuthorized(ISpecialOffer offer, IAPProduct product, bool isMiniPack)
+    {
+        if (isMiniPack) return;
+        var windows = UIMainController.Instance;
+        if (offer.LocationFlags != SpecialOfferLocation.Game
+            && windows?.GetWindow<UIBankPopup>(UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible())
+            bank.CloseWindowAction();
+        windows?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(product);
+    }
+
+    public void TakeForCoins(GameSpecialOffer offer)
+    {
+        if (Wallet.Current is { } wallet && wallet.TrySpendCoins(offer.Price))
+        {
+            offer.RewardsList.ReceiveAllRewards();
+            StorageController.Instance?.SaveAll(false);
+            return;
+        }
+        // Short of coins: the bank, and the offer again whatever the bank's answer.
+        UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(_ => Offers?.ShowSpecialOffer(offer), false);
+    }
+}
