@@ -156,12 +156,15 @@ public static class GameHudTemplate
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, -240)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
+        var events = new Events.Views.UIEventNotificationController();
         foreach (var (kind, parent, box) in places)
         {
             var place = new UIElement("Anchor" + kind) { Box = box };
             place.SetParent(parent, worldPositionStays: false);
             window.notificationAnchors.Add(place.AddComponent(new UINotificationAnchor { anchor = kind, root = place.RectTransform }));
+            events.placements.Add((kind, place));
         }
+        elements.Parent!.AddComponent(events);
     }
 
     private static void Shop(UIElement bottom, UIGameWindow window)
