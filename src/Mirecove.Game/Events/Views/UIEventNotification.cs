@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -150,6 +151,14 @@ public sealed class UIEventNotificationController : Component
 
     public SceneObject? GetRootTransform(NotificationAnchor anchor) => placements.Find(p => p.Anchor == anchor).Root;
 
+    /// <summary>The widgets step aside while a cutscene plays over the map.</summary>
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        bool shown = !CutsceneGate.IsCutsceneRunning;
+        foreach (var widget in notifications.Values)
+            if (!widget.IsDestroyed && widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
+    }
+
     public void CreateNotification(EventItem item)
     {
         if (item.GetNotificationElementPrefab() is not { } look)
@@ -160,6 +169,10 @@ public sealed class UIEventNotificationController : Component
         if (GetRootTransform(item.anchor) is not { } root) return;
         if (notifications.Remove(item.id, out var old) && !old.IsDestroyed) old.SceneObject.Destroy();
         if (UIEventNotification.Build(look) is not { } widget) return;
+        // Widgets of one corner stand in a column: upwards from a lower corner, downwards from the others.
+        int index = notifications.Values.Count(w => !w.IsDestroyed && w.SceneObject.Parent == root);
+        float step = item.anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom ? 185 : -185;
+        ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index * step);
         widget.SceneObject.SetParent(root, worldPositionStays: false);
         notifications[item.id] = widget;
         widget.Init(item);
