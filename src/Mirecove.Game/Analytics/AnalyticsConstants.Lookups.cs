@@ -1,5 +1,3 @@
-using Mirecove.Game.Economy;
-using Mirecove.Game.Economy.Rewards;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
@@ -70,29 +68,5 @@ public static partial class AnalyticsConstants
         BoosterType.Scissors => (GS_PRODUCT_BOOSTER_SCIRSSORS_ID, GS_PRODUCT_BOOSTER_SCIRSSORS),
         BoosterType.Shuffle => (GS_PRODUCT_BOOSTER_SHUFFLE_ID, GS_PRODUCT_BOOSTER_SHUFFLE),
         _ => (0, ""),
-    };
-
-    public static (int id, string name) GetProductByCurrency(SoftCurrencyType type) => type switch
-    {
-        SoftCurrencyType.Stars => (GS_PRODUCT_KEYS_ID, GS_PRODUCT_KEYS),
-        SoftCurrencyType.Coins => (GS_PRODUCT_GOLD_ID, GS_PRODUCT_GOLD),
-        _ => ((int)type, type.ToString()),
-    };
-
-    public static (int id, string name) GetProductByReward(BaseReward? reward) => reward switch
-    {
-        CoinsReward => (GS_PRODUCT_GOLD_ID, GS_PRODUCT_GOLD),
-        BoosterReward booster => GetProductByBooster(booster.GetBoosterType()),
-        LivesRefillReward or OneLiveRefillReward or UnlimitedLivesReward => (GS_PRODUCT_LIVES_ID, GS_PRODUCT_LIVES),
-        _ => (0, ""),
-    };
-
-    /// <summary>The product id of a reward and the player's current balance of it.</summary>
-    public static (int id, int balance) GetProductBalanceByReward(BaseReward? reward) => reward switch
-    {
-        CoinsReward => (GS_PRODUCT_GOLD_ID, AnalyticsState.GetCurrency(SoftCurrencyType.Coins)),
-        BoosterReward booster => (GetProductByBooster(booster.GetBoosterType()).id, AnalyticsState.BoosterCount(booster.GetBoosterType())),
-        LivesRefillReward or OneLiveRefillReward or UnlimitedLivesReward => (GS_PRODUCT_LIVES_ID, AnalyticsState.Hearts),
-        _ => (0, 0),
     };
 }

@@ -1,4 +1,3 @@
-using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
@@ -57,15 +56,15 @@ public sealed partial class AnalyticsController
 
         foreach (var reward in iapProduct.Rewards)
         {
-            var (productId, productName) = AnalyticsConstants.GetProductByReward(reward);
-            var (_, balance) = AnalyticsConstants.GetProductBalanceByReward(reward);
+            var (productId, productName) = reward.Product;
+            int balance = reward.Balance;
             Call<IProductHandler>(h => h.ProductMovements(new TrackProductData
             {
                 productId = productId,
                 productName = productName,
                 movement_source_type_id = iapProduct.MovementSourceTypeId,
                 product_action_id = AnalyticsConstants.GS_PRODUCT_ACTION_RECEIVED_FROM_TRANSACTION,
-                amount = reward.GetAmount(),
+                amount = reward.Amount,
                 priceCoins = 0,
                 offerId = iapProduct.Key,
                 action = (int)AnalyticsConstants.ProductMovementAction.Transaction,

@@ -34,7 +34,7 @@ public sealed partial class AnalyticsController
     public void TrackGameStarted()
     {
         string id = GetUserID();
-        bool isFB = App.Startup.PlayerIdentity.IsSocialLoggedIn;
+        bool isFB = Foundation.Util.PlayerIdentity.IsSocialLoggedIn;
         Forward(s => s.AccountEntered(id, isFB), nameof(TrackGameStarted));
     }
 
@@ -69,17 +69,6 @@ public sealed partial class AnalyticsController
     public static void CoinsReceivedFrom(int coins, string itemId, string categoryId)
     {
         if (coins > 0) Instance?.TrackCoinsReceived(coins, new TrackCoinsData(itemId, categoryId));
-    }
-
-    /// <summary>The coins among <paramref name="products"/> (nested packs included).</summary>
-    public static int CoinsIn(IEnumerable<Economy.Products.BaseProduct>? products)
-    {
-        int coins = 0;
-        foreach (var product in products ?? [])
-        {
-            if (product is Economy.Products.Product { Source: Economy.Products.CurrencySource { CurrencyType: Economy.SoftCurrencyType.Coins } } p) coins += p.Count;
-        }
-        return coins;
     }
 
     public void TrackDailyBonus(TrackDailyBonus data) => Forward(s => s.DailyBonus(data), nameof(TrackDailyBonus));

@@ -1,28 +1,18 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Match3.Tutorials;
-using Mirecove.Game.Match3.UI.Boosters;
-using Mirecove.Game.Story.Dialogue;
-using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
-/// Connects the game's analytics hooks: quests passed, the start-up's package loading and tutorial steps, the
-/// cutscene nodes, the dialogue and booster windows. Hooks that are static are
-/// joined once per process and always report to the current world.
+/// The analytics calls of the game's milestones: quests passed, the start-up's package loading and tutorial steps.
+/// The features call them where the milestone happens; <see cref="Connect"/> joins the start-up's own reports.
 /// </summary>
 public static class AnalyticsSeams
 {
-    private static readonly object Gate = new();
-    private static bool _staticJoined;
-
     public static void Connect(Runtime runtime)
     {
-        JoinStatic();
         TutorialSteps.Subscribe(Tutorial);
-        UIBoosterUnlockedWindow.Steps.Of(runtime).TutorialComplete += Tutorial;
         if (runtime.Services.Find<IInitialLoad>() is InitialBundlesLoader loader) loader.Report ??= Bundles;
     }
 
@@ -62,17 +52,5 @@ public static class AnalyticsSeams
         };
         AnalyticsController.Report<IQuestHandler>(h => h.QuestPassed(data));
         Tutorial(tutorialKey);
-    }
-
-    private static void JoinStatic()
-    {
-        lock (Gate)
-        {
-            if (_staticJoined) return;
-            _staticJoined = true;
-        }
-        TrackQuestCompletedNode.QuestPassed += QuestPassed;
-        AnalyticsTutorialStepNode.TutorialStep += Tutorial;
-        UICharacterDialogueWindow.TutorialStep += Tutorial;
     }
 }

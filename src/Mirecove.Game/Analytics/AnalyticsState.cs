@@ -1,7 +1,6 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -38,7 +37,12 @@ public static class AnalyticsState
         set => Runtime.Current.Services.Set(value);
     }
 
-    private static GameController? Game => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+    /// <summary>Whether the world's save record has been read.</summary>
+    public static bool IsProgressLoaded => GameStorage.Current is { } saves && saves.IsProgressLoaded();
+
+    /// <summary>The player's progress record once it has been read, else null.</summary>
+    public static ProgressData? Progress =>
+        GameStorage.Current is { } saves && saves.IsProgressLoaded() ? (saves.Storage ?? StorageController.Instance)?.Progress : null;
 
     private static LevelProgress? Levels => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
 
@@ -52,18 +56,15 @@ public static class AnalyticsState
 
     public static bool IsDepositor => Runtime.CurrentOrNull is not null && PurchaseHistory.IsDepositor;
 
-    public static int Coins => AppBindings.Current.Currency((int)SoftCurrencyType.Coins);
+    /// <summary>The number coins stand under among the player's currencies (the save record's).</summary>
+    public const int CoinsCurrency = 1;
+
+    public static int Coins => AppBindings.Current.Currency(CoinsCurrency);
 
     public static int Hearts => AppBindings.Current.Hearts();
 
     /// <summary>A copy of the player's currencies by type id.</summary>
-    public static Dictionary<int, int> Currency()
-    {
-        var map = new Dictionary<int, int>();
-        if (Game is { } game)
-            foreach (var (type, amount) in game.GetProgress().Currency) map[(int)type] = amount;
-        return map;
-    }
+    public static Dictionary<int, int> Currency() => AppBindings.Current.Currencies();
 
     /// <summary>The counts of the four purchasable boosters.</summary>
     public static Dictionary<BoosterType, int> Boosters() => Inventory?.GetBoosters() ?? new()
@@ -75,8 +76,6 @@ public static class AnalyticsState
     };
 
     public static int BoosterCount(BoosterType type) => Inventory?.GetBoosterCount(type) ?? 0;
-
-    public static int GetCurrency(SoftCurrencyType type) => AppBindings.Current.Currency((int)type);
 
     /// <summary>The single price of a booster, 0 without booster settings.</summary>
     public static int BoosterPriceSingle(BoosterType type) => Inventory?.Settings?.GetBoosterPriceSingle(type) ?? 0;

@@ -1,5 +1,3 @@
-using Mirecove.Game.Economy.Rewards;
-
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
@@ -13,12 +11,12 @@ public sealed class PurchasedProduct
     public float PriceUSD;
     public string Currency = AnalyticsConstants.ISO_CODE_USD;
     public string InternalId = "";
-    public List<BaseReward> Rewards = [];
+    public List<IPurchasedReward> Rewards = [];
     public string SourceId = AnalyticsConstants.BUY_IAP_SOURCE_TYPE_ID_DEFAULT;
     public string SourceTypeId = AnalyticsConstants.BUY_IAP_SOURCE_TYPE_ID_DEFAULT;
     public int MovementSourceTypeId = AnalyticsConstants.GS_MOVEMENT_SOURCE_TYPE_STORE;
     public string MovementSourceId = "";
 
     /// <summary>The coins the product grants, 0 when none.</summary>
-    public int GetTotalCoinsValue() => Rewards.OfType<CoinsReward>().Sum(r => r.GetAmount());
+    public int GetTotalCoinsValue() => Rewards.Sum(static r => r.Coins);
 }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Engine.Json;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Core;
@@ -7,8 +8,8 @@ namespace Mirecove.Game.Economy;
 
 /// <summary>
 /// What the economy's shop, products and reward views ask of the features that answer for them (the wardrobe, the
-/// cutscene runner, the map's businesses, the level start). Each feature sets its link when it is made; until then
-/// the defaults answer. One per world: <see cref="Current"/>.
+/// cutscene runner, the map's businesses and building looks, the quests, the level start). Each feature sets its
+/// link when it is made, or the game state links it; until then the defaults answer. One per world: <see cref="Current"/>.
 /// </summary>
 public sealed class EconomyBindings
 {
@@ -26,6 +27,13 @@ public sealed class EconomyBindings
 
     /// <summary>Starts a level from the map: a branch and its key; unset, nothing starts.</summary>
     public Action<Match3Type, string>? PlayLevel { get; set; }
+
+    /// <summary>The quests that open the shop; unset, no quest is complete.</summary>
+    public Shop.IShopUnlockQuests? UnlockQuests { get; set; }
+
+    /// <summary>The shop items other features sell, made from their "ShopSettings" entry by its "kind" (the map's
+    /// building looks); the economy's own kinds need none.</summary>
+    public Dictionary<string, Func<JsonData, Shop.ShopItem>> ShopItemKinds { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Makes the view of a reward by its template name (the economy's drawn reward views).</summary>
     public Func<string, UIRewardItem?> RewardTemplate { get; set; } = EconomyWindows.RewardItem;

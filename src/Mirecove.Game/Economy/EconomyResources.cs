@@ -1,9 +1,11 @@
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy.DailyBonus;
 
 namespace Mirecove.Game.Economy;
 
-/// <summary>The economy's settings assets, read through <see cref="ResourceManager"/>'s per-world cache.</summary>
+/// <summary>The economy's settings assets, read through <see cref="ResourceManager"/>'s per-world cache, and the
+/// bundle loader's typed getter of the currencies.</summary>
 public static class EconomyResources
 {
     extension(ResourceManager)
@@ -23,5 +25,14 @@ public static class EconomyResources
         /// <summary>The package "settings" copy when that package is loaded, else the resource "MoreGamesSettings".</summary>
         public static MoreGamesSettings? GetMoreGamesSettings() =>
             ResourceManager.FromSettingsPackage<MoreGamesSettings>("Assets/Resources/MoreGamesSettings.asset") ?? ResourceManager.GetResource<MoreGamesSettings>("MoreGamesSettings");
+    }
+
+    extension(AssetBundlesLoader loader)
+    {
+        /// <summary>The currencies of "ui_main"; null (and nothing remembered) before that bundle is in.</summary>
+        public CurrencySettings? GetCurrencySettings() =>
+            loader.IsAssetBundleLoaded(AssetBundlesLoader.UI_MAIN_BUNDLE)
+                ? loader.GetBundleAssetByName<CurrencySettings>(AssetBundlesLoader.UI_MAIN_BUNDLE, "CurrencySettings", true)
+                : null;
     }
 }

@@ -34,11 +34,11 @@ public sealed class AnalyticsConstantsTests
     {
         Assert.Equal((11, "Iron"), AnalyticsConstants.GetProductByBooster(BoosterType.Iron));
         Assert.Equal((0, ""), AnalyticsConstants.GetProductByBooster((BoosterType)3));
-        Assert.Equal((4, "Keys"), AnalyticsConstants.GetProductByCurrency(SoftCurrencyType.Stars));
-        Assert.Equal((1001, "NewYear2017"), AnalyticsConstants.GetProductByCurrency(SoftCurrencyType.NewYear2017));
-        Assert.Equal((1, "Coins"), AnalyticsConstants.GetProductByReward(new CoinsReward(5)));
-        Assert.Equal((2, "Lives"), AnalyticsConstants.GetProductByReward(new UnlimitedLivesReward(1)));
-        Assert.Equal((0, ""), AnalyticsConstants.GetProductByReward(null));
+        Assert.Equal((4, "Keys"), RewardAnalytics.GetProductByCurrency(SoftCurrencyType.Stars));
+        Assert.Equal((1001, "NewYear2017"), RewardAnalytics.GetProductByCurrency(SoftCurrencyType.NewYear2017));
+        Assert.Equal((1, "Coins"), RewardAnalytics.GetProductByReward(new CoinsReward(5)));
+        Assert.Equal((2, "Lives"), RewardAnalytics.GetProductByReward(new UnlimitedLivesReward(1)));
+        Assert.Equal((0, ""), RewardAnalytics.GetProductByReward(null));
         Assert.Equal("FoodCart", AnalyticsConstants.GetBusinessName("HotDogBus"));
     }
 }

@@ -61,11 +61,11 @@ internal sealed class RecordingSystem : CommonAnalyticsEvents
 }
 
 /// <summary>The product movements the world's product handlers are told of.</summary>
-internal sealed class MovementRecorder : Economy.Products.IProductHandler
+internal sealed class MovementRecorder : IProductHandler
 {
-    public List<Economy.Products.TrackProductData> All { get; } = [];
+    public List<TrackProductData> All { get; } = [];
 
-    public void ProductMovements(Economy.Products.TrackProductData data) => All.Add(data);
+    public void ProductMovements(TrackProductData data) => All.Add(data);
 
     public static MovementRecorder Attach()
     {
@@ -75,7 +75,7 @@ internal sealed class MovementRecorder : Economy.Products.IProductHandler
     }
 
     /// <summary>A spend of coins outside a level, as (source type, source, trigger, trigger source, coins, coins left).</summary>
-    public static (int, string, string, string, int, int) CoinsSpent(Economy.Products.TrackProductData m)
+    public static (int, string, string, string, int, int) CoinsSpent(TrackProductData m)
     {
         Assert.Equal((1, "Coins", 16, 0), (m.productId, m.productName, m.product_action_id, m.action));
         Assert.Equal(m.amount, m.priceCoins);

@@ -15,35 +15,18 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Foundation", "Content", 7),
-        ("Analytics", "App", 6),
+        ("Analytics", "App", 1),
         ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Economy", 7),
-        ("Analytics", "Match3", 25),
-        ("Analytics", "Story", 1),
-        ("Backend", "Analytics", 3),   // two-way
-        ("Backend", "App", 3),
-        ("Backend", "Content", 20),   // two-way
-        ("Backend", "Economy", 5),
-        ("Backend", "Events", 1),
-        ("Backend", "Map", 2),
-        ("Backend", "Match3", 4),
-        ("Backend", "Quests", 3),
-        ("Backend", "Social", 1),
-        ("Backend", "Store", 1),
-        ("Backend", "Story", 3),
-        ("Content", "App", 1),
-        ("Content", "Backend", 1),   // two-way
-        ("Content", "Economy", 1),
-        ("Content", "Map", 3),
-        ("Content", "Match3", 1),
-        ("Content", "Quests", 1),
-        ("Economy", "Map", 2),   // two-way
-        ("Economy", "Quests", 1),   // two-way
+        ("Analytics", "Match3", 24),
+        ("Backend", "Analytics", 2),   // two-way
+        ("Backend", "Economy", 4),
+        ("Backend", "Map", 1),
+        ("Backend", "Match3", 2),
+        ("Backend", "Quests", 2),
+        ("Backend", "Story", 2),
         ("Map", "App", 3),
-        ("Map", "Economy", 29),   // two-way
         ("Match3", "App", 4),
         ("Quests", "App", 4),
-        ("Quests", "Economy", 17),   // two-way
         ("Story", "App", 5),
         ("Tools", "App", 2),
     ];

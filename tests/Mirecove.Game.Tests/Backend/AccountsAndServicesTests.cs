@@ -1,6 +1,6 @@
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Offline;
-using Mirecove.Game.Backend.Repair;
+using Mirecove.Game.App.Repair;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Services;
 using Mirecove.Game.Map.Buildings;

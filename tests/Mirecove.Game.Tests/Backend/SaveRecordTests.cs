@@ -2,7 +2,7 @@ using System.Text.Json;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Events;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
@@ -142,7 +142,7 @@ public sealed class SaveRecordTests
         string json = record.ToString();
         Assert.Contains("\"fullName\":\"EventData+STournamentEvent\"", json);
         // A program type's own name is no tag: it is refused like any other unknown one.
-        string damaged = json.Replace("\"EventData+SEvent\"", "\"Mirecove.Game.Events.EventData+SEvent\"");
+        string damaged = json.Replace("\"EventData+SEvent\"", "\"Mirecove.Game.Backend.Save.Sections.EventData+SEvent\"");
 
         var logs = new List<string>();
         world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
@@ -150,7 +150,7 @@ public sealed class SaveRecordTests
 
         var only = Assert.Single(read.eventData.events);
         Assert.Equal(1, Assert.IsType<EventData.STournamentEvent>(only).j);
-        Assert.Contains(logs, m => m.Contains("Mirecove.Game.Events.EventData+SEvent"));
+        Assert.Contains(logs, m => m.Contains("Mirecove.Game.Backend.Save.Sections.EventData+SEvent"));
     }
 
     [Fact]

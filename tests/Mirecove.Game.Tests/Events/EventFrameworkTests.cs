@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Events;
 using Mirecove.Game.Events.Common;
 using Mirecove.Game.Events.Views;

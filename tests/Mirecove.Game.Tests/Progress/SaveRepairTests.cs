@@ -1,5 +1,5 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.Backend.Repair;
+using Mirecove.Game.App.Repair;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;
 using Mirecove.Game.Tests.Map;

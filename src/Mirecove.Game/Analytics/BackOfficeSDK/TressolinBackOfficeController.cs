@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics.BackOfficeSDK;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Boosters;

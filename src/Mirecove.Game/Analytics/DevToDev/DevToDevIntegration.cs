@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
@@ -44,7 +43,7 @@ public sealed class DevToDevIntegration : MonoSingleton<DevToDevIntegration>
     public void InitPush()
     {
         var sdk = DevToDevSdk.Current;
-        bool enabled = GameController.PushEnabled;
+        bool enabled = Content.PushPreference.Enabled;
         if (enabled)
         {
             sdk.PushSenderId = settings.FirebaseId;

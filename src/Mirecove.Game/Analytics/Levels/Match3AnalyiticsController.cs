@@ -1,7 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Progress;
@@ -195,14 +194,14 @@ public sealed partial class Match3AnalyiticsController
     // Hearts, and the lives timer: infinite seconds left, 0 with hearts, else minus the wait for the next heart.
     private void ReadLives()
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded())
+        if (AnalyticsState.Progress is not { } progress)
         {
             lives = livesTime = 0;
             return;
         }
         var economy = AppBindings.Current;
         lives = economy.Hearts();
-        long infinite = game.GetProgress().InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
+        long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
         livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy.HeartRecoveryTimeLeft());
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
@@ -95,9 +94,9 @@ public abstract partial class CommonAnalyticsEvents
     {
         if (data.type == Match3Type.Event)
         {
-            var game = GameController.Instance is { } g && g.IsProgressLoaded() ? g : null;
-            int max = game is null ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
-            return game is not null && LevelProgress.Current is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
+            bool loaded = AnalyticsState.IsProgressLoaded;
+            int max = !loaded ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
+            return loaded && LevelProgress.Current is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
         }
         return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();
     }

@@ -15,7 +15,7 @@ namespace Mirecove.Game.Analytics;
 /// login, and reports each tutorial step once.
 /// </summary>
 public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHandler, IAnalyticsHandler,
-    IIAPHandler, IQuestHandler, Economy.Products.IProductHandler, ITutorialHandler
+    IIAPHandler, IQuestHandler, IProductHandler, ITutorialHandler
 {
     public const string PATH_TO_TUTORIAL_SETTINGS = "TutorialSettings";
     public const string TutorialFinishStep = "tutorial_finish";
@@ -61,7 +61,7 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
     public virtual void AccountEntered(string userID, bool isFB) { }
     public virtual void SetPushToken(string token) { }
     public virtual void Purchase(float amount, string currency, string productId, string transactionId) { }
-    public virtual void ProductMovements(Economy.Products.TrackProductData data) { }
+    public virtual void ProductMovements(TrackProductData data) { }
     public virtual void TutorialSequenceInt(string key) { }
 
     /// <summary>Replays the attempt cached when the game was left mid-level.</summary>

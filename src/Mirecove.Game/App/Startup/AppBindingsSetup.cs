@@ -30,6 +30,15 @@ public static class AppBindingsSetup
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        LinkShop(runtime.Services.Get<EconomyBindings>());
+    }
+
+    /// <summary>What the coin shop asks of the features above the economy: the quests that open it and the map's
+    /// building looks it sells. The game state links them when it starts too.</summary>
+    public static void LinkShop(EconomyBindings shop)
+    {
+        shop.UnlockQuests ??= new Quests.ShopUnlockQuests();
+        shop.ShopItemKinds[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
     }
 
     /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
@@ -69,6 +78,9 @@ public static class AppBindingsSetup
         bindings.Hearts = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
         bindings.HeartRecoveryTimeLeft = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHeartRecoveryTimeLeft() : 0;
         bindings.Currency = static type => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency((SoftCurrencyType)type) : 0;
+        bindings.Currencies = static () => GameController.Instance is { } game && game.IsProgressLoaded()
+            ? game.GetProgress().Currency.ToDictionary(static p => (int)p.Key, static p => p.Value)
+            : [];
     }
 
     // An environment without an address in the settings answers empty rather than throwing.

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
@@ -25,7 +26,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     private bool splashScene = true;
     private UISceneLoadingScreen? sceneLoadingScreen;
     private UIMatchLoadingScreen? matchLoadingScreen;
-    private readonly InitialBundlesLoader _initialBundlesLoader = new();
+    private readonly InitialBundlesLoader _initialBundlesLoader = new() { SavedChapter = SavedChapter };
     private bool _loadingQueue;
     private bool _waitServer;
     private bool _forceLogin;
@@ -52,6 +53,9 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     public bool IsSwitching => _loadingQueue;
 
     public InitialBundlesLoader InitialBundlesLoader => _initialBundlesLoader;
+
+    /// <summary>The saved chapter as the local storage holds it in memory (read from the file when it holds none).</summary>
+    private static string? SavedChapter() => GlobalStorageController.Instance.LocalStorage.GetLocalSaves()?.questData.currentChapter;
 
     private IGameServer Server => Runtime.Services.Find<IGameServer>() ?? new OfflineGameServer();
 

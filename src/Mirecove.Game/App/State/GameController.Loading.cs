@@ -12,7 +12,7 @@ public sealed partial class GameController
     private bool _scheduledShownOnClose;
 
     /// <summary>The save repair of the last reset; it also offers the missed feature tutorials.</summary>
-    public Backend.Repair.RepairSaveManager? RepairSaveManager { get; set; }
+    public Repair.RepairSaveManager? RepairSaveManager { get; set; }
 
     /// <summary>
     /// When the scene loading screen starts closing: on the map with no cutscene running or due (the opening), a

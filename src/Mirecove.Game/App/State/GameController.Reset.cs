@@ -125,7 +125,7 @@ public sealed partial class GameController
     /// <summary>The story's traces (earlier days' quests, buildings, areas, characters, shop skins, businesses) set right after the save is applied.</summary>
     private void RepairSave()
     {
-        RepairSaveManager = Backend.Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Content.Settings.ResourceManager.GetQuestDatabase());
+        RepairSaveManager = Repair.RepairSaveManager.FromDatabase(Quests, Locations, _storage?.data?.areaData, Content.Settings.ResourceManager.GetQuestDatabase());
         RepairSaveManager.RepairSave(Story.Cutscenes.ActionManager.IsCutsceneRunning);
     }
 

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content;
 using Mirecove.Game.Foundation.Util;
@@ -21,19 +20,10 @@ public sealed partial class GameController
     public void SetUserInput(string key, string value) => _inputs.SetUserInput(key, value);
 
     /// <summary>Whether the player ever chose (the preference key exists).</summary>
-    public static bool HasPush => Runtime.Current.Prefs.HasKey(Constants.PushDisableKey);
+    public static bool HasPush => PushPreference.HasChoice;
 
     /// <summary>True unless the player switched push notifications off (stored as 1).</summary>
-    public static bool PushEnabled
-    {
-        get => Runtime.Current.Prefs.GetInt(Constants.PushDisableKey, 0) != 1;
-        set
-        {
-            var prefs = Runtime.Current.Prefs;
-            prefs.SetInt(Constants.PushDisableKey, value ? 0 : 1);
-            prefs.Save();
-        }
-    }
+    public static bool PushEnabled { get => PushPreference.Enabled; set => PushPreference.Enabled = value; }
 
     public void EnablePushNotifications()
     {

@@ -75,6 +75,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;

@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
@@ -61,11 +60,12 @@ public sealed class GameServerOfflineEvent
     /// <summary>An event with the game state's numbers now (empty when there is no game state).</summary>
     public GameServerOfflineEvent(GameServerOfflineEventType type, bool isOnline, long customTime, Dictionary<string, object?>? rest)
     {
-        if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-        var progress = game.GetProgress();
+        if (GameStorage.Current is not { } saves || !saves.IsProgressLoaded()) return;
+        var storage = saves.Storage ?? StorageController.Instance!;
+        var progress = storage.Progress;
         eventType = type;
         level = progress.Match3Level;
-        bool anyArea = StorageController.Instance?.data?.areaData.areas.Any(a => a.unlocked) == true;
+        bool anyArea = storage.data?.areaData.areas.Any(a => a.unlocked) == true;
         secondary_level = anyArea ? progress.GetMatch3Data("Materials", Foundation.Core.Match3Type.Additional)?.level ?? 0 : 0;
         var economy = AppBindings.Current;
         keys = economy.Currency((int)SoftCurrencyType.Stars);

@@ -1,15 +1,13 @@
 using Mirecove.Engine.Json;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
-using Mirecove.Game.Match3.Tutorials;
 using Mirecove.Game.Quests;
-using Mirecove.Game.Social;
-using Mirecove.Game.Store;
 using Mirecove.Game.Story;
+
+using Mirecove.Game.Backend.Save.Sections;
 
 namespace Mirecove.Game.Backend.Save;
 

@@ -14,7 +14,5 @@ public static class ContentKinds
         types.Register<LanguageAsset>();
         types.Register<TextStyleAtlassesSettings>();
         types.RegisterAll<TextStyleBase>(typeof(TextStyleBase).Assembly);
-        types.Register<App.Startup.Notifications.NotificationsSettings>();
-        types.RegisterAll<App.Startup.Notifications.NotificationsItem>(typeof(ContentKinds).Assembly);
     }
 }

@@ -29,6 +29,10 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
     /// <summary>Reported at the start of a run that needs the loading screen and at its end (analytics hook).</summary>
     public Action<InitialBundlesLoader, bool>? Report { get; set; }
 
+    /// <summary>The <c>currentChapter</c> of the player's save, or null without one: the chapter bundles follow it.
+    /// Given by the scene flow that owns this list; unset, the lists start from the first chapter.</summary>
+    public Func<string?> SavedChapter { get; set; } = static () => null;
+
     /// <summary>While a run is under way the action is kept and called once at its end; otherwise it runs at once.</summary>
     public event Action OnLoaded
     {
@@ -83,8 +87,8 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
         if (_bundlesLoading) return;
         BeginRun(load);
         _tasksDict.Clear();
-        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict);
-        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict, SavedChapterIndex());
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict, SavedChapterIndex());
         foreach (var extra in Loader.AdditionalBundles)
             if (extra.scene) _tasksDict.Add(new LoadSceneTask(extra.name, CheckAllBundlesLoaded));
         if (_tasksDict.AnyNeedsLoadingScreen()) start?.Invoke();
@@ -105,12 +109,14 @@ public sealed partial class InitialBundlesLoader : IInitialLoad
                  })
             _tasksDict.Add(new LoadInitialBundleTask(name));
         LoadLanguagesTask.CreateLanguagesTasks(_tasksDict);
-        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict);
-        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict);
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, _tasksDict, SavedChapterIndex());
+        LoadChapterAssetsBundleTask.CreateCharacterTasks(Constants.COMMON_LOCATIONS_BUNDLE_NAME, _tasksDict, SavedChapterIndex());
         foreach (var extra in Loader.AdditionalBundles)
             _tasksDict.Add(extra.scene ? new LoadSceneTask(extra.name, CheckAllBundlesLoaded) : new LoadInitialBundleTask(extra.name));
-        StartupLocationTasks.CreateTasks(_tasksDict);
+        StartupLocationTasks.CreateTasks(_tasksDict, SavedChapterIndex());
     }
+
+    private int SavedChapterIndex() => ChapterBundles.IndexOrFirst(ChapterBundles.OrFirst(SavedChapter()));
 
     private static AssetBundlesLoader Loader => AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
 

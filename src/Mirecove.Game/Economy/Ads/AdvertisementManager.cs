@@ -168,7 +168,7 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
                 AnalyticsController.CoinsReceivedFrom(SceneCoins, AnalyticsConstants.COINS_ITEM_ADS, AnalyticsConstants.CATEGORY_ADS);
             }
             // On the map the coins fly into the counter first; they are paid either way.
-            if (Map.Business.Views.BusinessAdsReward.Instance is { } flight) flight.ShowFlyCoins(Pay);
+            if (Runtime.Services.Find<IAdCoinsFlight>() is { } flight) flight.ShowFlyCoins(Pay);
             else Pay();
             return;
         }

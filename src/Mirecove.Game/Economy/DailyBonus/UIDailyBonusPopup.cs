@@ -107,7 +107,7 @@ public class UIDailyBonusPopup : UIAdvertisementPopup
     public override void TrackCoinsAnalytics(UIAnimatedProduct gift)
     {
         if (gift.Origin is Product product)
-            Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+            Analytics.AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn([product]), Analytics.AnalyticsConstants.COINS_SOURCE_ID_DAILY_BONUS, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
     }
 
     /// <summary>Today's pack, looked up each time (the day moves on).</summary>

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
@@ -79,11 +80,22 @@ public static class ProductTracking
         product_balance = Wallet.Current?.IsProgressLoaded() == true ? Wallet.Current.GetCoins() : 0,
     });
 
+    /// <summary>The coins among <paramref name="products"/> (nested packs included).</summary>
+    public static int CoinsIn(IEnumerable<BaseProduct>? products)
+    {
+        int coins = 0;
+        foreach (var product in products ?? [])
+        {
+            if (product is Product { Source: CurrencySource { CurrencyType: SoftCurrencyType.Coins } } p) coins += p.Count;
+        }
+        return coins;
+    }
+
     /// <summary>Builds one record per handler (the balance read during the call) and hands it over.</summary>
     public static void Report(Func<TrackProductData> build)
     {
         foreach (var handler in Handlers.ToArray()) handler.ProductMovements(build());
-        Analytics.AnalyticsController.Report<IProductHandler>(h => h.ProductMovements(build()));
+        AnalyticsController.Report<IProductHandler>(h => h.ProductMovements(build()));
     }
 
     private sealed class HandlerList

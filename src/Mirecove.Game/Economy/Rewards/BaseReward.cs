@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Match3.UI.Boosters;
@@ -6,13 +7,21 @@ using Mirecove.Game.Match3.UI.Boosters;
 namespace Mirecove.Game.Economy.Rewards;
 
 /// <summary>A typed reward of store contents: grants itself, names its view and shows its amount.</summary>
-public abstract class BaseReward
+public abstract class BaseReward : IPurchasedReward
 {
     protected int _amount;
 
     protected BaseReward(int amount) => _amount = amount;
 
     public int GetAmount() => _amount;
+
+    int IPurchasedReward.Amount => _amount;
+
+    int IPurchasedReward.Coins => this is CoinsReward ? _amount : 0;
+
+    (int id, string name) IPurchasedReward.Product => RewardAnalytics.GetProductByReward(this);
+
+    int IPurchasedReward.Balance => RewardAnalytics.GetProductBalanceByReward(this).balance;
 
     public abstract void ReceiveReward();
 

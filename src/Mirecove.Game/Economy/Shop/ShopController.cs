@@ -1,9 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Economy.Shop;
 
@@ -26,7 +24,7 @@ public sealed class ShopController
     private GameLifecycle? _lifecycle;
     private bool _dataAppliedHooked;
     private bool _buttonShown;
-    private readonly List<Quest> _watchedQuests = [];
+    private IShopUnlockQuests? _unlockQuests;
 
     public static ShopController? Instance => Runtime.CurrentOrNull?.Services.Find<ShopController>();
 
@@ -53,6 +51,7 @@ public sealed class ShopController
     public void Init()
     {
         _lifecycle = GameLifecycle.Current;
+        _unlockQuests = EconomyBindings.Current.UnlockQuests;
         _lifecycle.OnDataApplied += OnDataApplied;
         _dataAppliedHooked = true;
         InitShopItems();
@@ -87,8 +86,8 @@ public sealed class ShopController
     /// <summary>Every unlock quest is complete (an empty list counts as unlocked).</summary>
     public bool UnlockedByProgress()
     {
-        var quests = QuestState.Current?.Quests;
-        return ShopPacksStorage.CompletedQuestsToUnlockShop.All(id => quests?.GetQuestByName(id)?.Status == Quest.State.Complete);
+        var quests = _unlockQuests;
+        return ShopPacksStorage.CompletedQuestsToUnlockShop.All(id => quests?.IsComplete(id) == true);
     }
 
     /// <summary>Marks the shop opened and shows its button once.</summary>
@@ -121,11 +120,11 @@ public sealed class ShopController
         ItemChanged?.Invoke(item);
     }
 
-    /// <summary>Bought building skins are marked purchased on the map again, and looks owned on the map read as bought here.</summary>
+    /// <summary>Bought items put back what they own outside the shop (a building's look), and items owned there read as bought here.</summary>
     public void RepairItems()
     {
-        foreach (var item in shopItems.OfType<BuildingShopItem>())
-            if (item.status == Status.bought) item.UnlockSkin();
+        foreach (var item in shopItems)
+            if (item.status == Status.bought) item.RestoreBought();
         MarkOwnedLooks();
     }
 
@@ -133,8 +132,8 @@ public sealed class ShopController
     /// quest) is bought here too, so the shop never sells it again.</summary>
     public void MarkOwnedLooks()
     {
-        foreach (var item in shopItems.OfType<BuildingShopItem>())
-            if (item.status != Status.bought && item.IsOwnedOnTheMap()) SetShopItemStatus(item.key, Status.bought);
+        foreach (var item in shopItems)
+            if (item.status != Status.bought && item.IsOwnedElsewhere) SetShopItemStatus(item.key, Status.bought);
     }
 
     private void OnDataApplied()
@@ -143,8 +142,6 @@ public sealed class ShopController
         _dataAppliedHooked = false;
         CheckOpen();
     }
-
-    private void OnQuestCompleted(Quest _) => CheckOpen();
 
     /// <summary>Opens the shop (its button once) when the unlock quests are complete or the settings switch it on;
     /// otherwise watches the unlock quests. The applied save and each completed unlock quest run it.</summary>
@@ -157,25 +154,15 @@ public sealed class ShopController
             return;
         }
         CreateButton();
-        foreach (var quest in _watchedQuests) quest.Completed -= OnQuestCompleted;
-        _watchedQuests.Clear();
+        _unlockQuests?.StopWatching(CheckOpen);
     }
 
-    private void WatchQuests()
-    {
-        if (QuestState.Current?.Quests is not { } quests) return;
-        foreach (string id in ShopPacksStorage.CompletedQuestsToUnlockShop)
-            if (quests.GetQuestByName(id) is { } quest && !_watchedQuests.Contains(quest))
-            {
-                quest.Completed += OnQuestCompleted;
-                _watchedQuests.Add(quest);
-            }
-    }
+    private void WatchQuests() => _unlockQuests?.Watch(ShopPacksStorage.CompletedQuestsToUnlockShop, CheckOpen);
 
     private static ShopPacksStorage Load()
     {
         string? text = Runtime.CurrentOrNull?.Resources.LoadText(ShopSettings);
         if (text is null) Log.Error("[ShopController] The resource ShopSettings is missing: the shop has no items");
-        return ShopSettingsReader.Read(text ?? "{}");
+        return ShopSettingsReader.Read(text ?? "{}", EconomyBindings.Current.ShopItemKinds);
     }
 }

@@ -84,6 +84,12 @@ public abstract class ShopItem : Foundation.Core.ScriptableAsset
     /// <summary>Whether buying the item takes its price (an item already owned is not charged again).</summary>
     public virtual bool NeedsPayment => status != Status.bought;
 
+    /// <summary>Whether the player owns the item outside the shop already (a building look bought on its building).</summary>
+    public virtual bool IsOwnedElsewhere => false;
+
+    /// <summary>A bought item puts back what it owns outside the shop (a building's look); nothing by default.</summary>
+    public virtual void RestoreBought() { }
+
     /// <summary>Whether the player holds enough of the price's currency.</summary>
     public static bool CanPay(Price price) =>
         Wallet.Current is { } wallet && wallet.IsProgressLoaded() && wallet.HasCurrencyAmount(price.value, price.currencyType);

@@ -4,10 +4,13 @@ using Mirecove.Game.Economy.Currency;
 
 namespace Mirecove.Game.Economy.Shop;
 
-/// <summary>Reads "ShopSettings": the packs with their items, each item of a "kind" (Animal, Building, CharacterCustomization).</summary>
+/// <summary>
+/// Reads "ShopSettings": the packs with their items, each item of a "kind" (Animal, CharacterCustomization, or one of
+/// <paramref name="kinds"/> that other features sell, such as the map's Building).
+/// </summary>
 public static class ShopSettingsReader
 {
-    public static ShopPacksStorage Read(string json)
+    public static ShopPacksStorage Read(string json, IReadOnlyDictionary<string, Func<JsonData, ShopItem>>? kinds = null)
     {
         var storage = new ShopPacksStorage { name = "ShopSettings" };
         if (JsonData.Parse(json) is not { IsObject: true } root)
@@ -26,21 +29,20 @@ public static class ShopSettingsReader
             var pack = new ShopPack { key = p["key"]?.AsString() ?? "", type = (ShopPackType)(p["type"]?.AsInt() ?? 0) };
             pack.name = pack.key;
             for (int j = 0; j < (p["shopItems"]?.Count ?? 0); j++)
-                if (Item(p["shopItems"]![j]!) is { } item) pack.shopItems.Add(item);
+                if (Item(p["shopItems"]![j]!, kinds) is { } item) pack.shopItems.Add(item);
             storage.packs.Add(pack);
         }
         return storage;
     }
 
-    private static ShopItem? Item(JsonData o)
+    private static ShopItem? Item(JsonData o, IReadOnlyDictionary<string, Func<JsonData, ShopItem>>? kinds)
     {
         string kind = o["kind"]?.AsString() ?? "";
         ShopItem? item = kind switch
         {
             "Animal" => new AnimalShopItem(),
-            "Building" => new BuildingShopItem { buildingName = o["buildingName"]?.AsString() ?? "", skinName = o["skinName"]?.AsString() ?? "" },
             "CharacterCustomization" => new CharacterCustomizationShopItem { customizeKey = o["customizeKey"]?.AsString() ?? "", iconSpritePath = o["icon"]?.AsString() ?? "" },
-            _ => null,
+            _ => kinds?.GetValueOrDefault(kind)?.Invoke(o),
         };
         if (item is null)
         {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy.Products;

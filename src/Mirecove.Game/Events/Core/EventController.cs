@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Events.Views;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Network;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Drawing;

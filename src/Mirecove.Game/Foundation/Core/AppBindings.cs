@@ -42,6 +42,9 @@ public sealed class AppBindings
     /// <summary>The amount the player holds of a soft currency, by the currency's number; 0 while no progress is loaded.</summary>
     public Func<int, int> Currency { get; set; } = static _ => 0;
 
+    /// <summary>A copy of the player's currencies by the currency's number; empty while no progress is loaded.</summary>
+    public Func<Dictionary<int, int>> Currencies { get; set; } = static () => [];
+
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3;

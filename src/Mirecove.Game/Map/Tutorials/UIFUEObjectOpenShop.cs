@@ -9,7 +9,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// <summary>
 /// The first visit to the wardrobe: the overlay walks the player from the HUD's laptop button through the laptop,
 /// its wardrobe and a page, tries a piece on and buys it. Each step's button moves to the next stage and lights what
-/// to tap next; it is shown once (see <see cref="Backend.Repair.RepairSaveManager.ShowShopFUE"/>).
+/// to tap next; it is shown once (the save repair opens it after a load).
 /// </summary>
 public sealed class UIFUEObjectOpenShop : UIFUEObjectOverLaptop
 {

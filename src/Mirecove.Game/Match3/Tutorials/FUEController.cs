@@ -165,5 +165,5 @@ public sealed class FUEController : Component
         WindowBindings.Current.TutorialComplete?.Invoke(string.Format(format, currentFUE, step));
     }
 
-    private static Mirecove.Game.Match3.Tutorials.FUEData? FUEData() => StorageController.Instance?.data?.fueData;
+    private static Mirecove.Game.Backend.Save.Sections.FUEData? FUEData() => StorageController.Instance?.data?.fueData;
 }

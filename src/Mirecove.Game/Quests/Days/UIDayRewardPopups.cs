@@ -108,7 +108,7 @@ public abstract class UIStoryRewardPopup : UIPopupWindow
         pack.Use();
         QuestState.Current?.Quests?.OwedRewards.RemoveAll(Owed.Same);
         pack.Track(ProductTracking.Received);
-        Analytics.AnalyticsController.CoinsReceivedFrom(Analytics.AnalyticsController.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
+        Analytics.AnalyticsController.CoinsReceivedFrom(ProductTracking.CoinsIn(pack.GetBaseProducts()), CoinsItemId, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         StorageController.Instance?.SaveThroughCutscene();   // the gift's cutscene may still run
         foreach (var (product, from) in flights) ProductFlights.Fly(product, from);
         ClearRewards();

@@ -39,7 +39,8 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
     private Tween? _reveal;
     private (string Character, string TextKey, DialogueNamePosition Position)? _line;
 
-    /// <summary>Raised with "dialog_start" and "dialog_finish" as the window opens and closes (tutorial analytics).</summary>
+    /// <summary>Raised with "dialog_start" and "dialog_finish" as the window opens and closes, as the tutorial
+    /// analytics are told them.</summary>
     public static event Action<string>? TutorialStep;
 
     public bool IsDialoguePanelShown { get; private set; }
@@ -60,7 +61,7 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
     public override void OpenWindow()
     {
         base.OpenWindow();
-        TutorialStep?.Invoke("dialog_start");
+        TellStep("dialog_start");
         // One handler, however often the window opens.
         OnWindowClosed -= ReportFinish;
         OnWindowClosed += ReportFinish;
@@ -219,6 +220,12 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
     private void ReportFinish()
     {
         OnWindowClosed -= ReportFinish;
-        TutorialStep?.Invoke("dialog_finish");
+        TellStep("dialog_finish");
+    }
+
+    private static void TellStep(string step)
+    {
+        Analytics.AnalyticsSeams.Tutorial(step);
+        TutorialStep?.Invoke(step);
     }
 }

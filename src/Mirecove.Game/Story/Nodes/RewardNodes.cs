@@ -153,18 +153,24 @@ public sealed class TrackQuestCompletedNode : ActionNode
     public string QuestID = "";
     public bool UseParentQuest;
 
-    /// <summary>Raised with the quest id, the tutorial key "quest_{id}_finish" and the quest's chosen building look.</summary>
+    /// <summary>Raised with the quest id, the tutorial key "quest_{id}_finish" and the quest's chosen building look,
+    /// as the analytics are told it.</summary>
     public static event Action<string, string, string>? QuestPassed;
 
     public override void Start()
     {
         base.Start();
-        if (ParentQuest is { Id.Length: > 0 } quest) QuestPassed?.Invoke(quest.Id, "quest_" + quest.Id + "_finish", quest.BuildingName);
+        if (ParentQuest is { Id.Length: > 0 } quest)
+        {
+            string tutorialKey = "quest_" + quest.Id + "_finish";
+            Analytics.AnalyticsSeams.QuestPassed(quest.Id, tutorialKey, quest.BuildingName);
+            QuestPassed?.Invoke(quest.Id, tutorialKey, quest.BuildingName);
+        }
         Finish();
     }
 }
 
-/// <summary>Reports a tutorial step (analytics listens once it exists).</summary>
+/// <summary>Reports a tutorial step to the analytics (and raises it for whoever listens).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
 public class AnalyticsTutorialStepNode : ActionNode
 {
@@ -175,6 +181,7 @@ public class AnalyticsTutorialStepNode : ActionNode
     public override void Start()
     {
         base.Start();
+        Analytics.AnalyticsSeams.Tutorial(TutorialStepID);
         TutorialStep?.Invoke(TutorialStepID);
         Finish();
     }

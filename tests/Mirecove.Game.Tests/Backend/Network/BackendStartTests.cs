@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;

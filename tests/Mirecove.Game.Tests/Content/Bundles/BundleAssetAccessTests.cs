@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Bundles;
+using Mirecove.Game.Match3;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 

@@ -1,5 +1,6 @@
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Bundles.Tasks;
+using Mirecove.Game.Map.Location;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
 

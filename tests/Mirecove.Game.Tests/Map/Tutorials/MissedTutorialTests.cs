@@ -2,7 +2,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Backend.Repair;
+using Mirecove.Game.App.Repair;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Business;

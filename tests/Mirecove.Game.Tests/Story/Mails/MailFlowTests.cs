@@ -2,6 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;

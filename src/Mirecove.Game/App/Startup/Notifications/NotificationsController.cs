@@ -45,6 +45,10 @@ public sealed class NotificationsController
 
     public void CancelAllLocalNotifications() => _notificationSystem?.CancelAllLocalNotifications();
 
-    private static NotificationsSettings? LoadSettings() =>
-        AssetBundlesLoader.Instance?.GetSettingsAsset<NotificationsSettings>(Constants.COMMON_SETTINGS_BUNDLE_NAME, ASSET_PATH, ASSET_NAME, "asset");
+    private static NotificationsSettings? LoadSettings()
+    {
+        if (AssetBundlesLoader.Instance is not { } loader) return null;
+        NotificationsSettings.Register(Engine.Content.ContentTypes.Of(loader.Runtime));
+        return loader.GetSettingsAsset<NotificationsSettings>(Constants.COMMON_SETTINGS_BUNDLE_NAME, ASSET_PATH, ASSET_NAME, "asset");
+    }
 }

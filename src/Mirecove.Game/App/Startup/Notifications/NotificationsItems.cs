@@ -17,6 +17,13 @@ public sealed class NotificationsSettings : ScriptableAsset
     public int Count => items.Count;
 
     public NotificationsItem? GetItem(string key) => items.FirstOrDefault(i => i?.notificationKey == key);
+
+    /// <summary>The settings and every reminder kind under their "$type" tags.</summary>
+    public static void Register(Engine.Content.ContentTypes types)
+    {
+        types.Register<NotificationsSettings>();
+        types.RegisterAll<NotificationsItem>(typeof(NotificationsSettings).Assembly);
+    }
 }
 
 /// <summary>Title or body texts: one of the keys of a sheet, drawn at random each time.</summary>

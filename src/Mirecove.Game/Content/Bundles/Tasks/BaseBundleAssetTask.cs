@@ -35,10 +35,9 @@ public abstract class BaseBundleAssetTask(string bundleName)
 /// <summary>A character bundle of one chapter.</summary>
 public sealed class LoadCharacterBundleTask(string bundleName) : LoadInitialBundleTask(bundleName)
 {
-    /// <summary>"characters_{0}" of every chapter up to the saved one, when the catalog lists it.</summary>
-    public static void CreateCharacterTasks(BundleTaskList list)
+    /// <summary>"characters_{0}" of every chapter up to the saved one (<paramref name="current"/>), when the catalog lists it.</summary>
+    public static void CreateCharacterTasks(BundleTaskList list, string current)
     {
-        string current = ChapterBundles.SavedChapter();
         foreach (string chapter in Content.Constants.CHAPTERS2)
         {
             string name = string.Format(Content.Constants.CHARACTER_LOCATIONS_BUNDLE_NAME, chapter);

@@ -10,12 +10,13 @@ public static class StartupLocationTasks
     public const string DefaultFormat = "loc{0}def";
     public const string RepairedFormat = "loc{0}rep";
 
-    public static void CreateTasks(BundleTaskList list)
+    /// <summary>Adds the location bundles around the saved chapter (its place <paramref name="saved"/> in the chapter id list).</summary>
+    public static void CreateTasks(BundleTaskList list, int saved)
     {
         int n = Constants.CHAPTERS.Count;
         if (n < 2) return;
         var loader = AssetBundlesLoader.Instance ?? AssetBundlesLoader.CreateInstance(true);
-        int c = ChapterBundles.SavedChapterIndex() + 1;
+        int c = saved + 1;
         void Add(string format, int k, Func<string, BaseBundleAssetTask> make)
         {
             string name = loader.AppendVariantName(string.Format(format, k));

@@ -5,6 +5,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -16,7 +17,7 @@ namespace Mirecove.Game.Map.Business.Views;
 /// coin counter and then pays. The payment runs exactly once on every path: at once without the badge or the
 /// counter, and when the map goes away mid-flight.
 /// </summary>
-public sealed class BusinessAdsReward : Component
+public sealed class BusinessAdsReward : Component, IAdCoinsFlight
 {
     public const string RewardText = "20";
     public const float FlightSeconds = 0.7f;
@@ -26,7 +27,11 @@ public sealed class BusinessAdsReward : Component
     /// <summary>The map's reward flight (per world), or null off the map.</summary>
     public static BusinessAdsReward? Instance => Engine.Core.Runtime.CurrentOrNull?.Services.Find<BusinessAdsReward>();
 
-    protected override void Awake() => Runtime.Services.Set(this);
+    protected override void Awake()
+    {
+        Runtime.Services.Set(this);
+        Runtime.Services.Set<IAdCoinsFlight>(this);
+    }
 
     public bool InFlight => _pending.Count > 0;
 

@@ -24,12 +24,16 @@ public sealed class UIBoosterUnlockedWindow : UIPopupWindow, IBoosterUnlockedWin
     private BoosterType currentBoosterType;
     private bool _locked;
 
-    /// <summary>The tutorial steps this window completes are told here, per world (analytics listen).</summary>
+    /// <summary>The tutorial steps this window completes go to the analytics and are told here, per world.</summary>
     public sealed class Steps
     {
         public event Action<string>? TutorialComplete;
 
-        internal void Raise(string step) => TutorialComplete?.Invoke(step);
+        internal void Raise(string step)
+        {
+            Analytics.AnalyticsSeams.Tutorial(step);
+            TutorialComplete?.Invoke(step);
+        }
 
         public static Steps Of(Engine.Core.Runtime runtime) => runtime.Services.Get<Steps>();
     }

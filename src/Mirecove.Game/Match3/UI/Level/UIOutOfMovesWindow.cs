@@ -1,5 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;

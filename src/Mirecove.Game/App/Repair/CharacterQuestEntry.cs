@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 /// <summary>A character that belongs on the map once its quest is complete, and where it stands then.</summary>
 public sealed class CharacterQuestEntry

@@ -1,27 +1,12 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
-using Mirecove.Game.Backend.Services;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
-namespace Mirecove.Game.Backend.Network;
-
-/// <summary>
-/// The command line's back-end options: "--server=URL" points the game at a back-end (without it the game plays
-/// offline), "--game-service-id=NAME" signs the desktop's game-service stand-in in as NAME (two profiles signed in
-/// as one name share one back-end account).
-/// </summary>
-public sealed record BackendOption(string? ServerUrl, string? GameServiceId)
-{
-    /// <summary>Applies the options to the world.</summary>
-    public void Apply(Runtime runtime)
-    {
-        if (ServerUrl is not null) ServerAddress.Use(runtime, ServerUrl);
-        if (GameServiceId is not null) LocalGameService.SignedIn(runtime, GameServiceId);
-    }
-}
+namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// The way into the game when a back-end is configured: logs in (entering all the same when no reply came within
@@ -53,7 +38,7 @@ public static class BackendStart
             Enter();
         }, LoginFallbackSeconds);
         // Once the login has settled the saves, the version check may still offer or force an update.
-        GameServer.Instance.Login(() => (Plain.Server.Instance ?? Plain.Server.CreateInstance(dontDestroyOnLoad: true)).CheckVersion(Enter),
+        GameServer.Instance.Login(() => (Backend.Plain.Server.Instance ?? Backend.Plain.Server.CreateInstance(dontDestroyOnLoad: true)).CheckVersion(Enter),
             () => answered = true);
     }
 }

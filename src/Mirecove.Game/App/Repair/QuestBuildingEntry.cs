@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 public sealed class QuestBuildingEntry
 {

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Quests;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>One saved animal area.</summary>
 public sealed class SAreaData

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 /// <summary>An animal area and the quest that unlocks it.</summary>
 public sealed class AreaQuestEntry

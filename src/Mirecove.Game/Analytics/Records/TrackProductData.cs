@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Economy.Products;
+namespace Mirecove.Game.Analytics;
 
 /// <summary>One product movement as the analytics product handlers receive it.</summary>
 public sealed class TrackProductData
@@ -17,9 +17,9 @@ public sealed class TrackProductData
     public string triggerId = "";
     public string triggerSourceId = "";
     public int product_balance;
-    public int levelId = Analytics.AnalyticsState.MainLevel;
-    public int levelMatId = Analytics.AnalyticsState.MaterialsLevel;
-    public int bundleVer = Analytics.AnalyticsState.BundleVersion;
-    public bool isDepositorClient = Analytics.AnalyticsState.IsDepositor;
-    public int userCost = Analytics.AnalyticsState.UserCost();
+    public int levelId = AnalyticsState.MainLevel;
+    public int levelMatId = AnalyticsState.MaterialsLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+    public bool isDepositorClient = AnalyticsState.IsDepositor;
+    public int userCost = AnalyticsState.UserCost();
 }

@@ -1,8 +1,8 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Sprites;
-using Mirecove.Game.Map.Location;
+using Mirecove.Game.Content.Bundles;
 
-namespace Mirecove.Game.Content.Bundles;
+namespace Mirecove.Game.Map.Location;
 
 /// <summary>A location package task: which package, whether it is done, and the scene parts whose sprites it fills.</summary>
 public abstract class BaseLocationBundleAssetTask(string bundleName)

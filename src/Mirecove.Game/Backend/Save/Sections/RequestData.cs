@@ -1,6 +1,6 @@
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Social;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The pending-requests section of the save.</summary>
 public sealed class RequestData : BaseData

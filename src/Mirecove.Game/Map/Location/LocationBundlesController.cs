@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Map.Location;
+using Mirecove.Game.Content.Bundles;
 
-namespace Mirecove.Game.Content.Bundles;
+namespace Mirecove.Game.Map.Location;
 
 /// <summary>
 /// The location packages of the map: builds a task per package from the scene's location parts ("loc{n}def" for the

@@ -1,8 +1,7 @@
 using System.Text.Json.Serialization;
-using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Events;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>
 /// The special-events section of the save: one record per running event and the key-value store all events share.

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Economy.Products;
+namespace Mirecove.Game.Analytics;
 
 /// <summary>An analytics system that follows product movements.</summary>
 public interface IProductHandler

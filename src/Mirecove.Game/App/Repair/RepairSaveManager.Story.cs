@@ -2,13 +2,14 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters;
 
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 // What completed quests leave in the world, and the shop and business items behind them.
 public sealed partial class RepairSaveManager

@@ -1,6 +1,6 @@
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Match3.Tutorials;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The completed-tutorials section of the save: the keys of finished tutorials, each once, in the order
 /// they were finished. The list is the live state; the next ordinary save writes it.</summary>

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 /// <summary>What a quest completes: its buildings, each with the skin it builds (empty: the building becomes customisable).</summary>
 public sealed class QuestRepairEntry

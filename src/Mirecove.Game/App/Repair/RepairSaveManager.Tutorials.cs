@@ -5,7 +5,7 @@ using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Tutorials;
 
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 // Feature tutorials for players who reached a feature without seeing its tutorial; one per repairer.
 public sealed partial class RepairSaveManager

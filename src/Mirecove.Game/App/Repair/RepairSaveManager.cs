@@ -2,7 +2,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Quests;
 
-namespace Mirecove.Game.Backend.Repair;
+namespace Mirecove.Game.App.Repair;
 
 /// <summary>
 /// Brings the live world in line with the story after a save is applied: quests still open on a day the story has

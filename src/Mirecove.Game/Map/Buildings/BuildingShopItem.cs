@@ -1,14 +1,14 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
+using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
-using Mirecove.Game.Map;
-using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 
-namespace Mirecove.Game.Economy.Shop;
+namespace Mirecove.Game.Map.Buildings;
 
 /// <summary>
 /// A look of a map building sold in the coin shop. Buying it puts the shop away and tries the look on the building,
@@ -18,6 +18,9 @@ namespace Mirecove.Game.Economy.Shop;
 public sealed class BuildingShopItem : ShopItem
 {
     public const string CustomizeBuildingShop = UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP;
+
+    /// <summary>The item's "kind" in "ShopSettings".</summary>
+    public const string Kind = "Building";
 
     public string buildingName = "";
     public string skinName = "";
@@ -50,6 +53,14 @@ public sealed class BuildingShopItem : ShopItem
     }
 
     public override bool NeedsPayment => base.NeedsPayment && !IsOwnedOnTheMap();
+
+    /// <summary>The look's entry of "ShopSettings": its building and skin.</summary>
+    public static BuildingShopItem Read(JsonData o) =>
+        new() { buildingName = o["buildingName"]?.AsString() ?? "", skinName = o["skinName"]?.AsString() ?? "" };
+
+    public override bool IsOwnedElsewhere => IsOwnedOnTheMap();
+
+    public override void RestoreBought() => UnlockSkin();
 
     /// <summary>The building's skin option of <see cref="skinName"/> is purchased.</summary>
     public bool IsOwnedOnTheMap() => SkinOption() is { Purchased: true };

@@ -1,0 +1,17 @@
+namespace Mirecove.Game.Analytics;
+
+/// <summary>A reward of a purchased product as the purchase reports read it (the economy's rewards are ones).</summary>
+public interface IPurchasedReward
+{
+    /// <summary>How many of its product the reward grants.</summary>
+    int Amount { get; }
+
+    /// <summary>The coins it grants; 0 for a reward of another kind.</summary>
+    int Coins { get; }
+
+    /// <summary>The analytics product it grants, (0, "") for one analytics does not name.</summary>
+    (int id, string name) Product { get; }
+
+    /// <summary>The player's balance of that product, read when asked.</summary>
+    int Balance { get; }
+}
