@@ -333,6 +333,4 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
             entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
     }
 
-    /// <summary>The picture of the levels just finished: 15 levels to a picture, wrapped round the pictures there are.</summary>
-    public static int PictureIndex(int branchCounter, int pictures) => pictures <= 0 ? 0 : Math.Max(0, (branchCounter - 2) / 15) % pictures;
 }
