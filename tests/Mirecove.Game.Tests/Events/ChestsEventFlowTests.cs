@@ -42,6 +42,10 @@ public sealed class ChestsEventFlowTests
     public void ANewPlayerMeetsThePopupTheWidgetCountsDownAWinFillsTheChestAndItPaysOnce()
     {
         using var world = HudWorld.Boot();
+        Assert.Empty(EventController.Current!.Events);                 // the first day has no event yet
+        world.Now = world.Now.AddDays(1);                               // the next day's start brings the first events
+        world.Restart();
+        world.BootToMap();
         var popup = Popup();
         world.StepUntil(popup.IsWindowCompletelyOpen, 10);           // the first event's start popup
         Assert.Equal(["Chests", "Line", "InfinityLevels"], EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id));   // from day one

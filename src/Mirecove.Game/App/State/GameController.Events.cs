@@ -22,10 +22,14 @@ public sealed partial class GameController
             return;
         }
         var storage = new EventStorageHandler();
-        IServerHandler server = Backend.Network.ConstantsNetwork.HasServer()
+        bool online = Backend.Network.ConstantsNetwork.HasServer();
+        IServerHandler server = online
             ? new EventGameServer(Backend.Network.GameServer.Instance)
             : new OfflineEventSchedule(() => settings, static () => Backend.Save.StorageController.Instance?.data?.eventData, EventClock.Device);
-        EventController.Build(Runtime, server, storage).Init(settings);
+        var events = EventController.Build(Runtime, server, storage);
+        // A schedule asked for before the login answers empty: each login asks again.
+        if (online) Backend.Network.GameServer.Instance.OnLogin += _ => events.Refresh();
+        events.Init(settings);
     }
 
     private void UpdateSpecialEvents() => Events?.UpdateEvents();

@@ -185,6 +185,9 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         if (sleep >= 0 && now - _pauseTime > sleep) _server.GetEvents(OnRefetchReply);
     }
 
+    /// <summary>Asks for the schedule again now (the back-end login just completed); the reply starts and updates.</summary>
+    public void Refresh() => _server.GetEvents(OnRefetchReply);
+
     /// <summary>The game's soft reset: every event is cleared and the list emptied, to be rebuilt by <see cref="Restart"/>.</summary>
     public void Clear()
     {
