@@ -26,6 +26,20 @@ public abstract class CutscenePart : EventPart
 
     private bool _reopenBank;
 
+    /// <summary>Queues a cutscene by name at the end of the runner's queue and starts the runner; false when it
+    /// cannot be read. The runner's own by default (tests hand in another).</summary>
+    [JsonIgnore] public Func<string, bool> Queue { get; set; } = QueueOnRunner;
+
+    public static bool QueueOnRunner(string scene)
+    {
+        if (ActionManager.Instance is not { } runner || !runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, scene, null, clear: false)) return false;
+        runner.DoStart();
+        return true;
+    }
+
+    /// <summary>Calls back when the runner's queue has finished.</summary>
+    [JsonIgnore] public Action<Action> WhenQueueFinished { get; set; } = ActionManager.AddOnFinishCallback;
+
     public override void OnInit() { }
 
     public virtual void PlayCutScene() => Play(cutScene, touchWindows: true);
@@ -40,7 +54,6 @@ public abstract class CutscenePart : EventPart
             Log.Warning("Cutscene is null");
             return;
         }
-        if (ActionManager.Instance is not { } runner) return;
         if (touchWindows && UIMainController.Instance is { } windows)
         {
             if (windows.HasWindow(UIConstants.WINDOW_GAME_FUE)) windows.GetWindow(UIConstants.WINDOW_GAME_FUE)?.CloseWindow();
@@ -48,10 +61,9 @@ public abstract class CutscenePart : EventPart
             _reopenBank = bank is not null && !bank.IsWindowCompletelyClosed();
             if (_reopenBank) bank!.CloseWindow();
         }
-        if (!runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, scene, null, clear: false)) return;
+        if (!Queue(scene)) return;
         Playing = true;
-        ActionManager.AddOnFinishCallback(OnComplete);
-        runner.DoStart();
+        WhenQueueFinished(OnComplete);
     }
 
     public virtual void OnComplete()
@@ -99,8 +111,8 @@ public class StartCutscenePart : CutscenePart
 }
 
 /// <summary>
-/// A start cutscene seen once across every event that shares its key: once the key is in the shared store, the
-/// alternative cutscene plays instead (or nothing without one).
+/// A start cutscene seen once across every event that shares its key (by default once per event id): once the key
+/// is in the shared store, the alternative cutscene plays instead (or nothing without one), also on the start step.
 /// </summary>
 public sealed class InitialCutscenePart : StartCutscenePart
 {
@@ -111,10 +123,14 @@ public sealed class InitialCutscenePart : StartCutscenePart
 
     private bool _seen;
 
+    /// <summary>The key it is remembered under: the authored one, else one of the event's id (seen once per event id,
+    /// also in a later run of that event).</summary>
+    public string Key => string.IsNullOrEmpty(saveKey) ? "InitialCutscene." + EventItem?.id : saveKey;
+
     public override void OnInit()
     {
         base.OnInit();
-        _seen = !string.IsNullOrEmpty(saveKey) && EventItem?.EventPrefs.HasString(saveKey) == true;
+        _seen = EventItem?.EventPrefs.HasString(Key) == true;
     }
 
     public override void PlayCutScene() => PlayCutScene(cutScene);
@@ -128,7 +144,7 @@ public sealed class InitialCutscenePart : StartCutscenePart
     public override void OnComplete()
     {
         base.OnComplete();
-        if (!string.IsNullOrEmpty(saveKey)) EventItem?.EventPrefs.SetString(saveKey, SAVE_VALUE);
+        EventItem?.EventPrefs.SetString(Key, SAVE_VALUE);
         _seen = true;
     }
 }
@@ -140,6 +156,8 @@ public sealed class CutscenesPart : EventPart
     public List<CutSceneData> cutScenesData = [];
 
     private LevelEventPart? _level;
+
+    [JsonIgnore] public Func<string, bool> Queue { get; set; } = CutscenePart.QueueOnRunner;
 
     public override void OnInit()
     {
@@ -168,10 +186,8 @@ public sealed class CutscenesPart : EventPart
     {
         if (cutScenesData.Find(e => !e.Viewed && candidate(e)) is not { } entry) return;
         entry.Viewed = true;
-        CutsceneGate.WhenNoCutscene(() =>
-        {
-            if (ActionManager.Instance is { } runner && runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, entry.cutScene, null, clear: false)) runner.DoStart();
-        });
+        // Never over a running cutscene (a quest's, with its rewards still to come): it waits for the runner's end.
+        CutsceneGate.WhenNoCutscene(() => Queue(entry.cutScene));
     }
 
     public override void Save(EventData.SEvent sEvent)
@@ -258,7 +274,8 @@ public sealed class RewardPart : EventPart
     }
 }
 
-/// <summary>Shows the event's popup when its event starts for the first time, once no cutscene plays.</summary>
+/// <summary>Shows the event's popup when its event starts for the first time: on the map, after the map's own
+/// windows of that arrival and once no cutscene plays.</summary>
 public sealed class PopupPart : EventPart
 {
     public bool shopPopupAtStartGame = true;
@@ -267,11 +284,6 @@ public sealed class PopupPart : EventPart
 
     public override void StartEvent()
     {
-        if (!shopPopupAtStartGame || EventItem is not { } item) return;
-        CutsceneGate.WhenNoCutscene(() =>
-        {
-            if (Engine.Core.Runtime.CurrentOrNull?.Scenes.ActiveScene.Name == SceneNames.Map) item.ShowPopup();
-            else item.ShowPopupOnMap = true;
-        });
+        if (shopPopupAtStartGame && EventItem is { } item) item.ShowPopupOnMap = true;
     }
 }

@@ -119,7 +119,24 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.Where(e => e.ShowPopupOnMap).ToList())
         {
             item.ShowPopupOnMap = false;
-            CutsceneGate.WhenNoCutscene(() => { if (OnMap()) item.ShowPopup(); });
+            CutsceneGate.WhenNoCutscene(() => InvokeHelper.Invoke(() => { if (OnMap()) item.ShowPopup(); }, MapIsQuiet()));
+        }
+    }
+
+    /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
+    /// a second with no cutscene, no window over the HUD and none waiting.</summary>
+    private static IEnumerator<Engine.Routines.Wait> MapIsQuiet()
+    {
+        double quietSince = -1;
+        while (true)
+        {
+            var windows = UIMainController.Instance;
+            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !CutsceneGate.IsCutsceneRunning;
+            double now = Runtime.CurrentOrNull?.Time.Time ?? 0;
+            if (!quiet) quietSince = -1;
+            else if (quietSince < 0) quietSince = now;
+            else if (now - quietSince >= 1) yield break;
+            yield return Engine.Routines.Wait.NextFrame;
         }
     }
 
