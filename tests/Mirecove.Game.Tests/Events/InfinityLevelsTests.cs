@@ -139,4 +139,25 @@ public sealed class InfinityLevelsTests
         Assert.Equal(gift!.Products.Where(p => p.Source!.Id == "Coins").Sum(p => p.Count), paid);
         Assert.Empty(rewards.rewardIndexes);
     }
+
+    [Theory]
+    [InlineData(16, 4, 0)]
+    [InlineData(31, 4, 1)]
+    [InlineData(61, 4, 3)]
+    [InlineData(76, 4, 0)]
+    [InlineData(200, 4, 1)]
+    [InlineData(1, 4, 0)]
+    [InlineData(16, 0, 0)]
+    public void ThePictureShownAfterAPictureOfLevelsStaysWithinTheImagesThereAre(int counter, int images, int index) =>
+        Assert.Equal(index, UIPictureOpenWindow.PictureIndex(counter, images));
+
+    [Fact]
+    public void TheEndlessBranchPlaysTheLevelFileItsPicturesGiveItsNumber()
+    {
+        var d = Distribution(easy: 40, pattern: 15, pictures: 2, random: count => count / 2);
+        d.DistributePictureLevels();
+        Assert.Equal(d.Pictures!.Pictures[1].Levels[3], d.LevelId(Match3Type.Event, "InfinityLevels", 19));
+        Assert.Null(d.LevelId(Match3Type.Event, "Other", 19));
+        Assert.Null(d.LevelId(Match3Type.Default, "InfinityLevels", 19));
+    }
 }

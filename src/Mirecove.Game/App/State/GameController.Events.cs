@@ -11,6 +11,8 @@ public sealed partial class GameController
     /// the save's event section; a restart after a soft reset rebuilds its list.</summary>
     private void StartSpecialEvents()
     {
+        if (Runtime.Services.Find<Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution>() is null)
+            Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution.Build(Runtime);
         if (Events is { } running)
         {
             running.Restart();

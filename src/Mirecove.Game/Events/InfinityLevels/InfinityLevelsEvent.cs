@@ -53,8 +53,35 @@ public sealed class PictureLevels
 /// place of the pattern, never one twice, and the levels at the end of a picture do not come back at the start of
 /// the next. A running number of the branch picks the picture and the place.
 /// </summary>
-public sealed class InfinityLevelsDifficultyDistribution
+public sealed class InfinityLevelsDifficultyDistribution : IEventLevelSource
 {
+    public const string Key = "InfinityLevels";
+    public const string GroupsPackage = "settings_levels";
+    public const string GroupsPath = "Assets/SettingsBundles/SpecialEvents/InfinityLevelsDifficultyGroups.asset";
+    public const string PicturesResource = "InfinityLevels/InfinityLevelsPicturesSettings";
+
+    /// <summary>The world's distribution: the two assets read, the pictures filled, and the levels of the endless
+    /// branch drawn from them from now on.</summary>
+    public static InfinityLevelsDifficultyDistribution Build(Engine.Core.Runtime runtime)
+    {
+        var made = new InfinityLevelsDifficultyDistribution();
+        made.GetScriptableObjects();
+        made.DistributePictureLevels();
+        runtime.Services.Set(made);
+        runtime.Services.Set<IEventLevelSource>(made);
+        return made;
+    }
+
+    public void GetScriptableObjects()
+    {
+        Groups ??= Content.Settings.ResourceManager.Packages() is { } packages && packages.IsPackageLoaded(GroupsPackage)
+            ? packages.GetPackageAsset<InfinityLevelsDifficultyGroups>(GroupsPackage, GroupsPath)
+            : null;
+        Pictures ??= Content.Settings.ResourceManager.GetResource<InfinityLevelsPicturesSettings>(PicturesResource);
+    }
+
+    public string? LevelId(Match3Type type, string key, int number) => type == Match3Type.Event && key == Key ? GetLevelData(number) : null;
+
     public InfinityLevelsDifficultyGroups? Groups { get; set; }
     public InfinityLevelsPicturesSettings? Pictures { get; set; }
 
@@ -317,6 +344,9 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
             rewardPart?.GrantStageGift();
             part.IncreaseStage();
             gift = rewardPart?.GetReward();
+            // A finished picture of levels is shown once its last stage's gift is in.
+            if ((part.BranchLevel - 1) % UIPictureOpenWindow.LevelsPerPicture == 0 && EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow)
+                pictureWindow.OpenWindowInQueue();
         }
         if (stageText is not null) stageText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Infinitylevels.Stage", "Stage {0}"), block.stage + 1);
         if (progressText is not null)
@@ -333,4 +363,59 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
             entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
     }
 
+}
+
+/// <summary>
+/// The picture of the endless levels just finished (15 levels to a picture): its image, title and text. Past the last
+/// image the pictures start again from the first, as the levels do.
+/// </summary>
+public sealed class UIPictureOpenWindow : UIPopupWindow
+{
+    public const int LevelsPerPicture = 15;
+
+    public TextBlock? title, description;
+    public Panel? picture;
+    public Button? closeButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        closeButton?.OnClick.AddListener(ClosePopupAccepted);
+    }
+
+    /// <summary>The picture finished before branch counter <paramref name="counter"/>, within the pictures there are.</summary>
+    public static int PictureIndex(int counter, int pictures) => pictures <= 0 ? 0 : Math.Max(0, (counter - 2) / LevelsPerPicture) % pictures;
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        var images = Engine.Core.Runtime.CurrentOrNull?.Services.Find<InfinityLevelsDifficultyDistribution>()?.Pictures?.PicturesImages ?? [];
+        int counter = Match3.Progress.LevelProgress.Current?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
+        int index = PictureIndex(counter, images.Count);
+        int n = index + 1;
+        if (title is not null) title.Text = Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!"));
+        if (description is not null) description.Text = Texts.Get("InfinityLevels_DescPic" + n.ToString(CultureInfo.InvariantCulture), "");
+        if (picture is not null && index < images.Count) picture.BackgroundName = images[index];
+    }
+
+    public static SceneObject Build()
+    {
+        var window = new UIPictureOpenWindow();
+        var body = Body(860, 820);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 52, TitleColor);
+        title.SetParent(body, worldPositionStays: false);
+        var picture = new Panel("Picture") { Box = RectBox.Centered(360, 360, 0, 40), BackgroundName = Economy.EconomyArt.Gift };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(body, worldPositionStays: false);
+        var text = Text("Description", RectBox.At(TextAnchor.LowerCenter, 780, 120, 0, 170), 34, TextColor);
+        text.TextBlock.Wrap = true;
+        text.SetParent(body, worldPositionStays: false);
+        var close = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
+        close.SetParent(body, worldPositionStays: false);
+        window.title = title.TextBlock;
+        window.description = text.TextBlock;
+        window.picture = picture;
+        window.closeButton = close.GetComponent<Button>();
+        return Root(UIConstants.POPUP_PICTURE_OPEN, window, body);
+    }
 }

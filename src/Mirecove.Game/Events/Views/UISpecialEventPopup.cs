@@ -156,7 +156,7 @@ public static class EventWindows
     public static readonly string[] Names =
     [
         UIConstants.POPUP_CHEST, UIConstants.POPUP_LINE_EVENT, UIConstants.POPUP_TREASURES_EVENT, UIConstants.POPUP_CHECKPOINT_EVENT,
-        UIConstants.POPUP_INFINITY_LEVELS, UIConstants.POPUP_TREASURES_QUIT, UIConstants.POPUP_CHECK_POINT,
+        UIConstants.POPUP_INFINITY_LEVELS, UIConstants.POPUP_TREASURES_QUIT, UIConstants.POPUP_CHECK_POINT, UIConstants.POPUP_PICTURE_OPEN,
     ];
 
     public static void Register(Engine.Core.Runtime runtime)
@@ -170,6 +170,7 @@ public static class EventWindows
             [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UISpecialEventPopup(), null),
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
+            [UIConstants.POPUP_PICTURE_OPEN] = InfinityLevels.UIPictureOpenWindow.Build,
             [UIConstants.POPUP_CHECK_POINT] = () => Question(UIConstants.POPUP_CHECK_POINT, "Events.CheckpointQuit", "Leave the level? Your progress goes back to the last checkpoint."),
         };
         foreach (var (name, recipe) in recipes)

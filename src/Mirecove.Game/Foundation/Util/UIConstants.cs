@@ -132,4 +132,5 @@ public static class UIConstants
     public const string POPUP_LINE_EVENT = "LineEventPopup";
     public const string POPUP_TREASURES_EVENT = "TreasuresEventPopup";
     public const string POPUP_CHECKPOINT_EVENT = "CheckpointEventPopup";
+    public const string POPUP_PICTURE_OPEN = "PictureOpenWindow";
 }
