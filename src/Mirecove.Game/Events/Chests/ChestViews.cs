@@ -88,8 +88,15 @@ public sealed class UIChest : Component
     private void Deal(List<Product> products)
     {
         if (cards is null) return;
-        foreach (var child in cards.Children.ToList()) child.Destroy();
         cards.SetActive(true);
+        Cards(cards, products);
+    }
+
+    /// <summary>Replaces the children of <paramref name="parent"/> by a centred row of cards, each a product's picture and amount.</summary>
+    public static void Cards(SceneObject parent, IReadOnlyList<Product> products)
+    {
+        var cards = parent;
+        foreach (var child in cards.Children.ToList()) child.Destroy();
         float x = -(products.Count - 1) * 75f;
         foreach (var product in products)
         {

@@ -320,18 +320,19 @@ public sealed class InfinityLevelRewardPart : EventPart
 /// </summary>
 public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
 {
-    public TextBlock? stageText, giftText;
+    public TextBlock? stageText;
+    public SceneObject? giftProducts;
 
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIInfinityLevelsPopup)window;
         var stage = Text("Stage", RectBox.At(TextAnchor.UpperCenter, 860, 70, 0, -20), 48, TitleColor);
         stage.SetParent(area, worldPositionStays: false);
-        Picture(area, "Gift", RectBox.At(TextAnchor.MiddleCenter, 160, 160, 0, 0), Economy.EconomyArt.Gift);
-        var gift = Text("GiftText", RectBox.At(TextAnchor.LowerCenter, 860, 60, 0, 40), 34, TextColor);
+        Picture(area, "Gift", RectBox.At(TextAnchor.MiddleCenter, 160, 160, 0, 60), Economy.EconomyArt.Gift);
+        var gift = new UIElement("GiftProducts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 10) };
         gift.SetParent(area, worldPositionStays: false);
         popup.stageText = stage.TextBlock;
-        popup.giftText = gift.TextBlock;
+        popup.giftProducts = gift;
     }
 
     public override void UpdateElements()
@@ -351,7 +352,7 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
         if (stageText is not null) stageText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Infinitylevels.Stage", "Stage {0}"), block.stage + 1);
         if (progressText is not null)
             progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.InfinityProgress", "Level {0} of {1}"), Math.Max(0, block.currentLevel - block.minLevel), Math.Max(1, block.maxLevel - block.minLevel));
-        if (giftText is not null) giftText.Text = gift is null ? "" : string.Join("  ", gift.Products.Select(Chests.UIChest.AmountText));
+        if (giftProducts is not null) Chests.UIChest.Cards(giftProducts, gift?.Products ?? []);
         playButton?.SceneObject.SetActive(true);
     }
 

@@ -163,13 +163,13 @@ public sealed class UILinePopup : UISpecialEventPopup
         foreach (var child in line.Children.ToList()) child.Destroy();
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 820, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(222, 200, 170, 255) };
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(222, 200, 170, 255) };
         track.SetParent(line, worldPositionStays: false);
-        var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 820f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         done.SetParent(track, worldPositionStays: false);
         foreach (var chest in part.ChestPacks)
         {
-            float x = -410 + 820f * chest.Level / max;
+            float x = -360 + 720f * chest.Level / max;
             bool taken = chest.Level <= item.CurrentLevel;
             var icon = Picture((UIElement)line, "Chest" + chest.Level, RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), taken ? EventArt.ChestOpen : EventArt.Chest);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);

@@ -169,9 +169,10 @@ public sealed class UIEventNotificationController : Component
         if (GetRootTransform(item.anchor) is not { } root) return;
         if (notifications.Remove(item.id, out var old) && !old.IsDestroyed) old.SceneObject.Destroy();
         if (UIEventNotification.Build(look) is not { } widget) return;
-        // Widgets of one corner stand in a column: upwards from a lower corner, downwards from the others.
+        // Widgets of one corner stand in a column: upwards from the lower corners and from the place above the right
+        // column, downwards from the others.
         int index = notifications.Values.Count(w => !w.IsDestroyed && w.SceneObject.Parent == root);
-        float step = item.anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom ? 185 : -185;
+        float step = item.anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? 185 : -185;
         ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index * step);
         widget.SceneObject.SetParent(root, worldPositionStays: false);
         notifications[item.id] = widget;

@@ -166,8 +166,8 @@ public static class EventWindows
         {
             [UIConstants.POPUP_CHEST] = () => Popup(UIConstants.POPUP_CHEST, new Chests.UIChestPopup(), Chests.UIChestPopup.BuildContent),
             [UIConstants.POPUP_LINE_EVENT] = () => Popup(UIConstants.POPUP_LINE_EVENT, new Line.UILinePopup(), Line.UILinePopup.BuildContent),
-            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), null),
-            [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UISpecialEventPopup(), null),
+            [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Emblem(EventArt.Treasure)),
+            [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UISpecialEventPopup(), Emblem(EventArt.Checkpoint)),
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
             [UIConstants.POPUP_PICTURE_OPEN] = InfinityLevels.UIPictureOpenWindow.Build,
@@ -218,6 +218,10 @@ public static class EventWindows
         content?.Invoke(window, area);
         return root;
     }
+
+    /// <summary>The event's picture in the middle of the popup, for kinds without content of their own.</summary>
+    private static Action<UISpecialEventPopup, UIElement> Emblem(string sprite) =>
+        (_, area) => Picture(area, "Emblem", RectBox.Centered(240, 240), sprite);
 
     /// <summary>A yes-or-no question that closes accepted on "Leave" and denied on "Stay" or the back key.</summary>
     public static SceneObject Question(string name, string key, string fallback)
