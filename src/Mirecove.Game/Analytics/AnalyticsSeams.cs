@@ -1,18 +1,16 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Analytics;
 
 /// <summary>
 /// The analytics calls of the game's milestones: quests passed, the start-up's package loading and tutorial steps.
-/// The features call them where the milestone happens; <see cref="Connect"/> joins the start-up's own reports.
+/// The features call them where the milestone happens; <see cref="Connect"/> joins the start-up's package loading.
 /// </summary>
 public static class AnalyticsSeams
 {
     public static void Connect(Runtime runtime)
     {
-        TutorialSteps.Subscribe(Tutorial);
         if (runtime.Services.Find<IInitialLoad>() is InitialBundlesLoader loader) loader.Report ??= Bundles;
     }
 

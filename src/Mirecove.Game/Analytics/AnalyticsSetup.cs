@@ -27,7 +27,6 @@ public static class AnalyticsSetup
         trackers.AddComponent<AppsFlyerTracker.AppsFlyerController>();
         trackers.AddComponent<FacebookTracker.FacebookController>();
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
-        _ = Match3AnalyiticsController.Instance;
         AnalyticsSeams.Connect(Runtime.Current);
         // A/B tested windows take their variant from the player's bucket once the A/B package is in.
         Foundation.Windows.WindowBindings.Current.ABVariant ??= static id => ResourceManager.GetABTestController()?.GetVariant(id) ?? 0;

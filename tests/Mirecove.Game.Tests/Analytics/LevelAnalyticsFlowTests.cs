@@ -3,6 +3,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.LevelAnalytics;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Tests.Match3.Presentation;

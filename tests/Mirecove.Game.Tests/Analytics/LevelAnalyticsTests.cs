@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.LevelAnalytics;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;

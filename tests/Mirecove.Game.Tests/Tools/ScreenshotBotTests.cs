@@ -60,4 +60,27 @@ public sealed class ScreenshotBotTests
         Assert.Empty(bot.Errors);
         Assert.Equal(Enumerable.Range(first, last - first + 1).Zip(moves), shown);
     }
+
+    [Fact]
+    public void WithMovesEachPictureShowsItsLevelInPlayWithTheBoardAtRest()
+    {
+        using var w = new SceneWorld(level: 1);
+        var bot = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 2 });
+        bot.SetBot(new ScreenshotBotSettings
+        {
+            minLevel = 7, maxLevel = 8, moves = 3, randomSeed = 5,
+            path = Path.Combine(w.Host.Runtime.Paths.PersistentDataPath, "shots", "level_{0}.png"),
+        });
+
+        (int moves, bool calm)? shown = null;
+        Assert.True(w.Host.StepUntil(() =>
+        {
+            if (shown is null && bot.Captured.Count > 0)
+                shown = (HUDController.GetMovesCount(), Mirecove.Game.Match3.Board.Session.SessionAssistant.main!.CanIWait());
+            return bot.IsDone;
+        }, 60));
+
+        Assert.Empty(bot.Errors);
+        Assert.Equal((28 - 3, true), shown);
+    }
 }

@@ -30,6 +30,7 @@ public static class AppBindingsSetup
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkShop(runtime.Services.Get<EconomyBindings>());
     }
 
@@ -40,6 +41,9 @@ public static class AppBindingsSetup
         shop.UnlockQuests ??= new Quests.ShopUnlockQuests();
         shop.ShopItemKinds[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
     }
+
+    /// <summary>The windows' texts in the player's language. The game state links them when it starts too.</summary>
+    public static void LinkTexts(Foundation.Windows.WindowBindings windows) => windows.Texts ??= new LanguageWindowTexts();
 
     /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
     /// back. The game state links them when it starts too.</summary>

@@ -69,7 +69,7 @@ public sealed partial class GameController
         new("RepairSave", RepairSave),
         new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
         new("ReleaseSaving", ReleaseSaving),
-        new("CreateLevelAnalytics", static () => _ = Analytics.Match3AnalyiticsController.Instance),
+        new("CreateLevelAnalytics", static () => _ = Match3.LevelAnalytics.Match3AnalyiticsController.Instance),
         new("LoadTeams", null),
         new("BuildCensor", null),
     ];

@@ -4,8 +4,10 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Packages;
 using Mirecove.Engine.Platform;
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Content.Bundles;
 
@@ -16,7 +18,7 @@ namespace Mirecove.Game.Content.Bundles;
 /// hands out assets (see the Assets partial). A long-lived singleton kept across scene loads; its store
 /// (<see cref="IBundleStore"/>) and settings come from the world's services when it starts.
 /// </summary>
-public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource, IAssetResolver
+public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoader>, ISettingsPackageSource, IAssetResolver, IWindowPackages
 {
     public const int MIN_MEMORY_SIZE = 1300;
     public const int MIN_RESOLUTION = 900;
@@ -87,6 +89,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
         ServerBundlesStorage.ClearDownloadCache = Store.ClearCache;
         runtime.Services.Set<ISettingsPackageSource>(this);
         runtime.Services.Set<IAssetResolver>(this);
+        runtime.Services.Set<IWindowPackages>(this);
         IconBundle.Attach(this);
     }
 
@@ -94,12 +97,16 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
     {
         if (ReferenceEquals(Runtime.Services.Find<ISettingsPackageSource>(), this)) Runtime.Services.Remove<ISettingsPackageSource>();
         if (ReferenceEquals(Runtime.Services.Find<IAssetResolver>(), this)) Runtime.Services.Remove<IAssetResolver>();
+        if (ReferenceEquals(Runtime.Services.Find<IWindowPackages>(), this)) Runtime.Services.Remove<IWindowPackages>();
         base.OnDestroy();
     }
 
     /// <summary>Engine asset references resolve through the loader's asset cache; with no bundle, from the built-in resources.</summary>
     object? IAssetResolver.Resolve(string bundle, string path, string name, Type type) =>
         string.IsNullOrEmpty(bundle) ? ResourceAssets.Load(Runtime, path, type) : GetBundleAsset(bundle, path, type, true);
+
+    SceneObject? IWindowPackages.GetWindowTemplate(string bundleName, string path) =>
+        string.IsNullOrEmpty(bundleName) ? AssetReferenceSO.GetAssetByReference<SceneObject>(path) : GetBundleAsset<SceneObject>(bundleName, path, true);
 
     bool ISettingsPackageSource.IsPackageLoaded(string packageName) => IsAssetBundleLoaded(packageName);
 

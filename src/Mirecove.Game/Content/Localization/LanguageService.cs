@@ -32,6 +32,8 @@ public sealed partial class LanguageService
         if (runtime.Services.Find<LanguageService>() is { } existing) return existing;
         var created = new LanguageService(runtime);
         runtime.Services.Set(created);
+        var windows = runtime.Services.Get<Foundation.Windows.WindowBindings>();
+        windows.Texts ??= new LanguageWindowTexts();
         created.Start();
         return created;
     }

@@ -1,5 +1,3 @@
-using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows.ReferenceSO;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -21,7 +19,7 @@ public sealed partial class UIMainController
     {
         ArgumentNullException.ThrowIfNull(action);
         if (!HasWindow(nameId) && popupDatabase?.Find(nameId) is BundleReferenceWindow { asset.bundleName: { Length: > 0 } bundle }
-            && AssetBundlesLoader.Instance is { } loader && !loader.IsAssetBundleLoaded(bundle))
+            && Packages() is { } loader && !loader.IsAssetBundleLoaded(bundle))
         {
             var wait = WaitFor(bundle, loader);
             loader.LoadAssetBundleWithCallback(bundle, false, _ =>
@@ -41,7 +39,7 @@ public sealed partial class UIMainController
     /// </summary>
     public void ShowLoadingPopup(string bundleName, Action? abortCallback)
     {
-        if (GetWindow<UIServiceDownloadPopup>(UIConstants.POPUP_SERVICE_DOWNLOAD) is not { } popup || AssetBundlesLoader.Instance is not { } loader) return;
+        if (GetWindow<UIServiceDownloadPopup>(UIConstants.POPUP_SERVICE_DOWNLOAD) is not { } popup || Packages() is not { } loader) return;
         var wait = WaitFor(bundleName, loader);
         if (abortCallback is not null) wait.Aborts.Add(abortCallback);
         if (_loadingPopupBundle == bundleName && popup.IsWindowVisible()) return;
@@ -51,14 +49,14 @@ public sealed partial class UIMainController
         {
             if (_loadingPopupBundle == bundleName) _loadingPopupBundle = null;
             if (p.CallbackType == PopupCallbackType.Denied) Cancel(wait, loader);
-        }, Language.Get("LoadingScreen.Loading", "Common"), null, null, null);
-        popup.ShowDeniedButton(Language.Get("Cancel", "Common"));
+        }, WindowBindings.Current.Text("LoadingScreen.Loading", "Common"), null, null, null);
+        popup.ShowDeniedButton(WindowBindings.Current.Text("Cancel", "Common"));
         popup.SetProgress(() => loader.GetBundleLoadingProgress(bundleName));
     }
 
     /// <summary>The wait of a bundle download, made on the first request; it ends (and stops listening) when the
     /// bundle has loaded or failed.</summary>
-    private BundleWait WaitFor(string bundle, AssetBundlesLoader loader)
+    private BundleWait WaitFor(string bundle, IWindowPackages loader)
     {
         if (_bundleWaits.TryGetValue(bundle, out var wait)) return wait;
         wait = new BundleWait(bundle);
@@ -70,7 +68,7 @@ public sealed partial class UIMainController
         return wait;
     }
 
-    private void EndWait(BundleWait wait, AssetBundlesLoader loader, bool loaded)
+    private void EndWait(BundleWait wait, IWindowPackages loader, bool loaded)
     {
         loader.OnAssetBundleLoad -= wait.Loaded;
         loader.OnAssetBundleLoadFailed -= wait.Failed;
@@ -82,7 +80,7 @@ public sealed partial class UIMainController
         else popup.CloseWindow();
     }
 
-    private void Cancel(BundleWait wait, AssetBundlesLoader loader)
+    private void Cancel(BundleWait wait, IWindowPackages loader)
     {
         if (wait.Cancelled) return;
         wait.Cancelled = true;
@@ -91,6 +89,8 @@ public sealed partial class UIMainController
         foreach (var abort in wait.Aborts.ToArray()) abort();
         loader.AbortAssetBundle(wait.Bundle);
     }
+
+    private IWindowPackages? Packages() => Runtime.Services.Find<IWindowPackages>();
 
     private sealed class BundleWait(string bundle)
     {

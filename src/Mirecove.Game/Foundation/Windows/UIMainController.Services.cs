@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Foundation.Windows;
@@ -9,13 +8,13 @@ public sealed partial class UIMainController
     /// <summary>The package that carries the window database and the packaged windows.</summary>
     public const string UI_BUNDLE = "uibundle";
 
-    private AssetBundlesLoader? _loader;
+    private IWindowPackages? _loader;
 
     /// <summary>
     /// Takes the UI package's window database (its entries win over the built-in ones, windows registered in code
     /// stay), when that package is loaded; a package without a readable database keeps the current one. The start-up list calls it once the initial packages are in; later loads of the package again.
     /// </summary>
-    public void UseUIBundle(AssetBundlesLoader loader)
+    public void UseUIBundle(IWindowPackages loader)
     {
         if (!loader.IsAssetBundleLoaded(UI_BUNDLE)) return;
         if (loader.GetBundleAssetByName<PopupDatabase>(UI_BUNDLE, PopupDatabase.NAME, true) is { } database) popupDatabase.Take(database);
@@ -28,7 +27,7 @@ public sealed partial class UIMainController
     {
         var runtime = Runtime;
         WindowTemplates.Of(runtime);
-        if (AssetBundlesLoader.Instance is not { } loader) return;
+        if (runtime.Services.Find<IWindowPackages>() is not { } loader) return;
         _loader = loader;
         loader.OnAssetBundleLoad += OnBundleLoaded;
         loader.RetryPrompt ??= ShowRetryWindow;

@@ -46,6 +46,16 @@ public sealed class WindowBindings
     /// <summary>Presses a level-complete window's continue for the debug drivers; unset while no level window sets it.</summary>
     public Action<UIBaseWindow>? LevelCompleteContinue { get; set; }
 
+    /// <summary>The windows' texts in the player's language; the game's localization sets it for its world. Unset, a
+    /// key reads "#!#key#!#" and a text is shown once, as it is.</summary>
+    public IWindowTexts? Texts { get; set; }
+
+    /// <summary>The text of the key in the sheet (see <see cref="Texts"/>).</summary>
+    public string Text(string key, string sheet) => Texts?.Get(key, sheet) ?? $"#!#{key}#!#";
+
+    /// <summary>The text of a key as a source that follows the language, read from the world's bindings when shown.</summary>
+    public static Func<string> Key(string key, string sheet) => () => Current.Text(key, sheet);
+
     /// <summary>The current world's bindings (made on first use); fresh defaults outside any world.</summary>
     public static WindowBindings Current => Runtime.CurrentOrNull?.Services.Get<WindowBindings>() ?? new WindowBindings();
 }

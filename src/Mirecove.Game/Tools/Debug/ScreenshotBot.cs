@@ -2,9 +2,11 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
 
@@ -63,7 +65,8 @@ public sealed class ScreenshotBot : Component
         var row = LevelLoadController.currLevelBalance;
         yield return Wait.Seconds(settleSeconds);
         HUDController.SetLevelNum(level);
-        if (row is { steps: > 0 }) HUDController.SetMovesCount(row.steps);
+        if (settings.moves > 0) yield return Wait.For(Play(settings.moves));
+        else if (row is { steps: > 0 }) HUDController.SetMovesCount(row.steps);
         string path = string.Format(settings.path, level);
         try
         {
@@ -78,24 +81,56 @@ public sealed class ScreenshotBot : Component
         }
     }
 
+    // Makes up to that many swaps, the best found each time, each once the board has come to rest.
+    private IEnumerator<Wait> Play(int moves)
+    {
+        for (int i = 0; i < moves; i++)
+        {
+            double giveUp = Runtime.Time.Time + settleSeconds;
+            yield return Wait.Until(() => Calm() || Runtime.Time.Time > giveUp);
+            if (!Calm() || !Swap()) yield break;
+            yield return Wait.Frames(2);
+        }
+        double rest = Runtime.Time.Time + settleSeconds;
+        yield return Wait.Until(() => Calm() || Runtime.Time.Time > rest);
+        yield return Wait.Seconds(0.5);
+    }
+
+    private static bool Calm() =>
+        SessionAssistant.main is { } session && session.CanIWait()
+        && FieldAssistant.main is { } board && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+
+    private static bool Swap()
+    {
+        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board || AnimationAssistant.main is not { } animation) return false;
+        var moves = session.FindMoves().FindAll(m => m.solution is not null);
+        if (moves.Count == 0) return false;
+        moves.Sort();
+        var best = moves[^1];
+        if (board.GetChip(best.fromX, best.fromY) is not { } chip) return false;
+        var side = best.toX > best.fromX ? Side.Right : best.toX < best.fromX ? Side.Left : best.toY > best.fromY ? Side.Top : Side.Bottom;
+        animation.SwapChipTo(chip, side, false);
+        return true;
+    }
+
     // Sets the level in the (bot profile's) progress and loads it; answers what went wrong, or null.
     private string? Prepare(int level)
     {
         try
         {
-            var game = GameController.Instance;
+            var levels = LevelProgress.Current;
             if (settings.match3Type != Match3Type.Default)
             {
                 LevelLoadController.Match3Type = settings.match3Type;
                 LevelLoadController.LevelKey = settings.match3TypeKey;
                 LevelLoadController.CurrentLevel = level;
-                if (game is not null) game.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
+                if (levels is not null) levels.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
             }
             else
             {
                 LevelLoadController.Match3Type = Match3Type.Default;
                 LevelLoadController.CurrentLevel = level;
-                if (game is not null) game.GetProgress().Match3Level = level;
+                if (levels is not null) levels.GetProgress().Match3Level = level;
             }
             if (LevelLoadController.GetFieldData(level, false) is null) return "no such level";
             if (Runtime.Scenes.FindObjectOfType<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);

@@ -25,4 +25,8 @@ public sealed class ScreenshotBotSettings
 
     /// <summary>Seed before each level; -1 is random.</summary>
     public int randomSeed = -1;
+
+    /// <summary>Swaps made on each level before its picture (the best one found each time), so it shows the level in
+    /// play: fewer moves left, goals begun, power-ups made.</summary>
+    public int moves;
 }

@@ -2,7 +2,6 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -111,7 +110,7 @@ public static class ServiceWindowTemplates
         popup.inputField = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = Util.TextUtils.MaxUserInputLength });
         var submit = Button("Submit", RectBox.At(TextAnchor.LowerCenter, 360, 120, 0, 50), AcceptColor, "", out var submitLabel);
         var close = Button("Cancel", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
-        submitLabel.SceneObject.AddComponent(new TMPLocalize { textKey = "Ok", sheetTitle = TMPLocalize.DEFAULT_SHEET });
+        submitLabel.SceneObject.AddComponent(new WindowKeyText { textKey = "Ok" });
         var body = Body(860, 560);
         body.BackgroundName = PackagedSprite("UserInputPanel");
         body.Color = Color.White;

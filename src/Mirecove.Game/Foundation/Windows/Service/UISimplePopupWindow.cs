@@ -1,5 +1,4 @@
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -38,8 +37,8 @@ public class UISimplePopupWindow : UIPopupWindow
     public void OpenPopup(Action<PopupCallbackParameters>? callback, Func<string> titleText, Func<string> buttonText)
     {
         OpenPopup(callback, titleText(), buttonText());
-        titleTextElement?.SetLocalized(titleText);
-        buttonTextElement?.SetLocalized(buttonText);
+        if (titleTextElement is not null) WindowKit.Localized(titleTextElement, titleText);
+        if (buttonTextElement is not null) WindowKit.Localized(buttonTextElement, buttonText);
     }
 
     /// <summary>Answers Accepted; the HUD is not shown again on this path.</summary>

@@ -3,7 +3,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Input;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
 
@@ -45,7 +44,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
     public void OpenPopup(Action<PopupCallbackParameters>? callback, UserInputPopupParameters parameters)
     {
         UpdateSubmitButton();
-        if (placeHolderElement is not null) placeHolderElement.SetLocalized(Language.Key("ScreenUserName.EnterName", "Common"));
+        if (placeHolderElement is not null) WindowKit.Localized(placeHolderElement, WindowBindings.Key("ScreenUserName.EnterName", "Common"));
         if (textElement is not null) textElement.Text = parameters.Text ?? "";
         OpenPopup(callback, false);
         if (string.IsNullOrEmpty(parameters.InitialValue))

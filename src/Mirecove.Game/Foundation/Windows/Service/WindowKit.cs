@@ -5,7 +5,6 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.UI.Animation;
 
 namespace Mirecove.Game.Foundation.Windows.Service;
@@ -100,11 +99,19 @@ public static class WindowKit
         return label;
     }
 
+    /// <summary>Shows the source's text on <paramref name="text"/> now and again after every language switch, through
+    /// the world's window texts (<see cref="WindowBindings.Texts"/>); without them the text is shown once.</summary>
+    public static void Localized(TextBlock text, Func<string> source)
+    {
+        if (WindowBindings.Current.Texts is { } texts) texts.Follow(text, source);
+        else text.Text = source();
+    }
+
     /// <summary>A button whose label follows the language.</summary>
     public static Panel Button(string name, RectBox box, Color color, Func<string> text, out TextBlock label)
     {
         var panel = Button(name, box, color, "", out label);
-        label.SetLocalized(text);
+        Localized(label, text);
         return panel;
     }
 
@@ -112,7 +119,7 @@ public static class WindowKit
     public static Label Text(string name, RectBox box, float size, Color color, Func<string> text, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = Text(name, box, size, color, alignment);
-        label.SetLocalized(text);
+        Localized(label.TextBlock, text);
         return label;
     }
 

@@ -95,7 +95,7 @@ public sealed partial class SessionAssistant
         StartRoutine(ShowingHintRoutine());
         StartRoutine(ShuffleRoutine());
         StartRoutine(FindingSolutionsRoutine());
-        Analytics.Match3AnalyiticsController.Instance.StartMatch3();
+        LevelAnalytics.Match3AnalyiticsController.Instance.StartMatch3();
         Events.SessionStarted?.Invoke();
     }
 

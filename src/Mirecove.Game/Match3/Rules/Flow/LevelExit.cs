@@ -69,7 +69,7 @@ public static class LevelExit
     public static void GiveUp(Kind kind)
     {
         if (SessionAssistant.logic is not { } logic || !logic.TryLeave()) return;
-        Analytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
+        LevelAnalytics.Match3AnalyiticsController.Instance.EndMatch3(completed: false, exit: kind == Kind.Quit, cashed: false);
         if (Levels() is { } levels)
         {
             string key = LevelLoadController.LevelKey;

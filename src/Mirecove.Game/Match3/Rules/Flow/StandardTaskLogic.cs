@@ -145,7 +145,7 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
     public void UseBooster(BoosterType type, int count)
     {
         Backend.Services.Achievements.TrackUseBooster(type);
-        string levelType = Analytics.Match3AnalyiticsController.Instance.Match3Type.ToString();
+        string levelType = LevelAnalytics.Match3AnalyiticsController.Instance.Match3Type.ToString();
         Analytics.AnalyticsController.Report<Analytics.IBoosterAnalyticsHandler>(h => h.BoosterSpend(new Analytics.BoosterProductData
         {
             productName = type.ToString(),

@@ -61,7 +61,7 @@ public partial class LevelLogic
         StorageController.Instance?.SaveAll(true);
 
         CalculateReward();
-        var analytics = Analytics.Match3AnalyiticsController.Instance;
+        var analytics = LevelAnalytics.Match3AnalyiticsController.Instance;
         analytics.OnGetCurrency(_cachedRewards);
         analytics.EndMatch3(completed: true, exit: false, cashed: false);
         EventManager.Notify<IMatch3TaskLogic>(h => h.SendRewardsBeforeConvert(_cachedRewards));

@@ -22,7 +22,7 @@ public partial class LevelLogic
     {
         if (IsFirstMoveMaked) return;
         IsFirstMoveMaked = true;
-        Analytics.Match3AnalyiticsController.Instance.StartMatch3First();
+        LevelAnalytics.Match3AnalyiticsController.Instance.StartMatch3First();
         if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
         {
             levels.Match3LevelStarted(true);

@@ -1,4 +1,5 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
@@ -10,7 +11,7 @@ using Mirecove.Game.Match3.Rules.Tasks;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Start;
 
-namespace Mirecove.Game.Analytics;
+namespace Mirecove.Game.Match3.LevelAnalytics;
 
 // What the attempt counts from the in-level bus, and how the counts go into the record.
 public sealed partial class Match3AnalyiticsController : IBottleHandler, IBoosterHandler, ILizzardRunAwayHandler, IMovesHandler,

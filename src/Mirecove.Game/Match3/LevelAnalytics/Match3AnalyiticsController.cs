@@ -1,6 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Progress;
@@ -8,7 +9,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
 using Mirecove.Game.Match3.UI.Boosters;
 
-namespace Mirecove.Game.Analytics;
+namespace Mirecove.Game.Match3.LevelAnalytics;
 
 /// <summary>
 /// Follows one match-3 attempt from the session start to its end and reports it to the level handlers: the start

@@ -1,0 +1,13 @@
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>The windows' texts in the player's language, as the game's localization answers for them (<see cref="WindowBindings.Texts"/>).</summary>
+public interface IWindowTexts
+{
+    /// <summary>The text of the key in the sheet, in the current language.</summary>
+    string Get(string key, string sheet);
+
+    /// <summary>Shows the source's text on <paramref name="text"/> now and again after every language switch.</summary>
+    void Follow(TextBlock text, Func<string> source);
+}
