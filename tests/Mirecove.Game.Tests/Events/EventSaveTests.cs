@@ -82,6 +82,35 @@ public sealed class EventSaveTests
     }
 
     [Fact]
+    public void TheRunningEventsRecordsReadBackAsAWholeSave()
+    {
+        var (f, _, chest) = ChestsRunning();
+        using var _f = f;
+        var record = new SaveUserData(init: true) { eventData = f.Section };
+        f.Controller.Save();
+        var read = JsonMapper.FromJson<SaveUserData>(record.ToString(), out bool whole)!;
+        Assert.True(whole);                                          // a damaged read would set the save aside at every start
+        Assert.Equal("Chests", Assert.Single(read.eventData.events).id);
+        chest.GetReward();
+        Assert.Null(chest.RewardIndexes);                             // a chest not ready shows its level pack: nothing drawn
+    }
+
+    private static (EventFixture, Mirecove.Game.Events.Chests.ChestEventItem, Mirecove.Game.Events.Chests.ChestPart) ChestsRunning()
+    {
+        var f = new EventFixture();
+        f.World.StartGame();
+        f.Settings.items.Add(new Mirecove.Game.Events.Chests.ChestEventItem
+        {
+            id = "Chests",
+            parts = [new Mirecove.Game.Events.Chests.ChestPart { match3Data = new ChestMatch3Data { step = 5 }, m_Pack = "ChestsEventWeighted", m_OverridePacks = "ChestsEventLevels" }],
+        });
+        f.Start();
+        f.Schedule.Answer(EventFixture.Entry("Chests", f.Now - 1, f.Now + 86400));
+        var item = (Mirecove.Game.Events.Chests.ChestEventItem)f.Controller.GetByKey("Chests")!;
+        return (f, item, item.GetPart<Mirecove.Game.Events.Chests.ChestPart>()!);
+    }
+
+    [Fact]
     public void ASaveBeforeTheEventsRunKeepsTheRecordsRead()
     {
         using var world = GameWorld.Create();

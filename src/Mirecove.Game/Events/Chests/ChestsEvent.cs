@@ -167,7 +167,8 @@ public class ChestPart : EventPart
         entry.cutsceneViewed = CutsceneViewed;
         entry.lockChest = m_LockChest;
         entry.FUEViewed = match3Data.FUEViewed;
-        entry.rewardIndexex = m_RewardIndexes is null ? null : [.. m_RewardIndexes];
+        // Nothing remembered is an empty list: a null one would read back as a damaged part of the save.
+        entry.rewardIndexex = m_RewardIndexes is null ? [] : [.. m_RewardIndexes];
     }
 
     public override void Load(EventData.SEvent sEvent)
@@ -181,7 +182,7 @@ public class ChestPart : EventPart
         CutsceneViewed = entry.cutsceneViewed;
         m_LockChest = entry.lockChest;
         match3Data.FUEViewed = entry.FUEViewed;
-        m_RewardIndexes = entry.rewardIndexex is null ? null : [.. entry.rewardIndexex];
+        m_RewardIndexes = entry.rewardIndexex is { Count: > 0 } draw ? [.. draw] : null;
     }
 }
 

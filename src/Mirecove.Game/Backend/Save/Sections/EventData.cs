@@ -175,7 +175,7 @@ public sealed class ChestMatch3Data
 {
     public Match3Type type;
     public string key = "";
-    public List<int>? rewardIndexex;
+    public List<int> rewardIndexex = [];
     public int step = 1;
     public bool cutsceneViewed;
     public bool lockChest;
