@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -82,6 +83,7 @@ public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, I
         Attempt = attempt,
         LevelType = LevelLoadController.Match3Type,
         LevelKey = LevelLoadController.LevelKey,
+        LevelOf = static (key, type) => Match3.Progress.LevelProgress.Current?.GetMatch3Level(key, type) ?? 0,
         EventId = eventId,
     };
 

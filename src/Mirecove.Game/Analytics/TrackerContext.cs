@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 
 
@@ -17,6 +18,9 @@ public sealed class TrackerContext
     /// <summary>The branch and key of the level being played (the won-level moment).</summary>
     public Match3Type LevelType { get; init; }
     public string LevelKey { get; init; } = "";
+
+    /// <summary>The level the player has reached in a branch, by key and type.</summary>
+    public Func<string, Match3Type, int> LevelOf { get; init; } = static (_, _) => 0;
 
     /// <summary>The special event reported (the special-event moment).</summary>
     public string EventId { get; init; } = "";

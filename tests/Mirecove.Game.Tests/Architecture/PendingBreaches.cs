@@ -14,13 +14,10 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Analytics", "Backend", 3),   // two-way
-        ("Analytics", "Match3", 23),
-        ("Backend", "Analytics", 2),   // two-way
+        ("Analytics", "Match3", 5),
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),
-        ("Backend", "Match3", 2),
+        ("Backend", "Match3", 1),
         ("Backend", "Quests", 2),
-        ("Backend", "Story", 2),
     ];
 }
