@@ -98,10 +98,10 @@ public sealed class LineAndTreasuresTests
             Assert.Equal(tier[count], part.GetReward()?.Level);
             Win(f);
         }
-        int irons = GameController.Instance!.GetBoosterCount(Mirecove.Game.Match3.UI.Boosters.BoosterType.Iron);
+        int irons = GameController.Instance!.GetBoosterCount(Mirecove.Game.Foundation.Core.BoosterType.Iron);
         var start = f.Controller.GetMatch3TaskLogics().Single().SetExtraBoosters();
         while (start.MoveNext()) { }
-        Assert.Equal(irons + 1, GameController.Instance.GetBoosterCount(Mirecove.Game.Match3.UI.Boosters.BoosterType.Iron));
+        Assert.Equal(irons + 1, GameController.Instance.GetBoosterCount(Mirecove.Game.Foundation.Core.BoosterType.Iron));
     }
 
     [Theory]
