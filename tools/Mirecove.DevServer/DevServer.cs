@@ -54,6 +54,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         MapBackOffice();
         MapCatalog();
         MapEvents();
+        MapPayments();
     }
 
     /// <summary>The address the game is pointed at, ending with "/".</summary>
@@ -124,6 +125,8 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "state.load" => LoadState(credential),
             "state.save" => SaveState(json, credential),
             "state.check_v2" => Check(credential),
+            "payments.verify" => VerifyPayment(json, credential),
+            "payments.canvas" => CanvasPayment(json, credential),
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
             "events.list.authorize" => ListEvents(credential),

@@ -34,6 +34,7 @@ public sealed partial class GameController
 
         Reset();
         GameStart();
+        StartStore();
         Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
@@ -66,6 +67,7 @@ public sealed partial class GameController
         Reset();
         InitABTesting();
         GameStart();
+        StartStore();
         _run.RaiseSoftReset();
     }
 
