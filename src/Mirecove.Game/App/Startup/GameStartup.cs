@@ -50,6 +50,7 @@ public static class GameStartup
     public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
+        StartupWarmUp.Begin(runtime);
         GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
@@ -140,7 +141,7 @@ public static class GameStartup
         foreach (var child in new UIElement[] { mark, name, sub }) child.SetParent(canvas, worldPositionStays: false);
         var group = canvas.AddComponent(new CanvasGroup { Alpha = 0 });
         var logo = canvas.AddComponent(new UIAnimationLogo());
-        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, 0.4f, a => group.Alpha = a);
+        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, SceneLoader.LogoFadeIn, a => group.Alpha = a);
         return logo;
     }
 }
