@@ -21,6 +21,9 @@ public static class EditorStart
     public static void Open(Runtime runtime, int level) =>
         StartScene(runtime, Math.Max(level, 1), () => new CreatorPopup { Level = level });
 
+    /// <summary>The editor made by <paramref name="popup"/> (a reader and writer of its own) on level <paramref name="level"/>.</summary>
+    public static void Open(Runtime runtime, int level, Func<CreatorPopup> popup) => StartScene(runtime, Math.Max(level, 1), popup);
+
     /// <summary>Plays the level file at <paramref name="path"/> in the real session; a file that cannot be read is logged
     /// and the scene plays level 1.</summary>
     public static void PlayFile(Runtime runtime, string path)
