@@ -97,12 +97,7 @@ public sealed partial class LevelWriteBack(string contentDir)
         return row;
     }
 
-    private static void Write<T>(string path, T record)
-    {
-        string temp = path + ".tmp";
-        new LevelLoaderXML(temp).Save(record, temp, "UTF-8");
-        File.Move(temp, path, overwrite: true);
-    }
+    private static void Write<T>(string path, T record) => ContentXml.Save(path, record);
 
     [GeneratedRegex("^st[0-9]{3,}$")]
     private static partial Regex MainLine();
