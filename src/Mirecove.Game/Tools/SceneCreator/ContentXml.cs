@@ -18,9 +18,24 @@ public static class ContentXml
     // Lists whose entries stand at the list's own depth.
     private static readonly HashSet<string> FlatLists = ["LevelData"];
 
+    // The content writes these attributes even at their default value.
+    private static readonly XmlAttributeOverrides AlwaysWritten = Overrides();
+
+    private static XmlAttributeOverrides Overrides()
+    {
+        var overrides = new XmlAttributeOverrides();
+        overrides.Add(typeof(Match3.Rules.Levels.LevelBalance), nameof(Match3.Rules.Levels.LevelBalance.d),
+            new XmlAttributes { XmlAttribute = new XmlAttributeAttribute("d") });
+        return overrides;
+    }
+
+    private static readonly Dictionary<Type, XmlSerializer> Serializers = [];
+
     public static string Text<T>(T record)
     {
-        var serializer = new XmlSerializer(typeof(T));
+        XmlSerializer serializer;
+        lock (Serializers)
+            if (!Serializers.TryGetValue(typeof(T), out serializer!)) Serializers[typeof(T)] = serializer = new XmlSerializer(typeof(T), AlwaysWritten);
         var names = new XmlSerializerNamespaces();
         names.Add("", "");
         var doc = new XDocument();

@@ -58,6 +58,20 @@ public sealed class LevelWriteBackTests : IDisposable
     }
 
     [Fact]
+    public void TheBalanceTableWrittenBackUnchangedIsTheSameText()
+    {
+        string tablePath = Path.Combine(_writeBack.LevelsFolder, LevelWriteBack.BalanceFile);
+        string table = File.ReadAllText(tablePath);
+        foreach (string file in Directory.GetFiles(_writeBack.LevelsFolder, "st*.xml").Order())
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            var (board, row) = _writeBack.Read(name)!.Value;
+            if (row is not null) Assert.True(_writeBack.Save(name, board, row.steps));
+        }
+        Assert.Equal(table, File.ReadAllText(tablePath));
+    }
+
+    [Fact]
     public void ASaveChangesOnlyItsOwnLevelAndRow()
     {
         var before = Table();
