@@ -28,7 +28,10 @@ public static class EditorStart
     /// and the scene plays level 1.</summary>
     public static void PlayFile(Runtime runtime, string path)
     {
-        StartScene(runtime, 1, () => new LevelFilePlayer(path));
+        // The scene opens on the file's level number, so its HUD and tutorials are that level's.
+        string name = Path.GetFileNameWithoutExtension(path);
+        int number = name.Length > 2 && int.TryParse(name.AsSpan(2), out int n) && n > 0 ? n : 1;
+        StartScene(runtime, number, () => new LevelFilePlayer(path));
     }
 
     private static void StartScene(Runtime runtime, int level, Func<Component> director)
