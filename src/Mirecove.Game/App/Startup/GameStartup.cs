@@ -32,6 +32,7 @@ public static class GameStartup
         runtime.MakeCurrent();
         StartupWindows.Register(runtime);
         Hud.HudWindows.Register(runtime);
+        Events.Views.EventWindows.Register(runtime);
         Map.Tutorials.GameFUETemplates.Register(runtime);
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
@@ -50,7 +51,6 @@ public static class GameStartup
     public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
-        StartupWarmUp.Begin(runtime);
         GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
