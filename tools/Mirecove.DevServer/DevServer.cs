@@ -54,6 +54,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         MapBackOffice();
         MapCatalog();
         MapEvents();
+        MapOffers();
         MapPayments();
     }
 
@@ -128,7 +129,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "payments.verify" => VerifyPayment(json, credential),
             "payments.canvas" => CanvasPayment(json, credential),
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
-            "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
+            "offers.list" => OffersList(),
             "events.list.authorize" => ListEvents(credential),
             _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         };

@@ -57,6 +57,7 @@ public static class UIConstants
     public const string POPUP_DEFAULT = "DefaultPopup";
     public const string POPUP_SPEED_UP = "SpeedUpPopup";
     public const string POPUP_BANK = "BankPopup";
+    public const string POPUP_SPECIAL_OFFER = "SpecialOfferPopup";
     public const string POPUP_STREAK_POINT = "StreakPointPopup";
     public const string POPUP_TOURNAMENT_POINT = "TournamentEventPointPopup";
     public const string POPUP_STREAK_AND_TOURNAMENT_POINT = "StreakAndTournamentPointPopup";

@@ -11,26 +11,28 @@ namespace Mirecove.Game.Store.Offers;
 
 /// <summary>
 /// Starts the special offers of a world with its purchase controller: the controller, the list (the back-end's when
-/// there is one, the shipped one meanwhile), the offer products put on sale, the expiry pass once a second, and the
-/// refresh after each purchase. A second start (after a soft reset) keeps what it made.
+/// there is one, the shipped one meanwhile), the offer products put on sale, and the refresh after each purchase.
+/// An offer ends by itself on its end second (its expiry is computed on each read); its window sees it and
+/// closes. A second start (after a soft reset) keeps what it made.
 /// </summary>
 public static class OffersSetup
 {
-    /// <summary>Seconds between expiry passes.</summary>
-    public const float ExpiryPassSeconds = 1f;
-
     public static SpecialOffersController Start(Runtime runtime, IapController iap, IOfferListSource? source = null)
     {
         if (runtime.Services.Find<SpecialOffersController>() is { } existing) return existing;
         var context = new GameOfferContext(iap);
         var offers = new SpecialOffersController(context);
         context.Offers = offers;
+        offers.Presenter = new Windows.OfferPresenter(runtime, offers);
         runtime.Services.Set(offers);
+        runtime.Scenes.ActiveSceneChanged += (_, scene) =>
+        {
+            if (scene.Name == SceneNames.Map) offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+        };
         offers.ListRead += c => PutOnSale(c, iap);
         offers.OfferExpired += offers.OnOfferExpired;
         iap.Initialized += offers.UpdateSpecialOfferNotificationOnDefaultLocation;
         EventManager.AddHandler(new AfterPurchase(offers));
-        InvokeHelper.Invoke(offers.UpdateTimedOffers, ExpiryPassSeconds, repeat: true);
 
         if (ResourceManagerText(SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
         new OfferListLoader(offers, source ?? new ServerOfferListSource()).Request();

@@ -66,12 +66,16 @@ public sealed partial class SpecialOffersController
         }
     }
 
-    /// <summary>The expiry pass: tells of each timed offer whose end passed since the last pass.</summary>
+    /// <summary>The expiry pass: tells of each timed offer whose end passed since the last pass. It runs every second
+    /// in every scene, so it allocates nothing; a list read by a listener ends the pass.</summary>
     public void UpdateTimedOffers()
     {
-        foreach (var offer in FindTimedOffers().ToList())
+        var offers = _specialOffers;
+        if (offers is null) return;
+        for (int i = 0; i < offers.Count && ReferenceEquals(offers, _specialOffers); i++)
         {
-            if (!offer.CheckExpiredNow()) continue;
+            var offer = offers[i];
+            if (offer.EndTime <= 0 || !offer.CheckExpiredNow()) continue;
             Log.Info("OFFER EXPIRED " + offer.Id);
             OfferExpired?.Invoke(offer);
         }

@@ -1,0 +1,78 @@
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Offers;
+using Mirecove.Game.Store.Offers.Windows;
+
+namespace Mirecove.Game.Tests.Store.Offers;
+
+/// <summary>The offer window over the real map: it opens by itself, counts down, sells once and ends with its offer.</summary>
+public sealed class OfferWindowTests
+{
+    private static UISpecialOfferPopup? Popup(string offerId) =>
+        UIMainController.Instance!.HasWindow(UISpecialOfferPopup.WindowName + offerId)
+            ? UIMainController.Instance.GetWindow<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName + offerId)
+            : null;
+
+    private static string Timed(string id, string product, long end) =>
+        ("{'data':{'list':[{'id':'" + id + "','type':'$','asset':'offer_single','location':'Game','priority':50,'end':'" + end * 1000 + "'," +
+         "'rewards':[{'id':'Coins','amount':700}],'productKey':{'key':'" + product + "','android':'x','$android':'0.99'}}]}}").Replace('\'', '"');
+
+    /// <summary>The map at the level the shipped map offer asks for, refreshed as when the map scene becomes active.</summary>
+    private static StoreWorld AtOfferLevel()
+    {
+        var world = new StoreWorld();
+        Assert.Null(Popup("spring_sale"));                      // below its level nothing opens
+        GameController.Instance!.GetProgress().Match3Level = 12;
+        SpecialOffersController.Current!.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        return world;
+    }
+
+    [Fact]
+    public void TheShippedMapOfferOpensByItselfCountsDownAndIsPaidOnceInTheTestStore()
+    {
+        using var world = AtOfferLevel();
+        var popup = Popup("spring_sale");
+        Assert.True(popup?.IsWindowVisible(), "the map offer did not open by itself");
+        Assert.True(SpecialOffersController.Current!.Offers.Count >= 1);
+
+        string before = popup!.timerText!.Text;
+        world.Map.Now = world.Map.Now.AddSeconds(1);
+        world.Step(0.2);
+        Assert.NotEqual(before, popup.timerText.Text);
+        Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", popup.timerText.Text);
+
+        int coins = world.Coins;
+        world.Tap("Buy");
+        world.Step(0.5);
+        Assert.True(StoreWorld.StoreWindow.IsWindowVisible(), "the test store's payment window did not open");
+        world.Tap("Approve");
+        world.Step(0.5);
+        Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_spring_sale"));
+        world.UntilThanksDone();
+        Assert.Equal(coins + 4000, world.Coins);
+        Assert.True(world.Data.IAPHistory.IsOfferViewed("spring_sale", 1));
+    }
+
+    [Fact]
+    public void AnOfferEndingWhileItsWindowIsOpenClosesItAndABuyAtTheEndSecondStartsNothing()
+    {
+        using var world = AtOfferLevel();
+        Popup("spring_sale")!.CloseWindow();
+        world.Step(1);
+        var offers = SpecialOffersController.Current!;
+        long now = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
+        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + 5), fromServer: true));
+        world.Step(1);
+        var popup = Popup("flash")!;
+        Assert.True(popup.IsWindowVisible());
+
+        world.Map.Now = world.Map.Now.AddSeconds(5);          // the end second, before any pass
+        world.Tap("Buy");
+        world.Step(1);
+        Assert.False(StoreWorld.StoreWindow.IsWindowVisible());
+        Assert.False(popup.IsWindowVisible());
+        Assert.False(offers.GetByKey("flash")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        Assert.Equal(0, world.Data.IAPHistory.GetProductPurchasesCount("offer_flash"));
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+
+namespace Mirecove.DevServer;
+
+/// <summary>
+/// The special offers list "v2/offers.list" answers: {"segments": [...], "list": [...]} as its "data". It is read from
+/// the file "--offers" names at each request (edit the file to publish, change or end an offer), or set whole by
+/// "PUT /admin/offers" (read back with "GET /admin/offers"); with neither, the list is empty.
+/// </summary>
+public sealed partial class DevServer
+{
+    private readonly Lock _offersLock = new();
+    private JsonObject? _publishedOffers;
+
+    private void MapOffers()
+    {
+        _app.MapGet("/admin/offers", () => Results.Json(OffersData()));
+        _app.MapPut("/admin/offers", PutOffers);
+    }
+
+    /// <summary>Publishes an offers list from a test: its "segments" and "list" replace the served ones.</summary>
+    public void PublishOffers(JsonObject data)
+    {
+        lock (_offersLock) _publishedOffers = (JsonObject)data.DeepClone();
+    }
+
+    private async Task<IResult> PutOffers(HttpRequest request)
+    {
+        var (_, json, tooLarge) = await ReceiveJson("admin/offers", request);
+        if (tooLarge) return TooLarge();
+        if (json is null || json["list"] is not JsonArray) return Failure("The offers list needs a \"list\" array", 400);
+        PublishOffers(json);
+        return Ok(OffersData());
+    }
+
+    private IResult OffersList() => Ok(OffersData());
+
+    // A published list wins over the file; a file that is missing or unreadable serves an empty list.
+    private JsonObject OffersData()
+    {
+        lock (_offersLock)
+        {
+            if (_publishedOffers is not null) return (JsonObject)_publishedOffers.DeepClone();
+        }
+        JsonObject? file = null;
+        if (_options.OffersFile is { Length: > 0 } path && File.Exists(path))
+        {
+            try { file = JsonNode.Parse(File.ReadAllText(path)) as JsonObject; }
+            catch (Exception e) when (e is IOException or System.Text.Json.JsonException) { file = null; }
+        }
+        var data = file?["data"] as JsonObject ?? file;
+        return new JsonObject
+        {
+            ["segments"] = data?["segments"]?.DeepClone() ?? new JsonArray(),
+            ["list"] = data?["list"]?.DeepClone() ?? new JsonArray(),
+        };
+    }
+}
