@@ -15,7 +15,7 @@ namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
 internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
-    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null);
+    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null, bool CanvasPayments = false);
 
 /// <summary>"--level": a level number, or a level file as the editor saves it.</summary>
 internal sealed record LevelChoice(int Number, string? File);
@@ -47,6 +47,7 @@ internal static class DesktopCommandLine
         var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
         var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
         var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
+        var payments = new Option<string?>("--payments") { Description = "How coins are paid for: store (the desktop test store, the default) or canvas (the social network's payments, with --server)", HelpName = "store|canvas" };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true, CustomParser = r => Count(r, "--frames", 0) };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
@@ -59,10 +60,11 @@ internal static class DesktopCommandLine
         });
         server.Validators.Add(r => Check(r, value => ServerAddress.Normalise(value) is not null, "--server needs an http(s) address"));
         gameService.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--game-service-id needs a name"));
+        payments.Validators.Add(r => Check(r, value => value is "store" or "canvas", "--payments is store or canvas"));
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, editor, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
+            level, type, key, map, editor, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, payments, frames, link,
         };
         if (Check(root, args, output, error, out exitCode) is not { } result) return null;
         bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
@@ -74,8 +76,15 @@ internal static class DesktopCommandLine
             error.WriteLine("--type and --key only matter with --level; they are ignored.");
         var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
             ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
+        bool canvas = result.GetValue(payments) == "canvas";
+        if (canvas && backend?.ServerUrl is null)
+        {
+            error.WriteLine("--payments=canvas needs --server: the canvas payments are completed on the back-end.");
+            exitCode = UsageError;
+            return null;
+        }
         return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
-            backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File);
+            backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File, canvas);
     }
 
     /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the
