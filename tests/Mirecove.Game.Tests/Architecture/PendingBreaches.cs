@@ -15,7 +15,7 @@ internal static class PendingBreaches
     public static readonly (string From, string To, int Types)[] Rows =
     [
         ("Analytics", "Match3", 23),
-        ("Backend", "Economy", 4),
+        ("Backend", "Economy", 3),
         ("Backend", "Map", 1),
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),

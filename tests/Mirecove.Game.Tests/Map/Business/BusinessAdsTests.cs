@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;

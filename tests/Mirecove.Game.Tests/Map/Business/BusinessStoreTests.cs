@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
@@ -96,7 +97,7 @@ public sealed class BusinessStoreTests
         Assert.Equal(BusinessItem.State.Available, bus.item!.state);
         Assert.True(store.journalWindow!.IsWindowVisible());
         Assert.True(store.journalWindow.notEnough!.ActiveInHierarchy);           // the journal says what is missing
-        Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), store.journalWindow.notEnoughText!.Text);
+        Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), store.journalWindow.notEnoughText!.Text);
 
         bus.item.state = BusinessItem.State.AvailableFree;
         store.UpdateStoreInfo();

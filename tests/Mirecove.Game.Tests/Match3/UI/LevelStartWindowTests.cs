@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
@@ -85,7 +86,7 @@ public sealed class LevelStartWindowTests
         Assert.Equal(look, window.GetBoosterElementByType(type)!.Current);
         Assert.Equal((coinsAfter, owned, selected), (game.GetCoins(), game.GetBoosterCount(type), game.IsBoosterSelected(type)));
         if (look == UIStartBoosterElement.Look.Locked) Assert.Equal("Available from level 15", window.BoosterAvailabilityText!.Text);
-        if (coins == 299) Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), window.BoosterAvailabilityText!.Text);
+        if (coins == 299) Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), window.BoosterAvailabilityText!.Text);
     }
 
     [Fact]

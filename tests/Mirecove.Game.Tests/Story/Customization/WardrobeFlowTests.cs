@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
@@ -97,7 +98,7 @@ public sealed class WardrobeFlowTests
     public void APriceAsksWhatItBuysAndForHowMuchBeforeItBuys(string answer, int coins, int coinsAfter, bool bought)
     {
         using var world = TownsfolkWorld.Open();
-        world.Game.SetCurrency(coins, Economy.SoftCurrencyType.Coins);
+        world.Game.SetCurrency(coins, SoftCurrencyType.Coins);
         Open(world);
         var sunDress = ShopController.Instance!.GetShopItemByKey(Outfits.SunDress)!;
 
@@ -109,7 +110,7 @@ public sealed class WardrobeFlowTests
             Assert.False(popup.IsWindowVisible());
             var hint = UIMainController.Instance.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT)!;
             Assert.True(hint.IsWindowVisible());
-            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
             Assert.True(DrawnOver(world, hint.mainTextElement.Text, "WardrobeClose"), "the hint is drawn under the laptop");
         }
         else

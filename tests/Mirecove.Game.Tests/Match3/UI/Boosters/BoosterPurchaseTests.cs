@@ -1,4 +1,5 @@
 using Mirecove.Engine.Input;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -64,7 +65,7 @@ public sealed class BoosterPurchaseTests
         {
             // No bank yet: a hint says the coins are short, and nothing is bought.
             var hint = w.Open<UIHintPopup>(UIConstants.POPUP_HINT);
-            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());
@@ -82,7 +83,7 @@ public sealed class BoosterPurchaseTests
         w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);
         Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
-        w.Game.SetCurrency(500, Economy.SoftCurrencyType.Coins);            // bought in the bank
+        w.Game.SetCurrency(500, SoftCurrencyType.Coins);            // bought in the bank
         bank.ClosePopupDenied();
         w.Host.StepFrames(3);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));
