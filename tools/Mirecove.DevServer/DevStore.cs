@@ -9,7 +9,7 @@ namespace Mirecove.DevServer;
 /// Every value reaches SQL as a parameter. The database file is the user's alone (0600). A session lasts while it is
 /// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
 /// </summary>
-public sealed class DevStore : IDisposable
+public sealed partial class DevStore : IDisposable
 {
     /// <summary>The sessions an account keeps; a new login past them ends the oldest.</summary>
     public const int MaxSessionsPerAccount = 10;
@@ -41,6 +41,8 @@ public sealed class DevStore : IDisposable
             CREATE TABLE IF NOT EXISTS records (id INTEGER PRIMARY KEY AUTOINCREMENT, account_id TEXT, path TEXT NOT NULL, body TEXT NOT NULL, time INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS records_by_account ON records (account_id, id);
             CREATE TABLE IF NOT EXISTS analytics_tokens (account_id TEXT PRIMARY KEY, token TEXT NOT NULL UNIQUE);
+            CREATE TABLE IF NOT EXISTS transactions (id TEXT PRIMARY KEY, account_id TEXT NOT NULL, product TEXT NOT NULL, receipt_hash TEXT NOT NULL, time INTEGER NOT NULL);
+            CREATE TABLE IF NOT EXISTS canvas_payments (id TEXT PRIMARY KEY, account_id TEXT NOT NULL, product TEXT NOT NULL, quantity INTEGER NOT NULL, test INTEGER NOT NULL, taken INTEGER NOT NULL DEFAULT 0, time INTEGER NOT NULL);
             """);
         // A database of an older server has sessions without their last use: they count as unused since their login.
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)

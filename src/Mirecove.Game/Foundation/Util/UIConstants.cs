@@ -85,6 +85,7 @@ public static class UIConstants
     public const string POPUP_UPDATE_GAME = "UpdatePopup";
     public const string POPUP_MAX_MATCH3_LEVEL = "MaxMatch3LevelPopup";
     public const string POPUP_THANKS_FOR_PURCHASE = "ThanksForPurchasePopup";
+    public const string POPUP_TEST_STORE = "TestStorePopup";
     public const string POPUP_RATE_US = "RateUsPopup";
     public const string POPUP_FOLLOW_US = "FollowUsPopup";
     public const string POPUP_COPY_ID = "CopyIDPopup";
