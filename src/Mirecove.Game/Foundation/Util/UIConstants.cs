@@ -128,6 +128,7 @@ public static class UIConstants
     public const string POPUP_STREAK_MATCH3_ADD_MOVES = "StreakMatch3AddMoves";
     public const string POPUP_STREAK_MATCH3 = "StreakMatch3Popup";
     public const string WINDOW_STREAK_MATCH3 = "StreakMatch3Window";
+    public const string WINDOW_TEST_POPUP = "TestPopup";
     public const string POPUP_TOURNAMENT_EVENT_REWARD = "TournamentEventRewardPopup";
     public const string POPUP_TREASURES_QUIT = "TreasuresQuitPopup";
 }
