@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;

@@ -1,4 +1,5 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Shop;

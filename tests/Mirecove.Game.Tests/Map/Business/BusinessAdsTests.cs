@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
