@@ -16,7 +16,6 @@ internal static class PendingBreaches
     [
         ("Backend", "Economy", 1),
         ("Backend", "Map", 1),
-        ("Backend", "Match3", 1),
         ("Backend", "Quests", 2),
     ];
 }
