@@ -175,7 +175,7 @@ public sealed class TournamentGameServerTests
 
     /// <summary>Keeps the requests; the test answers the oldest. Without a session it answers at once with an empty
     /// reply, as the game's back-end client does.</summary>
-    private sealed class FakeServer : IServer
+    internal sealed class FakeServer : IServer
     {
         public readonly List<(string Path, string Body, Action<BaseServerResponce> Answer)> Pending = [];
         public bool NoSession;
