@@ -1,0 +1,54 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Social.Gifts;
+
+/// <summary>The social windows built in code: the lives inbox.</summary>
+public static class SocialWindows
+{
+    public static readonly string[] Names = [UILivesInboxPopup.WindowName];
+
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+    }
+
+    /// <summary>The inbox window, its entry made sure of first; null without a window manager.</summary>
+    public static UILivesInboxPopup? LivesInbox(UIMainController windows)
+    {
+        if (windows.popupDatabase?.Find(UILivesInboxPopup.WindowName) is null) Register(windows.Runtime);
+        return windows.GetWindow<UILivesInboxPopup>(UILivesInboxPopup.WindowName);
+    }
+
+    private static SceneObject LivesInbox()
+    {
+        var window = new UILivesInboxPopup();
+        var body = Body(900, 860);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => Language.Get("LivesInbox.Title", "Facebook")).SetParent(body, worldPositionStays: false);
+        var rows = new UIElement("Rows") { Box = RectBox.Fill(new Insets(40, 130, 40, 170)) };
+        rows.SetParent(body, worldPositionStays: false);
+        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => Language.Get("LivesInbox.Empty", "Facebook"));
+        empty.SetParent(body, worldPositionStays: false);
+        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => Language.Get("LostConnectionPopup.CheckConnection", "Common"));
+        lost.SetActive(false);
+        lost.SetParent(body, worldPositionStays: false);
+        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 30), AcceptColor, () => Language.Get("LivesInbox.AcceptAll", "Facebook"), out _);
+        all.SetParent(body, worldPositionStays: false);
+        var close = CloseButton(body);
+        window.rowsRoot = rows;
+        window.emptyText = empty;
+        window._lostConnectionBlock = lost;
+        window.acceptAllButton = all.GetComponent<Button>();
+        window.closeButton = close.GetComponent<Button>();
+        return Root(UILivesInboxPopup.WindowName, window, body);
+    }
+}
