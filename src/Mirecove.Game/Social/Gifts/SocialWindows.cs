@@ -3,7 +3,6 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -33,15 +32,15 @@ public static class SocialWindows
     {
         var window = new UILivesInboxPopup();
         var body = Body(900, 860);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => Language.Get("LivesInbox.Title", "Facebook")).SetParent(body, worldPositionStays: false);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say("LivesInbox.Title", "Facebook", "Lives inbox")).SetParent(body, worldPositionStays: false);
         var rows = new UIElement("Rows") { Box = RectBox.Fill(new Insets(40, 130, 40, 170)) };
         rows.SetParent(body, worldPositionStays: false);
-        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => Language.Get("LivesInbox.Empty", "Facebook"));
+        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => UILivesInboxPopup.Say("LivesInbox.Empty", "Facebook", "No lives waiting"));
         empty.SetParent(body, worldPositionStays: false);
-        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => Language.Get("LostConnectionPopup.CheckConnection", "Common"));
+        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
         lost.SetActive(false);
         lost.SetParent(body, worldPositionStays: false);
-        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 30), AcceptColor, () => Language.Get("LivesInbox.AcceptAll", "Facebook"), out _);
+        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
         all.SetParent(body, worldPositionStays: false);
         var close = CloseButton(body);
         window.rowsRoot = rows;

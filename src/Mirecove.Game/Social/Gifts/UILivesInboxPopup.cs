@@ -132,10 +132,10 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         var view = new Panel("Row") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3DDB8") };
         view.AddComponent(new CanvasGroup());
         var server = entry as ServerRequestInfo;
-        string who = server?.name is { Length: > 0 } n ? n : Language.Get("LivesInbox.Game", "Facebook");
+        string who = server?.name is { Length: > 0 } n ? n : Say("LivesInbox.Game", "Facebook", "Mirecove");
         string what = server?.isRequest == true
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.Get("LivesInbox.AsksLife", "Facebook"), entry.Amount)
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Language.Get("LivesInbox.SentLife", "Facebook"), entry.Amount);
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.AsksLife", "Facebook", "asks you for {0} life"), entry.Amount)
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.SentLife", "Facebook", "sent you {0} life"), entry.Amount);
         var heart = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = Economy.EconomyArt.Heart };
         heart.Image.RaycastTarget = false;
         heart.SetParent(view, worldPositionStays: false);
@@ -145,7 +145,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         var operation = Text("Operation", RectBox.Fill(new Insets(100, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
         operation.Text = what;
         operation.SetParent(view, worldPositionStays: false);
-        string label = server?.isRequest == true ? Language.Get("LivesInbox.ItemSendLabel", "Common") : Language.Get("LivesInbox.ItemAcceptLabel", "Common");
+        string label = server?.isRequest == true ? Say("LivesInbox.ItemSendLabel", "Common", "Send") : Say("LivesInbox.ItemAcceptLabel", "Common", "Accept");
         var button = WindowKit.Button("Take", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), AcceptColor, label, out _);
         button.SetParent(view, worldPositionStays: false);
         var wait = Text("Wait", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), 30, TextColor);
@@ -157,6 +157,9 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         button.GetComponent<Button>()?.OnClick.AddListener(() => row.Tap(null));
         return row;
     }
+
+    /// <summary>The text of a key, or the English one while the key is not authored.</summary>
+    public static string Say(string key, string sheet, string fallback) => Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
 
     private void RowGone(Row row)
     {
@@ -204,7 +207,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
                 SetInteractable(true);
                 if (!ok)
                 {
-                    windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Language.Get("LostConnectionPopup.CheckConnection", "Common"), 2f);
+                    windows?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"), 2f);
                 }
                 else if (!server.isRequest && server.IsLives && hearts?.IsHeartsLimitReached() == true)
                 {
