@@ -18,13 +18,20 @@ public static class SocialWindows
     {
         var templates = WindowTemplates.Of(runtime);
         if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        database.AddCodeWindows(Names);
+        // The inbox opens the lives-full popup over itself: its entry stands before that popup's.
+        var inbox = database.Find(UILivesInboxPopup.WindowName);
+        int full = database.popups.FindIndex(p => p?.name == UIConstants.POPUP_LIVES_FULL);
+        if (inbox is null || full < 0 || database.popups.IndexOf(inbox) < full) return;
+        database.popups.Remove(inbox);
+        database.popups.Insert(full, inbox);
     }
 
     /// <summary>The inbox window, its entry made sure of first; null without a window manager.</summary>
     public static UILivesInboxPopup? LivesInbox(UIMainController windows)
     {
-        if (windows.popupDatabase?.Find(UILivesInboxPopup.WindowName) is null) Register(windows.Runtime);
+        Register(windows.Runtime);
         return windows.GetWindow<UILivesInboxPopup>(UILivesInboxPopup.WindowName);
     }
 
