@@ -22,7 +22,7 @@ public sealed class OfferWindowTests
     {
         var world = new StoreWorld();
         Assert.Null(Popup("spring_sale"));                      // below its level nothing opens
-        GameController.Instance!.GetProgress().Match3Level = 12;
+        GameController.Instance!.GetProgress().Match3Level = 15;
         SpecialOffersController.Current!.UpdateSpecialOfferNotificationOnDefaultLocation();
         world.Step(1);
         return world;

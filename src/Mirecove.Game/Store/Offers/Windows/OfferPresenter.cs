@@ -11,7 +11,8 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// </summary>
 public sealed class OfferPresenter(Runtime runtime, SpecialOffersController offers) : IOfferPresenter
 {
-    public bool IsOnMap => runtime.Scenes.ActiveScene.Name == SceneNames.Map;
+    // A cutscene on the map (the opening replayed) keeps the screen: nothing opens over it.
+    public bool IsOnMap => runtime.Scenes.ActiveScene.Name == SceneNames.Map && !CutsceneGate.IsCutsceneRunning;
 
     public SpecialOfferLocation BankLocation => SpecialOfferLocation.BankPack;
 
