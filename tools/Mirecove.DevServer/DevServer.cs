@@ -125,6 +125,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "state.check_v2" => Check(credential),
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
+            _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
             _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         };
     }
@@ -134,7 +135,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private bool SignatureHolds(string path, byte[] body, string text, string? signature)
     {
         if (s_unsigned.Contains(path)) return true;
-        if (string.IsNullOrEmpty(signature)) return text == "{}" && s_withoutData.Contains(path);
+        if (string.IsNullOrEmpty(signature)) return text == "{}" && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
         byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
         byte[] given = Encoding.ASCII.GetBytes(signature);
         return CryptographicOperations.FixedTimeEquals(expected, given);

@@ -9,7 +9,7 @@ namespace Mirecove.DevServer;
 /// Every value reaches SQL as a parameter. The database file is the user's alone (0600). A session lasts while it is
 /// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
 /// </summary>
-public sealed class DevStore : IDisposable
+public sealed partial class DevStore : IDisposable
 {
     /// <summary>The sessions an account keeps; a new login past them ends the oldest.</summary>
     public const int MaxSessionsPerAccount = 10;
@@ -45,6 +45,7 @@ public sealed class DevStore : IDisposable
         // A database of an older server has sessions without their last use: they count as unused since their login.
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");
+        CreateTeamTables();
     }
 
     public sealed record Account(string Id, string Token);
