@@ -2,11 +2,11 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Storage;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Tools.Debug;
-using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 

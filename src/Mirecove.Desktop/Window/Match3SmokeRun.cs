@@ -5,6 +5,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Storage;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;

@@ -1,5 +1,7 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
@@ -26,6 +28,7 @@ public sealed partial class AnalyticsController
             if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
             var made = new AnalyticsController();
             runtime.Services.Set(made);
+            runtime.Services.Get<SaveSectionOwners>().Set(new TrackerSection());
             runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
             runtime.App.Quitting += () => made.Call<IAnalyticsHandler>(static h => h.OnQuit());
             return made;

@@ -1,3 +1,5 @@
+using Mirecove.Game.Backend.Save.Sections;
+
 namespace Mirecove.Game.Analytics;
 
 /// <summary>A registered analytics handler: reached by <see cref="AnalyticsController.Call{T}"/> at any time.</summary>

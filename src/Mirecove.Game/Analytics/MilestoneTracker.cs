@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests.Training;
@@ -30,7 +29,7 @@ public sealed class QuestSceneHooks : Component
     {
         ShowOwedGift();
         if (TrainingController.Current is not { isOn: true, isAvailable: true, isTrainingFUEWatched: false } training) return;
-        if (Story.Cutscenes.ActionManager.IsCutsceneRunning || GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
+        if (Story.Cutscenes.ActionManager.IsCutsceneRunning || _lifecycle?.IsProgressLoaded() != true) return;
         training.isTrainingFUEWatched = true;
         Map.Tutorials.UIGameFUEWindow.Show(training.settings?.trainingFUEName ?? Map.Tutorials.GameFUETemplates.OpenTraining);
         GameStorage.Current?.Storage?.SaveAll(false);

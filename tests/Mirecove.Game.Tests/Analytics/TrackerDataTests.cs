@@ -1,4 +1,5 @@
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Analytics;

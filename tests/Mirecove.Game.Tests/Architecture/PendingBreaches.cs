@@ -14,18 +14,10 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Analytics", "Backend", 3),   // two-way
         ("Analytics", "Match3", 23),
-        ("Backend", "Analytics", 2),   // two-way
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),
         ("Backend", "Match3", 2),
         ("Backend", "Quests", 2),
-        ("Backend", "Story", 2),
-        ("Map", "App", 3),
-        ("Match3", "App", 4),
-        ("Quests", "App", 4),
-        ("Story", "App", 5),
-        ("Tools", "App", 2),
     ];
 }

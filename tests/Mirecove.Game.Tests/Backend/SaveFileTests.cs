@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Mirecove.Game.Backend.Cipher;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Match3.UI.Boosters;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -27,6 +28,7 @@ public static class AppBindingsSetup
         bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
+        LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
@@ -60,6 +62,14 @@ public static class AppBindingsSetup
         {
             if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
         };
+    }
+
+    /// <summary>The owners of the story's save sections: the cast and the mailbox (made by a load that finds mails).
+    /// The game state links them when it starts too.</summary>
+    public static void LinkSaveSections(SaveSectionOwners owners)
+    {
+        owners.Set(new Story.CharacterSection());
+        owners.Set(new Story.Mails.MailSection());
     }
 
     /// <summary>The game state's soft reset and restart as the save conflicts ask for them. The game state links them

@@ -63,15 +63,7 @@ public static class GameStartup
     }
 
     /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>
-    public static void PlayLevel(int level, Match3Type? type, string? key)
-    {
-        Runtime.CurrentOrNull?.Services.Remove<LevelAtStart>();
-        if (SceneLoader.Instance is not { } loader) return;
-        LevelLoadController.Match3Type = type ?? Match3Type.Default;
-        LevelLoadController.LevelKey = key ?? "";
-        LevelLoadController.CurrentLevel = level;
-        loader.TryStartMatch3(false);
-    }
+    public static void PlayLevel(int level, Match3Type? type, string? key) => LevelLoadController.PlayLevel(level, type, key);
 
     /// <summary>The story opens with the intro film the first time (sound muted while it plays), then <paramref name="then"/>.</summary>
     public static void PlayIntroOnce(Action? then)

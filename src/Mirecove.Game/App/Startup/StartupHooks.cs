@@ -1,28 +1,14 @@
 using Mirecove.Engine.Core;
-using Mirecove.Engine.Diagnostics;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...), logged, told to the analytics
-/// handlers and raised for the world's listeners.</summary>
+/// <summary>The start-up's tutorial steps ("tutorial_start", "policy_window_start", ...): the foundation's
+/// <see cref="Foundation.Core.TutorialSteps"/>, told to the analytics handlers.</summary>
 public static class TutorialSteps
 {
-    public static void Report(string step)
-    {
-        Log.Info("[TutorialSteps] " + step);
-        Analytics.AnalyticsSeams.Tutorial(step);
-        if (Runtime.CurrentOrNull?.Services.Get<Hub>() is { } hub) hub.Raise(step);
-    }
+    public static void Report(string step) => Foundation.Core.TutorialSteps.Report(step, Analytics.AnalyticsSeams.Tutorial);
 
-    /// <summary>Subscribes to the current world's steps.</summary>
-    public static void Subscribe(Action<string> handler) => Runtime.Current.Services.Get<Hub>().Reported += handler;
-
-    private sealed class Hub
-    {
-        public event Action<string>? Reported;
-
-        public void Raise(string step) => Reported?.Invoke(step);
-    }
+    public static void Subscribe(Action<string> handler) => Foundation.Core.TutorialSteps.Subscribe(handler);
 }
 
 /// <summary>The screen sleep rule (a phone setting; the desktop keeps it for the game state to read).</summary>

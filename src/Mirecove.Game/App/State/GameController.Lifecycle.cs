@@ -29,7 +29,7 @@ public sealed partial class GameController
     }
 
     // A level asked for at the start is on its way: the map passed through shows nothing of its own over it.
-    private bool LevelAhead => Runtime.Services.Find<Startup.LevelAtStart>() is not null;
+    private bool LevelAhead => Runtime.Services.Find<LevelAtStart>() is not null;
 
     /// <summary>One scheduled map tutorial, now or, while a cutscene plays or the opening is about to, when it ends;
     /// none when the scene loading screen's close has shown this loading's already.</summary>

@@ -6,7 +6,7 @@ namespace Mirecove.Game.App.State;
 // The lifecycle signals: the static ones are the world's GameLifecycle, the others this game state's GameRun.
 public sealed partial class GameController
 {
-    private readonly GameRun _run = new();
+    private readonly GameRun _run;
 
     /// <summary>Whether the game has started (set by the start, cleared by a soft reset).</summary>
     public static bool GameStarted

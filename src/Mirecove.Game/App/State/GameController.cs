@@ -55,6 +55,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
     public GameController()
     {
         _saves = new GameStorage(() => _storage);
+        _run = new GameRun(this, IsProgressLoaded);
         _cast = new Story.Characters.CharacterRegistry(() => _storage);
         _hearts = new HeartBank(GetProgress, IsProgressLoaded, () => _storage, () => GameSettings?.maxHearts ?? 0, () => GameSettings?.heartRecoveryTime ?? 0);
         _wallet = new Wallet(GetProgress, IsProgressLoaded, SaveAll);
@@ -72,6 +73,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_hearts);
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
+        Startup.AppBindingsSetup.LinkSaveSections(Runtime.Services.Get<SaveSectionOwners>());
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());

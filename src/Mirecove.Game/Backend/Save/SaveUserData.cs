@@ -1,13 +1,10 @@
 using Mirecove.Engine.Json;
-using Mirecove.Game.Analytics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Quests;
-using Mirecove.Game.Story;
-
-using Mirecove.Game.Backend.Save.Sections;
 
 namespace Mirecove.Game.Backend.Save;
 

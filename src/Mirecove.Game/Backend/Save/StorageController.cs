@@ -1,7 +1,7 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Story;
 
 namespace Mirecove.Game.Backend.Save;
 

@@ -35,6 +35,9 @@ public sealed class GameLifecycle
     /// <summary>The running game state's own signals and flags; null while there is none.</summary>
     public GameRun? Run { get; set; }
 
+    /// <summary>Whether a game state lives and has read the save record.</summary>
+    public bool IsProgressLoaded() => Run?.IsProgressLoaded() == true;
+
     /// <summary>Sets <see cref="GameStarted"/> and raises <see cref="OnGameReady"/> once, then empties its list.</summary>
     public void RaiseGameReady()
     {
@@ -52,4 +55,7 @@ public sealed class GameLifecycle
 
     /// <summary>The current world's lifecycle (made on first use).</summary>
     public static GameLifecycle Current => Of(Runtime.Current);
+
+    /// <summary>The current world's running game state; null outside any world and while there is none.</summary>
+    public static GameRun? CurrentRun => Runtime.CurrentOrNull?.Services.Find<GameLifecycle>()?.Run;
 }

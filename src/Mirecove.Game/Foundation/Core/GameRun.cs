@@ -1,3 +1,5 @@
+using Mirecove.Engine.Scenes;
+
 namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>
@@ -5,8 +7,16 @@ namespace Mirecove.Game.Foundation.Core;
 /// a soft reset, the next arrival on the map, the absence measured at the start and the first loading's end. The game
 /// state owns it and raises its signals; the world's <see cref="GameLifecycle.Run"/> holds it while it lives.
 /// </summary>
-public sealed class GameRun
+/// <param name="host">The component the game state lives on (kept across scene loads).</param>
+/// <param name="progressLoaded">Whether the game state has read the save record.</param>
+public sealed class GameRun(Component? host = null, Func<bool>? progressLoaded = null)
 {
+    /// <summary>The game state's component: it hosts routines that must not hang on a window or a scene object.</summary>
+    public Component? Host => host;
+
+    /// <summary>Whether the save record has been read.</summary>
+    public bool IsProgressLoaded() => progressLoaded?.Invoke() == true;
+
     /// <summary>Raised when the save has been read by the reset and again when the start is done.</summary>
     public event GameEventDelegate<GameEventArgs>? ProgressLoaded;
 

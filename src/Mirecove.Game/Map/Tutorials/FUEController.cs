@@ -1,8 +1,8 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3;
 using Mirecove.Game.Match3.Progress;
@@ -109,9 +109,7 @@ public interface IFUEHost
 /// <summary>The running game as the scheduler sees it.</summary>
 public sealed class GameFUEHost : IFUEHost
 {
-    private static GameController? Game => GameController.Instance;
-
-    public GameSettings? Settings => Game is null ? null : GameTuning.Current.Settings;
+    public GameSettings? Settings => GameLifecycle.CurrentRun is null ? null : GameTuning.Current.Settings;
     public FueMatch3Storage? Storage => ResourceManager.GetGameFueStorage();
     public List<string>? Scheduled => StorageController.Instance?.data?.progressData?.ScheduledFUEs;
     public FUEData? Completed => StorageController.Instance?.data?.fueData;

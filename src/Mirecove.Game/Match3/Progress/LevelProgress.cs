@@ -42,6 +42,9 @@ public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProg
 
     public bool IsProgressLoaded() => isProgressLoaded();
 
+    /// <summary>The progress section of the save record (throws while the game state has no storage).</summary>
+    public ProgressData GetProgress() => progress();
+
     public int GetMatch3Level() => progress().Match3Level;
 
     public int GetMatch3Level(string key, Match3Type type) =>

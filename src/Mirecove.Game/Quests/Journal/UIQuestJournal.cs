@@ -1,12 +1,12 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
@@ -23,6 +23,10 @@ public class UIQuestJournal : Component
 
     /// <summary>The world's tuning in use, looked up once.</summary>
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
+
+    private GameLifecycle? _lifecycle;
+
+    private GameLifecycle Lifecycle => _lifecycle ??= GameLifecycle.Of(Runtime);
 
     public const string GROUP_TEXT_FORMAT = "Day.{0}";
     public const float CardHeight = 150, HeaderHeight = 56, Gap = 10;
@@ -212,7 +216,7 @@ public class UIQuestJournal : Component
     /// when the journal closes mid-flight; a price no longer payable by then starts nothing.</summary>
     public virtual void OnButtonComplete(UIQuestElement card)
     {
-        if (card.IsPaying || card.Quest is not { Status: Quest.State.Available } quest || GameController.Instance is not { } game) return;
+        if (card.IsPaying || card.Quest is not { Status: Quest.State.Available } quest || Lifecycle.Run is null) return;
         if (quest.Id == Tuning.Settings?.maxQuest)
         {
             UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_MAX_MATCH3_LEVEL)?.OpenPopup(null, queue: false);

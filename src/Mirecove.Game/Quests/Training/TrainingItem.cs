@@ -1,12 +1,12 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Content;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Nodes;
 
@@ -59,17 +59,17 @@ public sealed class TrainingItem
         if (EconomyBindings.Current.PlayLevel is { } play) play(Steps.match3Type, Steps.match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
-            App.Startup.GameStartup.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
+            LevelLoadController.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);
     }
 
     /// <summary>Buys the next step for its price; the bought step also skips that level of the branch.</summary>
     public bool BuyAction()
     {
-        if (GetCurrentPrice() is not { } price || !Steps.CanStep || GameController.Instance is not { } game) return false;
+        if (GetCurrentPrice() is not { } price || !Steps.CanStep || LevelProgress.Current is not { } levels) return false;
         if (price.value < 0 || Wallet.Current is not { } wallet || !wallet.TrySubstractCurrency(price.value, price.currencyType)) return false;
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, key, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         Steps.currentProgress++;
-        if (game.GetProgress().GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;
+        if (levels.GetMatch3Data(Steps.match3TypeKey, Steps.match3Type) is { } data) data.level++;
         GameStorage.Current?.Storage?.SaveAll(false);
         return true;
     }

@@ -1,10 +1,10 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Quests.Training;
 
@@ -38,11 +38,11 @@ public sealed class UpgradableItem
     /// <summary>Buys a point (the branch's level goes one on too); nothing changes when it cannot be paid or is not for sale.</summary>
     public bool TryIncreaseProgressByBuy(Price? price, Action? onBuy)
     {
-        if (!CanStep || price is null || price.value < 0 || GameController.Instance is not { } game) return false;
+        if (!CanStep || price is null || price.value < 0 || LevelProgress.Current is not { } levels) return false;
         if (Wallet.Current is not { } wallet || !wallet.TrySubstractCurrency(price.value, price.currencyType)) return false;
         if (price.currencyType == SoftCurrencyType.Coins) Analytics.AnalyticsController.CoinsSpentOn(price.value, match3TypeKey, Analytics.AnalyticsConstants.CATEGORY_LOCATION);
         currentProgress++;
-        if (game.GetProgress().GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
+        if (levels.GetMatch3Data(match3TypeKey, match3Type) is { } data) data.level++;
         GameStorage.Current?.Storage?.SaveAll(false);
         onBuy?.Invoke();
         return true;

@@ -1,4 +1,4 @@
-using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story.Characters.Behaviour;
 
 namespace Mirecove.Game.Story.Characters;
@@ -6,7 +6,7 @@ namespace Mirecove.Game.Story.Characters;
 /// <summary>The main character: its behaviour queue must exist and takes the figure's name.</summary>
 public sealed class BexariPerson : BaseCharacter
 {
-    private GameController? _gameController;
+    private GameRun? _gameController;
 
     protected override void OnCreated()
     {
@@ -14,10 +14,10 @@ public sealed class BexariPerson : BaseCharacter
         CharacterAI.characterName = characterName;
     }
 
-    protected override void Start() => _gameController = GameController.Instance;
+    protected override void Start() => _gameController = GameLifecycle.Of(Runtime).Run;
 
     /// <summary>The game state found at start.</summary>
-    public GameController? Game => _gameController;
+    public GameRun? Game => _gameController;
 }
 
 /// <summary>The base of the figures whose behaviour queue is optional.</summary>

@@ -3,8 +3,8 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Characters.Bubbles;
@@ -55,8 +55,8 @@ public sealed class MapCharacters : Component
 
     protected override void Update(in FrameTime time)
     {
-        if (_started || GameController.Instance is not { } game || Registry is not { } registry) return;
-        if (Map?.Locations is not { IsReady: true, IsLinked: true } || !game.IsProgressLoaded()) return;
+        if (_started || GameLifecycle.Of(Runtime).Run is not { } run || Registry is not { } registry) return;
+        if (Map?.Locations is not { IsReady: true, IsLinked: true } || !run.IsProgressLoaded()) return;
         // One frame after the location is in, so the opening has had its chance to start.
         if (++_readyFrames < 2) return;
         _started = true;

@@ -4,6 +4,7 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Story.Cutscenes;
@@ -80,7 +81,7 @@ public abstract class ActionNode : Node
     protected Routine? StartRoutine(IEnumerator<Wait> routine)
     {
         // Outside a cutscene runner (a node started on its own) the game state hosts the routine.
-        Mirecove.Engine.Scenes.Component? host = ActionManager.HasInstance ? ActionManager.Instance : App.State.GameController.Instance;
+        Mirecove.Engine.Scenes.Component? host = ActionManager.HasInstance ? ActionManager.Instance : GameLifecycle.CurrentRun?.Host;
         if (host is null) return null;
         var started = host.StartRoutine(routine);
         (_routines ??= []).Add(started);

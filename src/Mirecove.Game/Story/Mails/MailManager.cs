@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Story.Mails;
@@ -17,6 +18,7 @@ public sealed class MailManager : MonoSingleton<MailManager>
     {
         SceneObject.DontDestroyOnLoad();
         mails = [];
+        Runtime.Services.Get<SaveSectionOwners>().Set(new MailSection());
     }
 
     /// <summary>The mailbox of this world, made on first use.</summary>

@@ -1,5 +1,4 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map;
@@ -213,7 +212,7 @@ public sealed class Match3MaxLevelConditionNode : ConditionNode
 
     public override void Update()
     {
-        if (GameController.Instance is not { } game || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return;
+        if (GameLifecycle.CurrentRun is null || LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) return;
         int max = GameTuning.Current.Settings?.GetMaxMatch3Level(match3Type, match3Key ?? "") ?? 0;
         if (QuestConditions.Compare(levels.GetMatch3Level(match3Key ?? "", match3Type), max, CompareType) is { } result) _state = result;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Story.Phone;
@@ -63,7 +63,7 @@ public sealed partial class UICharacterPhoneDialogue : UIBaseWindow
         IsShown = true;
         _showRoutine?.Stop();
         // Hosted by the game state so that it does not hang on the window object.
-        var host = (Component?)GameController.Instance ?? this;
+        var host = GameLifecycle.Of(Runtime).Run?.Host ?? this;
         _showRoutine = host.StartRoutine(ShowFirst());
     }
 

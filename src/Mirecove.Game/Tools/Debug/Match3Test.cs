@@ -1,4 +1,3 @@
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
@@ -30,13 +29,13 @@ public sealed class Match3Test : BaseTest
     protected override void OnInit()
     {
         base.OnInit();
-        if (initialData.level > 0 && GameController.Instance is { } game)
+        if (initialData.level > 0 && LevelProgress.Current is { } levels)
         {
             if (initialData.type != Match3Type.Default)
             {
-                if (game.GetProgress().GetMatch3Data(initialData.key) is { } group) group.level = initialData.level;
+                if (levels.GetProgress().GetMatch3Data(initialData.key) is { } group) group.level = initialData.level;
             }
-            else game.GetProgress().Match3Level = initialData.level;
+            else levels.GetProgress().Match3Level = initialData.level;
         }
         _lifecycle = GameLifecycle.Of(Runtime);
         _lifecycle.OnSceneLoaded -= OnSceneLoaded;

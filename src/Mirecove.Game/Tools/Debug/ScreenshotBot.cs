@@ -2,11 +2,11 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.HUD;
 
@@ -118,19 +118,19 @@ public sealed class ScreenshotBot : Component
     {
         try
         {
-            var game = GameController.Instance;
+            var levels = LevelProgress.Current;
             if (settings.match3Type != Match3Type.Default)
             {
                 LevelLoadController.Match3Type = settings.match3Type;
                 LevelLoadController.LevelKey = settings.match3TypeKey;
                 LevelLoadController.CurrentLevel = level;
-                if (game is not null) game.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
+                if (levels is not null) levels.GetProgress().GetMatch3Data(settings.match3TypeKey, settings.match3Type).level = level;
             }
             else
             {
                 LevelLoadController.Match3Type = Match3Type.Default;
                 LevelLoadController.CurrentLevel = level;
-                if (game is not null) game.GetProgress().Match3Level = level;
+                if (levels is not null) levels.GetProgress().Match3Level = level;
             }
             if (LevelLoadController.GetFieldData(level, false) is null) return "no such level";
             if (Runtime.Scenes.FindObjectOfType<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);

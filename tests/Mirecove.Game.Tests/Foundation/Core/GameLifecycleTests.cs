@@ -31,4 +31,22 @@ public sealed class GameLifecycleTests
         second.OnStartAfterReset();
         Assert.Equal(0, heard);
     }
+
+    [Fact]
+    public void TheRunAnswersForTheGameStateWhileItLives()
+    {
+        using var world = GameWorld.Create();
+        var lifecycle = GameLifecycle.Of(world.Host.Runtime);
+        Assert.False(lifecycle.IsProgressLoaded());
+        var game = world.StartGame();
+        Assert.True(game.IsProgressLoaded());
+        Assert.True(lifecycle.IsProgressLoaded());
+        Assert.Same(game, lifecycle.Run!.Host);
+        Assert.Same(lifecycle.Run, GameLifecycle.CurrentRun);
+
+        game.SceneObject.Destroy();
+        world.Host.StepFrames(1);
+        Assert.False(lifecycle.IsProgressLoaded());
+        Assert.Null(GameLifecycle.CurrentRun);
+    }
 }

@@ -10,6 +10,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Startup;
+using TutorialSteps = Mirecove.Game.Foundation.Core.TutorialSteps;
 
 namespace Mirecove.Game.Tests.Match3.UI;
 

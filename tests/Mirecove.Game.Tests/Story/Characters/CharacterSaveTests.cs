@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Mirecove.Engine.Json;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Characters.Figures;

@@ -1,5 +1,6 @@
 using System.Text;
 using Mirecove.Engine.Hosting;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Story;
 using Mirecove.Game.Story.Mails;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
@@ -65,11 +64,11 @@ public sealed partial class PassersController : Component
 
     protected override void Start()
     {
-        if (!PassersOn || GameController.Instance is not { } game || GameLifecycle.Of(Runtime).Run is not { } run) return;
+        if (!PassersOn || GameLifecycle.Of(Runtime).Run is not { } run) return;
         _run = run;
         run.ProgressLoaded += OnProgressLoaded;
         _subscribed = true;
-        if (game.IsProgressLoaded()) OnProgressLoaded(new GameEventArgs());
+        if (run.IsProgressLoaded()) OnProgressLoaded(new GameEventArgs());
     }
 
     private void OnProgressLoaded(GameEventArgs _)

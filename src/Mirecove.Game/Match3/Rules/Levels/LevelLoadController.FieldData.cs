@@ -1,6 +1,5 @@
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
@@ -19,8 +18,8 @@ public sealed partial class LevelLoadController
     public static FieldData? GetFieldData(int levelNum, bool cashed)
     {
         var state = State;
-        var game = GameController.Instance;
-        string abGroup = (game is not null ? game.GetABTestGroupId() : state.ABTestGroupId) ?? "";
+        var saves = GameStorage.Current;
+        string abGroup = (saves is not null ? saves.Storage?.data?.abData.groupId ?? "" : state.ABTestGroupId) ?? "";
         GetBallance();
 
         string groupKey = "";
@@ -92,7 +91,7 @@ public sealed partial class LevelLoadController
     }
 
     /// <summary>The test-levels switch: the game settings' when the game state exists, else the loader's own.</summary>
-    private static bool TestMode() => GameController.Instance is not null ? GameTuning.Current.Settings?.testLevels == true : State.TestLevels;
+    private static bool TestMode() => GameLifecycle.CurrentRun is not null ? GameTuning.Current.Settings?.testLevels == true : State.TestLevels;
 
     private static LevelData? ReadLevel(string assetName)
     {

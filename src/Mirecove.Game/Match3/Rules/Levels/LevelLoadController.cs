@@ -36,6 +36,19 @@ public sealed partial class LevelLoadController : Component
 
     public static LevelData? currLevelData => State.currLevelData;
 
+    /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the
+    /// world's scene flow (the lives popup when no heart is left); the mark of a level asked for at the start goes.
+    /// Without a scene flow nothing starts.</summary>
+    public static void PlayLevel(int level, Match3Type? type, string? key)
+    {
+        Runtime.CurrentOrNull?.Services.Remove<LevelAtStart>();
+        if (AppBindings.Current.SceneFlow() is not { } flow) return;
+        Match3Type = type ?? Match3Type.Default;
+        LevelKey = key ?? "";
+        CurrentLevel = level;
+        flow.TryStartMatch3(false);
+    }
+
     /// <summary>Where levels and tables are read from (the levels package).</summary>
     public static ILevelAssetSource? Source { get => State.Source; set => State.Source = value; }
 

@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -65,7 +64,7 @@ public class UIMatch3FBSharingWindow : UILevelWindow
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : LevelLoadController.CurrentLevel;
         levelText?.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.Level", "Level {0}"), shown));
         _opened = true;
-        TutorialSteps.Report("share_window_start");
+        TutorialSteps.Report("share_window_start", Analytics.AnalyticsSeams.Tutorial);
     }
 
     /// <summary>The share button: the result goes to the share handler, which closes the window.</summary>
@@ -80,6 +79,6 @@ public class UIMatch3FBSharingWindow : UILevelWindow
     {
         if (!_opened) return;
         _opened = false;
-        TutorialSteps.Report("share_window_finish");
+        TutorialSteps.Report("share_window_finish", Analytics.AnalyticsSeams.Tutorial);
     }
 }

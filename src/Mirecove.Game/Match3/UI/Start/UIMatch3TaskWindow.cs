@@ -1,6 +1,5 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
@@ -25,6 +24,7 @@ namespace Mirecove.Game.Match3.UI.Start;
 public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 {
     private GameTuning? _tuning;
+    private GameLifecycle? _lifecycle;
     public TextBlock? LevelNum, BoosterAvailabilityText;
     public RectTransform? LevelTasksContainer;
     public UICollectTaskInfo? LevelTaskTemplate;
@@ -94,7 +94,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     public override void CloseWindow()
     {
         Boosters()?.ClearSelectedBoosters();
-        if (fromMatch3 && Game() is not null && Tuning.Settings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
+        if (fromMatch3 && GameLoaded() && Tuning.Settings?.useNextButtonInMatch3 == true) Levels()?.QuitMatch3Level();
         else UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
     }
@@ -122,14 +122,14 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         var type = LevelLoadController.Match3Type;
         int current = LevelLoadController.CurrentLevel;
         int shown = LevelLoadController.CurrentOverrideLevel != 0 ? LevelLoadController.CurrentOverrideLevel : current;
-        var game = Game();
-        if (game is not null && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
+        bool game = GameLoaded();
+        if (game && Tuning.Settings is { testLevels: true } && Levels() is { } levels)
         {
             int additional = levels.GetMatch3Level("", Match3Type.Additional);
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        int last = type is Match3Type.Default or Match3Type.Additional || game is null ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        int last = type is Match3Type.Default or Match3Type.Additional || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
         if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
         else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
     }
@@ -188,7 +188,10 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
 
     private GameTuning Tuning => _tuning ??= Runtime.Services.Get<GameTuning>();
 
-    private static GameController? Game() => GameController.Instance is { } game && game.IsProgressLoaded() ? game : null;
+    private GameLifecycle Lifecycle => _lifecycle ??= GameLifecycle.Of(Runtime);
+
+    // A game state is there and has read the save.
+    private bool GameLoaded() => Lifecycle.IsProgressLoaded();
 
     // The world's boosters and level progress, kept once found; null until the progress is loaded.
     private BoosterInventory? Boosters() => (_boosters ??= BoosterInventory.Current) is { } boosters && boosters.IsProgressLoaded() ? boosters : null;

@@ -1,10 +1,10 @@
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Analytics;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>
 /// The save section of the player's lifetime statistics for the attribution and social-network trackers. Applying
-/// the save hands the live record to every <see cref="ITrackerDataHandler"/>, so their later counts are the saved ones.
+/// the save hands the live record to the section's owner (the trackers), so their later counts are the saved ones.
 /// </summary>
 public sealed class TrackerData : BaseData
 {
@@ -19,8 +19,7 @@ public sealed class TrackerData : BaseData
         if (string.IsNullOrEmpty(adjustStats.ip)) adjustStats.ip = "";
         adjustStats.SaveEvents ??= [];
         events ??= [];
-        var stats = adjustStats;
-        AnalyticsController.Instance?.Call<ITrackerDataHandler>(h => h.SetData(stats));
+        SaveSectionOwners.RestoreFrom(this);
     }
 
     /// <summary>Counts a game start and the whole days since the first one.</summary>

@@ -1,8 +1,10 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 
-namespace Mirecove.Game.Match3.Board.Presentation;
+namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// The command line's way straight into a level: "--level N" (or "--level=N"), with "--type=T" (a level type such
@@ -20,12 +22,12 @@ public sealed record LevelOption(int Level, Match3Type? Type, string? Key)
         if (Key is { } key) LevelLoadController.LevelKey = key;
         LevelLoadController.CurrentLevel = Level;
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
-        if (App.State.GameController.Instance is not null)
+        if (GameController.Instance is not null)
         {
             runtime.Scenes.LoadAsync(Match3Scene.Name);
             return;
         }
-        App.State.GameController.CreateInstance(dontDestroyOnLoad: true);
+        GameController.CreateInstance(dontDestroyOnLoad: true);
         GameLifecycle.Of(runtime).OnGameReady += () =>
         {
             runtime.MakeCurrent();

@@ -1,9 +1,11 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map;
 using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Scene;
 
-namespace Mirecove.Game.Map.Scene;
+namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// The command line's way straight onto the map ("--map"): loads "LocScene", starts the game state on it and loads

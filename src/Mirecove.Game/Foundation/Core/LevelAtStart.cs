@@ -1,4 +1,4 @@
-namespace Mirecove.Game.App.Startup;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>
 /// Set in the world's services while a level asked for at the start ("--level N") is on its way: the map the start

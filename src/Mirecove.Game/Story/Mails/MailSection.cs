@@ -1,0 +1,16 @@
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
+
+namespace Mirecove.Game.Story.Mails;
+
+/// <summary>The mailbox's side of the mails section: each side keeps its own copy of the keys.</summary>
+public sealed class MailSection : ISaveSectionOwner<MailData>
+{
+    public void Gather(MailData section)
+    {
+        if (MailManager.HasInstance) section.mails = [.. MailManager.Instance!.mails];
+    }
+
+    /// <summary>Fills the world's mailbox, made if there is none yet.</summary>
+    public void Restore(MailData section) => MailManager.Get().mails = [.. section.mails];
+}
