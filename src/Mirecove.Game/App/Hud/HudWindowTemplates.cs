@@ -41,7 +41,7 @@ public static partial class HudWindowTemplates
     public static SceneObject Laptop()
     {
         var window = new UILaptopWindow();
-        var body = Body(940, 980);
+        var body = Body(940, 1100);
         body.Color = Color.FromHex("#DCEBF7");
         var screen = new Panel("Screen") { Box = RectBox.Fill(new Insets(24, 110, 24, 24)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFFFFF").WithAlpha(0.7f) };
         screen.Image.RaycastTarget = false;
@@ -61,6 +61,7 @@ public static partial class HudWindowTemplates
         snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
         window.moreGamesButton = Action(body, "MoreGamesButton", HudTexts.Key("MoreGames.Title", "More games"), 0, 6, out _);
         window.wardrobeButton = Action(body, "WardrobeButton", () => Language.Has("Wardrobe.Button", "Shop") ? Language.Get("Wardrobe.Button", "Shop") : "Wardrobe", 1, 6, out _);
+        window.teamButton = Action(body, "TeamButton", Social.Teams.UI.TeamTexts.Key("LaptopTeam.Title", "Teams"), -1, 7, out _);
         window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
         window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
         window.wardrobePages = window.wardrobe.GetComponentInChildren<Story.Customization.Wardrobe.UIWardrobePages>(includeInactive: true);
