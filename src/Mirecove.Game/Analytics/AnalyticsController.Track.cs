@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
@@ -56,7 +57,7 @@ public sealed partial class AnalyticsController
     }
 
     /// <summary><paramref name="count"/> boosters bought for <paramref name="price"/> coins, told to the booster handlers.</summary>
-    public static void BoostersBought(Match3.UI.Boosters.BoosterType type, int count, int price) =>
+    public static void BoostersBought(BoosterType type, int count, int price) =>
         Report<IBoosterAnalyticsHandler>(h => h.BoosterBuy(new BoosterProductData
         {
             purchaseId = AnalyticsConstants.CATEGORY_BOOSTERS,

@@ -83,6 +83,7 @@ public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, I
         Attempt = attempt,
         LevelType = LevelLoadController.Match3Type,
         LevelKey = LevelLoadController.LevelKey,
+        LevelOf = static (key, type) => Match3.Progress.LevelProgress.Current?.GetMatch3Level(key, type) ?? 0,
         EventId = eventId,
     };
 

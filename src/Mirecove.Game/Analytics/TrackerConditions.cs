@@ -1,4 +1,4 @@
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
 
@@ -33,5 +33,5 @@ public static class TrackerConditions
         context.Attempt is { } a && level is not null && level.IsEqual(a.type, a.key, a.levelId);
 
     public static bool SumLevel(TrackerContext context, LevelSumCondition? condition) =>
-        condition is not null && condition.IsReady(context.LevelType, context.LevelKey);
+        condition is not null && condition.IsReady(context.LevelType, context.LevelKey, context.LevelOf);
 }

@@ -19,6 +19,9 @@ public sealed class TrackerContext
     public Match3Type LevelType { get; init; }
     public string LevelKey { get; init; } = "";
 
+    /// <summary>The level the player has reached in a branch, by key and type.</summary>
+    public Func<string, Match3Type, int> LevelOf { get; init; } = static (_, _) => 0;
+
     /// <summary>The special event reported (the special-event moment).</summary>
     public string EventId { get; init; } = "";
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.BackOfficeSDK;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.Backend.Network;
 

@@ -51,7 +51,7 @@ public sealed class DevToDevTests
     private static TrackLevelData Attempt(Match3Type type) => new()
     {
         levelId = 12, type = type, completed = true, movesTotal = 20, movesSpent = 18, movesAdded = 5, coinsSpent = 40,
-        boosterUsed = { [Mirecove.Game.Match3.UI.Boosters.BoosterType.Iron] = 1 }, currencyReceived = { [1] = 60 },
+        boosterUsed = { [Mirecove.Game.Foundation.Core.BoosterType.Iron] = 1 }, currencyReceived = { [1] = 60 },
     };
 
     [Theory]

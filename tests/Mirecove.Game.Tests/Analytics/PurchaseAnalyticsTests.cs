@@ -2,6 +2,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.Analytics;

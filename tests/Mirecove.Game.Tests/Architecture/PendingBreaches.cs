@@ -14,10 +14,10 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Analytics", "Match3", 23),
+        ("Analytics", "Match3", 5),
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),
-        ("Backend", "Match3", 2),
+        ("Backend", "Match3", 1),
         ("Backend", "Quests", 2),
     ];
 }

@@ -1,8 +1,9 @@
+using Mirecove.Game.App.Repair;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Offline;
-using Mirecove.Game.App.Repair;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Services;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Match3.UI.Boosters;

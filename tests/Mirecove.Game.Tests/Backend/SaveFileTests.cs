@@ -5,6 +5,7 @@ using Mirecove.Game.Backend.Cipher;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Story;
 using Mirecove.Game.Tests.App;

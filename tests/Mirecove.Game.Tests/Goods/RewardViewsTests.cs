@@ -4,6 +4,7 @@ using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.App;

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Json;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.App;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics.AppsFlyerTracker;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics.BackOfficeSDK;

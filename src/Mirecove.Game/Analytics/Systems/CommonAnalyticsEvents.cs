@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Tutorials;
 
@@ -46,7 +47,7 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
 
     protected static void AddParam(CustomParams set, string key, string? value) => set.Put(key, value);
 
-    protected static void AddParamBooster(TrackLevelData data, CustomParams set, string key, Match3.UI.Boosters.BoosterType type) =>
+    protected static void AddParamBooster(TrackLevelData data, CustomParams set, string key, BoosterType type) =>
         set.Put(key, data.boosterUsed.TryGetValue(type, out int n) && n > 0 ? 1L : 0L);
 
     protected void Send(string eventName) => CustomEvent(eventName, cep);

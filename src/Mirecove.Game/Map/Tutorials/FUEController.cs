@@ -6,8 +6,8 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3;
 using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.Tutorials;
+using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Map.Tutorials;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Xml;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters;
 

@@ -57,7 +57,7 @@ public sealed partial class IconPictureTests
         using var world = HudWorld.Boot();
         var sprites = Graphics.Of(world.Host.Runtime).Sprites;
         EconomyArt.Register(sprites);
-        foreach (var kind in Enum.GetValues<Game.Match3.UI.Boosters.BoosterType>().Where(k => Game.Match3.UI.Boosters.BoosterArt.HasPicture(k.ToString())))
+        foreach (var kind in Enum.GetValues<Game.Foundation.Core.BoosterType>().Where(k => Game.Match3.UI.Boosters.BoosterArt.HasPicture(k.ToString())))
         {
             var picture = sprites.Find(EconomyArt.Booster(kind.ToString()));
             Assert.True(picture is { Texture: PixelTexture }, kind + " has no picture");

@@ -91,13 +91,13 @@ public sealed class MapTutorialKindsTests
         world.BootToMap();
         var game = Mirecove.Game.App.State.GameController.Instance!;
         game.GetProgress().Match3Level = 4;
-        string key = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil);
+        string key = Mirecove.Game.App.State.GameController.GetUnlockBoosterFUEKey(Mirecove.Game.Foundation.Core.BoosterType.TwoCoil);
         game.GetProgress().ScheduledFUEs.Add(key);
         world.PressPlay();
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         Assert.True(Window().IsWindowVisible());
-        var booster = start.GetBoosterElementByType(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil)!.SceneObject;
+        var booster = start.GetBoosterElementByType(Mirecove.Game.Foundation.Core.BoosterType.TwoCoil)!.SceneObject;
         var stage = Window().FUEObjects[key].SceneObject.Find("Stage0")!;
         foreach (var over in new[] { Window().textPanel!.SceneObject, stage.Find("Button")! })
             foreach (var under in new[] { booster, start._playButtonGO! })
@@ -106,7 +106,7 @@ public sealed class MapTutorialKindsTests
 
         world.Tap(booster);                                                   // the booster itself, through the shade
         Assert.False(Window().IsWindowVisible());
-        Assert.True(game.IsBoosterSelected(Mirecove.Game.Match3.UI.Boosters.BoosterType.TwoCoil));
+        Assert.True(game.IsBoosterSelected(Mirecove.Game.Foundation.Core.BoosterType.TwoCoil));
     }
 
     private static Mirecove.Engine.Drawing.Rect ScreenRectOf(SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null);

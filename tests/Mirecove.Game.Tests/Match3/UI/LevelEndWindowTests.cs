@@ -245,18 +245,18 @@ public sealed partial class LevelEndWindowTests
     {
         using var w = InLevel(level: 9);
         var game = GameController.Instance!;
-        game.AddBooster(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond, 1);
+        game.AddBooster(Mirecove.Game.Foundation.Core.BoosterType.Diamond, 1);
         SessionAssistant.logic!.ProcessFirstMove();
         Mirecove.Game.Match3.UI.Panels.UIMatch3Window.AskToQuit();
         Tap(w, Shown<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(w, UIConstants.WINDOW_QUIT_MATCH3), "Leave");
         var again = Shown<UITryLevelAgainWindow>(w, UIConstants.WINDOW_TRY_LEVEL_AGAIN);
-        again.OnBoosterButtonClick(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond);
+        again.OnBoosterButtonClick(Mirecove.Game.Foundation.Core.BoosterType.Diamond);
 
         Tap(w, again, "Retry");
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is { IsFirstMoveMaked: false }, 15);
         var start = w.Host.Scenes.FindObjectOfType<Mirecove.Game.Match3.UI.Start.LevelStart>()!;
         w.StepUntil(() => start.Boosters is not null, 5);
-        Assert.True(start.Boosters!.IsTaken(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond)
-            || game.IsBoosterSelected(Mirecove.Game.Match3.UI.Boosters.BoosterType.Diamond));
+        Assert.True(start.Boosters!.IsTaken(Mirecove.Game.Foundation.Core.BoosterType.Diamond)
+            || game.IsBoosterSelected(Mirecove.Game.Foundation.Core.BoosterType.Diamond));
     }
 }

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
 

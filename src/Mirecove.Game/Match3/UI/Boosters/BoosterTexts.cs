@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
 

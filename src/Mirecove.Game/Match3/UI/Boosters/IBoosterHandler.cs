@@ -1,4 +1,5 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Match3.UI.Boosters;
 

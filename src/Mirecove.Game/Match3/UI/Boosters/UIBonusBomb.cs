@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 
 namespace Mirecove.Game.Match3.UI.Boosters;

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
@@ -84,7 +85,7 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     }
 
     /// <summary>An owned pre-level booster pressed (the losing-streak offer presses the one it sold): selected or deselected for the retry.</summary>
-    public void OnBoosterButtonClick(Boosters.BoosterType type)
+    public void OnBoosterButtonClick(BoosterType type)
     {
         if (Boosters() is not { } boosters || boosters.GetBoosterCount(type) < 1 || boosters.IsBoosterLocked(type)) return;
         if (boosters.IsBoosterSelected(type)) boosters.DeselectBooster(type);

@@ -1,7 +1,9 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>The booster-unlocked popup: which booster it announces.</summary>
 public interface IBoosterUnlockedWindow
 {
-    void SetBooster(Boosters.BoosterType type);
+    void SetBooster(BoosterType type);
 }

@@ -1,5 +1,6 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;

@@ -4,7 +4,7 @@ using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.MiniLogics;
 using Mirecove.Game.Match3.Rules.MiniLogics.Analyzing;
 using Mirecove.Game.Tests.Match3.Session;
-using static Mirecove.Game.Match3.Rules.Levels.LevelCondition;
+using static Mirecove.Game.Foundation.Core.LevelCondition;
 
 namespace Mirecove.Game.Tests.Match3.Rules.MiniLogics;
 

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Json;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tests.Content;

@@ -1,4 +1,5 @@
 using Match3Engine.Core.EventSystem;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Tests.Match3.UI.Boosters;

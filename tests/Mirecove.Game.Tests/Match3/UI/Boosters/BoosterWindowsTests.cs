@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.HUD;

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
 
 namespace Mirecove.Game.Match3.UI.Boosters.Buttons;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.UI.Boosters.Tools;
 using Mirecove.Game.Match3.UI.HUD;

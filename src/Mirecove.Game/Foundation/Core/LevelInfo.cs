@@ -1,6 +1,4 @@
-using Mirecove.Game.Foundation.Core;
-
-namespace Mirecove.Game.Match3.Rules.Levels;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>One branch of a level sum.</summary>
 public sealed class LevelInfo

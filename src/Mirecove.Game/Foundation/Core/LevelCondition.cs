@@ -1,6 +1,4 @@
-using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Progress;
-namespace Mirecove.Game.Match3.Rules.Levels;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>A level addressed by its branch, key and number; compared with a given level of the same branch (the
 /// given level on the left, the key never compared).</summary>

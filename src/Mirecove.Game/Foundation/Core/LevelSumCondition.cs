@@ -1,7 +1,4 @@
-using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Progress;
-
-namespace Mirecove.Game.Match3.Rules.Levels;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The sum of the levels reached in several branches against a threshold (the threshold on the left).</summary>
 public sealed class LevelSumCondition
@@ -11,9 +8,6 @@ public sealed class LevelSumCondition
     public int level;
 
     /// <summary>False unless the branch asked about is one of the summed ones; levels below 2 add nothing.</summary>
-    public bool IsReady(Match3Type match3Type, string match3TypeKey) =>
-        IsReady(match3Type, match3TypeKey, (key, type) => LevelProgress.Current?.GetMatch3Level(key, type) ?? 0);
-
     public bool IsReady(Match3Type match3Type, string match3TypeKey, Func<string, Match3Type, int> levelOf)
     {
         if (!levelBranches.Exists(b => b.match3Type == match3Type && string.Equals(b.match3TypeKey, match3TypeKey, StringComparison.Ordinal))) return false;

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Match3.UI.Boosters;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The booster kinds; the values index the saved booster counts and must not change.</summary>
 public enum BoosterType
