@@ -90,7 +90,7 @@ public static class TeamWindows
         window.sendButton = Action(chat, "Send", RectBox.At(TextAnchor.LowerRight, 260, 100, 0, 130), TeamTexts.Key("LaptopTeam.Chat.Send", "Send"), AcceptColor);
         var ask = Button("AskLives", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 6), AcceptColor, "", out var askLabel);
         Picture(ask, "Heart", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 16, 0), TeamArt.Heart);
-        askLabel.SceneObject.GetComponent<UIElement>()!.Box = RectBox.Fill(new Insets(100, 8, 12, 8));
+        ((UIElement)askLabel.SceneObject).Box = RectBox.Fill(new Insets(100, 8, 12, 8));
         ask.SetParent(chat, worldPositionStays: false);
         window.askLivesButton = ask.GetComponent<Button>();
         window.askLivesText = askLabel;
