@@ -7,6 +7,7 @@ using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tools.Editor;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -14,7 +15,10 @@ namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
 internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
-    BackendOption? Backend = null);
+    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null);
+
+/// <summary>"--level": a level number, or a level file as the editor saves it.</summary>
+internal sealed record LevelChoice(int Number, string? File);
 
 /// <summary>
 /// The program's options, parsed by System.CommandLine: "--help" lists them, and a bad one (an unknown option, a
@@ -29,7 +33,8 @@ internal static class DesktopCommandLine
     /// (help was asked for, or the command line is wrong: the errors went to <paramref name="error"/>).</summary>
     public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
-        var level = new Option<int?>("--level") { Description = "Open level N straight away", HelpName = "N", CustomParser = ParseLevel };
+        var level = new Option<LevelChoice?>("--level") { Description = "Open level N straight away (or play a level file FILE.xml as the editor saves it)", HelpName = "N", CustomParser = ParseLevel };
+        var editor = new Option<int?>(EditorStart.Argument) { Description = "Open the level editor on level N (an empty board without N)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
         var type = new Option<Match3Type?>("--type") { Description = "The branch of --level: " + string.Join(", ", Enum.GetNames<Match3Type>()), HelpName = "TYPE", CustomParser = ParseType };
         var key = new Option<string?>("--key") { Description = "The key of the --level branch (an event's levels)", HelpName = "KEY" };
         var map = new Option<bool>(MapOption.Argument) { Description = "Open the map" };
@@ -57,19 +62,20 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
+            level, type, key, map, editor, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
         };
         if (Check(root, args, output, error, out exitCode) is not { } result) return null;
         bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
         var launch = new LaunchOptions(result.GetValue(url) ?? result.GetValue(link), result.GetValue(profile),
             result.GetValue(data)?.Trim(), !isFullscreen);
-        var levelOption = result.GetValue(level) is { } n ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
-        if (levelOption is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
+        var choice = result.GetValue(level);
+        var levelOption = choice is { File: null, Number: var n } ? new LevelOption(n, result.GetValue(type), result.GetValue(key)) : null;
+        if (choice is null && (result.GetResult(type) is not null || result.GetResult(key) is not null))
             error.WriteLine("--type and --key only matter with --level; they are ignored.");
         var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
             ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
         return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
-            backend);
+            backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File);
     }
 
     /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the
@@ -107,11 +113,27 @@ internal static class DesktopCommandLine
         return least;
     }
 
-    private static int? ParseLevel(ArgumentResult result)
+    private static LevelChoice? ParseLevel(ArgumentResult result)
     {
         string text = Token(result);
-        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        if (text.EndsWith(".xml", StringComparison.OrdinalIgnoreCase) && !text.StartsWith('-'))
+        {
+            if (File.Exists(text)) return new LevelChoice(0, Path.GetFullPath(text));
+            result.AddError($"--level: there is no level file '{text}'");
+            return null;
+        }
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return new LevelChoice(n, null);
         result.AddError($"--level needs a level number of 1 or more, not '{text}'");
+        return null;
+    }
+
+    // "--editor" alone opens an empty board.
+    private static int? ParseEditor(ArgumentResult result)
+    {
+        if (result.Tokens.Count == 0) return 0;
+        string text = Token(result);
+        if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
+        result.AddError($"--editor needs a level number of 1 or more, not '{text}'");
         return null;
     }
 

@@ -9,6 +9,7 @@ using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.UI.Gallery;
 using Mirecove.Game.Tools.Debug;
+using Mirecove.Game.Tools.Editor;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.Board.Presentation;
 
@@ -42,7 +43,9 @@ public static class Program
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
-        if (!map && !options.DemoWindows && !options.DemoUi && level is not null) GameStartup.StartOnLevel(runtime, level.Level, level.Type, level.Key);
+        if (options.Editor is { } editorLevel) EditorStart.Open(runtime, editorLevel);
+        else if (options.LevelFile is { } levelFile) EditorStart.PlayFile(runtime, levelFile);
+        else if (!map && !options.DemoWindows && !options.DemoUi && level is not null) GameStartup.StartOnLevel(runtime, level.Level, level.Type, level.Key);
         else if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime);
         else
         {

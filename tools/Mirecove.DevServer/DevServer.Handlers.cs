@@ -97,6 +97,9 @@ public sealed partial class DevServer
         if (stored is not null && stored.Date != previous)
             return Results.Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
         long date = _store.StoreSave(account.Id, state.ToJsonString(), stored?.Date);
+        // The canvas payments the game reports granted are taken: the state check lists them no more.
+        if (body["payments"] is JsonArray taken)
+            _store.TakeCanvasPayments(account.Id, taken.OfType<JsonValue>().Select(v => v.ToString()).Where(v => v.Length > 0));
         return Ok(new JsonObject
         {
             ["date"] = date.ToString(CultureInfo.InvariantCulture),
@@ -106,8 +109,8 @@ public sealed partial class DevServer
 
     private IResult Check(Credential credential)
     {
-        if (SessionAccount(credential) is null) return Unauthorised();
-        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = new JsonArray(), ["ts"] = _store.Now() });
+        if (SessionAccount(credential) is not { } account) return Unauthorised();
+        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = CanvasPayments(account.Id), ["ts"] = _store.Now() });
     }
 
     private IResult Keep(string path, string body, Credential credential)

@@ -53,6 +53,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         MapAnalytics();
         MapBackOffice();
         MapCatalog();
+        MapPayments();
     }
 
     /// <summary>The address the game is pointed at, ending with "/".</summary>
@@ -123,6 +124,8 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "state.load" => LoadState(credential),
             "state.save" => SaveState(json, credential),
             "state.check_v2" => Check(credential),
+            "payments.verify" => VerifyPayment(json, credential),
+            "payments.canvas" => CanvasPayment(json, credential),
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
             _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Content;
+using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
 
 namespace Mirecove.Game.Store;
@@ -16,4 +17,9 @@ public static class StoreResources
 
         public static string? GetProductData() => ResourceManager.GetResource<string>("StoreProductsData");
     }
+
+    /// <summary>The additional product table: the package "settings" copy when it is there, else the resource.</summary>
+    public static string? GetAdditionalProductsData() =>
+        AssetBundlesLoader.Instance?.GetAdditionalProductsData("", Purchases.IapController.AdditionalStoreProductsTable)?.Text
+        ?? ResourceManager.GetResource<string>(Purchases.IapController.AdditionalStoreProductsTable);
 }

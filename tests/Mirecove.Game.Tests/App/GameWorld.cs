@@ -13,7 +13,7 @@ namespace Mirecove.Game.Tests.App;
 /// </summary>
 internal sealed class GameWorld : IDisposable
 {
-    public static readonly string[] SettingsResources = ["GameSettings", "GeneralSettings", "CurrencySettings", "Match3Settings", "BoosterSettings", "LevelBoostersSettingsPack", "ProductsPackStorage", "ShopSettings"];
+    public static readonly string[] SettingsResources = ["GameSettings", "GeneralSettings", "CurrencySettings", "Match3Settings", "BoosterSettings", "LevelBoostersSettingsPack", "ProductsPackStorage", "ShopSettings", "StoreProductsData", "NewStoreProductsData"];
 
     private readonly string _root;
 

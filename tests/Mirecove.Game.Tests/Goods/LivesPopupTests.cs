@@ -31,9 +31,13 @@ public sealed class LivesPopupTests
 
         Assert.Equal(refilled ? 5 : 3, game.GetHearts());
         Assert.Equal(coinsAfter, game.GetCoins());
-        Assert.Equal(!refilled, popup.IsWindowVisible());
-        if (!refilled)
-            Assert.True(HudWorld.Window<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT).IsWindowVisible());
+        Assert.False(popup.IsWindowVisible());
+        if (refilled) return;
+        // Short of coins the bank opens in its place, and the popup comes back once when the bank closes.
+        Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+        Store.StoreWorld.Bank.CloseWindowAction();
+        world.Host.StepSeconds(1);
+        Assert.True(popup.IsWindowVisible(), "the popup did not come back after the bank");
     }
 
     [Fact]

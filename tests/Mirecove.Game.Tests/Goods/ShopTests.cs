@@ -173,7 +173,8 @@ public sealed class ShopTests
         Assert.Equal(Status.unlocked, ShopController.Instance!.GetShopItemByKey(key)!.status);
         Assert.False(Question().IsWindowVisible());
         Assert.True(shop.IsWindowVisible());
-        Assert.Equal(NotEnoughCurrency.Text(currency)(), shop.pager!.container!.descriptionText!.Text);
+        if (currency == SoftCurrencyType.Coins) Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+        else Assert.Equal(NotEnoughCurrency.Text(currency)(), shop.pager!.container!.descriptionText!.Text);
     }
 
     [Fact]

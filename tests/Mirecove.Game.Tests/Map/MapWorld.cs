@@ -92,11 +92,21 @@ internal sealed class MapWorld : IDisposable
 
     /// <summary>Ends the process as a kill does: the files stay as the last finished write left them (no quit path
     /// runs), then the map opens again on them.</summary>
-    public void Kill()
+    public void Kill() => Kill(Files());
+
+    /// <summary>Every file of the data folder as it stands now (a finished write included).</summary>
+    public Dictionary<string, byte[]> Files()
     {
         Game.Storage?.RunningWrite?.Wait();
         string folder = Host.Runtime.Paths.PersistentDataPath;
-        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        return Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+    }
+
+    /// <summary>Ends the process as a kill at the moment <paramref name="files"/> were taken: the data folder goes back
+    /// to them (no quit path runs), then the map opens again on them.</summary>
+    public void Kill(Dictionary<string, byte[]> files)
+    {
+        string folder = Host.Runtime.Paths.PersistentDataPath;
         Host.Dispose();
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
             if (!files.ContainsKey(file)) File.Delete(file);

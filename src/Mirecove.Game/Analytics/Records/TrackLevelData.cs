@@ -1,6 +1,4 @@
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Tasks;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
 
@@ -37,7 +35,7 @@ public sealed class TrackLevelData
     public int goldValue;
     public int levelDifficulty;
     public Dictionary<int, int> currencyReceived = [];
-    public List<CollectingTask> goals = [];
+    public List<IGoalCount> goals = [];
     public Dictionary<BoosterType, int> boosterBought = [];
     public Dictionary<BoosterType, int> boosterUsed = [];
     public Dictionary<int, int> bombs = [];

@@ -6,7 +6,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.Tutorials;
 
 namespace Mirecove.Game.Analytics;
 

@@ -27,15 +27,22 @@ public partial class UIGameWindow
     public virtual void OnCoinsButtonClick()
     {
         if (Manager()?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is not { } bank) return;
+        if (bank is Store.Bank.UIBankPopup asked) asked.IsForceOpen = true;
         HideBottomElements();
         bank.OpenPopup(_ => ShowHUD(UIAnimationMode.Default), true);
     }
 
     public virtual void OnStarsButtonClick() => Manager()?.GetWindow(UIConstants.POPUP_RECEIVE_KEYS)?.OpenWindow();
 
-    /// <summary>Any currency counter: the stars info popup, always for the main levels (the counter's type is not passed on).</summary>
+    /// <summary>The coin counter opens the bank; any other currency counter the stars info popup, always for the main
+    /// levels (the counter's type is not passed on).</summary>
     public virtual void OnCurrencyButtonClick(SoftCurrencyType currencyType)
     {
+        if (currencyType == SoftCurrencyType.Coins)
+        {
+            OnCoinsButtonClick();
+            return;
+        }
         if (HudWindows.Get<UIStarsInfoPopup>(UIConstants.WINDOW_STARS_INFO) is { } popup) popup.Open(SoftCurrencyType.Stars);
     }
 

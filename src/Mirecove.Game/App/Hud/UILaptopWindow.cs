@@ -27,7 +27,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
     public Engine.Scenes.SceneObject? moreGames;
     public Button? moreGamesButton, moreGamesClose;
     public Button? teamButton;
-    public Button? shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
+    public Button? bankButton, shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
     /// <summary>The wardrobe page and its character screens, which hear every customization notice.</summary>
     public Engine.Scenes.SceneObject? wardrobe;
@@ -54,6 +54,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
         _soundToggle?.OnValueChanged.AddListener(OnSwitchSound);
         _pushEnableToggle?.OnValueChanged.AddListener(OnSwitchPushEnable);
         shopButton?.OnClick.AddListener(OpenShop);
+        bankButton?.OnClick.AddListener(OpenBank);
         nameButton?.OnClick.AddListener(() => SettingsActions.ChangeName(CHANGE_NAME_TEXT_KEY, ShowRealState));
         idButton?.OnClick.AddListener(SettingsActions.CopyId);
         reportButton?.OnClick.AddListener(() => SettingsActions.ReportIssue(REPORT_ISSUE_MAIL_TEXT_KEY));
@@ -138,6 +139,16 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
 
     /// <summary>The team window over the laptop.</summary>
     public void OpenTeam() => Social.Teams.UI.TeamWindows.OpenTeamWindow();
+
+    /// <summary>The bank over the laptop.</summary>
+    public void OpenBank()
+    {
+        if (Foundation.Windows.UIMainController.Instance?.GetWindow<Store.Bank.UIBankPopup>(Store.Bank.UIBankPopup.WindowName) is { } bank && !bank.IsWindowVisible())
+        {
+            bank.IsForceOpen = true;
+            bank.OpenPopup(static _ => { }, false);
+        }
+    }
 
     /// <summary>The coin shop over the laptop.</summary>
     public void OpenShop() => MapEconomy.OpenShop();

@@ -34,6 +34,7 @@ public sealed partial class GameController
 
         Reset();
         GameStart();
+        StartStore();
         Locations?.LoadLocationAssets();
 
         Runtime.Scenes.ActiveSceneChanged -= SceneManager_activeSceneChanged;
@@ -65,6 +66,7 @@ public sealed partial class GameController
         Reset();
         InitABTesting();
         GameStart();
+        StartStore();
         _run.RaiseSoftReset();
     }
 

@@ -13,6 +13,13 @@ public sealed partial class GameServer
     /// <summary>The life requests the social layer holds besides the inbox's (it sets this).</summary>
     public Func<int>? RequestsCount { get; set; }
 
+    /// <summary>The ids of payments granted on this device that the back-end has not taken yet; each cloud save reports
+    /// them (the canvas payments set it).</summary>
+    public Func<IEnumerable<string>>? PaymentIdsToReport { get; set; }
+
+    /// <summary>Raised with the payment ids a stored cloud save reported: the back-end has taken them.</summary>
+    public event Action<IReadOnlyList<string>>? PaymentsTaken;
+
     /// <summary>Told the inbox count after each good check, when the social layer listens.</summary>
     public Action<int>? UpdateMessagesCount { get; set; }
 

@@ -84,7 +84,7 @@ public sealed partial class GameServer
 
     private void SendUpload(GameServerAccount account, SaveUserData data)
     {
-        var body = new SaveRequest { state = data, lang = LocaleName(), previous = ParseLongFixed(account.SaveDate) };
+        var body = new SaveRequest { state = data, lang = LocaleName(), previous = ParseLongFixed(account.SaveDate), payments = [.. PaymentIdsToReport?.Invoke() ?? []] };
         if (account.InProgressSaveRequestBody is not null)
         {
             account.DelayedSaveRequestBody = body;
@@ -99,10 +99,10 @@ public sealed partial class GameServer
         {
             path = ConstantsNetwork.UPLOAD_SAVES,
             postData = body,
-            callback = reply => OnUploadSave(reply, account),
+            callback = reply => OnUploadSave(reply, account, body),
         }, account, GameServerAuthType.Session);
 
-    private void OnUploadSave(SaveResponce reply, GameServerAccount account)
+    private void OnUploadSave(SaveResponce reply, GameServerAccount account, SaveRequest body)
     {
         account.InProgressSaveRequestBody = null;
         switch (reply.Status)
@@ -115,6 +115,7 @@ public sealed partial class GameServer
                 account.SaveDate = reply.data.date;
                 Storage.SetLastSaveDate(reply.data.date ?? "");
                 Log.Info($"[GameServer.OnUploadSave] The cloud save of {account} is stored (date {reply.data.date})");
+                if (body.payments.Count > 0) PaymentsTaken?.Invoke(body.payments);
                 if (account.DelayedSaveRequestBody is { } waiting)
                 {
                     waiting.previous = ParseLongFixed(account.SaveDate);

@@ -64,6 +64,30 @@ public sealed partial class StorageController
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// A save that must be on disk before the caller goes on (a paid purchase, before the store is told to confirm):
+    /// taken in any scene and while a cutscene runs, after a running write has ended, and written on this thread.
+    /// Answers whether the file was written; false while saved data waits to be applied again or the write failed.
+    /// </summary>
+    public bool SaveNow()
+    {
+        if (WaitForReapply || data is null) return false;
+        try { _writeTask?.Wait(); }
+        catch (AggregateException e) { Log.Exception(e.InnerException ?? e, "[StorageController.SaveNow] The running write failed"); }
+        _writing = false;
+        _pendingSave = false;
+        try
+        {
+            LocalStorage.WriteSaveText(Gather());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(e, "[StorageController.SaveNow] Cant write saves");
+            return false;
+        }
+    }
+
     /// <summary>Writes the save that a cutscene held back, once the cutscene has ended.</summary>
     public void TakeDeferredSave()
     {

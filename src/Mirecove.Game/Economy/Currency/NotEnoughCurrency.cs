@@ -29,7 +29,14 @@ public static class NotEnoughCurrency
         var windows = UIMainController.Instance;
         if (currency == SoftCurrencyType.Coins && windows?.GetWindow<UIPopupWindow>(UIConstants.POPUP_BANK) is { } bank)
         {
-            bank.OpenPopup(_ => closed?.Invoke(), false);
+            // The bank answers its close twice (its typed answer, then None): the caller hears once.
+            bool told = false;
+            bank.OpenPopup(_ =>
+            {
+                if (told) return;
+                told = true;
+                closed?.Invoke();
+            }, false);
             return;
         }
         if (sayInline is not null) sayInline(Text(currency));

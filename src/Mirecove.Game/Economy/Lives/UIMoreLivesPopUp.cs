@@ -13,8 +13,9 @@ namespace Mirecove.Game.Economy.Lives;
 
 /// <summary>
 /// "GetMoreLives": the hearts, the time to the next one, and a full refill for coins. Without the coins the bank
-/// opens, and this popup comes back with the same callback when the bank closes, so a waiting level start still gets
-/// its answer; while there is no bank a hint says the coins are missing.
+/// opens, and this popup comes back (through the window queue, after a purchase's thanks) with the same callback
+/// when the bank closes, so a waiting level start still gets its answer; while there is no bank a hint says the
+/// coins are missing.
 /// </summary>
 public class UIMoreLivesPopUp : UIPopupWindow
 {
@@ -118,7 +119,14 @@ public class UIMoreLivesPopUp : UIPopupWindow
         {
             var kept = _opener;
             CloseWindow();
-            bank.OpenPopup(_ => OpenPopup(kept, false), false);
+            // The bank answers its close twice (its typed answer, then None): the popup comes back once.
+            bool back = false;
+            bank.OpenPopup(_ =>
+            {
+                if (back) return;
+                back = true;
+                OpenPopup(kept, true);
+            }, false);
             return;
         }
         Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);

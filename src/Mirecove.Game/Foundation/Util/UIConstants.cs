@@ -85,6 +85,7 @@ public static class UIConstants
     public const string POPUP_UPDATE_GAME = "UpdatePopup";
     public const string POPUP_MAX_MATCH3_LEVEL = "MaxMatch3LevelPopup";
     public const string POPUP_THANKS_FOR_PURCHASE = "ThanksForPurchasePopup";
+    public const string POPUP_TEST_STORE = "TestStorePopup";
     public const string POPUP_RATE_US = "RateUsPopup";
     public const string POPUP_FOLLOW_US = "FollowUsPopup";
     public const string POPUP_COPY_ID = "CopyIDPopup";
@@ -127,6 +128,7 @@ public static class UIConstants
     public const string POPUP_STREAK_MATCH3_ADD_MOVES = "StreakMatch3AddMoves";
     public const string POPUP_STREAK_MATCH3 = "StreakMatch3Popup";
     public const string WINDOW_STREAK_MATCH3 = "StreakMatch3Window";
+    public const string WINDOW_TEST_POPUP = "TestPopup";
     public const string POPUP_TOURNAMENT_EVENT_REWARD = "TournamentEventRewardPopup";
     public const string POPUP_TREASURES_QUIT = "TreasuresQuitPopup";
 }

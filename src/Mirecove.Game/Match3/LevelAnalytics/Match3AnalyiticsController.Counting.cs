@@ -144,8 +144,9 @@ public sealed partial class Match3AnalyiticsController : IBottleHandler, IBooste
         d.levelDate = DateTimeUtils.ParseIntDate(levelDate);
         if (SessionAssistant.logic is CollectLevelLogic logic)
         {
-            d.goals = logic.GetMainTaskList();
-            d.finishRate = GetFinishRate(d.goals);
+            var goals = logic.GetMainTaskList();
+            d.goals = [.. goals];
+            d.finishRate = GetFinishRate(goals);
         }
         d.movesTotal = totalMovesCount;
         d.movesSpent = spentMovesCount;

@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;

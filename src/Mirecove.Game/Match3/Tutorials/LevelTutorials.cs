@@ -3,6 +3,7 @@ using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;

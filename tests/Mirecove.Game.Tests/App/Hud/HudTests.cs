@@ -115,13 +115,31 @@ public sealed class HudTests
         popup.CloseWindow();
         world.Host.StepSeconds(0.5);
 
-        HudWorld.Hud().currencyController!.items[(int)SoftCurrencyType.Coins].SceneObject.Name = "CoinsCounter";
-        HudWorld.Click(world, "CoinsCounter");      // any currency counter opens the stars popup
+        HudWorld.Hud().currencyController!.items[(int)SoftCurrencyType.Stars].SceneObject.Name = "StarsCounter";
+        HudWorld.Click(world, "StarsCounter");      // a currency counter but the coins' opens the stars popup
         Assert.True(popup.IsWindowVisible());
         Assert.Equal(SoftCurrencyType.Stars, popup.currencyType);
         HudWorld.Click(world, "ContinueButton");
 
         Assert.Equal(Match3Type.Default, LevelLoadController.Match3Type);
         Assert.Equal("", LevelLoadController.LevelKey);
+    }
+
+    [Fact]
+    public void TheCoinCounterOpensTheBankAndItsCloseBringsTheHudBack()
+    {
+        using var world = HudWorld.Boot();
+        HudWorld.Hud().currencyController!.items[(int)SoftCurrencyType.Coins].SceneObject.Name = "CoinsCounter";
+        HudWorld.Click(world, "CoinsCounter");
+        world.Host.StepSeconds(0.5);
+        var bank = HudWorld.Window<Game.Store.Bank.UIPackBankPopup>(UIConstants.POPUP_BANK);
+        Assert.True(bank.IsWindowVisible());
+        Assert.True(bank.IsForceOpen);
+        Assert.False(HudWorld.Window<UIStarsInfoPopup>(UIConstants.WINDOW_STARS_INFO).IsWindowVisible());
+
+        bank.CloseWindowAction();
+        world.Host.StepSeconds(0.5);
+        Assert.False(bank.IsForceOpen);
+        Assert.True(HudWorld.Hud().IsWindowVisible());
     }
 }

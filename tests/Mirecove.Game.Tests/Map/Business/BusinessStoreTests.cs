@@ -95,8 +95,9 @@ public sealed class BusinessStoreTests
         Assert.False(manager.PanelOpen);
         Assert.Equal(BusinessItem.State.Available, bus.item!.state);
         Assert.True(store.journalWindow!.IsWindowVisible());
-        Assert.True(store.journalWindow.notEnough!.ActiveInHierarchy);           // the journal says what is missing
-        Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), store.journalWindow.notEnoughText!.Text);
+        Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+        Store.StoreWorld.Bank.CloseWindowAction();
+        world.Host.StepSeconds(0.5);
 
         bus.item.state = BusinessItem.State.AvailableFree;
         store.UpdateStoreInfo();

@@ -46,9 +46,7 @@ public sealed class SpeedUpPopupTests
             Assert.Equal(price - 1, world.Game.GetCoins());
             Assert.Equal(Building.State.Building, mill.CurrentState);
             Assert.True(popup.IsWindowVisible());
-            var hint = UIMainController.Instance.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)!;
-            Assert.True(hint.IsWindowVisible());
-            Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+            Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
         }
     }
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.Rules.Levels;

@@ -43,10 +43,9 @@ public sealed class ExtraMovesOfferTests
         offer.Click();                                          // one coin short: nothing changes but the words
         Assert.Equal((89, 3, true), (game.GetCoins(), SessionAssistant.MovesCount, offer.IsShowed));
         world.Host.StepFrames(5);
-        var hint = UIMainController.Instance!.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)!;
-        Assert.True(hint.IsWindowVisible());
-        Assert.Equal(NotEnoughCurrency.Text(SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
-        world.Host.StepSeconds(NotEnoughCurrency.HintSeconds + 0.5);
+        Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "one coin short, the bank did not open");
+        Store.StoreWorld.Bank.CloseWindowAction();
+        world.Host.StepSeconds(0.5);
 
         game.AddCoins(1, ignoreSave: true);
         offer.Click();

@@ -86,7 +86,7 @@ public sealed class LevelStartWindowTests
         Assert.Equal(look, window.GetBoosterElementByType(type)!.Current);
         Assert.Equal((coinsAfter, owned, selected), (game.GetCoins(), game.GetBoosterCount(type), game.IsBoosterSelected(type)));
         if (look == UIStartBoosterElement.Look.Locked) Assert.Equal("Available from level 15", window.BoosterAvailabilityText!.Text);
-        if (coins == 299) Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), window.BoosterAvailabilityText!.Text);
+        if (coins == 299) Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "one coin short, the bank did not open");
     }
 
     [Fact]

@@ -14,6 +14,8 @@ internal sealed class TeamPlayer : IDisposable
     {
         World = new BackendWorld(server.BaseUrl, device);
         World.Login();
+        World.Client.CheckServer();
+        World.Settle();
         // The server stamps messages with its own clock, the real one.
         Game.Foundation.Core.WallClock.Current.UtcNow = static () => DateTime.UtcNow;
         Progress = new ProgressData { Hearts = hearts };

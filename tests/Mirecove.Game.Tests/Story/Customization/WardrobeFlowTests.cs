@@ -107,10 +107,8 @@ public sealed class WardrobeFlowTests
         {
             world.Host.StepSeconds(0.5);
             Assert.False(popup.IsWindowVisible());
-            var hint = UIMainController.Instance.GetWindow<Mirecove.Game.Foundation.Windows.Service.UIHintPopup>(UIConstants.POPUP_HINT)!;
-            Assert.True(hint.IsWindowVisible());
-            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
-            Assert.True(DrawnOver(world, hint.mainTextElement.Text, "WardrobeClose"), "the hint is drawn under the laptop");
+            Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of the price, the bank did not open");
+            Assert.True(DrawnOver(world, Store.StoreWorld.Bank.coins!.Text, "WardrobeClose"), "the bank is drawn under the laptop");
         }
         else
         {

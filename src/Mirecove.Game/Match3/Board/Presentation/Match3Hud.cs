@@ -77,6 +77,9 @@ public sealed partial class Match3Hud : Component, IHUDController
     /// <summary><see cref="Text"/> as a source that follows the language.</summary>
     public static Func<string> Key(string key, string fallback) => () => Text(key, fallback);
 
+    /// <summary>Shows or hides the whole display (a tool takes the screen).</summary>
+    public void SetShown(bool shown) => _canvas.SetActive(shown);
+
     public void SetLevel(int number) => _level.SetLocalized(() => Text("Match3Hud.Level", "Level") + " " + number);
 
     public void SetMovesCount(int moves) => _moves.Text = moves is >= 0 and < 10000 ? moves.ToString() : "∞";

@@ -24,6 +24,9 @@ public sealed class Match3SceneFlow : Component
     private bool _resultShown;
     private bool _refused;
 
+    /// <summary>Where a left level goes instead of playing on (a tool that lent the board); null plays on.</summary>
+    public Action? LeaveTo { get; set; }
+
     /// <summary>The level being played.</summary>
     public int Level { get; private set; }
 
@@ -75,12 +78,46 @@ public sealed class Match3SceneFlow : Component
         StartRoutine(Intro());
     }
 
+    /// <summary>Plays <paramref name="data"/> as it is, as level <paramref name="number"/> (a designer's board under
+    /// test): built, slid in and watched to its end like a level of the package.</summary>
+    public void PlayBoard(FieldData data, int number)
+    {
+        StopAllRoutines();
+        _resultShown = false;
+        _refused = false;
+        IsIntroDone = false;
+        hud?.HideResult();
+        hud?.HideUnavailable();
+        hud?.SetShown(true);
+        Level = number;
+        hud?.ResetProgress();
+        hud?.SetLevel(number);
+        LevelLoadController.LoadLevel(data);
+        FieldCamera.Instance?.InitField();
+        StartRoutine(Intro());
+    }
+
+    /// <summary>Stops playing: no intro, no result card and no watch for the level's end until the next level.</summary>
+    public void Halt()
+    {
+        StopAllRoutines();
+        _resultShown = true;
+        IsIntroDone = false;
+        hud?.HideResult();
+        hud?.HideUnavailable();
+    }
+
     /// <summary>
     /// Plays on after a level was left with no map to go to: the player's level of this branch when there is a game
     /// state, else the next level after a win and the same one after a loss.
     /// </summary>
     public void PlayOn()
     {
+        if (LeaveTo is { } leave)
+        {
+            leave();
+            return;
+        }
         int level = Progress.LevelProgress.Current is { } levels && levels.IsProgressLoaded()
             ? levels.GetMatch3Level(LevelLoadController.LevelKey, LevelLoadController.Match3Type)
             : SessionAssistant.logic is { IsFinished: true } ? Level + 1 : Level;

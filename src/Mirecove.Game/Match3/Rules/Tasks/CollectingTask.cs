@@ -1,4 +1,5 @@
 using Mirecove.Engine.Routines;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Match3.Rules.Tasks;
 /// level logic owns the goals of the running level (pieces own their hidden ones) and disposes them with itself.
 /// Items are counted twice: when taken (<see cref="Complete"/> then refuses more) and when their fly-in lands.
 /// </summary>
-public abstract class CollectingTask : IDisposable
+public abstract class CollectingTask : IGoalCount, IDisposable
 {
     private int _collected;
     private int _need;

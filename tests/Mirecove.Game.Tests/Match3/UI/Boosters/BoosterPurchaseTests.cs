@@ -63,9 +63,11 @@ public sealed class BoosterPurchaseTests
         }
         if (coins < ShufflePack)
         {
-            // No bank yet: a hint says the coins are short, and nothing is bought.
-            var hint = w.Open<UIHintPopup>(UIConstants.POPUP_HINT);
-            Assert.Equal(Economy.Currency.NotEnoughCurrency.Text(Economy.SoftCurrencyType.Coins)(), hint.mainTextElement!.Text);
+            // Short of coins the bank opens; left without buying, nothing is bought.
+            Assert.True(Store.StoreWorld.Bank.IsWindowVisible(), "short of coins, the bank did not open");
+            w.Host.StepFrames(30);
+            w.Host.Input.KeyPress(KeyCode.Escape);
+            w.Host.StepFrames(30);
         }
         Assert.Equal(bought, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.Equal(coinsAfter, w.Game.GetCoins());

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Match3.Tutorials;
+namespace Mirecove.Game.Analytics;
 
 /// <summary>
 /// The tutorial step table for analytics (step key → step number) and the highest level at which tutorial steps are
@@ -16,7 +16,7 @@ public sealed partial class TutorialStepIdSettings : ScriptableAsset
 
     /// <summary>The resource, or the defaults when it is missing.</summary>
     public static TutorialStepIdSettings Load() =>
-        ResourceManager.GetResource<TutorialStepIdSettings>(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS) ?? new TutorialStepIdSettings();
+        ResourceManager.GetResource<TutorialStepIdSettings>(CommonAnalyticsEvents.PATH_TO_TUTORIAL_SETTINGS) ?? new TutorialStepIdSettings();
 
     /// <summary>The number of a step key by its first entry.</summary>
     public TutorialStepId? Find(string stepId) => steps.Find(s => s.stepId == stepId);

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Match3.Tutorials;
+namespace Mirecove.Game.Analytics;
 
 public sealed class TutorialStepId
 {

@@ -1,0 +1,72 @@
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Store.Purchases;
+
+namespace Mirecove.Game.Store.Bank;
+
+/// <summary>
+/// The pictures of the bank's packs, drawn from shapes and the economy's icons: a coloured plate with a pile of coins
+/// that grows with the pack (one coin for the smallest, six for the largest), and for a bundle its other rewards on top.
+/// </summary>
+public static class BankArt
+{
+    private static readonly Color[] Plates =
+    [
+        Color.FromHex("#F4D58D"), Color.FromHex("#F2B872"), Color.FromHex("#E99C5C"),
+        Color.FromHex("#D97B59"), Color.FromHex("#C65C5C"), Color.FromHex("#9E4E7A"),
+    ];
+
+    /// <summary>The picture of a catalogue product by key, <paramref name="size"/> units square; null when the
+    /// catalogue does not hold it.</summary>
+    public static UIElement? PackPicture(string key, float size = 130)
+    {
+        float k = size / 130f;
+        if (IapController.Current?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
+        int rank = Rank(product);
+        var root = new UIElement("Picture_" + key) { Box = RectBox.Centered(size, size) };
+        var plate = new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank] };
+        plate.Image.RaycastTarget = false;
+        plate.SetParent(root, worldPositionStays: false);
+        // The pile: rows of coins from the bottom up, 3, 2, 1.
+        int[] rows = rank switch { 0 => [1], 1 => [2], 2 => [2, 1], 3 => [3, 1], 4 => [3, 2], _ => [3, 2, 1] };
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < rows[r]; c++)
+            {
+                float x = (c - (rows[r] - 1) / 2f) * 34f * k, y = (-18f + r * 26f) * k;
+                var coin = new Panel($"Coin{r}{c}") { Box = RectBox.Centered(52 * k, 52 * k, x, y), BackgroundName = EconomyArt.Coin };
+                coin.Image.RaycastTarget = false;
+                coin.SetParent(root, worldPositionStays: false);
+            }
+        int extra = 0;
+        foreach (var reward in product.RewardsList.Rewards)
+        {
+            string? icon = reward switch
+            {
+                Economy.Rewards.BoosterReward booster => EconomyArt.Booster(booster.GetBoosterType().ToString()),
+                Economy.Rewards.UnlimitedLivesReward => EconomyArt.UnlimitedHeart,
+                Economy.Rewards.LivesRefillReward or Economy.Rewards.OneLiveRefillReward => EconomyArt.Heart,
+                _ => null,
+            };
+            if (icon is null) continue;
+            var badge = new Panel("Extra" + extra) { Box = RectBox.At(TextAnchor.UpperRight, 44 * k, 44 * k, (-4 - extra * 40) * k, -4 * k), BackgroundName = icon };
+            badge.Image.RaycastTarget = false;
+            badge.SetParent(root, worldPositionStays: false);
+            extra++;
+        }
+        return root;
+    }
+
+    /// <summary>0 to 5 by coins: the pack's place among the sizes the bank sells.</summary>
+    public static int Rank(IAPProduct product) => product.GetTotalCoinsValue() switch
+    {
+        < 1000 => 0,
+        < 2500 => 1,
+        < 6000 => 2,
+        < 14000 => 3,
+        < 30000 => 4,
+        _ => 5,
+    };
+}

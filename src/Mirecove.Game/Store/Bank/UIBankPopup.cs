@@ -1,0 +1,110 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.TestStore;
+
+namespace Mirecove.Game.Store.Bank;
+
+/// <summary>
+/// The base of the bank windows ("BankPopup"). It opens only when the payment system is ready (or starts now), the
+/// network is reachable (the desktop's local test store needs none) and it has something to sell; otherwise the
+/// player is told which of these failed and the opener's callback runs when that message closes. Every close ends
+/// with one call of the callback with None, after the popup's own typed answer when there was one.
+/// </summary>
+public abstract class UIBankPopup : UIPopupWindow
+{
+    public const string WindowName = UIConstants.POPUP_BANK;
+
+    /// <summary>True while the player opened the bank on purpose (the HUD's coin button); cleared by every close.</summary>
+    public bool IsForceOpen { get; set; }
+
+    private Action<PopupCallbackParameters>? _opener;
+
+    /// <summary>Why the last opening did not happen, none after one that did.</summary>
+    public BankRefusal? LastRefusal { get; private set; }
+
+    public void OpenPopup(IntConstant sourceTypeID, IntConstant sourceID, Action<PopupCallbackParameters>? callback, bool queue)
+    {
+        SetSources(sourceTypeID, sourceID);
+        OpenPopup(callback, queue);
+    }
+
+    public void OpenWindow(IntConstant sourceTypeID, IntConstant sourceID)
+    {
+        SetSources(sourceTypeID, sourceID);
+        OpenPopup(null, false);
+    }
+
+    public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
+    {
+        _opener = callback;
+        base.OpenPopup(callback, queue);
+    }
+
+    public override void OpenWindow()
+    {
+        if (IsWindowVisible()) return;
+        LastRefusal = Refusal();
+        if (LastRefusal is { } refusal)
+        {
+            Log.Warning($"[UIBankPopup.OpenWindow] The bank does not open: {refusal}");
+            var callback = _opener;
+            _opener = null;
+            var windows = UIMainController.Instance;
+            if (refusal == BankRefusal.NoNetwork && windows?.GetWindow<UILostInternetConnectionPopUp>(UILostInternetConnectionPopUp.WindowName) is { } offline)
+                offline.OpenPopupCheckConnection(callback);
+            else if (windows?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } message)
+                message.OpenPopupWaitForIAPInitialized(callback);
+            else callback?.Invoke(new PopupCallbackParameters(PopupCallbackType.None));
+            return;
+        }
+        base.OpenWindow();
+        OpenInit();
+    }
+
+    /// <summary>What keeps the bank shut; none when it may open.</summary>
+    public BankRefusal? Refusal()
+    {
+        if (IapController.Current is not { } iap || !iap.TryInitializePaymentSystem()) return BankRefusal.StoreNotReady;
+        bool local = iap.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
+        if (!local && GameServer.Existing?.CheckReachability() == false) return BankRefusal.NoNetwork;
+        if (!IsReadyPack()) return BankRefusal.NothingToSell;
+        return null;
+    }
+
+    /// <summary>Whether the bank holds anything to show.</summary>
+    public abstract bool IsReadyPack();
+
+    public virtual void OpenInit() { }
+
+    /// <summary>The close button: closes with None.</summary>
+    public void CloseWindowAction() => CloseWindow(new PopupCallbackParameters(PopupCallbackType.None));
+
+    public override void CloseWindow()
+    {
+        var opener = _opener;
+        _opener = null;
+        bool wasOpen = IsWindowVisible();
+        base.CloseWindow();
+        IsForceOpen = false;
+        if (wasOpen) opener?.Invoke(new PopupCallbackParameters(PopupCallbackType.None));
+    }
+
+    private static void SetSources(IntConstant sourceTypeID, IntConstant sourceID)
+    {
+        if (IapController.Current is not { } iap) return;
+        iap.CurrentSourceTypeIDConst = sourceTypeID;
+        iap.CurrentSourceIDConst = sourceID;
+    }
+}
+
+/// <summary>Why the bank did not open.</summary>
+public enum BankRefusal
+{
+    StoreNotReady,
+    NoNetwork,
+    NothingToSell,
+}

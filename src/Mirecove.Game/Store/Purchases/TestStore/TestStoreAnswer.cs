@@ -1,0 +1,10 @@
+namespace Mirecove.Game.Store.Purchases.TestStore;
+
+/// <summary>The four answers of the desktop test store's payment window.</summary>
+public enum TestStoreAnswer
+{
+    Approve,
+    Cancel,
+    Fail,
+    LeavePending,
+}

@@ -1,0 +1,57 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Store.Purchases.Windows;
+
+/// <summary>"PurchaseCanceledPopup": an icon, a title and the reason a purchase did not go through (the player's
+/// cancel, a refused payment or an error).</summary>
+public sealed class UIPurchaseCanceledPopup : UIPopupWindow
+{
+    public const string WindowName = UIConstants.POPUP_PURCHASE_CANCELED;
+
+    public TextBlock? titleText, textError;
+    public Image? Icon;
+    public Button? okButton;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        okButton?.OnClick.AddListener(ClosePopupAccepted);
+    }
+
+    public void SetSprit(string? sprite)
+    {
+        if (sprite is not null && Icon is not null) Icon.SpriteName = sprite;
+    }
+
+    public void OpenPopupPurchaseError() => Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextError");
+
+    /// <summary>Fills the texts for <paramref name="result"/>: the title and the reason of each failing result.</summary>
+    public void Fill(TXN_RESULT result)
+    {
+        switch (result)
+        {
+            case TXN_RESULT.Canceled: Fill("PurchaseCanceledPopup.TitleCanceled", "PurchaseCanceledPopup.TextCanceled"); break;
+            case TXN_RESULT.Refused: Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextRefused"); break;
+            default: OpenPopupPurchaseError(); break;
+        }
+    }
+
+    /// <summary>Tells the player why a purchase failed; nothing for a result that is no failure.</summary>
+    public static void ShowFor(TXN_RESULT result)
+    {
+        if (result is not (TXN_RESULT.Canceled or TXN_RESULT.Refused or TXN_RESULT.Error)) return;
+        if (UIMainController.Instance?.GetWindow<UIPurchaseCanceledPopup>(WindowName) is not { } popup) return;
+        popup.Fill(result);
+        if (!popup.IsWindowVisible()) popup.OpenPopup(null, false);
+    }
+
+    private void Fill(string title, string text)
+    {
+        if (titleText is not null) titleText.Text = Language.Get(title, StoreTexts.Sheet);
+        if (textError is not null) textError.Text = Language.Get(text, StoreTexts.Sheet);
+    }
+}

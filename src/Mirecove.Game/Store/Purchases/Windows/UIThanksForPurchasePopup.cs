@@ -1,0 +1,132 @@
+using System.Numerics;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Audio;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Store.Purchases.Windows;
+
+/// <summary>
+/// "ThanksForPurchasePopup": thanks for each paid product in turn (first in, first out). It shows the product's
+/// picture, then its rewards; the non-coin rewards fly icon by icon to the HUD while the coins count down here and up
+/// on the HUD's coin counter; then it closes and the next product follows. The rewards were granted before: the
+/// window only shows them. Any close (skip, back key) stops both sequences, lands the HUD on the real coin count and
+/// removes what still flies.
+/// </summary>
+public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
+{
+    public const string WindowName = UIConstants.POPUP_THANKS_FOR_PURCHASE;
+    public const float SPAWNING_BOOSTERS_DELAY = 0.1f;
+    public const float SPAWNING_COINS_DELAY = 0.1f;
+    public const float PictureSeconds = 1f;
+    public const float NoCollectionsSeconds = 2f;
+    public const string _coinsImageNameTemplate = "thanks_{0}";
+
+    public UIElement? _imageRoot, _rewardsRoot, _coinsObj, _coinsRoot;
+    public TextBlock? _coinsTextElement;
+    public Button? _skipButtom;
+
+    private readonly Queue<IAPProduct> iAPProducts = new();
+    private readonly List<UIThanksBoosterCollection> boosterCollections = [];
+    private readonly List<SceneObject> _coinFlights = [];
+    private readonly string[] _coinsSound = ["buy_enroll_1", "buy_enroll_2", "buy_enroll_3", "buy_enroll_4", "buy_enroll_5"];
+    private UIElement? _imageObj;
+    private int _coinsAmount, _soundIndex;
+    private bool _forwardSoundCount = true;
+    private Routine? _showing;
+
+    /// <summary>The products waiting, the one shown first.</summary>
+    public IReadOnlyCollection<IAPProduct> Queue => iAPProducts;
+
+    /// <summary>The coins still to fly in the window.</summary>
+    public int CoinsAmount => _coinsAmount;
+
+    public IReadOnlyList<UIThanksBoosterCollection> Collections => boosterCollections;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        _skipButtom?.OnClick.AddListener(CloseBySkip);
+    }
+
+    /// <summary>Queues a paid product; the window opens when it is the only one.</summary>
+    public void ShowTransactionResult(IAPProduct product)
+    {
+        iAPProducts.Enqueue(product);
+        if (iAPProducts.Count == 1) OpenPopup(null, queue: true);
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        _skipButtom?.SceneObject.SetActive(_skipButtom is not null);
+        _coinsRoot?.SetActive(true);
+        _coinsObj?.SetActive(false);
+        // The coins were granted already: the HUD counts them in as they fly.
+        if (iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
+        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
+        _showing = SceneObject.Routines.Start(Show());
+    }
+
+    private IEnumerator<Wait> Show()
+    {
+        // Opened with nothing queued (the canvas payments thank before the payment is known): a plain thanks.
+        if (!iAPProducts.TryPeek(out var product))
+        {
+            Log.Warning("[UIThanksForPurchasePopup] Opened with no product queued; it thanks without one");
+            yield return Wait.Seconds(NoCollectionsSeconds);
+            CloseWindow();
+            yield break;
+        }
+        if (ShowPurchaseImage(product)) yield return Wait.Seconds(PictureSeconds);
+        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_appear);
+        UpdateRewardsElements(product.RewardsList);
+        yield return Wait.Seconds(1);
+        if (!IsWindowVisible()) yield break;
+        var boosters = SceneObject.Routines.Start(BoosterSequence());
+        yield return Wait.For(CoinSequence());
+        yield return Wait.For(boosters);
+        CloseWindow();
+    }
+
+    /// <summary>Places the product's picture; false when it has none.</summary>
+    public bool ShowPurchaseImage(IAPProduct product)
+    {
+        DestroyImage();
+        string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, _coinsImageNameTemplate, product.Key);
+        if (_imageRoot is null || ThanksViews.Picture(name, product) is not { } picture) return false;
+        picture.SetParent(_imageRoot, worldPositionStays: false);
+        _imageObj = picture;
+        return true;
+    }
+
+    /// <summary>One collection per non-coin reward, in list order; the coins block shows the coins of the product.</summary>
+    public void UpdateRewardsElements(RewardsList rewards)
+    {
+        if (_rewardsRoot is null || !IsWindowVisible()) return;
+        DestroyCollections();
+        _imageObj?.SetActive(false);
+        _coinsObj?.SetActive(true);
+        foreach (var reward in rewards.Rewards)
+        {
+            if (reward is CoinsReward || ThanksViews.Collection(reward) is not { } collection) continue;
+            collection.SceneObject.SetParent(_rewardsRoot, worldPositionStays: false);
+            collection.SetInitialAmount(reward);
+            boosterCollections.Add(collection);
+        }
+        _coinsAmount = rewards.GetCoinsReward()?.GetAmount() ?? 0;
+        ShowCoins();
+    }
+
+    private void ShowCoins()
+    {
+        if (_coinsTextElement is not null) _coinsTextElement.Text = StoreTexts.Coins(_coinsAmount);
+    }
+}

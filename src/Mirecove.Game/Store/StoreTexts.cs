@@ -1,0 +1,24 @@
+using System.Globalization;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Store;
+
+/// <summary>The store's texts (sheet "Predef") and number formats: coins grouped by threes with a space ("12 345"),
+/// prices as "{0} {1}" (amount, currency).</summary>
+public static class StoreTexts
+{
+    public const string Sheet = "Predef";
+    public const string COINS_FORMAT = "N0";
+    public const string PRICE_FORMAT = "{0} {1}";
+
+    /// <summary>The invariant number format with one space between groups of digits.</summary>
+    public static readonly NumberFormatInfo Numbers = new() { NumberGroupSeparator = " ", NumberDecimalSeparator = ".", NumberGroupSizes = [3] };
+
+    public static Func<string> Key(string key) => Language.Key(key, Sheet);
+
+    public static string Coins(int amount) => amount.ToString(COINS_FORMAT, Numbers);
+
+    public static string Price(decimal amount, string currency) => string.Format(CultureInfo.InvariantCulture, PRICE_FORMAT, amount, currency);
+
+    public static string Price(float amount, string currency) => string.Format(CultureInfo.InvariantCulture, PRICE_FORMAT, amount, currency);
+}

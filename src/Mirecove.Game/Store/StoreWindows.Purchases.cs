@@ -1,0 +1,83 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Store.Purchases.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Store;
+
+// The purchase windows: thanks, failure and the test store's payment window.
+public static partial class StoreWindows
+{
+    private static SceneObject ThanksPopup()
+    {
+        var window = new UIThanksForPurchasePopup();
+        var body = Body(900, 900);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 40, 40, 0)), 64, TitleColor, StoreTexts.Key("ThanksForPurchase.Title")));
+        var image = new UIElement("Image") { Box = RectBox.Centered(320, 320, 0, 60) };
+        var rewards = new UIElement("Rewards") { Box = RectBox.Centered(820, 210, 0, 120) };
+        var row = rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        var coinsBlock = new Panel("CoinsBlock") { Box = RectBox.Centered(420, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Active = false };
+        Picture(coinsBlock, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin);
+        var coinsText = FitNumber(Text("Coins", RectBox.Fill(new Insets(110, 8, 20, 8)), 60, TitleColor));
+        coinsText.SetParent(coinsBlock, worldPositionStays: false);
+        var coinsRoot = new UIElement("FlyingCoins") { Box = RectBox.Centered(10, 10, -150, -120) };
+        var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key("ThanksForPurchase.Skip"), out _);
+        foreach (var part in new UIElement[] { image, rewards, coinsBlock, coinsRoot, skip }) body.Children.Add(part);
+        window._imageRoot = image;
+        window._rewardsRoot = rewards;
+        window._coinsObj = coinsBlock;
+        window._coinsTextElement = coinsText.TextBlock;
+        window._coinsRoot = coinsRoot;
+        window._skipButtom = skip.GetComponent<Button>();
+        return Root(UIThanksForPurchasePopup.WindowName, window, body, shade: 0.35f);
+    }
+
+    private static SceneObject CanceledPopup()
+    {
+        var window = new UIPurchaseCanceledPopup();
+        var body = Body(820, 560);
+        var icon = Picture(body, "Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -30), EconomyArt.Coin);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 160, 40, 0)), 56, TitleColor);
+        var text = Text("Text", RectBox.Edge(RectEdge.Top, 150, new Insets(50, 260, 50, 0)), 40, TextColor);
+        var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, StoreTexts.Key("LostConnectionPopup.OK"), out _);
+        foreach (var part in new UIElement[] { title, text, ok }) body.Children.Add(part);
+        window.Icon = icon.Image;
+        window.titleText = title.TextBlock;
+        window.textError = text.TextBlock;
+        window.okButton = ok.GetComponent<Button>();
+        return Root(UIPurchaseCanceledPopup.WindowName, window, body);
+    }
+
+    private static readonly Color StoreBlue = Color.FromHex("#2F6FB3");
+
+    private static SceneObject TestStorePopup()
+    {
+        var window = new UITestStorePopup();
+        var body = Body(860, 1000);
+        var band = new Panel("Band") { Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = StoreBlue };
+        band.Children.Add(Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key("TestStore.Title")));
+        var note = Text("Note", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 130, 40, 0)), 32, TextColor, StoreTexts.Key("TestStore.Note"));
+        var product = Text("Product", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 220, 40, 0)), 52, TitleColor);
+        var price = FitNumber(Text("Price", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 310, 40, 0)), 60, TitleColor));
+        var approve = Button("Approve", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 430), AcceptColor, StoreTexts.Key("TestStore.Approve"), out _);
+        var pending = Button("LeavePending", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 305), StoreBlue, StoreTexts.Key("TestStore.Pending"), out _);
+        var fail = Button("Fail", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 185), DenyColor, StoreTexts.Key("TestStore.Fail"), out _);
+        var cancel = Button("Cancel", RectBox.At(TextAnchor.LowerCenter, 560, 100, 0, 65), Color.FromHex("#8A8A8A"), StoreTexts.Key("TestStore.Cancel"), out _);
+        foreach (var part in new UIElement[] { band, note, product, price, approve, pending, fail, cancel }) body.Children.Add(part);
+        window.productText = product.TextBlock;
+        window.priceText = price.TextBlock;
+        window.approveButton = approve.GetComponent<Button>();
+        window.pendingButton = pending.GetComponent<Button>();
+        window.failButton = fail.GetComponent<Button>();
+        window.cancelButton = cancel.GetComponent<Button>();
+        return Root(UITestStorePopup.WindowName, window, body, shade: 0.7f);
+    }
+}

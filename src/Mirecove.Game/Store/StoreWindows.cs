@@ -1,0 +1,83 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Bank;
+using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Store.Purchases.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Store;
+
+/// <summary>
+/// The store's windows built in code: the bank "BankPopup", the thanks "ThanksForPurchasePopup", the failure
+/// "PurchaseCanceledPopup" and the desktop test store's payment window "TestStorePopup", registered per world with
+/// their database entries; a template already registered under one of these names is kept.
+/// </summary>
+public static partial class StoreWindows
+{
+    public static readonly string[] Names = [UIBankPopup.WindowName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
+
+    private static readonly Color RowColor = BankViews.RowColor;
+    private static readonly Color MoreColor = Color.FromHex("#4A90D9");
+
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        var recipes = new Dictionary<string, Func<SceneObject>>
+        {
+            [UIBankPopup.WindowName] = BankPopup,
+            [UIThanksForPurchasePopup.WindowName] = ThanksPopup,
+            [UIPurchaseCanceledPopup.WindowName] = CanceledPopup,
+            [UITestStorePopup.WindowName] = TestStorePopup,
+        };
+        foreach (var (name, recipe) in recipes)
+            if (!templates.Contains(name)) templates.Register(name, recipe);
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+    }
+
+    private static SceneObject BankPopup()
+    {
+        var window = new UIPackBankPopup();
+        var body = Body(980, 1560);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key("Bank.Title")));
+        var counter = new Panel("Coins") { Box = RectBox.At(TextAnchor.UpperCenter, 360, 84, 0, -140), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        Picture(counter, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 70, 70, 14, 0), EconomyArt.Coin);
+        var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(90, 6, 16, 6)), 48, TextColor));
+        amount.SetParent(counter, worldPositionStays: false);
+        body.Children.Add(counter);
+        var first = Page("FirstPage", 3, RectBox.Fill(new Insets(40, 250, 40, 190)), out var firstPage);
+        var full = Page("FullBank", 0, RectBox.Fill(new Insets(40, 250, 40, 60)), out var fullPage);
+        fullPage.fullBank = true;
+        body.Children.Add(first);
+        body.Children.Add(full);
+        var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), MoreColor, StoreTexts.Key("Bank.More"), out _);
+        body.Children.Add(more);
+        var close = CloseButton(body);
+        window.pages = [firstPage, fullPage];
+        window.coins = amount.TextBlock;
+        window.lookMoreButton = more.GetComponent<Button>();
+        window.closeButton = close.GetComponent<Button>();
+        return Root(UIBankPopup.WindowName, window, body);
+    }
+
+    private static UIElement Page(string name, int capacity, RectBox box, out UIPackBankPopup.Page page)
+    {
+        var root = new UIElement(name) { Box = box, Active = false };
+        var packs = new UIElement("Packs") { Box = RectBox.Edge(RectEdge.Top, 0) };
+        var list = new UIElement("Coins") { Box = RectBox.Fill() };
+        var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 14, ChildAlignment = TextAnchor.UpperCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandHeight = false;
+        packs.SetParent(root, worldPositionStays: false);
+        list.SetParent(root, worldPositionStays: false);
+        var container = list.AddComponent(new UINewProductsContainer { capacity = capacity, elementsRoot = list });
+        page = new UIPackBankPopup.Page { root = root, packsCapacity = capacity, packsLayout = packs, coinsContainer = container };
+        return root;
+    }
+}

@@ -1,0 +1,198 @@
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tools.Editor;
+
+/// <summary>Something a tool does on a click.</summary>
+public abstract class BaseAction
+{
+    public abstract void DoAction();
+}
+
+/// <summary>An action on one level cell.</summary>
+public interface ICellAction
+{
+    void SetTarget(LevelData levelData, int x, int y);
+}
+
+/// <summary>After this action no snapshot is taken.</summary>
+public interface IWithoutUndo;
+
+/// <summary>After this action the board is not rebuilt.</summary>
+public interface IWithoutReload;
+
+/// <summary>An action on the cell at column <c>_x</c>, line <c>_y</c> (from the top) of a level.</summary>
+public abstract class CellAction : BaseAction, ICellAction
+{
+    protected LevelData? _levelData;
+    protected int _x;
+    protected int _y;
+
+    public virtual void SetTarget(LevelData levelData, int x, int y)
+    {
+        _levelData = levelData;
+        _x = x;
+        _y = y;
+    }
+
+    /// <summary>The target cell; a missing cell is made (the line may be short or hold a gap).</summary>
+    protected CellData Cell
+    {
+        get
+        {
+            var cells = Line.cells!;
+            return cells[_x] ??= new CellData();
+        }
+        set => Line.cells![_x] = value;
+    }
+
+    private LineData Line
+    {
+        get
+        {
+            var data = _levelData?.levelData ?? throw new InvalidOperationException("No level to act on.");
+            var line = data.lines![_y] ??= new LineData { cells = [] };
+            if ((line.cells ??= []).Length <= _x) line.cells = [.. line.cells, .. Enumerable.Range(0, _x + 1 - line.cells.Length).Select(_ => new CellData())];
+            return line;
+        }
+    }
+}
+
+/// <summary>Runs a list of actions in order on one target; an error stops the list.</summary>
+public sealed class CellActions : CellAction
+{
+    public BaseAction[] actions = [];
+
+    public override void DoAction()
+    {
+        foreach (var action in actions)
+        {
+            if (action is ICellAction cell && _levelData is not null) cell.SetTarget(_levelData, _x, _y);
+            action.DoAction();
+        }
+    }
+}
+
+public sealed class CellClearAction : CellAction
+{
+    public override void DoAction() => Cell = new CellData();
+}
+
+/// <summary>Remembers a copy of the target cell.</summary>
+public sealed class CellCopyAction : CellAction, IWithoutUndo
+{
+    public CellData? cellData;
+
+    public override void DoAction() => cellData = Cell.DeepClone();
+}
+
+/// <summary>Puts a copy of the copied cell in place of the target; nothing before a copy.</summary>
+public sealed class CellPasteAction : CellAction
+{
+    public CellCopyAction copyAction = new();
+
+    public override void DoAction()
+    {
+        if (copyAction.cellData is { } copied) Cell = copied.DeepClone();
+    }
+}
+
+public sealed class CellValueAction : CellAction
+{
+    public FieldWrapper field;
+
+    public override void DoAction() => field.SetValue(Cell);
+}
+
+public sealed class CellValuesAction : CellAction
+{
+    public FieldWrapper[] fields = [];
+
+    public override void DoAction() => SetValue(Cell);
+
+    public void SetValue(CellData cell)
+    {
+        foreach (var f in fields) f.SetValue(cell);
+    }
+}
+
+/// <summary>Negates a flag; a field of another kind is written back unchanged.</summary>
+public sealed class CellValueBoolInverseAction : CellAction
+{
+    public FieldWrapper field;
+
+    public override void DoAction()
+    {
+        var value = field.TargetValue(Cell);
+        if (value.fieldType == FieldWrapper.FieldType.Bool) value.fieldValue.boolValue = !value.fieldValue.boolValue;
+        value.SetValue(Cell);
+    }
+}
+
+/// <summary>Steps a number by one up or down, held within <c>intRange</c> (x the lower, y the upper bound).</summary>
+public sealed class CellValueIncrementAction : CellAction
+{
+    public bool add = true;
+    public (int x, int y) intRange = (0, 1);
+    public FieldWrapper field;
+
+    public override void DoAction()
+    {
+        var value = field.TargetValue(Cell);
+        if (value.fieldType == FieldWrapper.FieldType.Int)
+            value.fieldValue.intValue = add ? Math.Min(intRange.y, value.fieldValue.intValue + 1) : Math.Max(intRange.x, value.fieldValue.intValue - 1);
+        else if (value.fieldType == FieldWrapper.FieldType.Float)
+            value.fieldValue.floatValue = add ? MathF.Min(intRange.y, value.fieldValue.floatValue + 1f) : MathF.Max(intRange.x, value.fieldValue.floatValue - 1f);
+        value.SetValue(Cell);
+    }
+}
+
+/// <summary>A test on a cell's field: equal (or not equal) to the configured value.</summary>
+public struct CellCondition
+{
+    public enum Equality { Equal = 0, NotEqual = 1 }
+
+    public Equality equality;
+    public FieldWrapper field;
+
+    public CellCondition(FieldWrapper field, Equality equality = Equality.Equal)
+    {
+        this.field = field;
+        this.equality = equality;
+    }
+
+    public readonly bool Need(CellData cell)
+    {
+        bool equal = FieldWrapper.EqualValue(field.TargetValue(cell), field);
+        return equality == Equality.Equal ? equal : !equal;
+    }
+}
+
+public sealed class CellValueConditionAction : CellAction
+{
+    public CellCondition condition;
+    public BaseAction? action;
+
+    public override void DoAction()
+    {
+        if (action is null || !condition.Need(Cell)) return;
+        if (action is ICellAction cell && _levelData is not null) cell.SetTarget(_levelData, _x, _y);
+        action.DoAction();
+    }
+}
+
+/// <summary>Stops the click with an error (a tool that must not be used on some cells).</summary>
+public sealed class ExceptionAction : BaseAction
+{
+    public string message = "";
+
+    public override void DoAction() => throw new InvalidOperationException(message);
+}
+
+/// <summary>Shows the target cell in the editor's inspector.</summary>
+public sealed class CellInspectAction : CellAction, IWithoutUndo, IWithoutReload
+{
+    /// <summary>Where the cell goes; the editor sets it.</summary>
+    public Action<CellData>? inspect;
+
+    public override void DoAction() => inspect?.Invoke(Cell);
+}

@@ -1,0 +1,477 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Input;
+
+namespace Mirecove.Game.Tools.Editor;
+
+/// <summary>
+/// The level editor over the match-3 board: the tool bar above, the history, file and play-test buttons below, and a
+/// grid of cells on the board that paints with the selected tool (the left button its main action, the right button
+/// or Alt its alternative). Ctrl+Z and Ctrl+Y step the history, Ctrl+S saves. The play-test runs the real session on
+/// a copy of the edited board and comes back to the board as it was.
+/// </summary>
+public sealed class CreatorPopup : Component
+{
+    public const string WindowName = UIConstants.POPUP_CREATOR;
+
+    private static readonly Color Bar = Color.FromHex("#2F3B52").WithAlpha(0.92f);
+    private static readonly Color ToolColour = Color.FromHex("#E8EEF8");
+    private static readonly Color SelectedColour = Color.FromHex("#FFC94A");
+
+    /// <summary>The shipped level to open; 0 for an empty board.</summary>
+    public int Level { get; init; }
+
+    /// <summary>Set by an on-screen switch: the next clicks run the alternative action.</summary>
+    public bool UiAlt { get; set; }
+
+    public bool IsTesting { get; private set; }
+
+    public bool IsOpen { get; private set; }
+
+    public LevelEditor Editor => _editor;
+
+    private LevelEditor _editor = null!;
+    private Match3SceneFlow? _flow;
+    private CanvasRoot _canvas = null!;
+    private UIElement _body = null!;
+    private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
+    private Label _tooltip = null!, _status = null!;
+    private readonly List<(CellTool tool, TextButton button)> _tools = [];
+    private readonly Dictionary<string, TextButton> _buttons = [];
+    private SceneObject? _grid;
+    private readonly List<CellView> _cells = [];
+    private int _gridWidth, _gridHeight;
+    private (int x, int y)? _lastPainted;
+    private Action<bool>? _hudResult;
+
+    /// <summary>The alternative action is chosen: Alt or the right button held, or the on-screen switch.</summary>
+    public bool Alt => Engine.Input.Input.GetKey(KeyCode.LeftAlt) || Engine.Input.Input.GetMouseButton(1) || UiAlt;
+
+    protected override void Awake()
+    {
+        _editor = LevelEditor.Of(Runtime);
+        _editor.Changed += ReloadField;
+        _editor.Resized += GenerateGrid;
+        BuildView();
+    }
+
+    protected override void OnDestroy()
+    {
+        _editor.Changed -= ReloadField;
+        _editor.Resized -= GenerateGrid;
+        if (!_canvas.IsDestroyed) _canvas.Destroy();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (!IsOpen)
+        {
+            if (FieldAssistant.main is null) return;
+            OpenCreator();
+            return;
+        }
+        if (IsTesting) return;
+        Shortcuts();
+        Paint();
+    }
+
+    /// <summary>Stops the level that plays and opens the editor on <see cref="Level"/> (an empty 9 × 9 board for 0).</summary>
+    public void OpenCreator()
+    {
+        IsOpen = true;
+        _flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        var data = new LevelData();
+        string name;
+        if (Level > 0 && LevelLoadController.GetFieldData(Level, false) is { } shipped)
+        {
+            data.levelData = shipped.DeepClone();
+            name = shipped.LevelId is { Length: > 0 } id ? id : LevelLoadController.LevelName(Level);
+        }
+        else
+        {
+            data.Init("new");
+            name = "new";
+        }
+        data.levelData!.LevelId = name;
+        EnterEditing();
+        _editor.OpenData(data, name);
+        _editor.Balance = LevelLoadController.currLevelBalance is { } row && Level > 0 ? row.DeepClone() : new LevelBalance { levelId = name, steps = 20 };
+        SetMoves(_editor.Balance.steps);
+        FieldCamera.Instance?.InitField();
+        FieldCamera.Instance?.ShowField();
+        Status(Level > 0 ? $"Editing {name}" : "Editing an empty board");
+    }
+
+    private void EnterEditing()
+    {
+        _flow?.Halt();
+        SessionAssistant.main?.EndSession();
+        _flow?.hud?.SetShown(false);
+        if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
+        HUDController.HideHUD();
+        ControlAssistant.LockInput(false);
+        _body.SetActive(true);
+        _stop.SetActive(false);
+    }
+
+    /// <summary>Builds the board of the edited level without play: chips stand in their slots and the random fill is hidden.</summary>
+    public void ReloadField()
+    {
+        if (IsTesting || FieldAssistant.main is not { } board) return;
+        if (_editor.Field is not { width: > 0, height: > 0 } data)
+        {
+            board.RemoveField();
+            UpdateOverlay();
+            return;
+        }
+        board.CreateField(data);
+        // The build readies a session; nothing plays while editing.
+        if (SessionAssistant.main is { } session) session.isPlaying = false;
+        ForcePositions(board);
+        HideRandomChips(board, data, hide: true);
+        FieldCamera.Instance?.Fit();
+        UndoButtonsUpdate();
+        UpdateOverlay();
+    }
+
+    private static void ForcePositions(FieldAssistant board)
+    {
+        foreach (var chip in board.allChips)
+        {
+            if (chip.IsDestroyed || chip.parentSlot is not { } slot) continue;
+            chip.Transform.Position = slot.Transform.Position;
+        }
+    }
+
+    private static void HideRandomChips(FieldAssistant board, FieldData data, bool hide)
+    {
+        for (int c = 0; c < data.width; c++)
+            for (int r = 0; r < data.height; r++)
+            {
+                var cell = data.GetCell(c, data.height - 1 - r);
+                if (cell is not { exists: true, fruit: -1, id: -1 }) continue;
+                if (board.GetChip(c, r) is { chipType: Chip.BERRY_CHIP_TYPE } chip) chip.artRoot?.SetActive(!hide);
+            }
+    }
+
+    /// <summary>One grid cell per board cell, centred on the board like its slots (line 0 at the top).</summary>
+    public void GenerateGrid()
+    {
+        DestroyGrid();
+        if (_editor.Field is not { } data || FieldAssistant.main is not { } board) return;
+        int w = data.width, h = data.height;
+        float s = board.slotOffset;
+        _grid = new SceneObject("CreatorGrid");
+        _grid.SetParent(board.SceneObject, worldPositionStays: false);
+        for (int c = 0; c < w; c++)
+            for (int r = 0; r < h; r++)
+                _cells.Add(new CellView(_grid, c, r, new Vector2(s * (c - (w - 1) / 2f), s * ((h - 1) / 2f - r)), s));
+        (_gridWidth, _gridHeight) = (w, h);
+        UpdateOverlay();
+    }
+
+    public void DestroyGrid()
+    {
+        _grid?.Destroy();
+        _grid = null;
+        _cells.Clear();
+        (_gridWidth, _gridHeight) = (0, 0);
+    }
+
+    /// <summary>The grid cell at column <paramref name="x"/>, line <paramref name="y"/>: element y + x × height.</summary>
+    public CellView? GetSlot(int x, int y) =>
+        x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : _cells[y + x * _gridHeight];
+
+    /// <summary>The grid cell under a screen point, or null.</summary>
+    public (int x, int y)? CellAt(Vector2 screen)
+    {
+        if (FieldAssistant.main is not { } board || _gridWidth == 0) return null;
+        var world = FieldCamera.ScreenToWorldPoint(screen);
+        var local = board.SceneObject.Transform.InverseTransformPoint(world);
+        float s = board.slotOffset;
+        int x = (int)MathF.Round(local.X / s + (_gridWidth - 1) / 2f);
+        int y = (int)MathF.Round((_gridHeight - 1) / 2f - local.Y / s);
+        return x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : (x, y);
+    }
+
+    /// <summary>A click on a grid cell: the selected tool acts on it.</summary>
+    public bool OnSlotClick(int x, int y)
+    {
+        bool changed = _editor.OnSlotClick(x, y, Alt);
+        if (changed) UpdateOverlay(x, y);
+        return changed;
+    }
+
+    public void SetCellTool(CellTool? tool)
+    {
+        _editor.SetCellTool(tool);
+        foreach (var (t, button) in _tools) button.Image.Color = ReferenceEquals(t, tool) ? SelectedColour : ToolColour;
+        _tooltip.Text = tool?.tooltip ?? "Pick a tool";
+    }
+
+    public void Undo()
+    {
+        if (!_editor.Undo()) UndoButtonsUpdate();
+    }
+
+    public void Redo()
+    {
+        if (!_editor.Redo()) UndoButtonsUpdate();
+    }
+
+    public void UndoButtonsUpdate()
+    {
+        _undo.Interactable = _editor.fieldUndo.UndoAvailable;
+        _redo.Interactable = _editor.fieldUndo.Offset > 0;
+    }
+
+    public void UpdateOverlay()
+    {
+        if (_editor.Field is not { } data) return;
+        foreach (var cell in _cells) cell.Update(CellOf(data, cell.X, cell.Y));
+    }
+
+    public void UpdateOverlay(int x, int y)
+    {
+        if (_editor.Field is { } data && GetSlot(x, y) is { } view) view.Update(CellOf(data, x, y));
+    }
+
+    private static CellData? CellOf(FieldData data, int x, int y) =>
+        y < data.height && data.lines![y]?.cells is { } cells && x < cells.Length ? cells[x] : null;
+
+    /// <summary>Saves the level in the data folder's "Levels".</summary>
+    public string? Save()
+    {
+        string? path = _editor.Save();
+        Status(path is null ? "Could not save: see the log" : "Saved " + path);
+        return path;
+    }
+
+    /// <summary>Plays a copy of the edited board in the real session; the board under edit stays as it is.</summary>
+    public void OnStartMatch3Click()
+    {
+        if (IsTesting || _flow is null || _editor.Field is not { width: > 0, height: > 0 } data) return;
+        var test = data.DeepClone();
+        test.LevelId = _editor.levelName;
+        if (WhyUnplayable(test) is { } reason)
+        {
+            Status("Cannot play: " + reason);
+            return;
+        }
+        IsTesting = true;
+        DestroyGrid();
+        _body.SetActive(false);
+        _stop.SetActive(true);
+        LevelLoadController.Settings.currFieldData = test;
+        LevelLoadController.Settings.currLevelData = new LevelData { levelData = test };
+        if (_flow.hud is { } hud)
+        {
+            _hudResult = hud.ResultChosen;
+            hud.ResultChosen = _ => OnStopMatch3Click();
+        }
+        _flow.LeaveTo = () => Runtime.Post(OnStopMatch3Click);
+        LevelLoadController.Settings.currLevelBalance = _editor.Balance.DeepClone();
+        ControlAssistant.UnlockAllInput();
+        HUDController.ShowHUD();
+        _flow.PlayBoard(test, LevelNumber(_editor.levelName));
+    }
+
+    /// <summary>Ends the play-test and shows the edited board again.</summary>
+    public void OnStopMatch3Click()
+    {
+        if (!IsTesting) return;
+        IsTesting = false;
+        if (_flow?.hud is { } hud) hud.ResultChosen = _hudResult;
+        if (_flow is not null) _flow.LeaveTo = null;
+        UIMainController.Instance?.AutoCloseAllWindow();
+        EnterEditing();
+        ReloadField();
+        GenerateGrid();
+        FieldCamera.Instance?.InitField();
+        FieldCamera.Instance?.ShowField();
+        Status("Back to editing");
+    }
+
+    private static string? WhyUnplayable(FieldData data)
+    {
+        for (int y = 0; y < data.height; y++)
+            foreach (var cell in data.lines![y]?.cells ?? [])
+                if (cell is { exists: true }) return data.fruits is { Length: > 0 } ? null : "the level has no chip colours";
+        return "no cell exists";
+    }
+
+    private static int LevelNumber(string name) =>
+        name.Length > 2 && int.TryParse(name.AsSpan(2), out int n) ? n : 0;
+
+    private void Status(string text) => _status.Text = text;
+
+    /// <summary>The moves of the play-test (the level's balance row): at least 1.</summary>
+    public void SetMoves(int moves)
+    {
+        _editor.Balance.steps = Math.Max(1, moves);
+        _moves.Text = "Moves " + _editor.Balance.steps;
+    }
+
+    private void Shortcuts()
+    {
+        bool ctrl = Engine.Input.Input.GetKey(KeyCode.LeftControl) || Engine.Input.Input.GetKey(KeyCode.RightControl);
+        if (!ctrl) return;
+        if (Engine.Input.Input.GetKeyDown(KeyCode.Z)) Undo();
+        else if (Engine.Input.Input.GetKeyDown(KeyCode.Y)) Redo();
+        else if (Engine.Input.Input.GetKeyDown(KeyCode.S)) Save();
+        else if (Engine.Input.Input.GetKeyDown(KeyCode.P)) OnStartMatch3Click();
+    }
+
+    // Pressing paints the cell under the pointer; dragging paints each new cell it enters.
+    private void Paint()
+    {
+        bool down = Engine.Input.Input.GetMouseButtonDown(0) || Engine.Input.Input.GetMouseButtonDown(1);
+        bool held = Engine.Input.Input.GetMouseButton(0) || Engine.Input.Input.GetMouseButton(1);
+        if (!held)
+        {
+            _lastPainted = null;
+            return;
+        }
+        if (down && OverUI(Engine.Input.Input.MousePosition)) return;
+        if (!down && _lastPainted is null) return;
+        if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
+        _lastPainted = cell;
+        OnSlotClick(cell.x, cell.y);
+    }
+
+    // Asked at the press itself: the event system's own answer may still be the pointer's last place.
+    private bool OverUI(Vector2 screen)
+    {
+        foreach (var hit in EventSystem.Of(Runtime).RaycastAll(screen))
+            if (hit.Object.Transform is RectTransform) return true;
+        return false;
+    }
+
+    private void BuildView()
+    {
+        _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 200);
+        _body = new UIElement("Body") { Box = RectBox.Fill() };
+        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 250, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        var tools = EditorTools.CellTools();
+        const int perRow = 5;
+        float width = 190, height = 70;
+        for (int i = 0; i < tools.Length; i++)
+        {
+            var tool = tools[i];
+            float x = 20 + (i % perRow) * (width + 12), y = -20 - (i / perRow) * (height + 12);
+            var button = Button(tool.name, RectBox.At(TextAnchor.UpperLeft, width, height, x, y), ToolColour, () => SetCellTool(tool));
+            top.Children.Add(button);
+            _tools.Add((tool, button));
+        }
+        _tooltip = new Label("Tooltip") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 10)), FontSize = 30, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "Pick a tool" };
+        top.Children.Add(_tooltip);
+        _body.Children.Add(top);
+
+        var bottom = new Panel("Actions") { Box = RectBox.Edge(RectEdge.Bottom, 250, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, width * span + 12 * (span - 1), height, 20 + column * (width + 12), -20 - row * (height + 12));
+        _undo = Button("Undo", Slot(0, 0), ToolColour, Undo);
+        _redo = Button("Redo", Slot(1, 0), ToolColour, Redo);
+        bottom.Children.Add(_undo);
+        bottom.Children.Add(_redo);
+        int column = 2;
+        foreach (var field in EditorTools.FieldTools())
+            bottom.Children.Add(Button(field.name, Slot(column++, 0), ToolColour, () => _editor.ApplyFieldTool(field)));
+        _alt = Button("Alt", Slot(column, 0), ToolColour, () =>
+        {
+            UiAlt = !UiAlt;
+            _alt!.Image.Color = UiAlt ? SelectedColour : ToolColour;
+        });
+        bottom.Children.Add(_alt);
+        bottom.Children.Add(Button("Save", Slot(0, 1, 2), Color.FromHex("#9FD8FF"), () => Save()));
+        bottom.Children.Add(Button("Play test", Slot(2, 1, 2), Color.FromHex("#7ED957"), OnStartMatch3Click));
+        _moves = Button("Moves", Slot(4, 1), ToolColour, () => SetMoves(_editor.Balance.steps + (Alt ? -1 : 1)));
+        bottom.Children.Add(_moves);
+        _status = new Label("Status") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 6)), FontSize = 28, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "" };
+        bottom.Children.Add(_status);
+        _body.Children.Add(bottom);
+        _body.SetParent(_canvas, worldPositionStays: false);
+
+        _stop = Button("Back to the editor", RectBox.At(TextAnchor.UpperRight, 360, 80, -20, -280), Color.FromHex("#FF9A6B"), OnStopMatch3Click);
+        _stop.SetParent(_canvas, worldPositionStays: false);
+        _stop.SetActive(false);
+        SetCellTool(null);
+        UndoButtonsUpdate();
+    }
+
+    private TextButton Button(string text, RectBox box, Color colour, Action click)
+    {
+        var button = new TextButton(text) { Box = box, Text = text, FontSize = 32, Clicked = click };
+        button.Image.Color = colour;
+        _buttons[text] = button;
+        return button;
+    }
+
+    /// <summary>The button captioned <paramref name="text"/> (a tool, "Undo", "Save", "Play test", "Back to the editor").</summary>
+    public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
+
+    /// <summary>The marks of one grid cell: a pale square where no cell exists, and short texts for what the board does not show plainly.</summary>
+    public sealed class CellView
+    {
+        private readonly SpriteRenderer _frame;
+        private readonly TextRenderer _text;
+
+        public CellView(SceneObject parent, int x, int y, Vector2 position, float size)
+        {
+            X = x;
+            Y = y;
+            Root = new SceneObject($"Cell {x},{y}");
+            Root.SetParent(parent, worldPositionStays: false);
+            Root.Transform.LocalPosition = position;
+            var frame = new SceneObject("Frame");
+            frame.SetParent(Root, worldPositionStays: false);
+            frame.Transform.LocalScale = new Vector2(size * 0.92f, size * 0.92f);
+            _frame = frame.AddComponent(new SpriteRenderer { SpriteName = SpriteLibrary.RoundedPanel, SortingLayerName = "Board", SortingOrder = -5, Color = Color.White.WithAlpha(0.18f) });
+            var text = new SceneObject("Marks");
+            text.SetParent(Root, worldPositionStays: false);
+            text.Transform.LocalPosition = new Vector2(0, -size * 0.3f);
+            _text = text.AddComponent(new TextRenderer { FontSize = 0.16f, Anchor = TextAnchor.MiddleCenter, Color = Color.FromHex("#3A2E5C"), SortingLayerName = "Popups", SortingOrder = 50 });
+        }
+
+        public SceneObject Root { get; }
+
+        public int X { get; }
+
+        public int Y { get; }
+
+        /// <summary>The text the cell shows now.</summary>
+        public string Marks => _text.Text;
+
+        public void Update(CellData? cell)
+        {
+            _frame.SceneObject.SetActive(cell is not { exists: true });
+            _text.Text = cell is { exists: true } ? MarksOf(cell) : "";
+        }
+
+        public static string MarksOf(CellData cell)
+        {
+            var marks = new List<string>(4);
+            if (cell.birth) marks.Add("refill");
+            if (cell.fruit >= 0) marks.Add("c" + cell.fruit);
+            if (cell.ice > 0) marks.Add("ice" + cell.ice);
+            if (cell.yogurt > 0) marks.Add("h" + cell.yogurt);
+            if (cell.leaf > 0) marks.Add("j" + cell.leaf);
+            if (cell.locks > 0) marks.Add("r" + cell.locks);
+            if (cell.boxLevel > 0) marks.Add("b" + cell.boxLevel);
+            return string.Join(" ", marks);
+        }
+    }
+}

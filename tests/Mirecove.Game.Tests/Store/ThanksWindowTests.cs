@@ -1,0 +1,126 @@
+using Mirecove.Engine.Input;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.Windows;
+
+namespace Mirecove.Game.Tests.Store;
+
+/// <summary>The thanks window: one full showing per paid product, first in first out, and a clean end however it closes.</summary>
+public sealed class ThanksWindowTests
+{
+    private static UICurrencyItem Counter() => (UICurrencyItem)UIMainController.Instance!.GetAnchor(SoftCurrencyType.Coins.ToString())!;
+
+    private static IAPProduct Product(StoreWorld world, string key) => world.Iap.ProductsStorage.GetItemByProductKey(key)!;
+
+    /// <summary>Grants the product as a purchase does, then thanks for it.</summary>
+    private static void Paid(StoreWorld world, string key)
+    {
+        Product(world, key).RewardsList.ReceiveAllRewards();
+        StoreWorld.Thanks.ShowTransactionResult(Product(world, key));
+    }
+
+    [Fact]
+    public void TwoPurchasesShowTwoCompletePassesTheSecondAfterTheFirstHasClosed()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "coins_pack_1");
+        Paid(world, "coins_pack_2");
+        world.Step(0.5);
+        Assert.Equal(["coins_pack_1", "coins_pack_2"], thanks.Queue.Select(p => p.Key));
+        Assert.True(thanks.IsWindowVisible());
+
+        var shown = new List<(string Key, bool Open)>();
+        for (int i = 0; i < 60 * 12 && thanks.Queue.Count > 0; i++)
+        {
+            var state = (thanks.Queue.First().Key, thanks.IsWindowVisible());
+            if (shown.Count == 0 || shown[^1] != state) shown.Add(state);
+            world.Host.StepFrames(1);
+        }
+        Assert.Equal([("coins_pack_1", true), ("coins_pack_2", false), ("coins_pack_2", true)], shown);
+        world.UntilThanksDone();
+        Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+    }
+
+    [Fact]
+    public void OnlyCoinsCountDownInTwentyStepsOverTwoSeconds()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        int coins = world.Coins;
+        Paid(world, "coins_pack_2");
+        world.Host.StepUntil(() => thanks._coinsObj!.ActiveSelf && thanks.CoinsAmount < 1200, 5);
+        var counts = new List<int>();
+        var hud = new List<string>();
+        while (thanks.IsWindowVisible() && counts.Count < 400)
+        {
+            if (counts.Count == 0 || counts[^1] != thanks.CoinsAmount) counts.Add(thanks.CoinsAmount);
+            hud.Add(Counter().text!.Text);
+            world.Host.StepFrames(1);
+        }
+        Assert.Empty(thanks.Collections);
+        Assert.Equal(Enumerable.Range(1, 20).Select(i => Math.Max(0, 1200 - i * 60)), counts.Take(20));
+        Assert.Equal((coins + 60).ToString(System.Globalization.CultureInfo.InvariantCulture), hud[0]);
+        Assert.Equal((coins + 1200).ToString(System.Globalization.CultureInfo.InvariantCulture), hud[^1]);
+    }
+
+    [Fact]
+    public void ABundleFliesItsBoostersOneByOneAndCountsThemDown()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "bundle_big");
+        world.Host.StepUntil(() => thanks.Collections.Count > 0, 5);
+        var threes = thanks.Collections.Where(c => c._amount == 3).ToList();
+        Assert.Equal(2, threes.Count);
+        Assert.All(threes, c => Assert.Equal("x3", c._amountText!.Text));
+        var texts = new List<string>();
+        var last = threes[^1];                                  // the last collection flies first
+        while (last.HasNext() || last._amountText!.SceneObject.ActiveSelf)
+        {
+            if (texts.Count == 0 || texts[^1] != last._amountText!.Text) texts.Add(last._amountText!.Text);
+            if (!last._amountText.SceneObject.ActiveSelf) break;
+            world.Host.StepFrames(1);
+            if (texts.Count > 10) break;
+        }
+        Assert.Equal(["x3", "2", "1"], texts);
+        Assert.False(last._amountText!.SceneObject.ActiveSelf);
+        Assert.Contains(thanks.Collections, c => c.unlimitedLives && c._amount == 1);
+    }
+
+    [Fact]
+    public void TheBackKeyMidWayStopsBothSequencesAndLeavesTheRealCoinsOnTheHud()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "bundle_starter");
+        Paid(world, "coins_pack_1");
+        world.Host.StepUntil(() => thanks._coinsObj!.ActiveSelf && thanks.CoinsAmount < 1500, 5);
+        world.Step(0.3);
+
+        world.Host.Input.KeyPress(KeyCode.Escape);
+        world.Host.StepFrames(2);
+        Assert.False(thanks.IsWindowVisible());
+        Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+        Assert.Empty(thanks.Collections);
+        world.Step(1);
+        Assert.Equal(["coins_pack_1"], thanks.Queue.Select(p => p.Key));   // the next one still gets its showing
+        Assert.True(thanks.IsWindowVisible());
+        world.UntilThanksDone();
+        Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+    }
+
+    [Fact]
+    public void OpenedWithNothingQueuedItThanksWithoutAProductAndCloses()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        thanks.OpenPopup(null, false);
+        world.Step(3);
+        Assert.False(thanks.IsWindowVisible());
+        Assert.Empty(thanks.Queue);
+        Assert.Contains(world.Map.Logs, l => l.Contains("Opened with no product queued", StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Tests.Match3;
+using Mirecove.Game.Tools.Editor;
+
+namespace Mirecove.Game.Tests.Tools.Editor;
+
+/// <summary>The editor in the real match-3 scene, driven by the pointer: paint, play-test, come back, undo, save, play the file.</summary>
+public sealed class LevelEditorSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+    private readonly List<string> _logs = [];
+    private CreatorPopup _popup = null!;
+
+    public LevelEditorSceneTests() => _host = HeadlessHost.Create(seed: 7, screenWidth: 540, screenHeight: 960);
+
+    public void Dispose()
+    {
+        string data = _host.Runtime.Paths.PersistentDataPath;
+        _host.Dispose();
+        if (Directory.Exists(Path.Combine(data, LevelEditor.LevelsFolder))) Directory.Delete(Path.Combine(data, LevelEditor.LevelsFolder), recursive: true);
+    }
+
+    private void Open(int level, Func<Component> director)
+    {
+        _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
+        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        Match3Scene.Register(_host.Runtime);
+        _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == Match3Scene.Name) new SceneObject("LevelTool").AddComponent(director());
+        };
+        _host.Scenes.LoadAsync(Match3Scene.Name);
+    }
+
+    private void OpenEditor(int level)
+    {
+        Open(level, () => _popup = new CreatorPopup { Level = level });
+        Assert.True(_host.StepUntil(() => _popup is { IsOpen: true }, 5));
+        _host.StepSeconds(1.5);
+    }
+
+    private LevelEditor Editor => _popup.Editor;
+
+    private void Press(string button)
+    {
+        var target = _popup.ButtonOf(button) ?? throw new InvalidOperationException(button);
+        _host.Input.Click(target.RectTransform.WorldRect.Center);
+        _host.StepFrames(3);
+    }
+
+    private void PaintCell(int x, int y, int button = 0)
+    {
+        var cell = _popup.GetSlot(x, y)!;
+        var screen = FieldCamera.WorldToScreenPoint(cell.Root.Transform.Position);
+        _host.Input.Press(screen, button).Wait(1).Release(screen, button);
+        _host.StepFrames(4);
+    }
+
+    private static CellData Cell(FieldData data, int x, int y) => data.GetCell(x, y);
+
+    [Fact]
+    public void APaintedLevelIsPlayTestedLostAndComesBackToTheEditorAsItWas()
+    {
+        OpenEditor(30);
+        Assert.Equal("st030", Editor.levelName);
+        Assert.False(SessionAssistant.main!.isPlaying);
+
+        Press("Ice");
+        Assert.Equal("Ice", Editor.selectedTool?.name);
+        PaintCell(0, 1);
+        PaintCell(1, 1);
+        PaintCell(1, 1);
+        Press("Wall");
+        PaintCell(2, 2);
+        PaintCell(2, 2, button: 1);
+        var painted = Editor.Field!.DeepClone();
+        Assert.Equal((1, 2), (Cell(painted, 0, 1).ice, Cell(painted, 1, 1).ice));
+        Assert.True(Cell(painted, 2, 2).borderRight && Cell(painted, 2, 2).borderDown);
+        Assert.Contains("ice2", _popup.GetSlot(1, 1)!.Marks);
+
+        Press("Play test");
+        Assert.True(_popup.IsTesting);
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        Assert.True(SessionAssistant.main!.isPlaying);
+        Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
+        // The play spends the test's copy: the board under edit is untouched.
+        SessionAssistant.MovesCount = 0;
+        Assert.True(_host.StepUntil(() => SessionAssistant.logic is { FailsCount: > 0 }, 10));
+        _host.StepSeconds(1);
+
+        Press("Back to the editor");
+        Assert.False(_popup.IsTesting);
+        Assert.False(SessionAssistant.main!.isPlaying);
+        SameTree.Equal(painted, Editor.Field);
+        Assert.NotNull(_popup.GetSlot(2, 2));
+
+        Press("Undo");
+        Press("Undo");
+        Assert.False(Cell(Editor.Field!, 2, 2).borderRight);
+        Assert.Equal(2, Cell(Editor.Field!, 1, 1).ice);
+        Press("Save");
+        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "st030.xml");
+        var saved = LevelEditor.ReadLevelFile(path);
+        SameTree.Equal(Editor.Field, saved);
+        Assert.DoesNotContain(_logs, l => l.Contains("Exception"));
+        _savedPath = path;
+    }
+
+    private string? _savedPath;
+
+    [Fact]
+    public void ASavedLevelFilePlaysInTheRealSession()
+    {
+        APaintedLevelIsPlayTestedLostAndComesBackToTheEditorAsItWas();
+        string copy = Path.Combine(Path.GetTempPath(), "mirecove-played-" + Guid.NewGuid().ToString("N"), "st030.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        File.Copy(_savedPath!, copy);
+        try
+        {
+            using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
+            LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+            LevelLoadController.CurrentLevel = 1;
+            Match3Scene.Register(host.Runtime);
+            LevelFilePlayer? player = null;
+            host.Runtime.Scenes.SceneLoaded += (scene, _) =>
+            {
+                if (scene.Name == Match3Scene.Name) player = new SceneObject("LevelTool").AddComponent(new LevelFilePlayer(copy));
+            };
+            host.Scenes.LoadAsync(Match3Scene.Name);
+            var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+            Assert.True(host.StepUntil(() => player?.Board is not null && flow() is { IsIntroDone: true }, 6));
+            Assert.Equal(30, flow()!.Level);
+            Assert.True(SessionAssistant.main!.isPlaying);
+            Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
+            Assert.Equal(LevelLoadController.GetLevelBallance(30)!.steps, SessionAssistant.MovesCount);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession()
+    {
+        OpenEditor(0);
+        Assert.Empty(FieldAssistant.main!.allChips);
+        Press("Fill");
+        Assert.All(Editor.Field!.lines!.SelectMany(l => l.cells!), c => Assert.True(c.exists));
+        Press("Refill");
+        for (int x = 0; x < 9; x++) PaintCell(x, 0);
+        Press("Ice");
+        PaintCell(4, 4);
+        Assert.NotEmpty(FieldAssistant.main!.allChips);
+        Press("Save");
+        string path = Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml");
+        Assert.True(File.Exists(path));
+
+        Press("Play test");
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        Assert.True(SessionAssistant.main!.isPlaying);
+        Assert.NotEmpty(SessionAssistant.main!.FindMoves());
+        Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(4, 4).ice);
+    }
+}
