@@ -34,6 +34,7 @@ public static class Program
         bool map = options.Map;
         // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true, EchoPlainLog = false });
+        var launchClock = new LaunchClock(runtime);
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".
@@ -65,7 +66,7 @@ public static class Program
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
         if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
 
-        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit }.Run()) return 0;
+        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock }.Run()) return 0;
         StartChecks.ReportNoWindow(Console.Error);
         return StartChecks.NoDisplay;
     }

@@ -40,8 +40,11 @@ public sealed record DevServerOptions
     /// packed beside this program by its build.</summary>
     public string CatalogFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", "AssetBundles");
 
+    /// <summary>The file of the special events' schedule ("--events"), or null for the posted or default one.</summary>
+    public string? EventsFile { get; init; }
+
     /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR",
-    /// "--session-hours N", "--team-helps N" (also with "=").</summary>
+    /// "--session-hours N", "--events FILE", "--team-helps N" (also with "=").</summary>
     /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
     public static DevServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -63,6 +66,7 @@ public sealed record DevServerOptions
                 "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
                 "--team-helps" => options with { TeamHelpsToGetLives = Number(name, value, 1, 100) },
                 "--session-hours" => options with { SessionLifetime = TimeSpan.FromHours(Number(name, value, 1, 24 * 365)) },
+                "--events" => options with { EventsFile = value.Length > 0 ? value : throw new ArgumentException("--events needs a file.") },
                 "--catalog" => options with { CatalogFolder = value.Length > 0 ? value : throw new ArgumentException("--catalog needs a folder.") },
                 _ => throw new ArgumentException($"Unknown option {name}."),
             };

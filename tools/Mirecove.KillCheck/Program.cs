@@ -18,11 +18,15 @@ using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Match3.UI.Boosters;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.TestStore;
 
 namespace Mirecove.KillCheck;
 
 // Kills the game with SIGKILL around the saves of each coin purchase and reads what is left on disk with a reader of
-// its own: no save may have the coins gone without what they bought.
+// its own: no save may have the coins gone without what they bought. The real-money path ("iap") buys a coin pack in
+// the desktop test store instead and is judged by two restarts on what the kill left: the pack is granted exactly
+// once (or, killed before the store took the payment, not at all) and the store holds nothing unconfirmed.
 //
 //   dotnet run --project tools/Mirecove.KillCheck -- [--kills=20] [--path=NAME]...
 //
@@ -35,6 +39,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "child") return Child.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "resume") return Child.Resume(args[1], args[2]);
         if (args.Length > 0 && args[0] == "read") return PrintSave(args[1]);
         return Parent.Run(args);
     }
@@ -51,7 +56,12 @@ internal static class Purchases
 {
     public const string TimedBuilding = LocationLayout.TimedBuilding;
 
-    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization"];
+    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization", RealMoney];
+
+    /// <summary>A coin pack bought with real money in the desktop test store.</summary>
+    public const string RealMoney = "iap";
+
+    public const string RealMoneyPack = "coins_pack_2";
 
     public static void Prepare(string name, GameController game, HeadlessHost host)
     {
@@ -66,7 +76,7 @@ internal static class Purchases
                 game.RemoveOneHeart();
                 break;
             case "boosters-after-bank":
-                // The program has no bank window of its own on the map: a plain one stands in, closed without buying.
+                // The bank, or a plain window standing in where there is none, closed without buying.
                 var templates = WindowTemplates.Of(host.Runtime);
                 if (!templates.Contains(UIConstants.POPUP_BANK))
                     templates.Register(UIConstants.POPUP_BANK, () => WindowKit.Root(UIConstants.POPUP_BANK, new UIPopupWindow(), WindowKit.Body(600, 400)));
@@ -109,6 +119,11 @@ internal static class Purchases
                 var hall = game.Locations!.GetBuildingByName("TownHall")!;
                 hall.BuyCustomiazation(hall.SkinOptions["TownHall_Garden"]);
                 break;
+            case RealMoney:
+                var iap = IapController.Current!;
+                iap.BuyProductID(iap.ProductsStorage.GetItemByProductKey(RealMoneyPack)!);
+                ((DesktopTestStore)((MobileStorePaymentSystem)iap.PaymentSystem).Store).Answer(TestStoreAnswer.Approve);
+                break;
         }
     }
 
@@ -123,6 +138,7 @@ internal static class Purchases
             "boosters" => Booster(progress, BoosterType.Iron) == 3,
             "boosters-after-bank" => Booster(progress, BoosterType.Diamond) == 3,
             "customization" => Building(save, "TownHall").GetProperty("Skins").EnumerateArray().Any(s => s.GetString() == "TownHall_Garden"),
+            RealMoney => false,
             _ => throw new ArgumentException(name),
         };
     }
@@ -188,18 +204,7 @@ internal static class Child
     {
         string name = args[0], root = args[1], packed = args[2];
         int holdAt = int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture);
-        var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960, dataFolder: root);
-        Copy(Path.Combine(Repo.Root, "content", "resources"), host.Runtime.Paths.ResourcesPath);
-        Copy(packed, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
-        AppBindingsSetup.Install(host.Runtime);
-        host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
-        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, true));
-        if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 20))
-        {
-            Console.WriteLine("FAILED the map did not open");
-            return 2;
-        }
-        host.StepFrames(2);
+        if (Open(root, packed) is not { } host) return 2;
 
         var game = GameController.Instance!;
         var storage = game.Storage!;
@@ -231,6 +236,39 @@ internal static class Child
         storage.FinishWrites();
         Console.WriteLine($"DONE {game.GetCoins()} {writes}");
         Thread.Sleep(Timeout.Infinite);
+        return 0;
+    }
+
+    /// <summary>The map as the program's "--map" opens it on the folder; null (and a FAILED line) when it does not open.</summary>
+    private static HeadlessHost? Open(string root, string packed)
+    {
+        var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960, dataFolder: root);
+        Copy(Path.Combine(Repo.Root, "content", "resources"), host.Runtime.Paths.ResourcesPath);
+        Copy(packed, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
+        AppBindingsSetup.Install(host.Runtime);
+        host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
+        ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, true));
+        if (!host.StepUntil(() => GameController.Instance?.Locations?.IsReady == true, 20))
+        {
+            Console.WriteLine("FAILED the map did not open");
+            return null;
+        }
+        host.StepFrames(2);
+        return host;
+    }
+
+    /// <summary>The next start on what a kill left: the store delivers what it holds, the game settles, then it says
+    /// "RESUMED coins deposits unconfirmed" and quits as a player would.</summary>
+    public static int Resume(string root, string packed)
+    {
+        if (Open(root, packed) is not { } host) return 2;
+        host.StepSeconds(3);
+        var game = GameController.Instance!;
+        var iap = IapController.Current!;
+        var store = (DesktopTestStore)((MobileStorePaymentSystem)iap.PaymentSystem).Store;
+        game.Storage!.RunningWrite?.Wait();
+        Console.WriteLine($"RESUMED {game.GetCoins()} {iap.History?.GetTotalDeposits() ?? -1} {store.Unconfirmed().Count}");
+        host.Dispose();
         return 0;
     }
 
@@ -353,6 +391,7 @@ internal static class Parent
         Kill(child);
         if (before < 0 || folder is null) return new(path, aim, before, null, false, false, "the game never got ready");
 
+        if (path == Purchases.RealMoney) return Resumed(path, aim, before, root, packed);
         var save = SaveReader.Read(folder);
         if (save is null) return new(path, aim, before, null, false, false, "LOST: no readable save");
         bool paid = save.Coins < before;
@@ -360,6 +399,51 @@ internal static class Parent
         string verdict = paid && !good ? "LOST: the coins are gone without the good"
             : save.Coins > before ? "odd: more coins than before" : "ok";
         return new(path, aim, before, save.Coins, paid, good, verdict);
+    }
+
+    /// <summary>Two starts on what the kill left: after the first the pack is granted once (or, when the store never
+    /// took the payment, not at all) and confirmed; the second changes nothing.</summary>
+    private static Outcome Resumed(string path, Aim aim, int before, string root, string packed)
+    {
+        var first = Resume(root, packed);
+        var second = Resume(root, packed);
+        if (first is null || second is null) return new(path, aim, before, null, false, false, "LOST: the game did not start again");
+        int pack = 1200;
+        bool granted = first.Value.Coins == before + pack && first.Value.Deposits == 1;
+        bool untouched = first.Value.Coins == before && first.Value.Deposits == 0;
+        string verdict = !(granted || untouched) ? $"LOST: {first.Value.Coins} coins and {first.Value.Deposits} deposits after the restart"
+            : first.Value.Unconfirmed != 0 ? "LOST: the store still holds the purchase"
+            : second.Value != first.Value ? "LOST: the second restart changed the purchase" : "ok";
+        return new(path, aim, before, first.Value.Coins, granted, granted, verdict);
+    }
+
+    private static (int Coins, int Deposits, int Unconfirmed)? Resume(string root, string packed)
+    {
+        var start = Start("resume", root, packed);
+        using var child = Process.Start(start)!;
+        child.ErrorDataReceived += (_, _) => { };
+        child.BeginErrorReadLine();
+        string output = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(90_000)) Kill(child);
+        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("RESUMED ", StringComparison.Ordinal));
+        if (line is null) return null;
+        var parts = line.Trim().Split(' ');
+        return (int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture),
+            int.Parse(parts[3], System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static ProcessStartInfo Start(params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string self = System.Environment.ProcessPath!;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+        {
+            start.FileName = self;
+            start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        }
+        else start.FileName = self;
+        foreach (string a in args) start.ArgumentList.Add(a);
+        return start;
     }
 
     // The next line of the child's output; null at its end, or "KILL" once a delay aim is due after the purchase began.

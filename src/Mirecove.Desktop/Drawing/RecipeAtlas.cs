@@ -41,17 +41,20 @@ internal sealed unsafe class RecipeAtlas : IDisposable
 
     private Page AddPage()
     {
-        // Cleared strip by strip from one small buffer: a whole page image would be 16 MB the heap keeps.
-        const int strip = 64;
-        var texture = new Texture2D
+        // Made clear in one upload from zeroed native memory, freed at once: the system hands out zero pages lazily,
+        // so this costs neither the managed heap's 16 MB nor a copy per strip.
+        nuint bytes = (nuint)PageSize * PageSize * 4;
+        void* zeros = System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
+        Texture2D texture;
+        try
         {
-            Id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var clear = new byte[PageSize * strip * 4];
-        fixed (byte* data = clear)
-            for (int y = 0; y < PageSize; y += strip)
-                Raylib.UpdateTextureRec(texture, new Rectangle(0, y, PageSize, strip), data);
+            texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(zeros); }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var page = new Page(texture);

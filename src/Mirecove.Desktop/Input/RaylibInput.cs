@@ -19,6 +19,10 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
     private readonly HashSet<KeyboardKey> _down = [];
     private readonly HashSet<KeyboardKey> _tapped = [];
+    private readonly Action<int, bool> _rawButton;
+    private bool _takePresses;
+
+    public RaylibInput() => _rawButton = (button, down) => { if (!down || _takePresses) _queue.Button(button, down); };
 
     public void Poll(InputFrame frame)
     {
@@ -44,7 +48,8 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     {
         if (_raw is not null)
         {
-            _raw.Drain((button, down) => { if (!down || takePresses) _queue.Button(button, down); });
+            _takePresses = takePresses;
+            _raw.Drain(_rawButton);
             return;
         }
         for (int b = 0; b < 3; b++)

@@ -13,6 +13,9 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Stop after this many frames (for smoke runs); 0 runs until the window closes.</summary>
     public int FrameLimit { get; init; }
 
+    /// <summary>Wall-clock marks of the start (first frame, first map frame); none when null.</summary>
+    public LaunchClock? Launch { get; init; }
+
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
 
@@ -46,6 +49,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 Raylib.ClearBackground(new Color(24, 28, 38, 255));
                 runtime.Step(Raylib.GetFrameTime());
                 Raylib.EndDrawing();
+                Launch?.AfterFrame();
                 if (FrameLimit > 0 && ++frames >= FrameLimit) break;
             }
         }

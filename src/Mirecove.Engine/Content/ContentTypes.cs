@@ -23,6 +23,9 @@ public sealed class ContentTypes
 
     public int Count => _byTag.Count;
 
+    /// <summary>A copy of the registered classes.</summary>
+    public Type[] Types() => [.. _byType.Keys];
+
     /// <summary>Registers <typeparamref name="T"/> under <paramref name="tag"/> (its class name by default).</summary>
     public ContentTypes Register<T>(string? tag = null) where T : class => Register(typeof(T), tag);
 

@@ -9,6 +9,9 @@ namespace Mirecove.Engine.Input;
 public sealed class InputEventQueue
 {
     private readonly Queue<(int Button, KeyCode Key, bool Down)> _events = new();
+    // Kept across frames (cleared each time) so that a frame allocates nothing.
+    private readonly HashSet<(int, KeyCode)> _touched = [];
+    private readonly HashSet<(int, KeyCode)> _deferred = [];
 
     /// <summary>Whether events wait for a later frame.</summary>
     public bool HasPending => _events.Count > 0;
@@ -23,8 +26,11 @@ public sealed class InputEventQueue
     public void ApplyTo(InputFrame frame)
     {
         int count = _events.Count;
-        var touched = new HashSet<(int, KeyCode)>();
-        var deferred = new HashSet<(int, KeyCode)>();
+        if (count == 0) return;
+        var touched = _touched;
+        var deferred = _deferred;
+        touched.Clear();
+        deferred.Clear();
         for (int i = 0; i < count; i++)
         {
             var e = _events.Dequeue();

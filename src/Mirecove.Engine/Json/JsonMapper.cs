@@ -117,6 +117,28 @@ public static class JsonMapper
         }
     }
 
+    /// <summary>
+    /// Builds the contracts of <paramref name="roots"/> and of every type their members, elements and keys hold, so
+    /// that the first read or write of them pays nothing. Safe on any thread (the start runs it on a worker while the
+    /// logo shows); a type that cannot be mapped is left for its first real use to report.
+    /// </summary>
+    public static void Prepare(IEnumerable<Type> roots)
+    {
+        var seen = new HashSet<Type>();
+        var pending = new Stack<Type>(roots);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (!seen.Add(type) || type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters) continue;
+            JsonTypeInfo info;
+            try { info = Options.GetTypeInfo(type); }
+            catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { continue; }
+            if (info.ElementType is { } element) pending.Push(element);
+            if (info.KeyType is { } key) pending.Push(key);
+            foreach (var property in info.Properties) pending.Push(property.PropertyType);
+        }
+    }
+
     private static JsonReaderOptions ReaderOptions => new()
     {
         MaxDepth = Options.MaxDepth,

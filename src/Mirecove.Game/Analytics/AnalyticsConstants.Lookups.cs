@@ -1,5 +1,4 @@
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
 

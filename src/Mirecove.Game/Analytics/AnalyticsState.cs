@@ -2,8 +2,6 @@ using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
 
@@ -44,9 +42,9 @@ public static class AnalyticsState
     public static ProgressData? Progress =>
         GameStorage.Current is { } saves && saves.IsProgressLoaded() ? (saves.Storage ?? StorageController.Instance)?.Progress : null;
 
-    private static LevelProgress? Levels => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels : null;
+    private static IPlayerLevels? Levels => Runtime.CurrentOrNull?.Services.Find<IPlayerLevels>() is { } levels && levels.IsProgressLoaded() ? levels : null;
 
-    private static BoosterInventory? Inventory => BoosterInventory.Current is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
+    private static IBoosterStock? Inventory => Runtime.CurrentOrNull?.Services.Find<IBoosterStock>() is { } boosters && boosters.IsProgressLoaded() ? boosters : null;
 
     public static int MainLevel => Levels?.GetMatch3Level("", Match3Type.Default) ?? 0;
 
@@ -78,9 +76,9 @@ public static class AnalyticsState
     public static int BoosterCount(BoosterType type) => Inventory?.GetBoosterCount(type) ?? 0;
 
     /// <summary>The single price of a booster, 0 without booster settings.</summary>
-    public static int BoosterPriceSingle(BoosterType type) => Inventory?.Settings?.GetBoosterPriceSingle(type) ?? 0;
+    public static int BoosterPriceSingle(BoosterType type) => Inventory?.BoosterPriceSingle(type) ?? 0;
 
-    public static int BoosterPrice(BoosterType type) => Inventory?.Settings?.GetBoosterPrice(type) ?? 0;
+    public static int BoosterPrice(BoosterType type) => Inventory?.BoosterPrice(type) ?? 0;
 
     /// <summary>The player's coins plus each purchasable booster's count at its single price.</summary>
     public static int UserCost()

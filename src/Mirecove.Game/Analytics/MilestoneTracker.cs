@@ -1,8 +1,8 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Analytics;
 
@@ -81,9 +81,9 @@ public abstract class MilestoneTracker<TEvent> : Component, IAnalyticsHandler, I
         Stats = data ??= new TrackerData.STracker(),
         Tracker = TrackerName,
         Attempt = attempt,
-        LevelType = LevelLoadController.Match3Type,
-        LevelKey = LevelLoadController.LevelKey,
-        LevelOf = static (key, type) => Match3.Progress.LevelProgress.Current?.GetMatch3Level(key, type) ?? 0,
+        LevelType = PlayedLevel.Current.Type,
+        LevelKey = PlayedLevel.Current.Key,
+        LevelOf = static (key, type) => Runtime.CurrentOrNull?.Services.Find<IPlayerLevels>()?.GetMatch3Level(key, type) ?? 0,
         EventId = eventId,
     };
 

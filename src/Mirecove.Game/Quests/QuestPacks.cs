@@ -114,7 +114,13 @@ public sealed class QuestGroup(string groupId, string packId)
 
     public void AddQuest(Quest quest) => Quests.Add(quest);
 
-    public Quest? GetAvalailableQuest() => Quests.FirstOrDefault(q => q.Status is Quest.State.Available or Quest.State.Building);
+    public Quest? GetAvalailableQuest()
+    {
+        // Asked every second by the map's spots: a loop over the list, no boxed enumerator.
+        foreach (var q in Quests)
+            if (q.Status is Quest.State.Available or Quest.State.Building) return q;
+        return null;
+    }
 
     public Quest? GetAvalailableEventsQuest() =>
         Quests.FirstOrDefault(q => q.EventsQuest && !q.Autostart && q.Status is Quest.State.Available or Quest.State.Building);

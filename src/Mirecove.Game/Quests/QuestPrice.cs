@@ -7,8 +7,14 @@ namespace Mirecove.Game.Quests;
 public static class QuestPrice
 {
     /// <summary>Whether the player holds every part of the price.</summary>
-    public static bool CanPay(Quest quest) =>
-        Wallet.Current is { } wallet && quest.PriceCurrency.All(p => p.Value >= 0 && wallet.GetCurrency((SoftCurrencyType)p.Key) >= p.Value);
+    public static bool CanPay(Quest quest)
+    {
+        // Asked by each bubble every second: a loop, no closure.
+        if (Wallet.Current is not { } wallet) return false;
+        foreach (var (type, amount) in quest.PriceCurrency)
+            if (amount < 0 || wallet.GetCurrency((SoftCurrencyType)type) < amount) return false;
+        return true;
+    }
 
     /// <summary>The first part of the price the player cannot pay, or none.</summary>
     public static SoftCurrencyType? Missing(Quest quest)

@@ -46,6 +46,19 @@ public sealed class JsonMapperTests
         Assert.Equal(ulong.MaxValue, back.huge);
     }
 
+    [Fact]
+    public async Task ContractsPreparedOnWorkersWhileTheMainThreadReadsChangeNothing()
+    {
+        var source = new Everything { list = [1, 2], nested = new Nested { a = 3, b = "y" }, byId = new() { [4] = "d" } };
+        string expected = JsonMapper.ToJson(source);
+        // A delegate, an open generic and a pointer-like member cannot be mapped: they are passed over, the rest is built.
+        Type[] roots = [typeof(Action), typeof(List<>), typeof(IntPtr), typeof(Everything), typeof(CharacterSave), typeof(Defaults)];
+        var workers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => JsonMapper.Prepare(roots))).ToArray();
+        for (int i = 0; i < 50; i++) Assert.Equal(expected, JsonMapper.ToJson(JsonMapper.FromJson<Everything>(expected)));
+        await Task.WhenAll(workers);
+        Assert.Equal(expected, JsonMapper.ToJson(JsonMapper.FromJson<Everything>(expected)));
+    }
+
     // A value, its JSON form: the writing rules one by one.
     [Theory]
     [InlineData("enum", "\"kind\":7")]

@@ -14,7 +14,6 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Analytics", "Match3", 4),
         ("Backend", "Economy", 4),
         ("Backend", "Map", 1),
         ("Backend", "Match3", 1),

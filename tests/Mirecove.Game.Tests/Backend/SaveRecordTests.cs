@@ -133,23 +133,24 @@ public sealed class SaveRecordTests
     }
 
     [Fact]
-    public void APackedEventListDropsOnlyTheElementOfAnUnknownType()
+    public void APackedEventListKeepsItsKindsAndDropsOnlyAnElementOfAnUnknownTag()
     {
         using var world = GameWorld.Create();
         var record = new SaveUserData(init: true);
-        record.eventData.events.Add(new StreakSave { key = "streak", wins = 3 });
-        record.eventData.events.Add(new EventData.SEvent { key = "plain" });
+        record.eventData.events.Add(new EventData.STournamentEvent { id = "cup", j = 1 });
+        record.eventData.events.Add(new EventData.SEvent { id = "plain", progress = 4 });
         string json = record.ToString();
-        Assert.Contains("\"fullName\":\"Mirecove.Game.Tests.Backend.SaveRecordTests+StreakSave\"", json);
-        string damaged = json.Replace("Mirecove.Game.Backend.Save.Sections.EventData+SEvent", "Gone.Type");
+        Assert.Contains("\"fullName\":\"EventData+STournamentEvent\"", json);
+        // A program type's own name is no tag: it is refused like any other unknown one.
+        string damaged = json.Replace("\"EventData+SEvent\"", "\"Mirecove.Game.Backend.Save.Sections.EventData+SEvent\"");
 
         var logs = new List<string>();
         world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
         var read = JsonMapper.FromJson<SaveUserData>(damaged)!;
 
         var only = Assert.Single(read.eventData.events);
-        Assert.Equal(3, Assert.IsType<StreakSave>(only).wins);
-        Assert.Contains(logs, m => m.Contains("Gone.Type"));
+        Assert.Equal(1, Assert.IsType<EventData.STournamentEvent>(only).j);
+        Assert.Contains(logs, m => m.Contains("Mirecove.Game.Backend.Save.Sections.EventData+SEvent"));
     }
 
     [Fact]
@@ -180,11 +181,6 @@ public sealed class SaveRecordTests
         var items = record.shopData.shopItems;
         Assert.Equal(["bench_blue", "oak", "statue"], items.Select(i => i.key));
         Assert.Equal([1, 2, -1], items.Select(i => i.keyId.Ind));
-    }
-
-    public sealed class StreakSave : EventData.SEvent
-    {
-        public int wins;
     }
 
     public sealed class Probe

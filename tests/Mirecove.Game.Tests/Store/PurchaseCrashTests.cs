@@ -15,21 +15,25 @@ namespace Mirecove.Game.Tests.Store;
 /// granted exactly once and confirmed, whether the kill came before the grant or after it.</summary>
 public sealed class PurchaseCrashTests
 {
-    /// <summary>Takes the data folder as it stands when the listeners hear <see cref="Moment"/>.</summary>
+    /// <summary>Takes the data folder as it stands when the listeners hear the result <paramref name="moment"/> (with
+    /// <see cref="TXN_RESULT.NoResult"/>: the grant's rewards, which come before its history and its save).</summary>
     private sealed class Snapshot(TXN_RESULT moment, Func<Dictionary<string, byte[]>> files) : IPaymentHandler
     {
-        public TXN_RESULT Moment => moment;
         public Dictionary<string, byte[]>? Files { get; private set; }
         public void SendTransaction(IAPProduct iapProduct) { }
         public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
         {
             if (result == moment && Files is null) Files = files();
         }
-        public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
+        public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId)
+        {
+            if (moment == TXN_RESULT.NoResult && Files is null) Files = files();
+        }
     }
 
     [Theory]
     [InlineData(TXN_RESULT.Pending)]        // delivered, not yet granted
+    [InlineData(TXN_RESULT.NoResult)]       // the rewards granted (the coins ask for their own save), the grant not yet saved
     [InlineData(TXN_RESULT.Authorized)]     // granted and saved, not yet confirmed at the store
     public void AKillBetweenDeliveryAndConfirmationGrantsThePackOnce(TXN_RESULT moment)
     {

@@ -60,6 +60,24 @@ public sealed class RunnerTests
     }
 
     [Fact]
+    public void ARunningStagesFramesAllocateNothing()
+    {
+        using var world = new MapWorld();
+        ProbeNode a = new() { DoNotWaitForFinish = true }, b = new() { DoNotWaitForFinish = true }, blocking = new(), after = new();
+        Runner.PlayQuestObject(Cutscene([a, b, blocking, after]), null, clear: true);
+        world.Host.StepFrames(3);
+        var stage = Runner.StageQueue[0];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) stage.Update();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([1, 1, 1, 0], new[] { a.Starts, b.Starts, blocking.Starts, after.Starts });
+        Assert.Equal(4, stage.ActionQueue.Count);
+    }
+
+    [Fact]
     public void ABlockingFirstNodeHoldsADetachedSecondUntilItHasLeft()
     {
         using var world = new MapWorld();

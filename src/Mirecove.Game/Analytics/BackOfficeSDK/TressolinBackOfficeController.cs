@@ -3,7 +3,6 @@ using System.Text;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics.BackOfficeSDK;
 

@@ -4,8 +4,6 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics.DevToDev;
 
@@ -192,7 +190,7 @@ public sealed partial class DevToDevAnalyticsController : IAnalyticsSystem, IAna
     public void TutorialComplete(string tutorialStepId)
     {
         var settings = CommonAnalyticsEvents.TutorialStepSettings;
-        if (settings.maxLevel < LevelLoadController.CurrentLevel || settings.Find(tutorialStepId) is not { } step) return;
+        if (settings.maxLevel < PlayedLevel.Current.Number || settings.Find(tutorialStepId) is not { } step) return;
         var prefs = Engine.Core.Runtime.Current.Prefs;
         if (prefs.GetInt(tutorialStepId + keyAddition) != 0 || prefs.GetInt(CommonAnalyticsEvents.TutorialFinishStep + keyAddition) != 0) return;
         prefs.SetInt(tutorialStepId + keyAddition, 1);

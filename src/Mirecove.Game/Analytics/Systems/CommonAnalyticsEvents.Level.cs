@@ -1,9 +1,7 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Analytics;
 
@@ -95,8 +93,8 @@ public abstract partial class CommonAnalyticsEvents
         if (data.type == Match3Type.Event)
         {
             bool loaded = AnalyticsState.IsProgressLoaded;
-            int max = !loaded ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, LevelLoadController.LevelKey) ?? int.MaxValue;
-            return loaded && LevelProgress.Current is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
+            int max = !loaded ? int.MaxValue : GameTuning.Current.Settings?.GetMaxMatch3Level(Match3Type.Default, PlayedLevel.Current.Key) ?? int.MaxValue;
+            return loaded && Runtime.CurrentOrNull?.Services.Find<IPlayerLevels>() is { } levels && levels.GetMatch3Level() >= max ? "Infinity" : nameof(Match3Type.Event);
         }
         return data.type == Match3Type.Default ? AnalyticsConstants.DEFAULT_BRANCH_NAME : data.type.ToString();
     }

@@ -5,7 +5,6 @@ using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Analytics;
 
@@ -85,7 +84,7 @@ public abstract partial class CommonAnalyticsEvents : IAnalyticsSystem, ILevelHa
     public virtual void TutorialComplete(string tutorialStepId)
     {
         var settings = TutorialStepSettings;
-        if (settings.maxLevel < LevelLoadController.CurrentLevel) return;
+        if (settings.maxLevel < PlayedLevel.Current.Number) return;
         if (settings.Find(tutorialStepId) is not { } step) return;
         var prefs = Runtime.Current.Prefs;
         if (prefs.GetInt(tutorialStepId + keyAddition) != 0 || prefs.GetInt(TutorialFinishStep + keyAddition) != 0) return;

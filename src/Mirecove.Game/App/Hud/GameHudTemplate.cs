@@ -144,7 +144,7 @@ public static class GameHudTemplate
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and the lives requests (the daily gift's place), the middle of either side (the right one under the settings
+    // shop and the lives requests (the daily gift's place), the middle of either side (the right one above the settings
     // column, outside its layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
@@ -153,15 +153,18 @@ public static class GameHudTemplate
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
             (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
             (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 186)),
-            (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, -240)),
+            (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
+        var events = new Events.Views.UIEventNotificationController();
         foreach (var (kind, parent, box) in places)
         {
             var place = new UIElement("Anchor" + kind) { Box = box };
             place.SetParent(parent, worldPositionStays: false);
             window.notificationAnchors.Add(place.AddComponent(new UINotificationAnchor { anchor = kind, root = place.RectTransform }));
+            events.placements.Add((kind, place));
         }
+        elements.Parent!.AddComponent(events);
     }
 
     private static void Shop(UIElement bottom, UIGameWindow window)

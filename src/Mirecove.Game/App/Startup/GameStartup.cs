@@ -32,6 +32,7 @@ public static class GameStartup
         runtime.MakeCurrent();
         StartupWindows.Register(runtime);
         Hud.HudWindows.Register(runtime);
+        Events.Views.EventWindows.Register(runtime);
         Map.Tutorials.GameFUETemplates.Register(runtime);
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
@@ -50,6 +51,7 @@ public static class GameStartup
     public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
+        StartupWarmUp.Begin(runtime);
         GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
@@ -140,7 +142,7 @@ public static class GameStartup
         foreach (var child in new UIElement[] { mark, name, sub }) child.SetParent(canvas, worldPositionStays: false);
         var group = canvas.AddComponent(new CanvasGroup { Alpha = 0 });
         var logo = canvas.AddComponent(new UIAnimationLogo());
-        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, 0.4f, a => group.Alpha = a);
+        logo.OnStart += () => Engine.Tweens.Tweens.Float(canvas, 0, 1, SceneLoader.LogoFadeIn, a => group.Alpha = a);
         return logo;
     }
 }

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
@@ -75,14 +76,66 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     protected override void Start()
     {
         if (Logo is not { } logo) return;
+        // A returning player has answered the consent question: the login, the catalog and the bundles load while the
+        // logo holds (from the end of its fade-in), and only the loading screen and the map wait for its end.
+        if (PrivacyPolicyUtils.HasPrivacyPolicyKey && PrivacyPolicyUtils.IsPrivacyPolicyShown)
+            logo.OnStart += () => InvokeHelper.Invoke(StartUnderLogo, LogoFadeIn, false);
         logo.OnFinish += () =>
         {
-            StartGame();
-            logo.SceneObject.Parent?.Destroy();
-            if (logo.SceneObject.Parent is null) logo.SceneObject.Destroy();
-            Logo = null;
+            RemoveLogo();
+            if (_startedUnderLogo) AfterLogo();
+            else StartGame();
         };
         logo.Do();
+    }
+
+    /// <summary>A start under the logo that has to ask the player something (the load failed) takes the logo down
+    /// at once and puts up the loading screen beneath the question.</summary>
+    public void EndLogoForMessage()
+    {
+        if (!_startedUnderLogo || Logo is null) return;
+        RemoveLogo();
+        AfterLogo();
+    }
+
+    private void RemoveLogo()
+    {
+        if (Logo is not { } logo) return;
+        logo.SceneObject.Parent?.Destroy();
+        if (logo.SceneObject.Parent is null) logo.SceneObject.Destroy();
+        Logo = null;
+    }
+
+    /// <summary>How long the logo takes to fade in; the start under it waits that long.</summary>
+    public const float LogoFadeIn = 0.4f;
+
+    private bool _startedUnderLogo;
+    private bool _mapWaitsForLogo;
+
+    private void StartUnderLogo()
+    {
+        if (Logo is null || _startedUnderLogo) return;
+        _startedUnderLogo = true;
+        StartGame();
+    }
+
+    // The logo is over: the loading screen comes up unless the start has already entered the map, and the map loads.
+    private void AfterLogo()
+    {
+        if (_waitServer || _mapWaitsForLogo || !GameController.GameStarted) ShowLoadingScreen();
+        if (!_mapWaitsForLogo) return;
+        _mapWaitsForLogo = false;
+        StartRoutine(EnterMapAfterLogo());
+    }
+
+    // The bundles are in already: the map is built first and the game state made after it, so that its start (which
+    // runs at once now) finds the map as it does when the bundles come in after the scene.
+    private IEnumerator<Wait> EnterMapAfterLogo()
+    {
+        CurrentSceneName = LocSceneName;
+        StartRoutine(LoadSceneAsync(LocSceneName, LoadSceneMode.Additive, null));
+        yield return Wait.Until(() => Runtime.Scenes.IsLoaded(LocSceneName));
+        if (GameController.Instance is null) GameController.CreateInstance(dontDestroyOnLoad: true);
     }
 
     protected override void OnDestroy()
@@ -128,7 +181,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         // Consent is given: what identifies the player may start now.
         PlayerIdentity.Start();
         _waitServer = true;
-        ShowLoadingScreen();
+        if (Logo is null) ShowLoadingScreen();
         InvokeHelper.Invoke(ForceLogin, LoginTimeout, false);
         if (!Server.Login(OnLogin, StopWatchLogin)) ForceLogin();
     }
@@ -141,7 +194,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         if (_forceLogin) return;
         Log.Info("OnLogin");
         _waitServer = false;
-        ShowLoadingScreen();
+        if (Logo is null) ShowLoadingScreen();
         AudioManager.Instance?.UpdateAll();
         Analytics.AnalyticsController.EnterGame();
         Server.EnterGame(LoadInitialBundles);
@@ -167,7 +220,8 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     public void OnInitialAssetsStartLoadCallback()
     {
         SceneLoadingScreen?.ChangeLoadingMode(LoadingScreen.LoadingMode.Resources);
-        ContinueStartGame();
+        if (Logo is not null) _mapWaitsForLogo = true;
+        else ContinueStartGame();
     }
 
     public void OnInitialAssetsLoadCallback()
@@ -210,6 +264,8 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     public int GetBundlesTotalSize() => _initialBundlesLoader.GetBundlesTotalSize();
 
     string ISceneFlow.CurrentSceneName => CurrentSceneName;
+
+    bool ISceneFlow.LogoShowing => Logo is not null;
 
     bool ISceneFlow.SceneLoadingScreenOpen => SceneLoadingScreen is { } loading && !loading.IsWindowCompletelyClosed();
 

@@ -27,6 +27,7 @@ public sealed class UILoadFailedPopup : UIPopupWindow
             return false;
         }
         if (popup._retry is not null && popup.IsWindowVisible()) return true;
+        SceneLoader.Instance?.EndLogoForMessage();
         popup._retry = retry;
         popup.OpenPopup(null, false);
         popup.PreventWindowEscape(true);

@@ -90,6 +90,8 @@ public sealed partial class GameController
         _inputs = new PlayerInputs(SaveAll);
         Runtime.Services.Set(_levels);
         Runtime.Services.Set(_boosters);
+        Runtime.Services.Set<Analytics.IPlayerLevels>(_levels);
+        Runtime.Services.Set<Analytics.IBoosterStock>(_boosters);
         Runtime.Services.Set(_inputs);
     }
 
@@ -97,6 +99,8 @@ public sealed partial class GameController
     {
         if (Runtime.Services.Find<LevelProgress>() == _levels) Runtime.Services.Remove<LevelProgress>();
         if (Runtime.Services.Find<BoosterInventory>() == _boosters) Runtime.Services.Remove<BoosterInventory>();
+        if (Runtime.Services.Find<Analytics.IPlayerLevels>() == _levels) Runtime.Services.Remove<Analytics.IPlayerLevels>();
+        if (Runtime.Services.Find<Analytics.IBoosterStock>() == _boosters) Runtime.Services.Remove<Analytics.IBoosterStock>();
         if (Runtime.Services.Find<PlayerInputs>() == _inputs) Runtime.Services.Remove<PlayerInputs>();
     }
 

@@ -23,6 +23,7 @@ public sealed partial class GameController
             if (GameStarted && Economy.DailyBonus.DailyBonusController.Instance?.Settings.oldDailyBonus == true) CheckForReturnBonus();
             if (GameStarted) RefreshDailyBonus();
             if (GameStarted) ShowScheduledTutorial();
+            if (GameStarted) UpdateSpecialEvents();
             Log.Info("FullCompleteLoading");
         }
         RaiseSceneLoaded(Runtime.Scenes.ActiveScene.Name);
@@ -81,6 +82,7 @@ public sealed partial class GameController
     private void OnApplicationPause(bool paused)
     {
         if (!GameStarted || _storage?.data is null) return;
+        Events?.OnPause(paused);
         if (paused)
         {
             SaveAll(true);

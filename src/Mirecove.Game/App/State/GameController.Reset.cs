@@ -58,6 +58,7 @@ public sealed partial class GameController
         new("CreateShopCustomizationDailyBonus", CreateShopAndDailyBonus),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
+        new("StartEvents", StartSpecialEvents),
         new("RunZeroQuestsLoadBuildings", () => { RunZeroQuests(); Map.Business.BuildManager.Instance?.LoadBuildings(); }),
         new("CreateSharing", null),
         new("ChargeInterruptedLevel", ChargeInterruptedLevel),

@@ -57,6 +57,7 @@ public sealed partial class GameController
         if (_storage is not null) _storage.WaitForReapply = true;
         GameStarted = false;
         _softReset = true;
+        Events?.Clear();
     }
 
     /// <summary>The restart after a soft reset: the reset again, the A/B draw, the ready signal, then <see cref="OnSoftReset"/>.</summary>

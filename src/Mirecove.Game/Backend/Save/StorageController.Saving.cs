@@ -40,6 +40,11 @@ public sealed partial class StorageController
 
     private void Take(bool fromMatch3, bool throughCutscene)
     {
+        if (_held > 0)
+        {
+            _heldSave = true;
+            return;
+        }
         if (!fromMatch3 && Runtime.Scenes.ActiveScene.Name == Match3Scene) return;
         if (WaitForReapply) return;
         if (IsCutsceneRunning?.Invoke() == true)
@@ -64,6 +69,34 @@ public sealed partial class StorageController
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    private int _held;
+    private bool _heldSave;
+
+    /// <summary>
+    /// Holds every save until the scope ends, for a change that must reach the disk whole or not at all (a purchase's
+    /// grant, its history and its transaction id): a save asked for meanwhile is taken, with all of it, by the
+    /// <see cref="SaveNow"/> that ends such a change, or when the scope ends.
+    /// </summary>
+    public IDisposable HoldSaves()
+    {
+        _held++;
+        return new SaveHold(this);
+    }
+
+    private sealed class SaveHold(StorageController owner) : IDisposable
+    {
+        private bool _done;
+
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--owner._held > 0 || !owner._heldSave) return;
+            owner._heldSave = false;
+            owner.SaveAll(false);
+        }
+    }
+
     /// <summary>
     /// A save that must be on disk before the caller goes on (a paid purchase, before the store is told to confirm):
     /// taken in any scene and while a cutscene runs, after a running write has ended, and written on this thread.
@@ -72,6 +105,7 @@ public sealed partial class StorageController
     public bool SaveNow()
     {
         if (WaitForReapply || data is null) return false;
+        _heldSave = false;
         try { _writeTask?.Wait(); }
         catch (AggregateException e) { Log.Exception(e.InnerException ?? e, "[StorageController.SaveNow] The running write failed"); }
         _writing = false;

@@ -24,7 +24,7 @@ public sealed partial class AssetBundlesLoader
     public object? GetBundleAsset(string bundleName, string fullPath, Type type, bool useAssetCache)
     {
         var assets = AssetsOf(bundleName);
-        string key = type.FullName + fullPath;
+        var key = (type, fullPath);
         if (!assets.TryGetValue(key, out var stored))
         {
             stored = IsBundlesDisabled() ? null : LoadAssetFromBundle(bundleName, fullPath, type);
@@ -39,7 +39,7 @@ public sealed partial class AssetBundlesLoader
     public T? GetBundleAssetByName<T>(string bundleName, string assetName, bool useAssetCache) where T : class
     {
         var assets = AssetsOf(bundleName);
-        string key = typeof(T).FullName + assetName;
+        var key = (typeof(T), assetName);
         if (!assets.TryGetValue(key, out var stored))
         {
             stored = IsBundlesDisabled() ? null : LoadAssetFromBundleByName<T>(bundleName, assetName);
@@ -97,9 +97,10 @@ public sealed partial class AssetBundlesLoader
 
     private string SdFolder => _variant == AssetBundlesVariant.GraphicsSD ? SD_FOLDER : "";
 
-    private Dictionary<string, object?> AssetsOf(string bundleName)
+    // Keyed by kind and path as a pair: a lookup (made every frame by some views) builds no key text.
+    private Dictionary<(Type, string), object?> AssetsOf(string bundleName)
     {
-        if (!_assetsCache.TryGetValue(bundleName, out var assets)) _assetsCache[bundleName] = assets = new(StringComparer.Ordinal);
+        if (!_assetsCache.TryGetValue(bundleName, out var assets)) _assetsCache[bundleName] = assets = [];
         return assets;
     }
 

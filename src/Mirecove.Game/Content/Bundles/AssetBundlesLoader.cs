@@ -32,7 +32,7 @@ public sealed partial class AssetBundlesLoader : MonoSingleton<AssetBundlesLoade
 
     private Dictionary<string, AssetBundleCached> _bundlesCache = null!;
     private readonly Dictionary<string, RequestData> _bundlesLoadingWWW = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Dictionary<string, object?>> _assetsCache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Dictionary<(Type, string), object?>> _assetsCache = new(StringComparer.Ordinal);
     private readonly List<string> _bundlesLoadFailed = [];
     private AssetBundlesVariant _variant;
 

@@ -13,6 +13,9 @@ public interface ISceneFlow
     /// <summary>A switch is under way (from its request until it has ended).</summary>
     bool IsSwitching { get; }
 
+    /// <summary>The start's logo is still up.</summary>
+    bool LogoShowing { get; }
+
     /// <summary>The scene loading screen is open or still closing.</summary>
     bool SceneLoadingScreenOpen { get; }
 

@@ -131,4 +131,8 @@ public static class UIConstants
     public const string WINDOW_TEST_POPUP = "TestPopup";
     public const string POPUP_TOURNAMENT_EVENT_REWARD = "TournamentEventRewardPopup";
     public const string POPUP_TREASURES_QUIT = "TreasuresQuitPopup";
+    public const string POPUP_LINE_EVENT = "LineEventPopup";
+    public const string POPUP_TREASURES_EVENT = "TreasuresEventPopup";
+    public const string POPUP_CHECKPOINT_EVENT = "CheckpointEventPopup";
+    public const string POPUP_PICTURE_OPEN = "PictureOpenWindow";
 }

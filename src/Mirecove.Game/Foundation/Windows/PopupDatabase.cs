@@ -34,7 +34,13 @@ public sealed class PopupDatabase : ScriptableAsset
     }
 
     /// <summary>The first present entry named <paramref name="name"/>, or null.</summary>
-    public ReferenceWindow? Find(string name) => popups.Find(e => e is not null && !e.IsDestroyed && e.name == name);
+    public ReferenceWindow? Find(string name)
+    {
+        // A loop, not a predicate: the HUD asks every frame and a capturing lambda would be garbage each time.
+        foreach (var e in popups)
+            if (e is not null && !e.IsDestroyed && e.name == name) return e;
+        return null;
+    }
 
     /// <summary>Adds an entry for each window built in code whose name is not here yet.</summary>
     public void AddCodeWindows(IEnumerable<string> names)

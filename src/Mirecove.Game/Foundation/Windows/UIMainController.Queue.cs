@@ -45,6 +45,9 @@ public sealed partial class UIMainController
         }
     }
 
+    /// <summary>Whether a window waits in the queue to open.</summary>
+    public bool HasWaitingWindows => _toOpenWindowsQueue.Count > 0;
+
     /// <summary>The most recent active window; null when only one (the HUD) or none is active.</summary>
     public UIBaseWindow? GetLastWindow() => _activeWindowsQueue.Count <= 1 ? null : _activeWindowsQueue[^1];
 

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Start;
@@ -26,7 +27,9 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
         uiGameWindow = WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
-        uiMatch3TaskWindow = UIMainController.Instance?.GetWindow<UIMatch3TaskWindow>(UIConstants.WINDOW_TASK_FOR_LEVEL);
+        // Found through its registration: on a map opened straight from the command line nothing has asked for the
+        // window yet, and without it the start button has nothing to stand over.
+        uiMatch3TaskWindow = UIMatch3TaskWindow.Find();
         HoldBackKey(true);
         base.OnOpen(fueWindow);
         // The play button it points at must be up (a cutscene before it may have hidden the HUD).
@@ -55,16 +58,18 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
         SwitchStage(2);
         CloseTutorial();
         HoldBackKey(false);
-        AnalyticsController.Instance?.TutorialStep(PlayButtonPushed);
+        TutorialSteps.Report(PlayButtonPushed, step => AnalyticsController.Instance?.TutorialStep(step));
         SetBoostersInteractable(true);
         uiMatch3TaskWindow?.StartLevel();
     }
 
-    /// <summary>The level-start window went without a start (its close button, or it never opened): the tutorial
-    /// ends with it rather than staying over the map.</summary>
+    /// <summary>The level-start window went without the tutorial's start (its close button, or it never opened), or
+    /// the map was left: the tutorial ends rather than staying over the map or the level.</summary>
     protected override void Update(in FrameTime time)
     {
-        if (currentStage == 1 && IsTutorialVisible && uiMatch3TaskWindow is { } start && start.IsWindowCompletelyClosed()) CloseTutorial();
+        if (!IsTutorialVisible) return;
+        if (currentStage == 1 && (uiMatch3TaskWindow is not { } start || start.IsWindowCompletelyClosed())) CloseTutorial();
+        else if (Runtime.Scenes.ActiveScene.Name != SceneNames.Map) CloseTutorial();
     }
 
     public override void OnWindowClosed()

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
@@ -13,7 +14,7 @@ namespace Mirecove.Game.Match3.Progress;
 /// buying them for coins and the ones given when a level unlocks a kind. One per world, made and installed by the
 /// game state, which passes how to reach the progress and how to save, and the wallet and products it pays with: <see cref="Current"/>.
 /// </summary>
-public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Wallet wallet, ProductCatalog catalog)
+public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, Wallet wallet, ProductCatalog catalog) : IBoosterStock
 {
     public const int UnlockRewardCount = 3;
 
@@ -30,6 +31,10 @@ public sealed class BoosterInventory(Func<ProgressData> progress, Func<bool> isP
 
     /// <summary>Whether the progress the counts are kept in has been loaded.</summary>
     public bool IsProgressLoaded() => isProgressLoaded();
+
+    int IBoosterStock.BoosterPriceSingle(BoosterType type) => Settings?.GetBoosterPriceSingle(type) ?? 0;
+
+    int IBoosterStock.BoosterPrice(BoosterType type) => Settings?.GetBoosterPrice(type) ?? 0;
 
     public int GetBoosterCount(BoosterType type) => progress().GetBooster(type);
 

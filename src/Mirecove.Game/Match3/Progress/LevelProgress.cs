@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
@@ -15,7 +16,7 @@ namespace Mirecove.Game.Match3.Progress;
 /// leaving a level. One per world, made and installed by the game state, which passes how to reach the progress and
 /// how to save, and the wallet and products a won level pays into: <see cref="Current"/>.
 /// </summary>
-public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog)
+public sealed class LevelProgress(Func<ProgressData> progress, Func<bool> isProgressLoaded, Action<bool> saveAll, BoosterInventory boosters, Wallet wallet, ProductCatalog catalog) : IPlayerLevels
 {
     /// <summary>The current world's level progress; null while no game state has installed one.</summary>
     public static LevelProgress? Current => Runtime.CurrentOrNull?.Services.Find<LevelProgress>();

@@ -21,6 +21,8 @@ public sealed class QuestMapPoints : Component
     private readonly List<UILocationNonQuestElement> _pictures = [];
     private readonly Dictionary<string, UILocationQuestsCharacterPoint> _characters = new(StringComparer.Ordinal);
     private readonly Stack<UILocationQuestsCharacterPoint> _pool = new();
+    private readonly HashSet<string> _open = new(StringComparer.Ordinal);
+    private readonly List<string> _gone = [];
     private float _tick;
 
     public IReadOnlyList<UILocationNonQuestElement> Pictures => _pictures;
@@ -29,7 +31,10 @@ public sealed class QuestMapPoints : Component
     public IReadOnlyDictionary<string, UILocationQuestsCharacterPoint> CharacterPoints => _characters;
 
     public static QuestElementsPositions? CharacterSpots =>
-        SettingsLoaded ? AssetBundlesLoader.Instance!.GetSettingsAsset<QuestElementsPositions>("settings", null, CharacterSpotsName, "asset") : null;
+        SettingsLoaded ? AssetBundlesLoader.Instance!.GetBundleAsset<QuestElementsPositions>("settings", CharacterSpotsPath, true) : null;
+
+    // The settings path of the spots, made once: they are looked up every second.
+    private static readonly string CharacterSpotsPath = $"{AssetBundlesLoader.SETTINGS_ROOT}/{CharacterSpotsName}.asset";
 
     // The quest HUD can start before the settings package is in; the points wait for it instead of asking early.
     private static bool SettingsLoaded => AssetBundlesLoader.HasInstance && AssetBundlesLoader.Instance?.IsAssetBundleLoaded("settings") == true;
@@ -65,17 +70,31 @@ public sealed class QuestMapPoints : Component
     {
         if (_pictures.Count == 0 && SettingsLoaded) BuildPictures();
         var spots = CharacterSpots;
-        var open = new HashSet<string>(StringComparer.Ordinal);
+        // Runs every second on the map and under a level: the sets are kept and nothing is built while nothing changes.
+        var open = _open;
+        open.Clear();
         if (spots is not null && QuestState.Current?.Quests?.GetCurrentDayPack() is { } pack)
-            foreach (var group in pack.GetAvailableQuestGroups())
-                if (group.GetAvalailableQuest() is { } quest && spots.Positions.Any(p => p?.Name == quest.Id) && open.Add(quest.Id))
+            foreach (var group in pack.QuestGroups.Values)
+                if (group.GetAvalailableQuest() is { } quest && HasSpot(spots, quest.Id) && open.Add(quest.Id))
                     Show(quest, spots.GetPosition(quest.Id));
-        foreach (string id in _characters.Keys.Where(id => !open.Contains(id)).ToList())
+        _gone.Clear();
+        foreach (string id in _characters.Keys)
+            if (!open.Contains(id)) _gone.Add(id);
+        foreach (string id in _gone)
         {
             _characters.Remove(id, out var point);
             point!.SceneObject.SetActive(false);
             _pool.Push(point);
         }
+    }
+
+    private const string SpotPrefix = "CharacterSpot_";
+
+    private static bool HasSpot(QuestElementsPositions spots, string questId)
+    {
+        foreach (var p in spots.Positions)
+            if (p?.Name == questId) return true;
+        return false;
     }
 
     private void Show(Quest quest, System.Numerics.Vector3 position)
@@ -86,10 +105,11 @@ public sealed class QuestMapPoints : Component
             point = _pool.Count > 0 ? _pool.Pop() : SceneObject.Instantiate(characterTemplate, Layer);
             point.parentRectTransform = Layer.RectTransform;
             _characters[quest.Id] = point;
+            // Named and dressed once per quest: the refresh each second then builds no text.
+            point.SceneObject.Name = SpotPrefix + quest.Id;
+            if (point.SceneObject.Find("Icon") is Panel icon) icon.BackgroundName = QuestArt.IconOf(quest.GetQuestIconName());
         }
-        point.SceneObject.Name = "CharacterSpot_" + quest.Id;
         point.SetTarget(null, position);
-        if (point.SceneObject.Find("Icon") is Panel icon) icon.BackgroundName = QuestArt.IconOf(quest.GetQuestIconName());
         point.SceneObject.SetActive(true);
     }
 }

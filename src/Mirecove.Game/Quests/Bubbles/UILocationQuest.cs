@@ -37,7 +37,9 @@ public sealed class UILocationQuest : Component, ILocalize
     public readonly Dictionary<string, UILocationQuestElement> ActiveElements = new(StringComparer.Ordinal);
     private List<QuestGroup> _availableQuests = [];
     private bool _hiddenForCutscene;
-    private string _lastSignature = "";
+    private object? _signedDay;
+    private string? _signedChapter;
+    private readonly List<Quest.State> _signedStates = [];
     private bool _started;
 
     public bool QuestsClickable { get; set; } = true;
@@ -78,14 +80,32 @@ public sealed class UILocationQuest : Component, ILocalize
             else Show(false);
             return;
         }
-        if (!cutscene && Signature() != _lastSignature) UpdateQuests();
+        if (!cutscene && SignatureChanged()) UpdateQuests();
     }
 
-    // What the bubbles show: the current day and each of its quests' states.
-    private string Signature()
+    // What the bubbles show: the chapter, the current day and each of its quests' states, compared with what they
+    // showed without building anything, as this runs every frame.
+    private bool SignatureChanged()
     {
-        if (QuestState.Current?.Quests is not { } system || system.GetCurrentDayPack() is not { } day) return "";
-        return system.CurrentChaperId + day.Id + string.Concat(day.Quests.Values.Select(q => (int)q.Status));
+        var system = QuestState.Current?.Quests;
+        var day = system?.GetCurrentDayPack();
+        if (day is null) return _signedDay is not null;
+        if (!ReferenceEquals(day, _signedDay) || system!.CurrentChaperId != _signedChapter || day.Quests.Count != _signedStates.Count) return true;
+        int i = 0;
+        foreach (var quest in day.Quests.Values)
+            if (_signedStates[i++] != quest.Status) return true;
+        return false;
+    }
+
+    private void TakeSignature()
+    {
+        var system = QuestState.Current?.Quests;
+        var day = system?.GetCurrentDayPack();
+        _signedDay = day;
+        _signedChapter = day is null ? null : system!.CurrentChaperId;
+        _signedStates.Clear();
+        if (day is null) return;
+        foreach (var quest in day.Quests.Values) _signedStates.Add(quest.Status);
     }
 
     public BaseQuestPack? GetCurrentPack() => QuestState.Current?.Quests?.GetCurrentDayPack();
@@ -94,7 +114,7 @@ public sealed class UILocationQuest : Component, ILocalize
 
     public void UpdateQuests()
     {
-        _lastSignature = Signature();
+        TakeSignature();
         if (GetCurrentPack() is not null) UpdateContent(false);
         else RemoveAllQuests();
     }
@@ -109,7 +129,7 @@ public sealed class UILocationQuest : Component, ILocalize
 
     public void UpdateContent(bool needAnimation)
     {
-        _lastSignature = Signature();
+        TakeSignature();
         AddAvalailableQuests(needAnimation);
         RemoveCompletedQuests();
         if (_list.Count > 0) _started = true;

@@ -54,7 +54,10 @@ public sealed class UIQuestAnchorContainer : Component
     {
         _waiting.RemoveWhere(b => b.IsDestroyed || !b.SceneObject.ActiveInHierarchy);
         if (!_waiting.Contains(bubble) || _waiting.Count < 2) return false;
-        return _waiting.Any(other => other != bubble && other.SceneObject.Parent == bubble.SceneObject.Parent
-            && other.Transform.SiblingIndex > bubble.Transform.SiblingIndex);
+        // Asked by every bubble every frame: a loop, no closure.
+        foreach (var other in _waiting)
+            if (other != bubble && other.SceneObject.Parent == bubble.SceneObject.Parent && other.Transform.SiblingIndex > bubble.Transform.SiblingIndex)
+                return true;
+        return false;
     }
 }

@@ -26,18 +26,25 @@ public sealed partial class IapController
     public bool OnProductPurchased(IAPProduct? iapProduct, string purchaseName, string paymentID)
     {
         if (iapProduct is null) return false;
-        iapProduct.RewardsList.ReceiveAllRewards();
-        string internalId = Internal.GetInternalId(iapProduct.Key);
-        Notify(h => h.ResultTransactionProductMovements(iapProduct, iapProduct.RewardsList, MovementSourceTypeId, internalId));
-        if (ConstantsNetwork.HasServer())
-            Backend.Plain.Server.Instance?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
-        History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
-        if (Data is { } data && !string.IsNullOrEmpty(paymentID) && !data.grantedTransactions.Contains(paymentID))
+        var storage = StorageController.Instance;
+        bool saved;
+        // The rewards save themselves as they are granted: held, so that no save has them without the transaction id
+        // (a crash after such a save would grant them again) or the id without all of them.
+        using (storage?.HoldSaves())
         {
-            data.grantedTransactions.Add(paymentID);
-            if (data.grantedTransactions.Count > MaxGrantedTransactions) data.grantedTransactions.RemoveAt(0);
+            iapProduct.RewardsList.ReceiveAllRewards();
+            string internalId = Internal.GetInternalId(iapProduct.Key);
+            Notify(h => h.ResultTransactionProductMovements(iapProduct, iapProduct.RewardsList, MovementSourceTypeId, internalId));
+            if (ConstantsNetwork.HasServer())
+                Backend.Plain.Server.Instance?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
+            History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
+            if (Data is { } data && !string.IsNullOrEmpty(paymentID) && !data.grantedTransactions.Contains(paymentID))
+            {
+                data.grantedTransactions.Add(paymentID);
+                if (data.grantedTransactions.Count > MaxGrantedTransactions) data.grantedTransactions.RemoveAt(0);
+            }
+            saved = storage?.SaveNow() == true;
         }
-        bool saved = StorageController.Instance?.SaveNow() == true;
         if (!saved) Log.Error($"[IapController.OnProductPurchased] The grant of {iapProduct.Key} ({paymentID}) could not be saved; it is not confirmed");
         ProductGranted?.Invoke(iapProduct);
         return saved;

@@ -53,13 +53,39 @@ public sealed class ActionStage
             Stop();
             return;
         }
+        if (_inPass)
+        {
+            Pass([.. ActionQueue]);
+            return;
+        }
+        _inPass = true;
+        try
+        {
+            // The nodes as they stood when the frame began (a node may change the queue), copied into a kept list.
+            _pass.Clear();
+            _pass.AddRange(ActionQueue);
+            Pass(_pass);
+            _pass.Clear();
+        }
+        finally { _inPass = false; }
+    }
+
+    // Kept across frames so that a running stage allocates nothing; a pass started from inside a pass takes a copy.
+    private readonly List<ActionNode> _pass = [];
+    private bool _inPass;
+
+    private void Pass(List<ActionNode> nodes)
+    {
         bool blocking = false;
-        foreach (var node in ActionQueue.ToList())
+        foreach (var node in nodes)
         {
             if (node.isRunning) node.Update();
             if (node.IsRunning) blocking = true;
         }
-        foreach (var node in ActionQueue.ToList())
+        // The queue again, as the updates left it.
+        nodes.Clear();
+        nodes.AddRange(ActionQueue);
+        foreach (var node in nodes)
         {
             if (node.IsCompleted)
             {

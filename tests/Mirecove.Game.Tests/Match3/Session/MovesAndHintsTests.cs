@@ -90,7 +90,7 @@ public sealed class MovesAndHintsTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void CountingMovesAgreesWithListingThem(int seed)
+    public void CountingAndTheReusedSearchAgreeWithListingThem(int seed)
     {
         var random = new Random(seed);
         var rows = Enumerable.Range(0, 7)
@@ -103,6 +103,16 @@ public sealed class MovesAndHintsTests
 
         Assert.NotEmpty(moves);
         Assert.Equal(moves.Count, s.Session.CountMoves());
+        // The search into a caller's list finds the same moves with the same matches, and a repeat allocates nothing.
+        static string Describe(IEnumerable<SessionAssistant.Move> found) => string.Join("; ", found.Select(m => $"{m} {m.potencial}"));
+        var reused = new List<SessionAssistant.Move>();
+        s.Session.FindMoves(reused);
+        Assert.Equal(Describe(moves), Describe(reused));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Session.FindMoves(reused);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Equal(Describe(moves), Describe(reused));
     }
 
     [Fact]

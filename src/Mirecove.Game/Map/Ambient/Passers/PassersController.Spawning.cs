@@ -13,14 +13,18 @@ public sealed partial class PassersController
     public void SpawnCharacterWithDelay(int count)
     {
         if (dataBase is null) return;
-        for (int i = 1; i <= count; i++) InvokeHelper.Invoke(SpawnCharacter, i * dataBase.delay.GetRandom());
+        for (int i = 1; i <= count; i++) InvokeHelper.Invoke(SpawnAttempt, i * dataBase.delay.GetRandom());
     }
 
     public void SpawnCharacterWithDelay()
     {
         if (dataBase is null) return;
-        InvokeHelper.Invoke(SpawnCharacter, dataBase.delay.GetRandom());
+        InvokeHelper.Invoke(SpawnAttempt, dataBase.delay.GetRandom());
     }
+
+    // One delegate for every postponed attempt: while the map is hidden under a level they come again and again.
+    private Action SpawnAttempt => _spawnAttempt ??= SpawnCharacter;
+    private Action? _spawnAttempt;
 
     /// <summary>One attempt: postponed during a cutscene or without a free kind; nothing at the cap or once destroyed.</summary>
     public void SpawnCharacter()

@@ -15,15 +15,50 @@ public sealed partial class TrafficController
     /// figure holds it as well (which no giving way lifts).</summary>
     private readonly record struct Hold(ExtendBaseCharacter? Car, float Room, bool ByOther);
 
+    // Kept from frame to frame: a frame of traffic allocates nothing once they have grown.
+    private readonly List<ExtendBaseCharacter> _liveCars = [];
+    private readonly List<BaseCharacter> _figures = [];
+    private readonly Dictionary<ExtendBaseCharacter, Hold> _held = [];
+    private readonly NearbyGrid _carCells = new(), _figureCells = new();
+    private readonly List<int> _nearby = [];
+
     private void HoldWhatIsBlocked(List<ExtendBaseCharacter> cars)
     {
-        var figures = Cast?.GetAllCharacters().Values.Where(f => !f.IsDestroyed && f.SceneObject.ActiveInHierarchy).ToList() ?? [];
-        var held = new Dictionary<ExtendBaseCharacter, Hold>();
+        var figures = _figures;
+        figures.Clear();
+        if (Cast is { } cast)
+            foreach (var f in cast.GetAllCharacters().Values)
+                if (!f.IsDestroyed && f.SceneObject.ActiveInHierarchy) figures.Add(f);
+        // Cars and figures stand in cells as large as the farthest either can be from a nose and still hold it, so a
+        // car looks only at its own and the neighbouring cells: the cost grows with the cars and figures, not their square.
+        float maxReach = 0;
+        foreach (var c in cars) maxReach = MathF.Max(maxReach, c.Reach);
+        float cell = 2 * maxReach + CarGap + CharacterDistance + 2 * CarHalfWidth + LaneHalfWidth;
+        _carCells.Reset(cell);
+        for (int i = 0; i < cars.Count; i++) _carCells.Add(Ground(cars[i].car), i);
+        _figureCells.Reset(cell);
+        for (int i = 0; i < figures.Count; i++) _figureCells.Add(Ground(figures[i]), i);
+
+        var held = _held;
+        held.Clear();
         foreach (var a in cars)
             if (HoldOf(a, cars, figures) is { } hold) held[a] = hold;
         // A ring with a car held by something else as well loosens by itself once that is gone.
-        foreach (var ring in Rings(held))
-            if (!ring.Any(c => held[c].ByOther)) held.Remove(ring.MaxBy(c => held[c].Room)!);
+        FindRings(held);
+        for (int r = 0; r < _ringSpans.Count; r++)
+        {
+            var (start, count) = _ringSpans[r];
+            bool byOther = false;
+            ExtendBaseCharacter? roomiest = null;
+            float most = float.MinValue;
+            for (int i = start; i < start + count; i++)
+            {
+                var hold = held[_ringCars[i]];
+                byOther |= hold.ByOther;
+                if (roomiest is null || hold.Room > most) (roomiest, most) = (_ringCars[i], hold.Room);
+            }
+            if (!byOther) held.Remove(roomiest!);
+        }
         foreach (var a in held.Keys) a.car.MovementController!.Pause();
     }
 
@@ -31,13 +66,26 @@ public sealed partial class TrafficController
     {
         var nose = a.pivot.Transform.Position;
         var forward = Forward(a.car);
-        bool other = stopPoinstList.Any(s => !s.SceneObject.IsDestroyed && IsStopLineFor(nose, forward, s))
-            // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
-            || figures.Any(f => IsJustAhead(nose, forward, Ground(f), -a.Reach, CharacterDistance, LaneHalfWidth));
+        bool other = false;
+        foreach (var s in stopPoinstList)
+            if (!s.SceneObject.IsDestroyed && IsStopLineFor(nose, forward, s)) { other = true; break; }
+        // Figures walk and stand about the roads on this map: only one in the car's own lane holds it.
+        if (!other)
+        {
+            _figureCells.Near(nose, _nearby);
+            foreach (int i in _nearby)
+                if (IsJustAhead(nose, forward, Ground(figures[i]), -a.Reach, CharacterDistance, LaneHalfWidth)) { other = true; break; }
+        }
         ExtendBaseCharacter? nearest = null;
         float room = float.MaxValue;
-        foreach (var b in cars)
+        // In the cars' own order, as a tie goes to the first.
+        _carCells.Near(nose, _nearby);
+        _nearby.Sort();
+        foreach (int i in _nearby)
+        {
+            var b = cars[i];
             if (b != a && RoomTo(a, nose, forward, b) is { } r && r < room) (nearest, room) = (b, r);
+        }
         if (nearest is null && !other) return null;
         distance = (int)MathF.Ceiling(CarGap + a.Reach + (nearest?.Reach ?? 0));
         return new Hold(nearest, room, other);
@@ -77,23 +125,34 @@ public sealed partial class TrafficController
         return ahead > from && ahead <= to && MathF.Abs(Vector2.Dot(Right(forward), d)) < across;
     }
 
-    /// <summary>The rings of held cars: each waits for the next, the last for the first.</summary>
-    private static List<List<ExtendBaseCharacter>> Rings(Dictionary<ExtendBaseCharacter, Hold> held)
+    private readonly List<ExtendBaseCharacter> _ringCars = [];
+    private readonly List<(int Start, int Count)> _ringSpans = [];
+    private readonly List<ExtendBaseCharacter> _chain = [];
+    private readonly HashSet<ExtendBaseCharacter> _seen = [];
+
+    /// <summary>The rings of held cars (each waits for the next, the last for the first), as spans of
+    /// <see cref="_ringCars"/> in <see cref="_ringSpans"/>.</summary>
+    private void FindRings(Dictionary<ExtendBaseCharacter, Hold> held)
     {
-        var rings = new List<List<ExtendBaseCharacter>>();
-        var seen = new HashSet<ExtendBaseCharacter>();
+        _ringCars.Clear();
+        _ringSpans.Clear();
+        _seen.Clear();
         foreach (var start in held.Keys)
         {
-            var chain = new List<ExtendBaseCharacter>();
+            var chain = _chain;
+            chain.Clear();
             var at = start;
-            while (at is not null && !seen.Contains(at) && !chain.Contains(at))
+            while (at is not null && !_seen.Contains(at) && !chain.Contains(at))
             {
                 chain.Add(at);
                 at = held.TryGetValue(at, out var hold) ? hold.Car : null;
             }
-            if (at is not null && chain.IndexOf(at) is >= 0 and var first) rings.Add(chain[first..]);
-            seen.UnionWith(chain);
+            if (at is not null && chain.IndexOf(at) is >= 0 and var first)
+            {
+                _ringSpans.Add((_ringCars.Count, chain.Count - first));
+                for (int i = first; i < chain.Count; i++) _ringCars.Add(chain[i]);
+            }
+            foreach (var c in chain) _seen.Add(c);
         }
-        return rings;
     }
 }

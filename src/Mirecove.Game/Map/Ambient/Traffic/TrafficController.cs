@@ -151,7 +151,10 @@ public sealed partial class TrafficController : Component
             else ShowAll();
         }
         if (!TrafficOn || isPaused) return;
-        var cars = carList.Where(c => !c.car.IsDestroyed && c.car.MovementController is not null).ToList();
+        var cars = _liveCars;
+        cars.Clear();
+        foreach (var c in carList)
+            if (!c.car.IsDestroyed && c.car.MovementController is not null) cars.Add(c);
         foreach (var c in cars)
         {
             c.car.MovementController!.Resume();

@@ -69,17 +69,35 @@ public static class LineDetector
     internal static Solution? Analyze<T>(in T cells, int x, int y, in TrialSwap swap) where T : struct, ICells
     {
         if (!Measure(cells, x, y, swap, out var shape)) return null;
-        var solution = new Solution
-        {
-            id = shape.id, x = x, y = y, count = shape.count, potencial = shape.potential, h = shape.h, v = shape.v,
-            posH = shape.posH, negH = shape.negH, posV = shape.posV, negV = shape.negV,
-        };
-        if (shape.square)
-        {
-            solution.diagChipIdX = x + shape.dx;
-            solution.diagChipIdY = y + shape.dy;
-        }
+        var solution = new Solution();
+        Fill(solution, shape, x, y);
         return solution;
+    }
+
+    /// <summary>As <see cref="Analyze{T}(in T, int, int, in TrialSwap)"/>, written into <paramref name="into"/> (every
+    /// member set) instead of a new record; false, and the record untouched, when there is no match.</summary>
+    internal static bool AnalyzeInto<T>(in T cells, int x, int y, in TrialSwap swap, Solution into) where T : struct, ICells
+    {
+        if (!Measure(cells, x, y, swap, out var shape)) return false;
+        Fill(into, shape, x, y);
+        return true;
+    }
+
+    private static void Fill(Solution solution, in Shape shape, int x, int y)
+    {
+        solution.id = shape.id;
+        solution.x = x;
+        solution.y = y;
+        solution.count = shape.count;
+        solution.potencial = shape.potential;
+        solution.h = shape.h;
+        solution.v = shape.v;
+        solution.posH = shape.posH;
+        solution.negH = shape.negH;
+        solution.posV = shape.posV;
+        solution.negV = shape.negV;
+        solution.diagChipIdX = shape.square ? x + shape.dx : -1;
+        solution.diagChipIdY = shape.square ? y + shape.dy : -1;
     }
 
     /// <summary>The potential of the match through cell (x, y) with the trial swap applied, or 0 when there is none;

@@ -52,9 +52,12 @@ public sealed partial class SessionAssistant
     /// Flashes the best thing to do: a free rainbow with a free neighbour, else two neighbouring bombs, else a move of
     /// four or more chips, else a single bomb, else the best line.
     /// </summary>
+    private readonly List<Move> _foundMoves = [];
+
     public void ShowHint()
     {
-        var moves = FindMoves();
+        var moves = _foundMoves;
+        FindMoves(moves);
         moves.RemoveAll(static m => m.solution is null);
         Move? best = null;
         if (moves.Count > 0)

@@ -23,6 +23,9 @@ public sealed partial class SessionAssistant
         public bool powerup;
         public int typeOfMove;
 
+        // The two records a reused move fills (the match at each cell), kept with it.
+        internal readonly Solution first = new(), second = new();
+
         public int CompareTo(Move? other) => other is null ? 1 : Math.Sign(GetChipsCount(this) - GetChipsCount(other));
 
         /// <summary>The chips of the match other than the moved one: 2 for a line of three, 3 for four or a square.</summary>
@@ -59,7 +62,53 @@ public sealed partial class SessionAssistant
         return moves;
     }
 
-    /// <summary>How many moves <see cref="FindMoves"/> would find, without making them: allocates nothing.</summary>
+    /// <summary>
+    /// As <see cref="FindMoves()"/>, into <paramref name="into"/> (cleared first) with records this session reuses:
+    /// they hold until the next call of this overload, and a search allocates nothing once the pool has grown.
+    /// </summary>
+    public void FindMoves(List<Move> into)
+    {
+        into.Clear();
+        if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return;
+        _grid.Fill(board, f);
+        var cells = new MatchGrid.Cells(_grid);
+        int used = 0;
+        for (int x = 0; x < f.width - 1; x++)
+            for (int y = 0; y < f.height; y++)
+                if (CanTry(f, x, y, x + 1, y) && !f.wallsV[x, y] && TryMoveInto(board, cells, x, y, x + 1, y, PooledMove(used))) into.Add(_movePool[used++]);
+        for (int x = 0; x < f.width; x++)
+            for (int y = 0; y < f.height - 1; y++)
+                if (CanTry(f, x, y, x, y + 1) && !f.wallsH[x, y] && TryMoveInto(board, cells, x, y, x, y + 1, PooledMove(used))) into.Add(_movePool[used++]);
+    }
+
+    private readonly List<Move> _movePool = [];
+
+    private Move PooledMove(int index)
+    {
+        if (index == _movePool.Count) _movePool.Add(new Move());
+        return _movePool[index];
+    }
+
+    private static bool TryMoveInto(FieldAssistant board, in MatchGrid.Cells cells, int fromX, int fromY, int toX, int toY, Move move)
+    {
+        if (!TrialSwapOf(board, fromX, fromY, toX, toY, out var swap)) return false;
+        Solution? solution = LineDetector.AnalyzeInto(cells, fromX, fromY, swap, move.first) ? move.first : null;
+        int potencial = solution?.potencial ?? 0;
+        if (LineDetector.AnalyzeInto(cells, toX, toY, swap, move.second))
+        {
+            if (solution is null || potencial < move.second.potencial) solution = move.second;
+            potencial += move.second.potencial;
+        }
+        if (potencial == 0 && !SetsOffWithoutLine(cells.Grid, fromX, fromY, toX, toY, swap)) return false;
+        (move.fromX, move.fromY, move.toX, move.toY) = (fromX, fromY, toX, toY);
+        move.solution = solution;
+        move.potencial = potencial;
+        move.powerup = false;
+        move.typeOfMove = 0;
+        return true;
+    }
+
+    /// <summary>How many moves <see cref="FindMoves()"/> would find, without making them: allocates nothing.</summary>
     public int CountMoves()
     {
         if (FieldAssistant.main is not { field: { } f } board || !board.SceneObject.ActiveInHierarchy) return 0;

@@ -41,7 +41,8 @@ public sealed partial class SessionAssistant
     public IEnumerator<Wait> Shuffle(bool force)
     {
         if (logic is { IsComplete: true }) yield break;
-        var moves = FindMoves();
+        var moves = _foundMoves;
+        FindMoves(moves);
         moves.RemoveAll(static m => m.solution is null);
         if (moves.Count > 0) LevelLoadController.BoardHasMaterial();
         if ((moves.Count > 0 && !force) || IsThereAnyBombOnTheField<Bomb>() || IsThereAnyBombOnTheField<CubeBooster>() || IsThereAnyRainbowOnTheField())

@@ -40,6 +40,8 @@ public sealed partial class LevelLoadController
         else if (state.Match3Type is Match3Type.Training or Match3Type.Business) groupKey = state.LevelKey;
 
         string name = LevelName(levelNum);
+        if (state.Match3Type == Match3Type.Event && Runtime.CurrentOrNull?.Services.Find<IEventLevelSource>()?.LevelId(Match3Type.Event, groupKey, levelNum) is { Length: > 0 } drawn)
+            name = drawn;
         state.CurrentABVariant = null;
         var abRecord = StorageController.Instance?.data?.abData;
         if (abRecord is not null) abRecord.level = abRecord.variant = 0;

@@ -5,10 +5,13 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 /// <summary>The level loader's record of the current world, kept for the life of the world (across scenes).</summary>
 public sealed class LevelLoadState
 {
-    public int CurrentLevel;
+    // The level's number, branch and key stand in the world's played level, which the analytics reads.
+    private readonly PlayedLevel _played = PlayedLevel.Current;
+
+    public int CurrentLevel { get => _played.Number; set => _played.Number = value; }
     public int CurrentOverrideLevel;
-    public Match3Type Match3Type = Match3Type.Default;
-    public string LevelKey = "";
+    public Match3Type Match3Type { get => _played.Type; set => _played.Type = value; }
+    public string LevelKey { get => _played.Key; set => _played.Key = value; }
     public string? CurrentABGroupId;
     public ABTestVariant? CurrentABVariant;
     public bool Completed;

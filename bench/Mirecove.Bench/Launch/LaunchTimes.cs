@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Mirecove.Bench.Launch;
+
+/// <summary>
+/// Launch times of the built desktop program for a returning player: a data folder is made by one first start, then
+/// the program is started again and again and its "[Launch] NAME S s" log lines read (seconds since the process
+/// began: "window" is the first painted frame, "logo" the first after the logo, "map" the first frame of the map with its loading screen gone).
+/// Prints the median and spread of each, and the part after the logo. Needs a display (DISPLAY) and a Release build.
+/// <c>dotnet build -c Release src/Mirecove.Desktop &amp;&amp; dotnet run -c Release --project bench/Mirecove.Bench -- --launch [runs] [program]</c>
+/// </summary>
+internal static class LaunchTimes
+{
+    private const string Mark = "[Launch] ";
+
+    public static void Run(string[] args)
+    {
+        int runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
+        string program = args.Length > 1 ? Path.GetFullPath(args[1]) : FindProgram();
+        string data = Path.Combine(Path.GetTempPath(), "mirecove-launch-" + Environment.ProcessId);
+        Directory.CreateDirectory(data);
+        try
+        {
+            // Consent given and a first start played: later starts are a returning player's.
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"int\":{\"IsPrivacyPolicyShown\":1},\"float\":{},\"string\":{}}");
+            Start(program, data, 1200);
+            var marks = new Dictionary<string, List<double>>();
+            for (int i = 0; i < runs; i++)
+            {
+                foreach (var (name, seconds) in Start(program, data, 400))
+                    (marks.TryGetValue(name, out var list) ? list : marks[name] = []).Add(seconds);
+            }
+            Console.WriteLine($"{program}, {runs} starts of a returning player, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
+            foreach (var (name, list) in marks) Console.WriteLine($"launch to {name}: {Describe(list)}");
+            if (marks.TryGetValue("logo", out var logo) && marks.TryGetValue("map", out var map) && logo.Count == map.Count)
+                Console.WriteLine($"logo's end to map: {Describe(map.Zip(logo, (m, l) => m - l).ToList())}");
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    private static string Describe(List<double> seconds)
+    {
+        var sorted = seconds.Order().ToArray();
+        return $"median {sorted[sorted.Length / 2]:F3} s (min {sorted[0]:F3}, max {sorted[^1]:F3}, {sorted.Length} runs)";
+    }
+
+    private static IEnumerable<(string Name, double Seconds)> Start(string program, string data, int frames)
+    {
+        string logs = Path.Combine(data, "Logs");
+        if (Directory.Exists(logs)) Directory.Delete(logs, recursive: true);
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--data=" + data, "--frames", frames.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        using (var process = Process.Start(start)!)
+        {
+            process.StandardOutput.ReadToEndAsync();
+            process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(120_000)) process.Kill();
+        }
+        var found = new List<(string, double)>();
+        foreach (var file in Directory.Exists(logs) ? Directory.GetFiles(logs) : [])
+            foreach (var line in File.ReadLines(file))
+            {
+                int at = line.IndexOf(Mark, StringComparison.Ordinal);
+                if (at < 0) continue;
+                var parts = line[(at + Mark.Length)..].Split(' ');
+                if (parts.Length >= 2 && double.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double s)) found.Add((parts[0], s));
+            }
+        return found;
+    }
+
+    // The Release build of the desktop program beside this repository's bench folder.
+    private static string FindProgram()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "src", "Mirecove.Desktop", "bin", "Release", "net10.0", "Mirecove.Desktop");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("No Release build of the desktop program: dotnet build -c Release src/Mirecove.Desktop");
+    }
+}

@@ -1,0 +1,33 @@
+using Mirecove.Engine.Content;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Json;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>
+/// Work the start does on a worker while the logo shows, so that the loading after it is short: the JSON contracts
+/// of the save, of every settings asset and of every content class data may name. Nothing it builds is game state;
+/// the main thread only finds the contracts ready (or builds a missing one itself).
+/// </summary>
+public static class StartupWarmUp
+{
+    /// <summary>Starts the warm-up of <paramref name="runtime"/>'s types; the task ends when every contract is built.</summary>
+    public static Task Begin(Runtime runtime)
+    {
+        // The registry is read here, on the main thread; the worker only gets the copy.
+        var registered = ContentTypes.Of(runtime).Types();
+        return Task.Run(() => JsonMapper.Prepare(Roots(registered)));
+    }
+
+    /// <summary>The save's record, every settings asset and save section of the game, and <paramref name="registered"/>.</summary>
+    public static IEnumerable<Type> Roots(IEnumerable<Type> registered)
+    {
+        yield return typeof(SaveUserData);
+        foreach (var type in typeof(StartupWarmUp).Assembly.GetTypes())
+            if (!type.IsAbstract && !type.ContainsGenericParameters && (type.IsSubclassOf(typeof(ScriptableAsset)) || type.IsSubclassOf(typeof(BaseData))))
+                yield return type;
+        foreach (var type in registered) yield return type;
+    }
+}

@@ -1,0 +1,38 @@
+using Mirecove.Game.Events;
+
+namespace Mirecove.Game.App.State;
+
+// The special events: built at the first start, restarted after a soft reset, updated on every arrival on the map.
+public sealed partial class GameController
+{
+    public EventController? Events => EventController.Current;
+
+    /// <summary>The first start builds the controller over the schedule (the back-end's, or offline the shipped one) and
+    /// the save's event section; a restart after a soft reset rebuilds its list.</summary>
+    private void StartSpecialEvents()
+    {
+        if (Runtime.Services.Find<Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution>() is null)
+            Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution.Build(Runtime);
+        if (Events is { } running)
+        {
+            running.Restart();
+            return;
+        }
+        if (SpecialEventSettings.Load() is not { } settings)
+        {
+            Engine.Diagnostics.Log.Warning("[GameController.StartSpecialEvents] No SpecialEventsSettings: no events run");
+            return;
+        }
+        var storage = new EventStorageHandler();
+        bool online = Backend.Network.ConstantsNetwork.HasServer();
+        IServerHandler server = online
+            ? new EventGameServer(Backend.Network.GameServer.Instance)
+            : new OfflineEventSchedule(() => settings, static () => Backend.Save.StorageController.Instance?.data?.eventData, EventClock.Device);
+        var events = EventController.Build(Runtime, server, storage);
+        // A schedule asked for before the login answers empty: each login asks again.
+        if (online) Backend.Network.GameServer.Instance.OnLogin += _ => events.Refresh();
+        events.Init(settings);
+    }
+
+    private void UpdateSpecialEvents() => Events?.UpdateEvents();
+}

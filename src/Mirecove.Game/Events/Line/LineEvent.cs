@@ -1,0 +1,189 @@
+using Mirecove.Game.Backend.Save.Sections;
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Line;
+
+/// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
+/// granted the moment the step is reached. The line closes after the step of its last chest.</summary>
+public sealed class LineEventItem : SpecialEventItem
+{
+    /// <summary>The steps walked (the counted wins); the last chest's step plus one once the line is closed.</summary>
+    [JsonIgnore] public int CurrentLevel { get; set; }
+
+    /// <summary>The first line part that counts the level played last.</summary>
+    public LineEventPart? GetActivePart() => GetPart<LineEventPart>(p => p.IsActive);
+
+    public override void ShowPopup()
+    {
+        if (!string.IsNullOrEmpty(popupName)) base.ShowPopup();
+    }
+
+    public override void NotificationTimerEnd()
+    {
+        base.NotificationTimerEnd();
+        UIEventNotificationController.OfHud()?.RemoveNotification(this);
+    }
+
+    public override void Load(EventData.SEvent record)
+    {
+        base.Load(record);
+        CurrentLevel = record.progress;
+    }
+
+    public override void Save(EventData.SEvent record)
+    {
+        base.Save(record);
+        record.progress = CurrentLevel;
+    }
+}
+
+/// <summary>A level branch whose wins count for the line.</summary>
+public sealed class SLineData
+{
+    public Match3Type type;
+    public string key = "";
+}
+
+/// <summary>The line: the branches that count and the chests, each a child pack whose level is its step.</summary>
+public sealed class LineEventPart : EventPart
+{
+    public List<SLineData> match3Data = [];
+
+    /// <summary>The key of a pack of packs by level in the product registry.</summary>
+    public string reward = "";
+
+    [JsonIgnore] public LineEventItem? m_LineEventItem;
+
+    public NestedProductsPackWithLevel? Reward => ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
+
+    private List<ProductsPackWithLevel> Chests => Reward?.ChildPacks ?? [];
+
+    public int MaxStep => Chests.Count == 0 ? 0 : Chests.Max(c => c.Level);
+
+    public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey);
+
+    public override bool IsAvailable => MaxStep >= (m_LineEventItem?.CurrentLevel ?? 0);
+
+    public bool IsMaxLevel() => MaxStep == (m_LineEventItem?.CurrentLevel ?? 0);
+
+    public bool IsOnKeyLevel(out int index)
+    {
+        int step = m_LineEventItem?.CurrentLevel ?? -1;
+        index = Chests.FindIndex(c => c.Level == step);
+        return index >= 0;
+    }
+
+    public List<Product> GetReward()
+    {
+        int step = m_LineEventItem?.CurrentLevel ?? -1;
+        return Chests.Find(c => c.Level == step)?.Products ?? [];
+    }
+
+    public void UseReward()
+    {
+        foreach (var product in GetReward())
+        {
+            product.Use();
+            product.Track(ProductTracking.Received);
+        }
+    }
+
+    /// <summary>The chest of each step, in step order.</summary>
+    public IReadOnlyList<ProductsPackWithLevel> ChestPacks => Chests;
+
+    public override void OnInit()
+    {
+        m_LineEventItem = EventItem as LineEventItem;
+        if (m_LineEventItem is not null && MaxStep > 0 && IsMaxLevel()) m_LineEventItem.CurrentLevel++;
+    }
+}
+
+/// <summary>The line in a level: a won level of a listed branch moves one step on and grants the chest of that step.</summary>
+public sealed class LineMatch3TaskLogic : Match3LogicEventPart
+{
+    protected override Match3TaskLogicEventPart CreateLogic() => new LineLogic(this);
+
+    private sealed class LineLogic(LineMatch3TaskLogic owner) : Match3TaskLogicEventPart
+    {
+        public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
+        {
+            if (owner.EventItem is not LineEventItem item) return;
+            var part = item.GetActivePart();
+            if (part is null || item.CurrentLevel >= part.MaxStep) return;
+            base.SendRewardsBeforeConvert(rewards);
+            item.CurrentLevel++;
+            if (part.IsOnKeyLevel(out _)) part.UseReward();
+        }
+    }
+}
+
+/// <summary>The line's map widget: the countdown; it takes itself away once the line is closed or the time is up.</summary>
+public sealed class LineNotification : UIEventNotification
+{
+    public override void UpdateTimerText()
+    {
+        if ((Item as LineEventItem)?.GetPart<LineEventPart>() is { IsAvailable: false })
+        {
+            Item!.NotificationTimerEnd();
+            return;
+        }
+        base.UpdateTimerText();
+    }
+}
+
+/// <summary>The line event's popup: the steps walked along the line and its chests, each with its step.</summary>
+public sealed class UILinePopup : UISpecialEventPopup
+{
+    public SceneObject? line;
+
+    public static void BuildContent(UISpecialEventPopup window, UIElement area)
+    {
+        var row = new UIElement("Line") { Box = RectBox.Fill() };
+        row.SetParent(area, worldPositionStays: false);
+        ((UILinePopup)window).line = row;
+    }
+
+    public override void UpdateElements()
+    {
+        base.UpdateElements();
+        if (SpecialEvent is not LineEventItem item || item.GetPart<LineEventPart>() is not { } part || line is null) return;
+        foreach (var child in line.Children.ToList()) child.Destroy();
+        int max = Math.Max(1, part.MaxStep);
+        int walked = Math.Min(item.CurrentLevel, max);
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(222, 200, 170, 255) };
+        track.SetParent(line, worldPositionStays: false);
+        var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        done.SetParent(track, worldPositionStays: false);
+        foreach (var chest in part.ChestPacks)
+        {
+            float x = -360 + 720f * chest.Level / max;
+            bool taken = chest.Level <= item.CurrentLevel;
+            var icon = Picture((UIElement)line, "Chest" + chest.Level, RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), taken ? EventArt.ChestOpen : EventArt.Chest);
+            var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
+            step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
+            step.SetParent(icon, worldPositionStays: false);
+        }
+        if (progressText is not null)
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), walked, max);
+    }
+
+    /// <summary>The last chest has been shown: the line closes.</summary>
+    public override void CloseWindow()
+    {
+        if (SpecialEvent is LineEventItem item && item.GetPart<LineEventPart>() is { } part && part.MaxStep > 0 && part.IsMaxLevel()) item.CurrentLevel++;
+        base.CloseWindow();
+    }
+}

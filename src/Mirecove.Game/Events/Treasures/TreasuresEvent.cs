@@ -1,0 +1,228 @@
+using Mirecove.Game.Backend.Save.Sections;
+using System.Globalization;
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Match3Engine.Core.EventSystem;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Events.Treasures;
+
+/// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
+public static class LevelInterruption
+{
+    public static (bool Interrupted, string Key) Read() =>
+        Backend.Save.StorageController.Instance?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
+}
+
+/// <summary>
+/// The treasures event: the levels won in a row on its branches, without a cap; at the start of each of those levels
+/// the pack of the tier reached is granted. A confirmed give-up, or a game closed inside such a level, sets it to 0.
+/// </summary>
+public sealed class TreasuresEventItem : SpecialEventItem
+{
+    [JsonIgnore] public int CurrentLevel { get; set; }
+
+    public TreasuresEventPart? GetActivePart() => GetPart<TreasuresEventPart>(p => p.IsActive);
+
+    public override void ShowPopup()
+    {
+        if (!string.IsNullOrEmpty(popupName)) base.ShowPopup();
+    }
+
+    public override void Load(EventData.SEvent record)
+    {
+        base.Load(record);
+        CurrentLevel = record.progress;
+        var (interrupted, key) = LevelInterruption.Read();
+        if (!interrupted) return;
+        foreach (var part in GetParts<TreasuresEventPart>())
+            if (part.match3Data.Exists(d => d.key == key)) CurrentLevel = 0;
+    }
+
+    public override void Save(EventData.SEvent record)
+    {
+        base.Save(record);
+        record.progress = CurrentLevel;
+    }
+}
+
+public sealed class STreasureMatch3Data
+{
+    public Match3Type type;
+    public string key = "";
+}
+
+/// <summary>The treasures' branches and their reward tiers (child packs by the count they apply from).</summary>
+public sealed class TreasuresEventPart : EventPart
+{
+    public List<STreasureMatch3Data> match3Data = [];
+
+    /// <summary>The key of a pack of packs by level in the product registry.</summary>
+    public string reward = "";
+
+    [JsonIgnore] public TreasuresEventItem? m_TreasureEventItem;
+
+    public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey);
+
+    public override void OnInit() => m_TreasureEventItem = EventItem as TreasuresEventItem;
+
+    /// <summary>The tier of the current count: the highest tier from its level on, else the tier whose range holds it.</summary>
+    public ProductsPackWithLevel? GetReward() => Tier(ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
+
+    public static ProductsPackWithLevel? Tier(NestedProductsPackWithLevel? pack, int n)
+    {
+        var tiers = pack?.ChildPacks ?? [];
+        if (tiers.Count == 0) return null;
+        int top = tiers.Max(t => t.Level);
+        if (tiers.Find(t => t.Level == top) is { } last && n >= last.Level) return last;
+        for (int i = 0; i < tiers.Count - 1; i++)
+            if (tiers[i].Level <= n && n < tiers[i + 1].Level) return tiers[i];
+        return null;
+    }
+}
+
+/// <summary>The treasures in a level: the tier's pack at the start, one more on a win, a confirmed give-up resets.</summary>
+public sealed class TreasuresMatch3TaskLogic : Match3LogicEventPart
+{
+    public const string POPUP_TREASURES_QUIT = UIConstants.POPUP_TREASURES_QUIT;
+
+    protected override Match3TaskLogicEventPart CreateLogic() => new TreasuresLogic(this);
+
+    private TreasuresEventItem? Item => EventItem as TreasuresEventItem;
+
+    private sealed class TreasuresLogic(TreasuresMatch3TaskLogic owner) : Match3TaskLogicEventPart
+    {
+        public override IEnumerator<Wait> SetExtraBoosters()
+        {
+            if (owner.Item is { CurrentLevel: > 0 } item && item.GetActivePart()?.GetReward() is { } pack) pack.Use();
+            yield break;
+        }
+
+        public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
+        {
+            if (owner.Item is not { } item || item.GetActivePart() is null) return;
+            base.SendRewardsBeforeConvert(rewards);
+            item.CurrentLevel++;
+        }
+
+        public override void TryExitFromLevel(Action? doTryAgain, Action? doExit)
+        {
+            if (owner.Item is not { } item || item.GetActivePart() is null)
+            {
+                doTryAgain?.Invoke();
+                return;
+            }
+            if (EventWindows.Get(POPUP_TREASURES_QUIT) is not UIPopupWindow popup)
+            {
+                doTryAgain?.Invoke();
+                return;
+            }
+            popup.OpenPopup(p =>
+            {
+                if (p.CallbackType != PopupCallbackType.Accepted || doExit is null) return;
+                item.CurrentLevel = 0;
+                doExit();
+            }, queue: false);
+        }
+    }
+}
+
+/// <summary>The treasures popup: the count won in a row and the tier it pays at the next level's start.</summary>
+public sealed class UITreasuresPopup : UISpecialEventPopup
+{
+    public override void UpdateElements()
+    {
+        base.UpdateElements();
+        if (SpecialEvent is not TreasuresEventItem item || progressText is null) return;
+        string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
+            ? string.Join("  ", pack.Products.Select(Chests.UIChest.AmountText))
+            : Texts.Get("Events.TreasuresNone", "win a level to start");
+        progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
+    }
+}
+
+/// <summary>
+/// A level branch with checkpoints: a lost level sends the branch back to the highest checkpoint at or below its
+/// level, and so does a game closed inside a level of the branch.
+/// </summary>
+public sealed class CheckPointLevelEventPart : LevelEventPart
+{
+    public int[] checkPoints = [];
+
+    public bool TryReturnToCheckPoint()
+    {
+        if (Levels is not { } levels) return false;
+        var record = levels.GetMatch3Data(match3Data.key ?? "", match3Data.type);
+        for (int i = (checkPoints?.Length ?? 0) - 1; i >= 0; i--)
+        {
+            if (checkPoints![i] > record.level) continue;
+            record.level = checkPoints[i];
+            return true;
+        }
+        return false;
+    }
+
+    public override void UpdateFromLevel(bool win)
+    {
+        if (!win) TryReturnToCheckPoint();
+        base.UpdateFromLevel(win);
+    }
+
+    public override void Load(EventData.SEvent sEvent)
+    {
+        base.Load(sEvent);
+        var (interrupted, key) = LevelInterruption.Read();
+        if (interrupted && key == (match3Data.key ?? "")) TryReturnToCheckPoint();
+    }
+}
+
+/// <summary>The checkpoints in a level: giving up a level of the branch asks first; other levels it leaves alone.</summary>
+public sealed class CheckPointMatch3Logic : Match3LogicEventPart
+{
+    public const string POPUP_CHECKPOINT = UIConstants.POPUP_CHECK_POINT;
+
+    [JsonIgnore] public AdditionalMatch3Data? data;
+
+    public override void OnInit()
+    {
+        base.OnInit();
+        data = EventItem?.GetPart<LevelEventPart>()?.match3Data;
+        if (data is null) Log.Error("Need LevelEventPart");
+    }
+
+    protected override Match3TaskLogicEventPart CreateLogic() => new CheckPointLogic(this);
+
+    private sealed class CheckPointLogic(CheckPointMatch3Logic owner) : Match3TaskLogicEventPart, ITryAgainHandler
+    {
+        public override bool IsLogicAvailable() => owner.data is { } d && d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey;
+
+        public override bool IsActive() => owner.data is { } d && d.key == LevelLoadController.LevelKey;
+
+        /// <summary>Only a give-up of the checkpoint branch's own level is this handler's to answer.</summary>
+        public bool CanShow() => IsActive();
+
+        public void Exit(Action tryAgain, Action exit)
+        {
+            if (!IsActive())
+            {
+                tryAgain();
+                return;
+            }
+            if (EventWindows.Get(POPUP_CHECKPOINT) is not UIPopupWindow popup)
+            {
+                exit();
+                return;
+            }
+            popup.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) exit(); }, queue: false);
+        }
+    }
+}

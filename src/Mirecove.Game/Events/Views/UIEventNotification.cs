@@ -1,0 +1,205 @@
+using System.Globalization;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Views;
+
+/// <summary>
+/// An event's widget in a corner of the map HUD: the event's picture and the time left, counted down once a second.
+/// A tap opens the event's popup. When the countdown reaches zero the event hears it once and the countdown hides.
+/// </summary>
+public class UIEventNotification : Component
+{
+    public UIUpdater? timerUpdater;
+    public TextBlock? timerTextElement;
+    public Button? button;
+    public EventItem? Item { get; private set; }
+
+    private bool _subscribed;
+
+    /// <summary>The looks a widget can take, by the name an event names (each look is built in code).</summary>
+    private static readonly Dictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(StringComparer.Ordinal)
+    {
+        ["ChestNotification"] = (EventArt.Chest, static () => new Chests.ChestNotification()),
+        ["LineNotification"] = (EventArt.Line, static () => new Line.LineNotification()),
+        ["TreasuresNotification"] = (EventArt.Treasure, static () => new UIEventNotification()),
+        ["CheckpointNotification"] = (EventArt.Checkpoint, static () => new UIEventNotification()),
+        ["InfinityNotification"] = (EventArt.Infinity, static () => new UIEventNotification()),
+    };
+
+    public static bool HasLook(string look) => s_looks.ContainsKey(look);
+
+    /// <summary>A new widget of that look, not yet placed; null for an unknown look.</summary>
+    public static UIEventNotification? Build(string look)
+    {
+        if (!s_looks.TryGetValue(look, out var kind)) return null;
+        var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 246, 229, 235) };
+        var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
+        icon.Image.RaycastTarget = false;
+        icon.SetParent(panel, worldPositionStays: false);
+        var timer = Text("Timer", RectBox.Edge(RectEdge.Bottom, 48, new Insets(6, 0, 6, 6)), 34, TitleColor);
+        FitNumber(timer);
+        timer.SetParent(panel, worldPositionStays: false);
+        var widget = kind.Make();
+        widget.timerTextElement = timer.TextBlock;
+        widget.button = panel.AddComponent(new Button { TargetGraphic = panel.Image });
+        widget.timerUpdater = panel.AddComponent(new UIUpdater());
+        widget.timerUpdater.Enabled = false;
+        widget.Decorate(panel);
+        panel.AddComponent(widget);
+        return widget;
+    }
+
+    /// <summary>Adds the kind's own pieces to the widget's panel.</summary>
+    protected virtual void Decorate(Panel panel) { }
+
+    public virtual void Init(EventItem item)
+    {
+        Item = item;
+        button?.OnClick.AddListener(OnSelect);
+        item.OnUpdateEvent += OnUpdateEvent;
+        _subscribed = true;
+        OnUpdateEvent();
+    }
+
+    protected void BindWithoutUpdates(EventItem item)
+    {
+        Item = item;
+        button?.OnClick.AddListener(OnSelect);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribed && Item is not null) Item.OnUpdateEvent -= OnUpdateEvent;
+        _subscribed = false;
+        base.OnDestroy();
+    }
+
+    public virtual void OnUpdateEvent()
+    {
+        if (Item?.IsTimedEvent() == true) UpdateTimerElemets();
+        else OffTimer();
+    }
+
+    public virtual void UpdateTimerElemets()
+    {
+        if (timerTextElement is null && timerUpdater is null) return;
+        if (Item?.IsEventEnd() != false) OffTimer();
+        else StartTimer();
+    }
+
+    public void StartTimer()
+    {
+        if (timerTextElement is null || timerUpdater is null) return;
+        timerTextElement.SceneObject.SetActive(true);
+        UpdateTimerText();
+        timerUpdater.StartUpdater(UpdateTimerText, 1);
+    }
+
+    public virtual void OffTimer()
+    {
+        if (timerTextElement is null || timerUpdater is null) return;
+        timerUpdater.StopUpdater();
+        timerTextElement.SceneObject.SetActive(false);
+    }
+
+    public virtual void UpdateTimerText()
+    {
+        int s = GetSecondsLeft();
+        if (s < 1)
+        {
+            Item?.NotificationTimerEnd();
+            OffTimer();
+            return;
+        }
+        if (timerTextElement is not null) timerTextElement.Text = Countdown(s);
+    }
+
+    public virtual int GetSecondsLeft() => Item?.GetSecondsLeft() ?? 0;
+
+    public virtual void OnSelect() => Item?.ShowPopup();
+
+    /// <summary>"hh:mm:ss" (the hours of whole days included) from an hour on, else "mm:ss".</summary>
+    public static string Countdown(int seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        return span.TotalHours >= 1
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Days * 24 + span.Hours, span.Minutes, span.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+    }
+}
+
+/// <summary>
+/// The map HUD's event widgets: one per event id, each placed under the HUD's place of its event's corner. The
+/// HUD gives the places; the event controller rebuilds the widgets from scratch at every start and update.
+/// </summary>
+public sealed class UIEventNotificationController : Component
+{
+    public List<(NotificationAnchor Anchor, SceneObject Root)> placements = [];
+    public readonly Dictionary<string, UIEventNotification> notifications = new(StringComparer.Ordinal);
+
+    /// <summary>The HUD's controller, or null without a HUD.</summary>
+    public static UIEventNotificationController? OfHud() =>
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud ? hud.SceneObject.GetComponent<UIEventNotificationController>() : null;
+
+    public SceneObject? GetRootTransform(NotificationAnchor anchor) => placements.Find(p => p.Anchor == anchor).Root;
+
+    /// <summary>The widgets step aside while a cutscene plays over the map.</summary>
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        bool shown = !CutsceneGate.IsCutsceneRunning;
+        foreach (var widget in notifications.Values)
+            if (!widget.IsDestroyed && widget.SceneObject.ActiveSelf != shown) widget.SceneObject.SetActive(shown);
+    }
+
+    public void CreateNotification(EventItem item)
+    {
+        if (item.GetNotificationElementPrefab() is not { } look)
+        {
+            Engine.Diagnostics.Log.Error($"{item.notificationObject} notification is null");
+            return;
+        }
+        if (GetRootTransform(item.anchor) is not { } root) return;
+        if (notifications.Remove(item.id, out var old) && !old.IsDestroyed) old.SceneObject.Destroy();
+        if (UIEventNotification.Build(look) is not { } widget) return;
+        // Widgets of one corner stand in a column: upwards from the lower corners and from the place above the right
+        // column, downwards from the others.
+        int index = notifications.Values.Count(w => !w.IsDestroyed && w.SceneObject.Parent == root);
+        float step = item.anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? 185 : -185;
+        ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index * step);
+        widget.SceneObject.SetParent(root, worldPositionStays: false);
+        notifications[item.id] = widget;
+        widget.Init(item);
+    }
+
+    public void RemoveNotification(EventItem item)
+    {
+        if (!notifications.Remove(item.id, out var widget)) return;
+        if (!widget.IsDestroyed) widget.SceneObject.Destroy();
+    }
+
+    public void RemoveAllNotifications()
+    {
+        foreach (var widget in notifications.Values)
+            if (!widget.IsDestroyed) widget.SceneObject.Destroy();
+        notifications.Clear();
+    }
+}
+
+/// <summary>The events' pictures: emoji pictures of the icons bundle.</summary>
+public static class EventArt
+{
+    public const string Chest = "EventChest";
+    public const string ChestOpen = "EventChestOpen";
+    public const string Line = "EventLine";
+    public const string Treasure = "EventTreasure";
+    public const string Checkpoint = "EventCheckpoint";
+    public const string Infinity = "EventInfinity";
+}

@@ -1,0 +1,87 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Events.Views;
+
+/// <summary>Which event windows go into which host window, under which of its roots, and whether they open and close with it.</summary>
+public sealed class UIEventWindowInfo
+{
+    public string m_WindowId = "";
+    public string m_RootId = "";
+    public bool m_AutoOpen;
+    public bool m_AutoClose;
+    public bool m_Active = true;
+
+    /// <summary>The names of the event windows' templates (registered in code).</summary>
+    public List<string> m_Windows = [];
+}
+
+/// <summary>
+/// Puts the event's windows into other windows by name, from the event's start until its end, also into a host
+/// that is registered later. The end (repeatable) takes them out again; a cleared event stops listening.
+/// </summary>
+public sealed class UIEventPart : EventPart
+{
+    public List<UIEventWindowInfo> m_Parts = [];
+
+    [JsonIgnore] public bool Listening { get; private set; }
+
+    public override void OnInit()
+    {
+        CreateEventWindows(m_Parts);
+        if (Listening) return;
+        UIMainController.OnWindowAdded += AddUIToWindows;
+        Listening = true;
+    }
+
+    public void AddUIToWindows(string windowId) => CreateEventWindows(m_Parts.Where(p => p.m_WindowId == windowId));
+
+    private void CreateEventWindows(IEnumerable<UIEventWindowInfo> entries)
+    {
+        if (UIMainController.Instance is not { } windows || EventItem is null) return;
+        foreach (var entry in entries.ToList())
+        {
+            if (!windows.HasWindow(entry.m_WindowId) || windows.GetWindow(entry.m_WindowId) is not { } host) continue;
+            foreach (string name in entry.m_Windows)
+            {
+                if (WindowTemplates.Of(windows.Runtime).Get(name) is not UIEventWindow template)
+                {
+                    Log.Error("CreateEventWindows part.WindowId" + entry.m_WindowId);
+                    continue;
+                }
+                var child = host.AddChildWindow(template, entry.m_RootId, Sibling.SetAsLastSibling, entry.m_Active);
+                child.Init(EventItem);
+                if (entry.m_AutoOpen) { host.OnWindowOpen -= child.OpenWindow; host.OnWindowOpen += child.OpenWindow; }
+                if (entry.m_AutoClose) { host.OnWindowClosed -= child.CloseWindow; host.OnWindowClosed += child.CloseWindow; }
+            }
+        }
+    }
+
+    public override void EndEvent()
+    {
+        StopListening();
+        if (UIMainController.Instance is not { } windows) return;
+        foreach (var entry in m_Parts)
+        {
+            if (!windows.HasWindow(entry.m_WindowId) || windows.GetWindow(entry.m_WindowId) is not { } host) continue;
+            foreach (string name in entry.m_Windows)
+            {
+                if (host.GetChildWindow<UIEventWindow>(name) is not { } child) continue;
+                if (entry.m_AutoOpen) host.OnWindowOpen -= child.OpenWindow;
+                if (entry.m_AutoClose) host.OnWindowClosed -= child.CloseWindow;
+                host.RemoveChildWindow(child);
+            }
+        }
+    }
+
+    public override void Clear() => StopListening();
+
+    private void StopListening()
+    {
+        if (!Listening) return;
+        if (Engine.Core.Runtime.CurrentOrNull is not null) UIMainController.OnWindowAdded -= AddUIToWindows;
+        Listening = false;
+    }
+}

@@ -1,0 +1,36 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Foundation.Util;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>What the start does while its logo holds: a returning player's login and bundles, never the consent
+/// question, the loading screen or the map.</summary>
+public sealed class LogoStartTests
+{
+    [Theory]
+    [InlineData(true)]    // a returning player: the logo hides the login, the catalog and the bundles
+    [InlineData(false)]   // a first start: the consent question follows the logo, nothing loads under it
+    public void UnderTheLogoOnlyAReturningPlayersBundlesLoad(bool consentGiven)
+    {
+        using var world = new StartupWorld(host => { if (consentGiven) host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1); });
+        GameStartup.Start(world.Host.Runtime);
+        bool bundlesStarted = false, bundlesUnderLogo = false, loadingUnderLogo = false, mapUnderLogo = false;
+        world.StepUntil(() =>
+        {
+            if (SceneLoader.Instance is not { Logo: not null } loader) return SceneLoader.Instance is not null;
+            bundlesStarted |= loader.InitialBundlesLoader.InLoadingBundles();
+            bundlesUnderLogo |= bundlesStarted && loader.InitialBundlesLoader.AllBundlesLoaded();
+            loadingUnderLogo |= loader.SceneLoadingScreen?.IsWindowVisible() == true;
+            mapUnderLogo |= world.Host.Scenes.IsLoaded(SceneLoader.LocSceneName) || GameController.Instance is not null;
+            return false;
+        }, 10);
+
+        Assert.Equal(consentGiven, bundlesUnderLogo);
+        Assert.False(loadingUnderLogo);
+        Assert.False(mapUnderLogo);
+        if (consentGiven) world.StepUntil(world.OnMap);
+        else world.BootToMap();
+        Assert.True(GameController.GameStarted);
+    }
+}

@@ -1,0 +1,96 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Events;
+using Mirecove.Game.Events.Chests;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Events;
+
+/// <summary>The shipped chests event played as a new player meets it: its start popup, its widget's countdown, levels
+/// that fill the chest, and the chest opened and paid once.</summary>
+public sealed class ChestsEventFlowTests
+{
+    private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
+
+    private static void WinFromMap(StartupWorld world)
+    {
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Tap(start._playButtonGO!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        UILevelCompleteWindow? done = null;
+        world.StepUntil(() =>
+        {
+            world.Host.StepSeconds(0.5);
+            ForceFinishMatch3.Click();
+            return (done = Mirecove.Game.Match3.Rules.Flow.LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+        }, 60);
+        done!.OnContinueClick();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
+    }
+
+    [Fact]
+    public void ANewPlayerMeetsThePopupTheWidgetCountsDownAWinFillsTheChestAndItPaysOnce()
+    {
+        using var world = HudWorld.Boot();
+        Assert.Empty(EventController.Current!.Events);                 // the first day has no event yet
+        world.Now = world.Now.AddDays(1);                               // the next day's start brings the first events
+        world.Restart();
+        world.BootToMap();
+        var popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 10);           // the first event's start popup
+        Assert.Equal(["Chests", "Line", "InfinityLevels"], EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id));   // from day one
+        Assert.True(popup.m_UIItems.Single().SceneObject.ActiveInHierarchy);             // a normal opening shows its chest
+        world.Tap(popup.closeButton!.SceneObject);
+        world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+
+        var widgets = UIEventNotificationController.OfHud()!;
+        var chestWidget = Assert.IsType<ChestNotification>(widgets.notifications["Chests"]);
+        Assert.Equal("336:00:00", chestWidget.timerTextElement!.Text);
+        world.Now = world.Now.AddSeconds(2);
+        world.Host.StepSeconds(1.2);
+        Assert.Equal("335:59:58", chestWidget.timerTextElement.Text);   // the countdown follows the clock once a second
+        Assert.Equal("5", chestWidget.levelToReachText!.Text);
+
+        var game = GameController.Instance!;
+        game.GetProgress().Match3Level = 5;                             // the fifth win fills the chest
+        world.Restart();
+        world.BootToMap();
+        world.Host.StepSeconds(1);
+        if (Popup().IsWindowVisible()) Popup().ClosePopupDenied();
+        world.StepUntil(Popup().IsWindowCompletelyClosed, 5);
+        var daily = HudWorld.Window<UIPopupWindow>(UIConstants.POPUP_DAILY_BONUS);   // from level 2 the day's gift asks first
+        world.StepUntil(daily.IsWindowCompletelyOpen, 5);
+        daily.ClosePopupDenied();
+        world.StepUntil(daily.IsWindowCompletelyClosed, 5);
+        WinFromMap(world);
+        int afterWin = GameController.Instance!.GetCoins();
+
+        popup = Popup();                                                 // back on the map the ready chest opens by itself
+        world.StepUntil(popup.IsWindowCompletelyOpen, 15);
+        var chest = popup.m_UIItems.Single();
+        world.StepUntil(() => chest.IsOpen, 5);
+        int paid = chest.Products.Where(p => p.Source!.Id == "Coins").Sum(p => p.Count);
+        Assert.True(chest.Products.Count > 0);
+        world.Tap(popup.m_Claim!.SceneObject);
+        world.StepUntil(popup.IsWindowCompletelyClosed, 10);
+        Assert.Equal(afterWin + paid, GameController.Instance.GetCoins());
+        var part = ((ChestEventItem)EventController.Current!.GetByKey("Chests")!).GetPart<ChestPart>()!;
+        Assert.False(part.CanGetReward);
+
+        world.Restart();                                                 // paid once: nothing is ready after a restart
+        world.BootToMap();
+        world.Host.StepSeconds(2);
+        Assert.False(((ChestEventItem)EventController.Current!.GetByKey("Chests")!).GetPart<ChestPart>()!.CanGetReward);
+        Assert.Equal(afterWin + paid, GameController.Instance!.GetCoins());
+    }
+}
