@@ -15,7 +15,7 @@ namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
 internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
-    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null);
+    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null, int? SceneCreator = null, string? ContentDir = null);
 
 /// <summary>"--level": a level number, or a level file as the editor saves it.</summary>
 internal sealed record LevelChoice(int Number, string? File);
@@ -34,6 +34,8 @@ internal static class DesktopCommandLine
     public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         var level = new Option<LevelChoice?>("--level") { Description = "Open level N straight away (or play a level file FILE.xml as the editor saves it)", HelpName = "N", CustomParser = ParseLevel };
+        var creator = new Option<int?>(Game.Tools.SceneCreator.SceneCreatorStart.Argument) { Description = "Open the level editor on level N of --content-dir; Save writes the level file and its moves back there", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
+        var contentDir = new Option<string?>("--content-dir") { Description = "The repository's content folder that --scene-creator writes to", HelpName = "PATH" };
         var editor = new Option<int?>(EditorStart.Argument) { Description = "Open the level editor on level N (an empty board without N)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
         var type = new Option<Match3Type?>("--type") { Description = "The branch of --level: " + string.Join(", ", Enum.GetNames<Match3Type>()), HelpName = "TYPE", CustomParser = ParseType };
         var key = new Option<string?>("--key") { Description = "The key of the --level branch (an event's levels)", HelpName = "KEY" };
@@ -62,8 +64,13 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, editor, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
+            level, type, key, map, editor, creator, contentDir, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
         };
+        contentDir.Validators.Add(r => Check(r, value => Directory.Exists(Path.Combine(value, "packages", "settings_levels")), "--content-dir needs the content folder (with packages/settings_levels)"));
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(creator) is not null && r.GetResult(contentDir) is null) r.AddError("--scene-creator needs --content-dir=PATH (the repository's content folder)");
+        });
         if (Check(root, args, output, error, out exitCode) is not { } result) return null;
         bool isFullscreen = Array.FindLastIndex(args, a => a == "--fullscreen") > Array.FindLastIndex(args, a => a == "--windowed");
         var launch = new LaunchOptions(result.GetValue(url) ?? result.GetValue(link), result.GetValue(profile),
@@ -75,7 +82,8 @@ internal static class DesktopCommandLine
         var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
             ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
         return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
-            backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File);
+            backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File,
+            result.GetResult(creator) is null ? null : result.GetValue(creator) ?? 0, result.GetValue(contentDir) is { } dir ? Path.GetFullPath(dir) : null);
     }
 
     /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the
@@ -133,7 +141,7 @@ internal static class DesktopCommandLine
         if (result.Tokens.Count == 0) return 0;
         string text = Token(result);
         if (int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0) return n;
-        result.AddError($"--editor needs a level number of 1 or more, not '{text}'");
+        result.AddError($"{((OptionResult)result.Parent!).Option.Name} needs a level number of 1 or more, not '{text}'");
         return null;
     }
 

@@ -44,7 +44,8 @@ public static class Program
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.
-        if (options.Editor is { } editorLevel) EditorStart.Open(runtime, editorLevel);
+        if (options.SceneCreator is { } creatorLevel && options.ContentDir is { } contentDir) Mirecove.Game.Tools.SceneCreator.SceneCreatorStart.Open(runtime, creatorLevel, contentDir);
+        else if (options.Editor is { } editorLevel) EditorStart.Open(runtime, editorLevel);
         else if (options.LevelFile is { } levelFile) EditorStart.PlayFile(runtime, levelFile);
         else if (!map && !options.DemoWindows && !options.DemoUi && level is not null) GameStartup.StartOnLevel(runtime, level.Level, level.Type, level.Key);
         else if (!map && !options.DemoWindows && !options.DemoUi) GameStartup.Start(runtime);

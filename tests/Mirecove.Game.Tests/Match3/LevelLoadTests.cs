@@ -235,16 +235,19 @@ public sealed class LevelFileToolsTests
             level.Init("st009");
 
             LevelLoadController.SaveFieldData(level.levelData!, 9);
-            var row = LevelLoadController.GetLevelBallance(Match3Type.Default, "", "9")!;
+            var row = LevelLoadController.GetLevelBallance(Match3Type.Default, "", "st009")!;
             row.steps = 33;
             LevelLoadController.SaveLevelBalanceData(row);
+            // Saved again: the same row, not a second one under the bare number.
+            LevelLoadController.SaveFieldData(level.levelData!, 9);
             var back = LevelLoadController.GetCreatorFieldData(9);
 
             Assert.True(File.Exists(Path.Combine(folder, "st009.xml")));
             Assert.Equal("9", back!.LevelId);
             Assert.Equal(9, back.width);
             var table = new LevelLoaderXML(Path.Combine(folder, "Match3Levels.xml")).Load<LevelsBalance>();
-            Assert.Equal(33, table.groups!.Single().levels!.Single().steps);
+            Assert.Equal(("st009", 33), (table.groups!.Single().levels!.Single().levelId, table.groups!.Single().levels!.Single().steps));
+            Assert.Equal(33, LevelLoadController.currLevelBalance!.steps);
         }
         finally
         {

@@ -51,7 +51,6 @@ public static class GameStartup
     public static void Start(Runtime runtime, Action? onMap = null)
     {
         Install(runtime);
-        StartupWarmUp.Begin(runtime);
         GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }

@@ -76,6 +76,8 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     protected override void Start()
     {
         if (Logo is not { } logo) return;
+        // The worker's part of the start runs while the logo holds, once the window has drawn its first frames.
+        logo.OnStart += () => StartupWarmUp.Begin(Runtime);
         // A returning player has answered the consent question: the login, the catalog and the bundles load while the
         // logo holds (from the end of its fade-in), and only the loading screen and the map wait for its end.
         if (PrivacyPolicyUtils.HasPrivacyPolicyKey && PrivacyPolicyUtils.IsPrivacyPolicyShown)

@@ -7,7 +7,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.App.Startup;
 
 /// <summary>
-/// Work the start does on a worker while the logo shows, so that the loading after it is short: the JSON contracts
+/// Work the start does on a worker while the logo shows (begun as the logo starts), so that the loading after it is short: the JSON contracts
 /// of the save, of every settings asset and of every content class data may name. Nothing it builds is game state;
 /// the main thread only finds the contracts ready (or builds a missing one itself).
 /// </summary>

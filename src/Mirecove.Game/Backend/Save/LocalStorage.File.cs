@@ -105,6 +105,37 @@ public sealed partial class LocalStorage
         }
     }
 
+    /// <summary>
+    /// A save record from a text that is either plain JSON or enciphered like the local save file (a tester's stored
+    /// save): tried as JSON first, then deciphered ("{name}: trying to decrypt" is logged). Null, with the warning
+    /// "Cant decrypt saves!", when it is neither; nothing is written.
+    /// </summary>
+    public SaveUserData? ReadSaveText(string text, string name)
+    {
+        if (Parse(text) is { } plain) return plain;
+        Log.Info($"{name}: trying to decrypt");
+        try
+        {
+            if (Parse(_cipher.Decrypt(text.Trim(), _passPhrase)) is { } deciphered) return deciphered;
+        }
+        catch (Exception e) when (e is FormatException or System.Security.Cryptography.CryptographicException or ArgumentException) { }
+        Log.Warning("Cant decrypt saves!");
+        return null;
+
+        static SaveUserData? Parse(string json)
+        {
+            try
+            {
+                CheckMainSection(json);
+                return JsonMapper.FromJson<SaveUserData>(json, out _);
+            }
+            catch (Exception e) when (e is JsonException or InvalidDataException or FormatException or ArgumentException)
+            {
+                return null;
+            }
+        }
+    }
+
     private SaveUserData? TryRead(string path, out bool whole)
     {
         whole = false;

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
@@ -51,7 +52,11 @@ public sealed class UIEventPart : EventPart
                     Log.Error("CreateEventWindows part.WindowId" + entry.m_WindowId);
                     continue;
                 }
-                var child = host.AddChildWindow(template, entry.m_RootId, Sibling.SetAsLastSibling, entry.m_Active);
+                // Without a root named, the window goes over the host's own rectangle.
+                var child = string.IsNullOrEmpty(entry.m_RootId)
+                    ? host.AddChildWindow(template, Sibling.SetAsLastSibling, entry.m_Active)
+                    : host.AddChildWindow(template, entry.m_RootId, Sibling.SetAsLastSibling, entry.m_Active);
+                if (Engine.Scenes.Absent.Is(child)) continue;
                 child.Init(EventItem);
                 if (entry.m_AutoOpen) { host.OnWindowOpen -= child.OpenWindow; host.OnWindowOpen += child.OpenWindow; }
                 if (entry.m_AutoClose) { host.OnWindowClosed -= child.CloseWindow; host.OnWindowClosed += child.CloseWindow; }

@@ -159,6 +159,9 @@ public static class EventWindows
         UIConstants.POPUP_INFINITY_LEVELS, UIConstants.POPUP_TREASURES_QUIT, UIConstants.POPUP_CHECK_POINT, UIConstants.POPUP_PICTURE_OPEN,
     ];
 
+    /// <summary>Pieces events put into other windows: registered as templates only (their hosts carry them).</summary>
+    public static readonly string[] Pieces = [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART];
+
     public static void Register(Engine.Core.Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
@@ -171,6 +174,7 @@ public static class EventWindows
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
             [UIConstants.POPUP_PICTURE_OPEN] = InfinityLevels.UIPictureOpenWindow.Build,
+            [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART] = Line.UILineCompleteLevelPart.Build,
             [UIConstants.POPUP_CHECK_POINT] = () => Question(UIConstants.POPUP_CHECK_POINT, "Events.CheckpointQuit", "Leave the level? Your progress goes back to the last checkpoint."),
         };
         foreach (var (name, recipe) in recipes)

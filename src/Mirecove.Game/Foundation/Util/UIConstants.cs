@@ -135,4 +135,5 @@ public static class UIConstants
     public const string POPUP_TREASURES_EVENT = "TreasuresEventPopup";
     public const string POPUP_CHECKPOINT_EVENT = "CheckpointEventPopup";
     public const string POPUP_PICTURE_OPEN = "PictureOpenWindow";
+    public const string WINDOW_LINE_COMPLETE_LEVEL_PART = "LineCompleteLevelPart";
 }

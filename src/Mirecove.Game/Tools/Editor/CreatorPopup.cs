@@ -35,6 +35,12 @@ public sealed class CreatorPopup : Component
     /// <summary>The shipped level to open; 0 for an empty board.</summary>
     public int Level { get; init; }
 
+    /// <summary>Where the level is read from instead of the package (by name: the board and its balance row), or null.</summary>
+    public Func<string, (FieldData board, LevelBalance? row)?>? ReadLevel { get; init; }
+
+    /// <summary>Where Save writes the level instead of the data folder (name, board, moves), or null.</summary>
+    public Func<string, FieldData, int, bool>? WriteLevel { get; init; }
+
     /// <summary>Set by an on-screen switch: the next clicks run the alternative action.</summary>
     public bool UiAlt { get; set; }
 
@@ -96,20 +102,31 @@ public sealed class CreatorPopup : Component
         _flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
         var data = new LevelData();
         string name;
-        if (Level > 0 && LevelLoadController.GetFieldData(Level, false) is { } shipped)
+        LevelBalance? row = null;
+        if (Level > 0 && ReadLevel is { } read)
+        {
+            name = LevelLoadController.LevelName(Level);
+            if (read(name) is { } found)
+            {
+                data.levelData = found.board;
+                row = found.row;
+            }
+            else data.Init(name);
+        }
+        else if (Level > 0 && LevelLoadController.GetFieldData(Level, false) is { } shipped)
         {
             data.levelData = shipped.DeepClone();
             name = shipped.LevelId is { Length: > 0 } id ? id : LevelLoadController.LevelName(Level);
+            row = LevelLoadController.currLevelBalance;
         }
         else
         {
             data.Init("new");
             name = "new";
         }
-        data.levelData!.LevelId = name;
         EnterEditing();
         _editor.OpenData(data, name);
-        _editor.Balance = LevelLoadController.currLevelBalance is { } row && Level > 0 ? row.DeepClone() : new LevelBalance { levelId = name, steps = 20 };
+        _editor.Balance = row?.DeepClone() ?? new LevelBalance { levelId = name, steps = 20 };
         SetMoves(_editor.Balance.steps);
         FieldCamera.Instance?.InitField();
         FieldCamera.Instance?.ShowField();
@@ -256,6 +273,12 @@ public sealed class CreatorPopup : Component
     /// <summary>Saves the level in the data folder's "Levels".</summary>
     public string? Save()
     {
+        if (WriteLevel is { } write && _editor.Field is { } board)
+        {
+            bool written = write(_editor.levelName, board, _editor.Balance.steps);
+            Status(written ? $"Wrote {_editor.levelName} and its moves into the content" : "Could not write: see the log");
+            return written ? _editor.levelName : null;
+        }
         string? path = _editor.Save();
         Status(path is null ? "Could not save: see the log" : "Saved " + path);
         return path;

@@ -21,11 +21,17 @@ public static class EditorStart
     public static void Open(Runtime runtime, int level) =>
         StartScene(runtime, Math.Max(level, 1), () => new CreatorPopup { Level = level });
 
+    /// <summary>The editor made by <paramref name="popup"/> (a reader and writer of its own) on level <paramref name="level"/>.</summary>
+    public static void Open(Runtime runtime, int level, Func<CreatorPopup> popup) => StartScene(runtime, Math.Max(level, 1), popup);
+
     /// <summary>Plays the level file at <paramref name="path"/> in the real session; a file that cannot be read is logged
     /// and the scene plays level 1.</summary>
     public static void PlayFile(Runtime runtime, string path)
     {
-        StartScene(runtime, 1, () => new LevelFilePlayer(path));
+        // The scene opens on the file's level number, so its HUD and tutorials are that level's.
+        string name = Path.GetFileNameWithoutExtension(path);
+        int number = name.Length > 2 && int.TryParse(name.AsSpan(2), out int n) && n > 0 ? n : 1;
+        StartScene(runtime, number, () => new LevelFilePlayer(path));
     }
 
     private static void StartScene(Runtime runtime, int level, Func<Component> director)

@@ -150,6 +150,41 @@ public sealed class LevelEditorSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheSceneCreatorWritesThePaintedLevelAndItsMovesBackIntoTheContent()
+    {
+        string content = Path.Combine(Path.GetTempPath(), "mirecove-creator-" + Guid.NewGuid().ToString("N"));
+        var writeBack = new Mirecove.Game.Tools.SceneCreator.LevelWriteBack(content);
+        Directory.CreateDirectory(writeBack.LevelsFolder);
+        foreach (string file in Directory.GetFiles(Path.Combine(SampleLevelTests.LevelsFolder(), "Levels"), "*.xml"))
+            File.Copy(file, Path.Combine(writeBack.LevelsFolder, Path.GetFileName(file)));
+        try
+        {
+            int moves = writeBack.Read("st030")!.Value.row!.steps;
+            Open(30, () => _popup = new CreatorPopup
+            {
+                Level = 30,
+                ReadLevel = name => writeBack.Read(name),
+                WriteLevel = (name, board, steps) => writeBack.Save(name, board, steps),
+            });
+            Assert.True(_host.StepUntil(() => _popup is { IsOpen: true }, 5));
+            _host.StepSeconds(1.5);
+            Press("Jelly");
+            PaintCell(3, 2);
+            Press("Moves");
+            Press("Save");
+
+            var (saved, row) = writeBack.Read("st030")!.Value;
+            Assert.Equal(1, saved.GetCell(3, 2).leaf);
+            Assert.Equal(moves + 1, row!.steps);
+            Assert.False(File.Exists(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "st030.xml")));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession()
     {
         OpenEditor(0);

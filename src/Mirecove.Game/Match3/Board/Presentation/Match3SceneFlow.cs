@@ -90,6 +90,7 @@ public sealed class Match3SceneFlow : Component
         hud?.HideUnavailable();
         hud?.SetShown(true);
         Level = number;
+        if (number > 0) LevelLoadController.CurrentLevel = number;
         hud?.ResetProgress();
         hud?.SetLevel(number);
         LevelLoadController.LoadLevel(data);

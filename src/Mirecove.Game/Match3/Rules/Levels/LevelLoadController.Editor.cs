@@ -39,8 +39,10 @@ public sealed partial class LevelLoadController
     /// balance row (made when missing).</summary>
     public static void SaveFieldData(FieldData fieldData, int levelNumber)
     {
-        SaveLevelBalanceData(GetLevelBallance(levelNumber.ToString()));
-        string path = Path.Combine(DesignerFolder, LevelName(levelNumber) + ".xml");
+        // The row is named like the file ("st009"), not by the bare number.
+        string name = LevelName(levelNumber);
+        SaveLevelBalanceData(GetLevelBallance(name));
+        string path = Path.Combine(DesignerFolder, name + ".xml");
         new LevelLoaderXML(path).Save(new LevelData { levelData = fieldData }, path, "UTF-8");
     }
 

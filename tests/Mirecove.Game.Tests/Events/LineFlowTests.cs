@@ -1,0 +1,62 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Events;
+using Mirecove.Game.Events.Line;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Events;
+
+/// <summary>The shipped line event in a played level: the win that reaches a chest shows it on the level-complete window.</summary>
+public sealed class LineFlowTests
+{
+    [Fact]
+    public void TheWinThatReachesAChestShowsItsProductsOnTheLevelCompleteWindowAndPaysThemOnce()
+    {
+        using var world = HudWorld.Boot();
+        world.Now = world.Now.AddDays(1);
+        world.Restart();
+        world.BootToMap();
+        var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        world.StepUntil(chests.IsWindowCompletelyOpen, 10);
+        chests.CloseWindow();
+        world.StepUntil(chests.IsWindowCompletelyClosed, 5);
+        var line = (LineEventItem)EventController.Current!.GetByKey("Line")!;
+        line.CurrentLevel = 2;                                          // the next win reaches the chest of step 3: one product
+        var game = GameController.Instance!;
+        int ads = Mirecove.Game.Backend.Save.StorageController.Instance!.data!.adjustData.adjustStats.adsWatched;
+        int coins = game.GetCoins();
+
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Tap(start._playButtonGO!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        UILevelCompleteWindow? done = null;
+        world.StepUntil(() =>
+        {
+            world.Host.StepSeconds(0.5);
+            ForceFinishMatch3.Click();
+            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+        }, 60);
+        var piece = done!.GetChildWindow<UILineCompleteLevelPart>(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART)!;
+        Assert.True(piece.SceneObject.ActiveInHierarchy);
+        var shown = Assert.Single(piece.ShownProducts);
+        Assert.Equal(("Coins", 60), (shown.Source!.Id, shown.Count));
+        Assert.Equal(3, line.CurrentLevel);
+        int paidInLevel = game.GetCoins() - coins;
+        done.OnContinueClick();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
+        world.Host.StepSeconds(1);
+        Assert.Equal(ads, Mirecove.Game.Backend.Save.StorageController.Instance!.data!.adjustData.adjustStats.adsWatched);   // a chest is no video
+        Assert.True(paidInLevel >= 60);
+        Assert.Equal(3, ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel);
+    }
+}

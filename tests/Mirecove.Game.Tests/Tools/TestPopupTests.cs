@@ -1,0 +1,126 @@
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Events.Tournaments;
+using Mirecove.Game.Tests.App;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Tools;
+
+/// <summary>The testers' debug panel on a started game: only outside Production, and nothing touches the save before a Yes.</summary>
+public sealed class TestPopupTests : IDisposable
+{
+    private readonly GameWorld _world = GameWorld.Create();
+    private readonly List<string> _logs = [];
+
+    public TestPopupTests()
+    {
+        _world.Host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
+        _world.StartGame();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private static int Coins => Wallet.Current!.GetCurrency(SoftCurrencyType.Coins);
+
+    [Theory]
+    [InlineData(Game.Content.Settings.Environment.Production, false)]
+    [InlineData(Game.Content.Settings.Environment.Development, true)]
+    [InlineData(Game.Content.Settings.Environment.Office, true)]
+    public void ThePanelOpensOutsideProductionOnly(Game.Content.Settings.Environment environment, bool opens)
+    {
+        ResourceManager.GetGeneralSettings()!.environment = environment;
+        var panel = TestPopup.Toggle(_world.Host.Runtime);
+        Assert.Equal(opens, panel is not null);
+        Assert.False(TestPopup.Available(null));
+    }
+
+    [Fact]
+    public void EveryActionOnTheSaveOrTheKeyStoreWaitsForYes()
+    {
+        var panel = TestPopup.Toggle(_world.Host.Runtime)!;
+        var local = GlobalStorageController.Instance.LocalStorage;
+        local.SaveGameToken("secret-1");
+        StorageController.Instance!.data!.fueData.match3FUEs.Add("fue_1");
+        int coins = Coins;
+
+        panel.Type("amount", "0");
+        panel.SetCurrency();
+        Assert.Equal("Set Coins to 0?", panel.Pending);
+        Assert.Equal(coins, Coins);
+        panel.Cancel();
+        Assert.Equal(coins, Coins);
+        panel.SetCurrency();
+        panel.Confirm();
+        Assert.Equal(0, Coins);
+
+        panel.ClearKey();
+        panel.ResetAllFue();   // a second question replaces the first: only the tutorials are asked now
+        Assert.Equal("secret-1", local.GetGameToken());
+        panel.Confirm();
+        Assert.Empty(StorageController.Instance.data.fueData.match3FUEs);
+        Assert.Equal("secret-1", local.GetGameToken());
+        panel.ClearKey();
+        panel.Confirm();
+        Assert.True(string.IsNullOrEmpty(local.GetGameToken()));
+        Assert.Null(panel.Pending);
+    }
+
+    // how the save is stored, whether it is applied, the lines logged on the way
+    [Theory]
+    [InlineData("plain", true, new string[0])]
+    [InlineData("enciphered", true, new[] { "trying to decrypt" })]
+    [InlineData("garbage", false, new[] { "trying to decrypt", "Cant decrypt saves!" })]
+    public void ATestSaveIsReadAsJsonOrDecipheredAndAnUnreadableOneChangesNothing(string form, bool applied, string[] lines)
+    {
+        var storage = GlobalStorageController.Instance.LocalStorage;
+        // A record of its own: the player's cached one stays as it is.
+        var record = Mirecove.Engine.Json.JsonMapper.FromJson<SaveUserData>(storage.GetLocalSaves()!.ToString(), out _)!;
+        record.fueData.match3FUEs.Add("from_the_test_save");
+        string text = form switch
+        {
+            "plain" => record.ToString(),
+            "enciphered" => Enciphered(storage, record),
+            _ => "not a save at all",
+        };
+        string folder = Path.Combine(_world.Host.Runtime.Paths.ResourcesPath, TestPopup.SavesFolder);
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "rich.json"), text);
+        var panel = TestPopup.Toggle(_world.Host.Runtime)!;
+        Assert.Equal(["rich"], panel.Saves.Select(s => s.name));
+        _logs.Clear();
+        panel.UseSave();
+        Assert.Contains("rich", panel.Pending);
+        panel.Confirm();
+
+        Assert.Equal(applied, storage.GetLocalSaves()!.fueData.match3FUEs.Contains("from_the_test_save"));
+        foreach (string line in lines) Assert.Contains(_logs, l => l.Contains(line));
+        if (form == "plain") Assert.DoesNotContain(_logs, l => l.Contains("trying to decrypt"));
+    }
+
+    private static string Enciphered(LocalStorage storage, SaveUserData record)
+    {
+        storage.WriteLocalSaves(record);
+        return File.ReadAllText(Path.Combine(Runtime(), LocalStorage.SaveFileName));
+
+        static string Runtime() => Mirecove.Engine.Core.Runtime.Current.Paths.PersistentDataPath;
+    }
+
+    [Fact]
+    public void TheLeaderboardLogLeavesOutNamesAndSocialIds()
+    {
+        var board = UITournamentTestUsersData.NewTestData(1, 10);
+        _logs.Clear();
+        TestPopup.LogLeaderboard(board);
+        Assert.Equal("LEADERBOARD:", _logs[0]);
+        Assert.Equal(11, _logs.Count);
+        foreach (var row in board.list)
+            Assert.DoesNotContain(_logs, l => l.Contains(row.name) || l.Contains(row.fb));
+        Assert.Contains(_logs, l => l.Contains("\"rank\":1"));
+
+        _logs.Clear();
+        TestPopup.LogLeaderboard(new TournamentLeaderBoardData());
+        Assert.Equal(["LEADERBOARD:"], _logs);
+    }
+}
