@@ -23,20 +23,40 @@ public sealed class Censor : IDisposable
 
     private readonly Func<LanguageCode, string?> _listText;
     private readonly Func<LanguageCode> _currentLanguage;
+    private readonly IReadOnlyList<LanguageCode> _languages;
     private readonly bool _follows;
+    private bool _loaded, _subscribed;
+    private List<string> _censoredWords = [], _allCensoredWords = [];
     private List<string> _normalisedWords = [];
     private List<string> _allNormalisedWords = [];
 
     /// <summary>The words of the current language, as written (wildcards kept), for masking.</summary>
-    public List<string> CensoredWords { get; private set; } = [];
+    public List<string> CensoredWords
+    {
+        get
+        {
+            EnsureLoaded();
+            return _censoredWords;
+        }
+    }
 
     /// <summary>The words of every language of the game, as written.</summary>
-    public List<string> AllCensoredWords { get; private set; } = [];
-
-    /// <summary>The filter of the game: the lists from the world's resources, following the game's language.</summary>
-    public Censor(Runtime runtime) : this(code => runtime.Resources.LoadText(ListFolder + "/" + code), Language.CurrentLanguage, Language.Service.languageFilter)
+    public List<string> AllCensoredWords
     {
-        Language.OnSuccessSwitch += SwitchLanguage;
+        get
+        {
+            EnsureLoaded();
+            return _allCensoredWords;
+        }
+    }
+
+    /// <summary>The filter of the game: the lists from the world's resources, following the game's language. It reads
+    /// them on first use, so making it at a reset asks nothing of the language before the language is up.</summary>
+    public Censor(Runtime runtime)
+    {
+        _listText = code => runtime.Resources.LoadText(ListFolder + "/" + code);
+        _currentLanguage = Language.CurrentLanguage;
+        _languages = LanguageService.AvailableLanguages;
         _follows = true;
     }
 
@@ -45,27 +65,41 @@ public sealed class Censor : IDisposable
     {
         _listText = listText;
         _currentLanguage = currentLanguage;
-        SwitchLanguage();
-        LoadAllLanguage(languages);
+        _languages = languages;
+        EnsureLoaded();
     }
 
     public static Censor? Current => Runtime.CurrentOrNull?.Services.Find<Censor>();
 
     public void Dispose()
     {
-        if (_follows) Language.OnSuccessSwitch -= SwitchLanguage;
+        if (_subscribed) Language.OnSuccessSwitch -= SwitchLanguage;
+        _subscribed = false;
     }
 
     public void SwitchLanguage()
     {
-        CensoredWords = Words(_currentLanguage());
-        _normalisedWords = NormaliseAll(CensoredWords);
+        _censoredWords = Words(_currentLanguage());
+        _normalisedWords = NormaliseAll(_censoredWords);
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_follows)
+        {
+            Language.OnSuccessSwitch += SwitchLanguage;
+            _subscribed = true;
+        }
+        SwitchLanguage();
+        LoadAllLanguage(_languages);
     }
 
     private void LoadAllLanguage(IReadOnlyList<LanguageCode> languages)
     {
-        AllCensoredWords = [.. languages.SelectMany(Words)];
-        _allNormalisedWords = NormaliseAll(AllCensoredWords);
+        _allCensoredWords = [.. languages.SelectMany(Words)];
+        _allNormalisedWords = NormaliseAll(_allCensoredWords);
     }
 
     /// <summary>The lines of a language's list, trimmed, without empty ones; none without a list.</summary>
@@ -101,6 +135,7 @@ public sealed class Censor : IDisposable
     public bool ContainsCensoredWord(string? text, bool isAll)
     {
         if (string.IsNullOrEmpty(text)) return false;
+        EnsureLoaded();
         foreach (string word in isAll ? _allNormalisedWords : _normalisedWords)
             if (text.Contains(word, StringComparison.Ordinal)) return true;
         return false;

@@ -80,8 +80,12 @@ public sealed partial class TeamsController
         }
         var fetched = (reply.data?.messages ?? []).Select(m => new ChatMessageItem(m)).ToList();
         var held = _chatMessages.Select(m => m.Id).ToHashSet();
-        bool refreshMembers = _chatMessages.Count > 0 && fetched.Any(m => !held.Contains(m.Id)
-            && m.Subject is ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE);
+        // The members are asked again after a new join, leave or kick notice, and when someone writes who is not among
+        // them (a member who joined since the team was fetched).
+        var members = CurrentTeam?.MemberItems.Select(m => m.Id).ToHashSet() ?? [];
+        bool refreshMembers = fetched.Any(m => !held.Contains(m.Id)
+            && (m.Subject is ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE
+                || (m.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE && !members.Contains(m.UserId))));
         fetched.Sort();
         _chatMessages.Clear();
         _chatMessages.AddRange(fetched);

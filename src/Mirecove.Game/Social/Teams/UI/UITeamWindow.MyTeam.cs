@@ -35,6 +35,7 @@ public sealed partial class UITeamWindow
         if (_teams?.CurrentTeam?.Id != team.Id || !IsWindowVisible()) return;
         ShowMembers(_teams.CurrentTeam.MemberItems);
         ShowOnline();
+        ShowChat();
     }
 
     private void ShowMembers(IReadOnlyList<TeamMemberItem> members)
