@@ -27,6 +27,7 @@ public sealed partial class DevStore
             subject TEXT NOT NULL, text TEXT NOT NULL, time INTEGER NOT NULL, used INTEGER NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS team_messages_by_team ON team_messages (team_id, time);
         CREATE TABLE IF NOT EXISTS lives_helps (message_id INTEGER NOT NULL, helper TEXT NOT NULL, PRIMARY KEY (message_id, helper));
+        CREATE TABLE IF NOT EXISTS chat_changes (team_id INTEGER PRIMARY KEY, time INTEGER NOT NULL);
         """);
 
     /// <summary>Runs <paramref name="work"/> under the store's lock, so a rule checked and the change it allows are one step.</summary>
@@ -125,7 +126,7 @@ public sealed partial class DevStore
         lock (_lock)
         {
             // Message times only grow within a team, so "newer than the last time seen" never misses one.
-            long last = Single("SELECT COALESCE(MAX(time), 0) FROM team_messages WHERE team_id = $a", r => r.GetInt64(0), teamId);
+            long last = LastMessageTime(teamId);
             Execute("INSERT INTO team_messages (team_id, account_id, subject, text, time) VALUES ($a, $b, $c, $d, $e)",
                 teamId, accountId, subject, text, Math.Max(Now(), last + 1));
             return Single("SELECT last_insert_rowid()", r => r.GetInt64(0));
@@ -144,19 +145,40 @@ public sealed partial class DevStore
         return newest;
     }
 
-    public bool HasMessageAfter(long teamId, long time) =>
-        Single("SELECT EXISTS (SELECT 1 FROM team_messages WHERE team_id = $a AND time > $b)", r => r.GetInt64(0) != 0, teamId, time);
+    /// <summary>Whether the team's chat changed after <paramref name="time"/>: a message posted, edited or deleted.</summary>
+    public bool HasMessageAfter(long teamId, long time) => LastMessageTime(teamId) > time;
 
+    /// <summary>The time of the chat's latest change: its newest message, or a later edit or deletion.</summary>
     public long LastMessageTime(long teamId) =>
-        Single("SELECT COALESCE(MAX(time), 0) FROM team_messages WHERE team_id = $a", r => r.GetInt64(0), teamId);
+        Single("SELECT MAX(COALESCE((SELECT MAX(time) FROM team_messages WHERE team_id = $a), 0), COALESCE((SELECT time FROM chat_changes WHERE team_id = $a), 0))",
+            r => r.GetInt64(0), teamId);
 
-    public void SetMessageText(long id, string text) => Execute("UPDATE team_messages SET text = $a WHERE id = $b", text, id);
+    public void SetMessageText(long id, string text)
+    {
+        lock (_lock)
+        {
+            Execute("UPDATE team_messages SET text = $a WHERE id = $b", text, id);
+            Changed(id);
+        }
+    }
 
     public void MarkMessageUsed(long id) => Execute("UPDATE team_messages SET used = 1 WHERE id = $a", id);
 
     public void DeleteMessage(long id)
     {
-        lock (_lock) Execute("DELETE FROM lives_helps WHERE message_id = $a; DELETE FROM team_messages WHERE id = $a", id);
+        lock (_lock)
+        {
+            Changed(id);
+            Execute("DELETE FROM lives_helps WHERE message_id = $a; DELETE FROM team_messages WHERE id = $a", id);
+        }
+    }
+
+    // An edit or a deletion moves the chat's time on, so the members' news checks see it.
+    private void Changed(long messageId)
+    {
+        if (MessageById(messageId) is not { } message) return;
+        long time = Math.Max(Now(), LastMessageTime(message.TeamId) + 1);
+        Execute("INSERT INTO chat_changes (team_id, time) VALUES ($a, $b) ON CONFLICT (team_id) DO UPDATE SET time = excluded.time", message.TeamId, time);
     }
 
     /// <summary>Records a help; false when this helper already helped this request.</summary>

@@ -84,6 +84,12 @@ public sealed class TeamsAgainstDevServerTests : IDisposable
         bob.Do(t => t.ClaimLivesRequest(request));            // not the owner
         Assert.Equal(1, edits);
 
+        // The help changed a message, not the newest one: Ann's news check still hears of it.
+        bool? news = null;
+        ann.Teams.OnCheckNewChatMessages += n => news = n;
+        ann.Do(t => t.CheckForNewMessages());
+        Assert.True(news);
+
         own = ann.Chat().Single(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
         Assert.True(ChatRequestLivesData.Parse(own.Text)!.CanGetHelp(ann.Teams.TeamHelpsToGetLives), own.Text);
         int claimed = -1;

@@ -130,10 +130,10 @@ public static class TeamWindows
         var badge = new UIElement("Badge") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 120, -4 * 190 - 60) };
         badge.SetParent(form, worldPositionStays: false);
         popup.badgeHolder = badge;
-        popup.prevIconButton = Action(form, "PrevIcon", RectBox.At(TextAnchor.UpperCenter, 90, 90, -60, -4 * 190 - 90), () => "‹", Color.FromHex("#3F8FD9"));
-        popup.nextIconButton = Action(form, "NextIcon", RectBox.At(TextAnchor.UpperCenter, 90, 90, 300, -4 * 190 - 90), () => "›", Color.FromHex("#3F8FD9"));
-        popup.prevBackButton = Action(form, "PrevBack", RectBox.At(TextAnchor.UpperCenter, 90, 90, -170, -4 * 190 - 90), () => "«", Color.FromHex("#9B5DE5"));
-        popup.nextBackButton = Action(form, "NextBack", RectBox.At(TextAnchor.UpperCenter, 90, 90, 410, -4 * 190 - 90), () => "»", Color.FromHex("#9B5DE5"));
+        popup.prevIconButton = Arrow(form, "PrevIcon", RectBox.At(TextAnchor.UpperCenter, 90, 90, -60, -4 * 190 - 90), TeamArt.ArrowLeft, Color.FromHex("#3F8FD9"));
+        popup.nextIconButton = Arrow(form, "NextIcon", RectBox.At(TextAnchor.UpperCenter, 90, 90, 300, -4 * 190 - 90), TeamArt.ArrowRight, Color.FromHex("#3F8FD9"));
+        popup.prevBackButton = Arrow(form, "PrevBack", RectBox.At(TextAnchor.UpperCenter, 90, 90, -170, -4 * 190 - 90), TeamArt.ArrowLeft, Color.FromHex("#9B5DE5"));
+        popup.nextBackButton = Arrow(form, "NextBack", RectBox.At(TextAnchor.UpperCenter, 90, 90, 410, -4 * 190 - 90), TeamArt.ArrowRight, Color.FromHex("#9B5DE5"));
         var create = Button("Create", RectBox.At(TextAnchor.LowerCenter, 520, 120, 0, 0), AcceptColor, "", out var createLabel);
         create.SetParent(form, worldPositionStays: false);
         popup.createButton = create.GetComponent<Button>();
@@ -150,8 +150,8 @@ public static class TeamWindows
 
     private static TextBlock Stepper(UIElement form, string name, int row, out Button? prev, out Button? next)
     {
-        prev = Action(form, "Prev" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, -280, -row * FormRow - 60), () => "‹", Color.FromHex("#3F8FD9"));
-        next = Action(form, "Next" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, 280, -row * FormRow - 60), () => "›", Color.FromHex("#3F8FD9"));
+        prev = Arrow(form, "Prev" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, -280, -row * FormRow - 60), TeamArt.ArrowLeft, Color.FromHex("#3F8FD9"));
+        next = Arrow(form, "Next" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, 280, -row * FormRow - 60), TeamArt.ArrowRight, Color.FromHex("#3F8FD9"));
         var value = Text(name + "Text", RectBox.At(TextAnchor.UpperCenter, 400, 96, 0, -row * FormRow - 60), 42, TextColor);
         value.SetParent(form, worldPositionStays: false);
         return value.TextBlock;
@@ -178,6 +178,13 @@ public static class TeamWindows
         label.FontSize = 38;
         button.SetParent(parent, worldPositionStays: false);
         return button.GetComponent<Button>()!;
+    }
+
+    private static Button Arrow(UIElement parent, string name, RectBox box, string arrow, Color color)
+    {
+        var button = Action(parent, name, box, static () => "", color);
+        Picture((UIElement)button.SceneObject, "Arrow", RectBox.Fill(new Insets(20)), arrow);
+        return button;
     }
 
     private static InputField Input(UIElement parent, string name, RectBox box, Func<string> placeholderText)
