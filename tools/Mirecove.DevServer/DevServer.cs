@@ -16,7 +16,7 @@ namespace Mirecove.DevServer;
 
 /// <summary>
 /// A development back-end for the game on the loopback interface: the signed "v2/" requests (login, linking, cloud
-/// save, state check, notifications, tracking, the special events' schedule) and the plain ones (versions, bundle catalog, offers, payment log).
+/// save, state check, notifications, tracking, the special events' schedule, tournaments) and the plain ones (versions, bundle catalog, offers, payment log).
 /// Every "v2/" post must carry its "X-Signature" (Base64 HMAC-SHA1 of the body under the signing key) and a wrong or
 /// missing one is refused; only the plain client's paths, which never sign, and the game's requests without data
 /// (their body is exactly "{}") go unsigned. Replies are {status, code, gameErrorMessage, data}. Nothing secret
@@ -55,6 +55,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         MapCatalog();
         MapEvents();
         MapPayments();
+        MapTournaments();
     }
 
     /// <summary>The address the game is pointed at, ending with "/".</summary>
@@ -130,6 +131,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
             "events.list.authorize" => ListEvents(credential),
+            "tournament.list_v2" => ListTournaments(json, credential),
+            "tournament.score_v2" => AddTournamentScores(json, credential),
+            "tournament.lb" => TournamentBoards(credential),
+            "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
+            "tournament.finish" => FinishTournament(json, credential),
             _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
             _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         };

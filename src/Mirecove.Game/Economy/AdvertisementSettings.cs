@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Ads;
 
 namespace Mirecove.Game.Economy;

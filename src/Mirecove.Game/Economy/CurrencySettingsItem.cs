@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Economy;
 
 /// <summary>One currency of the settings.</summary>

@@ -1,6 +1,7 @@
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Quests;
 

@@ -1,5 +1,6 @@
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Quests;
 

@@ -3,6 +3,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Quests;
 

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.LevelAnalytics;
 using Mirecove.Game.Match3.Progress;
 

@@ -1,4 +1,6 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Location;
@@ -72,7 +74,7 @@ public sealed class ClockMoveTests
     public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left)
     {
         using var world = new MapWorld();
-        world.Game.SetCurrency(1000, Economy.SoftCurrencyType.Coins);
+        world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
         Timers[timer].Start(world);
         world.Host.StepFrames(3);
 

@@ -14,9 +14,8 @@ internal static class PendingBreaches
 
     public static readonly (string From, string To, int Types)[] Rows =
     [
-        ("Backend", "Economy", 4),
+        ("Backend", "Economy", 1),
         ("Backend", "Map", 1),
-        ("Backend", "Match3", 1),
         ("Backend", "Quests", 2),
     ];
 }

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Backend;

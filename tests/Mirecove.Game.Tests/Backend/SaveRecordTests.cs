@@ -36,13 +36,13 @@ public sealed class SaveRecordTests
         using var world = GameWorld.Create();
         var save = new SaveUserData(init: true);
         save.adsData.firstLaunch = 1_700_000_000;
-        save.adsData.advertisements.Add(new Economy.Ads.SAdvertisement(Economy.Ads.PlayType.OnOutOfMoves, 1_700_000_500));
+        save.adsData.advertisements.Add(new SAdvertisement(PlayType.OnOutOfMoves, 1_700_000_500));
 
         var read = JsonMapper.FromJson<SaveUserData>(save.ToString(), out bool whole)!;
 
         Assert.True(whole);                                         // nothing of the save read as damaged
         var video = Assert.Single(read.adsData.advertisements);
-        Assert.Equal((Economy.Ads.PlayType.OnOutOfMoves, 1_700_000_500L), (video.playType, video.time));
+        Assert.Equal((PlayType.OnOutOfMoves, 1_700_000_500L), (video.playType, video.time));
         Assert.Equal(1_700_000_000, read.adsData.firstLaunch);
     }
 

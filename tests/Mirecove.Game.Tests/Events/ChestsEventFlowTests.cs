@@ -62,7 +62,7 @@ public sealed class ChestsEventFlowTests
         Assert.Equal("5", chestWidget.levelToReachText!.Text);
 
         var game = GameController.Instance!;
-        game.GetProgress().Match3Level = 5;                             // the fifth win fills the chest
+        game.GetProgress().Match3Level = 4;                             // the win that reaches level 5, which the widget names, fills the chest
         world.Restart();
         world.BootToMap();
         world.Host.StepSeconds(1);
@@ -72,6 +72,8 @@ public sealed class ChestsEventFlowTests
         world.StepUntil(daily.IsWindowCompletelyOpen, 5);
         daily.ClosePopupDenied();
         world.StepUntil(daily.IsWindowCompletelyClosed, 5);
+        var logs = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
         WinFromMap(world);
         int afterWin = GameController.Instance!.GetCoins();
 
@@ -84,6 +86,7 @@ public sealed class ChestsEventFlowTests
         world.Tap(popup.m_Claim!.SceneObject);
         world.StepUntil(popup.IsWindowCompletelyClosed, 10);
         Assert.Equal(afterWin + paid, GameController.Instance.GetCoins());
+        Assert.DoesNotContain(logs, m => m.Contains("ProductMovements"));   // each paid product names the pack it came from
         var part = ((ChestEventItem)EventController.Current!.GetByKey("Chests")!).GetPart<ChestPart>()!;
         Assert.False(part.CanGetReward);
 

@@ -1,5 +1,6 @@
 using Mirecove.Engine.Video;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Economy.Lives;

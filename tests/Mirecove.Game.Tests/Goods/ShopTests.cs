@@ -1,8 +1,10 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Areas;

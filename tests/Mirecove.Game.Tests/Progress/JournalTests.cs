@@ -199,7 +199,7 @@ public sealed class JournalTests
         Assert.Equal(Vector2.One, card.Transform.LocalScale);
         card.OnButtonCompleteClick();
         world.Host.StepFrames(5);
-        Assert.True(world.Game.TrySubstractCurrency(2, Economy.SoftCurrencyType.Stars));
+        Assert.True(world.Game.TrySubstractCurrency(2, SoftCurrencyType.Stars));
         world.Host.StepFrames(40);
         Assert.Equal(0, world.Game.GetStars());
         Assert.Equal(Quest.State.Available, world.Quest("L1D1Bakery2").Status);
@@ -365,17 +365,17 @@ public sealed class JournalTests
         var training = TrainingController.Current!;
         training.isAvailable = true;
         training.isTrainingFUEWatched = true;
-        world.Game.SetCurrency(1, Game.Economy.SoftCurrencyType.Stars);              // the step costs 2
+        world.Game.SetCurrency(1, SoftCurrencyType.Stars);              // the step costs 2
         var journal = Open(world);
         world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
         var tiger = journal.trainingContainer!.Items["tiger_cub"];
 
         world.TapOn(tiger.Find("Buy")!, 5);
 
-        Assert.Equal(1, world.Game.GetCurrency(Game.Economy.SoftCurrencyType.Stars));
+        Assert.Equal(1, world.Game.GetCurrency(SoftCurrencyType.Stars));
         Assert.Equal(0, training.trainingItems.Single(i => i.key == "tiger_cub").Steps.currentProgress);
         Assert.True(journal.notEnough!.ActiveInHierarchy);
-        Assert.Equal(Game.Economy.Currency.NotEnoughCurrency.Text(Game.Economy.SoftCurrencyType.Stars)(), journal.notEnoughText!.Text);
+        Assert.Equal(Game.Economy.Currency.NotEnoughCurrency.Text(SoftCurrencyType.Stars)(), journal.notEnoughText!.Text);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Bubbles;

@@ -1,3 +1,4 @@
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Cutscenes;
@@ -135,10 +136,10 @@ public sealed class StoryRunTests
         var hall = world.Quest("L1D6Hall3");
         Assert.Equal(new Dictionary<int, int> { [0] = 3, [1] = 100 }, hall.PriceCurrency);
         world.Game.AddStars(3, ignoreSave: false);
-        world.Game.SetCurrency(50, Economy.SoftCurrencyType.Coins);
+        world.Game.SetCurrency(50, SoftCurrencyType.Coins);
         Assert.False(QuestPrice.TryPay(hall));
         Assert.Equal(3, world.Game.GetStars());
-        world.Game.SetCurrency(100, Economy.SoftCurrencyType.Coins);
+        world.Game.SetCurrency(100, SoftCurrencyType.Coins);
         Assert.True(QuestPrice.TryPay(hall));
         Assert.Equal(0, world.Game.GetStars());
         Assert.Equal(0, world.Game.GetCoins());

@@ -84,7 +84,7 @@ public sealed class PurchaseCrashTests
         var local = game.Storage!.LocalStorage;
         local.ClearSave();
         var record = local.ReadLocalSaves()!;
-        Assert.Equal(before + 1200, record.progressData.GetRawCurrency(Economy.SoftCurrencyType.Coins));
+        Assert.Equal(before + 1200, record.progressData.GetRawCurrency(SoftCurrencyType.Coins));
         Assert.Single(record.iapData.grantedTransactions);
         Assert.Equal(1, record.iapData.IAPHistory.DepositsOnLvl + record.iapData.IAPHistory.DepositsBeforeLevel);
     }

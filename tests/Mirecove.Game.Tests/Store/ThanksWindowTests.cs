@@ -1,6 +1,7 @@
 using Mirecove.Engine.Input;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.Windows;

@@ -3,6 +3,7 @@ using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Events.Tournaments;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tools.Debug;
 

@@ -64,12 +64,14 @@ public static class AppBindingsSetup
         };
     }
 
-    /// <summary>The owners of the story's save sections: the cast and the mailbox (made by a load that finds mails).
-    /// The game state links them when it starts too.</summary>
+    /// <summary>The owners of the save sections kept with the record: the cast, the mailbox (made by a load that finds
+    /// mails), the daily bonus and the coin shop. The game state links them when it starts too.</summary>
     public static void LinkSaveSections(SaveSectionOwners owners)
     {
         owners.Set(new Story.CharacterSection());
         owners.Set(new Story.Mails.MailSection());
+        owners.Set(new Economy.DailyBonus.DailyBonusSection());
+        owners.Set(new Economy.Shop.ShopSection());
     }
 
     /// <summary>The game state's soft reset and restart as the save conflicts ask for them. The game state links them

@@ -1,5 +1,6 @@
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;
 

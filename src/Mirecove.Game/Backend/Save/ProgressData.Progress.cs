@@ -2,7 +2,6 @@ using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.UI.Boosters;
 
 namespace Mirecove.Game.Backend.Save;
 

@@ -1,4 +1,5 @@
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;
 

@@ -4,7 +4,6 @@ using Mirecove.Game.Content;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Match3.Rules.Levels;
 
 namespace Mirecove.Game.Backend.Save;
 
@@ -95,7 +94,7 @@ public sealed partial class ProgressData : BaseData, IJsonOnDeserialized
         MinSupportedVersion = ResourceManager.GetGameSettings()?.minSupportedVersion ?? MinSupportedVersion;
         SaveTime = DateTimeUtils.GetCurrentTime();
         did = runtime?.App.Platform.DeviceId ?? did;
-        mk = runtime is null ? mk : LevelLoadController.LevelKey ?? "";
+        mk = runtime is null ? mk : runtime.Services.Get<PlayedLevel>().Key ?? "";
         TryInitCurrency();
         foreach (var saved in Currencys)
             if (m_Currency.TryGetValue(saved.type, out int amount)) saved.value = amount;

@@ -1,3 +1,5 @@
+using Mirecove.Game.Backend.Save.Sections;
+
 namespace Mirecove.Game.Economy.Ads;
 
 /// <summary>One asked-for video: its own play type and placement, so overlapping asks never mix their rewards.</summary>

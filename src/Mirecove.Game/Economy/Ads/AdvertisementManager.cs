@@ -1,6 +1,7 @@
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Lives;

@@ -4,6 +4,7 @@ using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Gifts;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Ads;

@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Economy.Currency;
 
 /// <summary>The currency icons of the currency settings.</summary>

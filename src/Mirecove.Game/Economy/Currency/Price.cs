@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Economy.Currency;
 
 /// <summary>What something costs: −1 is not for sale, 0 free, a positive value the amount to pay.</summary>

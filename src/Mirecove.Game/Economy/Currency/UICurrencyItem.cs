@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Currency;

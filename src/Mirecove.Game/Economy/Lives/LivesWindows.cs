@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -65,7 +66,7 @@ public static class LivesWindows
         buy.SetParent(body, worldPositionStays: false);
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
-        window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), Ads.PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
+        window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
         window._buyButton = buy;
         window._timerDescriptionText = description;
         window._timerText = timer.TextBlock;

@@ -1,3 +1,5 @@
+using Mirecove.Game.Foundation.Core;
+
 namespace Mirecove.Game.Economy.Products;
 
 /// <summary>A soft currency, added to the wallet.</summary>

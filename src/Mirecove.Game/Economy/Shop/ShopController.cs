@@ -44,6 +44,7 @@ public sealed class ShopController
     {
         var controller = new ShopController { _shopPacksStorage = settings };
         runtime.Services.Set(controller);
+        runtime.Services.Get<SaveSectionOwners>().Set(new ShopSection());
         controller.Init();
         return controller;
     }

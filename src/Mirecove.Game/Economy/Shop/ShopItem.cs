@@ -2,6 +2,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Shop;

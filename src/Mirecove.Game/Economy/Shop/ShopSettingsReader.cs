@@ -1,6 +1,7 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Economy.Shop;
 

@@ -211,7 +211,7 @@ public sealed class CutscenesPart : EventPart
 /// <summary>The event's own soft currency: a hidden balance is made for it the first time and its counters refresh.</summary>
 public sealed class CurrencyPart : EventPart
 {
-    public Economy.SoftCurrencyType currencyType;
+    public SoftCurrencyType currencyType;
 
     public override void OnInit() { }
 

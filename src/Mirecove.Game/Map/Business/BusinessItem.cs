@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business;
 

@@ -1,5 +1,6 @@
 using Assets.Scripts.Cutscene;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Map.Business;
 

@@ -4,6 +4,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Progress;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;

@@ -6,6 +6,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows.Service;
 using Mirecove.Game.Quests.Bubbles;

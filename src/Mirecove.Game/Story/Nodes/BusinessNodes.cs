@@ -1,4 +1,5 @@
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story.Cutscenes;
 
 namespace Mirecove.Game.Story.Nodes;
@@ -90,7 +91,7 @@ public sealed class UnlockAnimalAreaJournalNode : ActionNode
 {
     public string areaId = "";
     public int rewardValue;
-    public Economy.SoftCurrencyType currencyType;
+    public SoftCurrencyType currencyType;
 
     public override void Start()
     {

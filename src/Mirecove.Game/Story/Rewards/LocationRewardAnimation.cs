@@ -7,6 +7,7 @@ using Mirecove.Engine.Tweens;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Story.Rewards;
 

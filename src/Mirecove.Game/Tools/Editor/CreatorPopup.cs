@@ -310,7 +310,7 @@ public sealed class CreatorPopup : Component
         LevelLoadController.Settings.currLevelBalance = _editor.Balance.DeepClone();
         ControlAssistant.UnlockAllInput();
         HUDController.ShowHUD();
-        _flow.PlayBoard(test, LevelNumber(_editor.levelName));
+        _flow.PlayBoard(test.DeepClone(), LevelNumber(_editor.levelName), () => test.DeepClone());
     }
 
     /// <summary>Ends the play-test and shows the edited board again.</summary>

@@ -78,11 +78,19 @@ public sealed class LevelFilePlayer(string path) : Component
         Play(flow, board, number);
     }
 
+    private static FieldData Copy(FieldData board)
+    {
+        var copy = board.DeepClone();
+        LevelLoadController.Settings.currFieldData = copy;
+        LevelLoadController.Settings.currLevelData = new LevelData { levelData = copy };
+        return copy;
+    }
+
     private static void Play(Match3SceneFlow flow, FieldData board, int number)
     {
         var copy = board.DeepClone();
         LevelLoadController.Settings.currFieldData = copy;
         LevelLoadController.Settings.currLevelData = new LevelData { levelData = copy };
-        flow.PlayBoard(copy, number);
+        flow.PlayBoard(copy, number, () => Copy(board));
     }
 }

@@ -3,6 +3,7 @@ using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
@@ -186,7 +187,7 @@ public sealed class ScreenShapeTests
     {
         using var world = BootToMap(width, height);
         UIDailyBonusButton.Place();
-        GameController.Instance!.SetCurrency(50, Economy.SoftCurrencyType.Stars);
+        GameController.Instance!.SetCurrency(50, SoftCurrencyType.Stars);
         UIArrowTooltipPopup.Check();
         world.Host.StepSeconds(1);
         var arrow = HudWorld.Window<UIArrowTooltipPopup>(UIArrowTooltipPopup.WindowName);

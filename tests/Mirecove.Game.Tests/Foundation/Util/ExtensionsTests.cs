@@ -3,6 +3,7 @@ using Mirecove.Engine.Curves;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Json;
 using Mirecove.Engine.Scenes;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 
 namespace Mirecove.Game.Tests.Foundation.Util;
@@ -189,8 +190,8 @@ public sealed class ExtensionsTests
 
     private sealed class GameUI : Game.Foundation.Windows.UISimpleWindow, Economy.IGameUITargets
     {
-        public readonly Dictionary<Economy.SoftCurrencyType, SceneObject> Icons = [];
-        public SceneObject? GetCurrencyIcon(Economy.SoftCurrencyType currencyType) => Icons.GetValueOrDefault(currencyType);
+        public readonly Dictionary<SoftCurrencyType, SceneObject> Icons = [];
+        public SceneObject? GetCurrencyIcon(SoftCurrencyType currencyType) => Icons.GetValueOrDefault(currencyType);
         public SceneObject? HeartsNotification { get; set; }
         public SceneObject? LevelMatch3Text { get; set; }
         public SceneObject? HeartsCountText { get; set; }
@@ -207,13 +208,13 @@ public sealed class ExtensionsTests
             nameId = UIConstants.WINDOW_GAME_UI,
             HeartsNotification = host.Spawn("Badge"), LevelMatch3Text = host.Spawn("Level"), HeartsCountText = host.Spawn("Hearts"),
         });
-        hud.Icons[Economy.SoftCurrencyType.Coins] = host.Spawn("Coins");
+        hud.Icons[SoftCurrencyType.Coins] = host.Spawn("Coins");
         manager.AddWindow(hud);
 
-        Assert.Equal("Coins", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.CurrencySource { CurrencyType = Economy.SoftCurrencyType.Coins })!.Name);
+        Assert.Equal("Coins", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.CurrencySource { CurrencyType = SoftCurrencyType.Coins })!.Name);
         Assert.Equal("Level", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.BoosterSource())!.Name);
         Assert.Equal("Hearts", Economy.HudTargets.GetItemOnGameUIByProductSource(new Economy.Products.InfinityLivesSource())!.Name);
         Assert.Equal("Badge", Economy.HudTargets.GetItemOnGameUIByProductSource(null)!.Name);
-        Assert.Null(Economy.HudTargets.GetItemOnGameUI(Economy.SoftCurrencyType.Stars));
+        Assert.Null(Economy.HudTargets.GetItemOnGameUI(SoftCurrencyType.Stars));
     }
 }

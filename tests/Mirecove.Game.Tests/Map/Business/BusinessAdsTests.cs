@@ -1,7 +1,9 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.Hud;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Ads;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;

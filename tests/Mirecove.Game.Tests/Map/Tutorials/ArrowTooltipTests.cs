@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Tutorials;
 using static Mirecove.Game.Map.Tutorials.UIArrowTooltipPopup;
 
@@ -71,7 +72,7 @@ public sealed class ArrowTooltipTests
         var quest = new Mirecove.Game.Quests.Quest(pack) { Id = "meadow_fence", GroupId = "meadow_fence", PriceStars = 3, Status = Mirecove.Game.Quests.Quest.State.Available };
         pack.AddQuest(quest);
         game.Quests!.AnimalAreaPacks[pack.Id] = pack;
-        game.SetCurrency(stars, Mirecove.Game.Economy.SoftCurrencyType.Stars);
+        game.SetCurrency(stars, SoftCurrencyType.Stars);
 
         UIArrowTooltipPopup.Check();
         world.Host.StepFrames(5);

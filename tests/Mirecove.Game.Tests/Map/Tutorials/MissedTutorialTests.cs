@@ -3,6 +3,7 @@ using Mirecove.Game.App.Hud;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.App.Repair;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Shop;
 using Mirecove.Game.Map.Business;
@@ -119,7 +120,7 @@ public sealed class MissedTutorialTests
         using var world = new MapWorld();
         var shop = ShopController.Instance!;
         shop.CreateButton();
-        new Economy.ShopData { isAvailable = false }.Apply();
+        new ShopData { isAvailable = false }.Apply();
         Assert.True(shop.isAvailable);
         Assert.True(shop.IsButtonShown);
     }

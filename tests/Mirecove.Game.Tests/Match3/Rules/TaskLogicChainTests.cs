@@ -124,7 +124,7 @@ public sealed class TaskLogicChainTests : IDisposable
     public void AnEventPartRaisesItsHooksAndPassesTheSameRewardList()
     {
         var part = new Plain();
-        var rewards = new List<LevelReward> { new() { type = Mirecove.Game.Economy.SoftCurrencyType.Coins, count = 30 } };
+        var rewards = new List<LevelReward> { new() { type = SoftCurrencyType.Coins, count = 30 } };
         List<LevelReward>? seen = null;
         int completed = 0;
         part.OnSendRewardsBeforeConvert += r => seen = r;

@@ -3,6 +3,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Session;
@@ -79,8 +80,8 @@ public sealed partial class LevelEndWindowTests
         int coins = game.GetCoins(), stars = game.GetStars(), hearts = game.GetHearts(), level = game.GetMatch3Level();
         SessionAssistant.logic!.ForceFinish();
         var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
-        int wonCoins = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
-        int wonStars = done.Rewards.Where(r => r.type == Economy.SoftCurrencyType.Stars).Sum(r => r.count);
+        int wonCoins = done.Rewards.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
+        int wonStars = done.Rewards.Where(r => r.type == SoftCurrencyType.Stars).Sum(r => r.count);
         Assert.True(wonCoins > 0);
         // The goal panel's coin slot, where the end show flew the coins in, reads what the window shows.
         var slot = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.GetSlot(Mirecove.Game.Match3.Rules.Logic.LevelLogic.CoinSlotId)!;

@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.App.Hud;
 using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Story.Characters.Figures;
@@ -97,7 +98,7 @@ public sealed class WardrobeFlowTests
     public void APriceAsksWhatItBuysAndForHowMuchBeforeItBuys(string answer, int coins, int coinsAfter, bool bought)
     {
         using var world = TownsfolkWorld.Open();
-        world.Game.SetCurrency(coins, Economy.SoftCurrencyType.Coins);
+        world.Game.SetCurrency(coins, SoftCurrencyType.Coins);
         Open(world);
         var sunDress = ShopController.Instance!.GetShopItemByKey(Outfits.SunDress)!;
 

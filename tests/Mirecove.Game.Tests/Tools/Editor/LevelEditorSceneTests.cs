@@ -96,6 +96,17 @@ public sealed class LevelEditorSceneTests : IDisposable
         SessionAssistant.MovesCount = 0;
         Assert.True(_host.StepUntil(() => SessionAssistant.logic is { FailsCount: > 0 }, 10));
         _host.StepSeconds(1);
+        // "Try again" plays the test board again, not the package's level 30.
+        var retry = Mirecove.Game.Foundation.Windows.UIMainController.Instance!
+            .GetWindow<Mirecove.Game.Match3.UI.Level.UITryLevelAgainWindow>(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_TRY_LEVEL_AGAIN)!;
+        Mirecove.Game.Foundation.Windows.UIMainController.Instance!.AutoCloseAllWindow();
+        retry.OpenWindow();
+        _host.StepSeconds(1);
+        retry.ButtonRetryAction();
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        Assert.True(_popup.IsTesting);
+        Assert.Equal(2, FieldAssistant.main!.fieldData!.GetCell(1, 1).ice);
+        Assert.True(FieldAssistant.main!.fieldData!.GetCell(2, 2).borderDown);
 
         Press("Back to the editor");
         Assert.False(_popup.IsTesting);

@@ -201,7 +201,7 @@ public sealed class NotificationsDayFinishItem : NotificationsItem
         if (Game is null || Runtime.Current.Scenes.FindObjectOfType<Quests.Days.UIDayController>() is not { CurrentValue: > 0.5f }) return;
         var windows = Foundation.Windows.UIMainController.Instance;
         var hud = windows?.HasWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) == true ? windows.GetWindow<Hud.UIGameWindow>(Foundation.Util.UIConstants.WINDOW_GAME_UI) : null;
-        string? stars = hud?.currencyController?.GetCurrencyItem(Economy.SoftCurrencyType.Stars).text?.Text;
+        string? stars = hud?.currencyController?.GetCurrencyItem(SoftCurrencyType.Stars).text?.Text;
         if (!int.TryParse(stars, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int shown) || shown <= 2) return;
         Schedule(controller, Now + HoursTillShow * 3600L);
     }

@@ -146,6 +146,9 @@ public sealed class EventData : BaseData, IJsonOnSerializing, IJsonOnDeserialize
         public sealed class TournamentProcessData
         {
             public string id = "";
+
+            /// <summary>The reward of the place was granted: a later try only finishes the tournament.</summary>
+            public bool r;
         }
     }
 

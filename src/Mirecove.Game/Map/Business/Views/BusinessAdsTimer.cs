@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
 

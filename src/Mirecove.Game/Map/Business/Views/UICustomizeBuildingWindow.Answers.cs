@@ -1,5 +1,6 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
@@ -31,7 +32,7 @@ public sealed partial class UICustomizeBuildingWindow
         Log.Info($"[UICustomizeBuildingWindow] {selected.Name} costs {selected.Price}: not enough coins");
         building.UpdateGameObjectCurrentSkin(BuildingTransitionType.None);
         CloseCustomizeBuildingWindow(PopupCallbackType.Denied);
-        Economy.Currency.NotEnoughCurrency.Show(Economy.SoftCurrencyType.Coins,
+        Economy.Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins,
             closed: static () => (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default));
     }
 

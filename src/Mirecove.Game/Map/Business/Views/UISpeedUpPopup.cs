@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests;
@@ -106,7 +107,7 @@ public sealed class UISpeedUpPopup : UIPopupWindow
             ClosePopupAccepted();
             return;
         }
-        Economy.Currency.NotEnoughCurrency.Show(Economy.SoftCurrencyType.Coins);
+        Economy.Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
     }
 
     public override void CloseWindow(PopupCallbackParameters p)

@@ -22,6 +22,7 @@ public sealed class Match3SceneFlow : Component
     public Match3Hud? hud;
 
     private bool _resultShown;
+    private Func<FieldData>? _again;
     private bool _refused;
 
     /// <summary>Where a left level goes instead of playing on (a tool that lent the board); null plays on.</summary>
@@ -57,6 +58,7 @@ public sealed class Match3SceneFlow : Component
     /// <summary>Builds level <paramref name="number"/> and slides it in.</summary>
     public void PlayLevel(int number)
     {
+        _again = null;
         StopAllRoutines();
         _resultShown = false;
         IsIntroDone = false;
@@ -80,8 +82,9 @@ public sealed class Match3SceneFlow : Component
 
     /// <summary>Plays <paramref name="data"/> as it is, as level <paramref name="number"/> (a designer's board under
     /// test): built, slid in and watched to its end like a level of the package.</summary>
-    public void PlayBoard(FieldData data, int number)
+    public void PlayBoard(FieldData data, int number, Func<FieldData>? again = null)
     {
+        _again = again;
         StopAllRoutines();
         _resultShown = false;
         _refused = false;
@@ -96,6 +99,14 @@ public sealed class Match3SceneFlow : Component
         LevelLoadController.LoadLevel(data);
         FieldCamera.Instance?.InitField();
         StartRoutine(Intro());
+    }
+
+    /// <summary>Plays the level again: a board given to <see cref="PlayBoard"/> with a way to make it again is played
+    /// afresh, any other level is read again by its number.</summary>
+    public void Replay()
+    {
+        if (_again is { } again) PlayBoard(again(), Level, again);
+        else PlayLevel(Level);
     }
 
     /// <summary>Stops playing: no intro, no result card and no watch for the level's end until the next level.</summary>

@@ -136,8 +136,8 @@ public sealed class StandardTaskLogic : Match3TaskLogic, IBoosterHandler, IBombD
     private static int? RewardCoins(IReadOnlyList<LevelReward>? rewards = null)
     {
         rewards ??= SessionAssistant.logic is { IsComplete: true } logic ? logic.Rewards : null;
-        if (rewards is null || !rewards.Any(r => r.type == Economy.SoftCurrencyType.Coins)) return null;
-        return rewards.Where(r => r.type == Economy.SoftCurrencyType.Coins).Sum(r => r.count);
+        if (rewards is null || !rewards.Any(r => r.type == SoftCurrencyType.Coins)) return null;
+        return rewards.Where(r => r.type == SoftCurrencyType.Coins).Sum(r => r.count);
     }
 
     public override void ExplosiveChainEnd(Vector3 position, int length) => Hud.Current?.ShowExplosionChainPopup(position, length);

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
@@ -124,7 +125,7 @@ public static class LevelWindowTemplates
         }
         // Out of moves: a watched video plays on with the offer, free.
         if (window is UIOutOfMovesWindow outOfMoves)
-            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
+            outOfMoves.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnOutOfMoves, Match3Hud.Key("FailOffer.Video", "Watch a video: play on free"));
         return Root(name, window, body);
     }
 
@@ -207,7 +208,7 @@ public static class LevelWindowTemplates
         window.retryButton = retry;
         window.closeButton = leave;
         // A watched video retries without taking a heart.
-        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, Economy.Ads.PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Watch a video: retry free"));
+        window.adButton = Economy.Ads.UIAdvertisementButton.Build(body, VideoButtonBox, PlayType.OnTryAgainLevel, Match3Hud.Key("TryAgain.Video", "Watch a video: retry free"));
         return Root(UIConstants.WINDOW_TRY_LEVEL_AGAIN, window, body);
     }
 

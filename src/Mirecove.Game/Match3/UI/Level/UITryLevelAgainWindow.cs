@@ -116,7 +116,8 @@ public class UITryLevelAgainWindow : UILevelWindow, Start.IPreLevelBoosterWindow
     private void Reload()
     {
         int level = LevelLoadController.CurrentLevel;
-        if (Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>() is { } flow) flow.PlayLevel(level);
+        // A board played as given (a designer's test) is played again as given, not read from the package.
+        if (Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>() is { } flow) flow.Replay();
         else LevelLoadController.LoadLevel(level);
         HUDController.ShowHUD();
     }

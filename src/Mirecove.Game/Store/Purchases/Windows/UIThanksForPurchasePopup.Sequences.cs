@@ -5,6 +5,7 @@ using Mirecove.Game.Content.Audio;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Store.Purchases.Windows;

@@ -85,7 +85,7 @@ public sealed class BoosterPurchaseTests
         w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);
         Assert.Equal(2, ControlAssistant.main!.LockCount);                   // the buy window's and the bank's
-        w.Game.SetCurrency(500, Economy.SoftCurrencyType.Coins);            // bought in the bank
+        w.Game.SetCurrency(500, SoftCurrencyType.Coins);            // bought in the bank
         bank.ClosePopupDenied();
         w.Host.StepFrames(3);
         Assert.Equal(3, w.Game.GetBoosterCount(BoosterType.Shuffle));

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Economy.Ads;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The last completed video of one play type: its Unix time in seconds. Kept in the save as its two fields.</summary>
 public sealed class SAdvertisement

@@ -1,7 +1,6 @@
-using Mirecove.Game.Economy.Ads;
 using Mirecove.Game.Foundation.Core;
 
-namespace Mirecove.Game.Economy;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The rewarded-video section of the save: the last completed video per play type and the first launch.</summary>
 public sealed class AdvertisementData : BaseData

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Economy.Ads;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The occasion a rewarded video is watched for (stored as an int).</summary>
 public enum PlayType

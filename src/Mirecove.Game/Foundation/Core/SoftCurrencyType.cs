@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Economy;
+namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>The soft currencies; values above 999 are event currencies. Saved as integers.</summary>
 public enum SoftCurrencyType

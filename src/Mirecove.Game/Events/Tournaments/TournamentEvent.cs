@@ -1,0 +1,401 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Common;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using ProcessData = Mirecove.Game.Backend.Save.Sections.EventData.STournamentEvent.TournamentProcessData;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>
+/// The tournament event: a part per tournament type follows the running tournament of its type, a won level's points
+/// go to every part and are uploaded, and each ended tournament is taken in turn: the reward of the place is granted,
+/// then the back-end is told it is finished. Both steps are kept per tournament id in the save, so a failure or a kill
+/// between them never grants twice and a later try only finishes.
+/// </summary>
+public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
+{
+    public bool isJoinByScore = true;
+    public string notJoinedPopupName = "";
+    public bool showPopupWhenUpPosition;
+
+    [JsonIgnore] public bool Joined { get; set; }
+
+    private bool m_Busy;
+    private List<TournamentScoreData> m_ScoreData = [];
+    private readonly List<TournamentPart> m_ProcessedParts = [];
+    private List<ProcessData> m_ProcessedPartsSaveData = [];
+    private readonly HashSet<string> _inProcess = new(StringComparer.Ordinal);
+    private TournamentGameServer? _server;
+
+    /// <summary>The tournament client; by default the world's.</summary>
+    [JsonIgnore]
+    public TournamentGameServer Server
+    {
+        get => _server ??= TournamentGameServer.Of(Runtime.Current);
+        set => _server = value;
+    }
+
+    /// <summary>Ended tournaments waiting, the head the one being taken.</summary>
+    [JsonIgnore] public IReadOnlyList<TournamentPart> ProcessedParts => m_ProcessedParts;
+
+    /// <summary>The ended tournaments whose taking began, with whether their reward was granted (saved).</summary>
+    [JsonIgnore] public IReadOnlyList<ProcessData> ProcessedPartsSaveData => m_ProcessedPartsSaveData;
+
+    public override void Init()
+    {
+        base.Init();
+        UpdateTournaments();
+    }
+
+    public override void UpdateEvent()
+    {
+        base.UpdateEvent();
+        UpdateTournaments();
+        if (showPopupWhenUpPosition && IsIncreasedPosition()) ShowPopup();
+    }
+
+    public override void NotificationTimerEnd()
+    {
+        base.NotificationTimerEnd();
+        UpdateTournaments();
+    }
+
+    public override void ShowPopup()
+    {
+        base.ShowPopup();
+        UpdateTournaments();
+    }
+
+    public override UIPopupWindow? GetSpecialEventPopup()
+    {
+        if (!string.IsNullOrEmpty(notJoinedPopupName) && !Joined && Views.EventWindows.Get(notJoinedPopupName) is UIPopupWindow notJoined) return notJoined;
+        return base.GetSpecialEventPopup();
+    }
+
+    public bool IsIncreasedPosition() => parts.OfType<TournamentPart>().Any(p => p.IsIncreasedPosition());
+
+    public TournamentPart? GetTournamentPartByType(TournamentType type) => parts.OfType<TournamentPart>().FirstOrDefault(p => p.type == type);
+
+    public TournamentPart? GetTournamentCopyPartByType(TournamentType type) =>
+        GetTournamentPartByType(type) is { } part ? (TournamentPart)part.Clone() : null;
+
+    public void UpdateTournaments()
+    {
+        if (IsEventEnd()) return;
+        if (!isJoinByScore) Joined = true;
+        if (m_Busy) return;
+        m_Busy = true;
+        Server.UpdateTournaments(list =>
+        {
+            m_Busy = false;
+            if (list is not { Length: > 0 }) return;
+            UpdateTournamentsByData(list);
+            ProcessParts();
+            OnUpdateEventCall();
+        }, isJoinByScore);
+    }
+
+    private void UpdateTournamentsByData(UserTournamentData[] list)
+    {
+        m_ScoreData = [];
+        foreach (var record in list)
+        {
+            if (record is null) continue;
+            if (!Enum.TryParse(record.type, ignoreCase: false, out TournamentType type) || !Enum.IsDefined(type) || int.TryParse(record.type, out _))
+            {
+                Log.Warning($"[TournamentEventItem] A tournament of unknown type '{record.type}' is skipped.");
+                continue;
+            }
+            if (!Enum.TryParse(record.st, ignoreCase: false, out TournamentStatus status) || !Enum.IsDefined(status) || int.TryParse(record.st, out _))
+            {
+                Log.Warning($"[TournamentEventItem] Tournament {record.id} of unknown status '{record.st}' is skipped.");
+                continue;
+            }
+            TournamentPart? part = null;
+            if (status == TournamentStatus.end)
+            {
+                part = m_ProcessedParts.Find(p => p.Id == record.id);
+                if (part is null && GetTournamentCopyPartByType(type) is { } copy)
+                {
+                    copy.Init(this);
+                    m_ProcessedParts.Add(copy);
+                    part = copy;
+                }
+            }
+            else if (status == TournamentStatus.active)
+            {
+                part = GetTournamentPartByType(type);
+            }
+            if (part is null) continue;
+            part.InitializeByData(record, status, out int unsync);
+            if (unsync > 0) m_ScoreData.Add(new TournamentScoreData { type = record.type, value = unsync });
+        }
+        UploadScores();
+    }
+
+    /// <summary>A won level's points: added to every tournament and uploaded.</summary>
+    public void AddScores(int scores)
+    {
+        m_ScoreData = [];
+        foreach (var part in parts.OfType<TournamentPart>())
+        {
+            part.LastScores = part.Scores;
+            part.Scores += scores;
+            m_ScoreData.Add(new TournamentScoreData { type = part.type.ToString(), value = scores });
+        }
+        UploadScores();
+    }
+
+    private void UploadScores() => Server.AddTournamentScore(m_ScoreData, _ => Joined = true);
+
+    /// <summary>Takes the head of the ended tournaments, unless it is being taken already.</summary>
+    public void ProcessParts()
+    {
+        if (m_ProcessedParts.Count == 0) return;
+        var head = m_ProcessedParts[0];
+        if (!_inProcess.Add(head.Id)) return;
+        var saved = m_ProcessedPartsSaveData.Find(d => d.id == head.Id);
+        if (saved is null)
+        {
+            saved = new ProcessData { id = head.Id };
+            m_ProcessedPartsSaveData.Add(saved);
+        }
+        head.ProcessComplete(NextProcessPart, withReward: !saved.r);
+    }
+
+    public bool HasPartInProcess(string id) => m_ProcessedPartsSaveData.Exists(d => d.id == id);
+
+    /// <summary>The reward of an ended tournament was granted: kept before the finish is asked for.</summary>
+    public void MarkRewarded(string id)
+    {
+        if (m_ProcessedPartsSaveData.Find(d => d.id == id) is { } saved) saved.r = true;
+        StorageController.Instance?.SaveAll(false);
+    }
+
+    public void RemoveSavePart(string id) => m_ProcessedPartsSaveData.RemoveAll(d => d.id == id);
+
+    // After a finish reply: done (Ok or taken already) forgets the id; any other reply keeps it, so the next list
+    // that still reports the tournament ended tries the finish again, the reward not again.
+    private void NextProcessPart(TournamentPart previous, bool done)
+    {
+        _inProcess.Remove(previous.Id);
+        if (done) RemoveSavePart(previous.Id);
+        m_ProcessedParts.Remove(previous);
+        ProcessParts();
+    }
+
+    public override EventData.SEvent CreateNewSaveData() => new EventData.STournamentEvent();
+
+    public override void Save(EventData.SEvent record)
+    {
+        if (record is EventData.STournamentEvent tournament)
+        {
+            tournament.ps.Clear();
+            tournament.tpd = m_ProcessedPartsSaveData;
+            tournament.j = Joined ? 1 : 0;
+        }
+        base.Save(record);
+    }
+
+    public override void Load(EventData.SEvent record)
+    {
+        if (record is EventData.STournamentEvent tournament)
+        {
+            m_ProcessedPartsSaveData = tournament.tpd ??= [];
+            Joined = tournament.j == 1;
+        }
+        base.Load(record);
+    }
+}
+
+/// <summary>The local standing in the running tournament of one type, and the reward table by place.</summary>
+public class TournamentPart : EventPart
+{
+    public TournamentType type;
+
+    /// <summary>By place: each entry's level is the last place it covers, in ascending order.</summary>
+    public List<RewardEventData> rewards = [];
+
+    [JsonIgnore] public string Id { get; set; } = "";
+    [JsonIgnore] public TournamentStatus Status { get; set; }
+    [JsonIgnore] public int EndTime { get; set; }
+    [JsonIgnore] public int Position { get; set; }
+    [JsonIgnore] public int LastPosition { get; set; }
+    [JsonIgnore] public int Scores { get; set; }
+    [JsonIgnore] public int LastScores { get; set; }
+    [JsonIgnore] public int PrevScores { get; set; }
+    [JsonIgnore] public int League { get; set; }
+    [JsonIgnore] public string LeaderboardKey { get; set; } = "";
+
+    protected TournamentEventItem? Tournament => EventItem as TournamentEventItem;
+
+    public override void OnInit() { }
+
+    public int GetSecondsLeft() => EndTime - (int)Math.Clamp(EventItem?.Clock() ?? DateTimeUtils.GetCurrentTime(), int.MinValue, int.MaxValue);
+
+    public bool IsIncreasedPosition() => Position < LastPosition;
+
+    public void ClearLastPositionByLeaderboard(int pos) => Position = LastPosition = pos;
+
+    /// <summary>Applies a back-end record; a lower score for the same tournament keeps the local one and answers the
+    /// points the back-end has not counted.</summary>
+    public virtual void InitializeByData(UserTournamentData data, TournamentStatus status, out int unsyncScores)
+    {
+        unsyncScores = 0;
+        if (string.IsNullOrEmpty(data.st)) return;
+        if (Id == data.id && data.s < Scores)
+        {
+            unsyncScores = Scores - PrevScores;
+            return;
+        }
+        Status = status;
+        Id = data.id;
+        LastPosition = Position;
+        EndTime = data.et;
+        Position = data.n;
+        Scores = data.s;
+        League = data.l;
+        LeaderboardKey = data.k;
+        PrevScores = data.s;
+        if (status != TournamentStatus.active) LastPosition = 0;
+    }
+
+    /// <summary>The pack of the first entry covering the place; null past the table.</summary>
+    public BaseProductsPack? GetReward(int level) => rewards.FirstOrDefault(r => r.level >= level)?.Pack;
+
+    public BaseProductsPack? GetReward() => GetReward(Position);
+
+    /// <summary>Takes an ended tournament; the callback gets the part and whether it is done with.</summary>
+    public virtual void ProcessComplete(Action<TournamentPart, bool> callback, bool withReward) { }
+
+    /// <summary>The leaderboard of this type's running tournament; null when there is none.</summary>
+    public virtual void GetLeaderBoard(Action<TournamentLeaderBoardData?> callback) =>
+        Tournament?.Server.GetLeaderBoards(reply => EventHelper.SafeCall(callback,
+            reply.Status == GameServerResponseStatus.Ok ? reply.data?.FirstOrDefault(b => b.type == type.ToString()) : null));
+
+    /// <summary>The finish reply: true when the tournament is done with (finished now, or taken already).</summary>
+    public virtual bool OnSuccessComplete(UserTournamentResponce reply)
+    {
+        if (reply.Status == GameServerResponseStatus.Ok)
+        {
+            Log.Info($"Tournament {Id} finish {reply.data?.st} ");
+            StorageController.Instance?.SaveAll(false);
+            Position = LastPosition = 0;
+            return true;
+        }
+        if (reply.code == TournamentGameServerConstants.REWARD_TAKEN_CODE)
+        {
+            Log.Info($"Tournament {Id} has been took {reply.data?.st} ");
+            return true;
+        }
+        Log.Warning($"[TournamentPart] Tournament {Id} was not finished: {reply.RawStatus} {reply.code}; it is tried again later.");
+        return false;
+    }
+
+    public override void Save(EventData.SEvent sEvent)
+    {
+        if (sEvent is not EventData.STournamentEvent tournament) return;
+        tournament.ps.Add(new EventData.STournamentEvent.STournamentPart
+        {
+            id = Id, t = (int)type, st = (int)Status, et = EndTime, pos = Position, s = Scores, l = League, prevScores = PrevScores,
+        });
+    }
+
+    public override void Load(EventData.SEvent sEvent)
+    {
+        var entry = (sEvent as EventData.STournamentEvent)?.ps.FirstOrDefault(p => p.t == (int)type);
+        Id = entry?.id ?? "";
+        Status = entry is null || !Enum.IsDefined((TournamentStatus)entry.st) ? TournamentStatus.active : (TournamentStatus)entry.st;
+        EndTime = entry?.et ?? 0;
+        Position = LastPosition = entry?.pos ?? 0;
+        Scores = LastScores = entry?.s ?? 0;
+        League = entry?.l ?? 0;
+        PrevScores = entry?.prevScores ?? 0;
+    }
+}
+
+/// <summary>A tournament part whose leaderboard is the last finished tournament's.</summary>
+public class TournamentFinishedLeaderBoardPart : TournamentPart
+{
+    public override void GetLeaderBoard(Action<TournamentLeaderBoardData?> callback)
+    {
+        string key = StorageController.Instance?.data?.progressData?.FinishedLeaderBoardKey ?? "";
+        if (key.Length == 0 || Tournament is not { } item)
+        {
+            EventHelper.SafeCall(callback, (TournamentLeaderBoardData?)null);
+            return;
+        }
+        item.Server.GetLeaderBoard(key, reply => EventHelper.SafeCall(callback, reply.Status == GameServerResponseStatus.Ok ? reply.data : null));
+    }
+}
+
+/// <summary>
+/// Carries an ended tournament through its reward and its finish: the reward of the place (when there is a score
+/// and a reward) is granted and recorded, then the back-end is told. Puts nothing in the save of its own.
+/// </summary>
+public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
+{
+    private bool _isProcessed;
+    private Action<TournamentPart, bool>? m_OnSuccessGetReward;
+
+    /// <summary>Plays the reward step (the result cutscene); it calls the action given once the player has seen it.
+    /// Without one the pack is granted at once.</summary>
+    [JsonIgnore] public Action<TournamentRewardPart, Action>? RewardStep { get; set; }
+
+    public override void Save(EventData.SEvent sEvent) { }
+
+    public override void Load(EventData.SEvent sEvent) { }
+
+    public override void ProcessComplete(Action<TournamentPart, bool> callback, bool withReward)
+    {
+        if (_isProcessed) return;
+        m_OnSuccessGetReward = callback;
+        _isProcessed = true;
+        if (withReward && Scores > 0 && GetReward(Position) is { } pack)
+        {
+            void Granted()
+            {
+                pack.Use();
+                pack.Track(ProductTracking.Received);
+                Tournament?.MarkRewarded(Id);
+                Finish();
+            }
+            if (RewardStep is { } step) step(this, Granted);
+            else Granted();
+        }
+        else
+        {
+            Finish();
+        }
+        SetFinishedKey();
+    }
+
+    private void Finish()
+    {
+        SetFinishedKey();
+        if (Tournament is not { } item)
+        {
+            _isProcessed = false;
+            return;
+        }
+        item.Server.FinishTournament(Id, reply =>
+        {
+            bool done = OnSuccessComplete(reply);
+            var callback = m_OnSuccessGetReward;
+            m_OnSuccessGetReward = null;
+            _isProcessed = false;
+            callback?.Invoke(this, done);
+        });
+    }
+
+    private void SetFinishedKey()
+    {
+        if (StorageController.Instance?.data?.progressData is { } progress) progress.FinishedLeaderBoardKey = LeaderboardKey;
+    }
+}

@@ -1,0 +1,245 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>
+/// The tournament client: the player's tournaments (asked at most once per <see cref="UPDATE_COOLDOWN"/> seconds),
+/// score uploads merged into one request per frame, the running leaderboards (cached until a list, an upload or a
+/// finish makes them stale), finished leaderboards by key (each kept once received) and finishing an ended
+/// tournament. Without a session every request is answered at once with an empty reply that is not Ok. One per world;
+/// main thread only.
+/// </summary>
+public sealed class TournamentGameServer
+{
+    public const int UPDATE_COOLDOWN = 30;
+
+    private readonly Func<long> _clock;
+    private readonly Action<Action> _atEndOfFrame;
+    private UserTournamentData[]? m_Tournaments;
+    private TournamentLeaderBoardData[]? m_Leaderboards;
+    private readonly Dictionary<string, TournamentLeaderBoardData> m_LeaderboardsByKey = new(StringComparer.Ordinal);
+    private readonly List<TournamentScoreData> m_ScoreData = [];
+    private bool m_NeedUpdateLeaderboards = true;
+    private bool m_SendQueued;
+    private Action<UserTournamentData[]?>? m_UpdateTournamentsCallback;
+    private Action<TournamentsResponce>? m_OnUploadScores;
+    private long m_LastUpdateTime;
+
+    /// <param name="server">Where the requests go.</param>
+    /// <param name="clock">The game clock, Unix seconds.</param>
+    /// <param name="atEndOfFrame">Runs an action at the end of the current frame.</param>
+    public TournamentGameServer(IServer server, Func<long> clock, Action<Action> atEndOfFrame)
+    {
+        Server = server;
+        _clock = clock;
+        _atEndOfFrame = atEndOfFrame;
+        m_LastUpdateTime = clock() - UPDATE_COOLDOWN;
+    }
+
+    public IServer Server { get; set; }
+
+    /// <summary>The client of the current world, made on first use over the game's back-end client.</summary>
+    public static TournamentGameServer Of(Runtime runtime)
+    {
+        if (runtime.Services.Find<TournamentGameServer>() is { } found) return found;
+        var created = new TournamentGameServer(GameServer.Instance, EventClock.Trusted, static a => InvokeHelper.Invoke(a, 0f));
+        runtime.Services.Set(created);
+        return created;
+    }
+
+    /// <summary>The last list received; null before the first.</summary>
+    public UserTournamentData[]? Tournaments => m_Tournaments;
+
+    /// <summary>Entries queued for the end-of-frame upload.</summary>
+    public int QueuedScores => m_ScoreData.Count;
+
+    public bool IsDirtyTournaments() => _clock() - m_LastUpdateTime > UPDATE_COOLDOWN;
+
+    public void SetLastTime() => m_LastUpdateTime = _clock();
+
+    /// <summary>The player's tournaments: from the cache while it is fresh, else from a new list request.</summary>
+    public void UpdateTournaments(Action<UserTournamentData[]?>? callback, bool isJoinByScore)
+    {
+        m_UpdateTournamentsCallback += callback;
+        if (IsDirtyTournaments())
+        {
+            m_LastUpdateTime = _clock();
+            Send(new GameServerPostRequest<BaseTournamentRequestData, TournamentsResponce>
+            {
+                path = TournamentGameServerConstants.TOURNAMENTS_GET_TOURNAMENTS,
+                postData = new BaseTournamentRequestData { isJoinByScore = isJoinByScore },
+                callback = OnUpdateTournaments,
+            });
+        }
+        else if (m_Tournaments is not null)
+        {
+            CallListWaiters();
+        }
+    }
+
+    /// <summary>Queues score entries for one upload at the end of this frame; the callback gets its reply.</summary>
+    public void AddTournamentScore(IEnumerable<TournamentScoreData> data, Action<TournamentsResponce>? callback)
+    {
+        m_OnUploadScores += callback;
+        m_ScoreData.AddRange(data);
+        if (m_SendQueued) return;
+        m_SendQueued = true;
+        _atEndOfFrame(DelayedScoreSend);
+    }
+
+    // Sends what is queued now and takes out only that: entries queued after it (even after a reply that came in
+    // meanwhile) wait for the next send.
+    private void DelayedScoreSend()
+    {
+        m_SendQueued = false;
+        if (m_ScoreData.Count == 0) return;
+        var sent = new List<TournamentScoreData>(m_ScoreData);
+        m_ScoreData.Clear();
+        Send(new GameServerPostRequest<TournamentMultiScoreRequestData, TournamentsResponce>
+        {
+            path = TournamentGameServerConstants.TOURNAMENT_SCORE,
+            postData = new TournamentMultiScoreRequestData { isJoinByScore = true, scores = sent },
+            callback = OnUploadScores,
+        });
+    }
+
+    /// <summary>The running leaderboards: the cached ones while fresh, else asked again.</summary>
+    public void GetLeaderBoards(Action<TournamentLeaderBoardResponce>? callback)
+    {
+        if (!m_NeedUpdateLeaderboards)
+        {
+            callback?.Invoke(m_Leaderboards is { } cached ? Ok(new TournamentLeaderBoardResponce { data = cached }) : new TournamentLeaderBoardResponce());
+            return;
+        }
+        Send(new GameServerPostRequest<BaseTournamentRequestData, TournamentLeaderBoardResponce>
+        {
+            path = TournamentGameServerConstants.TOURNAMENT_LEADER_BOARD,
+            postData = new BaseTournamentRequestData { isJoinByScore = true },
+            callback = reply =>
+            {
+                if (reply.Status == GameServerResponseStatus.Ok)
+                {
+                    m_Leaderboards = reply.data;
+                    m_NeedUpdateLeaderboards = false;
+                }
+                callback?.Invoke(reply);
+            },
+        });
+    }
+
+    /// <summary>A finished tournament's leaderboard by its key: kept per key once received.</summary>
+    public void GetLeaderBoard(string key, Action<TournamentLeaderBoardByKeyResponce>? callback)
+    {
+        key ??= "";
+        if (m_LeaderboardsByKey.TryGetValue(key, out var cached))
+        {
+            callback?.Invoke(Ok(new TournamentLeaderBoardByKeyResponce { data = cached }));
+            return;
+        }
+        Send(new GameServerPostRequest<string, TournamentLeaderBoardByKeyResponce>
+        {
+            path = TournamentGameServerConstants.TOURNAMENT_LEADEARBOARD_BY_KEY,
+            postData = new M3TournamentLeaderboardByKeyRD { key = key }.ToJson(),
+            callback = reply =>
+            {
+                if (reply.Status == GameServerResponseStatus.Ok && reply.data is { } board) m_LeaderboardsByKey[key] = board;
+                callback?.Invoke(reply);
+            },
+        });
+    }
+
+    /// <summary>Tells the back-end an ended tournament is finished (its reward taken).</summary>
+    public void FinishTournament(string idTournament, Action<UserTournamentResponce>? callback)
+    {
+        Send(new GameServerPostRequest<TournamentFinishRequestData, UserTournamentResponce>
+        {
+            path = TournamentGameServerConstants.TOURNAMENT_FINISH,
+            postData = new TournamentFinishRequestData { isJoinByScore = true, id = idTournament ?? "" },
+            callback = reply =>
+            {
+                OnFinishTournament(reply);
+                callback?.Invoke(reply);
+            },
+        });
+    }
+
+    public void DoTournamentRequest<TReq, TResp>(GameServerPostRequest<TReq, TResp> request) where TResp : BaseServerResponce, new() => Send(request);
+
+    private void Send<TReq, TResp>(GameServerPostRequest<TReq, TResp> request) where TResp : BaseServerResponce, new() => Server.Post(request);
+
+    private void OnUpdateTournaments(TournamentsResponce reply)
+    {
+        if (reply.Status == GameServerResponseStatus.Ok)
+        {
+            m_NeedUpdateLeaderboards = true;
+            m_Tournaments = reply.data ?? [];
+            m_LastUpdateTime = _clock();
+        }
+        else
+        {
+            Log.Warning($"[TournamentGameServer] The tournament list failed: {reply.RawStatus} {reply.code}");
+            m_LastUpdateTime = 0;
+        }
+        CallListWaiters();
+    }
+
+    private void OnUploadScores(TournamentsResponce reply)
+    {
+        OnUpdateTournaments(reply);
+        var waiters = m_OnUploadScores;
+        m_OnUploadScores = null;
+        waiters?.Invoke(reply);
+    }
+
+    private void OnFinishTournament(UserTournamentResponce reply)
+    {
+        if (reply.data is { } record && m_Tournaments is { } list)
+            foreach (var tournament in list)
+                if (tournament.id == record.id) tournament.st = nameof(TournamentStatus.taken);
+        m_NeedUpdateLeaderboards = true;
+        m_LastUpdateTime = 0;
+    }
+
+    private void CallListWaiters()
+    {
+        var waiters = m_UpdateTournamentsCallback;
+        m_UpdateTournamentsCallback = null;
+        waiters?.Invoke(m_Tournaments);
+    }
+
+    private static T Ok<T>(T reply) where T : BaseServerResponce
+    {
+        reply.SetStatus(GameServerResponseStatuses.STATUS_OK);
+        return reply;
+    }
+
+    /// <summary>The body of a leaderboard-by-key request.</summary>
+    public sealed class M3TournamentLeaderboardByKeyRD : JSONUtilityData
+    {
+        public string key = "";
+    }
+}
+
+/// <summary>The tournament kinds; the names are the back-end's type strings.</summary>
+public enum TournamentType
+{
+    day = 0,
+    week = 1,
+    month = 2,
+    _day3 = 3,
+    _day3a = 4,
+    _day3b = 5,
+    _day3c = 6,
+}
+
+/// <summary>A tournament's state; the names are the back-end's status strings.</summary>
+public enum TournamentStatus
+{
+    active = 0,
+    end = 1,
+    taken = 2,
+    next = 3,
+}

@@ -1,0 +1,71 @@
+using Mirecove.Game.Backend.Network;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>The request paths of the tournament client.</summary>
+public static class TournamentGameServerConstants
+{
+    public const string TOURNAMENTS_GET_TOURNAMENTS = "tournament.list_v2";
+    public const string TOURNAMENT_SCORE = "tournament.score_v2";
+    public const string TOURNAMENT_LEADER_BOARD = "tournament.lb";
+    public const string TOURNAMENT_LEADEARBOARD_BY_KEY = "tournament.lb-by-key";
+    public const string TOURNAMENT_FINISH = "tournament.finish";
+
+    /// <summary>The code of a finish refused because the reward was taken already.</summary>
+    public const int REWARD_TAKEN_CODE = 102;
+}
+
+public class BaseTournamentRequestData : JSONUtilityData
+{
+    public bool isJoinByScore = true;
+}
+
+public sealed class TournamentMultiScoreRequestData : BaseTournamentRequestData
+{
+    public List<TournamentScoreData> scores = [];
+}
+
+public sealed class TournamentFinishRequestData : BaseTournamentRequestData
+{
+    public string id = "";
+}
+
+/// <summary>Points to add to the player's score in the running tournament of a type.</summary>
+public sealed class TournamentScoreData
+{
+    public string type = "";
+    public int value;
+}
+
+/// <summary>The player's standing in one tournament.</summary>
+public sealed class UserTournamentData
+{
+    public string id = "";
+    public string type = "";
+    public string st = "";
+    public int n;
+    public int s;
+    public int l;
+    public string k = "";
+    public int et;
+}
+
+public sealed class TournamentsResponce : BaseServerResponce
+{
+    public UserTournamentData[]? data;
+}
+
+public sealed class UserTournamentResponce : BaseServerResponce
+{
+    public UserTournamentData? data;
+}
+
+public sealed class TournamentLeaderBoardResponce : BaseServerResponce
+{
+    public TournamentLeaderBoardData[]? data;
+}
+
+public sealed class TournamentLeaderBoardByKeyResponce : BaseServerResponce
+{
+    public TournamentLeaderBoardData? data;
+}

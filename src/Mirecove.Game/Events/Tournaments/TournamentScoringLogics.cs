@@ -1,0 +1,171 @@
+using Match3Engine.Core.EventSystem;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Routines;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.PowerUps.Explosions;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Flow;
+using System.Text.Json.Serialization;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>Where a level's tournament points go once it is won: the tournament event adds them to every tournament.</summary>
+public interface ITournamentScores
+{
+    void AddScores(int scores);
+}
+
+/// <summary>
+/// Tournament points in a level: one per line-bomb explosion (horizontal or vertical), handed to the event when the
+/// level is won; a lost or left level drops them. Leaving with points shows the point popup first; a second leave
+/// while it shows confirms, zeroes the points and goes on. A popup name that names no window lets the leave through.
+/// </summary>
+public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
+{
+    /// <summary>The window warning that the points are lost on leaving; empty: no warning.</summary>
+    public string pointPopup = "";
+
+    [JsonIgnore] public ChangingValue<int> m_CurrentScores = new(0);
+
+    /// <summary>Where the last bomb went off (the level's task panel starts its fly-out there).</summary>
+    [JsonIgnore] public ChangingValue<Slot?> m_SlotPosition = new(null);
+
+    /// <summary>The points of the current level; a copy that shares the change event.</summary>
+    [JsonIgnore] public ChangingValue<int> CurrentScores => m_CurrentScores;
+
+    [JsonIgnore] public ChangingValue<Slot?> SlotPosition => m_SlotPosition;
+
+    public int GetScore() => m_CurrentScores.Value;
+
+    public void SetScoreZero() => m_CurrentScores.Value = 0;
+
+    protected override Match3TaskLogicEventPart CreateLogic() => new ScoreLogic(this);
+
+    private sealed class ScoreLogic(TournamentMatch3TaskLogicPart owner) : Match3TaskLogicEventPart, IBombDestroyHandler, ITryAgainHandler
+    {
+        public override void StartLevel()
+        {
+            owner.m_CurrentScores.Value = 0;
+            base.StartLevel();
+        }
+
+        public void OnBomb(int radius, IExplosion? explosion, Slot slot)
+        {
+            owner.m_SlotPosition.Value = slot;
+            if (explosion is ExplosionHorizontal or ExplosionVertical) owner.m_CurrentScores.Value++;
+        }
+
+        public void OnBomb(int radius) { }
+
+        public override void SendRewardsAfterConvert(List<LevelReward> rewards)
+        {
+            base.SendRewardsAfterConvert(rewards);
+            (owner.EventItem as ITournamentScores)?.AddScores(owner.m_CurrentScores.Value);
+        }
+
+        public bool CanShow()
+        {
+            Log.Info("TournamentMatch3TaskLogicPart: " + owner.m_CurrentScores.Value);
+            return !string.IsNullOrEmpty(owner.pointPopup) && owner.m_CurrentScores.Value > 0;
+        }
+
+        public void Exit(Action tryAgain, Action exit) => TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain);
+    }
+}
+
+/// <summary>Tournament points in a level: one per rainbow, two per rainbow mixed with another power-up.</summary>
+public sealed class TournamentMatchRainbowsLogic : Match3LogicEventPart
+{
+    public string pointPopup = "";
+
+    [JsonIgnore] public int collected;
+
+    /// <summary>Told of each rainbow's points and its cell (the level view flies a "+N" out of it).</summary>
+    [JsonIgnore] public Action<int, Slot>? OnPoints;
+
+    protected override Match3TaskLogicEventPart CreateLogic() => new ScoreLogic(this);
+
+    private sealed class ScoreLogic(TournamentMatchRainbowsLogic owner) : Match3TaskLogicEventPart, IRainbowHandler, ITryAgainHandler
+    {
+        public override void StartLevel()
+        {
+            base.StartLevel();
+            owner.collected = 0;
+        }
+
+        public void OnRainbow(bool isMix, Slot slot)
+        {
+            int points = isMix ? 2 : 1;
+            owner.collected += points;
+            owner.OnPoints?.Invoke(points, slot);
+        }
+
+        public override void SendRewardsAfterConvert(List<LevelReward> rewards)
+        {
+            base.SendRewardsAfterConvert(rewards);
+            (owner.EventItem as ITournamentScores)?.AddScores(owner.collected);
+        }
+
+        public bool CanShow() => owner.collected > 0 && !string.IsNullOrEmpty(owner.pointPopup);
+
+        public void Exit(Action tryAgain, Action exit) => TournamentPointPopup.Warn(owner.pointPopup, owner.collected, () => owner.collected = 0, tryAgain);
+    }
+}
+
+/// <summary>Tournament points in a level: one per won level.</summary>
+public sealed class TournamentWinMatch3TaskLogic : Match3LogicEventPart
+{
+    public const int WIN_LEVEL_SCORE = 1;
+
+    protected override Match3TaskLogicEventPart CreateLogic() => new ScoreLogic(this);
+
+    private sealed class ScoreLogic(TournamentWinMatch3TaskLogic owner) : Match3TaskLogicEventPart
+    {
+        public override IEnumerator<Wait> FinishLevelRoutine()
+        {
+            (owner.EventItem as ITournamentScores)?.AddScores(WIN_LEVEL_SCORE);
+            yield break;
+        }
+    }
+}
+
+/// <summary>The warning before a level with tournament points is left.</summary>
+public static class TournamentPointPopup
+{
+    /// <summary>Opens the named popup with the points; while it shows, a second leave confirms: the points are
+    /// dropped and the leave goes on. A name that names no popup lets the leave through at once.</summary>
+    public static void Warn(string name, int points, Action dropPoints, Action tryAgain)
+    {
+        if (EventWindows.Get(name) is not UIPopupWindow popup)
+        {
+            Log.Warning($"[TournamentPointPopup] No popup {name}; the level is left without the warning.");
+            dropPoints();
+            EventHelper.SafeCall(tryAgain);
+            return;
+        }
+        if (popup.IsWindowVisible())
+        {
+            dropPoints();
+            EventHelper.SafeCall(tryAgain);
+            popup.ClosePopupAccepted();
+            return;
+        }
+        if (popup is IPointPopup withScore) withScore.SetScore("x " + points);
+        popup.OpenPopup(p =>
+        {
+            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            dropPoints();
+            EventHelper.SafeCall(tryAgain);
+        }, queue: false);
+    }
+}
+
+/// <summary>A popup that shows the points at stake.</summary>
+public interface IPointPopup
+{
+    void SetScore(string text);
+}

@@ -1,0 +1,204 @@
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json.Nodes;
+using Mirecove.DevServer;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Backend.Network;
+
+/// <summary>The development server's tournaments over loopback: scores, ranking, boards, the end and the finish.</summary>
+[Collection(BackendWorld.Collection)]
+public sealed class TournamentDevServerTests : IDisposable
+{
+    private readonly ManualClock _clock = new();
+    private readonly DevServer.DevServer _server;
+    private readonly HttpClient _http = new();
+
+    public TournamentDevServerTests() =>
+        _server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock });
+
+    public void Dispose()
+    {
+        _http.Dispose();
+        _server.Dispose();
+    }
+
+    [Fact]
+    public void Two_players_rank_by_score_and_an_equal_score_goes_to_the_one_who_reached_it_first()
+    {
+        string a = Login("phone-a"), b = Login("phone-b");
+        Score(a, ("day", 400));
+        _clock.Now += TimeSpan.FromSeconds(5);
+        Score(b, ("day", 150), ("day", 250));               // two entries of one type add up: 400, later
+        Assert.Equal((1, 400), Standing(a, "day"));
+        Assert.Equal((2, 400), Standing(b, "day"));
+
+        Score(b, ("day", 1));
+        Assert.Equal((2, 400), Standing(a, "day"));
+        Assert.Equal((1, 401), Standing(b, "day"));
+        Assert.Equal((0, 0), Standing(a, "week"));             // scored nowhere else
+
+        // The test players fill the board below them (their best is 300); each sees the own row marked.
+        var board = Boards(a).Single(x => (string)x!["type"]! == "day")!;
+        var rows = board["list"]!.AsArray();
+        Assert.Equal(DevServer.DevServer.BoardTestPlayers + 2, rows.Count);
+        Assert.Equal([1, 2, 3], rows.Take(3).Select(r => (int)r!["rank"]!));
+        Assert.Equal([false, true], rows.Take(2).Select(r => (bool)r!["mine"]!));
+        Assert.Single(rows, r => (bool)r!["mine"]!);
+        Assert.All(rows.Skip(2), r => Assert.Contains((string)r!["fb"]!, UITournamentTestUsersData.usersPool));
+        Assert.True(rows.Select(r => (int)r!["score"]!).SequenceEqual(rows.Select(r => (int)r!["score"]!).OrderByDescending(s => s)));
+    }
+
+    [Fact]
+    public void The_own_row_follows_the_top_of_the_board_when_it_is_further_down()
+    {
+        string me = Login("me");
+        for (int i = 0; i < DevServer.DevServer.BoardRows; i++) Score(Login("rival-" + i), ("week", 1000 + i));
+        Score(me, ("week", 1));
+        var rows = Boards(me).Single(x => (string)x!["type"]! == "week")!["list"]!.AsArray();
+        Assert.Equal(DevServer.DevServer.BoardRows + 1, rows.Count);
+        var last = rows[^1]!;
+        Assert.Equal((true, DevServer.DevServer.BoardRows + DevServer.DevServer.BoardTestPlayers + 1, 1), ((bool)last["mine"]!, (int)last["rank"]!, (int)last["score"]!));
+    }
+
+    [Theory]
+    [InlineData("""[{"type":"day","value":-5}]""")]
+    [InlineData("""[{"type":"year","value":5}]""")]
+    [InlineData("""[{"type":"day","value":"5"}]""")]
+    [InlineData("""[{"type":"day","value":2000000}]""")]
+    [InlineData("""[7, null, {"value":5}]""")]
+    public void Score_entries_that_are_not_a_known_type_and_a_sane_count_are_skipped(string scores)
+    {
+        string session = Login("phone");
+        var (status, reply) = Post("tournament.score_v2", $$"""{"isJoinByScore":true,"scores":{{scores}}}""", session);
+        Assert.Equal((200, "ok"), (status, (string?)reply?["status"]));
+        Assert.Equal((0, 0), Standing(session, "day"));
+    }
+
+    [Fact]
+    public void An_ended_tournament_is_finished_once_and_a_second_finish_answers_102()
+    {
+        string session = Login("phone");
+        Score(session, ("day", 500));
+        string id = (string)List(session).Single(t => (string)t!["type"]! == "day")!["id"]!;
+
+        var early = Post("tournament.finish", new JsonObject { ["isJoinByScore"] = true, ["id"] = id }.ToJsonString(), session).Reply!;
+        Assert.Equal(("error", DevServer.DevServer.CodeTournamentRunning), ((string?)early["status"], (int)early["code"]!));
+
+        var advanced = Raw("admin/clock", """{"advance":86400}""");
+        Assert.Equal(200, advanced.Status);
+        var ended = List(session).Single(t => (string)t!["id"]! == id)!;
+        Assert.Equal(("end", 1, 500), ((string)ended["st"]!, (int)ended["n"]!, (int)ended["s"]!));
+        var next = List(session).Single(t => (string)t!["type"]! == "day" && (string)t!["st"]! == "active")!;
+        Assert.NotEqual(id, (string)next["id"]!);
+        Assert.Equal(0, (int)next["s"]!);
+
+        var first = Post("tournament.finish", new JsonObject { ["isJoinByScore"] = true, ["id"] = id }.ToJsonString(), session).Reply!;
+        Assert.Equal(("ok", "taken", 1), ((string?)first["status"], (string)first["data"]!["st"]!, (int)first["data"]!["n"]!));
+        var second = Post("tournament.finish", new JsonObject { ["isJoinByScore"] = true, ["id"] = id }.ToJsonString(), session).Reply!;
+        Assert.Equal(("error", 102), ((string?)second["status"], (int)second["code"]!));
+        Assert.Equal("taken", (string)List(session).Single(t => (string)t!["id"]! == id)!["st"]!);
+
+        // The finished board is answered by its key, the own row marked.
+        var board = Post("tournament.lb-by-key", new JsonObject { ["key"] = (string)ended["k"]! }.ToJsonString(), session).Reply!;
+        Assert.Equal(("ok", 1), ((string?)board["status"], (int)board["data"]!["list"]!.AsArray().Single(r => (bool)r!["mine"]!)!["rank"]!));
+    }
+
+    [Theory]
+    [InlineData("""{"id":"day.12"}""", DevServer.DevServer.CodeUnknownTournament)]
+    [InlineData("""{"id":"../x"}""", DevServer.DevServer.CodeUnknownTournament)]
+    [InlineData("""{}""", DevServer.DevServer.CodeUnknownTournament)]
+    public void A_finish_of_a_tournament_the_server_never_ran_is_refused(string body, int code)
+    {
+        string session = Login("phone");
+        var reply = Post("tournament.finish", body, session).Reply!;
+        Assert.Equal(("error", code), ((string?)reply["status"], (int)reply["code"]!));
+    }
+
+    [Fact]
+    public void A_finish_by_a_player_who_took_no_part_pays_nothing()
+    {
+        string player = Login("player"), other = Login("other");
+        Score(player, ("day", 10));
+        string id = (string)List(player).Single(t => (string)t!["type"]! == "day")!["id"]!;
+        _server.AdvanceTournamentClock(TimeSpan.FromDays(1));
+        var reply = Post("tournament.finish", new JsonObject { ["id"] = id }.ToJsonString(), other).Reply!;
+        Assert.Equal(("error", DevServer.DevServer.CodeNotInTournament), ((string?)reply["status"], (int)reply["code"]!));
+    }
+
+    [Theory]
+    [InlineData("tournament.list_v2")]
+    [InlineData("tournament.score_v2")]
+    [InlineData("tournament.lb")]
+    [InlineData("tournament.lb-by-key")]
+    [InlineData("tournament.finish")]
+    public void Tournament_requests_need_a_session(string path)
+    {
+        Assert.Equal(401, Post(path, """{"isJoinByScore":true}""", "no-such-session").Status);
+    }
+
+    [Fact]
+    public void Every_type_runs_back_to_back_and_the_clock_only_moves_forward()
+    {
+        long now = _server.TournamentNow();
+        foreach (var (type, _, _) in DevServer.DevServer.TournamentTypes)
+        {
+            var (start, end) = DevServer.DevServer.TournamentPeriod(type, now);
+            Assert.InRange(now, start, end - 1);
+            Assert.Equal(end, DevServer.DevServer.TournamentPeriod(type, end).Start);
+        }
+        Assert.Equal(400, Raw("admin/clock", """{"advance":-1}""").Status);
+        Assert.Equal(now, _server.TournamentNow());
+    }
+
+    [Fact]
+    public void The_servers_test_players_are_the_test_leaderboards_table() =>
+        Assert.Equal(UITournamentTestUsersData.usersPool, DevServer.DevServer.TestPlayers);
+
+    private JsonArray List(string session) => Post("tournament.list_v2", """{"isJoinByScore":true}""", session).Reply!["data"]!.AsArray();
+
+    private JsonArray Boards(string session) => Post("tournament.lb", """{"isJoinByScore":true}""", session).Reply!["data"]!.AsArray();
+
+    private (int Place, int Score) Standing(string session, string type)
+    {
+        var t = List(session).Single(x => (string)x!["type"]! == type && (string)x!["st"]! == "active")!;
+        return ((int)t["n"]!, (int)t["s"]!);
+    }
+
+    private void Score(string session, params (string Type, int Value)[] scores)
+    {
+        var list = new JsonArray(scores.Select(s => (JsonNode)new JsonObject { ["type"] = s.Type, ["value"] = s.Value }).ToArray());
+        var (status, reply) = Post("tournament.score_v2", new JsonObject { ["isJoinByScore"] = true, ["scores"] = list }.ToJsonString(), session);
+        Assert.Equal((200, "ok"), (status, (string?)reply?["status"]));
+    }
+
+    private string Login(string device)
+    {
+        var (status, reply) = Raw("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), signed: true);
+        Assert.Equal(200, status);
+        return (string)reply!["data"]!["session"]!;
+    }
+
+    private (int Status, JsonObject? Reply) Post(string path, string body, string session) =>
+        Raw("v2/" + path, body, signed: true, authorization: "Session " + session);
+
+    private (int Status, JsonObject? Reply) Raw(string path, string body, bool signed = false, string? authorization = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        if (signed) request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
+        if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
+        using var reply = _http.Send(request);
+        string text = reply.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        JsonObject? json;
+        try { json = JsonNode.Parse(text) as JsonObject; }
+        catch (System.Text.Json.JsonException) { json = null; }
+        return ((int)reply.StatusCode, json);
+    }
+
+    private sealed class ManualClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2024, 3, 5, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
