@@ -14,7 +14,7 @@ public sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedSet
 
     public bool logEnabled;
     public int maxTeamMembers = 25;
-    public Price createTeamPrice = new(Economy.SoftCurrencyType.Coins, 0);
+    public Price createTeamPrice = new(Foundation.Core.SoftCurrencyType.Coins, 0);
     public float chatRefreshTime = 15;
     public int chatInputLimit = 200;
     public float myTeamRefreshTime = 60;
@@ -41,7 +41,7 @@ public sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedSet
         if (myTeamRefreshTime <= 0) { problems.Add("myTeamRefreshTime is not positive; 60 is used"); myTeamRefreshTime = 60; }
         if (teamHelpsToGetLives < 1) { problems.Add("teamHelpsToGetLives is below 1; 1 is used"); teamHelpsToGetLives = 1; }
         if (chatInputLimit < 1) { problems.Add("chatInputLimit is below 1; 200 is used"); chatInputLimit = 200; }
-        createTeamPrice ??= new Price(Economy.SoftCurrencyType.Coins, 0);
+        createTeamPrice ??= new Price(Foundation.Core.SoftCurrencyType.Coins, 0);
         badgeBacks ??= [];
         badgeIcons ??= [];
         return problems;

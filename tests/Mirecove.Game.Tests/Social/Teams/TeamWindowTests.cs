@@ -1,5 +1,5 @@
 using Mirecove.Engine.UI;
-using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
