@@ -15,7 +15,8 @@ namespace Mirecove.Desktop;
 
 /// <summary>What the player asked of this start of the program.</summary>
 internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
-    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null, int? SceneCreator = null, string? ContentDir = null);
+    BackendOption? Backend = null, int? Editor = null, string? LevelFile = null, int? SceneCreator = null, string? ContentDir = null,
+    bool CanvasPayments = false);
 
 /// <summary>"--level": a level number, or a level file as the editor saves it.</summary>
 internal sealed record LevelChoice(int Number, string? File);
@@ -49,6 +50,7 @@ internal static class DesktopCommandLine
         var demoUi = new Option<bool>(UIGallery.Argument) { Description = "Open the gallery of the UI toolkit" };
         var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
         var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
+        var payments = new Option<string?>("--payments") { Description = "How coins are paid for: store (the desktop test store, the default) or canvas (the social network's payments, with --server)", HelpName = "store|canvas" };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true, CustomParser = r => Count(r, "--frames", 0) };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
@@ -61,10 +63,11 @@ internal static class DesktopCommandLine
         });
         server.Validators.Add(r => Check(r, value => ServerAddress.Normalise(value) is not null, "--server needs an http(s) address"));
         gameService.Validators.Add(r => Check(r, value => value.Trim().Length > 0, "--game-service-id needs a name"));
+        payments.Validators.Add(r => Check(r, value => value is "store" or "canvas", "--payments is store or canvas"));
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, editor, creator, contentDir, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, frames, link,
+            level, type, key, map, editor, creator, contentDir, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, payments, frames, link,
         };
         contentDir.Validators.Add(r => Check(r, value => Directory.Exists(Path.Combine(value, "packages", "settings_levels")), "--content-dir needs the content folder (with packages/settings_levels)"));
         root.Validators.Add(r =>
@@ -81,9 +84,16 @@ internal static class DesktopCommandLine
             error.WriteLine("--type and --key only matter with --level; they are ignored.");
         var backend = result.GetValue(server) is null && result.GetValue(gameService) is null
             ? null : new BackendOption(ServerAddress.Normalise(result.GetValue(server)), result.GetValue(gameService)?.Trim());
+        bool canvas = result.GetValue(payments) == "canvas";
+        if (canvas && backend?.ServerUrl is null)
+        {
+            error.WriteLine("--payments=canvas needs --server: the canvas payments are completed on the back-end.");
+            exitCode = UsageError;
+            return null;
+        }
         return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
             backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File,
-            result.GetResult(creator) is null ? null : result.GetValue(creator) ?? 0, result.GetValue(contentDir) is { } dir ? Path.GetFullPath(dir) : null);
+            result.GetResult(creator) is null ? null : result.GetValue(creator) ?? 0, result.GetValue(contentDir) is { } dir ? Path.GetFullPath(dir) : null, canvas);
     }
 
     /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the

@@ -110,7 +110,8 @@ public sealed partial class DevServer
     private IResult Check(Credential credential)
     {
         if (SessionAccount(credential) is not { } account) return Unauthorised();
-        return Ok(new JsonObject { ["requests"] = 0, ["gifts"] = 0, ["payments"] = CanvasPayments(account.Id), ["ts"] = _store.Now() });
+        var (requests, gifts) = _store.GiftCounts(account.Id);
+        return Ok(new JsonObject { ["requests"] = requests, ["gifts"] = gifts, ["payments"] = CanvasPayments(account.Id), ["ts"] = _store.Now() });
     }
 
     private IResult Keep(string path, string body, Credential credential)

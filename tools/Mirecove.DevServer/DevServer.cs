@@ -28,7 +28,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private static readonly HashSet<string> s_unsigned = new(StringComparer.Ordinal) { "offers.list", "log" };
 
     /// <summary>The game's requests without data: their body "{}" is the only one that may come unsigned.</summary>
-    private static readonly HashSet<string> s_withoutData = new(StringComparer.Ordinal) { "state.load" };
+    private static readonly HashSet<string> s_withoutData = new(StringComparer.Ordinal) { "state.load", "gifts_v2.all" };
 
     private readonly WebApplication _app;
     private readonly DevStore _store;
@@ -131,6 +131,9 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "notifications.enqueue" or "track" or "log" => Keep(path, text, credential),
             "offers.list" => Results.Json(Reply("ok", 0, null, new JsonArray())),
             "events.list.authorize" => ListEvents(credential),
+            "gifts_v2.all" => AllGifts(credential),
+            "gifts_v2.send" => SendGifts(json, credential),
+            "gifts_v2.accept" => AcceptGifts(json, credential),
             "tournament.list_v2" => ListTournaments(json, credential),
             "tournament.score_v2" => AddTournamentScores(json, credential),
             "tournament.lb" => TournamentBoards(credential),

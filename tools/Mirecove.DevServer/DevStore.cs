@@ -44,6 +44,7 @@ public sealed partial class DevStore : IDisposable
             CREATE TABLE IF NOT EXISTS transactions (id TEXT PRIMARY KEY, account_id TEXT NOT NULL, product TEXT NOT NULL, receipt_hash TEXT NOT NULL, time INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS canvas_payments (id TEXT PRIMARY KEY, account_id TEXT NOT NULL, product TEXT NOT NULL, quantity INTEGER NOT NULL, test INTEGER NOT NULL, taken INTEGER NOT NULL DEFAULT 0, time INTEGER NOT NULL);
             """);
+        CreateGiftsTable();
         // A database of an older server has sessions without their last use: they count as unused since their login.
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");

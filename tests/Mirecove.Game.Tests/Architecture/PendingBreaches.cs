@@ -10,7 +10,7 @@ internal static class PendingBreaches
     /// <summary>While several changes move code at once, a row's count may be made a ceiling (a row may then stand
     /// higher than today's count, so two changes that each lower one do not collide); a row that is gone must still
     /// be removed.</summary>
-    public const bool CountsAreUpperBounds = true;
+    public const bool CountsAreUpperBounds = false;
 
     public static readonly (string From, string To, int Types)[] Rows =
     [

@@ -101,6 +101,43 @@ public sealed class ReceiptCheckTests : IDisposable
     }
 
     [Fact]
+    public void ACanvasPaymentCompletedOnTheServerIsGrantedOnceFromTheStateCheckAndTakenByTheNextSave()
+    {
+        DevServer.DevServer? started = null;
+        using var world = new StartupWorld(host =>
+        {
+            started = DevServer.DevServer.Start(new DevServerOptions
+            {
+                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+            });
+            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            AppBindingsSetup.Install(host.Runtime);
+            ServerAddress.Use(host.Runtime, started.BaseUrl);
+            host.Runtime.Services.Set<Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Game.Store.Purchases.Canvas.ServerPayDialog());
+        });
+        using var server = started!;
+        GameStartup.Start(world.Host.Runtime);
+        world.StepUntilReplied(world.OnMap);
+        var game = GameController.Instance!;
+        var iap = IapController.Current!;
+        Assert.IsType<Game.Store.Purchases.Canvas.FBPaymentSystem>(iap.PaymentSystem);
+        int before = game.GetCoins();
+
+        iap.BuyProductID(iap.ProductsStorage.GetItemByProductKey("coins_pack_1")!);
+        var window = Game.Foundation.Windows.UIMainController.Instance!.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName)!;
+        Assert.True(window.IsWindowVisible());
+        window.Answer(TestStoreAnswer.Approve);
+        world.StepUntilReplied(() => game.GetCoins() > before);
+        string account = GameServer.Instance.GetActualId;
+        game.Storage!.SaveAll(false);
+        world.StepUntilReplied(() => server.Store.OpenCanvasPayments(account).Count == 0 && game.Storage.data!.iapData.unacknowledgedPayments.Count == 0);
+
+        Assert.Equal(before + 500, game.GetCoins());
+        Assert.Empty(game.Storage.data!.iapData.unacknowledgedPayments);
+        Assert.Equal(1, iap.History!.GetTotalDeposits());
+    }
+
+    [Fact]
     public void TheVerdictOfAReplyFollowsItsCode()
     {
         Assert.Equal(ReceiptVerdict.Valid, ServerReceiptCheck.VerdictOf(new BaseServerResponce { status = "ok" }));

@@ -43,6 +43,18 @@ public sealed partial class ReadmeOptionsTests
         Assert.Throws<ArgumentException>(() => DevServerOptions.Parse(["--frobnicate", "1"]));
     }
 
+    /// <summary>A merge that lands with its conflict left in a page builds and passes everything else.</summary>
+    [Fact]
+    public void NoPageCarriesALeftOverMergeConflict()
+    {
+        var pages = new[] { Path.Combine(RepoContent.Root, "README.md") }
+            .Concat(Directory.EnumerateFiles(Path.Combine(RepoContent.Root, "docs"), "*.md"))
+            .Concat(Directory.EnumerateFiles(Path.Combine(RepoContent.Root, "src"), "README.md", SearchOption.AllDirectories));
+        var marked = pages.Where(page => File.ReadLines(page).Any(line =>
+            line.StartsWith("<<<<<<< ", StringComparison.Ordinal) || line.StartsWith(">>>>>>> ", StringComparison.Ordinal))).ToList();
+        Assert.True(marked is [], $"Conflict markers in: {string.Join(", ", marked)}");
+    }
+
     // The long names in the first column of the help's "Options:" section ("-?, -h, --help", "--level <N>").
     private static HashSet<string> HelpOptions(string help)
     {

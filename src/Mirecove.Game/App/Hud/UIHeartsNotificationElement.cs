@@ -20,5 +20,8 @@ public sealed class UIHeartsNotificationElement : Component
         if (heartsMessagesTextElement is not null) heartsMessagesTextElement.Text = messagesCount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnButtonClick() => UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_REQUESTS)?.OpenPopup(null, false);
+    public void OnButtonClick()
+    {
+        if (UIMainController.Instance is { } windows) Social.Gifts.SocialWindows.LivesInbox(windows)?.OpenPopup(null, false);
+    }
 }

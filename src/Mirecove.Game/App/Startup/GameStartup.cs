@@ -33,6 +33,7 @@ public static class GameStartup
         StartupWindows.Register(runtime);
         Hud.HudWindows.Register(runtime);
         Events.Views.EventWindows.Register(runtime);
+        Social.Gifts.SocialWindows.Register(runtime);
         Map.Tutorials.GameFUETemplates.Register(runtime);
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);

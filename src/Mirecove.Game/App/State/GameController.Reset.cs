@@ -40,6 +40,16 @@ public sealed partial class GameController
         if (Story.Cutscenes.ActionManager.Instance is { IsRunning: true } runner) runner.Stop();
     }
 
+    // The lives inbox and its gifts client, kept for the world; the HUD badge follows the inbox's count.
+    private void CreateRequests()
+    {
+        bool made = Runtime.Services.Find<Social.Gifts.MessagesManager>() is null;
+        Social.Gifts.MessagesManager.Install(Runtime, Backend.Network.GameServer.Existing);
+        if (!made || Social.Gifts.RequestsManager.Current is not { } inbox) return;
+        inbox.OnAddRequest += Hud.UINotificationsPanel.RaiseAddRequest;
+        Runtime.Services.Get<AppBindings>().PendingLifeRequests = () => inbox.requests.Count;
+    }
+
     private List<ResetStep> BuildResetSteps() =>
     [
         new("HoldSaving", HoldSaving),
@@ -51,7 +61,7 @@ public sealed partial class GameController
         new("CreateAchievements", () => Backend.Services.Achievements.CreateInstance(dontDestroyOnLoad: true).Init(h => _hearts.OnLoseLife += h, h => _hearts.OnLoseLife -= h)),
         new("StopCutscene", StopCutscene),
         new("InitQuests", InitQuests),
-        new("CreateAdsRequestsMails", null),
+        new("CreateAdsRequestsMails", CreateRequests),
         new("BuildAnimalAreas", () => Game.Quests.Areas.AnimalAreaController.Build(Runtime, Quests)),
         new("InitBusinesses", InitBusinesses),
         new("BuildBadges", BuildBadges),

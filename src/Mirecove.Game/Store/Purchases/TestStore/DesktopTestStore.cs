@@ -58,7 +58,8 @@ public sealed class DesktopTestStore(Runtime runtime) : IStoreService
     public void InitiatePurchase(StoreProduct product)
     {
         _asking = product;
-        if (UIMainController.Instance?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is { } window) window.Ask(this, product);
+        if (UIMainController.Instance?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is { } window)
+            window.Ask(product.Definition.Id, StoreTexts.Price(product.LocalizedPrice, product.IsoCurrencyCode), Answer);
         else Log.Warning("[DesktopTestStore] No payment window; the purchase waits for an answer");
     }
 

@@ -14,7 +14,7 @@ public sealed class UITestStorePopup : UIPopupWindow
 
     public TextBlock? productText, priceText;
     public Button? approveButton, cancelButton, failButton, pendingButton;
-    private DesktopTestStore? _store;
+    private Action<TestStoreAnswer>? _answered;
 
     public override void CreateWindow()
     {
@@ -25,26 +25,28 @@ public sealed class UITestStorePopup : UIPopupWindow
         pendingButton?.OnClick.AddListener(() => Answer(TestStoreAnswer.LeavePending));
     }
 
-    /// <summary>Opens over everything for one purchase of <paramref name="product"/>.</summary>
-    public void Ask(DesktopTestStore store, StoreProduct product)
+    /// <summary>Opens over everything for one payment of the catalogue product <paramref name="key"/> at
+    /// <paramref name="price"/>; <paramref name="answered"/> hears the player's answer once. Without
+    /// <paramref name="canWait"/> there is no leave-pending answer.</summary>
+    public void Ask(string key, string price, Action<TestStoreAnswer> answered, bool canWait = true)
     {
-        _store = store;
-        var catalogue = IapController.Current?.ProductsStorage.GetItemByProductKey(product.Definition.Id);
-        int coins = catalogue?.GetTotalCoinsValue() ?? 0;
+        _answered = answered;
+        int coins = IapController.Current?.ProductsStorage.GetItemByProductKey(key)?.GetTotalCoinsValue() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0
-                ? string.Format(CultureInfo.InvariantCulture, Language.Get("TestStore.Product", StoreTexts.Sheet), coins.ToString("N0", StoreTexts.Numbers))
-                : product.Definition.Id;
-        if (priceText is not null) priceText.Text = StoreTexts.Price(product.LocalizedPrice, product.IsoCurrencyCode);
+                ? string.Format(CultureInfo.InvariantCulture, Language.Get("TestStore.Product", StoreTexts.Sheet), StoreTexts.Coins(coins))
+                : key;
+        if (priceText is not null) priceText.Text = price;
+        pendingButton?.SceneObject.SetActive(canWait);
         OpenPopup(null, false);
     }
 
     public void Answer(TestStoreAnswer answer)
     {
-        var store = _store;
-        _store = null;
+        var answered = _answered;
+        _answered = null;
         if (IsWindowVisible()) CloseWindow();
-        store?.Answer(answer);
+        answered?.Invoke(answer);
     }
 
     public override void TryCloseWindowByEscapeButton()

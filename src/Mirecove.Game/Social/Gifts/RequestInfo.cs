@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Mirecove.Game.Social.Gifts;
+
+/// <summary>An entry of the inbox: what taking it grants.</summary>
+public abstract class RequestInfo(RequestsManager inbox, int typeId, int amount)
+{
+    protected RequestsManager Inbox { get; } = inbox;
+
+    /// <summary>The product id of what the entry grants (or, for a request, what the player sends back).</summary>
+    public int TypeId { get; } = typeId;
+
+    public int Amount { get; } = amount;
+
+    public bool IsLives => TypeId == MessagesManager.LIVES_PRODUCT_ID;
+
+    /// <summary>Takes the entry out of the inbox.</summary>
+    public virtual void Remove() => Inbox.RemoveRequest(this);
+}
+
+/// <summary>A gift or request another player left on the back-end.</summary>
+public sealed class ServerRequestInfo(RequestsManager inbox, MessagesManager messages, GiftsResponseData gift)
+    : RequestInfo(inbox, gift.typeId, gift.amount)
+{
+    public int user = gift.user;
+    public string name = gift.name ?? "";
+    public string fbid = gift.fbid ?? "";
+    public int aid = gift.aid;
+    public bool isRequest = gift.isReq;
+
+    /// <summary>The back-end has already handed this gift over; it is granted without asking again.</summary>
+    public bool IsClaimed { get; set; }
+
+    /// <summary>Answers a request by sending the product back, then takes the entry on the back-end; the callback
+    /// says whether both went through (a failed send leaves the request in place).</summary>
+    public void Accept(Action<bool> callback)
+    {
+        if (IsClaimed)
+        {
+            callback(true);
+            return;
+        }
+        string to = user.ToString(CultureInfo.InvariantCulture);
+        if (!isRequest)
+        {
+            messages.AcceptRequest(to, TypeId, requests: false, callback);
+            return;
+        }
+        messages.SendRequest(to, TypeId, requests: false, Amount, sent =>
+        {
+            if (sent) messages.AcceptRequest(to, TypeId, requests: true, callback);
+            else callback(false);
+        });
+    }
+}

@@ -1,0 +1,60 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Social.Gifts;
+
+/// <summary>The social windows built in code: the lives inbox.</summary>
+public static class SocialWindows
+{
+    public static readonly string[] Names = [UILivesInboxPopup.WindowName];
+
+    public static void Register(Runtime runtime)
+    {
+        var templates = WindowTemplates.Of(runtime);
+        if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
+        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        database.AddCodeWindows(Names);
+        // The inbox opens the lives-full popup over itself: its entry stands before that popup's.
+        var inbox = database.Find(UILivesInboxPopup.WindowName);
+        int full = database.popups.FindIndex(p => p?.name == UIConstants.POPUP_LIVES_FULL);
+        if (inbox is null || full < 0 || database.popups.IndexOf(inbox) < full) return;
+        database.popups.Remove(inbox);
+        database.popups.Insert(full, inbox);
+    }
+
+    /// <summary>The inbox window, its entry made sure of first; null without a window manager.</summary>
+    public static UILivesInboxPopup? LivesInbox(UIMainController windows)
+    {
+        Register(windows.Runtime);
+        return windows.GetWindow<UILivesInboxPopup>(UILivesInboxPopup.WindowName);
+    }
+
+    private static SceneObject LivesInbox()
+    {
+        var window = new UILivesInboxPopup();
+        var body = Body(900, 860);
+        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say("LivesInbox.Title", "Facebook", "Lives inbox")).SetParent(body, worldPositionStays: false);
+        var rows = new UIElement("Rows") { Box = RectBox.Fill(new Insets(40, 130, 40, 170)) };
+        rows.SetParent(body, worldPositionStays: false);
+        var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => UILivesInboxPopup.Say("LivesInbox.Empty", "Facebook", "No lives waiting"));
+        empty.SetParent(body, worldPositionStays: false);
+        var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
+        lost.SetActive(false);
+        lost.SetParent(body, worldPositionStays: false);
+        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
+        all.SetParent(body, worldPositionStays: false);
+        var close = CloseButton(body);
+        window.rowsRoot = rows;
+        window.emptyText = empty;
+        window._lostConnectionBlock = lost;
+        window.acceptAllButton = all.GetComponent<Button>();
+        window.closeButton = close.GetComponent<Button>();
+        return Root(UILivesInboxPopup.WindowName, window, body);
+    }
+}

@@ -1,0 +1,154 @@
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Gifts;
+using Mirecove.Game.Tests.Backend.Network;
+
+namespace Mirecove.Game.Tests.Social;
+
+/// <summary>Two players on the development server send each other lives and take them in the lives inbox window.</summary>
+[Collection(BackendWorld.Collection)]
+public sealed class LivesInboxTests
+{
+    private const int MaxHearts = 5;
+
+    /// <summary>One logged-in player with hearts, the inbox and its window.</summary>
+    private sealed class Player : IDisposable
+    {
+        public readonly BackendWorld World;
+        public readonly ProgressData Progress = new();
+        public readonly HeartBank Hearts;
+        public readonly MessagesManager Messages;
+
+
+        public Player(DevServer.DevServer server, string device, int hearts)
+        {
+            World = new BackendWorld(server.BaseUrl, device);
+            World.Login();
+            Id = World.Client.GetAccount().Id;
+            Progress.Hearts = hearts;
+            Hearts = new HeartBank(() => Progress, () => true, () => null, () => MaxHearts, () => 1800);
+            World.Runtime.Services.Set(Hearts);
+            Messages = MessagesManager.Install(World.Runtime, World.Client);
+            LivesWindows.Register(World.Runtime);
+        }
+
+        public string Id { get; }
+
+        public RequestsManager Inbox => World.Runtime.Services.Find<RequestsManager>()!;
+
+        public void Fetch()
+        {
+            World.Runtime.MakeCurrent();
+            bool? done = null;
+            Messages.onGotGifts += ok => done = ok;
+            Messages.GetGifts();
+            World.Pump(() => done is not null);
+            Assert.True(done);
+        }
+
+        public UILivesInboxPopup OpenInbox()
+        {
+            World.Runtime.MakeCurrent();
+            var window = SocialWindows.LivesInbox(UIMainController.Instance!)!;
+            window.OpenPopup(null, false);
+            World.Host.StepFrames(2);
+            return window;
+        }
+
+        public void Send(Player to, int count, bool ask = false)
+        {
+            World.Runtime.MakeCurrent();
+            var results = new List<bool>();
+            for (int i = 0; i < count; i++)
+                Messages.SendRequest(to.Id, MessagesManager.LIVES_PRODUCT_ID, ask, 1, results.Add);
+            World.Settle();
+            Assert.Equal(Enumerable.Repeat(true, count), results);
+        }
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void Accept_all_takes_lives_until_the_hearts_are_full_and_keeps_the_rest()
+    {
+        using var server = BackendWorld.StartServer();
+        using var friend = new Player(server, "friend", MaxHearts);
+        using var me = new Player(server, "me", hearts: 3);
+        friend.Send(me, 4);
+        me.Fetch();
+        var window = me.OpenInbox();
+        Assert.Equal(4, window.Rows.Count);
+
+        window.ProcessAll();
+        me.World.Pump(() => !window.IsPassRunning);
+
+        Assert.Equal(MaxHearts, me.Progress.Hearts);
+        Assert.Equal(2, me.Inbox.requests.Count);
+        Assert.Equal(2, server.Store.GiftsTo(me.Id).Count);
+        Assert.Equal(2, window.Rows.Count);
+        Assert.False(UIMainController.Instance!.isReqest);
+    }
+
+    [Fact]
+    public void A_life_handed_over_after_the_hearts_filled_is_kept_and_granted_later()
+    {
+        using var server = BackendWorld.StartServer();
+        using var friend = new Player(server, "friend", MaxHearts);
+        using var me = new Player(server, "me", hearts: 4);
+        friend.Send(me, 1);
+        me.Fetch();
+        var window = me.OpenInbox();
+
+        window.Rows[0].Tap(null);
+        me.Hearts.AddHearts(1); // a heart recovers while the reply is on its way
+        me.World.Pump(() => !UIMainController.Instance!.isReqest);
+        Assert.Empty(server.Store.GiftsTo(me.Id));
+        Assert.Single(me.Inbox.requests);
+
+        me.Fetch(); // the next fetch does not drop what is owed
+        me.Messages.UpdateMessagesCount(0);
+        Assert.False(me.Messages.IsFetching);
+        me.Hearts.RemoveOneHeart();
+        window.UpdateContainer();
+        window.Rows[0].Tap(null);
+        Assert.Equal(MaxHearts, me.Progress.Hearts);
+        Assert.Empty(me.Inbox.requests);
+    }
+
+    [Fact]
+    public void A_request_is_answered_with_a_life_even_at_full_hearts()
+    {
+        using var server = BackendWorld.StartServer();
+        using var friend = new Player(server, "friend", hearts: 1);
+        using var me = new Player(server, "me", MaxHearts);
+        friend.Send(me, 1, ask: true);
+        me.Fetch();
+        var window = me.OpenInbox();
+
+        window.ProcessAll(); // full hearts: the pass takes nothing
+        Assert.Single(me.Inbox.requests);
+        window.Rows[0].Tap(null);
+        me.World.Pump(() => !UIMainController.Instance!.isReqest);
+
+        Assert.Empty(me.Inbox.requests);
+        var gift = Assert.Single(server.Store.GiftsTo(friend.Id));
+        Assert.False(gift.IsRequest);
+        friend.Fetch();
+        var entry = Assert.IsType<ServerRequestInfo>(Assert.Single(friend.Inbox.requests));
+        Assert.Equal(int.Parse(me.Id, System.Globalization.CultureInfo.InvariantCulture), entry.user);
+    }
+
+    [Fact]
+    public void Without_a_back_end_the_inbox_shows_the_lost_connection()
+    {
+        using var world = new BackendWorld(serverUrl: null);
+        MessagesManager.Install(world.Runtime, server: null);
+        var window = SocialWindows.LivesInbox(UIMainController.Instance!)!;
+        window.OpenPopup(null, false);
+        MessagesManager.Current!.GetGifts();
+        Assert.True(window._lostConnectionBlock!.ActiveSelf);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Mirecove.DevServer;
+
+// Gifts and requests between players: a sender leaves a product (or asks for one) for a recipient, who takes it.
+public sealed partial class DevStore
+{
+    public sealed record Gift(long Id, string From, string To, int TypeId, int Amount, bool IsRequest, long Date);
+
+    /// <summary>Most gifts a recipient holds; older ones go first when more arrive.</summary>
+    public const int MaxGiftsPerAccount = 200;
+
+    private void CreateGiftsTable() => Execute("""
+        CREATE TABLE IF NOT EXISTS gifts (id INTEGER PRIMARY KEY AUTOINCREMENT, from_id TEXT NOT NULL, to_id TEXT NOT NULL, type_id INTEGER NOT NULL, amount INTEGER NOT NULL, is_req INTEGER NOT NULL, date INTEGER NOT NULL);
+        """);
+
+    public void AddGift(string from, string to, int typeId, int amount, bool isRequest)
+    {
+        lock (_lock)
+        {
+            Execute("INSERT INTO gifts (from_id, to_id, type_id, amount, is_req, date) VALUES ($a, $b, $c, $d, $e, $f)", from, to, typeId, amount, isRequest ? 1 : 0, Now());
+            Execute("DELETE FROM gifts WHERE to_id = $a AND id NOT IN (SELECT id FROM gifts WHERE to_id = $a ORDER BY id DESC LIMIT $b)", to, MaxGiftsPerAccount);
+        }
+    }
+
+    /// <summary>The account's gifts and requests, oldest first.</summary>
+    public IReadOnlyList<Gift> GiftsTo(string accountId)
+    {
+        lock (_lock)
+        {
+            using var command = Command("SELECT id, from_id, to_id, type_id, amount, is_req, date FROM gifts WHERE to_id = $a ORDER BY id", [accountId]);
+            using var reader = command.ExecuteReader();
+            var list = new List<Gift>();
+            while (reader.Read())
+                list.Add(new Gift(reader.GetInt64(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3), reader.GetInt32(4), reader.GetInt32(5) != 0, reader.GetInt64(6)));
+            return list;
+        }
+    }
+
+    /// <summary>Takes the oldest matching gift of each sender; how many were taken.</summary>
+    public int TakeGifts(string accountId, IEnumerable<string> senders, int typeId, bool isRequest)
+    {
+        int taken = 0;
+        lock (_lock)
+        {
+            foreach (string sender in senders.Distinct())
+            {
+                long id = Single("SELECT id FROM gifts WHERE to_id = $a AND from_id = $b AND type_id = $c AND is_req = $d ORDER BY id LIMIT 1",
+                    r => r.GetInt64(0), accountId, sender, typeId, isRequest ? 1 : 0);
+                if (id == 0) continue;
+                Execute("DELETE FROM gifts WHERE id = $a", id);
+                taken++;
+            }
+        }
+        return taken;
+    }
+
+    public (int Requests, int Gifts) GiftCounts(string accountId)
+    {
+        var all = GiftsTo(accountId);
+        int requests = all.Count(g => g.IsRequest);
+        return (requests, all.Count - requests);
+    }
+
+    /// <summary>The social-network id linked to the account, or "".</summary>
+    public string SocialIdOf(string accountId) =>
+        Single("SELECT value FROM identities WHERE service = 'facebook' AND account_id = $a", r => r.GetString(0), accountId) ?? "";
+
+    internal static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
