@@ -140,6 +140,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
             "tournament.lb" => TournamentBoards(credential),
             "tournament.lb-by-key" => TournamentBoardByKey(json, credential),
             "tournament.finish" => FinishTournament(json, credential),
+            _ when path.StartsWith("team.", StringComparison.Ordinal) => Teams(path, json, credential),
             _ => Results.Json(Reply("error", 404, "Unknown request " + path), statusCode: 404),
         };
     }
@@ -149,7 +150,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
     private bool SignatureHolds(string path, byte[] body, string text, string? signature)
     {
         if (s_unsigned.Contains(path)) return true;
-        if (string.IsNullOrEmpty(signature)) return text == "{}" && s_withoutData.Contains(path);
+        if (string.IsNullOrEmpty(signature)) return text == "{}" && (s_withoutData.Contains(path) || s_teamsWithoutData.Contains(path));
         byte[] expected = Encoding.ASCII.GetBytes(Sign(body, _key));
         byte[] given = Encoding.ASCII.GetBytes(signature);
         return CryptographicOperations.FixedTimeEquals(expected, given);

@@ -23,6 +23,16 @@ public sealed record DevServerOptions
     /// <summary>How long a session lasts unused; each request made with it starts the time again.</summary>
     public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromHours(24);
 
+    /// <summary>The team rules: the member limit, the helps a lives request needs, the lives it then grants its owner,
+    /// and how long a request stays before any member may clear it.</summary>
+    public int MaxTeamMembers { get; init; } = 25;
+
+    public int TeamHelpsToGetLives { get; init; } = 1;
+
+    public int TeamHelpsLivesCount { get; init; } = 1;
+
+    public int TeamLivesRequestSeconds { get; init; } = 600;
+
     /// <summary>The server's clock (sessions, save dates, the rate of records).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -38,7 +48,7 @@ public sealed record DevServerOptions
     public string? EventsFile { get; init; }
 
     /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR",
-    /// "--session-hours N", "--events FILE", "--offers FILE" (also with "=").</summary>
+    /// "--session-hours N", "--events FILE", "--team-helps N", "--offers FILE" (also with "=").</summary>
     /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
     public static DevServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -58,6 +68,7 @@ public sealed record DevServerOptions
                 "--skey" => options with { SigningKey = value.Length > 0 ? value : throw new ArgumentException("--skey needs a key.") },
                 "--newest-build" => options with { NewestBuild = Number(name, value, 0, int.MaxValue) },
                 "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
+                "--team-helps" => options with { TeamHelpsToGetLives = Number(name, value, 1, 100) },
                 "--session-hours" => options with { SessionLifetime = TimeSpan.FromHours(Number(name, value, 1, 24 * 365)) },
                 "--offers" => options with { OffersFile = value.Length > 0 ? value : throw new ArgumentException("--offers needs a file.") },
                 "--events" => options with { EventsFile = value.Length > 0 ? value : throw new ArgumentException("--events needs a file.") },

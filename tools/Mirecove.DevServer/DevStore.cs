@@ -48,6 +48,7 @@ public sealed partial class DevStore : IDisposable
         // A database of an older server has sessions without their last use: they count as unused since their login.
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");
+        CreateTeamTables();
     }
 
     public sealed record Account(string Id, string Token);

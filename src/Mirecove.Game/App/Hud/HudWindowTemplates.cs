@@ -61,7 +61,8 @@ public static partial class HudWindowTemplates
         snow.SceneObject.AddComponent(new Map.Ambient.UISnowTrigger { toggle = snow });
         window.moreGamesButton = Action(body, "MoreGamesButton", HudTexts.Key("MoreGames.Title", "More games"), 0, 6, out _);
         window.wardrobeButton = Action(body, "WardrobeButton", () => Language.Has("Wardrobe.Button", "Shop") ? Language.Get("Wardrobe.Button", "Shop") : "Wardrobe", 1, 6, out _);
-        window.bankButton = Action(body, "BankButton", Store.StoreTexts.Key("Bank.Title"), -1, 7, out _);
+        window.bankButton = Action(body, "BankButton", Store.StoreTexts.Key("Bank.Title"), 0, 7, out _);
+        window.teamButton = Action(body, "TeamButton", Social.Teams.UI.TeamTexts.Key("LaptopTeam.Title", "Teams"), 1, 7, out _);
         window.moreGames = MoreGamesPage(body, out window.moreGamesClose);
         window.wardrobe = Story.Customization.Wardrobe.WardrobeTemplates.Page(body, out window.wardrobeClose, out window.feedableScreens, out window.customizationScreens);
         window.wardrobePages = window.wardrobe.GetComponentInChildren<Story.Customization.Wardrobe.UIWardrobePages>(includeInactive: true);

@@ -19,6 +19,7 @@ public static class HudWindows
         HudArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         runtime.Services.Get<WindowBindings>().HudWindow = static name => Get<UIBaseWindow>(name);
         Economy.EconomyArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
+        Social.Teams.UI.TeamWindows.Register(runtime);
         var templates = WindowTemplates.Of(runtime);
         var recipes = new Dictionary<string, Func<SceneObject>>
         {

@@ -11,7 +11,7 @@ namespace Mirecove.Game.App.Hud;
 /// <summary>
 /// The laptop ("Laptop"): the settings in the laptop's look (music, sound and push switches, the player's name and
 /// id, the report, rating, about us) and the entry to the coin shop. Its switches start from the real state each
-/// time it opens. The wardrobe page dresses the characters; the team page comes with its subsystem.
+/// time it opens. The wardrobe page dresses the characters; the team button opens the team window.
 /// </summary>
 public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Wardrobe.IWardrobeLaptop
 {
@@ -26,6 +26,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
     public TextBlock? _pushEnableText, _nameText;
     public Engine.Scenes.SceneObject? moreGames;
     public Button? moreGamesButton, moreGamesClose;
+    public Button? teamButton;
     public Button? bankButton, shopButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
     /// <summary>The wardrobe page and its character screens, which hear every customization notice.</summary>
@@ -63,6 +64,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
         moreGamesButton?.OnClick.AddListener(() => moreGames?.SetActive(true));
         moreGamesClose?.OnClick.AddListener(() => moreGames?.SetActive(false));
         wardrobeButton?.OnClick.AddListener(OpenWardrobe);
+        teamButton?.OnClick.AddListener(OpenTeam);
         wardrobeClose?.OnClick.AddListener(() => wardrobe?.SetActive(false));
         wardrobePages?.Wire();
     }
@@ -134,6 +136,9 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
         foreach (var screen in feedableScreens) screen.OnReceiveUIEvents(args);
         foreach (var screen in customizationScreens) screen.OnReceiveUIEvents(args);
     }
+
+    /// <summary>The team window over the laptop.</summary>
+    public void OpenTeam() => Social.Teams.UI.TeamWindows.OpenTeamWindow();
 
     /// <summary>The bank over the laptop.</summary>
     public void OpenBank()

@@ -80,8 +80,8 @@ public sealed partial class GameController
         new("SpawnSavedCharacters", () => _storage?.SpawnSavedCharacters()),
         new("ReleaseSaving", ReleaseSaving),
         new("CreateLevelAnalytics", static () => _ = Match3.LevelAnalytics.Match3AnalyiticsController.Instance),
-        new("LoadTeams", null),
-        new("BuildCensor", null),
+        new("LoadTeams", LoadTeams),
+        new("BuildCensor", BuildCensor),
     ];
 
     private void HoldSaving()

@@ -1,0 +1,190 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Mirecove.Engine.Core;
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Social.Censor;
+
+/// <summary>
+/// The bad-word filter: a list of words per language ("Badwords/{code}" in the resources, one word a line) and the
+/// tests the team windows run before a name, a description or a chat message leaves the device. A list's lines are
+/// trimmed (a carriage return included) and empty ones skipped; the contains test compares the normalised text with
+/// the normalised words (<see cref="Normalise"/>). Made by the game state at each reset, which disposes the one before:
+/// <see cref="Current"/>. Follows the language while it lives.
+/// </summary>
+public sealed class Censor : IDisposable
+{
+    public const string ListFolder = "Badwords";
+
+    /// <summary>The 32 printable ASCII punctuation characters.</summary>
+    public static readonly string specialSymbols = "!\"#$%&'()*+,-./:;<=>?@[\\]^_`{|}~";
+
+    private static readonly TimeSpan s_matchTimeout = TimeSpan.FromMilliseconds(200);
+
+    private readonly Func<LanguageCode, string?> _listText;
+    private readonly Func<LanguageCode> _currentLanguage;
+    private readonly IReadOnlyList<LanguageCode> _languages;
+    private readonly bool _follows;
+    private bool _loaded, _subscribed;
+    private List<string> _censoredWords = [], _allCensoredWords = [];
+    private List<string> _normalisedWords = [];
+    private List<string> _allNormalisedWords = [];
+
+    /// <summary>The words of the current language, as written (wildcards kept), for masking.</summary>
+    public List<string> CensoredWords
+    {
+        get
+        {
+            EnsureLoaded();
+            return _censoredWords;
+        }
+    }
+
+    /// <summary>The words of every language of the game, as written.</summary>
+    public List<string> AllCensoredWords
+    {
+        get
+        {
+            EnsureLoaded();
+            return _allCensoredWords;
+        }
+    }
+
+    /// <summary>The filter of the game: the lists from the world's resources, following the game's language. It reads
+    /// them on first use, so making it at a reset asks nothing of the language before the language is up.</summary>
+    public Censor(Runtime runtime)
+    {
+        _listText = code => runtime.Resources.LoadText(ListFolder + "/" + code);
+        _currentLanguage = Language.CurrentLanguage;
+        _languages = LanguageService.AvailableLanguages;
+        _follows = true;
+    }
+
+    /// <summary>A filter over given lists (by language), for the languages given.</summary>
+    public Censor(Func<LanguageCode, string?> listText, Func<LanguageCode> currentLanguage, IReadOnlyList<LanguageCode> languages)
+    {
+        _listText = listText;
+        _currentLanguage = currentLanguage;
+        _languages = languages;
+        EnsureLoaded();
+    }
+
+    public static Censor? Current => Runtime.CurrentOrNull?.Services.Find<Censor>();
+
+    public void Dispose()
+    {
+        if (_subscribed) Language.OnSuccessSwitch -= SwitchLanguage;
+        _subscribed = false;
+    }
+
+    public void SwitchLanguage()
+    {
+        _censoredWords = Words(_currentLanguage());
+        _normalisedWords = NormaliseAll(_censoredWords);
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (_follows)
+        {
+            Language.OnSuccessSwitch += SwitchLanguage;
+            _subscribed = true;
+        }
+        SwitchLanguage();
+        LoadAllLanguage(_languages);
+    }
+
+    private void LoadAllLanguage(IReadOnlyList<LanguageCode> languages)
+    {
+        _allCensoredWords = [.. languages.SelectMany(Words)];
+        _allNormalisedWords = NormaliseAll(_allCensoredWords);
+    }
+
+    /// <summary>The lines of a language's list, trimmed, without empty ones; none without a list.</summary>
+    private List<string> Words(LanguageCode code) =>
+        _listText(code) is { } text ? [.. text.Split('\n').Select(line => line.Trim()).Where(line => line.Length > 0)] : [];
+
+    private static List<string> NormaliseAll(IEnumerable<string> words) => [.. words.Select(Normalise).Where(w => w.Length > 0).Distinct(StringComparer.Ordinal)];
+
+    /// <summary>What the tests compare: repeated characters removed, then the special characters, then lower case.</summary>
+    public static string Normalise(string? text) =>
+        RemoveSpecialCharacters(RemoveRepeatedCharacters(text ?? "")).ToLowerInvariant();
+
+    /// <summary>Keeps the first occurrence of every character (case counts), in order.</summary>
+    public static string RemoveRepeatedCharacters(string str)
+    {
+        var seen = new HashSet<char>();
+        var kept = new StringBuilder(str.Length);
+        foreach (char c in str)
+            if (seen.Add(c)) kept.Append(c);
+        return kept.ToString();
+    }
+
+    public static string RemoveSpecialCharacters(string str)
+    {
+        var kept = new StringBuilder(str.Length);
+        foreach (char c in str)
+            if (!specialSymbols.Contains(c)) kept.Append(c);
+        return kept.ToString();
+    }
+
+    /// <summary>Whether the (normalised) text holds one of the normalised words, of every language when
+    /// <paramref name="isAll"/>, else of the current one.</summary>
+    public bool ContainsCensoredWord(string? text, bool isAll)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        EnsureLoaded();
+        foreach (string word in isAll ? _allNormalisedWords : _normalisedWords)
+            if (text.Contains(word, StringComparison.Ordinal)) return true;
+        return false;
+    }
+
+    /// <summary>Whether a player's text is refused: the whole text normalised, or any of its words normalised on its
+    /// own (removing repeated characters from a whole sentence drops the letters of its later words).</summary>
+    public bool Refuses(string? text, bool isAll)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        if (ContainsCensoredWord(Normalise(text), isAll)) return true;
+        foreach (string piece in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
+            if (ContainsCensoredWord(Normalise(piece), isAll)) return true;
+        return false;
+    }
+
+    /// <summary>A word with "*" (any run) and "?" (one character) as a whole-word regular expression.</summary>
+    public static string ToRegexPattern(string wildcardSearch)
+    {
+        string pattern = Regex.Escape(wildcardSearch).Replace("\\*", ".*?").Replace("\\?", ".");
+        if (pattern.StartsWith(".*?", StringComparison.Ordinal)) pattern = "(^\\b)*?" + pattern[3..];
+        return "\\b" + pattern + "\\b";
+    }
+
+    /// <summary>The text with every match of the current language's words replaced by stars.</summary>
+    public string CensorText(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return text ?? "";
+        foreach (string word in CensoredWords) text = Mask(text, word);
+        return text;
+    }
+
+    public bool HasCensoredWord(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        string masked = text;
+        foreach (string word in CensoredWords)
+        {
+            masked = Mask(masked, word);
+            if (masked != text) return true;
+        }
+        return false;
+    }
+
+    public static string StarCensoredMatch(Match match) => new('*', match.Value.Length);
+
+    private static string Mask(string text, string word)
+    {
+        try { return Regex.Replace(text, ToRegexPattern(word), StarCensoredMatch, RegexOptions.IgnoreCase | RegexOptions.CultureInvariant, s_matchTimeout); }
+        catch (RegexMatchTimeoutException) { return text; }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Mirecove.Game.Social.Teams.Models;
+
+/// <summary>Opened: anyone joins at once. Closed: a join is a request the leader accepts or refuses.</summary>
+public enum TeamType
+{
+    Opened = 0,
+    Closed = 1,
+}

@@ -1,0 +1,188 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Json;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Social.Teams.Models;
+using Mirecove.Game.Social.Teams.Wire;
+
+namespace Mirecove.Game.Social.Teams;
+
+// The player's team: fetching it, searching, creating, changing, joining, asking to join, answering requests,
+// kicking and leaving. The notices of joins, leaves and kicks are the back-end's: it posts them once the change holds.
+public sealed partial class TeamsController
+{
+    /// <summary>When a refresh is allowed: asks for the team, handles the reply, then calls back. Otherwise nothing.</summary>
+    public void RefreshMyTeam(Action? callback)
+    {
+        if (!CanRefreshTeam) return;
+        Server.GetMyTeam(reply =>
+        {
+            OnGetMyTeam(reply);
+            callback?.Invoke();
+        });
+    }
+
+    /// <summary>A team search; the callback gets the teams list, the previous result when the search failed.</summary>
+    public void FindTeams(string teamName, Action<IReadOnlyList<TeamItem>>? callback) =>
+        Server.FindTeam(new FindTeamData { teamName = teamName ?? "" }, reply =>
+        {
+            if (Succeeded(reply))
+            {
+                _teams.Clear();
+                foreach (var team in reply.data ?? []) _teams.Add(new TeamItem(team));
+            }
+            callback?.Invoke(_teams);
+        });
+
+    /// <summary>Creates a team; <paramref name="done"/> hears whether the back-end created it (the create window pays
+    /// the fee only then).</summary>
+    public void CreateTeam(string name, string description, int badgeId, TeamType teamType, int minLevel, Action<bool>? done = null) =>
+        Server.CreateTeam(new CreateTeamData { name = name, d = description, aid = badgeId, tt = (int)teamType, ml = minLevel }, reply =>
+        {
+            bool ok = Succeeded(reply);
+            done?.Invoke(ok);
+            if (!ok) return;
+            Server.GetMyTeam(my =>
+            {
+                OnGetMyTeamWithChat(my);
+                EventHelper.SafeCall(OnCreateTeam);
+            });
+        });
+
+    public void UpdateTeam(string name, string description, int badgeId, TeamType teamType, int minLevel) =>
+        Server.UpdateTeam(new UpdateTeamData { name = name, d = description, aid = badgeId, tt = (int)teamType, ml = minLevel }, reply =>
+        {
+            if (!Succeeded(reply) || CurrentTeam is not { } team) return;
+            team.Name = name;
+            team.Description = description;
+            team.Badge = badgeId;
+            team.Type = teamType;
+            team.MinLevel = minLevel;
+            EventHelper.SafeCall(OnUpdateTeam);
+        });
+
+    public void JoinTeam(int teamId) =>
+        Server.JoinTeam(new TeamRequestData { teamId = teamId }, reply =>
+        {
+            if (!Succeeded(reply)) return;
+            Server.GetMyTeam(my =>
+            {
+                OnGetMyTeamWithChat(my);
+                if (Succeeded(my) && CurrentTeam is not null) EventHelper.SafeCall(OnJoinTeam);
+            });
+        });
+
+    /// <summary>Asks to join a closed team: the wish goes into that team's chat and the team is checked every second
+    /// until the player is in one.</summary>
+    public void RequestTeam(int teamId) =>
+        Server.JoinTeam(new TeamRequestData { teamId = teamId }, reply =>
+        {
+            if (!Succeeded(reply)) return;
+            if (reply.data == 1)
+            {
+                try
+                {
+                    var card = new ChatUserData { n = PlayerInputs.Current?.GetUserInput("name"), fb = "", lvl = 0 };
+                    SendChatMessage(ChatMessageTypes.JOINED_WANTS_TYPE, JsonMapper.ToJson(card), teamId);
+                    InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
+                    FastCheckMyTeamInvokeId = InvokeHelper.Invoke(CheckForMyTeam, 1f, repeat: true);
+                }
+                catch (Exception e) { Log.Exception(e, "[TeamsController] The join wish was not sent"); }
+            }
+            EventHelper.SafeCall(OnRequestTeam, teamId);
+        });
+
+    /// <summary>The creator accepts (true) or refuses a pending join request.</summary>
+    public void AddTeamMember(JoinRequestItem joinItem, bool pIsConfirm) =>
+        Server.AddMember(new AddMemberRequestData { userId = Decimal(joinItem.Id), isConfirm = pIsConfirm }, reply =>
+        {
+            if (!Succeeded(reply)) return;
+            EventHelper.SafeCall(OnAddTeamMember, joinItem.Id);
+            Server.GetMyTeam(OnGetMyTeam);
+        });
+
+    /// <summary>The same for a join wish shown in the chat; the callback gets the reply whatever it says.</summary>
+    public void AddTeamMember(int messageId, string userId, bool pIsConfirm, Action<AddMemberResponse>? callback) =>
+        Server.AddMember(new AddMemberRequestData { userId = userId, isConfirm = pIsConfirm }, reply =>
+        {
+            if (Succeeded(reply))
+            {
+                EventHelper.SafeCall(OnAddTeamMember, messageId);
+                Server.GetMyTeam(OnGetMyTeam);
+            }
+            callback?.Invoke(reply);
+        });
+
+    /// <summary>Removes a member (the back-end checks the player created the team); announced after it held.</summary>
+    public void KickTeamMember(TeamMemberItem memberItem) =>
+        Server.KickMember(new KickMemberData { userId = Decimal(memberItem.Id) }, reply =>
+        {
+            if (!Succeeded(reply)) return;
+            EventHelper.SafeCall(OnKickTeamMember, memberItem);
+            if (CurrentTeam is { } team)
+            {
+                team.MemberItems.RemoveAll(m => m.Id == memberItem.Id);
+                team.MembersCount = team.MemberItems.Count;
+                GetTeamMembers(team);
+            }
+        });
+
+    /// <summary>Leaves the player's team; the team is gone and <see cref="OnLeaveTeam"/> raised only once the back-end
+    /// confirmed it.</summary>
+    public void LeaveTeam()
+    {
+        if (CurrentTeam is null) return;
+        Server.ExitFromTeam(reply =>
+        {
+            if (!Succeeded(reply)) return;
+            CurrentTeam = null;
+            EventHelper.SafeCall(OnLeaveTeam);
+        });
+    }
+
+    public void GetTeamMembers(TeamItem teamItem) =>
+        Server.GetTeamMembers(new TeamRequestData { teamId = teamItem.Id }, reply =>
+        {
+            var members = new List<TeamMemberItem>();
+            if (Succeeded(reply))
+                foreach (var member in reply.data ?? []) members.Add(new TeamMemberItem(member));
+            if (Succeeded(reply) && CurrentTeam is { } team && team.Id == teamItem.Id)
+            {
+                foreach (var member in members)
+                    if (!team.MemberItems.Exists(m => m.Id == member.Id)) team.MemberItems.Add(member);
+                team.MembersCount = Math.Max(team.MembersCount, team.MemberItems.Count);
+            }
+            EventHelper.SafeCall(OnTeamMembersReady, teamItem, members);
+        });
+
+    private void GetMyTeamWithChat() => Server.GetMyTeam(OnGetMyTeamWithChat);
+
+    private void OnGetMyTeamWithChat(MyTeamResponse reply)
+    {
+        OnGetMyTeam(reply);
+        if (Succeeded(reply) && CurrentTeam is not null) GetChatMessages();
+    }
+
+    /// <summary>A good reply with a team makes it the player's; a good reply without one leaves the player without a
+    /// team. A failed reply (offline, no session yet) tells nothing: the team stays and the next opening asks again.</summary>
+    private void OnGetMyTeam(MyTeamResponse reply)
+    {
+        if (!Succeeded(reply))
+        {
+            CanRefreshTeam = true;
+            return;
+        }
+        CanRefreshTeam = false;
+        if (reply.data is { tid: not -1 } data)
+        {
+            CurrentTeam = new MyTeamItem(data);
+            EventHelper.SafeCall(OnMyTeamReady, CurrentTeam);
+            EventHelper.SafeCall(OnTeamMembersReady, (TeamItem)CurrentTeam, CurrentTeam.MemberItems);
+            if (FastCheckMyTeamInvokeId >= 1) InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
+            return;
+        }
+        CurrentTeam = null;
+        EventHelper.SafeCall(OnMyTeamReady, (MyTeamItem?)null);
+    }
+}

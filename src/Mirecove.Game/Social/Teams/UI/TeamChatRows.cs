@@ -1,0 +1,148 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Social.Teams.Models;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+/// <summary>
+/// One row per chat message, by subject and author: a text message (the author's name, the text, its age), a notice
+/// (joined, left, removed), the player's own lives request (its helps and the claim), another's (the help), and a
+/// join wish for the team's creator (accept, refuse). Everything a member typed is shown as plain text. A message whose
+/// body does not read, or a text by someone no longer in the team, has no row.
+/// </summary>
+public static class TeamChatRows
+{
+    public const float TextHeight = 150, NoticeHeight = 80, ActionHeight = 130;
+
+    public static readonly Color OwnColor = Color.FromHex("#DDF3D0");
+
+    /// <summary>What a row asks of the chat when a button is pressed.</summary>
+    public interface IActions
+    {
+        void Help(ChatMessageItem request);
+        void Claim(ChatMessageItem request);
+        void AnswerJoin(ChatMessageItem wish, bool accept);
+        void DeleteSpent(ChatMessageItem request);
+    }
+
+    /// <summary>The row and its height, or null when the message shows nothing.</summary>
+    public static (Panel Row, float Height)? For(TeamsController teams, ChatMessageItem message, long nowMs, IActions actions)
+    {
+        bool mine = teams.IsMine(message.UserId);
+        switch (message.Subject)
+        {
+            case ChatMessageTypes.TEXT_MESSAGE_TYPE:
+                var author = teams.CurrentTeam?.MemberItems.Find(m => m.Id == message.UserId);
+                if (author is null) return null;
+                return (TextRow(message, mine ? TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") : author.Name, Age(nowMs, message.Time), mine), TextHeight);
+            case ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE:
+                return ChatUserData.Parse(message.Text) is { } card ? (Notice(message, card), NoticeHeight) : null;
+            case ChatMessageTypes.REQUEST_LIVES_TYPE:
+                return ChatRequestLivesData.Parse(message.Text) is { } lives ? (LivesRow(teams, message, lives, mine, nowMs, actions), ActionHeight) : null;
+            case ChatMessageTypes.JOINED_WANTS_TYPE:
+                if (!teams.IsCreater() || ChatUserData.Parse(message.Text) is not { } wish) return null;
+                return (JoinWish(message, wish, actions), ActionHeight);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>"{0}d {1}h ago", "{0}h {1}m ago", "{0}min {1}s ago" or "{0}s ago", unless the sheet has its own format.</summary>
+    public static string Age(long nowMs, long timeMs)
+    {
+        var age = TimeSpan.FromSeconds(Math.Max(0, nowMs / 1000 - timeMs / 1000));
+        if (age.Days != 0) return Format("TeamTimerFormat.Days", "{0}d {1}h ago", age.Days, age.Hours);
+        if (age.Hours != 0) return Format("TeamTimerFormat.Hours", "{0}h {1}m ago", age.Hours, age.Minutes);
+        if (age.Minutes != 0) return Format("TeamTimerFormat.Minutes", "{0}min {1}s ago", age.Minutes, age.Seconds);
+        return Format("TeamTimerFormat.Seconds", "{0}s ago", age.Seconds, 0);
+    }
+
+    private static string Format(string key, string fallback, int a, int b) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, TeamTexts.Get(key, fallback), a, b);
+
+    private static Panel Row(ChatMessageItem message, bool mine) =>
+        new("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = mine ? OwnColor : TeamRows.RowColor };
+
+    private static Panel TextRow(ChatMessageItem message, string name, string age, bool mine)
+    {
+        var row = Row(message, mine);
+        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 48, 20, -6), 34, TitleColor, name).SetParent(row, worldPositionStays: false);
+        TeamRows.Plain("Age", RectBox.At(TextAnchor.UpperRight, 300, 48, -20, -6), 28, TextColor, age, TextAnchor.MiddleRight).SetParent(row, worldPositionStays: false);
+        var text = TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 54, 20, 8)), 36, TextColor, message.Text, TextAnchor.UpperLeft);
+        text.TextBlock.Wrap = true;
+        text.SetParent(row, worldPositionStays: false);
+        return row;
+    }
+
+    private static Panel Notice(ChatMessageItem message, ChatUserData card)
+    {
+        var row = new Panel("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3E6CF") };
+        string format = message.Subject switch
+        {
+            ChatMessageTypes.JOINED_GROUP_TYPE => TeamTexts.Get("LaptopTeam.Chat.Joined", "{0} joined the team"),
+            ChatMessageTypes.LEFT_GROUP_TYPE => TeamTexts.Get("LaptopTeam.Chat.Left", "{0} left the team"),
+            _ => TeamTexts.Get("LaptopTeam.Chat.Kicked", "{0} was removed from the team"),
+        };
+        string text = format.Replace("{0}", card.n ?? "", StringComparison.Ordinal);
+        TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 4)), 32, TextColor, text, TextAnchor.MiddleCenter).SetParent(row, worldPositionStays: false);
+        return row;
+    }
+
+    private static Panel LivesRow(TeamsController teams, ChatMessageItem message, ChatRequestLivesData lives, bool mine, long nowMs, IActions actions)
+    {
+        var row = Row(message, mine);
+        Picture(row, "Heart", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 16, 0), TeamArt.Heart);
+        string who = mine ? TeamTexts.Get("LaptopTeam.Chat.YouAskLives", "You asked for lives")
+            : TeamTexts.Get("LaptopTeam.Chat.AsksLives", "{0} asks for a life").Replace("{0}", lives.n ?? "", StringComparison.Ordinal);
+        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 56, 120, -10), 36, TitleColor, who).SetParent(row, worldPositionStays: false);
+        int needed = teams.TeamHelpsToGetLives;
+        TeamRows.Plain("Helps", RectBox.At(TextAnchor.LowerLeft, 560, 50, 120, 10), 32, TextColor,
+            $"{TeamTexts.Get("LaptopTeam.Chat.Helps", "Helps")} {Math.Min(lives.th, needed)}/{needed}").SetParent(row, worldPositionStays: false);
+        if (mine)
+        {
+            if (lives.used) Status(row, TeamTexts.Get("LaptopTeam.Chat.Taken", "Taken"));
+            else ActionButton(row, "Claim", TeamTexts.Get("LaptopTeam.Chat.Claim", "Take"), lives.CanGetHelp(needed), () => actions.Claim(message));
+            return row;
+        }
+        // A request taken or past its time is cleared by whoever sees it; a full one waits for its owner.
+        if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
+        bool canHelp = lives.CanHelp(teams.ServerId, needed);
+        ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message));
+        return row;
+    }
+
+    private static Panel JoinWish(ChatMessageItem message, ChatUserData wish, IActions actions)
+    {
+        var row = Row(message, mine: false);
+        TeamRows.Plain("Name", RectBox.At(TextAnchor.MiddleLeft, 470, 100, 20, 0), 34, TitleColor,
+            TeamTexts.Get("LaptopTeam.Chat.WantsToJoin", "{0} wants to join").Replace("{0}", wish.n ?? "", StringComparison.Ordinal)).SetParent(row, worldPositionStays: false);
+        var accept = Button("Accept", RectBox.At(TextAnchor.MiddleRight, 170, 84, -200, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Chat.Accept", "Accept"), out var a);
+        a.FontSize = 32;
+        accept.SetParent(row, worldPositionStays: false);
+        OnClick(accept, () => actions.AnswerJoin(message, true));
+        var deny = Button("Deny", RectBox.At(TextAnchor.MiddleRight, 170, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Chat.Deny", "Refuse"), out var d);
+        d.FontSize = 32;
+        deny.SetParent(row, worldPositionStays: false);
+        OnClick(deny, () => actions.AnswerJoin(message, false));
+        return row;
+    }
+
+    private static void ActionButton(Panel row, string name, string text, bool enabled, Action click)
+    {
+        var button = Button(name, RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), enabled ? AcceptColor : TeamRows.GreyColor, text, out var label);
+        label.FontSize = 36;
+        button.SetParent(row, worldPositionStays: false);
+        button.GetComponent<Button>()!.Interactable = enabled;
+        if (enabled) OnClick(button, click);
+    }
+
+    private static void Status(Panel row, string text)
+    {
+        var label = Text("Status", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), 34, TextColor, TextAnchor.MiddleCenter);
+        label.TextBlock.Text = text;
+        label.SetParent(row, worldPositionStays: false);
+    }
+}

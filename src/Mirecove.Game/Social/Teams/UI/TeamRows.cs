@@ -1,0 +1,108 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Social.Teams.Models;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+/// <summary>The rows of the team lists and the member list, made when a list arrives. A team's or a player's name is
+/// someone else's text: it is shown plain (<see cref="Plain"/>), never read as markup.</summary>
+public static class TeamRows
+{
+    public const float TeamRowHeight = 130, MemberRowHeight = 110;
+
+    public static readonly Color RowColor = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
+    public static readonly Color GreyColor = Color.FromHex("#A9A9A9");
+
+    /// <summary>A label that shows its text as typed: markup stays letters.</summary>
+    public static Label Plain(string name, RectBox box, float size, Color color, string text, TextAnchor alignment = TextAnchor.MiddleLeft)
+    {
+        var label = Text(name, box, size, color, alignment);
+        label.TextBlock.RichText = false;
+        label.TextBlock.Text = text;
+        return label;
+    }
+
+    /// <summary>A badge: the background's picture with the icon's over it.</summary>
+    public static Panel Badge(TeamsController teams, int badge, RectBox box)
+    {
+        var back = new Panel("Badge") { Box = box, BackgroundName = teams.BadgeBackSprite(badge) ?? SpriteLibrary.Circle, Color = Color.White };
+        back.Image.RaycastTarget = false;
+        Picture(back, "Icon", RectBox.Fill(new Insets(22)), teams.BadgeIconSprite(badge) ?? SpriteLibrary.Circle);
+        return back;
+    }
+
+    /// <summary>The row of a team: badge, place, name, members and rating, and the one button the rules allow (join an
+    /// open team with room, ask a closed one, greyed once asked; none for the player's own team or a full one).</summary>
+    public static Panel Team(TeamsController teams, TeamItem team, int number, float? bar, Action<TeamItem> join, Action<TeamItem> request)
+    {
+        var row = new Panel("Team_" + team.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 6, 0), 34, TextColor).SetParent(row, worldPositionStays: false);
+        row.Find("Number")!.GetComponent<TextBlock>()!.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)).SetParent(row, worldPositionStays: false);
+        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 420, 56, 184, -10), 40, TitleColor, team.Name).SetParent(row, worldPositionStays: false);
+        string kind = team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+        Plain("Members", RectBox.At(TextAnchor.LowerLeft, 420, 50, 184, 10), 32, TextColor,
+            $"{team.MembersCount}/{teams.MaxTeamMembers} · {kind} · {TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating}").SetParent(row, worldPositionStays: false);
+        if (bar is { } share) Bar(row, share);
+
+        bool own = teams.CurrentTeam?.Id == team.Id, full = team.MembersCount >= teams.MaxTeamMembers;
+        if (own || full || bar is not null) return row;
+        if (team.Type == TeamType.Closed)
+        {
+            bool asked = teams.IsRequestSent(team.Id);
+            var ask = Button("Request", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), asked ? GreyColor : Color.FromHex("#3F8FD9"),
+                asked ? TeamTexts.Get("LaptopTeam.Teams.Asked", "Asked") : TeamTexts.Get("LaptopTeam.Teams.Request", "Ask"), out var label);
+            label.FontSize = 36;
+            ask.SetParent(row, worldPositionStays: false);
+            if (!asked) OnClick(ask, () => request(team));
+            else ask.GetComponent<Button>()!.Interactable = false;
+        }
+        else
+        {
+            var button = Button("Join", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Teams.Join", "Join"), out var label);
+            label.FontSize = 36;
+            button.SetParent(row, worldPositionStays: false);
+            OnClick(button, () => join(team));
+        }
+        return row;
+    }
+
+    /// <summary>A member's row: place, name (with the leader's star), level and helps given; the creator gets a remove
+    /// button on every other member's row.</summary>
+    public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove)
+    {
+        var row = new Panel("Member_" + member.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
+        place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        place.SetParent(row, worldPositionStays: false);
+        if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 74, 0), Economy.EconomyArt.Star);
+        string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
+        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 520, 54, 140, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
+        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 520, 46, 140, 6), 30, TextColor,
+            $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}").SetParent(row, worldPositionStays: false);
+        if (remove is null) return row;
+        var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);
+        label.FontSize = 34;
+        button.SetParent(row, worldPositionStays: false);
+        OnClick(button, () => remove(member));
+        return row;
+    }
+
+    private static void Bar(Panel row, float share)
+    {
+        var track = new Panel("Score") { Box = RectBox.At(TextAnchor.MiddleRight, 220, 30, -20, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#E6D8C3") };
+        track.Image.RaycastTarget = false;
+        var fill = new Panel("Fill")
+        {
+            Box = new RectBox(Vector2.Zero, new Vector2(share, 1), new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero),
+            BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F2B134"),
+        };
+        fill.Image.RaycastTarget = false;
+        fill.SetParent(track, worldPositionStays: false);
+        track.SetParent(row, worldPositionStays: false);
+    }
+}

@@ -1,0 +1,203 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Social.Teams.Models;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+/// <summary>
+/// The form that founds a team ("TeamCreatePopup") and the same form for the creator's changes ("TeamEditPopup"):
+/// name (3 to 12 characters, creation only), description (at most 100), type, minimum level in steps of 25, and the
+/// badge's icon and background. Names and descriptions are checked against the bad words of every language. The fee is
+/// taken when the player presses create and given back when the back-end refuses the team, so it is paid only for a
+/// team that exists.
+/// </summary>
+public sealed class UITeamCreatePopup : UIPopupWindow
+{
+    public const string WindowName = UIConstants.POPUP_TEAM_CREATE;
+    public const string EditWindowName = UIConstants.POPUP_TEAM_EDIT;
+    public const int LevelStep = 25;
+
+    public int maxNameLength = 12, minNameLength = 3, maxDescriptionLength = 100;
+
+    public InputField? nameInput, descriptionInput;
+    public TextBlock? nameText, typeText, levelText, createLabel;
+    public Button? prevTypeButton, nextTypeButton, prevLevelButton, nextLevelButton, prevIconButton, nextIconButton, prevBackButton, nextBackButton;
+    public Button? createButton, closeButton;
+    public SceneObject? badgeHolder;
+
+    private TeamsController? _teams;
+    private bool _editing, _waiting;
+
+    public int NecessaryLevel { get; set; }
+    public TeamType TeamType { get; set; }
+    public int SelectedBadge { get; set; }
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        closeButton?.OnClick.AddListener(ClosePopupDenied);
+        prevTypeButton?.OnClick.AddListener(SwitchType);
+        nextTypeButton?.OnClick.AddListener(SwitchType);
+        prevLevelButton?.OnClick.AddListener(() => StepLevel(-1));
+        nextLevelButton?.OnClick.AddListener(() => StepLevel(1));
+        prevIconButton?.OnClick.AddListener(() => StepBadge(icon: -1));
+        nextIconButton?.OnClick.AddListener(() => StepBadge(icon: 1));
+        prevBackButton?.OnClick.AddListener(() => StepBadge(back: -1));
+        nextBackButton?.OnClick.AddListener(() => StepBadge(back: 1));
+        createButton?.OnClick.AddListener(OnCreateTeamButtonClick);
+        if (nameInput is not null) nameInput.CharacterLimit = 40;
+        if (descriptionInput is not null) descriptionInput.CharacterLimit = 200;
+    }
+
+    /// <summary>An empty form at badge 0; the type and level chosen last time stay.</summary>
+    public void OpenForCreate()
+    {
+        _teams = TeamsController.Current;
+        _editing = false;
+        if (nameInput is not null) nameInput.Text = "";
+        if (descriptionInput is not null) descriptionInput.Text = "";
+        SelectedBadge = 0;
+        nameInput?.SceneObject.SetActive(true);
+        nameText?.SceneObject.SetActive(false);
+        var price = _teams?.Settings.createTeamPrice;
+        if (createLabel is not null)
+            createLabel.Text = price is { value: > 0 } ? $"{TeamTexts.Get("LaptopCreateTeam.Create", "Create")} {price.value}" : TeamTexts.Get("LaptopCreateTeam.Create", "Create");
+        ShowChoices();
+        OpenPopup(null, false);
+    }
+
+    /// <summary>The form filled from the player's team; the name is shown, not edited.</summary>
+    public void OpenForEdit()
+    {
+        _teams = TeamsController.Current;
+        if (_teams?.CurrentTeam is not { } team) return;
+        _editing = true;
+        nameInput?.SceneObject.SetActive(false);
+        nameText?.SceneObject.SetActive(true);
+        if (nameText is not null)
+        {
+            nameText.RichText = false;
+            nameText.Text = team.Name;
+        }
+        if (descriptionInput is not null) descriptionInput.Text = team.Description;
+        NecessaryLevel = team.MinLevel;
+        TeamType = team.Type;
+        SelectedBadge = team.Badge;
+        if (createLabel is not null) createLabel.Text = TeamTexts.Get("LaptopTeam.Edit.Save", "Save");
+        ShowChoices();
+        OpenPopup(null, false);
+    }
+
+    public void SwitchType()
+    {
+        TeamType = TeamType == TeamType.Opened ? TeamType.Closed : TeamType.Opened;
+        ShowChoices();
+    }
+
+    public void StepLevel(int direction)
+    {
+        NecessaryLevel = direction > 0 ? NecessaryLevel + LevelStep : NecessaryLevel <= LevelStep ? 0 : NecessaryLevel - LevelStep;
+        ShowChoices();
+    }
+
+    private void StepBadge(int icon = 0, int back = 0)
+    {
+        if (_teams is null) return;
+        int icons = Math.Max(1, _teams.Settings.badgeIcons.Count), backs = Math.Max(1, _teams.Settings.badgeBacks.Count);
+        int newIcon = (TeamsController.getBadgeIcon(SelectedBadge) + icon + icons) % icons;
+        int newBack = (TeamsController.getBadgeBack(SelectedBadge) + back + backs) % backs;
+        SelectedBadge = TeamsController.getBadge(newIcon, newBack);
+        ShowChoices();
+    }
+
+    private void ShowChoices()
+    {
+        if (typeText is not null)
+            typeText.Text = TeamType == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+        if (levelText is not null) levelText.Text = NecessaryLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (badgeHolder is UIElement holder && _teams is not null)
+        {
+            foreach (var child in holder.Children.ToList()) child.Destroy();
+            TeamRows.Badge(_teams, SelectedBadge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+        }
+    }
+
+    public bool CheckTeamName()
+    {
+        string name = (nameInput?.Text ?? "").Trim();
+        if (name.Length == 0) return Fail("LaptopCreateTeam.EmptyName", "Give your team a name");
+        if (name.Length < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
+        if (Censor.Censor.Current?.Refuses(name, isAll: true) == true)
+        {
+            if (nameInput is not null) nameInput.Text = "";
+            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
+        }
+        if (name.Length > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
+        return true;
+    }
+
+    public bool CheckTeamDescription()
+    {
+        string description = descriptionInput?.Text ?? "";
+        if (Censor.Censor.Current?.Refuses(description, isAll: true) == true)
+        {
+            if (descriptionInput is not null) descriptionInput.Text = "";
+            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
+        }
+        if (description.Length > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
+        return true;
+    }
+
+    public bool CheckMyLevel()
+    {
+        int level = LevelProgress.Current?.GetMatch3Level() ?? 0;
+        return level >= NecessaryLevel || Fail("LaptopCreateTeam.LowLevel", "You need level {0} yourself", NecessaryLevel);
+    }
+
+    public void OnCreateTeamButtonClick()
+    {
+        if (_teams is null || _waiting) return;
+        if (_editing)
+        {
+            if (!CheckTeamDescription() || !CheckMyLevel() || _teams.CurrentTeam is not { } team) return;
+            _teams.UpdateTeam(team.Name, descriptionInput?.Text ?? "", SelectedBadge, TeamType, NecessaryLevel);
+            ClosePopupAccepted();
+            return;
+        }
+        if (!CheckTeamName() || !CheckTeamDescription() || !CheckMyLevel()) return;
+        var price = _teams.Settings.createTeamPrice;
+        var wallet = Economy.Currency.Wallet.Current;
+        bool charged = false;
+        if (price.value > 0)
+        {
+            if (wallet is null || !wallet.TrySubstractCurrency(price.value, price.currencyType))
+            {
+                Fail("LaptopCreateTeam.NoCoins", "You need {0} coins to found a team", price.value);
+                return;
+            }
+            charged = true;
+        }
+        _waiting = true;
+        _teams.CreateTeam((nameInput?.Text ?? "").Trim(), descriptionInput?.Text ?? "", SelectedBadge, TeamType, NecessaryLevel, ok =>
+        {
+            _waiting = false;
+            if (ok)
+            {
+                if (IsWindowVisible()) ClosePopupAccepted();
+                return;
+            }
+            if (charged) wallet!.AddCurrency(price.value, price.currencyType);
+            Fail("LaptopCreateTeam.Failed", "The team could not be created; nothing was charged");
+        });
+    }
+
+    private static bool Fail(string key, string fallback, params object[] args)
+    {
+        UITeamWindow.ShowHint(key, fallback, args);
+        return false;
+    }
+}

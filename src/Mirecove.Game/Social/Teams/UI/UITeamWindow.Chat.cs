@@ -1,0 +1,178 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Teams.Models;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+// The in-team page's header and chat: the messages as the last fetch has them (the rows follow the list; a list that
+// only changed texts keeps its order), sending after the bad-word check, and the ask-lives button with its countdown.
+public sealed partial class UITeamWindow : TeamChatRows.IActions
+{
+    public SceneObject? chatPage, myTeamPage, badgeHolder;
+    public TextBlock? teamNameText, onlineText, askLivesText;
+    public Button? chatTabButton, myTeamTabButton, sendButton, askLivesButton;
+    public InputField? chatInput;
+    public TeamListView? chatList;
+
+    private readonly List<int> _shownIds = [];
+    private readonly HashSet<int> _deleteAsked = [];
+    private bool _forceScroll;
+    private double _nextTick;
+
+    private void WireChat()
+    {
+        chatTabButton?.OnClick.AddListener(() => ShowPage(chat: true));
+        myTeamTabButton?.OnClick.AddListener(() => ShowPage(chat: false));
+        sendButton?.OnClick.AddListener(OnSendChatMessageButtonClick);
+        chatInput?.OnSubmit.AddListener(_ => OnSendChatMessageButtonClick());
+        askLivesButton?.OnClick.AddListener(OnAskLivesButtonClick);
+    }
+
+    private void OpenInTeam()
+    {
+        if (_teams?.CurrentTeam is not { } team) return;
+        if (teamNameText is not null) teamNameText.Text = team.Name;
+        if (badgeHolder is UIElement holder)
+        {
+            foreach (var child in holder.Children.ToList()) child.Destroy();
+            TeamRows.Badge(_teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+        }
+        if (chatInput is not null) chatInput.CharacterLimit = _teams.ChatInputLimit;
+        ShowOnline();
+        ShowChat();
+        ShowMyTeam();
+        ShowPage(chat: chatPage?.ActiveSelf != false || myTeamPage?.ActiveSelf != true);
+        _teams.GetChatMessages();
+    }
+
+    private void ShowPage(bool chat)
+    {
+        chatPage?.SetActive(chat);
+        myTeamPage?.SetActive(!chat);
+        if (chat) chatList?.ScrollToBottom();
+    }
+
+    private void ShowOnline()
+    {
+        if (onlineText is null || _teams?.CurrentTeam is not { } team) return;
+        onlineText.Text = $"{team.MemberItems.Count(m => m.Online)}/{team.MemberItems.Count} {TeamTexts.Get("LaptopTeam.Online", "online")}";
+    }
+
+    private void OnChatMessagesReady(List<ChatMessageItem> messages)
+    {
+        if (IsWindowVisible()) ShowChat();
+    }
+
+    private void OnChatMessageSent(bool ok)
+    {
+        if (!ok) return;
+        _forceScroll = true;
+        _teams?.GetChatMessages();
+    }
+
+    /// <summary>Rebuilds the rows from the controller's chat, keeping the reader's place unless they read the newest.</summary>
+    public void ShowChat()
+    {
+        if (chatList is null || _teams is null) return;
+        bool follow = _forceScroll || chatList.IsAtBottom || _shownIds.Count == 0;
+        chatList.Clear();
+        _shownIds.Clear();
+        long now = DateTimeUtils.GetCurrentTimeInMs();
+        foreach (var message in _teams.ChatMessages)
+        {
+            _shownIds.Add(message.Id);
+            if (TeamChatRows.For(_teams, message, now, this) is { } made) chatList.Add(made.Row, made.Height);
+        }
+        _forceScroll = false;
+        if (follow) chatList.ScrollToBottom();
+        ShowAskLives();
+    }
+
+    public void OnSendChatMessageButtonClick()
+    {
+        if (chatInput is null || _teams is null) return;
+        string text = chatInput.Text;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            ShowHint("Teams.Chat.EmptyMessage", "Type a message first");
+            return;
+        }
+        if (Censor.Censor.Current?.Refuses(text, isAll: false) == true) ShowHint("LaptopCreateTeam.BadWorld", "Please choose other words");
+        else _teams.SendChatMessage(ChatMessageTypes.TEXT_MESSAGE_TYPE, text, 0);
+        chatInput.Text = "";
+    }
+
+    /// <summary>Posts a lives request; while an own request is still in the chat the press clears it instead.</summary>
+    public void OnAskLivesButtonClick()
+    {
+        if (_teams is null || _teams.TimeToRequestLives >= 1) return;
+        var own = _teams.ChatMessages.FirstOrDefault(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE && _teams.IsMine(m.UserId));
+        if (own is not null)
+        {
+            _teams.DeleteChatMessage(own.Id);
+            return;
+        }
+        var me = _teams.CurrentTeam?.MemberItems.Find(m => _teams.IsMine(m.Id));
+        var request = new ChatRequestLivesData { n = me?.Name ?? "", fb = me?.Fb ?? "" };
+        _teams.SendChatMessage(ChatMessageTypes.REQUEST_LIVES_TYPE, request.ToJson(), 0);
+        askLivesButton?.SceneObject.SetActive(false);
+    }
+
+    private void ShowAskLives()
+    {
+        if (_teams is null || askLivesButton is null) return;
+        int left = _teams.TimeToRequestLives;
+        bool ready = left < 1;
+        askLivesButton.SceneObject.SetActive(true);
+        askLivesButton.Interactable = ready;
+        if (askLivesText is not null)
+            askLivesText.Text = ready ? TeamTexts.Get("LaptopTeam.Chat.AskLives", "Ask for a life")
+                : TimeSpan.FromSeconds(left).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        if (askLivesButton.TargetGraphic is { } look) look.Color = ready ? Foundation.Windows.Service.WindowKit.AcceptColor : TeamRows.GreyColor;
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        if (!IsWindowVisible() || inTeamPanel?.ActiveSelf != true) return;
+        if (time.Realtime < _nextTick) return;
+        _nextTick = time.Realtime + 1;
+        ShowAskLives();
+    }
+
+    public void Help(ChatMessageItem request) => _teams?.HelpLivesRequest(request);
+
+    /// <summary>Takes a filled request's lives; with full hearts the lives-full window opens instead.</summary>
+    public void Claim(ChatMessageItem request)
+    {
+        if (HeartBank.Current?.IsHeartsLimitReached() == true)
+        {
+            UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_LIVES_FULL)?.OpenPopup(null, false);
+            return;
+        }
+        _teams?.ClaimLivesRequest(request);
+    }
+
+    public void AnswerJoin(ChatMessageItem wish, bool accept)
+    {
+        if (_teams?.CurrentTeam is not { } team) return;
+        if (accept && team.MembersCount >= _teams.MaxTeamMembers)
+        {
+            ShowHint("Teams.MaxMembers", "A team has at most {0} members", _teams.MaxTeamMembers);
+            return;
+        }
+        _teams.AddTeamMember(wish.Id, wish.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture), accept, _ =>
+        {
+            _teams.DeleteChatMessage(wish.Id);
+        });
+    }
+
+    public void DeleteSpent(ChatMessageItem request)
+    {
+        if (_deleteAsked.Add(request.Id)) _teams?.DeleteChatMessage(request.Id);
+    }
+}

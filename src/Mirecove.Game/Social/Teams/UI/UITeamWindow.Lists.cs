@@ -1,0 +1,101 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Social.Teams.Models;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+// The no-team page: recommended teams, the leaders with their score bars, the search, and the create button.
+public sealed partial class UITeamWindow
+{
+    public const string RecommendedSearch = "*recommend*";
+    public const int MinSearchLength = 3;
+
+    public Button? recommendedButton, leadersButton, searchButton, createButton;
+    public InputField? searchInput;
+    public TeamListView? teamList;
+    public TextBlock? noTeamsText;
+
+    private TeamListKind _listKind = TeamListKind.Recommended;
+
+    public enum TeamListKind
+    {
+        Recommended,
+        Leaders,
+        Search,
+    }
+
+    /// <summary>The share of the leaders' bar a team's rating fills: the best team's rating is the whole bar; when
+    /// that is 0 (no team has a rating yet) every bar is empty.</summary>
+    public static float LeaderFraction(int rating, int bestRating) =>
+        bestRating <= 0 ? 0f : Math.Clamp((float)rating / bestRating, 0f, 1f);
+
+    private void WireLists()
+    {
+        recommendedButton?.OnClick.AddListener(() => OpenList(TeamListKind.Recommended));
+        leadersButton?.OnClick.AddListener(() => OpenList(TeamListKind.Leaders));
+        searchButton?.OnClick.AddListener(OnSearchButtonClick);
+        createButton?.OnClick.AddListener(OnCreateTeamButtonClick);
+    }
+
+    public void OpenList(TeamListKind kind)
+    {
+        _listKind = kind;
+        if (_teams is null) return;
+        switch (kind)
+        {
+            case TeamListKind.Recommended: _teams.FindTeams(RecommendedSearch, ShowTeams); break;
+            case TeamListKind.Leaders: _teams.FindTeams("", ShowTeams); break;
+            case TeamListKind.Search: OnSearchButtonClick(); break;
+        }
+    }
+
+    public void OnSearchButtonClick()
+    {
+        string text = (searchInput?.Text ?? "").Trim();
+        if (text.Length < MinSearchLength)
+        {
+            ShowHint("LaptopTeam.Search.Ttree", "Type at least 3 letters");
+            return;
+        }
+        _listKind = TeamListKind.Search;
+        _teams?.FindTeams(text, ShowTeams);
+    }
+
+    public void OnCreateTeamButtonClick()
+    {
+        if (UIMainController.Instance?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.WindowName) is not { } popup) return;
+        popup.OpenForCreate();
+    }
+
+    private void ShowTeams(IReadOnlyList<TeamItem> teams)
+    {
+        if (teamList is null || _teams is null) return;
+        teamList.Clear();
+        int best = teams.Count > 0 ? teams[0].Rating : 0;
+        for (int i = 0; i < teams.Count; i++)
+        {
+            var team = teams[i];
+            float? bar = _listKind == TeamListKind.Leaders ? LeaderFraction(team.Rating, best) : null;
+            teamList.Add(TeamRows.Team(_teams, team, i + 1, bar, OnJoinButtonClick, OnRequestButtonClick), TeamRows.TeamRowHeight);
+        }
+        noTeamsText?.SceneObject.SetActive(teams.Count == 0);
+    }
+
+    private void OnJoinButtonClick(TeamItem team) => _teams?.JoinTeam(team.Id);
+
+    /// <summary>Asks to join a closed team: refused at once below its minimum level.</summary>
+    private void OnRequestButtonClick(TeamItem team)
+    {
+        if (_teams is null) return;
+        int level = LevelProgress.Current?.GetMatch3Level() ?? 0;
+        if (level < team.MinLevel)
+        {
+            ShowHint("LaptopCreateTeam.LowLevel", "You need level {0} for this team", team.MinLevel);
+            return;
+        }
+        _teams.RequestTeam(team.Id);
+        _teams.AddSentRequests(team.Id);
+        OpenList(_listKind);
+    }
+}

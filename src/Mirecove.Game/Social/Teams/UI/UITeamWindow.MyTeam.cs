@@ -1,0 +1,72 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Teams.Models;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+// The own-team page: the team's settings, its members (the creator may remove any other), leave and edit.
+public sealed partial class UITeamWindow
+{
+    public TextBlock? teamInfoText;
+    public TeamListView? memberList;
+    public Button? leaveButton, editButton;
+
+    private void WireMyTeam()
+    {
+        leaveButton?.OnClick.AddListener(OnLeaveTeamButtonClick);
+        editButton?.OnClick.AddListener(OnEditTeamButtonClick);
+    }
+
+    private void ShowMyTeam()
+    {
+        if (_teams?.CurrentTeam is not { } team) return;
+        if (teamInfoText is not null)
+        {
+            string type = team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
+            teamInfoText.RichText = false;
+            teamInfoText.Text = $"{team.Description}\n{TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating} · {TeamTexts.Get("LaptopTeam.MinLevel", "From level")} {team.MinLevel} · {type} · {team.MemberItems.Count}/{_teams.MaxTeamMembers}";
+        }
+        editButton?.SceneObject.SetActive(_teams.IsCreater());
+        ShowMembers(team.MemberItems);
+    }
+
+    private void OnTeamMembersReady(TeamItem team, List<TeamMemberItem> members)
+    {
+        if (_teams?.CurrentTeam?.Id != team.Id || !IsWindowVisible()) return;
+        ShowMembers(_teams.CurrentTeam.MemberItems);
+        ShowOnline();
+        ShowChat();
+    }
+
+    private void ShowMembers(IReadOnlyList<TeamMemberItem> members)
+    {
+        if (memberList is null || _teams is null) return;
+        memberList.Clear();
+        bool creator = _teams.IsCreater();
+        for (int i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
+            Action<TeamMemberItem>? remove = creator && !_teams.IsMine(member.Id) ? OnRemoveMemberClick : null;
+            memberList.Add(TeamRows.Member(_teams, member, i + 1, remove), TeamRows.MemberRowHeight);
+        }
+    }
+
+    private void OnRemoveMemberClick(TeamMemberItem member) =>
+        Ask(TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Title", "Remove member"),
+            TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Desc", "Remove {0} from the team?").Replace("{0}", Unmarked(member.Name), StringComparison.Ordinal),
+            () => _teams?.KickTeamMember(member));
+
+    // The question is drawn with markup: another player's name goes in without its angle brackets.
+    private static string Unmarked(string text) => text.Replace('<', '‹').Replace('>', '›');
+
+    public void OnLeaveTeamButtonClick() =>
+        Ask(TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
+            () => _teams?.LeaveTeam());
+
+    public void OnEditTeamButtonClick()
+    {
+        if (UIMainController.Instance?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.EditWindowName) is not { } popup) return;
+        popup.OpenForEdit();
+    }
+}

@@ -1,0 +1,100 @@
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+
+namespace Mirecove.Game.Social.Teams.UI;
+
+/// <summary>
+/// The team window ("TeamWindow") in three states it re-evaluates at every opening and after every team change the
+/// back-end confirmed: offline (the notice and the team lists), no team (recommended teams, leaders, search and the
+/// create button) and in team (the chat with the lives help, and the own team with its members). Peer names and texts
+/// are shown as plain text, never as markup.
+/// </summary>
+public sealed partial class UITeamWindow : UIPopupWindow
+{
+    public const string WindowName = UIConstants.WINDOW_TEAMS;
+
+    public TextBlock? offlineText;
+    public SceneObject? noTeamPanel, inTeamPanel;
+    public Button? closeButton;
+
+    private TeamsController? _teams;
+    private bool _subscribed;
+
+    public TeamsController? Teams => _teams;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        closeButton?.OnClick.AddListener(ClosePopupDenied);
+        WireLists();
+        WireChat();
+        WireMyTeam();
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        Bind();
+        ShowState();
+    }
+
+    private void Bind()
+    {
+        _teams ??= TeamsController.Current;
+        if (_subscribed || _teams is null) return;
+        _subscribed = true;
+        _teams.OnCreateTeam += ShowStateWhenOpen;
+        _teams.OnJoinTeam += ShowStateWhenOpen;
+        _teams.OnLeaveTeam += ShowStateWhenOpen;
+        _teams.OnUpdateTeam += ShowStateWhenOpen;
+        _teams.OnKickTeamMember += _ => ShowStateWhenOpen();
+        _teams.OnTeamMembersReady += OnTeamMembersReady;
+        _teams.OnChatMessagesReady += OnChatMessagesReady;
+        _teams.OnCheckNewChatMessages += news => { if (news && IsWindowVisible()) _teams.GetChatMessages(); };
+        _teams.OnSendChatMessage += OnChatMessageSent;
+        _teams.OnDeleteChatMessage += _ => _teams.GetChatMessages();
+        _teams.OnEditChatMessage += _ => ShowChat();
+    }
+
+    private void ShowStateWhenOpen()
+    {
+        if (IsWindowVisible()) ShowState();
+    }
+
+    /// <summary>Offline, no team or in team; a due refresh of the team is asked for first.</summary>
+    public void ShowState()
+    {
+        if (_teams is null) return;
+        bool offline = !_teams.IsOnline;
+        offlineText?.SceneObject.SetActive(offline);
+        if (!offline && _teams.CanRefreshTeam)
+        {
+            _teams.RefreshMyTeam(ShowStateWhenOpen);
+            return;
+        }
+        bool inTeam = !offline && _teams.CurrentTeam is not null;
+        noTeamPanel?.SetActive(!inTeam);
+        inTeamPanel?.SetActive(inTeam);
+        if (inTeam) OpenInTeam();
+        else OpenList(_listKind);
+    }
+
+    /// <summary>Shows a short message through "HintPopup" for 2 seconds.</summary>
+    public static void ShowHint(string key, string fallback, params object[] args)
+    {
+        string text = TeamTexts.Get(key, fallback);
+        if (args.Length > 0) text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
+        UIMainController.Instance?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
+    }
+
+    /// <summary>Asks a yes/no question through the service popup; <paramref name="accepted"/> runs on yes.</summary>
+    public static void Ask(string title, string text, Action accepted)
+    {
+        var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
+        popup?.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) accepted(); }, title,
+            TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Yes", "Yes"), TeamTexts.Get("LaptopTeam.Teams.Service.Leave.No", "No"), text);
+    }
+}

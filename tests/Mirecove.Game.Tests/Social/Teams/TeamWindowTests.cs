@@ -1,0 +1,212 @@
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Social.Teams;
+using Mirecove.Game.Social.Teams.Models;
+using Mirecove.Game.Social.Teams.UI;
+using Mirecove.Game.Tests.Backend.Network;
+using Mirecove.Game.Tests.Content;
+
+namespace Mirecove.Game.Tests.Social.Teams;
+
+/// <summary>The team window and the create form as the player uses them, with the game's own windows registered and
+/// two players on one development server.</summary>
+[Collection(BackendWorld.Collection)]
+public sealed class TeamWindowTests : IDisposable
+{
+    private static readonly string[] s_languages = ["EN", "DE", "ES", "FR", "RU"];
+
+    private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
+
+    public void Dispose() => _server.Dispose();
+
+    /// <summary>A player with the team windows, the bad-word filter and a wallet of <paramref name="coins"/>.</summary>
+    private TeamPlayer Player(string device, int coins = 1000)
+    {
+        var player = new TeamPlayer(_server, device, new TeamsSettings
+        {
+            teamHelpsToGetLives = 1, requestLivesCooldown = 600, createTeamPrice = new Price(SoftCurrencyType.Coins, 200),
+            badgeIcons = ["TeamBadge0", "TeamBadge1"], badgeBacks = [new BadgeSprite { sprite = "TeamBadgeBack_blue_circle" }],
+        });
+        var runtime = player.World.Runtime;
+        foreach (string code in s_languages)
+            runtime.Resources.Register("Badwords/" + code, File.ReadAllText(RepoContent.PathOf("resources", "Badwords", code + ".txt")));
+        runtime.Services.Set(new Game.Social.Censor.Censor(runtime));
+        player.Progress.SetCurrency(coins, SoftCurrencyType.Coins);
+        runtime.Services.Set(new Wallet(() => player.Progress, () => true, _ => { }));
+        TeamWindows.Register(runtime);
+        return player;
+    }
+
+    private static T Window<T>(TeamPlayer player, string name) where T : UIBaseWindow
+    {
+        player.World.Runtime.MakeCurrent();
+        return UIMainController.Instance!.GetWindow<T>(name)!;
+    }
+
+    private static UITeamWindow OpenTeamWindow(TeamPlayer player)
+    {
+        var window = Window<UITeamWindow>(player, UITeamWindow.WindowName);
+        player.Do(_ => TeamWindows.OpenTeamWindow());
+        return window;
+    }
+
+    private static void Click(TeamPlayer player, Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button!.SceneObject.ActiveInHierarchy && button.Interactable, button.SceneObject.Name + " is not there to press");
+        player.Do(_ => button.OnClick.Invoke());
+    }
+
+    private static Button RowButton(TeamListView list, string row, string button) =>
+        list.Rows.Single(r => r.Name == row).Find(button)!.GetComponent<Button>()!;
+
+    private static string Hint(TeamPlayer player) => Window<UIHintPopup>(player, UIConstants.POPUP_HINT).mainTextElement!.Text;
+
+    private static bool? Create(TeamPlayer player, string name, out UITeamCreatePopup form)
+    {
+        var window = OpenTeamWindow(player);
+        Click(player, window.createButton);
+        form = Window<UITeamCreatePopup>(player, UITeamCreatePopup.WindowName);
+        Assert.True(form.IsWindowVisible());
+        form.nameInput!.Text = name;
+        form.descriptionInput!.Text = "Friends by the sea";
+        Click(player, form.createButton);
+        return player.Teams.CurrentTeam is null ? false : true;
+    }
+
+    [Fact]
+    public void Two_players_found_join_and_chat_in_the_window_and_a_peers_markup_stays_plain_text()
+    {
+        using var ann = Player("ann");
+        Assert.True(Create(ann, "Harbour", out var form));
+        Assert.False(form.IsWindowVisible());
+        Assert.Equal(800, ann.Progress.GetCurrency(SoftCurrencyType.Coins));     // the fee, once
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        Assert.True(annWindow.inTeamPanel!.ActiveSelf);
+        Assert.False(annWindow.noTeamPanel!.ActiveSelf);
+
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Assert.True(bobWindow.noTeamPanel!.ActiveSelf);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        Assert.True(bobWindow.inTeamPanel!.ActiveSelf);
+        Assert.Equal("Harbour", bobWindow.teamNameText!.Text);
+
+        annWindow.chatInput!.Text = "<color=red>Welcome</color> aboard";
+        Click(ann, annWindow.sendButton);
+        Assert.Equal("", annWindow.chatInput.Text);
+        bob.Do(t => t.GetChatMessages());
+        var text = bobWindow.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()).Single(t => t?.Text.Contains("Welcome", StringComparison.Ordinal) == true)!;
+        Assert.False(text.RichText);
+        Assert.Equal("<color=red>Welcome</color> aboard", text.Text);
+
+        // A bad word in the chat is refused before it leaves the device.
+        bobWindow.chatInput!.Text = "you moron";
+        int posts = _server.Received.Count(r => r.Path == "team.chat.send");
+        Click(bob, bobWindow.sendButton);
+        Assert.Equal(posts, _server.Received.Count(r => r.Path == "team.chat.send"));
+        Assert.Equal("Please choose other words", Hint(bob));
+    }
+
+    [Fact]
+    public void Bob_asks_for_a_life_Ann_helps_from_her_chat_and_Bob_takes_it()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Lifeboat", out _);
+        using var bob = Player("bob");
+        bob.Progress.Hearts = 2;
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        Click(bob, bobWindow.askLivesButton);
+        bob.Do(t => t.GetChatMessages());
+        Assert.False(bobWindow.askLivesButton!.Interactable);                    // the countdown runs
+        Assert.Matches(@"^00:(09|10):\d\d$", bobWindow.askLivesText!.Text);
+
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.Do(t => t.GetChatMessages());
+        var request = bob.Teams.ChatMessages.Single(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
+        Click(ann, RowButton(annWindow.chatList!, "Message_" + request.Id, "Help"));
+        Assert.False(RowButton(annWindow.chatList!, "Message_" + request.Id, "Help").Interactable);
+
+        bob.Do(t => t.GetChatMessages());
+        Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
+        Assert.Equal(3, bob.Progress.Hearts);
+        Assert.Null(bobWindow.chatList!.Rows.Single(r => r.Name == "Message_" + request.Id).Find("Claim"));
+    }
+
+    // name, the hint shown
+    [Theory]
+    [InlineData("", "Give your team a name")]
+    [InlineData("ab", "A team name has at least 3 letters")]
+    [InlineData("Thirteen char", "A team name has at most 12 letters")]
+    [InlineData("Los idiota", "Please choose other words")]
+    [InlineData("Arschloch", "Please choose other words")]
+    [InlineData("Salope", "Please choose other words")]
+    [InlineData("мудак", "Please choose other words")]
+    [InlineData("Big Wanker", "Please choose other words")]
+    public void A_name_the_rules_refuse_sends_nothing_and_charges_nothing(string name, string hint)
+    {
+        using var ann = Player("ann");
+        Assert.False(Create(ann, name, out var form));
+        Assert.True(form.IsWindowVisible());
+        Assert.Equal(hint, Hint(ann));
+        Assert.Equal(1000, ann.Progress.GetCurrency(SoftCurrencyType.Coins));
+        Assert.DoesNotContain(_server.Received, r => r.Path == "team.create");
+    }
+
+    [Fact]
+    public void A_team_the_server_refuses_gives_the_fee_back_and_a_player_short_of_coins_sends_nothing()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Gulls", out _);
+        using var bob = Player("bob");
+        Assert.False(Create(bob, "gulls", out var form));                        // the name is taken
+        Assert.Equal(1000, bob.Progress.GetCurrency(SoftCurrencyType.Coins));
+        Assert.True(form.IsWindowVisible());
+
+        using var cid = Player("cid", coins: 150);
+        int creates = _server.Received.Count(r => r.Path == "team.create");
+        Assert.False(Create(cid, "Terns", out _));
+        Assert.Equal(creates, _server.Received.Count(r => r.Path == "team.create"));
+        Assert.Equal(150, cid.Progress.GetCurrency(SoftCurrencyType.Coins));
+    }
+
+    [Fact]
+    public void The_creator_removes_a_member_from_the_list_and_the_member_sees_the_no_team_page_after_the_next_fetch()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Terns", out _);
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        Click(bob, bobWindow.myTeamTabButton);
+        Assert.Null(bobWindow.memberList!.Rows.Single(r => r.Name == "Member_" + ann.IdNumber).Find("Remove"));
+
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.RefreshTeam();
+        ann.Do(_ => annWindow.ShowState());
+        Click(ann, annWindow.myTeamTabButton);
+        Assert.Null(annWindow.memberList!.Rows.Single(r => r.Name == "Member_" + ann.IdNumber).Find("Remove"));
+        Click(ann, RowButton(annWindow.memberList, "Member_" + bob.IdNumber, "Remove"));
+        var question = Window<UIServicePopup>(ann, UIConstants.POPUP_SERVICE);
+        ann.Do(_ => question.OnAcceptButtonClick());
+        ann.World.Pump(() => !annWindow.memberList.Rows.Any(r => r.Name == "Member_" + bob.IdNumber));
+        Assert.DoesNotContain(annWindow.memberList.Rows, r => r.Name == "Member_" + bob.IdNumber);
+
+        bob.Do(t => t.GetChatMessages());
+        Assert.True(bobWindow.noTeamPanel!.ActiveSelf);
+    }
+
+    // rating, the best rating, the bar's share
+    [Theory]
+    [InlineData(50, 200, 0.25f)]
+    [InlineData(200, 200, 1f)]
+    [InlineData(0, 0, 0f)]          // no team rated yet: empty bars, not a division by zero
+    [InlineData(3, 0, 0f)]
+    public void The_leaders_bars_are_shares_of_the_best_rating(int rating, int best, float share) =>
+        Assert.Equal(share, UITeamWindow.LeaderFraction(rating, best));
+}
