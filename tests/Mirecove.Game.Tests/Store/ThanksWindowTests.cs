@@ -148,6 +148,27 @@ public sealed class ThanksWindowTests
     }
 
     [Fact]
+    public void APiggyBankProductShowsThePiggyBankPictureWithItsCoinsAndACoinPackItsOwnDrawing()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        var piggy = Game.Store.Purchases.IAPMobileProduct.FromStoreData(Engine.Json.JsonData.Parse(
+            """{"productKey":"piggy_bank_1","price":2.99,"rewards":[{"id":"Coins","amount":12345}]}""")!);
+        thanks.ShowTransactionResult(piggy);
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
+        Assert.NotNull(world.Host.Draws.LastFrame.FindText("12 345"));
+
+        thanks.CloseBySkip();
+        Paid(world, "coins_pack_2");
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+        Assert.False(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
+    }
+
+    [Fact]
     public void OpenedWithNothingQueuedItThanksWithoutAProductAndCloses()
     {
         using var world = new StoreWorld();
