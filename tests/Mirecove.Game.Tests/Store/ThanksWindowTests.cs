@@ -46,6 +46,28 @@ public sealed class ThanksWindowTests
     }
 
     [Fact]
+    public void ThePictureShrinksAwayAsTheRewardsGrowInAndTheNextProductsPictureStandsWhole()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "coins_pack_1");
+        Paid(world, "coins_pack_2");
+        world.Host.StepUntil(() => thanks._coinsObj!.ActiveSelf, 5);
+        world.Host.StepFrames(2);
+        float growing = thanks._rewardsRoot!.Transform.LocalScale.X;
+        Assert.InRange(growing, 0.55f, 0.99f);
+        Assert.InRange(thanks._imageRoot!.Transform.LocalScale.X, 0.05f, 1.2f);   // on its way out
+        world.Step(0.5);
+        Assert.Equal(0f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1f, thanks._rewardsRoot.Transform.LocalScale.X, 0.01f);
+
+        world.Host.StepUntil(() => thanks.Queue.Count == 1 && thanks.IsWindowVisible() && !thanks._coinsObj!.ActiveSelf, 10);
+        world.Host.StepFrames(1);
+        Assert.Equal(1f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+    }
+
+    [Fact]
     public void OnlyCoinsCountDownInTwentyStepsOverTwoSeconds()
     {
         using var world = new StoreWorld();
