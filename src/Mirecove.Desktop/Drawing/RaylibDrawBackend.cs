@@ -43,6 +43,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public int AtlasPages => _textures.AtlasPages;
 
+    public (int Count, long Bytes) OwnTextures => _textures.OwnTextures;
+
     public void Present(DrawFrame frame)
     {
         Stats.Frames++;

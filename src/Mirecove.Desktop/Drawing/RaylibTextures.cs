@@ -106,6 +106,27 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
+    /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
+    /// targets) and their pixels' bytes.</summary>
+    public (int Count, long Bytes) OwnTextures
+    {
+        get
+        {
+            int count = 0;
+            long bytes = 0;
+            foreach (var t in _recipes.Values) Add(t);
+            foreach (var t in _pictures.Values) Add(t.Texture);
+            foreach (var t in _targets.Values) Add(t.Texture);
+            return (count, bytes);
+
+            void Add(Texture2D t)
+            {
+                count++;
+                bytes += 4L * t.Width * t.Height;
+            }
+        }
+    }
+
     private static int StepOf(SpriteRecipe recipe, float scale)
     {
         int step = 0;
