@@ -35,6 +35,7 @@ public static class GameHudTemplate
         column.ChildControlWidth = column.ChildControlHeight = column.ChildForceExpandHeight = false;
         window.settingsButton = IconButton(right, "SettingsButton", HudArt.Gear, HudTexts.Key("HUD.Settings", "Settings"), out _);
         window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out _);
+        SocialButtons(elements);
 
         var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
         PlayButton(bottom, window);
@@ -91,6 +92,16 @@ public static class GameHudTemplate
         window._coinsObj = row;
     }
 
+    // The social network's sign-in and invite buttons under the right column, one place for both: a reminder shows one.
+    private static void SocialButtons(UIElement elements)
+    {
+        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -235) };
+        place.SetParent(elements, worldPositionStays: false);
+        IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key("FacebookLogin.MapButton", "Sign in"), out var signIn);
+        IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key("InviteFriends.MapButton", "Invite"), out var invite);
+        place.AddComponent(new Social.Network.FbLoginButton { SignInButton = signIn, InviteButton = invite });
+    }
+
     private static Button IconButton(UIElement parent, string name, string icon, Func<string> caption, out Panel body)
     {
         body = new Panel(name) { Box = RectBox.Centered(150, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
@@ -123,10 +134,10 @@ public static class GameHudTemplate
         window.infinityLevelsIcon = endless;
     }
 
-    // The lives-request badge in the bottom-right corner, hidden while no request waits.
+    // The lives-request badge in the bottom-right corner above the journal's button, hidden while no request waits.
     private static void Requests(UIElement bottom, UIGameWindow window)
     {
-        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 36) };
+        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 128) };
         panel.SetParent(bottom, worldPositionStays: false);
         var badge = new Panel("LivesRequests") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
         badge.SetParent(panel, worldPositionStays: false);
@@ -152,7 +163,7 @@ public static class GameHudTemplate
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
             (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
-            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 186)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 272)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
