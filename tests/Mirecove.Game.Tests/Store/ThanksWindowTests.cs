@@ -46,6 +46,28 @@ public sealed class ThanksWindowTests
     }
 
     [Fact]
+    public void ThePictureShrinksAwayAsTheRewardsGrowInAndTheNextProductsPictureStandsWhole()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "coins_pack_1");
+        Paid(world, "coins_pack_2");
+        world.Host.StepUntil(() => thanks._coinsObj!.ActiveSelf, 5);
+        world.Host.StepFrames(2);
+        float growing = thanks._rewardsRoot!.Transform.LocalScale.X;
+        Assert.InRange(growing, 0.55f, 0.99f);
+        Assert.InRange(thanks._imageRoot!.Transform.LocalScale.X, 0.05f, 1.2f);   // on its way out
+        world.Step(0.5);
+        Assert.Equal(0f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1f, thanks._rewardsRoot.Transform.LocalScale.X, 0.01f);
+
+        world.Host.StepUntil(() => thanks.Queue.Count == 1 && thanks.IsWindowVisible() && !thanks._coinsObj!.ActiveSelf, 10);
+        world.Host.StepFrames(1);
+        Assert.Equal(1f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+    }
+
+    [Fact]
     public void OnlyCoinsCountDownInTwentyStepsOverTwoSeconds()
     {
         using var world = new StoreWorld();
@@ -91,6 +113,40 @@ public sealed class ThanksWindowTests
         Assert.Contains(thanks.Collections, c => c.unlimitedLives && c._amount == 1);
     }
 
+    private static bool Under(Engine.Scenes.SceneObject? node, Engine.Scenes.SceneObject root)
+    {
+        for (; node is not null; node = node.Parent) if (ReferenceEquals(node, root)) return true;
+        return false;
+    }
+
+    [Fact]
+    public void WhileTheRewardsFlyTheHudIsDrawnAboveTheWindowAndTheLivesLandWithTheirWholeTime()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        var hud = (IGameHud)UIMainController.Instance!.GetWindow(Game.Foundation.Util.UIConstants.WINDOW_GAME_UI)!;
+        var hearts = Game.Economy.Lives.HeartBank.Current!;
+        Paid(world, "bundle_big");
+        world.Host.StepUntil(() => thanks.Collections.Count > 0, 5);
+        Assert.Equal(0, hearts.GetInfinityLivesTimeLeft());    // the HUD holds the granted time back until the icon lands
+        world.Host.StepUntil(() => thanks.IsHudLifted, 5);
+        world.Host.StepFrames(1);
+
+        var drawn = world.Host.Draws.LastFrame.ToList();
+        int window = drawn.FindLastIndex(c => Under(c.Source, thanks.SceneObject));
+        int coins = drawn.FindIndex(c => Under(c.Source, hud.CoinsObject!));
+        Assert.True(window >= 0 && coins > window, "the HUD's coin counter is drawn under the thanks window");
+
+        var lives = thanks.Collections.Single(c => c.unlimitedLives);
+        world.Host.StepUntil(() => !lives.HasNext() && lives.flights.All(f => f.IsDestroyed), 10);
+        Assert.Equal(0, hearts.InfinityLivesOffsetTime);
+        Assert.InRange(hearts.GetInfinityLivesTimeLeft(), 10800 + 1, 10800 + 2);
+
+        world.UntilThanksDone();
+        Assert.False(thanks.IsHudLifted);
+        Assert.Null(hud.CoinsObject!.GetComponent<Engine.UI.Canvas>());
+    }
+
     [Fact]
     public void TheBackKeyMidWayStopsBothSequencesAndLeavesTheRealCoinsOnTheHud()
     {
@@ -111,6 +167,27 @@ public sealed class ThanksWindowTests
         Assert.True(thanks.IsWindowVisible());
         world.UntilThanksDone();
         Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+    }
+
+    [Fact]
+    public void APiggyBankProductShowsThePiggyBankPictureWithItsCoinsAndACoinPackItsOwnDrawing()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        var piggy = Game.Store.Purchases.IAPMobileProduct.FromStoreData(Engine.Json.JsonData.Parse(
+            """{"productKey":"piggy_bank_1","price":2.99,"rewards":[{"id":"Coins","amount":12345}]}""")!);
+        thanks.ShowTransactionResult(piggy);
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
+        Assert.NotNull(world.Host.Draws.LastFrame.FindText("12 345"));
+
+        thanks.CloseBySkip();
+        Paid(world, "coins_pack_2");
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+        Assert.False(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
     }
 
     [Fact]
