@@ -137,7 +137,7 @@ public static class GameHudTemplate
     // The lives-request badge in the bottom-right corner above the journal's button, hidden while no request waits.
     private static void Requests(UIElement bottom, UIGameWindow window)
     {
-        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 128) };
+        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 150) };
         panel.SetParent(bottom, worldPositionStays: false);
         var badge = new Panel("LivesRequests") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
         badge.SetParent(panel, worldPositionStays: false);
@@ -163,7 +163,7 @@ public static class GameHudTemplate
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
             (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
-            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 272)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 294)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
