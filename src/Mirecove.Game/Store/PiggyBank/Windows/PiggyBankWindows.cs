@@ -48,6 +48,7 @@ public static class PiggyBankWindows
         var window = new UIPiggyBankPopup();
         var root = EventWindows.Popup(UIConstants.POPUP_PIGGY_BANK, window, (_, area) => PopupContent(window, area));
         window.progressText?.SceneObject.SetActive(false);
+        window.playButton?.SceneObject.SetActive(false);   // the bank has no level to play; its buy button stands there
         return root;
     }
 
