@@ -75,6 +75,7 @@ public sealed partial class GameController
         new("CreateShopCustomizationDailyBonus", CreateShopAndDailyBonus),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
+        new("CreateTournamentServer", () => Game.Events.Tournaments.TournamentGameServer.Of(Runtime)),
         new("StartEvents", StartSpecialEvents),
         new("RunZeroQuestsLoadBuildings", () => { RunZeroQuests(); Map.Business.BuildManager.Instance?.LoadBuildings(); }),
         new("CreateSharing", () => Social.Sharing.SharingManager.Install(Runtime)),
