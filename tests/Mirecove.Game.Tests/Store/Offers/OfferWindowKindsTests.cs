@@ -98,4 +98,31 @@ public sealed class OfferWindowKindsTests
         Assert.False(popup.IsWindowVisible());
         Assert.False(offers.GetByKey("thanks")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
     }
+
+    [Fact]
+    public void ARaisedVersionPutsABoughtOneTimeOfferOnSaleAgainAndItsNextPurchaseCountsInTheNewVersion()
+    {
+        using var world = new StoreWorld();
+        static string Once(int version) => OfferLists.Store("once", 900).Replace("'location'", "'purchase':'one-time','reset':" + version + ",'location'");
+        void BuyFromItsWindow()
+        {
+            Assert.True(OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "once")!.IsWindowVisible());
+            world.Tap("Buy");
+            world.Step(0.5);
+            world.Tap("Approve");
+            world.Step(0.5);
+            world.UntilThanksDone();
+        }
+
+        var offers = OfferLists.Publish(world, Once(1));
+        BuyFromItsWindow();
+        Assert.False(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+
+        offers = OfferLists.Publish(world, Once(2));
+        Assert.Equal(2, world.Iap.ProductsStorage.GetItemByProductKey("offer_once")!.OfferVersion);
+        Assert.True(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        BuyFromItsWindow();
+        Assert.False(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        Assert.Equal(2, world.Data.IAPHistory.GetProductPurchasesCount("offer_once"));
+    }
 }
