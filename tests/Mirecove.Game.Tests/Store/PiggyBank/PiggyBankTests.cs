@@ -1,4 +1,5 @@
 using Mirecove.Game.Backend.Save.Sections;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Store.PiggyBank;
 using Mirecove.Game.Story.Cutscenes;
 
@@ -89,6 +90,23 @@ public sealed class PiggyBankTests
         info.Balance = item.GetActiveBuyIapPart()!.CurrentBalance;
         Assert.Equal(new object[] { 300, 100, 500, 200, 200 }, info.MainArguments());
         Assert.Equal(new object[] { 300, 200 }, info.ConfirmArguments());
+    }
+
+    [Theory]
+    [InlineData(100, 220)]
+    [InlineData(950, 999)]      // stops at the top band's max
+    [InlineData(999, 999)]      // a full bank stays full
+    public void AWonLevelAddsItsCoinsAfterTheLeftoversTimesTheMultiplierUpToTheMax(int balance, int after)
+    {
+        var item = Bank();
+        var part = new Game.Store.PiggyBank.Match3.PiggyBankMatch3TaskLogicPart { EventItem = item };
+        item.parts.Add(part);
+        item.Balance = balance;
+        var logic = part.Values;
+        logic.SendRewardsBeforeConvert([new() { type = SoftCurrencyType.Coins, count = 25 }]);
+        logic.SendRewardsAfterConvert([new() { type = SoftCurrencyType.Coins, count = 40 }]);   // the leftover moves turned into coins
+        Assert.Equal(after, item.Balance);
+        Assert.Equal((balance, 40), (logic.PrevBalance.Value, logic.CoinsReward.Value));
     }
 
     [Fact]
