@@ -123,6 +123,9 @@ public static class UIConstants
     public const string POPUP_TEAM_BADGE_SELECTION = "TeamBadgeSelectionPopup";
     public const string POPUP_TEAM_EDIT = "TeamEditPopup";
     public const string POPUP_TEAM_INFO = "TeamInfoPopup";
+    public const string POPUP_TEAM_MY_INFO = "TeamMyTeamInfoPopup";
+    public const string POPUP_TEAM_BADGE_BACK_SELECTION = "TeamBadgeBackSelectionPopup";
+    public const string POPUP_TEAM_SWITCH = "TeamSwitchPopup";
 
     public const string POPUP_CHECK_POINT = "CheckPointPopup";
     public const string POPUP_CREATOR = "CreatorPopup";
@@ -137,4 +140,10 @@ public static class UIConstants
     public const string POPUP_CHECKPOINT_EVENT = "CheckpointEventPopup";
     public const string POPUP_PICTURE_OPEN = "PictureOpenWindow";
     public const string WINDOW_LINE_COMPLETE_LEVEL_PART = "LineCompleteLevelPart";
+    public const string POPUP_TOURNAMENT_EVENT = "TournamentEventPopup";
+    public const string WINDOW_TOURNAMENT_TASK_PANEL_PART = "TournamentTaskPanelPart";
+    public const string WINDOW_TOURNAMENT_COMPLETE_LEVEL_PART = "TournamentCompleteLevelPart";
+    public const string WINDOW_TOURNAMENT_LOSE_PART = "TournamentLoseScoresPart";
+    public const string POPUP_STREAK_EVENT = "StreakEventPopup";
+    public const string WINDOW_STREAK_FOR_LEVEL_PART = "StreakForLevelPart";
 }
