@@ -64,6 +64,14 @@ public class UIChest : Component
     protected void RaiseOpen() => OnOpen?.Invoke(this);
 
     protected void RaiseClose() => OnClose?.Invoke(this);
+
+    /// <summary>A coin count bare, unlimited lives as a time, anything else "x" and the count.</summary>
+    public static string AmountText(Product product) => product.Source switch
+    {
+        InfinityLivesSource => UIEventNotification.Countdown(product.Count),
+        { ProductName: "Coins" } => product.Count.ToString(CultureInfo.InvariantCulture),
+        _ => "x" + product.Count.ToString(CultureInfo.InvariantCulture),
+    };
 }
 
 /// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then).</summary>
@@ -274,7 +282,7 @@ public static class UIChestCards
         card.Image.RaycastTarget = false;
         if (product.Source?.m_Icon is { Length: > 0 } icon) Picture(card, "Icon", RectBox.At(TextAnchor.UpperCenter, 96, 96, 0, -8), icon);
         var count = Text("Count", RectBox.Edge(RectEdge.Bottom, 52), 34, TitleColor);
-        count.Text = AmountText(product);
+        count.Text = UIChest.AmountText(product);
         FitNumber(count);
         count.SetParent(card, worldPositionStays: false);
         return card;
@@ -293,12 +301,4 @@ public static class UIChestCards
             x += 150;
         }
     }
-
-    /// <summary>A coin count bare, unlimited lives as a time, anything else "x" and the count.</summary>
-    public static string AmountText(Product product) => product.Source switch
-    {
-        InfinityLivesSource => UIEventNotification.Countdown(product.Count),
-        { ProductName: "Coins" } => product.Count.ToString(CultureInfo.InvariantCulture),
-        _ => "x" + product.Count.ToString(CultureInfo.InvariantCulture),
-    };
 }

@@ -176,7 +176,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (IsOpeningChest) return;
         if (!part.CanGetReward)
         {
-            if (isShouldShowTooltip && m_Tooltip is not null) m_Tooltip.Text = string.Join("  ", part.GetReward().Select(UIChestCards.AmountText));
+            if (isShouldShowTooltip && m_Tooltip is not null) m_Tooltip.Text = string.Join("  ", part.GetReward().Select(UIChest.AmountText));
             return;
         }
         _opening = chest;

@@ -144,7 +144,7 @@ public sealed class UITreasuresPopup : UISpecialEventPopup
         base.UpdateElements();
         if (SpecialEvent is not TreasuresEventItem item || progressText is null) return;
         string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
-            ? string.Join("  ", pack.Products.Select(Chests.UIChestCards.AmountText))
+            ? string.Join("  ", pack.Products.Select(Chests.UIChest.AmountText))
             : Texts.Get("Events.TreasuresNone", "win a level to start");
         progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
     }
