@@ -44,7 +44,7 @@ public sealed class CreatorPopup : Component
     /// <summary>Set by an on-screen switch: the next clicks run the alternative action.</summary>
     public bool UiAlt { get; set; }
 
-    public bool IsTesting { get; private set; }
+    public bool IsTesting => _scene?.IsTesting ?? false;
 
     public bool IsOpen { get; private set; }
 
@@ -52,6 +52,7 @@ public sealed class CreatorPopup : Component
 
     private LevelEditor _editor = null!;
     private Match3SceneFlow? _flow;
+    private EditorScene? _scene;
     private CanvasRoot _canvas = null!;
     private UIElement _body = null!;
     private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
@@ -62,7 +63,6 @@ public sealed class CreatorPopup : Component
     private readonly List<CellView> _cells = [];
     private int _gridWidth, _gridHeight;
     private (int x, int y)? _lastPainted;
-    private Action<bool>? _hudResult;
 
     /// <summary>The alternative action is chosen: Alt or the right button held, or the on-screen switch.</summary>
     public bool Alt => Engine.Input.Input.GetKey(KeyCode.LeftAlt) || Engine.Input.Input.GetMouseButton(1) || UiAlt;
@@ -91,6 +91,7 @@ public sealed class CreatorPopup : Component
             return;
         }
         if (IsTesting) return;
+        _scene?.WhileEditing();
         Shortcuts();
         Paint();
     }
@@ -100,6 +101,7 @@ public sealed class CreatorPopup : Component
     {
         IsOpen = true;
         _flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        _scene = new EditorScene(_flow);
         var data = new LevelData();
         string name;
         LevelBalance? row = null;
@@ -135,12 +137,7 @@ public sealed class CreatorPopup : Component
 
     private void EnterEditing()
     {
-        _flow?.Halt();
-        SessionAssistant.main?.EndSession();
-        _flow?.hud?.SetShown(false);
-        if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
-        HUDController.HideHUD();
-        ControlAssistant.LockInput(false);
+        _scene?.EnterEditing();
         _body.SetActive(true);
         _stop.SetActive(false);
     }
@@ -148,41 +145,9 @@ public sealed class CreatorPopup : Component
     /// <summary>Builds the board of the edited level without play: chips stand in their slots and the random fill is hidden.</summary>
     public void ReloadField()
     {
-        if (IsTesting || FieldAssistant.main is not { } board) return;
-        if (_editor.Field is not { width: > 0, height: > 0 } data)
-        {
-            board.RemoveField();
-            UpdateOverlay();
-            return;
-        }
-        board.CreateField(data);
-        // The build readies a session; nothing plays while editing.
-        if (SessionAssistant.main is { } session) session.isPlaying = false;
-        ForcePositions(board);
-        HideRandomChips(board, data, hide: true);
-        FieldCamera.Instance?.Fit();
+        if (IsTesting || !EditorScene.ShowBoard(_editor.Field ?? new FieldData())) return;
         UndoButtonsUpdate();
         UpdateOverlay();
-    }
-
-    private static void ForcePositions(FieldAssistant board)
-    {
-        foreach (var chip in board.allChips)
-        {
-            if (chip.IsDestroyed || chip.parentSlot is not { } slot) continue;
-            chip.Transform.Position = slot.Transform.Position;
-        }
-    }
-
-    private static void HideRandomChips(FieldAssistant board, FieldData data, bool hide)
-    {
-        for (int c = 0; c < data.width; c++)
-            for (int r = 0; r < data.height; r++)
-            {
-                var cell = data.GetCell(c, data.height - 1 - r);
-                if (cell is not { exists: true, fruit: -1, id: -1 }) continue;
-                if (board.GetChip(c, r) is { chipType: Chip.BERRY_CHIP_TYPE } chip) chip.artRoot?.SetActive(!hide);
-            }
     }
 
     /// <summary>One grid cell per board cell, centred on the board like its slots (line 0 at the top).</summary>
@@ -214,16 +179,8 @@ public sealed class CreatorPopup : Component
         x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : _cells[y + x * _gridHeight];
 
     /// <summary>The grid cell under a screen point, or null.</summary>
-    public (int x, int y)? CellAt(Vector2 screen)
-    {
-        if (FieldAssistant.main is not { } board || _gridWidth == 0) return null;
-        var world = FieldCamera.ScreenToWorldPoint(screen);
-        var local = board.SceneObject.Transform.InverseTransformPoint(world);
-        float s = board.slotOffset;
-        int x = (int)MathF.Round(local.X / s + (_gridWidth - 1) / 2f);
-        int y = (int)MathF.Round((_gridHeight - 1) / 2f - local.Y / s);
-        return x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : (x, y);
-    }
+    public (int x, int y)? CellAt(Vector2 screen) =>
+        EditorScene.CellAt(screen, _gridWidth, _gridHeight) is { } cell ? (cell.x, _gridHeight - 1 - cell.y) : null;
 
     /// <summary>A click on a grid cell: the selected tool acts on it.</summary>
     public bool OnSlotClick(int x, int y)
@@ -295,33 +252,19 @@ public sealed class CreatorPopup : Component
             Status("Cannot play: " + reason);
             return;
         }
-        IsTesting = true;
         DestroyGrid();
         _body.SetActive(false);
         _stop.SetActive(true);
-        LevelLoadController.Settings.currFieldData = test;
-        LevelLoadController.Settings.currLevelData = new LevelData { levelData = test };
-        if (_flow.hud is { } hud)
-        {
-            _hudResult = hud.ResultChosen;
-            hud.ResultChosen = _ => OnStopMatch3Click();
-        }
-        _flow.LeaveTo = () => Runtime.Post(OnStopMatch3Click);
-        LevelLoadController.Settings.currLevelBalance = _editor.Balance.DeepClone();
-        ControlAssistant.UnlockAllInput();
-        HUDController.ShowHUD();
-        _flow.PlayBoard(test.DeepClone(), LevelNumber(_editor.levelName), () => test.DeepClone());
+        _scene!.StartTest(test, LevelNumber(_editor.levelName), _editor.Balance.DeepClone(), OnStopMatch3Click);
     }
 
     /// <summary>Ends the play-test and shows the edited board again.</summary>
     public void OnStopMatch3Click()
     {
         if (!IsTesting) return;
-        IsTesting = false;
-        if (_flow?.hud is { } hud) hud.ResultChosen = _hudResult;
-        if (_flow is not null) _flow.LeaveTo = null;
-        UIMainController.Instance?.AutoCloseAllWindow();
-        EnterEditing();
+        _scene!.StopTest();
+        _body.SetActive(true);
+        _stop.SetActive(false);
         ReloadField();
         GenerateGrid();
         FieldCamera.Instance?.InitField();
@@ -369,19 +312,11 @@ public sealed class CreatorPopup : Component
             _lastPainted = null;
             return;
         }
-        if (down && OverUI(Engine.Input.Input.MousePosition)) return;
+        if (down && EditorScene.OverUI(Runtime, Engine.Input.Input.MousePosition)) return;
         if (!down && _lastPainted is null) return;
         if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
         _lastPainted = cell;
         OnSlotClick(cell.x, cell.y);
-    }
-
-    // Asked at the press itself: the event system's own answer may still be the pointer's last place.
-    private bool OverUI(Vector2 screen)
-    {
-        foreach (var hit in EventSystem.Of(Runtime).RaycastAll(screen))
-            if (hit.Object.Transform is RectTransform) return true;
-        return false;
     }
 
     private void BuildView()
