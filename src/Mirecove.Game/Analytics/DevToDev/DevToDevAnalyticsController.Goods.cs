@@ -45,4 +45,13 @@ public sealed partial class DevToDevAnalyticsController
         cep.PutInt("level_id", data.levelId);
         CustomEvent("LivesRefill", cep);
     }
+
+    public void EventAvailable(EventProductData data)
+    {
+        ClearParams();
+        cep.PutInt("Version", data.bundleVer);
+        cep.PutInt("level_id", data.levelId);
+        cep.PutString("EventName", data.eventName);
+        CustomEvent("EventAvailable", cep);
+    }
 }

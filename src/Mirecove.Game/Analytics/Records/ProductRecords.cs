@@ -28,3 +28,22 @@ public sealed class LivesProductData
     public int levelId = AnalyticsState.MainLevel;
     public int bundleVer = AnalyticsState.BundleVersion;
 }
+
+/// <summary>A special event that starts: its id, with the player's main level and the bundle version.</summary>
+public sealed class EventProductData
+{
+    public int levelId = AnalyticsState.MainLevel;
+    public int bundleVer = AnalyticsState.BundleVersion;
+    public string eventName = "";
+}
+
+/// <summary>The line event as seen: the seconds to its end, the steps walked and whether its popup opened by itself.</summary>
+public sealed class TrackPresentsData
+{
+    public int timeToEnd;
+    public bool isDepositor = AnalyticsState.IsDepositor;
+    public int levelId = AnalyticsState.MainLevel;
+    public int progress;
+    public bool isAuto;
+    public bool isClientDepositor = AnalyticsState.IsDepositor;
+}

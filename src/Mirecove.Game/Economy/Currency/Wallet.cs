@@ -129,6 +129,15 @@ public sealed class Wallet(Func<ProgressData> progress, Func<bool> isProgressLoa
         return true;
     }
 
+    /// <summary>An event's own currency comes in: a hidden balance of 0 is made for it when the player has none, and the
+    /// currency list is announced as changed.</summary>
+    public void AddHiddenCurrency(SoftCurrencyType type)
+    {
+        if (HasCurrency(type)) return;
+        progress().SetHiddenCurrency(0, type);
+        UpdateCurrencyChanged();
+    }
+
     public void InvokeCurrencyChanged(SoftCurrencyType type, ValueChangedArgs<int> args)
     {
         if (_currencyEventsHeld == 0) OnCurrencyChanged?.Invoke(type, args);

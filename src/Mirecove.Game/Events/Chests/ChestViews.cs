@@ -309,7 +309,9 @@ public sealed class ChestNotification : UIEventNotification
         {
             if (icon is not null) icon.BackgroundName = part.CanGetReward ? EventArt.ChestOpen : EventArt.Chest;
             if (levelToReachText is not null) levelToReachText.Text = part.NextChestLevel.ToString(CultureInfo.InvariantCulture);
-            if (part.CanGetReward && !part.match3Data.FUEViewed) part.match3Data.FUEViewed = true;
+            if (!part.CanGetReward || part.match3Data.FUEViewed) continue;
+            part.match3Data.FUEViewed = true;
+            Map.Tutorials.UIGameFUEWindow.Show(Map.Tutorials.GameFUETemplates.OpenChest);
         }
     }
 }

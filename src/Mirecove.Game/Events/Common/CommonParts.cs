@@ -101,7 +101,7 @@ public class StartCutscenePart : CutscenePart
     public override void OnComplete()
     {
         ForgetBank();
-        if (showPopupAtFinish) EventItem?.ShowPopup();
+        if (showPopupAtFinish) EventItem?.ShowPopupAutomatically();
         base.OnComplete();
     }
 
@@ -208,12 +208,47 @@ public sealed class CutscenesPart : EventPart
     }
 }
 
+/// <summary>Map characters play the event's idle chapter while it runs and their ordinary idles again once it ends.</summary>
+public sealed class CharacterIdlePart : EventPart
+{
+    public List<CharacterIdlesData> characterDatas = [];
+
+    public override void OnInit() => SetIdles(end: false);
+
+    public override void StartEvent() => SetIdles(end: false);
+
+    public override void EndEvent() => SetIdles(end: true);
+
+    private void SetIdles(bool end)
+    {
+        if (Story.Characters.CharacterRegistry.Current is not { } cast) return;
+        foreach (var entry in characterDatas)
+        {
+            if (cast.GetCharacterByName(entry.name, true)?.CharacterAI is not { } ai) continue;
+            ai.idleChapter = end ? "" : entry.idleChapter;
+            ai.LoadStartGameActions();
+        }
+    }
+
+    public sealed class CharacterIdlesData
+    {
+        public string name = "";
+        public string idleChapter = "";
+    }
+}
+
 /// <summary>The event's own soft currency: a hidden balance is made for it the first time and its counters refresh.</summary>
 public sealed class CurrencyPart : EventPart
 {
     public SoftCurrencyType currencyType;
 
-    public override void OnInit() { }
+    public override void OnInit()
+    {
+        if (EventItem?.IsEventEnd() != false || Economy.Currency.Wallet.Current is not { } wallet) return;
+        wallet.AddHiddenCurrency(currencyType);
+        int balance = wallet.GetCurrency(currencyType);
+        wallet.InvokeCurrencyChanged(currencyType, new Foundation.Core.ValueChangedArgs<int>(balance, balance));
+    }
 
     public override void Save(EventData.SEvent sEvent) => sEvent.currencyType = (int)currencyType;
 }

@@ -119,7 +119,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.Where(e => e.ShowPopupOnMap).ToList())
         {
             item.ShowPopupOnMap = false;
-            CutsceneGate.WhenNoCutscene(() => InvokeHelper.Invoke(() => { if (OnMap()) item.ShowPopup(); }, MapIsQuiet()));
+            CutsceneGate.WhenNoCutscene(() => InvokeHelper.Invoke(() => { if (OnMap()) item.ShowPopupAutomatically(); }, MapIsQuiet()));
         }
     }
 

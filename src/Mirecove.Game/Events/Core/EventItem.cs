@@ -67,6 +67,14 @@ public abstract class EventItem : Node
 
     public virtual void ShowPopup() { }
 
+    /// <summary>The popup opened by the game itself (the event's start), not by a tap: a popup that tells the two
+    /// apart hears it.</summary>
+    public void ShowPopupAutomatically()
+    {
+        if (GetSpecialEventPopup() is IIsAutoOpen popup) popup.IsAutoOpen = true;
+        ShowPopup();
+    }
+
     public virtual void StartEvent()
     {
         if (!Inited) Init();
@@ -215,6 +223,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
         bool wasStarted = IsStarted();
         base.StartEvent();
         if (wasStarted) return;
+        Analytics.AnalyticsController.Report<Analytics.IEventAnalyticsHandler>(h => h.EventAvailable(new Analytics.EventProductData { eventName = id }));
         foreach (var part in parts) part.StartEvent();
     }
 

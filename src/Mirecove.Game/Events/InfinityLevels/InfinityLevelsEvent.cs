@@ -315,55 +315,43 @@ public sealed class InfinityLevelRewardPart : EventPart
 }
 
 /// <summary>
-/// The infinity-levels popup: the stage, the line of the stage's levels, the play button for the next generated
-/// level, and the stage gift, granted once when the stage is complete (the window then moves on to the next stage).
+/// The infinity-levels popup: its views are handlers on the popup's dispatcher (the stage gift first, then the stage,
+/// the line of the stage's levels and the play button), each told the event at the first filling, on every refresh
+/// and when play is pressed.
 /// </summary>
 public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
 {
-    public TextBlock? stageText;
-    public SceneObject? giftProducts;
+    public UIEventSystem? eventSystem;
+    public bool isInit;
 
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIInfinityLevelsPopup)window;
-        var stage = Text("Stage", RectBox.At(TextAnchor.UpperCenter, 860, 70, 0, -20), 48, TitleColor);
-        stage.SetParent(area, worldPositionStays: false);
-        Picture(area, "Gift", RectBox.At(TextAnchor.MiddleCenter, 160, 160, 0, 60), Economy.EconomyArt.Gift);
-        var gift = new UIElement("GiftProducts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 10) };
-        gift.SetParent(area, worldPositionStays: false);
-        popup.stageText = stage.TextBlock;
-        popup.giftProducts = gift;
+        popup.eventSystem = area.AddComponent(new UIEventSystem());
+        InfinityHandlers.Build(popup, area);
+    }
+
+    public override void InitElements()
+    {
+        base.InitElements();
+        if (isInit || SpecialEvent is not InfinityLevelsEventItem item) return;
+        eventSystem?.Call<UIInfinityLevelsEventItemHandler>(h => h.OnInit(item));
+        isInit = true;
     }
 
     public override void UpdateElements()
     {
-        if (SpecialEvent?.GetPart<InfinityLevelEventPart>() is not { } part || part.GetBlock() is not { } block) return;
-        var rewardPart = SpecialEvent.GetPart<InfinityLevelRewardPart>();
-        var gift = rewardPart?.GetReward();
-        if (block.maxLevel > 0 && block.currentLevel >= block.maxLevel)
-        {
-            rewardPart?.GrantStageGift();
-            part.IncreaseStage();
-            gift = rewardPart?.GetReward();
-            // A finished picture of levels is shown once its last stage's gift is in.
-            if ((part.BranchLevel - 1) % UIPictureOpenWindow.LevelsPerPicture == 0 && EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow)
-                pictureWindow.OpenWindowInQueue();
-        }
-        if (stageText is not null) stageText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Infinitylevels.Stage", "Stage {0}"), block.stage + 1);
-        if (progressText is not null)
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.InfinityProgress", "Level {0} of {1}"), Math.Max(0, block.currentLevel - block.minLevel), Math.Max(1, block.maxLevel - block.minLevel));
-        if (giftProducts is not null) Chests.UIChest.Cards(giftProducts, gift?.Products ?? []);
-        playButton?.SceneObject.SetActive(true);
+        if (SpecialEvent is InfinityLevelsEventItem item) eventSystem?.Call<UIInfinityLevelsEventItemHandler>(h => h.UpdateProgress(item));
     }
 
     /// <summary>Play: the endless branch at its counter.</summary>
     public override void OnStartLevel()
     {
         ClosePopupAccepted();
+        if (SpecialEvent is InfinityLevelsEventItem item) eventSystem?.Call<UIInfinityLevelsEventItemHandler>(h => h.OnStartLevel(item));
         if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry entry && SpecialEvent?.GetPart<InfinityLevelEventPart>() is { } part)
             entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
     }
-
 }
 
 /// <summary>

@@ -123,10 +123,18 @@ public sealed class LineMatch3TaskLogic : Match3LogicEventPart
         {
             if (owner.EventItem is not LineEventItem item) return;
             var part = item.GetActivePart();
-            if (part is null || item.CurrentLevel >= part.MaxStep) return;
-            base.SendRewardsBeforeConvert(rewards);
-            item.CurrentLevel++;
-            if (part.IsOnKeyLevel(out _)) part.UseReward();
+            if (part is not null && item.CurrentLevel < part.MaxStep)
+            {
+                base.SendRewardsBeforeConvert(rewards);
+                item.CurrentLevel++;
+                if (part.IsOnKeyLevel(out _)) part.UseReward();
+            }
+            // Every won level is reported, also one that did not count for the line.
+            Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsProgress(new Analytics.TrackPresentsData
+            {
+                timeToEnd = item.GetSecondsLeft(),
+                progress = item.CurrentLevel,
+            }));
         }
     }
 }
@@ -134,6 +142,12 @@ public sealed class LineMatch3TaskLogic : Match3LogicEventPart
 /// <summary>The line's map widget: the countdown; it takes itself away once the line is closed or the time is up.</summary>
 public sealed class LineNotification : UIEventNotification
 {
+    public override void Init(EventItem item)
+    {
+        base.Init(item);
+        Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsStart(new Analytics.TrackPresentsData { timeToEnd = item.GetSecondsLeft() }));
+    }
+
     public override void UpdateTimerText()
     {
         if ((Item as LineEventItem)?.GetPart<LineEventPart>() is { IsAvailable: false })
@@ -146,7 +160,7 @@ public sealed class LineNotification : UIEventNotification
 }
 
 /// <summary>The line event's popup: the steps walked along the line and its chests, each with its step.</summary>
-public sealed class UILinePopup : UISpecialEventPopup
+public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
 {
     public SceneObject? line;
 
@@ -155,6 +169,20 @@ public sealed class UILinePopup : UISpecialEventPopup
         var row = new UIElement("Line") { Box = RectBox.Fill() };
         row.SetParent(area, worldPositionStays: false);
         ((UILinePopup)window).line = row;
+    }
+
+    /// <summary>Set by the steps that open the popup by themselves (a start cutscene), cleared when it closes.</summary>
+    public bool IsAutoOpen { get; set; }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        if (SpecialEvent is { } item)
+            Analytics.AnalyticsController.Report<Analytics.ILineEventHandler>(h => h.PresentsShowUp(new Analytics.TrackPresentsData
+            {
+                isAuto = IsAutoOpen,
+                timeToEnd = item.GetSecondsLeft(),
+            }));
     }
 
     public override void UpdateElements()
@@ -173,6 +201,7 @@ public sealed class UILinePopup : UISpecialEventPopup
     {
         if (SpecialEvent is LineEventItem item && item.GetPart<LineEventPart>() is { } part && part.MaxStep > 0 && part.IsMaxLevel()) item.CurrentLevel++;
         base.CloseWindow();
+        IsAutoOpen = false;
     }
 }
 

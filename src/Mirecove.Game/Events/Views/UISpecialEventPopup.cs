@@ -12,6 +12,12 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Events.Views;
 
+/// <summary>A popup that tells an opening by the game itself from one the player asked for.</summary>
+public interface IIsAutoOpen
+{
+    bool IsAutoOpen { get; set; }
+}
+
 /// <summary>A window that shows one event: the popup of an event, or a piece an event puts into another window.</summary>
 public class UIEventWindow : UIPopupWindow
 {
@@ -34,6 +40,11 @@ public class UISpecialEventPopup : UIEventWindow
     public TextBlock? titleText, descriptionText, timerText, progressText;
     public UIUpdater? timerUpdater;
     public Button? playButton, closeButton;
+
+    /// <summary>The levels of the event's branch as a line of markers; shown only for a branch of a few levels.</summary>
+    public UIProgressLine? progressBar;
+
+    public const int MaxLineLevels = 12;
     public SceneObject? content;
 
     protected LevelEventPart? levelPart;
@@ -64,6 +75,7 @@ public class UISpecialEventPopup : UIEventWindow
         if (titleText is not null) titleText.Text = Texts.Title(m_Item?.id ?? "");
         if (descriptionText is not null) descriptionText.Text = Texts.Description(m_Item?.id ?? "");
         if (playButton is not null) playButton.SceneObject.SetActive(levelPart is not null || PlaysMainLevels);
+        progressBar?.SceneObject.SetActive(levelPart is { match3Data.level: > 1 and <= MaxLineLevels + 1 });
         if (timerText is null) return;
         bool timed = m_Item?.IsTimedEvent() == true;
         timerText.SceneObject.SetActive(timed);
@@ -110,6 +122,7 @@ public class UISpecialEventPopup : UIEventWindow
     {
         if (levelPart is null) return;
         int c = levelPart.BranchLevel - 1;
+        if (progressBar is { SceneObject.ActiveSelf: true }) progressBar.SetData(levelPart.match3Data.level, c, levelPart.Progress, true, false);
         if (rewardPart is not null)
         {
             int index = rewardPart.rewards.FindIndex(r => !r.Received && r.level <= c);
@@ -206,6 +219,8 @@ public static class EventWindows
         progress.SetParent(body, worldPositionStays: false);
         var area = new UIElement("Content") { Box = RectBox.Fill(new Insets(40, 390, 40, 190)) };
         area.SetParent(body, worldPositionStays: false);
+        window.progressBar = UIProgressLine.Build(body, RectBox.At(TextAnchor.UpperCenter, 860, 100, 0, -440), 760, new UIProgressLine());
+        window.progressBar.SceneObject.SetActive(false);
         var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 40), AcceptColor, Texts.Key("Events.Play", "Play"), out _);
         play.SetParent(body, worldPositionStays: false);
         var close = CloseButton(body);
