@@ -4,7 +4,6 @@ using Mirecove.Game.Tests.Architecture;
 //   dotnet run --project tools/Mirecove.Deps                   the table, the breaches and the users of GameController
 //   dotnet run --project tools/Mirecove.Deps -- --uses Foundation Content   which types of one folder use the other
 //   dotnet run --project tools/Mirecove.Deps -- --users WindowManager       the files and types that use one type
-//   dotnet run --project tools/Mirecove.Deps -- --pending                  today's breaches as rows of the tests' table
 //   dotnet run --project tools/Mirecove.Deps -- --misplaced                types in another type's file, used from other files
 
 var deps = FolderDependencies.OfGame();
@@ -22,16 +21,12 @@ switch (args)
         PrintMisplaced("Mirecove.Engine.dll", TypeUseReader.Read(Path.Combine(AppContext.BaseDirectory, "Mirecove.Engine.dll")), GameNamesOfEngineTypes());
         PrintMisplaced(FolderDependencies.GameAssembly, deps.Uses);
         break;
-    case ["--pending"]:
-        foreach (var (pair, breach) in deps.Breaches)
-            Console.WriteLine($"        (\"{pair.From}\", \"{pair.To}\", {pair.Types.Count}),{(breach == LayerBreach.TwoWay ? "   // two-way" : "")}");
-        break;
     case []:
         PrintTable();
         PrintUsers("GameController");
         break;
     default:
-        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --pending | --misplaced]");
+        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --misplaced]");
         return 2;
 }
 return 0;

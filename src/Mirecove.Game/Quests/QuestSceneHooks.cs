@@ -1,5 +1,6 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Quests.Training;
 
@@ -23,7 +24,7 @@ public sealed class QuestSceneHooks : Component
         if (_lifecycle is not null) _lifecycle.OnSceneLoaded -= OnSceneLoaded;
     }
 
-    private Days.SOwedReward? _owedShown;
+    private SOwedReward? _owedShown;
 
     protected override void Update(in Engine.Timing.FrameTime time)
     {

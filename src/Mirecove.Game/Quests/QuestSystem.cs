@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Map.Location;
@@ -26,7 +27,7 @@ public sealed partial class QuestSystem
     public EventPackSettings? eventSettings;
 
     /// <summary>Day and chapter gifts shown and not yet collected, oldest first (kept in the save).</summary>
-    public List<Days.SOwedReward> OwedRewards { get; } = [];
+    public List<SOwedReward> OwedRewards { get; } = [];
 
     /// <summary>Raised after every quest completion, before the autostart pass.</summary>
     public event Action? OnQuestComplete;

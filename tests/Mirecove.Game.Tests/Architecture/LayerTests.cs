@@ -3,8 +3,8 @@ using System.Text;
 namespace Mirecove.Game.Tests.Architecture;
 
 /// <summary>
-/// The game's folders use each other only downward (<see cref="GameLayers"/>), read from the compiled assembly;
-/// the breaches of today stand in <see cref="PendingBreaches"/>, which may only shrink.
+/// The game's folders use each other only downward (<see cref="GameLayers"/>), read from the compiled assembly; a
+/// failure names each type that breaks a rule and what it uses.
 /// </summary>
 public sealed class LayerTests
 {
@@ -19,15 +19,15 @@ public sealed class LayerTests
 
     [Fact]
     public void NoFolderUsesAHigherLayer() =>
-        AssertOnlyPending("uses a higher layer", (from, to) => to != App && Layer(from) != Layer(to));
+        AssertNoBreach("uses a higher layer", (from, to) => to != App && Layer(from) != Layer(to));
 
     [Fact]
     public void NoFolderButAppUsesApp() =>
-        AssertOnlyPending("uses App, the composition root", (_, to) => to == App);
+        AssertNoBreach("uses App, the composition root", (_, to) => to == App);
 
     [Fact]
     public void FoldersOfOneLayerUseEachOtherOneWay() =>
-        AssertOnlyPending("and its pair use each other (make one way, or list the pair in GameLayers.TwoWayPairs with its reason)",
+        AssertNoBreach("and its pair use each other (make one way, or list the pair in GameLayers.TwoWayPairs with its reason)",
             (from, to) => to != App && Layer(from) == Layer(to));
 
     [Fact]
@@ -42,30 +42,11 @@ public sealed class LayerTests
 
     private static int Layer(string folder) => GameLayers.LayerOf(folder);
 
-    /// <summary>
-    /// Compares the breaches a rule covers with the pending rows it covers: a breach not pending, or by more types
-    /// than pending, fails; so does a pending row that is gone, or smaller now unless the counts are upper bounds for a
-    /// while (lower it: the list only shrinks).
-    /// </summary>
-    private static void AssertOnlyPending(string rule, Func<string, string, bool> covers)
+    private static void AssertNoBreach(string rule, Func<string, string, bool> covers)
     {
-        var breaches = Game.Value.Breaches.Where(b => covers(b.Pair.From, b.Pair.To)).ToDictionary(b => (b.Pair.From, b.Pair.To), b => b.Pair);
-        var pending = PendingBreaches.Rows.Where(r => covers(r.From, r.To)).ToDictionary(r => (r.From, r.To), r => r.Types);
         var report = new StringBuilder();
-
-        foreach (var (key, pair) in breaches)
-        {
-            int count = pair.Types.Count;
-            if (!pending.TryGetValue(key, out int listed))
-                report.AppendLine($"{pair.From} {rule}: {pair.To}, by {count} types (none pending):").Append(Detail(pair));
-            else if (count > listed)
-                report.AppendLine($"{pair.From} {rule}: {pair.To}, by {count} types where {listed} are pending:").Append(Detail(pair));
-            else if (count < listed && !PendingBreaches.CountsAreUpperBounds)
-                report.AppendLine($"{pair.From} -> {pair.To}: {count} types now, {listed} pending: lower its row in PendingBreaches to {count}");
-        }
-        foreach (var key in pending.Keys.Where(k => !breaches.ContainsKey(k)))
-            report.AppendLine($"{key.From} -> {key.To} no longer breaks the layers: remove its row from PendingBreaches");
-
+        foreach (var (pair, _) in Game.Value.Breaches.Where(b => covers(b.Pair.From, b.Pair.To)))
+            report.AppendLine($"{pair.From} {rule}: {pair.To}, by {pair.Types.Count} types:").Append(Detail(pair));
         Assert.True(report.Length == 0, Environment.NewLine + report);
     }
 

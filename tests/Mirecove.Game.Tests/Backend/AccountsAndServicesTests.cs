@@ -2,6 +2,7 @@ using Mirecove.Game.App.Repair;
 using Mirecove.Game.Backend.Accounts;
 using Mirecove.Game.Backend.Offline;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Backend.Services;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
@@ -149,7 +150,7 @@ public sealed class AccountsAndServicesTests : IDisposable
         var quests = new QuestSystem();
         quests.AddQuest(new Quest { Id = "q1", Status = Quest.State.Complete });
         quests.AddQuest(new Quest { Id = "q2", Status = Quest.State.Available });
-        var areas = new Quests.AreaData();
+        var areas = new AreaData();
         var table = new List<QuestRepairEntry>
         {
             new() { questId = "q1", buildings = [new() { name = "shop", progressSkin = "stage2" }, new() { name = "fountain" }, new() { name = "gate" }, new() { name = "gone", progressSkin = "x" }] },

@@ -32,7 +32,7 @@ public sealed class PaidGoodsSaveTests
                 w.Host.StepFrames(5);
                 popup.OnAcceptButtonClick();
             },
-            r => r.buildingData.buildings.Single(b => b.Name == LocationLayout.TimedBuilding).State != Building.State.Building),
+            r => r.buildingData.buildings.Single(b => b.Name == LocationLayout.TimedBuilding).State != (int)Building.State.Building),
         ["heart refill"] = new(
             w =>
             {

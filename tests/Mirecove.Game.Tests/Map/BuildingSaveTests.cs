@@ -1,3 +1,4 @@
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Interaction;
 using Mirecove.Game.Map.Scene;
@@ -47,7 +48,7 @@ public sealed class BuildingSaveTests
     {
         using var world = new MapWorld();
         var section = world.Game.Storage!.data!.buildingData;
-        section.buildings.Add(new BuildingData.SBuilding { Name = "OldTower", State = Building.State.Built, CurrentSkin = "OldTower_Built" });
+        section.buildings.Add(new BuildingData.SBuilding { Name = "OldTower", State = (int)Building.State.Built, CurrentSkin = "OldTower_Built" });
         world.Game.Locations!.ProgressBuilding("Cafe", "Cafe_Walls", false);
         world.Game.Storage.SaveAll(false);
 
@@ -62,7 +63,7 @@ public sealed class BuildingSaveTests
     [Fact]
     public void WithNoBuildingsTheStoredListIsKept()
     {
-        var section = new BuildingData { buildings = [new() { Name = "Cafe", State = Building.State.Built }], LightenedLocationsInNight = null };
+        var section = new BuildingData { buildings = [new() { Name = "Cafe", State = (int)Building.State.Built }], LightenedLocationsInNight = null };
         section.Update();
         Assert.Single(section.buildings);
         Assert.NotNull(section.LightenedLocationsInNight);

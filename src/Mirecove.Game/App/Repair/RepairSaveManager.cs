@@ -1,4 +1,5 @@
 using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Map.Location;
 using Mirecove.Game.Quests;
 
@@ -25,9 +26,9 @@ public sealed partial class RepairSaveManager
 
     private readonly QuestSystem? _questSystem;
     private readonly LocationController? _locations;
-    private readonly Quests.AreaData? _areas;
+    private readonly AreaData? _areas;
 
-    public RepairSaveManager(QuestSystem? questSystem, LocationController? locations, Quests.AreaData? areas,
+    public RepairSaveManager(QuestSystem? questSystem, LocationController? locations, AreaData? areas,
         IReadOnlyList<QuestRepairEntry>? database = null, IReadOnlyList<AreaQuestEntry>? areaQuests = null, int dayId = 0,
         IReadOnlyList<CharacterQuestEntry>? characters = null)
     {
@@ -42,7 +43,7 @@ public sealed partial class RepairSaveManager
     }
 
     /// <summary>The repair of the running world, by the "QuestsDatabase" table.</summary>
-    public static RepairSaveManager FromDatabase(QuestSystem? questSystem, LocationController? locations, Quests.AreaData? areas, QuestsDatabase? database) =>
+    public static RepairSaveManager FromDatabase(QuestSystem? questSystem, LocationController? locations, AreaData? areas, QuestsDatabase? database) =>
         new(questSystem, locations, areas,
             database?.quests.Where(q => q is not null).Select(q => new QuestRepairEntry
             {

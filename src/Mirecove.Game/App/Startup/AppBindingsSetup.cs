@@ -29,6 +29,7 @@ public static class AppBindingsSetup
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
+        LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
@@ -64,15 +65,26 @@ public static class AppBindingsSetup
         };
     }
 
-    /// <summary>The owners of the save sections kept with the record: the cast, the mailbox (made by a load that finds
-    /// mails), the daily bonus and the coin shop. The game state links them when it starts too.</summary>
+    /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the
+    /// cast, the animal areas, the mailbox (made by a load that finds mails), the daily bonus and the coin shop. The
+    /// game state links them when it starts too.</summary>
     public static void LinkSaveSections(SaveSectionOwners owners)
     {
+        owners.Set(new Quests.QuestSection());
+        owners.Set(new Map.Buildings.BuildingSection());
+        owners.Set(new Map.Business.BusinessSection());
+        owners.Set(new Quests.Areas.AreaSection());
         owners.Set(new Story.CharacterSection());
         owners.Set(new Story.Mails.MailSection());
         owners.Set(new Economy.DailyBonus.DailyBonusSection());
         owners.Set(new Economy.Shop.ShopSection());
     }
+
+    /// <summary>The currencies the player holds and their start amounts, as the economy's settings say (read anew each
+    /// time, so a settings package loaded later counts). The game state links them when it starts too.</summary>
+    public static void LinkCurrencies(CurrencyStartAmounts currencies) =>
+        currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
+            .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
     /// <summary>The game state's soft reset and restart as the save conflicts ask for them. The game state links them
     /// when it starts too.</summary>

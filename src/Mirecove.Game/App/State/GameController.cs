@@ -74,6 +74,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_wallet);
         Runtime.Services.Set(_products);
         Startup.AppBindingsSetup.LinkSaveSections(Runtime.Services.Get<SaveSectionOwners>());
+        Startup.AppBindingsSetup.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());

@@ -1,7 +1,6 @@
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 

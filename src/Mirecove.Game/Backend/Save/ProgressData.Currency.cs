@@ -1,5 +1,3 @@
-using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;
@@ -79,31 +77,27 @@ public sealed partial class ProgressData
     }
 
     /// <summary>
-    /// Rebuilds the live table: the saved currencies the settings list as available, then every other available
-    /// currency at its start value; every currency of the table gets a saved entry. Without settings the table
-    /// stays as it is.
+    /// Rebuilds the live table: the saved currencies the world's <see cref="CurrencyStartAmounts"/> list, then every
+    /// other listed currency at its start amount; every currency of the table gets a saved entry. Outside a world, or
+    /// while the amounts cannot be read, the table stays as it is.
     /// </summary>
     public void InitCurrency()
     {
         InitListOfCurrencys();
-        if (ResourceManager.GetCurrencySettings() is not { } settings) return;
+        if (CurrencyStartAmounts.Current?.Read() is not { } available) return;
         m_Currency.Clear();
         foreach (var saved in Currencys)
-            if (settings.IsAvailable(saved.type)) m_Currency.TryAdd(saved.type, saved.value);
-        foreach (var item in settings.availableCurrency)
-            m_Currency.TryAdd(item.type, item.startValue);
+            if (available.Any(c => c.Type == saved.type)) m_Currency.TryAdd(saved.type, saved.value);
+        foreach (var start in available)
+            m_Currency.TryAdd(start.Type, start.Amount);
         foreach (var (type, amount) in m_Currency)
             if (!Currencys.Any(c => c.type == type)) Currencys.Add(new CurrencyData { type = type, value = amount });
     }
 
-    /// <summary>A missing or empty saved list becomes Stars 0 and Coins 300.</summary>
+    /// <summary>A missing or empty saved list becomes Stars 0 and Coins 300 (<see cref="CurrencyStartAmounts.Shipped"/>).</summary>
     public void InitListOfCurrencys()
     {
         if (Currencys is { Count: > 0 }) return;
-        Currencys =
-        [
-            new CurrencyData { type = SoftCurrencyType.Stars, value = 0 },
-            new CurrencyData { type = SoftCurrencyType.Coins, value = 300 },
-        ];
+        Currencys = [.. CurrencyStartAmounts.Shipped.Select(static c => new CurrencyData { type = c.Type, value = c.Amount })];
     }
 }

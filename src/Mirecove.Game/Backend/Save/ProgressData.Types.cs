@@ -1,4 +1,3 @@
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;

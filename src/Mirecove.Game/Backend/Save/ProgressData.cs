@@ -2,7 +2,6 @@ using System.Text.Json.Serialization;
 using Mirecove.Engine.Core;
 using Mirecove.Game.Content;
 using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;

@@ -1,10 +1,6 @@
 using Mirecove.Engine.Json;
 using Mirecove.Game.Backend.Save.Sections;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Map;
-using Mirecove.Game.Map.Buildings;
-using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Backend.Save;
 

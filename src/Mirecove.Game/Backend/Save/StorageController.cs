@@ -1,6 +1,5 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Backend.Save;

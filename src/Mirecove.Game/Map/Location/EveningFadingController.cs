@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Story.Characters;

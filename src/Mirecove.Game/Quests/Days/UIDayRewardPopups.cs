@@ -4,6 +4,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Foundation.Util;

@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Story.Nodes;
@@ -102,7 +103,7 @@ public sealed class TrainingController
         data.isTrainingFUEWatched = isTrainingFUEWatched;
         data.trainings = trainingItems.Where(i => i.currentStatus != Status.locked).Select(i => new STraining
         {
-            key = i.key, status = i.currentStatus, progress = i.Steps.currentProgress, cutsceneState = i.cutsceneState,
+            key = i.key, status = (int)i.currentStatus, progress = i.Steps.currentProgress, cutsceneState = (int)i.cutsceneState,
         }).ToList();
     }
 
@@ -115,8 +116,8 @@ public sealed class TrainingController
         {
             if (saved is null || trainingItems.FirstOrDefault(i => i.key == saved.key) is not { } item) continue;
             item.Steps.currentProgress = Math.Clamp(saved.progress, 0, item.Steps.progress);
-            item.currentStatus = saved.status;
-            item.cutsceneState = saved.cutsceneState;
+            item.currentStatus = (Status)saved.status;
+            item.cutsceneState = (CutsceneState)saved.cutsceneState;
         }
     }
 }

@@ -1,27 +1,25 @@
+using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Save.Sections;
-using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Quests.Areas;
 
-namespace Mirecove.Game.Quests;
+namespace Mirecove.Game.Quests.Areas;
 
-/// <summary>The animal-area section of the save: the unlocked areas (locked ones are not written).</summary>
-public sealed class AreaData : BaseData
+/// <summary>The journal's side of the animal-area section; without a journal nothing moves.</summary>
+public sealed class AreaSection : ISaveSectionOwner<AreaData>
 {
-    public List<SAreaData> areas = [];
-
-    public override void Update()
+    public void Gather(AreaData section)
     {
         if (JournalController.Current is not { } journal || AnimalAreaController.Current is not { } controller) return;
-        areas = controller.animalAreas.Keys
+        section.areas = controller.animalAreas.Keys
             .Where(key => journal.GetJournalAnimalAreas().TryGetValue(key, out var area) && area.Unlocked)
             .Select(key => new SAreaData { unlocked = true, key = key }).ToList();
     }
 
-    public override void Apply()
+    /// <summary>Each saved area that is both a journal area and an animal-area pack takes its saved flag.</summary>
+    public void Restore(AreaData section)
     {
         if (JournalController.Current is not { } journal) return;
         var controller = AnimalAreaController.Current;
-        foreach (var saved in areas ?? [])
+        foreach (var saved in section.areas ?? [])
         {
             if (saved is null || !journal.GetJournalAnimalAreas().TryGetValue(saved.key ?? "", out var area)) continue;
             if (controller is not null && !controller.animalAreas.ContainsKey(saved.key!)) continue;

@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Quests.Days;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>
 /// A day or chapter gift whose popup has opened and not yet been collected. The quest section keeps it, so a game

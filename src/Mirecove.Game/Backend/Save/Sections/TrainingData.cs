@@ -1,4 +1,4 @@
-namespace Mirecove.Game.Quests.Training;
+namespace Mirecove.Game.Backend.Save.Sections;
 
 /// <summary>The training part of the save.</summary>
 public sealed class TrainingData

@@ -1,60 +1,40 @@
 using Mirecove.Engine.Diagnostics;
-using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Quests;
 
 namespace Mirecove.Game.Map.Buildings;
 
-/// <summary>
-/// The map-buildings section of the save: every building that is not in its default state (with the quest that
-/// times a construction), the locations lit at night and the night flag. Records of buildings the location does not
-/// know are kept as they are, so content that drops a building for a while never loses its progress.
-/// </summary>
-public sealed class BuildingData : BaseData
+/// <summary>The location's side of the map-buildings section; without a location model nothing moves.</summary>
+public sealed class BuildingSection : ISaveSectionOwner<BuildingData>
 {
-    public List<SBuilding> buildings = [];
-    public List<string>? LightenedLocationsInNight = [];
-    public bool IsNight;
-
-    /// <summary>One saved building. <see cref="Parent"/> is the id of the quest timing its construction, or empty.</summary>
-    public sealed class SBuilding
-    {
-        public string Name = "";
-        public string CurrentSkin = "";
-        public Building.State State;
-        public List<string> Skins = [];
-        public string Parent = "";
-    }
-
     /// <summary>Copies the location's buildings in; with no buildings the stored list stays as it is.</summary>
-    public override void Update()
+    public void Gather(BuildingData section)
     {
-        LightenedLocationsInNight ??= [];
         if (MapState.Current?.Locations?.GetBuildings() is not { Count: > 0 } live) return;
-        var kept = buildings.Where(b => !live.ContainsKey(b.Name)).ToList();
-        buildings.Clear();
+        var kept = section.buildings.Where(b => !live.ContainsKey(b.Name)).ToList();
+        section.buildings.Clear();
         foreach (var building in live.Values)
         {
             if (building.IsDefaultState) continue;
-            buildings.Add(new SBuilding
+            section.buildings.Add(new BuildingData.SBuilding
             {
                 Name = building.buildingName,
-                State = building.CurrentState,
+                State = (int)building.CurrentState,
                 CurrentSkin = building.CurrentSkin,
                 Skins = building.SkinOptions.Values.Where(o => o.Purchased).Select(o => o.Name).ToList(),
                 Parent = building.Parent?.Id ?? "",
             });
         }
-        buildings.AddRange(kept);
+        section.buildings.AddRange(kept);
     }
 
     /// <summary>Restores the saved states, skins and purchases, and links each timed build back to its quest.</summary>
-    public override void Apply()
+    public void Restore(BuildingData section)
     {
-        LightenedLocationsInNight ??= [];
-        buildings ??= [];
         if (MapState.Current?.Locations is not { } locations) return;
         var quests = QuestState.Current?.Quests;
-        foreach (var saved in buildings)
+        foreach (var saved in section.buildings)
         {
             if (saved is null || locations.GetBuildingByName(saved.Name) is not { } building) continue;
             foreach (string skin in saved.Skins ?? [])
@@ -63,8 +43,8 @@ public sealed class BuildingData : BaseData
                     option.status = ShopStatus.unlocked;
                     option.Purchased = true;
                 }
-            var state = Enum.IsDefined(saved.State) ? saved.State : Building.State.Default;
-            if (state != saved.State) Log.Warning($"[BuildingData.Apply] Unknown state {(int)saved.State} of {saved.Name}; kept as default");
+            var state = Enum.IsDefined((Building.State)saved.State) ? (Building.State)saved.State : Building.State.Default;
+            if ((int)state != saved.State) Log.Warning($"[BuildingData.Apply] Unknown state {saved.State} of {saved.Name}; kept as default");
             building.Restore(state, saved.CurrentSkin ?? "");
             if (!string.IsNullOrEmpty(saved.Parent)) building.Parent = quests?.GetQuestByName(saved.Parent);
             if (building.InBuilding && building.Parent is null)
