@@ -13,7 +13,8 @@ public sealed partial class DevServer
 
     private IResult Login(JsonObject body)
     {
-        var services = s_services.Select(s => (Service: s, Id: Text(body, s))).Where(p => !string.IsNullOrEmpty(p.Id)).ToList();
+        // The social network is named by its access token: the stand-in's token stands for its user id.
+        var services = s_services.Select(s => (Service: s, Id: s == "facebook" ? SocialId(Text(body, s)) : Text(body, s))).Where(p => !string.IsNullOrEmpty(p.Id)).ToList();
         string? device = Text(body, "device");
         string? token = Text(body, "token");
         var known = string.IsNullOrEmpty(token) ? null : _store.AccountByToken(token);
@@ -64,10 +65,14 @@ public sealed partial class DevServer
         });
     }
 
+    private string? SocialId(string? token) =>
+        string.IsNullOrEmpty(token) ? token : _store.SocialUserByToken(token)?.Id ?? token;
+
     private IResult LinkService(JsonObject body, Credential credential)
     {
         if (!credential.Is("Bearer") || _store.AccountByToken(credential.Value) is not { } account) return Unauthorised();
         string? service = Text(body, "service"), id = Text(body, "token");
+        if (service == "facebook") id = SocialId(id);
         if (string.IsNullOrEmpty(service) || !s_services.Contains(service) || string.IsNullOrEmpty(id))
             return Results.Json(Reply("error", 400, "A known service and its id are needed"), statusCode: 400);
         _store.Link(service, id, account.Id);

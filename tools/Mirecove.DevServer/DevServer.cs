@@ -57,6 +57,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         MapOffers();
         MapPayments();
         MapTournaments();
+        MapSocial();
     }
 
     /// <summary>The address the game is pointed at, ending with "/".</summary>

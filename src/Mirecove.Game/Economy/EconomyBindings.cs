@@ -28,6 +28,9 @@ public sealed class EconomyBindings
     /// <summary>Starts a level from the map: a branch and its key; unset, nothing starts.</summary>
     public Action<Match3Type, string>? PlayLevel { get; set; }
 
+    /// <summary>Asks the player's friends for lives (the social network's entry point); unset, the lives popups offer no asking.</summary>
+    public Action? AskFriendsForLives { get; set; }
+
     /// <summary>The quests that open the shop; unset, no quest is complete.</summary>
     public Shop.IShopUnlockQuests? UnlockQuests { get; set; }
 

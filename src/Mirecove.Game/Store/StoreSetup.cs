@@ -26,11 +26,14 @@ public static class StoreSetup
         AnalyticsState.PurchaseHistory = new StorePurchaseHistory(iap);
         // No offers list yet starts it: the bank's coin products are on sale from the start.
         iap.InitializePaymentSystem();
+        // The App Store's purchases begun on its own page before the game was up are granted now.
+        if (iap.PaymentSystem is AppStorePaymentSystem apple) apple.ProcessPromotedPurchases();
         return iap;
     }
 
     /// <summary>The canvas payments when the world has a pay dialog; else the store's (the desktop test store when the
-    /// world names none), its receipts checked by the back-end when there is one.</summary>
+    /// world names none; the App Store's variant, with its promoted listener, when the store is the App Store), its
+    /// receipts checked by the back-end when there is one.</summary>
     private static IPaymentSystem PaymentSystemOf(Runtime runtime)
     {
         if (runtime.Services.Find<ICanvasPayDialog>() is { } dialog)
@@ -41,6 +44,8 @@ public static class StoreSetup
         }
         var store = runtime.Services.Find<IStoreService>() ?? new DesktopTestStore(runtime);
         IReceiptCheck receipts = runtime.Services.Find<IReceiptCheck>() ?? (ConstantsNetwork.HasServer() ? new ServerReceiptCheck() : new TrustedReceipts());
+        if (store.StoreName == StoreNames.AppleAppStore)
+            return new AppStorePaymentSystem(runtime, store, receipts, IAPPromotedInitializer.OnRuntimeMethodLoad(runtime, store));
         return new GoogleSStorePaymentSystem(runtime, store, receipts);
     }
 }

@@ -50,9 +50,8 @@ public static partial class StoreWindows
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(90, 6, 16, 6)), 48, TextColor));
         amount.SetParent(counter, worldPositionStays: false);
         body.Children.Add(counter);
-        var first = Page("FirstPage", 3, RectBox.Fill(new Insets(40, 250, 40, 190)), out var firstPage);
-        var full = Page("FullBank", 0, RectBox.Fill(new Insets(40, 250, 40, 60)), out var fullPage);
-        fullPage.fullBank = true;
+        var first = Page("FirstPage", 3, RectBox.Fill(new Insets(40, 250, 40, 190)), fullBank: false, out var firstPage);
+        var full = Page("FullBank", 0, RectBox.Fill(new Insets(40, 250, 40, 60)), fullBank: true, out var fullPage);
         body.Children.Add(first);
         body.Children.Add(full);
         var more = Button("LookMore", RectBox.At(TextAnchor.LowerCenter, 440, 110, 0, 50), MoreColor, StoreTexts.Key("Bank.More"), out _);
@@ -65,19 +64,33 @@ public static partial class StoreWindows
         return Root(UIBankPopup.WindowName, window, body);
     }
 
-    private static UIElement Page(string name, int capacity, RectBox box, out UIPackBankPopup.Page page)
+    // A page: the packs in a row at the top, the coin products under them (in two columns on the whole bank's page).
+    private static UIElement Page(string name, int capacity, RectBox box, bool fullBank, out UIPackBankPopup.Page page)
     {
         var root = new UIElement(name) { Box = box, Active = false };
-        var packs = new UIElement("Packs") { Box = RectBox.Edge(RectEdge.Top, 0) };
+        var packs = new UIElement("Packs") { Box = RectBox.Edge(RectEdge.Top, BankViews.PackHeight) };
+        var row = packs.AddComponent(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = TextAnchor.UpperCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
         var list = new UIElement("Coins") { Box = RectBox.Fill() };
-        var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 14, ChildAlignment = TextAnchor.UpperCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
+        if (fullBank)
+            list.AddComponent(new GridLayoutGroup
+            {
+                CellSize = new System.Numerics.Vector2(440, 150), Spacing = new System.Numerics.Vector2(16, 14),
+                ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 2, ChildAlignment = TextAnchor.UpperCenter,
+            });
+        else
+        {
+            var layout = list.AddComponent(new VerticalLayoutGroup { Spacing = 14, ChildAlignment = TextAnchor.UpperCenter });
+            layout.ChildControlWidth = false;
+            layout.ChildControlHeight = false;
+            layout.ChildForceExpandHeight = false;
+        }
         packs.SetParent(root, worldPositionStays: false);
         list.SetParent(root, worldPositionStays: false);
         var container = list.AddComponent(new UINewProductsContainer { capacity = capacity, elementsRoot = list });
-        page = new UIPackBankPopup.Page { root = root, packsCapacity = capacity, packsLayout = packs, coinsContainer = container };
+        page = new UIPackBankPopup.Page { root = root, packsCapacity = capacity, packsLayout = packs, coinsContainer = container, fullBank = fullBank };
         return root;
     }
 }

@@ -42,6 +42,16 @@ public sealed class CommonEventsTests
         { "tournament_clickon", s => s.TournamentClickOn(new TrackTournamentData()), ["level_id", "level_mat_id", "tour_leaderb", "hint"] },
         { "QuestPassed", s => s.QuestPassed(new TrackQuestData { taskId = "q1" }),
             ["quest_name", "quest_type", "customization", "level_id", "reward", "reward_amount", "is_client_depositor"] },
+        // two offers shown, one segment: "segment_2" and "segment_3" are sent as "-1"
+        { "ShopOpen", s => s.BankOpen(new Mirecove.Game.Analytics.Bank.DTOBankOpen { offersShowed = ["a", "b"], segments = ["s"] }),
+            ["special_offer_avalible", "offers_showed_1", "offers_showed_2", "time_to_end", "segment_1", "segment_2", "segment_3", "is_auto",
+             "trigger_source_id", "trigger_id", "level_id", "is_client_depositor", "bundle_ver"] },
+        { "ShopOpenMore", s => s.BankOpenMore(new Mirecove.Game.Analytics.Bank.DTOBankOpenMore()),
+            ["special_offer_avalible", "time_to_end", "segment_1", "segment_2", "segment_3", "is_auto", "trigger_source_id", "trigger_id",
+             "level_id", "is_client_depositor", "bundle_ver"] },
+        { "ShopPurchase", s => s.BankPurchase(new Mirecove.Game.Analytics.Bank.DTOBankPurchase(), TXN_RESULT.Canceled),
+            ["purchase_name", "price", "special_offer_avalible", "time_to_end", "segment_1", "segment_2", "segment_3", "is_auto", "full_shop",
+             "trigger_source_id", "trigger_id", "result", "new_depositor", "level_id", "is_client_depositor", "bundle_ver"] },
     };
 
     [Theory]

@@ -13,7 +13,7 @@ public sealed class GameStartTests
         "HoldSaving", "BuildJournal", "BuildTutorials", "BuildLocations", "ReadSave", "InitGameServices",
         "CreateAchievements", "StopCutscene", "InitQuests", "CreateAdsRequestsMails", "BuildAnimalAreas",
         "InitBusinesses", "BuildBadges", "CreateShopCustomizationDailyBonus", "ApplySave", "RaiseDataApplied",
-        "StartEvents", "RunZeroQuestsLoadBuildings", "CreateSharing", "ChargeInterruptedLevel", "MeasureAbsence", "HookSocialLogin",
+        "CreateTournamentServer", "StartEvents", "RunZeroQuestsLoadBuildings", "CreateSharing", "ChargeInterruptedLevel", "MeasureAbsence", "HookSocialLogin",
         "FillBadgesRefreshCurrencies", "CreateTooltips", "RepairSave", "SpawnSavedCharacters", "ReleaseSaving",
         "CreateLevelAnalytics", "LoadTeams", "BuildCensor",
     ];
@@ -35,7 +35,7 @@ public sealed class GameStartTests
         [
             "HoldSaving", .. ResetOrder[1..5].Select(s => s + "+held"), "ProgressLoaded",
             .. ResetOrder[5..16].Select(s => s + "+held"), "DataApplied",
-            .. ResetOrder[16..27].Select(s => s + "+held"), .. ResetOrder[27..], "GameReady", "ProgressLoaded",
+            .. ResetOrder[16..28].Select(s => s + "+held"), .. ResetOrder[28..], "GameReady", "ProgressLoaded",
         ];
         Assert.Equal(expected, calls);
         Assert.Equal(ResetOrder, game.ResetSteps.Select(s => s.Name));

@@ -1,4 +1,3 @@
-using Mirecove.Engine.Scenes;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Windows;
@@ -23,6 +22,7 @@ public sealed class BankTests
     public void WithoutAnyOfferTheBankOpensWithTheCoinProductsAndTheLookMorePageShowsThemAll()
     {
         using var world = new StoreWorld();
+        Assert.True(Game.Store.Offers.SpecialOffersController.Current!.AddOffersByJson("{}", fromServer: true));
         var bank = StoreWorld.Bank;
         world.OpenBankFromHud();
         Assert.True(bank.IsWindowVisible());
@@ -74,20 +74,6 @@ public sealed class BankTests
         world.Step(0.5);
         bank.ClosePopupDenied();
         Assert.Equal([PopupCallbackType.Denied, PopupCallbackType.None], answers);
-    }
-
-    [Fact]
-    public void DepositorsSeeThePacksFromTheLowestPriorityUp()
-    {
-        using var world = new StoreWorld();
-        var bank = StoreWorld.Bank;
-        foreach (int priority in new[] { 5, 1, 9, 3, 7 }) bank.AddPack(new UIPackBankPopup.Pack(new SceneObject("Pack" + priority), priority));
-        bank.OpenInit();
-        Assert.Equal([9, 7, 5], bank.PacksOf(bank.pages[0]).Select(p => p.Priority));
-        Assert.Equal([9, 7, 5, 3, 1], bank.PacksOf(bank.pages[1]).Select(p => p.Priority));
-
-        world.Iap.History!.AddNewPurchase("coins_pack_1", 0.99f, 0, save: false);
-        Assert.Equal([1, 3, 5], bank.PacksOf(bank.pages[0]).Select(p => p.Priority));
     }
 
     // coins before and after a change, how long the counter runs

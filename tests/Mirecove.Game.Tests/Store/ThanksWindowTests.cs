@@ -91,6 +91,40 @@ public sealed class ThanksWindowTests
         Assert.Contains(thanks.Collections, c => c.unlimitedLives && c._amount == 1);
     }
 
+    private static bool Under(Engine.Scenes.SceneObject? node, Engine.Scenes.SceneObject root)
+    {
+        for (; node is not null; node = node.Parent) if (ReferenceEquals(node, root)) return true;
+        return false;
+    }
+
+    [Fact]
+    public void WhileTheRewardsFlyTheHudIsDrawnAboveTheWindowAndTheLivesLandWithTheirWholeTime()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        var hud = (IGameHud)UIMainController.Instance!.GetWindow(Game.Foundation.Util.UIConstants.WINDOW_GAME_UI)!;
+        var hearts = Game.Economy.Lives.HeartBank.Current!;
+        Paid(world, "bundle_big");
+        world.Host.StepUntil(() => thanks.Collections.Count > 0, 5);
+        Assert.Equal(0, hearts.GetInfinityLivesTimeLeft());    // the HUD holds the granted time back until the icon lands
+        world.Host.StepUntil(() => thanks.IsHudLifted, 5);
+        world.Host.StepFrames(1);
+
+        var drawn = world.Host.Draws.LastFrame.ToList();
+        int window = drawn.FindLastIndex(c => Under(c.Source, thanks.SceneObject));
+        int coins = drawn.FindIndex(c => Under(c.Source, hud.CoinsObject!));
+        Assert.True(window >= 0 && coins > window, "the HUD's coin counter is drawn under the thanks window");
+
+        var lives = thanks.Collections.Single(c => c.unlimitedLives);
+        world.Host.StepUntil(() => !lives.HasNext() && lives.flights.All(f => f.IsDestroyed), 10);
+        Assert.Equal(0, hearts.InfinityLivesOffsetTime);
+        Assert.InRange(hearts.GetInfinityLivesTimeLeft(), 10800 + 1, 10800 + 2);
+
+        world.UntilThanksDone();
+        Assert.False(thanks.IsHudLifted);
+        Assert.Null(hud.CoinsObject!.GetComponent<Engine.UI.Canvas>());
+    }
+
     [Fact]
     public void TheBackKeyMidWayStopsBothSequencesAndLeavesTheRealCoinsOnTheHud()
     {

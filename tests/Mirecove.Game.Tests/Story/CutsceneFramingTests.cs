@@ -46,11 +46,12 @@ public sealed class CutsceneFramingTests
 
     public static TheoryData<string> Cutscenes() => new(Subjects.Keys);
 
+    // Cutscenes that show no line (the tournament's reward cutscene only opens its result popup) have nothing to frame.
     [Fact]
-    public void TheTableHoldsEveryShippedCutscene()
+    public void TheTableHoldsEveryShippedCutsceneThatShowsALine()
     {
         var shipped = Directory.GetFiles(RepoContent.PathOf("packages", "settings", "Assets", "SettingsBundles", "ActionsScriptableObjects"), "*.asset")
-            .Select(Path.GetFileNameWithoutExtension).Order();
+            .Where(f => File.ReadAllText(f).Contains("\"ShowTextNode\"")).Select(Path.GetFileNameWithoutExtension).Order();
         Assert.Equal(shipped, Subjects.Keys.Order());
     }
 

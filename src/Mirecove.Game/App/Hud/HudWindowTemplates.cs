@@ -18,7 +18,7 @@ public static partial class HudWindowTemplates
     public static SceneObject Settings()
     {
         var window = new UISettingsWindow();
-        var body = Body(900, 860);
+        var body = Body(900, 1090);
         Title(body, "SettingsWindow.Title", "Settings");
         window.closeButton = CloseButton(body);
         window.musicButton = Switch(body, "Music", "SettingsWindow.Music", 0, 0, out window._musicSwitcher);
@@ -33,6 +33,11 @@ public static partial class HudWindowTemplates
         window.rateButton = Action(body, "RateButton", HudTexts.Key("SettingsWindow.RateUs", "Rate us"), 1, 4, out _);
         window.aboutButton = Action(body, "AboutButton", HudTexts.Key("SettingsWindow.AboutUs", "About us"), 0, 5, out _);
         window.gpButton = Switch(body, "GameServices", "SettingsWindow.GameServices", 1, 5, out window._gpSwitcher);
+        window.socialButton = Action(body, "SocialButton", () => "", 0, 6, out window._socialText);
+        window.shareButton = Action(body, "ShareButton", Social.SocialTexts.Key("Settings.Share", "Share my town"), 1, 6, out _);
+        window._sharingButton = window.shareButton.SceneObject;
+        window.friendsButton = Action(body, "FriendsButton", Social.SocialTexts.Key("Settings.SendLives", "Send lives"), 0, 7, out _);
+        window.followButton = Action(body, "FollowButton", Social.SocialTexts.Key("FollowUs.Title", "Follow us"), 1, 7, out _);
         window._gpButton = window.gpButton.SceneObject.Parent;
         window.languageMenu = LanguageMenu(body, out window.languageCloseButton);
         return Root(UIConstants.WINDOW_SETTINGS, window, body);

@@ -70,8 +70,12 @@ public partial class UIGameWindow
     /// <summary>"Laptop" is the laptop here, never a quest journal: nothing opens.</summary>
     public void OpenJournal() { }
 
-    /// <summary>The share window is not built: the share button stays hidden and this does nothing.</summary>
-    public virtual void OnShareButtonClick() { }
+    /// <summary>Opens the share window over the map (the HUD hides while it is up).</summary>
+    public virtual void OnShareButtonClick()
+    {
+        Social.Network.SocialNetworkWindows.Register(Runtime);
+        Social.Sharing.UILarkmoorShareWindow.OpenFor(Social.Sharing.SharingConstants.SHARING_LARKMOOR);
+    }
 
     public virtual void OnGpButtonClick()
     {

@@ -27,6 +27,8 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public Toggle? _pushEnableToggle;
     public SceneObject? languageMenu;
     public SceneObject? _sharingButton, _gpButton;
+    public Button? socialButton, shareButton, friendsButton, followButton;
+    public TextBlock? _socialText;
     public Button? gpButton, musicButton, soundButton, languageButton, nameButton, idButton, reportButton, rateButton, aboutButton, closeButton;
 
     /// <summary>The language list's own X: it closes the list, back to the settings.</summary>
@@ -46,7 +48,35 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         aboutButton?.OnClick.AddListener(SettingsActions.AboutUs);
         closeButton?.OnClick.AddListener(ClosePopupDenied);
         languageCloseButton?.OnClick.AddListener(CloseLanguageMenu);
+        socialButton?.OnClick.AddListener(OnSocialButtonClick);
+        shareButton?.OnClick.AddListener(OnShareButtonClick);
+        friendsButton?.OnClick.AddListener(() => Social.Network.FacebookActions.Current?.TryOpenSendLives(null));
+        followButton?.OnClick.AddListener(() => UIMainController.Instance?.GetWindow<UIPopupWindow>(Foundation.Util.UIConstants.POPUP_FOLLOW_US)?.OpenPopup());
     }
+
+    /// <summary>Logs in to the social network, or out when logged in.</summary>
+    public void OnSocialButtonClick()
+    {
+        if (Social.Network.FacebookActions.Current is not { } facade) return;
+        if (facade.IsFacebookLoggedIn()) facade.FacebookLogout();
+        else facade.LoginToFbWithInternetChecking("Settings", Social.Network.FbLoginRewardedType.None, null);
+        UpdateSocialButton();
+    }
+
+    /// <summary>Closes and opens the share window over the map.</summary>
+    public void OnShareButtonClick()
+    {
+        CloseWindow();
+        Social.Sharing.UILarkmoorShareWindow.OpenFor(Social.Sharing.SharingConstants.SHARING_LARKMOOR);
+    }
+
+    private void UpdateSocialButton(bool _ = false)
+    {
+        bool loggedIn = Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() == true;
+        if (_socialText is not null) _socialText.Text = HudTexts.Get(loggedIn ? LOG_OUT_TEXT_KEY : LOG_IN_TEXT_KEY);
+    }
+
+    private void UpdateSocialButtonAfterLogout() => UpdateSocialButton();
 
     public override void OpenWindow()
     {
@@ -61,7 +91,14 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
             _pushEnableToggle.OnValueChanged.AddListener(OnSwitchPushEnable);
         }
         languageMenu?.SetActive(false);
-        _sharingButton?.SetActive(false);
+        var sharing = GameController.Instance?.GameSettings?.sharingSettings;
+        _sharingButton?.SetActive(sharing is { enableShare: true } or { enableFBShare: true });
+        Social.Network.SocialNetworkWindows.Register(Runtime);
+        if (Social.Network.FacebookActions.Current is { } facade)
+        {
+            facade.OnFbLogin += UpdateSocialButton;
+            facade.OnFbLogout += UpdateSocialButtonAfterLogout;
+        }
         OnLanguageSwitch();
     }
 
@@ -70,6 +107,11 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         UIMainController.Instance?.ShowHUD();
         base.CloseWindow();
         _pushEnableToggle?.OnValueChanged.RemoveListener(OnSwitchPushEnable);
+        if (Social.Network.FacebookActions.Current is { } facade)
+        {
+            facade.OnFbLogin -= UpdateSocialButton;
+            facade.OnFbLogout -= UpdateSocialButtonAfterLogout;
+        }
     }
 
     public virtual void OnLanguageSwitch()
@@ -77,6 +119,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
         UpdateLanguageCodeText();
         UpdateGpButton();
         UpdatePushEnableButton();
+        UpdateSocialButton();
         if (_nameText is not null) _nameText.Text = SettingsActions.DisplayName();
     }
 

@@ -50,6 +50,13 @@ public sealed partial class GameController
         Runtime.Services.Get<AppBindings>().PendingLifeRequests = () => inbox.requests.Count;
     }
 
+    // The social-network facade over the development server's stand-in (with a back-end) or none, started once.
+    private void HookSocialLogin()
+    {
+        var provider = Social.Network.FacebookActions.ProviderFor(Runtime);
+        Social.Network.FacebookActions.Install(Runtime, provider).InitFbSdk();
+    }
+
     private List<ResetStep> BuildResetSteps() =>
     [
         new("HoldSaving", HoldSaving),
@@ -68,12 +75,13 @@ public sealed partial class GameController
         new("CreateShopCustomizationDailyBonus", CreateShopAndDailyBonus),
         new("ApplySave", ApplySave),
         new("RaiseDataApplied", RaiseDataApplied),
+        new("CreateTournamentServer", () => Game.Events.Tournaments.TournamentGameServer.Of(Runtime)),
         new("StartEvents", StartSpecialEvents),
         new("RunZeroQuestsLoadBuildings", () => { RunZeroQuests(); Map.Business.BuildManager.Instance?.LoadBuildings(); }),
-        new("CreateSharing", null),
+        new("CreateSharing", () => Social.Sharing.SharingManager.Install(Runtime)),
         new("ChargeInterruptedLevel", ChargeInterruptedLevel),
         new("MeasureAbsence", MeasureAbsence),
-        new("HookSocialLogin", null),
+        new("HookSocialLogin", HookSocialLogin),
         new("FillBadgesRefreshCurrencies", FillBadges),
         new("CreateTooltips", CreateTooltips),
         new("RepairSave", RepairSave),

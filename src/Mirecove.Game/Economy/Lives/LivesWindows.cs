@@ -49,7 +49,7 @@ public static class LivesWindows
     private static SceneObject MoreLives()
     {
         var window = new UIMoreLivesPopUp();
-        var body = Body(780, 800);
+        var body = Body(780, 900);
         Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, EconomyWindows.Key("GetMoreLives.Title", "More lives", "Common")).SetParent(body, worldPositionStays: false);
         Heart(body, out var count, out _, -130);
         var description = Text("TimerDescription", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -330), 40, TextColor, EconomyWindows.Key("GetMoreLives.TimerTitle", "Next life in:", "Common"));
@@ -67,6 +67,9 @@ public static class LivesWindows
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
         window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
+        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerCenter, 420, 90, 0, 300), Color.FromHex("#3F6AD9"), EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        ask.SetParent(body, worldPositionStays: false);
+        window.askFriendsButton = ask.GetComponent<Button>();
         window._buyButton = buy;
         window._timerDescriptionText = description;
         window._timerText = timer.TextBlock;

@@ -28,7 +28,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public UIUpdater? _timerUpdater;
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
-    public Button? closeButton;
+    public Button? closeButton, askFriendsButton;
     public Ads.UIAdvertisementButton? adButton;
 
     /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
@@ -49,6 +49,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         base.CreateWindow();
         WindowKit.OnClick(_buyButton, BuyMoreButtonAction);
         closeButton?.OnClick.AddListener(CloseByButton);
+        askFriendsButton?.OnClick.AddListener(AskFriends);
         if (adButton is not null) adButton.OnVideoEnded = OnVideoEnded;
     }
 
@@ -62,6 +63,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
         if (_heartsCounText is not null) _heartsCounText.Text = _hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);
+        askFriendsButton?.SceneObject.SetActive(EconomyBindings.Current.AskFriendsForLives is not null);
         _hearts.HeartsChanged += OnHeartsChanged;
         ShowHearts();
     }
@@ -139,4 +141,12 @@ public class UIMoreLivesPopUp : UIPopupWindow
     }
 
     public void CloseByButton() => ClosePopupDenied();
+
+    /// <summary>Closes and asks friends for lives (through the social network's entry point, set by the social layer).</summary>
+    public void AskFriends()
+    {
+        var ask = EconomyBindings.Current.AskFriendsForLives;
+        ClosePopupDenied();
+        ask?.Invoke();
+    }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 using Match3Engine.Core.EventSystem;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Tournaments;
 using Mirecove.Game.Events.Treasures;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
@@ -48,11 +49,15 @@ public sealed class StreakEventItem : SpecialEventItem
 
     [JsonIgnore] public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && (d.key ?? "") == LevelLoadController.LevelKey);
 
+    /// <summary>The stage packs in ascending level; empty when the key names none.</summary>
+    public IReadOnlyList<ProductsPackWithLevel> StagePacks =>
+        (Packs?.Invoke() ?? ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel)?.ChildPacks ?? [];
+
     /// <summary>The pack of the stage reached: the top pack from its level on, else the pack whose level range holds the stage.</summary>
     public ProductsPackWithLevel? GetReward()
     {
-        var packs = (Packs?.Invoke() ?? ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel)?.ChildPacks;
-        if (packs is not { Count: > 0 }) return null;
+        var packs = StagePacks;
+        if (packs.Count == 0) return null;
         var top = packs.MaxBy(p => p.Level)!;
         if (CurrentLevel >= top.Level) return top;
         for (int i = 0; i < packs.Count - 1; i++)
@@ -81,19 +86,76 @@ public sealed class StreakEventItem : SpecialEventItem
     }
 }
 
-/// <summary>The streak in a level: a win of the event's branch raises the stage, a start of one grants the stage's
-/// pack; a give-up with a stage warns first
-/// ("StreakPointPopup"), and a give-up while the warning shows drops the stage and goes on.</summary>
+/// <summary>
+/// The streak in a level: a win of the event's branch raises the stage. A level of the branch with a stage starts with
+/// the stage's popup over the board ("StreakMatch3Popup" on "StreakMatch3Window"): the board is held until the popup is
+/// open, the stage's pack is granted half way through <see cref="delayBeforeClose"/>, and both windows close at its end.
+/// A give-up with a stage warns first ("StreakPointPopup", or "StreakAndTournamentPointPopup" while a tournament has
+/// points in the level too); a give-up while the warning shows drops the stage (and the points) and goes on.
+/// </summary>
 public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
 {
+    public const string STREAK_MATCH3_POPUP = "StreakMatch3Popup";
+    public const string STREAK_MATCH3_WINDOW = "StreakMatch3Window";
     public const string STREAK_POINT_POPUP = "StreakPointPopup";
+    public const string STREAK_AND_TOURNAMENT_POINT_POPUP = "StreakAndTournamentPointPopup";
+
+    /// <summary>Seconds the stage popup stays; the pack is granted at half of it.</summary>
+    public float delayBeforeClose = 3;
+
+    /// <summary>The longest wait for the stage popup to open before the board is let go.</summary>
+    public const float OpenWaitLimit = 3;
 
     private StreakEventItem? Item => EventItem as StreakEventItem;
 
     protected override Match3TaskLogicEventPart CreateLogic() => new StreakLogic(this);
 
-    private sealed class StreakLogic(StreakMatch3TaskLogic owner) : Match3TaskLogicEventPart, ITryAgainHandler
+    /// <summary>Whether a streak of this level would answer a give-up.</summary>
+    public bool CanShow() => Item is { IsActive: true, CurrentLevel: > 0 };
+
+    /// <summary>The streak logic of the level's chain that would answer a give-up, if any.</summary>
+    public static StreakMatch3TaskLogic? InLevel() =>
+        (Engine.Core.Runtime.CurrentOrNull is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+
+    /// <summary>The combined warning: at the second give-up the stage and the points drop and the leave goes on.</summary>
+    public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain)
     {
+        if (Item is not { } item) return;
+        if (EventWindows.Get(STREAK_AND_TOURNAMENT_POINT_POPUP) is not UIStreakAndTournamentPointPopup popup)
+        {
+            item.CurrentLevel = 0;
+            tournament.SetScoreZero();
+            EventHelper.SafeCall(tryAgain);
+            return;
+        }
+        if (popup.IsWindowVisible())
+        {
+            item.CurrentLevel = 0;
+            tournament.SetScoreZero();
+            EventHelper.SafeCall(tryAgain);
+            popup.ClosePopupAccepted();
+            return;
+        }
+        popup.Init(item);
+        popup.SetScore(tournament.GetScore());
+        popup.OpenPopup(p =>
+        {
+            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            item.CurrentLevel = 0;
+            tournament.SetScoreZero();
+            EventHelper.SafeCall(tryAgain);
+        }, queue: false);
+    }
+
+    private interface IStreakLogic
+    {
+        StreakMatch3TaskLogic Owner { get; }
+    }
+
+    private sealed class StreakLogic(StreakMatch3TaskLogic owner) : Match3TaskLogicEventPart, ITryAgainHandler, IStreakLogic
+    {
+        public StreakMatch3TaskLogic Owner => owner;
+
         public override void SendRewardsBeforeConvert(List<LevelReward> rewards)
         {
             if (owner.Item is not { IsActive: true } item) return;
@@ -101,18 +163,59 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
             item.OnWin();
         }
 
-        // The pack of the stage reached, granted as the level starts.
-        public override IEnumerator<Mirecove.Engine.Routines.Wait> SetExtraBoosters()
+        public override void StartLevel()
         {
-            if (owner.Item is { IsActive: true, CurrentLevel: > 0 } item && item.GetReward() is { } pack) pack.Use();
-            yield break;
+            base.StartLevel();
+            if (owner.Item is { IsActive: true } item) Match3.LevelAnalytics.Match3AnalyiticsController.Instance.SetStreakStep(item.CurrentLevel);
         }
 
-        public bool CanShow() => owner.Item is { IsActive: true, CurrentLevel: > 0 };
+        public override IEnumerator<Mirecove.Engine.Routines.Wait> SetExtraBoosters()
+        {
+            if (owner.Item is not { IsActive: true } item) yield break;
+            var session = Match3.Board.Session.SessionAssistant.main;
+            if (session is not null) session.animate++;
+            try
+            {
+                if (item.CurrentLevel <= 0) yield break;
+                var window = EventWindows.Get(STREAK_MATCH3_WINDOW);
+                var popup = EventWindows.Get(STREAK_MATCH3_POPUP) as UIEventWindow;
+                window?.OpenWindow();
+                if (popup is not null)
+                {
+                    popup.Init(item);
+                    popup.OpenWindow();
+                    double waited = 0;
+                    while (!popup.IsWindowCompletelyOpen() && waited < OpenWaitLimit)
+                    {
+                        yield return Mirecove.Engine.Routines.Wait.NextFrame;
+                        waited += Engine.Core.Runtime.CurrentOrNull?.Time.Delta ?? OpenWaitLimit;
+                    }
+                }
+                float delay = owner.delayBeforeClose;
+                if (item.GetReward() is { } pack)
+                {
+                    if (popup is null && window is null) pack.Use();
+                    else InvokeHelper.Invoke(pack.Use, delay * 0.5f);
+                }
+                if (popup is not null) InvokeHelper.Invoke(() => { if (!popup.IsDestroyed) popup.CloseWindow(); }, delay);
+                if (window is not null) InvokeHelper.Invoke(() => { if (!window.IsDestroyed) window.CloseWindow(); }, delay);
+            }
+            finally
+            {
+                if (session is { IsDestroyed: false }) session.animate--;
+            }
+        }
+
+        public bool CanShow() => owner.CanShow();
 
         public void Exit(Action tryAgain, Action exit)
         {
             if (owner.Item is not { } item) return;
+            if (TournamentMatch3TaskLogicPart.InLevel() is { } tournament)
+            {
+                owner.WarnWithTournament(tournament, tryAgain);
+                return;
+            }
             if (EventWindows.Get(STREAK_POINT_POPUP) is not UIPopupWindow popup)
             {
                 // No warning to show: the give-up is taken as confirmed.
@@ -127,6 +230,7 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
                 popup.ClosePopupAccepted();
                 return;
             }
+            (popup as UIEventWindow)?.Init(item);
             popup.OpenPopup(static _ => { }, queue: false);
         }
     }

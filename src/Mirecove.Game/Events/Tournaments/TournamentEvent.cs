@@ -82,8 +82,13 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
 
     public TournamentPart? GetTournamentPartByType(TournamentType type) => parts.OfType<TournamentPart>().FirstOrDefault(p => p.type == type);
 
+    /// <summary>A copy of the part that takes an ended tournament of the type: its reward part, else its first part.</summary>
     public TournamentPart? GetTournamentCopyPartByType(TournamentType type) =>
-        GetTournamentPartByType(type) is { } part ? (TournamentPart)part.Clone() : null;
+        (parts.OfType<TournamentRewardPart>().FirstOrDefault(p => p.type == type) ?? GetTournamentPartByType(type)) is { } part ? (TournamentPart)part.Clone() : null;
+
+    /// <summary>The part whose table says the rewards of the type's places: its reward part, else its first part.</summary>
+    public TournamentPart? GetRewardTable(TournamentType type) =>
+        parts.OfType<TournamentRewardPart>().FirstOrDefault(p => p.type == type && p.rewards.Count > 0) ?? GetTournamentPartByType(type);
 
     public void UpdateTournaments()
     {
@@ -139,11 +144,12 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
         UploadScores();
     }
 
-    /// <summary>A won level's points: added to every tournament and uploaded.</summary>
+    /// <summary>A won level's points: added to every tournament and uploaded, once per type (a type's first part
+    /// follows its tournament; a reward part behind it only takes ended ones).</summary>
     public void AddScores(int scores)
     {
         m_ScoreData = [];
-        foreach (var part in parts.OfType<TournamentPart>())
+        foreach (var part in parts.OfType<TournamentPart>().GroupBy(p => p.type).Select(g => g.First()))
         {
             part.LastScores = part.Scores;
             part.Scores += scores;
@@ -336,17 +342,26 @@ public class TournamentFinishedLeaderBoardPart : TournamentPart
 }
 
 /// <summary>
-/// Carries an ended tournament through its reward and its finish: the reward of the place (when there is a score
-/// and a reward) is granted and recorded, then the back-end is told. Puts nothing in the save of its own.
+/// Carries an ended tournament through its reward and its finish: with a score and a reward for the place, the reward
+/// cutscene shows the result and hands the reward over (granted and recorded at once), then the back-end is told.
+/// Without a cutscene the pack is granted at once. A cutscene stopped before the reward was taken finishes nothing:
+/// the next list still reports the tournament ended and it is taken again. Puts nothing in the save of its own.
 /// </summary>
 public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 {
+    /// <summary>The reward cutscene among the cutscene assets; empty: the reward is granted at once.</summary>
+    public string cutScene = "";
+
     private bool _isProcessed;
+    private bool _granted;
     private Action<TournamentPart, bool>? m_OnSuccessGetReward;
 
-    /// <summary>Plays the reward step (the result cutscene); it calls the action given once the player has seen it.
-    /// Without one the pack is granted at once.</summary>
+    /// <summary>Plays the reward step in place of the cutscene (tests); it grants through <see cref="GrantReward"/>
+    /// and calls the action given once it is over.</summary>
     [JsonIgnore] public Action<TournamentRewardPart, Action>? RewardStep { get; set; }
+
+    /// <summary>Whether this taking has granted the reward.</summary>
+    [JsonIgnore] public bool Granted => _granted;
 
     public override void Save(EventData.SEvent sEvent) { }
 
@@ -357,23 +372,69 @@ public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
         if (_isProcessed) return;
         m_OnSuccessGetReward = callback;
         _isProcessed = true;
-        if (withReward && Scores > 0 && GetReward(Position) is { } pack)
+        _granted = false;
+        if (withReward && Scores > 0 && GetReward(Position) is not null)
         {
-            void Granted()
+            if (RewardStep is { } step) step(this, AfterRewardStep);
+            else if (!PlayCutScene())
             {
-                pack.Use();
-                pack.Track(ProductTracking.Received);
-                Tournament?.MarkRewarded(Id);
+                GrantReward();
                 Finish();
             }
-            if (RewardStep is { } step) step(this, Granted);
-            else Granted();
         }
         else
         {
             Finish();
         }
         SetFinishedKey();
+    }
+
+    /// <summary>Grants the place's reward once per taking and records it before anything else can happen.</summary>
+    public void GrantReward()
+    {
+        if (_granted || !_isProcessed) return;
+        MarkRewardTaken();
+        if (GetReward(Position) is not { } pack) return;
+        pack.Use();
+        pack.Track(ProductTracking.Received);
+    }
+
+    /// <summary>The reward was granted by the one who showed it (the reward popup): recorded, not granted again.</summary>
+    public void MarkRewardTaken()
+    {
+        if (_granted || !_isProcessed) return;
+        _granted = true;
+        Tournament?.MarkRewarded(Id);
+    }
+
+    private bool PlayCutScene()
+    {
+        if (string.IsNullOrEmpty(cutScene) || Story.Cutscenes.ActionManager.Instance is not { } runner) return false;
+        if (Story.Cutscenes.CutsceneAssets.Get(Story.Cutscenes.ActionManager.ACTIONS_FOLDER, cutScene) is not { } asset)
+        {
+            Log.Warning($"[TournamentRewardPart] No reward cutscene {cutScene}; the reward is granted at once.");
+            return false;
+        }
+        foreach (var node in asset.stage.FirstOrDefault()?.action ?? [])
+            if (node is ITournamentNode tournamentNode) tournamentNode.SetTournament(this);
+        if (!runner.PlayQuestObject(asset, null, clear: false)) return false;
+        Story.Cutscenes.ActionManager.AddOnFinishCallback(AfterRewardStep);
+        return true;
+    }
+
+    private void AfterRewardStep()
+    {
+        if (!_isProcessed) return;
+        if (_granted)
+        {
+            Finish();
+            return;
+        }
+        Log.Warning($"[TournamentRewardPart] The reward of tournament {Id} was not taken; it is offered again later.");
+        var callback = m_OnSuccessGetReward;
+        m_OnSuccessGetReward = null;
+        _isProcessed = false;
+        callback?.Invoke(this, false);
     }
 
     private void Finish()
@@ -398,4 +459,10 @@ public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
     {
         if (StorageController.Instance?.data?.progressData is { } progress) progress.FinishedLeaderBoardKey = LeaderboardKey;
     }
+}
+
+/// <summary>A node of the reward cutscene: it is handed the ended tournament it shows.</summary>
+public interface ITournamentNode
+{
+    void SetTournament(TournamentRewardPart part);
 }

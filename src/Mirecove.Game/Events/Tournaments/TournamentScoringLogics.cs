@@ -45,8 +45,17 @@ public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
 
     protected override Match3TaskLogicEventPart CreateLogic() => new ScoreLogic(this);
 
+    /// <summary>Whether leaving the level would lose points worth a warning.</summary>
+    public bool CanShow() => !string.IsNullOrEmpty(pointPopup) && m_CurrentScores.Value > 0;
+
+    /// <summary>The first logic of the level's chain whose points are worth a warning, if any.</summary>
+    public static TournamentMatch3TaskLogicPart? InLevel() =>
+        (Mirecove.Engine.Core.Runtime.CurrentOrNull is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<ScoreLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+
     private sealed class ScoreLogic(TournamentMatch3TaskLogicPart owner) : Match3TaskLogicEventPart, IBombDestroyHandler, ITryAgainHandler
     {
+        public TournamentMatch3TaskLogicPart Owner => owner;
+
         public override void StartLevel()
         {
             owner.m_CurrentScores.Value = 0;
@@ -70,10 +79,15 @@ public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
         public bool CanShow()
         {
             Log.Info("TournamentMatch3TaskLogicPart: " + owner.m_CurrentScores.Value);
-            return !string.IsNullOrEmpty(owner.pointPopup) && owner.m_CurrentScores.Value > 0;
+            return owner.CanShow();
         }
 
-        public void Exit(Action tryAgain, Action exit) => TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain);
+        // With a streak at stake in the same level the one warning shows both, whichever logic is asked first.
+        public void Exit(Action tryAgain, Action exit)
+        {
+            if (Streak.StreakMatch3TaskLogic.InLevel() is { } streak) streak.WarnWithTournament(owner, tryAgain);
+            else TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain);
+        }
     }
 }
 

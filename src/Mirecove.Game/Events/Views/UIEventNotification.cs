@@ -32,6 +32,9 @@ public class UIEventNotification : Component
         ["TreasuresNotification"] = (EventArt.Treasure, static () => new UIEventNotification()),
         ["CheckpointNotification"] = (EventArt.Checkpoint, static () => new UIEventNotification()),
         ["InfinityNotification"] = (EventArt.Infinity, static () => new UIEventNotification()),
+        ["TournamentNotification"] = (Tournaments.TournamentArt.Trophy, static () => new Tournaments.UITournamentWithFlyObjectNotification()),
+        ["HalloweenTournamentNotification"] = (EventArt.Chest, static () => new Tournaments.UIHalloweenTournamentNotification()),
+        ["StreakNotification"] = (Tournaments.TournamentArt.Streak, static () => new UIEventNotification()),
     };
 
     public static bool HasLook(string look) => s_looks.ContainsKey(look);

@@ -190,9 +190,10 @@ public static class EventWindows
             [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART] = Line.UILineCompleteLevelPart.Build,
             [UIConstants.POPUP_CHECK_POINT] = () => Question(UIConstants.POPUP_CHECK_POINT, "Events.CheckpointQuit", "Leave the level? Your progress goes back to the last checkpoint."),
         };
+        foreach (var (name, recipe) in Tournaments.TournamentWindows.Recipes().Concat(Streak.StreakWindows.Recipes())) recipes[name] = recipe;
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Instance?.popupDatabase?.AddCodeWindows([.. Names, .. Tournaments.TournamentWindows.Popups, .. Streak.StreakWindows.Popups]);
     }
 
     /// <summary>An event window by name, its database entry made sure of first; null without a window manager.</summary>

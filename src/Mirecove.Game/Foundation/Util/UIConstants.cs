@@ -137,4 +137,10 @@ public static class UIConstants
     public const string POPUP_CHECKPOINT_EVENT = "CheckpointEventPopup";
     public const string POPUP_PICTURE_OPEN = "PictureOpenWindow";
     public const string WINDOW_LINE_COMPLETE_LEVEL_PART = "LineCompleteLevelPart";
+    public const string POPUP_TOURNAMENT_EVENT = "TournamentEventPopup";
+    public const string WINDOW_TOURNAMENT_TASK_PANEL_PART = "TournamentTaskPanelPart";
+    public const string WINDOW_TOURNAMENT_COMPLETE_LEVEL_PART = "TournamentCompleteLevelPart";
+    public const string WINDOW_TOURNAMENT_LOSE_PART = "TournamentLoseScoresPart";
+    public const string POPUP_STREAK_EVENT = "StreakEventPopup";
+    public const string WINDOW_STREAK_FOR_LEVEL_PART = "StreakForLevelPart";
 }

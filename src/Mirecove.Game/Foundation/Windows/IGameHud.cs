@@ -65,4 +65,7 @@ public interface IGameHud
 
     /// <summary>The coin counter's hit when flying coins land on it.</summary>
     void PlayGetCoinAnimation(Action? callback, bool playEffect);
+
+    /// <summary>The play button's hit when a gift (lives) lands on it.</summary>
+    void PlayGetGiftAnimation(Action? callback, bool playEffect);
 }

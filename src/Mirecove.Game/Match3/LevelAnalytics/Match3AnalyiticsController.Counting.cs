@@ -110,6 +110,8 @@ public sealed partial class Match3AnalyiticsController : IBottleHandler, IBooste
 
     public void SetTournamentScores(int scores) => tournamentScores = scores;
 
+    public void SetStreakStep(int step) => streakStep = step;
+
     /// <summary>The mean of collected ÷ need over the goals.</summary>
     public static float GetFinishRate(List<CollectingTask> tasks) =>
         tasks.Count == 0 ? 0 : tasks.Average(t => t.Need == 0 ? 0f : (float)t.Collected / t.Need);

@@ -38,8 +38,7 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     /// <summary>Makes the world's inbox and gifts client over <paramref name="server"/> and hooks the state check to them.</summary>
     public static MessagesManager Install(Runtime runtime, Backend.Network.GameServer? server)
     {
-        var inbox = runtime.Services.Find<RequestsManager>() ?? new RequestsManager();
-        runtime.Services.Set(inbox);
+        var inbox = RequestsManager.Install(runtime);
         if (runtime.Services.Find<MessagesManager>() is { } existing) return existing;
         var messages = new MessagesManager(new SocialGameServer(server ?? (Backend.Network.IServer)new NoServer()), inbox);
         runtime.Services.Set(messages);
@@ -77,7 +76,16 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     public void AcceptRequest(string[] to, int typeId, bool requests, Action<bool>? callBack) =>
         server.Accept(new AcceptRequestData { from = to, typeId = typeId, requests = requests }, callBack);
 
-    public ServerRequestInfo GetRequestInfo(GiftsResponseData gift) => new(inbox, this, gift);
+    public ServerRequestInfo GetRequestInfo(GiftsResponseData gift)
+    {
+        var product = GetRequestProductById(gift.typeId);
+        if (product is not null && product.Count != gift.amount) product = product.Clone(gift.amount);
+        return new ServerRequestInfo(inbox, this, gift, product);
+    }
+
+    /// <summary>The default pack's product of a wire id; null when the settings have none.</summary>
+    public Economy.Products.Product? GetRequestProductById(int id) =>
+        inbox.settings?.GetProduct(id, Economy.Products.ProductCatalog.Current?.PackStorage);
 
     private void OnGifts(GiftsResponse reply)
     {

@@ -12,16 +12,43 @@ public abstract class RequestInfo(RequestsManager inbox, int typeId, int amount)
 
     public int Amount { get; } = amount;
 
-    public bool IsLives => TypeId == MessagesManager.LIVES_PRODUCT_ID;
+    public virtual bool IsLives => TypeId == MessagesManager.LIVES_PRODUCT_ID;
+
+    /// <summary>What taking the entry grants; null for a server gift of a product the settings do not know.</summary>
+    public virtual Economy.Products.Product? Product => null;
 
     /// <summary>Takes the entry out of the inbox.</summary>
     public virtual void Remove() => Inbox.RemoveRequest(this);
 }
 
+/// <summary>A product of a pack waiting in the inbox (kept in the save until taken).</summary>
+public sealed class PackRequestInfo(RequestsManager inbox, Economy.Products.Product product)
+    : RequestInfo(inbox, product.Source?.ProductId ?? 0, product.Count)
+{
+    private readonly Economy.Products.Product _product = product;
+
+    public override Economy.Products.Product Product => _product;
+
+    /// <summary>A pack's lives are granted as a product, not as a server life.</summary>
+    public override bool IsLives => false;
+
+    /// <summary>Takes the first saved entry of this pack and product out of the save, and the entry out of the inbox.</summary>
+    public override void Remove()
+    {
+        string? pack = _product.ParentProductsPack?.Key;
+        string? prod = _product.Source?.Id;
+        int index = Inbox.requestsToSave.FindIndex(r => r.pack == pack && r.prod == prod);
+        if (index >= 0) Inbox.requestsToSave.RemoveAt(index);
+        base.Remove();
+    }
+}
+
 /// <summary>A gift or request another player left on the back-end.</summary>
-public sealed class ServerRequestInfo(RequestsManager inbox, MessagesManager messages, GiftsResponseData gift)
+public sealed class ServerRequestInfo(RequestsManager inbox, MessagesManager messages, GiftsResponseData gift, Economy.Products.Product? product = null)
     : RequestInfo(inbox, gift.typeId, gift.amount)
 {
+    public override Economy.Products.Product? Product => product;
+
     public int user = gift.user;
     public string name = gift.name ?? "";
     public string fbid = gift.fbid ?? "";

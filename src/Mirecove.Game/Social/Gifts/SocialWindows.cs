@@ -9,7 +9,7 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Social.Gifts;
 
-/// <summary>The social windows built in code: the lives inbox.</summary>
+/// <summary>The social windows built in code: the lives inbox (and, with it, the social network's windows).</summary>
 public static class SocialWindows
 {
     public static readonly string[] Names = [UILivesInboxPopup.WindowName];
@@ -17,6 +17,7 @@ public static class SocialWindows
     public static void Register(Runtime runtime)
     {
         var templates = WindowTemplates.Of(runtime);
+        Network.SocialNetworkWindows.Register(runtime);
         if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
         if (UIMainController.Instance?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
@@ -47,8 +48,17 @@ public static class SocialWindows
         var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
         lost.SetActive(false);
         lost.SetParent(body, worldPositionStays: false);
-        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
+        var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
         all.SetParent(body, worldPositionStays: false);
+        var social = Color.FromHex("#3F6AD9");
+        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerLeft, 250, 110, 40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Ask", "Facebook", "Ask friends"), out var askLabel);
+        askLabel.FontSize = 34;
+        ask.SetParent(body, worldPositionStays: false);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 250, 110, -40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Send", "Facebook", "Send lives"), out var sendLabel);
+        sendLabel.FontSize = 34;
+        send.SetParent(body, worldPositionStays: false);
+        window.askButton = ask.GetComponent<Button>();
+        window.sendButton = send.GetComponent<Button>();
         var close = CloseButton(body);
         window.rowsRoot = rows;
         window.emptyText = empty;

@@ -25,7 +25,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
 
     public UIElement? rowsRoot;
     public SceneObject? _lostConnectionBlock, emptyText;
-    public Button? acceptAllButton, closeButton;
+    public Button? acceptAllButton, closeButton, askButton, sendButton;
 
     private readonly List<Row> _rows = [];
     private MessagesManager? _messages;
@@ -41,6 +41,8 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         base.CreateWindow();
         acceptAllButton?.OnClick.AddListener(ProcessAll);
         closeButton?.OnClick.AddListener(Close);
+        askButton?.OnClick.AddListener(() => Network.FacebookActions.Current?.TryOpenAskLives(null));
+        sendButton?.OnClick.AddListener(() => Network.FacebookActions.Current?.TryOpenSendLives(null));
     }
 
     public override void OpenWindow()
@@ -59,7 +61,12 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         _messages = null;
     }
 
-    public void Close() => CloseWindow();
+    /// <summary>The close button: offers inviting friends (after a login when needed), then closes.</summary>
+    public void Close()
+    {
+        Network.FacebookActions.Current?.TryOpenInviteFriends(null);
+        CloseWindow();
+    }
 
     public void OnGotGifts(bool ok)
     {
@@ -132,17 +139,30 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         var view = new Panel("Row") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3DDB8") };
         view.AddComponent(new CanvasGroup());
         var server = entry as ServerRequestInfo;
-        string who = server?.name is { Length: > 0 } n ? n : Say("LivesInbox.Game", "Facebook", "Mirecove");
-        string what = server?.isRequest == true
-            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.AsksLife", "Facebook", "asks you for {0} life"), entry.Amount)
-            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.SentLife", "Facebook", "sent you {0} life"), entry.Amount);
-        var heart = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = Economy.EconomyArt.Heart };
-        heart.Image.RaycastTarget = false;
-        heart.SetParent(view, worldPositionStays: false);
+        var product = entry.Product;
+        string who = server?.name is { Length: > 0 } n ? RichText.Escape(n) : Say("LivesInbox.Game", "Facebook", "Mirecove");
+        string what = server is null
+            ? GiftText(entry)
+            : server.isRequest
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.AsksLife", "Facebook", "asks you for {0} life"), entry.Amount)
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.SentLife", "Facebook", "sent you {0} life"), entry.Amount);
+        // The sender's picture when the sender has a social id; else (and until it arrives) the product's picture.
+        var picture = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = server is null ? ProductIcon(entry) : "Avatar_Someone" };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(view, worldPositionStays: false);
+        if (server is not null && Network.SocialIds.IsValid(server.fbid))
+            Network.FacebookActions.Current?.GetAvatar(server.fbid, 64, 64, sprite =>
+            {
+                if (sprite is not null && !picture.IsDestroyed) picture.Background = sprite;
+            });
         var name = Text("Name", RectBox.Fill(new Insets(100, 8, 300, 44)), 34, TitleColor, TextAnchor.MiddleLeft);
         name.Text = who;
         name.SetParent(view, worldPositionStays: false);
-        var operation = Text("Operation", RectBox.Fill(new Insets(100, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
+        // The product's picture: a tap shows what the entry holds.
+        var reward = new Panel("Reward") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 100, -22), BackgroundName = ProductIcon(entry) };
+        reward.AddComponent(new Button { TargetGraphic = reward.Image });
+        reward.SetParent(view, worldPositionStays: false);
+        var operation = Text("Operation", RectBox.Fill(new Insets(152, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
         operation.Text = what;
         operation.SetParent(view, worldPositionStays: false);
         string label = server?.isRequest == true ? Say("LivesInbox.ItemSendLabel", "Common", "Send") : Say("LivesInbox.ItemAcceptLabel", "Common", "Accept");
@@ -155,11 +175,34 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         view.SetParent(rowsRoot, worldPositionStays: false);
         var row = new Row(this, entry, view, wait);
         button.GetComponent<Button>()?.OnClick.AddListener(() => row.Tap(null));
+        reward.GetComponent<Button>()?.OnClick.AddListener(() => ShowRewardTooltip(product, reward));
         return row;
     }
 
+    /// <summary>The tooltip of what a row holds, at the row's product picture.</summary>
+    public static void ShowRewardTooltip(Economy.Products.Product? product, UIElement at)
+    {
+        if (product is null || UIMainController.Instance?.GetWindow<Economy.Views.UIRewardTooltipPopup>(UIConstants.POPUP_REWARD_TOOLTIP) is not { } tooltip) return;
+        var position = at.Transform.Position;
+        tooltip.SetData([product], new System.Numerics.Vector2(position.X, position.Y));
+        tooltip.OpenWindow();
+    }
+
+    private static string ProductIcon(RequestInfo entry) =>
+        entry.Product?.Source?.m_Icon is { Length: > 0 } icon ? icon : entry.IsLives ? Economy.EconomyArt.Heart : "EconomyGift";
+
+    /// <summary>"Gift." and the product's id in the sheet "Match3", for its count; the count and name while not authored.</summary>
+    private static string GiftText(RequestInfo entry)
+    {
+        var source = entry.Product?.Source;
+        string key = "Gift." + source?.Id;
+        if (source is not null && Language.Has(key, "Match3"))
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizationUtils.GetPluralized(key, entry.Amount), entry.Amount);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.Gift", "Facebook", "a gift: {0} × {1}"), entry.Amount, source?.ProductName ?? "");
+    }
+
     /// <summary>The text of a key, or the English one while the key is not authored.</summary>
-    public static string Say(string key, string sheet, string fallback) => Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
+    public static string Say(string key, string sheet, string fallback) => SocialTexts.Get(key, sheet, fallback);
 
     private void RowGone(Row row)
     {
@@ -193,6 +236,11 @@ public sealed class UILivesInboxPopup : UIPopupWindow
                 done?.Invoke(true);
                 return;
             }
+            if (Entry is PackRequestInfo pack && pack.Product.CanBeUsed() == false)
+            {
+                done?.Invoke(true);
+                return;
+            }
             if (Entry is not ServerRequestInfo server)
             {
                 Grant(hearts);
@@ -223,6 +271,11 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         private void Grant(HeartBank? hearts)
         {
             if (Entry.IsLives) hearts?.AddHearts(Entry.Amount);
+            else if (Entry.Product is { } product)
+            {
+                product.Use();
+                product.Track(5);
+            }
             Finish();
         }
 

@@ -3,6 +3,7 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Rewards;
 using Mirecove.Game.Store.Purchases;
 
 namespace Mirecove.Game.Store.Bank;
@@ -23,10 +24,16 @@ public static class BankArt
     /// catalogue does not hold it.</summary>
     public static UIElement? PackPicture(string key, float size = 130)
     {
-        float k = size / 130f;
         if (IapController.Current?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
-        int rank = Rank(product);
-        var root = new UIElement("Picture_" + key) { Box = RectBox.Centered(size, size) };
+        return PackPicture(product.RewardsList, "Picture_" + key, size);
+    }
+
+    /// <summary>The picture of what a pack holds: its coins' pile and its other rewards as badges.</summary>
+    public static UIElement PackPicture(RewardsList rewards, string name, float size = 130)
+    {
+        float k = size / 130f;
+        int rank = Rank(rewards.GetCoinsReward()?.GetAmount() ?? 0);
+        var root = new UIElement(name) { Box = RectBox.Centered(size, size) };
         var plate = new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank] };
         plate.Image.RaycastTarget = false;
         plate.SetParent(root, worldPositionStays: false);
@@ -41,16 +48,9 @@ public static class BankArt
                 coin.SetParent(root, worldPositionStays: false);
             }
         int extra = 0;
-        foreach (var reward in product.RewardsList.Rewards)
+        foreach (var reward in rewards.Rewards)
         {
-            string? icon = reward switch
-            {
-                Economy.Rewards.BoosterReward booster => EconomyArt.Booster(booster.GetBoosterType().ToString()),
-                Economy.Rewards.UnlimitedLivesReward => EconomyArt.UnlimitedHeart,
-                Economy.Rewards.LivesRefillReward or Economy.Rewards.OneLiveRefillReward => EconomyArt.Heart,
-                _ => null,
-            };
-            if (icon is null) continue;
+            if (RewardIcon(reward) is not { } icon) continue;
             var badge = new Panel("Extra" + extra) { Box = RectBox.At(TextAnchor.UpperRight, 44 * k, 44 * k, (-4 - extra * 40) * k, -4 * k), BackgroundName = icon };
             badge.Image.RaycastTarget = false;
             badge.SetParent(root, worldPositionStays: false);
@@ -59,8 +59,19 @@ public static class BankArt
         return root;
     }
 
+    /// <summary>The icon of a non-coin reward (a booster, unlimited lives, hearts); null for coins and kinds without one.</summary>
+    public static string? RewardIcon(BaseReward reward) => reward switch
+    {
+        BoosterReward booster => EconomyArt.Booster(booster.GetBoosterType().ToString()),
+        UnlimitedLivesReward => EconomyArt.UnlimitedHeart,
+        LivesRefillReward or OneLiveRefillReward => EconomyArt.Heart,
+        _ => null,
+    };
+
     /// <summary>0 to 5 by coins: the pack's place among the sizes the bank sells.</summary>
-    public static int Rank(IAPProduct product) => product.GetTotalCoinsValue() switch
+    public static int Rank(IAPProduct product) => Rank(product.GetTotalCoinsValue());
+
+    private static int Rank(int coins) => coins switch
     {
         < 1000 => 0,
         < 2500 => 1,

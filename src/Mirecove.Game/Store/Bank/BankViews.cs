@@ -2,6 +2,8 @@ using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Store.Offers;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Store.Bank;
@@ -26,5 +28,78 @@ public static class BankViews
         {
             _coinsImageRoot = picture, coinsTextElement = coins.TextBlock, priceTextElement = price, buyButton = buy.GetComponent<Button>(),
         });
+    }
+
+    public static readonly Color PackColor = Color.FromHex("#FFD9A0");
+    private static readonly Color Ribbon = Color.FromHex("#E0663A");
+    private static readonly Color OldPriceColor = Color.FromHex("#9A8A7A");
+    public const float PackWidth = 290, PackHeight = 420;
+
+    /// <summary>
+    /// One bank offer as a pack, named "SpecialPack" and the offer id: a ribbon with the discount, the picture, the
+    /// coins, the other rewards in a row, the time left, the old price (when the offer stands in for a product) and
+    /// the buy button with the new price.
+    /// </summary>
+    public static UISpecialPack Pack(SpecialOffer offer)
+    {
+        var card = new Panel(PackName(offer.Id)) { Box = RectBox.Centered(PackWidth, PackHeight), BackgroundName = SpriteLibrary.RoundedPanel, Color = PackColor };
+        var picture = new UIElement("Picture") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, -14) };
+        picture.SetParent(card, worldPositionStays: false);
+        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
+        var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
+        percent.SetParent(ribbon, worldPositionStays: false);
+        ribbon.SetParent(card, worldPositionStays: false);
+        var coinsBlock = new UIElement("CoinsBlock") { Box = RectBox.At(TextAnchor.UpperCenter, 260, 56, 0, -166) };
+        Picture(coinsBlock, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 48, 48, 16, 0), Economy.EconomyArt.Coin);
+        var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(70, 2, 10, 2)), 44, TitleColor, TextAnchor.MiddleLeft));
+        coins.SetParent(coinsBlock, worldPositionStays: false);
+        coinsBlock.SetParent(card, worldPositionStays: false);
+        var rewards = new UIElement("Rewards") { Box = RectBox.At(TextAnchor.UpperCenter, 270, 64, 0, -226) };
+        var row = rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        rewards.SetParent(card, worldPositionStays: false);
+        var timerBlock = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 260, 40, 0, 132) };
+        var timer = FitNumber(Text("Text", RectBox.Fill(), 32, TitleColor));
+        timer.SetParent(timerBlock, worldPositionStays: false);
+        timerBlock.SetParent(card, worldPositionStays: false);
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 94), 30, OldPriceColor));
+        oldPrice.SetParent(card, worldPositionStays: false);
+        var strike = new Panel("Strike") { Box = RectBox.Centered(120, 3), BackgroundName = SpriteLibrary.White, Color = OldPriceColor };
+        strike.Image.RaycastTarget = false;
+        strike.SetParent(oldPrice, worldPositionStays: false);
+        var buy = Button("Buy_" + offer.Id, RectBox.At(TextAnchor.LowerCenter, 250, 80, 0, 12), AcceptColor, "", out var price);
+        FitNumber(price);
+        buy.SetParent(card, worldPositionStays: false);
+        bool old = offer is StoreSpecialOffer { PreviousProductKey.Length: > 0 } || offer is GameSpecialOffer { PreviousPrice: > 0 };
+        oldPrice.SetActive(old);
+        UISpecialPack pack = old ? new UISpecialOfferPack { _oldPriceTextElement = oldPrice.TextBlock } : new UISpecialPack();
+        pack.OfferImageRoot = picture;
+        pack._percentRoot = ribbon;
+        pack._percentTextElement = percent.TextBlock;
+        pack._coinsBlock = coinsBlock;
+        pack._coinsTextElement = coins.TextBlock;
+        pack.RewardLayout = rewards;
+        pack._timerElement = timerBlock;
+        pack._timerTextElement = timer.TextBlock;
+        pack._newPriceTextElement = price;
+        pack.buyButton = buy.GetComponent<Button>();
+        return card.AddComponent(pack);
+    }
+
+    public static string PackName(string offerId) => "SpecialPack" + offerId;
+
+    /// <summary>A reward's view in a pack: its icon and amount; none for a kind without an icon.</summary>
+    public static UISpecialOfferReward? RewardView(BaseReward reward)
+    {
+        if (BankArt.RewardIcon(reward) is not { } icon) return null;
+        var view = new UIElement("Reward_" + reward.GetUIPrefabName()) { Box = RectBox.Centered(128, 60) };
+        Picture(view, "Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), icon);
+        var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
+        amount.SetParent(view, worldPositionStays: false);
+        UISpecialOfferReward component = reward is UnlimitedLivesReward ? new UISpecialOfferLivesReward() : new UISpecialOfferReward();
+        component._rewardTextElement = amount.TextBlock;
+        return view.AddComponent(component);
     }
 }

@@ -3,6 +3,7 @@ using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Offers;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.TestStore;
 
@@ -17,6 +18,10 @@ namespace Mirecove.Game.Store.Bank;
 public abstract class UIBankPopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_BANK;
+
+    /// <summary>The bank window once it was made (asking for it by name makes it).</summary>
+    public static UIBankPopup? Existing() =>
+        UIMainController.Instance is { } windows && windows.HasWindow(WindowName) ? windows.GetWindow<UIBankPopup>(WindowName) : null;
 
     /// <summary>True while the player opened the bank on purpose (the HUD's coin button); cleared by every close.</summary>
     public bool IsForceOpen { get; set; }
@@ -51,6 +56,8 @@ public abstract class UIBankPopup : UIPopupWindow
         if (LastRefusal is { } refusal)
         {
             Log.Warning($"[UIBankPopup.OpenWindow] The bank does not open: {refusal}");
+            // The offers are built now, so that a later attempt finds its packs.
+            SpecialOffersController.Current?.InitBankOffers(Location());
             var callback = _opener;
             _opener = null;
             var windows = UIMainController.Instance;
@@ -78,7 +85,37 @@ public abstract class UIBankPopup : UIPopupWindow
     /// <summary>Whether the bank holds anything to show.</summary>
     public abstract bool IsReadyPack();
 
-    public virtual void OpenInit() { }
+    /// <summary>The place whose offers this bank shows.</summary>
+    public abstract SpecialOfferLocation Location();
+
+    /// <summary>The bank offers of its place are placed (at every opening, and by the offers after a list or a purchase).</summary>
+    public virtual void OpenInit() => SpecialOffersController.Current?.InitBankOffers(Location());
+
+    /// <summary>The offers placed again after a list is read or a purchase is paid, the page shown kept.</summary>
+    public virtual void RefreshOffers() => SpecialOffersController.Current?.InitBankOffers(Location());
+
+    private readonly Dictionary<string, UISpecialPack> _packsByOffer = new(StringComparer.Ordinal);
+
+    /// <summary>The pack made for the offer id, in the bank or not; none before the offer was first placed.</summary>
+    public UISpecialPack? FindPack(string offerId) => _packsByOffer.GetValueOrDefault(offerId);
+
+    /// <summary>Keeps the pack of an offer id for the rest of the run and takes it into the bank.</summary>
+    public void RegisterPack(UISpecialPack pack)
+    {
+        if (pack.Offer is not { } offer) throw new InvalidOperationException("A pack is registered once it has its offer");
+        _packsByOffer[offer.Id] = pack;
+        pack.Bank = this;
+        AddPack(pack);
+    }
+
+    /// <summary>Takes the pack into the bank's list.</summary>
+    public abstract void AddPack(UISpecialPack pack);
+
+    /// <summary>Takes the pack out of the bank's list (its offer ended or sold out) and hides it.</summary>
+    public abstract void RemovePack(UISpecialPack pack);
+
+    /// <summary>Whether the pack is among those the bank shows.</summary>
+    public abstract bool HoldsPack(UISpecialPack pack);
 
     /// <summary>The close button: closes with None.</summary>
     public void CloseWindowAction() => CloseWindow(new PopupCallbackParameters(PopupCallbackType.None));

@@ -1,11 +1,12 @@
 using System.Globalization;
-using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Tweens;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Store.Offers;
 
 namespace Mirecove.Game.Store.Bank;
 
@@ -13,18 +14,12 @@ namespace Mirecove.Game.Store.Bank;
 /// The paged bank registered as "BankPopup": a first page with the best packs and a short coin list, and a second,
 /// reached by the look-more button, with the whole bank. Packs (the bank's offers) are sorted by priority, highest
 /// first, and depositors see them from the lowest up. The coin counter follows the player's coins with a tween.
-/// Without any pack the coin products alone fill it.
+/// Without any pack the coin products alone fill it. Opened on the map it hides the HUD; in a level, the level's
+/// inventory, and shows it again when it closes.
 /// </summary>
-public sealed class UIPackBankPopup : UIBankPopup
+public sealed partial class UIPackBankPopup : UIBankPopup
 {
     public const int BigRise = 50000;
-
-    /// <summary>A pack of the bank: what the page shows, in priority order.</summary>
-    public sealed class Pack(SceneObject view, int priority)
-    {
-        public SceneObject View { get; } = view;
-        public int Priority { get; } = priority;
-    }
 
     /// <summary>One page of the bank (a struct, so that the window's clone gets its own references).</summary>
     public struct Page
@@ -36,14 +31,16 @@ public sealed class UIPackBankPopup : UIBankPopup
         public bool fullBank;
     }
 
-    public List<Pack> allPacks = [];
+    public List<UISpecialPack> allPacks = [];
     public Page[] pages = [];
     public TextBlock? coins;
     public float coinsTextAnimationDurationMin = 0.5f, coinsTextAnimationDurationMax = 2f;
+    /// <summary>The height the packs' row takes above a page's coin list.</summary>
+    public float packsRowHeight = BankViews.PackHeight + 24;
     public Button? lookMoreButton, closeButton;
     public int currentPage = -1;
     private int m_coins;
-    private bool ordered;
+    private bool ordered, _inventoryHidden;
     private Wallet? _wallet;
     private Tween? _coinsTween;
 
@@ -58,6 +55,8 @@ public sealed class UIPackBankPopup : UIBankPopup
             if (coins is not null) coins.Text = value.ToString(CultureInfo.InvariantCulture);
         }
     }
+
+    public override SpecialOfferLocation Location() => SpecialOfferLocation.BankPack;
 
     public override void CreateWindow()
     {
@@ -81,32 +80,57 @@ public sealed class UIPackBankPopup : UIBankPopup
             _wallet.OnCurrencyChanged += OnCoinsChanged;
             CoinsValue = _wallet.IsProgressLoaded() ? _wallet.GetCurrency(SoftCurrencyType.Coins) : 0;
         }
+        ReportOpen();
         if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Instance?.HideHUD();
+        else if (HUDController.Instance is { IsInventoryShown: true })
+        {
+            HUDController.HideInventory();
+            _inventoryHidden = true;
+        }
     }
 
     public override void OpenInit()
     {
-        if (!ordered)
-        {
-            allPacks.Sort((a, b) => b.Priority.CompareTo(a.Priority));
-            ordered = true;
-        }
+        base.OpenInit();
+        Order();
         foreach (var page in pages) page.coinsContainer?.UpdateContainer();
         OpenPage(0);
     }
 
-    public void AddPack(Pack pack)
+    /// <summary>Open, the page shown stays (a purchase from the whole bank is told as one from it) with its packs
+    /// placed again; closed, the next opening starts on the first page anyway.</summary>
+    public override void RefreshOffers()
     {
+        base.RefreshOffers();
+        Order();
+        if (IsWindowVisible() && currentPage >= 0 && currentPage < pages.Length) ShowPage(pages[currentPage]);
+    }
+
+    private void Order()
+    {
+        if (ordered) return;
+        allPacks.Sort((a, b) => b.Priority.CompareTo(a.Priority));
+        ordered = true;
+    }
+
+    public override void AddPack(UISpecialPack pack)
+    {
+        if (allPacks.Contains(pack)) return;
         allPacks.Add(pack);
+        pack.Bank = this;
+        pack.SceneObject.SetActive(false);
+        if (pages.Length > 0 && pages[^1].packsLayout is { } layout) pack.SceneObject.SetParent(layout, worldPositionStays: false);
         ordered = false;
     }
 
-    public void RemovePack(Pack pack)
+    public override void RemovePack(UISpecialPack pack)
     {
         allPacks.Remove(pack);
-        pack.View.SetActive(false);
+        pack.SceneObject.SetActive(false);
         ordered = false;
     }
+
+    public override bool HoldsPack(UISpecialPack pack) => allPacks.Contains(pack);
 
     public void OpenPage(int index)
     {
@@ -122,7 +146,7 @@ public sealed class UIPackBankPopup : UIBankPopup
     }
 
     /// <summary>The packs the page shows, in order: the sorted list, from its end for a depositor.</summary>
-    public IReadOnlyList<Pack> PacksOf(Page page)
+    public IReadOnlyList<UISpecialPack> PacksOf(Page page)
     {
         int n = page.packsCapacity > 0 ? Math.Min(page.packsCapacity, allPacks.Count) : allPacks.Count;
         bool depositor = Purchases.IapController.Current?.History?.IsDepositor() == true;
@@ -131,18 +155,37 @@ public sealed class UIPackBankPopup : UIBankPopup
 
     private void ShowPage(Page page)
     {
-        foreach (var pack in allPacks) pack.View.SetActive(false);
-        foreach (var pack in PacksOf(page))
+        foreach (var pack in allPacks) pack.SceneObject.SetActive(false);
+        var shown = PacksOf(page);
+        foreach (var pack in shown)
         {
-            pack.View.SetActive(true);
-            if (page.packsLayout is not null) pack.View.SetParent(page.packsLayout, worldPositionStays: false);
+            pack.SceneObject.SetActive(true);
+            if (page.packsLayout is not null)
+            {
+                pack.SceneObject.SetParent(page.packsLayout, worldPositionStays: false);
+                pack.Transform.SetAsLastSibling();
+            }
+            pack.UpdateElements();
         }
+        // The coin list stands under the packs' row, or at the top of the page without packs.
+        if (page.coinsContainer?.SceneObject is UIElement list)
+            list.Box = RectBox.Fill(new Insets(0, shown.Count > 0 ? packsRowHeight : 0, 0, 0));
         page.coinsContainer?.UpdateContainer();
+        if (page.fullBank && page.coinsContainer is { WasOpened: false } full)
+        {
+            foreach (var view in full.GetAllItems().Values.OfType<UIProductCoin>()) view.SetInSafeParameters();
+            full.WasOpened = true;
+        }
         page.root?.SetActive(true);
         lookMoreButton?.SceneObject.SetActive(!page.fullBank && pages.Length > 1);
     }
 
-    public void LookMoreButton() => OpenPage(1);
+    /// <summary>The look-more button: the whole bank.</summary>
+    public void LookMoreButton()
+    {
+        OpenPage(1);
+        ReportOpenMore();
+    }
 
     /// <summary>A coin change while open: the counter runs to the new amount, for 0.5 s below a rise of 50 000, 2 s from it.</summary>
     private void OnCoinsChanged(SoftCurrencyType type, ValueChangedArgs<int> args)
@@ -164,7 +207,12 @@ public sealed class UIPackBankPopup : UIBankPopup
         if (_wallet is not null) _wallet.OnCurrencyChanged -= OnCoinsChanged;
         _wallet = null;
         _coinsTween?.Kill();
-        if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Instance?.ShowHUD();
+        if (_inventoryHidden)
+        {
+            _inventoryHidden = false;
+            HUDController.ShowInventory();
+        }
+        else if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Instance?.ShowHUD();
     }
 
     protected override void OnDestroy()

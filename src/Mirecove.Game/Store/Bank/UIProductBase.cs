@@ -10,7 +10,7 @@ namespace Mirecove.Game.Store.Bank;
 /// <summary>
 /// A bank row of one catalogue product: its coins ("12 500") and price ("0.99 USD"). Its tap buys the product; the
 /// view then listens to the purchase until a final result (a pending one keeps it listening), so a second tap while
-/// its purchase runs starts nothing.
+/// its purchase runs starts nothing. Every result of its purchase is told to the bank's analytics.
 /// </summary>
 public class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
 {
@@ -51,6 +51,7 @@ public class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
     public virtual void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
     {
         if (Origin is null || (iapProduct?.Key ?? purchaseName) != Origin.Key) return;
+        BankAnalytics.Purchase(Origin, result, purchaseName, isBeforeDepositor);
         if (result == TXN_RESULT.Pending) return;
         EventManager.RemoveHandler(this);
         _listening = false;

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Windows;
@@ -23,6 +24,20 @@ public sealed class UIProductCoin : UIProductBase
         }
         base.OnOriginSet();
     }
+
+    /// <summary>The compact layout of the whole bank's grid: the picture smaller on the left, the coins above the
+    /// buy button on its right.</summary>
+    public void SetInSafeParameters()
+    {
+        if (_coinsImageRoot is not null) _coinsImageRoot.Box = RectBox.At(TextAnchor.MiddleLeft, 110, 110, 8, 0);
+        if (_picture is not null) _picture.Transform.LocalScale = new System.Numerics.Vector2(110f / 130f);
+        if (coinsTextElement?.SceneObject is UIElement coins) coins.Box = RectBox.Fill(new Insets(126, 8, 10, 78));
+        if (buyButton?.SceneObject is UIElement buy) buy.Box = RectBox.At(TextAnchor.LowerRight, 290, 66, -10, 8);
+        if (priceTextElement is not null) priceTextElement.FontSize = 36;
+        IsCompact = true;
+    }
+
+    public bool IsCompact { get; private set; }
 
     public override void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
     {

@@ -19,6 +19,23 @@ public interface IStoreService
 
     /// <summary>Finishes a delivered purchase: the store stops delivering it.</summary>
     void ConfirmPendingPurchase(StorePurchase purchase);
+
+    /// <summary>Which store this is: <see cref="StoreNames.GooglePlay"/> or <see cref="StoreNames.AppleAppStore"/>.</summary>
+    string StoreName => StoreNames.GooglePlay;
+}
+
+/// <summary>The App Store's own operation: its purchases of earlier installs delivered again.</summary>
+public interface IAppleStoreExtensions
+{
+    /// <summary>Delivers the restorable purchases to the listener, then calls <paramref name="done"/> with success.</summary>
+    void RestoreTransactions(Action<bool> done);
+}
+
+/// <summary>The store names a product's ids are registered under.</summary>
+public static class StoreNames
+{
+    public const string GooglePlay = "GooglePlay";
+    public const string AppleAppStore = "AppleAppStore";
 }
 
 /// <summary>What the store tells the payment system.</summary>

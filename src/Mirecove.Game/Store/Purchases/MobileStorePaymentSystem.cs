@@ -50,7 +50,7 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
 
     public bool IsRestorePurchasesRequired() => false;
 
-    public void RestorePurchases()
+    public virtual void RestorePurchases()
     {
         if (!IsInitialized()) Log.Warning("RestorePurchases FAIL. Not initialized.");
         else Log.Warning("RestorePurchases FAIL. Not supported on this platform. Current = " + GetPlatformName());
@@ -128,6 +128,12 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
     {
         if (receivedReceipts.Contains(purchase.Receipt)) return;
         receivedReceipts.Add(purchase.Receipt);
+        Enqueue(purchase);
+    }
+
+    /// <summary>Queues a delivered purchase for its confirmation; listeners hear Pending when it has a transaction id.</summary>
+    protected void Enqueue(StorePurchase purchase)
+    {
         _confirmQueue.Enqueue(purchase);
         if (!_confirming)
         {
@@ -139,9 +145,9 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
         IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, purchase.Product.Definition.Id, purchase.TransactionId!, false));
     }
 
-    private static UIMainController? WindowManager() => UIMainController.Instance;
+    protected static UIMainController? WindowManager() => UIMainController.Instance;
 
-    private static void CloseWaitLayer()
+    protected static void CloseWaitLayer()
     {
         if (WindowManager()?.GetWindow(UIConstants.WINDOW_WAIT_BACKGROUND) is { } wait && wait.IsWindowVisible()) wait.CloseWindow();
     }

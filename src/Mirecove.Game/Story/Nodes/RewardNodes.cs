@@ -131,21 +131,6 @@ public sealed class GiftActionNode : LaterSubsystemNode
     protected override string Subsystem => "Gift products";
 }
 
-[NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentRewardNode : LaterSubsystemNode
-{
-    protected override string Subsystem => "Tournaments";
-}
-
-[NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentResultWithRewardNode : LaterSubsystemNode
-{
-    public string popupName = "";
-    public string textKey = "";
-
-    protected override string Subsystem => "Tournaments";
-}
-
 /// <summary>Reports a quest's completion (queued at the end of every quest-completion cutscene).</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
 public sealed class TrackQuestCompletedNode : ActionNode

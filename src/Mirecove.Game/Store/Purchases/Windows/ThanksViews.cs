@@ -10,13 +10,10 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 /// <summary>The thanks window's pictures and reward views, made when a product is shown.</summary>
 public static class ThanksViews
 {
-    /// <summary>The picture named "thanks_" + key: the bank's drawing of the product; null when there is none.</summary>
-    public static UIElement? Picture(string name, IAPProduct product)
-    {
-        if (Bank.BankArt.PackPicture(product.Key, 300) is not { } picture) return null;
-        picture.Name = name;
-        return picture;
-    }
+    /// <summary>The picture named "thanks_" + key: the bank's drawing of what the product holds (a catalogue pack or
+    /// an offer's product alike); null for a product that holds nothing.</summary>
+    public static UIElement? Picture(string name, IAPProduct product) =>
+        product.RewardsList.Rewards.Count == 0 ? null : Bank.BankArt.PackPicture(product.RewardsList, name, 300);
 
     /// <summary>A reward's icon with its amount below; null for a reward with no icon.</summary>
     public static UIThanksBoosterCollection? Collection(BaseReward reward)

@@ -21,7 +21,7 @@ public sealed partial class UIThanksForPurchasePopup
             var collection = boosterCollections[i];
             while (collection.HasNext())
             {
-                collection.SendNextElement();
+                collection.SendNextElement(collection.unlimitedLives ? LivesLanded : GiftLanded);
                 yield return Wait.Seconds(SPAWNING_BOOSTERS_DELAY);
             }
         }
@@ -71,6 +71,49 @@ public sealed partial class UIThanksForPurchasePopup
         });
     }
 
+    /// <summary>An unlimited-lives icon landed: the HUD shows the whole time (2 seconds more than granted) and the
+    /// play button takes the gift.</summary>
+    private void LivesLanded()
+    {
+        if (Economy.Lives.HeartBank.Current is { } hearts)
+        {
+            hearts.InfinityLivesOffsetTime = 0;
+            hearts.UseInfinityLives(2);
+        }
+        GiftLanded();
+    }
+
+    private static void GiftLanded() => Hud()?.PlayGetGiftAnimation(null, true);
+
+    /// <summary>The HUD's play button, coin counter and heart counter drawn above this window while the rewards fly
+    /// to them (still taking no taps).</summary>
+    private void LiftHud()
+    {
+        DropHud();
+        if (Hud() is not { } hud) return;
+        foreach (var part in new[] { hud.PlayButtonObject, hud.CoinsObject, hud.HeartsObject })
+        {
+            if (part is null || part.GetComponent<Engine.UI.Canvas>() is not null) continue;
+            _liftedHud.Add(part.AddComponent(new Engine.UI.Canvas { OverrideSorting = true, SortingLayerName = HudLayer, SortingOrder = HudOrder }));
+            _liftedHud.Add(part.AddComponent(new Engine.UI.CanvasGroup { BlocksRaycasts = false }));
+        }
+    }
+
+    private void DropHud()
+    {
+        foreach (var lift in _liftedHud) lift.Destroy();
+        _liftedHud.Clear();
+    }
+
+    public const string HudLayer = "Popups";
+    public const int HudOrder = 60;
+    private readonly List<Engine.Scenes.Component> _liftedHud = [];
+
+    /// <summary>Whether the HUD parts are drawn above the window now.</summary>
+    public bool IsHudLifted => _liftedHud.Count > 0;
+
+    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) as IGameHud;
+
     /// <summary>The sound names up to the last and back down: 0, 1, 2, 3, 4, 3, 2, 1, 0, 1 …</summary>
     public void PlayCoinSound()
     {
@@ -80,8 +123,16 @@ public sealed partial class UIThanksForPurchasePopup
         _soundIndex += _forwardSoundCount ? 1 : -1;
     }
 
-    /// <summary>The skip button: the same close as any other.</summary>
-    public void CloseBySkip() => CloseWindow();
+    /// <summary>The skip button: the same close as any other, and the HUD's lives timer refreshed.</summary>
+    public void CloseBySkip()
+    {
+        if (Economy.Lives.HeartBank.Current is { } hearts)
+        {
+            hearts.InfinityLivesOffsetTime = 0;
+            hearts.UseInfinityLives(0);
+        }
+        CloseWindow();
+    }
 
     /// <summary>
     /// Stops both sequences, puts the HUD's counter on the real coins, removes the icons in the air, the picture and
@@ -93,6 +144,7 @@ public sealed partial class UIThanksForPurchasePopup
         _showing = null;
         SceneObject.Routines.StopAll();
         _skipButtom?.SceneObject.SetActive(false);
+        DropHud();
         CoinCounter()?.SetText(Coins().ToString(CultureInfo.InvariantCulture));
         foreach (var coin in _coinFlights) coin.Destroy();
         _coinFlights.Clear();

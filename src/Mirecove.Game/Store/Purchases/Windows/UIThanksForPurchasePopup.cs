@@ -90,6 +90,7 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         UpdateRewardsElements(product.RewardsList);
         yield return Wait.Seconds(1);
         if (!IsWindowVisible()) yield break;
+        LiftHud();
         var boosters = SceneObject.Routines.Start(BoosterSequence());
         yield return Wait.For(CoinSequence());
         yield return Wait.For(boosters);

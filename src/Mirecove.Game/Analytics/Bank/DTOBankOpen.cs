@@ -1,0 +1,7 @@
+namespace Mirecove.Game.Analytics.Bank;
+
+/// <summary>The bank opened, with the product keys of what its page shows.</summary>
+public sealed class DTOBankOpen : DTOBankOpenMore
+{
+    public List<string> offersShowed = [];
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Chests;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Streak;
+
+/// <summary>
+/// One stage's reward: its products (filled once), a check mark once the stage is passed, bubbles and a gentle pulse
+/// while it is the current stage, and a saturation that can be faded to grey and back.
+/// </summary>
+public sealed class UIStreakItem : Component
+{
+    public const string IDLE_ANIMATION = "idle";
+
+    public UIElement? points;
+    public SceneObject? check, bubblesFxGO;
+
+    public bool InAnimation { get; private set; }
+
+    private bool m_IsInited;
+    private Material? m_MaterialCopy;
+    private readonly List<Graphic> m_Images = [];
+    private Tween? _idle, _saturation;
+
+    public int ProductCount { get; private set; }
+
+    public bool IsChecked => check?.ActiveSelf == true;
+
+    public bool HasBubbles => bubblesFxGO?.ActiveSelf == true;
+
+    public bool PointsShown => points?.ActiveSelf == true;
+
+    /// <summary>The saturation the view is drawn with, 1 in colour, 0 grey.</summary>
+    public float Saturation => m_MaterialCopy?.GetFloat(MaterialParams.Saturation, 1) ?? 1;
+
+    /// <summary>Only the first call fills the products.</summary>
+    public void Init(ProductsPack pack)
+    {
+        if (m_IsInited || points is null) return;
+        m_IsInited = true;
+        var products = pack.Products;
+        ProductCount = products.Count;
+        float x = -(products.Count - 1) * 55f;
+        foreach (var product in products)
+        {
+            var icon = new Panel("Product") { Box = RectBox.Centered(96, 96, x, 12), BackgroundName = product.Source?.m_Icon ?? "" };
+            icon.Image.RaycastTarget = false;
+            var count = Text("Count", RectBox.At(TextAnchor.LowerCenter, 110, 44, 0, -34), 32, TitleColor);
+            count.Text = UIChest.AmountText(product);
+            count.SetParent(icon, worldPositionStays: false);
+            icon.SetParent(points, worldPositionStays: false);
+            x += 110;
+        }
+    }
+
+    public void SetBubbles(bool on) => bubblesFxGO?.SetActive(on);
+
+    public void PointsOn() => points?.SetActive(true);
+
+    public void PointsOff() => points?.SetActive(false);
+
+    public void CheckOn() => check?.SetActive(true);
+
+    public void CheckOff() => check?.SetActive(false);
+
+    public void StartAnimate()
+    {
+        InAnimation = true;
+        _idle?.Kill();
+        Transform.LocalScale = Vector2.One;
+        _idle = Tweens.Float(SceneObject, 0, 1, 0.8f, t => Transform.LocalScale = Vector2.One * (1 + 0.06f * MathF.Sin(t * MathF.PI)), Ease.Linear);
+        _idle.SetLoops(-1);
+        _idle.Id = IDLE_ANIMATION;
+    }
+
+    public void StopAnimate()
+    {
+        if (!InAnimation) return;
+        InAnimation = false;
+        _idle?.Kill();
+        Transform.LocalScale = Vector2.One;
+    }
+
+    public void Activate(float time, float delay) => Saturate(1, time, delay);
+
+    public void Deactivate(float time, float delay) => Saturate(0, time, delay);
+
+    private void Saturate(float end, float time, float delay)
+    {
+        if (m_MaterialCopy is null)
+        {
+            m_MaterialCopy = new Material("StreakItemGrayscale");
+            foreach (var graphic in SceneObject.GetComponentsInChildren<Graphic>(true)) m_Images.Add(graphic);
+            foreach (var graphic in m_Images) graphic.Material = m_MaterialCopy;
+        }
+        var material = m_MaterialCopy;
+        material.SetFloat(MaterialParams.Saturation, 1 - end);
+        _saturation?.Kill();
+        if (time <= 0 && delay <= 0)
+        {
+            material.SetFloat(MaterialParams.Saturation, end);
+            return;
+        }
+        _saturation = Tweens.Float(SceneObject, 1 - end, end, Math.Max(time, 0.0001f), v => material.SetFloat(MaterialParams.Saturation, v), Ease.Linear);
+        if (delay > 0) _saturation.SetDelay(delay);
+    }
+
+    public static UIStreakItem Build(UIElement parent, string name, RectBox box)
+    {
+        var card = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 255, 255, 230) };
+        card.Image.RaycastTarget = false;
+        card.SetParent(parent, worldPositionStays: false);
+        var bubbles = new Panel("Bubbles") { Box = RectBox.Fill(new Insets(-18)), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(120, 200, 255, 120) };
+        bubbles.Image.RaycastTarget = false;
+        bubbles.SetParent(card, worldPositionStays: false);
+        bubbles.Transform.SetAsFirstSibling();
+        bubbles.SetActive(false);
+        var points = new UIElement("Points") { Box = RectBox.Fill() };
+        points.SetParent(card, worldPositionStays: false);
+        var tick = Picture(card, "Check", RectBox.At(TextAnchor.UpperRight, 70, 70, 14, 14), Economy.EconomyArt.Tick);
+        tick.SetActive(false);
+        return card.AddComponent(new UIStreakItem { points = points, check = tick, bubblesFxGO = bubbles });
+    }
+}

@@ -1,0 +1,263 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>
+/// The tournament event's popup: a tab per tournament, the selected tournament's leaderboard with the player's row
+/// pinned, the player's place and its reward, the tournament's countdown and a help window. In reward mode (its own
+/// window) it shows an ended tournament's board, and closing it grants the reward of the place once.
+/// </summary>
+public sealed partial class UITournamentPopup : UISpecialEventPopup
+{
+    public string helperPopupName = Foundation.Util.UIConstants.POPUP_TOURNAMENT_HELPER;
+    public Tab[] tabs = [];
+    public UITournamentUsersContainer? usersContainer;
+    public SceneObject? waiting, somethingWentWrong, activGO, rewardGO;
+    public TextBlock? rankText, rankTextReward, tournamentDataEnd;
+    public UITournamentFlyReward? tournamentFlyReward;
+    public Button? infoButton, claimButton;
+    public bool IsActiv = true;
+    public bool IsReward;
+
+    private TournamentEventItem? m_tornament;
+    private List<Tournament>? tounaments;
+    private int m_lastTab;
+    private BaseProductsPack? m_GiftsPack;
+    private bool _closingReward;
+
+    public BaseProductsPack? GiftsPack { get => m_GiftsPack; set => m_GiftsPack = value; }
+
+    public IReadOnlyList<Tournament> Tournaments => tounaments ?? [];
+
+    public int SelectedTab => m_lastTab;
+
+    public TournamentPart? SelectedPart => tounaments is { } list && m_lastTab < list.Count ? list[m_lastTab].part : null;
+
+    /// <summary>One tab's tournament and its last board.</summary>
+    public sealed class Tournament(TournamentPart part, UITournamentPopup popup)
+    {
+        public readonly TournamentPart part = part;
+        public TournamentLeaderBoardData? leaderBoard;
+        public bool active, updated, waiting;
+
+        public void GetLeaderBoard()
+        {
+            popup.UpdateRewardDate();
+            if (updated)
+            {
+                popup.UpdateLeaderBoard(leaderBoard);
+                return;
+            }
+            if (waiting) return;
+            waiting = true;
+            part.GetLeaderBoard(OnGotLeaderBoard);
+        }
+
+        public void OnGotLeaderBoard(TournamentLeaderBoardData? data)
+        {
+            waiting = false;
+            if (data is not null)
+            {
+                updated = true;
+                leaderBoard = data;
+            }
+            if (active) popup.UpdateLeaderBoard(data);
+        }
+    }
+
+    /// <summary>A tab button: its off and on looks.</summary>
+    public sealed class Tab
+    {
+        public Button? button;
+        public SceneObject? disabled, enabled;
+        public TextBlock? label;
+
+        public void SetActive(bool value)
+        {
+            disabled?.SetActive(!value);
+            enabled?.SetActive(value);
+        }
+    }
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            int tab = i;
+            tabs[i].button?.OnClick.AddListener(() => OpenTab(tab));
+        }
+        infoButton?.OnClick.AddListener(ShowInfo);
+        claimButton?.OnClick.AddListener(CloseWindow);
+    }
+
+    protected override void OnInit(SpecialEventItem specialEvent)
+    {
+        if (m_tornament is null && specialEvent is TournamentEventItem item)
+        {
+            m_tornament = item;
+            // The parts that carry ended tournaments to their reward are no tabs.
+            tounaments = [.. item.parts.OfType<TournamentPart>().Where(p => p is not TournamentRewardPart).Select(p => new Tournament(p, this))];
+        }
+        InitElements();
+    }
+
+    public override void InitElements()
+    {
+        if (titleText is not null) titleText.Text = Texts.Title(m_Item?.id ?? "Tournament");
+        StartTimer();
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var part = i < Tournaments.Count ? Tournaments[i].part : null;
+            tabs[i].button?.SceneObject.SetActive(part is not null);
+            if (part is not null && tabs[i].label is { } label) label.Text = TabName(part.type);
+        }
+    }
+
+    public override void StartTimer()
+    {
+        if (timerText is not null) base.StartTimer();
+    }
+
+    public override int GetSecondsLeft() => SelectedPart is { } part ? part.GetSecondsLeft() : base.GetSecondsLeft();
+
+    /// <summary>Every opening reloads the boards (the client answers from its cache while it is fresh).</summary>
+    public override void UpdateElements()
+    {
+        foreach (var entry in Tournaments) entry.updated = false;
+        OpenTab(m_lastTab);
+    }
+
+    public void OpenTab(int tab)
+    {
+        if (tab < 0 || tab >= Tournaments.Count) return;
+        usersContainer?.Clear();
+        if (usersContainer is not null) usersContainer.currentType = tab;
+        if (m_lastTab < tabs.Length) tabs[m_lastTab].SetActive(false);
+        if (tab < tabs.Length) tabs[tab].SetActive(true);
+        if (m_lastTab < Tournaments.Count) Tournaments[m_lastTab].active = false;
+        Tournaments[tab].active = true;
+        ShowSomethingWentWrong(false);
+        m_lastTab = tab;
+        if (usersContainer is not null) usersContainer.rewardPicture = RewardPicture(RewardTable(Tournaments[tab].part));
+        SetRang(null);
+        UpdateTimerText();
+        ShowWaiting(true);
+        Tournaments[tab].GetLeaderBoard();
+        ShowWaiting(Tournaments[tab].waiting);
+        activGO?.SetActive(IsActiv);
+        rewardGO?.SetActive(!IsActiv);
+    }
+
+    public void UpdateLeaderBoard(TournamentLeaderBoardData? data)
+    {
+        ShowWaiting(false);
+        if (SelectedPart is not { } part) return;
+        if (data is null)
+        {
+            // The countdown reads zero in either of its formats once the tournament is over.
+            if (part.GetSecondsLeft() <= 0) ShowSomethingWentWrong(true);
+            return;
+        }
+        SetRang(data);
+        tournamentFlyReward?.SetReward(data, RewardTable(part));
+        if (usersContainer is null) return;
+        usersContainer.SetData(data, part.LastPosition);
+        // Only a board with the player's row says where the player stands.
+        if (usersContainer.SelfPosition > 0) part.ClearLastPositionByLeaderboard(usersContainer.SelfPosition);
+    }
+
+    public void SetRang(TournamentLeaderBoardData? data)
+    {
+        string rank = data?.list.FirstOrDefault(r => r.mine) is { } mine ? mine.rank.ToString(CultureInfo.InvariantCulture) : "";
+        if (rankText is not null) rankText.Text = rank.Length > 0 ? string.Format(CultureInfo.InvariantCulture, Texts.Get("Tournament.YourPlace", "Your place: {0}"), rank) : "";
+        if (rankTextReward is not null) rankTextReward.Text = rankText?.Text ?? rank;
+    }
+
+    public void UpdateRewardDate()
+    {
+        if (tournamentDataEnd is null) return;
+        if (IsReward || IsActiv || m_tornament is null)
+        {
+            tournamentDataEnd.Text = "";
+            return;
+        }
+        var date = DateTimeOffset.FromUnixTimeSeconds(m_tornament.StartDate).ToLocalTime();
+        tournamentDataEnd.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Marathon.Reward", "Reward of {0}"),
+            string.Format(CultureInfo.InvariantCulture, "{0:00}.{1:00}.{2:00}", date.Day, date.Month, date.Year % 100));
+    }
+
+    public void ShowInfo()
+    {
+        if (EventWindows.Get(helperPopupName) is UIPopupWindow help) help.OpenPopup();
+    }
+
+    public void ShowWaiting(bool show) => waiting?.SetActive(show);
+
+    public void ShowSomethingWentWrong(bool show) => somethingWentWrong?.SetActive(show);
+
+    public bool IsWaitingShown => waiting?.ActiveSelf == true;
+
+    public bool IsSomethingWentWrongShown => somethingWentWrong?.ActiveSelf == true;
+
+    /// <summary>Shows an ended tournament alone (the reward step and the finished look use it).</summary>
+    public void AddTournament(TournamentPart tp)
+    {
+        if (tounaments is not null && tounaments.Exists(t => t.part == tp)) return;
+        m_lastTab = 0;
+        tounaments = [new Tournament(tp, this)];
+        InitElements();
+    }
+
+    public override void CloseWindow(PopupCallbackParameters p)
+    {
+        if (IsReward) CloseWindow();
+        else base.CloseWindow(p);
+    }
+
+    /// <summary>In reward mode closing grants the pack set, then closes; without a pack it does nothing.</summary>
+    public override void CloseWindow()
+    {
+        if (!IsReward || _closingReward)
+        {
+            base.CloseWindow();
+            return;
+        }
+        if (m_GiftsPack is not { } pack || !IsWindowVisible()) return;
+        m_GiftsPack = null;
+        pack.Use();
+        pack.Track(ProductTracking.Received);
+        _closingReward = true;
+        try { base.CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted)); }
+        finally { _closingReward = false; }
+    }
+
+    /// <summary>The back key does not take a reward.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (!IsReward) base.TryCloseWindowByEscapeButton();
+    }
+
+    private TournamentPart RewardTable(TournamentPart part) => m_tornament?.GetRewardTable(part.type) ?? part;
+
+    private static Func<int, string?> RewardPicture(TournamentPart part) =>
+        place => RewardIcon(part.GetReward(place));
+
+    /// <summary>The picture of a pack's first product; null for no pack.</summary>
+    public static string? RewardIcon(BaseProductsPack? pack) =>
+        pack is null ? null : pack.GetBaseProducts()?.OfType<Product>().FirstOrDefault()?.Source?.m_Icon is { Length: > 0 } icon ? icon : TournamentArt.Trophy;
+
+    public static string TabName(TournamentType type) => type switch
+    {
+        TournamentType.day => Texts.Get("Tournament.TabDay", "Day"),
+        TournamentType.week => Texts.Get("Tournament.TabWeek", "Week"),
+        TournamentType.month => Texts.Get("Tournament.TabMonth", "Month"),
+        _ => Texts.Get("Tournament.TabDays3", "3 days"),
+    };
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.UI.Containers;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>
+/// One leaderboard row: the place (a medal for the first three, else the number), the avatar, the name, the score
+/// and the picture of the place's reward. The background is gold, silver or bronze for the first three.
+/// </summary>
+public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
+{
+    public enum Rank { Default = 0, First = 1, Second = 2, Third = 3 }
+
+    public Panel? backImage, rankIcon, avatar, rewardIcon;
+    public TextBlock? rankText, userName, scoreText;
+
+    /// <summary>The medals by place (first, second, third) of the board shown.</summary>
+    public string[] rankSprites = [.. TournamentArt.Medals];
+
+    public Color[] backSprites = [.. TournamentArt.RowColors];
+
+    /// <summary>The reward picture by place; a place past it shows none.</summary>
+    public Func<int, string?>? rewardGameObject;
+
+    public bool needAvatar = true;
+    private Rank m_rankState = (Rank)(-1);
+
+    public Rank RankState => m_rankState;
+
+    protected override void OnOriginSet()
+    {
+        if (Origin is not { } row) return;
+        SetRank(row.rank);
+        if (rankText is not null) rankText.Text = row.rank.ToString(CultureInfo.InvariantCulture);
+        if (userName is not null) userName.Text = row.name;
+        if (scoreText is not null) scoreText.Text = row.score.ToString(CultureInfo.InvariantCulture);
+        ShowAvatar(null);
+        needAvatar = true;
+    }
+
+    /// <summary>The downloaded picture, or the drawn face for none.</summary>
+    public void ShowAvatar(string? sprite)
+    {
+        if (avatar is not null) avatar.BackgroundName = sprite ?? TournamentAvatars.Face(Origin?.id ?? 0);
+    }
+
+    public void SetRank(int rank)
+    {
+        var state = rank is >= 1 and <= 3 ? (Rank)rank : Rank.Default;
+        bool same = state == m_rankState;
+        m_rankState = state;
+        if (!(same && state == Rank.Default))
+        {
+            if (backImage is not null && backSprites.Length > 0) backImage.Color = backSprites[Math.Clamp(rank, 1, backSprites.Length) - 1];
+            bool asText = rank < 1 || rankSprites.Length < rank;
+            rankIcon?.SetActive(!asText);
+            rankText?.SceneObject.SetActive(asText);
+            if (!asText && rankIcon is not null) rankIcon.BackgroundName = rankSprites[rank - 1];
+        }
+        if (rewardIcon is null) return;
+        string? reward = rank >= 1 ? rewardGameObject?.Invoke(rank) : null;
+        rewardIcon.SetActive(reward is not null);
+        if (reward is not null) rewardIcon.BackgroundName = reward;
+    }
+
+    /// <summary>A row of <paramref name="width"/> by <paramref name="height"/>, anchored at the top of its parent.</summary>
+    public static T Build<T>(string name, float width, float height) where T : UITournamentUser, new()
+    {
+        var back = new Panel(name) { Box = RectBox.At(TextAnchor.UpperCenter, width, height - 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = TournamentArt.RowColors[^1] };
+        back.Image.RaycastTarget = false;
+        var rank = Text("Rank", RectBox.At(TextAnchor.MiddleLeft, 90, height - 20, 10, 0), 40, TitleColor);
+        FitNumber(rank);
+        rank.SetParent(back, worldPositionStays: false);
+        var medal = Picture(back, "Medal", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 15, 0), TournamentArt.Medals[0]);
+        var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = new Color(255, 255, 255, 230) };
+        face.Image.RaycastTarget = false;
+        face.SetParent(back, worldPositionStays: false);
+        var picture = Picture(face, "Avatar", RectBox.Centered(70, 70), TournamentAvatars.Face(0));
+        var userName = Text("Name", RectBox.Fill(new Insets(210, 10, 250, 10)), 38, TextColor, TextAnchor.MiddleLeft);
+        userName.SetParent(back, worldPositionStays: false);
+        var score = Text("Score", RectBox.At(TextAnchor.MiddleRight, 150, height - 20, -95, 0), 40, TitleColor, TextAnchor.MiddleRight);
+        FitNumber(score);
+        score.SetParent(back, worldPositionStays: false);
+        var reward = Picture(back, "Reward", RectBox.At(TextAnchor.MiddleRight, 70, 70, -14, 0), TournamentArt.Trophy);
+        var row = back.AddComponent(new T
+        {
+            backImage = back, rankIcon = medal, avatar = picture, rewardIcon = reward,
+            rankText = rank.TextBlock, userName = userName.TextBlock, scoreText = score.TextBlock,
+        });
+        return row;
+    }
+}
+
+/// <summary>
+/// The player's own row pinned over the list: it follows the player's row while that is in view and sticks to the
+/// top or the bottom edge while it is scrolled out. An animated move (the place changed) runs unclamped and holds
+/// the following until it ends.
+/// </summary>
+public sealed class UITournamentUserSelf : UITournamentUser
+{
+    /// <summary>Height of the visible list area.</summary>
+    public Func<float>? viewport;
+
+    /// <summary>Where the followed row's top is, in the list area, 0 its top edge and down negative.</summary>
+    public Func<int, float>? rowTop;
+
+    public int target = -1;
+    public bool updateLock;
+
+    private double _moveStart, _moveTime;
+    private float _fromY;
+
+    public void SetTarget(int row)
+    {
+        target = row;
+        Transform.SetAsLastSibling();
+    }
+
+    public void UpdatePos() => UpdatePos(0);
+
+    public void UpdatePos(float time)
+    {
+        if (target < 0 || updateLock || rowTop is null || viewport is null) return;
+        var box = (UIElement)SceneObject;
+        if (time <= 0)
+        {
+            box.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, Clamped(rowTop(target)));
+            return;
+        }
+        updateLock = true;
+        _fromY = box.RectTransform.AnchoredPosition.Y;
+        _moveStart = Runtime.Time.Time;
+        _moveTime = time;
+    }
+
+    public float Y => ((UIElement)SceneObject).RectTransform.AnchoredPosition.Y;
+
+    private float Clamped(float y) => Math.Clamp(y, -(viewport!() - (((UIElement)SceneObject).RectTransform.Size.Y + 8)), 0);
+
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        if (!updateLock || rowTop is null) return;
+        float t = (float)Math.Clamp((time.Time - _moveStart) / _moveTime, 0, 1);
+        float eased = t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
+        float to = rowTop(target);
+        ((UIElement)SceneObject).RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, _fromY + (to - _fromY) * eased);
+        if (t >= 1) updateLock = false;
+    }
+}

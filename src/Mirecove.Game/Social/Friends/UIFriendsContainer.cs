@@ -1,0 +1,81 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Social.Network;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Social.Friends;
+
+/// <summary>The friends list of the lives and invite windows: one row per friend id (the first of a repeated id
+/// wins), rows reused from a pool.</summary>
+public sealed class UIFriendsContainer : Component
+{
+    public const float RowHeight = 104, RowGap = 10;
+    public const int VisibleRows = 6;
+
+    private readonly List<UIFriend> _rows = [];
+    private readonly Stack<UIFriend> _pool = new();
+
+    public IReadOnlyList<UIFriend> Rows => _rows;
+
+    public void UpdateContainer(IEnumerable<FacebookActions.FriendInfo> list)
+    {
+        foreach (var row in _rows)
+        {
+            row.SceneObject.SetActive(false);
+            _pool.Push(row);
+        }
+        _rows.Clear();
+        foreach (var friend in list)
+        {
+            if (_rows.Any(r => r.UserInfo?.Id == friend.Id)) continue;
+            var row = _pool.Count > 0 ? _pool.Pop() : MakeRow();
+            row.SetFriend(friend);
+            _rows.Add(row);
+        }
+        Layout();
+    }
+
+    private void Layout()
+    {
+        for (int i = 0; i < _rows.Count; i++)
+        {
+            var view = (UIElement)_rows[i].SceneObject;
+            view.SetActive(i < VisibleRows);
+            view.Box = RectBox.At(TextAnchor.UpperCenter, 780, RowHeight, 0, -i * (RowHeight + RowGap));
+        }
+    }
+
+    public void SetInteractable(bool on)
+    {
+        foreach (var row in _rows) row.SetInteractable(on && !row.waitForImage);
+    }
+
+    private UIFriend MakeRow()
+    {
+        var view = new Panel("Friend") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3DDB8") };
+        var group = view.AddComponent(new CanvasGroup());
+        view.AddComponent(new Button { TargetGraphic = view.Image });
+        var picture = new Panel("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 14, 0), BackgroundName = "Avatar_Someone" };
+        picture.Image.RaycastTarget = false;
+        picture.SetParent(view, worldPositionStays: false);
+        var name = Text("Name", RectBox.Fill(new Insets(116, 8, 130, 8)), 36, TitleColor, TextAnchor.MiddleLeft);
+        name.SetParent(view, worldPositionStays: false);
+        var box = new Panel("CheckBox") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -20, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
+        box.Image.RaycastTarget = false;
+        box.SetParent(view, worldPositionStays: false);
+        var tick = new Panel("Check") { Box = RectBox.Fill(new Insets(6)), BackgroundName = "EconomyTick" };
+        tick.Image.RaycastTarget = false;
+        tick.SetParent(box, worldPositionStays: false);
+        var wait = new Panel("Wait") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -110, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#C9B08A") };
+        wait.Image.RaycastTarget = false;
+        wait.SetActive(false);
+        wait.SetParent(view, worldPositionStays: false);
+        view.SetParent((UIElement)SceneObject, worldPositionStays: false);
+        var row = view.AddComponent(new UIFriend { iconImage = picture, iconCheckbox = tick, waitIcon = wait, nameTextElement = name.TextBlock, canvasGroup = group });
+        view.GetComponent<Button>()!.OnClick.AddListener(row.OnButtonClick);
+        return row;
+    }
+}

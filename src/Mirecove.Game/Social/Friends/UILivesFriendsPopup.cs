@@ -1,0 +1,190 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Gifts;
+using Mirecove.Game.Social.Network;
+
+namespace Mirecove.Game.Social.Friends;
+
+/// <summary>
+/// The friends who play, to ask for a life ("AskLivesPopup") or to send one ("SendLivesPopup"): every row starts
+/// selected; the action sends one gifts request naming the chosen friends as "fb:" and their id. A request that
+/// fails keeps the window open with the rows as they were and says so.
+/// </summary>
+public abstract class UILivesFriendsPopup : UIPopupWindow
+{
+    public UIFriendsContainer? FriendsContainer;
+    public Button? ButtonObject, selectAllButton, closeButton;
+    public SceneObject? _list, _lostConnectionBlock, _waitBlock, _failedBlock;
+
+    public bool AllSelected { get; private set; } = true;
+
+    public int _selectedFriendsCount { get; private set; }
+
+    private bool _isSubscridedForFb;
+    private bool _sending;
+
+    /// <summary>True for asking the friends for a life, false for sending them one.</summary>
+    protected abstract bool Requests { get; }
+
+    public bool IsSending => _sending;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        ButtonObject?.OnClick.AddListener(Send);
+        selectAllButton?.OnClick.AddListener(CheckAll);
+        closeButton?.OnClick.AddListener(CloseButton);
+    }
+
+    public override void OpenWindow()
+    {
+        UIMainController.Instance?.HideHUD();
+        base.OpenWindow();
+        _sending = false;
+        _lostConnectionBlock?.SetActive(false);
+        _failedBlock?.SetActive(false);
+        _waitBlock?.SetActive(true);
+        _list?.SetActive(false);
+        if (FacebookActions.Current is not { } facade)
+        {
+            OnFriendsReady(null);
+            return;
+        }
+        facade.OnFacebookFriendsReady += OnFriendsReady;
+        _isSubscridedForFb = true;
+        facade.FacebookGetFriendsList();
+    }
+
+    public override void CloseWindow()
+    {
+        UIMainController.Instance?.ShowHUD();
+        base.CloseWindow();
+        Unsubscribe();
+    }
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        base.OnDestroy();
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_isSubscridedForFb) return;
+        if (FacebookActions.Current is { } facade) facade.OnFacebookFriendsReady -= OnFriendsReady;
+        _isSubscridedForFb = false;
+    }
+
+    private void OnFriendsReady(List<FacebookActions.FriendInfo>? friends)
+    {
+        _isSubscridedForFb = false;
+        if (!IsWindowVisible()) return;
+        _waitBlock?.SetActive(false);
+        if (friends is null)
+        {
+            _lostConnectionBlock?.SetActive(true);
+            return;
+        }
+        if (friends.Count == 0)
+        {
+            Close();
+            return;
+        }
+        _list?.SetActive(true);
+        FriendsContainer?.UpdateContainer(friends);
+    }
+
+    /// <summary>Nobody plays yet: offers inviting instead, and closes.</summary>
+    public void Close()
+    {
+        FacebookActions.Current?.TryOpenInviteFriends(null);
+        CloseWindow();
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        base.Update(time);
+        var rows = FriendsContainer?.Rows ?? [];
+        _selectedFriendsCount = rows.Count(r => r.IsSelected);
+        AllSelected = rows.All(r => r.IsSelected);
+        if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_sending;
+    }
+
+    /// <summary>Everything selected: clears every row; else selects every row whose picture is in.</summary>
+    public void CheckAll()
+    {
+        bool select = !AllSelected;
+        foreach (var row in FriendsContainer?.Rows ?? [])
+            if (!row.waitForImage) row.Check(select);
+        AllSelected = select && (FriendsContainer?.Rows.All(r => r.IsSelected) ?? true);
+    }
+
+    /// <summary>One gifts request for every selected friend.</summary>
+    public void Send()
+    {
+        if (_sending || MessagesManager.Current is not { } messages) return;
+        var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
+        var ids = chosen.Select(r => SocialIds.GiftRecipient(r.UserInfo?.Id)).OfType<string>().ToArray();
+        if (ids.Length == 0) return;
+        _sending = true;
+        _failedBlock?.SetActive(false);
+        foreach (var row in chosen) row.SetInteractable(false);
+        int count = ids.Length;
+        messages.SendRequest(ids, MessagesManager.LIVES_PRODUCT_ID, Requests, 1, ok =>
+        {
+            _sending = false;
+            foreach (var row in chosen) row.SetInteractable(true);
+            if (!ok)
+            {
+                // Nothing reached the friends: the window stays, the choice kept, and says so.
+                Log.Warning("[" + nameId + "] The gifts request failed");
+                _failedBlock?.SetActive(true);
+                SocialHints.Show(SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
+                return;
+            }
+            Track(count);
+            CloseWindow(new PopupCallbackParameters(PopupCallbackType.Accepted));
+        });
+    }
+
+    private void Track(int count)
+    {
+        if (Analytics.AnalyticsController.Instance is not { } analytics) return;
+        var data = new Analytics.TrackFBLivesData
+        {
+            totalFriendsCount = FacebookActions.Current?.GetFacebookFriendsCount() ?? -1,
+            selectedFriendsCount = count,
+        };
+        int hearts = Economy.Lives.HeartBank.Current?.GetHearts() ?? 0;
+        if (Requests) analytics.TrackAskLives(hearts, data);
+        else analytics.TrackSendLives(data);
+    }
+
+    public void CloseButton()
+    {
+        if (!HasCallback) Log.Error("callback null");
+        ClosePopupDenied();
+    }
+}
+
+public sealed class UIAskLivesPopup : UILivesFriendsPopup
+{
+    public const string WindowName = UIConstants.POPUP_ASK_LIVES;
+
+    protected override bool Requests => true;
+
+    public void AskLives() => Send();
+}
+
+public sealed class UISendLivesPopup : UILivesFriendsPopup
+{
+    public const string WindowName = UIConstants.POPUP_SEND_LIVES;
+
+    protected override bool Requests => false;
+
+    public void SendLives() => Send();
+}

@@ -1,0 +1,25 @@
+using Mirecove.Game.Content.Localization;
+
+namespace Mirecove.Game.Social;
+
+/// <summary>The social windows' texts: the sheet "Facebook", English where a key is not authored.</summary>
+public static class SocialTexts
+{
+    public const string Sheet = "Facebook";
+
+    public static string Get(string key, string fallback) => Get(key, Sheet, fallback);
+
+    /// <summary>The key of <paramref name="sheet"/>, else of the social sheet, else <paramref name="fallback"/>.</summary>
+    public static string Get(string key, string sheet, string fallback) =>
+        Language.Has(key, sheet) ? Language.Get(key, sheet) : Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+
+    /// <summary>The text read each time it is shown, so it follows a language switch.</summary>
+    public static Func<string> Key(string key, string fallback) => () => Get(key, fallback);
+}
+
+/// <summary>The short two-second hint of the social windows.</summary>
+public static class SocialHints
+{
+    public static void Show(string text) =>
+        Foundation.Windows.UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIHintPopup>(Foundation.Util.UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
+}

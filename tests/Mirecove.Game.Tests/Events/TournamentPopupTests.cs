@@ -1,0 +1,216 @@
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Events.Tournaments;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
+using Fake = Mirecove.Game.Tests.Events.TournamentGameServerTests.FakeServer;
+
+namespace Mirecove.Game.Tests.Events;
+
+/// <summary>The tournament popup on the map with its real windows: tabs, the board with the own row pinned, the place
+/// that rewards use, the error panel and the reward mode.</summary>
+public sealed class TournamentPopupTests : IDisposable
+{
+    private readonly StartupWorld _world = HudWorld.Boot();
+    private readonly Fake _server = new();
+    private readonly List<Action> _endOfFrame = [];
+    private long _clock;
+
+    public TournamentPopupTests() => _clock = new DateTimeOffset(_world.Now).ToUnixTimeSeconds();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void The_board_shows_every_row_pins_the_players_row_and_tells_the_place_and_its_reward()
+    {
+        var (item, popup) = Open();
+        AnswerBoards(Board("day", 30, mine: 12), Board("week", 5, mine: 0));
+        Assert.False(popup.IsWaitingShown);
+        var rows = popup.usersContainer!.Rows;
+        Assert.Equal(30, rows.Count);
+        Assert.Equal("Your place: 12", popup.rankText!.Text);
+        var self = popup.usersContainer.selfPanel!;
+        Assert.True(self.SceneObject.ActiveSelf);
+        Assert.Equal(12, self.Origin!.rank);
+        Assert.False(rows[11].needAvatar);                                   // the pinned row carries the player's avatar
+        Assert.Equal(12, popup.usersContainer.SelfPosition);
+        Assert.Equal(12, item.GetTournamentPartByType(TournamentType.day)!.Position);
+        Assert.Equal(Economy.EconomyArt.Coin, popup.tournamentFlyReward!.Shown);   // place 12 is in the table (up to 50)
+        Assert.Equal([UITournamentUser.Rank.First, UITournamentUser.Rank.Second, UITournamentUser.Rank.Third, UITournamentUser.Rank.Default],
+            rows.Take(4).Select(r => r.RankState));
+        Assert.True(rows[0].rankIcon!.ActiveSelf);
+        Assert.False(rows[3].rankIcon!.ActiveSelf);
+
+        // Scrolled to its end, the own row sticks to the top edge.
+        popup.usersContainer.scrollrect!.VerticalNormalizedPosition = 0;
+        _world.Host.StepFrames(2);
+        Assert.Equal(0, self.Y, 0.5f);
+    }
+
+    [Fact]
+    public void A_board_without_the_players_row_leaves_the_place_of_the_rewards_alone()
+    {
+        var (item, popup) = Open();
+        AnswerBoards(Board("day", 30, mine: 7), Board("week", 20, mine: 0));
+        var week = item.GetTournamentPartByType(TournamentType.week)!;
+        week.Position = week.LastPosition = 4;                               // the place the week's list reported
+
+        popup.OpenTab(1);
+        Assert.Equal(0, popup.usersContainer!.SelfPosition);
+        Assert.False(popup.usersContainer.selfPanel!.SceneObject.ActiveSelf);
+        Assert.Equal("", popup.rankText!.Text);
+        Assert.Equal((4, 4), (week.Position, week.LastPosition));
+        Assert.Equal(7, item.GetTournamentPartByType(TournamentType.day)!.Position);
+    }
+
+    [Theory]
+    [InlineData(-1, true)]                                                   // over: "00:00" on the countdown
+    [InlineData(0, true)]
+    [InlineData(30, false)]                                                  // still running: the list just stays empty
+    [InlineData(7200, false)]
+    public void Without_a_board_the_error_panel_shows_once_the_tournament_is_over(int secondsLeft, bool error)
+    {
+        var (_, popup) = Open(dayEnd: _clock + secondsLeft);
+        _server.Answer(new TournamentLeaderBoardResponce(), ok: false);
+        Assert.False(popup.IsWaitingShown);
+        Assert.Equal(error, popup.IsSomethingWentWrongShown);
+        Assert.Empty(popup.usersContainer!.Rows);
+    }
+
+    [Fact]
+    public void A_tab_chosen_while_the_first_board_loads_waits_for_its_own_and_the_first_fills_only_its_tab()
+    {
+        var (_, popup) = Open();
+        popup.OpenTab(1);                                                    // the day's board is still out
+        Assert.True(popup.IsWaitingShown);
+        AnswerBoards(Board("day", 9, mine: 2), Board("week", 4, mine: 1));   // the day's ask
+        Assert.Empty(popup.usersContainer!.Rows);
+        Assert.True(popup.IsWaitingShown);
+        AnswerBoards(Board("day", 9, mine: 2), Board("week", 4, mine: 1));   // the week's
+        Assert.Equal(4, popup.usersContainer.Rows.Count);
+        popup.OpenTab(0);
+        Assert.Equal(9, popup.usersContainer.Rows.Count);
+        Assert.Empty(_server.Pending);                                       // served from what came
+    }
+
+    [Fact]
+    public void A_better_place_opens_the_board_at_the_old_place_then_scrolls_to_the_new_one()
+    {
+        var (item, popup) = Open();
+        var day = item.GetTournamentPartByType(TournamentType.day)!;
+        day.LastPosition = 12;
+        AnswerBoards(Board("day", 40, mine: 9), Board("week", 5, mine: 0));
+        var list = popup.usersContainer!;
+        var self = list.selfPanel!;
+        Assert.Equal(11, self.target);                                       // opened at the old place
+        _world.Host.StepSeconds(0.35);
+        Assert.Equal(8, self.target);
+        Assert.True(list.IsScrolling);
+        _world.Host.StepSeconds(1.1);
+        Assert.False(list.IsScrolling);
+        Assert.False(self.updateLock);
+        Assert.Equal((9, 9), (day.Position, day.LastPosition));             // the improved place has been seen
+    }
+
+    [Fact]
+    public void In_reward_mode_closing_grants_the_pack_once_and_without_one_it_stays_open()
+    {
+        var (item, _) = Open();
+        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
+        var board = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
+        var game = Game.App.State.GameController.Instance!;
+        int coins = game.GetCoins();
+        var answers = new List<PopupCallbackType>();
+        board.AddTournament(item.GetTournamentPartByType(TournamentType.day)!);
+        board.OpenPopup(p => answers.Add(p.CallbackType), queue: false);
+        _world.Host.StepSeconds(0.5);
+        board.CloseWindow();                                                 // no pack yet
+        board.TryCloseWindowByEscapeButton();
+        _world.Host.StepSeconds(0.5);
+        Assert.True(board.IsWindowCompletelyOpen());
+
+        board.GiftsPack = Economy.Products.ProductCatalog.Current!.PackStorage.GetPack("CheckpointEventReward3");
+        HudWorld.Click(_world, "ClaimButton");
+        board.CloseWindow();
+        _world.Host.StepSeconds(0.5);
+        Assert.True(board.IsWindowCompletelyClosed());
+        Assert.Equal(coins + 80, game.GetCoins());
+        Assert.Equal([PopupCallbackType.Accepted], answers);
+    }
+
+    [Theory]
+    [InlineData("1234567890", "https://graph.facebook.com/1234567890/picture?height=64&width=64")]
+    [InlineData("", null)]
+    [InlineData("12/../../evil", null)]
+    [InlineData("123?x=1", null)]
+    [InlineData("١٢٣", null)]                                               // digits of another script
+    [InlineData("123 456", null)]
+    public void Only_an_id_of_digits_makes_an_avatar_address(string fb, string? address) =>
+        Assert.Equal(address, TournamentAvatars.AvatarAddress(fb));
+
+    [Fact]
+    public void Each_player_is_asked_for_once_and_a_row_without_an_id_keeps_its_drawn_face()
+    {
+        var (_, popup) = Open();
+        var asked = new List<string>();
+        popup.usersContainer!.downloadAvatar = (address, done) => asked.Add(address);
+        var board = Board("day", 12, mine: 3);
+        for (int i = 0; i < board.list.Length; i++) board.list[i].fb = i % 2 == 0 ? (1000 + i).ToString() : "x" + i;
+        AnswerBoards(board, Board("week", 2, mine: 0));
+        popup.OpenTab(1);
+        popup.OpenTab(0);
+        Assert.Equal(6, asked.Count);
+        Assert.Equal(asked.Distinct(), asked);
+        Assert.Equal(TournamentAvatars.Face(board.list[1].id), popup.usersContainer.Rows[1].avatar!.BackgroundName);
+    }
+
+    private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null)
+    {
+        var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);
+        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+        var item = new TournamentEventItem
+        {
+            id = "Tournament",
+            popupName = UIConstants.POPUP_TOURNAMENT_EVENT,
+            parts =
+            [
+                new TournamentPart { type = TournamentType.day },
+                new TournamentPart { type = TournamentType.week },
+                new TournamentRewardPart { type = TournamentType.day, rewards = [new() { level = 1, pack = "TournamentDay1" }, new() { level = 50, pack = "TournamentDay50" }] },
+            ],
+        };
+        item.Server = client;
+        item.Clock = () => _clock;
+        item.EndDate = (int)_clock + 86400 * 7;
+        item.Init();
+        _server.Answer(new TournamentsResponce
+        {
+            data =
+            [
+                new UserTournamentData { id = "d1", type = "day", st = "active", n = 0, s = 10, k = "d1", et = (int)(dayEnd is { } end ? end + TournamentGameServer.UPDATE_COOLDOWN + 1 : _clock + 3600) },
+                new UserTournamentData { id = "w1", type = "week", st = "active", n = 0, s = 10, k = "w1", et = (int)_clock + 86400 },
+            ],
+        }, ok: true);
+        item.ShowPopup();
+        var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
+        _world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.Equal(TournamentGameServerConstants.TOURNAMENT_LEADER_BOARD, _server.Pending[0].Path);
+        return (item, popup);
+    }
+
+    private void AnswerBoards(params TournamentLeaderBoardData[] boards)
+    {
+        _server.Answer(new TournamentLeaderBoardResponce { data = boards }, ok: true);
+        _world.Host.StepFrames(1);
+    }
+
+    private static TournamentLeaderBoardData Board(string type, int rows, int mine) => new()
+    {
+        type = type,
+        id = type + "1",
+        totalCount = rows,
+        list = [.. Enumerable.Range(1, rows).Select(r => new TournamentUserLeaderBoardData { id = 500 + r, rank = r, name = "Player " + r, score = 1000 - r * 10, mine = r == mine })],
+    };
+}
