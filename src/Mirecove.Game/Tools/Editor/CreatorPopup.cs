@@ -50,6 +50,9 @@ public sealed class CreatorPopup : Component
 
     public LevelEditor Editor => _editor;
 
+    /// <summary>The inspector panel the data tools, stamps and the cell inspector show their records in.</summary>
+    public InspectPopup Inspector { get; private set; } = null!;
+
     private LevelEditor _editor = null!;
     private Match3SceneFlow? _flow;
     private EditorScene? _scene;
@@ -57,7 +60,11 @@ public sealed class CreatorPopup : Component
     private UIElement _body = null!;
     private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
     private Label _tooltip = null!, _status = null!;
-    private readonly List<(CellTool tool, TextButton button)> _tools = [];
+    private static readonly Color GroupColour = Color.FromHex("#B8C7E0");
+    private ToolSelectionTool[] _groups = [];
+    private readonly List<(ToolSelectionTool group, TextButton button)> _groupButtons = [];
+    private UIElement _toolRow = null!;
+    private readonly List<(CreatorTool tool, TextButton button)> _tools = [];
     private readonly Dictionary<string, TextButton> _buttons = [];
     private SceneObject? _grid;
     private readonly List<CellView> _cells = [];
@@ -73,7 +80,10 @@ public sealed class CreatorPopup : Component
         _editor.Changed += ReloadField;
         _editor.Resized += GenerateGrid;
         BuildView();
+        _shortcuts = Shortcuts();
     }
+
+    private (KeyCode key1, KeyCode key2, Action action)[] _shortcuts = [];
 
     protected override void OnDestroy()
     {
@@ -92,7 +102,7 @@ public sealed class CreatorPopup : Component
         }
         if (IsTesting) return;
         _scene?.WhileEditing();
-        Shortcuts();
+        RunShortcuts();
         Paint();
     }
 
@@ -193,18 +203,22 @@ public sealed class CreatorPopup : Component
     public void SetCellTool(CellTool? tool)
     {
         _editor.SetCellTool(tool);
-        foreach (var (t, button) in _tools) button.Image.Color = ReferenceEquals(t, tool) ? SelectedColour : ToolColour;
+        Highlight();
         _tooltip.Text = tool?.tooltip ?? "Pick a tool";
     }
 
+    /// <summary>The line under the tool bar.</summary>
+    public void ShowTooltip(string text) => _tooltip.Text = text;
+
+    // While a record is edited in the inspector the history holds still: the edit ends first.
     public void Undo()
     {
-        if (!_editor.Undo()) UndoButtonsUpdate();
+        if (Inspector.active || !_editor.Undo()) UndoButtonsUpdate();
     }
 
     public void Redo()
     {
-        if (!_editor.Redo()) UndoButtonsUpdate();
+        if (Inspector.active || !_editor.Redo()) UndoButtonsUpdate();
     }
 
     public void UndoButtonsUpdate()
@@ -292,14 +306,25 @@ public sealed class CreatorPopup : Component
         _moves.Text = "Moves " + _editor.Balance.steps;
     }
 
-    private void Shortcuts()
+    /// <summary>The shortcuts: two keys held, checked in order on a frame a key went down; the first set that matches runs.</summary>
+    public (KeyCode key1, KeyCode key2, Action action)[] Shortcuts() =>
+    [
+        (KeyCode.LeftControl, KeyCode.Z, Undo), (KeyCode.RightControl, KeyCode.Z, Undo),
+        (KeyCode.LeftControl, KeyCode.Y, Redo), (KeyCode.RightControl, KeyCode.Y, Redo),
+        (KeyCode.LeftControl, KeyCode.S, () => Save()), (KeyCode.RightControl, KeyCode.S, () => Save()),
+        (KeyCode.LeftControl, KeyCode.P, OnStartMatch3Click), (KeyCode.RightControl, KeyCode.P, OnStartMatch3Click),
+    ];
+
+    private void RunShortcuts()
     {
-        bool ctrl = Engine.Input.Input.GetKey(KeyCode.LeftControl) || Engine.Input.Input.GetKey(KeyCode.RightControl);
-        if (!ctrl) return;
-        if (Engine.Input.Input.GetKeyDown(KeyCode.Z)) Undo();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.Y)) Redo();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.S)) Save();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.P)) OnStartMatch3Click();
+        // Typing into the inspector is not a shortcut.
+        if (!Engine.Input.Input.AnyKeyDown || Inspector.active) return;
+        foreach (var (key1, key2, action) in _shortcuts)
+            if (Engine.Input.Input.GetKey(key1) && Engine.Input.Input.GetKey(key2))
+            {
+                action();
+                return;
+            }
     }
 
     // Pressing paints the cell under the pointer; dragging paints each new cell it enters.
@@ -319,36 +344,34 @@ public sealed class CreatorPopup : Component
         OnSlotClick(cell.x, cell.y);
     }
 
+    private const float ToolWidth = 190, ToolHeight = 70;
+
     private void BuildView()
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 200);
         _body = new UIElement("Body") { Box = RectBox.Fill() };
-        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 250, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        var tools = EditorTools.CellTools();
-        const int perRow = 5;
-        float width = 190, height = 70;
-        for (int i = 0; i < tools.Length; i++)
+        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 330, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        _groups = EditorTools.Groups();
+        for (int i = 0; i < _groups.Length; i++)
         {
-            var tool = tools[i];
-            float x = 20 + (i % perRow) * (width + 12), y = -20 - (i / perRow) * (height + 12);
-            var button = Button(tool.name, RectBox.At(TextAnchor.UpperLeft, width, height, x, y), ToolColour, () => SetCellTool(tool));
+            var group = _groups[i];
+            var button = Button(group.name, ToolBox(i, 0), GroupColour, () => group.OnSelect(this));
             top.Children.Add(button);
-            _tools.Add((tool, button));
+            _groupButtons.Add((group, button));
         }
+        _toolRow = new UIElement("Group") { Box = RectBox.Fill() };
+        top.Children.Add(_toolRow);
         _tooltip = new Label("Tooltip") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 10)), FontSize = 30, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "Pick a tool" };
         top.Children.Add(_tooltip);
         _body.Children.Add(top);
 
         var bottom = new Panel("Actions") { Box = RectBox.Edge(RectEdge.Bottom, 250, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, width * span + 12 * (span - 1), height, 20 + column * (width + 12), -20 - row * (height + 12));
+        RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, ToolWidth * span + 12 * (span - 1), ToolHeight, 20 + column * (ToolWidth + 12), -20 - row * (ToolHeight + 12));
         _undo = Button("Undo", Slot(0, 0), ToolColour, Undo);
         _redo = Button("Redo", Slot(1, 0), ToolColour, Redo);
         bottom.Children.Add(_undo);
         bottom.Children.Add(_redo);
-        int column = 2;
-        foreach (var field in EditorTools.FieldTools())
-            bottom.Children.Add(Button(field.name, Slot(column++, 0), ToolColour, () => _editor.ApplyFieldTool(field)));
-        _alt = Button("Alt", Slot(column, 0), ToolColour, () =>
+        _alt = Button("Alt", Slot(2, 0), ToolColour, () =>
         {
             UiAlt = !UiAlt;
             _alt!.Image.Color = UiAlt ? SelectedColour : ToolColour;
@@ -362,12 +385,44 @@ public sealed class CreatorPopup : Component
         bottom.Children.Add(_status);
         _body.Children.Add(bottom);
         _body.SetParent(_canvas, worldPositionStays: false);
+        Inspector = new InspectPopup(_body);
 
-        _stop = Button("Back to the editor", RectBox.At(TextAnchor.UpperRight, 360, 80, -20, -280), Color.FromHex("#FF9A6B"), OnStopMatch3Click);
+        _stop = Button("Back to the editor", RectBox.At(TextAnchor.UpperRight, 360, 80, -20, -350), Color.FromHex("#FF9A6B"), OnStopMatch3Click);
         _stop.SetParent(_canvas, worldPositionStays: false);
         _stop.SetActive(false);
+        ShowGroup(_groups[0]);
         SetCellTool(null);
         UndoButtonsUpdate();
+    }
+
+    private static RectBox ToolBox(int column, int row) =>
+        RectBox.At(TextAnchor.UpperLeft, ToolWidth, ToolHeight, 20 + column * (ToolWidth + 12), -20 - row * (ToolHeight + 12));
+
+    /// <summary>Shows the tools of <paramref name="group"/> under the groups' row.</summary>
+    public void ShowGroup(ToolSelectionTool group)
+    {
+        foreach (var (_, button) in _tools) { _buttons.Remove(button.Text); button.Destroy(); }
+        _tools.Clear();
+        Group = group;
+        const int perRow = 5;
+        for (int i = 0; i < group.tools.Length; i++)
+        {
+            var tool = group.tools[i];
+            var button = Button(tool.name, ToolBox(i % perRow, 1 + i / perRow), tool is ToolSelectionTool ? GroupColour : ToolColour, () => tool.OnSelect(this));
+            button.SetParent(_toolRow, worldPositionStays: false);
+            _tools.Add((tool, button));
+        }
+        foreach (var (g, button) in _groupButtons) button.Image.Color = ReferenceEquals(g, group) ? SelectedColour : GroupColour;
+        Highlight();
+    }
+
+    /// <summary>The group whose tools the bar shows.</summary>
+    public ToolSelectionTool? Group { get; private set; }
+
+    private void Highlight()
+    {
+        foreach (var (t, button) in _tools)
+            if (t is not ToolSelectionTool) button.Image.Color = ReferenceEquals(t, _editor.selectedTool) ? SelectedColour : ToolColour;
     }
 
     private TextButton Button(string text, RectBox box, Color colour, Action click)
@@ -381,7 +436,7 @@ public sealed class CreatorPopup : Component
     /// <summary>The button captioned <paramref name="text"/> (a tool, "Undo", "Save", "Play test", "Back to the editor").</summary>
     public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
 
-    /// <summary>The marks of one grid cell: a pale square where no cell exists, and short texts for what the board does not show plainly.</summary>
+    /// <summary>The marks of one grid cell: a pale square where no cell exists, and the overlay's short texts for what the board does not show plainly.</summary>
     public sealed class CellView
     {
         private readonly SpriteRenderer _frame;
@@ -413,23 +468,15 @@ public sealed class CreatorPopup : Component
         /// <summary>The text the cell shows now.</summary>
         public string Marks => _text.Text;
 
+        /// <summary>The cell's marks: one view per needed item of the editor's overlay list.</summary>
+        public SlotOverlay Overlay { get; } = new(EditorTools.Overlay);
+
         public void Update(CellData? cell)
         {
             _frame.SceneObject.SetActive(cell is not { exists: true });
-            _text.Text = cell is { exists: true } ? MarksOf(cell) : "";
-        }
-
-        public static string MarksOf(CellData cell)
-        {
-            var marks = new List<string>(4);
-            if (cell.birth) marks.Add("refill");
-            if (cell.fruit >= 0) marks.Add("c" + cell.fruit);
-            if (cell.ice > 0) marks.Add("ice" + cell.ice);
-            if (cell.yogurt > 0) marks.Add("h" + cell.yogurt);
-            if (cell.leaf > 0) marks.Add("j" + cell.leaf);
-            if (cell.locks > 0) marks.Add("r" + cell.locks);
-            if (cell.boxLevel > 0) marks.Add("b" + cell.boxLevel);
-            return string.Join(" ", marks);
+            if (cell is { exists: true }) Overlay.UpdateOverlay(cell);
+            else Overlay.HideAll();
+            _text.Text = Overlay.Text;
         }
     }
 }
