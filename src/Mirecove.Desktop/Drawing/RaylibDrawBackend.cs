@@ -43,6 +43,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public int AtlasPages => _textures.AtlasPages;
 
+    public (int Count, long Bytes) OwnTextures => _textures.OwnTextures;
+
     public void Present(DrawFrame frame)
     {
         Stats.Frames++;
@@ -199,7 +201,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             case EngineRenderTexture rt:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case PixelTexture picture:
-                return (_textures.ForPicture(picture), true, whole);
+                return Picture(picture, atlas);
             case Sprite { Recipe: { } recipe } sprite:
                 float scale = MathF.Max(c.Bounds.Width / MathF.Max(1, recipe.Width), c.Bounds.Height / MathF.Max(1, recipe.Height));
                 if (sprite.HasBorder) scale = Math.Clamp(scale, 1, 2);
@@ -209,7 +211,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
             case Sprite { Texture: EngineRenderTexture rt }:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case Sprite { Texture: PixelTexture picture }:
-                return (_textures.ForPicture(picture), true, whole);
+                return Picture(picture, atlas);
             default:
                 if (!atlas) return (_textures.White, true, whole);
                 var (sheet, inner) = _textures.WhiteInAtlas();
@@ -217,7 +219,14 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
-    private void PaintText(DrawFrame frame, in DrawCommand c, int height)
+    private (Texture2D Texture, bool FlipV, Rect UvRect) Picture(PixelTexture picture, bool atlas)
+    {
+        if (!atlas) return (_textures.ForPicture(picture), true, new Rect(0, 0, 1, 1));
+        var (page, uvRect) = _textures.PictureInAtlas(picture);
+        return (page, true, uvRect);
+    }
+
+        private void PaintText(DrawFrame frame, in DrawCommand c, int height)
     {
         Stats.Texts++;
         foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))

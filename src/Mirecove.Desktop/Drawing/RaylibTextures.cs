@@ -11,8 +11,8 @@ namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
 /// The window's GPU textures: each sprite recipe rendered once per size step it is drawn at (with its glyph drawn in
-/// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures uploaded
-/// again when they change, and off-screen targets.
+/// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures (the icon
+/// sheets among them) copied into the atlas too where they fit, uploaded again when they change; off-screen targets.
 /// </summary>
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     private readonly Dictionary<uint, GlyphSheet> _sheets = [];
     private (Texture2D, Rect)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version)> _pictures = [];
+    private readonly Dictionary<PixelTexture, (Texture2D Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private Texture2D _white;
 
@@ -58,8 +59,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         var image = Render(sprite.Recipe!, step);
         if (_atlas.TryAdd(image, out var page, out var px))
         {
-            float size = RecipeAtlas.PageSize;
-            entry = (page, new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size));
+            entry = (page, UvOf(px));
         }
         else entry = (ForRecipe(sprite, scale), new Rect(0, 0, 1, 1));
         Raylib.UnloadImage(image);
@@ -106,6 +106,27 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
+    /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
+    /// targets) and their pixels' bytes.</summary>
+    public (int Count, long Bytes) OwnTextures
+    {
+        get
+        {
+            int count = 0;
+            long bytes = 0;
+            foreach (var t in _recipes.Values) Add(t);
+            foreach (var t in _pictures.Values) Add(t.Texture);
+            foreach (var t in _targets.Values) Add(t.Texture);
+            return (count, bytes);
+
+            void Add(Texture2D t)
+            {
+                count++;
+                bytes += 4L * t.Width * t.Height;
+            }
+        }
+    }
+
     private static int StepOf(SpriteRecipe recipe, float scale)
     {
         int step = 0;
@@ -122,6 +143,38 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
+    }
+
+    /// <summary>The largest picture side copied into the atlas: the icon sheets fit, larger pictures keep their own texture.</summary>
+    public const int MaxAtlasPicture = 1024;
+
+    /// <summary>As <see cref="ForPicture"/>, from the shared atlas where it fits (v from the bottom, as the painter flips
+    /// picture rows); a changed picture is copied again into its place.</summary>
+    public (Texture2D Texture, Rect UvRect) PictureInAtlas(PixelTexture picture)
+    {
+        if (_atlasedPictures.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version != picture.Version)
+            {
+                var changed = ToImage(picture.Image);
+                Raylib.UpdateTextureRec(entry.Page, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
+                Raylib.UnloadImage(changed);
+                _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
+            }
+            return (entry.Page, UvOf(entry.Pixels));
+        }
+        var image = ToImage(picture.Image);
+        bool added = _atlas.TryAdd(image, out var page, out var px, MaxAtlasPicture);
+        Raylib.UnloadImage(image);
+        if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
+        _atlasedPictures[picture] = (page, px, picture.Version);
+        return (page, UvOf(px));
+    }
+
+    private static Rect UvOf(Rect px)
+    {
+        float size = RecipeAtlas.PageSize;
+        return new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size);
     }
 
     public Texture2D ForPicture(PixelTexture picture)
@@ -151,6 +204,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     {
         if (texture is EngineRenderTexture rt && _targets.Remove(rt, out var gpu)) Raylib.UnloadRenderTexture(gpu);
         if (texture is PixelTexture pt && _pictures.Remove(pt, out var pic)) Raylib.UnloadTexture(pic.Texture);
+        // A picture in the atlas keeps its place: drawn again, it needs no copy.
     }
 
     public void Dispose()
@@ -165,6 +219,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         _sheets.Clear();
         _whitePatch = null;
         _pictures.Clear();
+        _atlasedPictures.Clear();
         _targets.Clear();
     }
 
