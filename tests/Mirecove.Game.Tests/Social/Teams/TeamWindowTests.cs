@@ -8,7 +8,7 @@ using Mirecove.Game.Social.Teams;
 using Mirecove.Game.Social.Teams.Models;
 using Mirecove.Game.Social.Teams.UI;
 using Mirecove.Game.Tests.Backend.Network;
-using Mirecove.Game.Tests.Content;
+using static Mirecove.Game.Tests.Social.Teams.TeamScreens;
 
 namespace Mirecove.Game.Tests.Social.Teams;
 
@@ -17,66 +17,11 @@ namespace Mirecove.Game.Tests.Social.Teams;
 [Collection(BackendWorld.Collection)]
 public sealed class TeamWindowTests : IDisposable
 {
-    private static readonly string[] s_languages = ["EN", "DE", "ES", "FR", "RU"];
-
     private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 
-    /// <summary>A player with the team windows, the bad-word filter and a wallet of <paramref name="coins"/>.</summary>
-    private TeamPlayer Player(string device, int coins = 1000)
-    {
-        var player = new TeamPlayer(_server, device, new TeamsSettings
-        {
-            teamHelpsToGetLives = 1, requestLivesCooldown = 600, createTeamPrice = new Price(SoftCurrencyType.Coins, 200),
-            badgeIcons = ["TeamBadge0", "TeamBadge1"], badgeBacks = [new BadgeSprite { sprite = "TeamBadgeBack_blue_circle" }],
-        });
-        var runtime = player.World.Runtime;
-        foreach (string code in s_languages)
-            runtime.Resources.Register("Badwords/" + code, File.ReadAllText(RepoContent.PathOf("resources", "Badwords", code + ".txt")));
-        runtime.Services.Set(new Game.Social.Censor.Censor(runtime));
-        player.Progress.SetCurrency(coins, SoftCurrencyType.Coins);
-        runtime.Services.Set(new Wallet(() => player.Progress, () => true, _ => { }));
-        TeamWindows.Register(runtime);
-        return player;
-    }
-
-    private static T Window<T>(TeamPlayer player, string name) where T : UIBaseWindow
-    {
-        player.World.Runtime.MakeCurrent();
-        return UIMainController.Instance!.GetWindow<T>(name)!;
-    }
-
-    private static UITeamWindow OpenTeamWindow(TeamPlayer player)
-    {
-        var window = Window<UITeamWindow>(player, UITeamWindow.WindowName);
-        player.Do(_ => TeamWindows.OpenTeamWindow());
-        return window;
-    }
-
-    private static void Click(TeamPlayer player, Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button!.SceneObject.ActiveInHierarchy && button.Interactable, button.SceneObject.Name + " is not there to press");
-        player.Do(_ => button.OnClick.Invoke());
-    }
-
-    private static Button RowButton(TeamListView list, string row, string button) =>
-        list.Rows.Single(r => r.Name == row).Find(button)!.GetComponent<Button>()!;
-
-    private static string Hint(TeamPlayer player) => Window<UIHintPopup>(player, UIConstants.POPUP_HINT).mainTextElement!.Text;
-
-    private static bool? Create(TeamPlayer player, string name, out UITeamCreatePopup form)
-    {
-        var window = OpenTeamWindow(player);
-        Click(player, window.createButton);
-        form = Window<UITeamCreatePopup>(player, UITeamCreatePopup.WindowName);
-        Assert.True(form.IsWindowVisible());
-        form.nameInput!.Text = name;
-        form.descriptionInput!.Text = "Friends by the sea";
-        Click(player, form.createButton);
-        return player.Teams.CurrentTeam is null ? false : true;
-    }
+    private TeamPlayer Player(string device, int coins = 1000) => TeamScreens.Player(_server, device, coins);
 
     [Fact]
     public void Two_players_found_join_and_chat_in_the_window_and_a_peers_markup_stays_plain_text()

@@ -16,6 +16,7 @@ public static class TeamRows
 
     public static readonly Color RowColor = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
     public static readonly Color GreyColor = Color.FromHex("#A9A9A9");
+    public static readonly Color TabColor = Color.FromHex("#F2B134"), ChosenTabColor = Color.FromHex("#C97A12");
 
     /// <summary>A label that shows its text as typed: markup stays letters.</summary>
     public static Label Plain(string name, RectBox box, float size, Color color, string text, TextAnchor alignment = TextAnchor.MiddleLeft)
@@ -36,10 +37,13 @@ public static class TeamRows
     }
 
     /// <summary>The row of a team: badge, place, name, members and rating, and the one button the rules allow (join an
-    /// open team with room, ask a closed one, greyed once asked; none for the player's own team or a full one).</summary>
-    public static Panel Team(TeamsController teams, TeamItem team, int number, float? bar, Action<TeamItem> join, Action<TeamItem> request)
+    /// open team with room, ask a closed one, greyed once asked; none for the player's own team, a full one or a leaders'
+    /// row). A tap elsewhere on the row opens the team's detail.</summary>
+    public static Panel Team(TeamsController teams, TeamItem team, int number, float? bar, Action<TeamItem> join, Action<TeamItem> request, Action<TeamItem> open)
     {
         var row = new Panel("Team_" + team.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        row.AddComponent(new Button { TargetGraphic = row.Image });
+        OnClick(row, () => open(team));
         Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 6, 0), 34, TextColor).SetParent(row, worldPositionStays: false);
         row.Find("Number")!.GetComponent<TextBlock>()!.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)).SetParent(row, worldPositionStays: false);

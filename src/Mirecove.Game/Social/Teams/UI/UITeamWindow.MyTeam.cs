@@ -9,10 +9,11 @@ public sealed partial class UITeamWindow
 {
     public TextBlock? teamInfoText;
     public TeamListView? memberList;
-    public Button? leaveButton, editButton;
+    public Button? infoButton, leaveButton, editButton;
 
     private void WireMyTeam()
     {
+        infoButton?.OnClick.AddListener(OnInfoButtonClick);
         leaveButton?.OnClick.AddListener(OnLeaveTeamButtonClick);
         editButton?.OnClick.AddListener(OnEditTeamButtonClick);
     }
@@ -33,7 +34,7 @@ public sealed partial class UITeamWindow
     private void OnTeamMembersReady(TeamItem team, List<TeamMemberItem> members)
     {
         if (_teams?.CurrentTeam?.Id != team.Id || !IsWindowVisible()) return;
-        ShowMembers(_teams.CurrentTeam.MemberItems);
+        ShowMyTeam();
         ShowOnline();
         ShowChat();
     }
@@ -63,6 +64,15 @@ public sealed partial class UITeamWindow
         Ask(TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => _teams?.LeaveTeam());
+
+    /// <summary>The own team in detail, with leave and (for the creator) edit.</summary>
+    public void OnInfoButtonClick()
+    {
+        if (_teams?.CurrentTeam is not { } team
+            || UIMainController.Instance?.GetWindow<UITeamMyTeamInfoPopup>(_teams.Settings.teamMyTeamInfoPopupId) is not { } info) return;
+        info.Team = team;
+        info.OpenPopup();
+    }
 
     public void OnEditTeamButtonClick()
     {
