@@ -42,7 +42,7 @@ public sealed class ChestsEventFlowTests
     public void ANewPlayerMeetsThePopupTheWidgetCountsDownAWinFillsTheChestAndItPaysOnce()
     {
         using var world = HudWorld.Boot();
-        Assert.Empty(EventController.Current!.Events);                 // the first day has no event yet
+        Assert.DoesNotContain(EventController.Current!.Events, e => e.IsAvailable());   // the first day has no event a new player meets
         world.Now = world.Now.AddDays(1);                               // the next day's start brings the first events
         world.Restart();
         world.BootToMap();
@@ -80,9 +80,14 @@ public sealed class ChestsEventFlowTests
         popup = Popup();                                                 // back on the map the ready chest opens by itself
         world.StepUntil(popup.IsWindowCompletelyOpen, 15);
         var chest = popup.m_UIItems.Single();
-        world.StepUntil(() => chest.IsOpen, 5);
+        world.StepUntil(() => chest.Products.Count > 0 && chest.cards.Count == chest.Products.Count && popup.m_ClaimObject!.ActiveSelf, 10);   // flown to the middle, opened, dealt
+        Assert.True(popup.m_Back!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, popup.m_WindowBase!.Alpha);                      // only the chest stands on the backdrop
         int paid = chest.Products.Where(p => p.Source!.Id == "Coins").Sum(p => p.Count);
-        Assert.True(chest.Products.Count > 0);
+        Assert.Equal(afterWin, GameController.Instance!.GetCoins());     // nothing is paid while the cards rest
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepSeconds(0.5);
+        Assert.True(popup.IsWindowVisible());                            // the back key does not leave a chest half open
         world.Tap(popup.m_Claim!.SceneObject);
         world.StepUntil(popup.IsWindowCompletelyClosed, 10);
         Assert.Equal(afterWin + paid, GameController.Instance.GetCoins());

@@ -14,11 +14,12 @@ using Mirecove.Game.Tools.Debug;
 
 namespace Mirecove.Game.Tests.Events;
 
-/// <summary>The shipped line event in a played level: the win that reaches a chest shows it on the level-complete window.</summary>
+/// <summary>The shipped line event in a played level: the win that reaches a chest flies it to the middle of the
+/// level-complete window, opens it on "Open" and sends its products to the HUD; the window waits for it.</summary>
 public sealed class LineFlowTests
 {
     [Fact]
-    public void TheWinThatReachesAChestShowsItsProductsOnTheLevelCompleteWindowAndPaysThemOnce()
+    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
     {
         using var world = HudWorld.Boot();
         world.Now = world.Now.AddDays(1);
@@ -52,6 +53,22 @@ public sealed class LineFlowTests
         Assert.Equal(("Coins", 60), (shown.Source!.Id, shown.Count));
         Assert.Equal(3, line.CurrentLevel);
         int paidInLevel = game.GetCoins() - coins;
+
+        world.StepUntil(() => piece.openButton!.SceneObject.ActiveSelf && piece.openButton.Interactable, 5);   // flown to the middle
+        var chest = piece.m_CurrentChest!;
+        Assert.False(done.continueObject!.ActiveSelf);                 // the window cannot be left while the chest runs
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepSeconds(0.3);
+        Assert.True(done.IsWindowVisible());
+        world.Tap(piece.openButton!.SceneObject);
+        world.StepUntil(() => chest.cards.Count == 1 && piece.claimObject!.ActiveSelf, 5);      // dealt on one card
+        Assert.True(piece.m_Back!.IsTextEnabled);
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);                         // the back key sends the card on
+        world.StepUntil(() => !piece.IsSendingChest, 2);
+        Assert.True(done.IsWindowVisible());
+        Assert.True(done.continueObject.ActiveSelf);
+        Assert.False(piece.m_Back.SceneObject.ActiveSelf);
+        Assert.Equal(paidInLevel, game.GetCoins() - coins);             // showing the chest pays nothing more
         done.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
         world.Host.StepSeconds(1);

@@ -2,8 +2,18 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Events.Tournaments;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tools.Debug;
 
@@ -113,15 +123,86 @@ public sealed class TestPopupTests : IDisposable
     {
         var board = UITournamentTestUsersData.NewTestData(1, 10);
         _logs.Clear();
-        TestPopup.LogLeaderboard(board);
+        TestPopup.LogLeaderboards(board, UITournamentTestUsersData.NewTestData(2, 5));
         Assert.Equal("LEADERBOARD:", _logs[0]);
-        Assert.Equal(11, _logs.Count);
+        Assert.Equal(16, _logs.Count);
         foreach (var row in board.list)
             Assert.DoesNotContain(_logs, l => l.Contains(row.name) || l.Contains(row.fb));
         Assert.Contains(_logs, l => l.Contains("\"rank\":1"));
 
         _logs.Clear();
-        TestPopup.LogLeaderboard(new TournamentLeaderBoardData());
-        Assert.Equal(["LEADERBOARD:"], _logs);
+        TestPopup.LogLeaderboards(new TournamentLeaderBoardData());
+        TestPopup.LogLeaderboards(null);
+        Assert.Equal(["LEADERBOARD:", "LEADERBOARD:"], _logs);
+    }
+}
+
+/// <summary>The debug panel's actions on the map: a map tutorial, the zoom limit, the daily bonus and starting a level.</summary>
+public sealed class TestPopupOnTheMapTests
+{
+    private static TestPopup Open(HeadlessHost host)
+    {
+        ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;
+        return TestPopup.Toggle(host.Runtime)!;
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("wide", false)]
+    [InlineData("-3", false)]
+    [InlineData("20", true)]
+    public void TheZoomLimitTakesATypedNumberOnly(string typed, bool taken)
+    {
+        using var world = new MapWorld();
+        float before = world.Camera.maxOrthographicSize;
+        var panel = Open(world.Host);
+        panel.Type("zoom", typed);
+        panel.SetMaxCameraZoom();
+        Assert.Equal(taken ? 20f : before, world.Camera.maxOrthographicSize);
+        Assert.Equal(typed is "wide" or "-3", world.Logs.Any(l => l.Contains("Not a zoom")));
+    }
+
+    [Fact]
+    public void AMapTutorialIsShownOverTheMapAndThePanelCloses()
+    {
+        using var world = new MapWorld();
+        var panel = Open(world.Host);
+        Assert.Equal(GameFUETemplates.OpenJournal, panel.SceneFUE);
+        panel.SetSceneFUE();
+        world.Host.StepFrames(30);
+        var window = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        Assert.True(window.IsWindowVisible());
+        Assert.True(window.FUEObjects.ContainsKey(GameFUETemplates.OpenJournal));
+        Assert.True(panel.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheDailyBonusMovesBackADayOnlyAfterYes()
+    {
+        using var world = new MapWorld();
+        var bonus = DailyBonusController.Instance!;
+        bonus.lastTime = 1_000_000;
+        var panel = Open(world.Host);
+        panel.SkipAndTestDailyBonus();
+        Assert.Equal(1_000_000, bonus.lastTime);
+        panel.Confirm();
+        Assert.Equal(1_000_000 - 86400, bonus.lastTime);
+    }
+
+    [Fact]
+    public void SettingTheMainLineLevelStartsIt()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var panel = Open(world.Host);
+        Assert.Equal((Match3Type.Default, ""), panel.Group);
+        panel.Type("level", "25");
+        panel.SetLevel();
+        Assert.NotEqual(25, GameController.Instance!.GetProgress().Match3Level);
+        panel.Confirm();
+        Assert.Equal(25, GameController.Instance!.GetProgress().Match3Level);
+        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 20));
+        Assert.True(panel.IsDestroyed);
+        Assert.Equal((25, Match3Type.Default), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type));
     }
 }

@@ -151,11 +151,19 @@ public static class GameHudTemplate
         count.SetParent(badge, worldPositionStays: false);
         var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
         badge.SetActive(false);
-        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element });
+        // The special offers' sale icons above the journal and the lives requests, the newest at the right.
+        var sales = new UIElement("SaleNotifications") { Box = RectBox.At(TextAnchor.LowerRight, 480, 160, -24, 290) };
+        var row = sales.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleRight, ReverseArrangement = true });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        sales.SetParent(bottom, worldPositionStays: false);
+        var saleIcons = sales.AddComponent(new Store.Offers.Windows.UISaleNotificationContainer { elementsRoot = sales.RectTransform });
+        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element, saleNotificationContainer = saleIcons });
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and the lives requests (the daily gift's place), the middle of either side (the right one above the settings
+    // shop and the lives requests and sale icons (the daily gift's place), the middle of either side (the right one above the settings
     // column, outside its layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
@@ -163,7 +171,7 @@ public static class GameHudTemplate
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
             (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
-            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 294)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 460)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
