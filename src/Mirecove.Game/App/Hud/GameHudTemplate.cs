@@ -163,8 +163,8 @@ public static class GameHudTemplate
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and the lives requests and sale icons (the daily gift's place), the middle of either side (the right one above the settings
-    // column, outside its layout), and under the counters along the top.
+    // shop and above the lives requests and sale icons (the daily gift's place), the middle of either side (the right
+    // one above the settings column, outside its layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
         (NotificationAnchor Kind, UIElement Parent, RectBox Box)[] places =
