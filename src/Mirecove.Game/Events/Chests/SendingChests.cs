@@ -77,6 +77,11 @@ public class UIChest : Component
 /// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then).</summary>
 public class UISendingChest : UIChest
 {
+    /// <summary>Where a tooltip of the chest's products opens.</summary>
+    public SceneObject? m_TooltipPosition;
+
+    public SceneObject TooltipPosition => m_TooltipPosition ?? SceneObject;
+
     public event Action<UISendingChest>? OnSendStart, OnSendComplete;
 
     public void StartSend() => OnSendStart?.Invoke(this);
@@ -262,7 +267,7 @@ public sealed class ChestMask : Component
 
     public static ChestMask Build(UIElement parent)
     {
-        var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 170) };
+        var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 170) };
         var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
         text.SetParent(back, worldPositionStays: false);
         text.SetActive(false);
