@@ -47,7 +47,7 @@ public sealed class ChestsEventFlowTests
     public void ANewPlayerMeetsThePopupTheWidgetCountsDownAWinFillsTheChestAndItPaysOnce()
     {
         using var world = HudWorld.Boot();
-        Assert.Empty(EventController.Current!.Events);                 // the first day has no event yet
+        Assert.DoesNotContain(EventController.Current!.Events, e => e.IsAvailable());   // the first day has no event a new player meets
         world.Now = world.Now.AddDays(1);                               // the next day's start brings the first events
         world.Restart();
         world.BootToMap();

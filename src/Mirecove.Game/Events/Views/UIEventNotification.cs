@@ -25,7 +25,7 @@ public class UIEventNotification : Component
     private bool _subscribed;
 
     /// <summary>The looks a widget can take, by the name an event names (each look is built in code).</summary>
-    private static readonly Dictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(new Dictionary<string, (string, Func<UIEventNotification>)>
     {
         ["ChestNotification"] = (EventArt.Chest, static () => new Chests.ChestNotification()),
         ["LineNotification"] = (EventArt.Line, static () => new Line.LineNotification()),
@@ -35,9 +35,12 @@ public class UIEventNotification : Component
         ["TournamentNotification"] = (Tournaments.TournamentArt.Trophy, static () => new Tournaments.UITournamentWithFlyObjectNotification()),
         ["HalloweenTournamentNotification"] = (EventArt.Chest, static () => new Tournaments.UIHalloweenTournamentNotification()),
         ["StreakNotification"] = (Tournaments.TournamentArt.Streak, static () => new UIEventNotification()),
-    };
+    }, StringComparer.Ordinal);
 
     public static bool HasLook(string look) => s_looks.ContainsKey(look);
+
+    /// <summary>Adds the look of another folder's event (kept when one of that name is there already).</summary>
+    public static void AddLook(string look, string sprite, Func<UIEventNotification> make) => s_looks.TryAdd(look, (sprite, make));
 
     /// <summary>A new widget of that look, not yet placed; null for an unknown look.</summary>
     public static UIEventNotification? Build(string look)

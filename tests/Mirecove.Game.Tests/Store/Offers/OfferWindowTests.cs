@@ -75,4 +75,29 @@ public sealed class OfferWindowTests
         Assert.False(offers.GetByKey("flash")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
         Assert.Equal(0, world.Data.IAPHistory.GetProductPurchasesCount("offer_flash"));
     }
+
+    [Fact]
+    public void AnOfferBoughtAsItEndsIsPaidOnceWhenTheStoreConfirmsAfterItsEnd()
+    {
+        using var world = AtOfferLevel();
+        Popup("spring_sale")!.CloseWindow();
+        world.Step(1);
+        var offers = SpecialOffersController.Current!;
+        long now = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
+        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + 5), fromServer: true));
+        world.Step(1);
+        int coins = world.Coins;
+        world.Tap("Buy");
+        world.Step(0.5);
+        Assert.True(StoreWorld.StoreWindow.IsWindowVisible(), "the purchase did not start before the end");
+
+        world.Map.Now = world.Map.Now.AddSeconds(10);         // the offer ends while the store asks
+        world.Step(1);
+        Assert.False(offers.GetByKey("flash")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        world.Tap("Approve");
+        world.Step(0.5);
+        world.UntilThanksDone();
+        Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_flash"));
+        Assert.Equal(coins + 700, world.Coins);
+    }
 }
