@@ -42,11 +42,23 @@ public static class GameHudTemplate
         Shop(bottom, window);
         Requests(bottom, window);
         Anchors(window, elements, top, bottom);
+        HideControl(root, window);
 
         root.AddComponent(window);
         window.timerUpdater = root.AddComponent(new UIUpdater());
         root.AddComponent<MapOnlyCanvas>();
         return root;
+    }
+
+    // The testers' hidden show/hide control in the gap at the top, outside the groups it hides; down until the debug
+    // panel allows hiding.
+    private static void HideControl(UIElement root, UIGameWindow window)
+    {
+        var hide = new Panel("HideUIInvisible") { Box = RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, 0), Color = Color.White with { A = 0 } };
+        hide.SetParent(root, worldPositionStays: false);
+        hide.AddComponent(new Button { TargetGraphic = hide.Image });
+        hide.SetActive(false);
+        window.HideUIInvisible = hide;
     }
 
     private static UIElement Group(UIElement parent, string name, RectBox box, Vector2 hidden, out UIElementBaseAnimation? animation)
