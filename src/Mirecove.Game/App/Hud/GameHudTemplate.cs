@@ -104,10 +104,11 @@ public static class GameHudTemplate
         window._coinsObj = row;
     }
 
-    // The social network's sign-in and invite buttons under the right column, one place for both: a reminder shows one.
+    // The social network's sign-in and invite buttons below the right column, above the journal, one place for both: a
+    // reminder shows one.
     private static void SocialButtons(UIElement elements)
     {
-        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -235) };
+        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -560) };
         place.SetParent(elements, worldPositionStays: false);
         IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key("FacebookLogin.MapButton", "Sign in"), out var signIn);
         IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key("InviteFriends.MapButton", "Invite"), out var invite);
