@@ -140,7 +140,15 @@ public static class GameHudTemplate
         count.SetParent(badge, worldPositionStays: false);
         var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
         badge.SetActive(false);
-        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element });
+        // The special offers' sale icons above the journal, the newest at the right.
+        var sales = new UIElement("SaleNotifications") { Box = RectBox.At(TextAnchor.LowerRight, 480, 160, -24, 180) };
+        var row = sales.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleRight, ReverseArrangement = true });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        sales.SetParent(bottom, worldPositionStays: false);
+        var saleIcons = sales.AddComponent(new Store.Offers.Windows.UISaleNotificationContainer { elementsRoot = sales.RectTransform });
+        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element, saleNotificationContainer = saleIcons });
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the

@@ -110,7 +110,8 @@ public static class TeamChatRows
         // A request taken or past its time is cleared by whoever sees it; a full one waits for its owner.
         if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
         bool canHelp = lives.CanHelp(teams.ServerId, needed);
-        ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message));
+        ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
+            () => UITeamWindow.ShowHint("Teams.Chat.AlreadyHelped", "You have helped here already"));
         return row;
     }
 
@@ -130,13 +131,15 @@ public static class TeamChatRows
         return row;
     }
 
-    private static void ActionButton(Panel row, string name, string text, bool enabled, Action click)
+    /// <summary>A row's button; a greyed one does nothing, or says why when given <paramref name="whenGrey"/>.</summary>
+    private static void ActionButton(Panel row, string name, string text, bool enabled, Action click, Action? whenGrey = null)
     {
         var button = Button(name, RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), enabled ? AcceptColor : TeamRows.GreyColor, text, out var label);
         label.FontSize = 36;
         button.SetParent(row, worldPositionStays: false);
-        button.GetComponent<Button>()!.Interactable = enabled;
+        button.GetComponent<Button>()!.Interactable = enabled || whenGrey is not null;
         if (enabled) OnClick(button, click);
+        else if (whenGrey is not null) OnClick(button, whenGrey);
     }
 
     private static void Status(Panel row, string text)

@@ -75,11 +75,16 @@ public static class TeamRows
         return row;
     }
 
-    /// <summary>A member's row: place, name (with the leader's star), level and helps given; the creator gets a remove
-    /// button on every other member's row.</summary>
-    public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove)
+    /// <summary>A member's row: place, name (with the leader's star), level and helps given. The creator's rows are
+    /// tapped (<paramref name="tapped"/>); every other member's row holds a hidden remove button the tap shows.</summary>
+    public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove, Action<UIElement>? tapped = null)
     {
         var row = new Panel("Member_" + member.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        if (tapped is not null)
+        {
+            row.AddComponent(new Button { TargetGraphic = row.Image });
+            OnClick(row, () => tapped(row));
+        }
         var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
         place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         place.SetParent(row, worldPositionStays: false);
@@ -92,6 +97,7 @@ public static class TeamRows
         var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);
         label.FontSize = 34;
         button.SetParent(row, worldPositionStays: false);
+        button.SetActive(false);
         OnClick(button, () => remove(member));
         return row;
     }

@@ -48,8 +48,18 @@ public sealed partial class UITeamWindow
         {
             var member = members[i];
             Action<TeamMemberItem>? remove = creator && !_teams.IsMine(member.Id) ? OnRemoveMemberClick : null;
-            memberList.Add(TeamRows.Member(_teams, member, i + 1, remove), TeamRows.MemberRowHeight);
+            memberList.Add(TeamRows.Member(_teams, member, i + 1, remove, creator ? OnMemberRowClick : null), TeamRows.MemberRowHeight);
         }
+    }
+
+    // One remove button shows at a time: a tap on a row closes every other and opens or closes its own.
+    private void OnMemberRowClick(UIElement row)
+    {
+        if (memberList is null) return;
+        var remove = row.Find("Remove");
+        bool shown = remove?.ActiveSelf == true;
+        foreach (var other in memberList.Rows) other.Find("Remove")?.SetActive(false);
+        remove?.SetActive(!shown);
     }
 
     private void OnRemoveMemberClick(TeamMemberItem member) =>
