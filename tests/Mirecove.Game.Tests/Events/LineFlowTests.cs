@@ -1,5 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Events;
 using Mirecove.Game.Events.Line;
 using Mirecove.Game.Events.Views;
@@ -38,6 +40,21 @@ public sealed class LineFlowTests
         world.PressPlay();
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);            // the back key closes the window, not only its line
+        world.StepUntil(start.IsWindowCompletelyClosed, 5);
+        world.PressPlay();
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        var ahead = start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)!;   // the level-start window shows the chests ahead
+        Assert.True(ahead.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["Chest3", "Chest6", "Chest10"], ahead.line!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest")).Select(c => c.Name));
+        Assert.Equal("Next chest at step 3", ahead.caption!.Text);
+        Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", ahead.timerTextElement!.Text);
+        world.Tap(ahead.line.Children.Single(c => c.Name == "Chest6"));            // a tapped chest shows what it holds
+        var tooltip = HudWorld.Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
+        world.StepUntil(tooltip.IsWindowCompletelyOpen, 5);
+        Assert.Equal([("Coins", 100), ("Iron", 1)], tooltip.activeUiGifts.Select(v => (((Product)v.Origin!).Source!.Id, ((Product)v.Origin!).Count)));
+        world.Tap(tooltip.closeButton!.SceneObject);
+        world.StepUntil(tooltip.IsWindowCompletelyClosed, 5);
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
         UILevelCompleteWindow? done = null;

@@ -11,7 +11,7 @@ namespace Mirecove.Game.Events.Chests;
 /// <summary>The chest views of the events, built in code.</summary>
 public static class ChestViews
 {
-    private static readonly Color GlowColor = new(255, 226, 122, 190);
+    private static readonly Color GlowColor = Color.FromBytes(255, 226, 122, 190);
 
     /// <summary>The place of chest <paramref name="index"/> of <paramref name="count"/> in a row along the top of its
     /// parent; the chest turns and scales about its middle, so it can be flown to a point and grown there.</summary>
@@ -21,7 +21,7 @@ public static class ChestViews
     /// <summary>A chest: its glow (shown while it opens), its picture, its two texts and its "Open" button below it.</summary>
     public static UIAnimatedSendingChest Build(string name)
     {
-        var panel = new Panel(name) { Box = Slot(), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 233, 199, 255) };
+        var panel = new Panel(name) { Box = Slot(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 233, 199, 255) };
         var glow = new Panel("Glow") { Box = RectBox.At(TextAnchor.UpperCenter, 320, 320, 0, 60), BackgroundName = SpriteLibrary.Circle, Color = GlowColor };
         glow.Image.RaycastTarget = false;
         glow.SetParent(panel, worldPositionStays: false);
@@ -37,8 +37,10 @@ public static class ChestViews
         var open = Button("OpenButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, -96), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
         open.SetParent(panel, worldPositionStays: false);
         open.SetActive(false);
+        var tooltip = EventTooltip.Point(panel, 150);
         return panel.AddComponent(new UIAnimatedSendingChest
         {
+            m_TooltipPosition = tooltip,
             // a chest that cannot be tapped (while another opens, or on the line) keeps its colours
             button = panel.AddComponent(new Button { TargetGraphic = panel.Image, Colors = ColorBlock.Default with { Disabled = Color.White } }),
             openButton = open.GetComponent<Button>(),

@@ -77,6 +77,11 @@ public class UIChest : Component
 /// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then).</summary>
 public class UISendingChest : UIChest
 {
+    /// <summary>Where a tooltip of the chest's products opens.</summary>
+    public SceneObject? m_TooltipPosition;
+
+    public SceneObject TooltipPosition => m_TooltipPosition ?? SceneObject;
+
     public event Action<UISendingChest>? OnSendStart, OnSendComplete;
 
     public void StartSend() => OnSendStart?.Invoke(this);
@@ -179,17 +184,14 @@ public sealed class UIAnimatedSendingChest : UISendingChest
         isForceCompleteSend = false;
         ClearCards();
         var root = ProductsRoot ?? SceneObject;
-        float x = -(m_Products.Count - 1) * 75f;
-        foreach (var product in m_Products)
+        for (int i = 0; i < m_Products.Count; i++)
         {
-            var card = UIChestCards.Card(product);
-            card.Box = RectBox.Centered(130, 170, x, 0);
+            var card = UIChestCards.Card(m_Products[i], i, m_Products.Count);
             card.SetParent(root, worldPositionStays: false);
             card.Transform.LocalScale = Vector2.Zero;
             card.Transform.ScaleTo(1f, 0.25f, Ease.OutBack);
             Content.Audio.AudioManager.Instance?.PlayDefaultUISound(GET_PRIZE_SOUND);
             cards.Add(card);
-            x += 150;
             yield return Wait.Seconds(dealStep);
         }
         ClaimObject?.SetActive(true);
@@ -262,7 +264,7 @@ public sealed class ChestMask : Component
 
     public static ChestMask Build(UIElement parent)
     {
-        var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 170) };
+        var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 170) };
         var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
         text.SetParent(back, worldPositionStays: false);
         text.SetActive(false);
@@ -276,9 +278,10 @@ public sealed class ChestMask : Component
 /// <summary>Products shown on cards: each card the product's picture and its amount.</summary>
 public static class UIChestCards
 {
-    public static Panel Card(Product product)
+    /// <summary>Card <paramref name="index"/> of a centred row of <paramref name="cards"/>.</summary>
+    public static Panel Card(Product product, int index = 0, int cards = 1)
     {
-        var card = new Panel("Card") { Box = RectBox.Centered(130, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
+        var card = new Panel("Card") { Box = RectBox.Centered(130, 170, (index - (cards - 1) / 2f) * 150, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
         card.Image.RaycastTarget = false;
         if (product.Source?.m_Icon is { Length: > 0 } icon) Picture(card, "Icon", RectBox.At(TextAnchor.UpperCenter, 96, 96, 0, -8), icon);
         var count = Text("Count", RectBox.Edge(RectEdge.Bottom, 52), 34, TitleColor);
@@ -292,13 +295,6 @@ public static class UIChestCards
     public static void Row(SceneObject parent, IReadOnlyList<Product> products)
     {
         foreach (var child in parent.Children.ToList()) child.Destroy();
-        float x = -(products.Count - 1) * 75f;
-        foreach (var product in products)
-        {
-            var card = Card(product);
-            card.Box = RectBox.Centered(130, 170, x, 0);
-            card.SetParent(parent, worldPositionStays: false);
-            x += 150;
-        }
+        for (int i = 0; i < products.Count; i++) Card(products[i], i, products.Count).SetParent(parent, worldPositionStays: false);
     }
 }

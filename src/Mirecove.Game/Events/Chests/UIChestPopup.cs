@@ -32,7 +32,6 @@ public sealed class UIChestPopup : UISpecialEventPopup
     public ChestMask? m_Back;
     public SceneObject? m_ChestsRoot, m_ShowChestsRoot, m_ChestsProductsRoot, m_ClaimObject;
     public Button? m_Claim;
-    public TextBlock? m_Tooltip;
     public List<UIAnimatedSendingChest> m_UIItems = [];
     public bool isOpenFromChest;
 
@@ -52,8 +51,6 @@ public sealed class UIChestPopup : UISpecialEventPopup
         var root = (UIElement)popup.SceneObject;
         var chests = new UIElement("Chests") { Box = RectBox.Fill() };
         chests.SetParent(area, worldPositionStays: false);
-        var tooltip = Text("Tooltip", RectBox.At(TextAnchor.LowerCenter, 860, 60, 0, 40), 30, TextColor);
-        tooltip.SetParent(area, worldPositionStays: false);
         popup.m_WindowBase = root.Children.FirstOrDefault(c => c.Name == "Body")?.GetComponent<CanvasGroup>();
         popup.m_Back = ChestMask.Build(root);
         var show = new UIElement("ShowChest") { Box = RectBox.Centered(260, 300, 0, 200) };
@@ -68,7 +65,6 @@ public sealed class UIChestPopup : UISpecialEventPopup
         popup.m_ChestsProductsRoot = products;
         popup.m_Claim = claim.GetComponent<Button>();
         popup.m_ClaimObject = claim;
-        popup.m_Tooltip = tooltip.TextBlock;
     }
 
     public override void InitElements()
@@ -83,7 +79,6 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (ready < 0 && m_ChestItem is not null) ready = ReadyPartIndexWithoutView();
         isOpenFromChest = ready >= 0 && isAutoGetReward;
         base.OpenWindow();
-        if (m_Tooltip is not null) m_Tooltip.Text = "";
         if (isOpenFromChest && ready < m_UIItems.Count)
         {
             m_Back?.SceneObject.SetActive(true);
@@ -176,7 +171,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (IsOpeningChest) return;
         if (!part.CanGetReward)
         {
-            if (isShouldShowTooltip && m_Tooltip is not null) m_Tooltip.Text = string.Join("  ", part.GetReward().Select(UIChest.AmountText));
+            if (isShouldShowTooltip) EventTooltip.Show(part.GetReward(), chest.TooltipPosition.Transform.Position, this);
             return;
         }
         _opening = chest;

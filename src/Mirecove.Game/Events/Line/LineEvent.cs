@@ -189,7 +189,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     {
         base.UpdateElements();
         if (SpecialEvent is not LineEventItem item || item.GetPart<LineEventPart>() is not { } part || line is null) return;
-        LineRow.Draw(line, part, item.CurrentLevel);
+        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(chest.Products, view.Transform.Position, this));
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
@@ -205,27 +205,33 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     }
 }
 
-/// <summary>The line drawn in a row: the track, the part walked, and the chests at their steps.</summary>
+/// <summary>The line drawn in a row: the track, the part walked, and the chests at their steps from
+/// <c>showFrom</c> on; with <c>onTap</c> a chest answers a tap.</summary>
 public static class LineRow
 {
-    public static void Draw(SceneObject row, LineEventPart part, int current, bool hideTaken = false)
+    public static void Draw(SceneObject row, LineEventPart part, int current, int showFrom = 0, Action<ProductsPackWithLevel, SceneObject>? onTap = null)
     {
         foreach (var child in row.Children.ToList()) child.Destroy();
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Clamp(current, 0, max);
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(222, 200, 170, 255) };
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(222, 200, 170, 255) };
         track.SetParent(row, worldPositionStays: false);
         var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         done.SetParent(track, worldPositionStays: false);
         foreach (var chest in part.ChestPacks)
         {
+            if (chest.Level < showFrom) continue;
             bool taken = chest.Level <= current;
-            if (hideTaken && taken && chest.Level < current) continue;
             float x = -360 + 720f * chest.Level / max;
             var icon = Picture((UIElement)row, "Chest" + chest.Level, RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), taken ? EventArt.ChestOpen : EventArt.Chest);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
             step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
             step.SetParent(icon, worldPositionStays: false);
+            if (onTap is null) continue;
+            icon.Image.RaycastTarget = true;
+            var point = EventTooltip.Point(icon, 140);
+            var button = icon.AddComponent(new Button { TargetGraphic = icon.Image });
+            button.OnClick.AddListener(() => onTap(chest, point));
         }
     }
 }

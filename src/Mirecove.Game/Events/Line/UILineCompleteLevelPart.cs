@@ -56,7 +56,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         ShownProducts.Clear();
         bool chest = part.IsOnKeyLevel(out _);
         if (chest) ShownProducts.AddRange(part.GetReward());
-        if (line is not null) LineRow.Draw(line, part, item.CurrentLevel, hideTaken: true);
+        if (line is not null) LineRow.Draw(line, part, item.CurrentLevel, showFrom: item.CurrentLevel);   // the chests passed earlier are gone
         if (caption is not null)
             caption.Text = chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep);
         if (!chest) return;
@@ -66,10 +66,12 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         StartRoutine(SendChest(item, part));
     }
 
-    /// <summary>The back key never leaves the piece; while the cards rest it sends them on.</summary>
+    /// <summary>The back key never closes the piece: while its chest runs it sends the cards on, else it is the
+    /// level-complete window's.</summary>
     public override void TryCloseWindowByEscapeButton()
     {
         if (m_CurrentChest is { } current) current.isForceCompleteSend = true;
+        else ParentWindow?.TryCloseWindowByEscapeButton();
     }
 
     private IEnumerator<Wait> SendChest(LineEventItem item, LineEventPart part)

@@ -46,7 +46,7 @@ public class UIEventNotification : Component
     public static UIEventNotification? Build(string look)
     {
         if (!s_looks.TryGetValue(look, out var kind)) return null;
-        var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 246, 229, 235) };
+        var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 235) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
         icon.Image.RaycastTarget = false;
         icon.SetParent(panel, worldPositionStays: false);

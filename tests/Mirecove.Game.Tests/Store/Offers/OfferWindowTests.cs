@@ -54,16 +54,23 @@ public sealed class OfferWindowTests
         Assert.True(world.Data.IAPHistory.IsOfferViewed("spring_sale", 1));
     }
 
-    [Fact]
-    public void AnOfferEndingWhileItsWindowIsOpenClosesItAndABuyAtTheEndSecondStartsNothing()
+    /// <summary>The shipped offer's window closed, a list of one offer ending in some seconds, its window open.</summary>
+    private static SpecialOffersController FlashEndingIn(StoreWorld world, int seconds)
     {
-        using var world = AtOfferLevel();
         Popup("spring_sale")!.CloseWindow();
         world.Step(1);
         var offers = SpecialOffersController.Current!;
         long now = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
-        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + 5), fromServer: true));
+        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + seconds), fromServer: true));
         world.Step(1);
+        return offers;
+    }
+
+    [Fact]
+    public void AnOfferEndingWhileItsWindowIsOpenClosesItAndABuyAtTheEndSecondStartsNothing()
+    {
+        using var world = AtOfferLevel();
+        var offers = FlashEndingIn(world, 5);
         var popup = Popup("flash")!;
         Assert.True(popup.IsWindowVisible());
 
@@ -80,12 +87,7 @@ public sealed class OfferWindowTests
     public void AnOfferBoughtAsItEndsIsPaidOnceWhenTheStoreConfirmsAfterItsEnd()
     {
         using var world = AtOfferLevel();
-        Popup("spring_sale")!.CloseWindow();
-        world.Step(1);
-        var offers = SpecialOffersController.Current!;
-        long now = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
-        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + 5), fromServer: true));
-        world.Step(1);
+        var offers = FlashEndingIn(world, 5);
         int coins = world.Coins;
         world.Tap("Buy");
         world.Step(0.5);

@@ -75,6 +75,24 @@ public sealed class SaleNotificationTests
         Assert.False(offers.GetByKey("mega")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
     }
 
+    [Fact]
+    public void ABankOffersIconOpensTheBankWithItsPackAndStays()
+    {
+        using var world = new StoreWorld();
+        string pack = OfferLists.Store("bankdeal", 900, priority: 70, asset: "offer_bankpack").Replace("'location':'Game'", "'location':'BankPack'");
+        OfferLists.Publish(world, pack);
+        world.Step(Game.Store.Bank.BankOffers.PlaceAfterListSeconds);
+        if (StoreWorld.Bank.IsWindowVisible()) StoreWorld.Bank.CloseWindowAction();   // an unseen timed offer shows by itself
+        world.Step(1);
+        Assert.False(StoreWorld.Bank.IsWindowVisible());
+
+        world.Tap("Sale_bankdeal");
+        world.Step(1);
+        Assert.True(StoreWorld.Bank.IsWindowVisible(), "the icon of a bank offer did not open the bank");
+        Assert.NotNull(StoreWorld.Bank.FindPack("bankdeal"));
+        Assert.True(Icon("bankdeal").SceneObject.ActiveSelf);
+    }
+
     private sealed class OfferEvents : IBankHandler
     {
         public readonly List<DTOOfferShowUp> Events = [];

@@ -78,7 +78,7 @@ public sealed class PiggyBankFlowTests
 
         // Up to the first band's min, as more wins would bring it.
         if (item.Balance < 300) item.Balance = 300;
-        widget.OnSelect();
+        HudWorld.Click(world, "PiggyBankNotification");
         world.StepUntil(Popup.IsWindowCompletelyOpen, 5);
         Assert.Equal(PiggyBankViewState.Available, Popup.State);
         int balance = item.Balance;

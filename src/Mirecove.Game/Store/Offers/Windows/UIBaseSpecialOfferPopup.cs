@@ -3,6 +3,7 @@ using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Animation;
 using Mirecove.Game.Foundation.Util;
@@ -18,7 +19,7 @@ namespace Mirecove.Game.Store.Offers.Windows;
 /// offer has ended or is no longer on sale, so an ended offer cannot be bought from it. While it is open the HUD's
 /// bottom row hides and the offers controller knows an offer window is up.
 /// </summary>
-public abstract class UIBaseSpecialOfferPopup : UIPopupWindow
+public abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
 {
     public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
     public const int MovementSourceType = 5;
@@ -102,6 +103,12 @@ public abstract class UIBaseSpecialOfferPopup : UIPopupWindow
         if (descriptionText is not null) descriptionText.Text = asset.GetLocalizedDescriptionText();
         _shownSeconds = int.MinValue;
         UpdateTimer();
+    }
+
+    /// <summary>Another language: the texts again.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (Offer is not null) UpdateElements();
     }
 
     /// <summary>"hh:mm:ss" of the seconds left (more than 99 hours read with more digits).</summary>
