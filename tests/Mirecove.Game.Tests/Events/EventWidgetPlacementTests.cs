@@ -1,15 +1,10 @@
-using Mirecove.Engine.Drawing;
-using Mirecove.Game.App.Startup;
 using Mirecove.Game.Events.Views;
-using Mirecove.Game.Foundation.Util;
-using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Tests.App.Hud;
-using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.Events;
 
-/// <summary>The map HUD's event widgets with every shipped event running, at the window's size and at full screen.</summary>
+/// <summary>The map HUD's event widgets with the shipped events running, at the window's size and at full screen.</summary>
 public sealed class EventWidgetPlacementTests
 {
     [Theory]
@@ -17,16 +12,7 @@ public sealed class EventWidgetPlacementTests
     [InlineData(1920, 1080)]
     public void TheEventWidgetsLeaveTheQuestBubbleOfTheMapInView(int width, int height)
     {
-        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
-        world.BootToMap();
-        world.Host.StepSeconds(0.5);
-        world.Now = world.Now.AddDays(1);
-        world.Restart();
-        world.BootToMap();
-        var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
-        world.StepUntil(chests.IsWindowCompletelyOpen, 10);
-        chests.CloseWindow();
-        world.StepUntil(chests.IsWindowCompletelyClosed, 5);
+        using var world = LineFlowTests.BootWithEventsRunning(width, height);
         world.Host.StepSeconds(1);
 
         var frame = world.Host.Draws.LastFrame;

@@ -12,6 +12,7 @@ using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
 
 namespace Mirecove.Game.Tests.Events;
@@ -20,10 +21,11 @@ namespace Mirecove.Game.Tests.Events;
 /// level-complete window, opens it on "Open" and sends its products to the HUD; the window waits for it.</summary>
 public sealed class LineFlowTests
 {
-    [Fact]
-    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
+    /// <summary>The shipped game on the map a day after its first start, its events running (the chest popup that
+    /// greets them closed).</summary>
+    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920)
     {
-        using var world = HudWorld.Boot();
+        var world = HudWorld.Boot(width: width, height: height);
         world.Now = world.Now.AddDays(1);
         world.Restart();
         world.BootToMap();
@@ -31,6 +33,13 @@ public sealed class LineFlowTests
         world.StepUntil(chests.IsWindowCompletelyOpen, 10);
         chests.CloseWindow();
         world.StepUntil(chests.IsWindowCompletelyClosed, 5);
+        return world;
+    }
+
+    [Fact]
+    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
+    {
+        using var world = BootWithEventsRunning();
         var line = (LineEventItem)EventController.Current!.GetByKey("Line")!;
         line.CurrentLevel = 2;                                          // the next win reaches the chest of step 3: one product
         var game = GameController.Instance!;
