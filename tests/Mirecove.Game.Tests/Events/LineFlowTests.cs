@@ -90,7 +90,8 @@ public sealed class LineFlowTests
         world.StepUntil(() => chest.cards.Count == 1 && piece.claimObject!.ActiveSelf, 5);      // dealt on one card
         Assert.True(piece.m_Back!.IsTextEnabled);
         var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
-        Assert.True(hud.IsInventoryShown);                             // the counters come in for the cards, hearts only for lives
+        Assert.True(hud.UserPanelTrans!.isElementShown);               // the counters come in for the cards, hearts only for lives
+        Assert.False(hud.SettingsPanelTrans!.isElementShown);          // the pause button stays away
         Assert.False(hud.hearts!.ActiveSelf);
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);                         // the back key sends the card on
         world.StepUntil(() => !piece.IsSendingChest, 2);

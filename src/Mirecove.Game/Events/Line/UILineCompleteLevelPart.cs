@@ -144,11 +144,12 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         }, 0.4f);
     }
 
-    /// <summary>The level HUD's counters come in for the cards; the hearts one only for a chest of lives.</summary>
+    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards; the hearts one only
+    /// for a chest of lives.</summary>
     private void ShowCounters(UIAnimatedSendingChest chest)
     {
         if (HUDController.Instance is not { } hud) return;
-        HUDController.ShowInventory();
+        hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
         hud.LineEventAdditionalUI(chest.HoldsHearts);
         _heartsShown = chest.HoldsHearts;
     }
