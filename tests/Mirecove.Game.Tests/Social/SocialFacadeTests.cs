@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -156,5 +157,37 @@ public sealed class SocialFacadeTests
 
         Assert.All(ask.FriendsContainer.Rows, r => Assert.False(r.IsSelected));
         Assert.False(ask.ButtonObject.Interactable);
+    }
+
+    [Fact]
+    public void The_map_shows_the_sign_in_button_on_its_reminder_only_to_a_player_who_never_logged_in()
+    {
+        using var world = new Tests.App.Startup.StartupWorld(h => h.Runtime.Prefs.SetInt(Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var facade = FacebookActions.Current!;
+        var buttons = world.Host.Scenes.FindObjectOfType<FbLoginButton>()!;
+        var (signIn, invite) = (buttons.SignInButton!, buttons.InviteButton!);
+        Assert.False(signIn.ActiveSelf || invite.ActiveSelf);
+
+        facade.CallFbReminderCb();
+        Assert.True(signIn.ActiveSelf);
+        facade.CallFbInviteReminder();
+        Assert.Equal((false, true), (signIn.ActiveSelf, invite.ActiveSelf));
+        facade.CallFbReminderCb(); // one reminder of each kind per showing of the map
+        Assert.False(signIn.ActiveSelf);
+
+        // Hidden and shown again, the buttons answer one reminder each, once; a player who logged in once gets no
+        // sign-in button.
+        buttons.SceneObject.SetActive(false);
+        buttons.SceneObject.SetActive(true);
+        Assert.False(invite.ActiveSelf);
+        Game.App.State.GameController.Instance!.GetProgress().EverLoginToFacebook = true;
+        facade.CallFbReminderCb();
+        Assert.False(signIn.ActiveSelf);
+
+        facade.CallFbInviteReminder();
+        Assert.True(invite.ActiveSelf);
+        world.Tap(invite);
+        Assert.False(invite.ActiveSelf);
     }
 }

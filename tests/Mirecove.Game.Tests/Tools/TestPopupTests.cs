@@ -9,6 +9,10 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Lives;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
@@ -189,6 +193,14 @@ public sealed class TestPopupOnTheMapTests
         Assert.Equal(1_000_000 - 86400, bonus.lastTime);
     }
 
+    // Through the map HUD's play road: the level-start window of that level, and its Play enters the level.
+    private static void PlayFromTheStartWindow(HeadlessHost host, int level)
+    {
+        Assert.True(host.StepUntil(() => UIMatch3TaskWindow.Find() is { } w && w.IsWindowCompletelyOpen(), 10));
+        Assert.Equal((level, Match3Type.Default, 0), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.CurrentOverrideLevel));
+        UIMatch3TaskWindow.Find()!.StartLevel();
+    }
+
     [Fact]
     public void SettingTheMainLineLevelStartsIt()
     {
@@ -201,8 +213,94 @@ public sealed class TestPopupOnTheMapTests
         Assert.NotEqual(25, GameController.Instance!.GetProgress().Match3Level);
         panel.Confirm();
         Assert.Equal(25, GameController.Instance!.GetProgress().Match3Level);
-        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 20));
+        PlayFromTheStartWindow(world.Host, 25);
         Assert.True(panel.IsDestroyed);
-        Assert.Equal((25, Match3Type.Default), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type));
+        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 20));
+    }
+
+    [Fact]
+    public void OnAMapOpenedDirectlySetLevelStillStartsTheLevel()
+    {
+        using var world = new MapWorld(hud: true);
+        Match3Scene.Register(world.Host.Runtime);   // as the program does for its map
+        var panel = Open(world.Host);
+        panel.Type("level", "7");
+        panel.SetLevel();
+        panel.Confirm();
+        Assert.Equal(7, GameController.Instance!.GetProgress().Match3Level);
+        PlayFromTheStartWindow(world.Host, 7);
+        Assert.True(world.Host.StepUntil(() => world.Host.Runtime.Scenes.IsLoaded(SceneNames.Match3), 20));
+    }
+
+    [Fact]
+    public void TheHudTogglesFreeTheHudsOwnShowAndHideControls()
+    {
+        using var world = new MapWorld(hud: true);
+        var hud = UIMainController.Instance!.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
+        var panel = Open(world.Host);
+        Assert.True(hud.showUI && hud.showMatch3UI);
+        hud.ToggleUI();
+        Assert.True(hud.hudElements!.ActiveSelf);   // held while the panel has not freed it
+
+        panel.OnHideUIToggleChanged();
+        panel.OnHideMatch3UIToggleChanged();
+        Assert.False(hud.showUI || hud.showMatch3UI);
+        Assert.True(hud.HideUIInvisible!.ActiveSelf);
+        hud.HideUIInvisible.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.False(hud.hudElements.ActiveSelf);
+        hud.ToggleUI();
+        Assert.True(hud.hudElements.ActiveSelf);
+
+        panel.OnHideUIToggleChanged();
+        Assert.True(hud.showUI);
+        Assert.False(hud.HideUIInvisible.ActiveSelf);
+
+        // Freed and the panel closed: opened again, its switches read off and the HUD is held again.
+        panel.OnHideUIToggleChanged();
+        TestPopup.Toggle(world.Host.Runtime);
+        world.Host.StepFrames(1);
+        panel = Open(world.Host);
+        Assert.True(hud.showUI && hud.showMatch3UI);
+        Assert.False(hud.HideUIInvisible.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("600", 600)]
+    [InlineData("soon", 0)]
+    public void UnlimitedLivesFollowTheToggleAndTheTypedSeconds(string typed, long seconds)
+    {
+        using var world = new MapWorld();
+        var hearts = HeartBank.Current!;
+        long now = DateTimeUtils.GetCurrentTime();
+        hearts.UseInfinityLives(7200);
+        var panel = Open(world.Host);
+        panel.OnInfiniteLivesToggleChanged();   // on already: this turns them off
+        Assert.True(hearts.IsInfiniteLives);
+        panel.Confirm();
+        Assert.False(hearts.IsInfiniteLives);
+        panel.OnInfiniteLivesToggleChanged();
+        panel.Confirm();
+        Assert.True(hearts.IsInfiniteLives);
+        Assert.Equal(now + 900, GameController.Instance!.GetProgress().InfinityLivesFinishTime);
+
+        panel.Type("time", typed);
+        panel.UseInfinityLives();
+        panel.Confirm();
+        Assert.Equal(now + 900 + seconds, GameController.Instance!.GetProgress().InfinityLivesFinishTime);
+    }
+
+    [Fact]
+    public void TheFpsToggleShowsAndHidesTheFrameCounter()
+    {
+        using var world = new MapWorld();
+        var counter = FpsCounterC.Create();
+        world.Host.StepFrames(40);
+        Assert.True(counter.Text!.SceneObject.ActiveSelf);
+        Assert.StartsWith("FPS - ", counter.Text.Text);
+        var panel = Open(world.Host);
+        panel.OnFpsCounterToggleChanged();
+        world.Host.StepFrames(2);
+        Assert.False(counter.Text.SceneObject.ActiveSelf);
+        Assert.Same(counter, FpsCounterC.Create());
     }
 }

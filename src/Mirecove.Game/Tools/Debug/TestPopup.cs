@@ -22,6 +22,7 @@ using Mirecove.Game.Map.Camera;
 using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Start;
 
 namespace Mirecove.Game.Tools.Debug;
 
@@ -49,8 +50,10 @@ public sealed class TestPopup : Component
     ];
 
     private CanvasRoot _canvas = null!;
-    private InputField _level = null!, _amount = null!, _zoom = null!;
+    private InputField _level = null!, _amount = null!, _zoom = null!, _time = null!;
     private TextButton _currency = null!, _save = null!, _type = null!, _key = null!, _fue = null!, _fps = null!;
+    private TextButton _lives = null!, _hideUI = null!, _hideMatch3UI = null!;
+    private bool _infiniteLives, _hideUIOn, _hideMatch3UIOn;
     private Panel _confirm = null!;
     private Label _question = null!, _status = null!;
     private Action? _pending;
@@ -93,7 +96,14 @@ public sealed class TestPopup : Component
             _types = [nameof(Match3Type.Default), .. tracks.Select(t => t.type.ToString()).Where(t => t != nameof(Match3Type.Default)).Distinct()];
             _keys = ["", .. tracks.Select(t => t.key).Where(k => !string.IsNullOrEmpty(k)).Distinct()];
         }
+        _infiniteLives = HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.IsInfiniteLives;
         BuildView();
+        // The HUD switches start off, so their captions tell the truth.
+        if (MapHud() is IGameHud hud)
+        {
+            hud.AllowHideUI(false);
+            hud.AllowHideMatch3UI(false);
+        }
     }
 
     protected override void OnDestroy()
@@ -140,8 +150,9 @@ public sealed class TestPopup : Component
 
     private static string KeyCaption(string key) => key.Length == 0 ? "No key" : key;
 
-    /// <summary>Sets the typed level of the chosen group (the main line for Default) and starts it (after a Yes); a
-    /// group the player has no track of is started without storing it. Not a number of 1 or more does nothing.</summary>
+    /// <summary>Sets the typed level of the chosen group (the main line for Default) and starts it through the map
+    /// HUD's play road (after a Yes); a group the player has no track of is started without storing it. Not a number
+    /// of 1 or more does nothing. Without a map HUD the level goes straight to the scene flow.</summary>
     public void SetLevel()
     {
         if (!int.TryParse(_level.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
@@ -159,10 +170,20 @@ public sealed class TestPopup : Component
             _level.Text = "";
             Status($"Level {level}");
             if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_SETTINGS) is { } settings && !settings.IsWindowCompletelyClosed()) settings.CloseWindow();
-            LevelLoadController.PlayLevel(level, type, key);
+            var hud = MapHud();
+            (hud as IGameHud)?.UpdateElements();
+            if (hud is IMatch3Entry entry)
+            {
+                Runtime.Services.Remove<LevelAtStart>();
+                entry.OnStartMatch3ButtonClick(type, key, level, 0);
+            }
+            else LevelLoadController.PlayLevel(level, type, key);
             SceneObject.Destroy();
         });
     }
+
+    private static UIBaseWindow? MapHud() =>
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) : null;
 
     public string SceneFUE => SceneFUENames[_fueIndex];
 
@@ -215,7 +236,7 @@ public sealed class TestPopup : Component
         _fps.Text = FpsCaption();
     }
 
-    private static string FpsCaption() => FpsCounterC.Instance is { FpsEnabled: true } ? "FPS: on" : "FPS: off";
+    private static string FpsCaption() => Switch("FPS", FpsCounterC.Instance is { FpsEnabled: true });
 
     /// <summary>Sets the chosen currency to the typed amount (not a number counts as 0; after a Yes).</summary>
     public void SetCurrency()
@@ -244,12 +265,60 @@ public sealed class TestPopup : Component
         _save.Text = Saves[_saveIndex].name;
     }
 
-    /// <summary>Unlimited lives for 15 minutes (after a Yes).</summary>
-    public void InfiniteLives() => Ask("Unlimited lives for 15 minutes?", () =>
+    /// <summary>Turns unlimited lives on or off (after a Yes); either way they end 15 minutes from now, also when they
+    /// ran longer.</summary>
+    public void OnInfiniteLivesToggleChanged()
     {
-        HeartBank.Current?.UseInfinityLives(900);
-        Status("Unlimited lives");
-    });
+        bool on = !_infiniteLives;
+        Ask(on ? "Turn unlimited lives on for 15 minutes?" : "Turn unlimited lives off?", () =>
+        {
+            if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded() || LevelProgress.Current is not { } levels) { Status("No player loaded"); return; }
+            hearts.IsInfiniteLives = on;
+            levels.GetProgress().InfinityLivesFinishTime = DateTimeUtils.GetCurrentTime() + 900;
+            StorageController.Instance?.SaveAll(false);
+            _infiniteLives = on;
+            _lives.Text = Switch("Unlimited lives", on);
+            Status(on ? "Unlimited lives on" : "Unlimited lives off");
+        });
+    }
+
+    /// <summary>Unlimited lives for the typed seconds (not a number counts as 0; after a Yes): running ones are
+    /// extended, else the hearts are refilled and they start.</summary>
+    public void UseInfinityLives()
+    {
+        long seconds = long.TryParse(_time.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
+        Ask($"Unlimited lives for {seconds} seconds?", () =>
+        {
+            if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) { Status("No player loaded"); return; }
+            hearts.UseInfinityLives(seconds);
+            StorageController.Instance?.SaveAll(false);
+            _time.Text = "";
+            _infiniteLives = hearts.IsInfiniteLives;
+            _lives.Text = Switch("Unlimited lives", _infiniteLives);
+            Status($"Unlimited lives for {seconds} s");
+        });
+    }
+
+    /// <summary>Lets the map HUD's own show/hide control work (and puts it up), or holds it again; nothing without a
+    /// map HUD.</summary>
+    public void OnHideUIToggleChanged()
+    {
+        if (MapHud() is not IGameHud hud) { Status("No map HUD"); return; }
+        _hideUIOn = !_hideUIOn;
+        hud.AllowHideUI(_hideUIOn);
+        _hideUI.Text = Switch("Map HUD hiding", _hideUIOn);
+    }
+
+    /// <summary>Lets the level HUD's own show/hide control work, or holds it again; nothing without a map HUD.</summary>
+    public void OnHideMatch3UIToggleChanged()
+    {
+        if (MapHud() is not IGameHud hud) { Status("No map HUD"); return; }
+        _hideMatch3UIOn = !_hideMatch3UIOn;
+        hud.AllowHideMatch3UI(_hideMatch3UIOn);
+        _hideMatch3UI.Text = Switch("Level HUD hiding", _hideMatch3UIOn);
+    }
+
+    private static string Switch(string name, bool on) => name + (on ? ": on" : ": off");
 
     /// <summary>Forgets the finished level tutorials so they run again (after a Yes).</summary>
     public void ResetAllFue() => Ask("Run every level tutorial again?", () =>
@@ -337,8 +406,8 @@ public sealed class TestPopup : Component
     /// <summary>The button captioned <paramref name="text"/>.</summary>
     public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
 
-    /// <summary>Types into the level or amount field (tests and tools).</summary>
-    public void Type(string field, string text) => (field switch { "level" => _level, "zoom" => _zoom, _ => _amount }).Text = text;
+    /// <summary>Types into the level, amount, zoom or time field (tests and tools).</summary>
+    public void Type(string field, string text) => (field switch { "level" => _level, "zoom" => _zoom, "time" => _time, _ => _amount }).Text = text;
 
     private void Status(string text)
     {
@@ -358,6 +427,7 @@ public sealed class TestPopup : Component
         body.Children.Add(_key);
         body.Children.Add(Field("Level", y, out _level, x: 570, width: 290));
         y -= 110;
+        body.Children.Add(Button("Reset tutorials", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), ResetAllFue));
         body.Children.Add(Button("Set level", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetLevel));
         y -= 110;
         _currency = Button(Currency.ToString(), RectBox.At(TextAnchor.UpperLeft, 250, 90, 40, y), NextCurrency);
@@ -365,8 +435,10 @@ public sealed class TestPopup : Component
         body.Children.Add(Field("Amount", y, out _amount, x: 305, width: 250));
         body.Children.Add(Button("Set currency", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetCurrency));
         y -= 110;
-        body.Children.Add(Button("Unlimited lives", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), InfiniteLives));
-        body.Children.Add(Button("Reset tutorials", RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), ResetAllFue));
+        _lives = Button(Switch("Unlimited lives", _infiniteLives), RectBox.At(TextAnchor.UpperLeft, 340, 90, 40, y), OnInfiniteLivesToggleChanged);
+        body.Children.Add(_lives);
+        body.Children.Add(Field("Seconds", y, out _time, x: 400, width: 180));
+        body.Children.Add(Button("Lives for", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), UseInfinityLives));
         y -= 110;
         _fue = Button(SceneFUE, RectBox.At(TextAnchor.UpperLeft, 520, 90, 40, y), NextSceneFUE);
         body.Children.Add(_fue);
@@ -385,6 +457,11 @@ public sealed class TestPopup : Component
         y -= 110;
         body.Children.Add(Field("Largest zoom", y, out _zoom));
         body.Children.Add(Button("Set zoom", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetMaxCameraZoom));
+        y -= 110;
+        _hideUI = Button(Switch("Map HUD hiding", false), RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), OnHideUIToggleChanged);
+        body.Children.Add(_hideUI);
+        _hideMatch3UI = Button(Switch("Level HUD hiding", false), RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), OnHideMatch3UIToggleChanged);
+        body.Children.Add(_hideMatch3UI);
         _status = WindowKit.Text("Status", RectBox.At(TextAnchor.LowerCenter, 820, 60, 0, 150), 32, WindowKit.TextColor);
         body.Children.Add(_status);
         body.Children.Add(Button("Close", RectBox.At(TextAnchor.LowerCenter, 300, 90, 0, 40), () => SceneObject.Destroy()));
