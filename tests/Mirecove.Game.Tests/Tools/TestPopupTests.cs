@@ -254,6 +254,14 @@ public sealed class TestPopupOnTheMapTests
         panel.OnHideUIToggleChanged();
         Assert.True(hud.showUI);
         Assert.False(hud.HideUIInvisible.ActiveSelf);
+
+        // Freed and the panel closed: opened again, its switches read off and the HUD is held again.
+        panel.OnHideUIToggleChanged();
+        TestPopup.Toggle(world.Host.Runtime);
+        world.Host.StepFrames(1);
+        panel = Open(world.Host);
+        Assert.True(hud.showUI && hud.showMatch3UI);
+        Assert.False(hud.HideUIInvisible.ActiveSelf);
     }
 
     [Theory]

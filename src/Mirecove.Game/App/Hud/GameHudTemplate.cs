@@ -176,14 +176,15 @@ public static class GameHudTemplate
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and above the lives requests and sale icons (the daily gift's place), the middle of either side (the right
-    // one above the settings column, outside its layout), and under the counters along the top.
+    // shop and above the lives requests and sale icons (the daily gift's place), the left side from under the day panel
+    // down (clear of the quest bubble in the middle of the map), the right one above the settings column (outside its
+    // layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
         (NotificationAnchor Kind, UIElement Parent, RectBox Box)[] places =
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
-            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
+            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.UpperLeft, 200, 300, 24, -266)),
             (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 460)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),

@@ -98,6 +98,12 @@ public sealed class TestPopup : Component
         }
         _infiniteLives = HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.IsInfiniteLives;
         BuildView();
+        // The HUD switches start off, so their captions tell the truth.
+        if (MapHud() is IGameHud hud)
+        {
+            hud.AllowHideUI(false);
+            hud.AllowHideMatch3UI(false);
+        }
     }
 
     protected override void OnDestroy()

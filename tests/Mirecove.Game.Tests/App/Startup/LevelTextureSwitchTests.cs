@@ -34,7 +34,7 @@ public sealed class LevelTextureSwitchTests
     private sealed class AtlasModel
     {
         // The desktop fonts' glyph sheets (regular, bold), placed first as the painter places them.
-        private const int FontWidth = 1024, RegularRows = 770, BoldRows = 826;
+        private const int FontWidth = 1024, RegularRows = 422, BoldRows = 475;
         private readonly List<AtlasPacker> _pages = [];
         private readonly Dictionary<object, object> _homes = [];
         private readonly object _regular = new(), _bold = new(), _white = new();
