@@ -145,11 +145,11 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private void PaintMesh(DrawFrame frame, in DrawCommand c, int height)
     {
         var material = c.Material;
-        bool effects = material is not null && _effects.IsValid && EffectShader.Needed(material);
+        bool effects = material is not null && _effects.IsValid && TextureSharing.NeedsEffects(material);
         Vector4 st = new(1, 1, 0, 0);
         bool transform = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
         // Repeating or shifted coordinates and effect shaders need the sprite's own texture; the rest share the atlas.
-        var (texture, flipV, uvRect) = TextureOf(c, atlas: !c.Repeat && !transform && !effects);
+        var (texture, flipV, uvRect) = TextureOf(c, atlas: TextureSharing.SharesAtlas(c, effects));
         if (effects)
         {
             // Triangles gathered so far draw before the shader's values change.
@@ -193,20 +193,16 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c, bool atlas)
     {
         var whole = new Rect(0, 0, 1, 1);
-        object? source = c.Material?.GetTexture(MaterialParams.MainTex);
-        if (source is string name) source = Mirecove.Engine.Sprites.SpriteLibrary.Current.Find(name);
-        source ??= (object?)c.Texture ?? c.Sprite;
-        switch (source)
+        switch (TextureSharing.SourceOf(c))
         {
             case EngineRenderTexture rt:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case PixelTexture picture:
                 return Picture(picture, atlas);
             case Sprite { Recipe: { } recipe } sprite:
-                float scale = MathF.Max(c.Bounds.Width / MathF.Max(1, recipe.Width), c.Bounds.Height / MathF.Max(1, recipe.Height));
-                if (sprite.HasBorder) scale = Math.Clamp(scale, 1, 2);
-                if (!atlas) return (_textures.ForRecipe(sprite, scale), true, whole);
-                var (page, uvRect) = _textures.InAtlas(sprite, scale);
+                int step = TextureSharing.StepOf(c, sprite);
+                if (!atlas) return (_textures.ForRecipe(sprite, step), true, whole);
+                var (page, uvRect) = _textures.InAtlas(sprite, step);
                 return (page, true, uvRect);
             case Sprite { Texture: EngineRenderTexture rt }:
                 return (_textures.TargetFor(rt).Texture, false, whole);

@@ -16,7 +16,6 @@ namespace Mirecove.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
-    private static readonly float[] s_steps = [0.25f, 0.5f, 1, 2, 4];
     private readonly Dictionary<(Sprite, int), Texture2D> _recipes = [];
     private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
     private readonly RecipeAtlas _atlas = new();
@@ -36,10 +35,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         }
     }
 
-    /// <summary>The texture of a recipe sprite drawn about <paramref name="scale"/> times its own pixel size.</summary>
-    public Texture2D ForRecipe(Sprite sprite, float scale)
+    /// <summary>The texture of a recipe sprite rendered at a size step (<see cref="TextureSharing.StepOf"/>).</summary>
+    public Texture2D ForRecipe(Sprite sprite, int step)
     {
-        int step = StepOf(sprite.Recipe!, scale);
         if (_recipes.TryGetValue((sprite, step), out var texture)) return texture;
         var image = Render(sprite.Recipe!, step);
         texture = Raylib.LoadTextureFromImage(image);
@@ -52,16 +50,15 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 
     /// <summary>As <see cref="ForRecipe"/>, from the shared atlas where it fits: the texture and the part of it the
     /// sprite covers (v from the bottom, as the painter flips recipe rows).</summary>
-    public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, float scale)
+    public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, int step)
     {
-        int step = StepOf(sprite.Recipe!, scale);
         if (_atlased.TryGetValue((sprite, step), out var entry)) return entry;
         var image = Render(sprite.Recipe!, step);
         if (_atlas.TryAdd(image, out var page, out var px))
         {
             entry = (page, UvOf(px));
         }
-        else entry = (ForRecipe(sprite, scale), new Rect(0, 0, 1, 1));
+        else entry = (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
         Raylib.UnloadImage(image);
         _atlased[(sprite, step)] = entry;
         return entry;
@@ -127,26 +124,14 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         }
     }
 
-    private static int StepOf(SpriteRecipe recipe, float scale)
-    {
-        int step = 0;
-        while (step < s_steps.Length - 1 && s_steps[step] < scale) step++;
-        while (step > 0 && Math.Max(recipe.Width, recipe.Height) * s_steps[step] > 2048) step--;
-        return step;
-    }
-
     // The recipe rasterised at a size step, its glyph drawn in by the real font.
     private Image Render(SpriteRecipe recipe, int step)
     {
-        float k = s_steps[step];
-        int w = Math.Max(2, (int)MathF.Round(recipe.Width * k)), h = Math.Max(2, (int)MathF.Round(recipe.Height * k));
+        var (w, h) = TextureSharing.RenderSize(recipe, step);
         var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
     }
-
-    /// <summary>The largest picture side copied into the atlas: the icon sheets fit, larger pictures keep their own texture.</summary>
-    public const int MaxAtlasPicture = 1024;
 
     /// <summary>As <see cref="ForPicture"/>, from the shared atlas where it fits (v from the bottom, as the painter flips
     /// picture rows); a changed picture is copied again into its place.</summary>
@@ -164,7 +149,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
             return (entry.Page, UvOf(entry.Pixels));
         }
         var image = ToImage(picture.Image);
-        bool added = _atlas.TryAdd(image, out var page, out var px, MaxAtlasPicture);
+        bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
         Raylib.UnloadImage(image);
         if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
         _atlasedPictures[picture] = (page, px, picture.Version);

@@ -11,9 +11,9 @@ namespace Mirecove.Desktop.Drawing;
 /// </summary>
 internal sealed unsafe class RecipeAtlas : IDisposable
 {
-    public const int PageSize = 2048;
-    public const int MaxEntry = 512;
-    private const int Gap = 2;
+    public const int PageSize = TextureSharing.PageSize;
+    public const int MaxEntry = TextureSharing.MaxRecipeEntry;
+    private const int Gap = TextureSharing.Gap;
 
     private readonly List<Page> _pages = [];
 
@@ -24,7 +24,7 @@ internal sealed unsafe class RecipeAtlas : IDisposable
         page = default;
         pixels = default;
         if (rgba.Width > maxEntry || rgba.Height > maxEntry) return false;
-        int x = 0, y = 0, gap = ClearEdge(rgba) ? 0 : Gap;
+        int x = 0, y = 0, gap = TextureSharing.HasClearEdge(new ReadOnlySpan<uint>(rgba.Data, rgba.Width * rgba.Height), rgba.Width, rgba.Height) ? 0 : Gap;
         if (rgba.Width + 2 * gap > PageSize || rgba.Height + 2 * gap > PageSize) return false;
         Page? target = null;
         foreach (var p in _pages)
@@ -41,19 +41,6 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     }
 
     public int PageCount => _pages.Count;
-
-    // Whether the image's outer ring of pixels is fully transparent: then it is its own gap.
-    private static bool ClearEdge(Image rgba)
-    {
-        var pixels = new ReadOnlySpan<uint>(rgba.Data, rgba.Width * rgba.Height);
-        int w = rgba.Width, h = rgba.Height;
-        const uint Alpha = 0xFF000000;
-        for (int x = 0; x < w; x++)
-            if ((pixels[x] & Alpha) != 0 || (pixels[(h - 1) * w + x] & Alpha) != 0) return false;
-        for (int y = 0; y < h; y++)
-            if ((pixels[y * w] & Alpha) != 0 || (pixels[y * w + w - 1] & Alpha) != 0) return false;
-        return true;
-    }
 
     public void Dispose()
     {

@@ -205,7 +205,8 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         {
             if (wallet is null || !wallet.TrySubstractCurrency(price.value, price.currencyType))
             {
-                Fail("LaptopCreateTeam.NoCoins", "You need {0} coins to found a team", price.value);
+                // Short of coins: the bank opens (or the player is told what is missing); nothing is sent.
+                NotEnoughCurrency.Show(price.currencyType);
                 return;
             }
             charged = true;
