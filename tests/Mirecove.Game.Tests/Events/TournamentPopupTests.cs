@@ -93,6 +93,12 @@ public sealed class TournamentPopupTests : IDisposable
         popup.OpenTab(0);
         Assert.Equal(9, popup.usersContainer.Rows.Count);
         Assert.Empty(_server.Pending);                                       // served from what came
+
+        // The window's own tabs (not its template's) name their tournaments and light the chosen one.
+        _world.Host.StepFrames(1);
+        var drawn = _world.Host.Draws.LastFrame;
+        Assert.Equal(["Day", "Week"], popup.tabs.Take(2).Select(t => drawn.FindText(t.label!.Text)?.Text));
+        Assert.Equal([true, false], popup.tabs.Take(2).Select(t => drawn.Drew(t.enabled!.Name) && t.enabled.ActiveInHierarchy));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         FitNumber(rank);
         rank.SetParent(back, worldPositionStays: false);
         var medal = Picture(back, "Medal", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 15, 0), TournamentArt.Medals[0]);
-        var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = new Color(255, 255, 255, 230) };
+        var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 255, 255, 230) };
         face.Image.RaycastTarget = false;
         face.SetParent(back, worldPositionStays: false);
         var picture = Picture(face, "Avatar", RectBox.Centered(70, 70), TournamentAvatars.Face(0));
