@@ -46,6 +46,15 @@ public sealed class TournamentLevelPiecesTests : IDisposable
     }
 
     [Fact]
+    public void The_points_panel_closes_once_the_level_is_gone()
+    {
+        var panel = Piece<UITournamentTaskPanelSubPart>(UITournamentTaskPanelSubPart.Build());
+        panel.OpenWindow();                                              // on the map: no board
+        _world.Host.StepSeconds(1);
+        Assert.False(panel.IsWindowVisible());
+    }
+
+    [Fact]
     public void A_won_level_shows_its_points_and_counts_each_total_up_from_the_level_start_a_new_day_from_0()
     {
         Part(TournamentType.day).Scores = 50;

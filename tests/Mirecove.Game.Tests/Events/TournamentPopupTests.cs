@@ -213,6 +213,18 @@ public sealed class TournamentPopupTests : IDisposable
         Assert.Equal(coins + 80, game.GetCoins());
     }
 
+    [Fact]
+    public void The_pinned_row_lies_over_the_players_row_at_the_end_of_the_board()
+    {
+        var (item, popup) = Open();
+        item.GetTournamentPartByType(TournamentType.day)!.LastPosition = 21;
+        AnswerBoards(Board("day", 21, mine: 21), Board("week", 5, mine: 0));
+        _world.Host.StepSeconds(0.5);
+        var list = popup.usersContainer!;
+        Assert.Equal(0, list.scrollrect!.VerticalNormalizedPosition, 3);        // scrolled to its end
+        Assert.Equal(list.RowTop(20), list.selfPanel!.Y, 5f);                  // over row 21, not at the top
+    }
+
     private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null, TournamentRewardPart? reward = null)
     {
         var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);

@@ -54,6 +54,13 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
         _listening = true;
     }
 
+    // The level's points go with its board: its host window outlives the level, so back on the map the panel closes.
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        base.Update(time);
+        if (IsWindowVisible() && Match3.Board.Session.SessionAssistant.main is null) CloseWindow();
+    }
+
     protected override void OnDestroy()
     {
         if (_listening) m_Match3Part?.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
@@ -87,7 +94,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
     /// <summary>"+N" flies from the cell to the label; when it lands the label takes the points.</summary>
     public IEnumerator<Engine.Routines.Wait> DoCollectScores(int deltaScores, Match3.Board.Model.Slot? bornPosition)
     {
-        var fly = Text("Fly", RectBox.Centered(160, 80), 52, Color.FromBytes(255, 200, 40, 255));
+        var fly = Text("Fly", RectBox.Centered(160, 80), 52, Color.FromBytes(235, 120, 0, 255));
         fly.Text = "+" + deltaScores.ToString(CultureInfo.InvariantCulture);
         fly.TextBlock.RaycastTarget = false;
         var root = flyRoot ?? (UIElement)SceneObject;

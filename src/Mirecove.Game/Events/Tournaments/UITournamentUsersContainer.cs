@@ -67,8 +67,8 @@ public sealed class UITournamentUsersContainer : Component
         self.backSprites = [TournamentArt.SelfColor];
         self.SceneObject.SetParent(viewport, worldPositionStays: false);
         self.SceneObject.SetActive(false);
-        self.viewport = () => viewport.RectTransform.Size.Y;
-        self.rowTop = container.RowTop;
+        self.viewport = viewport;
+        self.list = container;
         container.selfPanel = self;
         scroll.OnValueChanged.AddListener(v => container.OnScrollValueChanged(v.Y));
         return container;
