@@ -35,7 +35,7 @@ internal static class DesktopCommandLine
     public static DesktopArguments? Parse(string[] args, TextWriter output, TextWriter error, out int exitCode)
     {
         var level = new Option<LevelChoice?>("--level") { Description = "Open level N straight away (or play a level file FILE.xml as the editor saves it)", HelpName = "N", CustomParser = ParseLevel };
-        var creator = new Option<int?>(Game.Tools.SceneCreator.SceneCreatorStart.Argument) { Description = "Open the level editor on level N of --content-dir; Save writes the level file and its moves back there", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
+        var creator = new Option<int?>(Game.Tools.SceneCreator.SceneCreatorStart.Argument) { Description = "Open the cell-by-cell level editor on level N of --content-dir (an empty board without N); Save writes the level file and its balance row back there", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
         var contentDir = new Option<string?>("--content-dir") { Description = "The repository's content folder that --scene-creator writes to", HelpName = "PATH" };
         var editor = new Option<int?>(EditorStart.Argument) { Description = "Open the level editor on level N (an empty board without N)", HelpName = "N", Arity = ArgumentArity.ZeroOrOne, CustomParser = ParseEditor };
         var type = new Option<Match3Type?>("--type") { Description = "The branch of --level: " + string.Join(", ", Enum.GetNames<Match3Type>()), HelpName = "TYPE", CustomParser = ParseType };

@@ -66,6 +66,8 @@ public static class Program
         if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
         if (options.DemoUi) runtime.Post(() => UIGallery.Start(runtime));
+        // The frame counter in the lower left corner (the debug panel switches it; a Production build keeps it hidden).
+        runtime.Post(() => FpsCounterC.Create());
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
         if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
 

@@ -17,11 +17,14 @@ public sealed partial class DevServer
         var list = new JsonArray();
         foreach (var gift in _store.GiftsTo(account.Id))
         {
+            // A sender linked to the social network goes by its name there.
+            string fbid = _store.SocialIdOf(gift.From);
+            string name = fbid.Length > 0 && _store.SocialUserById(fbid) is { } social ? social.Name : "Player " + gift.From;
             list.Add(new JsonObject
             {
                 ["user"] = long.TryParse(gift.From, out long user) ? user : 0,
-                ["name"] = "Player " + gift.From,
-                ["fbid"] = _store.SocialIdOf(gift.From),
+                ["name"] = name,
+                ["fbid"] = fbid,
                 ["aid"] = gift.Id,
                 ["typeId"] = gift.TypeId,
                 ["amount"] = gift.Amount,

@@ -98,10 +98,8 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         if (body["state"] is not JsonObject state) return Results.Json(Reply("error", 400, "The save holds no state"), statusCode: 400);
         long previous = body["previous"] is JsonValue v && v.TryGetValue(out long p) ? p : 0;
-        var stored = _store.SaveOf(account.Id);
-        if (stored is not null && stored.Date != previous)
+        if (_store.ReplaceSave(account.Id, state.ToJsonString(), previous) is not long date)
             return Results.Json(Reply("error", 100, "The server holds another save than the one this upload replaces"));
-        long date = _store.StoreSave(account.Id, state.ToJsonString(), stored?.Date);
         // The canvas payments the game reports granted are taken: the state check lists them no more.
         if (body["payments"] is JsonArray taken)
             _store.TakeCanvasPayments(account.Id, taken.OfType<JsonValue>().Select(v => v.ToString()).Where(v => v.Length > 0));

@@ -110,14 +110,17 @@ public sealed partial class DevServer
     private IResult JoinTeam(string me, JsonObject body)
     {
         if (_store.TeamById(Int(body, "teamId")) is not { } team) return Refuse(ErrorTeamRule, "No such team");
-        if (_store.MemberOf(me) is not null) return Refuse(ErrorTeamRule, "The player is already in a team");
+        var current = _store.MemberOf(me);
+        if (current?.TeamId == team.Id) return Refuse(ErrorTeamRule, "The player is already in that team");
         if (team.MembersCount >= _options.MaxTeamMembers) return Refuse(ErrorTeamRule, "The team is full");
         if (Card(me).Level < team.MinLevel) return Refuse(ErrorMinLevel, "The player's level is below the team's minimum");
         if (team.Type != 0)
         {
+            // A member of another team may ask: the player stays there until the creator accepts, which moves them.
             _store.AddJoinRequest(team.Id, me);
             return Ok(JsonValue.Create(1));
         }
+        if (current is not null) return Refuse(ErrorTeamRule, "The player is already in a team");
         _store.AddMember(team.Id, me);
         _store.AddMessage(team.Id, me, "joined_group", CardJson(me));
         return Ok(JsonValue.Create(0));
@@ -144,15 +147,21 @@ public sealed partial class DevServer
         string asking = Text(body, "userId") ?? "";
         bool confirm = body["isConfirm"] is JsonValue v && v.GetValueKind() == JsonValueKind.True;
         if (!_store.JoinRequests(team.Id).Any(r => r.AccountId == asking)) return Refuse(ErrorTeamRule, "No such join request");
-        if (confirm && _store.MemberOf(asking) is not null)
+        if (confirm && _store.MemberOf(asking)?.TeamId == team.Id)
         {
             _store.RemoveJoinRequest(team.Id, asking);
-            return Refuse(ErrorTeamRule, "The player is already in a team");
+            return Refuse(ErrorTeamRule, "The player is already in the team");
         }
         if (confirm && team.MembersCount >= _options.MaxTeamMembers) return Refuse(ErrorTeamRule, "The team is full");
         _store.RemoveJoinRequest(team.Id, asking);
         if (confirm)
         {
+            // The player asked from another team: they leave it, with its notice, on the way in.
+            if (_store.MemberOf(asking) is { } old)
+            {
+                _store.AddMessage(old.TeamId, asking, "left_group", CardJson(asking));
+                _store.RemoveMember(old.TeamId, asking);
+            }
             _store.AddMember(team.Id, asking);
             _store.AddMessage(team.Id, asking, "joined_group", CardJson(asking));
         }

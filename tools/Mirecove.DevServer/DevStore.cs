@@ -5,8 +5,9 @@ namespace Mirecove.DevServer;
 
 /// <summary>
 /// Accounts, their identities (device, social network, game service), sessions, saves and small records, in one
-/// SQLite database. One connection serves every request under a lock: this server answers one developer at a time.
-/// Every value reaches SQL as a parameter. The database file is the user's alone (0600). A session lasts while it is
+/// SQLite database in write-ahead-log mode. One connection serves every request under a lock, so writes are one queue
+/// and a rule checked and the change it allows are one step; its statements are kept prepared. Every value reaches SQL
+/// as a parameter. The database file is the user's alone (0600). A session lasts while it is
 /// used: one left idle for the session lifetime is gone. Each account keeps its newest records only.
 /// </summary>
 public sealed partial class DevStore : IDisposable
@@ -19,6 +20,7 @@ public sealed partial class DevStore : IDisposable
 
     private readonly SqliteConnection _db;
     private readonly object _lock = new();
+    private readonly Dictionary<string, SqliteCommand> _prepared = new(StringComparer.Ordinal);
     private readonly TimeProvider _clock;
     private readonly long _sessionLifetimeMs;
 
@@ -33,6 +35,9 @@ public sealed partial class DevStore : IDisposable
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = inMemory ? SqliteOpenMode.Memory : SqliteOpenMode.ReadWriteCreate };
         _db = new SqliteConnection(builder.ToString());
         _db.Open();
+        // A write-ahead log: a commit appends to it without waiting for the disk, and what is committed survives the
+        // process being killed (only a power loss may take the last commits).
+        if (!inMemory) Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
         Execute("""
             CREATE TABLE IF NOT EXISTS accounts (id TEXT PRIMARY KEY, token TEXT NOT NULL UNIQUE, created INTEGER NOT NULL);
             CREATE TABLE IF NOT EXISTS identities (service TEXT NOT NULL, value TEXT NOT NULL, account_id TEXT NOT NULL, PRIMARY KEY (service, value));
@@ -66,16 +71,18 @@ public sealed partial class DevStore : IDisposable
         Single("SELECT a.id, a.token FROM identities i JOIN accounts a ON a.id = i.account_id WHERE i.service = $a AND i.value = $b",
             r => new Account(r.GetString(0), r.GetString(1)), service, value);
 
-    /// <summary>The account of a live session, whose use this renews; null for an unknown or expired one.</summary>
+    /// <summary>The account of a live session, whose use this renews (at most once a second: a session used many times
+    /// a second is written once); null for an unknown or expired one.</summary>
     public Account? AccountBySession(string session)
     {
         long now = Now();
         lock (_lock)
         {
-            var account = Single("SELECT a.id, a.token FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a AND s.used > $b",
-                r => new Account(r.GetString(0), r.GetString(1)), session, now - _sessionLifetimeMs);
-            if (account is not null) Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
-            return account;
+            var found = Single("SELECT a.id, a.token, s.used FROM sessions s JOIN accounts a ON a.id = s.account_id WHERE s.session = $a AND s.used > $b",
+                r => (Account: new Account(r.GetString(0), r.GetString(1)), Used: r.GetInt64(2)), session, now - _sessionLifetimeMs);
+            if (found.Account is null) return null;
+            if (now - found.Used >= 1000) Execute("UPDATE sessions SET used = $a WHERE session = $b", now, session);
+            return found.Account;
         }
     }
 
@@ -127,6 +134,19 @@ public sealed partial class DevStore : IDisposable
     public Save? SaveOf(string accountId) =>
         Single("SELECT state, date FROM saves WHERE account_id = $a", r => new Save(r.GetString(0), r.GetInt64(1)), accountId);
 
+    /// <summary>Stores a save in place of the one dated <paramref name="previous"/> (0: there is none) in one step, so
+    /// two uploads that replace the same save cannot both be taken; answers the new date, or null when the stored save is
+    /// another.</summary>
+    public long? ReplaceSave(string accountId, string state, long previous)
+    {
+        lock (_lock)
+        {
+            long? stored = Single("SELECT date FROM saves WHERE account_id = $a", r => (long?)r.GetInt64(0), accountId);
+            if (stored is not null && stored != previous) return null;
+            return StoreSave(accountId, state, stored);
+        }
+    }
+
     /// <summary>Stores a save and answers its date: now in Unix milliseconds, always after the date it replaces.</summary>
     public long StoreSave(string accountId, string state, long? replacedDate)
     {
@@ -162,7 +182,12 @@ public sealed partial class DevStore : IDisposable
 
     public void Dispose()
     {
-        lock (_lock) _db.Dispose();
+        lock (_lock)
+        {
+            foreach (var command in _prepared.Values) command.Dispose();
+            _prepared.Clear();
+            _db.Dispose();
+        }
     }
 
     // Created 0600, or narrowed to it when an older server left it readable to others; SQLite gives its journal the
@@ -179,8 +204,7 @@ public sealed partial class DevStore : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command(sql, values);
-            command.ExecuteNonQuery();
+            Prepared(sql, values).ExecuteNonQuery();
         }
     }
 
@@ -188,8 +212,7 @@ public sealed partial class DevStore : IDisposable
     {
         lock (_lock)
         {
-            using var command = Command(sql, values);
-            using var reader = command.ExecuteReader();
+            using var reader = Prepared(sql, values).ExecuteReader();
             return reader.Read() ? read(reader) : default;
         }
     }
@@ -198,9 +221,30 @@ public sealed partial class DevStore : IDisposable
     {
         var command = _db.CreateCommand();
         command.CommandText = sql;
-        for (int i = 0; i < values.Length; i++) command.Parameters.AddWithValue("$" + (char)('a' + i), values[i] ?? DBNull.Value);
+        Bind(command, values);
         return command;
     }
+
+    // The command kept for this text, its statements prepared once; used under the lock only.
+    private SqliteCommand Prepared(string sql, object?[] values)
+    {
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            command = _db.CreateCommand();
+            command.CommandText = sql;
+            _prepared[sql] = command;
+        }
+        command.Parameters.Clear();
+        Bind(command, values);
+        return command;
+    }
+
+    private static void Bind(SqliteCommand command, object?[] values)
+    {
+        for (int i = 0; i < values.Length; i++) command.Parameters.AddWithValue(s_names[i], values[i] ?? DBNull.Value);
+    }
+
+    private static readonly string[] s_names = [.. Enumerable.Range(0, 26).Select(i => "$" + (char)('a' + i))];
 
     private static string RandomText(int bytes) =>
         Convert.ToBase64String(RandomNumberGenerator.GetBytes(bytes)).TrimEnd('=').Replace('+', '-').Replace('/', '_');

@@ -77,12 +77,6 @@ internal sealed class EffectShader : IDisposable
 
     public Shader Shader => _shader;
 
-    /// <summary>Whether the material asks for anything the shader does.</summary>
-    public static bool Needed(Material m) =>
-        m.TryGetFloat(MaterialParams.FillAmount, out _) || m.TryGetFloat(MaterialParams.Saturation, out _) || m.TryGetFloat(MaterialParams.GrayScale, out _)
-        || m.TryGetFloat(MaterialParams.Progress, out _) || m.TryGetFloat(MaterialParams.ShineLocation, out _)
-        || m.TryGetVector(MaterialParams.HoleRect, out _) || m.TryGetVector(MaterialParams.HoleCircle, out _);
-
     /// <summary>Starts drawing with the material's parameters; <paramref name="flipV"/> when texture rows run top-down.</summary>
     public void Begin(Material m, bool flipV)
     {

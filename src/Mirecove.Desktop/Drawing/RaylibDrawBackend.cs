@@ -43,6 +43,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public int AtlasPages => _textures.AtlasPages;
 
+    public (int Count, long Bytes) OwnTextures => _textures.OwnTextures;
+
     public void Present(DrawFrame frame)
     {
         Stats.Frames++;
@@ -143,11 +145,11 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private void PaintMesh(DrawFrame frame, in DrawCommand c, int height)
     {
         var material = c.Material;
-        bool effects = material is not null && _effects.IsValid && EffectShader.Needed(material);
+        bool effects = material is not null && _effects.IsValid && TextureSharing.NeedsEffects(material);
         Vector4 st = new(1, 1, 0, 0);
         bool transform = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
         // Repeating or shifted coordinates and effect shaders need the sprite's own texture; the rest share the atlas.
-        var (texture, flipV, uvRect) = TextureOf(c, atlas: !c.Repeat && !transform && !effects);
+        var (texture, flipV, uvRect) = TextureOf(c, atlas: TextureSharing.SharesAtlas(c, effects));
         if (effects)
         {
             // Triangles gathered so far draw before the shader's values change.
@@ -191,25 +193,21 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c, bool atlas)
     {
         var whole = new Rect(0, 0, 1, 1);
-        object? source = c.Material?.GetTexture(MaterialParams.MainTex);
-        if (source is string name) source = Mirecove.Engine.Sprites.SpriteLibrary.Current.Find(name);
-        source ??= (object?)c.Texture ?? c.Sprite;
-        switch (source)
+        switch (TextureSharing.SourceOf(c))
         {
             case EngineRenderTexture rt:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case PixelTexture picture:
-                return (_textures.ForPicture(picture), true, whole);
+                return Picture(picture, atlas);
             case Sprite { Recipe: { } recipe } sprite:
-                float scale = MathF.Max(c.Bounds.Width / MathF.Max(1, recipe.Width), c.Bounds.Height / MathF.Max(1, recipe.Height));
-                if (sprite.HasBorder) scale = Math.Clamp(scale, 1, 2);
-                if (!atlas) return (_textures.ForRecipe(sprite, scale), true, whole);
-                var (page, uvRect) = _textures.InAtlas(sprite, scale);
+                int step = TextureSharing.StepOf(c, sprite);
+                if (!atlas) return (_textures.ForRecipe(sprite, step), true, whole);
+                var (page, uvRect) = _textures.InAtlas(sprite, step);
                 return (page, true, uvRect);
             case Sprite { Texture: EngineRenderTexture rt }:
                 return (_textures.TargetFor(rt).Texture, false, whole);
             case Sprite { Texture: PixelTexture picture }:
-                return (_textures.ForPicture(picture), true, whole);
+                return Picture(picture, atlas);
             default:
                 if (!atlas) return (_textures.White, true, whole);
                 var (sheet, inner) = _textures.WhiteInAtlas();
@@ -217,7 +215,14 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
-    private void PaintText(DrawFrame frame, in DrawCommand c, int height)
+    private (Texture2D Texture, bool FlipV, Rect UvRect) Picture(PixelTexture picture, bool atlas)
+    {
+        if (!atlas) return (_textures.ForPicture(picture), true, new Rect(0, 0, 1, 1));
+        var (page, uvRect) = _textures.PictureInAtlas(picture);
+        return (page, true, uvRect);
+    }
+
+        private void PaintText(DrawFrame frame, in DrawCommand c, int height)
     {
         Stats.Texts++;
         foreach (var run in frame.Runs.Slice(c.RunStart, c.RunCount))

@@ -11,6 +11,7 @@ namespace Mirecove.Desktop.Drawing;
 internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 48;
+    private const int GlyphPadding = 2;   // clear pixels round each glyph: enough for bilinear filtering
     private readonly Dictionary<int, float> _advances = [];
     private readonly Dictionary<int, float> _boldAdvances = [];
 
@@ -19,7 +20,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         var codepoints = Codepoints();
         RegularPath = FontLocator.Find(TextBlockFamily, bold: false);
         BoldPath = FontLocator.Find(TextBlockFamily, bold: true);
-        if (RegularPath is not null) Regular = Raylib.LoadFontEx(RegularPath, BaseSize, codepoints, codepoints.Length);
+        if (RegularPath is not null) Regular = Load(RegularPath, codepoints);
         if (RegularPath is null || !Raylib.IsFontValid(Regular) || Regular.GlyphCount == 0)
         {
             Log.Warning($"[RaylibFonts] {TextBlockFamily} not found; drawing text with the built-in font (Latin only)");
@@ -30,7 +31,7 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         else Raylib.SetTextureFilter(Regular.Texture, TextureFilter.Bilinear);
         if (!UsesFallback && BoldPath is not null)
         {
-            Bold = Raylib.LoadFontEx(BoldPath, BaseSize, codepoints, codepoints.Length);
+            Bold = Load(BoldPath, codepoints);
             HasBold = Raylib.IsFontValid(Bold) && Bold.GlyphCount > 0;
             if (HasBold) Raylib.SetTextureFilter(Bold.Texture, TextureFilter.Bilinear);
         }
@@ -69,6 +70,36 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     {
         if (!UsesFallback) Raylib.UnloadFont(Regular);
         if (HasBold) Raylib.UnloadFont(Bold);
+    }
+
+    // As Raylib's LoadFontEx, but the glyphs are packed by skyline with a smaller padding: the sheet's used part is
+    // about half as tall as with Raylib's rows, so both fonts leave more of the shared atlas page to sprites.
+    private static Font Load(string path, int[] codepoints)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[RaylibFonts] Cannot read {path}: {e.Message}");
+            return default;
+        }
+        var font = new Font { BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            font.Glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (font.Glyphs is null) return default;
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 1);
+        font.Recs = recs;
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        // Text drawn into images (ImageDrawTextEx) reads each glyph's own image in the atlas's alpha form.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     private static int[] Codepoints()

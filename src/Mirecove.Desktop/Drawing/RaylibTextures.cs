@@ -11,18 +11,18 @@ namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
 /// The window's GPU textures: each sprite recipe rendered once per size step it is drawn at (with its glyph drawn in
-/// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures uploaded
-/// again when they change, and off-screen targets.
+/// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures (the icon
+/// sheets among them) copied into the atlas too where they fit, uploaded again when they change; off-screen targets.
 /// </summary>
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
-    private static readonly float[] s_steps = [0.25f, 0.5f, 1, 2, 4];
     private readonly Dictionary<(Sprite, int), Texture2D> _recipes = [];
     private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
     private readonly RecipeAtlas _atlas = new();
     private readonly Dictionary<uint, GlyphSheet> _sheets = [];
     private (Texture2D, Rect)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version)> _pictures = [];
+    private readonly Dictionary<PixelTexture, (Texture2D Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private Texture2D _white;
 
@@ -35,10 +35,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         }
     }
 
-    /// <summary>The texture of a recipe sprite drawn about <paramref name="scale"/> times its own pixel size.</summary>
-    public Texture2D ForRecipe(Sprite sprite, float scale)
+    /// <summary>The texture of a recipe sprite rendered at a size step (<see cref="TextureSharing.StepOf"/>).</summary>
+    public Texture2D ForRecipe(Sprite sprite, int step)
     {
-        int step = StepOf(sprite.Recipe!, scale);
         if (_recipes.TryGetValue((sprite, step), out var texture)) return texture;
         var image = Render(sprite.Recipe!, step);
         texture = Raylib.LoadTextureFromImage(image);
@@ -51,17 +50,15 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 
     /// <summary>As <see cref="ForRecipe"/>, from the shared atlas where it fits: the texture and the part of it the
     /// sprite covers (v from the bottom, as the painter flips recipe rows).</summary>
-    public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, float scale)
+    public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, int step)
     {
-        int step = StepOf(sprite.Recipe!, scale);
         if (_atlased.TryGetValue((sprite, step), out var entry)) return entry;
         var image = Render(sprite.Recipe!, step);
         if (_atlas.TryAdd(image, out var page, out var px))
         {
-            float size = RecipeAtlas.PageSize;
-            entry = (page, new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size));
+            entry = (page, UvOf(px));
         }
-        else entry = (ForRecipe(sprite, scale), new Rect(0, 0, 1, 1));
+        else entry = (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
         Raylib.UnloadImage(image);
         _atlased[(sprite, step)] = entry;
         return entry;
@@ -106,22 +103,63 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
-    private static int StepOf(SpriteRecipe recipe, float scale)
+    /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
+    /// targets) and their pixels' bytes.</summary>
+    public (int Count, long Bytes) OwnTextures
     {
-        int step = 0;
-        while (step < s_steps.Length - 1 && s_steps[step] < scale) step++;
-        while (step > 0 && Math.Max(recipe.Width, recipe.Height) * s_steps[step] > 2048) step--;
-        return step;
+        get
+        {
+            int count = 0;
+            long bytes = 0;
+            foreach (var t in _recipes.Values) Add(t);
+            foreach (var t in _pictures.Values) Add(t.Texture);
+            foreach (var t in _targets.Values) Add(t.Texture);
+            return (count, bytes);
+
+            void Add(Texture2D t)
+            {
+                count++;
+                bytes += 4L * t.Width * t.Height;
+            }
+        }
     }
 
     // The recipe rasterised at a size step, its glyph drawn in by the real font.
     private Image Render(SpriteRecipe recipe, int step)
     {
-        float k = s_steps[step];
-        int w = Math.Max(2, (int)MathF.Round(recipe.Width * k)), h = Math.Max(2, (int)MathF.Round(recipe.Height * k));
+        var (w, h) = TextureSharing.RenderSize(recipe, step);
         var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
+    }
+
+    /// <summary>As <see cref="ForPicture"/>, from the shared atlas where it fits (v from the bottom, as the painter flips
+    /// picture rows); a changed picture is copied again into its place.</summary>
+    public (Texture2D Texture, Rect UvRect) PictureInAtlas(PixelTexture picture)
+    {
+        if (_atlasedPictures.TryGetValue(picture, out var entry))
+        {
+            if (entry.Version != picture.Version)
+            {
+                var changed = ToImage(picture.Image);
+                Raylib.UpdateTextureRec(entry.Page, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
+                Raylib.UnloadImage(changed);
+                _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
+            }
+            return (entry.Page, UvOf(entry.Pixels));
+        }
+        var image = ToImage(picture.Image);
+        bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
+        Raylib.UnloadImage(image);
+        if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
+        _atlasedPictures[picture] = (page, px, picture.Version);
+        return (page, UvOf(px));
+    }
+
+    private static Rect UvOf(Rect px)
+    {
+        float size = RecipeAtlas.PageSize;
+        return new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size);
     }
 
     public Texture2D ForPicture(PixelTexture picture)
@@ -151,6 +189,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     {
         if (texture is EngineRenderTexture rt && _targets.Remove(rt, out var gpu)) Raylib.UnloadRenderTexture(gpu);
         if (texture is PixelTexture pt && _pictures.Remove(pt, out var pic)) Raylib.UnloadTexture(pic.Texture);
+        // A picture in the atlas keeps its place: drawn again, it needs no copy.
     }
 
     public void Dispose()
@@ -165,6 +204,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         _sheets.Clear();
         _whitePatch = null;
         _pictures.Clear();
+        _atlasedPictures.Clear();
         _targets.Clear();
     }
 

@@ -5,14 +5,15 @@ namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
 /// Recipe sprites rendered into a few large pages, so a frame full of chips, tiles and panels draws from one texture
-/// instead of switching for every sprite. Pages fill shelf by shelf; a gap of clear pixels around each entry keeps
-/// bilinear filtering from reading a neighbour. Entries too large for a shelf stay textures of their own.
+/// instead of switching for every sprite. Pages fill by their skyline (<see cref="AtlasPacker"/>); a gap of clear pixels
+/// around each entry whose edge is not clear already keeps bilinear filtering from reading a neighbour. Entries too
+/// large stay textures of their own.
 /// </summary>
 internal sealed unsafe class RecipeAtlas : IDisposable
 {
-    public const int PageSize = 2048;
-    public const int MaxEntry = 512;
-    private const int Gap = 2;
+    public const int PageSize = TextureSharing.PageSize;
+    public const int MaxEntry = TextureSharing.MaxRecipeEntry;
+    private const int Gap = TextureSharing.Gap;
 
     private readonly List<Page> _pages = [];
 
@@ -22,9 +23,17 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     {
         page = default;
         pixels = default;
-        if (rgba.Width > maxEntry || rgba.Height > maxEntry || rgba.Width > PageSize - 2 * Gap || rgba.Height > PageSize - 2 * Gap) return false;
-        var target = _pages.Find(p => p.Fits(rgba.Width, rgba.Height)) ?? AddPage();
-        var (x, y) = target.Place(rgba.Width, rgba.Height);
+        if (rgba.Width > maxEntry || rgba.Height > maxEntry) return false;
+        int x = 0, y = 0, gap = TextureSharing.HasClearEdge(new ReadOnlySpan<uint>(rgba.Data, rgba.Width * rgba.Height), rgba.Width, rgba.Height) ? 0 : Gap;
+        if (rgba.Width + 2 * gap > PageSize || rgba.Height + 2 * gap > PageSize) return false;
+        Page? target = null;
+        foreach (var p in _pages)
+            if (p.Packer.TryPlace(rgba.Width, rgba.Height, gap, out x, out y)) { target = p; break; }
+        if (target is null)
+        {
+            target = AddPage();
+            target.Packer.TryPlace(rgba.Width, rgba.Height, gap, out x, out y);
+        }
         Raylib.UpdateTextureRec(target.Texture, new Rectangle(x, y, rgba.Width, rgba.Height), rgba.Data);
         page = target.Texture;
         pixels = new Rect(x, y, rgba.Width, rgba.Height);
@@ -64,26 +73,8 @@ internal sealed unsafe class RecipeAtlas : IDisposable
 
     private sealed class Page(Texture2D texture)
     {
-        private int _shelfY = Gap, _shelfHeight, _x = Gap;
-
         public Texture2D Texture { get; } = texture;
 
-        public bool Fits(int w, int h) => OnShelf(w, h) || _shelfY + _shelfHeight + Gap + h + Gap <= PageSize;
-
-        public (int X, int Y) Place(int w, int h)
-        {
-            if (!OnShelf(w, h))
-            {
-                _shelfY += _shelfHeight + Gap;
-                _shelfHeight = 0;
-                _x = Gap;
-            }
-            var at = (_x, _shelfY);
-            _x += w + Gap;
-            _shelfHeight = Math.Max(_shelfHeight, h);
-            return at;
-        }
-
-        private bool OnShelf(int w, int h) => _x + w + Gap <= PageSize && _shelfY + h + Gap <= PageSize;
+        public AtlasPacker Packer { get; } = new(PageSize);
     }
 }

@@ -55,7 +55,7 @@ internal sealed class DesktopPresentation : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         SyncScreen();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages));
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.OwnTextures));
     }
 
     public void Dispose()

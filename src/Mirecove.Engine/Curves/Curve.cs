@@ -49,11 +49,17 @@ public sealed class Curve
 
     public int AddKey(float time, float value) => AddKey(new Keyframe(time, value));
 
-    /// <summary>Puts the keys in time order (stable for equal times).</summary>
+    /// <summary>Puts the keys in time order (stable for equal times), in place: curves are built as effects spawn, and
+    /// their few keys need no sorter.</summary>
     public void Sort()
     {
-        var sorted = Keys.OrderBy(k => k.Time).ToList();
-        Keys = sorted;
+        for (int i = 1; i < Keys.Count; i++)
+        {
+            var key = Keys[i];
+            int j = i - 1;
+            for (; j >= 0 && Keys[j].Time > key.Time; j--) Keys[j + 1] = Keys[j];
+            Keys[j + 1] = key;
+        }
     }
 
     /// <summary>A copy with its own key list.</summary>

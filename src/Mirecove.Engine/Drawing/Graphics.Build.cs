@@ -82,20 +82,25 @@ public sealed partial class Graphics
 
     private void TakePendingShots()
     {
-        if (_pendingShots.Count == 0) return;
-        PixelImage image;
+        if (_pendingShots.Count == 0 && _pendingCaptures.Count == 0) return;
+        PixelImage? image = null;
         try { image = _backend.CaptureScreen(); }
-        catch (Exception e)
+        catch (Exception e) { Log.Exception(e, "[Graphics.CaptureScreenshot]"); }
+        if (image is not null)
         {
-            Log.Exception(e, "[Graphics.CaptureScreenshot]");
-            _pendingShots.Clear();
-            return;
-        }
-        foreach (var path in _pendingShots)
-        {
-            try { Png.Save(image, path); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"[Graphics.CaptureScreenshot] Cannot write {path}: {e.Message}"); }
+            foreach (var path in _pendingShots)
+            {
+                try { Png.Save(image, path); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"[Graphics.CaptureScreenshot] Cannot write {path}: {e.Message}"); }
+            }
         }
         _pendingShots.Clear();
+        var captures = _pendingCaptures.ToArray();
+        _pendingCaptures.Clear();
+        foreach (var taken in captures)
+        {
+            try { taken(image); }
+            catch (Exception e) { Log.Exception(e, "[Graphics.CaptureScreen]"); }
+        }
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class Graphics : IFrameSystem
     private readonly List<Camera> _sortedCameras = [];
     private readonly List<IDrawSource> _sources = [];
     private readonly List<string> _pendingShots = [];
+    private readonly List<Action<PixelImage?>> _pendingCaptures = [];
     private readonly DrawFrame[] _screenFrames = [new(), new()];
     private readonly DrawFrame _targetFrame = new();
     private readonly DrawContext _context;
@@ -82,6 +83,9 @@ public sealed partial class Graphics : IFrameSystem
 
     /// <summary>Writes the screen as a PNG file after this frame is presented.</summary>
     public void CaptureScreenshot(string path) => _pendingShots.Add(path);
+
+    /// <summary>Hands the screen to <paramref name="taken"/> after this frame is presented (null when it cannot be read).</summary>
+    public void CaptureScreen(Action<PixelImage?> taken) => _pendingCaptures.Add(taken);
 
     internal void Register(Renderer renderer) => _renderers.Add(renderer);
 

@@ -70,7 +70,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = children[_reverse ? count - 1 - n : n];
                 ChildSizes(child, axis, control, expand, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child bigger than the row keeps its own size (min wins over max, as no exception).
+                float required = MathF.Max(min, MathF.Min(inner, flexible > 0 ? size : preferred));
                 float start = GetStartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else

@@ -19,6 +19,7 @@ public static class StoreSetup
     public static IapController Start(Runtime runtime)
     {
         StoreWindows.Register(runtime);
+        PiggyBank.Windows.PiggyBankWindows.Register(runtime);
         if (runtime.Services.Find<IapController>() is { } existing) return existing;
         var iap = IapController.Build(runtime, PaymentSystemOf(runtime));
         iap.ReadAdditionalProductsData();

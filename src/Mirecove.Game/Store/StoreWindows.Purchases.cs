@@ -4,6 +4,10 @@ using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Economy;
+using Mirecove.Engine.Tweens;
+using Mirecove.Game.Foundation.UI.Animation;
+using Mirecove.Game.Foundation.Windows;
+using System.Numerics;
 using Mirecove.Game.Store.Purchases.TestStore;
 using Mirecove.Game.Store.Purchases.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
@@ -37,7 +41,19 @@ public static partial class StoreWindows
         window._coinsTextElement = coinsText.TextBlock;
         window._coinsRoot = coinsRoot;
         window._skipButtom = skip.GetComponent<Button>();
-        return Root(UIThanksForPurchasePopup.WindowName, window, body, shade: 0.35f);
+        // The picture shrinks away as the rewards grow in.
+        image.AddComponent(new UITweenAnimation
+        {
+            id = UIThanksForPurchasePopup.CloseImageAnimation, kind = TweenAnimationKind.Scale, from = Vector2.One, to = Vector2.Zero, duration = 0.25f, ease = Ease.InBack,
+        });
+        rewards.AddComponent(new UITweenAnimation
+        {
+            id = UIThanksForPurchasePopup.ShowRewardsAnimation, kind = TweenAnimationKind.Scale, from = new Vector2(0.6f), to = Vector2.One, duration = 0.3f, ease = Ease.OutBack,
+        });
+        var root = Root(UIThanksForPurchasePopup.WindowName, window, body, shade: 0.35f);
+        var animation = (UITweenWindowAnimation)window.windowAnimation!;
+        animation.goTargets = [.. animation.goTargets, image, rewards];
+        return root;
     }
 
     private static SceneObject CanceledPopup()

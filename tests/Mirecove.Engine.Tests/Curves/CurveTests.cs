@@ -52,6 +52,19 @@ public sealed class CurveTests
     }
 
     [Fact]
+    public void KeysSetAsAWholeListAreSortedInPlaceKeepingTheOrderOfEqualTimes()
+    {
+        var curve = new Curve { Keys = [new Keyframe(2, 5), new Keyframe(1, 1), new Keyframe(2, 7), new Keyframe(0, 3), new Keyframe(1, 2)] };
+        curve.Sort();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        curve.Sort();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal([(0f, 3f), (1f, 1f), (1f, 2f), (2f, 5f), (2f, 7f)], curve.Keys.Select(k => (k.Time, k.Value)));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void InfiniteTangentsHoldTheEarlierValue()
     {
         var curve = new Curve(new Keyframe(0, 1, 0, float.PositiveInfinity), new Keyframe(1, 5));

@@ -55,6 +55,23 @@ public sealed class RenderTargetTests
         Assert.Equal(new Color32(0, 255, 0, 255), shot.GetPixel(10, 10));
     }
 
+    [Fact]
+    public void A_screen_asked_for_in_a_frame_is_the_one_drawn_in_it()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 64, screenHeight: 32);
+        var camera = host.Spawn("Camera").AddComponent(new Camera { BackgroundColor = Color.Green });
+        host.StepFrames(1);
+        camera.BackgroundColor = Color.Red;
+        PixelImage? shot = null;
+        host.Graphics.CaptureScreen(image => shot = image);
+        Assert.Null(shot);
+        host.StepFrames(1);
+
+        Assert.NotNull(shot);
+        Assert.Equal((64, 32), (shot.Width, shot.Height));
+        Assert.Equal(new Color32(255, 0, 0, 255), shot.GetPixel(10, 10));
+    }
+
     private sealed class Watcher : Component, IVisibilityListener
     {
         public readonly List<string> Seen = [];

@@ -38,6 +38,20 @@ public sealed class LayoutGroupTests
     }
 
     [Fact]
+    public void AChildTallerThanTheRowIsStillLaidOutAndCentredAcrossIt()
+    {
+        using var host = HeadlessHost.Create();
+        var row = Parent(300, 100);
+        row.AddComponent(new HorizontalLayoutGroup { Spacing = 10, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false });
+        foreach (var n in new[] { "a", "b" }) row.Children.Add(Child(n, 50, 140));
+
+        LayoutRebuilder.ForceRebuildLayoutImmediate(row.RectTransform);
+
+        Assert.Equal([95f, 155f], row.Children.Select(c => ((UIElement)c).RectTransform.WorldRect.X));
+        Assert.All(row.Children, c => Assert.Equal(-20, ((UIElement)c).RectTransform.WorldRect.Y, 3));
+    }
+
+    [Fact]
     public void VerticalGroupWithControlledHeightsUsesPreferredSizesAndFitterGrowsToThem()
     {
         using var host = HeadlessHost.Create();

@@ -52,6 +52,12 @@ public sealed class CommonEventsTests
         { "ShopPurchase", s => s.BankPurchase(new Mirecove.Game.Analytics.Bank.DTOBankPurchase(), TXN_RESULT.Canceled),
             ["purchase_name", "price", "special_offer_avalible", "time_to_end", "segment_1", "segment_2", "segment_3", "is_auto", "full_shop",
              "trigger_source_id", "trigger_id", "result", "new_depositor", "level_id", "is_client_depositor", "bundle_ver"] },
+        // a combined offer's two unsold packs
+        { "OfferShowUp", s => s.BankOfferShowUp(new Mirecove.Game.Analytics.Bank.DTOOfferShowUp { offersShowed = ["p1", "p2"] }),
+            ["segment_1", "segment_2", "segment_3", "offers_showed_1", "offers_showed_2", "time_to_end", "is_auto", "level_id", "is_client_depositor", "bundle_ver"] },
+        { "OfferPurchase", s => s.BankOfferPurchase(new Mirecove.Game.Analytics.Bank.DTOOfferPurchase { offersShowed = ["p1"] }, TXN_RESULT.Refused),
+            ["purchase_name", "price", "segment_1", "segment_2", "segment_3", "offers_showed_1", "time_to_end", "is_auto", "result", "new_depositor",
+             "level_id", "is_client_depositor", "bundle_ver"] },
     };
 
     [Theory]

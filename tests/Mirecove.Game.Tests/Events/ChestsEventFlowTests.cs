@@ -1,6 +1,8 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Events;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Events.Chests;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Util;
@@ -18,6 +20,9 @@ namespace Mirecove.Game.Tests.Events;
 /// that fill the chest, and the chest opened and paid once.</summary>
 public sealed class ChestsEventFlowTests
 {
+    private static Mirecove.Engine.Drawing.Rect ScreenRect(Mirecove.Engine.Scenes.SceneObject o) =>
+        Mirecove.Engine.UI.RectTransformUtility.ScreenRect((Mirecove.Engine.UI.RectTransform)o.Transform, null);
+
     private static UIChestPopup Popup() => (UIChestPopup)EventWindows.Get(UIConstants.POPUP_CHEST)!;
 
     private static void WinFromMap(StartupWorld world)
@@ -42,7 +47,7 @@ public sealed class ChestsEventFlowTests
     public void ANewPlayerMeetsThePopupTheWidgetCountsDownAWinFillsTheChestAndItPaysOnce()
     {
         using var world = HudWorld.Boot();
-        Assert.Empty(EventController.Current!.Events);                 // the first day has no event yet
+        Assert.DoesNotContain(EventController.Current!.Events, e => e.IsAvailable());   // the first day has no event a new player meets
         world.Now = world.Now.AddDays(1);                               // the next day's start brings the first events
         world.Restart();
         world.BootToMap();
@@ -50,6 +55,17 @@ public sealed class ChestsEventFlowTests
         world.StepUntil(popup.IsWindowCompletelyOpen, 10);           // the first event's start popup
         Assert.Equal(["Chests", "Line", "InfinityLevels"], EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id));   // from day one
         Assert.True(popup.m_UIItems.Single().SceneObject.ActiveInHierarchy);             // a normal opening shows its chest
+        world.Tap(popup.m_UIItems.Single().SceneObject);                                 // a chest not ready yet shows what it holds
+        var tooltip = HudWorld.Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
+        world.StepUntil(tooltip.IsWindowCompletelyOpen, 5);
+        var inside = ((ChestEventItem)EventController.Current!.GetByKey("Chests")!).GetPart<ChestPart>()!.GetReward();
+        Assert.Equal(inside.Select(p => (p.Source!.Id, p.Count)), tooltip.activeUiGifts.Select(v => (((Product)v.Origin!).Source!.Id, ((Product)v.Origin!).Count)));
+        var panel = ScreenRect(tooltip.window_base!.SceneObject);
+        Assert.All(tooltip.activeUiGifts, v => Assert.True(panel.Contains(ScreenRect(v.SceneObject).Center)));   // laid out inside the tooltip
+        Assert.False(popup.m_Back!.SceneObject.ActiveSelf);
+        world.Tap(tooltip.closeButton!.SceneObject);
+        world.StepUntil(tooltip.IsWindowCompletelyClosed, 5);
+        Assert.True(popup.IsWindowVisible());
         world.Tap(popup.closeButton!.SceneObject);
         world.StepUntil(popup.IsWindowCompletelyClosed, 5);
 
@@ -80,9 +96,14 @@ public sealed class ChestsEventFlowTests
         popup = Popup();                                                 // back on the map the ready chest opens by itself
         world.StepUntil(popup.IsWindowCompletelyOpen, 15);
         var chest = popup.m_UIItems.Single();
-        world.StepUntil(() => chest.IsOpen, 5);
+        world.StepUntil(() => chest.Products.Count > 0 && chest.cards.Count == chest.Products.Count && popup.m_ClaimObject!.ActiveSelf, 10);   // flown to the middle, opened, dealt
+        Assert.True(popup.m_Back!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, popup.m_WindowBase!.Alpha);                      // only the chest stands on the backdrop
         int paid = chest.Products.Where(p => p.Source!.Id == "Coins").Sum(p => p.Count);
-        Assert.True(chest.Products.Count > 0);
+        Assert.Equal(afterWin, GameController.Instance!.GetCoins());     // nothing is paid while the cards rest
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepSeconds(0.5);
+        Assert.True(popup.IsWindowVisible());                            // the back key does not leave a chest half open
         world.Tap(popup.m_Claim!.SceneObject);
         world.StepUntil(popup.IsWindowCompletelyClosed, 10);
         Assert.Equal(afterWin + paid, GameController.Instance.GetCoins());

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Events;
@@ -63,6 +64,32 @@ public sealed class LineAndTreasuresTests
         var again = (LineEventItem)f.Controller.GetByKey("Line")!;
         Assert.Equal(11, again.CurrentLevel);
         Assert.False(again.GetPart<LineEventPart>()!.IsAvailable);
+    }
+
+    private static string[] ChestsShown(SceneObject? row) =>
+        row!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest", StringComparison.Ordinal)).Select(c => c.Name["Chest".Length..]).ToArray();
+
+    // the step reached; the chests the level-start line shows (those ahead) and the level-complete line (also the one just reached)
+    [Theory]
+    [InlineData(2, new[] { "3", "6", "10" }, new[] { "3", "6", "10" })]
+    [InlineData(6, new[] { "10" }, new[] { "6", "10" })]
+    [InlineData(10, new string[0], new[] { "10" })]
+    public void TheLevelStartLineShowsTheChestsAheadAndTheLevelCompleteLineAlsoTheOneJustReached(int step, string[] atStart, string[] atComplete)
+    {
+        using var f = Running(Line());
+        var item = (LineEventItem)f.Controller.GetByKey("Line")!;
+        Play(Match3Type.Default, "");
+        item.CurrentLevel = step;
+        var start = UILineTasksForLevelPart.Build().GetComponent<UILineTasksForLevelPart>()!;
+        var complete = UILineCompleteLevelPart.Build().GetComponent<UILineCompleteLevelPart>()!;
+        start.Init(item);
+        complete.Init(item);
+
+        start.OpenWindow();
+        complete.OpenWindow();
+
+        Assert.Equal(atStart, ChestsShown(start.line));
+        Assert.Equal(atComplete, ChestsShown(complete.line));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Events;
 using Mirecove.Game.Events.Line;
 using Mirecove.Game.Events.Views;
@@ -10,17 +12,20 @@ using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
 
 namespace Mirecove.Game.Tests.Events;
 
-/// <summary>The shipped line event in a played level: the win that reaches a chest shows it on the level-complete window.</summary>
+/// <summary>The shipped line event in a played level: the win that reaches a chest flies it to the middle of the
+/// level-complete window, opens it on "Open" and sends its products to the HUD; the window waits for it.</summary>
 public sealed class LineFlowTests
 {
-    [Fact]
-    public void TheWinThatReachesAChestShowsItsProductsOnTheLevelCompleteWindowAndPaysThemOnce()
+    /// <summary>The shipped game on the map a day after its first start, its events running (the chest popup that
+    /// greets them closed).</summary>
+    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920)
     {
-        using var world = HudWorld.Boot();
+        var world = HudWorld.Boot(width: width, height: height);
         world.Now = world.Now.AddDays(1);
         world.Restart();
         world.BootToMap();
@@ -28,6 +33,13 @@ public sealed class LineFlowTests
         world.StepUntil(chests.IsWindowCompletelyOpen, 10);
         chests.CloseWindow();
         world.StepUntil(chests.IsWindowCompletelyClosed, 5);
+        return world;
+    }
+
+    [Fact]
+    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
+    {
+        using var world = BootWithEventsRunning();
         var line = (LineEventItem)EventController.Current!.GetByKey("Line")!;
         line.CurrentLevel = 2;                                          // the next win reaches the chest of step 3: one product
         var game = GameController.Instance!;
@@ -37,6 +49,21 @@ public sealed class LineFlowTests
         world.PressPlay();
         var start = UIMatch3TaskWindow.Find()!;
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);            // the back key closes the window, not only its line
+        world.StepUntil(start.IsWindowCompletelyClosed, 5);
+        world.PressPlay();
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        var ahead = start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)!;   // the level-start window shows the chests ahead
+        Assert.True(ahead.SceneObject.ActiveInHierarchy);
+        Assert.Equal(["Chest3", "Chest6", "Chest10"], ahead.line!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest")).Select(c => c.Name));
+        Assert.Equal("Next chest at step 3", ahead.caption!.Text);
+        Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", ahead.timerTextElement!.Text);
+        world.Tap(ahead.line.Children.Single(c => c.Name == "Chest6"));            // a tapped chest shows what it holds
+        var tooltip = HudWorld.Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
+        world.StepUntil(tooltip.IsWindowCompletelyOpen, 5);
+        Assert.Equal([("Coins", 100), ("Iron", 1)], tooltip.activeUiGifts.Select(v => (((Product)v.Origin!).Source!.Id, ((Product)v.Origin!).Count)));
+        world.Tap(tooltip.closeButton!.SceneObject);
+        world.StepUntil(tooltip.IsWindowCompletelyClosed, 5);
         world.Tap(start._playButtonGO!);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
         UILevelCompleteWindow? done = null;
@@ -52,6 +79,26 @@ public sealed class LineFlowTests
         Assert.Equal(("Coins", 60), (shown.Source!.Id, shown.Count));
         Assert.Equal(3, line.CurrentLevel);
         int paidInLevel = game.GetCoins() - coins;
+
+        world.StepUntil(() => piece.openButton!.SceneObject.ActiveSelf && piece.openButton.Interactable, 5);   // flown to the middle
+        var chest = piece.m_CurrentChest!;
+        Assert.False(done.continueObject!.ActiveSelf);                 // the window cannot be left while the chest runs
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepSeconds(0.3);
+        Assert.True(done.IsWindowVisible());
+        world.Tap(piece.openButton!.SceneObject);
+        world.StepUntil(() => chest.cards.Count == 1 && piece.claimObject!.ActiveSelf, 5);      // dealt on one card
+        Assert.True(piece.m_Back!.IsTextEnabled);
+        var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
+        Assert.True(hud.UserPanelTrans!.isElementShown);               // the counters come in for the cards, hearts only for lives
+        Assert.False(hud.SettingsPanelTrans!.isElementShown);          // the pause button stays away
+        Assert.False(hud.hearts!.ActiveSelf);
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);                         // the back key sends the card on
+        world.StepUntil(() => !piece.IsSendingChest, 2);
+        Assert.True(done.IsWindowVisible());
+        Assert.True(done.continueObject.ActiveSelf);
+        Assert.False(piece.m_Back.SceneObject.ActiveSelf);
+        Assert.Equal(paidInLevel, game.GetCoins() - coins);             // showing the chest pays nothing more
         done.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
         world.Host.StepSeconds(1);

@@ -1,9 +1,11 @@
+using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Input;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Social.Network;
 using Mirecove.Game.Social.Sharing;
 using Mirecove.Game.Tests.App;
+using Mirecove.Game.Tests.Content;
 
 namespace Mirecove.Game.Tests.Social;
 
@@ -62,7 +64,9 @@ public sealed class SharingTests
         world.Host.StepFrames(3);
         Assert.True(taken);
         string file = Path.Combine(world.DataFolder, "town.png");
-        Assert.True(File.Exists(file));
+        var picture = ImageFile.Load(file);
+        var screen = Graphics.Of(world.Host.Runtime).Screen;
+        Assert.Equal((screen.Width, screen.Height), (picture.Width, picture.Height));
 
         sharing.Share("t", "s", "b", "town.png", null);
         world.Host.StepFrames(2);
@@ -92,6 +96,45 @@ public sealed class SharingTests
         world.Host.StepSeconds(1);
         Assert.True(results[1].Ok);
         Assert.Equal("me/feed", Assert.Single(network.Posts).Path);
+    }
+
+    [Fact]
+    public void A_won_level_shares_its_page_through_the_binding_and_hears_whether_it_was_posted()
+    {
+        using var world = GameWorld.Create();
+        var runtime = world.Host.Runtime;
+        Game.Backend.Network.ServerAddress.Use(runtime, "http://127.0.0.1:8080/");
+        runtime.MakeCurrent();
+        Language.SwitchLanguage(LanguageCode.EN, ignoreCurrent: true);
+        FacebookActions.Install(runtime, new FakeSocialNetwork()).InitFbSdk();
+        runtime.Resources.Register("OpenGraphSharingSettings", File.ReadAllText(RepoContent.PathOf("resources", "OpenGraphSharingSettings.json")));
+        SharingManager.Install(runtime);
+        var posted = new List<bool>();
+
+        runtime.Services.Get<AppBindings>().ShareLink!("Match3", ["st005", Match3Type.Default, 5], posted.Add);
+        world.Host.StepSeconds(1);
+
+        Assert.Equal([true], posted);
+        var network = (FakeSocialNetwork)FacebookActions.Current!.Provider;
+        var (path, body) = Assert.Single(network.Posts);
+        Assert.Equal("me/feed", path);
+        Assert.Equal("http://127.0.0.1:8080/share/match3/st005/Default/5?lang=EN", body["link"]!.ToString());
+    }
+
+    [Fact]
+    public void Without_a_social_network_a_link_share_ends_at_once_with_the_link_copied()
+    {
+        using var world = GameWorld.Create();
+        var runtime = world.Host.Runtime;
+        FacebookActions.Install(runtime, new NoSocialNetwork()).InitFbSdk();
+        var sharing = SharingManager.Install(runtime);
+        var results = new List<SocialResult>();
+
+        sharing.ShareToFaceBook("http://127.0.0.1/share/invite?lang=EN", results.Add);
+        world.Host.StepSeconds(1);
+
+        Assert.Equal(SharingManager.NoLogin, Assert.Single(results).Error);
+        Assert.Equal("http://127.0.0.1/share/invite?lang=EN", Clipboard.Of(runtime).GetText());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -156,5 +157,60 @@ public sealed class SocialFacadeTests
 
         Assert.All(ask.FriendsContainer.Rows, r => Assert.False(r.IsSelected));
         Assert.False(ask.ButtonObject.Interactable);
+    }
+
+    [Fact]
+    public void The_map_shows_the_sign_in_button_on_its_reminder_only_to_a_player_who_never_logged_in()
+    {
+        using var world = new Tests.App.Startup.StartupWorld(h => h.Runtime.Prefs.SetInt(Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var facade = FacebookActions.Current!;
+        var buttons = world.Host.Scenes.FindObjectOfType<FbLoginButton>()!;
+        var (signIn, invite) = (buttons.SignInButton!, buttons.InviteButton!);
+        Assert.False(signIn.ActiveSelf || invite.ActiveSelf);
+
+        facade.CallFbReminderCb();
+        Assert.True(signIn.ActiveSelf);
+        facade.CallFbInviteReminder();
+        Assert.Equal((false, true), (signIn.ActiveSelf, invite.ActiveSelf));
+        facade.CallFbReminderCb(); // one reminder of each kind per showing of the map
+        Assert.False(signIn.ActiveSelf);
+
+        // Hidden and shown again, the buttons answer one reminder each, once; a player who logged in once gets no
+        // sign-in button.
+        buttons.SceneObject.SetActive(false);
+        buttons.SceneObject.SetActive(true);
+        Assert.False(invite.ActiveSelf);
+        Game.App.State.GameController.Instance!.GetProgress().EverLoginToFacebook = true;
+        facade.CallFbReminderCb();
+        Assert.False(signIn.ActiveSelf);
+
+        facade.CallFbInviteReminder();
+        Assert.True(invite.ActiveSelf);
+        world.Tap(invite);
+        Assert.False(invite.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, true, false)]    // the shipped list's sign-in reminder
+    [InlineData(12, false, true)]   // its invite reminder
+    [InlineData(6, false, false)]   // no reminder after this level
+    public void The_shipped_tooltips_show_the_map_buttons_after_their_levels_and_a_tap_notes_the_map_as_the_login_origin(
+        int level, bool signInShown, bool inviteShown)
+    {
+        using var world = new Tests.App.Startup.StartupWorld(h => h.Runtime.Prefs.SetInt(Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var buttons = world.Host.Scenes.FindObjectOfType<FbLoginButton>()!;
+        var game = Game.App.State.GameController.Instance!;
+        Game.Match3.Rules.Levels.LevelLoadController.Match3Type = Game.Foundation.Core.Match3Type.Default;
+        Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel = level;
+
+        Game.App.Hud.Tooltips.TooltipsController.Instance!.ShowTooltip();
+
+        Assert.Equal((signInShown, inviteShown), (buttons.SignInButton!.ActiveSelf, buttons.InviteButton!.ActiveSelf));
+        if (!signInShown && !inviteShown) return;
+        game.loginTriggerId = "menu";
+        world.Tap(signInShown ? buttons.SignInButton : buttons.InviteButton!);
+        Assert.Equal("main", game.loginTriggerId);
     }
 }

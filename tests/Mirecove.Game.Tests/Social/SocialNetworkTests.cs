@@ -48,7 +48,7 @@ public sealed class SocialNetworkTests
         // Ben sees who asks, answers in the inbox, and sends one more life from his own window.
         ben.Fetch();
         var asked = Assert.IsType<ServerRequestInfo>(Assert.Single(ben.Inbox.requests));
-        Assert.Equal(annaSocial, asked.fbid);
+        Assert.Equal((annaSocial, "anna"), (asked.fbid, asked.name));
         var inbox = SocialWindows.LivesInbox(ben.Windows)!;
         ben.Do(() => inbox.OpenPopup(null, false));
         ben.Do(() => inbox.Rows[0].Tap(null));

@@ -90,6 +90,42 @@ public sealed class CanvasPaymentsTests : IDisposable
         Assert.Equal(granted ? [(TXN_RESULT.Authorized, "5", true)] : [], _listener.Results);
     }
 
+    /// <summary>The social network's app events as sent; the app event throws when asked to.</summary>
+    private sealed class AppEvents : Game.Analytics.FacebookTracker.IAppEventsSdk
+    {
+        public List<string> Sent { get; } = [];
+        public bool FailEvents { get; set; }
+        public void LogAppEvent(string eventName) => LogAppEvent(eventName, new CustomParams());
+        public void LogPurchase(float amount, string currency) => LogPurchase(amount, currency, new CustomParams());
+        public void LogAppEvent(string eventName, CustomParams parameters)
+        {
+            if (FailEvents) throw new InvalidOperationException("no network");
+            Sent.Add(eventName + " " + parameters);
+        }
+        public void LogPurchase(float amount, string currency, CustomParams parameters) =>
+            Sent.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"purchase {amount} {currency} {parameters}"));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ARealPaymentIsLoggedAsASaleWithItsPackEventAndATestOneIsNot(int test, bool failingEvent)
+    {
+        ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;
+        var events = new AppEvents { FailEvents = failingEvent };
+        Game.Analytics.FacebookTracker.LocalAppEventsSdk.Current = events;
+        int before = Coins;
+        Canvas.CheckPaymentsOnServer([Paid("21", test, ("coins_pack_2", "1"))]);
+
+        Assert.Equal(before + 1200, Coins);
+        int level = AnalyticsState.MainLevel;
+        string[] sale = test == 1 ? [] : failingEvent
+            ? [$"purchase 1.99 USD fb_level={level}, itemId=coins_pack_2"]
+            : [$"purchase 1.99 USD fb_level={level}, itemId=coins_pack_2", $"purchased_coint_pack_2 fb_level={level}, itemId=coins_pack_2"];
+        Assert.Equal(sale, events.Sent);
+    }
+
     [Fact]
     public void APaymentNotYetTakenByTheBackEndIsReportedAgainAndIsNotGrantedAgainAfterARestart()
     {

@@ -46,6 +46,28 @@ public sealed class ThanksWindowTests
     }
 
     [Fact]
+    public void ThePictureShrinksAwayAsTheRewardsGrowInAndTheNextProductsPictureStandsWhole()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        Paid(world, "coins_pack_1");
+        Paid(world, "coins_pack_2");
+        world.Host.StepUntil(() => thanks._coinsObj!.ActiveSelf, 5);
+        world.Host.StepFrames(2);
+        float growing = thanks._rewardsRoot!.Transform.LocalScale.X;
+        Assert.InRange(growing, 0.55f, 0.99f);
+        Assert.InRange(thanks._imageRoot!.Transform.LocalScale.X, 0.05f, 1.2f);   // on its way out
+        world.Step(0.5);
+        Assert.Equal(0f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.Equal(1f, thanks._rewardsRoot.Transform.LocalScale.X, 0.01f);
+
+        world.Host.StepUntil(() => thanks.Queue.Count == 1 && thanks.IsWindowVisible() && !thanks._coinsObj!.ActiveSelf, 10);
+        world.Host.StepFrames(1);
+        Assert.Equal(1f, thanks._imageRoot.Transform.LocalScale.X, 0.01f);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+    }
+
+    [Fact]
     public void OnlyCoinsCountDownInTwentyStepsOverTwoSeconds()
     {
         using var world = new StoreWorld();
@@ -145,6 +167,27 @@ public sealed class ThanksWindowTests
         Assert.True(thanks.IsWindowVisible());
         world.UntilThanksDone();
         Assert.Equal(world.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Counter().text!.Text);
+    }
+
+    [Fact]
+    public void APiggyBankProductShowsThePiggyBankPictureWithItsCoinsAndACoinPackItsOwnDrawing()
+    {
+        using var world = new StoreWorld();
+        var thanks = StoreWorld.Thanks;
+        var piggy = Game.Store.Purchases.IAPMobileProduct.FromStoreData(Engine.Json.JsonData.Parse(
+            """{"productKey":"piggy_bank_1","price":2.99,"rewards":[{"id":"Coins","amount":12345}]}""")!);
+        thanks.ShowTransactionResult(piggy);
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
+        Assert.NotNull(world.Host.Draws.LastFrame.FindText("12 345"));
+
+        thanks.CloseBySkip();
+        Paid(world, "coins_pack_2");
+        world.Step(0.3);
+        world.Host.StepFrames(1);
+        Assert.True(world.Host.Draws.LastFrame.Drew("thanks_coins_pack_2"));
+        Assert.False(world.Host.Draws.LastFrame.Drew(ThanksViews.PiggyBankImage));
     }
 
     [Fact]

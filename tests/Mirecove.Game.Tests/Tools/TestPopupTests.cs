@@ -2,8 +2,22 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Events.Tournaments;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Map.Tutorials;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Start;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.App.Hud;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Tests.App.Startup;
+using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.App;
 using Mirecove.Game.Tools.Debug;
 
@@ -113,15 +127,180 @@ public sealed class TestPopupTests : IDisposable
     {
         var board = UITournamentTestUsersData.NewTestData(1, 10);
         _logs.Clear();
-        TestPopup.LogLeaderboard(board);
+        TestPopup.LogLeaderboards(board, UITournamentTestUsersData.NewTestData(2, 5));
         Assert.Equal("LEADERBOARD:", _logs[0]);
-        Assert.Equal(11, _logs.Count);
+        Assert.Equal(16, _logs.Count);
         foreach (var row in board.list)
             Assert.DoesNotContain(_logs, l => l.Contains(row.name) || l.Contains(row.fb));
         Assert.Contains(_logs, l => l.Contains("\"rank\":1"));
 
         _logs.Clear();
-        TestPopup.LogLeaderboard(new TournamentLeaderBoardData());
-        Assert.Equal(["LEADERBOARD:"], _logs);
+        TestPopup.LogLeaderboards(new TournamentLeaderBoardData());
+        TestPopup.LogLeaderboards(null);
+        Assert.Equal(["LEADERBOARD:", "LEADERBOARD:"], _logs);
+    }
+}
+
+/// <summary>The debug panel's actions on the map: a map tutorial, the zoom limit, the daily bonus and starting a level.</summary>
+public sealed class TestPopupOnTheMapTests
+{
+    private static TestPopup Open(HeadlessHost host)
+    {
+        ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;
+        return TestPopup.Toggle(host.Runtime)!;
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("wide", false)]
+    [InlineData("-3", false)]
+    [InlineData("20", true)]
+    public void TheZoomLimitTakesATypedNumberOnly(string typed, bool taken)
+    {
+        using var world = new MapWorld();
+        float before = world.Camera.maxOrthographicSize;
+        var panel = Open(world.Host);
+        panel.Type("zoom", typed);
+        panel.SetMaxCameraZoom();
+        Assert.Equal(taken ? 20f : before, world.Camera.maxOrthographicSize);
+        Assert.Equal(typed is "wide" or "-3", world.Logs.Any(l => l.Contains("Not a zoom")));
+    }
+
+    [Fact]
+    public void AMapTutorialIsShownOverTheMapAndThePanelCloses()
+    {
+        using var world = new MapWorld();
+        var panel = Open(world.Host);
+        Assert.Equal(GameFUETemplates.OpenJournal, panel.SceneFUE);
+        panel.SetSceneFUE();
+        world.Host.StepFrames(30);
+        var window = UIMainController.Instance!.GetWindow<UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        Assert.True(window.IsWindowVisible());
+        Assert.True(window.FUEObjects.ContainsKey(GameFUETemplates.OpenJournal));
+        Assert.True(panel.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheDailyBonusMovesBackADayOnlyAfterYes()
+    {
+        using var world = new MapWorld();
+        var bonus = DailyBonusController.Instance!;
+        bonus.lastTime = 1_000_000;
+        var panel = Open(world.Host);
+        panel.SkipAndTestDailyBonus();
+        Assert.Equal(1_000_000, bonus.lastTime);
+        panel.Confirm();
+        Assert.Equal(1_000_000 - 86400, bonus.lastTime);
+    }
+
+    // Through the map HUD's play road: the level-start window of that level, and its Play enters the level.
+    private static void PlayFromTheStartWindow(HeadlessHost host, int level)
+    {
+        Assert.True(host.StepUntil(() => UIMatch3TaskWindow.Find() is { } w && w.IsWindowCompletelyOpen(), 10));
+        Assert.Equal((level, Match3Type.Default, 0), (LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.CurrentOverrideLevel));
+        UIMatch3TaskWindow.Find()!.StartLevel();
+    }
+
+    [Fact]
+    public void SettingTheMainLineLevelStartsIt()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var panel = Open(world.Host);
+        Assert.Equal((Match3Type.Default, ""), panel.Group);
+        panel.Type("level", "25");
+        panel.SetLevel();
+        Assert.NotEqual(25, GameController.Instance!.GetProgress().Match3Level);
+        panel.Confirm();
+        Assert.Equal(25, GameController.Instance!.GetProgress().Match3Level);
+        PlayFromTheStartWindow(world.Host, 25);
+        Assert.True(panel.IsDestroyed);
+        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching, 20));
+    }
+
+    [Fact]
+    public void OnAMapOpenedDirectlySetLevelStillStartsTheLevel()
+    {
+        using var world = new MapWorld(hud: true);
+        Match3Scene.Register(world.Host.Runtime);   // as the program does for its map
+        var panel = Open(world.Host);
+        panel.Type("level", "7");
+        panel.SetLevel();
+        panel.Confirm();
+        Assert.Equal(7, GameController.Instance!.GetProgress().Match3Level);
+        PlayFromTheStartWindow(world.Host, 7);
+        Assert.True(world.Host.StepUntil(() => world.Host.Runtime.Scenes.IsLoaded(SceneNames.Match3), 20));
+    }
+
+    [Fact]
+    public void TheHudTogglesFreeTheHudsOwnShowAndHideControls()
+    {
+        using var world = new MapWorld(hud: true);
+        var hud = UIMainController.Instance!.GetWindow<UIGameWindow>(UIConstants.WINDOW_GAME_UI)!;
+        var panel = Open(world.Host);
+        Assert.True(hud.showUI && hud.showMatch3UI);
+        hud.ToggleUI();
+        Assert.True(hud.hudElements!.ActiveSelf);   // held while the panel has not freed it
+
+        panel.OnHideUIToggleChanged();
+        panel.OnHideMatch3UIToggleChanged();
+        Assert.False(hud.showUI || hud.showMatch3UI);
+        Assert.True(hud.HideUIInvisible!.ActiveSelf);
+        hud.HideUIInvisible.GetComponent<Engine.UI.Button>()!.OnClick.Invoke();
+        Assert.False(hud.hudElements.ActiveSelf);
+        hud.ToggleUI();
+        Assert.True(hud.hudElements.ActiveSelf);
+
+        panel.OnHideUIToggleChanged();
+        Assert.True(hud.showUI);
+        Assert.False(hud.HideUIInvisible.ActiveSelf);
+
+        // Freed and the panel closed: opened again, its switches read off and the HUD is held again.
+        panel.OnHideUIToggleChanged();
+        TestPopup.Toggle(world.Host.Runtime);
+        world.Host.StepFrames(1);
+        panel = Open(world.Host);
+        Assert.True(hud.showUI && hud.showMatch3UI);
+        Assert.False(hud.HideUIInvisible.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("600", 600)]
+    [InlineData("soon", 0)]
+    public void UnlimitedLivesFollowTheToggleAndTheTypedSeconds(string typed, long seconds)
+    {
+        using var world = new MapWorld();
+        var hearts = HeartBank.Current!;
+        long now = DateTimeUtils.GetCurrentTime();
+        hearts.UseInfinityLives(7200);
+        var panel = Open(world.Host);
+        panel.OnInfiniteLivesToggleChanged();   // on already: this turns them off
+        Assert.True(hearts.IsInfiniteLives);
+        panel.Confirm();
+        Assert.False(hearts.IsInfiniteLives);
+        panel.OnInfiniteLivesToggleChanged();
+        panel.Confirm();
+        Assert.True(hearts.IsInfiniteLives);
+        Assert.Equal(now + 900, GameController.Instance!.GetProgress().InfinityLivesFinishTime);
+
+        panel.Type("time", typed);
+        panel.UseInfinityLives();
+        panel.Confirm();
+        Assert.Equal(now + 900 + seconds, GameController.Instance!.GetProgress().InfinityLivesFinishTime);
+    }
+
+    [Fact]
+    public void TheFpsToggleShowsAndHidesTheFrameCounter()
+    {
+        using var world = new MapWorld();
+        var counter = FpsCounterC.Create();
+        world.Host.StepFrames(40);
+        Assert.True(counter.Text!.SceneObject.ActiveSelf);
+        Assert.StartsWith("FPS - ", counter.Text.Text);
+        var panel = Open(world.Host);
+        panel.OnFpsCounterToggleChanged();
+        world.Host.StepFrames(2);
+        Assert.False(counter.Text.SceneObject.ActiveSelf);
+        Assert.Same(counter, FpsCounterC.Create());
     }
 }

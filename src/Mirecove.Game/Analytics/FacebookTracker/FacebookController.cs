@@ -8,6 +8,12 @@ public interface IAppEventsSdk
 {
     void LogAppEvent(string eventName);
     void LogPurchase(float amount, string currency);
+
+    /// <summary>An app event with its parameters.</summary>
+    void LogAppEvent(string eventName, CustomParams parameters) => LogAppEvent(eventName);
+
+    /// <summary>A purchase with its parameters.</summary>
+    void LogPurchase(float amount, string currency, CustomParams parameters) => LogPurchase(amount, currency);
 }
 
 /// <summary>Builds without the social-network SDK hand its app events to the world's receivers as "Facebook".</summary>
@@ -17,12 +23,15 @@ public sealed class LocalAppEventsSdk : IAppEventsSdk
 
     public void LogAppEvent(string eventName) => Send(eventName, new CustomParams());
 
-    public void LogPurchase(float amount, string currency)
+    public void LogAppEvent(string eventName, CustomParams parameters) => Send(eventName, parameters);
+
+    public void LogPurchase(float amount, string currency) => LogPurchase(amount, currency, new CustomParams());
+
+    public void LogPurchase(float amount, string currency, CustomParams parameters)
     {
-        var p = new CustomParams();
-        p.PutDouble("amount", amount);
-        p.PutString("currency", currency);
-        Send("purchase", p);
+        parameters.PutDouble("amount", amount);
+        parameters.PutString("currency", currency);
+        Send("purchase", parameters);
     }
 
     private static void Send(string name, CustomParams p) => Runtime.CurrentOrNull?.Services.Find<AnalyticsReceivers>()?.Send(SystemName, name, p);

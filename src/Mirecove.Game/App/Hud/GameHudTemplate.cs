@@ -35,17 +35,30 @@ public static class GameHudTemplate
         column.ChildControlWidth = column.ChildControlHeight = column.ChildForceExpandHeight = false;
         window.settingsButton = IconButton(right, "SettingsButton", HudArt.Gear, HudTexts.Key("HUD.Settings", "Settings"), out _);
         window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out _);
+        SocialButtons(elements);
 
         var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
         PlayButton(bottom, window);
         Shop(bottom, window);
         Requests(bottom, window);
         Anchors(window, elements, top, bottom);
+        HideControl(root, window);
 
         root.AddComponent(window);
         window.timerUpdater = root.AddComponent(new UIUpdater());
         root.AddComponent<MapOnlyCanvas>();
         return root;
+    }
+
+    // The testers' hidden show/hide control in the gap at the top, outside the groups it hides; down until the debug
+    // panel allows hiding.
+    private static void HideControl(UIElement root, UIGameWindow window)
+    {
+        var hide = new Panel("HideUIInvisible") { Box = RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, 0), Color = Color.White with { A = 0 } };
+        hide.SetParent(root, worldPositionStays: false);
+        hide.AddComponent(new Button { TargetGraphic = hide.Image });
+        hide.SetActive(false);
+        window.HideUIInvisible = hide;
     }
 
     private static UIElement Group(UIElement parent, string name, RectBox box, Vector2 hidden, out UIElementBaseAnimation? animation)
@@ -91,6 +104,17 @@ public static class GameHudTemplate
         window._coinsObj = row;
     }
 
+    // The social network's sign-in and invite buttons below the right column, above the journal, one place for both: a
+    // reminder shows one.
+    private static void SocialButtons(UIElement elements)
+    {
+        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -560) };
+        place.SetParent(elements, worldPositionStays: false);
+        IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key("FacebookLogin.MapButton", "Sign in"), out var signIn);
+        IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key("InviteFriends.MapButton", "Invite"), out var invite);
+        place.AddComponent(new Social.Network.FbLoginButton { SignInButton = signIn, InviteButton = invite });
+    }
+
     private static Button IconButton(UIElement parent, string name, string icon, Func<string> caption, out Panel body)
     {
         body = new Panel(name) { Box = RectBox.Centered(150, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
@@ -123,10 +147,10 @@ public static class GameHudTemplate
         window.infinityLevelsIcon = endless;
     }
 
-    // The lives-request badge in the bottom-right corner, hidden while no request waits.
+    // The lives-request badge in the bottom-right corner above the journal's button, hidden while no request waits.
     private static void Requests(UIElement bottom, UIGameWindow window)
     {
-        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 36) };
+        var panel = new UIElement("NotificationsPanel") { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 150) };
         panel.SetParent(bottom, worldPositionStays: false);
         var badge = new Panel("LivesRequests") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = CurrencyPanel.BadgeColor };
         badge.SetParent(panel, worldPositionStays: false);
@@ -140,19 +164,28 @@ public static class GameHudTemplate
         count.SetParent(badge, worldPositionStays: false);
         var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
         badge.SetActive(false);
-        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element });
+        // The special offers' sale icons above the journal and the lives requests, the newest at the right.
+        var sales = new UIElement("SaleNotifications") { Box = RectBox.At(TextAnchor.LowerRight, 480, 160, -24, 290) };
+        var row = sales.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleRight, ReverseArrangement = true });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        sales.SetParent(bottom, worldPositionStays: false);
+        var saleIcons = sales.AddComponent(new Store.Offers.Windows.UISaleNotificationContainer { elementsRoot = sales.RectTransform });
+        window.notificationsPanel = panel.AddComponent(new UINotificationsPanel { heartsNotificationElement = element, saleNotificationContainer = saleIcons });
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and the lives requests (the daily gift's place), the middle of either side (the right one above the settings
-    // column, outside its layout), and under the counters along the top.
+    // shop and above the lives requests and sale icons (the daily gift's place), the left side from under the day panel
+    // down (clear of the quest bubble in the middle of the map), the right one above the settings column (outside its
+    // layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
         (NotificationAnchor Kind, UIElement Parent, RectBox Box)[] places =
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
-            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
-            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 186)),
+            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.UpperLeft, 200, 300, 24, -266)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 460)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];

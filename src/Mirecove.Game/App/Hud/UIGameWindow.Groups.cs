@@ -83,6 +83,14 @@ public partial class UIGameWindow
         UpdateMatch3Button();
     }
 
+    public void AllowHideUI(bool allow)
+    {
+        showUI = !allow;
+        HideUIInvisible?.SetActive(allow);
+    }
+
+    public void AllowHideMatch3UI(bool allow) => showMatch3UI = !allow;
+
     /// <summary>Switches all groups off and on again; does nothing while <see cref="showUI"/> holds them.</summary>
     public void ToggleUI()
     {

@@ -18,7 +18,7 @@ namespace Mirecove.Game.App.Hud;
 /// the play button with the next main level, and the settings, laptop and shop buttons. The one road into a level
 /// from the map (<see cref="OnStartMatch3ButtonClick()"/>); other windows hide and show its groups while they cover it.
 /// </summary>
-public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3.UI.Start.IMatch3Entry, IGameUITargets, ILocalize, IUIDisableAutoClose
+public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3.UI.Start.IMatch3Entry, IGameUITargets, ILocalize, IUIDisableAutoClose, Match3.UI.HUD.IMatch3UIDebugSwitch
 {
     public TextBlock? heartsCountTextElement;
     public TextBlock? heartsTimerTextElement;
@@ -39,7 +39,14 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3
     public SceneObject? _gpButton, sharingButton;
     public GameSettings? settings;
 
+    /// <summary>While true the HUD's own show/hide control does nothing (the debug panel clears it).</summary>
     public bool showUI = true;
+
+    /// <summary>While true the level HUD's show/hide control does nothing (the debug panel clears it).</summary>
+    public bool showMatch3UI { get; set; } = true;
+
+    /// <summary>The hidden control that shows and hides the HUD; up only while the debug panel allows hiding.</summary>
+    public SceneObject? HideUIInvisible;
     public bool IsUIShown = true;
     public bool BottomHUDVisible = true;
     public bool TopHUDVisible = true;
@@ -72,6 +79,7 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3
         settingsButton?.OnClick.AddListener(OnSettingsButtonClick);
         laptopButton?.OnClick.AddListener(OnLaptopButtonClick);
         shopButton?.OnClick.AddListener(MapEconomy.OpenShop);
+        HideUIInvisible?.GetComponent<Button>()?.OnClick.AddListener(ToggleUI);
         if (notificationsPanel?.heartsNotificationElement is { } requests) requests.button?.OnClick.AddListener(requests.OnButtonClick);
         if (currencyController is not null) currencyController.gameUI = OnCurrencyButtonClick;
         if (GameController.Instance is { } game) Subscribe(game);

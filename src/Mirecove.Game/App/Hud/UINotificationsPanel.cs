@@ -6,12 +6,13 @@ using Mirecove.Game.Story.Mails;
 namespace Mirecove.Game.App.Hud;
 
 /// <summary>
-/// The HUD's panel of the lives-request badge. When it starts it asks the back-end for a state check at once and
+/// The HUD's panel of the lives-request badge and the special offers' sale icons. When it starts it asks the back-end for a state check at once and
 /// hears the mailbox. The requests come with the social features; until a source is set the badge stays hidden.
 /// </summary>
 public sealed class UINotificationsPanel : Component
 {
     public UIHeartsNotificationElement? heartsNotificationElement;
+    public Store.Offers.Windows.UISaleNotificationContainer? saleNotificationContainer;
 
     /// <summary>Where new counts of pending life requests are announced (the requests inbox raises it; the count
     /// itself is the world's <see cref="AppBindings.PendingLifeRequests"/>).</summary>

@@ -11,6 +11,8 @@ public sealed partial class GameController
     /// the save's event section; a restart after a soft reset rebuilds its list.</summary>
     private void StartSpecialEvents()
     {
+        // The piggy bank is an event of the store: its map widget's look and windows are known before any event starts.
+        Store.PiggyBank.Windows.PiggyBankWindows.Register(Runtime);
         if (Runtime.Services.Find<Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution>() is null)
             Game.Events.InfinityLevels.InfinityLevelsDifficultyDistribution.Build(Runtime);
         if (Events is { } running)

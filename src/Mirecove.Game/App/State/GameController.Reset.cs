@@ -54,6 +54,7 @@ public sealed partial class GameController
     private void HookSocialLogin()
     {
         var provider = Social.Network.FacebookActions.ProviderFor(Runtime);
+        Social.Network.SocialNetworkWindows.Register(Runtime);
         Social.Network.FacebookActions.Install(Runtime, provider).InitFbSdk();
     }
 

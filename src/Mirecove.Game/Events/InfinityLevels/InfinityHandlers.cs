@@ -102,7 +102,7 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
         }
         bool complete = CheckLevel(block) && rewardPart is not null && reward is not null;
         if (caption is not null) caption.Text = complete ? Texts.Get("Events.StageGiftOpened", "Stage complete! Your gift:") : Texts.Get("Events.StageGift", "Stage gift");
-        if (giftProducts is not null) Chests.UIChest.Cards(giftProducts, reward?.Products ?? []);
+        if (giftProducts is not null) Chests.UIChestCards.Row(giftProducts, reward?.Products ?? []);
         if (!complete) return;
         Log.Info("Initialize rewards");
         GiftCallback(rewardPart!, levelPart);

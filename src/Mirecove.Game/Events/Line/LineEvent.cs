@@ -189,7 +189,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     {
         base.UpdateElements();
         if (SpecialEvent is not LineEventItem item || item.GetPart<LineEventPart>() is not { } part || line is null) return;
-        LineRow.Draw(line, part, item.CurrentLevel);
+        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(chest.Products, view.Transform.Position, this));
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
@@ -205,82 +205,33 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     }
 }
 
-/// <summary>
-/// The line on the level-complete window: the steps walked and, when the win just reached a chest, that chest's
-/// products on cards (the line logic has granted them already; they are only shown). Reaching the last chest closes
-/// the line. A chest of any number of products shows them all, and showing it counts nothing else.
-/// </summary>
-public sealed class UILineCompleteLevelPart : UIEventWindow
-{
-    public SceneObject? line, cards;
-    public TextBlock? caption;
-
-    /// <summary>The products the chest just reached holds, as shown; empty on a step without one.</summary>
-    public List<Product> ShownProducts { get; } = [];
-
-    public override void OpenWindow()
-    {
-        if (Item is not LineEventItem item || item.GetActivePart() is not { IsAvailable: true } part)
-        {
-            gameObjectSetInactive();
-            return;
-        }
-        base.OpenWindow();
-        ShownProducts.Clear();
-        bool chest = part.IsOnKeyLevel(out _);
-        if (chest) ShownProducts.AddRange(part.GetReward());
-        if (line is not null) LineRow.Draw(line, part, item.CurrentLevel, hideTaken: !chest);
-        if (cards is not null) Chests.UIChest.Cards(cards, ShownProducts);
-        cards?.SetActive(chest);
-        if (caption is not null)
-            caption.Text = chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep);
-        if (chest && part.IsMaxLevel()) item.CurrentLevel++;
-    }
-
-    private void gameObjectSetInactive() => SceneObject.SetActive(false);
-
-    public static SceneObject Build()
-    {
-        var window = new UILineCompleteLevelPart { nameId = UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART };
-        var root = new UIElement(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 900, 430, 0, -170), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
-        var caption = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(20, 10, 20, 0)), 40, TitleColor);
-        caption.SetParent(panel, worldPositionStays: false);
-        var row = new UIElement("Line") { Box = RectBox.At(TextAnchor.UpperCenter, 860, 180, 0, -60) };
-        row.SetParent(panel, worldPositionStays: false);
-        var cards = new UIElement("Cards") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 10) };
-        cards.SetParent(panel, worldPositionStays: false);
-        root.AddComponent(window);
-        window.line = row;
-        window.cards = cards;
-        window.caption = caption.TextBlock;
-        return root;
-    }
-}
-
-/// <summary>The line drawn in a row: the track, the part walked, and the chests at their steps.</summary>
+/// <summary>The line drawn in a row: the track, the part walked, and the chests at their steps from
+/// <c>showFrom</c> on; with <c>onTap</c> a chest answers a tap.</summary>
 public static class LineRow
 {
-    public static void Draw(SceneObject row, LineEventPart part, int current, bool hideTaken = false)
+    public static void Draw(SceneObject row, LineEventPart part, int current, int showFrom = 0, Action<ProductsPackWithLevel, SceneObject>? onTap = null)
     {
         foreach (var child in row.Children.ToList()) child.Destroy();
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Clamp(current, 0, max);
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(222, 200, 170, 255) };
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(222, 200, 170, 255) };
         track.SetParent(row, worldPositionStays: false);
         var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         done.SetParent(track, worldPositionStays: false);
         foreach (var chest in part.ChestPacks)
         {
+            if (chest.Level < showFrom) continue;
             bool taken = chest.Level <= current;
-            if (hideTaken && taken && chest.Level < current) continue;
             float x = -360 + 720f * chest.Level / max;
             var icon = Picture((UIElement)row, "Chest" + chest.Level, RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), taken ? EventArt.ChestOpen : EventArt.Chest);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
             step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
             step.SetParent(icon, worldPositionStays: false);
+            if (onTap is null) continue;
+            icon.Image.RaycastTarget = true;
+            var point = EventTooltip.Point(icon, 140);
+            var button = icon.AddComponent(new Button { TargetGraphic = icon.Image });
+            button.OnClick.AddListener(() => onTap(chest, point));
         }
     }
 }

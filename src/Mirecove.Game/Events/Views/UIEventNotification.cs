@@ -25,7 +25,7 @@ public class UIEventNotification : Component
     private bool _subscribed;
 
     /// <summary>The looks a widget can take, by the name an event names (each look is built in code).</summary>
-    private static readonly Dictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(StringComparer.Ordinal)
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Sprite, Func<UIEventNotification> Make)> s_looks = new(new Dictionary<string, (string, Func<UIEventNotification>)>
     {
         ["ChestNotification"] = (EventArt.Chest, static () => new Chests.ChestNotification()),
         ["LineNotification"] = (EventArt.Line, static () => new Line.LineNotification()),
@@ -35,15 +35,18 @@ public class UIEventNotification : Component
         ["TournamentNotification"] = (Tournaments.TournamentArt.Trophy, static () => new Tournaments.UITournamentWithFlyObjectNotification()),
         ["HalloweenTournamentNotification"] = (EventArt.Chest, static () => new Tournaments.UIHalloweenTournamentNotification()),
         ["StreakNotification"] = (Tournaments.TournamentArt.Streak, static () => new UIEventNotification()),
-    };
+    }, StringComparer.Ordinal);
 
     public static bool HasLook(string look) => s_looks.ContainsKey(look);
+
+    /// <summary>Adds the look of another folder's event (kept when one of that name is there already).</summary>
+    public static void AddLook(string look, string sprite, Func<UIEventNotification> make) => s_looks.TryAdd(look, (sprite, make));
 
     /// <summary>A new widget of that look, not yet placed; null for an unknown look.</summary>
     public static UIEventNotification? Build(string look)
     {
         if (!s_looks.TryGetValue(look, out var kind)) return null;
-        var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 246, 229, 235) };
+        var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 235) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
         icon.Image.RaycastTarget = false;
         icon.SetParent(panel, worldPositionStays: false);

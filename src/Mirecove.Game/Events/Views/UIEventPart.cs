@@ -47,9 +47,12 @@ public sealed class UIEventPart : EventPart
             if (!windows.HasWindow(entry.m_WindowId) || windows.GetWindow(entry.m_WindowId) is not { } host) continue;
             foreach (string name in entry.m_Windows)
             {
-                if (WindowTemplates.Of(windows.Runtime).Get(name) is not UIEventWindow template)
+                var templates = WindowTemplates.Of(windows.Runtime);
+                // A start that skips the full start-up (straight onto the map) has not registered the pieces yet.
+                if (!templates.Contains(name)) EventWindows.Register(windows.Runtime);
+                if (templates.Get(name) is not UIEventWindow template)
                 {
-                    Log.Error("CreateEventWindows part.WindowId" + entry.m_WindowId);
+                    Log.Error($"[UIEventPart] No event window \"{name}\" for \"{entry.m_WindowId}\"");
                     continue;
                 }
                 // Without a root named, the window goes over the host's own rectangle.

@@ -173,7 +173,7 @@ public static class EventWindows
     ];
 
     /// <summary>Pieces events put into other windows: registered as templates only (their hosts carry them).</summary>
-    public static readonly string[] Pieces = [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART];
+    public static readonly string[] Pieces = [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART, Line.UILineTasksForLevelPart.WindowName];
 
     public static void Register(Engine.Core.Runtime runtime)
     {
@@ -188,6 +188,7 @@ public static class EventWindows
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
             [UIConstants.POPUP_PICTURE_OPEN] = InfinityLevels.UIPictureOpenWindow.Build,
             [UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART] = Line.UILineCompleteLevelPart.Build,
+            [Line.UILineTasksForLevelPart.WindowName] = Line.UILineTasksForLevelPart.Build,
             [UIConstants.POPUP_CHECK_POINT] = () => Question(UIConstants.POPUP_CHECK_POINT, "Events.CheckpointQuit", "Leave the level? Your progress goes back to the last checkpoint."),
         };
         foreach (var (name, recipe) in Tournaments.TournamentWindows.Recipes().Concat(Streak.StreakWindows.Recipes())) recipes[name] = recipe;

@@ -48,6 +48,14 @@ public sealed class AppBindings
     /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
     public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 
+    /// <summary>Shares the page of a share item (its id and keys) as a link and answers whether it was posted; unset
+    /// (no sharing), nothing is shared.</summary>
+    public Action<string, object?[], Action<bool>>? ShareLink { get; set; }
+
+    /// <summary>Notes where the next social-network login starts from ("main" from the map); the game state sets it,
+    /// nothing is noted until then.</summary>
+    public Action<string> SetLoginTrigger { get; set; } = static _ => { };
+
     /// <summary>The scene flow (set by it when it starts); null while there is none.</summary>
     public Func<ISceneFlow?> SceneFlow { get; set; } = static () => null;
 

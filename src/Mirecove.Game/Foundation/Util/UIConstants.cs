@@ -123,6 +123,9 @@ public static class UIConstants
     public const string POPUP_TEAM_BADGE_SELECTION = "TeamBadgeSelectionPopup";
     public const string POPUP_TEAM_EDIT = "TeamEditPopup";
     public const string POPUP_TEAM_INFO = "TeamInfoPopup";
+    public const string POPUP_TEAM_MY_INFO = "TeamMyTeamInfoPopup";
+    public const string POPUP_TEAM_BADGE_BACK_SELECTION = "TeamBadgeBackSelectionPopup";
+    public const string POPUP_TEAM_SWITCH = "TeamSwitchPopup";
 
     public const string POPUP_CHECK_POINT = "CheckPointPopup";
     public const string POPUP_CREATOR = "CreatorPopup";

@@ -63,6 +63,15 @@ public interface IGameHud
     /// <summary>The play button: the next main level.</summary>
     void OnStartMatch3ButtonClick();
 
+    /// <summary>Refreshes the currencies, the level, unlimited lives and the play button.</summary>
+    void UpdateElements();
+
+    /// <summary>The debug switch of the HUD's own show/hide control: allowed, its hidden control is shown too.</summary>
+    void AllowHideUI(bool allow);
+
+    /// <summary>The debug switch of the level HUD's show/hide control.</summary>
+    void AllowHideMatch3UI(bool allow);
+
     /// <summary>The coin counter's hit when flying coins land on it.</summary>
     void PlayGetCoinAnimation(Action? callback, bool playEffect);
 

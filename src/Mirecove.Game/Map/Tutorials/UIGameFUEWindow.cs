@@ -40,7 +40,18 @@ public sealed class UIGameFUEWindow : UIBaseWindow
         }
         // Behind the windows the map opens with (the daily bonus, a return gift): it waits its turn in the queue.
         window.OpenWindowInQueue();
-        window.LoadFUE(fueName);
+        if (window.IsWindowVisible()) window.LoadFUE(fueName);
+        else
+        {
+            // Queued: the stage loads as the window opens, so that its timers and buttons run.
+            void Load(WindowState state)
+            {
+                if (state is not (WindowState.OpenAnimation or WindowState.Open)) return;
+                window.OnCurrentWindowState -= Load;
+                window.LoadFUE(fueName);
+            }
+            window.OnCurrentWindowState += Load;
+        }
         return true;
     }
 

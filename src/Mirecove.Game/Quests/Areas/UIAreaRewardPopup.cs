@@ -70,6 +70,7 @@ public sealed class UIAreaRewardPopup : UIPopupWindow
     public void Share()
     {
         Log.Info("[UIAreaRewardPopup] Shared " + ShareLink);
+        if (AppBindings.Current.ShareLink is { } share) share(ShareItemId, [areaID], _ => { });
         SwitchButtonsPanel();
     }
 

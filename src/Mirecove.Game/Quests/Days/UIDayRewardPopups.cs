@@ -7,6 +7,7 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
@@ -291,6 +292,7 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
     public void Share()
     {
         Log.Info("[UIChapterCompletedRewardPopup] Shared " + ShareLink);
+        if (AppBindings.Current.ShareLink is { } share) share(ShareItemId, [chapter], _ => { });
         SwitchButtonsPanel();
     }
 

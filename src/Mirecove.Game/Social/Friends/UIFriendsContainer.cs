@@ -48,6 +48,20 @@ public sealed class UIFriendsContainer : Component
         }
     }
 
+    /// <summary>Rows counted as selected: checked, with their picture in.</summary>
+    public int SelectedCount => _rows.Count(r => r.IsSelected);
+
+    /// <summary>Every row is selected (true for an empty list).</summary>
+    public bool AllSelected => _rows.All(r => r.IsSelected);
+
+    /// <summary>The select-all toggle: with every row selected it clears them all, else it checks every row whose
+    /// picture is in.</summary>
+    public void CheckAll(bool allSelected)
+    {
+        foreach (var row in _rows)
+            if (!row.waitForImage) row.Check(!allSelected);
+    }
+
     public void SetInteractable(bool on)
     {
         foreach (var row in _rows) row.SetInteractable(on && !row.waitForImage);

@@ -111,18 +111,16 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
     protected override void Update(in FrameTime time)
     {
         base.Update(time);
-        var rows = FriendsContainer?.Rows ?? [];
-        _selectedFriendsCount = rows.Count(r => r.IsSelected);
-        AllSelected = rows.All(r => r.IsSelected);
+        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
+        AllSelected = FriendsContainer?.AllSelected ?? true;
         if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_inviting;
-        SelectAllFlag?.SetActive(AllSelected && rows.Count > 0);
+        SelectAllFlag?.SetActive(AllSelected && FriendsContainer?.Rows.Count > 0);
     }
 
     public void CheckAll()
     {
-        bool select = !AllSelected;
-        foreach (var row in FriendsContainer?.Rows ?? [])
-            if (!row.waitForImage) row.Check(select);
+        FriendsContainer?.CheckAll(AllSelected);
+        AllSelected = FriendsContainer?.AllSelected ?? true;
     }
 
     public void InviteFriends()

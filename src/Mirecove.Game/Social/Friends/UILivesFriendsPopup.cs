@@ -108,19 +108,16 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     protected override void Update(in FrameTime time)
     {
         base.Update(time);
-        var rows = FriendsContainer?.Rows ?? [];
-        _selectedFriendsCount = rows.Count(r => r.IsSelected);
-        AllSelected = rows.All(r => r.IsSelected);
+        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
+        AllSelected = FriendsContainer?.AllSelected ?? true;
         if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_sending;
     }
 
     /// <summary>Everything selected: clears every row; else selects every row whose picture is in.</summary>
     public void CheckAll()
     {
-        bool select = !AllSelected;
-        foreach (var row in FriendsContainer?.Rows ?? [])
-            if (!row.waitForImage) row.Check(select);
-        AllSelected = select && (FriendsContainer?.Rows.All(r => r.IsSelected) ?? true);
+        FriendsContainer?.CheckAll(AllSelected);
+        AllSelected = FriendsContainer?.AllSelected ?? true;
     }
 
     /// <summary>One gifts request for every selected friend.</summary>

@@ -20,6 +20,9 @@ public sealed class SharingManager
     /// <summary>Seconds a share waits for the social-network login.</summary>
     public const double LoginTimeout = 30;
 
+    /// <summary>The error of a share that needed a login and got none.</summary>
+    public const string NoLogin = "The login did not come";
+
     /// <summary>The link appended to shared texts (a setting).</summary>
     public static string AppLink { get; set; } = "https://mirecove.example/play";
 
@@ -49,6 +52,7 @@ public sealed class SharingManager
         if (runtime.Services.Find<SharingManager>() is { } existing) return existing;
         var manager = new SharingManager(runtime);
         runtime.Services.Set(manager);
+        runtime.Services.Get<AppBindings>().ShareLink = (id, keys, done) => manager.ShareLink(id, keys, r => done(r.Ok));
         return manager;
     }
 
@@ -111,7 +115,15 @@ public sealed class SharingManager
         LastShared = link;
         SocialHints.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, SocialTexts.Get("Share.LinkCopied", "Link copied: {0}"), link));
         WhenLoggedIn(facade => facade.Provider.GraphPost("me/feed", new JsonObject { ["link"] = link }, r => callback?.Invoke(r)),
-            () => callback?.Invoke(SocialResult.Failed("The login did not come")));
+            () => callback?.Invoke(SocialResult.Failed(NoLogin)));
+    }
+
+    /// <summary>Shares the page of the share item <paramref name="id"/> filled with <paramref name="keys"/> (the level,
+    /// the area, the chapter) and reports the share.</summary>
+    public void ShareLink(string id, object?[] keys, Action<SocialResult>? callback)
+    {
+        ShareToFaceBook(ogSettings.GetCustomLink(id, keys), callback);
+        Analytics.AnalyticsController.Instance?.TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = ogSettings.GetAnalyticsSourceId(id, keys), triggeredBy = "user" });
     }
 
     /// <summary>Posts the picture (the texture's PNG, else the file) with its text and the app link.</summary>
@@ -125,51 +137,69 @@ public sealed class SharingManager
         }
         var body = new JsonObject { ["message"] = contentDescription + "\n" + AppLink, ["image"] = Convert.ToBase64String(png) };
         WhenLoggedIn(facade => facade.Provider.GraphPost("me/photos", body, r => callback?.Invoke(r)),
-            () => callback?.Invoke(SocialResult.Failed("The login did not come")));
+            () => callback?.Invoke(SocialResult.Failed(NoLogin)));
     }
 
-    private void WhenLoggedIn(Action<FacebookActions> then, Action timedOut)
+    // Runs `then` once logged in; a login that fails, or none within the time limit, runs `gaveUp` instead.
+    private void WhenLoggedIn(Action<FacebookActions> then, Action gaveUp)
     {
         if (FacebookActions.Current is not { } facade)
         {
-            timedOut();
+            gaveUp();
             return;
         }
+        bool failed = false;
+        void OnLogin(bool ok) => failed |= !ok;
+        facade.OnFbLogin += OnLogin;
         facade.LoginToFbWithInternetCheckingWithoutWindow(FbLoginRewardedType.None);
-        InvokeHelper.Invoke(WaitForLogin(facade, then, timedOut));
+        InvokeHelper.Invoke(WaitForLogin(facade, () => failed, ok =>
+        {
+            facade.OnFbLogin -= OnLogin;
+            if (ok) then(facade);
+            else gaveUp();
+        }));
     }
 
-    private static IEnumerator<Wait> WaitForLogin(FacebookActions facade, Action<FacebookActions> then, Action timedOut)
+    private static IEnumerator<Wait> WaitForLogin(FacebookActions facade, Func<bool> failed, Action<bool> done)
     {
         double waited = 0;
         while (!facade.IsFacebookLoggedIn())
         {
-            if (waited >= LoginTimeout)
+            if (failed() || waited >= LoginTimeout)
             {
                 Log.Warning("[SharingManager] No social-network login came: the share is given up");
-                timedOut();
+                done(false);
                 yield break;
             }
             yield return Wait.Seconds(0.25);
             waited += 0.25;
         }
-        then(facade);
+        done(true);
     }
 
-    /// <summary>Takes the screen at the end of this frame into the data folder's <paramref name="path"/> and hands the
-    /// picture on; a refused path or a failed write hands on null.</summary>
+    /// <summary>Takes the screen as this frame is presented into the data folder's <paramref name="path"/> and hands
+    /// the picture on; a refused path or a failed write hands on null.</summary>
     public IEnumerator<Wait> GetScreenShot(string path, Action<PixelImage?> texture)
     {
         yield return Wait.EndOfFrame;
+        if (GetFullPath(path) is not { } full)
+        {
+            texture(null);
+            yield break;
+        }
+        // The screen is read once the frame is drawn, not before.
         PixelImage? image = null;
-        if (GetFullPath(path) is { } full)
+        bool taken = false;
+        Graphics.Of(_runtime).CaptureScreen(shot => (image, taken) = (shot, true));
+        yield return Wait.Until(() => taken);
+        if (image is not null)
         {
             try
             {
-                image = ScreenCapture.CaptureScreenshotAsImage();
+                if (File.Exists(full)) File.Delete(full);
                 File.WriteAllBytes(full, Png.Encode(image));
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error("[SharingManager] The picture cannot be written: " + e.Message);
                 image = null;

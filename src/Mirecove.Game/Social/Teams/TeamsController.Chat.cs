@@ -94,10 +94,18 @@ public sealed partial class TeamsController
         EventHelper.SafeCall(OnChatMessagesReady, new List<ChatMessageItem>(fetched));
     }
 
+    /// <summary>The back-end no longer has the player in the team they were in: out of every team (kicked), or in
+    /// another one (a join request the player sent from their old team was accepted).</summary>
     private void OnGetMyTeamAfterKick(MyTeamResponse reply)
     {
-        bool hadTeam = CurrentTeam is not null;
+        int? had = CurrentTeam?.Id;
         OnGetMyTeam(reply);
-        if (hadTeam && Succeeded(reply) && CurrentTeam is null) EventHelper.SafeCall(OnLeaveTeam);
+        if (had is null || !Succeeded(reply)) return;
+        if (CurrentTeam is null) EventHelper.SafeCall(OnLeaveTeam);
+        else if (CurrentTeam.Id != had)
+        {
+            GetChatMessages();
+            EventHelper.SafeCall(OnJoinTeam);
+        }
     }
 }

@@ -31,6 +31,8 @@ public sealed partial class TeamsController
             {
                 _teams.Clear();
                 foreach (var team in reply.data ?? []) _teams.Add(new TeamItem(team));
+                // The search is the newer word on the player's own team (its creator may have changed it since).
+                if (CurrentTeam is { } mine && _teams.Find(t => t.Id == mine.Id) is { } found) mine.TakeFace(found);
             }
             callback?.Invoke(_teams);
         });
@@ -129,18 +131,36 @@ public sealed partial class TeamsController
         });
 
     /// <summary>Leaves the player's team; the team is gone and <see cref="OnLeaveTeam"/> raised only once the back-end
-    /// confirmed it.</summary>
-    public void LeaveTeam()
+    /// confirmed it. <paramref name="done"/> hears whether it did.</summary>
+    public void LeaveTeam(Action<bool>? done = null)
     {
-        if (CurrentTeam is null) return;
+        if (CurrentTeam is null)
+        {
+            done?.Invoke(false);
+            return;
+        }
         Server.ExitFromTeam(reply =>
         {
-            if (!Succeeded(reply)) return;
-            CurrentTeam = null;
-            EventHelper.SafeCall(OnLeaveTeam);
+            bool ok = Succeeded(reply);
+            if (ok)
+            {
+                CurrentTeam = null;
+                EventHelper.SafeCall(OnLeaveTeam);
+            }
+            done?.Invoke(ok);
         });
     }
 
+    /// <summary>Moves the player to another open team: leaves, and joins only when this very leave held. A refused leave
+    /// joins nothing, then or later.</summary>
+    public void SwitchTeam(int teamId) => LeaveTeam(left =>
+    {
+        if (left) JoinTeam(teamId);
+        else Log.Warning($"[TeamsController] The player stays in the team: the leave for team {teamId} was refused");
+    });
+
+    /// <summary>Any team's members; a good answer for the player's team replaces its list, so who left is gone and
+    /// levels and helps are current.</summary>
     public void GetTeamMembers(TeamItem teamItem) =>
         Server.GetTeamMembers(new TeamRequestData { teamId = teamItem.Id }, reply =>
         {
@@ -149,9 +169,9 @@ public sealed partial class TeamsController
                 foreach (var member in reply.data ?? []) members.Add(new TeamMemberItem(member));
             if (Succeeded(reply) && CurrentTeam is { } team && team.Id == teamItem.Id)
             {
-                foreach (var member in members)
-                    if (!team.MemberItems.Exists(m => m.Id == member.Id)) team.MemberItems.Add(member);
-                team.MembersCount = Math.Max(team.MembersCount, team.MemberItems.Count);
+                team.MemberItems.Clear();
+                team.MemberItems.AddRange(members);
+                team.MembersCount = members.Count;
             }
             EventHelper.SafeCall(OnTeamMembersReady, teamItem, members);
         });

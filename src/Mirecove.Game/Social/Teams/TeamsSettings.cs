@@ -29,9 +29,11 @@ public sealed class TeamsSettings : Foundation.Core.ScriptableAsset, ICheckedSet
     public List<string> badgeIcons = [];
 
     public string badgeIconSelectionPopupId = Foundation.Util.UIConstants.POPUP_TEAM_BADGE_SELECTION;
+    public string badgeBackSelectionPopupId = Foundation.Util.UIConstants.POPUP_TEAM_BADGE_BACK_SELECTION;
     public string serviceTeamPopupId = Foundation.Util.UIConstants.POPUP_SERVICE;
     public string teamItemInfoPopupId = Foundation.Util.UIConstants.POPUP_TEAM_INFO;
-    public string teamSwitchTeamPopupId = Foundation.Util.UIConstants.POPUP_SERVICE;
+    public string teamMyTeamInfoPopupId = Foundation.Util.UIConstants.POPUP_TEAM_MY_INFO;
+    public string teamSwitchTeamPopupId = Foundation.Util.UIConstants.POPUP_TEAM_SWITCH;
 
     public IReadOnlyList<string> CheckAndRepair()
     {

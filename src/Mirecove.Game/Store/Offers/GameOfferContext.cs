@@ -1,3 +1,4 @@
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
 using Mirecove.Game.Foundation.Core;
@@ -28,6 +29,12 @@ public sealed class GameOfferContext(IapController iap) : IOfferContext
     public bool IsForceOpen => Offers?.IsForceOpen == true;
 
     public void Buy(IAPProduct product) => iap.BuyProductID(product);
+
+    public void ReportPurchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
+    {
+        if (offer.LocationFlags == SpecialOfferLocation.Game) OfferAnalytics.Purchase(offer, product, result, purchaseName, start);
+        else BankAnalytics.Purchase(product, result, purchaseName, start.WasDepositor);
+    }
 
     public void OnOfferAuthorized(ISpecialOffer offer, IAPProduct product, bool isMiniPack)
     {

@@ -1,3 +1,4 @@
+using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Store.Purchases;
 
@@ -25,6 +26,9 @@ public interface IOfferContext
 
     /// <summary>Starts the purchase of a store product.</summary>
     void Buy(IAPProduct product);
+
+    /// <summary>Tells analytics one result of an offer's purchase (an offer of the map's own, or a bank purchase).</summary>
+    void ReportPurchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start);
 
     /// <summary>An offer's purchase was authorised: a whole offer (not a mini pack) closes the bank and shows the thanks.</summary>
     void OnOfferAuthorized(ISpecialOffer offer, IAPProduct product, bool isMiniPack);

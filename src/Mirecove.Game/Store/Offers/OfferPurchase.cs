@@ -37,9 +37,10 @@ internal sealed class OfferPurchase(IOfferContext context, StoreProductFields pr
         IsAuto = !context.IsForceOpen;
     }
 
-    public void Result(IPaymentHandler owner, ISpecialOffer offer, IAPProduct? iap, TXN_RESULT result, bool isMiniPack)
+    public void Result(IPaymentHandler owner, ISpecialOffer offer, IAPProduct? iap, TXN_RESULT result, string purchaseName, bool isMiniPack)
     {
         if (iap is null || iap.Key != product.ProductKey) return;
+        context.ReportPurchase(offer, iap, result, purchaseName, new OfferPurchaseStart(IsBeforeDepositor, TimeToEnd, IsAuto));
         if (result == TXN_RESULT.Authorized) context.OnOfferAuthorized(offer, iap, isMiniPack);
         if (result == TXN_RESULT.Pending) return;
         EventManager.RemoveHandler(owner);

@@ -1,4 +1,5 @@
 using Assets.Scripts.Core;
+using Mirecove.Engine.Content;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
@@ -23,6 +24,7 @@ public static class OffersSetup
         var context = new GameOfferContext(iap);
         var offers = new SpecialOffersController(context);
         context.Offers = offers;
+        ContentTypes.Of(runtime).Register<Windows.SpecialOfferSO>().Register<Windows.CombinedSpecialOfferSO>();
         offers.Presenter = new Windows.OfferPresenter(runtime, offers);
         runtime.Services.Set(offers);
         runtime.Scenes.ActiveSceneChanged += (_, scene) =>

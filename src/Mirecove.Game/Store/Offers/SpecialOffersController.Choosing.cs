@@ -37,6 +37,9 @@ public sealed partial class SpecialOffersController
     }
 
     /// <summary>The offer available at <see cref="SpecialOfferLocation.Bank"/> that stands in for the product of the key.</summary>
+    /// <summary>A timed offer is on sale over the map (analytics' "special offer available").</summary>
+    public bool HasTimedOfferOnMap() => GetOfferWithHighestPriority(SpecialOfferLocation.Game, static o => o.EndTime > 0) is not null;
+
     public StoreSpecialOffer? GetBankSpecialOffer(string productKey) =>
         Offers.OfType<StoreSpecialOffer>().FirstOrDefault(o => o.PreviousProductKey == productKey && o.IsAvailableOnLocation(SpecialOfferLocation.Bank));
 

@@ -4,6 +4,8 @@ public sealed partial class SpecialOffersController
 {
     private bool _isOfferShownOnDefaultLocation;
     private List<SpecialOffer> _bankOffers = [];
+    // Offers whose window closed in this run: one still unseen (a gift not taken) does not open by itself again.
+    private readonly HashSet<(string Id, int Version)> _closed = [];
 
     /// <summary>The windows; none in a world without them (nothing is shown then).</summary>
     public IOfferPresenter? Presenter { get; set; }
@@ -14,10 +16,12 @@ public sealed partial class SpecialOffersController
     /// <summary>The map's place: the bank's own place with <see cref="SpecialOfferLocation.Game"/> added.</summary>
     public SpecialOfferLocation MapMask => (Presenter?.BankLocation ?? SpecialOfferLocation.BankPack) | SpecialOfferLocation.Game;
 
-    /// <summary>Opens the offer's window and records the view (a gift for coins records it when claimed).</summary>
+    /// <summary>Opens the offer's window (a bank offer's: the bank), tells analytics, and records the view (a gift for
+    /// coins records it when claimed).</summary>
     public bool ShowSpecialOffer(SpecialOffer offer)
     {
         if (Presenter is not { } presenter || !presenter.ShowPopup(offer)) return false;
+        OfferAnalytics.ShowUp(offer, IsForceOpen);
         if (offer is not GameSpecialOffer { Price: 0 }) _context.History?.AddOfferView(offer.Id, offer.OfferVersion);
         return true;
     }
@@ -40,7 +44,8 @@ public sealed partial class SpecialOffersController
     {
         if (_specialOffers is null || Presenter is not { IsOnMap: true } presenter) return;
         if (!_isOfferShownOnDefaultLocation
-            && GetOfferWithHighestPriority(MapMask, o => o.EndTime > 0 && _context.History?.IsOfferViewed(o.Id, o.OfferVersion) != true) is { } auto)
+            && GetOfferWithHighestPriority(MapMask, o => o.EndTime > 0 && _context.History?.IsOfferViewed(o.Id, o.OfferVersion) != true
+                && !_closed.Contains((o.Id, o.OfferVersion))) is { } auto)
             ShowSpecialOffer(auto);
         presenter.HideNotification();
         if (GetOfferWithHighestPriority(MapMask, o => o.EndTime > 0) is { } timed && presenter.ShowNotification(timed)) return;
@@ -48,10 +53,11 @@ public sealed partial class SpecialOffersController
     }
 
     /// <summary>An offer window opened or closed; a close refreshes the map, then clears <see cref="IsForceOpen"/>.</summary>
-    public void ReportSpecialOfferWindowStateChange(bool isOpen)
+    public void ReportSpecialOfferWindowStateChange(bool isOpen, SpecialOffer? offer = null)
     {
         _isOfferShownOnDefaultLocation = isOpen;
         if (isOpen) return;
+        if (offer is not null) _closed.Add((offer.Id, offer.OfferVersion));
         UpdateSpecialOfferNotificationOnDefaultLocation();
         IsForceOpen = false;
     }

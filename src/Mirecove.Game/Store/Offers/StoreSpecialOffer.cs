@@ -59,7 +59,7 @@ public class StoreSpecialOffer : SpecialOffer, ISpecialOfferProduct, IPaymentHan
     public void SendTransaction(IAPProduct iapProduct) => _purchase.Started(GetSecondsLeft());
 
     public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test) =>
-        _purchase.Result(this, this, iapProduct, result, isMiniPack: false);
+        _purchase.Result(this, this, iapProduct, result, purchaseName, isMiniPack: false);
 
     public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
 

@@ -56,7 +56,7 @@ public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, ISpecialOf
     public void SendTransaction(IAPProduct iapProduct) => _purchase.Started(parrentOffer.GetSecondsLeft());
 
     public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test) =>
-        _purchase.Result(this, this, iapProduct, result, isMiniPack: true);
+        _purchase.Result(this, this, iapProduct, result, purchaseName, isMiniPack: true);
 
     public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
 

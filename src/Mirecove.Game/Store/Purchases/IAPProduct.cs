@@ -29,6 +29,14 @@ public class IAPProduct
 
     public void SetAsOfferProduct(bool value) => IsOfferProduct = value;
 
+    /// <summary>A copy of this product that pays other rewards; the catalogue's product is left as it is.</summary>
+    public IAPProduct WithRewards(RewardsList rewards)
+    {
+        var copy = (IAPProduct)MemberwiseClone();
+        copy.RewardsList = rewards;
+        return copy;
+    }
+
     /// <summary>Fills the common fields from a table entry: "productKey" (required), "price" (0 when missing or
     /// unreadable), "rewards" (required).</summary>
     /// <exception cref="FormatException">No key, no rewards, or rewards that do not read.</exception>

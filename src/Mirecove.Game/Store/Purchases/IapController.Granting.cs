@@ -32,9 +32,11 @@ public sealed partial class IapController
         // (a crash after such a save would grant them again) or the id without all of them.
         using (storage?.HoldSaves())
         {
-            iapProduct.RewardsList.ReceiveAllRewards();
+            var rewards = RewardsOf(iapProduct);
+            rewards.ReceiveAllRewards();
+            Data?.purchaseRewards.RemoveAll(r => r.productKey == iapProduct.Key);
             string internalId = Internal.GetInternalId(iapProduct.Key);
-            Notify(h => h.ResultTransactionProductMovements(iapProduct, iapProduct.RewardsList, MovementSourceTypeId, internalId));
+            Notify(h => h.ResultTransactionProductMovements(iapProduct, rewards, MovementSourceTypeId, internalId));
             if (ConstantsNetwork.HasServer())
                 Backend.Plain.Server.Instance?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
             History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
@@ -48,6 +50,38 @@ public sealed partial class IapController
         if (!saved) Log.Error($"[IapController.OnProductPurchased] The grant of {iapProduct.Key} ({paymentID}) could not be saved; it is not confirmed");
         ProductGranted?.Invoke(iapProduct);
         return saved;
+    }
+
+    /// <summary>
+    /// Sets what the next purchase of the product pays instead of its table's rewards, and saves it at once: a
+    /// purchase that the store delivers again after a restart pays the same. The catalogue's product is not changed.
+    /// </summary>
+    public void SetPurchaseRewards(string productKey, string rewardsJson)
+    {
+        if (Data is not { } data) return;
+        data.purchaseRewards.RemoveAll(r => r.productKey == productKey);
+        data.purchaseRewards.Add(new Backend.Save.Sections.IAPData.PurchaseRewards { productKey = productKey, rewards = rewardsJson });
+        StorageController.Instance?.SaveNow();
+    }
+
+    /// <summary>The product's purchase ended without a grant: it pays its table's rewards again.</summary>
+    public void ClearPurchaseRewards(string productKey)
+    {
+        if (Data?.purchaseRewards.RemoveAll(r => r.productKey == productKey) > 0) StorageController.Instance?.SaveNow();
+    }
+
+    /// <summary>What a purchase of the product pays: the rewards set for its running purchase, else its table's.</summary>
+    public Economy.Rewards.RewardsList RewardsOf(IAPProduct product)
+    {
+        if (Data?.purchaseRewards.Find(r => r.productKey == product.Key) is { } set)
+        {
+            try
+            {
+                if (Engine.Json.JsonData.Parse(set.rewards) is { IsArray: true } json) return new Economy.Rewards.RewardsList(json);
+            }
+            catch (FormatException e) { Log.Error($"[IapController] The rewards kept for {product.Key} are unreadable ({e.Message}); its table's are paid"); }
+        }
+        return product.RewardsList;
     }
 
     /// <summary>What the history reads of the running game.</summary>

@@ -1,7 +1,12 @@
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
 using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
 
 namespace Mirecove.Game.Tools.Debug;
 
@@ -23,6 +28,25 @@ public sealed class FpsCounterC : MonoSingleton<FpsCounterC>
 
     public bool FpsEnabled { get => isEnable; set => isEnable = value; }
     public bool CurrentActionEnabled { get => actionEnable; set => actionEnable = value; }
+
+    /// <summary>Puts the counter up in the lower left corner above every window, kept across scenes; an existing one
+    /// is returned as it is.</summary>
+    public static FpsCounterC Create()
+    {
+        if (Instance is { IsDestroyed: false } existing) return existing;
+        var canvas = ScreenFit.Canvas("FpsCounter", ScreenFit.Windows, 1000);
+        canvas.DontDestroyOnLoad();
+        var ink = Color.FromHex("#1E1A2E");
+        var fps = WindowKit.Text("Fps", RectBox.At(TextAnchor.LowerLeft, 240, 40, 10, 6), 28, ink, TextAnchor.MiddleLeft);
+        var action = WindowKit.Text("Action", RectBox.At(TextAnchor.LowerLeft, 520, 36, 10, 48), 24, ink, TextAnchor.MiddleLeft);
+        fps.SetParent(canvas, worldPositionStays: false);
+        action.SetParent(canvas, worldPositionStays: false);
+        fps.Text = "FPS - ";
+        var counter = canvas.AddComponent<FpsCounterC>();
+        counter.Text = fps.TextBlock;
+        counter.ActionText = action.TextBlock;
+        return counter;
+    }
 
     protected override void Start()
     {

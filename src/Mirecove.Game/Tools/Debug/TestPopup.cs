@@ -11,21 +11,27 @@ using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.DailyBonus;
 using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Events.Tournaments;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Map.Camera;
+using Mirecove.Game.Map.Tutorials;
 using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.UI.Start;
 
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>
-/// The testers' debug panel, outside Production builds only: set the main-line level or a currency, unlimited lives,
-/// reset the level tutorials, replace the save by a stored test save (local and this account's cloud save), clear the
-/// device key store, and print a tournament leaderboard to the log with names and social ids left out. Every action
-/// that changes the save, the key store or the cloud waits for a Yes in the panel first.
+/// The testers' debug panel, outside Production builds only: set and start a level of a level group, set a currency,
+/// unlimited lives, reset the level tutorials, show a map tutorial, replace the save by a stored test save (local and
+/// this account's cloud save), clear the device key store, skip the daily bonus by a day, the map camera's zoom limit,
+/// the frame counter, and print the tournament leaderboards to the log with names and social ids left out. Every
+/// action that changes the save, the key store or the cloud waits for a Yes in the panel first.
 /// </summary>
 public sealed class TestPopup : Component
 {
@@ -36,13 +42,23 @@ public sealed class TestPopup : Component
 
     private static readonly SoftCurrencyType[] Currencies = Enum.GetValues<SoftCurrencyType>();
 
+    /// <summary>The map tutorials the panel can show.</summary>
+    public static readonly string[] SceneFUENames =
+    [
+        GameFUETemplates.OpenJournal, GameFUETemplates.OpenChest, GameFUETemplates.StartLevel1, GameFUETemplates.Customization,
+        GameFUETemplates.Recustomization, GameFUETemplates.SelectShoes, GameFUETemplates.OpenShop, GameFUETemplates.OpenTraining,
+    ];
+
     private CanvasRoot _canvas = null!;
-    private InputField _level = null!, _amount = null!;
-    private TextButton _currency = null!, _save = null!;
+    private InputField _level = null!, _amount = null!, _zoom = null!, _time = null!;
+    private TextButton _currency = null!, _save = null!, _type = null!, _key = null!, _fue = null!, _fps = null!;
+    private TextButton _lives = null!, _hideUI = null!, _hideMatch3UI = null!;
+    private bool _infiniteLives, _hideUIOn, _hideMatch3UIOn;
     private Panel _confirm = null!;
     private Label _question = null!, _status = null!;
     private Action? _pending;
-    private int _currencyIndex = 1, _saveIndex;
+    private int _currencyIndex = 1, _saveIndex, _typeIndex, _keyIndex, _fueIndex;
+    private string[] _types = [nameof(Match3Type.Default)], _keys = [""];
     private readonly Dictionary<string, TextButton> _buttons = [];
 
     /// <summary>The panel may open: a build that is not Production (no settings counts as Production).</summary>
@@ -74,7 +90,20 @@ public sealed class TestPopup : Component
     {
         Runtime.Services.Set(this);
         Saves = FindSaves(Runtime.Paths.ResourcesPath);
+        if (LevelProgress.Current is { } levels && levels.IsProgressLoaded())
+        {
+            var tracks = levels.GetProgress().additionalMatch3Levels;
+            _types = [nameof(Match3Type.Default), .. tracks.Select(t => t.type.ToString()).Where(t => t != nameof(Match3Type.Default)).Distinct()];
+            _keys = ["", .. tracks.Select(t => t.key).Where(k => !string.IsNullOrEmpty(k)).Distinct()];
+        }
+        _infiniteLives = HeartBank.Current is { } hearts && hearts.IsProgressLoaded() && hearts.IsInfiniteLives;
         BuildView();
+        // The HUD switches start off, so their captions tell the truth.
+        if (MapHud() is IGameHud hud)
+        {
+            hud.AllowHideUI(false);
+            hud.AllowHideMatch3UI(false);
+        }
     }
 
     protected override void OnDestroy()
@@ -104,7 +133,26 @@ public sealed class TestPopup : Component
         _confirm.SetActive(false);
     }
 
-    /// <summary>Sets the main-line level to the typed number (after a Yes); not a number of 1 or more does nothing.</summary>
+    /// <summary>The level group chosen: its type and key.</summary>
+    public (Match3Type type, string key) Group => (Enum.Parse<Match3Type>(_types[_typeIndex]), _keys[_keyIndex]);
+
+    public void NextType()
+    {
+        _typeIndex = (_typeIndex + 1) % _types.Length;
+        _type.Text = _types[_typeIndex];
+    }
+
+    public void NextKey()
+    {
+        _keyIndex = (_keyIndex + 1) % _keys.Length;
+        _key.Text = KeyCaption(_keys[_keyIndex]);
+    }
+
+    private static string KeyCaption(string key) => key.Length == 0 ? "No key" : key;
+
+    /// <summary>Sets the typed level of the chosen group (the main line for Default) and starts it through the map
+    /// HUD's play road (after a Yes); a group the player has no track of is started without storing it. Not a number
+    /// of 1 or more does nothing. Without a map HUD the level goes straight to the scene flow.</summary>
     public void SetLevel()
     {
         if (!int.TryParse(_level.Text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
@@ -112,14 +160,83 @@ public sealed class TestPopup : Component
             Status("Type a level number first");
             return;
         }
-        Ask($"Set the level to {level}?", () =>
+        var (type, key) = Group;
+        Ask($"Set the level to {level} and play it?", () =>
         {
             if (LevelProgress.Current is not { } levels || !levels.IsProgressLoaded()) { Status("No player loaded"); return; }
-            levels.SetMatch3Level(level);
+            if (levels.GetProgress().additionalMatch3Levels.FirstOrDefault(t => t.type == type && t.key == key) is { } track) track.level = level;
+            else if (type == Match3Type.Default) levels.SetMatch3Level(level);
             StorageController.Instance?.SaveAll(false);
+            _level.Text = "";
             Status($"Level {level}");
+            if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_SETTINGS) is { } settings && !settings.IsWindowCompletelyClosed()) settings.CloseWindow();
+            var hud = MapHud();
+            (hud as IGameHud)?.UpdateElements();
+            if (hud is IMatch3Entry entry)
+            {
+                Runtime.Services.Remove<LevelAtStart>();
+                entry.OnStartMatch3ButtonClick(type, key, level, 0);
+            }
+            else LevelLoadController.PlayLevel(level, type, key);
+            SceneObject.Destroy();
         });
     }
+
+    private static UIBaseWindow? MapHud() =>
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) : null;
+
+    public string SceneFUE => SceneFUENames[_fueIndex];
+
+    public void NextSceneFUE()
+    {
+        _fueIndex = (_fueIndex + 1) % SceneFUENames.Length;
+        _fue.Text = SceneFUE;
+    }
+
+    /// <summary>Shows the chosen map tutorial over the map; the windows that close by themselves close first.</summary>
+    public void SetSceneFUE()
+    {
+        UIMainController.Instance?.AutoCloseAllWindow();
+        if (!UIGameFUEWindow.Show(SceneFUE)) { Status($"No tutorial {SceneFUE} here"); return; }
+        SceneObject.Destroy();
+    }
+
+    /// <summary>The map camera's largest zoom: the typed number; empty does nothing, not a number is refused.</summary>
+    public void SetMaxCameraZoom()
+    {
+        string typed = _zoom.Text.Trim();
+        if (typed.Length == 0) return;
+        if (!float.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out float size) || !float.IsFinite(size) || size <= 0)
+        {
+            Log.Error($"[TestPopup] Not a zoom: '{typed}'.");
+            Status("Not a zoom");
+            return;
+        }
+        if (CameraController.Instance is not { } camera) { Status("No map camera"); return; }
+        camera.maxOrthographicSize = size;
+        _zoom.Text = "";
+        Status($"Largest zoom {size.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <summary>Moves the daily bonus's last day back by one and checks it again (after a Yes).</summary>
+    public void SkipAndTestDailyBonus() => Ask("Move the daily bonus back by a day?", () =>
+    {
+        if (DailyBonusController.Instance is not { } bonus) { Status("No daily bonus"); return; }
+        bonus.lastTime -= 86400;
+        StorageController.Instance?.SaveAll(false);
+        bonus.RefreshBonusSystem();
+        Status("Daily bonus moved back a day");
+    });
+
+    /// <summary>Shows or hides the frame counter.</summary>
+    public void OnFpsCounterToggleChanged()
+    {
+        if (FpsCounterC.Instance is not { } counter) { Status("No frame counter"); return; }
+        counter.FpsEnabled = !counter.FpsEnabled;
+        _fps.Text = FpsCaption();
+    }
+
+    private static string FpsCaption() => Switch("FPS", FpsCounterC.Instance is { FpsEnabled: true });
 
     /// <summary>Sets the chosen currency to the typed amount (not a number counts as 0; after a Yes).</summary>
     public void SetCurrency()
@@ -148,12 +265,60 @@ public sealed class TestPopup : Component
         _save.Text = Saves[_saveIndex].name;
     }
 
-    /// <summary>Unlimited lives for 15 minutes (after a Yes).</summary>
-    public void InfiniteLives() => Ask("Unlimited lives for 15 minutes?", () =>
+    /// <summary>Turns unlimited lives on or off (after a Yes); either way they end 15 minutes from now, also when they
+    /// ran longer.</summary>
+    public void OnInfiniteLivesToggleChanged()
     {
-        HeartBank.Current?.UseInfinityLives(900);
-        Status("Unlimited lives");
-    });
+        bool on = !_infiniteLives;
+        Ask(on ? "Turn unlimited lives on for 15 minutes?" : "Turn unlimited lives off?", () =>
+        {
+            if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded() || LevelProgress.Current is not { } levels) { Status("No player loaded"); return; }
+            hearts.IsInfiniteLives = on;
+            levels.GetProgress().InfinityLivesFinishTime = DateTimeUtils.GetCurrentTime() + 900;
+            StorageController.Instance?.SaveAll(false);
+            _infiniteLives = on;
+            _lives.Text = Switch("Unlimited lives", on);
+            Status(on ? "Unlimited lives on" : "Unlimited lives off");
+        });
+    }
+
+    /// <summary>Unlimited lives for the typed seconds (not a number counts as 0; after a Yes): running ones are
+    /// extended, else the hearts are refilled and they start.</summary>
+    public void UseInfinityLives()
+    {
+        long seconds = long.TryParse(_time.Text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
+        Ask($"Unlimited lives for {seconds} seconds?", () =>
+        {
+            if (HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) { Status("No player loaded"); return; }
+            hearts.UseInfinityLives(seconds);
+            StorageController.Instance?.SaveAll(false);
+            _time.Text = "";
+            _infiniteLives = hearts.IsInfiniteLives;
+            _lives.Text = Switch("Unlimited lives", _infiniteLives);
+            Status($"Unlimited lives for {seconds} s");
+        });
+    }
+
+    /// <summary>Lets the map HUD's own show/hide control work (and puts it up), or holds it again; nothing without a
+    /// map HUD.</summary>
+    public void OnHideUIToggleChanged()
+    {
+        if (MapHud() is not IGameHud hud) { Status("No map HUD"); return; }
+        _hideUIOn = !_hideUIOn;
+        hud.AllowHideUI(_hideUIOn);
+        _hideUI.Text = Switch("Map HUD hiding", _hideUIOn);
+    }
+
+    /// <summary>Lets the level HUD's own show/hide control work, or holds it again; nothing without a map HUD.</summary>
+    public void OnHideMatch3UIToggleChanged()
+    {
+        if (MapHud() is not IGameHud hud) { Status("No map HUD"); return; }
+        _hideMatch3UIOn = !_hideMatch3UIOn;
+        hud.AllowHideMatch3UI(_hideMatch3UIOn);
+        _hideMatch3UI.Text = Switch("Level HUD hiding", _hideMatch3UIOn);
+    }
+
+    private static string Switch(string name, bool on) => name + (on ? ": on" : ": off");
 
     /// <summary>Forgets the finished level tutorials so they run again (after a Yes).</summary>
     public void ResetAllFue() => Ask("Run every level tutorial again?", () =>
@@ -204,20 +369,25 @@ public sealed class TestPopup : Component
         Status($"Playing on {name}");
     }
 
-    /// <summary>Logs a leaderboard as "LEADERBOARD:" and one line per row, names and social ids left out.</summary>
-    public static void LogLeaderboard(TournamentLeaderBoardData? board)
+    /// <summary>Logs "LEADERBOARD:" and one line per row of each leaderboard, names and social ids left out.</summary>
+    public static void LogLeaderboards(params TournamentLeaderBoardData?[]? boards)
     {
         Log.Info("LEADERBOARD:");
-        foreach (var row in board?.list ?? [])
-            Log.Info(System.Text.Json.JsonSerializer.Serialize(new { row.rank, row.score, row.mine, name = Redacted(row.name), fb = Redacted(row.fb) }));
+        foreach (var board in boards ?? [])
+            foreach (var row in board?.list ?? [])
+                Log.Info(System.Text.Json.JsonSerializer.Serialize(new { board!.type, row.rank, row.score, row.mine, name = Redacted(row.name), fb = Redacted(row.fb) }));
     }
 
     private static string Redacted(string? value) => string.IsNullOrEmpty(value) ? "" : "***";
 
+    /// <summary>Asks the tournament server for the running leaderboards and logs them.</summary>
     public void TestTournamentLeaderBoard()
     {
-        LogLeaderboard(UITournamentTestUsersData.NewTestData(1, 20));
-        Status("Leaderboard in the log");
+        TournamentGameServer.Of(Runtime).GetLeaderBoards(reply =>
+        {
+            LogLeaderboards(reply?.data);
+            if (!IsDestroyed) Status(reply?.data is { Length: > 0 } ? "Leaderboards in the log" : "No leaderboards");
+        });
     }
 
     /// <summary>The test saves of the resources' "Saves" folder (.json and .txt files), by name.</summary>
@@ -236,8 +406,8 @@ public sealed class TestPopup : Component
     /// <summary>The button captioned <paramref name="text"/>.</summary>
     public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
 
-    /// <summary>Types into the level or amount field (tests and tools).</summary>
-    public void Type(string field, string text) => (field == "level" ? _level : _amount).Text = text;
+    /// <summary>Types into the level, amount, zoom or time field (tests and tools).</summary>
+    public void Type(string field, string text) => (field switch { "level" => _level, "zoom" => _zoom, "time" => _time, _ => _amount }).Text = text;
 
     private void Status(string text)
     {
@@ -248,10 +418,16 @@ public sealed class TestPopup : Component
     private void BuildView()
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 400);
-        var body = WindowKit.Body(900, 1040);
+        var body = WindowKit.Body(900, 1480);
         body.Children.Add(WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 20, 30, 0)), 52, WindowKit.TitleColor, () => "Debug panel", TextAnchor.MiddleCenter));
         float y = -130;
-        body.Children.Add(Field("Level", y, out _level));
+        _type = Button(_types[0], RectBox.At(TextAnchor.UpperLeft, 250, 90, 40, y), NextType);
+        body.Children.Add(_type);
+        _key = Button(KeyCaption(_keys[0]), RectBox.At(TextAnchor.UpperLeft, 250, 90, 305, y), NextKey);
+        body.Children.Add(_key);
+        body.Children.Add(Field("Level", y, out _level, x: 570, width: 290));
+        y -= 110;
+        body.Children.Add(Button("Reset tutorials", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), ResetAllFue));
         body.Children.Add(Button("Set level", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetLevel));
         y -= 110;
         _currency = Button(Currency.ToString(), RectBox.At(TextAnchor.UpperLeft, 250, 90, 40, y), NextCurrency);
@@ -259,8 +435,14 @@ public sealed class TestPopup : Component
         body.Children.Add(Field("Amount", y, out _amount, x: 305, width: 250));
         body.Children.Add(Button("Set currency", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetCurrency));
         y -= 110;
-        body.Children.Add(Button("Unlimited lives", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), InfiniteLives));
-        body.Children.Add(Button("Reset tutorials", RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), ResetAllFue));
+        _lives = Button(Switch("Unlimited lives", _infiniteLives), RectBox.At(TextAnchor.UpperLeft, 340, 90, 40, y), OnInfiniteLivesToggleChanged);
+        body.Children.Add(_lives);
+        body.Children.Add(Field("Seconds", y, out _time, x: 400, width: 180));
+        body.Children.Add(Button("Lives for", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), UseInfinityLives));
+        y -= 110;
+        _fue = Button(SceneFUE, RectBox.At(TextAnchor.UpperLeft, 520, 90, 40, y), NextSceneFUE);
+        body.Children.Add(_fue);
+        body.Children.Add(Button("Show tutorial", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetSceneFUE));
         y -= 110;
         _save = Button(Saves.Count > 0 ? Saves[0].name : "No test saves", RectBox.At(TextAnchor.UpperLeft, 520, 90, 40, y), NextSave);
         body.Children.Add(_save);
@@ -268,6 +450,18 @@ public sealed class TestPopup : Component
         y -= 110;
         body.Children.Add(Button("Clear key store", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), ClearKey));
         body.Children.Add(Button("Leaderboard to log", RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), TestTournamentLeaderBoard));
+        y -= 110;
+        body.Children.Add(Button("Skip daily bonus", RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), SkipAndTestDailyBonus));
+        _fps = Button(FpsCaption(), RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), OnFpsCounterToggleChanged);
+        body.Children.Add(_fps);
+        y -= 110;
+        body.Children.Add(Field("Largest zoom", y, out _zoom));
+        body.Children.Add(Button("Set zoom", RectBox.At(TextAnchor.UpperRight, 280, 90, -40, y), SetMaxCameraZoom));
+        y -= 110;
+        _hideUI = Button(Switch("Map HUD hiding", false), RectBox.At(TextAnchor.UpperLeft, 400, 90, 40, y), OnHideUIToggleChanged);
+        body.Children.Add(_hideUI);
+        _hideMatch3UI = Button(Switch("Level HUD hiding", false), RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), OnHideMatch3UIToggleChanged);
+        body.Children.Add(_hideMatch3UI);
         _status = WindowKit.Text("Status", RectBox.At(TextAnchor.LowerCenter, 820, 60, 0, 150), 32, WindowKit.TextColor);
         body.Children.Add(_status);
         body.Children.Add(Button("Close", RectBox.At(TextAnchor.LowerCenter, 300, 90, 0, 40), () => SceneObject.Destroy()));

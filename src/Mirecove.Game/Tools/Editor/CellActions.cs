@@ -196,3 +196,81 @@ public sealed class CellInspectAction : CellAction, IWithoutUndo, IWithoutReload
 
     public override void DoAction() => inspect?.Invoke(Cell);
 }
+
+/// <summary>Writes the named fields of a template cell into the target cell (a stamp the designer sets in the inspector).</summary>
+public class CellFieldsInputAction : CellAction
+{
+    public CellData cellData = new();
+    public FieldWrapper[] fields = [];
+
+    /// <summary>The names of the fields written, in order.</summary>
+    public string[] GetFields() => fields.Select(f => f.fieldName).ToArray();
+
+    public override void DoAction()
+    {
+        var cell = Cell;
+        foreach (var name in fields)
+            if (FieldWrapper.Named(typeof(CellData), name.fieldName) is { } wrapper) wrapper.TargetValue(cellData).SetValue(cell);
+    }
+
+    /// <summary>An edit of the template in the inspector ended.</summary>
+    public virtual void OnFieldChanged() { }
+}
+
+/// <summary>A stamp that starts each editing run from its stored template.</summary>
+public class CellFieldsPresetAction : CellFieldsInputAction
+{
+    public CellData presetCellData = new();
+
+    /// <summary>The template becomes a copy of the stored one (when its tool is picked).</summary>
+    public void OnEnable() => cellData = presetCellData.DeepClone();
+}
+
+/// <summary>
+/// A stamp with running numbers: after each click the <c>increment</c> fields of the template grow by one, so the
+/// next cell gets the next number; when the watched field (<c>changedValue</c>) is changed in the inspector, the
+/// numbers start again at 1.
+/// </summary>
+public sealed class CellFieldsInputWithIncrementAction : CellFieldsPresetAction
+{
+    public FieldWrapper[] increment = [];
+    public FieldWrapper changedValue;
+
+    /// <summary>Shows the template again after it changed (the editor sets it).</summary>
+    public Action? repaint;
+
+    private FieldWrapper? _cachedChangedValue;
+
+    public override void DoAction()
+    {
+        _cachedChangedValue = Watched();
+        base.DoAction();
+        foreach (var name in increment) Step(name.fieldName, v => v + 1, v => v + 1f);
+        repaint?.Invoke();
+    }
+
+    public override void OnFieldChanged()
+    {
+        if (Watched() is not { } now) return;
+        var cached = _cachedChangedValue;
+        _cachedChangedValue = now;
+        if (cached is null || SameValue(now, cached.Value)) return;
+        foreach (var name in increment) Step(name.fieldName, _ => 1, _ => 1f);
+        repaint?.Invoke();
+    }
+
+    private FieldWrapper? Watched() => FieldWrapper.Named(typeof(CellData), changedValue.fieldName)?.TargetValue(cellData);
+
+    private void Step(string field, Func<int, int> whole, Func<float, float> fraction)
+    {
+        if (FieldWrapper.Named(typeof(CellData), field) is not { } wrapper) return;
+        var value = wrapper.TargetValue(cellData);
+        value.fieldValue.intValue = whole(value.fieldValue.intValue);
+        value.fieldValue.floatValue = fraction(value.fieldValue.floatValue);
+        value.SetValue(cellData);
+    }
+
+    private static bool SameValue(FieldWrapper x, FieldWrapper y) =>
+        x.fieldValue.intValue == y.fieldValue.intValue && x.fieldValue.floatValue.Equals(y.fieldValue.floatValue)
+        && x.fieldValue.boolValue == y.fieldValue.boolValue && (x.fieldValue.stringValue ?? "") == (y.fieldValue.stringValue ?? "");
+}

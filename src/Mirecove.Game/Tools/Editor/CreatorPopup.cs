@@ -44,25 +44,32 @@ public sealed class CreatorPopup : Component
     /// <summary>Set by an on-screen switch: the next clicks run the alternative action.</summary>
     public bool UiAlt { get; set; }
 
-    public bool IsTesting { get; private set; }
+    public bool IsTesting => _scene?.IsTesting ?? false;
 
     public bool IsOpen { get; private set; }
 
     public LevelEditor Editor => _editor;
 
+    /// <summary>The inspector panel the data tools, stamps and the cell inspector show their records in.</summary>
+    public InspectPopup Inspector { get; private set; } = null!;
+
     private LevelEditor _editor = null!;
     private Match3SceneFlow? _flow;
+    private EditorScene? _scene;
     private CanvasRoot _canvas = null!;
     private UIElement _body = null!;
     private TextButton _stop = null!, _undo = null!, _redo = null!, _alt = null!, _moves = null!;
     private Label _tooltip = null!, _status = null!;
-    private readonly List<(CellTool tool, TextButton button)> _tools = [];
+    private static readonly Color GroupColour = Color.FromHex("#B8C7E0");
+    private ToolSelectionTool[] _groups = [];
+    private readonly List<(ToolSelectionTool group, TextButton button)> _groupButtons = [];
+    private UIElement _toolRow = null!;
+    private readonly List<(CreatorTool tool, TextButton button)> _tools = [];
     private readonly Dictionary<string, TextButton> _buttons = [];
     private SceneObject? _grid;
     private readonly List<CellView> _cells = [];
     private int _gridWidth, _gridHeight;
     private (int x, int y)? _lastPainted;
-    private Action<bool>? _hudResult;
 
     /// <summary>The alternative action is chosen: Alt or the right button held, or the on-screen switch.</summary>
     public bool Alt => Engine.Input.Input.GetKey(KeyCode.LeftAlt) || Engine.Input.Input.GetMouseButton(1) || UiAlt;
@@ -73,7 +80,10 @@ public sealed class CreatorPopup : Component
         _editor.Changed += ReloadField;
         _editor.Resized += GenerateGrid;
         BuildView();
+        _shortcuts = Shortcuts();
     }
+
+    private (KeyCode key1, KeyCode key2, Action action)[] _shortcuts = [];
 
     protected override void OnDestroy()
     {
@@ -91,7 +101,8 @@ public sealed class CreatorPopup : Component
             return;
         }
         if (IsTesting) return;
-        Shortcuts();
+        _scene?.WhileEditing();
+        RunShortcuts();
         Paint();
     }
 
@@ -100,6 +111,7 @@ public sealed class CreatorPopup : Component
     {
         IsOpen = true;
         _flow = FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+        _scene = new EditorScene(_flow);
         var data = new LevelData();
         string name;
         LevelBalance? row = null;
@@ -135,12 +147,7 @@ public sealed class CreatorPopup : Component
 
     private void EnterEditing()
     {
-        _flow?.Halt();
-        SessionAssistant.main?.EndSession();
-        _flow?.hud?.SetShown(false);
-        if (HUDController.OpenTaskPanel is not null) HUDController.HideTaskPanel();
-        HUDController.HideHUD();
-        ControlAssistant.LockInput(false);
+        _scene?.EnterEditing();
         _body.SetActive(true);
         _stop.SetActive(false);
     }
@@ -148,41 +155,9 @@ public sealed class CreatorPopup : Component
     /// <summary>Builds the board of the edited level without play: chips stand in their slots and the random fill is hidden.</summary>
     public void ReloadField()
     {
-        if (IsTesting || FieldAssistant.main is not { } board) return;
-        if (_editor.Field is not { width: > 0, height: > 0 } data)
-        {
-            board.RemoveField();
-            UpdateOverlay();
-            return;
-        }
-        board.CreateField(data);
-        // The build readies a session; nothing plays while editing.
-        if (SessionAssistant.main is { } session) session.isPlaying = false;
-        ForcePositions(board);
-        HideRandomChips(board, data, hide: true);
-        FieldCamera.Instance?.Fit();
+        if (IsTesting || !EditorScene.ShowBoard(_editor.Field ?? new FieldData())) return;
         UndoButtonsUpdate();
         UpdateOverlay();
-    }
-
-    private static void ForcePositions(FieldAssistant board)
-    {
-        foreach (var chip in board.allChips)
-        {
-            if (chip.IsDestroyed || chip.parentSlot is not { } slot) continue;
-            chip.Transform.Position = slot.Transform.Position;
-        }
-    }
-
-    private static void HideRandomChips(FieldAssistant board, FieldData data, bool hide)
-    {
-        for (int c = 0; c < data.width; c++)
-            for (int r = 0; r < data.height; r++)
-            {
-                var cell = data.GetCell(c, data.height - 1 - r);
-                if (cell is not { exists: true, fruit: -1, id: -1 }) continue;
-                if (board.GetChip(c, r) is { chipType: Chip.BERRY_CHIP_TYPE } chip) chip.artRoot?.SetActive(!hide);
-            }
     }
 
     /// <summary>One grid cell per board cell, centred on the board like its slots (line 0 at the top).</summary>
@@ -214,16 +189,8 @@ public sealed class CreatorPopup : Component
         x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : _cells[y + x * _gridHeight];
 
     /// <summary>The grid cell under a screen point, or null.</summary>
-    public (int x, int y)? CellAt(Vector2 screen)
-    {
-        if (FieldAssistant.main is not { } board || _gridWidth == 0) return null;
-        var world = FieldCamera.ScreenToWorldPoint(screen);
-        var local = board.SceneObject.Transform.InverseTransformPoint(world);
-        float s = board.slotOffset;
-        int x = (int)MathF.Round(local.X / s + (_gridWidth - 1) / 2f);
-        int y = (int)MathF.Round((_gridHeight - 1) / 2f - local.Y / s);
-        return x < 0 || y < 0 || x >= _gridWidth || y >= _gridHeight ? null : (x, y);
-    }
+    public (int x, int y)? CellAt(Vector2 screen) =>
+        EditorScene.CellAt(screen, _gridWidth, _gridHeight) is { } cell ? (cell.x, _gridHeight - 1 - cell.y) : null;
 
     /// <summary>A click on a grid cell: the selected tool acts on it.</summary>
     public bool OnSlotClick(int x, int y)
@@ -236,18 +203,22 @@ public sealed class CreatorPopup : Component
     public void SetCellTool(CellTool? tool)
     {
         _editor.SetCellTool(tool);
-        foreach (var (t, button) in _tools) button.Image.Color = ReferenceEquals(t, tool) ? SelectedColour : ToolColour;
+        Highlight();
         _tooltip.Text = tool?.tooltip ?? "Pick a tool";
     }
 
+    /// <summary>The line under the tool bar.</summary>
+    public void ShowTooltip(string text) => _tooltip.Text = text;
+
+    // While a record is edited in the inspector the history holds still: the edit ends first.
     public void Undo()
     {
-        if (!_editor.Undo()) UndoButtonsUpdate();
+        if (Inspector.active || !_editor.Undo()) UndoButtonsUpdate();
     }
 
     public void Redo()
     {
-        if (!_editor.Redo()) UndoButtonsUpdate();
+        if (Inspector.active || !_editor.Redo()) UndoButtonsUpdate();
     }
 
     public void UndoButtonsUpdate()
@@ -295,33 +266,19 @@ public sealed class CreatorPopup : Component
             Status("Cannot play: " + reason);
             return;
         }
-        IsTesting = true;
         DestroyGrid();
         _body.SetActive(false);
         _stop.SetActive(true);
-        LevelLoadController.Settings.currFieldData = test;
-        LevelLoadController.Settings.currLevelData = new LevelData { levelData = test };
-        if (_flow.hud is { } hud)
-        {
-            _hudResult = hud.ResultChosen;
-            hud.ResultChosen = _ => OnStopMatch3Click();
-        }
-        _flow.LeaveTo = () => Runtime.Post(OnStopMatch3Click);
-        LevelLoadController.Settings.currLevelBalance = _editor.Balance.DeepClone();
-        ControlAssistant.UnlockAllInput();
-        HUDController.ShowHUD();
-        _flow.PlayBoard(test.DeepClone(), LevelNumber(_editor.levelName), () => test.DeepClone());
+        _scene!.StartTest(test, LevelNumber(_editor.levelName), _editor.Balance.DeepClone(), OnStopMatch3Click);
     }
 
     /// <summary>Ends the play-test and shows the edited board again.</summary>
     public void OnStopMatch3Click()
     {
         if (!IsTesting) return;
-        IsTesting = false;
-        if (_flow?.hud is { } hud) hud.ResultChosen = _hudResult;
-        if (_flow is not null) _flow.LeaveTo = null;
-        UIMainController.Instance?.AutoCloseAllWindow();
-        EnterEditing();
+        _scene!.StopTest();
+        _body.SetActive(true);
+        _stop.SetActive(false);
         ReloadField();
         GenerateGrid();
         FieldCamera.Instance?.InitField();
@@ -349,14 +306,25 @@ public sealed class CreatorPopup : Component
         _moves.Text = "Moves " + _editor.Balance.steps;
     }
 
-    private void Shortcuts()
+    /// <summary>The shortcuts: two keys held, checked in order on a frame a key went down; the first set that matches runs.</summary>
+    public (KeyCode key1, KeyCode key2, Action action)[] Shortcuts() =>
+    [
+        (KeyCode.LeftControl, KeyCode.Z, Undo), (KeyCode.RightControl, KeyCode.Z, Undo),
+        (KeyCode.LeftControl, KeyCode.Y, Redo), (KeyCode.RightControl, KeyCode.Y, Redo),
+        (KeyCode.LeftControl, KeyCode.S, () => Save()), (KeyCode.RightControl, KeyCode.S, () => Save()),
+        (KeyCode.LeftControl, KeyCode.P, OnStartMatch3Click), (KeyCode.RightControl, KeyCode.P, OnStartMatch3Click),
+    ];
+
+    private void RunShortcuts()
     {
-        bool ctrl = Engine.Input.Input.GetKey(KeyCode.LeftControl) || Engine.Input.Input.GetKey(KeyCode.RightControl);
-        if (!ctrl) return;
-        if (Engine.Input.Input.GetKeyDown(KeyCode.Z)) Undo();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.Y)) Redo();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.S)) Save();
-        else if (Engine.Input.Input.GetKeyDown(KeyCode.P)) OnStartMatch3Click();
+        // Typing into the inspector is not a shortcut.
+        if (!Engine.Input.Input.AnyKeyDown || Inspector.active) return;
+        foreach (var (key1, key2, action) in _shortcuts)
+            if (Engine.Input.Input.GetKey(key1) && Engine.Input.Input.GetKey(key2))
+            {
+                action();
+                return;
+            }
     }
 
     // Pressing paints the cell under the pointer; dragging paints each new cell it enters.
@@ -369,51 +337,41 @@ public sealed class CreatorPopup : Component
             _lastPainted = null;
             return;
         }
-        if (down && OverUI(Engine.Input.Input.MousePosition)) return;
+        if (down && EditorScene.OverUI(Runtime, Engine.Input.Input.MousePosition)) return;
         if (!down && _lastPainted is null) return;
         if (CellAt(Engine.Input.Input.MousePosition) is not { } cell || cell == _lastPainted) return;
         _lastPainted = cell;
         OnSlotClick(cell.x, cell.y);
     }
 
-    // Asked at the press itself: the event system's own answer may still be the pointer's last place.
-    private bool OverUI(Vector2 screen)
-    {
-        foreach (var hit in EventSystem.Of(Runtime).RaycastAll(screen))
-            if (hit.Object.Transform is RectTransform) return true;
-        return false;
-    }
+    private const float ToolWidth = 190, ToolHeight = 70;
 
     private void BuildView()
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 200);
         _body = new UIElement("Body") { Box = RectBox.Fill() };
-        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 250, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        var tools = EditorTools.CellTools();
-        const int perRow = 5;
-        float width = 190, height = 70;
-        for (int i = 0; i < tools.Length; i++)
+        var top = new Panel("Tools") { Box = RectBox.Edge(RectEdge.Top, 330, new Insets(10, 10, 10, 0)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
+        _groups = EditorTools.Groups();
+        for (int i = 0; i < _groups.Length; i++)
         {
-            var tool = tools[i];
-            float x = 20 + (i % perRow) * (width + 12), y = -20 - (i / perRow) * (height + 12);
-            var button = Button(tool.name, RectBox.At(TextAnchor.UpperLeft, width, height, x, y), ToolColour, () => SetCellTool(tool));
+            var group = _groups[i];
+            var button = Button(group.name, ToolBox(i, 0), GroupColour, () => group.OnSelect(this));
             top.Children.Add(button);
-            _tools.Add((tool, button));
+            _groupButtons.Add((group, button));
         }
+        _toolRow = new UIElement("Group") { Box = RectBox.Fill() };
+        top.Children.Add(_toolRow);
         _tooltip = new Label("Tooltip") { Box = RectBox.Edge(RectEdge.Bottom, 60, new Insets(24, 0, 24, 10)), FontSize = 30, Color = Color.White, Alignment = TextAnchor.MiddleLeft, Text = "Pick a tool" };
         top.Children.Add(_tooltip);
         _body.Children.Add(top);
 
         var bottom = new Panel("Actions") { Box = RectBox.Edge(RectEdge.Bottom, 250, new Insets(10, 0, 10, 10)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, width * span + 12 * (span - 1), height, 20 + column * (width + 12), -20 - row * (height + 12));
+        RectBox Slot(int column, int row, int span = 1) => RectBox.At(TextAnchor.UpperLeft, ToolWidth * span + 12 * (span - 1), ToolHeight, 20 + column * (ToolWidth + 12), -20 - row * (ToolHeight + 12));
         _undo = Button("Undo", Slot(0, 0), ToolColour, Undo);
         _redo = Button("Redo", Slot(1, 0), ToolColour, Redo);
         bottom.Children.Add(_undo);
         bottom.Children.Add(_redo);
-        int column = 2;
-        foreach (var field in EditorTools.FieldTools())
-            bottom.Children.Add(Button(field.name, Slot(column++, 0), ToolColour, () => _editor.ApplyFieldTool(field)));
-        _alt = Button("Alt", Slot(column, 0), ToolColour, () =>
+        _alt = Button("Alt", Slot(2, 0), ToolColour, () =>
         {
             UiAlt = !UiAlt;
             _alt!.Image.Color = UiAlt ? SelectedColour : ToolColour;
@@ -427,12 +385,44 @@ public sealed class CreatorPopup : Component
         bottom.Children.Add(_status);
         _body.Children.Add(bottom);
         _body.SetParent(_canvas, worldPositionStays: false);
+        Inspector = new InspectPopup(_body);
 
-        _stop = Button("Back to the editor", RectBox.At(TextAnchor.UpperRight, 360, 80, -20, -280), Color.FromHex("#FF9A6B"), OnStopMatch3Click);
+        _stop = Button("Back to the editor", RectBox.At(TextAnchor.UpperRight, 360, 80, -20, -350), Color.FromHex("#FF9A6B"), OnStopMatch3Click);
         _stop.SetParent(_canvas, worldPositionStays: false);
         _stop.SetActive(false);
+        ShowGroup(_groups[0]);
         SetCellTool(null);
         UndoButtonsUpdate();
+    }
+
+    private static RectBox ToolBox(int column, int row) =>
+        RectBox.At(TextAnchor.UpperLeft, ToolWidth, ToolHeight, 20 + column * (ToolWidth + 12), -20 - row * (ToolHeight + 12));
+
+    /// <summary>Shows the tools of <paramref name="group"/> under the groups' row.</summary>
+    public void ShowGroup(ToolSelectionTool group)
+    {
+        foreach (var (_, button) in _tools) { _buttons.Remove(button.Text); button.Destroy(); }
+        _tools.Clear();
+        Group = group;
+        const int perRow = 5;
+        for (int i = 0; i < group.tools.Length; i++)
+        {
+            var tool = group.tools[i];
+            var button = Button(tool.name, ToolBox(i % perRow, 1 + i / perRow), tool is ToolSelectionTool ? GroupColour : ToolColour, () => tool.OnSelect(this));
+            button.SetParent(_toolRow, worldPositionStays: false);
+            _tools.Add((tool, button));
+        }
+        foreach (var (g, button) in _groupButtons) button.Image.Color = ReferenceEquals(g, group) ? SelectedColour : GroupColour;
+        Highlight();
+    }
+
+    /// <summary>The group whose tools the bar shows.</summary>
+    public ToolSelectionTool? Group { get; private set; }
+
+    private void Highlight()
+    {
+        foreach (var (t, button) in _tools)
+            if (t is not ToolSelectionTool) button.Image.Color = ReferenceEquals(t, _editor.selectedTool) ? SelectedColour : ToolColour;
     }
 
     private TextButton Button(string text, RectBox box, Color colour, Action click)
@@ -446,7 +436,7 @@ public sealed class CreatorPopup : Component
     /// <summary>The button captioned <paramref name="text"/> (a tool, "Undo", "Save", "Play test", "Back to the editor").</summary>
     public TextButton? ButtonOf(string text) => _buttons.GetValueOrDefault(text);
 
-    /// <summary>The marks of one grid cell: a pale square where no cell exists, and short texts for what the board does not show plainly.</summary>
+    /// <summary>The marks of one grid cell: a pale square where no cell exists, and the overlay's short texts for what the board does not show plainly.</summary>
     public sealed class CellView
     {
         private readonly SpriteRenderer _frame;
@@ -478,23 +468,15 @@ public sealed class CreatorPopup : Component
         /// <summary>The text the cell shows now.</summary>
         public string Marks => _text.Text;
 
+        /// <summary>The cell's marks: one view per needed item of the editor's overlay list.</summary>
+        public SlotOverlay Overlay { get; } = new(EditorTools.Overlay);
+
         public void Update(CellData? cell)
         {
             _frame.SceneObject.SetActive(cell is not { exists: true });
-            _text.Text = cell is { exists: true } ? MarksOf(cell) : "";
-        }
-
-        public static string MarksOf(CellData cell)
-        {
-            var marks = new List<string>(4);
-            if (cell.birth) marks.Add("refill");
-            if (cell.fruit >= 0) marks.Add("c" + cell.fruit);
-            if (cell.ice > 0) marks.Add("ice" + cell.ice);
-            if (cell.yogurt > 0) marks.Add("h" + cell.yogurt);
-            if (cell.leaf > 0) marks.Add("j" + cell.leaf);
-            if (cell.locks > 0) marks.Add("r" + cell.locks);
-            if (cell.boxLevel > 0) marks.Add("b" + cell.boxLevel);
-            return string.Join(" ", marks);
+            if (cell is { exists: true }) Overlay.UpdateOverlay(cell);
+            else Overlay.HideAll();
+            _text.Text = Overlay.Text;
         }
     }
 }

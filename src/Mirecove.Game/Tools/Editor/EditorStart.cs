@@ -21,8 +21,8 @@ public static class EditorStart
     public static void Open(Runtime runtime, int level) =>
         StartScene(runtime, Math.Max(level, 1), () => new CreatorPopup { Level = level });
 
-    /// <summary>The editor made by <paramref name="popup"/> (a reader and writer of its own) on level <paramref name="level"/>.</summary>
-    public static void Open(Runtime runtime, int level, Func<CreatorPopup> popup) => StartScene(runtime, Math.Max(level, 1), popup);
+    /// <summary>The match-3 scene with the editor made by <paramref name="editor"/> on level <paramref name="level"/>.</summary>
+    public static void Open(Runtime runtime, int level, Func<Component> editor) => StartScene(runtime, Math.Max(level, 1), editor);
 
     /// <summary>Plays the level file at <paramref name="path"/> in the real session; a file that cannot be read is logged
     /// and the scene plays level 1.</summary>

@@ -160,8 +160,8 @@ public sealed class LevelEditor
     }
 
     /// <summary>Cuts or grows the board at the bottom and on the right to <paramref name="width"/> × <paramref name="height"/>;
-    /// a negative size is refused ("Wrong size").</summary>
-    public bool Resize(int width, int height)
+    /// a negative size is refused ("Wrong size"). Without <paramref name="register"/> the caller takes the step.</summary>
+    public bool Resize(int width, int height, bool register = true)
     {
         if (targetData?.levelData is not { } board) return false;
         if (width < 0 || height < 0)
@@ -180,7 +180,7 @@ public sealed class LevelEditor
             lines[r].cells = cells;
         }
         board.lines = lines;
-        RegisterAction();
+        if (register) RegisterAction();
         Resized?.Invoke();
         return true;
     }
@@ -231,13 +231,14 @@ public sealed class LevelEditor
     }
 
     /// <summary>Replaces the board by a copy of the one in "Levels/{fileName}.xml" (one step of the history); a bad
-    /// name, a missing or broken file is logged and leaves the board as it was.</summary>
-    public bool Load(string? fileName)
+    /// name, a missing or broken file is logged and leaves the board as it was. Without <paramref name="register"/> the
+    /// caller takes the step.</summary>
+    public bool Load(string? fileName, bool register = true)
     {
         if (targetData is null || FilePath(fileName) is not { } path) return false;
         if (ReadLevelFile(path) is not { } board) return false;
         targetData.levelData = board.DeepClone();
-        RegisterAction();
+        if (register) RegisterAction();
         Resized?.Invoke();
         return true;
     }

@@ -33,7 +33,12 @@ public sealed partial class LevelWriteBack(string contentDir)
 
     /// <summary>Writes <paramref name="board"/> as level <paramref name="name"/> and its moves into the balance table;
     /// false (logged) when the name is not a main-line level's or a file cannot be written.</summary>
-    public bool Save(string name, FieldData board, int moves)
+    public bool Save(string name, FieldData board, int moves) => Save(name, board, row => row.steps = Math.Max(1, moves));
+
+    /// <summary>Writes <paramref name="board"/> as level <paramref name="name"/>, and its balance row (made when missing)
+    /// as <paramref name="setRow"/> leaves it; false (logged) when the name is not a main-line level's or a file cannot
+    /// be written.</summary>
+    public bool Save(string name, FieldData board, Action<LevelBalance> setRow)
     {
         if (!IsMainLineName(name))
         {
@@ -49,7 +54,7 @@ public sealed partial class LevelWriteBack(string contentDir)
         if (table is null && File.Exists(Path.Combine(LevelsFolder, BalanceFile))) return false;
         table ??= new LevelsBalance { groups = [] };
         var row = Row(table, name) ?? AddRow(table, name);
-        row.steps = Math.Max(1, moves);
+        setRow(row);
         try
         {
             Write(Path.Combine(LevelsFolder, name + ".xml"), new LevelData { levelData = board });
@@ -103,29 +108,12 @@ public sealed partial class LevelWriteBack(string contentDir)
     private static partial Regex MainLine();
 }
 
-/// <summary>"--scene-creator [N] --content-dir=PATH": the editor on level N of the repository's content (an empty
-/// board named after the next free number without N); Save writes the level file and its moves back there.</summary>
+/// <summary>"--scene-creator [N] --content-dir=PATH": the cell-by-cell editor on level N of the repository's content (an
+/// empty board, numbered after the last level, without N); Save writes the level file and its balance row back there.</summary>
 public static class SceneCreatorStart
 {
     public const string Argument = "--scene-creator";
 
-    public static void Open(Mirecove.Engine.Core.Runtime runtime, int level, string contentDir)
-    {
-        var writeBack = new LevelWriteBack(contentDir);
-        int number = level > 0 ? level : NextFree(writeBack);
-        Editor.EditorStart.Open(runtime, number, () => new Editor.CreatorPopup
-        {
-            Level = number,
-            ReadLevel = name => writeBack.Read(name),
-            WriteLevel = (name, board, moves) => writeBack.Save(name, board, moves),
-        });
-    }
-
-    private static int NextFree(LevelWriteBack writeBack)
-    {
-        if (!Directory.Exists(writeBack.LevelsFolder)) return 1;
-        int last = Directory.GetFiles(writeBack.LevelsFolder, "st*.xml")
-            .Select(f => int.TryParse(Path.GetFileNameWithoutExtension(f).AsSpan(2), out int n) ? n : 0).DefaultIfEmpty(0).Max();
-        return last + 1;
-    }
+    public static void Open(Mirecove.Engine.Core.Runtime runtime, int level, string contentDir) =>
+        Editor.EditorStart.Open(runtime, level, () => new SceneCreatorView { Level = level, ContentDir = contentDir });
 }

@@ -90,6 +90,27 @@ public sealed class DevServerAccessTests : IDisposable
     }
 
     [Fact]
+    public void Of_uploads_that_replace_the_same_save_at_once_only_one_is_taken()
+    {
+        var (id, _, session) = Login("phone");
+        long previous = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            var replies = new (int Status, JsonObject? Reply)[64];
+            Parallel.For(0, replies.Length, i => replies[i] = Post("v2/state.save",
+                new JsonObject { ["state"] = new JsonObject { ["upload"] = i }, ["previous"] = previous }.ToJsonString(), signed: true, authorization: "Session " + session));
+
+            var taken = Enumerable.Range(0, replies.Length).Where(i => (string?)replies[i].Reply?["status"] == "ok").ToList();
+            Assert.Single(taken);
+            Assert.All(replies.Where((_, i) => i != taken[0]), r => Assert.Equal(100, (int?)r.Reply?["code"]));
+            var stored = _server.Store.SaveOf(id)!;
+            Assert.Equal(long.Parse((string)replies[taken[0]].Reply!["data"]!["date"]!, System.Globalization.CultureInfo.InvariantCulture), stored.Date);
+            Assert.Contains($"\"upload\":{taken[0]}", stored.State, StringComparison.Ordinal);
+            previous = stored.Date;
+        }
+    }
+
+    [Fact]
     public void An_account_keeps_its_newest_sessions_only()
     {
         var (id, _, first) = Login("phone");

@@ -84,6 +84,27 @@ public sealed class MapTutorialKindsTests
     }
 
     [Fact]
+    public void ATutorialShownBehindAnotherWindowLoadsItsStageWhenItOpensAndItsTimerStillClosesIt()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        var first = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_STARS_INFO)!;
+        first.OpenWindowInQueue();
+        world.Host.StepFrames(30);
+
+        Assert.True(UIGameFUEWindow.Show(GameFUETemplates.OpenChest));
+        world.Host.StepFrames(30);
+        Assert.False(Window().IsWindowVisible());                            // its turn has not come
+
+        first.CloseWindow();
+        world.StepUntil(() => Window().IsWindowVisible(), 5);
+        var overlay = Assert.IsType<UIFUEObjectOpenChest>(Window().FUEObjects[GameFUETemplates.OpenChest]);
+        Assert.True(overlay.stages[0].stageElements!.ActiveSelf);
+        world.StepUntil(() => Window().IsWindowCompletelyClosed(), UIFUEObjectOpenChest.AutoClose + 2);   // not left open over the map
+    }
+
+    [Fact]
     public void TheBoosterUnlockTutorialLeavesTheBoosterAndPlayInSightPointsAtTheBoosterAndTakesATapOnIt()
     {
         var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));

@@ -16,6 +16,8 @@ internal sealed class TeamPlayer : IDisposable
         World.Login();
         World.Client.CheckServer();
         World.Settle();
+        // Kept: asking the client for it makes this world current, which would send another player's request from here.
+        Id = World.Client.GetActualId;
         // The server stamps messages with its own clock, the real one.
         Game.Foundation.Core.WallClock.Current.UtcNow = static () => DateTime.UtcNow;
         Progress = new ProgressData { Hearts = hearts };
@@ -36,7 +38,7 @@ internal sealed class TeamPlayer : IDisposable
 
     public TeamsController Teams { get; }
 
-    public string Id => World.Client.GetActualId;
+    public string Id { get; }
 
     public int IdNumber => int.Parse(Id, System.Globalization.CultureInfo.InvariantCulture);
 

@@ -8,7 +8,7 @@ using Mirecove.Game.Social.Teams;
 using Mirecove.Game.Social.Teams.Models;
 using Mirecove.Game.Social.Teams.UI;
 using Mirecove.Game.Tests.Backend.Network;
-using Mirecove.Game.Tests.Content;
+using static Mirecove.Game.Tests.Social.Teams.TeamScreens;
 
 namespace Mirecove.Game.Tests.Social.Teams;
 
@@ -17,66 +17,11 @@ namespace Mirecove.Game.Tests.Social.Teams;
 [Collection(BackendWorld.Collection)]
 public sealed class TeamWindowTests : IDisposable
 {
-    private static readonly string[] s_languages = ["EN", "DE", "ES", "FR", "RU"];
-
     private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });
 
     public void Dispose() => _server.Dispose();
 
-    /// <summary>A player with the team windows, the bad-word filter and a wallet of <paramref name="coins"/>.</summary>
-    private TeamPlayer Player(string device, int coins = 1000)
-    {
-        var player = new TeamPlayer(_server, device, new TeamsSettings
-        {
-            teamHelpsToGetLives = 1, requestLivesCooldown = 600, createTeamPrice = new Price(SoftCurrencyType.Coins, 200),
-            badgeIcons = ["TeamBadge0", "TeamBadge1"], badgeBacks = [new BadgeSprite { sprite = "TeamBadgeBack_blue_circle" }],
-        });
-        var runtime = player.World.Runtime;
-        foreach (string code in s_languages)
-            runtime.Resources.Register("Badwords/" + code, File.ReadAllText(RepoContent.PathOf("resources", "Badwords", code + ".txt")));
-        runtime.Services.Set(new Game.Social.Censor.Censor(runtime));
-        player.Progress.SetCurrency(coins, SoftCurrencyType.Coins);
-        runtime.Services.Set(new Wallet(() => player.Progress, () => true, _ => { }));
-        TeamWindows.Register(runtime);
-        return player;
-    }
-
-    private static T Window<T>(TeamPlayer player, string name) where T : UIBaseWindow
-    {
-        player.World.Runtime.MakeCurrent();
-        return UIMainController.Instance!.GetWindow<T>(name)!;
-    }
-
-    private static UITeamWindow OpenTeamWindow(TeamPlayer player)
-    {
-        var window = Window<UITeamWindow>(player, UITeamWindow.WindowName);
-        player.Do(_ => TeamWindows.OpenTeamWindow());
-        return window;
-    }
-
-    private static void Click(TeamPlayer player, Button? button)
-    {
-        Assert.NotNull(button);
-        Assert.True(button!.SceneObject.ActiveInHierarchy && button.Interactable, button.SceneObject.Name + " is not there to press");
-        player.Do(_ => button.OnClick.Invoke());
-    }
-
-    private static Button RowButton(TeamListView list, string row, string button) =>
-        list.Rows.Single(r => r.Name == row).Find(button)!.GetComponent<Button>()!;
-
-    private static string Hint(TeamPlayer player) => Window<UIHintPopup>(player, UIConstants.POPUP_HINT).mainTextElement!.Text;
-
-    private static bool? Create(TeamPlayer player, string name, out UITeamCreatePopup form)
-    {
-        var window = OpenTeamWindow(player);
-        Click(player, window.createButton);
-        form = Window<UITeamCreatePopup>(player, UITeamCreatePopup.WindowName);
-        Assert.True(form.IsWindowVisible());
-        form.nameInput!.Text = name;
-        form.descriptionInput!.Text = "Friends by the sea";
-        Click(player, form.createButton);
-        return player.Teams.CurrentTeam is null ? false : true;
-    }
+    private TeamPlayer Player(string device, int coins = 1000) => TeamScreens.Player(_server, device, coins);
 
     [Fact]
     public void Two_players_found_join_and_chat_in_the_window_and_a_peers_markup_stays_plain_text()
@@ -113,6 +58,30 @@ public sealed class TeamWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_message_sent_right_after_joining_shows_in_both_chats_after_the_news_check()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.Do(t => t.CheckForNewMessages());
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        bobWindow.chatInput!.Text = "Hi Ann";
+        Click(bob, bobWindow.sendButton);
+        Assert.Equal([true], bob.Sent);
+        Assert.Contains("Hi Ann", ChatTexts(bobWindow));
+
+        // Ann's list of members predates the join: the news brings a text by someone she does not know yet.
+        Assert.DoesNotContain(ann.Teams.CurrentTeam!.MemberItems, m => m.Id == bob.IdNumber);
+        ann.Do(t => t.CheckForNewMessages());
+        Assert.Contains("Hi Ann", ChatTexts(annWindow));
+    }
+
+    private static List<string> ChatTexts(UITeamWindow window) =>
+        [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
+
+    [Fact]
     public void Bob_asks_for_a_life_Ann_helps_from_her_chat_and_Bob_takes_it()
     {
         using var ann = Player("ann");
@@ -130,7 +99,10 @@ public sealed class TeamWindowTests : IDisposable
         ann.Do(t => t.GetChatMessages());
         var request = bob.Teams.ChatMessages.Single(m => m.Subject == ChatMessageTypes.REQUEST_LIVES_TYPE);
         Click(ann, RowButton(annWindow.chatList!, "Message_" + request.Id, "Help"));
-        Assert.False(RowButton(annWindow.chatList!, "Message_" + request.Id, "Help").Interactable);
+        int edits = _server.Received.Count(r => r.Path == "team.chat.edit");
+        Click(ann, RowButton(annWindow.chatList!, "Message_" + request.Id, "Help"));          // a second tap only says so
+        Assert.Equal("You have helped here already", Hint(ann));
+        Assert.Equal(edits, _server.Received.Count(r => r.Path == "team.chat.edit"));
 
         bob.Do(t => t.GetChatMessages());
         Click(bob, RowButton(bobWindow.chatList!, "Message_" + request.Id, "Claim"));
@@ -168,11 +140,26 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Equal(1000, bob.Progress.GetCurrency(SoftCurrencyType.Coins));
         Assert.True(form.IsWindowVisible());
 
+        // Short of coins: the bank opens, nothing is sent or charged.
         using var cid = Player("cid", coins: 150);
+        cid.World.Runtime.MakeCurrent();
+        Goods.StandInBank.Register(cid.World.Runtime);
         int creates = _server.Received.Count(r => r.Path == "team.create");
-        Assert.False(Create(cid, "Terns", out _));
+        Assert.False(Create(cid, "Terns", out var cidForm));
         Assert.Equal(creates, _server.Received.Count(r => r.Path == "team.create"));
         Assert.Equal(150, cid.Progress.GetCurrency(SoftCurrencyType.Coins));
+        Assert.True(Window<UIPopupWindow>(cid, UIConstants.POPUP_BANK).IsWindowVisible());
+        Assert.True(cidForm.IsWindowVisible());
+    }
+
+    [Fact]
+    public void A_level_that_loads_beneath_the_team_window_closes_it()
+    {
+        using var ann = Player("ann");
+        var window = OpenTeamWindow(ann);
+        Assert.True(window.IsWindowVisible());
+        ann.World.World.LoadScene("Match3");
+        Assert.False(window.IsWindowVisible());
     }
 
     [Fact]
@@ -191,6 +178,14 @@ public sealed class TeamWindowTests : IDisposable
         ann.Do(_ => annWindow.ShowState());
         Click(ann, annWindow.myTeamTabButton);
         Assert.Null(annWindow.memberList!.Rows.Single(r => r.Name == "Member_" + ann.IdNumber).Find("Remove"));
+        // The remove button is hidden until the row is tapped; a second tap hides it again.
+        var remove = annWindow.memberList.Rows.Single(r => r.Name == "Member_" + bob.IdNumber).Find("Remove")!;
+        Assert.False(remove.ActiveSelf);
+        Click(ann, Row(annWindow.memberList, "Member_" + bob.IdNumber));
+        Assert.True(remove.ActiveSelf);
+        Click(ann, Row(annWindow.memberList, "Member_" + bob.IdNumber));
+        Assert.False(remove.ActiveSelf);
+        Click(ann, Row(annWindow.memberList, "Member_" + bob.IdNumber));
         Click(ann, RowButton(annWindow.memberList, "Member_" + bob.IdNumber, "Remove"));
         var question = Window<UIServicePopup>(ann, UIConstants.POPUP_SERVICE);
         ann.Do(_ => question.OnAcceptButtonClick());

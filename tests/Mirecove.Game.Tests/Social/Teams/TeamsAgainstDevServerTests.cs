@@ -172,6 +172,35 @@ public sealed class TeamsAgainstDevServerTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_whose_leave_is_refused_joins_nothing_then_or_at_a_later_leave()
+    {
+        using var ann = new TeamPlayer(_server, "ann");
+        using var bob = new TeamPlayer(_server, "bob");
+        using var cid = new TeamPlayer(_server, "cid");
+        ann.Create("Gulls");
+        cid.Create("Terns");
+        bob.Do(t => t.JoinTeam(ann.Teams.CurrentTeam!.Id));
+        ann.RefreshTeam();
+        ann.Do(t => t.KickTeamMember(ann.Teams.CurrentTeam!.MemberItems.Single(m => m.Id == bob.IdNumber)));
+
+        // Bob's client still has him in the team: the leave is refused and the join it was for never goes out, not
+        // even when the chat later tells the client he is out of the team.
+        int joins = _server.Received.Count(r => r.Path == "team.join");
+        bob.Do(t => t.SwitchTeam(cid.Teams.CurrentTeam!.Id));
+        Assert.Equal(0, bob.Left);
+        bob.Do(t => t.GetChatMessages());
+        Assert.Equal(1, bob.Left);
+        Assert.Null(bob.Teams.CurrentTeam);
+        Assert.Equal(joins, _server.Received.Count(r => r.Path == "team.join"));
+        Assert.DoesNotContain(cid.Chat(), m => m.UserId == bob.IdNumber);
+
+        // A switch whose leave holds does join.
+        bob.Do(t => t.JoinTeam(ann.Teams.CurrentTeam!.Id));
+        bob.Do(t => t.SwitchTeam(cid.Teams.CurrentTeam!.Id));
+        Assert.Equal(cid.Teams.CurrentTeam!.Id, bob.Teams.CurrentTeam?.Id);
+    }
+
+    [Fact]
     public void A_closed_team_takes_a_player_when_its_creator_accepts_the_wish_from_the_chat()
     {
         using var ann = new TeamPlayer(_server, "ann");

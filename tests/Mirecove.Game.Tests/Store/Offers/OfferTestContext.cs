@@ -32,6 +32,12 @@ public sealed class OfferTestContext : IOfferContext
 
     public void Buy(IAPProduct product) => Bought.Add(product);
 
+    /// <summary>Each result told to analytics: the offer, the result and whether the player was a depositor when it began.</summary>
+    public List<string> Reported { get; } = [];
+
+    public void ReportPurchase(ISpecialOffer offer, IAPProduct product, Game.Analytics.TXN_RESULT result, string purchaseName, OfferPurchaseStart start) =>
+        Reported.Add($"{offer.Id} {result} {(start.WasDepositor ? "depositor" : "new")}");
+
     public void OnOfferAuthorized(ISpecialOffer offer, IAPProduct product, bool isMiniPack) => Authorized.Add(offer.Id + (isMiniPack ? " pack" : ""));
 
     public void TakeForCoins(GameSpecialOffer offer) => TakenForCoins.Add(offer.Id);

@@ -54,16 +54,23 @@ public sealed class OfferWindowTests
         Assert.True(world.Data.IAPHistory.IsOfferViewed("spring_sale", 1));
     }
 
-    [Fact]
-    public void AnOfferEndingWhileItsWindowIsOpenClosesItAndABuyAtTheEndSecondStartsNothing()
+    /// <summary>The shipped offer's window closed, a list of one offer ending in some seconds, its window open.</summary>
+    private static SpecialOffersController FlashEndingIn(StoreWorld world, int seconds)
     {
-        using var world = AtOfferLevel();
         Popup("spring_sale")!.CloseWindow();
         world.Step(1);
         var offers = SpecialOffersController.Current!;
         long now = Game.Foundation.Core.DateTimeUtils.GetCurrentTime();
-        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + 5), fromServer: true));
+        Assert.True(offers.AddOffersByJson(Timed("flash", "offer_flash", now + seconds), fromServer: true));
         world.Step(1);
+        return offers;
+    }
+
+    [Fact]
+    public void AnOfferEndingWhileItsWindowIsOpenClosesItAndABuyAtTheEndSecondStartsNothing()
+    {
+        using var world = AtOfferLevel();
+        var offers = FlashEndingIn(world, 5);
         var popup = Popup("flash")!;
         Assert.True(popup.IsWindowVisible());
 
@@ -74,5 +81,25 @@ public sealed class OfferWindowTests
         Assert.False(popup.IsWindowVisible());
         Assert.False(offers.GetByKey("flash")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
         Assert.Equal(0, world.Data.IAPHistory.GetProductPurchasesCount("offer_flash"));
+    }
+
+    [Fact]
+    public void AnOfferBoughtAsItEndsIsPaidOnceWhenTheStoreConfirmsAfterItsEnd()
+    {
+        using var world = AtOfferLevel();
+        var offers = FlashEndingIn(world, 5);
+        int coins = world.Coins;
+        world.Tap("Buy");
+        world.Step(0.5);
+        Assert.True(StoreWorld.StoreWindow.IsWindowVisible(), "the purchase did not start before the end");
+
+        world.Map.Now = world.Map.Now.AddSeconds(10);         // the offer ends while the store asks
+        world.Step(1);
+        Assert.False(offers.GetByKey("flash")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        world.Tap("Approve");
+        world.Step(0.5);
+        world.UntilThanksDone();
+        Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_flash"));
+        Assert.Equal(coins + 700, world.Coins);
     }
 }

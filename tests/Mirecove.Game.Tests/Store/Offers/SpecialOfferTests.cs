@@ -121,6 +121,23 @@ public sealed class SpecialOfferTests : IDisposable
         Assert.False(offer.IsAvailableOnLocation(SpecialOfferLocation.Game));
     }
 
+    [Fact]
+    public void EveryResultOfItsOwnProductIsToldAndOnlyThePaidOneIsThanked()
+    {
+        var offer = (StoreSpecialOffer)Read("'percent':10");
+        var product = _context.FindProduct("offer_pack")!;
+        var other = _context.AddProduct("other_pack");
+        offer.Use();
+        offer.SendTransaction(product);
+        offer.ResultTransaction(other, Game.Analytics.TXN_RESULT.Authorized, "other", "", false);   // another product's
+        offer.ResultTransaction(product, Game.Analytics.TXN_RESULT.Pending, "pack", "", false);
+        Assert.Empty(_context.Authorized);
+        _context.Purchase("offer_pack", 4.99f);                                                   // granted before the result
+        offer.ResultTransaction(product, Game.Analytics.TXN_RESULT.Authorized, "pack", "", false);
+        Assert.Equal(["o1 Pending new", "o1 Authorized new"], _context.Reported);                 // a depositor only after it began
+        Assert.Equal(["o1"], _context.Authorized);
+    }
+
     [Theory]
     [InlineData("{'type':'$','location':'Game'}")]                                  // no id
     [InlineData("{'id':'o','location':'Game'}")]                                    // no type

@@ -51,7 +51,7 @@ public sealed class LevelEditorSceneTests : IDisposable
 
     private void Press(string button)
     {
-        var target = _popup.ButtonOf(button) ?? throw new InvalidOperationException(button);
+        var target = _popup.ButtonOf(button) ?? _popup.Inspector.ButtonOf(button) ?? throw new InvalidOperationException(button);
         _host.Input.Click(target.RectTransform.WorldRect.Center);
         _host.StepFrames(3);
     }
@@ -200,7 +200,9 @@ public sealed class LevelEditorSceneTests : IDisposable
     {
         OpenEditor(0);
         Assert.Empty(FieldAssistant.main!.allChips);
+        Press("Field");
         Press("Fill");
+        Press("Cells");
         Assert.All(Editor.Field!.lines!.SelectMany(l => l.cells!), c => Assert.True(c.exists));
         Press("Refill");
         for (int x = 0; x < 9; x++) PaintCell(x, 0);
@@ -217,5 +219,145 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.True(SessionAssistant.main!.isPlaying);
         Assert.NotEmpty(SessionAssistant.main!.FindMoves());
         Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(4, 4).ice);
+    }
+
+    private T Row<T>(string label) where T : InspectorRow => Assert.IsType<T>(_popup.Inspector.Rows.First(r => r.label == label));
+
+    [Fact]
+    public void TheSizeAndLoadToolsEditInTheInspectorAndGiveTheCellToolBack()
+    {
+        OpenEditor(30);
+        var (width, height) = (Editor.Field!.width, Editor.Field.height);
+        Press("Ice");
+        Press("Data");
+        Press("Size");
+        Assert.Null(Editor.selectedTool);
+        Assert.True(_popup.Inspector is { IsOpen: true, active: true });
+        Assert.Equal(width.ToString(), Row<UIFieldWrapperInput>("Width").Text);
+        Row<UIFieldWrapperInput>("Width").OnEndEdit("7");
+        Row<UIFieldWrapperInput>("Height").OnEndEdit("10");
+        int steps = Editor.fieldUndo.Count;
+        Press("Done");
+        Assert.Equal((7, 10), (Editor.Field!.width, Editor.Field.height));
+        Assert.Equal(steps + 1, Editor.fieldUndo.Count);
+        Assert.NotNull(_popup.GetSlot(6, 9));
+        Assert.Null(_popup.GetSlot(7, 0));
+        Assert.False(_popup.Inspector.IsOpen);
+        Assert.Equal("Ice", Editor.selectedTool?.name);
+
+        // A negative size is refused and the edit still ends.
+        Press("Size");
+        Row<UIFieldWrapperInput>("Height").OnEndEdit("-2");
+        Press("Done");
+        Assert.Contains("Wrong size", _logs);
+        Assert.Equal((7, 10), (Editor.Field!.width, Editor.Field.height));
+        // A board of no lines shows no width, and the tool still opens on it.
+        Press("Size");
+        Row<UIFieldWrapperInput>("Height").OnEndEdit("0");
+        Press("Done");
+        Press("Size");
+        Assert.Equal("0", Row<UIFieldWrapperInput>("Width").Text);
+        Press("Undo");
+        Assert.Equal(0, Editor.Field!.height);
+        Press("Done");
+        for (int i = 0; i < 4; i++) Assert.True(Editor.Undo());
+        Assert.Equal((width, height), (Editor.Field!.width, Editor.Field.height));
+
+        // Load reads a saved file back as one step; a name that climbs out of the folder is refused.
+        Press("Save");
+        var saved = Editor.Field.DeepClone();
+        Press("Cells");
+        Press("Ice");
+        PaintCell(0, 1);
+        var painted = Editor.Field.DeepClone();
+        Press("Data");
+        Press("Load");
+        Assert.Equal("st030", Row<UIFieldWrapperInput>("fileName").Text);
+        Press("Done");
+        SameTree.Equal(saved, Editor.Field);
+        Assert.True(Editor.Undo());
+        SameTree.Equal(painted, Editor.Field);
+        Press("Load");
+        Row<UIFieldWrapperInput>("fileName").OnEndEdit("../../st030");
+        Press("Done");
+        SameTree.Equal(painted, Editor.Field);
+        Assert.Contains(_logs, l => l.Contains("Not a level file name"));
+    }
+
+    [Fact]
+    public void TheBalanceAndTheLevelsOwnValuesAreEditedInTheInspector()
+    {
+        OpenEditor(30);
+        Press("Data");
+        Press("Balance");
+        Assert.Equal(["steps", "time", "capacity", "coins", "d"], _popup.Inspector.Rows.Select(r => r.label));
+        Row<UIFieldWrapperInput>("steps").OnEndEdit("7");
+        Row<UIEnumInput>("d").OnValueChanged(1);
+        Press("Done");
+        Assert.Equal((7, 1), (Editor.Balance.steps, Editor.Balance.d));
+        Assert.Equal("Moves 7", _popup.ButtonOf("Moves")!.Text);
+
+        int colours = Editor.Field!.fruits!.Length;
+        Press("Level");
+        Row<UIArrayLenghtInput>("fruits").OnEndEdit((colours + 1).ToString());
+        Assert.Equal(colours + 1, _popup.Inspector.Rows.Count(r => r.label == "num"));
+        Press("Done");
+        Assert.Equal(colours + 1, Editor.Field!.fruits!.Length);
+        Assert.True(Editor.Undo());
+        Assert.Equal(colours, Editor.Field!.fruits!.Length);
+    }
+
+    [Fact]
+    public void StampsWriteTheirTemplateAndTheConveyorCountsItsSteps()
+    {
+        OpenEditor(30);
+        Press("Stamps");
+        Press("Conveyor");
+        Assert.True(_popup.Inspector is { IsOpen: true, active: false });
+        foreach (int x in new[] { 0, 1, 2 }) PaintCell(x, 0);
+        Assert.Equal([1, 2, 3], new[] { 0, 1, 2 }.Select(x => Cell(Editor.Field!, x, 0).streamLenght));
+        Assert.All(new[] { 0, 1, 2 }, x => Assert.Equal(1, Cell(Editor.Field!, x, 0).streamNum));
+        Assert.Equal("4", Row<UIFieldWrapperInput>("streamLenght").Text);
+        Assert.Contains("L1:3", _popup.GetSlot(2, 0)!.Marks);
+
+        // A new line number starts the steps again at 1; the alternative action takes the conveyor away.
+        Press("Edit");
+        Row<UIFieldWrapperInput>("streamNum").OnEndEdit("2");
+        Press("Done");
+        Assert.Equal("1", Row<UIFieldWrapperInput>("streamLenght").Text);
+        PaintCell(3, 0);
+        Assert.Equal((2, 1), (Cell(Editor.Field!, 3, 0).streamNum, Cell(Editor.Field!, 3, 0).streamLenght));
+        PaintCell(2, 0, button: 1);
+        Assert.Equal((0, 0), (Cell(Editor.Field!, 2, 0).streamNum, Cell(Editor.Field!, 2, 0).streamLenght));
+
+        Press("Stamp");
+        Press("Edit");
+        Row<UIFieldWrapperInput>("ice").OnEndEdit("2");
+        Row<UIFieldWrapperInput>("locks").OnEndEdit("1");
+        Press("Done");
+        PaintCell(1, 1);
+        Assert.Equal((true, 2, 1), (Cell(Editor.Field!, 1, 1).exists, Cell(Editor.Field!, 1, 1).ice, Cell(Editor.Field!, 1, 1).locks));
+        Press("Cells");
+        Press("Ice");
+        Assert.False(_popup.Inspector.IsOpen);
+    }
+
+    [Fact]
+    public void TheInspectToolShowsTheClickedCellAndItsEditIsOneStep()
+    {
+        OpenEditor(30);
+        Press("Data");
+        Press("Inspect");
+        PaintCell(2, 1);
+        Assert.Contains(_popup.Inspector.Rows, r => r.label == "ice");
+        int steps = Editor.fieldUndo.Count;
+        Press("Edit");
+        Row<UIFieldWrapperInput>("ice").OnEndEdit("2");
+        Press("Done");
+        Assert.Equal(2, Cell(Editor.Field!, 2, 1).ice);
+        Assert.Equal(steps + 1, Editor.fieldUndo.Count);
+        Assert.Contains("ice2", _popup.GetSlot(2, 1)!.Marks);
+        Assert.True(Editor.Undo());
+        Assert.Equal(0, Cell(Editor.Field!, 2, 1).ice);
     }
 }

@@ -28,8 +28,7 @@ public sealed class TooltipPushEnable : TooltipData
     public override void Show() { }
 }
 
-/// <summary>The follow-us nudge after a level while the player never followed the maker's pages; the page popups
-/// are not built, so it shows nothing.</summary>
+/// <summary>The follow-us popup after a level while the player never followed the maker's pages.</summary>
 public sealed class TooltipFollowUs : LevelTooltip
 {
     public override bool IsReady() => TooltipsController.Instance is { EverFollowUs: false } && LevelHolds();
@@ -44,4 +43,30 @@ public sealed class TooltipWeAreSocial : LevelTooltip
         TooltipsController.Instance is { EverFollowUs: false } && GameController.Instance is { } game && LevelHolds(game.GetMatch3Level());
 
     public override void Show() => UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_WE_ARE_SOCIAL)?.OpenPopup(static _ => { }, false);
+}
+
+/// <summary>A reminder for a player not logged in to the social network.</summary>
+public abstract class TooltipFacebookLoggedFalse : LevelTooltip
+{
+    public override bool IsReady() => Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() != true && LevelHolds();
+}
+
+/// <summary>Shows the map's sign-in button (the social network's login reminder).</summary>
+public sealed class TooltipFacebookSignIn : TooltipFacebookLoggedFalse
+{
+    public override void Show() => Social.Network.FacebookActions.Current?.CallFbReminderCb();
+}
+
+/// <summary>A reminder for a player logged in to the social network.</summary>
+public abstract class TooltipFacebookLoggedIn : LevelTooltip
+{
+    public override bool IsReady() => Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() == true && LevelHolds();
+}
+
+/// <summary>Shows the map's invite button; ready on the level alone, logged in or not.</summary>
+public sealed class TooltipInviteFriends : TooltipFacebookLoggedIn
+{
+    public override bool IsReady() => LevelHolds();
+
+    public override void Show() => Social.Network.FacebookActions.Current?.CallFbInviteReminder();
 }

@@ -17,4 +17,15 @@ public sealed class IAPData : BaseData
 
     /// <summary>Canvas payments granted on this device that the back-end has not yet acknowledged.</summary>
     public List<string> unacknowledgedPayments = [];
+
+    /// <summary>Purchases that pay other than their table entry (the piggy bank's coins), kept from the buy until
+    /// the grant, so a purchase delivered again after a restart pays what was sold.</summary>
+    public List<PurchaseRewards> purchaseRewards = [];
+
+    /// <summary>What one product's running purchase pays: its rewards as the table writes them ({"id", "amount"}).</summary>
+    public sealed class PurchaseRewards
+    {
+        public string productKey = "";
+        public string rewards = "[]";
+    }
 }

@@ -28,7 +28,9 @@ public static class ServiceWindowTemplates
         templates.Register(UIConstants.POPUP_USER_INPUT, UserInput, packaged: true);
     }
 
-    private static UIElement ServicePopup<T>(string nameId, T popup) where T : UIServicePopup
+    /// <summary>The message popup's look (title, main text, accept, deny, X) around <paramref name="popup"/>; windows that
+    /// ask a question with more to show add to its "Body".</summary>
+    internal static UIElement ServicePopup<T>(string nameId, T popup) where T : UIServicePopup
     {
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 30, 40, 0)), 56, TitleColor);
         var main = Text("MainText", RectBox.Fill(new Insets(50, 160, 50, 190)), 44, TextColor);

@@ -24,7 +24,7 @@ public class UIMatch3FBSharingWindow : UILevelWindow
     public string levelID = "", levelKey = "";
     public Match3Type levelType;
 
-    private bool _opened;
+    private bool _opened, _sharing;
     private Action? _shareResult;
 
     /// <summary>The link the share button hands on: the item id with the level's key, type and id.</summary>
@@ -67,12 +67,23 @@ public class UIMatch3FBSharingWindow : UILevelWindow
         TutorialSteps.Report("share_window_start", Analytics.AnalyticsSeams.Tutorial);
     }
 
-    /// <summary>The share button: the result goes to the share handler, which closes the window.</summary>
+    /// <summary>The share button: the level's page is shared (its key, branch and id), and the result goes to the share
+    /// handler, which closes the window.</summary>
     public void Share()
     {
-        if (!IsWindowCompletelyOpen()) return;
+        if (!IsWindowCompletelyOpen() || _sharing) return;
         Engine.Diagnostics.Log.Info("[UIMatch3FBSharingWindow] Shared " + ShareLink);
-        _shareResult?.Invoke();
+        if (AppBindings.Current.ShareLink is not { } share)
+        {
+            _shareResult?.Invoke();
+            return;
+        }
+        _sharing = true;
+        share(ShareItemId, [levelKey, levelType, levelID], _ =>
+        {
+            _sharing = false;
+            _shareResult?.Invoke();
+        });
     }
 
     private void Finished()

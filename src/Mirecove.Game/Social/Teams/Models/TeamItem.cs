@@ -35,4 +35,18 @@ public class TeamItem
         Badge = Math.Max(0, data.aid);
         Language = data.lg ?? "";
     }
+
+    /// <summary>Takes what a newer answer says of the same team: its face, not its members.</summary>
+    public void TakeFace(TeamItem newer)
+    {
+        Name = newer.Name;
+        TeamCreaterId = newer.TeamCreaterId;
+        Description = newer.Description;
+        MinLevel = newer.MinLevel;
+        Rating = newer.Rating;
+        MembersCount = newer.MembersCount;
+        Type = newer.Type;
+        Badge = newer.Badge;
+        Language = newer.Language;
+    }
 }

@@ -9,7 +9,9 @@ public static class TeamArt
 {
     public const string Chat = "TeamChat";
     public const string Heart = Economy.EconomyArt.Heart;
-    public const string ArrowRight = "TeamArrowRight", ArrowLeft = "TeamArrowLeft";
+    /// <summary>The medals of places 1 to 3 in the member list, pictures of the icons bundle.</summary>
+    public static readonly string[] Places = ["TournamentMedal1", "TournamentMedal2", "TournamentMedal3"];
+    public const string ArrowRight = "TeamArrowRight", ArrowLeft = "TeamArrowLeft", ArrowRightDark = "TeamArrowRightDark";
 
     private static readonly string[] s_colors = ["#3F8FD9", "#5DBB3F", "#9B5DE5", "#E0553A"];
 
@@ -19,6 +21,7 @@ public static class TeamArt
     {
         if (sprites.Contains(BackName(BadgeColor.red, BadgeFigure.hexagon))) return;
         sprites.Register(ArrowRight, new SpriteRecipe { Shape = SpriteShape.Arrow, Width = 64, Height = 64, Fill = Color.White });
+        sprites.Register(ArrowRightDark, new SpriteRecipe { Shape = SpriteShape.Arrow, Width = 64, Height = 64, Fill = Foundation.Windows.Service.WindowKit.TitleColor });
         sprites.Register(ArrowLeft, new SpriteRecipe { Shape = SpriteShape.Arrow, Width = 64, Height = 64, Fill = Color.White, Rotation = 180 });
         foreach (var color in Enum.GetValues<BadgeColor>())
             foreach (var figure in Enum.GetValues<BadgeFigure>())

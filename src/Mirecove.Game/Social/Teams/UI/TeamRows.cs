@@ -16,6 +16,7 @@ public static class TeamRows
 
     public static readonly Color RowColor = Color.FromHex("#FFFFFF").WithAlpha(0.85f);
     public static readonly Color GreyColor = Color.FromHex("#A9A9A9");
+    public static readonly Color TabColor = Color.FromHex("#F2B134"), ChosenTabColor = Color.FromHex("#C97A12");
 
     /// <summary>A label that shows its text as typed: markup stays letters.</summary>
     public static Label Plain(string name, RectBox box, float size, Color color, string text, TextAnchor alignment = TextAnchor.MiddleLeft)
@@ -36,10 +37,13 @@ public static class TeamRows
     }
 
     /// <summary>The row of a team: badge, place, name, members and rating, and the one button the rules allow (join an
-    /// open team with room, ask a closed one, greyed once asked; none for the player's own team or a full one).</summary>
-    public static Panel Team(TeamsController teams, TeamItem team, int number, float? bar, Action<TeamItem> join, Action<TeamItem> request)
+    /// open team with room, ask a closed one, greyed once asked; none for the player's own team, a full one or a leaders'
+    /// row). A tap elsewhere on the row opens the team's detail.</summary>
+    public static Panel Team(TeamsController teams, TeamItem team, int number, float? bar, Action<TeamItem> join, Action<TeamItem> request, Action<TeamItem> open)
     {
         var row = new Panel("Team_" + team.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
+        row.AddComponent(new Button { TargetGraphic = row.Image });
+        OnClick(row, () => open(team));
         Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 6, 0), 34, TextColor).SetParent(row, worldPositionStays: false);
         row.Find("Number")!.GetComponent<TextBlock>()!.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)).SetParent(row, worldPositionStays: false);
@@ -71,23 +75,34 @@ public static class TeamRows
         return row;
     }
 
-    /// <summary>A member's row: place, name (with the leader's star), level and helps given; the creator gets a remove
-    /// button on every other member's row.</summary>
-    public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove)
+    /// <summary>A member's row: place (a medal for the first three), picture, name (with the leader's star), level and helps given. The creator's rows are
+    /// tapped (<paramref name="tapped"/>); every other member's row holds a hidden remove button the tap shows.</summary>
+    public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove, Action<UIElement>? tapped = null)
     {
         var row = new Panel("Member_" + member.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
-        var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
-        place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        place.SetParent(row, worldPositionStays: false);
-        if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 74, 0), Economy.EconomyArt.Star);
+        if (tapped is not null)
+        {
+            row.AddComponent(new Button { TargetGraphic = row.Image });
+            OnClick(row, () => tapped(row));
+        }
+        if (number is >= 1 and <= 3) Picture(row, "NumberImage", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 8, 0), TeamArt.Places[number - 1]);
+        else
+        {
+            var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
+            place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            place.SetParent(row, worldPositionStays: false);
+        }
+        UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 84, 84, 78, 0), member.Fb);
+        if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 44, 44, 136, 26), Economy.EconomyArt.Star);
         string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
-        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 520, 54, 140, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
-        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 520, 46, 140, 6), 30, TextColor,
+        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 500, 54, 184, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
+        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 500, 46, 184, 6), 30, TextColor,
             $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}").SetParent(row, worldPositionStays: false);
         if (remove is null) return row;
         var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);
         label.FontSize = 34;
         button.SetParent(row, worldPositionStays: false);
+        button.SetActive(false);
         OnClick(button, () => remove(member));
         return row;
     }

@@ -25,9 +25,10 @@ public sealed class UITeamCreatePopup : UIPopupWindow
 
     public InputField? nameInput, descriptionInput;
     public TextBlock? nameText, typeText, levelText, createLabel;
-    public Button? prevTypeButton, nextTypeButton, prevLevelButton, nextLevelButton, prevIconButton, nextIconButton, prevBackButton, nextBackButton;
+    public TextBlock? priceText;
+    public Button? prevTypeButton, nextTypeButton, prevLevelButton, nextLevelButton, chooseIconButton, chooseBackButton;
     public Button? createButton, closeButton;
-    public SceneObject? badgeHolder;
+    public SceneObject? badgeHolder, priceIcon;
 
     private TeamsController? _teams;
     private bool _editing, _waiting;
@@ -44,10 +45,8 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         nextTypeButton?.OnClick.AddListener(SwitchType);
         prevLevelButton?.OnClick.AddListener(() => StepLevel(-1));
         nextLevelButton?.OnClick.AddListener(() => StepLevel(1));
-        prevIconButton?.OnClick.AddListener(() => StepBadge(icon: -1));
-        nextIconButton?.OnClick.AddListener(() => StepBadge(icon: 1));
-        prevBackButton?.OnClick.AddListener(() => StepBadge(back: -1));
-        nextBackButton?.OnClick.AddListener(() => StepBadge(back: 1));
+        chooseIconButton?.OnClick.AddListener(OnChooseBadgeButtonClick);
+        chooseBackButton?.OnClick.AddListener(OnChooseBackButtonClick);
         createButton?.OnClick.AddListener(OnCreateTeamButtonClick);
         if (nameInput is not null) nameInput.CharacterLimit = 40;
         if (descriptionInput is not null) descriptionInput.CharacterLimit = 200;
@@ -64,8 +63,8 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         nameInput?.SceneObject.SetActive(true);
         nameText?.SceneObject.SetActive(false);
         var price = _teams?.Settings.createTeamPrice;
-        if (createLabel is not null)
-            createLabel.Text = price is { value: > 0 } ? $"{TeamTexts.Get("LaptopCreateTeam.Create", "Create")} {price.value}" : TeamTexts.Get("LaptopCreateTeam.Create", "Create");
+        if (createLabel is not null) createLabel.Text = TeamTexts.Get("LaptopCreateTeam.Create", "Create");
+        ShowPrice(price is { value: > 0 } ? price.value : 0);
         ShowChoices();
         OpenPopup(null, false);
     }
@@ -88,6 +87,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         TeamType = team.Type;
         SelectedBadge = team.Badge;
         if (createLabel is not null) createLabel.Text = TeamTexts.Get("LaptopTeam.Edit.Save", "Save");
+        ShowPrice(0);
         ShowChoices();
         OpenPopup(null, false);
     }
@@ -104,14 +104,43 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         ShowChoices();
     }
 
-    private void StepBadge(int icon = 0, int back = 0)
+    /// <summary>Opens the icon picker on the badge; an accepted pick changes the icon and keeps the background.</summary>
+    public void OnChooseBadgeButtonClick()
     {
-        if (_teams is null) return;
-        int icons = Math.Max(1, _teams.Settings.badgeIcons.Count), backs = Math.Max(1, _teams.Settings.badgeBacks.Count);
-        int newIcon = (TeamsController.getBadgeIcon(SelectedBadge) + icon + icons) % icons;
-        int newBack = (TeamsController.getBadgeBack(SelectedBadge) + back + backs) % backs;
-        SelectedBadge = TeamsController.getBadge(newIcon, newBack);
-        ShowChoices();
+        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamBadgeSelectionPopup>(_teams.Settings.badgeIconSelectionPopupId) is not { } picker) return;
+        picker.Icon = TeamsController.getBadgeIcon(SelectedBadge);
+        picker.Back = TeamsController.getBadgeBack(SelectedBadge);
+        picker.OpenPopup(p =>
+        {
+            if (p.CallbackType != PopupCallbackType.Accepted) return;
+            SelectedBadge = TeamsController.getBadge(picker.Icon, picker.Back);
+            ShowChoices();
+        }, false);
+    }
+
+    /// <summary>Opens the background picker on the badge; a saved pick sets the background (and the icon it shows).</summary>
+    public void OnChooseBackButtonClick()
+    {
+        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamBadgeBackSelectionPopup>(_teams.Settings.badgeBackSelectionPopupId) is not { } picker) return;
+        picker.OpenPopup(p =>
+        {
+            if (p.CallbackType != PopupCallbackType.Accepted || picker.Back < 0) return;
+            SelectedBadge = TeamsController.getBadge(picker.Icon, picker.Back);
+            ShowChoices();
+        }, SelectedBadge);
+    }
+
+    /// <summary>The fee beside the button's word; without one the word stands in the middle.</summary>
+    private void ShowPrice(int coins)
+    {
+        if (createLabel is not null)
+        {
+            ((UIElement)createLabel.SceneObject).Box = coins > 0 ? RectBox.Fill(new Insets(20, 8, 200, 8)) : RectBox.Fill(new Insets(12));
+            createLabel.Alignment = coins > 0 ? Engine.Text.TextAnchor.MiddleRight : Engine.Text.TextAnchor.MiddleCenter;
+        }
+        priceIcon?.SetActive(coins > 0);
+        priceText?.SceneObject.SetActive(coins > 0);
+        if (priceText is not null) priceText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void ShowChoices()
@@ -176,7 +205,8 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         {
             if (wallet is null || !wallet.TrySubstractCurrency(price.value, price.currencyType))
             {
-                Fail("LaptopCreateTeam.NoCoins", "You need {0} coins to found a team", price.value);
+                // Short of coins: the bank opens (or the player is told what is missing); nothing is sent.
+                NotEnoughCurrency.Show(price.currencyType);
                 return;
             }
             charged = true;

@@ -13,11 +13,13 @@ namespace Mirecove.Game.Social.Teams.UI;
 // only changed texts keeps its order), sending after the bad-word check, and the ask-lives button with its countdown.
 public sealed partial class UITeamWindow : TeamChatRows.IActions
 {
-    public SceneObject? chatPage, myTeamPage, badgeHolder;
+    public SceneObject? chatPage, myTeamPage, leadersPage, badgeHolder;
     public TextBlock? teamNameText, onlineText, askLivesText;
-    public Button? chatTabButton, myTeamTabButton, sendButton, askLivesButton;
+    public Button? chatTabButton, myTeamTabButton, inTeamLeadersButton, sendButton, askLivesButton;
+    public TeamListView? leaderList;
     public InputField? chatInput;
     public TeamListView? chatList;
+    public readonly UITeamMembersScroll chatAvatars = new();
 
     private readonly List<int> _shownIds = [];
     private readonly HashSet<int> _deleteAsked = [];
@@ -26,8 +28,9 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
 
     private void WireChat()
     {
-        chatTabButton?.OnClick.AddListener(() => ShowPage(chat: true));
-        myTeamTabButton?.OnClick.AddListener(() => ShowPage(chat: false));
+        chatTabButton?.OnClick.AddListener(() => ShowPage(InTeamPage.Chat));
+        myTeamTabButton?.OnClick.AddListener(() => ShowPage(InTeamPage.MyTeam));
+        inTeamLeadersButton?.OnClick.AddListener(() => ShowPage(InTeamPage.Leaders));
         sendButton?.OnClick.AddListener(OnSendChatMessageButtonClick);
         chatInput?.OnSubmit.AddListener(_ => OnSendChatMessageButtonClick());
         askLivesButton?.OnClick.AddListener(OnAskLivesButtonClick);
@@ -46,15 +49,39 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         ShowOnline();
         ShowChat();
         ShowMyTeam();
-        ShowPage(chat: chatPage?.ActiveSelf != false || myTeamPage?.ActiveSelf != true);
+        ShowPage(_page);
         _teams.GetChatMessages();
     }
 
-    private void ShowPage(bool chat)
+    public enum InTeamPage
     {
-        chatPage?.SetActive(chat);
-        myTeamPage?.SetActive(!chat);
-        if (chat) chatList?.ScrollToBottom();
+        Chat,
+        MyTeam,
+        Leaders,
+    }
+
+    private InTeamPage _page = InTeamPage.Chat;
+
+    /// <summary>One page of the in-team group; its tab shows which. The leaders are asked for at every showing.</summary>
+    public void ShowPage(InTeamPage page)
+    {
+        _page = page;
+        chatPage?.SetActive(page == InTeamPage.Chat);
+        myTeamPage?.SetActive(page == InTeamPage.MyTeam);
+        leadersPage?.SetActive(page == InTeamPage.Leaders);
+        MarkTab(chatTabButton, page == InTeamPage.Chat);
+        MarkTab(myTeamTabButton, page == InTeamPage.MyTeam);
+        MarkTab(inTeamLeadersButton, page == InTeamPage.Leaders);
+        if (page == InTeamPage.Chat) chatList?.ScrollToBottom();
+        if (page == InTeamPage.Leaders) _teams?.FindTeams("", ShowLeaders);
+        // The members' levels and helps change without a notice: they are asked for whenever the page is shown.
+        if (page == InTeamPage.MyTeam && _teams?.CurrentTeam is { } team) _teams.GetTeamMembers(team);
+    }
+
+    /// <summary>The chosen tab is the darker one.</summary>
+    private static void MarkTab(Button? tab, bool chosen)
+    {
+        if (tab?.TargetGraphic is { } look) look.Color = chosen ? TeamRows.ChosenTabColor : TeamRows.TabColor;
     }
 
     private void ShowOnline()
@@ -81,13 +108,17 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (chatList is null || _teams is null) return;
         bool follow = _forceScroll || chatList.IsAtBottom || _shownIds.Count == 0;
         chatList.Clear();
+        chatAvatars.Clear();
         _shownIds.Clear();
         long now = DateTimeUtils.GetCurrentTimeInMs();
         foreach (var message in _teams.ChatMessages)
         {
             _shownIds.Add(message.Id);
-            if (TeamChatRows.For(_teams, message, now, this) is { } made) chatList.Add(made.Row, made.Height);
+            if (TeamChatRows.For(_teams, message, now, this) is not { } made) continue;
+            chatList.Add(made.Row, made.Height);
+            if (made.Row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) chatAvatars.AddFbHandler(avatar);
         }
+        chatAvatars.AskAll();
         _forceScroll = false;
         if (follow) chatList.ScrollToBottom();
         ShowAskLives();

@@ -41,6 +41,8 @@ public sealed partial class UITeamWindow
     public void OpenList(TeamListKind kind)
     {
         _listKind = kind;
+        MarkTab(recommendedButton, kind == TeamListKind.Recommended);
+        MarkTab(leadersButton, kind == TeamListKind.Leaders);
         if (_teams is null) return;
         switch (kind)
         {
@@ -53,12 +55,19 @@ public sealed partial class UITeamWindow
     public void OnSearchButtonClick()
     {
         string text = (searchInput?.Text ?? "").Trim();
+        if (text.Length == 0)
+        {
+            ShowHint("LaptopCreateTeam.EmptyName", "Type a team name");
+            return;
+        }
         if (text.Length < MinSearchLength)
         {
             ShowHint("LaptopTeam.Search.Ttree", "Type at least 3 letters");
             return;
         }
         _listKind = TeamListKind.Search;
+        MarkTab(recommendedButton, false);
+        MarkTab(leadersButton, false);
         _teams?.FindTeams(text, ShowTeams);
     }
 
@@ -70,16 +79,39 @@ public sealed partial class UITeamWindow
 
     private void ShowTeams(IReadOnlyList<TeamItem> teams)
     {
-        if (teamList is null || _teams is null) return;
-        teamList.Clear();
+        if (teamList is null) return;
+        Fill(teamList, teams, leaders: _listKind == TeamListKind.Leaders);
+        noTeamsText?.SceneObject.SetActive(teams.Count == 0);
+    }
+
+    /// <summary>The leaders, for a player in a team: bars and no buttons; a row opens the team's detail.</summary>
+    private void ShowLeaders(IReadOnlyList<TeamItem> teams)
+    {
+        if (leaderList is not null) Fill(leaderList, teams, leaders: true);
+    }
+
+    private void Fill(TeamListView list, IReadOnlyList<TeamItem> teams, bool leaders)
+    {
+        if (_teams is null) return;
+        list.Clear();
         int best = teams.Count > 0 ? teams[0].Rating : 0;
         for (int i = 0; i < teams.Count; i++)
         {
             var team = teams[i];
-            float? bar = _listKind == TeamListKind.Leaders ? LeaderFraction(team.Rating, best) : null;
-            teamList.Add(TeamRows.Team(_teams, team, i + 1, bar, OnJoinButtonClick, OnRequestButtonClick), TeamRows.TeamRowHeight);
+            float? bar = leaders ? LeaderFraction(team.Rating, best) : null;
+            list.Add(TeamRows.Team(_teams, team, i + 1, bar, OnJoinButtonClick, OnRequestButtonClick, OnTeamRowClick), TeamRows.TeamRowHeight);
         }
-        noTeamsText?.SceneObject.SetActive(teams.Count == 0);
+    }
+
+    /// <summary>Opens the team's detail; asking to join from there greys the row's ask button.</summary>
+    public void OnTeamRowClick(TeamItem team)
+    {
+        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamItemInfoPopup>(_teams.Settings.teamItemInfoPopupId) is not { } info) return;
+        info.Team = team;
+        info.OpenPopup(p =>
+        {
+            if (p.CallbackType == Foundation.Windows.PopupCallbackType.Accepted && IsWindowVisible() && noTeamPanel?.ActiveSelf == true) OpenList(_listKind);
+        }, false);
     }
 
     private void OnJoinButtonClick(TeamItem team) => _teams?.JoinTeam(team.Id);

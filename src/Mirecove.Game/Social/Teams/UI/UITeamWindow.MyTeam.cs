@@ -9,10 +9,12 @@ public sealed partial class UITeamWindow
 {
     public TextBlock? teamInfoText;
     public TeamListView? memberList;
-    public Button? leaveButton, editButton;
+    public Button? infoButton, leaveButton, editButton;
+    public readonly UITeamMembersScroll membersScroll = new();
 
     private void WireMyTeam()
     {
+        infoButton?.OnClick.AddListener(OnInfoButtonClick);
         leaveButton?.OnClick.AddListener(OnLeaveTeamButtonClick);
         editButton?.OnClick.AddListener(OnEditTeamButtonClick);
     }
@@ -33,7 +35,7 @@ public sealed partial class UITeamWindow
     private void OnTeamMembersReady(TeamItem team, List<TeamMemberItem> members)
     {
         if (_teams?.CurrentTeam?.Id != team.Id || !IsWindowVisible()) return;
-        ShowMembers(_teams.CurrentTeam.MemberItems);
+        ShowMyTeam();
         ShowOnline();
         ShowChat();
     }
@@ -42,13 +44,28 @@ public sealed partial class UITeamWindow
     {
         if (memberList is null || _teams is null) return;
         memberList.Clear();
+        membersScroll.Init(memberList.scroll);
+        membersScroll.Clear();
         bool creator = _teams.IsCreater();
         for (int i = 0; i < members.Count; i++)
         {
             var member = members[i];
             Action<TeamMemberItem>? remove = creator && !_teams.IsMine(member.Id) ? OnRemoveMemberClick : null;
-            memberList.Add(TeamRows.Member(_teams, member, i + 1, remove), TeamRows.MemberRowHeight);
+            var row = TeamRows.Member(_teams, member, i + 1, remove, creator ? OnMemberRowClick : null);
+            memberList.Add(row, TeamRows.MemberRowHeight);
+            if (row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) membersScroll.AddFbHandler(avatar);
         }
+        membersScroll.OnBecomeVisible();
+    }
+
+    // One remove button shows at a time: a tap on a row closes every other and opens or closes its own.
+    private void OnMemberRowClick(UIElement row)
+    {
+        if (memberList is null) return;
+        var remove = row.Find("Remove");
+        bool shown = remove?.ActiveSelf == true;
+        foreach (var other in memberList.Rows) other.Find("Remove")?.SetActive(false);
+        remove?.SetActive(!shown);
     }
 
     private void OnRemoveMemberClick(TeamMemberItem member) =>
@@ -63,6 +80,15 @@ public sealed partial class UITeamWindow
         Ask(TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => _teams?.LeaveTeam());
+
+    /// <summary>The own team in detail, with leave and (for the creator) edit.</summary>
+    public void OnInfoButtonClick()
+    {
+        if (_teams?.CurrentTeam is not { } team
+            || UIMainController.Instance?.GetWindow<UITeamMyTeamInfoPopup>(_teams.Settings.teamMyTeamInfoPopupId) is not { } info) return;
+        info.Team = team;
+        info.OpenPopup();
+    }
 
     public void OnEditTeamButtonClick()
     {

@@ -32,6 +32,8 @@ public sealed partial class UITeamWindow : UIPopupWindow
         WireLists();
         WireChat();
         WireMyTeam();
+        // A level started from over the window (a popup's play button) loads beneath it: the window goes.
+        Runtime.Scenes.SceneLoaded += (_, _) => { if (IsWindowVisible()) CloseWindow(); };
     }
 
     public override void OpenWindow()

@@ -8,41 +8,216 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Store.Offers.Windows;
 
-/// <summary>The offer windows built in code.</summary>
+/// <summary>
+/// The offer windows and the sale icons, built in code from shapes and the icon pictures. A look names its window by
+/// template ("SpecialOfferPopup", "CoinsPackSpecialOffer", "CombinedSpecialOfferPopup", "GiftOfferPopup") and its
+/// sale icon ("SaleNotification", "SaleNotificationWithTime").
+/// </summary>
 public static class OfferWindows
 {
-    private static readonly Color Ribbon = Color.FromHex("#E0663A");
-    private static readonly Color OldPrice = Color.FromHex("#9A8A7A");
+    public const string SaleNotificationName = "SaleNotification";
+    public const string SaleNotificationWithTimeName = "SaleNotificationWithTime";
 
-    /// <summary>One offer's window: a ribbon with the discount, the rewards, the prices, the time left and buy.</summary>
-    public static SceneObject SinglePopup(string nameId)
+    private static readonly Color Ribbon = Color.FromHex("#E0663A");
+    private static readonly Color OldPriceColor = Color.FromHex("#9A8A7A");
+    private static readonly Color CardColor = Color.FromHex("#FFE9C2");
+    private static readonly Color SaleColor = Color.FromHex("#F2A33A");
+
+    /// <summary>The recipe of a window template, or null for a name that is none.</summary>
+    public static Func<string, SceneObject>? Recipe(string templateName) => templateName switch
+    {
+        UISpecialOfferPopup.WindowName => Single,
+        UICoinsPackSpecialOffer.WindowName => CoinsPack,
+        UICombinedSpecialOfferPopup.WindowName => Combined,
+        UIGiftOfferPopup.WindowName => Gift,
+        _ => null,
+    };
+
+    /// <summary>One offer: the discount ribbon, the picture, up to three rewards in their places, the old price, the
+    /// time left and buy with the new price.</summary>
+    public static SceneObject Single(string nameId)
     {
         var window = new UISpecialOfferPopup();
-        var body = Body(900, 1100);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key("SpecialOffer.Title"));
-        body.Children.Add(title);
-        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 200, 90, 30, -150), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
-        var percent = Text("Text", RectBox.Fill(), 48, ButtonTextColor);
+        var body = Frame(window, 900, 1100);
+        Percent(window, body);
+        window.offerPicture = Picture(body, "Picture", RectBox.At(TextAnchor.UpperCenter, 220, 220, 0, -230), EconomyArt.Coin);
+        for (int i = 0; i < 3; i++)
+        {
+            var place = new UIElement("Place" + i) { Box = RectBox.At(TextAnchor.MiddleCenter, 240, 110, (i - 1) * 260, -20) };
+            body.Children.Add(place);
+            window.rewardPlaces.Add(place);
+        }
+        Prices(window, body);
+        return Root(nameId, window, body);
+    }
+
+    /// <summary>A coin pack: the coins as a big number in a row with the other rewards around it.</summary>
+    public static SceneObject CoinsPack(string nameId)
+    {
+        var window = new UICoinsPackSpecialOffer();
+        var body = Frame(window, 900, 1100);
+        Percent(window, body);
+        window.offerPicture = Picture(body, "Picture", RectBox.At(TextAnchor.UpperCenter, 260, 260, 0, -200), EconomyArt.Coin);
+        var around = new UIElement("AroundCoins") { Box = RectBox.At(TextAnchor.MiddleCenter, 860, 140, 0, -40) };
+        Row(around, 10);
+        var coins = new UIElement("CoinsBlock") { Box = RectBox.Centered(320, 140) };
+        var amount = FitNumber(Text("Coins", RectBox.Fill(), 88, TitleColor));
+        amount.SetParent(coins, worldPositionStays: false);
+        coins.SetParent(around, worldPositionStays: false);
+        body.Children.Add(around);
+        window.coinsText = amount.TextBlock;
+        window.aroundCoins = around;
+        Prices(window, body);
+        return Root(nameId, window, body);
+    }
+
+    /// <summary>A combined offer: a grid of its packs, each a card with its discount, rewards and own buy button.</summary>
+    public static SceneObject Combined(string nameId)
+    {
+        var window = new UICombinedSpecialOfferPopup();
+        var body = Frame(window, 980, 900);
+        var grid = new UIElement("Packs") { Box = RectBox.Fill(new Insets(30, 170, 30, 280)) };
+        var layout = grid.AddComponent(new GridLayoutGroup
+        {
+            CellSize = new System.Numerics.Vector2(290, 420), Spacing = new System.Numerics.Vector2(16, 16),
+            ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3, ChildAlignment = TextAnchor.UpperCenter,
+        });
+        _ = layout;
+        body.Children.Add(grid);
+        window.packsLayout = grid;
+        return Root(nameId, window, body);
+    }
+
+    /// <summary>A gift: the present, its rewards and one button that takes it.</summary>
+    public static SceneObject Gift(string nameId)
+    {
+        var window = new UIGiftOfferPopup();
+        var body = Frame(window, 860, 1000);
+        window.offerPicture = Picture(body, "Picture", RectBox.At(TextAnchor.UpperCenter, 240, 240, 0, -190), EconomyArt.Gift);
+        for (int i = 0; i < 3; i++)
+        {
+            var place = new UIElement("Place" + i) { Box = RectBox.At(TextAnchor.MiddleCenter, 240, 110, (i - 1) * 260, -40) };
+            body.Children.Add(place);
+            window.rewardPlaces.Add(place);
+        }
+        var take = Button("Take", RectBox.At(TextAnchor.LowerCenter, 460, 120, 0, 50), AcceptColor, "", out var label);
+        body.Children.Add(take);
+        window.buyButton = take.GetComponent<Button>();
+        window.buttonText = label;
+        return Root(nameId, window, body);
+    }
+
+    /// <summary>A sale icon of the map's notifications panel: the offer's picture, its discount and, in the timed
+    /// kind, the time left.</summary>
+    public static UISaleNotificationElement SaleNotification(string templateName)
+    {
+        bool timed = templateName != SaleNotificationName;
+        var badge = new Panel("Sale") { Box = RectBox.Centered(130, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = SaleColor };
+        Picture(badge, "Icon", RectBox.At(TextAnchor.UpperCenter, 84, 84, 0, -6), "OfferSale");
+        var ribbon = new Panel("Ribbon") { Box = RectBox.At(TextAnchor.UpperRight, 70, 36, 6, 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
+        ribbon.Image.RaycastTarget = false;
+        var percent = FitNumber(Text("Percent", RectBox.Fill(new Insets(2)), 28, ButtonTextColor));
         percent.SetParent(ribbon, worldPositionStays: false);
-        body.Children.Add(ribbon);
-        Picture(body, "Coins", RectBox.At(TextAnchor.UpperCenter, 220, 220, 0, -260), EconomyArt.Coin);
-        var rewards = Text("Rewards", RectBox.At(TextAnchor.MiddleCenter, 820, 100, 0, 20), 50, TextColor);
-        body.Children.Add(rewards);
-        var oldPrice = Text("OldPrice", RectBox.At(TextAnchor.MiddleCenter, 400, 70, 0, -90), 40, OldPrice);
-        body.Children.Add(oldPrice);
-        var timer = Text("Timer", RectBox.At(TextAnchor.LowerCenter, 500, 80, 0, 200), 56, TitleColor);
+        ribbon.SetParent(badge, worldPositionStays: false);
+        UISaleNotificationElement element;
+        if (timed)
+        {
+            var timer = FitNumber(Text("Timer", RectBox.At(TextAnchor.LowerCenter, 124, 44, 0, 6), 30, ButtonTextColor));
+            timer.SetParent(badge, worldPositionStays: false);
+            element = new UISaleNotificationWithTimeElement { timerText = timer.TextBlock };
+        }
+        else element = new UISaleNotificationElement();
+        element.percentText = percent.TextBlock;
+        element.percentRoot = ribbon;
+        element.button = badge.AddComponent(new Button { TargetGraphic = badge.Image });
+        badge.AddComponent(element);
+        return element;
+    }
+
+    /// <summary>A mini pack's card in the combined window.</summary>
+    public static UISpecialOfferElement PackCard()
+    {
+        var card = new Panel("Pack") { Box = RectBox.Centered(290, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = CardColor };
+        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
+        var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
+        percent.SetParent(ribbon, worldPositionStays: false);
+        ribbon.SetParent(card, worldPositionStays: false);
+        var rewards = new UIElement("Rewards") { Box = RectBox.At(TextAnchor.UpperCenter, 180, 200, 0, -80) };
+        rewards.Transform.LocalScale = new System.Numerics.Vector2(OfferViews.PlacedScale);
+        var column = rewards.AddComponent(new VerticalLayoutGroup { Spacing = 4, ChildAlignment = TextAnchor.UpperCenter });
+        column.ChildControlWidth = false;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandHeight = false;
+        rewards.SetParent(card, worldPositionStays: false);
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 110), 30, OldPriceColor));
+        oldPrice.SetParent(card, worldPositionStays: false);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 250, 90, 0, 14), AcceptColor, "", out var label);
+        FitNumber(label);
+        buy.SetParent(card, worldPositionStays: false);
+        var element = card.AddComponent(new UISpecialOfferElement
+        {
+            percentText1 = percent.TextBlock, oldPriceText = oldPrice.TextBlock, buttonText = label, rewardsRow = rewards, buyButton = buy.GetComponent<Button>(),
+        });
+        element.buyButton!.OnClick.AddListener(element.OnBuyButtonClick);
+        return element;
+    }
+
+    // The body with the title, the description, the time left and the close button.
+    private static Panel Frame(UIBaseSpecialOfferPopup window, float width, float height)
+    {
+        var body = Body(width, height);
+        var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(140, 30, 140, 0)), 60, TitleColor);
+        body.Children.Add(title);
+        var description = Text("Description", RectBox.At(TextAnchor.UpperCenter, width - 120, 70, 0, -120), 34, TextColor);
+        body.Children.Add(description);
+        var timer = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 420, 70, 0, 190) };
+        Picture(timer, "Clock", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 0, 0), "OfferClock");
+        var time = FitNumber(Text("Text", RectBox.Fill(new Insets(70, 0, 0, 0)), 52, TitleColor));
+        time.SetParent(timer, worldPositionStays: false);
         body.Children.Add(timer);
-        var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 460, 120, 0, 50), AcceptColor, "", out var price);
-        body.Children.Add(buy);
         var close = CloseButton(body);
         window.titleText = title.TextBlock;
-        window.percentText = percent.TextBlock;
-        window.rewardsText = rewards.TextBlock;
+        window.descriptionText = description.TextBlock;
+        window.timerText = time.TextBlock;
+        window.timerElement = timer;
+        window.closeButton = close.GetComponent<Button>();
+        return body;
+    }
+
+    private static void Percent(UISpecialOfferPopup window, UIElement body)
+    {
+        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 200, 110, 30, -130), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
+        var number = FitNumber(Text("Text", RectBox.Fill(new Insets(8, 6, 8, 40)), 50, ButtonTextColor));
+        number.SetParent(ribbon, worldPositionStays: false);
+        var off = FitNumber(Text("Off", RectBox.Edge(RectEdge.Bottom, 40, new Insets(8, 0, 8, 4)), 28, ButtonTextColor));
+        off.SetParent(ribbon, worldPositionStays: false);
+        body.Children.Add(ribbon);
+        window.percentRoot = ribbon;
+        window.percentText1 = number.TextBlock;
+        window.percentText2 = off.TextBlock;
+    }
+
+    private static void Prices(UISpecialOfferPopup window, UIElement body)
+    {
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 400, 60, 0, 270), 40, OldPriceColor));
+        var strike = new Panel("Strike") { Box = RectBox.Centered(180, 4), BackgroundName = SpriteLibrary.White, Color = OldPriceColor };
+        strike.Image.RaycastTarget = false;
+        strike.SetParent(oldPrice, worldPositionStays: false);
+        body.Children.Add(oldPrice);
+        var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 460, 120, 0, 50), AcceptColor, "", out var price);
+        FitNumber(price);
+        body.Children.Add(buy);
+        window.oldPriceElement = oldPrice;
         window.oldPriceText = oldPrice.TextBlock;
         window.newPriceText = price;
-        window.timerText = timer.TextBlock;
         window.buyButton = buy.GetComponent<Button>();
-        window.closeButton = close.GetComponent<Button>();
-        return Root(nameId, window, body);
+    }
+
+    private static void Row(UIElement element, float spacing)
+    {
+        var row = element.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter });
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
     }
 }

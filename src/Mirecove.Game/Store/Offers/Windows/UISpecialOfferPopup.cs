@@ -1,99 +1,88 @@
 using System.Globalization;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Timing;
 using Mirecove.Engine.UI;
-using Mirecove.Game.Foundation.Util;
-using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Economy.Rewards;
 
 namespace Mirecove.Game.Store.Offers.Windows;
 
 /// <summary>
-/// The window of one offer over the map, named "SpecialOfferPopup" followed by the offer id: its rewards, old and
-/// new price, discount and the time left as "{0:00}:{1:00}:{2:00}". It closes by itself once the offer ends or is no
-/// longer on sale (bought out), so an ended offer cannot be bought from it.
+/// One offer over the map: the buy text, the old price (shown with a discount only), the new price, the discount
+/// and the rewards, in fixed places and in a row with a plus sign before each. The HUD hides while it is open.
 /// </summary>
-public sealed class UISpecialOfferPopup : UIPopupWindow
+public class UISpecialOfferPopup : UIBaseSpecialOfferPopup
 {
-    public const string WindowName = UIConstants.POPUP_SPECIAL_OFFER;
-    public const string TimerFormat = "{0:00}:{1:00}:{2:00}";
+    public const string WindowName = Foundation.Util.UIConstants.POPUP_SPECIAL_OFFER;
 
-    public TextBlock? titleText, rewardsText, oldPriceText, newPriceText, percentText, timerText;
-    public Button? buyButton, closeButton;
+    public TextBlock? buttonText, oldPriceText, newPriceText, percentText1, percentText2;
+    public SceneObject? oldPriceElement, percentRoot;
+    /// <summary>Fixed places handed out in order, one per reward that has a view (coins included).</summary>
+    public List<UIElement> rewardPlaces = [];
+    /// <summary>A row of the rewards other than coins.</summary>
+    public UIElement? rewardsRow;
+    public bool usePlusPrefab = true;
 
-    private SpecialOffersController? _offers;
-    private int _shownSeconds = int.MinValue;
+    protected readonly List<SceneObject> _rewards = [];
 
-    public SpecialOffer? Offer { get; private set; }
+    /// <summary>The reward views made, places first, then the row (plus signs included), in order.</summary>
+    public IReadOnlyList<SceneObject> RewardViews => _rewards;
 
-    public override void CreateWindow()
+    public override void OpenWindow(ISpecialOffer offer, SpecialOfferSO asset, SpecialOffersController? offers)
     {
-        base.CreateWindow();
-        buyButton?.OnClick.AddListener(Buy);
-        closeButton?.OnClick.AddListener(ClosePopupDenied);
-        OnWindowOpen += () => _offers?.ReportSpecialOfferWindowStateChange(true);
-        OnWindowClosed += () => _offers?.ReportSpecialOfferWindowStateChange(false);
+        Hud?.HideHUD();
+        base.OpenWindow(offer, asset, offers);
     }
 
-    /// <summary>Binds the offer once; a second bind of the same offer only refreshes the texts.</summary>
-    public void Init(SpecialOffer offer, SpecialOffersController offers)
+    // The HUD comes back before the close is told: the next offer window may open at once and hide it again.
+    public override void CloseWindow()
     {
-        Offer = offer;
-        _offers = offers;
-        UpdateElements();
+        if (IsWindowVisible() && Offer is not null) Hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+        base.CloseWindow();
     }
 
-    public void UpdateElements()
+    protected override void OnBound() => UpdateRewardsElements();
+
+    public override void UpdateElements()
     {
-        if (Offer is not { } offer) return;
-        if (rewardsText is not null) rewardsText.Text = OfferTexts.Rewards(offer.RewardsList);
+        base.UpdateElements();
+        if (Offer is not { } offer || Asset is not { } asset) return;
+        if (buttonText is not null) buttonText.Text = asset.GetLocalizedButtonText();
         if (oldPriceText is not null) oldPriceText.Text = offer.GetLocalizedOldPriceText();
         if (newPriceText is not null) newPriceText.Text = offer.GetLocalizedNewPriceText();
-        if (percentText is not null) percentText.Text = offer.GetPercentText();
-        _shownSeconds = int.MinValue;
-        UpdateTimer();
+        // An offer that stands in for no product has no old price to show.
+        oldPriceElement?.SetActive(offer.Percent > 0 && offer.GetLocalizedOldPriceText().Length > 0);
+        if (percentRoot is null) return;
+        percentRoot.SetActive(offer.Percent > 0);
+        if (percentText1 is not null) percentText1.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", offer.Percent);
+        if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText();
     }
 
-    /// <summary>"hh:mm:ss" of the seconds left; 00:00:00 once ended.</summary>
-    public static string FormatTime(int secondsLeft)
+    /// <summary>The reward views, made again from the offer.</summary>
+    public virtual void UpdateRewardsElements()
     {
-        int s = Math.Max(0, secondsLeft);
-        return string.Format(CultureInfo.InvariantCulture, TimerFormat, s / 3600, s / 60 % 60, s % 60);
-    }
-
-    protected override void Update(in FrameTime time)
-    {
-        base.Update(time);
-        if (!IsWindowVisible() || Offer is not { } offer) return;
-        if (offer.Expired || !offer.IsAvailableOnLocation(offer.LocationFlags))
+        foreach (var view in _rewards) view.Destroy();
+        _rewards.Clear();
+        if (Offer is not { } offer || Asset is not { } asset) return;
+        int place = 0;
+        foreach (var reward in offer.RewardsList.Rewards)
         {
-            // The end is told at once (the map's notification follows), then the window goes.
-            if (offer.Expired) _offers?.UpdateTimedOffers();
-            CloseWindow();
-            return;
+            if (place >= rewardPlaces.Count) break;
+            if (OfferViews.Reward(asset, reward, OfferViews.PlacedScale) is not { } view) continue;
+            view.SceneObject.SetParent(rewardPlaces[place++], worldPositionStays: false);
+            _rewards.Add(view.SceneObject);
         }
-        UpdateTimer();
-    }
-
-    private void UpdateTimer()
-    {
-        if (Offer is not { } offer || timerText is null) return;
-        int left = offer.IsTimedOffer() ? offer.GetSecondsLeft() : 0;
-        if (left == _shownSeconds) return;
-        _shownSeconds = left;
-        timerText.Text = offer.IsTimedOffer() ? FormatTime(left) : "";
-    }
-
-    // The offer is checked again at the tap: one that ended this second is not bought.
-    private void Buy()
-    {
-        if (Offer is not { } offer) return;
-        if (offer.Expired || !offer.IsAvailableOnLocation(offer.LocationFlags))
+        if (rewardsRow is null) return;
+        foreach (var reward in offer.RewardsList.Rewards)
         {
-            CloseWindow();
-            return;
+            if (reward is CoinsReward || OfferViews.Reward(asset, reward) is not { } view) continue;
+            if (usePlusPrefab) AddToRow(OfferViews.Plus(asset));
+            AddToRow(view.SceneObject);
         }
-        // The store's payment window takes the screen; the thanks follow the purchase.
-        ClosePopupAccepted();
-        offer.Use();
+        rewardsRow.GetComponent<LayoutGroup>()?.SetDirty();
+    }
+
+    private void AddToRow(SceneObject view)
+    {
+        view.SetParent(rewardsRow!, worldPositionStays: false);
+        _rewards.Add(view);
     }
 }

@@ -65,6 +65,33 @@ public sealed partial class FBPaymentSystem
         }
         _iapController?.OnProductPurchased(product, product.Key, paymentId);
         IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Authorized, product.Key, paymentId, testing));
+        if (!testing) LogSale(product);
+    }
+
+    public const string PackEventPrefix = "purchased_coint_pack_";
+
+    /// <summary>A real sale told to the social network: the purchase in US dollars and the pack's app event, both with
+    /// the player's level and the product; a failing app event is let go.</summary>
+    private static void LogSale(IAPProduct product)
+    {
+        var sdk = Analytics.FacebookTracker.LocalAppEventsSdk.Current;
+        sdk.LogPurchase(product.PriceUSD, IAPProduct.UsdCurrency, SaleParameters(product));
+        try
+        {
+            sdk.LogAppEvent(PackEventPrefix + product.Key[^1..], SaleParameters(product));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning($"[FBPaymentSystem] The app event of {product.Key} failed: {e.Message}");
+        }
+    }
+
+    private static CustomParams SaleParameters(IAPProduct product)
+    {
+        var parameters = new CustomParams();
+        parameters.PutInt("fb_level", AnalyticsState.MainLevel);
+        parameters.PutString("itemId", product.Key);
+        return parameters;
     }
 
     /// <summary>The payments to report to the back-end, each now waiting for it; one reported but not taken is reported again.</summary>

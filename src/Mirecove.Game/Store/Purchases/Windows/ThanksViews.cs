@@ -10,10 +10,23 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 /// <summary>The thanks window's pictures and reward views, made when a product is shown.</summary>
 public static class ThanksViews
 {
-    /// <summary>The picture named "thanks_" + key: the bank's drawing of what the product holds (a catalogue pack or
-    /// an offer's product alike); null for a product that holds nothing.</summary>
-    public static UIElement? Picture(string name, IAPProduct product) =>
-        product.RewardsList.Rewards.Count == 0 ? null : Bank.BankArt.PackPicture(product.RewardsList, name, 300);
+    public const string PiggyBankImage = "PiggyBankImage";
+
+    /// <summary>
+    /// The product's picture: for a piggy bank's product "PiggyBankImage" with the coins it held; else the one named
+    /// <paramref name="name"/> ("thanks_" + key), the bank's drawing of what the product holds (a catalogue pack or an
+    /// offer's product alike). Null for a product that holds nothing.
+    /// </summary>
+    public static UIElement? Picture(string name, IAPProduct product)
+    {
+        if (product.RewardsList.Rewards.Count == 0) return null;
+        if (!product.HistoryKey.Contains("piggy_bank", StringComparison.Ordinal)) return Bank.BankArt.PackPicture(product.RewardsList, name, 300);
+        var picture = Bank.BankArt.PackPicture(product.RewardsList, PiggyBankImage, 300);
+        var amount = FitNumber(Text("Amount", RectBox.At(TextAnchor.LowerCenter, 300, 70, 0, -40), 52, TitleColor));
+        amount.TextBlock.Text = StoreTexts.Coins(product.RewardsList.Rewards[0].GetAmount());
+        amount.SetParent(picture, worldPositionStays: false);
+        return picture;
+    }
 
     /// <summary>A reward's icon with its amount below; null for a reward with no icon.</summary>
     public static UIThanksBoosterCollection? Collection(BaseReward reward)

@@ -28,6 +28,8 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public const float PictureSeconds = 1f;
     public const float NoCollectionsSeconds = 2f;
     public const string _coinsImageNameTemplate = "thanks_{0}";
+    public const string ShowRewardsAnimation = "show rewards";
+    public const string CloseImageAnimation = "close image";
 
     public UIElement? _imageRoot, _rewardsRoot, _coinsObj, _coinsRoot;
     public TextBlock? _coinsTextElement;
@@ -86,8 +88,9 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
             yield break;
         }
         if (ShowPurchaseImage(product)) yield return Wait.Seconds(PictureSeconds);
-        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_appear);
         UpdateRewardsElements(product.RewardsList);
+        PlayCustomAnimation(CloseImageAnimation);
+        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_appear);
         yield return Wait.Seconds(1);
         if (!IsWindowVisible()) yield break;
         LiftHud();
@@ -103,6 +106,8 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         DestroyImage();
         string name = string.Format(System.Globalization.CultureInfo.InvariantCulture, _coinsImageNameTemplate, product.Key);
         if (_imageRoot is null || ThanksViews.Picture(name, product) is not { } picture) return false;
+        // The last product's "close image" left the root shrunk.
+        _imageRoot.Transform.LocalScale = Vector2.One;
         picture.SetParent(_imageRoot, worldPositionStays: false);
         _imageObj = picture;
         return true;
@@ -112,8 +117,8 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
     public void UpdateRewardsElements(RewardsList rewards)
     {
         if (_rewardsRoot is null || !IsWindowVisible()) return;
+        PlayCustomAnimation(ShowRewardsAnimation);
         DestroyCollections();
-        _imageObj?.SetActive(false);
         _coinsObj?.SetActive(true);
         foreach (var reward in rewards.Rewards)
         {
@@ -125,6 +130,9 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         _coinsAmount = rewards.GetCoinsReward()?.GetAmount() ?? 0;
         ShowCoins();
     }
+
+    /// <summary>The window's own tweens of that id (the picture leaving, the rewards coming in).</summary>
+    private void PlayCustomAnimation(string id) => (windowAnimation as UITweenWindowAnimation)?.PlayCustomAnimation(id);
 
     private void ShowCoins()
     {

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Numerics;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Chests;
+
+/// <summary>
+/// The chests event's popup: one chest per available chest part and the level that reaches the next chest. A tap on
+/// a ready chest lifts it over a dark backdrop into the middle, opens it, deals its products on cards and flies them
+/// to the HUD; the chest part grants them as they leave, once, and the popup closes when the chest has. Opened while
+/// a chest is ready, the popup shows only that chest on the backdrop and opens it at once. From the chest's arrival
+/// in the middle until it has closed the back key does not close the popup.
+/// </summary>
+public sealed class UIChestPopup : UISpecialEventPopup
+{
+    public const string OPEN_SOUND = "suitcase";
+    public const float ShowChestDuration = 0.5f;
+
+    public bool isAutoGetReward = true;
+    public bool isShouldShowTooltip = true;
+    public float openOffset = 0.6f;
+    public CanvasGroup? m_WindowBase;
+    public ChestMask? m_Back;
+    public SceneObject? m_ChestsRoot, m_ShowChestsRoot, m_ChestsProductsRoot, m_ClaimObject;
+    public Button? m_Claim;
+    public List<UIAnimatedSendingChest> m_UIItems = [];
+    public bool isOpenFromChest;
+
+    private ChestEventItem? m_ChestItem;
+    private readonly List<ChestPart> _viewParts = [];
+    private UIAnimatedSendingChest? _opening;
+    private Vector2 cachedScale;
+    private int cachedSiblingIndex;
+    private bool _reportOnClose;
+
+    /// <summary>A chest is on its way from the tap to its close.</summary>
+    public bool IsOpeningChest => _opening is not null;
+
+    public static void BuildContent(UISpecialEventPopup window, UIElement area)
+    {
+        var popup = (UIChestPopup)window;
+        var root = (UIElement)popup.SceneObject;
+        var chests = new UIElement("Chests") { Box = RectBox.Fill() };
+        chests.SetParent(area, worldPositionStays: false);
+        popup.m_WindowBase = root.Children.FirstOrDefault(c => c.Name == "Body")?.GetComponent<CanvasGroup>();
+        popup.m_Back = ChestMask.Build(root);
+        var show = new UIElement("ShowChest") { Box = RectBox.Centered(260, 300, 0, 200) };
+        show.SetParent(root, worldPositionStays: false);
+        var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -130) };
+        products.SetParent(root, worldPositionStays: false);
+        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -340), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        claim.SetParent(root, worldPositionStays: false);
+        claim.SetActive(false);
+        popup.m_ChestsRoot = chests;
+        popup.m_ShowChestsRoot = show;
+        popup.m_ChestsProductsRoot = products;
+        popup.m_Claim = claim.GetComponent<Button>();
+        popup.m_ClaimObject = claim;
+    }
+
+    public override void InitElements()
+    {
+        base.InitElements();
+        m_ChestItem = SpecialEvent as ChestEventItem;
+    }
+
+    public override void OpenWindow()
+    {
+        int ready = m_ChestItem is null ? -1 : _viewParts.FindIndex(p => p.CanGetReward && p.IsChestAvailable);
+        if (ready < 0 && m_ChestItem is not null) ready = ReadyPartIndexWithoutView();
+        isOpenFromChest = ready >= 0 && isAutoGetReward;
+        base.OpenWindow();
+        if (isOpenFromChest && ready < m_UIItems.Count)
+        {
+            m_Back?.SceneObject.SetActive(true);
+            for (int i = 0; i < m_UIItems.Count; i++) m_UIItems[i].SceneObject.SetActive(i == ready);
+            StartRoutine(OpenReadyChest(m_UIItems[ready]));
+            WindowBindings.Current.TutorialComplete?.Invoke("chest_open");
+            _reportOnClose = true;
+            return;
+        }
+        isOpenFromChest = false;
+        if (m_WindowBase is not null) m_WindowBase.Alpha = 1;
+        foreach (var view in m_UIItems) view.SceneObject.SetActive(true);
+    }
+
+    /// <summary>Once the popup stands, its body gives way to the ready chest, which opens without a tap.</summary>
+    private IEnumerator<Engine.Routines.Wait> OpenReadyChest(UIAnimatedSendingChest chest)
+    {
+        yield return Engine.Routines.Wait.Until(() => IsWindowCompletelyOpen() || !IsWindowVisible());
+        if (!IsWindowVisible()) yield break;
+        if (m_WindowBase is not null) m_WindowBase.Alpha = 0;
+        chest.Click();
+    }
+
+    private int ReadyPartIndexWithoutView()
+    {
+        var parts = m_ChestItem!.GetParts<ChestPart>().Where(p => p.IsChestAvailable).ToList();
+        return parts.FindIndex(p => p.CanGetReward);
+    }
+
+    public override void CloseWindow()
+    {
+        m_Back?.ResetClickCallback();
+        m_Back?.SceneObject.SetActive(false);
+        base.CloseWindow();
+        if (!_reportOnClose) return;
+        _reportOnClose = false;
+        WindowBindings.Current.TutorialComplete?.Invoke("chest_get_reward");
+        WindowBindings.Current.TutorialComplete?.Invoke("tutorial_finish");
+    }
+
+    /// <summary>Makes a view for every available chest part not yet shown, refreshes their texts and open buttons; a
+    /// ready chest that opens by itself is tapped.</summary>
+    public override void UpdateElements()
+    {
+        base.UpdateElements();
+        if (m_ChestItem is null || m_ChestsRoot is null) return;
+        var parts = m_ChestItem.GetParts<ChestPart>();
+        foreach (var part in parts)
+            if (part.IsChestAvailable && !_viewParts.Contains(part)) CreateChest(part);
+        if (progressText is not null && parts.Count > 0)
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestNext", "Next chest at level {0}"), parts[0].NextChestLevel);
+        if (isOpenFromChest || IsOpeningChest) return;
+        for (int i = 0; i < m_UIItems.Count; i++)
+        {
+            var part = _viewParts[i];
+            var view = m_UIItems[i];
+            if (view.levelText is not null)
+                view.levelText.Text = part.CanGetReward ? Texts.Get("Events.ChestReady", "Ready!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.ChestLevel", "Level {0}"), part.NextChestLevel);
+            if (view.progressText is not null) view.progressText.Text = part.CurrentProgress.ToString(CultureInfo.InvariantCulture) + "/" + part.Step.ToString(CultureInfo.InvariantCulture);
+            view.IsOpenButtonOn = part.CanGetReward && view.useButton;
+            if (part.autoChestRewardMode && part.CanGetReward)
+            {
+                view.Click();
+                break;
+            }
+        }
+    }
+
+    private void CreateChest(ChestPart part)
+    {
+        var view = ChestViews.Build("Chest" + m_UIItems.Count);
+        view.SceneObject.SetParent(m_ChestsRoot!, worldPositionStays: false);
+        view.ProductsRoot = m_ChestsProductsRoot;
+        view.ClaimButton = m_Claim;
+        view.ClaimObject = m_ClaimObject;
+        view.OnClick += chest => OnClick((UIAnimatedSendingChest)chest, part);
+        view.OnOpen += chest => OnOpen((UIAnimatedSendingChest)chest, part);
+        view.OnSendComplete += chest => OnSendComplete((UIAnimatedSendingChest)chest, part);
+        view.OnClose += chest => OnClose((UIAnimatedSendingChest)chest);
+        view.OnProductsShown += _ => { if (m_Back is not null) m_Back.IsTextEnabled = true; };
+        m_Claim?.OnClick.AddListener(() => view.isForceCompleteSend = true);
+        _viewParts.Add(part);
+        m_UIItems.Add(view);
+        for (int i = 0; i < m_UIItems.Count; i++)
+            ((UIElement)m_UIItems[i].SceneObject).Box = ChestViews.Slot(i, m_UIItems.Count);
+    }
+
+    private void OnClick(UIAnimatedSendingChest chest, ChestPart part)
+    {
+        if (IsOpeningChest) return;
+        if (!part.CanGetReward)
+        {
+            if (isShouldShowTooltip) EventTooltip.Show(part.GetReward(), chest.TooltipPosition.Transform.Position, this);
+            return;
+        }
+        _opening = chest;
+        Content.Audio.AudioManager.Instance?.PlayDefaultUISound(OPEN_SOUND);
+        chest.LableObject?.SetActive(true);
+        m_Back?.SceneObject.SetActive(true);
+        m_Back?.ResetClickCallback();
+        cachedSiblingIndex = chest.SceneObject.SiblingIndex;
+        cachedScale = chest.Transform.LocalScale;
+        chest.SceneObject.SetParent(m_ShowChestsRoot!, worldPositionStays: true);
+        chest.IsOpenButtonOn = false;
+        chest.Interactable = false;
+        var flight = new Sequence(chest.SceneObject)
+            .Append(chest.Transform.MoveTo(m_ShowChestsRoot!.Transform.Position, ShowChestDuration, Ease.OutQuad))
+            .Join(chest.Transform.ScaleTo(1.35f, ShowChestDuration, Ease.OutQuad));
+        if (m_WindowBase is not null) flight.Join(m_WindowBase.FadeTo(0, ShowChestDuration));
+        flight.OnComplete(() => AtTheMiddle(chest));
+        if (isOpenFromChest) flight.Complete(withCallbacks: true);
+    }
+
+    private void AtTheMiddle(UIAnimatedSendingChest chest)
+    {
+        m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
+        if (m_Back is not null) m_Back.IsTextEnabled = false;
+        PreventWindowEscape(true);
+        InvokeHelper.Invoke(chest.Open, openOffset);
+    }
+
+    private static void OnOpen(UIAnimatedSendingChest chest, ChestPart part)
+    {
+        chest.Init(part.GetReward());
+        chest.SendRewards();
+    }
+
+    private void OnSendComplete(UIAnimatedSendingChest chest, ChestPart part)
+    {
+        chest.LableObject?.SetActive(false);
+        m_ClaimObject?.SetActive(false);
+        if (m_Back is not null) m_Back.IsTextEnabled = false;
+        if (!part.CanGetReward) return;
+        part.UseReward();
+        Backend.Save.StorageController.Instance?.SaveAll(false);
+        Hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+    }
+
+    private void OnClose(UIAnimatedSendingChest chest)
+    {
+        m_Back?.ResetClickCallback();
+        m_Back?.SceneObject.SetActive(false);
+        PreventWindowEscape(false);
+        chest.SceneObject.SetParent(m_ChestsRoot!, worldPositionStays: false);
+        chest.SceneObject.SiblingIndex = cachedSiblingIndex;
+        chest.Transform.LocalScale = cachedScale;
+        chest.Interactable = true;
+        for (int i = 0; i < m_UIItems.Count; i++)
+            ((UIElement)m_UIItems[i].SceneObject).Box = ChestViews.Slot(i, m_UIItems.Count);
+        _opening = null;
+        if (IsWindowVisible()) ClosePopupAccepted();
+    }
+}

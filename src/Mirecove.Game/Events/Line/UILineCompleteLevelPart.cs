@@ -1,0 +1,226 @@
+using System.Globalization;
+using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Routines;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Sprites;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.Tweens;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Events.Chests;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.HUD;
+using Mirecove.Game.Match3.UI.Level;
+using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+
+namespace Mirecove.Game.Events.Line;
+
+/// <summary>
+/// The line on the level-complete window: the steps walked and, when the win just reached a chest, that chest. It
+/// flies from the line into the middle over a dark backdrop, "Open" opens it, its products are dealt on cards and
+/// fly to the HUD (the line logic has granted them already: they are only shown). While the chest runs the window
+/// keeps its continue button hidden and the back key only hurries the cards on; reaching the last chest closes the
+/// line. A chest of any number of products shows them all, and showing it counts nothing else.
+/// </summary>
+public sealed class UILineCompleteLevelPart : UIEventWindow
+{
+    public const string MOVE_CHEST = "MoveChest";
+    public const float MoveChestDuration = 0.6f;
+
+    public SceneObject? line, centerPlacement, productsRoot, rayCastBlock;
+    public TextBlock? caption;
+    public ChestMask? m_Back;
+    public Button? openButton;
+    public SceneObject? claimObject;
+    public Button? claimButton;
+
+    /// <summary>The products the chest just reached holds, as shown; empty on a step without one.</summary>
+    public List<Product> ShownProducts { get; } = [];
+
+    /// <summary>The chest being shown, from the win that reached it until it has closed.</summary>
+    public UIAnimatedSendingChest? m_CurrentChest { get; private set; }
+
+    /// <summary>A chest of the step just reached is on show (the window cannot be left yet).</summary>
+    public bool IsSendingChest => m_CurrentChest is not null;
+
+    public override void OpenWindow()
+    {
+        if (Item is not LineEventItem item || item.GetActivePart() is not { IsAvailable: true } part)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        base.OpenWindow();
+        ShownProducts.Clear();
+        bool chest = part.IsOnKeyLevel(out _);
+        if (chest) ShownProducts.AddRange(part.GetReward());
+        if (line is not null) LineRow.Draw(line, part, item.CurrentLevel, showFrom: item.CurrentLevel);   // the chests passed earlier are gone
+        if (caption is not null)
+            caption.Text = chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep);
+        if (!chest) return;
+        if (ParentWindow is { } host) host.PreventWindowEscape(true);
+        UIMainController.Instance?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
+        rayCastBlock?.SetActive(true);
+        StartRoutine(SendChest(item, part));
+    }
+
+    /// <summary>The back key never closes the piece: while its chest runs it sends the cards on, else it is the
+    /// level-complete window's.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (m_CurrentChest is { } current) current.isForceCompleteSend = true;
+        else ParentWindow?.TryCloseWindowByEscapeButton();
+    }
+
+    private IEnumerator<Wait> SendChest(LineEventItem item, LineEventPart part)
+    {
+        var host = ParentWindow;
+        if (host is not null) yield return Wait.Until(() => host.IsWindowCompletelyOpen() || !host.IsWindowVisible());
+        ShowHostButtons(false);
+        if (part.IsMaxLevel()) item.CurrentLevel++;                // the last chest closes the line
+        var chest = ChestViews.Build("LineChest");
+        chest.useButton = false;
+        chest.IsOpenButtonOn = false;
+        chest.Interactable = false;
+        chest.ProductsRoot = productsRoot;
+        chest.ClaimButton = claimButton;
+        chest.ClaimObject = claimObject;
+        chest.Init(ShownProducts.ToList());
+        var from = line?.Children.FirstOrDefault(c => c.Name == "Chest" + StepOfShownChest(part)) ?? line;
+        chest.SceneObject.SetParent((SceneObject?)m_Back?.SceneObject.Parent ?? SceneObject, worldPositionStays: false);
+        if (from is not null) chest.Transform.Position = from.Transform.Position;
+        chest.Transform.LocalScale = new System.Numerics.Vector2(0.5f);
+        m_CurrentChest = chest;
+        m_Back?.SceneObject.SetActive(true);
+        m_Back?.ResetClickCallback();
+        chest.SceneObject.Transform.SetAsLastSibling();
+        var flight = new Sequence(chest.SceneObject)
+            .Append(chest.Transform.MoveTo(centerPlacement?.Transform.Position ?? chest.Transform.Position, MoveChestDuration, Ease.OutQuad))
+            .Join(chest.Transform.ScaleTo(1.3f, MoveChestDuration, Ease.OutBack))
+            .SetId(MOVE_CHEST);
+        yield return Wait.For(flight);
+        m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
+        if (m_Back is not null) m_Back.IsTextEnabled = false;
+        chest.OnProductsShown += _ => { if (m_Back is not null) m_Back.IsTextEnabled = true; };
+        chest.OnSendComplete += _ => m_Back?.ResetClickCallback();
+        chest.OnClose += _ => OnChestClosed();
+        chest.Open();
+        yield return Wait.Until(() => !chest.isOpening);
+        if (openButton is null)
+        {
+            chest.SendRewards();
+            yield break;
+        }
+        openButton.SceneObject.SetActive(true);
+        openButton.SceneObject.Transform.LocalScale = System.Numerics.Vector2.One;
+        openButton.Interactable = false;
+        yield return Wait.Seconds(1);
+        openButton.Interactable = true;
+        openButton.OnClick.RemoveAllListeners();
+        openButton.OnClick.AddListener(() => OpenButtonClick(chest));
+    }
+
+    private static int StepOfShownChest(LineEventPart part)
+    {
+        var item = part.m_LineEventItem;
+        int step = item?.CurrentLevel ?? 0;
+        return part.ChestPacks.Any(c => c.Level == step) ? step : part.MaxStep;
+    }
+
+    /// <summary>"Open": the button shrinks away and the cards are dealt.</summary>
+    public void OpenButtonClick(UIAnimatedSendingChest chest)
+    {
+        if (openButton is null) return;
+        openButton.OnClick.RemoveAllListeners();
+        openButton.Interactable = false;
+        openButton.SceneObject.Transform.ScaleTo(0f, 0.75f);
+        InvokeHelper.Invoke(() =>
+        {
+            ShowCounters(chest);
+            chest.SendRewards();
+        }, 0.4f);
+    }
+
+    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards; the hearts one only
+    /// for a chest of lives.</summary>
+    private void ShowCounters(UIAnimatedSendingChest chest)
+    {
+        if (HUDController.Instance is not { } hud) return;
+        hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
+        hud.LineEventAdditionalUI(chest.HoldsHearts);
+        _heartsShown = chest.HoldsHearts;
+    }
+
+    private bool _heartsShown;
+
+    private void OnChestClosed()
+    {
+        if (m_CurrentChest is { } chest && !chest.IsDestroyed) chest.SceneObject.Destroy();
+        m_CurrentChest = null;
+        m_Back?.ResetClickCallback();
+        m_Back?.SceneObject.SetActive(false);
+        openButton?.SceneObject.SetActive(false);
+        rayCastBlock?.SetActive(false);
+        ParentWindow?.PreventWindowEscape(false);
+        UIMainController.Instance?.RemoveWindowFromQueue(this);
+        ShowHostButtons(true);
+    }
+
+    private void ShowHostButtons(bool shown)
+    {
+        if (ParentWindow is UILevelCompleteWindow host) host.continueObject?.SetActive(shown);
+    }
+
+    public override void CloseWindow()
+    {
+        if (m_CurrentChest is not null) OnChestClosed();
+        if (_heartsShown)
+        {
+            _heartsShown = false;
+            InvokeHelper.Invoke(() => HUDController.Instance?.LineEventAdditionalUI(false), 1.5f);
+        }
+        base.CloseWindow();
+    }
+
+    public static SceneObject Build()
+    {
+        var window = new UILineCompleteLevelPart { nameId = UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART };
+        var root = new UIElement(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART) { Box = RectBox.Fill() };
+        var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 900, 300, 0, -170), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        panel.Image.RaycastTarget = false;
+        panel.SetParent(root, worldPositionStays: false);
+        var caption = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(20, 10, 20, 0)), 40, TitleColor);
+        caption.SetParent(panel, worldPositionStays: false);
+        var row = new UIElement("Line") { Box = RectBox.At(TextAnchor.UpperCenter, 860, 180, 0, -60) };
+        row.SetParent(panel, worldPositionStays: false);
+        var block = new Panel("RayCastBlock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
+        block.AddComponent(new Button { TargetGraphic = block.Image });
+        block.SetParent(root, worldPositionStays: false);
+        block.SetActive(false);
+        var mask = ChestMask.Build(root);
+        var center = new UIElement("Center") { Box = RectBox.Centered(260, 300, 0, 150) };
+        center.SetParent(root, worldPositionStays: false);
+        var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -180) };
+        products.SetParent(root, worldPositionStays: false);
+        var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
+        open.SetParent(root, worldPositionStays: false);
+        open.SetActive(false);
+        var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
+        claim.SetParent(root, worldPositionStays: false);
+        claim.SetActive(false);
+        root.AddComponent(window);
+        window.line = row;
+        window.caption = caption.TextBlock;
+        window.rayCastBlock = block;
+        window.m_Back = mask;
+        window.centerPlacement = center;
+        window.productsRoot = products;
+        window.openButton = open.GetComponent<Button>();
+        window.claimObject = claim;
+        window.claimButton = claim.GetComponent<Button>();
+        return root;
+    }
+}

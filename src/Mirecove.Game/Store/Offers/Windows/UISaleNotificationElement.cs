@@ -1,0 +1,99 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Timing;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.UI.Containers;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Bank;
+
+namespace Mirecove.Game.Store.Offers.Windows;
+
+/// <summary>
+/// The map's icon of one running offer, with its discount. A tap shows the offer (its window, or the bank with its
+/// pack); an offer sold over the map alone hides its icon then, and an offer with no look of its own opens the bank
+/// with the icon's own purchase sources.
+/// </summary>
+public class UISaleNotificationElement : UIObject<SpecialOffer>
+{
+    public TextBlock? percentText;
+    /// <summary>The discount's badge, shown only with a discount.</summary>
+    public SceneObject? percentRoot;
+    public Button? button;
+    public IntConstant buySourceTypeId = new() { key = "sale_notification", value = 6 };
+    public IntConstant buySourceId = new() { key = "sale_notification_map", value = 61 };
+
+    protected override void Awake() => button?.OnClick.AddListener(OnIconClick);
+
+    protected override void OnOriginSet()
+    {
+        bool discount = Origin is { Percent: >= 1 };
+        if (percentText is not null) percentText.Text = discount ? Origin!.GetPercentText() : "";
+        percentRoot?.SetActive(discount);
+    }
+
+    public void OnIconClick()
+    {
+        if (Origin is not { } offer || SpecialOffersController.Current is not { } offers) return;
+        offers.IsForceOpen = true;
+        bool shown = offers.ShowSpecialOffer(offer);
+        if (offer.LocationFlags == SpecialOfferLocation.Game)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        if (shown) return;
+        UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(buySourceTypeId, buySourceId, static _ =>
+        {
+            if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+        }, false);
+    }
+
+    public virtual void UpdateElement() { }
+}
+
+/// <summary>The sale icon with the offer's time left: "mm:ss" under an hour, else "hh:mm:ss"; it hides itself once
+/// the offer has ended.</summary>
+public sealed class UISaleNotificationWithTimeElement : UISaleNotificationElement
+{
+    public TextBlock? timerText;
+
+    private int _shownSeconds = int.MinValue;
+
+    protected override void OnOriginSet()
+    {
+        base.OnOriginSet();
+        _shownSeconds = int.MinValue;
+        timerText?.SceneObject.SetActive(Origin?.IsTimedOffer() == true);
+        UpdateTimer();
+    }
+
+    /// <summary>The notification's countdown text of a number of seconds left.</summary>
+    public static string FormatTime(int secondsLeft)
+    {
+        int s = Math.Max(0, secondsLeft);
+        return s < 3600
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", s / 3600, s / 60 % 60, s % 60);
+    }
+
+    protected override void Update(in FrameTime time)
+    {
+        base.Update(time);
+        UpdateTimer();
+    }
+
+    private void UpdateTimer()
+    {
+        if (Origin is not { } offer || !offer.IsTimedOffer() || timerText is null) return;
+        if (offer.Expired)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        int left = offer.GetSecondsLeft();
+        if (left == _shownSeconds || left < 0) return;
+        _shownSeconds = left;
+        timerText.Text = FormatTime(left);
+    }
+}

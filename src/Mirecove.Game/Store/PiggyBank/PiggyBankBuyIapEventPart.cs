@@ -1,0 +1,178 @@
+using System.Text.Json.Serialization;
+using Assets.Scripts.Core;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Events;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Offers;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.Windows;
+
+namespace Mirecove.Game.Store.PiggyBank;
+
+/// <summary>
+/// Sells the piggy bank's coins for the store product of one band. It hears every purchase while its event lives;
+/// only an authorized result for its band's product, while it is ready to buy, empties the bank. What the purchase
+/// pays is kept with the purchase in the save (the catalogue's product is not touched), so a purchase the store
+/// delivers again after a restart pays the bank's coins once.
+/// </summary>
+public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
+{
+    public PiggyBankLocalizationInfo m_LocalizationReadyInfo = new();
+    public PiggyBankLocalizationInfo m_LocalizationNotReadyInfo = new();
+    public IntConstant buySourceTypeId = new();
+    public IntConstant buySourceId = new();
+
+    private PiggyBankEventItem? m_PiggyBankItem;
+    private Balance? m_CurrentBalance;
+    private IAPProduct? m_IapProduct;
+    private bool isBeforeDepositor;
+    private bool _registered;
+
+    public event Action<IAPProduct, TXN_RESULT>? OnBuyIap;
+
+    [JsonIgnore]
+    public PiggyBankEventItem? PiggyBankEventItem
+    {
+        get
+        {
+            m_PiggyBankItem ??= EventItem as PiggyBankEventItem;
+            if (m_PiggyBankItem is null) Log.Error("PiggyBankEventItem is null");
+            return m_PiggyBankItem;
+        }
+    }
+
+    /// <summary>The band of this part in the current segment.</summary>
+    [JsonIgnore] public Balance? CurrentBalance => m_CurrentBalance = PiggyBankEventItem?.BandOf(this);
+
+    /// <summary>The band's store product, marked as an offer product; null when the tables lack its key.</summary>
+    [JsonIgnore]
+    public IAPProduct? IapProduct
+    {
+        get
+        {
+            m_IapProduct = CurrentBalance is { } band ? IapController.Current?.ProductsStorage.GetItemByProductKey(band.IapProductKey) : null;
+            m_IapProduct?.SetAsOfferProduct(true);
+            return m_IapProduct;
+        }
+    }
+
+    [JsonIgnore] public PiggyBankLocalizationInfo LocalizationInfo => IsReadyToBuy() ? m_LocalizationReadyInfo : m_LocalizationNotReadyInfo;
+
+    /// <summary>Whether it hears purchase results (from init until its event is cleared).</summary>
+    [JsonIgnore] public bool IsRegistered => _registered;
+
+    protected int BankBalance => m_PiggyBankItem?.Balance ?? (EventItem as PiggyBankEventItem)?.Balance ?? 0;
+
+    public virtual bool IsActive() => CurrentBalance is { } band && band.Holds(BankBalance);
+
+    public virtual bool IsReadyToBuy() => false;
+
+    /// <summary>What the purchase pays now.</summary>
+    public virtual CoinsReward GetReward() => new(BankBalance);
+
+    public override void OnInit()
+    {
+        if (_registered) return;
+        EventManager.AddHandler(this);
+        _registered = true;
+    }
+
+    /// <summary>A cleared event (the game's soft reset) hears no more purchases: its successor does.</summary>
+    public override void Clear()
+    {
+        if (!_registered) return;
+        if (Engine.Core.Runtime.CurrentOrNull is not null) EventManager.RemoveHandler(this);
+        _registered = false;
+    }
+
+    /// <summary>Buys the bank: <paramref name="callback"/> (replacing an earlier one) hears the authorized purchase.</summary>
+    public void BuyIapProduct(Action<IAPProduct, TXN_RESULT>? callback)
+    {
+        OnBuyIap = callback;
+        // A part that is not ready would be paid without emptying the bank.
+        if (!IsReadyToBuy())
+        {
+            Log.Warning($"[PiggyBank] The bank of {EventItem?.id} is not ready to buy; nothing is bought");
+            return;
+        }
+        var product = m_IapProduct ?? IapProduct;
+        if (product is null || IapController.Current is not { } iap || PiggyBankEventItem is not { } item)
+        {
+            Log.Error($"[PiggyBank] No store product for the band of {EventItem?.id}; nothing is bought");
+            return;
+        }
+        int coins = GetReward().GetAmount();
+        iap.SetPurchaseRewards(product.Key, $"[{{\"id\":\"Coins\",\"amount\":{coins}}}]");
+        iap.CurrentSourceTypeIDConst = buySourceTypeId;
+        iap.CurrentSourceIDConst = buySourceId;
+        iap.MovementSourceTypeId = item.ProductMovementSourceType;
+        iap.MovementSourceId = item.id;
+        iap.BuyProductID(product);
+    }
+
+    public void SendTransaction(IAPProduct iapProduct) =>
+        isBeforeDepositor = IapController.Current?.History?.IsDepositor() == true;
+
+    /// <summary>The end of any purchase: reported when it is this band's; an authorized one (already granted and
+    /// emptied) closes the popup, calls the buyer back and shows the thanks for the coins paid.</summary>
+    public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
+    {
+        if (iapProduct is null || PiggyBankEventItem is not { } item) return;
+        bool granted = _granted is { } g && g.Key == iapProduct.Key;
+        if (!granted && (CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey || !IsReadyToBuy())) return;
+        Report(item, iapProduct, result, granted ? _granted!.Value.Balance : item.Balance);
+        if (result is TXN_RESULT.Refused or TXN_RESULT.Canceled or TXN_RESULT.Error) IapController.Current?.ClearPurchaseRewards(iapProduct.Key);
+        if (result != TXN_RESULT.Authorized || !granted) return;
+        var paid = iapProduct.WithRewards(_granted!.Value.Rewards);
+        _granted = null;
+        OnBuyIap?.Invoke(iapProduct, result);
+        if (item.GetSpecialEventPopup() is { } popup && popup.IsWindowVisible()) popup.CloseWindow();
+        item.IsPopupAutoShown = false;
+        if (UIMainController.Instance is { } windows && windows.HasWindow(UIThanksForPurchasePopup.WindowName))
+            windows.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
+    }
+
+    /// <summary>The grant of this band's product, inside the grant's one save: the bank is emptied there, so a game
+    /// killed before the store confirms finds it paid and empty, once.</summary>
+    public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId)
+    {
+        if (PiggyBankEventItem is not { } item || CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey || !IsReadyToBuy()) return;
+        _granted = (iapProduct.Key, item.Balance, rewards);
+        item.Empty();
+    }
+
+    private (string Key, int Balance, RewardsList Rewards)? _granted;
+
+    private void Report(PiggyBankEventItem item, IAPProduct product, TXN_RESULT result, int balance)
+    {
+        var record = new DTOPiggyBankPurchase
+        {
+            price = product.PriceUSD,
+            type = item.AnalyticsType,
+            specialOfferAvailable = SpecialOffersController.Current?.HasTimedOfferOnMap() == true,
+            progress = balance,
+            timeToEnd = item.GetSecondsLeft(),
+            result = result.ToString(),
+            newDepositor = result == TXN_RESULT.Authorized && !isBeforeDepositor,
+            isAuto = item.IsPopupAutoShown,
+        };
+        AnalyticsController.Report<IPiggyBankHandler>(h => h.PiggyBankPurchase(record));
+    }
+}
+
+/// <summary>Sells the whole balance once it reaches the band's min (up to the band's top).</summary>
+public sealed class PiggyBankBuyIapFromMinToMaxEventPart : PiggyBankBuyIapEventPart
+{
+    public override bool IsReadyToBuy() => CurrentBalance is { } band && band.MinValue <= BankBalance && BankBalance <= band.MaxValue;
+}
+
+/// <summary>Sells the band's min in coins, whatever the balance, from the band's start value on.</summary>
+public sealed class PiggyBankBuyIapOnlyMinEventPart : PiggyBankBuyIapEventPart
+{
+    public override bool IsReadyToBuy() => CurrentBalance is { } band && band.StartValue <= BankBalance && BankBalance <= band.MaxValue;
+
+    public override CoinsReward GetReward() => new(CurrentBalance?.MinValue ?? 0);
+}

@@ -1,0 +1,165 @@
+using System.Text.Json.Serialization;
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Backend.Save.Sections;
+using Mirecove.Game.Events;
+
+namespace Mirecove.Game.Store.PiggyBank;
+
+/// <summary>
+/// The piggy bank: a special event whose balance fills as the player wins levels (its in-level part) and is emptied
+/// by one purchase (its buy parts, one per band). The segment in force is chosen on first use and kept for the whole
+/// filling; the bank stops at the largest band top of that segment. Once found available it stays available. When
+/// it is full its popup opens once by itself per run of the game.
+/// </summary>
+public sealed class PiggyBankEventItem : SpecialEventItem
+{
+    public List<Segment> m_Segments = [];
+
+    public int ProductMovementSourceType;
+
+    private int m_Balance;
+    private int m_MaxBalance;
+    private Segment? m_CurrentSegment;
+    private List<PiggyBankBuyIapEventPart>? m_BuyIapParts;
+    private bool m_IsActive;
+
+    /// <summary>The coins in the bank; a larger value is lowered to <see cref="MaxBalance"/>, there is no lower bound.</summary>
+    [JsonIgnore]
+    public int Balance
+    {
+        get => m_Balance;
+        set => m_Balance = Math.Min(value, MaxBalance);
+    }
+
+    /// <summary>The largest band top of the current segment (recomputed while it is 0).</summary>
+    [JsonIgnore]
+    public int MaxBalance
+    {
+        get
+        {
+            if (m_MaxBalance == 0)
+                foreach (var part in BuyIapParts)
+                    if (BandOf(part) is { } band && band.MaxValue >= m_MaxBalance) m_MaxBalance = band.MaxValue;
+            return m_MaxBalance;
+        }
+    }
+
+    [JsonIgnore] public bool IsFull => Balance >= MaxBalance;
+
+    [JsonIgnore] public bool IsFullPopupShown { get; set; }
+
+    /// <summary>The open popup was opened by the game, not by the player.</summary>
+    [JsonIgnore] public bool IsPopupAutoShown { get; set; }
+
+    [JsonIgnore] public bool IsActive => m_IsActive;
+
+    /// <summary>The buy parts among the event's parts, in part order (kept from the first use).</summary>
+    [JsonIgnore] public IReadOnlyList<PiggyBankBuyIapEventPart> BuyIapParts => m_BuyIapParts ??= GetParts<PiggyBankBuyIapEventPart>();
+
+    /// <summary>The segment in force: the first whose conditions hold, chosen once and kept until a purchase.</summary>
+    public Segment? GetCurrentSegment()
+    {
+        if (m_CurrentSegment is not null) return m_CurrentSegment;
+        m_CurrentSegment = m_Segments.Find(s => s is not null && s.Holds());
+        if (m_CurrentSegment is null) Log.Error($"[PiggyBank] No segment of {id} applies: the bank does not fill");
+        return m_CurrentSegment;
+    }
+
+    public void ClearCurrentSegment()
+    {
+        m_CurrentSegment = null;
+        m_MaxBalance = 0;
+    }
+
+    /// <summary>The band of a buy part: the current segment's entry at the part's place among the buy parts.</summary>
+    public Balance? BandOf(PiggyBankBuyIapEventPart part)
+    {
+        int index = BuyIapParts.ToList().IndexOf(part);
+        if (index < 0 || GetCurrentSegment() is not { } segment) return null;
+        if (index >= segment.balance.Count)
+        {
+            Log.Error($"[PiggyBank] The segment {segment.Id} has no band for buy part {index}");
+            return null;
+        }
+        return segment.balance[index];
+    }
+
+    /// <summary>The first buy part whose band holds the balance; the first one when none does.</summary>
+    public PiggyBankBuyIapEventPart? GetActiveBuyIapPart()
+    {
+        foreach (var part in BuyIapParts)
+            if (part.IsActive()) return part;
+        return BuyIapParts.Count > 0 ? BuyIapParts[0] : null;
+    }
+
+    /// <summary>The bank has a segment and a band to sell: without one it neither fills nor shows.</summary>
+    public bool HasBands => GetCurrentSegment() is not null && MaxBalance > 0;
+
+    public string GetDescription() => Texts(static info => info.MainDescription);
+
+    public string GetConfirm() => Texts(static info => info.ConfirmDescription);
+
+    private string Texts(Func<PiggyBankLocalizationInfo, string> text)
+    {
+        if (GetActiveBuyIapPart() is not { } part || part.LocalizationInfo is not { } info) return "";
+        info.Current = Balance;
+        info.Balance = part.CurrentBalance;
+        return text(info);
+    }
+
+    /// <summary>Text form of the segment for analytics: the event id, a blank, the segment id.</summary>
+    public string AnalyticsType => $"{id} {m_CurrentSegment?.Id ?? ""}";
+
+    public override bool IsAvailable()
+    {
+        if (m_IsActive) return true;
+        m_IsActive = base.IsAvailable();
+        return m_IsActive;
+    }
+
+    public override void UpdateEvent()
+    {
+        base.UpdateEvent();
+        if (!HasBands || !IsFull || IsFullPopupShown) return;
+        ShowPopup();
+        IsPopupAutoShown = true;
+        IsFullPopupShown = true;
+    }
+
+    /// <summary>Emptied by a purchase: the next filling chooses its segment again.</summary>
+    public void Empty()
+    {
+        Balance = 0;
+        IsFullPopupShown = false;
+        ClearCurrentSegment();
+        IsPopupAutoShown = false;
+    }
+
+    public override EventData.SEvent CreateNewSaveData() => new EventData.SPiggyBankEvent();
+
+    public override void Save(EventData.SEvent record)
+    {
+        base.Save(record);
+        if (record is not EventData.SPiggyBankEvent piggy) return;
+        piggy.balance = Balance;
+        piggy.isa = m_IsActive ? 1 : 0;
+        piggy.segmentId = m_CurrentSegment?.Id ?? "";
+    }
+
+    public override void Load(EventData.SEvent record)
+    {
+        base.Load(record);
+        if (record is not EventData.SPiggyBankEvent piggy) return;
+        m_Balance = piggy.balance;
+        m_IsActive = piggy.isa == 1;
+        m_CurrentSegment = string.IsNullOrEmpty(piggy.segmentId) ? null : m_Segments.Find(s => s?.Id == piggy.segmentId);
+        m_MaxBalance = 0;
+    }
+
+    public override Assets.Scripts.Cutscene.Node Clone()
+    {
+        var copy = (PiggyBankEventItem)base.Clone();
+        copy.m_BuyIapParts = null;
+        return copy;
+    }
+}

@@ -1,0 +1,100 @@
+using System.Globalization;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Events;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+
+namespace Mirecove.Game.Store.PiggyBank.Windows;
+
+/// <summary>Asks before a bank that is not full yet is bought: continue accepts, close denies.</summary>
+public sealed class UIPiggyBankConfirmPopup : UIEventWindow
+{
+    public TextBlock? m_ConfirmText;
+    public Button? m_ContinueButton, m_CloseButton;
+
+    private PiggyBankEventItem? m_PiggyBankEventItem;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        m_ContinueButton?.OnClick.AddListener(OnConfirmButtonAction);
+        m_CloseButton?.OnClick.AddListener(OnDenyButtonAction);
+    }
+
+    public override void Init(SpecialEventItem item)
+    {
+        base.Init(item);
+        m_PiggyBankEventItem = item as PiggyBankEventItem;
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        SceneObject.Transform.SetAsLastSibling();
+        if (m_ConfirmText is not null && m_PiggyBankEventItem is { } item) m_ConfirmText.Text = item.GetConfirm();
+    }
+
+    public void OnConfirmButtonAction() => ClosePopupAccepted();
+
+    public void OnDenyButtonAction() => ClosePopupDenied();
+}
+
+/// <summary>Explains the bank: the first band's min and top + 1, the multiplier, and an example of a level that
+/// paid 60 coins.</summary>
+public sealed class UIPiggyBankHelperPopup : UIEventWindow
+{
+    public const int DemoLevelCoins = 60;
+
+    public TextBlock? m_PurchaseInfoText, m_MultiplierText, m_safe1Info, m_safe2Info, m_ProgressBarMin, m_ProgressBarMax,
+        m_DemoMultiplierText, m_DemoResultText;
+    public Button? closeButton;
+    public string m_SheetKey = PiggyBankConstants.Sheet;
+    public string m_PurchaseInfoKey = "PiggyBank.HelpPurchase";
+    public string m_MultiplierInfoText = "PiggyBank.HelpMultiplier";
+
+    private int multiplier, minValue, maxValue;
+
+    public (int Multiplier, int Min, int Max) Values => (multiplier, minValue, maxValue);
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        closeButton?.OnClick.AddListener(ClosePopupDenied);
+    }
+
+    public override void Init(SpecialEventItem item)
+    {
+        base.Init(item);
+        if (item is not PiggyBankEventItem piggy) return;
+        multiplier = piggy.GetCurrentSegment()?.Multipler ?? 0;
+        var first = piggy.BuyIapParts.Count > 0 ? piggy.BuyIapParts[0].CurrentBalance : null;
+        minValue = first?.MinValue ?? 0;
+        maxValue = (first?.MaxValue ?? 0) + 1;
+    }
+
+    public override void OpenWindow()
+    {
+        base.OpenWindow();
+        SceneObject.Transform.SetAsLastSibling();
+        Set(m_PurchaseInfoText, Format(m_PurchaseInfoKey, StoreTexts.Coins(minValue), StoreTexts.Coins(maxValue)));
+        Set(m_MultiplierText, Format(m_MultiplierInfoText, multiplier));
+        Set(m_safe1Info, StoreTexts.Coins(minValue));
+        Set(m_ProgressBarMin, StoreTexts.Coins(minValue));
+        Set(m_safe2Info, StoreTexts.Coins(maxValue));
+        Set(m_ProgressBarMax, StoreTexts.Coins(maxValue));
+        Set(m_DemoMultiplierText, "x" + multiplier.ToString(CultureInfo.InvariantCulture));
+        Set(m_DemoResultText, StoreTexts.Coins(multiplier * DemoLevelCoins));
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.HideHUD();
+    }
+
+    private string Format(string key, params object[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, Language.Get(key, m_SheetKey), arguments);
+
+    private static void Set(TextBlock? text, string value)
+    {
+        if (text is not null) text.Text = value;
+    }
+}

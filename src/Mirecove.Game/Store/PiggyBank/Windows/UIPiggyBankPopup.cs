@@ -1,0 +1,235 @@
+using System.Globalization;
+using Mirecove.Engine.Scenes;
+using Mirecove.Engine.Text;
+using Mirecove.Engine.UI;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Backend.Popups;
+using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Events;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Store.Offers;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.TestStore;
+
+namespace Mirecove.Game.Store.PiggyBank.Windows;
+
+/// <summary>What the piggy bank's views show: buyable and not full, full, or neither.</summary>
+public enum PiggyBankViewState
+{
+    NotAvailable,
+    Available,
+    Full,
+}
+
+/// <summary>
+/// The piggy bank's popup: the coins in it, a bar with a mark at each band's min, the price of the active band, the
+/// time left (the hurry look under 12 hours), and buy. A bank that is not full asks first; without a connection the
+/// lost-connection message shows and nothing is bought. An authorized purchase empties the bank and closes it.
+/// </summary>
+public sealed class UIPiggyBankPopup : UISpecialEventPopup
+{
+    public const string WindowName = UIConstants.POPUP_PIGGY_BANK;
+    public const int HurrySeconds = 12 * 3600;
+
+    public SceneObject? timerSpriteOrdinary, timerSpriteHurry;
+    public TextBlock? coinsText, iapProductInfo, _fullSafeText, cloudText;
+    public Button? buyButton, helpButton;
+    public PiggyBankBar? m_ProgressBar;
+    public Action? _piggyBankAvailable, _piggyBankNotAvailable, _piggyBankFull;
+    public string cloudReadyTextKey = "Safe.Buble1";
+    public string cloudFullTextKey = "Safe.Buble2";
+
+    private PiggyBankEventItem? m_PiggyBankEventItem;
+    private PiggyBankBuyIapEventPart? m_PiggyBankPart;
+
+    public PiggyBankEventItem? PiggyBank => m_PiggyBankEventItem;
+
+    public PiggyBankViewState State { get; private set; }
+
+    protected override bool PlaysMainLevels => false;
+
+    public override void CreateWindow()
+    {
+        base.CreateWindow();
+        buyButton?.OnClick.AddListener(BuyButtonClick);
+        helpButton?.OnClick.AddListener(OnHelperButtonClick);
+    }
+
+    public override void InitElements()
+    {
+        base.InitElements();
+        m_PiggyBankEventItem = m_Item as PiggyBankEventItem;
+        if (titleText is not null) titleText.Text = Language.Get(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE, PiggyBankConstants.Sheet);
+    }
+
+    public override void OpenWindow()
+    {
+        if (IsWindowVisible()) return;
+        base.OpenWindow();
+        if (m_PiggyBankEventItem is not { } item) return;
+        var record = new DTOPiggyBank
+        {
+            type = item.AnalyticsType,
+            specialOfferAvailable = SpecialOffersController.Current?.HasTimedOfferOnMap() == true,
+            progress = item.Balance,
+            timeToEnd = item.GetSecondsLeft(),
+            isAuto = item.IsPopupAutoShown,
+            isAvailable = m_PiggyBankPart?.IsReadyToBuy() == true,
+        };
+        AnalyticsController.Report<IPiggyBankHandler>(h => h.PiggyBankShow(record));
+    }
+
+    public override void CloseWindow()
+    {
+        base.CloseWindow();
+        if (m_PiggyBankEventItem is { } item) item.IsPopupAutoShown = false;
+    }
+
+    public override void StartTimer()
+    {
+        if (timerUpdater is null) return;
+        timerUpdater.StopUpdater();
+        timerUpdater.StartUpdater(UpdateTimer, 1);
+    }
+
+    private void UpdateTimer()
+    {
+        int left = Math.Max(0, GetSecondsLeft());
+        if (timerText is not null) timerText.Text = UIEventNotification.Countdown(left);
+        SetTimerArt(left);
+    }
+
+    public void SetTimerArt(int secondsLeft)
+    {
+        bool hurry = secondsLeft < HurrySeconds;
+        timerSpriteHurry?.SetActive(hurry);
+        timerSpriteOrdinary?.SetActive(!hurry);
+    }
+
+    public static PiggyBankViewState StateOf(PiggyBankEventItem item, PiggyBankBuyIapEventPart? active)
+    {
+        if (item.IsFull) return PiggyBankViewState.Full;
+        return active?.IsReadyToBuy() == true ? PiggyBankViewState.Available : PiggyBankViewState.NotAvailable;
+    }
+
+    public override void UpdateElements()
+    {
+        base.UpdateElements();
+        if (m_PiggyBankEventItem is not { } item) return;
+        m_PiggyBankPart = item.GetActiveBuyIapPart();
+        m_ProgressBar?.Set(item);
+        if (descriptionText is not null) descriptionText.Text = item.GetDescription();
+        if (coinsText is not null) coinsText.Text = StoreTexts.Coins(item.Balance);
+        var product = m_PiggyBankPart?.IapProduct;
+        if (iapProductInfo is not null)
+            iapProductInfo.Text = product is null ? "" : StoreTexts.Price(product.GetPrice(), product.GetCurrency());
+        State = StateOf(item, m_PiggyBankPart);
+        if (buyButton is not null) buyButton.Interactable = product is not null && State != PiggyBankViewState.NotAvailable;
+        switch (State)
+        {
+            case PiggyBankViewState.Available:
+                _piggyBankAvailable?.Invoke();
+                if (cloudText is not null) cloudText.Text = Language.Get(cloudReadyTextKey, PiggyBankConstants.Sheet);
+                break;
+            case PiggyBankViewState.Full:
+                _piggyBankFull?.Invoke();
+                if (_fullSafeText is not null) _fullSafeText.Text = StoreTexts.Coins(item.MaxBalance);
+                if (cloudText is not null) cloudText.Text = Language.Get(cloudFullTextKey, PiggyBankConstants.Sheet);
+                break;
+            default:
+                _piggyBankNotAvailable?.Invoke();
+                break;
+        }
+        SetTimerArt(Math.Max(0, GetSecondsLeft()));
+    }
+
+    /// <summary>Buy: a full bank at once, any other after the confirmation; nothing without a connection.</summary>
+    public void BuyButtonClick()
+    {
+        if (m_PiggyBankEventItem is not { } item || m_PiggyBankPart is not { } part || !part.IsReadyToBuy()) return;
+        if (!HasConnection())
+        {
+            UIMainController.Instance?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName)?.OpenPopupWaitForIAPInitialized(null);
+            return;
+        }
+        if (item.IsFull)
+        {
+            Buy(part);
+            return;
+        }
+        if (EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_CONFIRM) is not UIPiggyBankConfirmPopup confirm) return;
+        confirm.Init(item);
+        confirm.OpenPopup(answer =>
+        {
+            if (answer.CallbackType == PopupCallbackType.Accepted) Buy(part);
+        }, queue: false);
+    }
+
+    // The store's payment window takes the screen; the popup comes back with the map's next look at the bank.
+    private void Buy(PiggyBankBuyIapEventPart part)
+    {
+        CloseWindow();
+        part.BuyIapProduct(OnBought);
+    }
+
+    private void OnBought(IAPProduct product, TXN_RESULT result)
+    {
+        if (result == TXN_RESULT.Authorized) UpdateElements();
+    }
+
+    /// <summary>The help replaces the popup; closing the help brings the popup back.</summary>
+    public void OnHelperButtonClick()
+    {
+        if (m_PiggyBankEventItem is not { } item || EventWindows.Get(UIConstants.POPUP_PIGGY_BANK_HELPER) is not UIPiggyBankHelperPopup help) return;
+        CloseWindow();
+        help.Init(item);
+        help.OpenPopup(_ => OpenWindow(), queue: false);
+    }
+
+    /// <summary>The device reaches the network and the back-end's last check answered (the desktop test store
+    /// without a back-end sells offline).</summary>
+    public static bool HasConnection()
+    {
+        bool local = IapController.Current?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
+        if (local) return true;
+        if (GameServer.Existing is not { } server || !server.CheckReachability()) return false;
+        return server.IsOnline();
+    }
+}
+
+/// <summary>The bank's bar: filled to the balance out of the maximum, with a mark at each band's min.</summary>
+public sealed class PiggyBankBar : Component
+{
+    public UIElement? fill, marks;
+    public float width = 700;
+
+    public float Fill { get; private set; }
+
+    public List<int> MarkValues { get; } = [];
+
+    public void Set(PiggyBankEventItem item)
+    {
+        int max = Math.Max(1, item.MaxBalance);
+        Fill = Math.Clamp(item.Balance / (float)max, 0, 1);
+        if (fill is not null) fill.Box = RectBox.At(TextAnchor.MiddleLeft, width * Fill, 34, 0, 0);
+        MarkValues.Clear();
+        foreach (var part in item.BuyIapParts)
+            if (part.CurrentBalance is { } band) MarkValues.Add(band.MinValue);
+        if (marks is null) return;
+        foreach (var child in marks.Children.ToList()) child.Destroy();
+        foreach (int value in MarkValues)
+        {
+            float x = width * Math.Clamp(value / (float)max, 0, 1) - width / 2;
+            var mark = new Panel("Mark" + value.ToString(CultureInfo.InvariantCulture))
+            {
+                Box = RectBox.At(TextAnchor.MiddleCenter, 8, 54, x, 0), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel,
+                Color = Foundation.Windows.Service.WindowKit.TitleColor,
+            };
+            mark.Image.RaycastTarget = false;
+            mark.SetParent(marks, worldPositionStays: false);
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using Mirecove.Game.Store.Offers;
+using Mirecove.Game.Store.Offers.Windows;
+
+namespace Mirecove.Game.Tests.Store.Offers;
+
+/// <summary>The windows an offer's look names, on the real map with the test store: a single offer, a coin pack, a
+/// combined offer's grid and a gift.</summary>
+public sealed class OfferWindowKindsTests
+{
+    [Theory]
+    [InlineData(0, false, "0%")]
+    [InlineData(25, true, "25%")]
+    public void ADiscountShowsTheOldPriceAndThePercentAndNoneHidesThem(int percent, bool shown, string text)
+    {
+        using var world = new StoreWorld();
+        OfferLists.Publish(world, OfferLists.Store("deal", 900, percent: percent, previous: "coins_pack_4",
+            rewards: "{'id':'Coins','amount':700},{'id':'Iron','amount':2},{'id':'UnlimitedLives','amount':7200}"));
+        var popup = OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "deal")!;
+        Assert.True(popup.IsWindowVisible());
+        Assert.Equal(shown, popup.oldPriceElement!.ActiveSelf);
+        Assert.Equal(shown, popup.percentRoot!.ActiveSelf);
+        Assert.Equal(text, popup.percentText1!.Text);
+        var replaced = world.Iap.ProductsStorage.GetItemByProductKey("coins_pack_4")!;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} {1}", replaced.GetPrice(), replaced.GetCurrency()), popup.oldPriceText!.Text);
+        // Coins, the booster and the lives each in their place, in order.
+        Assert.Equal(["OfferReward_coins", "OfferReward_booster_iron", "OfferReward_unlimitedlives"], popup.RewardViews.Select(v => v.Name));
+        Assert.Equal("x2", popup.RewardViews[1].GetComponent<Game.Store.Bank.UISpecialOfferReward>()!.RewardTextElement!.Text);
+    }
+
+    [Fact]
+    public void ACoinPackShowsItsCoinsGroupedWithTheOtherRewardsAroundThem()
+    {
+        using var world = new StoreWorld();
+        OfferLists.Publish(world, OfferLists.Store("pile", 900, asset: "offer_coins",
+            rewards: "{'id':'Coins','amount':12500},{'id':'Iron','amount':1},{'id':'Scissors','amount':2}"));
+        var popup = OfferLists.Window<UICoinsPackSpecialOffer>(UICoinsPackSpecialOffer.WindowName, "pile")!;
+        Assert.True(popup.IsWindowVisible());
+        Assert.Equal("12 500", popup.coinsText!.Text);
+        Assert.Equal(["OfferReward_booster_iron", "CoinsBlock", "OfferReward_booster_scissors"], popup.aroundCoins!.Children.Select(c => c.Name));
+    }
+
+    private static string Combined(string id) =>
+        "{'id':'" + id + "','type':'group','asset':'offer_combined','location':'Game','priority':50,'purchase':'one-time','reset':2," +
+        "'end':'" + (OfferLists.Now + 900) * 1000 + "','group':[" +
+        string.Join(",", Enumerable.Range(0, 3).Select(i =>
+            "{'type':'$','percent':" + (20 + i) + ",'rewards':[{'id':'Iron','amount':" + (i + 1) + "}],'productKey':{'key':'offer_" + id + i + "','android':'x','$android':'0.99'}}")) + "]}";
+
+    [Fact]
+    public void ACombinedOfferShowsThePacksOnSaleOneAfterTheOtherAndDropsOneOnceItIsBought()
+    {
+        using var world = new StoreWorld();
+        world.Iap.History!.AddNewPurchase("offer_trio0", 0.99f, 2, save: false);     // bought before, in this version
+        OfferLists.Publish(world, Combined("trio"));
+        var popup = OfferLists.Window<UICombinedSpecialOfferPopup>(UICombinedSpecialOfferPopup.WindowName, "trio")!;
+        Assert.True(popup.IsWindowVisible());
+        Assert.Equal(["trio_1", "trio_2"], popup.allPacks.Select(p => p.MiniPack!.Id));
+        Assert.Equal([0f, 0.2f], popup.allPacks.Select(p => p.OpenDelay));
+        Assert.Equal("21%", popup.allPacks[0].percentText1!.Text);
+
+        world.Tap("Buy_trio_1");
+        world.Step(0.5);
+        Assert.True(StoreWorld.StoreWindow.IsWindowVisible(), "the pack's purchase did not start");
+        world.Tap("Approve");
+        world.Step(0.5);
+        world.UntilThanksDone();
+        Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_trio1"));
+        Assert.Equal(["trio_2"], popup.allPacks.Select(p => p.MiniPack!.Id));
+        Assert.Equal([0f], popup.allPacks.Select(p => p.OpenDelay));
+    }
+
+    [Fact]
+    public void AGiftClosedUntakenStaysClosedIsTakenOnlyOnceOpenAndCountsAsSeenWhenTaken()
+    {
+        using var world = new StoreWorld();
+        string gift = "{'id':'thanks','type':'coins','price':'0','asset':'offer_gift','location':'Game','priority':50,'reset':1," +
+            "'end':'" + (OfferLists.Now + 900) * 1000 + "','rewards':[{'id':'Coins','amount':250}]}";
+        int coins = world.Coins;
+        var offers = OfferLists.Publish(world, gift);
+        var popup = OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks")!;
+        Assert.True(popup.IsWindowVisible());
+        Assert.False(world.Data.IAPHistory.IsOfferViewed("thanks", 1));   // a gift is seen when taken
+
+        popup.ClosePopupDenied();
+        world.Step(1);
+        Assert.False(popup.IsWindowVisible());                        // closed untaken, it does not come back by itself
+        Assert.True(OfferPresenter.Container()!.GetAllItems()["thanks"].SceneObject.ActiveSelf);
+        offers.ShowSpecialOffer(offers.GetByKey("thanks")!);
+        world.Host.StepFrames(1);
+        Assert.False(popup.IsWindowCompletelyOpen());
+        popup.OnBuyButtonClick();                                     // still opening: nothing
+        Assert.Equal(coins, world.Coins);
+
+        world.Step(1);
+        world.Tap("Take");
+        world.Step(1);
+        Assert.Equal(coins + 250, world.Coins);
+        Assert.True(world.Data.IAPHistory.IsOfferViewed("thanks", 1));
+        Assert.False(popup.IsWindowVisible());
+        Assert.False(offers.GetByKey("thanks")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+    }
+
+    [Fact]
+    public void ARaisedVersionPutsABoughtOneTimeOfferOnSaleAgainAndItsNextPurchaseCountsInTheNewVersion()
+    {
+        using var world = new StoreWorld();
+        static string Once(int version) => OfferLists.Store("once", 900).Replace("'location'", "'purchase':'one-time','reset':" + version + ",'location'");
+        void BuyFromItsWindow()
+        {
+            Assert.True(OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "once")!.IsWindowVisible());
+            world.Tap("Buy");
+            world.Step(0.5);
+            world.Tap("Approve");
+            world.Step(0.5);
+            world.UntilThanksDone();
+        }
+
+        var offers = OfferLists.Publish(world, Once(1));
+        BuyFromItsWindow();
+        Assert.False(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+
+        offers = OfferLists.Publish(world, Once(2));
+        Assert.Equal(2, world.Iap.ProductsStorage.GetItemByProductKey("offer_once")!.OfferVersion);
+        Assert.True(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        BuyFromItsWindow();
+        Assert.False(offers.GetByKey("once")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+        Assert.Equal(2, world.Data.IAPHistory.GetProductPurchasesCount("offer_once"));
+    }
+}

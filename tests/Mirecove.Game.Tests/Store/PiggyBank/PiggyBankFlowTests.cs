@@ -1,0 +1,211 @@
+using Assets.Scripts.Core;
+using Mirecove.Game.Analytics;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.App.State;
+using Mirecove.Game.Economy.Rewards;
+using Mirecove.Game.Events;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Flow;
+using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Store.PiggyBank;
+using Mirecove.Game.Store.PiggyBank.Windows;
+using Mirecove.Game.Store.Purchases;
+using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tools.Debug;
+
+namespace Mirecove.Game.Tests.Store.PiggyBank;
+
+/// <summary>The shipped piggy bank in the real game: it fills over won levels, shows on the map, and is broken open
+/// once through the test store, also when the game is killed before the store confirms.</summary>
+public sealed class PiggyBankFlowTests
+{
+    private static PiggyBankEventItem? Piggy => EventController.Current?.GetByKey("PiggyBank") as PiggyBankEventItem;
+
+    private static UIPiggyBankPopup Popup => UIMainController.Instance!.GetWindow<UIPiggyBankPopup>(UIConstants.POPUP_PIGGY_BANK)!;
+
+    /// <summary>The player reached the piggy bank's level; the events are updated as on an arrival on the map.</summary>
+    private static PiggyBankEventItem Reach()
+    {
+        GameController.Instance!.GetProgress().Match3Level = 5;
+        EventController.Current!.UpdateEvents();
+        return Piggy ?? throw new InvalidOperationException("the piggy bank is not scheduled");
+    }
+
+    private static int WinLevel(Engine.Hosting.HeadlessHost host, Game.Tests.App.Startup.StartupWorld world)
+    {
+        world.PlayLevelToBoard(GameController.Instance!.GetProgress().Match3Level);
+        world.StepUntil(() => SessionAssistant.logic is not null);
+        var piggyWindow = UIMainController.Instance!.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3)!;
+        bool shown = false;
+        UILevelCompleteWindow? done = null;
+        world.StepUntil(() =>
+        {
+            host.StepSeconds(0.25);
+            shown |= piggyWindow.IsWindowVisible();
+            if (!piggyWindow.IsWindowVisible()) ForceFinishMatch3.Click();
+            return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+        }, 90);
+        Assert.True(shown, "the piggy bank's window did not show after the win");
+        Assert.Equal(0, piggyWindow.CoinsInFlight);
+        done!.OnContinueClick();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
+        host.StepSeconds(1);
+        return Piggy!.Balance;
+    }
+
+    [Fact]
+    public void TheBankFillsOverTwoWonLevelsShowsOnTheMapAndIsBrokenOpenOnceInTheTestStore()
+    {
+        using var world = HudWorld.Boot();
+        var item = Reach();
+        Assert.True(item.IsStarted());
+        var segment = item.GetCurrentSegment()!;
+        Assert.Equal("everyone", segment.Id);
+
+        int first = WinLevel(world.Host, world);
+        int second = WinLevel(world.Host, world);
+        Assert.True(first > 0 && second > first, $"the bank held {first}, then {second}");
+
+        var widget = UIEventNotificationController.OfHud()!.notifications["PiggyBank"] as UIPiggyBankNotification;
+        Assert.NotNull(widget);
+        world.Host.StepSeconds(1.1);
+        Assert.Equal(Game.Store.StoreTexts.Coins(second), widget!.coinsInfo!.Text);
+
+        // Up to the first band's min, as more wins would bring it.
+        if (item.Balance < 300) item.Balance = 300;
+        HudWorld.Click(world, "PiggyBankNotification");
+        world.StepUntil(Popup.IsWindowCompletelyOpen, 5);
+        Assert.Equal(PiggyBankViewState.Available, Popup.State);
+        int balance = item.Balance;
+        int coins = GameController.Instance!.GetCoins();
+        var table = IapController.Current!.ProductsStorage.GetItemByProductKey("piggy_bank_1")!;
+        int tableCoins = table.GetTotalCoinsValue();
+
+        HudWorld.Click(world, "BuyButton");
+        var confirm = UIMainController.Instance!.GetWindow<UIPiggyBankConfirmPopup>(UIConstants.POPUP_PIGGY_BANK_CONFIRM)!;
+        world.StepUntil(confirm.IsWindowCompletelyOpen, 5);
+        HudWorld.Click(world, "ContinueButton");
+        var store = UIMainController.Instance!.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName)!;
+        world.StepUntil(store.IsWindowCompletelyOpen, 5);
+        HudWorld.Click(world, "Approve");
+        world.Host.StepSeconds(1);
+
+        Assert.Equal(0, item.Balance);
+        Assert.Equal(coins + balance, GameController.Instance!.GetCoins());
+        Assert.Equal(tableCoins, table.GetTotalCoinsValue());            // the catalogue's product is untouched
+        Assert.False(Popup.IsWindowVisible());
+        Assert.Equal(1, IapController.Current!.History!.GetProductPurchasesCount("piggy_bank_1"));
+        Assert.Empty(IapController.Current!.Data!.purchaseRewards);
+    }
+
+    /// <summary>Takes the data folder as it stands when the purchase listeners hear the result.</summary>
+    private sealed class Snapshot(TXN_RESULT moment, Func<Dictionary<string, byte[]>> files) : IPaymentHandler
+    {
+        public Dictionary<string, byte[]>? Files { get; private set; }
+        public void SendTransaction(IAPProduct iapProduct) { }
+        public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
+        {
+            if (result == moment && Files is null) Files = files();
+        }
+        public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
+    }
+
+    [Theory]
+    [InlineData(TXN_RESULT.Pending)]       // delivered, not yet granted
+    [InlineData(TXN_RESULT.Authorized)]    // granted and saved, not yet confirmed at the store
+    public void ABankBoughtAndKilledBeforeTheStoreConfirmsIsPaidOnceAndEmptiedOnce(TXN_RESULT moment)
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 700;
+        world.Map.Game.Storage!.SaveNow();
+        int before = world.Coins;
+        var snapshot = new Snapshot(moment, world.Map.Files);
+        EventManager.AddHandler(snapshot);
+
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        world.Tap("Approve");
+        world.Step(0.5);
+        Assert.NotNull(snapshot.Files);
+
+        world.Map.Kill(snapshot.Files!);
+        world.Step(2);
+
+        Assert.Equal(before + 700, world.Coins);
+        Assert.Equal(0, Piggy!.Balance);
+        Assert.Equal(1, world.Iap.History!.GetProductPurchasesCount("piggy_bank_1"));
+        Assert.Empty(world.TestStore.Unconfirmed());
+        Assert.Empty(world.Data.purchaseRewards);
+        // The catalogue's product still pays its table's coins for any other use of its key.
+        Assert.Equal(1500, world.Iap.ProductsStorage.GetItemByProductKey("piggy_bank_1")!.GetTotalCoinsValue());
+        world.Map.Restart();
+        world.Step(2);
+        Assert.Equal(before + 700, world.Coins);
+        Assert.Equal(0, Piggy!.Balance);
+    }
+
+    [Fact]
+    public void AfterASoftResetOnlyTheNewBuyPartsHearPurchases()
+    {
+        using var world = new StoreWorld();
+        var old = Reach();
+        var oldParts = old.BuyIapParts.ToList();
+        Assert.All(oldParts, p => Assert.True(p.IsRegistered));
+
+        world.Map.Game.SoftReset();
+        world.Map.Game.OnStartAfterReset();
+        world.Step(1);
+        var renewed = Reach();
+        Assert.NotSame(old, renewed);
+        Assert.All(oldParts, p => Assert.False(p.IsRegistered));
+        Assert.All(renewed.BuyIapParts, p => Assert.True(p.IsRegistered));
+
+        renewed.Balance = 500;
+        old.Balance = 500;
+        var thanks = StoreWorld.Thanks;
+        renewed.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        world.Tap("Approve");
+        world.Step(0.5);
+        Assert.Equal(0, renewed.Balance);
+        Assert.Equal(500, old.Balance);                                  // the cleared bank heard nothing
+        Assert.True(thanks.Queue.Count <= 1);
+    }
+
+    [Fact]
+    public void AFullBankOpensItsPopupByItselfOnceARunAndBuysWithoutAsking()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = item.MaxBalance;
+        EventController.Current!.UpdateEvents();
+        world.Step(3);
+        Assert.True(Popup.IsWindowVisible(), "the full bank's popup did not open by itself");
+        Assert.True(item.IsPopupAutoShown);
+        Assert.Equal(PiggyBankViewState.Full, Popup.State);
+        Popup.CloseWindow();
+        world.Step(1);
+        EventController.Current!.UpdateEvents();
+        world.Step(3);
+        Assert.False(Popup.IsWindowVisible());                           // once a run
+
+        Popup.Init(item);
+        Popup.OpenWindow();
+        world.Step(1);
+        int coins = world.Coins;
+        Popup.BuyButtonClick();
+        world.Step(0.5);
+        Assert.False(UIMainController.Instance!.HasWindow(UIConstants.POPUP_PIGGY_BANK_CONFIRM)
+            && UIMainController.Instance.GetWindow(UIConstants.POPUP_PIGGY_BANK_CONFIRM)!.IsWindowVisible());
+        world.Tap("Approve");
+        world.Step(0.5);
+        Assert.Equal(coins + 2999, world.Coins);
+        Assert.Equal(0, item.Balance);
+    }
+}

@@ -1,0 +1,139 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Engine.Scenes;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Tests.Match3;
+using Mirecove.Game.Tools.SceneCreator;
+
+namespace Mirecove.Game.Tests.Tools.SceneCreator;
+
+/// <summary>The cell-by-cell editor in the real match-3 scene, driven by the pointer: pick tools, paint, save into a
+/// copy of the content, play the level in the real session and come back.</summary>
+public sealed class SceneCreatorSceneTests : IDisposable
+{
+    private readonly HeadlessHost _host = HeadlessHost.Create(seed: 5, screenWidth: 540, screenHeight: 960);
+    private readonly string _content = Path.Combine(Path.GetTempPath(), "mirecove-scene-creator-" + Guid.NewGuid().ToString("N"));
+    private readonly LevelWriteBack _files;
+    private readonly List<string> _logs = [];
+    private SceneCreatorView _view = null!;
+
+    public SceneCreatorSceneTests()
+    {
+        _files = new LevelWriteBack(_content);
+        Directory.CreateDirectory(_files.LevelsFolder);
+        foreach (string file in Directory.GetFiles(Path.Combine(SampleLevelTests.LevelsFolder(), "Levels"), "*.xml"))
+            File.Copy(file, Path.Combine(_files.LevelsFolder, Path.GetFileName(file)));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_content, recursive: true);
+    }
+
+    private void Open(int level)
+    {
+        _host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
+        LevelLoadController.Source = new FolderLevelAssetSource(SampleLevelTests.LevelsFolder());
+        LevelLoadController.CurrentLevel = Math.Max(level, 1);
+        Match3Scene.Register(_host.Runtime);
+        _host.Runtime.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name == Match3Scene.Name) _view = new SceneObject("LevelTool").AddComponent(new SceneCreatorView { Level = level, ContentDir = _content });
+        };
+        _host.Scenes.LoadAsync(Match3Scene.Name);
+        Assert.True(_host.StepUntil(() => _view is { IsOpen: true }, 5));
+        _host.StepSeconds(1.5);
+    }
+
+    private void Press(string button)
+    {
+        var target = _view.ButtonOf(button) ?? throw new InvalidOperationException(button);
+        _host.Input.Click(target.RectTransform.WorldRect.Center);
+        _host.StepFrames(3);
+    }
+
+    private void PaintCell(int x, int y)
+    {
+        var board = FieldAssistant.main!;
+        var main = _view.Window.main;
+        var local = new System.Numerics.Vector2(board.slotOffset * (x - (main.width - 1) / 2f), board.slotOffset * (y - (main.height - 1) / 2f));
+        var screen = FieldCamera.WorldToScreenPoint(board.SceneObject.Transform.TransformPoint(local));
+        _host.Input.Press(screen).Wait(1).Release(screen);
+        _host.StepFrames(4);
+    }
+
+    [Fact]
+    public void APaintedLevelIsSavedIntoTheContentPlayedAndOpenedAgain()
+    {
+        Open(30);
+        Assert.Equal("30", _view.Window.inputField);
+        Assert.False(SessionAssistant.main!.isPlaying);
+        var main = _view.Window.main;
+
+        Press("Box");
+        Assert.True(_view.Tools.Single(t => t.name == "Box").isActive);
+        PaintCell(1, 0);
+        Press("Conveyor");
+        PaintCell(2, 1);
+        PaintCell(3, 1);
+        Press("Line 2");
+        PaintCell(2, 1);
+        PaintCell(3, 1);
+        Assert.Equal("L2:2", _view.MarksAt(3, 1));
+        Assert.Equal(1, main.field.blocks[1, 0]);
+        // The board shows what the editor placed.
+        Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(1, main.height - 1).boxLevel);
+
+        Press("Level");
+        var moves = _view.Window.uiLevelPanel.movesField;
+        _view.InputOf(moves)!.Text = "17";
+        Press("Level");
+        Press("Play");
+        Assert.True(_view.Window.ModalShown);
+        Press("Yes");
+        var (saved, row) = _files.Read("st030")!.Value;
+        Assert.Equal(1, saved.GetCell(1, main.height - 1).boxLevel);
+        Assert.Equal((2, 2), (saved.GetCell(3, main.height - 2).streamNum, saved.GetCell(3, main.height - 2).streamLenght));
+        Assert.Equal(17, row!.steps);
+
+        Assert.True(_view.IsTesting);
+        var flow = FieldAssistant.main!.GetComponent<Match3SceneFlow>()!;
+        Assert.True(_host.StepUntil(() => flow.IsIntroDone, 5));
+        Assert.True(SessionAssistant.main!.isPlaying);
+        Assert.True(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(17, SessionAssistant.MovesCount);
+
+        Press("Back to the editor");
+        _host.StepSeconds(1);
+        // The level's bar of moves and goals is away again while editing.
+        Assert.False(Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.ProgressPanel!.SceneObject.ActiveSelf);
+        Assert.False(_view.IsTesting);
+        Assert.False(SessionAssistant.main!.isPlaying);
+        Assert.Equal(("30", false), (_view.Window.inputField, _view.Window.main.Ischanged));
+        Assert.Equal(1, _view.Window.main.field.blocks[1, 0]);
+        Assert.Equal("L2:2", _view.MarksAt(3, 1));
+        Assert.DoesNotContain(_logs, l => l.Contains("Exception"));
+    }
+
+    [Fact]
+    public void AnEmptyBoardIsNumberedAfterTheLastLevelAndClearAsksFirstOnceChanged()
+    {
+        Open(0);
+        int last = Directory.GetFiles(_files.LevelsFolder, "st*.xml").Max(f => int.Parse(Path.GetFileNameWithoutExtension(f)[2..]));
+        Assert.Equal((last + 1).ToString(), _view.Window.inputField);
+        Assert.Equal((11, 9), (_view.Window.main.width, _view.Window.main.height));
+        Press("Cell");
+        PaintCell(0, 0);
+        Assert.False(_view.Window.main.field.slots[0, 0]);
+        Press("Clear");
+        Assert.True(_view.Window.ModalShown);
+        Press("No");
+        Assert.False(_view.Window.main.field.slots[0, 0]);
+        Press("Clear");
+        Press("Yes");
+        Assert.True(_view.Window.main.field.slots[0, 0]);
+    }
+}
