@@ -88,4 +88,28 @@ public sealed class ChestViewTests
         Assert.True(closed);
         Assert.Equal(flights, chest.FlightsSent);
     }
+
+    [Fact]
+    public void UnlimitedLivesThatLandShowTheirWholeTimeAndGetBackTheSecondsOfTheFlight()
+    {
+        using var f = new EventFixture();
+        var game = f.World.StartGame();
+        var pack = new ProductsPack { m_Key = "Pack2" };
+        pack.m_Products.Add(new Product(3600, game.ProductPackStorage.GetSource("UnlimitedLives")!));
+        pack.OnEnable();
+        var chest = ChestViews.Build("Chest");
+        chest.Init(pack.Products);
+        chest.waitTime = 0;
+        var hearts = Mirecove.Game.Economy.Lives.HeartBank.Current!;
+        pack.Products[0].Use();                              // granted by the owner: hidden from the counter until it lands
+        Assert.Equal(0, hearts.GetInfinityLivesTimeLeft());
+        Assert.True(chest.HoldsHearts);
+
+        chest.SendRewards();
+        f.World.Advance(2);                                  // the clock runs while the cards are dealt and fly
+        f.World.Host.StepSeconds(3);
+
+        Assert.Equal(0, hearts.InfinityLivesOffsetTime);
+        Assert.Equal(3600, hearts.GetInfinityLivesTimeLeft());
+    }
 }

@@ -12,6 +12,7 @@ using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
 using Mirecove.Game.Tools.Debug;
 
 namespace Mirecove.Game.Tests.Events;
@@ -20,10 +21,11 @@ namespace Mirecove.Game.Tests.Events;
 /// level-complete window, opens it on "Open" and sends its products to the HUD; the window waits for it.</summary>
 public sealed class LineFlowTests
 {
-    [Fact]
-    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
+    /// <summary>The shipped game on the map a day after its first start, its events running (the chest popup that
+    /// greets them closed).</summary>
+    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920)
     {
-        using var world = HudWorld.Boot();
+        var world = HudWorld.Boot(width: width, height: height);
         world.Now = world.Now.AddDays(1);
         world.Restart();
         world.BootToMap();
@@ -31,6 +33,13 @@ public sealed class LineFlowTests
         world.StepUntil(chests.IsWindowCompletelyOpen, 10);
         chests.CloseWindow();
         world.StepUntil(chests.IsWindowCompletelyClosed, 5);
+        return world;
+    }
+
+    [Fact]
+    public void TheWinThatReachesAChestFliesItOpenOnTheLevelCompleteWindowAndPaysItOnce()
+    {
+        using var world = BootWithEventsRunning();
         var line = (LineEventItem)EventController.Current!.GetByKey("Line")!;
         line.CurrentLevel = 2;                                          // the next win reaches the chest of step 3: one product
         var game = GameController.Instance!;
@@ -80,6 +89,10 @@ public sealed class LineFlowTests
         world.Tap(piece.openButton!.SceneObject);
         world.StepUntil(() => chest.cards.Count == 1 && piece.claimObject!.ActiveSelf, 5);      // dealt on one card
         Assert.True(piece.m_Back!.IsTextEnabled);
+        var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
+        Assert.True(hud.UserPanelTrans!.isElementShown);               // the counters come in for the cards, hearts only for lives
+        Assert.False(hud.SettingsPanelTrans!.isElementShown);          // the pause button stays away
+        Assert.False(hud.hearts!.ActiveSelf);
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);                         // the back key sends the card on
         world.StepUntil(() => !piece.IsSendingChest, 2);
         Assert.True(done.IsWindowVisible());

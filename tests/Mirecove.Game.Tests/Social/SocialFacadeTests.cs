@@ -190,4 +190,27 @@ public sealed class SocialFacadeTests
         world.Tap(invite);
         Assert.False(invite.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(5, true, false)]    // the shipped list's sign-in reminder
+    [InlineData(12, false, true)]   // its invite reminder
+    [InlineData(6, false, false)]   // no reminder after this level
+    public void The_shipped_tooltips_show_the_map_buttons_after_their_levels_and_a_tap_notes_the_map_as_the_login_origin(
+        int level, bool signInShown, bool inviteShown)
+    {
+        using var world = new Tests.App.Startup.StartupWorld(h => h.Runtime.Prefs.SetInt(Game.App.Startup.PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        var buttons = world.Host.Scenes.FindObjectOfType<FbLoginButton>()!;
+        var game = Game.App.State.GameController.Instance!;
+        Game.Match3.Rules.Levels.LevelLoadController.Match3Type = Game.Foundation.Core.Match3Type.Default;
+        Game.Match3.Rules.Levels.LevelLoadController.CurrentLevel = level;
+
+        Game.App.Hud.Tooltips.TooltipsController.Instance!.ShowTooltip();
+
+        Assert.Equal((signInShown, inviteShown), (buttons.SignInButton!.ActiveSelf, buttons.InviteButton!.ActiveSelf));
+        if (!signInShown && !inviteShown) return;
+        game.loginTriggerId = "menu";
+        world.Tap(signInShown ? buttons.SignInButton : buttons.InviteButton!);
+        Assert.Equal("main", game.loginTriggerId);
+    }
 }

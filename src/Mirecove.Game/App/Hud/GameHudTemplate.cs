@@ -104,10 +104,11 @@ public static class GameHudTemplate
         window._coinsObj = row;
     }
 
-    // The social network's sign-in and invite buttons under the right column, one place for both: a reminder shows one.
+    // The social network's sign-in and invite buttons below the right column, above the journal, one place for both: a
+    // reminder shows one.
     private static void SocialButtons(UIElement elements)
     {
-        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -235) };
+        var place = new UIElement("SocialButtons") { Box = RectBox.At(TextAnchor.MiddleRight, 170, 150, -12, -560) };
         place.SetParent(elements, worldPositionStays: false);
         IconButton(place, "SignInButton", "Avatar_Someone", Social.SocialTexts.Key("FacebookLogin.MapButton", "Sign in"), out var signIn);
         IconButton(place, "InviteButton", "QuestIconletter", Social.SocialTexts.Key("InviteFriends.MapButton", "Invite"), out var invite);
@@ -175,14 +176,15 @@ public static class GameHudTemplate
     }
 
     // The notification area's places, in the HUD groups they move with where there is one: the lower corners above the
-    // shop and above the lives requests and sale icons (the daily gift's place), the middle of either side (the right
-    // one above the settings column, outside its layout), and under the counters along the top.
+    // shop and above the lives requests and sale icons (the daily gift's place), the left side from under the day panel
+    // down (clear of the quest bubble in the middle of the map), the right one above the settings column (outside its
+    // layout), and under the counters along the top.
     private static void Anchors(UIGameWindow window, UIElement elements, UIElement top, UIElement bottom)
     {
         (NotificationAnchor Kind, UIElement Parent, RectBox Box)[] places =
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
-            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.MiddleLeft, 200, 300, 24, 0)),
+            (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.UpperLeft, 200, 300, 24, -266)),
             (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 460)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),

@@ -58,6 +58,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public void OnSocialButtonClick()
     {
         if (Social.Network.FacebookActions.Current is not { } facade) return;
+        if (GameController.Instance is { } game) game.loginTriggerId = "menu";
         if (facade.IsFacebookLoggedIn()) facade.FacebookLogout();
         else facade.LoginToFbWithInternetChecking("Settings", Social.Network.FbLoginRewardedType.None, null);
         UpdateSocialButton();

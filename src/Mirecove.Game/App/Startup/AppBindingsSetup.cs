@@ -86,10 +86,14 @@ public static class AppBindingsSetup
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
-    /// <summary>The game state's soft reset and restart as the save conflicts ask for them. The game state links them
+    /// <summary>The game state's soft reset and restart as the save conflicts ask for them, and where a login starts from. The game state links them
     /// when it starts too.</summary>
     public static void LinkLifecycle(AppBindings bindings)
     {
+        bindings.SetLoginTrigger = static id =>
+        {
+            if (GameController.Instance is { } game) game.loginTriggerId = id;
+        };
         bindings.SoftReset = static () => GameController.Instance?.SoftReset();
         bindings.RestartGame = static () =>
         {

@@ -113,6 +113,12 @@ public sealed partial class GameController
     private void LeaveToMap()
     {
         if (Startup.SceneLoader.Instance is { } loader) loader.LoadMainScene();
-        else if (Runtime.Scenes.IsRegistered(LocScene)) Runtime.Scenes.LoadAsync(LocScene);
+        else if (Runtime.Scenes.IsRegistered(LocScene))
+        {
+            // Without the scene loader (straight onto the map) the level's windows close here, as the loader closes
+            // them; one left active would hold every window the map queues.
+            Foundation.Windows.UIMainController.Instance?.AutoCloseAllWindow();
+            Runtime.Scenes.LoadAsync(LocScene);
+        }
     }
 }

@@ -120,6 +120,12 @@ public sealed class UIAnimatedSendingChest : UISendingChest
     public string extraCopiesPack = "Pack20";
     public int extraCopiesOf = 2, extraCopies = 4;
 
+    /// <summary>A chest of this pack holds lives: while it deals, the HUD shows the hearts counter.</summary>
+    public string heartsPack = "Pack2";
+
+    /// <summary>The chest's products are of <see cref="heartsPack"/>.</summary>
+    public bool HoldsHearts => m_Products.Count > 0 && m_Products[0].ParentProductsPack?.Key == heartsPack;
+
     /// <summary>The products' pictures that flew to the HUD at the last sending, extra copies included.</summary>
     public int FlightsSent { get; private set; }
     public bool isOpening, isClosing, isForceCompleteSend, isSending;
@@ -216,7 +222,14 @@ public sealed class UIAnimatedSendingChest : UISendingChest
         int left = flights.Count;
         FlightsSent = flights.Count;
         for (int i = 0; i < flights.Count; i++)
-            ProductFlights.Fly(flights[i].Product, flights[i].From, ProductFlights.FLY_TO_POINT_DELAY + i * 0.12f, () => left--);
+        {
+            var product = flights[i].Product;
+            ProductFlights.Fly(product, flights[i].From, ProductFlights.FLY_TO_POINT_DELAY + i * 0.12f, () =>
+            {
+                left--;
+                Landed(product);
+            });
+        }
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;
@@ -224,6 +237,16 @@ public sealed class UIAnimatedSendingChest : UISendingChest
         yield return Wait.Until(() => left <= 0 || Runtime.Time.Time >= until);
         ClearCards();
         Close();
+    }
+
+    /// <summary>Unlimited lives landed: the time granted when they were used shows in full from now, and the seconds
+    /// that ran during the flight are given back.</summary>
+    private static void Landed(Product product)
+    {
+        if (product.Source is not InfinityLivesSource || Economy.Lives.HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
+        hearts.InfinityLivesOffsetTime = 0;
+        long back = hearts.InfinityLivesTimeLeft + product.Count - hearts.GetInfinityLivesTimeLeft();
+        if (back > 0) hearts.UseInfinityLives(back);
     }
 
     private void ClearCards()

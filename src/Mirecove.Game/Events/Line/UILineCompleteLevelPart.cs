@@ -12,6 +12,7 @@ using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.HUD;
 using Mirecove.Game.Match3.UI.Level;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
@@ -136,8 +137,24 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         openButton.OnClick.RemoveAllListeners();
         openButton.Interactable = false;
         openButton.SceneObject.Transform.ScaleTo(0f, 0.75f);
-        InvokeHelper.Invoke(chest.SendRewards, 0.4f);
+        InvokeHelper.Invoke(() =>
+        {
+            ShowCounters(chest);
+            chest.SendRewards();
+        }, 0.4f);
     }
+
+    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards; the hearts one only
+    /// for a chest of lives.</summary>
+    private void ShowCounters(UIAnimatedSendingChest chest)
+    {
+        if (HUDController.Instance is not { } hud) return;
+        hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
+        hud.LineEventAdditionalUI(chest.HoldsHearts);
+        _heartsShown = chest.HoldsHearts;
+    }
+
+    private bool _heartsShown;
 
     private void OnChestClosed()
     {
@@ -160,6 +177,11 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
     public override void CloseWindow()
     {
         if (m_CurrentChest is not null) OnChestClosed();
+        if (_heartsShown)
+        {
+            _heartsShown = false;
+            InvokeHelper.Invoke(() => HUDController.Instance?.LineEventAdditionalUI(false), 1.5f);
+        }
         base.CloseWindow();
     }
 

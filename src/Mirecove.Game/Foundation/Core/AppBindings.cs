@@ -52,6 +52,10 @@ public sealed class AppBindings
     /// (no sharing), nothing is shared.</summary>
     public Action<string, object?[], Action<bool>>? ShareLink { get; set; }
 
+    /// <summary>Notes where the next social-network login starts from ("main" from the map); the game state sets it,
+    /// nothing is noted until then.</summary>
+    public Action<string> SetLoginTrigger { get; set; } = static _ => { };
+
     /// <summary>The scene flow (set by it when it starts); null while there is none.</summary>
     public Func<ISceneFlow?> SceneFlow { get; set; } = static () => null;
 

@@ -13,6 +13,9 @@ namespace Mirecove.Game.Social.Network;
 /// </summary>
 public sealed class FbLoginButton : Component
 {
+    /// <summary>Where a login started from these buttons is reported from.</summary>
+    public const string MapLoginTrigger = "main";
+
     public SceneObject? SignInButton, InviteButton;
 
     private FacebookActions? _facade;
@@ -84,12 +87,14 @@ public sealed class FbLoginButton : Component
     public void ClickSignInButtonAction()
     {
         SignInButton?.SetActive(false);
+        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
         UIMainController.Instance?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
     }
 
     public void ClickInviteButtonAction()
     {
         InviteButton?.SetActive(false);
+        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
         _facade?.TryOpenInviteFriends(null);
     }
 }

@@ -79,6 +79,56 @@ public sealed class HudTests
         Assert.NotNull(world.Host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
     }
 
+    // Both ways onto the map: the full start (through the scene loader) and the program's "--map" (its scenes
+    // registered as the program does; levels load and
+    // leave without it). The level's own window must not stay active on the map and hold the map's windows queued.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackOnTheMapFromALeftLevelTheLaptopOpensAndThePlayButtonShows(bool straightOntoTheMap)
+    {
+        IDisposable world = straightOntoTheMap ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true) : HudWorld.Boot();
+        using var _ = world;
+        var host = world is Tests.Map.MapWorld map ? map.Host : ((Tests.App.Startup.StartupWorld)world).Host;
+        bool Switching() => SceneLoader.Instance is { IsSwitching: true };
+
+        Press(host, "PlayButton");
+        var start = Mirecove.Game.Match3.UI.Start.UIMatch3TaskWindow.Find()!;
+        StepUntil(host, start.IsWindowCompletelyOpen);
+        Press(host, start._playButtonGO!.Name);
+        StepUntil(host, () => host.Scenes.ActiveScene.Name == SceneLoader.Match3SceneName && !Switching());
+        host.StepSeconds(1);
+
+        GameController.Instance!.QuitMatch3Level();
+        StepUntil(host, () => host.Scenes.ActiveScene.Name == SceneLoader.LocSceneName && !host.Scenes.IsLoaded(SceneLoader.Match3SceneName) && !Switching());
+        host.StepSeconds(2);
+        Assert.DoesNotContain(UIMainController.Instance!.ActiveWindows, w => w.nameId == UIConstants.WINDOW_MATCH3_GAME_UI);
+        Assert.NotNull(host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+
+        Press(host, "LaptopButton");
+        host.StepSeconds(1);
+        var laptop = HudWorld.Window<UILaptopWindow>(UIConstants.WINDOW_LAPTOP);
+        Assert.True(laptop.IsWindowVisible());
+        laptop.CloseWindow();
+        host.StepSeconds(1);
+        Assert.NotNull(host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+    }
+
+    private static void Press(Engine.Hosting.HeadlessHost host, string objectName)
+    {
+        StepUntil(host, () => { host.StepFrames(1); return host.Draws.LastFrame.BoundsOrNull(objectName) is { Width: > 0 }; });
+        host.StepSeconds(0.5);
+        var bounds = host.Draws.LastFrame.BoundsOf(objectName);
+        host.Input.Click(new System.Numerics.Vector2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height / 2));
+        host.StepSeconds(UIGameWindow.PlayClickBlock + 0.05);
+    }
+
+    private static void StepUntil(Engine.Hosting.HeadlessHost host, Func<bool> condition)
+    {
+        for (int i = 0; i < 30 * host.Fps && !condition(); i++) host.StepFrames(1);
+        Assert.True(condition());
+    }
+
     [Fact]
     public void TheRelayAssetFindsTheHudAgainAfterItWasMadeAnew()
     {

@@ -10,13 +10,13 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// <summary>The shipped game booted to the map with its HUD up, and clicks where things are drawn.</summary>
 internal static class HudWorld
 {
-    public static StartupWorld Boot(Action<Engine.Hosting.HeadlessHost>? setUp = null)
+    public static StartupWorld Boot(Action<Engine.Hosting.HeadlessHost>? setUp = null, int width = 1080, int height = 1920)
     {
         var world = new StartupWorld(h =>
         {
             h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             setUp?.Invoke(h);
-        });
+        }, width, height);
         world.BootToMap();
         world.Host.StepSeconds(0.5);
         return world;

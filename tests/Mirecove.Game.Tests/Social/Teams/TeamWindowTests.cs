@@ -58,6 +58,30 @@ public sealed class TeamWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_message_sent_right_after_joining_shows_in_both_chats_after_the_news_check()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Harbour", out _);
+        var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        ann.Do(t => t.CheckForNewMessages());
+        using var bob = Player("bob");
+        var bobWindow = OpenTeamWindow(bob);
+        Click(bob, RowButton(bobWindow.teamList!, "Team_" + ann.Teams.CurrentTeam!.Id, "Join"));
+        bobWindow.chatInput!.Text = "Hi Ann";
+        Click(bob, bobWindow.sendButton);
+        Assert.Equal([true], bob.Sent);
+        Assert.Contains("Hi Ann", ChatTexts(bobWindow));
+
+        // Ann's list of members predates the join: the news brings a text by someone she does not know yet.
+        Assert.DoesNotContain(ann.Teams.CurrentTeam!.MemberItems, m => m.Id == bob.IdNumber);
+        ann.Do(t => t.CheckForNewMessages());
+        Assert.Contains("Hi Ann", ChatTexts(annWindow));
+    }
+
+    private static List<string> ChatTexts(UITeamWindow window) =>
+        [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
+
+    [Fact]
     public void Bob_asks_for_a_life_Ann_helps_from_her_chat_and_Bob_takes_it()
     {
         using var ann = Player("ann");

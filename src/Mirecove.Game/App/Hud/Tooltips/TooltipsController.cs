@@ -29,6 +29,7 @@ public sealed class TooltipsController : MonoSingleton<TooltipsController>
             everRatedUs = game.GetProgress().EverRatedUs;
             everFollowUs = game.GetProgress().EverFollowUs;
         }
+        Engine.Content.ContentTypes.Of(Engine.Core.Runtime.Current).RegisterAll<TooltipData>(typeof(TooltipData).Assembly);
         tooltipsDatabase = ResourceManager.GetTooltips() ?? Default();
     }
 

@@ -9,6 +9,8 @@ public static class TeamArt
 {
     public const string Chat = "TeamChat";
     public const string Heart = Economy.EconomyArt.Heart;
+    /// <summary>The medals of places 1 to 3 in the member list, pictures of the icons bundle.</summary>
+    public static readonly string[] Places = ["TournamentMedal1", "TournamentMedal2", "TournamentMedal3"];
     public const string ArrowRight = "TeamArrowRight", ArrowLeft = "TeamArrowLeft", ArrowRightDark = "TeamArrowRightDark";
 
     private static readonly string[] s_colors = ["#3F8FD9", "#5DBB3F", "#9B5DE5", "#E0553A"];

@@ -37,7 +37,7 @@ public static class TeamChatRows
             case ChatMessageTypes.TEXT_MESSAGE_TYPE:
                 var author = teams.CurrentTeam?.MemberItems.Find(m => m.Id == message.UserId);
                 if (author is null) return null;
-                return (TextRow(message, mine ? TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") : author.Name, Age(nowMs, message.Time), mine), TextHeight);
+                return (TextRow(message, mine ? TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") : author.Name, author.Fb, Age(nowMs, message.Time), mine), TextHeight);
             case ChatMessageTypes.JOINED_GROUP_TYPE or ChatMessageTypes.LEFT_GROUP_TYPE or ChatMessageTypes.KICKED_GROUP_TYPE:
                 return ChatUserData.Parse(message.Text) is { } card ? (Notice(message, card), NoticeHeight) : null;
             case ChatMessageTypes.REQUEST_LIVES_TYPE:
@@ -66,12 +66,14 @@ public static class TeamChatRows
     private static Panel Row(ChatMessageItem message, bool mine) =>
         new("Message_" + message.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = mine ? OwnColor : TeamRows.RowColor };
 
-    private static Panel TextRow(ChatMessageItem message, string name, string age, bool mine)
+    // The author's picture on the left; its receiver is the row's "Avatar".
+    private static Panel TextRow(ChatMessageItem message, string name, string fb, string age, bool mine)
     {
         var row = Row(message, mine);
-        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 48, 20, -6), 34, TitleColor, name).SetParent(row, worldPositionStays: false);
+        UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 96, 96, 14, 0), fb);
+        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 460, 48, 124, -6), 34, TitleColor, name).SetParent(row, worldPositionStays: false);
         TeamRows.Plain("Age", RectBox.At(TextAnchor.UpperRight, 300, 48, -20, -6), 28, TextColor, age, TextAnchor.MiddleRight).SetParent(row, worldPositionStays: false);
-        var text = TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 54, 20, 8)), 36, TextColor, message.Text, TextAnchor.UpperLeft);
+        var text = TeamRows.Plain("Text", RectBox.Fill(new Insets(124, 54, 20, 8)), 36, TextColor, message.Text, TextAnchor.UpperLeft);
         text.TextBlock.Wrap = true;
         text.SetParent(row, worldPositionStays: false);
         return row;

@@ -75,7 +75,7 @@ public static class TeamRows
         return row;
     }
 
-    /// <summary>A member's row: place, name (with the leader's star), level and helps given. The creator's rows are
+    /// <summary>A member's row: place (a medal for the first three), picture, name (with the leader's star), level and helps given. The creator's rows are
     /// tapped (<paramref name="tapped"/>); every other member's row holds a hidden remove button the tap shows.</summary>
     public static Panel Member(TeamsController teams, TeamMemberItem member, int number, Action<TeamMemberItem>? remove, Action<UIElement>? tapped = null)
     {
@@ -85,13 +85,18 @@ public static class TeamRows
             row.AddComponent(new Button { TargetGraphic = row.Image });
             OnClick(row, () => tapped(row));
         }
-        var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
-        place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        place.SetParent(row, worldPositionStays: false);
-        if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 74, 0), Economy.EconomyArt.Star);
+        if (number is >= 1 and <= 3) Picture(row, "NumberImage", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 8, 0), TeamArt.Places[number - 1]);
+        else
+        {
+            var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
+            place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            place.SetParent(row, worldPositionStays: false);
+        }
+        UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 84, 84, 78, 0), member.Fb);
+        if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 44, 44, 136, 26), Economy.EconomyArt.Star);
         string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
-        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 520, 54, 140, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
-        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 520, 46, 140, 6), 30, TextColor,
+        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 500, 54, 184, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
+        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 500, 46, 184, 6), 30, TextColor,
             $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}").SetParent(row, worldPositionStays: false);
         if (remove is null) return row;
         var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);

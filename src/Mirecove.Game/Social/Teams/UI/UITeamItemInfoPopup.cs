@@ -20,6 +20,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
     public SceneObject? badgeHolder, maxMembers;
     public Button? joinBtn, requestBtn, requestBtnGrey, closeButton;
     public TeamListView? uiTeamMembers;
+    public readonly UITeamMembersScroll membersScroll = new();
 
     protected TeamsController? teamsController;
     private TeamItem? _team;
@@ -100,8 +101,15 @@ public class UITeamItemInfoPopup : UIPopupWindow
     {
         if (_team is null || teamItem.Id != _team.Id || teamsController is null || !lockClose) return;
         uiTeamMembers?.Clear();
+        membersScroll.Init(uiTeamMembers?.scroll);
+        membersScroll.Clear();
         for (int i = 0; i < members.Count; i++)
-            uiTeamMembers?.Add(TeamRows.Member(teamsController, members[i], i + 1, remove: null), TeamRows.MemberRowHeight);
+        {
+            var row = TeamRows.Member(teamsController, members[i], i + 1, remove: null);
+            uiTeamMembers?.Add(row, TeamRows.MemberRowHeight);
+            if (row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) membersScroll.AddFbHandler(avatar);
+        }
+        membersScroll.OnBecomeVisible();
         lockClose = false;
     }
 

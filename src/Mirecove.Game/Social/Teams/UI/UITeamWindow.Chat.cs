@@ -19,6 +19,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
     public TeamListView? leaderList;
     public InputField? chatInput;
     public TeamListView? chatList;
+    public readonly UITeamMembersScroll chatAvatars = new();
 
     private readonly List<int> _shownIds = [];
     private readonly HashSet<int> _deleteAsked = [];
@@ -107,13 +108,17 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (chatList is null || _teams is null) return;
         bool follow = _forceScroll || chatList.IsAtBottom || _shownIds.Count == 0;
         chatList.Clear();
+        chatAvatars.Clear();
         _shownIds.Clear();
         long now = DateTimeUtils.GetCurrentTimeInMs();
         foreach (var message in _teams.ChatMessages)
         {
             _shownIds.Add(message.Id);
-            if (TeamChatRows.For(_teams, message, now, this) is { } made) chatList.Add(made.Row, made.Height);
+            if (TeamChatRows.For(_teams, message, now, this) is not { } made) continue;
+            chatList.Add(made.Row, made.Height);
+            if (made.Row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) chatAvatars.AddFbHandler(avatar);
         }
+        chatAvatars.AskAll();
         _forceScroll = false;
         if (follow) chatList.ScrollToBottom();
         ShowAskLives();

@@ -10,6 +10,7 @@ public sealed partial class UITeamWindow
     public TextBlock? teamInfoText;
     public TeamListView? memberList;
     public Button? infoButton, leaveButton, editButton;
+    public readonly UITeamMembersScroll membersScroll = new();
 
     private void WireMyTeam()
     {
@@ -43,13 +44,18 @@ public sealed partial class UITeamWindow
     {
         if (memberList is null || _teams is null) return;
         memberList.Clear();
+        membersScroll.Init(memberList.scroll);
+        membersScroll.Clear();
         bool creator = _teams.IsCreater();
         for (int i = 0; i < members.Count; i++)
         {
             var member = members[i];
             Action<TeamMemberItem>? remove = creator && !_teams.IsMine(member.Id) ? OnRemoveMemberClick : null;
-            memberList.Add(TeamRows.Member(_teams, member, i + 1, remove, creator ? OnMemberRowClick : null), TeamRows.MemberRowHeight);
+            var row = TeamRows.Member(_teams, member, i + 1, remove, creator ? OnMemberRowClick : null);
+            memberList.Add(row, TeamRows.MemberRowHeight);
+            if (row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) membersScroll.AddFbHandler(avatar);
         }
+        membersScroll.OnBecomeVisible();
     }
 
     // One remove button shows at a time: a tap on a row closes every other and opens or closes its own.
