@@ -97,7 +97,7 @@ public partial class UIGameWindow
         {
             if (UIMainController.Instance is { } windows)
             {
-                StartupWindows.EnsureEntries(windows);
+                StartupWindows.EnsureAvailable(windows);
                 windows.ShowQuitGameWindow();
             }
             return;

@@ -42,9 +42,16 @@ public static partial class StartupWindows
     public static T? Get<T>(string name) where T : UIBaseWindow
     {
         if (UIMainController.Instance is not { } windows) return null;
+        EnsureAvailable(windows);
+        return windows.GetWindow<T>(name);
+    }
+
+    /// <summary>Makes sure of the start-up windows' templates and database entries, also where the game was opened
+    /// without the start-up (the program's "--map").</summary>
+    public static void EnsureAvailable(UIMainController windows)
+    {
         Register(Runtime.Current);
         EnsureEntries(windows);
-        return windows.GetWindow<T>(name);
     }
 
     /// <summary>Adds the start-up windows' entries to the manager's database when it lacks them.</summary>

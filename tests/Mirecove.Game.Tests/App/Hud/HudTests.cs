@@ -114,6 +114,32 @@ public sealed class HudTests
         Assert.NotNull(host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
     }
 
+    // The back key on the map asks whether to quit, however the map was opened; a second press stays in the game.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBackKeyOnTheMapAsksWhetherToQuitAndASecondPressStays(bool straightOntoTheMap)
+    {
+        IDisposable world = straightOntoTheMap ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true) : HudWorld.Boot();
+        using var _ = world;
+        var host = world is Tests.Map.MapWorld map ? map.Host : ((Tests.App.Startup.StartupWorld)world).Host;
+        host.StepSeconds(2);
+        string title = Language.Get("QuitGame.Title", "Predef");
+
+        host.Input.KeyPress(KeyCode.Escape);
+        host.StepSeconds(1);
+        var windows = UIMainController.Instance!;
+        Assert.Contains(windows.ActiveWindows, w => w.nameId == UIConstants.POPUP_QUIT_GAME);
+        Assert.NotNull(host.Draws.LastFrame.FindText(title));
+        Assert.False(windows.GetWindow(UIConstants.WINDOW_SCENE_LOADING_SCREEN)!.IsWindowVisible());
+
+        host.Input.KeyPress(KeyCode.Escape);
+        host.StepSeconds(1);
+        Assert.DoesNotContain(windows.ActiveWindows, w => w.nameId == UIConstants.POPUP_QUIT_GAME);
+        Assert.Null(host.Draws.LastFrame.FindText(title));
+        Assert.NotNull(host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+    }
+
     private static void Press(Engine.Hosting.HeadlessHost host, string objectName)
     {
         StepUntil(host, () => { host.StepFrames(1); return host.Draws.LastFrame.BoundsOrNull(objectName) is { Width: > 0 }; });
