@@ -87,9 +87,7 @@ public sealed class HudTests
     [InlineData(true)]
     public void BackOnTheMapFromALeftLevelTheLaptopOpensAndThePlayButtonShows(bool straightOntoTheMap)
     {
-        IDisposable world = straightOntoTheMap ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true) : HudWorld.Boot();
-        using var _ = world;
-        var host = world is Tests.Map.MapWorld map ? map.Host : ((Tests.App.Startup.StartupWorld)world).Host;
+        using var _ = OpenMap(straightOntoTheMap, out var host);
         bool Switching() => SceneLoader.Instance is { IsSwitching: true };
 
         Press(host, "PlayButton");
@@ -120,9 +118,7 @@ public sealed class HudTests
     [InlineData(true)]
     public void TheBackKeyOnTheMapAsksWhetherToQuitAndASecondPressStays(bool straightOntoTheMap)
     {
-        IDisposable world = straightOntoTheMap ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true) : HudWorld.Boot();
-        using var _ = world;
-        var host = world is Tests.Map.MapWorld map ? map.Host : ((Tests.App.Startup.StartupWorld)world).Host;
+        using var _ = OpenMap(straightOntoTheMap, out var host);
         host.StepSeconds(2);
         string title = Language.Get("QuitGame.Title", "Predef");
 
@@ -138,6 +134,14 @@ public sealed class HudTests
         Assert.DoesNotContain(windows.ActiveWindows, w => w.nameId == UIConstants.POPUP_QUIT_GAME);
         Assert.Null(host.Draws.LastFrame.FindText(title));
         Assert.NotNull(host.Draws.LastFrame.FindText(Language.Get("HUD.Play", "Common")));
+    }
+
+    // The full start (through the scene loader), or the program's "--map" with its scenes registered as it does.
+    private static IDisposable OpenMap(bool straightOntoTheMap, out Engine.Hosting.HeadlessHost host)
+    {
+        IDisposable world = straightOntoTheMap ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true) : HudWorld.Boot();
+        host = world is Tests.Map.MapWorld map ? map.Host : ((Tests.App.Startup.StartupWorld)world).Host;
+        return world;
     }
 
     private static void Press(Engine.Hosting.HeadlessHost host, string objectName)
