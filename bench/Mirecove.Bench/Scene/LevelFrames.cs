@@ -15,7 +15,9 @@ namespace Mirecove.Bench.Scene;
 /// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
 /// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
 /// process: the first run pays for code and tables used for the first time, the second shows the steady game.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed]</c>
+/// A pause in milliseconds waits before each frame as the window does at 60 frames a second (caches and the core
+/// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle]</c>
 /// </summary>
 internal static class LevelFrames
 {
@@ -24,13 +26,15 @@ internal static class LevelFrames
         int level = args.Length > 0 ? int.Parse(args[0]) : 20;
         int frames = args.Length > 1 ? int.Parse(args[1]) : 8660;
         int seed = args.Length > 2 ? int.Parse(args[2]) : 7;
+        int pause = args.Length > 3 ? int.Parse(args[3]) : 0;
+        bool idle = args.Length > 4 && args[4] == "idle";
         Console.WriteLine("-- first run in the process");
-        Play(level, frames, seed);
+        Play(level, frames, seed, pause, idle);
         Console.WriteLine("-- second run");
-        Play(level, frames, seed);
+        Play(level, frames, seed, pause, idle);
     }
 
-    private static void Play(int level, int frames, int seed)
+    private static void Play(int level, int frames, int seed, int pause, bool idle)
     {
         using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         BenchContent.UseLevels(host.Runtime.Resources);
@@ -50,12 +54,13 @@ internal static class LevelFrames
         for (int i = 0; i < frames; i++)
         {
             bool calm = IsCalm();
-            if (calm && ++calmFrames >= 30 && FieldAssistant.main is { } board)
+            if (!idle && calm && ++calmFrames >= 30 && FieldAssistant.main is { } board)
             {
                 string cells = string.Join(" ", board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
                 if (DragBestMove(host)) { moves++; calmFrames = 0; trail = Fnv(trail.ToString("X8") + cells); }
             }
             cascade[i] = !calm;
+            if (pause > 0) Thread.Sleep(pause);
             long before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Step(1.0 / 60);

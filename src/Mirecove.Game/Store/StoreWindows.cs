@@ -20,7 +20,7 @@ namespace Mirecove.Game.Store;
 /// </summary>
 public static partial class StoreWindows
 {
-    public static readonly string[] Names = [UIBankPopup.WindowName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
+    public static readonly string[] Names = [UIBankPopup.WindowName, UIOfferBankPopup.TemplateName, UIThanksForPurchasePopup.WindowName, UIPurchaseCanceledPopup.WindowName, UITestStorePopup.WindowName];
 
     private static readonly Color RowColor = BankViews.RowColor;
     private static readonly Color MoreColor = Color.FromHex("#4A90D9");
@@ -31,6 +31,7 @@ public static partial class StoreWindows
         var recipes = new Dictionary<string, Func<SceneObject>>
         {
             [UIBankPopup.WindowName] = BankPopup,
+            [UIOfferBankPopup.TemplateName] = OfferBankPopup,
             [UIThanksForPurchasePopup.WindowName] = ThanksPopup,
             [UIPurchaseCanceledPopup.WindowName] = CanceledPopup,
             [UITestStorePopup.WindowName] = TestStorePopup,

@@ -35,6 +35,17 @@ public sealed class TournamentGameServerTests
     }
 
     [Fact]
+    public void A_first_ask_within_the_cool_down_of_the_making_is_sent_once_and_answers_every_caller()
+    {
+        var heard = new List<string>();
+        _client.UpdateTournaments(list => heard.Add("first " + list?.Single().id), isJoinByScore: true);   // the same second
+        _client.UpdateTournaments(list => heard.Add("second " + list?.Single().id), isJoinByScore: true);
+        _server.Single(TournamentGameServerConstants.TOURNAMENTS_GET_TOURNAMENTS);
+        _server.Answer(new TournamentsResponce { data = [Day("d1", 50)] }, ok: true);
+        Assert.Equal(["first d1", "second d1"], heard);
+    }
+
+    [Fact]
     public void A_failed_list_keeps_the_cache_and_lets_the_next_call_ask_at_once()
     {
         _now += 1;

@@ -93,6 +93,12 @@ public sealed class TournamentPopupTests : IDisposable
         popup.OpenTab(0);
         Assert.Equal(9, popup.usersContainer.Rows.Count);
         Assert.Empty(_server.Pending);                                       // served from what came
+
+        // The window's own tabs (not its template's) name their tournaments and light the chosen one.
+        _world.Host.StepFrames(1);
+        var drawn = _world.Host.Draws.LastFrame;
+        Assert.Equal(["Day", "Week"], popup.tabs.Take(2).Select(t => drawn.FindText(t.label!.Text)?.Text));
+        Assert.Equal([true, false], popup.tabs.Take(2).Select(t => drawn.Drew(t.enabled!.Name) && t.enabled.ActiveInHierarchy));
     }
 
     [Fact]
@@ -166,7 +172,60 @@ public sealed class TournamentPopupTests : IDisposable
         Assert.Equal(TournamentAvatars.Face(board.list[1].id), popup.usersContainer.Rows[1].avatar!.BackgroundName);
     }
 
-    private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null)
+    [Fact]
+    public void An_ended_tournament_shows_its_result_then_its_board_whose_claim_pays_the_place_once_before_the_finish()
+    {
+        var reward = new TournamentRewardPart { type = TournamentType.day, cutScene = "TournamentReward", rewards = [new() { level = 3, pack = "CheckpointEventReward3" }] };
+        var (item, popup) = Open(reward: reward);
+        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
+        popup.CloseWindow();
+        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        var game = Game.App.State.GameController.Instance!;
+        int coins = game.GetCoins();
+
+        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+        item.UpdateTournaments();
+        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
+        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
+        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
+        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
+        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        Assert.Equal(coins, game.GetCoins());
+
+        HudWorld.Click(_world, "OkButton");
+        var board = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD)!;
+        _world.StepUntil(board.IsWindowCompletelyOpen, 5);
+        Assert.Equal(TournamentGameServerConstants.TOURNAMENT_LEADEARBOARD_BY_KEY, _server.Pending[0].Path);
+        _server.Answer(new TournamentLeaderBoardByKeyResponce { data = Board("day", 5, mine: 2) }, ok: true);
+        _world.Host.StepFrames(1);
+        Assert.Equal("Your place: 2", board.rankText!.Text);
+        Assert.Equal(coins, game.GetCoins());
+
+        HudWorld.Click(_world, "ClaimButton");
+        _world.StepUntil(board.IsWindowCompletelyClosed, 5);
+        Assert.Equal(coins + 80, game.GetCoins());
+        Assert.Equal([("d0", true)], item.ProcessedPartsSaveData.Select(d => (d.id, d.r)));   // kept before the finish
+        _world.Host.StepSeconds(1);
+        Assert.Equal(TournamentGameServerConstants.TOURNAMENT_FINISH, Assert.Single(_server.Pending).Path);
+        _server.Answer(new UserTournamentResponce { data = new UserTournamentData { id = "d0", st = "taken" } }, ok: true);
+        Assert.Empty(item.ProcessedPartsSaveData);
+        Assert.Empty(item.ProcessedParts);
+        Assert.Equal(coins + 80, game.GetCoins());
+    }
+
+    [Fact]
+    public void The_pinned_row_lies_over_the_players_row_at_the_end_of_the_board()
+    {
+        var (item, popup) = Open();
+        item.GetTournamentPartByType(TournamentType.day)!.LastPosition = 21;
+        AnswerBoards(Board("day", 21, mine: 21), Board("week", 5, mine: 0));
+        _world.Host.StepSeconds(0.5);
+        var list = popup.usersContainer!;
+        Assert.Equal(0, list.scrollrect!.VerticalNormalizedPosition, 3);        // scrolled to its end
+        Assert.Equal(list.RowTop(20), list.selfPanel!.Y, 5f);                  // over row 21, not at the top
+    }
+
+    private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null, TournamentRewardPart? reward = null)
     {
         var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);
         _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
@@ -178,7 +237,7 @@ public sealed class TournamentPopupTests : IDisposable
             [
                 new TournamentPart { type = TournamentType.day },
                 new TournamentPart { type = TournamentType.week },
-                new TournamentRewardPart { type = TournamentType.day, rewards = [new() { level = 1, pack = "TournamentDay1" }, new() { level = 50, pack = "TournamentDay50" }] },
+                reward ?? new TournamentRewardPart { type = TournamentType.day, rewards = [new() { level = 1, pack = "TournamentDay1" }, new() { level = 50, pack = "TournamentDay50" }] },
             ],
         };
         item.Server = client;

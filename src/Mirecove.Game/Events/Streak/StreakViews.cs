@@ -109,7 +109,7 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIStreakEventPopup)window;
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 820, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(120, 190, 235, 255) };
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 820, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
         track.Image.RaycastTarget = false;
         track.SetParent(area, worldPositionStays: false);
         var points = new Vector2[4];
@@ -119,10 +119,10 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
         {
             float x = -390 + i * 260;
             points[i] = new Vector2(x, -170);
-            var stop = new Panel("Stop" + i) { Box = RectBox.Centered(54, 54, x, -190), BackgroundName = SpriteLibrary.Circle, Color = new Color(70, 140, 200, 255) };
+            var stop = new Panel("Stop" + i) { Box = RectBox.Centered(54, 54, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(70, 140, 200, 255) };
             stop.Image.RaycastTarget = false;
             stop.SetParent(area, worldPositionStays: false);
-            var drip = new Panel("Drip" + i) { Box = RectBox.Centered(90, 90, x, -190), BackgroundName = SpriteLibrary.Circle, Color = new Color(150, 220, 255, 150) };
+            var drip = new Panel("Drip" + i) { Box = RectBox.Centered(90, 90, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(150, 220, 255, 150) };
             drip.Image.RaycastTarget = false;
             drip.SetParent(area, worldPositionStays: false);
             drip.SetActive(false);
@@ -309,7 +309,7 @@ public sealed class UIStreakMatch3Popup : UIEventWindow
     public static SceneObject BuildBackdrop()
     {
         var window = new UISimpleWindow();
-        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 30, 60, 70) };
+        var shade = new Panel("Shade") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 30, 60, 70) };
         shade.Image.RaycastTarget = false;
         var root = new UIElement(UIConstants.WINDOW_STREAK_MATCH3) { Box = RectBox.Fill(), Children = { shade } };
         window.nameId = UIConstants.WINDOW_STREAK_MATCH3;

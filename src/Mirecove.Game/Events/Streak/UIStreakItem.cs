@@ -114,10 +114,10 @@ public sealed class UIStreakItem : Component
 
     public static UIStreakItem Build(UIElement parent, string name, RectBox box)
     {
-        var card = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 255, 255, 230) };
+        var card = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 230) };
         card.Image.RaycastTarget = false;
         card.SetParent(parent, worldPositionStays: false);
-        var bubbles = new Panel("Bubbles") { Box = RectBox.Fill(new Insets(-18)), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(120, 200, 255, 120) };
+        var bubbles = new Panel("Bubbles") { Box = RectBox.Fill(new Insets(-18)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 200, 255, 120) };
         bubbles.Image.RaycastTarget = false;
         bubbles.SetParent(card, worldPositionStays: false);
         bubbles.Transform.SetAsFirstSibling();

@@ -27,6 +27,7 @@ public sealed class TournamentGameServer
     private Action<UserTournamentData[]?>? m_UpdateTournamentsCallback;
     private Action<TournamentsResponce>? m_OnUploadScores;
     private long m_LastUpdateTime;
+    private bool _listAsked;
 
     /// <param name="server">Where the requests go.</param>
     /// <param name="clock">The game clock, Unix seconds.</param>
@@ -60,18 +61,25 @@ public sealed class TournamentGameServer
 
     public void SetLastTime() => m_LastUpdateTime = _clock();
 
-    /// <summary>The player's tournaments: from the cache while it is fresh, else from a new list request.</summary>
+    /// <summary>The player's tournaments: from the cache while it is fresh, else from a new list request. Without a
+    /// list yet and none asked for, the first ask goes out even within the cool-down of the client's making (else its
+    /// caller would wait for a reply nobody asked for).</summary>
     public void UpdateTournaments(Action<UserTournamentData[]?>? callback, bool isJoinByScore)
     {
         m_UpdateTournamentsCallback += callback;
-        if (IsDirtyTournaments())
+        if (IsDirtyTournaments() || (m_Tournaments is null && !_listAsked))
         {
             m_LastUpdateTime = _clock();
+            _listAsked = true;
             Send(new GameServerPostRequest<BaseTournamentRequestData, TournamentsResponce>
             {
                 path = TournamentGameServerConstants.TOURNAMENTS_GET_TOURNAMENTS,
                 postData = new BaseTournamentRequestData { isJoinByScore = isJoinByScore },
-                callback = OnUpdateTournaments,
+                callback = reply =>
+                {
+                    _listAsked = false;
+                    OnUpdateTournaments(reply);
+                },
             });
         }
         else if (m_Tournaments is not null)

@@ -54,6 +54,13 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
         _listening = true;
     }
 
+    // The level's points go with its board: its host window outlives the level, so back on the map the panel closes.
+    protected override void Update(in Engine.Timing.FrameTime time)
+    {
+        base.Update(time);
+        if (IsWindowVisible() && Match3.Board.Session.SessionAssistant.main is null) CloseWindow();
+    }
+
     protected override void OnDestroy()
     {
         if (_listening) m_Match3Part?.CurrentScores.OnValueChanged.RemoveListener(OnScoresChanged);
@@ -87,7 +94,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
     /// <summary>"+N" flies from the cell to the label; when it lands the label takes the points.</summary>
     public IEnumerator<Engine.Routines.Wait> DoCollectScores(int deltaScores, Match3.Board.Model.Slot? bornPosition)
     {
-        var fly = Text("Fly", RectBox.Centered(160, 80), 52, new Color(255, 200, 40, 255));
+        var fly = Text("Fly", RectBox.Centered(160, 80), 52, Color.FromBytes(235, 120, 0, 255));
         fly.Text = "+" + deltaScores.ToString(CultureInfo.InvariantCulture);
         fly.TextBlock.RaycastTarget = false;
         var root = flyRoot ?? (UIElement)SceneObject;
@@ -113,7 +120,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
     {
         var window = new UITournamentTaskPanelSubPart { nameId = UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART };
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -300), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 246, 229, 230) };
+        var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -300), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
         panel.Image.RaycastTarget = false;
         panel.SetParent(root, worldPositionStays: false);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), TournamentArt.Trophy);
@@ -254,7 +261,7 @@ public sealed class UITournamentLoseScoresSubPart : UIEventWindow
     {
         var window = new UITournamentLoseScoresSubPart { nameId = UIConstants.WINDOW_TOURNAMENT_LOSE_PART };
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_LOSE_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 760, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 226, 200, 255) };
+        var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 760, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 226, 200, 255) };
         panel.Image.RaycastTarget = false;
         panel.SetParent(root, worldPositionStays: false);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 16, 0), TournamentArt.Trophy);

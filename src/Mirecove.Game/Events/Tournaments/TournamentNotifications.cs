@@ -94,7 +94,7 @@ public sealed class UITournamentWithFlyObjectNotification : UITournamentNotifica
 
     protected override void Decorate(Panel panel)
     {
-        var fly = Text("FlyPoints", RectBox.Centered(200, 80), 56, new Color(255, 200, 40, 255));
+        var fly = Text("FlyPoints", RectBox.Centered(200, 80), 56, Color.FromBytes(235, 120, 0, 255));
         fly.TextBlock.RaycastTarget = false;
         fly.SetParent(panel, worldPositionStays: false);
         fly.SetActive(false);

@@ -104,7 +104,7 @@ public sealed class UIHalloweenPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIHalloweenPopup)window;
-        var mask = new Panel("Spotlight") { Box = RectBox.At(TextAnchor.MiddleCenter, 230, 230), BackgroundName = SpriteLibrary.Circle, Color = new Color(255, 240, 150, 160) };
+        var mask = new Panel("Spotlight") { Box = RectBox.At(TextAnchor.MiddleCenter, 230, 230), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 240, 150, 160) };
         mask.Image.RaycastTarget = false;
         mask.SetParent(area, worldPositionStays: false);
         mask.SetActive(false);

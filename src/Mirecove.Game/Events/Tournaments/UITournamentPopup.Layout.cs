@@ -26,13 +26,13 @@ public sealed partial class UITournamentPopup
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 420, 56, 0, -118), 44, TitleColor);
         FitNumber(timer);
         timer.SetParent(active, worldPositionStays: false);
-        var info = Button("Info", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -112), new Color(120, 160, 220, 255), "?", out _);
+        var info = Button("Info", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -112), Color.FromBytes(120, 160, 220, 255), "?", out _);
         info.SetParent(active, worldPositionStays: false);
         var tabs = new Tab[3];
         for (int i = 0; i < tabs.Length; i++)
         {
-            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperCenter, 290, 90, (i - 1) * 300, -190), new Color(214, 190, 160, 255), "", out var label);
-            var on = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 170, 60, 255) };
+            var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperCenter, 290, 90, (i - 1) * 300, -190), Color.FromBytes(214, 190, 160, 255), "", out var label);
+            var on = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 170, 60, 255) };
             on.Image.RaycastTarget = false;
             on.SetParent(tab, worldPositionStays: false);
             on.Transform.SetAsFirstSibling();

@@ -71,14 +71,14 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         }
     }
 
-    /// <summary>A tab button: its off and on looks.</summary>
-    public sealed class Tab
+    /// <summary>A tab button: its off and on looks. A value, so that a copy of the window gets its own tabs.</summary>
+    public struct Tab
     {
         public Button? button;
         public SceneObject? disabled, enabled;
         public TextBlock? label;
 
-        public void SetActive(bool value)
+        public readonly void SetActive(bool value)
         {
             disabled?.SetActive(!value);
             enabled?.SetActive(value);

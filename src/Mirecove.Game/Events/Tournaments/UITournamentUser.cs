@@ -78,7 +78,7 @@ public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         FitNumber(rank);
         rank.SetParent(back, worldPositionStays: false);
         var medal = Picture(back, "Medal", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 15, 0), TournamentArt.Medals[0]);
-        var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = new Color(255, 255, 255, 230) };
+        var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 255, 255, 230) };
         face.Image.RaycastTarget = false;
         face.SetParent(back, worldPositionStays: false);
         var picture = Picture(face, "Avatar", RectBox.Centered(70, 70), TournamentAvatars.Face(0));
@@ -104,11 +104,10 @@ public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
 /// </summary>
 public sealed class UITournamentUserSelf : UITournamentUser
 {
-    /// <summary>Height of the visible list area.</summary>
-    public Func<float>? viewport;
-
-    /// <summary>Where the followed row's top is, in the list area, 0 its top edge and down negative.</summary>
-    public Func<int, float>? rowTop;
+    /// <summary>The visible list area and the list whose rows it follows (references, so that a copy of the window
+    /// follows its own list).</summary>
+    public UIElement? viewport;
+    public UITournamentUsersContainer? list;
 
     public int target = -1;
     public bool updateLock;
@@ -126,11 +125,11 @@ public sealed class UITournamentUserSelf : UITournamentUser
 
     public void UpdatePos(float time)
     {
-        if (target < 0 || updateLock || rowTop is null || viewport is null) return;
+        if (target < 0 || updateLock || list is null || viewport is null) return;
         var box = (UIElement)SceneObject;
         if (time <= 0)
         {
-            box.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, Clamped(rowTop(target)));
+            box.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, Clamped(list.RowTop(target)));
             return;
         }
         updateLock = true;
@@ -141,14 +140,20 @@ public sealed class UITournamentUserSelf : UITournamentUser
 
     public float Y => ((UIElement)SceneObject).RectTransform.AnchoredPosition.Y;
 
-    private float Clamped(float y) => Math.Clamp(y, -(viewport!() - (((UIElement)SceneObject).RectTransform.Size.Y + 8)), 0);
+    private float Clamped(float y) => Math.Clamp(y, Math.Min(0, -(viewport!.RectTransform.Size.Y - (((UIElement)SceneObject).RectTransform.Size.Y + 8))), 0);
 
     protected override void Update(in Engine.Timing.FrameTime time)
     {
-        if (!updateLock || rowTop is null) return;
+        // Follows its row every frame: the list's layout may settle after the scroll that placed it.
+        if (!updateLock)
+        {
+            UpdatePos(0);
+            return;
+        }
+        if (list is null) return;
         float t = (float)Math.Clamp((time.Time - _moveStart) / _moveTime, 0, 1);
         float eased = t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
-        float to = rowTop(target);
+        float to = list.RowTop(target);
         ((UIElement)SceneObject).RectTransform.AnchoredPosition = new System.Numerics.Vector2(0, _fromY + (to - _fromY) * eased);
         if (t >= 1) updateLock = false;
     }

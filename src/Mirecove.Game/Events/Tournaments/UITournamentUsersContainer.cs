@@ -58,7 +58,7 @@ public sealed class UITournamentUsersContainer : Component
     public static UITournamentUsersContainer Build(UIElement parent, RectBox box)
     {
         var content = new UIElement("Rows") { Box = new RectBox(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero) };
-        var viewport = new Panel("Leaderboard") { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(255, 255, 255, 110), Children = { content } };
+        var viewport = new Panel("Leaderboard") { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 110), Children = { content } };
         viewport.AddComponent(new RectMask());
         var scroll = viewport.AddComponent(new ScrollRect { Content = content.RectTransform, Horizontal = false, Movement = ScrollRect.MovementType.Clamped });
         viewport.SetParent(parent, worldPositionStays: false);
@@ -67,8 +67,8 @@ public sealed class UITournamentUsersContainer : Component
         self.backSprites = [TournamentArt.SelfColor];
         self.SceneObject.SetParent(viewport, worldPositionStays: false);
         self.SceneObject.SetActive(false);
-        self.viewport = () => viewport.RectTransform.Size.Y;
-        self.rowTop = container.RowTop;
+        self.viewport = viewport;
+        self.list = container;
         container.selfPanel = self;
         scroll.OnValueChanged.AddListener(v => container.OnScrollValueChanged(v.Y));
         return container;

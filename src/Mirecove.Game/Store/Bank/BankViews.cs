@@ -30,6 +30,45 @@ public static class BankViews
         });
     }
 
+    /// <summary>
+    /// One product of the tabbed bank (a coin product, or a booster pack when <paramref name="pack"/>): its picture,
+    /// its coins and its buy button with the price, or, under a bank offer, the discount ribbon, the old price and the
+    /// offer's price on the button.
+    /// </summary>
+    public static UIProduct DiscountRow(Purchases.IAPProduct product, bool pack)
+    {
+        var row = new Panel((pack ? "Pack_" : "Product_") + product.Key) { Box = RectBox.Centered(860, 128), BackgroundName = SpriteLibrary.RoundedPanel, Color = pack ? PackColor : RowColor };
+        var picture = new UIElement("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 110, 110, 14, 0) };
+        picture.SetParent(row, worldPositionStays: false);
+        var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(150, 20, 330, 20)), 52, TitleColor, TextAnchor.MiddleLeft));
+        coins.SetParent(row, worldPositionStays: false);
+        var buy = Button("Buy_" + product.Key, RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), AcceptColor, "", out var price);
+        FitNumber(price);
+        buy.SetParent(row, worldPositionStays: false);
+        var discount = new UIElement("Discount") { Box = RectBox.Fill(), Active = false };
+        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 110, 44, 6, -6), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
+        ribbon.Image.RaycastTarget = false;
+        var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(4)), 30, ButtonTextColor));
+        percent.SetParent(ribbon, worldPositionStays: false);
+        ribbon.SetParent(discount, worldPositionStays: false);
+        var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.UpperRight, 290, 30, -20, -1), 26, OldPriceColor));
+        oldPrice.SetParent(discount, worldPositionStays: false);
+        var newPrice = FitNumber(Text("NewPrice", RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), 40, ButtonTextColor));
+        newPrice.SetParent(discount, worldPositionStays: false);
+        discount.SetParent(row, worldPositionStays: false);
+        var badge = discount.AddComponent(new UIProductDiscount
+        {
+            _discountTextElement = percent.TextBlock, _oldPriceTextElement = oldPrice.TextBlock, _newPriceTextElement = newPrice.TextBlock,
+        });
+        UIProduct view = pack ? new UIPack() : new UIProduct();
+        view.iconRoot = picture;
+        view._productDiscount = badge;
+        view.coinsTextElement = coins.TextBlock;
+        view.priceTextElement = price;
+        view.buyButton = buy.GetComponent<Button>();
+        return row.AddComponent(view);
+    }
+
     public static readonly Color PackColor = Color.FromHex("#FFD9A0");
     private static readonly Color Ribbon = Color.FromHex("#E0663A");
     private static readonly Color OldPriceColor = Color.FromHex("#9A8A7A");

@@ -1,4 +1,6 @@
 using Mirecove.Game.Backend.Network;
+using Mirecove.DevServer;
+using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Events.Tournaments;
 
 namespace Mirecove.Game.Tests.Backend.Network;
@@ -47,6 +49,127 @@ public sealed class TournamentsAgainstDevServerTests
         Assert.NotNull(reply);
         Assert.NotEqual(GameServerResponseStatus.Ok, reply!.Status);
         Assert.DoesNotContain(server.Received, r => r.Path.StartsWith("tournament.", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Points_made_while_the_server_was_away_are_sent_once_when_it_is_back()
+    {
+        int port = BackendWorld.FreePort();
+        string db = Path.Combine(Path.GetTempPath(), $"tournaments-{Guid.NewGuid():N}.db");
+        var server = DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = db });
+        try
+        {
+            using var world = new BackendWorld(server.BaseUrl, "device-a");
+            world.Login();
+            var (item, _) = Item(world, new Link(), []);
+            world.Settle();
+            item.AddScores(40);
+            world.Settle();
+            Assert.Equal(40, ServerScore(world, item, "day"));
+
+            server.Dispose();                                   // away: the upload fails
+            item.AddScores(15);
+            world.Settle();
+            Assert.Equal(55, item.GetTournamentPartByType(TournamentType.day)!.Scores);
+
+            server = DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = db });
+            Assert.Equal(55, ServerScore(world, item, "day"));   // the list still said 40: the 15 went again
+            Assert.Equal(55, ServerScore(world, item, "day"));   // and only once
+            Assert.Single(server.Received, r => r.Path == TournamentGameServerConstants.TOURNAMENT_SCORE);
+        }
+        finally
+        {
+            server.Dispose();
+            File.Delete(db);
+        }
+    }
+
+    [Fact]
+    public void An_ended_tournament_pays_its_place_once_across_a_kill_before_the_finish_and_a_second_finish_pays_nothing()
+    {
+        using var server = BackendWorld.StartServer();
+        using var world = new BackendWorld(server.BaseUrl, "device-a");
+        world.Login();
+        var paid = new List<string>();
+        var link = new Link { DropFinish = true };
+        var (item, _) = Item(world, link, paid);
+        world.Settle();
+        item.AddScores(400);                                    // first place, above the test players
+        world.Settle();
+
+        server.AdvanceTournamentClock(TimeSpan.FromDays(1));
+        Advance();
+        item.UpdateTournaments();
+        world.Settle();
+        string id = Assert.Single(paid);                        // paid, then killed before the finish went out
+        Assert.Equal([(id, true)], item.ProcessedPartsSaveData.Select(d => (d.id, d.r)));
+        var record = (EventData.STournamentEvent)item.CreateNewSaveData();
+        item.Save(record);
+        var saved = Engine.Json.JsonMapper.FromJson<EventData.STournamentEvent>(Engine.Json.JsonMapper.ToJson(record))!;
+
+        link.DropFinish = false;                                // the restarted game
+        var (restarted, client) = Item(world, link, paid, saved);
+        world.Settle();
+        Assert.Single(paid);
+        Assert.Single(server.Received, r => r.Path == TournamentGameServerConstants.TOURNAMENT_FINISH);
+        Assert.Empty(restarted.ProcessedPartsSaveData);
+
+        Assert.Equal(("error", 102), Refusal(Finish(world, id)));
+        Advance();
+        restarted.UpdateTournaments();
+        world.Settle();
+        Assert.Single(paid);
+        Assert.Empty(restarted.ProcessedParts);
+        Assert.Equal(nameof(TournamentStatus.taken), client.Tournaments!.Single(t => t.id == id).st);
+    }
+
+    private static (string?, int) Refusal(UserTournamentResponce reply) => (reply.RawStatus, reply.code);
+
+    private long _clock = 1_800_000_000;
+
+    private void Advance() => _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+
+    // A tournament event with a day tournament whose first three places are paid; each payment is noted by its id.
+    private (TournamentEventItem Item, TournamentGameServer Client) Item(BackendWorld world, Link link, List<string> paid, EventData.STournamentEvent? saved = null)
+    {
+        world.Runtime.MakeCurrent();
+        Advance();
+        world.Runtime.Services.Set(new Economy.Products.ProductCatalog());
+        var client = new TournamentGameServer(link, () => _clock, a => a());
+        var reward = new TournamentRewardPart { type = TournamentType.day, rewards = [new() { level = 3, pack = "CheckpointEventReward3" }] };
+        reward.RewardStep = (part, done) =>
+        {
+            paid.Add(part.Id);
+            part.MarkRewardTaken();
+            done();
+        };
+        var item = new TournamentEventItem { id = "Tournament", parts = [reward] };
+        item.Server = client;
+        item.Clock = () => _clock;
+        item.EndDate = (int)_clock + 86400 * 30;
+        if (saved is not null) item.Load(saved);
+        item.Init();
+        return (item, client);
+    }
+
+    private int ServerScore(BackendWorld world, TournamentEventItem item, string type)
+    {
+        Advance();
+        item.UpdateTournaments();
+        world.Settle();
+        return item.Server.Tournaments!.Single(t => t.type == type && t.st == "active").s;
+    }
+
+    // The game's link to the back-end; a kill is a finish that never goes out.
+    private sealed class Link : IServer
+    {
+        public bool DropFinish;
+
+        public void Post<TReq, TResp>(GameServerPostRequest<TReq, TResp> request) where TResp : BaseServerResponce, new()
+        {
+            if (DropFinish && request.path == TournamentGameServerConstants.TOURNAMENT_FINISH) return;
+            GameServer.Instance.Post(request);
+        }
     }
 
     private static UserTournamentData[] Upload(BackendWorld world, params (string Type, int Value)[] scores)

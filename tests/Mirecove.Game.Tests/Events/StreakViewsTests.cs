@@ -1,0 +1,86 @@
+using Mirecove.Game.Events.Streak;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Tests.App.Hud;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Events;
+
+/// <summary>The streak event's windows on the map: the popup's track of stage items with its fish, the level-start
+/// piece's reward and the combined give-up warning.</summary>
+public sealed class StreakViewsTests : IDisposable
+{
+    private readonly StartupWorld _world = HudWorld.Boot();
+    private readonly StreakEventItem _item;
+
+    public StreakViewsTests()
+    {
+        long now = new DateTimeOffset(_world.Now).ToUnixTimeSeconds();
+        _item = new StreakEventItem { id = "Streak", popupName = UIConstants.POPUP_STREAK_EVENT, reward = "StreakEventStages", match3Data = [new() { type = Match3Type.Default, key = "" }] };
+        _item.Clock = () => now;
+        _item.EndDate = (int)now + 86400;
+        _item.Init();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    // stage; per item: checked, points shown; the animated item (-1: none); the level-start piece's shown item
+    [Theory]
+    [InlineData(0, "--", "+++", -1, -1)]
+    [InlineData(1, "--", "+++", 0, 0)]
+    [InlineData(2, "x-", "-++", 1, 1)]
+    [InlineData(3, "xx", "--+", 2, 2)]                                  // the last item never loses its points
+    public void The_track_checks_the_stages_passed_and_animates_the_current_one(int stage, string checks, string points, int animated, int startShows)
+    {
+        _item.CurrentLevel = stage;
+        var popup = OpenPopup();
+        Assert.Equal(checks + "-", string.Concat(popup.items.Select(i => i.IsChecked ? 'x' : '-')));
+        Assert.Equal(points, string.Concat(popup.items.Select(i => i.PointsShown ? '+' : '-')));
+        Assert.Equal(animated, Array.FindIndex(popup.items, i => i.InAnimation));
+        Assert.Equal(animated, Array.FindIndex(popup.items, i => i.HasBubbles));
+        Assert.Equal(popup.fishPoints[stage], popup.fishGO!.RectTransform.AnchoredPosition);
+
+        var piece = UIStreakForLevelWindow.Build().GetComponent<UIStreakForLevelWindow>()!;
+        piece.Init(_item);
+        Assert.Equal(startShows, piece.ShownItem);
+    }
+
+    [Fact]
+    public void A_rise_seen_by_the_open_again_popup_swims_the_fish_on_and_restarts_the_drips_in_turn()
+    {
+        _item.CurrentLevel = 1;
+        var popup = OpenPopup();
+        popup.CloseWindow();
+        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        _item.CurrentLevel = 2;
+
+        popup.OpenPopup(null, queue: false);
+        Assert.Equal(popup.fishPoints[1], popup.fishGO!.RectTransform.AnchoredPosition);
+        Assert.True(popup.FishSwims);
+        _world.Host.StepSeconds(0.75);
+        Assert.Equal([false, true, false, false], popup.dripsGO.Select(d => d.ActiveSelf));
+        _world.Host.StepSeconds(0.8);
+        Assert.Equal([false, true, true, false], popup.dripsGO.Select(d => d.ActiveSelf));
+        Assert.False(popup.FishSwims);
+        Assert.Equal(popup.fishPoints[2], popup.fishGO.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void The_combined_warning_shows_the_tournament_points_at_stake()
+    {
+        var warning = (UIStreakAndTournamentPointPopup)EventWindows.Get(UIConstants.POPUP_STREAK_AND_TOURNAMENT_POINT)!;
+        warning.Init(_item);
+        warning.SetScore(12);
+        Assert.Equal("x 12", warning.scores!.Text);
+    }
+
+    private UIStreakEventPopup OpenPopup()
+    {
+        var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;
+        popup.Init(_item);
+        popup.OpenPopup(null, queue: false);
+        _world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        return popup;
+    }
+}
