@@ -22,7 +22,7 @@ public static class Program
         if (Tools.BotCommand.Wants(args)) return Tools.BotCommand.Run(args);
         if (Tools.ScreenshotsCommand.Wants(args)) return Tools.ScreenshotsCommand.Run(args);
         if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)
-            return SmokeRun.Run(smoke[SmokeRun.Argument.Length..]);
+            return SmokeRun.Run(smoke[SmokeRun.Argument.Length..], fullScreen: args.Contains("--fullscreen"));
         if (args.FirstOrDefault(a => a.StartsWith(Match3SmokeRun.Argument, StringComparison.Ordinal)) is { } match3)
             return Match3SmokeRun.Run(match3[Match3SmokeRun.Argument.Length..]);
         if (DesktopCommandLine.Parse(args, Console.Out, Console.Error, out int exitCode) is not { } options) return exitCode;
@@ -71,7 +71,7 @@ public static class Program
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
         if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
 
-        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock }.Run()) return 0;
+        if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock, FullScreen = !options.Launch.Windowed }.Run()) return 0;
         StartChecks.ReportNoWindow(Console.Error);
         return StartChecks.NoDisplay;
     }

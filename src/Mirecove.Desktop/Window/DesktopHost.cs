@@ -1,4 +1,5 @@
 using Mirecove.Engine.Core;
+using Graphics = Mirecove.Engine.Drawing.Graphics;
 using Raylib_cs;
 
 namespace Mirecove.Desktop.Window;
@@ -15,6 +16,9 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
 
     /// <summary>Wall-clock marks of the start (first frame, first map frame); none when null.</summary>
     public LaunchClock? Launch { get; init; }
+
+    /// <summary>Whether the window goes full screen on its first frame ("--fullscreen").</summary>
+    public bool FullScreen { get; init; }
 
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
@@ -34,6 +38,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
         FitToMonitor();
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
+        if (FullScreen) Graphics.Of(runtime).Screen.FullScreen = true;
         using var signals = Engine.Platform.QuitSignals.Listen(runtime);   // a system's request to end is a quit
         WindowOpened?.Invoke();
 

@@ -17,13 +17,13 @@ namespace Mirecove.Desktop.Window;
 /// <summary>
 /// "--smoke=FILE.png": opens the real window on a fixed test scene (sprites, a nine-sliced panel, English and Russian
 /// text, a mask and a particle burst), writes a screenshot to FILE.png and a report (font used, shader) to
-/// FILE.png.json, and quits. The window smoke test reads both.
+/// FILE.png.json, and quits; with "--fullscreen" the window covers the display. The window smoke test reads both.
 /// </summary>
 internal static class SmokeRun
 {
     public const string Argument = "--smoke=";
 
-    public static int Run(string pngPath)
+    public static int Run(string pngPath, bool fullScreen = false)
     {
         string data = Path.Combine(Path.GetTempPath(), "mirecove-smoke-" + Environment.ProcessId);
         var runtime = new Runtime(new RuntimeOptions { Paths = AppPaths.ForTests(data), EchoLog = true, Seed = 7 });
@@ -31,7 +31,7 @@ internal static class SmokeRun
         runtime.Scenes.LoadAsync("Smoke");
         try
         {
-            new DesktopHost(runtime, "Mirecove smoke") { FrameLimit = 120, WindowOpened = () => { } }.Run();
+            new DesktopHost(runtime, "Mirecove smoke") { FrameLimit = 120, WindowOpened = () => { }, FullScreen = fullScreen }.Run();
         }
         finally
         {

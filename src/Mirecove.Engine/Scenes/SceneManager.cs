@@ -5,7 +5,8 @@ namespace Mirecove.Engine.Scenes;
 /// <summary>
 /// Registered scenes by name, the loaded ones and the active one (where new objects go). Loads and unloads are
 /// asynchronous: they land in the frame after the request, after the component updates. For a load the order is:
-/// the builder runs (objects get Awake), old scenes unload in single mode (<see cref="SceneUnloaded"/>), the new scene
+/// the builder runs (objects get Awake), old scenes unload in single mode (<see cref="SceneUnloaded"/>; a loaded scene of
+/// the same name unloads before the builder runs), the new scene
 /// turns loaded (OnEnable), <see cref="ActiveSceneChanged"/> if the active scene changed, then <see cref="SceneLoaded"/>.
 /// </summary>
 public sealed class SceneManager
@@ -119,6 +120,11 @@ public sealed class SceneManager
             op.Finish(false);
             return;
         }
+        // A scene loaded again in single mode goes first: its new objects must not meet the old ones (a component
+        // kept once per game would find its old self and remove the new one).
+        if (op.Mode == LoadSceneMode.Single)
+            foreach (var old in _loaded.Where(s => s.Name == op.SceneName).ToArray()) UnloadNow(old);
+
         var scene = new Scene(op.SceneName, _nextHandle++);
         op.Scene = scene;
         var previousActive = ActiveScene;

@@ -68,6 +68,36 @@ public sealed class SceneManagerTests
         Assert.NotNull(host.Scenes.FindObject("Keeper"));
     }
 
+    // A scene loaded again in single mode (the next level in place): the old objects are gone before the new ones
+    // wake, so a component kept once per game finds no old self; another scene's load keeps the old ones until built.
+    [Fact]
+    public void ASceneLoadedAgainGoesBeforeItsNewObjectsWake()
+    {
+        using var host = HeadlessHost.Create();
+        var log = new List<string>();
+        int built = 0;
+        host.Scenes.Register("Level", _ => new SceneObject("Board").AddComponent(new Probe { Journal = log, Tag = "level" + ++built }));
+        host.Scenes.Register("Map", _ => new SceneObject("Map").AddComponent(new Probe { Journal = log, Tag = "map" }));
+        host.Scenes.SceneUnloaded += s => log.Add($"unloaded:{s.Name}");
+
+        host.Scenes.LoadAsync("Level");
+        host.StepFrames(1);
+        log.Clear();
+        host.Scenes.LoadAsync("Level");
+        host.StepFrames(1);
+        Assert.Equal(["level1.OnDisable", "level1.OnDestroy", "unloaded:Level", "level2.Awake", "level2.OnEnable"], Lifetime(log));
+        Assert.Equal(["Level"], host.Scenes.LoadedScenes.Select(s => s.Name));
+        Assert.Equal("Level", host.Scenes.ActiveScene.Name);
+        Assert.Single(host.Scenes.ActiveScene.RootObjects, r => r.Name == "Board");
+
+        log.Clear();
+        host.Scenes.LoadAsync("Map");
+        host.StepFrames(1);
+        Assert.Equal(["map.Awake", "level2.OnDisable", "level2.OnDestroy", "unloaded:Level", "map.OnEnable"], Lifetime(log));
+
+        static IEnumerable<string> Lifetime(List<string> log) => log.Where(e => !e.Contains('.') || e.EndsWith(".Awake") || e.EndsWith("Enable") || e.EndsWith("Disable") || e.EndsWith(".OnDestroy"));
+    }
+
     [Fact]
     public void UnknownScenesAndTheLastSceneFailWithoutThrowing()
     {

@@ -1,4 +1,7 @@
+using Mirecove.Game.Events.Line;
 using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Quests.Bubbles;
 using Mirecove.Game.Tests.App.Hud;
 
@@ -31,5 +34,25 @@ public sealed class EventWidgetPlacementTests
                 Assert.False(cut.Width > 1 && cut.Height > 1, $"{widget.SceneObject.Name} at {w} covers the bubble at {b}");
             }
         }
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void ThePiecesEventsAddToTheLevelStartWindowStandApartFromItAndEachOther(int width, int height)
+    {
+        using var world = LineFlowTests.BootWithEventsRunning(width, height, days: 5);
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1);
+
+        var frame = world.Host.Draws.LastFrame;
+        var shown = ScreenLayout.Shown(frame, [
+            ("window", start.SceneObject.Children.Single(c => c.Name == "Body")),
+            ("line", start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)?.SceneObject),
+            ("streak", start.GetChildWindow<UIEventWindow>(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART)?.SceneObject)]);
+        Assert.Equal(["window", "line", "streak"], shown.Select(p => p.Name));
+        ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 }

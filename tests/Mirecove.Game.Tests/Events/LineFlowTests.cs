@@ -23,10 +23,11 @@ public sealed class LineFlowTests
 {
     /// <summary>The shipped game on the map a day after its first start, its events running (the chest popup that
     /// greets them closed).</summary>
-    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920)
+    /// <summary>The map after <paramref name="days"/> days: from the fifth on, every shipped event runs.</summary>
+    internal static StartupWorld BootWithEventsRunning(int width = 1080, int height = 1920, int days = 1)
     {
         var world = HudWorld.Boot(width: width, height: height);
-        world.Now = world.Now.AddDays(1);
+        world.Now = world.Now.AddDays(days);
         world.Restart();
         world.BootToMap();
         var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;

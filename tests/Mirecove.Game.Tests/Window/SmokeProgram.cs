@@ -11,11 +11,12 @@ internal static class SmokeProgram
 
     /// <summary>Runs the program with <paramref name="argument"/> on <paramref name="display"/> and asserts that it
     /// exits cleanly within <paramref name="timeout"/> and wrote <paramref name="png"/>.</summary>
-    public static void Run(string display, string argument, string png, TimeSpan timeout)
+    public static void Run(string display, string argument, string png, TimeSpan timeout, params string[] more)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(DesktopDll());
         info.ArgumentList.Add(argument);
+        foreach (string arg in more) info.ArgumentList.Add(arg);
         info.Environment["DISPLAY"] = display;
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         using var process = Process.Start(info)!;

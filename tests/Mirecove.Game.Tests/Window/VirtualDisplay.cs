@@ -26,12 +26,15 @@ internal sealed class VirtualDisplay : IDisposable
         return null;
     }
 
+    /// <summary>The size of the display <see cref="Start"/> makes.</summary>
+    public const int Width = 1280, Height = 1024;
+
     /// <summary>Starts Xvfb on a free display; it prints the display number once it accepts clients.</summary>
     public static VirtualDisplay Start()
     {
         if (XvfbPath() is not { } xvfb) return new VirtualDisplay(Environment.GetEnvironmentVariable("DISPLAY")!, null);
         var info = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
         var server = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start.");
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -49,6 +49,26 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [XvfbFact]
+    public void TheFullScreenOptionOpensTheWindowOverTheWholeDisplay()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mirecove-smoke-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        string png = Path.Combine(folder, "smoke.png");
+        try
+        {
+            using (var display = VirtualDisplay.Start()) SmokeProgram.Run(display.Display, "--smoke=" + png, png, TimeSpan.FromSeconds(120), "--fullscreen");
+
+            var report = JsonDocument.Parse(File.ReadAllText(png + ".json")).RootElement;
+            Assert.Equal($"{VirtualDisplay.Width}x{VirtualDisplay.Height}", report.GetProperty("screen").GetString());
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
     private static int Ink(PixelImage shot, int x0, int y0, int x1, int y1)
     {
         int dark = 0;

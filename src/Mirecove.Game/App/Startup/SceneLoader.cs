@@ -85,7 +85,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         logo.OnFinish += () =>
         {
             RemoveLogo();
-            if (_startedUnderLogo) AfterLogo();
+            if (_startedUnderLogo || _loginBegun) AfterLogo();
             else StartGame();
         };
         logo.Do();
@@ -155,6 +155,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     /// <summary>The logo's end and the start screen's start button.</summary>
     public void StartGame()
     {
+        if (_startAwaitsSocialLogin) return; // the social login's outcome starts it
         TutorialSteps.Report("tutorial_start");
         StartGame(false);
     }
@@ -162,7 +163,8 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
     /// <summary>The consent gate, then <see cref="Login"/>.</summary>
     public void StartGame(bool fbLoginRequired)
     {
-        if (fbLoginRequired && !PlayerIdentity.IsSocialLoggedIn)
+        if (_loginBegun) return; // one start per run
+        if (fbLoginRequired && Social.Network.FacebookActions.Current?.IsFacebookLoggedIn() != true)
         {
             Log.Info("Problem with FB Login");
             return;
@@ -182,6 +184,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         TutorialSteps.Report("policy_window_finish");
         // Consent is given: what identifies the player may start now.
         PlayerIdentity.Start();
+        _loginBegun = true;
         _waitServer = true;
         if (Logo is null) ShowLoadingScreen();
         InvokeHelper.Invoke(ForceLogin, LoginTimeout, false);

@@ -17,6 +17,7 @@ public static partial class StartupWindows
         var reset = Button("ResetButton", RectBox.At(TextAnchor.LowerLeft, 260, 100, 40, 40), DenyColor, "Reset", out _);
         var cheat = Button("CheatButton", RectBox.At(TextAnchor.LowerRight, 260, 100, -40, 40), DenyColor, "Cheats", out _);
         var facebook = Button("FacebookButton", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 260), Color.FromHex("#3F6AD9"), "Social login", out _);
+        facebook.AddComponent(new Social.Network.FacebookLoginButton());
         facebook.SetActive(false);
         var loading = Text("Loading", RectBox.At(TextAnchor.LowerCenter, 600, 80, 0, 600), 44, TitleColor);
         var version = Text("Version", RectBox.At(TextAnchor.LowerCenter, 700, 60, 0, 170), 32, TextColor);

@@ -51,11 +51,18 @@ public sealed partial class GameController
     }
 
     // The social-network facade over the development server's stand-in (with a back-end) or none, started once.
-    private void HookSocialLogin()
+    private void HookSocialLogin() => StartSocialNetwork(Runtime);
+
+    /// <summary>The world's social-network facade, made and started on first use (the loading screen's login button
+    /// may come before the game state).</summary>
+    public static Social.Network.FacebookActions StartSocialNetwork(Engine.Core.Runtime runtime)
     {
-        var provider = Social.Network.FacebookActions.ProviderFor(Runtime);
-        Social.Network.SocialNetworkWindows.Register(Runtime);
-        Social.Network.FacebookActions.Install(Runtime, provider).InitFbSdk();
+        if (runtime.Services.Find<Social.Network.FacebookActions>() is { } started) return started;
+        var provider = Social.Network.FacebookActions.ProviderFor(runtime);
+        Social.Network.SocialNetworkWindows.Register(runtime);
+        var facade = Social.Network.FacebookActions.Install(runtime, provider);
+        facade.InitFbSdk();
+        return facade;
     }
 
     private List<ResetStep> BuildResetSteps() =>

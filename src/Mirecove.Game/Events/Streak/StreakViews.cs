@@ -220,7 +220,8 @@ public sealed class UIStreakForLevelWindow : UIEventWindow
     {
         var window = new UIStreakForLevelWindow { nameId = UIConstants.WINDOW_STREAK_FOR_LEVEL_PART };
         var root = new UIElement(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART) { Box = RectBox.Fill() };
-        var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.UpperCenter, 700, 190, 0, -150), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
+        // Under the level-start window: the line event's piece holds the room above it.
+        var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 190, 0, 70), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.SetParent(root, worldPositionStays: false);
         var fish = Picture(panel, "Fish", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 16, 10), TournamentArt.Streak);
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 260, 60, 120, -20), 36, TitleColor, Texts.Key("Events.StreakStart", "Win streak"));

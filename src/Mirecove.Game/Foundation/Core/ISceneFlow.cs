@@ -33,4 +33,7 @@ public interface ISceneFlow
 
     /// <summary>Lets the level's loading screen close, and closes it.</summary>
     void CloseMatchLoadingScreen();
+
+    /// <summary>The loading screen's social login: the start waits for it and restarts with the login required.</summary>
+    void StartFacebook();
 }

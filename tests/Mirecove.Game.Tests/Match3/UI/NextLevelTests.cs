@@ -142,6 +142,58 @@ public sealed class NextLevelTests
         w.StepUntil(w.OnMap, 30);
     }
 
+    // Level 1 won from the map, then the next level's start window: its play button brings level 2's board, whether
+    // the game started in full (a scene loader) or straight onto the map (none).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNextLevelsPlayButtonStartsItsBoard(bool straightOntoTheMap)
+    {
+        IDisposable world = straightOntoTheMap
+            ? new Tests.Map.MapWorld(h => Mirecove.Game.Match3.Board.Presentation.Match3Scene.Register(h.Runtime), hud: true)
+            : Tests.App.Hud.HudWorld.Boot();
+        using var _ = world;
+        var host = world is Tests.Map.MapWorld map ? map.Host : ((StartupWorld)world).Host;
+        bool Switching() => SceneLoader.Instance is { IsSwitching: true };
+        void Until(Func<bool> condition, double seconds = 30)
+        {
+            for (int i = 0; i < seconds * host.Fps && !condition(); i++) host.StepFrames(1);
+            Assert.True(condition());
+        }
+        void TapOn(Engine.Scenes.SceneObject target)
+        {
+            host.StepSeconds(0.5);
+            host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)target.Transform, null).Center);
+            host.StepFrames(2);
+        }
+        GameController.Instance!.GameSettings!.useNextButtonInMatch3 = true;
+
+        Until(() => UIMainController.Instance?.GetWindow<Mirecove.Game.App.Hud.UIGameWindow>(UIConstants.WINDOW_GAME_UI) is { BottomHUDVisible: true, PlayButtonObject.ActiveInHierarchy: true });
+        host.StepSeconds(0.5);
+        var play = host.Draws.LastFrame.BoundsOf("PlayButton");
+        host.Input.Click(new System.Numerics.Vector2(play.X + play.Width / 2, play.Y + play.Height / 2));
+        host.StepSeconds(Mirecove.Game.App.Hud.UIGameWindow.PlayClickBlock + 0.05);
+        var start = UIMatch3TaskWindow.Find()!;
+        Until(start.IsWindowCompletelyOpen);
+        TapOn(start._playButtonGO!);
+        Until(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null && !Switching());
+        SessionAssistant.logic!.ForceFinish();
+        Until(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } w && w.IsWindowCompletelyOpen());
+        var done = UIMainController.Instance!.GetWindow<UILevelCompleteWindow>(UIConstants.WINDOW_COMPLETE_LEVEL)!;
+
+        TapOn(done.SceneObject.Find("Body/NextLevel")!);
+        Until(() => start.IsWindowCompletelyOpen());
+        Assert.Equal("Level 2", start.LevelNum!.Text);
+        TapOn(start._playButtonGO!);
+        Until(() => !Switching() && SessionAssistant.main is { isPlaying: true } && LevelLoadController.loadedLevelNum == 2);
+        host.StepSeconds(3);
+
+        Assert.Equal(SceneLoader.Match3SceneName, host.Scenes.ActiveScene.Name);
+        Assert.Single(host.Scenes.LoadedScenes, s => s.Name == SceneLoader.Match3SceneName);
+        Assert.True(Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance is { IsFieldShown: true } || UIMainController.Instance!.GetWindow(UIConstants.WINDOW_TASK_PANEL)?.IsWindowVisible() == true);
+        Assert.NotEmpty(FieldAssistant.main!.allSlots);
+    }
+
     // won level, the next-level button in use: whether the button shows
     [Theory]
     [InlineData(11, true, true)]       // level 12 unlocks the iron, an in-level tool: the level start announces it, not this window
