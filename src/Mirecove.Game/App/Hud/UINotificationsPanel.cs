@@ -14,9 +14,14 @@ public sealed class UINotificationsPanel : Component
     public UIHeartsNotificationElement? heartsNotificationElement;
     public Store.Offers.Windows.UISaleNotificationContainer? saleNotificationContainer;
 
-    /// <summary>Where new counts of pending life requests are announced (the requests inbox raises it; the count
-    /// itself is the world's <see cref="AppBindings.PendingLifeRequests"/>).</summary>
-    public static event Action<int>? OnAddRequest;
+    // Where a world's new counts of pending life requests are announced (its requests inbox raises them; the count
+    // itself is the world's AppBindings.PendingLifeRequests). One per world: a count never reaches another world's HUD.
+    private sealed class RequestCounts
+    {
+        public event Action<int>? Added;
+
+        public void Raise(int count) => Added?.Invoke(count);
+    }
 
     private MailManager? _mails;
 
@@ -30,7 +35,7 @@ public sealed class UINotificationsPanel : Component
         }
         Backend.Network.GameServer.Existing?.CheckServer();
         UpdateHeartsNotifications(Runtime.Services.Get<AppBindings>().PendingLifeRequests());
-        OnAddRequest += OnGotRequestsList;
+        Runtime.Services.Get<RequestCounts>().Added += OnGotRequestsList;
     }
 
     protected override void OnDestroy()
@@ -40,7 +45,7 @@ public sealed class UINotificationsPanel : Component
             mails.OnAddMail -= UpdateMailNotifications;
             mails.OnRemoveMail -= UpdateMailNotifications;
         }
-        OnAddRequest -= OnGotRequestsList;
+        if (Runtime.Services.Find<RequestCounts>() is { } counts) counts.Added -= OnGotRequestsList;
     }
 
     /// <summary>The mailbox changed; the map's mail button shows the letters' count itself.</summary>
@@ -50,6 +55,6 @@ public sealed class UINotificationsPanel : Component
 
     public void UpdateHeartsNotifications(int count) => heartsNotificationElement?.UpdateElement(count);
 
-    /// <summary>Announces a new count of pending requests to every panel.</summary>
-    public static void RaiseAddRequest(int count) => OnAddRequest?.Invoke(count);
+    /// <summary>Announces a new count of pending requests to the current world's panels.</summary>
+    public static void RaiseAddRequest(int count) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<RequestCounts>()?.Raise(count);
 }

@@ -64,6 +64,21 @@ public sealed class BadgeAndTooltipTests
     }
 
     [Fact]
+    public void A_count_of_life_requests_reaches_only_the_badge_of_its_own_world()
+    {
+        using var other = HudWorld.Boot();
+        var otherBadge = HudWorld.Hud().notificationsPanel!.heartsNotificationElement!;
+        using var world = HudWorld.Boot();
+        var badge = HudWorld.Hud().notificationsPanel!.heartsNotificationElement!;
+        Assert.NotSame(otherBadge, badge);
+
+        UINotificationsPanel.RaiseAddRequest(3);
+
+        Assert.True(badge.SceneObject.ActiveSelf);
+        Assert.False(otherBadge.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void At_the_start_the_journal_button_counts_the_days_quests_an_open_area_and_a_ready_business_and_seeing_each_takes_it_off()
     {
         using var world = HudWorld.Boot();
