@@ -51,6 +51,7 @@ internal static class LevelFrames
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
+        var split = new FrameSplit(host.Runtime);
         for (int i = 0; i < frames; i++)
         {
             bool calm = IsCalm();
@@ -66,12 +67,14 @@ internal static class LevelFrames
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            split.Add();
         }
 
         Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
         Report("all frames", times, bytes, _ => true);
         Report("cascade frames", times, bytes, i => cascade[i]);
         Report("calm frames", times, bytes, i => !cascade[i]);
+        Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
