@@ -17,7 +17,7 @@ public sealed class LevelWarmUpTests
         player.Host.Runtime.MakeCurrent();
         var copy = LevelWarmUp.CopyOf(20, LevelLoadController.Settings.currLevelAsset!);
         Assert.NotNull(copy);
-        var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime.LogHub);
+        var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime);
 
         var boards = (player: new List<string>(), twin: new List<string>());
         for (int move = 0; move < 6; move++)
@@ -58,7 +58,9 @@ public sealed class LevelWarmUpTests
         };
         var broken = new LevelCopy(20, "not a level"u8.ToArray(), null, player.Host.Runtime.Resources);
 
-        var played = await LevelWarmUp.Start(broken, player.Host.Runtime.LogHub).WaitAsync(TimeSpan.FromSeconds(60));
+        var played = await LevelWarmUp.Start(broken, player.Host.Runtime).WaitAsync(TimeSpan.FromSeconds(60));
+        player.Host.Runtime.MakeCurrent();
+        player.Host.StepFrames(1);
 
         Assert.Null(played.Failure);
         Assert.Empty(played.Cases);
@@ -68,11 +70,11 @@ public sealed class LevelWarmUpTests
     private static string Picture(SceneWorld world) =>
         string.Join(" ", world.Board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
 
-    // The lines with each world's own folder left out.
+    // The lines with each world's own folder left out, but for the warm-up's own report.
     private static List<string> Logs(SceneWorld world)
     {
         string root = Path.GetDirectoryName(world.Host.Runtime.Paths.PersistentDataPath.TrimEnd(Path.DirectorySeparatorChar))!;
-        return [.. world.Logs.Select(line => line.Replace(root, "<folder>"))];
+        return [.. world.Logs.Where(line => !line.StartsWith("[LevelWarmUp]", StringComparison.Ordinal)).Select(line => line.Replace(root, "<folder>"))];
     }
 
     private static List<string> Files(SceneWorld world)

@@ -52,7 +52,7 @@ public static class LevelWarmUp
     {
         if (Running is { } running) return running;
         if (Runtime.CurrentOrNull is not { } world || CopyOf(number, asset) is not { } copy) return null;
-        lock (s_lock) return s_run ??= Start(copy, world.LogHub);
+        lock (s_lock) return s_run ??= Start(copy, world);
     }
 
     /// <summary>The bytes of level asset <paramref name="asset"/> of the current world, to be played as level
@@ -64,9 +64,10 @@ public static class LevelWarmUp
 
     /// <summary>
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
-    /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in <paramref name="report"/>.
+    /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
+    /// <paramref name="report"/>, written on that world's main thread like the rest of its log.
     /// </summary>
-    internal static Task<LevelWarmUpReport> Start(LevelCopy level, LogHub report, TimeSpan? budget = null)
+    internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, TimeSpan? budget = null)
     {
         var done = new TaskCompletionSource<LevelWarmUpReport>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? TimeSpan.FromSeconds(20))))
@@ -80,8 +81,9 @@ public static class LevelWarmUp
         return done.Task;
     }
 
-    private static LevelWarmUpReport Play(LevelCopy level, LogHub report, TimeSpan budget)
+    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, TimeSpan budget)
     {
+        void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
         var played = new LevelWarmUpReport();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
@@ -93,17 +95,19 @@ public static class LevelWarmUp
             };
             level.CopyResources(host.Runtime.Resources);
             if (!new LevelWarmUpScript(host, level, played, () => clock.Elapsed < budget).Run())
-                report.Write(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
+                Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
             played.Frames = host.Time.Frame;
         }
         catch (Exception e)
         {
             played.Failure = e;
-            report.Write(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
+            Report(LogType.Warning, $"[LevelWarmUp] Stopped: {e.GetType().Name}: {e.Message}");
         }
         played.Seconds = clock.Elapsed.TotalSeconds;
         played.CompileSeconds = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalSeconds;
         played.Bytes = GC.GetAllocatedBytesForCurrentThread();
+        if (played.Failure is null && played.Moves > 0)
+            Report(LogType.Log, $"[LevelWarmUp] Level {level.Number} warmed in {played.Seconds:F1} s: {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} power-up cases, won: {played.Won}");
         return played;
     }
 }
