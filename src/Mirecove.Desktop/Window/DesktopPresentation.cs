@@ -17,6 +17,7 @@ internal sealed class DesktopPresentation : IDisposable
     private readonly Runtime _runtime;
     private readonly RaylibDrawBackend _backend;
     private readonly RaylibInput _input = new();
+    private readonly SwitchCleanup _cleanup;
     private bool _toggleRequested;
     // With MIRECOVE_DRAW_STATS set, the painter's counts go to the log every so many frames.
     private readonly int _statsEvery = Environment.GetEnvironmentVariable("MIRECOVE_DRAW_STATS") is { Length: > 0 } ? 300 : 0;
@@ -31,6 +32,7 @@ internal sealed class DesktopPresentation : IDisposable
         InputSystem.Of(runtime).Source = _input;
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
+        _cleanup = new SwitchCleanup(runtime, _backend);
         SyncScreen();
     }
 
@@ -55,11 +57,13 @@ internal sealed class DesktopPresentation : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         SyncScreen();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.OwnTextures));
+        _cleanup.BeforeFrame();
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.OwnTextures));
     }
 
     public void Dispose()
     {
+        _cleanup.Dispose();
         _backend.Dispose();
         _input.Dispose();
     }
