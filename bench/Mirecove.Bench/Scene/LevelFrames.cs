@@ -14,7 +14,8 @@ namespace Mirecove.Bench.Scene;
 /// Frame times of a seeded level played through the real match-3 scene, headless (update, routines and the draw
 /// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
 /// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
-/// process: the first run pays for code and tables used for the first time, the second shows the steady game.
+/// process: the first run pays for code and tables used for the first time, the second shows the steady game (each
+/// run's fresh host starts with draw lists grown as a running game's are).
 /// A pause in milliseconds waits before each frame as the window does at 60 frames a second (caches and the core
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
 /// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
@@ -48,6 +49,7 @@ internal static class LevelFrames
     {
         using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         BenchContent.UseLevels(host.Runtime.Resources);
+        WarmDrawLists.Fill(host);
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
         if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
@@ -68,6 +70,7 @@ internal static class LevelFrames
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
+        var split = new FrameSplit(host.Runtime);
         for (int i = 0; i < frames; i++)
         {
             bool calm = IsCalm();
@@ -83,12 +86,14 @@ internal static class LevelFrames
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            split.Add();
         }
 
         Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
         Report("all frames", times, bytes, _ => true);
         Report("cascade frames", times, bytes, i => cascade[i]);
         Report("calm frames", times, bytes, i => !cascade[i]);
+        Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();
