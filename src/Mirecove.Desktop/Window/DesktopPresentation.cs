@@ -19,6 +19,7 @@ internal sealed class DesktopPresentation : IDisposable
     private readonly InputSystem _inputSystem;
     private readonly RaylibDrawBackend _backend;
     private readonly RaylibInput _input = new();
+    private readonly SwitchCleanup _cleanup;
     private bool _toggleRequested;
     // With MIRECOVE_DRAW_STATS set, the painter's counts go to the log every so many frames.
     private readonly int _statsEvery = Environment.GetEnvironmentVariable("MIRECOVE_DRAW_STATS") is { Length: > 0 } ? 300 : 0;
@@ -34,6 +35,7 @@ internal sealed class DesktopPresentation : IDisposable
         _inputSystem.Source = _input;
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
+        _cleanup = new SwitchCleanup(runtime, _backend);
         SyncScreen();
     }
 
@@ -58,7 +60,8 @@ internal sealed class DesktopPresentation : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         SyncScreen();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.OwnTextures));
+        _cleanup.BeforeFrame();
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.OwnTextures));
     }
 
     /// <summary>Runs after each frame's step: with the stats on, adds the step's time outside painting.</summary>
@@ -74,6 +77,7 @@ internal sealed class DesktopPresentation : IDisposable
 
     public void Dispose()
     {
+        _cleanup.Dispose();
         _backend.Dispose();
         _input.Dispose();
     }
