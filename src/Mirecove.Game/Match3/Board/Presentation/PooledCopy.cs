@@ -11,12 +11,11 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// and a recycled copy gets them back (a flight shrinks and fades it) before it becomes active at its new place.
 /// Its caller pushes it back once its flight has ended (<see cref="FlyAnimation.IsFlying"/>).
 /// </summary>
-public sealed class PooledCopy : Component, IPoolObject
+public sealed class PooledCopy : PooledComponent
 {
     private Vector2 _scale;
     private SpriteRenderer[] _renderers = [];
     private Color[] _colours = [];
-    private bool _destroyed;
 
     protected override void Awake()
     {
@@ -25,28 +24,15 @@ public sealed class PooledCopy : Component, IPoolObject
         _colours = [.. _renderers.Select(r => r.Color)];
     }
 
-    protected override void OnDestroy() => _destroyed = true;
+    public override void OnPoolEnter() => SceneObject.SetActive(false);
 
-    public void OnPoolEnter() => SceneObject.SetActive(false);
-
-    public void OnPoolExit()
+    public override void OnPoolExit()
     {
         Transform.LocalScale = _scale;
         for (int i = 0; i < _renderers.Length; i++)
             if (_renderers[i].IsAlive()) _renderers[i].Color = _colours[i];
         SceneObject.SetActive(true);
     }
-
-    void IPoolObject.Destroy()
-    {
-        if (_destroyed || IsDestroyed) return;
-        _destroyed = true;
-        SceneObject.Destroy();
-    }
-
-    public IMemento GetState() => PlacementMemento.Of(Transform);
-
-    public void SetState(IMemento state) => state.Restore(this);
 
     /// <summary>One pool group per fly-in copy template that flies by its own flight; the copies come from the dressed
     /// template, so a pooled copy is the one the catalogue would make.</summary>
