@@ -43,11 +43,14 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public int AtlasPages => _textures.AtlasPages;
 
+    public int AtlasRows => _textures.AtlasRows;
+
     public (int Count, long Bytes) OwnTextures => _textures.OwnTextures;
 
     public void Present(DrawFrame frame)
     {
         Stats.Frames++;
+        _textures.NextFrame();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Paint(frame, frame.Height);
         Stats.PaintTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
@@ -83,6 +86,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     }
 
     public void ReleaseTexture(EngineTexture texture) => _textures.Release(texture);
+
+    /// <summary>See <see cref="RaylibTextures.ReleaseUndrawn"/>.</summary>
+    public (int Count, long Bytes) ReleaseUndrawn(int frames) => _textures.ReleaseUndrawn(frames);
 
     public void Dispose()
     {
