@@ -19,6 +19,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.KeepSmall();
         if (Tools.BotCommand.Wants(args)) return Tools.BotCommand.Run(args);
         if (Tools.ScreenshotsCommand.Wants(args)) return Tools.ScreenshotsCommand.Run(args);
         if (args.FirstOrDefault(a => a.StartsWith(SmokeRun.Argument, StringComparison.Ordinal)) is { } smoke)

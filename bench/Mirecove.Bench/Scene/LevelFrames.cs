@@ -14,10 +14,14 @@ namespace Mirecove.Bench.Scene;
 /// Frame times of a seeded level played through the real match-3 scene, headless (update, routines and the draw
 /// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
 /// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
-/// process: the first run pays for code and tables used for the first time, the second shows the steady game.
+/// process: the first run pays for code and tables used for the first time, the second shows the steady game (each
+/// run's fresh host is prepared as the game a level runs in: see <see cref="LevelHost"/>).
 /// A pause in milliseconds waits before each frame as the window does at 60 frames a second (caches and the core
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle]</c>
+/// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
+/// it has ended, as for a player who spends longer on the map and in the level's window than it takes; "map=MS" loads
+/// the level that many milliseconds after the warm-up started instead (a quicker player: the two run side by side).
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS]</c>
 /// </summary>
 internal static class LevelFrames
 {
@@ -28,16 +32,31 @@ internal static class LevelFrames
         int seed = args.Length > 2 ? int.Parse(args[2]) : 7;
         int pause = args.Length > 3 ? int.Parse(args[3]) : 0;
         bool idle = args.Length > 4 && args[4] == "idle";
+        int? map = args.Skip(3).FirstOrDefault(a => a.StartsWith("map=", StringComparison.Ordinal)) is { } m ? int.Parse(m[4..]) : null;
         Console.WriteLine("-- first run in the process");
-        Play(level, frames, seed, pause, idle);
+        Play(level, frames, seed, pause, idle, map);
+        if (LevelWarmUp.Running is { } warmUp)
+        {
+            var played = warmUp.Result;
+            Console.WriteLine($"warm-up: {played.Seconds:F2} s on its own thread ({played.CompileSeconds:F2} s compiling, {played.Frames} frames, "
+                + $"{played.Bytes / 1048576.0:F0} MiB allocated), {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} of {played.Cases.Count} power-up cases went off, won: {played.Won}");
+        }
         Console.WriteLine("-- second run");
-        Play(level, frames, seed, pause, idle);
+        Play(level, frames, seed, pause, idle, map);
     }
 
-    private static void Play(int level, int frames, int seed, int pause, bool idle)
+    private static void Play(int level, int frames, int seed, int pause, bool idle, int? map)
     {
         using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         BenchContent.UseLevels(host.Runtime.Resources);
+        LevelHost.Prepare(host);
+        // As the game's start: the level's warm-up (once a process), then the level.
+        LevelWarmUp.Allow(host.Runtime);
+        if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
+        {
+            if (map is { } ms) Thread.Sleep(ms);
+            else warmUp.Wait();
+        }
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.Match3Type = Match3Type.Default;
         LevelLoadController.LevelKey = "";
@@ -51,6 +70,7 @@ internal static class LevelFrames
         int moves = 0, calmFrames = 0;
         uint trail = 0;
         var clock = new Stopwatch();
+        var split = new FrameSplit(host.Runtime);
         for (int i = 0; i < frames; i++)
         {
             bool calm = IsCalm();
@@ -66,12 +86,14 @@ internal static class LevelFrames
             host.Step(1.0 / 60);
             times[i] = clock.Elapsed.TotalMilliseconds;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            split.Add();
         }
 
         Console.WriteLine($"level {level}, seed {seed}: {frames} frames, {moves} moves dragged, {cascade.Count(c => c)} cascade frames");
         Report("all frames", times, bytes, _ => true);
         Report("cascade frames", times, bytes, i => cascade[i]);
         Report("calm frames", times, bytes, i => !cascade[i]);
+        Console.WriteLine(split.Line(from: frames * 4 / 5));   // the last fifth, as the window's line at that frame
         // The board before every move, folded together: a change that should not touch the game leaves it as it was.
         Console.WriteLine($"boards before the moves: {trail:X8}");
         var slow = Enumerable.Range(0, frames).Where(i => times[i] > 2).ToList();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Mirecove.Engine.Drawing;
 using Mirecove.Engine.Sprites;
@@ -13,18 +14,24 @@ namespace Mirecove.Desktop.Drawing;
 /// The window's GPU textures: each sprite recipe rendered once per size step it is drawn at (with its glyph drawn in
 /// by the real font), into the shared atlas or, for repeating use, a texture of its own; in-memory pictures (the icon
 /// sheets among them) copied into the atlas too where they fit, uploaded again when they change; off-screen targets.
+/// A texture of its own that has not been drawn for a while can be given back (<see cref="ReleaseUndrawn"/>) and is
+/// made again when next drawn.
 /// </summary>
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
-    private readonly Dictionary<(Sprite, int), Texture2D> _recipes = [];
+    private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
     private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
+    // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
+    private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
+    private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
     private readonly RecipeAtlas _atlas = new();
     private readonly Dictionary<uint, GlyphSheet> _sheets = [];
     private (Texture2D, Rect)? _whitePatch;
-    private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version)> _pictures = [];
+    private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version, long Drawn)> _pictures = [];
     private readonly Dictionary<PixelTexture, (Texture2D Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
     private Texture2D _white;
+    private long _frame;
 
     public Texture2D White
     {
@@ -38,30 +45,135 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>The texture of a recipe sprite rendered at a size step (<see cref="TextureSharing.StepOf"/>).</summary>
     public Texture2D ForRecipe(Sprite sprite, int step)
     {
-        if (_recipes.TryGetValue((sprite, step), out var texture)) return texture;
-        var image = Render(sprite.Recipe!, step);
+        if (TryOwnRecipe(sprite, step, out var texture)) return texture;
+        var image = Render(sprite, step);
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        _recipes[(sprite, step)] = texture;
+        _recipes[(sprite, step)] = (texture, _frame);
         return texture;
+    }
+
+    /// <summary>Counts a painted frame: what is drawn from now on was drawn in this one.</summary>
+    public void NextFrame() => _frame++;
+
+    /// <summary>Gives back the textures of their own (recipes, pictures; not off-screen targets, whose pixels only the
+    /// game can paint again) not drawn in the last <paramref name="frames"/> frames: what a scene hidden under another
+    /// holds. Each is made again from its recipe or picture when drawn next. The count and bytes given back.</summary>
+    public (int Count, long Bytes) ReleaseUndrawn(int frames)
+    {
+        int count = 0;
+        long bytes = 0;
+        long before = _frame - frames;
+        List<(Sprite, int)>? recipes = null;
+        foreach (var (key, entry) in _recipes)
+            if (entry.Drawn < before) (recipes ??= []).Add(key);
+        foreach (var key in recipes ?? [])
+        {
+            _recipes.Remove(key, out var entry);
+            Give(entry.Texture);
+        }
+        List<PixelTexture>? pictures = null;
+        foreach (var (picture, entry) in _pictures)
+            if (entry.Drawn < before) (pictures ??= []).Add(picture);
+        foreach (var picture in pictures ?? [])
+        {
+            _pictures.Remove(picture, out var entry);
+            Give(entry.Texture);
+        }
+        return (count, bytes);
+
+        void Give(Texture2D texture)
+        {
+            count++;
+            bytes += 4L * texture.Width * texture.Height;
+            Raylib.UnloadTexture(texture);
+        }
     }
 
     /// <summary>As <see cref="ForRecipe"/>, from the shared atlas where it fits: the texture and the part of it the
     /// sprite covers (v from the bottom, as the painter flips recipe rows).</summary>
     public (Texture2D Texture, Rect UvRect) InAtlas(Sprite sprite, int step)
     {
-        if (_atlased.TryGetValue((sprite, step), out var entry)) return entry;
-        var image = Render(sprite.Recipe!, step);
-        if (_atlas.TryAdd(image, out var page, out var px))
+        if (!_atlased.TryGetValue((sprite, step), out var entry))
         {
-            entry = (page, UvOf(px));
+            var image = Render(sprite, step);
+            // One that does not fit is remembered with no texture, and drawn from its own.
+            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, UvOf(px)) : default;
+            Raylib.UnloadImage(image);
+            _atlased[(sprite, step)] = entry;
         }
-        else entry = (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
-        Raylib.UnloadImage(image);
-        _atlased[(sprite, step)] = entry;
-        return entry;
+        return entry.Item1.Id != 0 ? entry : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
+    }
+
+    /// <summary>Whether the recipe at this step has its texture (in the atlas, or of its own) already.</summary>
+    public bool HasRecipe(Sprite sprite, int step, bool atlas) =>
+        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Item1.Id != 0 || _recipes.ContainsKey((sprite, step));
+
+    /// <summary>The recipe's own texture at this step when it has one, counted as drawn (<see cref="ForRecipe"/> makes it).</summary>
+    public bool TryOwnRecipe(Sprite sprite, int step, out Texture2D texture)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_recipes, (sprite, step));
+        if (Unsafe.IsNullRef(ref entry))
+        {
+            texture = default;
+            return false;
+        }
+        entry.Drawn = _frame;
+        texture = entry.Texture;
+        return true;
+    }
+
+    /// <summary>Where the recipe at this step draws from when it has its texture (<see cref="InAtlas"/> makes it): its
+    /// place in the atlas, or its own texture for one too large.</summary>
+    public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
+    {
+        if (!_atlased.TryGetValue((sprite, step), out entry)) return false;
+        if (entry.Texture.Id != 0) return true;
+        if (!TryOwnRecipe(sprite, step, out var own)) return false;
+        entry = (own, new Rect(0, 0, 1, 1));
+        return true;
+    }
+
+    /// <summary>Marks a recipe that painting will need soon for <see cref="RasteriseAhead"/> (once per recipe and step).</summary>
+    public void WantAhead(Sprite sprite, int step)
+    {
+        if (_ahead.TryAdd((sprite, step), null)) _aheadOrder.Add((sprite, step));
+    }
+
+    /// <summary>Rasterises the wanted recipes side by side on the thread pool, a large one in bands of rows (a new map
+    /// or level brings dozens in one frame, a few of them screen-sized); painting then only copies them in. Their
+    /// glyphs are drawn in later, on this thread.</summary>
+    public void RasteriseAhead()
+    {
+        if (_aheadOrder.Count == 0) return;
+        var images = new PixelImage[_aheadOrder.Count];
+        var bands = new List<(int Image, int From, int To)>();
+        for (int i = 0; i < images.Length; i++)
+        {
+            var (w, h) = TextureSharing.RenderSize(_aheadOrder[i].Sprite.Recipe!, _aheadOrder[i].Step);
+            var image = images[i] = SpriteRasterizer.Blank(w, h);
+            int rows = Math.Max(1, BandPixels / image.Width);
+            for (int y = 0; y < image.Height; y += rows) bands.Add((i, y, y + rows));
+        }
+        Parallel.For(0, bands.Count, b =>
+        {
+            var (i, from, to) = bands[b];
+            SpriteRasterizer.RasterizeRows(_aheadOrder[i].Sprite.Recipe!, images[i], from, to);
+        });
+        for (int i = 0; i < images.Length; i++) _ahead[_aheadOrder[i]] = images[i];
+        _aheadOrder.Clear();
+    }
+
+    // About a millisecond of rasterising: enough to outweigh handing the band to another thread.
+    private const int BandPixels = 16 * 1024;
+
+    /// <summary>Drops what was rasterised ahead and not painted (at the end of each painted frame).</summary>
+    public void ForgetAhead()
+    {
+        _ahead.Clear();
+        _aheadOrder.Clear();
     }
 
     /// <summary>A white patch in the atlas for untextured shapes: the page and the inside of the patch.</summary>
@@ -103,6 +215,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
+    /// <summary>The rows in use on the last atlas page.</summary>
+    public int AtlasRows => _atlas.LastPageRows;
+
     /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
     /// targets) and their pixels' bytes.</summary>
     public (int Count, long Bytes) OwnTextures
@@ -111,7 +226,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         {
             int count = 0;
             long bytes = 0;
-            foreach (var t in _recipes.Values) Add(t);
+            foreach (var t in _recipes.Values) Add(t.Texture);
             foreach (var t in _pictures.Values) Add(t.Texture);
             foreach (var t in _targets.Values) Add(t.Texture);
             return (count, bytes);
@@ -124,11 +239,13 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         }
     }
 
-    // The recipe rasterised at a size step, its glyph drawn in by the real font.
-    private Image Render(SpriteRecipe recipe, int step)
+    // The recipe rasterised at a size step (or taken as rasterised ahead), its glyph drawn in by the real font.
+    private Image Render(Sprite sprite, int step)
     {
+        var recipe = sprite.Recipe!;
         var (w, h) = TextureSharing.RenderSize(recipe, step);
-        var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
+        var pixels = _ahead.Remove((sprite, step), out var ahead) && ahead is not null ? ahead : SpriteRasterizer.Rasterize(recipe, w, h);
+        var image = ToImage(pixels);
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
     }
@@ -164,11 +281,16 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 
     public Texture2D ForPicture(PixelTexture picture)
     {
-        if (_pictures.TryGetValue(picture, out var entry) && entry.Version == picture.Version) return entry.Texture;
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_pictures, picture, out _);
+        if (entry.Texture.Id != 0 && entry.Version == picture.Version)
+        {
+            entry.Drawn = _frame;
+            return entry.Texture;
+        }
         if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
         var texture = Upload(picture.Image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        _pictures[picture] = (texture, picture.Version);
+        entry = (texture, picture.Version, _frame);
         return texture;
     }
 
@@ -194,13 +316,14 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in _recipes.Values) Raylib.UnloadTexture(t);
+        foreach (var t in _recipes.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _pictures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
         _atlas.Dispose();
         _recipes.Clear();
         _atlased.Clear();
+        ForgetAhead();
         _sheets.Clear();
         _whitePatch = null;
         _pictures.Clear();

@@ -42,6 +42,9 @@ internal sealed unsafe class RecipeAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The rows in use on the last page.</summary>
+    public int LastPageRows => _pages.Count == 0 ? 0 : _pages[^1].Packer.UsedRows;
+
     public void Dispose()
     {
         foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);

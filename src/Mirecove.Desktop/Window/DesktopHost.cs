@@ -53,6 +53,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(new Color(24, 28, 38, 255));
                 runtime.Step(Raylib.GetFrameTime());
+                presentation.AfterStep();
                 Raylib.EndDrawing();
                 Launch?.AfterFrame();
                 if (FrameLimit > 0 && ++frames >= FrameLimit) break;

@@ -15,8 +15,11 @@ namespace Mirecove.Desktop.Window;
 internal sealed class DesktopPresentation : IDisposable
 {
     private readonly Runtime _runtime;
+    private readonly Graphics _graphics;
+    private readonly InputSystem _inputSystem;
     private readonly RaylibDrawBackend _backend;
     private readonly RaylibInput _input = new();
+    private readonly SwitchCleanup _cleanup;
     private bool _toggleRequested;
     // With MIRECOVE_DRAW_STATS set, the painter's counts go to the log every so many frames.
     private readonly int _statsEvery = Environment.GetEnvironmentVariable("MIRECOVE_DRAW_STATS") is { Length: > 0 } ? 300 : 0;
@@ -25,12 +28,14 @@ internal sealed class DesktopPresentation : IDisposable
     {
         _runtime = runtime;
         _backend = new RaylibDrawBackend();
-        var graphics = Graphics.Of(runtime);
-        graphics.Backend = _backend;
-        graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
-        InputSystem.Of(runtime).Source = _input;
+        _graphics = Graphics.Of(runtime);
+        _graphics.Backend = _backend;
+        _graphics.Screen.FullScreenRequested += _ => _toggleRequested = true;
+        _inputSystem = InputSystem.Of(runtime);
+        _inputSystem.Source = _input;
         runtime.Services.Set<IClipboard>(new RaylibClipboard());
         runtime.Services.Set<ILinkOpener>(new ShellLinkOpener());
+        _cleanup = new SwitchCleanup(runtime, _backend);
         SyncScreen();
     }
 
@@ -46,7 +51,7 @@ internal sealed class DesktopPresentation : IDisposable
     /// <summary>Runs before each frame: window size and full-screen state (the keys as the last frame read them).</summary>
     public void BeforeFrame()
     {
-        var keys = InputSystem.Of(_runtime).State;
+        var keys = _inputSystem.State;
         bool alt = keys.GetKey(KeyCode.LeftAlt) || keys.GetKey(KeyCode.RightAlt);
         if (keys.GetKeyDown(KeyCode.F11) || (alt && keys.GetKeyDown(KeyCode.Return))) _toggleRequested = true;
         if (_toggleRequested)
@@ -55,18 +60,31 @@ internal sealed class DesktopPresentation : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
         SyncScreen();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.OwnTextures));
+        _cleanup.BeforeFrame();
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.OwnTextures));
+    }
+
+    /// <summary>Runs after each frame's step: with the stats on, adds the step's time outside painting.</summary>
+    public void AfterStep()
+    {
+        if (_statsEvery == 0) return;
+        var (update, draw) = _runtime.LastStepTicks;
+        var stats = _backend.Stats;
+        stats.Steps++;
+        stats.UpdateTicks += update;
+        stats.DrawListTicks += draw - _graphics.LastPaintTicks;
     }
 
     public void Dispose()
     {
+        _cleanup.Dispose();
         _backend.Dispose();
         _input.Dispose();
     }
 
     private void SyncScreen()
     {
-        var screen = Graphics.Of(_runtime).Screen;
+        var screen = _graphics.Screen;
         screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         screen.ReportFullScreen(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen());
     }

@@ -18,6 +18,8 @@ namespace Mirecove.Desktop.Window;
 /// "--smoke=FILE.png": opens the real window on a fixed test scene (sprites, a nine-sliced panel, English and Russian
 /// text, a mask and a particle burst), writes a screenshot to FILE.png and a report (font used, shader) to
 /// FILE.png.json, and quits; with "--fullscreen" the window covers the display. The window smoke test reads both.
+/// After the shot a band too wide for the atlas is hidden until its texture is given back, shown again and shot
+/// once more (FILE.png.again.png).
 /// </summary>
 internal static class SmokeRun
 {
@@ -52,6 +54,9 @@ internal static class SmokeRun
         Place("Red", new Vector2(-1.5f, 2.5f)).AddComponent(new SpriteRenderer { SpriteName = "SmokeRed" });
         Place("Green", new Vector2(0, 2.5f)).AddComponent(new SpriteRenderer { SpriteName = "SmokeGreen" });
         Place("Blue", new Vector2(1.5f, 2.5f)).AddComponent(new SpriteRenderer { SpriteName = "SmokeBlue" });
+        sprites.Register("SmokeBand", new SpriteRecipe { Shape = SpriteShape.Rectangle, Width = TextureSharing.MaxRecipeEntry + 88, Height = 60, Fill = Color.FromBytes(240, 140, 20) });
+        var band = Place("Band", new Vector2(0, 4f));
+        band.AddComponent(new SpriteRenderer { SpriteName = "SmokeBand" });
         Place("Burst", new Vector2(0, -3.5f)).AddComponent(new ParticleSystem
         {
             Loop = false, Duration = 5, EmissionRate = 0, Bursts = [new(0, 30)], StartSpeed = 0.3f, StartSize = 0.4f, StartLifetime = 30,
@@ -83,7 +88,7 @@ internal static class SmokeRun
                 },
             },
         };
-        new SceneObject("Shooter").AddComponent(new Shooter(pngPath));
+        new SceneObject("Shooter").AddComponent(new Shooter(pngPath, band));
     }
 
     private static SceneObject Place(string name, Vector2 at)
@@ -93,22 +98,31 @@ internal static class SmokeRun
         return o;
     }
 
-    /// <summary>Takes the shot once the scene has settled, writes the report, then quits.</summary>
-    private sealed class Shooter(string path) : Component
+    /// <summary>Takes the shot once the scene has settled; hides the band until its texture is given back and shoots
+    /// again; writes the report, then quits.</summary>
+    private sealed class Shooter(string path, SceneObject band) : Component
     {
-        private int _frames;
+        private int _frames, _released = -1;
 
         protected override void Update(in FrameTime time)
         {
             _frames++;
-            if (_frames == 10) Graphics.Of(Runtime).CaptureScreenshot(path);
-            if (_frames != 12) return;
             var backend = Graphics.Of(Runtime).Backend as RaylibDrawBackend;
+            if (_frames == 10) Graphics.Of(Runtime).CaptureScreenshot(path);
+            if (_frames == 11) band.SetActive(false);
+            if (_frames == 16 && backend is not null)
+            {
+                _released = backend.ReleaseUndrawn(3).Count;
+                band.SetActive(true);
+            }
+            if (_frames == 20) Graphics.Of(Runtime).CaptureScreenshot(path + ".again.png");
+            if (_frames != 22) return;
             var report = new Dictionary<string, object?>
             {
                 ["font"] = backend?.Fonts.RegularPath,
                 ["fallbackFont"] = backend?.Fonts.UsesFallback ?? true,
                 ["screen"] = $"{Graphics.Of(Runtime).Screen.Width}x{Graphics.Of(Runtime).Screen.Height}",
+                ["released"] = _released,
             };
             File.WriteAllText(path + ".json", JsonSerializer.Serialize(report));
             Runtime.App.RequestQuit();

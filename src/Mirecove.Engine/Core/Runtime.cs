@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Platform;
@@ -103,10 +104,15 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Queues work from any thread; it runs on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
+    /// <summary>Stopwatch ticks the last frame spent before its Draw systems (posted work, input, starts, updates,
+    /// routines, destroys) and in them (the draw list and its painting); hosts report them.</summary>
+    public (long Update, long Draw) LastStepTicks { get; private set; }
+
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
     public unsafe void Step(double realSeconds)
     {
         if (_disposed) return;
+        long begin = Stopwatch.GetTimestamp();
         MakeCurrent();
         // Every read of the frame lies below this local, on this thread's stack.
         byte top = 0;
@@ -151,7 +157,9 @@ public sealed partial class Runtime : IDisposable
         RunSystems(FramePhase.AfterLateUpdate, time);
         Routines.TickEndOfFrame();
         Objects.RunDestroys(Time.Time);
+        long drawn = Stopwatch.GetTimestamp();
         RunSystems(FramePhase.Draw, time);
+        LastStepTicks = (drawn - begin, Stopwatch.GetTimestamp() - drawn);
     }
 
     private void RunSystems(FramePhase phase, in FrameTime time)

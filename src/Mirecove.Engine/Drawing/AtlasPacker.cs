@@ -16,6 +16,17 @@ public sealed class AtlasPacker(int size)
     /// <summary>The pixels placed so far (without their gaps).</summary>
     public long UsedPixels { get; private set; }
 
+    /// <summary>Rows from the top down to the lowest entry placed so far (with its gap).</summary>
+    public int UsedRows
+    {
+        get
+        {
+            int rows = 0;
+            foreach (var run in _skyline) rows = Math.Max(rows, run.Y);
+            return rows;
+        }
+    }
+
     /// <summary>Places a <paramref name="width"/> × <paramref name="height"/> entry with <paramref name="gap"/> clear
     /// pixels on each side; false when the page has no room.</summary>
     public bool TryPlace(int width, int height, int gap, out int x, out int y)

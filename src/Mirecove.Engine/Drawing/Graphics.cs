@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Mirecove.Engine.Cameras;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Sprites;
@@ -98,23 +99,32 @@ public sealed partial class Graphics : IFrameSystem
 
     internal void Unregister(Camera camera) => _cameras.Remove(camera);
 
+    /// <summary>Stopwatch ticks the last <see cref="Step"/> spent in the backend (painting the screen and the camera
+    /// targets); the rest of the step built the draw lists.</summary>
+    public long LastPaintTicks { get; private set; }
+
     /// <summary>Builds and presents this frame's drawing (the runtime calls it in the Draw phase).</summary>
     public void Step(in FrameTime time)
     {
+        long paint = 0;
         Prepare();
         SortCameras();
         foreach (var camera in _sortedCameras)
         {
             if (camera.TargetTexture is not { } target) continue;
             BuildFrame(_targetFrame, target.Width, target.Height, camera, includeOverlay: false, isScreen: false);
+            long before = Stopwatch.GetTimestamp();
             RenderInto(target);
+            paint += Stopwatch.GetTimestamp() - before;
         }
 
         var frame = _screenFrames[_frameFlip];
         _frameFlip ^= 1;
         BuildFrame(frame, Screen.Width, Screen.Height, null, includeOverlay: true, isScreen: true);
         LastFrame = frame;
+        long presented = Stopwatch.GetTimestamp();
         _backend.Present(frame);
+        LastPaintTicks = paint + Stopwatch.GetTimestamp() - presented;
         UpdateVisibility();
         TakePendingShots();
         _renderers.Compact();

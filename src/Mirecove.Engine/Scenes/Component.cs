@@ -24,6 +24,7 @@ public abstract partial class Component : IDestroyable
     internal bool EnabledCalled;
     internal bool DestroyQueued;
     internal ComponentHooks Hooks;
+    internal StartQueue.Entry? StartEntries;   // its places while it waits for Start
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -179,6 +180,7 @@ public abstract partial class Component : IDestroyable
         _sceneObject?.StopRoutinesOf(this);
         if (Awoken) Invoke(static c => c.OnDestroy());
         IsDestroyed = true;
+        _sceneObject?.Runtime.Objects.Forget(this);
     }
 
     private void Invoke(Action<Component> hook)
@@ -196,6 +198,7 @@ public abstract partial class Component
         var copy = (Component)MemberwiseClone();
         copy._sceneObject = owner;
         copy._updateSlot = copy._lateSlot = copy._fixedSlot = -1;
+        copy.StartEntries = null;
         copy.Awoken = copy.Started = copy.EnabledCalled = copy.DestroyQueued = false;
         copy.IsDestroyed = false;
         return copy;

@@ -11,8 +11,7 @@ internal sealed class ObjectWorld
     private readonly ComponentLoop _update = new(0);
     private readonly ComponentLoop _late = new(1);
     private readonly ComponentLoop _fixed = new(2);
-    private readonly List<Component> _pendingStart = [];
-    private readonly List<Component> _startBatch = [];
+    private readonly StartQueue _starts = new();
     private readonly List<object> _destroyQueue = [];
     private readonly List<(SceneObject Target, double At)> _delayed = [];
 
@@ -25,7 +24,7 @@ internal sealed class ObjectWorld
     public void Join(Component c)
     {
         Joins++;
-        if (!c.Started) _pendingStart.Add(c);
+        if (!c.Started) _starts.Add(c);
         if (c.Hooks.Update) _update.Add(c);
         if (c.Hooks.LateUpdate) _late.Add(c);
         if (c.Hooks.FixedUpdate) _fixed.Add(c);
@@ -34,6 +33,7 @@ internal sealed class ObjectWorld
     /// <summary>Called when a component stops being active and enabled.</summary>
     public void Leave(Component c)
     {
+        if (!c.Started && c.StartEntries is not null) _starts.Park(c);
         _update.Remove(c);
         _late.Remove(c);
         _fixed.Remove(c);
@@ -46,20 +46,12 @@ internal sealed class ObjectWorld
     public void RunFixed(in FrameTime time) => Run(_fixed, time, 2);
 
     /// <summary>Runs Start for components that became active and enabled before this point.</summary>
-    public void RunStarts()
+    public void RunStarts() => _starts.RunPass();
+
+    /// <summary>Called when a component is destroyed: it no longer waits for Start.</summary>
+    public void Forget(Component c)
     {
-        if (_pendingStart.Count > 0)
-        {
-            _startBatch.AddRange(_pendingStart);
-            _pendingStart.Clear();
-            foreach (var c in _startBatch)
-            {
-                if (c.Started || c.IsDestroyed) continue;
-                if (c.IsActiveAndEnabled) c.RunStart();
-                else if (!c.IsDestroyed) _pendingStart.Add(c);   // starts when it is next enabled
-            }
-            _startBatch.Clear();
-        }
+        if (c.StartEntries is not null) _starts.Forget(c);
     }
 
     /// <summary>Runs Start where due, then every Update.</summary>
@@ -116,7 +108,7 @@ internal sealed class ObjectWorld
         _update.Clear();
         _late.Clear();
         _fixed.Clear();
-        _pendingStart.Clear();
+        _starts.Clear();
         _destroyQueue.Clear();
         _delayed.Clear();
     }

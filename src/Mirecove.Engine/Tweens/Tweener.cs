@@ -10,21 +10,30 @@ namespace Mirecove.Engine.Tweens;
 public sealed class Tweener<T> : Tween where T : struct
 {
     private static readonly TweenMath<T> s_math = TweenMath<T>.Default;
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
+    private readonly ValueAccess<T> _access;
     private readonly T _given;
     private T _start, _end, _lastBlend;
     private bool _startFixed, _relative, _blendable;
     private float _speed;
 
     internal Tweener(SceneObject owner, object? target, Func<T> getter, Action<T> setter, T endValue, float duration)
+        : this(owner, target, new ValueAccess<T>(getter, setter), endValue, duration) { }
+
+    /// <summary>A tween of a value of <paramref name="target"/>, read and written by static accessors that take it.</summary>
+    internal Tweener(SceneObject owner, object target, Func<object, T> get, Action<object, T> set, T endValue, float duration)
+        : this(owner, target, new ValueAccess<T>(get, set), endValue, duration) { }
+
+    private Tweener(SceneObject owner, object? target, ValueAccess<T> access, T endValue, float duration)
         : base(owner ?? throw new ArgumentNullException(nameof(owner)), target)
     {
-        _getter = getter;
-        _setter = setter;
+        _access = access;
         _given = endValue;
         Duration = Math.Max(0f, duration);
     }
+
+    private T Get() => _access.Get(Target);
+
+    private void Set(T value) => _access.Set(Target, value);
 
     /// <summary>The value the tween starts from (known once it has started, or at once for a From tween).</summary>
     public T StartValue => _start;
@@ -47,22 +56,22 @@ public sealed class Tweener<T> : Tween where T : struct
     /// the end, and the start is set at once.</summary>
     internal void MakeFrom(bool relative)
     {
-        T current = _getter();
+        T current = Get();
         _start = relative ? s_math.Add(current, _given) : _given;
         _end = current;
         _startFixed = true;
-        _setter(_start);
+        Set(_start);
         RecomputeSpeed();
     }
 
     /// <summary>Starts from <paramref name="start"/> (set at once) and ends on the given end.</summary>
     internal void MakeFrom(T start)
     {
-        T current = _getter();
+        T current = Get();
         _start = start;
         _end = _relative ? s_math.Add(current, _given) : _given;
         _startFixed = true;
-        _setter(_start);
+        Set(_start);
         RecomputeSpeed();
     }
 
@@ -80,7 +89,7 @@ public sealed class Tweener<T> : Tween where T : struct
     private void RecomputeSpeed()
     {
         if (_speed <= 0) return;
-        T from = _startFixed ? _start : _blendable ? default : _getter();
+        T from = _startFixed ? _start : _blendable ? default : Get();
         T to = _startFixed ? _end : _blendable || _relative ? s_math.Add(from, _given) : _given;
         Duration = s_math.Distance(from, to) / _speed;
         Parent?.Relayout();
@@ -96,7 +105,7 @@ public sealed class Tweener<T> : Tween where T : struct
             return;
         }
         if (_startFixed) return;
-        _start = _getter();
+        _start = Get();
         _end = _relative ? s_math.Add(_start, _given) : _given;
         if (AdjustEnd is { } adjust) _end = adjust(_start, _end);
     }
@@ -106,11 +115,11 @@ public sealed class Tweener<T> : Tween where T : struct
         T value = ValueAt(elapsed);
         if (_blendable)
         {
-            T current = _getter();
-            _setter(s_math.Add(current, s_math.Subtract(value, _lastBlend)));
+            T current = Get();
+            Set(s_math.Add(current, s_math.Subtract(value, _lastBlend)));
             _lastBlend = value;
         }
-        else _setter(value);
+        else Set(value);
     }
 
     private T ValueAt(double elapsed)

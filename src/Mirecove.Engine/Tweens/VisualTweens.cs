@@ -9,31 +9,32 @@ namespace Mirecove.Engine.Tweens;
 /// <summary>
 /// Tween shortcuts on what is drawn: colours and alpha of sprite renderers, images and texts (any UI graphic), canvas
 /// group alpha, image fill, font size, material parameters and UI anchored positions. Each is owned by the object of the
-/// component it changes and targets that component; fades keep the colour and change only its alpha.
+/// component it changes and targets that component; fades keep the colour and change only its alpha. The accessors
+/// are static and take the target, so a shortcut makes no closure (the material ones, which need the parameter, do).
 /// </summary>
 public static class VisualTweens
 {
     public static Tweener<Color> ColorTo(this SpriteRenderer r, Color to, float duration, Ease ease = Ease.Unset) =>
-        new(r.SceneObject, r, () => r.Color, v => r.Color = v, to, duration) { Ease = ease };
+        new(r.SceneObject, r, static o => ((SpriteRenderer)o).Color, static (o, v) => ((SpriteRenderer)o).Color = v, to, duration) { Ease = ease };
 
     public static Tweener<float> FadeTo(this SpriteRenderer r, float alpha, float duration, Ease ease = Ease.Unset) =>
-        new(r.SceneObject, r, () => r.Color.A, v => r.Color = r.Color with { A = v }, alpha, duration) { Ease = ease };
+        new(r.SceneObject, r, static o => ((SpriteRenderer)o).Color.A, static (o, v) => ((SpriteRenderer)o).Color = ((SpriteRenderer)o).Color with { A = v }, alpha, duration) { Ease = ease };
 
     /// <summary>Colour of an image, a text or any other UI graphic.</summary>
     public static Tweener<Color> ColorTo(this Graphic g, Color to, float duration, Ease ease = Ease.Unset) =>
-        new(g.SceneObject, g, () => g.Color, v => g.Color = v, to, duration) { Ease = ease };
+        new(g.SceneObject, g, static o => ((Graphic)o).Color, static (o, v) => ((Graphic)o).Color = v, to, duration) { Ease = ease };
 
     public static Tweener<float> FadeTo(this Graphic g, float alpha, float duration, Ease ease = Ease.Unset) =>
-        new(g.SceneObject, g, () => g.Color.A, v => g.Color = g.Color with { A = v }, alpha, duration) { Ease = ease };
+        new(g.SceneObject, g, static o => ((Graphic)o).Color.A, static (o, v) => ((Graphic)o).Color = ((Graphic)o).Color with { A = v }, alpha, duration) { Ease = ease };
 
     public static Tweener<float> FadeTo(this CanvasGroup group, float alpha, float duration, Ease ease = Ease.Unset) =>
-        new(group.SceneObject, group, () => group.Alpha, v => group.Alpha = v, alpha, duration) { Ease = ease };
+        new(group.SceneObject, group, static o => ((CanvasGroup)o).Alpha, static (o, v) => ((CanvasGroup)o).Alpha = v, alpha, duration) { Ease = ease };
 
     public static Tweener<float> FillTo(this Image image, float amount, float duration, Ease ease = Ease.Unset) =>
-        new(image.SceneObject, image, () => image.FillAmount, v => image.FillAmount = v, amount, duration) { Ease = ease };
+        new(image.SceneObject, image, static o => ((Image)o).FillAmount, static (o, v) => ((Image)o).FillAmount = v, amount, duration) { Ease = ease };
 
     public static Tweener<float> FontSizeTo(this TextBlock text, float size, float duration, Ease ease = Ease.Unset) =>
-        new(text.SceneObject, text, () => text.FontSize, v => text.FontSize = v, size, duration) { Ease = ease };
+        new(text.SceneObject, text, static o => ((TextBlock)o).FontSize, static (o, v) => ((TextBlock)o).FontSize = v, size, duration) { Ease = ease };
 
     /// <summary>A float parameter of a material (materials have no object of their own: <paramref name="owner"/> holds the tween).</summary>
     public static Tweener<float> FloatTo(this Material material, SceneObject owner, string parameter, float to, float duration, Ease ease = Ease.Unset) =>
@@ -43,13 +44,13 @@ public static class VisualTweens
         new(owner, material, () => material.Color, v => material.Color = v, to, duration) { Ease = ease };
 
     public static Tweener<Vector2> AnchorMoveTo(this RectTransform rect, Vector2 to, float duration, Ease ease = Ease.Unset) =>
-        new(rect.SceneObject, rect, () => rect.AnchoredPosition, v => rect.AnchoredPosition = v, to, duration) { Ease = ease };
+        new(rect.SceneObject, rect, static o => ((RectTransform)o).AnchoredPosition, static (o, v) => ((RectTransform)o).AnchoredPosition = v, to, duration) { Ease = ease };
 
     public static Tweener<float> AnchorMoveXTo(this RectTransform rect, float x, float duration, Ease ease = Ease.Unset) =>
-        new(rect.SceneObject, rect, () => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, duration) { Ease = ease };
+        new(rect.SceneObject, rect, static o => ((RectTransform)o).AnchoredPosition.X, static (o, v) => ((RectTransform)o).AnchoredPosition = ((RectTransform)o).AnchoredPosition with { X = v }, x, duration) { Ease = ease };
 
     public static Tweener<float> AnchorMoveYTo(this RectTransform rect, float y, float duration, Ease ease = Ease.Unset) =>
-        new(rect.SceneObject, rect, () => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, duration) { Ease = ease };
+        new(rect.SceneObject, rect, static o => ((RectTransform)o).AnchoredPosition.Y, static (o, v) => ((RectTransform)o).AnchoredPosition = ((RectTransform)o).AnchoredPosition with { Y = v }, y, duration) { Ease = ease };
 
     /// <summary>
     /// Fades what the object shows: its canvas group when it has one, else its UI graphic, else its sprite renderer.

@@ -5,7 +5,8 @@ namespace Mirecove.Game.Tests.Window;
 
 /// <summary>
 /// Starts the desktop program in its smoke mode under a virtual display and checks its screenshot: the sprites, the
-/// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them.
+/// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them; a
+/// texture given back while its sprite was hidden is made again when the sprite shows.
 /// </summary>
 [Collection(SmokeProgram.Collection)]
 public sealed class WindowSmokeTests
@@ -41,6 +42,14 @@ public sealed class WindowSmokeTests
             AssertNear(Background, shot.GetPixel(120, 730), "masked bar clipped on the left");
             AssertNear(Background, shot.GetPixel(420, 730), "masked bar clipped on the right");
             AssertNear(new Color32(255, 220, 0), shot.GetPixel(270, 830), "particle burst");
+            AssertNear(new Color32(240, 140, 20), shot.GetPixel(270, 80), "band too wide for the atlas");
+
+            // The band's own texture was given back while it was hidden; shown again, it is drawn as before.
+            Assert.True(report.GetProperty("released").GetInt32() >= 1, "the hidden band's texture was not given back");
+            var again = ImageFile.Load(png + ".again.png");
+            foreach (var (x, y) in new[] { (20, 60), (270, 80), (520, 100) })
+                Assert.Equal(shot.GetPixel(x, y), again.GetPixel(x, y));
+            AssertNear(Background, again.GetPixel(270, 150), "below the band");
         }
         finally
         {

@@ -13,7 +13,7 @@ public static class BlockerEffects
     public static List<PooledTemplate> All()
     {
         var list = new List<PooledTemplate>();
-        void Crush(string name, string sprite, string colour) => list.Add(new(name, () => BoardEffects.Crush(name, sprite, Color.FromHex(colour))));
+        void Crush(string name, string sprite, string colour) => list.Add(BoardEffects.CrushTemplate(name, sprite, Color.FromHex(colour)));
         Crush(Constants.BOX_CRUSH_EFFECT, BlockerSprites.BOX + 1, "#D7A86E");
         Crush(Constants.STONE_CRUSH_EFFECT, BlockerSprites.STONE + 1, "#9E9E9E");
         Crush(Constants.ZIPPER_CRUSH_EFFECT, BlockerSprites.ZIP_TEETH, "#FFB300");
@@ -21,7 +21,7 @@ public static class BlockerEffects
         Crush(Constants.CUSHION_CRUSH_EFFECT, BlockerSprites.BUSH, "#43A047");
         Crush(Constants.KNITTING_CRUSH_EFFECT, BlockerSprites.KNIT + 1, "#BCAAA4");
         Crush(Constants.KNITTING_CRUSH_EFFECT_2, BlockerSprites.SOIL, "#8D6E63");
-        list.Add(new(Constants.FOUNTAIN_CRUSH_EFFECT, () => BoardEffects.Flash(Constants.FOUNTAIN_CRUSH_EFFECT, Color.FromHex("#4FC3F7"), 1.2f, 10, 0.4f)));
+        list.Add(BoardEffects.FlashTemplate(Constants.FOUNTAIN_CRUSH_EFFECT, Color.FromHex("#4FC3F7"), 1.2f, 10, 0.4f));
         return list;
     }
 

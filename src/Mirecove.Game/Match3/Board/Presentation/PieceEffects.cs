@@ -11,8 +11,7 @@ public static class PieceEffects
     public static List<PooledTemplate> All()
     {
         var list = new List<PooledTemplate>();
-        void Crush(string name, string sprite, string colour) =>
-            list.Add(new(name, () => BoardEffects.Crush(name, sprite, Color.FromHex(colour))));
+        void Crush(string name, string sprite, string colour) => list.Add(BoardEffects.CrushTemplate(name, sprite, Color.FromHex(colour)));
         for (int p = 0; p <= PieceTemplates.ICE_LEVELS; p++) Crush(Constants.ICE_CRUSH_EFFECT + p, PieceSprites.ICE + 2, "#B3ECFF");
         Crush(Constants.ICE_CRUSH_EFFECT, PieceSprites.PACK + 2, "#81D4FA");
         Crush(Constants.LOCK_CRUSH_EFFECT, PieceSprites.LOCK_PAD + 1, "#90A4AE");
@@ -22,8 +21,8 @@ public static class PieceEffects
         Crush(Constants.COFFEE_SPLASH_CRUSH_EFFECT, PieceSprites.BLOT, "#8D6E63");
         Crush(Constants.JELLY_CRUSH_EFFECT, PieceSprites.JELLY + 1, "#F48FB1");
         Crush(Constants.JELLY_L1_CRUSH_EFFECT, PieceSprites.JELLY + 2, "#EC407A");
-        list.Add(new(Constants.FROST_BOOM_EFFECT, () => BoardEffects.Flash(Constants.FROST_BOOM_EFFECT, Color.FromHex("#B3ECFF"), 2.4f, 20, 0.5f)));
-        list.Add(new(Constants.MOVECAP_COLLECT_EFFECT, () => BoardEffects.Flash(Constants.MOVECAP_COLLECT_EFFECT, Color.FromHex("#FF5252"), 1.4f, 12, 0.45f)));
+        list.Add(BoardEffects.FlashTemplate(Constants.FROST_BOOM_EFFECT, Color.FromHex("#B3ECFF"), 2.4f, 20, 0.5f));
+        list.Add(BoardEffects.FlashTemplate(Constants.MOVECAP_COLLECT_EFFECT, Color.FromHex("#FF5252"), 1.4f, 12, 0.45f));
         return list;
     }
 

@@ -35,8 +35,15 @@ public sealed class Pool : IPool
 
     public T? Pop<T>(IMemento state) where T : class => Pop(state) as T;
 
+    /// <summary>Puts <paramref name="item"/> back among the idle ones; an item already idle stays there once (two later
+    /// pops would otherwise hand the same object to two callers).</summary>
     public void Push(IPoolObject item)
     {
+        if (_itemList.Contains(item))
+        {
+            Engine.Diagnostics.Log.Warning($"[Pool.Push] {item} is already back in its pool");
+            return;
+        }
         item.OnPoolEnter();
         _itemList.Add(item);
     }
