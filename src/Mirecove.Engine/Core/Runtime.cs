@@ -119,7 +119,7 @@ public sealed partial class Runtime : IDisposable
         var frame = SoleWorld.Process.Open(this, (nuint)(&top), ReferenceEquals(t_current, this));
         try
         {
-            StepFrame(realSeconds);
+            StepFrame(realSeconds, begin);
         }
         finally
         {
@@ -127,7 +127,7 @@ public sealed partial class Runtime : IDisposable
         }
     }
 
-    private void StepFrame(double realSeconds)
+    private void StepFrame(double realSeconds, long begin)
     {
         var time = Time.Advance(realSeconds);
 
