@@ -15,10 +15,13 @@ namespace Mirecove.Bench.Scene;
 /// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
 /// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
 /// process: the first run pays for code and tables used for the first time, the second shows the steady game (each
-/// run's fresh host starts with draw lists grown as a running game's are).
+/// run's fresh host is prepared as the game a level runs in: see <see cref="LevelHost"/>).
 /// A pause in milliseconds waits before each frame as the window does at 60 frames a second (caches and the core
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
-/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle]</c>
+/// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
+/// it has ended, as for a player who spends longer on the map and in the level's window than it takes; "map=MS" loads
+/// the level that many milliseconds after the warm-up started instead (a quicker player: the two run side by side).
+/// <c>dotnet run -c Release --project bench/Mirecove.Bench -- --level-frames [level] [frames] [seed] [pause-ms] [idle] [map=MS]</c>
 /// </summary>
 internal static class LevelFrames
 {
@@ -29,17 +32,31 @@ internal static class LevelFrames
         int seed = args.Length > 2 ? int.Parse(args[2]) : 7;
         int pause = args.Length > 3 ? int.Parse(args[3]) : 0;
         bool idle = args.Length > 4 && args[4] == "idle";
+        int? map = args.Skip(3).FirstOrDefault(a => a.StartsWith("map=", StringComparison.Ordinal)) is { } m ? int.Parse(m[4..]) : null;
         Console.WriteLine("-- first run in the process");
-        Play(level, frames, seed, pause, idle);
+        Play(level, frames, seed, pause, idle, map);
+        if (LevelWarmUp.Running is { } warmUp)
+        {
+            var played = warmUp.Result;
+            Console.WriteLine($"warm-up: {played.Seconds:F2} s on its own thread ({played.CompileSeconds:F2} s compiling, {played.Frames} frames, "
+                + $"{played.Bytes / 1048576.0:F0} MiB allocated), {played.Moves} moves, {played.Cases.Count(c => c.WentOff)} of {played.Cases.Count} power-up cases went off, won: {played.Won}");
+        }
         Console.WriteLine("-- second run");
-        Play(level, frames, seed, pause, idle);
+        Play(level, frames, seed, pause, idle, map);
     }
 
-    private static void Play(int level, int frames, int seed, int pause, bool idle)
+    private static void Play(int level, int frames, int seed, int pause, bool idle, int? map)
     {
         using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         BenchContent.UseLevels(host.Runtime.Resources);
-        WarmDrawLists.Fill(host);
+        LevelHost.Prepare(host);
+        // As the game's start: the level's warm-up (once a process), then the level.
+        LevelWarmUp.Allow(host.Runtime);
+        if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)
+        {
+            if (map is { } ms) Thread.Sleep(ms);
+            else warmUp.Wait();
+        }
         LevelLoadController.CurrentLevel = level;
         LevelLoadController.Match3Type = Match3Type.Default;
         LevelLoadController.LevelKey = "";

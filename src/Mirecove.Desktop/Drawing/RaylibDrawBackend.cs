@@ -23,6 +23,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private bool _scissor;
     private Rect _scissorRect;
     private uint _lastTexture;
+    private bool _rasterisedAhead;
 
     /// <summary>What the frames painted so far cost: texture switches, clip and shader changes, commands.</summary>
     public DrawStats Stats { get; } = new();
@@ -103,6 +104,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private void Paint(DrawFrame frame, int height)
     {
         _lastTexture = 0;
+        _rasterisedAhead = false;
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < frame.Count; i++)
         {
@@ -119,7 +121,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                     Rlgl.DrawRenderBatchActive();
                     break;
                 case DrawKind.Text: PaintText(frame, c, height); break;
-                default: PaintMesh(frame, c, height); break;
+                default: PaintMesh(frame, i, height); break;
             }
         }
         // The batch goes out now: a screenshot read before the frame ends would otherwise miss the last meshes.
@@ -132,7 +134,30 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Stats.Vertices += _batch.Vertices;
         _batch.Submits = _batch.Vertices = 0;
         Rlgl.EnableBackfaceCulling();
+        if (_rasterisedAhead) _textures.ForgetAhead();
     }
+
+    // At the frame's first recipe without a texture, every such recipe from there on is rasterised at once, side by
+    // side; a frame that brings none costs nothing more.
+    private RaylibTextures NewRecipe(DrawFrame frame, int from)
+    {
+        if (_rasterisedAhead) return _textures;
+        _rasterisedAhead = true;
+        for (int i = from; i < frame.Count; i++)
+        {
+            ref readonly var c = ref frame[i];
+            if (c.Kind is DrawKind.Clear or DrawKind.Text || TextureSharing.SourceOf(c) is not Sprite { Recipe: not null } sprite) continue;
+            int step = TextureSharing.StepOf(c, sprite);
+            if (!_textures.HasRecipe(sprite, step, SharesAtlas(c))) _textures.WantAhead(sprite, step);
+        }
+        _textures.RasteriseAhead();
+        return _textures;
+    }
+
+    private bool UsesEffects(Mirecove.Engine.Drawing.Material? material) => material is not null && _effects.IsValid && TextureSharing.NeedsEffects(material);
+
+    // Repeating or shifted coordinates and effect shaders need the sprite's own texture; the rest share the atlas.
+    private bool SharesAtlas(in DrawCommand c) => TextureSharing.SharesAtlas(c, UsesEffects(c.Material));
 
     private void SetClip(bool on, Rect clip, int height)
     {
@@ -150,14 +175,14 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         }
     }
 
-    private void PaintMesh(DrawFrame frame, in DrawCommand c, int height)
+    private void PaintMesh(DrawFrame frame, int index, int height)
     {
+        ref readonly var c = ref frame[index];
         var material = c.Material;
-        bool effects = material is not null && _effects.IsValid && TextureSharing.NeedsEffects(material);
+        bool effects = UsesEffects(material);
         Vector4 st = new(1, 1, 0, 0);
         bool transform = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
-        // Repeating or shifted coordinates and effect shaders need the sprite's own texture; the rest share the atlas.
-        var (texture, flipV, uvRect) = TextureOf(c, atlas: TextureSharing.SharesAtlas(c, effects));
+        var (texture, flipV, uvRect) = TextureOf(frame, index, atlas: TextureSharing.SharesAtlas(c, effects));
         if (effects)
         {
             // Triangles gathered so far draw before the shader's values change.
@@ -198,8 +223,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     }
 
     // The texture, whether its rows run top-down (pictures, recipes) and the part of it the command's UVs cover.
-    private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(in DrawCommand c, bool atlas)
+    private (Texture2D Texture, bool FlipV, Rect UvRect) TextureOf(DrawFrame frame, int index, bool atlas)
     {
+        ref readonly var c = ref frame[index];
         var whole = new Rect(0, 0, 1, 1);
         switch (TextureSharing.SourceOf(c))
         {
@@ -209,8 +235,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
                 return Picture(picture, atlas);
             case Sprite { Recipe: { } recipe } sprite:
                 int step = TextureSharing.StepOf(c, sprite);
-                if (!atlas) return (_textures.ForRecipe(sprite, step), true, whole);
-                var (page, uvRect) = _textures.InAtlas(sprite, step);
+                if (!atlas) return (_textures.TryOwnRecipe(sprite, step, out var own) ? own : NewRecipe(frame, index).ForRecipe(sprite, step), true, whole);
+                var (page, uvRect) = _textures.TryAtlased(sprite, step, out var entry) ? entry : NewRecipe(frame, index).InAtlas(sprite, step);
                 return (page, true, uvRect);
             case Sprite { Texture: EngineRenderTexture rt }:
                 return (_textures.TargetFor(rt).Texture, false, whole);

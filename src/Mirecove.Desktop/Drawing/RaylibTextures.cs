@@ -21,6 +21,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
     private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
+    // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
+    private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
+    private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
     private readonly RecipeAtlas _atlas = new();
     private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
     private (AtlasPage? Page, Rect Pixels)? _whitePatch;
@@ -43,14 +46,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>The texture of a recipe sprite rendered at a size step (<see cref="TextureSharing.StepOf"/>).</summary>
     public Texture2D ForRecipe(Sprite sprite, int step)
     {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_recipes, (sprite, step));
-        if (!Unsafe.IsNullRef(ref entry))
-        {
-            entry.Drawn = _frame;
-            return entry.Texture;
-        }
-        var image = Render(sprite.Recipe!, step);
-        var texture = Raylib.LoadTextureFromImage(image);
+        if (TryOwnRecipe(sprite, step, out var texture)) return texture;
+        var image = Render(sprite, step);
+        texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
@@ -105,13 +103,87 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     {
         if (!_atlased.TryGetValue((sprite, step), out var entry))
         {
-            var image = Render(sprite.Recipe!, step);
+            var image = Render(sprite, step);
             // One that does not fit is remembered with no page, and drawn from its own texture.
             entry = _atlas.TryAdd(image, out var page, out var px) ? (page, px) : default;
             Raylib.UnloadImage(image);
             _atlased[(sprite, step)] = entry;
         }
         return entry.Page is { } at ? (at.Texture, at.FlippedUv(entry.Pixels)) : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
+    }
+
+    /// <summary>Whether the recipe at this step has its texture (in the atlas, or of its own) already.</summary>
+    public bool HasRecipe(Sprite sprite, int step, bool atlas) =>
+        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Page is not null || _recipes.ContainsKey((sprite, step));
+
+    /// <summary>The recipe's own texture at this step when it has one, counted as drawn (<see cref="ForRecipe"/> makes it).</summary>
+    public bool TryOwnRecipe(Sprite sprite, int step, out Texture2D texture)
+    {
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_recipes, (sprite, step));
+        if (Unsafe.IsNullRef(ref entry))
+        {
+            texture = default;
+            return false;
+        }
+        entry.Drawn = _frame;
+        texture = entry.Texture;
+        return true;
+    }
+
+    /// <summary>Where the recipe at this step draws from when it has its texture (<see cref="InAtlas"/> makes it): its
+    /// place in the atlas, or its own texture for one too large.</summary>
+    public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
+    {
+        entry = default;
+        if (!_atlased.TryGetValue((sprite, step), out var placed)) return false;
+        if (placed.Page is { } page)
+        {
+            entry = (page.Texture, page.FlippedUv(placed.Pixels));
+            return true;
+        }
+        if (!TryOwnRecipe(sprite, step, out var own)) return false;
+        entry = (own, new Rect(0, 0, 1, 1));
+        return true;
+    }
+
+    /// <summary>Marks a recipe that painting will need soon for <see cref="RasteriseAhead"/> (once per recipe and step).</summary>
+    public void WantAhead(Sprite sprite, int step)
+    {
+        if (_ahead.TryAdd((sprite, step), null)) _aheadOrder.Add((sprite, step));
+    }
+
+    /// <summary>Rasterises the wanted recipes side by side on the thread pool, a large one in bands of rows (a new map
+    /// or level brings dozens in one frame, a few of them screen-sized); painting then only copies them in. Their
+    /// glyphs are drawn in later, on this thread.</summary>
+    public void RasteriseAhead()
+    {
+        if (_aheadOrder.Count == 0) return;
+        var images = new PixelImage[_aheadOrder.Count];
+        var bands = new List<(int Image, int From, int To)>();
+        for (int i = 0; i < images.Length; i++)
+        {
+            var (w, h) = TextureSharing.RenderSize(_aheadOrder[i].Sprite.Recipe!, _aheadOrder[i].Step);
+            var image = images[i] = SpriteRasterizer.Blank(w, h);
+            int rows = Math.Max(1, BandPixels / image.Width);
+            for (int y = 0; y < image.Height; y += rows) bands.Add((i, y, y + rows));
+        }
+        Parallel.For(0, bands.Count, b =>
+        {
+            var (i, from, to) = bands[b];
+            SpriteRasterizer.RasterizeRows(_aheadOrder[i].Sprite.Recipe!, images[i], from, to);
+        });
+        for (int i = 0; i < images.Length; i++) _ahead[_aheadOrder[i]] = images[i];
+        _aheadOrder.Clear();
+    }
+
+    // About a millisecond of rasterising: enough to outweigh handing the band to another thread.
+    private const int BandPixels = 16 * 1024;
+
+    /// <summary>Drops what was rasterised ahead and not painted (at the end of each painted frame).</summary>
+    public void ForgetAhead()
+    {
+        _ahead.Clear();
+        _aheadOrder.Clear();
     }
 
     /// <summary>A white patch in the atlas for untextured shapes: the page and the inside of the patch.</summary>
@@ -203,11 +275,13 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         }
     }
 
-    // The recipe rasterised at a size step, its glyph drawn in by the real font.
-    private Image Render(SpriteRecipe recipe, int step)
+    // The recipe rasterised at a size step (or taken as rasterised ahead), its glyph drawn in by the real font.
+    private Image Render(Sprite sprite, int step)
     {
+        var recipe = sprite.Recipe!;
         var (w, h) = TextureSharing.RenderSize(recipe, step);
-        var image = ToImage(SpriteRasterizer.Rasterize(recipe, w, h));
+        var pixels = _ahead.Remove((sprite, step), out var ahead) && ahead is not null ? ahead : SpriteRasterizer.Rasterize(recipe, w, h);
+        var image = ToImage(pixels);
         if (!string.IsNullOrEmpty(recipe.Glyph)) DrawGlyph(ref image, recipe, w, h);
         return image;
     }
@@ -281,6 +355,7 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         _atlas.Dispose();
         _recipes.Clear();
         _atlased.Clear();
+        ForgetAhead();
         _sheets.Clear();
         _whitePatch = null;
         _pictures.Clear();

@@ -11,9 +11,22 @@ public static class SpriteRasterizer
 {
     public static PixelImage Rasterize(SpriteRecipe recipe, int width, int height)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        var image = new PixelImage(width, height);
+        var image = Blank(width, height);
+        RasterizeRows(recipe, image, 0, image.Height);
+        return image;
+    }
+
+    /// <summary>The clear image <see cref="RasterizeRows"/> fills for a recipe drawn at this size (at least 1 × 1).</summary>
+    public static PixelImage Blank(int width, int height) => new(Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>
+    /// Fills rows <paramref name="from"/> to <paramref name="to"/> (exclusive) of <paramref name="image"/> with the
+    /// recipe drawn at the image's size. Each row depends on nothing else, so bands of one image may be filled on
+    /// several threads at once; the pixels are the same as <see cref="Rasterize"/>'s.
+    /// </summary>
+    public static void RasterizeRows(SpriteRecipe recipe, PixelImage image, int from, int to)
+    {
+        int width = image.Width, height = image.Height;
         float sx = recipe.Width / (float)width, sy = recipe.Height / (float)height;
         float aa = MathF.Max(sx, sy);
         var half = new Vector2(MathF.Max(0.5f, recipe.Width / 2f - recipe.Padding), MathF.Max(0.5f, recipe.Height / 2f - recipe.Padding));
@@ -21,7 +34,7 @@ public static class SpriteRasterizer
         float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
         var pixels = image.Pixels;
 
-        for (int py = 0; py < height; py++)
+        for (int py = Math.Max(0, from); py < Math.Min(height, to); py++)
         {
             float y = recipe.Height / 2f - (py + 0.5f) * sy;
             for (int px = 0; px < width; px++)
@@ -46,7 +59,6 @@ public static class SpriteRasterizer
                 pixels[i + 3] = c32.A;
             }
         }
-        return image;
     }
 
     private static float Coverage(float distance, float aa) => Math.Clamp(0.5f - distance / aa, 0f, 1f);

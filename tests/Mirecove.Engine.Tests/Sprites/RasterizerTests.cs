@@ -39,4 +39,24 @@ public sealed class RasterizerTests
         Assert.True(image.GetPixel(40, 15).B > image.GetPixel(40, 15).R);  // top row: blue
         Assert.True(image.GetPixel(40, 65).R > image.GetPixel(40, 65).B);  // bottom row: red
     }
+
+    // Bands of rows filled on several threads at once (as the window rasterises a new map's sprites) give the very
+    // pixels of the whole image filled at once: uneven bands, a last band past the bottom, a rotated outlined shape.
+    [Theory]
+    [InlineData(SpriteShape.Star, 0f, 1)]
+    [InlineData(SpriteShape.RoundedRectangle, 30f, 7)]
+    [InlineData(SpriteShape.Heart, 0f, 50)]
+    [InlineData(SpriteShape.Ring, 45f, 97)]
+    public void BandsFilledInParallelMatchTheWholeImage(SpriteShape shape, float rotation, int rows)
+    {
+        var recipe = new SpriteRecipe
+        {
+            Shape = shape, Width = 60, Height = 40, Rotation = rotation, OutlineWidth = 2, OutlineColor = Color.Black,
+            Fill = SpriteFill.Gradient(Color.Red, Color.Blue),
+        };
+        var whole = SpriteRasterizer.Rasterize(recipe, 150, 97);
+        var banded = SpriteRasterizer.Blank(150, 97);
+        Parallel.For(0, (97 + rows - 1) / rows, b => SpriteRasterizer.RasterizeRows(recipe, banded, b * rows, b * rows + rows));
+        Assert.Equal(whole.Pixels, banded.Pixels);
+    }
 }

@@ -37,6 +37,8 @@ public static class GameStartup
         Map.Tutorials.GameFUETemplates.Register(runtime);
         runtime.Scenes.Register(SceneLoader.SplashSceneName, _ => BuildSplash(runtime));
         if (!runtime.Scenes.IsRegistered(Match3Scene.Name)) Match3Scene.Register(runtime);
+        // A level played before any warm-up warms the code of its cascades on a copy of it, off the main thread.
+        LevelWarmUp.Allow(runtime);
         if (!runtime.Scenes.IsRegistered(SceneLoader.LocSceneName)) LocationScene.Register(runtime);
         VideoPlayer.Of(runtime).Register(VideoClipPlayer.ClipName, "Mirecove", VideoClipPlayer.ClipSeconds, Story.Media.IntroFilm.Stage);
         // The copy-id popup is opened from the settings offline too.
@@ -49,10 +51,17 @@ public static class GameStartup
     /// Installs and loads the splash scene: from there the game goes through the logo, consent and loading to the
     /// map; <paramref name="onMap"/> runs once when the map is first ready (its loading screen closed).
     /// </summary>
-    public static void Start(Runtime runtime, Action? onMap = null)
+    public static void Start(Runtime runtime, Action? onMap = null) => Start(runtime, onMap, null);
+
+    private static void Start(Runtime runtime, Action? onMap, int? level)
     {
         Install(runtime);
-        GameController.OnSceneLoaded += OnceOnMap(() => PlayIntroOnce(onMap));
+        GameController.OnSceneLoaded += OnceOnMap(() =>
+        {
+            // While the player is on the map, the level they go to next warms its code on a copy.
+            LevelWarmUp.WarmFor(level ?? Match3.Progress.LevelProgress.Current?.GetMatch3Level() ?? 1);
+            PlayIntroOnce(onMap);
+        });
         runtime.Scenes.LoadAsync(SceneLoader.SplashSceneName);
     }
 
@@ -61,7 +70,7 @@ public static class GameStartup
     public static void StartOnLevel(Runtime runtime, int level, Match3Type? type, string? key)
     {
         runtime.Services.Set(new LevelAtStart());
-        Start(runtime, () => PlayLevel(level, type, key));
+        Start(runtime, () => PlayLevel(level, type, key), type is null or Match3Type.Default ? level : null);
     }
 
     /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>

@@ -76,6 +76,7 @@ public sealed class Match3SceneFlow : Component
             FieldAssistant.main?.RemoveField();
             return;
         }
+        LevelWarmUp.LevelBuilt(number);
         FieldCamera.Instance?.InitField();
         StartRoutine(Intro());
     }

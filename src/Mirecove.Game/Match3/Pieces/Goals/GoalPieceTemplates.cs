@@ -13,6 +13,9 @@ public static class GoalPieceTemplates
 {
     private const int BlockOrder = 36;
 
+    /// <summary>The resource of the easter egg's stages.</summary>
+    public const string EasterEggResource = "Match3/EasterEggResource";
+
     public static List<ContentAssistantItem> All() =>
     [
         new(Constants.COLORED_ITEM, () => Chip(new ColoredItem { id = (int)Constants.ChipType.ColoredItem }, Constants.COLORED_ITEM), "chips"),
@@ -20,7 +23,7 @@ public static class GoalPieceTemplates
         new(Constants.EASTER_EGG, () => Chip(new EasterEgg
         {
             id = (int)Constants.ChipType.EasterEgg, friable = true,
-            _resource = Content.Settings.ResourceManager.GetResource<EasterEggResource>("Match3/EasterEggResource"),
+            _resource = Content.Settings.ResourceManager.GetResource<EasterEggResource>(EasterEggResource),
         }, Constants.EASTER_EGG), "chips"),
         new(Constants.RIDDLE_BOX, () => Chip(new RiddleBox { id = (int)Constants.ChipType.RiddleBox, friable = true, numberSprites = Badges() }, Constants.RIDDLE_BOX), "chips"),
         new(Constants.TOY_BOX, () => Chip(new ToyBox { id = (int)Constants.ChipType.ToyBox, friable = true }, Constants.TOY_BOX), "chips"),

@@ -4,6 +4,12 @@ namespace Mirecove.Game.Match3.Rules.Levels;
 
 public sealed partial class LevelLoadController
 {
+    /// <summary>The asset of the balance table.</summary>
+    public const string BalanceAsset = "Levels/Match3Levels";
+
+    /// <summary>The asset of the A/B scheme.</summary>
+    public const string SchemeAsset = "Levels/ABTestScheme";
+
     /// <summary>The balance group of the current branch and key, or null.</summary>
     public static LevelBalanceGroup? CurrLevelBalanceGroup =>
         Array.Find(GetBallance()?.groups ?? [], g => g is not null && g.type == Match3Type && (g.key ?? "") == LevelKey);
@@ -12,7 +18,7 @@ public sealed partial class LevelLoadController
     public static LevelsBalance? GetBallance()
     {
         var state = State;
-        return state._levelsBalance ??= Read<LevelsBalance>("Levels/Match3Levels", "GetBallance");
+        return state._levelsBalance ??= Read<LevelsBalance>(BalanceAsset, "GetBallance");
     }
 
     /// <summary>The row of level <paramref name="level"/> in the main branch.</summary>

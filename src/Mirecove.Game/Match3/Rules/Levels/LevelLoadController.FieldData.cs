@@ -62,6 +62,7 @@ public sealed partial class LevelLoadController
 
         var level = ReadLevel(folder + name);
         if (level?.levelData is not { } fieldData) return null;
+        state.currLevelAsset = folder + name;
         state.currLevelData = level;
         state.currFieldData = fieldData;
         fieldData.LevelId = name;
@@ -125,9 +126,28 @@ public sealed partial class LevelLoadController
         if (!state.schemeRead)
         {
             state.schemeRead = true;
-            state._scheme = Read<LevelsScheme>("Levels/ABTestScheme", "GetABTestVariant", missingIsError: false);
+            state._scheme = Read<LevelsScheme>(SchemeAsset, "GetABTestVariant", missingIsError: false);
         }
         return state._scheme;
+    }
+
+    /// <summary>The bytes of one asset of the levels package as the loader reads them; null when it is missing or
+    /// cannot be read (not logged).</summary>
+    public static byte[]? ReadAssetBytes(string assetName)
+    {
+        var source = State.Source ?? (AssetBundlesLoader.HasInstance ? new BundleLevelAssetSource() : null);
+        try
+        {
+            using var stream = source?.Open(assetName);
+            if (stream is null) return null;
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            return copy.ToArray();
+        }
+        catch (Exception e) when (e is InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Reads one XML asset of the levels package; a missing or broken asset is logged and gives null.</summary>

@@ -16,6 +16,9 @@ public sealed class LevelLoadState
     public ABTestVariant? CurrentABVariant;
     public bool Completed;
     public FieldData? currFieldData;
+
+    /// <summary>The asset the loaded level was read from ("Levels/st020", or its A/B variant).</summary>
+    public string? currLevelAsset;
     public LevelBalance? currLevelBalance;
     public LevelData? currLevelData;
     public LevelsBalance? _levelsBalance;

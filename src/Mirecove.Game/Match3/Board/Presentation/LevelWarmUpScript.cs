@@ -1,0 +1,211 @@
+using System.Numerics;
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Match3.Board.Model;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.Pieces;
+using Mirecove.Game.Match3.PowerUps;
+using Mirecove.Game.Match3.Rules;
+using Mirecove.Game.Match3.Rules.Levels;
+using Mirecove.Game.Match3.Rules.Logic;
+using Mirecove.Game.Match3.Rules.Tasks;
+
+namespace Mirecove.Game.Match3.Board.Presentation;
+
+/// <summary>
+/// What a warm-up plays in its own world: the level's scene with the board sliding in, a few best moves (matches,
+/// falls, refills, goals flying in, power-ups made by lines), then every power-up dragged onto a plain chip and every
+/// pair of power-ups that combine dragged onto each other, each time until the board is calm again; then best moves
+/// for up to two seconds, and a win (every goal fed, the leftover moves going off, the result). The moves do not run
+/// out before the win; a level that ends early is played again. Frames are those of a slow device (a twentieth of a
+/// second) except while a drag is played: the same code runs in fewer frames.
+/// </summary>
+internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, Func<bool> inTime)
+{
+    // A power-up put into a cell: bombs by radius (a line bomb along its row or its column), then the other kinds.
+    internal enum Piece { Chip, Row, Column, Bomb1, Bomb2, Bomb3, Rainbow, Dart, SwapRocket, Firework, DragonRocket }
+
+    internal static readonly (Piece Moved, Piece Target)[] Cases =
+    [
+        (Piece.Row, Piece.Chip), (Piece.Column, Piece.Chip), (Piece.Bomb1, Piece.Chip), (Piece.Bomb2, Piece.Chip),
+        (Piece.Bomb3, Piece.Chip), (Piece.Rainbow, Piece.Chip), (Piece.Dart, Piece.Chip), (Piece.SwapRocket, Piece.Chip),
+        (Piece.Row, Piece.Firework), (Piece.Row, Piece.DragonRocket),
+        (Piece.Row, Piece.Row), (Piece.Row, Piece.Column), (Piece.Row, Piece.Bomb1), (Piece.Bomb1, Piece.Bomb1),
+        (Piece.Bomb2, Piece.Bomb2), (Piece.Bomb3, Piece.Bomb3), (Piece.Dart, Piece.Row), (Piece.Dart, Piece.Bomb1),
+        (Piece.Dart, Piece.Dart), (Piece.Rainbow, Piece.Row), (Piece.Rainbow, Piece.Bomb1), (Piece.Rainbow, Piece.Dart),
+        (Piece.Rainbow, Piece.Rainbow),
+    ];
+
+    private const int BestMoves = 3;
+    private const double Step = 1.0 / 20;
+    private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(300);
+    private static readonly TimeSpan SteadyPlay = TimeSpan.FromSeconds(2);
+
+    private Match3SceneFlow? _flow;
+
+    /// <summary>Plays; false when the level could not be put on the board.</summary>
+    public bool Run()
+    {
+        LevelLoadController.Source = level;
+        LevelLoadController.Match3Type = Match3Type.Default;
+        LevelLoadController.LevelKey = "";
+        LevelLoadController.CurrentLevel = level.Number;
+        Match3Scene.Register(host.Runtime);
+        host.Scenes.LoadAsync(Match3Scene.Name);
+        host.StepFrames(2);
+        _flow = host.Runtime.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>();
+        if (_flow is null || !Ready()) return false;
+
+        for (int i = 0; i < BestMoves && inTime() && Ready(); i++)
+            if (DragBestMove()) Settle();
+        foreach (var (moved, target) in Cases)
+        {
+            if (!inTime() || !Ready()) return true;
+            if (FindPair() is not var (x, y)) continue;
+            string before = Picture();
+            Put(x, y, moved);
+            Put(x + 1, y, target);
+            Drag(x, y, x + 1, y);
+            Settle();
+            played.Cases.Add(($"{moved}+{target}", Picture() != before));
+        }
+        PlayUntilCompiled();
+        if (inTime() && Ready()) Win();
+        return true;
+    }
+
+    // Best moves until nothing new has been compiled for a while, two seconds at most: the code the moves run often
+    // gets its optimised compilation (which follows a quiet spell after first use) here rather than in the player's
+    // level.
+    private void PlayUntilCompiled()
+    {
+        long compiled = -1;
+        var quiet = System.Diagnostics.Stopwatch.StartNew();
+        var spent = System.Diagnostics.Stopwatch.StartNew();
+        while (inTime() && spent.Elapsed < SteadyPlay && Ready() && quiet.Elapsed < QuietSpell)
+        {
+            if (!DragBestMove()) return;
+            Settle();
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            if (now != compiled) quiet.Restart();
+            compiled = now;
+        }
+    }
+
+    // Every goal fed its items with a few moves left: the leftover moves turn into bombs that go off, the level ends
+    // and its result shows.
+    private void Win()
+    {
+        if (SessionAssistant.logic is not CollectLevelLogic logic) return;
+        SessionAssistant.MovesCount = 5;
+        foreach (var task in logic.TaskList.ToList())
+            for (int fed = 0, need = Math.Max(1, task.Need); task is not TargetHiddenTask && !task.Complete && fed < need; fed++)
+                logic.Collect(new CollectItemData { id = task.TargetId });
+        Until(() => SessionAssistant.main is not { isPlaying: true }, 20);
+        Until(() => false, 3);
+        played.Won = logic.IsFinished;
+    }
+
+    // The board is in view and playing, with moves to spare; a level that ended starts again.
+    private bool Ready()
+    {
+        if (SessionAssistant.main is not { isPlaying: true }) _flow!.Replay();
+        if (!Until(() => _flow!.IsIntroDone && SessionAssistant.main is { isPlaying: true }, 10)) return false;
+        if (SessionAssistant.MovesCount < 20) SessionAssistant.MovesCount = 20;
+        return Calm() || Settle();
+    }
+
+    private bool DragBestMove()
+    {
+        if (SessionAssistant.main is not { } session || FieldAssistant.main is not { } board) return false;
+        var moves = session.FindMoves().FindAll(m => m.solution is not null && board.GetChip(m.fromX, m.fromY) is not Bomb);
+        if (moves.Count == 0) return false;
+        moves.Sort();
+        var best = moves[^1];
+        Drag(best.fromX, best.fromY, best.toX, best.toY);
+        return true;
+    }
+
+    private void Drag(int fromX, int fromY, int toX, int toY)
+    {
+        var board = FieldAssistant.main!;
+        host.Input.Drag(Screen(board.GetSlot(fromX, fromY)!), Screen(board.GetSlot(toX, toY)!), steps: 4);
+        played.Moves++;
+        host.StepFrames(6);
+    }
+
+    private static Vector2 Screen(Slot cell) => FieldCamera.WorldToScreenPoint(cell.Transform.Position);
+
+    // Until nothing moves for a third of a second, at most ten seconds of play.
+    private bool Settle()
+    {
+        double still = 0;
+        return Until(() => (still = Calm() ? still + Step : 0) >= 0.33, 10);
+    }
+
+    private bool Until(Func<bool> done, double seconds)
+    {
+        for (double t = 0; t < seconds; t += Step)
+        {
+            if (done()) return true;
+            host.Step(Step);
+        }
+        return done();
+    }
+
+    private static bool Calm() =>
+        SessionAssistant.main is { } session && FieldAssistant.main is { } board
+        && session.CanIWait() && board.allChips.TrueForAll(c => c.IsDestroyed || c.IsInSlot);
+
+    // Two free neighbours in a row holding plain chips, nearest the board's middle.
+    private static (int x, int y)? FindPair()
+    {
+        if (FieldAssistant.main is not { } board) return null;
+        var middle = new Vector2(FieldAssistant.width - 1, FieldAssistant.height - 1) / 2;
+        (int, int)? best = null;
+        float nearest = float.MaxValue;
+        foreach (var cell in board.allSlots)
+        {
+            if (board.GetSlot(cell.x + 1, cell.y) is not { } right || !Free(cell) || !Free(right)) continue;
+            if (!SessionAssistant.CanMakeSwap(cell.x, cell.y, right.x, right.y)) continue;
+            float distance = Vector2.DistanceSquared(new Vector2(cell.x + 0.5f, cell.y), middle);
+            if (distance < nearest) (best, nearest) = ((cell.x, cell.y), distance);
+        }
+        return best;
+    }
+
+    private static bool Free(Slot cell) => SessionAssistant.CanReplaceChip(cell, simple: true, withoutTransporters: true);
+
+    private static void Put(int x, int y, Piece piece)
+    {
+        var board = FieldAssistant.main!;
+        if (piece == Piece.Chip || board.GetSlot(x, y) is not { } cell) return;
+        int colour = cell.GetChip()?.id ?? 0;
+        var position = cell.Transform.Position;
+        switch (piece)
+        {
+            case Piece.Row or Piece.Column or Piece.Bomb1 or Piece.Bomb2 or Piece.Bomb3:
+                board.AddPowerup(x, y, piece switch { Piece.Bomb1 => 1, Piece.Bomb2 => 2, Piece.Bomb3 => 3, _ => 0 }, piece == Piece.Column, 0, 0);
+                break;
+            case Piece.Dart:
+                board.AddPowerup(x, y, 5, false, 0, 0);
+                break;
+            default:
+                cell.GetChip()?.HideChip();
+                _ = piece switch
+                {
+                    Piece.Rainbow => board.GetNewRainbow(x, y, position, false, 0, 0),
+                    Piece.SwapRocket => board.GetNewSwapRocket(x, y, position),
+                    Piece.Firework => board.GetNewFirework(x, y, position, colour),
+                    _ => board.GetNewDragonRocket(x, y, position, colour),
+                };
+                break;
+        }
+    }
+
+    private static string Picture()
+    {
+        if (FieldAssistant.main is not { } board) return "";
+        return string.Join(" ", board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
+    }
+}

@@ -1,0 +1,85 @@
+using Mirecove.Engine.Diagnostics;
+using Mirecove.Game.Match3.Board.Presentation;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Tests.Match3.Presentation;
+
+public sealed class LevelWarmUpTests
+{
+    // The player's level and its twin play the same moves while a warm-up plays a copy of the first one on its own
+    // thread: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
+    // every power-up case and won.
+    [Fact]
+    public async Task AWarmUpRacingThePlayersLevelPlaysEveryCaseAndChangesNothingOfThatLevel()
+    {
+        using var player = new SceneWorld(level: 20);
+        using var twin = new SceneWorld(level: 20);
+        player.Host.Runtime.MakeCurrent();
+        var copy = LevelWarmUp.CopyOf(20, LevelLoadController.Settings.currLevelAsset!);
+        Assert.NotNull(copy);
+        var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime);
+
+        var boards = (player: new List<string>(), twin: new List<string>());
+        for (int move = 0; move < 6; move++)
+        {
+            foreach (var (world, seen) in new[] { (player, boards.player), (twin, boards.twin) })
+            {
+                world.Host.Runtime.MakeCurrent();
+                Assert.True(world.Host.StepUntil(() => world.Flow.IsIntroDone && world.Calm(), 20));
+                seen.Add(Picture(world));
+                Assert.True(world.DragAMove());
+                world.Host.StepFrames(10);
+            }
+        }
+        var played = await warmUp.WaitAsync(TimeSpan.FromSeconds(120));
+
+        Assert.Equal(boards.twin, boards.player);
+        player.Host.Runtime.MakeCurrent();
+        int playerDraw = player.Host.Runtime.Random.Range(0, int.MaxValue);
+        Assert.Equal(twin.Host.Runtime.Random.Range(0, int.MaxValue), playerDraw);
+        Assert.Equal(Logs(twin), Logs(player));
+        Assert.Equal(Files(twin), Files(player));
+
+        Assert.Null(played.Failure);
+        Assert.Equal(LevelWarmUpScript.Cases.Length, played.Cases.Count);
+        Assert.All(played.Cases, c => Assert.True(c.WentOff, c.Case + " did not go off"));
+        Assert.True(played.Won);
+    }
+
+    // A copy that is not a level ends the warm-up with one warning in the player's log; nothing is thrown.
+    [Fact]
+    public async Task ACopyThatIsNoLevelEndsTheWarmUpWithAWarning()
+    {
+        using var player = new SceneWorld(level: 20);
+        var warnings = new List<string>();
+        player.Host.Runtime.LogHub.MessageLogged += e =>
+        {
+            if (e.Type == LogType.Warning && e.Message.StartsWith("[LevelWarmUp]", StringComparison.Ordinal)) lock (warnings) warnings.Add(e.Message);
+        };
+        var broken = new LevelCopy(20, "not a level"u8.ToArray(), null, player.Host.Runtime.Resources);
+
+        var played = await LevelWarmUp.Start(broken, player.Host.Runtime).WaitAsync(TimeSpan.FromSeconds(60));
+        player.Host.Runtime.MakeCurrent();
+        player.Host.StepFrames(1);
+
+        Assert.Null(played.Failure);
+        Assert.Empty(played.Cases);
+        Assert.Contains("could not be played", Assert.Single(warnings));
+    }
+
+    private static string Picture(SceneWorld world) =>
+        string.Join(" ", world.Board.allSlots.Select(c => c.GetChip() is { } chip ? $"{chip.id}/{chip.powerId}" : "-"));
+
+    // The lines with each world's own folder left out, but for the warm-up's own report.
+    private static List<string> Logs(SceneWorld world)
+    {
+        string root = Path.GetDirectoryName(world.Host.Runtime.Paths.PersistentDataPath.TrimEnd(Path.DirectorySeparatorChar))!;
+        return [.. world.Logs.Where(line => !line.StartsWith("[LevelWarmUp]", StringComparison.Ordinal)).Select(line => line.Replace(root, "<folder>"))];
+    }
+
+    private static List<string> Files(SceneWorld world)
+    {
+        string root = world.Host.Runtime.Paths.PersistentDataPath;
+        return [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(root, f)).Order()];
+    }
+}
