@@ -20,7 +20,8 @@ internal sealed class SoleWorld
     public static readonly SoleWorld Process = new();
 
     // The process's fast window, also kept in a static of its own (read through Process it would cost a load more);
-    // when there is none, a window that holds no stack address, so that a read needs no null check.
+    // when there is none, a window over the lowest 60 KiB of the address space, which is never mapped, so that it
+    // holds no stack address and a read needs no null check.
     private static readonly Window s_none = new(null, 0, Depth);
     private static Window s_processFast = s_none;
 
