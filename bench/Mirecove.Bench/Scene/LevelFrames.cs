@@ -15,7 +15,7 @@ namespace Mirecove.Bench.Scene;
 /// list): each time the board is calm the best move is dragged. Prints the mean, the 99th percentile, the slowest
 /// frames and the bytes allocated, for every frame and for the frames of cascades. The level is played twice in one
 /// process: the first run pays for code and tables used for the first time, the second shows the steady game (each
-/// run's fresh host starts with draw lists grown as a running game's are).
+/// run's fresh host is prepared as the game a level runs in: see <see cref="LevelHost"/>).
 /// A pause in milliseconds waits before each frame as the window does at 60 frames a second (caches and the core
 /// go cold meanwhile), for comparing with the window's own figures; "idle" drags no move.
 /// Before the first run the level's warm-up starts as the game starts it once the map is up, and the level loads when
@@ -49,7 +49,7 @@ internal static class LevelFrames
     {
         using var host = HeadlessHost.Create(seed: seed, screenWidth: 540, screenHeight: 960);
         BenchContent.UseLevels(host.Runtime.Resources);
-        WarmDrawLists.Fill(host);
+        LevelHost.Prepare(host);
         // As the game's start: the level's warm-up (once a process), then the level.
         LevelWarmUp.Allow(host.Runtime);
         if (LevelWarmUp.WarmFor(level) is { IsCompleted: false } warmUp)

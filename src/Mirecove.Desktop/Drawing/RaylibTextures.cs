@@ -20,16 +20,17 @@ namespace Mirecove.Desktop.Drawing;
 internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
-    private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
+    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
     // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
     private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
     private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
     private readonly RecipeAtlas _atlas = new();
-    private readonly Dictionary<uint, GlyphSheet> _sheets = [];
-    private (Texture2D, Rect)? _whitePatch;
+    private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
+    private (AtlasPage? Page, Rect Pixels)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version, long Drawn)> _pictures = [];
-    private readonly Dictionary<PixelTexture, (Texture2D Page, Rect Pixels, int Version)> _atlasedPictures = [];
+    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
+    private readonly List<Texture2D> _ownSheets = [];
     private Texture2D _white;
     private long _frame;
 
@@ -56,7 +57,11 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     }
 
     /// <summary>Counts a painted frame: what is drawn from now on was drawn in this one.</summary>
-    public void NextFrame() => _frame++;
+    public void NextFrame()
+    {
+        _frame++;
+        _atlas.NextFrame();
+    }
 
     /// <summary>Gives back the textures of their own (recipes, pictures; not off-screen targets, whose pixels only the
     /// game can paint again) not drawn in the last <paramref name="frames"/> frames: what a scene hidden under another
@@ -99,17 +104,17 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         if (!_atlased.TryGetValue((sprite, step), out var entry))
         {
             var image = Render(sprite, step);
-            // One that does not fit is remembered with no texture, and drawn from its own.
-            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, UvOf(px)) : default;
+            // One that does not fit is remembered with no page, and drawn from its own texture.
+            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, px) : default;
             Raylib.UnloadImage(image);
             _atlased[(sprite, step)] = entry;
         }
-        return entry.Item1.Id != 0 ? entry : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
+        return entry.Page is { } at ? (at.Texture, at.FlippedUv(entry.Pixels)) : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
     }
 
     /// <summary>Whether the recipe at this step has its texture (in the atlas, or of its own) already.</summary>
     public bool HasRecipe(Sprite sprite, int step, bool atlas) =>
-        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Item1.Id != 0 || _recipes.ContainsKey((sprite, step));
+        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Page is not null || _recipes.ContainsKey((sprite, step));
 
     /// <summary>The recipe's own texture at this step when it has one, counted as drawn (<see cref="ForRecipe"/> makes it).</summary>
     public bool TryOwnRecipe(Sprite sprite, int step, out Texture2D texture)
@@ -129,8 +134,13 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// place in the atlas, or its own texture for one too large.</summary>
     public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
     {
-        if (!_atlased.TryGetValue((sprite, step), out entry)) return false;
-        if (entry.Texture.Id != 0) return true;
+        entry = default;
+        if (!_atlased.TryGetValue((sprite, step), out var placed)) return false;
+        if (placed.Page is { } page)
+        {
+            entry = (page.Texture, page.FlippedUv(placed.Pixels));
+            return true;
+        }
         if (!TryOwnRecipe(sprite, step, out var own)) return false;
         entry = (own, new Rect(0, 0, 1, 1));
         return true;
@@ -179,30 +189,53 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// <summary>A white patch in the atlas for untextured shapes: the page and the inside of the patch.</summary>
     public (Texture2D Texture, Rect UvRect) WhiteInAtlas()
     {
-        if (_whitePatch is { } patch) return patch;
-        var image = Raylib.GenImageColor(4, 4, new RColor(255, 255, 255, 255));
-        float size = RecipeAtlas.PageSize;
-        _whitePatch = _atlas.TryAdd(image, out var page, out var px)
-            ? (page, new Rect((px.X + 1) / size, 1 - (px.Y + 3) / size, 2 / size, 2 / size))
-            : (White, new Rect(0, 0, 1, 1));
-        Raylib.UnloadImage(image);
-        return _whitePatch.Value;
+        if (_whitePatch is null)
+        {
+            var image = Raylib.GenImageColor(4, 4, new RColor(255, 255, 255, 255));
+            _whitePatch = _atlas.TryAdd(image, out var page, out var px) ? (page, px) : (null, default);
+            Raylib.UnloadImage(image);
+        }
+        var (at, pixels) = _whitePatch.Value;
+        return at is null ? (White, new Rect(0, 0, 1, 1)) : (at.Texture, at.FlippedUv(new Rect(pixels.X + 1, pixels.Y + 1, 2, 2)));
     }
 
-    /// <summary>Where the font's glyphs are read from: a copy in the atlas, or the font's own texture when it does not fit.</summary>
+    /// <summary>Where the font's glyphs are read from: a copy in the atlas, or a texture of their own when they do not
+    /// fit (or the font's own, for the built-in one).</summary>
     public GlyphSheet SheetOf(Font font)
     {
-        if (_sheets.TryGetValue(font.Texture.Id, out var sheet)) return sheet;
-        var image = Raylib.LoadImageFromTexture(font.Texture);
+        if (!_sheets.TryGetValue((nint)font.Glyphs, out var entry))
+        {
+            entry = PlaceSheet(font);
+            _sheets[(nint)font.Glyphs] = entry;
+        }
+        return entry.Page is { } at ? new GlyphSheet(at.Texture, entry.Pixels.X, entry.Pixels.Y) : new GlyphSheet(entry.Own, 0, 0);
+    }
+
+    // The glyph sheet the fonts made (no texture was made of it) or, for the built-in font, its texture read back.
+    private (AtlasPage? Page, Rect Pixels, Texture2D Own) PlaceSheet(Font font)
+    {
+        if (fonts.TakeSheet(font) is not { } image)
+        {
+            if (font.Texture.Id == 0) return (null, default, White);
+            image = Raylib.LoadImageFromTexture(font.Texture);
+        }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // The font's sheet is a power of two in size; the rows under its last glyph are empty and stay out.
         int used = Math.Min(image.Height, UsedRows(font) + 1);
         if (used < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
-        sheet = _atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize) ? new GlyphSheet(page, px.X, px.Y) : GlyphSheet.Own(font);
-        if (sheet.Texture.Id == font.Texture.Id) Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
+        (AtlasPage?, Rect, Texture2D) entry;
+        if (_atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize)) entry = (page, px, default);
+        else if (font.Texture.Id != 0 && fonts.UsesFallback) entry = (null, default, font.Texture);
+        else
+        {
+            Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
+            var own = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(own, TextureFilter.Bilinear);
+            _ownSheets.Add(own);
+            entry = (null, default, own);
+        }
         Raylib.UnloadImage(image);
-        _sheets[font.Texture.Id] = sheet;
-        return sheet;
+        return entry;
     }
 
     private static int UsedRows(Font font)
@@ -217,6 +250,9 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
 
     /// <summary>The rows in use on the last atlas page.</summary>
     public int AtlasRows => _atlas.LastPageRows;
+
+    /// <summary>The atlas pages' pixels' bytes.</summary>
+    public long AtlasBytes => _atlas.Bytes;
 
     /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
     /// targets) and their pixels' bytes.</summary>
@@ -259,24 +295,18 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
             if (entry.Version != picture.Version)
             {
                 var changed = ToImage(picture.Image);
-                Raylib.UpdateTextureRec(entry.Page, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
+                Raylib.UpdateTextureRec(entry.Page.Texture, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
                 Raylib.UnloadImage(changed);
                 _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
             }
-            return (entry.Page, UvOf(entry.Pixels));
+            return (entry.Page.Texture, entry.Page.FlippedUv(entry.Pixels));
         }
         var image = ToImage(picture.Image);
         bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
         Raylib.UnloadImage(image);
         if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
         _atlasedPictures[picture] = (page, px, picture.Version);
-        return (page, UvOf(px));
-    }
-
-    private static Rect UvOf(Rect px)
-    {
-        float size = RecipeAtlas.PageSize;
-        return new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size);
+        return (page.Texture, page.FlippedUv(px));
     }
 
     public Texture2D ForPicture(PixelTexture picture)
@@ -320,6 +350,8 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         foreach (var t in _pictures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
+        foreach (var t in _ownSheets) Raylib.UnloadTexture(t);
+        _ownSheets.Clear();
         _atlas.Dispose();
         _recipes.Clear();
         _atlased.Clear();

@@ -17,8 +17,11 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     private readonly InputEventQueue _queue = new();
     private readonly WindowPointer _pointer = new();
     private readonly X11RawButtons? _raw = X11RawButtons.TryOpen();
-    private readonly HashSet<KeyboardKey> _down = [];
-    private readonly HashSet<KeyboardKey> _tapped = [];
+    // By Raylib key code: held at the last read, and pressed since it (from the window's queue).
+    private readonly bool[] _down = new bool[KeyCodes];
+    private readonly bool[] _tapped = new bool[KeyCodes];
+    private readonly List<int> _tappedCodes = [];
+    private const int KeyCodes = 512;
     private readonly Action<int, bool> _rawButton;
     private bool _takePresses;
 
@@ -62,18 +65,20 @@ internal sealed class RaylibInput : IInputSource, IDisposable
     // The window queues every key press; a key pressed and let go between frames is in the queue but not down.
     private void ReadKeys(bool focused)
     {
-        _tapped.Clear();
-        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)k);
+        foreach (int code in _tappedCodes) _tapped[code] = false;
+        _tappedCodes.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (k > 0 && k < KeyCodes && !_tapped[k]) { _tapped[k] = true; _tappedCodes.Add(k); }
         foreach (var (key, rl) in s_keys)
         {
+            int code = (int)rl;
             bool down = focused && Raylib.IsKeyDown(rl);
-            bool tapped = focused && _tapped.Contains(rl);
-            bool was = _down.Contains(rl);
+            bool tapped = focused && _tapped[code];
+            bool was = _down[code];
             if (tapped && was) _queue.Key(key, false);
             if (tapped || (down && !was)) _queue.Key(key, true);
             if (!down && (was || tapped)) _queue.Key(key, false);
-            if (down) _down.Add(rl);
-            else _down.Remove(rl);
+            _down[code] = down;
         }
     }
 

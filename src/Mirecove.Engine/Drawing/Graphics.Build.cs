@@ -53,7 +53,8 @@ public sealed partial class Graphics
             bool seen;
             try
             {
-                seen = r.Bounds.Overlaps(ctx.View) || r.Bounds.Width == 0 && r.Bounds.Height == 0 && ctx.View.Contains(r.Bounds.Position);
+                var bounds = r.Bounds;
+                seen = bounds.Overlaps(ctx.View) || bounds.Width == 0 && bounds.Height == 0 && ctx.View.Contains(bounds.Position);
                 if (!seen) continue;
                 if (ctx.IsScreen) r.SeenBuild = _buildNumber;
                 r.Submit(ctx);

@@ -22,20 +22,35 @@ public class Transform
     public Vector2 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (_localPosition == value) return;   // the same placement: the subtree's cached world values still hold
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Rotation in degrees relative to the parent.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; MarkDirty(); }
+        set
+        {
+            if (_localRotation == value) return;
+            _localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vector2 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (_localScale == value) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>World position.</summary>

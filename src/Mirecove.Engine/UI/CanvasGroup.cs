@@ -21,7 +21,22 @@ public sealed class CanvasGroup : Component
 
     public bool BlocksRaycasts { get; set; } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            _ignoreParentGroups = value;
+            if (value) s_someIgnoreParents = true;
+        }
+    }
+
+    /// <summary>False while no group in the process has ever ignored its parents: a subtree under a group that lets
+    /// raycasts through then holds no target, and hit tests may skip it.</summary>
+    internal static bool SomeIgnoreParents => s_someIgnoreParents;
+
+    private static volatile bool s_someIgnoreParents;
+    private bool _ignoreParentGroups;
 
     /// <summary>The alpha the groups above and on <paramref name="obj"/> give it.</summary>
     public static float AlphaOf(SceneObject obj)

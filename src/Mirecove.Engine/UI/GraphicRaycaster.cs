@@ -67,6 +67,9 @@ internal sealed class GraphicRaycaster(UISystem ui, Graphics graphics) : IRaycas
                     break;
             }
         }
+        // Under a group that lets raycasts through nothing is hit (unless a group below ignores its parents); the
+        // draw indices of what follows stay in the same order without it.
+        if (!blocks && !CanvasGroup.SomeIgnoreParents) return;
         var rect = (RectTransform)node.Transform;
         for (int i = 0; i < components.Count; i++)
         {

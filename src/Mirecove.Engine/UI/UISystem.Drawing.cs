@@ -39,6 +39,8 @@ public sealed partial class UISystem
                     break;
             }
         }
+        // Faded out to nothing: no graphic below draws (unless a group below ignores its parents).
+        if (state.Alpha <= 0 && !CanvasGroup.SomeIgnoreParents) return;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true } graphic && !IsHiddenMaskGraphic(node, graphic))
                 graphic.Submit(ctx, state);

@@ -75,6 +75,7 @@ public sealed class PointerTests
     [InlineData("outside", true, false)]
     [InlineData("raycast target off", true, false)]
     [InlineData("group lets raycasts through", true, false)]
+    [InlineData("group below ignores the one that lets raycasts through", false, true)]
     [InlineData("hole of the mask", true, false)]
     [InlineData("mask outside the hole", false, true)]
     public void UiIsHitTestedBeforeTheWorld(string situation, bool worldClicked, bool uiClicked)
@@ -85,7 +86,14 @@ public sealed class PointerTests
         var image = situation.StartsWith("mask") || situation.StartsWith("hole")
             ? new HoleImage { Hole = new Rect(-50, -50, 100, 100) }
             : new Image { RaycastTarget = situation != "raycast target off" };
-        var panel = new UIElement("Panel") { Box = RectBox.Centered(400, 400), Components = { image, ui } };
+        var panel = situation.StartsWith("group below")
+            ? new UIElement("Panel")
+            {
+                Box = RectBox.Centered(400, 400),
+                Components = { new CanvasGroup { BlocksRaycasts = false } },
+                Children = { new UIElement("Inner") { Box = RectBox.Fill(), Components = { new CanvasGroup { IgnoreParentGroups = true }, image, ui } } },
+            }
+            : new UIElement("Panel") { Box = RectBox.Centered(400, 400), Components = { image, ui } };
         if (situation == "group lets raycasts through") panel.AddComponent(new CanvasGroup { BlocksRaycasts = false });
         new CanvasRoot { Children = { panel } };
 

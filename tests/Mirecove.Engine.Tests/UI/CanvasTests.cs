@@ -54,13 +54,25 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void CanvasGroupAlphaFadesAndZeroAlphaDrawsNothing()
+    public void CanvasGroupAlphaFadesAndZeroAlphaDrawsNothingBelowButAGroupThatIgnoresItsParents()
     {
         using var host = HeadlessHost.Create();
         var group = new CanvasGroup { Alpha = 0.5f };
         new CanvasRoot
         {
-            Children = { new UIElement("Group") { Box = RectBox.Fill(), Components = { group }, Children = { new Panel("Inner") { Color = new Color(1, 0, 0, 0.8f) } } } },
+            Children =
+            {
+                new UIElement("Group")
+                {
+                    Box = RectBox.Fill(),
+                    Components = { group },
+                    Children =
+                    {
+                        new Panel("Inner") { Color = new Color(1, 0, 0, 0.8f), Children = { new Panel("Deeper") } },
+                        new UIElement("Own") { Box = RectBox.Fill(), Components = { new CanvasGroup { IgnoreParentGroups = true } }, Children = { new Panel("Lit") } },
+                    },
+                },
+            },
         };
 
         host.StepFrames(1);
@@ -69,6 +81,8 @@ public sealed class CanvasTests
         group.Alpha = 0;
         host.StepFrames(1);
         Assert.False(host.Draws.LastFrame.Drew("Inner"));
+        Assert.False(host.Draws.LastFrame.Drew("Deeper"));
+        Assert.Equal(1f, host.Draws.LastFrame.ByObject("Lit")[0].Color.A, 3);
     }
 
     [Fact]

@@ -74,13 +74,17 @@ public partial class Chip
     {
         _impulseAnimation?.Kill();
         _impulseAnimating = true;
+        _impulseEnded ??= () => _impulseAnimating = false;
         var push = new Sequence(SceneObject)
             .Append(Transform.MoveTo(Transform.Position + direction * force, duration, Ease.OutQuad))
-            .OnComplete(() => _impulseAnimating = false)
-            .OnKill(() => _impulseAnimating = false);
+            .OnComplete(_impulseEnded)
+            .OnKill(_impulseEnded);
         _impulseAnimation = push;
         return (float)push.TotalDuration;
     }
+
+    // Made once per chip: blasts push every chip around them, each push ending the same way.
+    private Action? _impulseEnded;
 
     /// <summary>Adds to the accumulated impulse now, or after <paramref name="delay"/> seconds of game time.</summary>
     public void AddImpulse(Vector2 impulse, float delay)

@@ -191,7 +191,8 @@ public sealed class GoalFlyInSceneTests
         w.Host.StepSeconds(flight * 0.5);
         Assert.Equal(collected, goal.Collected);                       // still in the air
         Assert.True(w.Host.StepUntil(() => goal.Collected == collected + 1, 2));
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.SceneObject.ActiveSelf);                      // landed: idle in the pool for the next one
+        Assert.Contains(copy.GetComponent<PooledCopy>(), PoolManager.main!.Idle(copy.SceneObject.Name)!);
         var burst = PoolManager.main!.SceneObject.Children.Where(c => c.Name == Constants.COLLECT_ITEM_ON_TARGET_EFFECT && c.ActiveSelf).ToList();
         Assert.Single(burst);
     }

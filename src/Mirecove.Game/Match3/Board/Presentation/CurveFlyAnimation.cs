@@ -25,6 +25,10 @@ public sealed class CurveFlyAnimation : FlyAnimation
     public float _hideDuration = 0.4f;
     public Vector2 _finishHideScale = Vector2.One;
 
+    private Tween? _path, _shape;
+
+    public override bool IsFlying => _path is { IsActive: true } || _shape is { IsActive: true };
+
     /// <summary>The flight time of the last <see cref="FlyTo"/> (without the hide).</summary>
     public float FlightTime { get; private set; }
 
@@ -40,12 +44,13 @@ public sealed class CurveFlyAnimation : FlyAnimation
         float d = (_baseDuration + length / _speed) * timeScale;
         FlightTime = d;
 
-        t.PathTo(path, d, PathKind.CatmullRom).SetEase(_flyCurve);
+        _path = t.PathTo(path, d, PathKind.CatmullRom).SetEase(_flyCurve);
         var seq = new Sequence(SceneObject)
             .Append(t.ScaleTo(_punchScale, _punchDuration * d).SetEase(_punchCurve))
             .Append(t.ScaleTo(_finishFlyScale, (1 - _punchDuration) * d).SetEase(_flyScaleCurve))
             .Append(t.ScaleTo(_finishHideScale, _hideDuration));
         if (renderer is not null) seq.Join(renderer.ColorTo(new(1, 1, 1, 0), _hideDuration, Ease.Linear));
+        _shape = seq;
         return (float)seq.TotalDuration;
     }
 }

@@ -16,6 +16,9 @@ public abstract class FlyAnimation : Component
 {
     public abstract float FlyTo(Vector3 pos, Vector3 scale, float timeScale);
 
+    /// <summary>Whether what the last <see cref="FlyTo"/> started still moves the object.</summary>
+    public virtual bool IsFlying => false;
+
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>Points of a quadratic Bézier curve at evenly spaced parameters, the ends included.</summary>

@@ -48,7 +48,10 @@ public static class Match3Scene
         root.AddComponent(new ContentAssistant { cItems = BoardDressing.Dress(items) });
         root.AddComponent<FieldAssistant>();
         root.AddComponent<AudioAssistant>();
-        root.AddComponent(new PoolManager { pooled = [.. BoardEffects.All(), .. PieceEffects.All(), .. BlockerEffects.All()] });
+        root.AddComponent(new PoolManager
+        {
+            pooled = [.. BoardEffects.All(), .. PieceEffects.All(), .. BlockerEffects.All(), .. PooledCopy.Groups(BoardDressing.Dress(CollectTemplates.All()))],
+        });
         Pieces.PieceFeedback.Register(runtime, new PieceFeedbackView());
         root.AddComponent<SessionAssistant>();
         root.AddComponent<AnimationAssistant>();

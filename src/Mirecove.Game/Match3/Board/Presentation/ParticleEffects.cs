@@ -10,12 +10,11 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// recycled one each time it leaves the pool, schedules its push-back on the shared timer list (game time) after the
 /// duration of its particle system. Its clip player, when it has one, replays its default clip with the particles.
 /// </summary>
-public class AutoPushParticleEffect : Component, IPoolObject
+public class AutoPushParticleEffect : PooledComponent
 {
     /// <summary>The particle system whose duration times the push-back.</summary>
     public ParticleSystem? particles;
 
-    private bool _destroyed;
     private int _cycle;
 
     protected override void Awake() => particles ??= GetComponent<ParticleSystem>();
@@ -26,32 +25,19 @@ public class AutoPushParticleEffect : Component, IPoolObject
         SchedulePush();
     }
 
-    protected override void OnDestroy() => _destroyed = true;
-
-    public virtual void OnPoolEnter()
+    public override void OnPoolEnter()
     {
         _cycle++;
         particles?.Stop(true, true);
         SceneObject.SetActive(false);
     }
 
-    public virtual void OnPoolExit()
+    public override void OnPoolExit()
     {
         SceneObject.SetActive(true);
         PlayParts();
         SchedulePush();
     }
-
-    void IPoolObject.Destroy()
-    {
-        if (_destroyed || IsDestroyed) return;
-        _destroyed = true;
-        SceneObject.Destroy();
-    }
-
-    public IMemento GetState() => PlacementMemento.Of(Transform);
-
-    public void SetState(IMemento state) => state.Restore(this);
 
     private void PlayParts()
     {
@@ -69,7 +55,7 @@ public class AutoPushParticleEffect : Component, IPoolObject
         float duration = particles?.Duration ?? 0;
         InvokeHelper.Invoke(() =>
         {
-            if (_destroyed || IsDestroyed || cycle != _cycle) return;
+            if (IsGone || cycle != _cycle) return;
             if (PoolManager.main is { } pool) pool.Push(SceneObject.Name, this);
             else ((IPoolObject)this).Destroy();
         }, duration);
@@ -87,29 +73,15 @@ public sealed class AutoPushUnparentingParticleEffect : AutoPushParticleEffect
 }
 
 /// <summary>A pooled effect that its caller pushes back itself.</summary>
-public sealed class ManualPushParticleEffect : Component, IPoolObject
+public sealed class ManualPushParticleEffect : PooledComponent
 {
     public ParticleSystem? particles;
-    private bool _destroyed;
 
     protected override void Awake() => particles ??= GetComponent<ParticleSystem>();
 
-    protected override void OnDestroy() => _destroyed = true;
+    public override void OnPoolEnter() => SceneObject.SetActive(false);
 
-    public void OnPoolEnter() => SceneObject.SetActive(false);
-
-    public void OnPoolExit() => SceneObject.SetActive(true);
-
-    void IPoolObject.Destroy()
-    {
-        if (_destroyed || IsDestroyed) return;
-        _destroyed = true;
-        SceneObject.Destroy();
-    }
-
-    public IMemento GetState() => PlacementMemento.Of(Transform);
-
-    public void SetState(IMemento state) => state.Restore(this);
+    public override void OnPoolExit() => SceneObject.SetActive(true);
 }
 
 /// <summary>An unpooled effect that destroys its object once its particles have run (duration plus start lifetime).</summary>

@@ -18,8 +18,11 @@ public sealed partial class AnimationAssistant
     {
         if (FieldAssistant.main is not { } board || radius <= 0) return;
         var c = new Vector2(center.X, center.Y);
-        foreach (var chip in board.allChips.ToArray())
+        // A push only adds to the chip's impulse (or starts a wait for it): no chip comes or goes in the loop.
+        var chips = board.allChips;
+        for (int i = 0; i < chips.Count; i++)
         {
+            var chip = chips[i];
             if (!chip.IsAlive() || chip.parentSlot is null) continue;
             var offset = chip.Transform.Position - c;
             float d = MathF.Round(offset.Length(), MidpointRounding.ToEven);

@@ -26,13 +26,18 @@ public static class GoalFly
     /// <summary>
     /// Flies a copy of the board template <paramref name="template"/> from <paramref name="from"/> to
     /// <paramref name="to"/> by the template's own flight (its <see cref="FlyAnimation"/>, which says how long it
-    /// takes), sounds the landing at 0.9 of the flight, bursts the landing effect on the slot, and destroys the copy.
+    /// takes), sounds the landing at 0.9 of the flight, bursts the landing effect on the slot, and destroys the copy
+    /// (or puts it back into the session's pool, where its template has a group).
     /// A template without a flight glides at <see cref="CopySpeed"/>; without the template nothing is drawn, but the
     /// flight takes its time all the same, so a level's timing does not depend on its art.
     /// </summary>
     public static IEnumerator<Wait> FlyCopy(string template, Vector2 from, Vector2 to)
     {
-        var copy = ContentAssistant.main is { } content && content.HasItem(template) ? content.GetItem(template, from) : null;
+        // Copies that fly by their own flight come from the session's pool and go back to it once landed.
+        var pool = PoolManager.main is { } effects && effects.HasGroup(template) ? effects : null;
+        var pooled = pool?.Pop<PooledCopy>(template, new PlacementMemento(from));
+        var copy = pooled?.SceneObject
+            ?? (ContentAssistant.main is { } content && content.HasItem(template) ? content.GetItem(template, from) : null);
         double duration;
         if (copy?.GetComponent<FlyAnimation>() is { } flight) duration = flight.FlyTo(new Vector3(to, 0), Vector3.One, 1f);
         else
@@ -48,7 +53,10 @@ public static class GoalFly
         }
         finally
         {
-            copy?.Destroy();
+            // A copy still in flight (the flight was cut short) is not handed out again.
+            if (pooled is not null && pool is { IsDestroyed: false } && copy!.GetComponent<FlyAnimation>() is { IsFlying: false })
+                pool.Push(template, pooled);
+            else copy?.Destroy();
         }
     }
 
