@@ -7,17 +7,24 @@ using Mirecove.Game.Match3.Board.Model;
 namespace Mirecove.Bench.Core;
 
 /// <summary>Reaching the world's one instance: a component singleton, a per-world service and the current world,
-/// against a plain static read and a thread-static read (the floor for anything that tells flows apart).</summary>
+/// against a plain static read and a thread-static read (what telling flows apart costs outside the one world's
+/// frame: here a call into the dynamic linker's thread-local lookup).</summary>
 public class SingletonBenchmarks
 {
     private static object? s_plain;
     [ThreadStatic] private static object? t_plain;
     private HeadlessHost _host = null!;
     private HeadlessHost? _other;
+    private object? _frame;
 
     /// <summary>Worlds alive: the game has one; parallel tests have several, each in a flow of its own.</summary>
     [Params(1, 2)]
     public int Worlds { get; set; }
+
+    /// <summary>Whether the reads are made inside the world's frame, as every component's and system's are, or from
+    /// outside it, as a test's between two steps.</summary>
+    [Params(true, false)]
+    public bool InFrame { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -29,11 +36,14 @@ public class SingletonBenchmarks
         s_plain = new object();
         t_plain = s_plain;
         _host.StepFrames(1);
+        // Opened here, held while the benchmark's calls run (deeper on the same thread), as a step holds it.
+        if (InFrame) _frame = SoleWorld.Process.Open(_host.Runtime, SoleWorld.StackAddress(), ReferenceEquals(Runtime.CurrentOrNull, _host.Runtime));
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        SoleWorld.Process.Close(_frame);
         _host.Dispose();
         _other?.Dispose();
     }

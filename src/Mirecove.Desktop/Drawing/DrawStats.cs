@@ -9,13 +9,13 @@ internal sealed class DrawStats
     public long Steps, UpdateTicks, DrawListTicks;
 
     /// <summary>"[Draw] …" with the means a frame since the last call, then clears the counts.</summary>
-    public string TakeLine(int atlasPages, int atlasRows, (int Count, long Bytes) ownTextures)
+    public string TakeLine(int atlasPages, int atlasRows, long atlasBytes, (int Count, long Bytes) ownTextures)
     {
         double n = Math.Max(1, Frames);
         double steps = Math.Max(1, Steps), us = 1e6 / System.Diagnostics.Stopwatch.Frequency;
         var gc = GC.GetGCMemoryInfo();
         var line = $"[Draw] {Frames} frames: update {UpdateTicks * us / steps:F0} µs and draw list {DrawListTicks * us / steps:F0} µs a frame, {TextureSwitches / n:F1} texture switches, {StateChanges / n:F1} clip and shader changes, "
-            + $"{Meshes / n:F0} meshes and {Texts / n:F0} texts a frame, {Vertices / n:F0} vertices in {Submits / n:F1} batches, painted in {PaintTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs, last flush {FlushTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs; {atlasPages} atlas pages ({atlasRows} rows in use), {ownTextures.Count} textures of their own ({ownTextures.Bytes / 1048576.0:F1} MiB); "
+            + $"{Meshes / n:F0} meshes and {Texts / n:F0} texts a frame, {Vertices / n:F0} vertices in {Submits / n:F1} batches, painted in {PaintTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs, last flush {FlushTicks * 1e6 / System.Diagnostics.Stopwatch.Frequency / n:F0} µs; {atlasPages} atlas pages ({atlasRows} rows in use, {atlasBytes / 1048576.0:F0} MiB), {ownTextures.Count} textures of their own ({ownTextures.Bytes / 1048576.0:F1} MiB); "
             + $"managed heap {gc.HeapSizeBytes / 1048576.0:F0} MiB ({gc.TotalCommittedBytes / 1048576.0:F0} committed), {ProcessMemory.Describe()}";
         Frames = TextureSwitches = StateChanges = Meshes = Texts = Submits = Vertices = PaintTicks = FlushTicks = 0;
         Steps = UpdateTicks = DrawListTicks = 0;

@@ -6,10 +6,7 @@ using Raylib_cs;
 namespace Mirecove.Desktop.Drawing;
 
 /// <summary>Where a font's glyph image lies: its own texture, or a place in an atlas page.</summary>
-internal readonly record struct GlyphSheet(Texture2D Texture, float OffsetX, float OffsetY)
-{
-    public static GlyphSheet Own(Font font) => new(font.Texture, 0, 0);
-}
+internal readonly record struct GlyphSheet(Texture2D Texture, float OffsetX, float OffsetY);
 
 /// <summary>One letter of a font drawn as a quad, placed as the window library places it, from the glyph sheet given
 /// (so text can share the atlas with the sprites). A gradient's colours run over the letter's em box (top of the

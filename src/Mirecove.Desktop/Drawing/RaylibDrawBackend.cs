@@ -46,6 +46,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public int AtlasRows => _textures.AtlasRows;
 
+    public long AtlasBytes => _textures.AtlasBytes;
+
     public (int Count, long Bytes) OwnTextures => _textures.OwnTextures;
 
     public void Present(DrawFrame frame)

@@ -6,7 +6,10 @@ namespace Mirecove.Desktop.Drawing;
 
 /// <summary>
 /// The fonts the window draws with: DejaVu Sans (regular and bold) with Latin, Cyrillic and a few symbols, or Raylib's
-/// built-in font (Latin only) with one warning when none is found. Also the measurer that text layout uses.
+/// built-in font (Latin only) with one warning when none is found. Also the measurer that text layout uses. The
+/// glyph sheets of DejaVu Sans are kept as images until the painter copies them into its atlas
+/// (<see cref="TakeSheet"/>): their fonts get a 1 × 1 stand-in texture, as Raylib measures and draws text into images
+/// only with a font that has one, but reads the glyphs from their own images.
 /// </summary>
 internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 {
@@ -14,26 +17,25 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
     private const int GlyphPadding = 2;   // clear pixels round each glyph: enough for bilinear filtering
     private readonly Dictionary<int, float> _advances = [];
     private readonly Dictionary<int, float> _boldAdvances = [];
+    private Image? _regularSheet, _boldSheet;
 
     public RaylibFonts()
     {
         var codepoints = Codepoints();
         RegularPath = FontLocator.Find(TextBlockFamily, bold: false);
         BoldPath = FontLocator.Find(TextBlockFamily, bold: true);
-        if (RegularPath is not null) Regular = Load(RegularPath, codepoints);
-        if (RegularPath is null || !Raylib.IsFontValid(Regular) || Regular.GlyphCount == 0)
+        if (RegularPath is not null) (Regular, _regularSheet) = Load(RegularPath, codepoints);
+        if (RegularPath is null || _regularSheet is null)
         {
             Log.Warning($"[RaylibFonts] {TextBlockFamily} not found; drawing text with the built-in font (Latin only)");
             Regular = Raylib.GetFontDefault();
             UsesFallback = true;
             RegularPath = null;
         }
-        else Raylib.SetTextureFilter(Regular.Texture, TextureFilter.Bilinear);
         if (!UsesFallback && BoldPath is not null)
         {
-            Bold = Load(BoldPath, codepoints);
-            HasBold = Raylib.IsFontValid(Bold) && Bold.GlyphCount > 0;
-            if (HasBold) Raylib.SetTextureFilter(Bold.Texture, TextureFilter.Bilinear);
+            (Bold, _boldSheet) = Load(BoldPath, codepoints);
+            HasBold = _boldSheet is not null;
         }
     }
 
@@ -66,15 +68,29 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 
+    /// <summary>The font's glyph sheet (grey and alpha, laid out as its <c>Recs</c> say), handed over once: the taker
+    /// unloads it. Null for the built-in font, whose sheet is its texture, and once taken.</summary>
+    public Image? TakeSheet(Font font)
+    {
+        Image? sheet = null;
+        if (!UsesFallback && font.Glyphs == Regular.Glyphs) (sheet, _regularSheet) = (_regularSheet, null);
+        else if (HasBold && font.Glyphs == Bold.Glyphs) (sheet, _boldSheet) = (_boldSheet, null);
+        return sheet;
+    }
+
     public void Dispose()
     {
+        if (_regularSheet is { } regular) Raylib.UnloadImage(regular);
+        if (_boldSheet is { } bold) Raylib.UnloadImage(bold);
+        _regularSheet = _boldSheet = null;
         if (!UsesFallback) Raylib.UnloadFont(Regular);
         if (HasBold) Raylib.UnloadFont(Bold);
     }
 
     // As Raylib's LoadFontEx, but the glyphs are packed by skyline with a smaller padding: the sheet's used part is
-    // about half as tall as with Raylib's rows, so both fonts leave more of the shared atlas page to sprites.
-    private static Font Load(string path, int[] codepoints)
+    // about half as tall as with Raylib's rows, so both fonts leave more of the shared atlas page to sprites. The
+    // sheet is answered beside the font, which gets a stand-in texture.
+    private static (Font Font, Image? Sheet) Load(string path, int[] codepoints)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
@@ -90,16 +106,22 @@ internal sealed unsafe class RaylibFonts : ITextMeasurer, IDisposable
         if (font.Glyphs is null) return default;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 1);
+        if (atlas.Data is null || recs is null)
+        {
+            Raylib.UnloadFontData(font.Glyphs, codepoints.Length);
+            return default;
+        }
         font.Recs = recs;
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        var blank = Raylib.GenImageColor(1, 1, new Color(0, 0, 0, 0));
+        font.Texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
         // Text drawn into images (ImageDrawTextEx) reads each glyph's own image in the atlas's alpha form.
         for (int i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(font.Glyphs[i].Image);
             font.Glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
-        Raylib.UnloadImage(atlas);
-        return font;
+        return (font, atlas);
     }
 
     private static int[] Codepoints()

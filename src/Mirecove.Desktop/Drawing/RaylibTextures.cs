@@ -17,19 +17,20 @@ namespace Mirecove.Desktop.Drawing;
 /// A texture of its own that has not been drawn for a while can be given back (<see cref="ReleaseUndrawn"/>) and is
 /// made again when next drawn.
 /// </summary>
-internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
+internal sealed unsafe partial class RaylibTextures(RaylibFonts fonts) : IDisposable
 {
     private readonly Dictionary<(Sprite, int), (Texture2D Texture, long Drawn)> _recipes = [];
-    private readonly Dictionary<(Sprite, int), (Texture2D, Rect)> _atlased = [];
+    private readonly Dictionary<(Sprite, int), (AtlasPage? Page, Rect Pixels)> _atlased = [];
     // Recipes rasterised ahead of painting (side by side on the thread pool), taken as painting reaches them.
     private readonly Dictionary<(Sprite, int), PixelImage?> _ahead = [];
     private readonly List<(Sprite Sprite, int Step)> _aheadOrder = [];
     private readonly RecipeAtlas _atlas = new();
-    private readonly Dictionary<uint, GlyphSheet> _sheets = [];
-    private (Texture2D, Rect)? _whitePatch;
+    private readonly Dictionary<nint, (AtlasPage? Page, Rect Pixels, Texture2D Own)> _sheets = [];
+    private (AtlasPage? Page, Rect Pixels)? _whitePatch;
     private readonly Dictionary<PixelTexture, (Texture2D Texture, int Version, long Drawn)> _pictures = [];
-    private readonly Dictionary<PixelTexture, (Texture2D Page, Rect Pixels, int Version)> _atlasedPictures = [];
+    private readonly Dictionary<PixelTexture, (AtlasPage Page, Rect Pixels, int Version)> _atlasedPictures = [];
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = [];
+    private readonly List<Texture2D> _ownSheets = [];
     private Texture2D _white;
     private long _frame;
 
@@ -56,7 +57,11 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     }
 
     /// <summary>Counts a painted frame: what is drawn from now on was drawn in this one.</summary>
-    public void NextFrame() => _frame++;
+    public void NextFrame()
+    {
+        _frame++;
+        _atlas.NextFrame();
+    }
 
     /// <summary>Gives back the textures of their own (recipes, pictures; not off-screen targets, whose pixels only the
     /// game can paint again) not drawn in the last <paramref name="frames"/> frames: what a scene hidden under another
@@ -99,17 +104,17 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         if (!_atlased.TryGetValue((sprite, step), out var entry))
         {
             var image = Render(sprite, step);
-            // One that does not fit is remembered with no texture, and drawn from its own.
-            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, UvOf(px)) : default;
+            // One that does not fit is remembered with no page, and drawn from its own texture.
+            entry = _atlas.TryAdd(image, out var page, out var px) ? (page, px) : default;
             Raylib.UnloadImage(image);
             _atlased[(sprite, step)] = entry;
         }
-        return entry.Item1.Id != 0 ? entry : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
+        return entry.Page is { } at ? (at.Texture, at.FlippedUv(entry.Pixels)) : (ForRecipe(sprite, step), new Rect(0, 0, 1, 1));
     }
 
     /// <summary>Whether the recipe at this step has its texture (in the atlas, or of its own) already.</summary>
     public bool HasRecipe(Sprite sprite, int step, bool atlas) =>
-        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Item1.Id != 0 || _recipes.ContainsKey((sprite, step));
+        atlas && _atlased.TryGetValue((sprite, step), out var entry) && entry.Page is not null || _recipes.ContainsKey((sprite, step));
 
     /// <summary>The recipe's own texture at this step when it has one, counted as drawn (<see cref="ForRecipe"/> makes it).</summary>
     public bool TryOwnRecipe(Sprite sprite, int step, out Texture2D texture)
@@ -129,8 +134,13 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
     /// place in the atlas, or its own texture for one too large.</summary>
     public bool TryAtlased(Sprite sprite, int step, out (Texture2D Texture, Rect UvRect) entry)
     {
-        if (!_atlased.TryGetValue((sprite, step), out entry)) return false;
-        if (entry.Texture.Id != 0) return true;
+        entry = default;
+        if (!_atlased.TryGetValue((sprite, step), out var placed)) return false;
+        if (placed.Page is { } page)
+        {
+            entry = (page.Texture, page.FlippedUv(placed.Pixels));
+            return true;
+        }
         if (!TryOwnRecipe(sprite, step, out var own)) return false;
         entry = (own, new Rect(0, 0, 1, 1));
         return true;
@@ -176,47 +186,14 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         _aheadOrder.Clear();
     }
 
-    /// <summary>A white patch in the atlas for untextured shapes: the page and the inside of the patch.</summary>
-    public (Texture2D Texture, Rect UvRect) WhiteInAtlas()
-    {
-        if (_whitePatch is { } patch) return patch;
-        var image = Raylib.GenImageColor(4, 4, new RColor(255, 255, 255, 255));
-        float size = RecipeAtlas.PageSize;
-        _whitePatch = _atlas.TryAdd(image, out var page, out var px)
-            ? (page, new Rect((px.X + 1) / size, 1 - (px.Y + 3) / size, 2 / size, 2 / size))
-            : (White, new Rect(0, 0, 1, 1));
-        Raylib.UnloadImage(image);
-        return _whitePatch.Value;
-    }
-
-    /// <summary>Where the font's glyphs are read from: a copy in the atlas, or the font's own texture when it does not fit.</summary>
-    public GlyphSheet SheetOf(Font font)
-    {
-        if (_sheets.TryGetValue(font.Texture.Id, out var sheet)) return sheet;
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        // The font's sheet is a power of two in size; the rows under its last glyph are empty and stay out.
-        int used = Math.Min(image.Height, UsedRows(font) + 1);
-        if (used < image.Height) Raylib.ImageCrop(ref image, new Rectangle(0, 0, image.Width, used));
-        sheet = _atlas.TryAdd(image, out var page, out var px, RecipeAtlas.PageSize) ? new GlyphSheet(page, px.X, px.Y) : GlyphSheet.Own(font);
-        if (sheet.Texture.Id == font.Texture.Id) Mirecove.Engine.Diagnostics.Log.Warning($"[RaylibTextures] The font's glyphs ({image.Width} × {image.Height}) do not fit the atlas; text draws from their own texture");
-        Raylib.UnloadImage(image);
-        _sheets[font.Texture.Id] = sheet;
-        return sheet;
-    }
-
-    private static int UsedRows(Font font)
-    {
-        float bottom = 0;
-        for (int i = 0; i < font.GlyphCount; i++) bottom = MathF.Max(bottom, font.Recs[i].Y + font.Recs[i].Height + font.GlyphPadding);
-        return (int)MathF.Ceiling(bottom);
-    }
-
     /// <summary>Atlas pages in use.</summary>
     public int AtlasPages => _atlas.PageCount;
 
     /// <summary>The rows in use on the last atlas page.</summary>
     public int AtlasRows => _atlas.LastPageRows;
+
+    /// <summary>The atlas pages' pixels' bytes.</summary>
+    public long AtlasBytes => _atlas.Bytes;
 
     /// <summary>The textures outside the atlas (recipes drawn repeating or shaded, pictures drawn so, off-screen
     /// targets) and their pixels' bytes.</summary>
@@ -250,50 +227,6 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         return image;
     }
 
-    /// <summary>As <see cref="ForPicture"/>, from the shared atlas where it fits (v from the bottom, as the painter flips
-    /// picture rows); a changed picture is copied again into its place.</summary>
-    public (Texture2D Texture, Rect UvRect) PictureInAtlas(PixelTexture picture)
-    {
-        if (_atlasedPictures.TryGetValue(picture, out var entry))
-        {
-            if (entry.Version != picture.Version)
-            {
-                var changed = ToImage(picture.Image);
-                Raylib.UpdateTextureRec(entry.Page, new Rectangle(entry.Pixels.X, entry.Pixels.Y, entry.Pixels.Width, entry.Pixels.Height), changed.Data);
-                Raylib.UnloadImage(changed);
-                _atlasedPictures[picture] = entry = entry with { Version = picture.Version };
-            }
-            return (entry.Page, UvOf(entry.Pixels));
-        }
-        var image = ToImage(picture.Image);
-        bool added = _atlas.TryAdd(image, out var page, out var px, TextureSharing.MaxPicture);
-        Raylib.UnloadImage(image);
-        if (!added) return (ForPicture(picture), new Rect(0, 0, 1, 1));
-        _atlasedPictures[picture] = (page, px, picture.Version);
-        return (page, UvOf(px));
-    }
-
-    private static Rect UvOf(Rect px)
-    {
-        float size = RecipeAtlas.PageSize;
-        return new Rect(px.X / size, 1 - (px.Y + px.Height) / size, px.Width / size, px.Height / size);
-    }
-
-    public Texture2D ForPicture(PixelTexture picture)
-    {
-        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_pictures, picture, out _);
-        if (entry.Texture.Id != 0 && entry.Version == picture.Version)
-        {
-            entry.Drawn = _frame;
-            return entry.Texture;
-        }
-        if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
-        var texture = Upload(picture.Image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        entry = (texture, picture.Version, _frame);
-        return texture;
-    }
-
     /// <summary>The GPU target of an off-screen texture, made (or remade) on first use.</summary>
     public RenderTexture2D TargetFor(EngineRenderTexture target)
     {
@@ -320,6 +253,8 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         foreach (var t in _pictures.Values) Raylib.UnloadTexture(t.Texture);
         foreach (var t in _targets.Values) Raylib.UnloadRenderTexture(t);
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
+        foreach (var t in _ownSheets) Raylib.UnloadTexture(t);
+        _ownSheets.Clear();
         _atlas.Dispose();
         _recipes.Clear();
         _atlased.Clear();
@@ -331,15 +266,6 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         _targets.Clear();
     }
 
-    /// <summary>Reads a GPU image into engine pixels (RGBA, rows from the top).</summary>
-    public static PixelImage ToPixels(Image image)
-    {
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var pixels = new PixelImage(image.Width, image.Height);
-        Marshal.Copy((IntPtr)image.Data, pixels.Pixels, 0, pixels.Pixels.Length);
-        return pixels;
-    }
-
     private void DrawGlyph(ref Image image, SpriteRecipe recipe, int w, int h)
     {
         var font = fonts.Regular;
@@ -348,28 +274,5 @@ internal sealed unsafe class RaylibTextures(RaylibFonts fonts) : IDisposable
         var at = new Vector2((w - measured.X) / 2, (h - measured.Y) / 2);
         Color32 c = recipe.GlyphColor;
         Raylib.ImageDrawTextEx(ref image, font, recipe.Glyph!, at, size, 0, new RColor(c.R, c.G, c.B, c.A));
-    }
-
-    private static Texture2D Upload(PixelImage pixels)
-    {
-        var image = ToImage(pixels);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return texture;
-    }
-
-    private static Image ToImage(PixelImage pixels)
-    {
-        var rgba = pixels.Channels == 4 ? pixels : pixels.ToRgba32();
-        var image = Raylib.GenImageColor(rgba.Width, rgba.Height, new RColor(0, 0, 0, 0));
-        Marshal.Copy(rgba.Pixels, 0, (IntPtr)image.Data, rgba.Pixels.Length);
-        return image;
-    }
-
-    private static PixelImage Solid(int w, int h, Color32 c)
-    {
-        var image = new PixelImage(w, h);
-        image.Fill(c);
-        return image;
     }
 }

@@ -7,7 +7,8 @@ namespace Mirecove.Desktop.Drawing;
 /// Recipe sprites rendered into a few large pages, so a frame full of chips, tiles and panels draws from one texture
 /// instead of switching for every sprite. Pages fill by their skyline (<see cref="AtlasPacker"/>); a gap of clear pixels
 /// around each entry whose edge is not clear already keeps bilinear filtering from reading a neighbour. Entries too
-/// large stay textures of their own.
+/// large stay textures of their own. A page's texture holds only the rows in use, rounded up: it grows (into a new
+/// texture, the old one given back after the frame) as entries go lower, so a level alone does not keep a whole page.
 /// </summary>
 internal sealed unsafe class RecipeAtlas : IDisposable
 {
@@ -15,18 +16,22 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     public const int MaxEntry = TextureSharing.MaxRecipeEntry;
     private const int Gap = TextureSharing.Gap;
 
-    private readonly List<Page> _pages = [];
+    /// <summary>The rows a page's texture starts with, and the step it grows by.</summary>
+    public const int FirstRows = 512, GrowRows = 256;
 
-    /// <summary>Copies an RGBA image into a page: the page texture and the entry's pixel rectangle (from the page's
-    /// top-left), or false when the image is larger than <paramref name="maxEntry"/> or a page.</summary>
-    public bool TryAdd(Image rgba, out Texture2D page, out Rect pixels, int maxEntry = MaxEntry)
+    private readonly List<AtlasPage> _pages = [];
+    private readonly List<Texture2D> _replaced = [];
+
+    /// <summary>Copies an RGBA image into a page: the page and the entry's pixel rectangle (from the page's top-left),
+    /// or false when the image is larger than <paramref name="maxEntry"/> or a page.</summary>
+    public bool TryAdd(Image rgba, out AtlasPage page, out Rect pixels, int maxEntry = MaxEntry)
     {
-        page = default;
+        page = null!;
         pixels = default;
         if (rgba.Width > maxEntry || rgba.Height > maxEntry) return false;
         int x = 0, y = 0, gap = TextureSharing.HasClearEdge(new ReadOnlySpan<uint>(rgba.Data, rgba.Width * rgba.Height), rgba.Width, rgba.Height) ? 0 : Gap;
         if (rgba.Width + 2 * gap > PageSize || rgba.Height + 2 * gap > PageSize) return false;
-        Page? target = null;
+        AtlasPage? target = null;
         foreach (var p in _pages)
             if (p.Packer.TryPlace(rgba.Width, rgba.Height, gap, out x, out y)) { target = p; break; }
         if (target is null)
@@ -34,8 +39,10 @@ internal sealed unsafe class RecipeAtlas : IDisposable
             target = AddPage();
             target.Packer.TryPlace(rgba.Width, rgba.Height, gap, out x, out y);
         }
+        // A page whose pixels cannot be read back keeps its rows; the entry draws from a texture of its own.
+        if (y + rgba.Height + gap > target.Rows && !Grow(target, y + rgba.Height + gap)) return false;
         Raylib.UpdateTextureRec(target.Texture, new Rectangle(x, y, rgba.Width, rgba.Height), rgba.Data);
-        page = target.Texture;
+        page = target;
         pixels = new Rect(x, y, rgba.Width, rgba.Height);
         return true;
     }
@@ -45,39 +52,90 @@ internal sealed unsafe class RecipeAtlas : IDisposable
     /// <summary>The rows in use on the last page.</summary>
     public int LastPageRows => _pages.Count == 0 ? 0 : _pages[^1].Packer.UsedRows;
 
+    /// <summary>The pages' pixels' bytes.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var p in _pages) bytes += 4L * PageSize * p.Rows;
+            return bytes;
+        }
+    }
+
+    /// <summary>Before a frame paints: the textures that grown pages replaced are given back (the last frame's
+    /// triangles that read them have been drawn).</summary>
+    public void NextFrame()
+    {
+        foreach (var t in _replaced) Raylib.UnloadTexture(t);
+        _replaced.Clear();
+    }
+
     public void Dispose()
     {
+        NextFrame();
         foreach (var p in _pages) Raylib.UnloadTexture(p.Texture);
         _pages.Clear();
     }
 
-    private Page AddPage()
+    private AtlasPage AddPage()
     {
-        // Made clear in one upload from zeroed native memory, freed at once: the system hands out zero pages lazily,
-        // so this costs neither the managed heap's 16 MB nor a copy per strip.
-        nuint bytes = (nuint)PageSize * PageSize * 4;
-        void* zeros = System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
-        Texture2D texture;
-        try
-        {
-            texture = new Texture2D
-            {
-                Id = Rlgl.LoadTexture(zeros, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1),
-                Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-        }
-        finally { System.Runtime.InteropServices.NativeMemory.Free(zeros); }
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        var page = new Page(texture);
+        var page = new AtlasPage(Clear(FirstRows, null, 0), new AtlasPacker(PageSize));
         _pages.Add(page);
         return page;
     }
 
-    private sealed class Page(Texture2D texture)
+    // The page's texture replaced by a taller one with the rows in use copied over.
+    private bool Grow(AtlasPage page, int rowsNeeded)
     {
-        public Texture2D Texture { get; } = texture;
-
-        public AtlasPacker Packer { get; } = new(PageSize);
+        int rows = Math.Min(PageSize, (rowsNeeded + GrowRows - 1) / GrowRows * GrowRows);
+        var old = Raylib.LoadImageFromTexture(page.Texture);
+        if (old.Data is null || old.Format != PixelFormat.UncompressedR8G8B8A8 || old.Width != PageSize || old.Height != page.Rows)
+        {
+            Raylib.UnloadImage(old);
+            Mirecove.Engine.Diagnostics.Log.Warning($"[RecipeAtlas] A page's pixels could not be read back to grow it past {page.Rows} rows");
+            return false;
+        }
+        var grown = Clear(rows, old.Data, page.Rows);
+        Raylib.UnloadImage(old);
+        _replaced.Add(page.Texture);
+        page.Texture = grown;
+        return true;
     }
+
+    // A page texture of the given rows, clear but for the top rows copied from the RGBA pixels given, in one upload
+    // from native memory freed at once: the system hands out zero pages lazily, so the clear rows cost no copy.
+    private static Texture2D Clear(int rows, void* top, int topRows)
+    {
+        nuint bytes = (nuint)PageSize * (nuint)rows * 4;
+        void* pixels = System.Runtime.InteropServices.NativeMemory.AllocZeroed(bytes);
+        Texture2D texture;
+        try
+        {
+            if (top is not null) Buffer.MemoryCopy(top, pixels, (long)bytes, 4L * PageSize * topRows);
+            texture = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(pixels, PageSize, rows, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = PageSize, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        finally { System.Runtime.InteropServices.NativeMemory.Free(pixels); }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
+
+/// <summary>One atlas page: its texture (replaced when it grows, so read it at each use) and what is placed on it.</summary>
+internal sealed class AtlasPage(Texture2D texture, AtlasPacker packer)
+{
+    public Texture2D Texture { get; set; } = texture;
+
+    public AtlasPacker Packer { get; } = packer;
+
+    /// <summary>The rows the texture holds.</summary>
+    public int Rows => Texture.Height;
+
+    /// <summary>The part of the texture a pixel rectangle covers, with v from the bottom (as the painter flips rows).</summary>
+    public Rect FlippedUv(Rect px) => new(px.X / RecipeAtlas.PageSize, 1 - (px.Y + px.Height) / Rows, px.Width / RecipeAtlas.PageSize, px.Height / Rows);
 }

@@ -61,7 +61,7 @@ internal sealed class DesktopPresentation : IDisposable
         }
         SyncScreen();
         _cleanup.BeforeFrame();
-        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.OwnTextures));
+        if (_statsEvery > 0 && _backend.Stats.Frames >= _statsEvery) Mirecove.Engine.Diagnostics.Log.Info(_backend.Stats.TakeLine(_backend.AtlasPages, _backend.AtlasRows, _backend.AtlasBytes, _backend.OwnTextures));
     }
 
     /// <summary>Runs after each frame's step: with the stats on, adds the step's time outside painting.</summary>

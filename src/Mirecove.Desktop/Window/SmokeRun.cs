@@ -19,7 +19,8 @@ namespace Mirecove.Desktop.Window;
 /// text, a mask and a particle burst), writes a screenshot to FILE.png and a report (font used, shader) to
 /// FILE.png.json, and quits; with "--fullscreen" the window covers the display. The window smoke test reads both.
 /// After the shot a band too wide for the atlas is hidden until its texture is given back, shown again and shot
-/// once more (FILE.png.again.png).
+/// once more (FILE.png.again.png). The report also gives the atlas pages' bytes: the scene's sprites go below the
+/// fonts' sheets, so the page has grown past its first rows by then.
 /// </summary>
 internal static class SmokeRun
 {
@@ -123,6 +124,7 @@ internal static class SmokeRun
                 ["fallbackFont"] = backend?.Fonts.UsesFallback ?? true,
                 ["screen"] = $"{Graphics.Of(Runtime).Screen.Width}x{Graphics.Of(Runtime).Screen.Height}",
                 ["released"] = _released,
+                ["atlasBytes"] = backend?.AtlasBytes ?? 0,
             };
             File.WriteAllText(path + ".json", JsonSerializer.Serialize(report));
             Runtime.App.RequestQuit();

@@ -21,8 +21,12 @@ public sealed partial class Runtime : IDisposable
 {
     // The flow's world, copied into a thread static whenever the value this thread sees changes: when it is set, and
     // when the thread takes up another flow or leaves one (the flow-local tells its handler both). Reading the copy
-    // is the fast path for every flow, parallel tests' included; a thread that never carried a world sees none.
-    private static readonly AsyncLocal<Runtime?> s_current = new(static change => t_current = change.CurrentValue);
+    // serves every flow, parallel tests' included; a thread that never carried a world sees none.
+    private static readonly AsyncLocal<Runtime?> s_current = new(static change =>
+    {
+        t_current = change.CurrentValue;
+        SoleWorld.Process.FlowChanged(change.CurrentValue);
+    });
     [ThreadStatic] private static Runtime? t_current;
     private readonly Dictionary<FramePhase, List<IFrameSystem>> _systems = [];
     private readonly ConcurrentQueue<Action> _posted = new();
@@ -39,6 +43,7 @@ public sealed partial class Runtime : IDisposable
         Random = options.Seed is { } seed ? new GameRandom(seed) : new GameRandom();
         App = new AppLifecycle(options.Platform ?? new DesktopPlatformInfo(Paths.PersistentDataPath)) { LaunchUrl = options.Launch?.LaunchUrl };
         MainThread = Environment.CurrentManagedThreadId;
+        SoleWorld.Process.Added();
         s_current.Value = this;
         Scenes = new SceneManager();
         Routines = new RoutineScheduler(Time);
@@ -51,9 +56,14 @@ public sealed partial class Runtime : IDisposable
 
     public static Runtime? CurrentOrNull
     {
-        // Inlined into callers: one thread-static read.
+        // Inlined into callers: in the only world's frame a static read and a stack-address check, else one
+        // thread-static read.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => t_current;
+        get
+        {
+            var window = SoleWorld.ProcessWindow;
+            return window.Holds(SoleWorld.StackAddress()) ? window.World : t_current;
+        }
     }
 
     public GameTime Time { get; } = new();
@@ -99,11 +109,26 @@ public sealed partial class Runtime : IDisposable
     public (long Update, long Draw) LastStepTicks { get; private set; }
 
     /// <summary>Runs one frame that lasted <paramref name="realSeconds"/> of real time.</summary>
-    public void Step(double realSeconds)
+    public unsafe void Step(double realSeconds)
     {
         if (_disposed) return;
         long begin = Stopwatch.GetTimestamp();
         MakeCurrent();
+        // Every read of the frame lies below this local, on this thread's stack.
+        byte top = 0;
+        var frame = SoleWorld.Process.Open(this, (nuint)(&top), ReferenceEquals(t_current, this));
+        try
+        {
+            StepFrame(realSeconds, begin);
+        }
+        finally
+        {
+            SoleWorld.Process.Close(frame);
+        }
+    }
+
+    private void StepFrame(double realSeconds, long begin)
+    {
         var time = Time.Advance(realSeconds);
 
         while (_posted.TryDequeue(out var action))
@@ -161,5 +186,6 @@ public sealed partial class Runtime : IDisposable
         Services.Clear();
         _disposed = true;
         if (ReferenceEquals(s_current.Value, this)) s_current.Value = null;
+        SoleWorld.Process.Removed(this);
     }
 }

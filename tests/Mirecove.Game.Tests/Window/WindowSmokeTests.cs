@@ -6,7 +6,8 @@ namespace Mirecove.Game.Tests.Window;
 /// <summary>
 /// Starts the desktop program in its smoke mode under a virtual display and checks its screenshot: the sprites, the
 /// nine-sliced panel, English and Russian text, the mask and the particle burst are where the scene put them; a
-/// texture given back while its sprite was hidden is made again when the sprite shows.
+/// texture given back while its sprite was hidden is made again when the sprite shows; the atlas page, grown past
+/// its first rows under the fonts' sheets, still draws the text placed before it grew, and holds less than a whole page.
 /// </summary>
 [Collection(SmokeProgram.Collection)]
 public sealed class WindowSmokeTests
@@ -50,6 +51,8 @@ public sealed class WindowSmokeTests
             foreach (var (x, y) in new[] { (20, 60), (270, 80), (520, 100) })
                 Assert.Equal(shot.GetPixel(x, y), again.GetPixel(x, y));
             AssertNear(Background, again.GetPixel(270, 150), "below the band");
+            long page = 4L * TextureSharing.PageSize * TextureSharing.PageSize;
+            Assert.InRange(report.GetProperty("atlasBytes").GetInt64(), page / 4 + 1, page - 1);
         }
         finally
         {
