@@ -42,6 +42,7 @@ public static class Program
             StartChecks.ReportNoWindow(Console.Error);
             return StartChecks.NoDisplay;
         }
+        StartChecks.ReleaseDisplay();
         double shown = LaunchClock.Now;
         // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true, EchoPlainLog = false });
