@@ -33,9 +33,21 @@ public static class Program
         if (!StartChecks.DisplayAvailable(Console.Error)) return StartChecks.NoDisplay;
         var level = options.Level;
         bool map = options.Map;
+        // The window opens first, in the logo's colour when the game starts with its logo, and shows while the game is made.
+        bool logo = !(options.SceneCreator is not null && options.ContentDir is not null) && options.Editor is null && options.LevelFile is null
+            && !map && !options.DemoWindows && !options.DemoUi;
+        Mirecove.Engine.Drawing.Color32 first = GameStartup.SplashColor;
+        if (!DesktopHost.Open("Mirecove", logo ? new Raylib_cs.Color(first.R, first.G, first.B, first.A) : DesktopHost.Background))
+        {
+            StartChecks.ReportNoWindow(Console.Error);
+            return StartChecks.NoDisplay;
+        }
+        StartChecks.ReleaseDisplay();
+        double shown = LaunchClock.Now;
         // The console carries warnings and errors; the log file in the data folder ("Logs") gets every line.
         var runtime = new Runtime(new RuntimeOptions { Paths = paths, Launch = launch, EchoLog = true, EchoPlainLog = false });
         var launchClock = new LaunchClock(runtime);
+        launchClock.WindowShown(shown);
 
         AudioSystem.Of(runtime).UseBackend(RaylibAudioBackend.Create());
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".

@@ -23,19 +23,33 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
     /// <summary>Called once the window exists and before the first frame.</summary>
     public Action? WindowOpened { get; init; }
 
-    /// <summary>Opens the window and runs until it closes; false when no window could be opened (no display), the
-    /// runtime then torn down without a frame.</summary>
-    public bool Run()
+    /// <summary>What the window shows behind the game.</summary>
+    public static readonly Color Background = new(24, 28, 38, 255);
+
+    /// <summary>Opens the window (fitted to the monitor) and paints it once in <paramref name="first"/>, so that it shows
+    /// while the rest of the start runs; <see cref="Run"/> then takes it over. False when no window could be opened.</summary>
+    public static bool Open(string title, Color first, int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, title);
-        if (!Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady()) return false;
+        FitToMonitor(width, height);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(first);
+        Raylib.EndDrawing();
+        return true;
+    }
+
+    /// <summary>Opens the window unless <see cref="Open"/> did, and runs until it closes; false when no window could be
+    /// opened (no display), the runtime then torn down without a frame.</summary>
+    public bool Run()
+    {
+        if (!Raylib.IsWindowReady() && !Open(title, Background, width, height))
         {
             runtime.Dispose();
             return false;
         }
-        FitToMonitor();
         Raylib.SetTargetFPS(runtime.Time.TargetFrameRate);
         var presentation = DesktopPresentation.Install(runtime);
         if (FullScreen) Graphics.Of(runtime).Screen.FullScreen = true;
@@ -51,7 +65,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
                 TrackWindowState(ref focused, ref minimised);
                 presentation.BeforeFrame();
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(new Color(24, 28, 38, 255));
+                Raylib.ClearBackground(Background);
                 runtime.Step(Raylib.GetFrameTime());
                 presentation.AfterStep();
                 Raylib.EndDrawing();
@@ -70,7 +84,7 @@ internal sealed class DesktopHost(Runtime runtime, string title, int width = 540
 
     // A screen lower or narrower than the window would hide part of the game (the play button at the bottom): the
     // window then shrinks, keeping its shape, to fit the monitor with a margin, and is centred on it.
-    private void FitToMonitor()
+    private static void FitToMonitor(int width, int height)
     {
         int monitor = Raylib.GetCurrentMonitor();
         int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);

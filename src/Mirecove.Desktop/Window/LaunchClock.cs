@@ -14,8 +14,9 @@ namespace Mirecove.Desktop.Window;
 internal sealed class LaunchClock
 {
     public const string Prefix = "[Launch] ";
-    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+    private static readonly DateTime s_processStart = Process.GetCurrentProcess().StartTime.ToUniversalTime();
     private bool _windowSeen, _logoSeen, _mapLoaded, _done;
+    private double? _windowShownAt;
 
     public LaunchClock(Runtime runtime)
     {
@@ -24,7 +25,11 @@ internal sealed class LaunchClock
     }
 
     /// <summary>Seconds since the process started.</summary>
-    public double Now => (DateTime.UtcNow - _processStart).TotalSeconds;
+    public static double Now => (DateTime.UtcNow - s_processStart).TotalSeconds;
+
+    /// <summary>The window was painted first, before the game was made, at <paramref name="seconds"/>; the mark is
+    /// written after the first frame, once the log file takes lines.</summary>
+    public void WindowShown(double seconds) => _windowShownAt ??= seconds;
 
     /// <summary>After each presented frame.</summary>
     public void AfterFrame()
@@ -33,7 +38,7 @@ internal sealed class LaunchClock
         if (!_windowSeen)
         {
             _windowSeen = true;
-            Mark("window");
+            Mark("window", _windowShownAt ?? Now);
         }
         var flow = AppBindings.Current.SceneFlow();
         if (!_logoSeen && flow is { LogoShowing: false })
@@ -48,5 +53,7 @@ internal sealed class LaunchClock
         }
     }
 
-    public void Mark(string name) => Log.Info(FormattableString.Invariant($"{Prefix}{name} {Now:F3} s"));
+    public void Mark(string name) => Mark(name, Now);
+
+    private static void Mark(string name, double seconds) => Log.Info(FormattableString.Invariant($"{Prefix}{name} {seconds:F3} s"));
 }

@@ -28,21 +28,34 @@ internal static partial class StartChecks
         return false;
     }
 
-    /// <summary>Opens and closes the X display named by DISPLAY; null when the X library is not there to ask (the
-    /// window library then reports for itself).</summary>
+    // The probe's connection, kept until the window is open: closed just before the window library opens its own, that
+    // open now and then fails on a busy X server (and the window library then crashes the process).
+    private static nint s_probe;
+
+    /// <summary>Opens the X display named by DISPLAY and keeps the connection until <see cref="ReleaseDisplay"/>; null
+    /// when the X library is not there to ask (the window library then reports for itself).</summary>
     private static bool? CanOpenX11Display()
     {
         try
         {
+            if (s_probe != 0) return true;
             nint connection = XOpenDisplay(0);
             if (connection == 0) return false;
-            XCloseDisplay(connection);
+            s_probe = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
+    }
+
+    /// <summary>Closes the display check's connection, once the window is open (the process's end closes it otherwise).</summary>
+    public static void ReleaseDisplay()
+    {
+        if (s_probe == 0) return;
+        XCloseDisplay(s_probe);
+        s_probe = 0;
     }
 
     [LibraryImport("libX11.so.6")]

@@ -136,11 +136,14 @@ public static class GameStartup
         canvas.AddComponent(new FadeManager { FadeImage = image.Image });
     }
 
+    /// <summary>The warm backdrop behind the logo (the splash camera's background); the window shows it first.</summary>
+    public static readonly Color SplashColor = Color.FromHex("#FFF6E5");
+
     // The maker's logo on a warm backdrop: fades in, holds, and the start goes on when it finishes.
     private static UIAnimationLogo BuildLogo()
     {
         var camera = new SceneObject("SplashCamera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { BackgroundColor = Color.FromHex("#FFF6E5") });
+        camera.AddComponent(new Camera { BackgroundColor = SplashColor });
         var backdrop = ScreenFit.Canvas("SplashBackdrop", ScreenFit.Windows, -10);
         new Label("GameName") { Box = RectBox.Centered(1000, 200, 0, 60), Text = "Mirecove", FontSize = 120, Color = Color.FromHex("#7A3E12").WithAlpha(0.35f), Alignment = TextAnchor.MiddleCenter }
             .SetParent(backdrop, worldPositionStays: false);

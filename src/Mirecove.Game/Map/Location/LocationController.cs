@@ -16,7 +16,7 @@ namespace Mirecove.Game.Map.Location;
 /// The location model: the map's one list of buildings (made from "BuildingsSettings", owned here) and the owner of
 /// the map's start-up. The first load brings the location packages in behind a loading screen, links every building
 /// to its view, restores the evening state and raises the game state's location-loaded event; later loads only
-/// refresh the loading screen and the evening state. Built by the game state at each reset.
+/// refresh the loading screen and the evening state, unless the map scene was built again since. Built by the game state at each reset.
 /// </summary>
 public sealed class LocationController
 {
@@ -26,6 +26,9 @@ public sealed class LocationController
     private readonly LocationBundlesController _bundlesController = new();
     private bool _inited;
     private bool _isLinked;
+    // The map scene the last load filled and the one the buildings were linked to: a map scene built again (opened
+    // anew after a level, without the map kept underneath) has empty pieces and new views, so it loads again.
+    private LocationAssetManager? _filled, _linked;
 
     public BuildingsSettings? settings;
 
@@ -82,24 +85,25 @@ public sealed class LocationController
     /// <summary>Links each building to the scene's view of its name, once per model.</summary>
     public void LinkBuildings()
     {
-        if (_isLinked) return;
-        if (LocationAssetManager.Instance is not { } manager) return;
+        if (LocationAssetManager.Instance is not { } manager || _isLinked && _linked == manager) return;
         foreach (var view in manager.buildings)
             if (view is { IsDestroyed: false } && _buildings.TryGetValue(view.buildingName, out var building))
                 building.SetGameObject(view);
         _isLinked = true;
+        _linked = manager;
     }
 
     /// <summary>The first call starts the location load; later calls refresh the loading screen and the evening state.</summary>
     public void LoadLocationAssets()
     {
-        if (_inited)
+        if (_inited && _filled == LocationAssetManager.Instance)
         {
             HideLoadingScreen();
             RestoreEvening();
             return;
         }
         _inited = true;
+        _filled = LocationAssetManager.Instance;
         _bundlesController.LoadAssetsToScene(OnAssetsStartLoad, OnAssetsLoad);
     }
 
@@ -107,6 +111,7 @@ public sealed class LocationController
     public void LoadLocationAssets(int chapter)
     {
         _inited = true;
+        _filled = LocationAssetManager.Instance;
         _bundlesController.LoadAssetsToScene(OnAssetsStartLoad, OnAssetsLoad, chapter);
     }
 

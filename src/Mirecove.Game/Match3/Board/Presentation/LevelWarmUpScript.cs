@@ -1,24 +1,25 @@
 using System.Numerics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Pieces;
 using Mirecove.Game.Match3.PowerUps;
-using Mirecove.Game.Match3.Rules;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.Rules.Logic;
-using Mirecove.Game.Match3.Rules.Tasks;
 
 namespace Mirecove.Game.Match3.Board.Presentation;
 
 /// <summary>
 /// What a warm-up plays in its own world: the level's scene with the board sliding in, a few best moves (matches,
 /// falls, refills, goals flying in, power-ups made by lines), then every power-up dragged onto a plain chip and every
-/// pair of power-ups that combine dragged onto each other, each time until the board is calm again; then best moves
-/// for up to two seconds, and a win (every goal fed, the leftover moves going off, the result). The moves do not run
-/// out before the win; a level that ends early is played again. Frames are those of a slow device (a twentieth of a
-/// second) except while a drag is played: the same code runs in fewer frames.
+/// pair of power-ups that combine dragged onto each other, each time until the board is calm again (with the goals
+/// open, which darts aim at); then best moves for up to two seconds, and best moves until the level is won (the
+/// leftover moves going off, the board leaving, the result). The moves do not run out; a level that ends before the
+/// last part is played again. Frames are those of a slow device (a twentieth of a second) except while a drag is
+/// played: the same code runs in fewer frames.
 /// </summary>
 internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, Func<bool> inTime)
 {
@@ -40,6 +41,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private const double Step = 1.0 / 20;
     private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(300);
     private static readonly TimeSpan SteadyPlay = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan WinPlay = TimeSpan.FromSeconds(8);
 
     private Match3SceneFlow? _flow;
 
@@ -60,7 +62,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
             if (DragBestMove()) Settle();
         foreach (var (moved, target) in Cases)
         {
-            if (!inTime() || !Ready()) return true;
+            if (!inTime() || !Ready(openGoals: true)) return true;
             if (FindPair() is not var (x, y)) continue;
             string before = Picture();
             Put(x, y, moved);
@@ -92,28 +94,38 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         }
     }
 
-    // Every goal fed its items with a few moves left: the leftover moves turn into bombs that go off, the level ends
-    // and its result shows.
+    // Best moves until the level is won and its end has shown.
     private void Win()
     {
-        if (SessionAssistant.logic is not CollectLevelLogic logic) return;
-        SessionAssistant.MovesCount = 5;
-        foreach (var task in logic.TaskList.ToList())
-            for (int fed = 0, need = Math.Max(1, task.Need); task is not TargetHiddenTask && !task.Complete && fed < need; fed++)
-                logic.Collect(new CollectItemData { id = task.TargetId });
-        Until(() => SessionAssistant.main is not { isPlaying: true }, 20);
-        Until(() => false, 3);
-        played.Won = logic.IsFinished;
+        var spent = System.Diagnostics.Stopwatch.StartNew();
+        while (inTime() && spent.Elapsed < WinPlay && !played.Won && Ready() && DragBestMove()) Settle();
     }
 
-    // The board is in view and playing, with moves to spare; a level that ended starts again.
-    private bool Ready()
+    // The board is in view and playing, with moves to spare and, when asked, goals open (what darts aim at). A level
+    // whose goals are met plays its end first (the leftover moves go off, the board leaves, the result shows); a level
+    // that ended, or whose goals are met when they must be open, starts again.
+    private bool Ready(bool openGoals = false)
     {
-        if (SessionAssistant.main is not { isPlaying: true }) _flow!.Replay();
+        if (SessionAssistant.main is { isPlaying: true } && (GoalsMet() || SessionAssistant.logic is { IsFinished: true }))
+        {
+            played.Won |= Until(EndShown, 30);
+            Until(() => false, 1);
+            CompleteWindow()?.CloseWindow();
+        }
+        if (SessionAssistant.main is not { isPlaying: true } || openGoals && GoalsMet()) _flow!.Replay();
         if (!Until(() => _flow!.IsIntroDone && SessionAssistant.main is { isPlaying: true }, 10)) return false;
         if (SessionAssistant.MovesCount < 20) SessionAssistant.MovesCount = 20;
         return Calm() || Settle();
     }
+
+    private static bool GoalsMet() =>
+        SessionAssistant.logic is CollectLevelLogic level && level.TaskList.Exists(t => t.Main) && level.TaskList.TrueForAll(t => !t.Main || t.Complete);
+
+    // The level's end on show: its window where the window manager frames it, else the scene's own card.
+    private bool EndShown() => _flow!.IsResultShown || CompleteWindow() is not null;
+
+    private static UIBaseWindow? CompleteWindow() =>
+        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_COMPLETE_LEVEL) is { } window && window.IsWindowVisible() ? window : null;
 
     private bool DragBestMove()
     {

@@ -34,6 +34,9 @@ public sealed class Match3SceneFlow : Component
     /// <summary>The board has slid in and the birth waves have started.</summary>
     public bool IsIntroDone { get; private set; }
 
+    /// <summary>The level's end is on show (its result card) or playing was halted.</summary>
+    internal bool IsResultShown => _resultShown;
+
     protected override void Start()
     {
         if (hud is not null) hud.ResultChosen = next => PlayLevel(next && LevelExists(Level + 1) ? Level + 1 : Level);
