@@ -10,6 +10,11 @@ public sealed partial class DevServer
 {
     public const string SubjectText = "message", SubjectLives = "request_lives", SubjectJoinWish = "joined_wants";
 
+    /// <summary>The notices the server posts of joins, leaves and kicks.</summary>
+    public const string SubjectJoined = "joined_group", SubjectLeft = "left_group", SubjectKicked = "kicked_group";
+
+    private static readonly HashSet<string> s_notices = new(StringComparer.Ordinal) { SubjectJoined, SubjectLeft, SubjectKicked };
+
     private IResult SendMessage(string me, JsonObject body)
     {
         string subject = Text(body, "subject") ?? "", text = Text(body, "text") ?? "";
@@ -25,11 +30,14 @@ public sealed partial class DevServer
         switch (subject)
         {
             case SubjectText:
-                if (string.IsNullOrWhiteSpace(text) || text.Length > MaxChatTextLength) return Refuse(400, "A message has 1 to 500 characters");
+                text = TeamText.Normalized(text);
+                if (RefuseText(text, 1, MaxChatTextLength, "A message has 1 to 500 characters") is { } refused) return refused;
+                if (string.IsNullOrWhiteSpace(text)) return Refuse(ErrorTextLength, "A message has 1 to 500 characters");
                 _store.AddMessage(member.TeamId, me, SubjectText, text);
                 return Ok(new JsonObject());
             case SubjectLives:
-                if (_store.Messages(member.TeamId, int.MaxValue).Any(m => m.Subject == SubjectLives && m.AccountId == me))
+                // Only a request its owner can still see and claim stands in the way of a new one.
+                if (_store.Messages(member.TeamId, ChatFetchLimit).Any(m => m.Subject == SubjectLives && m.AccountId == me && !LivesRequestSpent(m)))
                     return Refuse(ErrorTeamRule, "The player's earlier lives request is still in the chat");
                 long id = _store.AddMessage(member.TeamId, me, SubjectLives, "{}");
                 _store.SetMessageText(id, LivesText(_store.MessageById(id)!));
@@ -70,10 +78,11 @@ public sealed partial class DevServer
     {
         if (_store.MemberOf(me) is not { } member) return Refuse(ErrorUserNotFound, "The player is not in a team");
         if (_store.MessageById(Int(body, "id")) is not { } message || message.TeamId != member.TeamId) return Refuse(ErrorTeamRule, "No such message in the player's team");
+        // The join, leave and kick notices are the server's: no member deletes them, not even the one they name.
+        if (s_notices.Contains(message.Subject)) return Refuse(ErrorTeamRule, "The server's notices are not deleted");
         bool creator = _store.TeamById(member.TeamId)?.CreatorId == me;
         // Anyone may clear a lives request that is taken or past its time; an unclaimed full one stays for its owner.
-        bool spent = message.Subject == SubjectLives
-            && (message.Used || message.Time + _options.TeamLivesRequestSeconds * 1000L < _store.Now());
+        bool spent = message.Subject == SubjectLives && LivesRequestSpent(message);
         if (message.AccountId != me && !creator && !spent) return Refuse(ErrorTeamRule, "The player may not delete that message");
         _store.DeleteMessage(message.Id);
         return Ok(new JsonObject());
@@ -95,6 +104,9 @@ public sealed partial class DevServer
         long since = body["lastMessageTime"] is JsonValue v && v.TryGetValue(out long t) ? t : 0;
         return Ok(JsonValue.Create(_store.HasMessageAfter(member.TeamId, since)));
     }
+
+    private bool LivesRequestSpent(DevStore.Message request) =>
+        request.Used || request.Time + _options.TeamLivesRequestSeconds * 1000L < _store.Now();
 
     private string LivesText(DevStore.Message message)
     {

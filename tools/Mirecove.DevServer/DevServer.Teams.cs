@@ -17,6 +17,10 @@ public sealed partial class DevServer
     /// <summary>A refused team request: the rule broken (already in a team, full, not the creator, unknown team...).</summary>
     public const int ErrorTeamRule = 403;
 
+    /// <summary>A refused text: a team name that is, or reads as, one taken; a text with hidden characters; a text
+    /// of a length out of bounds (counted in text elements). The game tells the player which.</summary>
+    public const int ErrorNameTaken = 110, ErrorHiddenCharacters = 111, ErrorTextLength = 112;
+
     public const int MaxTeamNameLength = 12, MinTeamNameLength = 3, MaxTeamDescriptionLength = 100, MaxChatTextLength = 500;
 
     /// <summary>The messages a chat fetch answers, newest kept.</summary>
@@ -57,10 +61,11 @@ public sealed partial class DevServer
     {
         if (_store.MemberOf(me) is not null) return Refuse(ErrorTeamRule, "The player is already in a team");
         if (TeamSettings(body) is not { } settings) return Refuse(400, "The team's badge, type or level is not valid");
-        string name = (Text(body, "name") ?? "").Trim();
-        if (name.Length is < MinTeamNameLength or > MaxTeamNameLength) return Refuse(400, "A team name has 3 to 12 characters");
-        if (_store.TeamByName(name) is not null) return Refuse(ErrorTeamRule, "A team of that name exists");
-        _store.CreateTeam(me, name, settings.Badge, settings.Description, settings.Type, settings.MinLevel);
+        string name = TeamText.Normalized((Text(body, "name") ?? "").Trim());
+        if (RefuseText(name, MinTeamNameLength, MaxTeamNameLength, "A team name has 3 to 12 characters") is { } refused) return refused;
+        if (RefuseText(settings.Description, 0, MaxTeamDescriptionLength, "A description has at most 100 characters") is { } badDescription) return badDescription;
+        if (_store.TeamByNameKey(TeamText.NameKey(name)) is not null) return Refuse(ErrorNameTaken, "A team of that name, or of one that reads the same, exists");
+        _store.CreateTeam(me, name, TeamText.NameKey(name), settings.Badge, settings.Description, settings.Type, settings.MinLevel);
         return Ok(new JsonObject());
     }
 
@@ -69,6 +74,7 @@ public sealed partial class DevServer
         if (_store.MemberOf(me) is not { } member) return Refuse(ErrorNotInTeam, "The player is not in a team");
         if (_store.TeamById(member.TeamId) is not { } team || team.CreatorId != me) return Refuse(ErrorTeamRule, "Only the team's creator changes it");
         if (TeamSettings(body) is not { } settings) return Refuse(400, "The team's badge, type or level is not valid");
+        if (RefuseText(settings.Description, 0, MaxTeamDescriptionLength, "A description has at most 100 characters") is { } refused) return refused;
         _store.UpdateTeam(team.Id, settings.Badge, settings.Description, settings.Type, settings.MinLevel);
         return Ok(new JsonObject());
     }
@@ -78,9 +84,16 @@ public sealed partial class DevServer
     private static TeamForm? TeamSettings(JsonObject body)
     {
         int badge = Int(body, "aid"), type = Int(body, "tt"), level = Int(body, "ml");
-        string description = Text(body, "d") ?? "";
-        if (badge is < 0 or > 9999 || type is not (0 or 1) || level is < 0 or > 100_000 || description.Length > MaxTeamDescriptionLength) return null;
+        string description = TeamText.Normalized(Text(body, "d") ?? "");
+        if (badge is < 0 or > 9999 || type is not (0 or 1) || level is < 0 or > 100_000) return null;
         return new TeamForm(badge, description, type, level);
+    }
+
+    // Null when the text may be stored; its length is counted in text elements.
+    private static IResult? RefuseText(string text, int min, int max, string lengthRule)
+    {
+        if (TeamText.HasHiddenCharacters(text)) return Refuse(ErrorHiddenCharacters, "The text holds control, direction or invisible characters");
+        return TeamText.Fits(text, min, max) ? null : Refuse(ErrorTextLength, lengthRule);
     }
 
     private IResult MyTeam(string me)
@@ -102,7 +115,7 @@ public sealed partial class DevServer
     private IResult ExitTeam(string me)
     {
         if (_store.MemberOf(me) is not { } member) return Refuse(ErrorNotInTeam, "The player is not in a team");
-        _store.AddMessage(member.TeamId, me, "left_group", CardJson(me));
+        _store.AddMessage(member.TeamId, me, SubjectLeft, CardJson(me));
         _store.RemoveMember(member.TeamId, me);
         return Ok(new JsonObject());
     }
@@ -122,7 +135,7 @@ public sealed partial class DevServer
         }
         if (current is not null) return Refuse(ErrorTeamRule, "The player is already in a team");
         _store.AddMember(team.Id, me);
-        _store.AddMessage(team.Id, me, "joined_group", CardJson(me));
+        _store.AddMessage(team.Id, me, SubjectJoined, CardJson(me));
         return Ok(JsonValue.Create(0));
     }
 
@@ -135,7 +148,7 @@ public sealed partial class DevServer
         if (_store.TeamById(member.TeamId) is not { } team || team.CreatorId != me) return Refuse(ErrorTeamRule, "Only the team's creator removes members");
         string target = Text(body, "userId") ?? "";
         if (target == me || _store.MemberOf(target) is not { } kicked || kicked.TeamId != team.Id) return Refuse(ErrorNotInTeam, "That player is not another member of the team");
-        _store.AddMessage(team.Id, target, "kicked_group", CardJson(target));
+        _store.AddMessage(team.Id, target, SubjectKicked, CardJson(target));
         _store.RemoveMember(team.Id, target);
         return Ok(new JsonObject());
     }
@@ -159,11 +172,11 @@ public sealed partial class DevServer
             // The player asked from another team: they leave it, with its notice, on the way in.
             if (_store.MemberOf(asking) is { } old)
             {
-                _store.AddMessage(old.TeamId, asking, "left_group", CardJson(asking));
+                _store.AddMessage(old.TeamId, asking, SubjectLeft, CardJson(asking));
                 _store.RemoveMember(old.TeamId, asking);
             }
             _store.AddMember(team.Id, asking);
-            _store.AddMessage(team.Id, asking, "joined_group", CardJson(asking));
+            _store.AddMessage(team.Id, asking, SubjectJoined, CardJson(asking));
         }
         return Ok(JsonValue.Create(true));
     }

@@ -30,6 +30,16 @@ public sealed partial class DevStore
         CREATE TABLE IF NOT EXISTS chat_changes (team_id INTEGER PRIMARY KEY, time INTEGER NOT NULL);
         """);
 
+    // A database of an older server gets the names' reading keys.
+    private void AddTeamNameKeys()
+    {
+        if (Single("SELECT COUNT(*) FROM pragma_table_info('teams') WHERE name = 'name_key'", r => r.GetInt32(0)) == 0)
+            Execute("ALTER TABLE teams ADD COLUMN name_key TEXT");
+        foreach (var (id, name) in Many("SELECT id, name FROM teams WHERE name_key IS NULL", r => (r.GetInt64(0), r.GetString(1))))
+            Execute("UPDATE teams SET name_key = $a WHERE id = $b", TeamText.NameKey(TeamText.Normalized(name)), id);
+        Execute("CREATE INDEX IF NOT EXISTS teams_by_name_key ON teams (name_key)");
+    }
+
     /// <summary>Runs <paramref name="work"/> under the store's lock, so a rule checked and the change it allows are one step.</summary>
     public T Atomically<T>(Func<T> work)
     {
@@ -39,6 +49,9 @@ public sealed partial class DevStore
     public Team? TeamById(long id) => Single($"SELECT {TeamColumns} FROM teams t WHERE t.id = $a", ReadTeam, id);
 
     public Team? TeamByName(string name) => Single($"SELECT {TeamColumns} FROM teams t WHERE t.name = $a", ReadTeam, name);
+
+    /// <summary>The team whose name reads as one of key <paramref name="key"/> (<see cref="TeamText.NameKey"/>).</summary>
+    public Team? TeamByNameKey(string key) => Single($"SELECT {TeamColumns} FROM teams t WHERE t.name_key = $a", ReadTeam, key);
 
     /// <summary>Teams best rated first (then oldest), those whose name holds <paramref name="nameLike"/> when given.</summary>
     public List<Team> FindTeams(string? nameLike, int limit) => nameLike is null
@@ -53,13 +66,13 @@ public sealed partial class DevStore
             ORDER BY (SELECT COUNT(*) FROM members m WHERE m.team_id = t.id) DESC, t.id LIMIT $c
             """, ReadTeam, level, maxMembers, limit);
 
-    public long CreateTeam(string creatorId, string name, int badge, string description, int type, int minLevel)
+    public long CreateTeam(string creatorId, string name, string nameKey, int badge, string description, int type, int minLevel)
     {
         lock (_lock)
         {
             long now = Now();
-            Execute("INSERT INTO teams (name, creator, badge, description, language, type, min_level, created) VALUES ($a, $b, $c, $d, 'en', $e, $f, $g)",
-                name, creatorId, badge, description, type, minLevel, now);
+            Execute("INSERT INTO teams (name, name_key, creator, badge, description, language, type, min_level, created) VALUES ($a, $h, $b, $c, $d, 'en', $e, $f, $g)",
+                name, creatorId, badge, description, type, minLevel, now, nameKey);
             long id = Single("SELECT last_insert_rowid()", r => r.GetInt64(0));
             AddMember(id, creatorId);
             return id;

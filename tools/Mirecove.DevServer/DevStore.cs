@@ -54,6 +54,7 @@ public sealed partial class DevStore : IDisposable
         if (Single("SELECT COUNT(*) FROM pragma_table_info('sessions') WHERE name = 'used'", r => r.GetInt32(0)) == 0)
             Execute("ALTER TABLE sessions ADD COLUMN used INTEGER NOT NULL DEFAULT 0; UPDATE sessions SET used = created;");
         CreateTeamTables();
+        AddTeamNameKeys();
         CreateSocialTables();
     }
 

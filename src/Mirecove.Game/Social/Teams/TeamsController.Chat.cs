@@ -25,7 +25,7 @@ public sealed partial class TeamsController
 
     public void SendChatMessage(string subject, string text, int teamId) =>
         Server.TeamSendMessage(new ChatMessageRequestData { subject = subject, text = text, teamId = teamId },
-            reply => EventHelper.SafeCall(OnSendChatMessage, Succeeded(reply)));
+            reply => EventHelper.SafeCall(OnSendChatMessage, Taken(reply)));
 
     /// <summary>Asks the back-end to change a message; on success the item takes the text the back-end keeps.</summary>
     public void EditChatMessage(ChatMessageItem chatMessageItem, string messageType) =>

@@ -42,7 +42,7 @@ public sealed partial class TeamsController
     public void CreateTeam(string name, string description, int badgeId, TeamType teamType, int minLevel, Action<bool>? done = null) =>
         Server.CreateTeam(new CreateTeamData { name = name, d = description, aid = badgeId, tt = (int)teamType, ml = minLevel }, reply =>
         {
-            bool ok = Succeeded(reply);
+            bool ok = Taken(reply);
             done?.Invoke(ok);
             if (!ok) return;
             Server.GetMyTeam(my =>
@@ -52,10 +52,13 @@ public sealed partial class TeamsController
             });
         });
 
-    public void UpdateTeam(string name, string description, int badgeId, TeamType teamType, int minLevel) =>
+    /// <summary>Changes the player's team; <paramref name="done"/> hears whether the back-end took the change.</summary>
+    public void UpdateTeam(string name, string description, int badgeId, TeamType teamType, int minLevel, Action<bool>? done = null) =>
         Server.UpdateTeam(new UpdateTeamData { name = name, d = description, aid = badgeId, tt = (int)teamType, ml = minLevel }, reply =>
         {
-            if (!Succeeded(reply) || CurrentTeam is not { } team) return;
+            bool ok = Taken(reply);
+            done?.Invoke(ok);
+            if (!ok || CurrentTeam is not { } team) return;
             team.Name = name;
             team.Description = description;
             team.Badge = badgeId;

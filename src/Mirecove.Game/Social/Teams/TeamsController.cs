@@ -49,6 +49,10 @@ public sealed partial class TeamsController
 
     public long LastChatMessageTime { get; private set; }
 
+    /// <summary>The back-end's code for the last create, change or message it refused (0 after one it took), so the
+    /// windows can say why.</summary>
+    public int LastRefusal { get; private set; }
+
     /// <summary>Whether a window may refresh the player's team now.</summary>
     public bool CanRefreshTeam { get; private set; }
 
@@ -148,4 +152,12 @@ public sealed partial class TeamsController
     private static string Decimal(int id) => id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static bool Succeeded(BaseServerResponce reply) => reply.Status == GameServerResponseStatus.Ok;
+
+    // A create, change or message: its refusal is kept for the windows.
+    private bool Taken(BaseServerResponce reply)
+    {
+        bool ok = Succeeded(reply);
+        LastRefusal = ok ? 0 : reply.code;
+        return ok;
+    }
 }

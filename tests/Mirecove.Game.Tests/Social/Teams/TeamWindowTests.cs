@@ -153,6 +153,39 @@ public sealed class TeamWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_windows_say_why_the_server_refused_a_look_alike_name_a_hidden_character_in_a_description_and_in_a_message()
+    {
+        string Reason(string key) => Content.Localization.RepoSheets.Text("EN", "Common", key);
+        using var ann = Player("ann");
+        Assert.True(Create(ann, "Harbour", out _));
+        using var bob = Player("bob");
+        Assert.False(Create(bob, "\u041D\u0430rbour", out var form));                   // Cyrillic letters drawn as "Harbour"
+        Assert.Equal(Reason("LaptopTeam.Refused.NameTaken"), Hint(bob));
+        Assert.True(form.IsWindowVisible());
+        Assert.Equal(1000, bob.Progress.GetCurrency(SoftCurrencyType.Coins));
+
+        // The creator's change: the form stays open with the reason, and closes once the server takes it.
+        var window = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        Click(ann, window.myTeamTabButton);
+        Click(ann, window.editButton);
+        var edit = Window<UITeamCreatePopup>(ann, UITeamCreatePopup.EditWindowName);
+        edit.descriptionInput!.Text = "Sea \u202Eairfer";
+        Click(ann, edit.createButton);
+        Assert.Equal(Reason("LaptopTeam.Refused.HiddenCharacters"), Hint(ann));
+        Assert.True(edit.IsWindowVisible());
+        edit.descriptionInput.Text = "Sea fair";
+        Click(ann, edit.createButton);
+        Assert.False(edit.IsWindowVisible());
+        Assert.Equal("Sea fair", _server.Store.TeamById(ann.Teams.CurrentTeam!.Id)!.Description);
+
+        Click(ann, window.chatTabButton);
+        window.chatInput!.Text = "\u200B\u200B";
+        Click(ann, window.sendButton);
+        Assert.Equal(Reason("LaptopTeam.Refused.HiddenCharacters"), Hint(ann));
+        Assert.DoesNotContain(ann.Chat(), m => m.Subject == ChatMessageTypes.TEXT_MESSAGE_TYPE);
+    }
+
+    [Fact]
     public void A_level_that_loads_beneath_the_team_window_closes_it()
     {
         using var ann = Player("ann");

@@ -1,4 +1,5 @@
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Social.Teams.Wire;
 
 namespace Mirecove.Game.Social.Teams.UI;
 
@@ -12,4 +13,14 @@ public static class TeamTexts
         Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
 
     public static Func<string> Key(string key, string fallback, string sheet = Sheet) => () => Get(key, fallback, sheet);
+
+    /// <summary>The key and English text that tell the player why the back-end refused a text (<paramref name="code"/>
+    /// of its reply); null for any other refusal.</summary>
+    public static (string Key, string Fallback)? Refusal(int code) => code switch
+    {
+        TeamsGameServerConstants.ERROR_NAME_TAKEN => ("LaptopTeam.Refused.NameTaken", "A team with this name, or one that looks the same, exists"),
+        TeamsGameServerConstants.ERROR_HIDDEN_CHARACTERS => ("LaptopTeam.Refused.HiddenCharacters", "Please leave out invisible and control characters"),
+        TeamsGameServerConstants.ERROR_TEXT_LENGTH => ("LaptopTeam.Refused.Length", "The text is too long or too short"),
+        _ => null,
+    };
 }

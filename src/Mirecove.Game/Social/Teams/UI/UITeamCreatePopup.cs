@@ -159,13 +159,13 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     {
         string name = (nameInput?.Text ?? "").Trim();
         if (name.Length == 0) return Fail("LaptopCreateTeam.EmptyName", "Give your team a name");
-        if (name.Length < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
+        if (Letters(name) < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
         if (Censor.Censor.Current?.Refuses(name, isAll: true) == true)
         {
             if (nameInput is not null) nameInput.Text = "";
             return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         }
-        if (name.Length > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
+        if (Letters(name) > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
         return true;
     }
 
@@ -177,7 +177,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
             if (descriptionInput is not null) descriptionInput.Text = "";
             return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         }
-        if (description.Length > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
+        if (Letters(description) > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
         return true;
     }
 
@@ -193,8 +193,13 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         if (_editing)
         {
             if (!CheckTeamDescription() || !CheckMyLevel() || _teams.CurrentTeam is not { } team) return;
-            _teams.UpdateTeam(team.Name, descriptionInput?.Text ?? "", SelectedBadge, TeamType, NecessaryLevel);
-            ClosePopupAccepted();
+            _waiting = true;
+            _teams.UpdateTeam(team.Name, descriptionInput?.Text ?? "", SelectedBadge, TeamType, NecessaryLevel, ok =>
+            {
+                _waiting = false;
+                if (ok && IsWindowVisible()) ClosePopupAccepted();
+                else if (!ok) FailWithReason("LaptopTeam.Edit.Failed", "The team could not be changed");
+            });
             return;
         }
         if (!CheckTeamName() || !CheckTeamDescription() || !CheckMyLevel()) return;
@@ -221,9 +226,19 @@ public sealed class UITeamCreatePopup : UIPopupWindow
                 return;
             }
             if (charged) wallet!.AddCurrency(price.value, price.currencyType);
-            Fail("LaptopCreateTeam.Failed", "The team could not be created; nothing was charged");
+            FailWithReason("LaptopCreateTeam.Failed", "The team could not be created; nothing was charged");
         });
     }
+
+    // The back-end's reason when it gave one the player can act on; else the plain failure.
+    private void FailWithReason(string key, string fallback)
+    {
+        var (reasonKey, reason) = TeamTexts.Refusal(_teams?.LastRefusal ?? 0) ?? (key, fallback);
+        Fail(reasonKey, reason);
+    }
+
+    // Lengths as the player reads them (and the back-end counts them): an emoji or an accented letter is one.
+    private static int Letters(string text) => new System.Globalization.StringInfo(text).LengthInTextElements;
 
     private static bool Fail(string key, string fallback, params object[] args)
     {

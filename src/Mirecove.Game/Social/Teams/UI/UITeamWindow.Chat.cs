@@ -97,7 +97,11 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
 
     private void OnChatMessageSent(bool ok)
     {
-        if (!ok) return;
+        if (!ok)
+        {
+            if (TeamTexts.Refusal(_teams?.LastRefusal ?? 0) is { } reason && IsWindowVisible()) ShowHint(reason.Key, reason.Fallback);
+            return;
+        }
         _forceScroll = true;
         _teams?.GetChatMessages();
     }

@@ -22,4 +22,10 @@ public static class TeamsGameServerConstants
     public const int ERROR_FAILED_MIN_LEVEL = 105;
     public const int ERROR_FAILED_MAX_LEVEL = 106;
     public const int ERROR_USER_NOT_FOUND = 107;
+
+    /// <summary>The back-end's refusals of a text: a team name taken (or reading as a taken one), hidden characters
+    /// (control, direction or zero-width), a length out of bounds.</summary>
+    public const int ERROR_NAME_TAKEN = 110;
+    public const int ERROR_HIDDEN_CHARACTERS = 111;
+    public const int ERROR_TEXT_LENGTH = 112;
 }
