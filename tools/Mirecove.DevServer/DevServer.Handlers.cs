@@ -11,6 +11,9 @@ public sealed partial class DevServer
 {
     private static readonly string[] s_services = ["facebook", "gplay", "gamecenter"];
 
+    // New accounts, for all clients together (on loopback every client has the same address).
+    private readonly RateBucket _newAccounts;
+
     private IResult Login(JsonObject body)
     {
         // The social network is named by its access token: the stand-in's token stands for its user id.
@@ -46,6 +49,8 @@ public sealed partial class DevServer
         {
             var byService = services.Select(p => _store.AccountByIdentity(p.Service, p.Id!)).FirstOrDefault(a => a is not null);
             var byDevice = string.IsNullOrEmpty(device) ? null : _store.AccountByIdentity("device", device);
+            if (byService is null && byDevice is null && !_newAccounts.TryTake(_store.Now()))
+                return Results.Json(Reply("error", 429, "Too many new accounts; try again in a minute"), statusCode: 429);
             account = byService ?? byDevice ?? _store.CreateAccount();
             isNew = byService is null && byDevice is null;
             foreach (var (service, id) in services)

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.DevServer;
 
@@ -16,42 +18,58 @@ public sealed partial class DevServer
 
     public const double RecordsPerSecond = 10;
 
-    private readonly ConcurrentDictionary<string, RecordBucket> _buckets = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, RateBucket> _buckets = new(StringComparer.Ordinal);
 
     /// <summary>Null when the account may keep a record of this size now; otherwise the refusal (413 or 429).</summary>
     private IResult? RefuseRecord(string accountId, int bytes)
     {
         if (bytes > MaxRecordBytes) return Results.Json(Reply("error", 413, "The record is too large"), statusCode: 413);
-        var bucket = _buckets.GetOrAdd(accountId, _ => new RecordBucket(_store.Now()));
+        var bucket = _buckets.GetOrAdd(accountId, _ => new RateBucket(RecordBurst, RecordsPerSecond, _store.Now()));
         if (bucket.TryTake(_store.Now())) return null;
         return Results.Json(Reply("error", 429, "Too many records; try again later"), statusCode: 429);
     }
 
-    /// <summary>Reads a body of at most <paramref name="max"/> bytes; null when it is longer.</summary>
+    /// <summary>The most of a body too large to take that is still read (and dropped), so that its 413 reaches the
+    /// client, which is still sending; past it the connection is cut.</summary>
+    public const long MaxDrainedBytes = 4L * SaveLimits.MaxUploadBytes;
+
+    /// <summary>Reads a body of at most <paramref name="max"/> bytes; null when it is longer (read to its end, up to
+    /// <see cref="MaxDrainedBytes"/>, and dropped).</summary>
     private static async Task<byte[]?> ReadCapped(HttpRequest request, int max)
     {
-        if (request.ContentLength > max) return null;
+        if (request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = MaxDrainedBytes;
+        if (request.ContentLength > MaxDrainedBytes) return null;
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await request.Body.ReadAsync(chunk)) > 0)
+        bool over = request.ContentLength > max;
+        try
         {
-            if (buffer.Length + read > max) return null;
-            buffer.Write(chunk, 0, read);
+            int read;
+            while ((read = await request.Body.ReadAsync(chunk)) > 0)
+            {
+                over |= buffer.Length + read > max;
+                if (!over) buffer.Write(chunk, 0, read);
+            }
         }
-        return buffer.ToArray();
+        catch (BadHttpRequestException) { return null; }
+        return over ? null : buffer.ToArray();
     }
 
-    private sealed class RecordBucket(long now)
+    private static IResult TooLarge(string what, int max) =>
+        Results.Json(Reply("error", 413, $"{what} is larger than the {max} bytes the server takes"), statusCode: 413);
+
+    /// <summary>A bucket of <paramref name="burst"/> that gets <paramref name="perSecond"/> back each second.</summary>
+    private sealed class RateBucket(double burst, double perSecond, long now)
     {
-        private double _left = RecordBurst;
+        private readonly double _burst = burst;
+        private double _left = burst;
         private long _time = now;
 
         public bool TryTake(long now)
         {
             lock (this)
             {
-                _left = Math.Min(RecordBurst, _left + Math.Max(0, now - _time) / 1000.0 * RecordsPerSecond);
+                _left = Math.Min(_burst, _left + Math.Max(0, now - _time) / 1000.0 * perSecond);
                 _time = now;
                 if (_left < 1) return false;
                 _left -= 1;

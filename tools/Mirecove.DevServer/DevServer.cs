@@ -11,6 +11,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Mirecove.Game.Backend.Save;
 
 namespace Mirecove.DevServer;
 
@@ -40,12 +41,13 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         _options = options;
         _key = Encoding.UTF8.GetBytes(options.SigningKey);
         _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime);
+        _newAccounts = new RateBucket(options.AccountsPerMinute, options.AccountsPerMinute / 60.0, _store.Now());
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k =>
         {
             k.Listen(IPAddress.Loopback, options.Port);
-            k.Limits.MaxRequestBodySize = 8 * 1024 * 1024;
+            k.Limits.MaxRequestBodySize = SaveLimits.MaxUploadBytes;
         });
         _app = builder.Build();
         _app.MapPost("/v2/{path}", Post);
@@ -101,11 +103,11 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
 
     private async Task<IResult> Post(string path, HttpRequest request)
     {
-        byte[] body;
-        using (var buffer = new MemoryStream())
+        // The game never sends more (it shares the figure): a larger body is answered 413, not cut off.
+        if (await ReadCapped(request, SaveLimits.MaxUploadBytes) is not { } body)
         {
-            await request.Body.CopyToAsync(buffer);
-            body = buffer.ToArray();
+            Received.Enqueue(new ReceivedRequest(path, null, null, request.ContentType ?? "", "", Refused: true));
+            return TooLarge("The body", SaveLimits.MaxUploadBytes);
         }
         string text = Encoding.UTF8.GetString(body);
         string? authorization = request.Headers.Authorization.FirstOrDefault();

@@ -33,6 +33,10 @@ public sealed record DevServerOptions
 
     public int TeamLivesRequestSeconds { get; init; } = 600;
 
+    /// <summary>The new accounts the server makes in a minute, all clients together (as many at once, then one every
+    /// 60 / N seconds); a login that would make one more is answered 429. A load test raises it.</summary>
+    public int AccountsPerMinute { get; init; } = 60;
+
     /// <summary>The server's clock (sessions, save dates, the rate of records).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
@@ -48,7 +52,7 @@ public sealed record DevServerOptions
     public string? EventsFile { get; init; }
 
     /// <summary>Reads "--port N", "--db FILE", "--skey KEY", "--newest-build N", "--oldest-build N", "--catalog DIR",
-    /// "--session-hours N", "--events FILE", "--team-helps N", "--offers FILE" (also with "=").</summary>
+    /// "--session-hours N", "--events FILE", "--team-helps N", "--offers FILE", "--accounts-per-minute N" (also with "=").</summary>
     /// <exception cref="ArgumentException">An unknown option or a value that is not valid.</exception>
     public static DevServerOptions Parse(IReadOnlyList<string> args)
     {
@@ -69,6 +73,7 @@ public sealed record DevServerOptions
                 "--newest-build" => options with { NewestBuild = Number(name, value, 0, int.MaxValue) },
                 "--oldest-build" => options with { OldestAllowedBuild = Number(name, value, 0, int.MaxValue) },
                 "--team-helps" => options with { TeamHelpsToGetLives = Number(name, value, 1, 100) },
+                "--accounts-per-minute" => options with { AccountsPerMinute = Number(name, value, 1, 1_000_000) },
                 "--session-hours" => options with { SessionLifetime = TimeSpan.FromHours(Number(name, value, 1, 24 * 365)) },
                 "--offers" => options with { OffersFile = value.Length > 0 ? value : throw new ArgumentException("--offers needs a file.") },
                 "--events" => options with { EventsFile = value.Length > 0 ? value : throw new ArgumentException("--events needs a file.") },

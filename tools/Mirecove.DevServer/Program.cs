@@ -5,7 +5,7 @@ try { options = DevServerOptions.Parse(args); }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("Usage: Mirecove.DevServer [--port 5080] [--db mirecove-dev.db] [--skey KEY] [--newest-build N] [--oldest-build N] [--catalog DIR] [--session-hours N] [--events FILE] [--offers FILE]; POST admin/clock {\"advance\": seconds} moves the tournament clock");
+    Console.Error.WriteLine("Usage: Mirecove.DevServer [--port 5080] [--db mirecove-dev.db] [--skey KEY] [--newest-build N] [--oldest-build N] [--catalog DIR] [--session-hours N] [--accounts-per-minute N] [--events FILE] [--offers FILE]; POST admin/clock {\"advance\": seconds} moves the tournament clock");
     return 2;
 }
 

@@ -28,7 +28,7 @@ internal static class ServerLoad
         try
         {
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { Timeout = TimeSpan.FromSeconds(30) };
-            var server = StartServer(db, out string url);
+            var server = StartServer(db, clients, out string url);
             var accounts = Enumerable.Range(0, clients).Select(i => Login(http, url, "bench-device-" + i)).ToArray();
             Saves(http, url, accounts, TimeSpan.FromSeconds(1), null);
             var latencies = Saves(http, url, accounts, TimeSpan.FromSeconds(seconds), null);
@@ -40,7 +40,7 @@ internal static class ServerLoad
             Saves(http, url, accounts, TimeSpan.FromSeconds(3), kill);
             server.WaitForExit();
             server.Dispose();
-            server = StartServer(db, out url);
+            server = StartServer(db, clients, out url);
             int lost = 0;
             long acknowledged = accounts.Sum(a => a.Acknowledged);
             foreach (var account in accounts)
@@ -117,11 +117,14 @@ internal static class ServerLoad
         return JsonNode.Parse(await response.Content.ReadAsStringAsync());
     }
 
-    // The server program built beside this benchmark, on a free port; its first line names the address.
-    private static Process StartServer(string db, out string url)
+    // The server program built beside this benchmark, on a free port, taking every client's new account at once; its
+    // first line names the address.
+    private static Process StartServer(string db, int clients, out string url)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Mirecove.DevServer.dll"), "--port", "0", "--db", db }) start.ArgumentList.Add(a);
+        string accounts = Math.Max(clients, new DevServerOptions().AccountsPerMinute).ToString(CultureInfo.InvariantCulture);
+        foreach (var a in new[] { Path.Combine(AppContext.BaseDirectory, "Mirecove.DevServer.dll"), "--port", "0", "--db", db, "--accounts-per-minute", accounts })
+            start.ArgumentList.Add(a);
         var process = Process.Start(start)!;
         process.StandardError.ReadToEndAsync();
         string line = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The server did not start");

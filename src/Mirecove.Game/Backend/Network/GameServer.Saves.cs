@@ -134,6 +134,10 @@ public sealed partial class GameServer
                 Log.Warning($"[GameServer.OnUploadSave] The server holds another save for {account}");
                 _conflictResolver.ResolveSaveConflictOnMismatch(account, null);
                 break;
+            case GameServerResponseStatus.GameError when reply.code == GameServerResponseStatuses.TOO_LARGE_ERROR_CODE:
+                account.DelayedSaveRequestBody = null;
+                Log.Error($"[GameServer.OnUploadSave] The save of {account} is larger than the {SaveLimits.MaxUploadBytes / (1024 * 1024)} MB the back-end stores: the cloud keeps its last save, this device keeps the new one");
+                break;
             default:
                 Log.Warning($"[GameServer.OnUploadSave] The upload failed ({reply.RawStatus}); the next save tries again");
                 break;

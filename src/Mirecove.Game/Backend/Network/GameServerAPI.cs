@@ -13,7 +13,8 @@ namespace Mirecove.Game.Backend.Network;
 /// request that fails on the network, runs past its time-out or gets an unreadable reply is answered with a fresh
 /// record whose status is the error text (a game error), and so is a reply past its size cap (the cloud save's own,
 /// <see cref="ConstantsNetwork.MAX_SAVE_REPLY_BYTES"/>, else the transport's default) and a redirect, which is never
-/// followed. The callback runs once per request, on a later frame.
+/// followed. A body larger than the back-end takes is not sent: it is answered code 413, as the back-end would. The
+/// callback runs once per request, on a later frame.
 /// </summary>
 public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
 {
@@ -46,6 +47,14 @@ public sealed class GameServerAPI : MonoSingleton<GameServerAPI>
             return;
         }
         byte[] body = Encoding.UTF8.GetBytes(request.BodyText());
+        if (body.Length > Save.SaveLimits.MaxUploadBytes)
+        {
+            Log.Error($"[GameServerAPI] The body of {request.path} is {body.Length} bytes, more than the {Save.SaveLimits.MaxUploadBytes} the back-end takes: it is not sent");
+            var refused = new TResp { code = GameServerResponseStatuses.TOO_LARGE_ERROR_CODE };
+            refused.SetStatus(GameServerResponseStatuses.STATUS_ERROR);
+            Runtime.Post(() => Answer(request, refused));
+            return;
+        }
         var web = new WebRequest(BODY_POST, baseUrl + ConstantsNetwork.NEW_API_REQUEST + request.path)
         {
             Body = body,

@@ -64,6 +64,12 @@ public static class GameServerResponseStatuses
     public const string STATUS_OK = "ok";
     public const string STATUS_WWW_ERROR = "WWWerror";
     public const int MISMATCH_ERROR_CODE = 100;
+
+    /// <summary>The body is larger than the back-end takes (<see cref="Save.SaveLimits.MaxUploadBytes"/>): answered by
+    /// the back-end, or by the transport, which then does not send it.</summary>
+    public const int TOO_LARGE_ERROR_CODE = 413;
+
+    public const string STATUS_ERROR = "error";
 }
 
 /// <summary>The base of every reply: "ok" is success, "WWWerror" a server error, anything else a game error.</summary>

@@ -16,9 +16,9 @@ public sealed partial class LocalStorage
     /// <summary>The record's section without which a record is not worth reading.</summary>
     private const string MainSection = "progressData";
 
-    /// <summary>The largest save file read or written: a save is a few kilobytes, and reading one takes some twenty
-    /// times its size in memory.</summary>
-    public const long MaxSaveBytes = 16L * 1024 * 1024;
+    /// <summary>The largest save file read or written (<see cref="SaveLimits.MaxFileBytes"/>): a save is a few
+    /// kilobytes, and reading one takes some twenty times its size in memory.</summary>
+    public const long MaxSaveBytes = SaveLimits.MaxFileBytes;
 
     // False once this session's record came from a file read with a damaged section: it must not become the backup.
     private volatile bool _rotateBackup = true;

@@ -63,6 +63,26 @@ public sealed class CloudSaveTests : IDisposable
     }
 
     [Fact]
+    public void A_save_larger_than_the_back_end_takes_is_not_sent_but_logged_and_kept_on_the_device_and_the_next_goes_up()
+    {
+        using var world = new BackendWorld(_server.BaseUrl);
+        world.Login();
+        var huge = SavedAt(world, level: 2);
+        huge.userData.userInputs.Add(new Game.Backend.Save.UserData.UserInput { key = "notes", name = new string('x', Game.Backend.Save.SaveLimits.MaxUploadBytes) });
+        world.Local.SaveUserProgress(huge);
+        world.Client.UploadSave(huge);
+        world.Settle();
+
+        Assert.DoesNotContain(_server.Received, r => r.Path == "state.save");
+        Assert.Contains("is larger than the 8 MB the back-end stores: the cloud keeps its last save, this device keeps the new one", world.LogText);
+        Assert.Equal(2, world.Local.GetLocalSaves()!.progressData.Match3Level);
+
+        world.Client.UploadSave(SavedAt(world, level: 3));
+        world.Pump(() => _server.Store.SaveOf(world.Client.GetAccount().Id) is not null);
+        Assert.Contains("\"Match3Level\":3", _server.Store.SaveOf(world.Client.GetAccount().Id)!.State, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_cloud_save_ahead_of_the_local_one_holds_the_upload_until_the_player_keeps_the_local_game()
     {
         using var world = new BackendWorld(_server.BaseUrl);

@@ -111,6 +111,41 @@ public sealed class DevServerAccessTests : IDisposable
     }
 
     [Fact]
+    public void New_accounts_are_bounded_per_minute_for_all_clients_together_and_known_devices_still_log_in()
+    {
+        int limit = new DevServerOptions().AccountsPerMinute;
+        Login("phone");
+        var statuses = Enumerable.Range(0, 2 * limit).Select(i => Post("v2/link.login", new JsonObject { ["device"] = "bot-" + i }.ToJsonString(), signed: true).Status).ToList();
+
+        Assert.Equal(Enumerable.Repeat(200, limit - 1).Concat(Enumerable.Repeat(429, limit + 1)), statuses);
+        Assert.Equal(limit, _server.Store.AccountCount());
+        Assert.Equal(200, Post("v2/link.login", "{\"device\":\"phone\"}", signed: true).Status);
+        // The bucket fills again at the pace of the limit.
+        _clock.Now += TimeSpan.FromSeconds(60.0 / limit);
+        Assert.Equal(200, Post("v2/link.login", "{\"device\":\"late-1\"}", signed: true).Status);
+        Assert.Equal(429, Post("v2/link.login", "{\"device\":\"late-2\"}", signed: true).Status);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_past_the_save_size_the_game_shares_is_answered_413_and_one_at_it_is_stored(bool chunked)
+    {
+        var (id, _, session) = Login("phone");
+        (int Status, JsonObject? Reply) Save(int bytes)
+        {
+            string head = "{\"state\":{\"pad\":\"", tail = "\"},\"previous\":0}";
+            return Post("v2/state.save", head + new string('x', bytes - head.Length - tail.Length) + tail, signed: true, authorization: "Session " + session, chunked);
+        }
+
+        var (status, reply) = Save(Mirecove.Game.Backend.Save.SaveLimits.MaxUploadBytes + 1);
+        Assert.Equal((413, 413), (status, (int?)reply?["code"]));
+        Assert.Null(_server.Store.SaveOf(id));
+        Assert.Equal(200, Save(Mirecove.Game.Backend.Save.SaveLimits.MaxUploadBytes).Status);
+        Assert.NotNull(_server.Store.SaveOf(id));
+    }
+
+    [Fact]
     public void An_account_keeps_its_newest_sessions_only()
     {
         var (id, _, first) = Login("phone");
@@ -185,9 +220,10 @@ public sealed class DevServerAccessTests : IDisposable
         return ((string)data["id"]!, (string)data["token"]!, (string)data["session"]!);
     }
 
-    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null)
+    private (int Status, JsonObject? Reply) Post(string path, string body, bool signed, string? authorization = null, bool chunked = false)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        if (chunked) request.Headers.TransferEncodingChunked = true;
         if (signed) request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
         if (authorization is not null) request.Headers.Authorization = AuthenticationHeaderValue.Parse(authorization);
         using var reply = _http.Send(request);

@@ -15,7 +15,7 @@ public sealed class TournamentDevServerTests : IDisposable
     private readonly HttpClient _http = new();
 
     public TournamentDevServerTests() =>
-        _server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock });
+        _server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = _clock, AccountsPerMinute = 1000 });
 
     public void Dispose()
     {
