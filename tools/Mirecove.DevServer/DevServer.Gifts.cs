@@ -5,7 +5,8 @@ using Microsoft.AspNetCore.Http;
 namespace Mirecove.DevServer;
 
 // "gifts_v2.*": a player sends (or asks for) a product to players named by account id or "fb:" + social-network id,
-// lists what was left for them and takes it. Taking what is not there is refused, so a gift is taken once.
+// lists what was left for them and takes it. Taking what is not there is refused, so a gift is taken once; who may
+// send what, and how often, is in DevServer.GiftRules.cs.
 public sealed partial class DevServer
 {
     /// <summary>Most recipients one send may name.</summary>
@@ -40,11 +41,15 @@ public sealed partial class DevServer
         if (SessionAccount(credential) is not { } account) return Unauthorised();
         if (!GiftFields(body, "to", out var names, out int typeId, out bool requests)) return BadGift();
         int amount = body["amount"] is JsonValue a && a.TryGetValue(out int n) ? n : 0;
-        if (amount < 1 || amount > 100) return BadGift();
         var recipients = names.Select(ResolvePlayer).OfType<string>().Where(id => id != account.Id).Distinct().ToList();
         if (recipients.Count == 0) return Results.Json(Reply("error", 404, "No known recipient"));
-        foreach (string to in recipients) _store.AddGift(account.Id, to, typeId, amount, requests);
-        return Ok(new JsonObject { ["sent"] = recipients.Count });
+        // The rule checked and the gifts it allows are one step, so two sends at once cannot both pass the day's bound.
+        return _store.Atomically(() =>
+        {
+            if (RefuseGifts(account.Id, recipients, typeId, amount) is { } refused) return refused;
+            foreach (string to in recipients) _store.AddGift(account.Id, to, typeId, amount, requests);
+            return Ok(new JsonObject { ["sent"] = recipients.Count });
+        });
     }
 
     private IResult AcceptGifts(JsonObject body, Credential credential)

@@ -42,6 +42,7 @@ public sealed partial class DevServer : IAsyncDisposable, IDisposable
         _key = Encoding.UTF8.GetBytes(options.SigningKey);
         _store = new DevStore(options.DatabasePath, options.Clock, options.SessionLifetime);
         _newAccounts = new RateBucket(options.AccountsPerMinute, options.AccountsPerMinute / 60.0, _store.Now());
+        _giftCounts = ReadGiftCounts(options.GiftSettingsFile);
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.ConfigureKestrel(k =>

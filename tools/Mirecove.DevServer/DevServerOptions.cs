@@ -37,6 +37,14 @@ public sealed record DevServerOptions
     /// 60 / N seconds); a login that would make one more is answered 429. A load test raises it.</summary>
     public int AccountsPerMinute { get; init; } = 60;
 
+    /// <summary>The game's gift settings ("RequestsSettings": the product ids a gift may name and the count of one
+    /// gift of each), read at start: by default the shipped ones beside this program; a file that is not there leaves
+    /// one life as the only gift.</summary>
+    public string GiftSettingsFile { get; init; } = Path.Combine(AppContext.BaseDirectory, "Resources", "RequestsSettings.json");
+
+    /// <summary>The gifts and requests a player may send in a day (one per recipient).</summary>
+    public int GiftsPerDay { get; init; } = 100;
+
     /// <summary>The server's clock (sessions, save dates, the rate of records).</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

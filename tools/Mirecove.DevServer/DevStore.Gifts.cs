@@ -12,13 +12,19 @@ public sealed partial class DevStore
 
     private void CreateGiftsTable() => Execute("""
         CREATE TABLE IF NOT EXISTS gifts (id INTEGER PRIMARY KEY AUTOINCREMENT, from_id TEXT NOT NULL, to_id TEXT NOT NULL, type_id INTEGER NOT NULL, amount INTEGER NOT NULL, is_req INTEGER NOT NULL, date INTEGER NOT NULL);
+        CREATE TABLE IF NOT EXISTS gift_sends (from_id TEXT NOT NULL, time INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS gift_sends_by_sender ON gift_sends (from_id, time);
         """);
 
+    /// <summary>Leaves a gift (or a request) and counts it among the sender's sends; sends older than a day go.</summary>
     public void AddGift(string from, string to, int typeId, int amount, bool isRequest)
     {
         lock (_lock)
         {
-            Execute("INSERT INTO gifts (from_id, to_id, type_id, amount, is_req, date) VALUES ($a, $b, $c, $d, $e, $f)", from, to, typeId, amount, isRequest ? 1 : 0, Now());
+            long now = Now();
+            Execute("DELETE FROM gift_sends WHERE from_id = $a AND time <= $b", from, now - 24L * 60 * 60 * 1000);
+            Execute("INSERT INTO gift_sends (from_id, time) VALUES ($a, $b)", from, now);
+            Execute("INSERT INTO gifts (from_id, to_id, type_id, amount, is_req, date) VALUES ($a, $b, $c, $d, $e, $f)", from, to, typeId, amount, isRequest ? 1 : 0, now);
             Execute("DELETE FROM gifts WHERE to_id = $a AND id NOT IN (SELECT id FROM gifts WHERE to_id = $a ORDER BY id DESC LIMIT $b)", to, MaxGiftsPerAccount);
         }
     }
@@ -54,6 +60,10 @@ public sealed partial class DevStore
         }
         return taken;
     }
+
+    /// <summary>The gifts and requests the account sent after <paramref name="time"/> (taken or not).</summary>
+    public int GiftsSentSince(string accountId, long time) =>
+        Single("SELECT COUNT(*) FROM gift_sends WHERE from_id = $a AND time > $b", r => r.GetInt32(0), accountId, time);
 
     public (int Requests, int Gifts) GiftCounts(string accountId)
     {

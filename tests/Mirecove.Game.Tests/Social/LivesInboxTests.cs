@@ -28,6 +28,8 @@ public sealed class LivesInboxTests
             World = new BackendWorld(server.BaseUrl, device);
             World.Login();
             Id = World.Client.GetAccount().Id;
+            // Friends on the server's social stand-in, whom gifts may go to.
+            server.Store.Link("facebook", server.Store.SocialLogin(device, named: true).Id, Id);
             Progress.Hearts = hearts;
             Hearts = new HeartBank(() => Progress, () => true, () => null, () => MaxHearts, () => 1800);
             World.Runtime.Services.Set(Hearts);
