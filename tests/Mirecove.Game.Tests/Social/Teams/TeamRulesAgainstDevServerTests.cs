@@ -46,6 +46,34 @@ public sealed class TeamRulesAgainstDevServerTests : IDisposable
         Assert.Equal(refusal == 0 ? 2 : 1, _server.Store.FindTeams(null, 10).Count);
     }
 
+    [Fact]
+    public void A_team_an_older_server_stored_gets_its_reading_key_and_blocks_a_look_alike()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "mirecove-teams-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string file = Path.Combine(folder, "old.db");
+            using (var old = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file + ";Pooling=False"))
+            {
+                old.Open();
+                using var create = old.CreateCommand();
+                create.CommandText = """
+                    CREATE TABLE teams (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL UNIQUE COLLATE NOCASE, creator TEXT NOT NULL,
+                        badge INTEGER NOT NULL, description TEXT NOT NULL, language TEXT NOT NULL, type INTEGER NOT NULL, min_level INTEGER NOT NULL,
+                        rating INTEGER NOT NULL DEFAULT 0, created INTEGER NOT NULL);
+                    INSERT INTO teams (name, creator, badge, description, language, type, min_level, created) VALUES ('Harbour', '1', 0, '', 'en', 0, 0, 0);
+                    """;
+                create.ExecuteNonQuery();
+            }
+            using var server = Server.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = file });
+            using var bob = new TeamPlayer(server, "bob");
+            Assert.False(bob.Create("\u041D\u0430rbour"));
+            Assert.Equal(Server.ErrorNameTaken, bob.Teams.LastRefusal);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     public static TheoryData<string, string, int> Texts => new()
     {
         { "a zero-width space", "Hello\u200B", Server.ErrorHiddenCharacters },
