@@ -157,6 +157,44 @@ public sealed class DamagedSaveTests
     }
 
     [Fact]
+    public void ABackupThatIsAFolderIsToldOnceAndTheGameKeepsSavingWithItsBackupBesideIt()
+    {
+        using var world = GameWorld.Create();
+        SavedTwiceAtLevel(7);
+        string backup = world.SaveFile + LocalStorage.BackupSuffix, beside = world.SaveFile + LocalStorage.BesideBackupSuffix;
+        File.Delete(backup);
+        Directory.CreateDirectory(backup);
+        world.Restart();
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        game.AddCoins(40, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        game.AddCoins(2, ignoreSave: false);
+        game.Storage!.FinishWrites();
+
+        Assert.Single(logs, e => e.Message.Contains("is a folder"));
+        Assert.DoesNotContain(logs, e => e.IsError && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(342, ReadBack(world).progressData.Coins);
+        Assert.True(File.Exists(beside));
+
+        world.Restart();
+        File.WriteAllText(world.SaveFile, "damaged");   // the backup beside the folder is what the next start falls back on
+        game = world.StartGame();
+        Assert.Equal(342, game.GetCoins());
+        Assert.True(File.Exists(world.SaveFile + LocalStorage.CorruptSuffix));
+
+        Directory.Delete(backup);   // the folder goes: the backup takes its own name again, the older one beside it goes
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        game.AddCoins(1, ignoreSave: false);
+        game.Storage!.FinishWrites();
+        Assert.True(File.Exists(backup));
+        Assert.False(File.Exists(beside));
+        Assert.Equal(344, ReadBack(world).progressData.Coins);
+    }
+
+    [Fact]
     public void NegativeHeartsCoinsAndLevelAreReadAsTheirLeastAndToldOnce()
     {
         using var world = GameWorld.Create();

@@ -90,10 +90,15 @@ public sealed partial class LocalStorage
                 stream.Flush(flushToDisk: true);
             }
             BeforeFileWrite?.Invoke();
+            string backup = BackupOf(target);
             if (!File.Exists(target)) File.Move(temp, target);
             // A record repaired at read goes only where no backup would be lost for it.
-            else if (isSave && !_rotateBackup && File.Exists(target + BackupSuffix)) File.Move(temp, target, overwrite: true);
-            else File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
+            else if (isSave && !_rotateBackup && File.Exists(backup)) File.Move(temp, target, overwrite: true);
+            else
+            {
+                File.Replace(temp, target, backup, ignoreMetadataErrors: true);
+                if (backup == target + BackupSuffix) DropBesideBackup(target);
+            }
             if (isSave) DropBesideAfterHomeWrite(target);
         }
         catch
