@@ -82,15 +82,26 @@ public sealed class ClockMoveTests
     [MemberData(nameof(Cases))]
     public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left)
     {
-        using var world = new MapWorld();
+        using var world = Started(timer);
+
+        RestartAt(world, world.Now.AddHours(hoursMoved));
+
+        Assert.Equal(left, Timers[timer].Left(world));
+    }
+
+    private static MapWorld Started(string timer)
+    {
+        var world = new MapWorld();
         world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
         Timers[timer].Start(world);
         world.Host.StepFrames(3);
+        return world;
+    }
 
-        world.Restart(() => world.Now = world.Now.AddHours(hoursMoved));
+    private static void RestartAt(MapWorld world, DateTime now)
+    {
+        world.Restart(() => world.Now = now);
         world.Host.StepFrames(3);
-
-        Assert.Equal(left, Timers[timer].Left(world));
     }
 
     private static readonly double[] BackInHours = [-48, -24, -13, -1];
@@ -113,16 +124,11 @@ public sealed class ClockMoveTests
     [MemberData(nameof(BackAndRight))]
     public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
     {
-        using var world = new MapWorld();
-        world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
+        using var world = Started(timer);
         var right = world.Now;
-        Timers[timer].Start(world);
-        world.Host.StepFrames(3);
 
-        world.Restart(() => world.Now = right.AddHours(hoursBack));
-        world.Host.StepFrames(3);
-        world.Restart(() => world.Now = right);
-        world.Host.StepFrames(3);
+        RestartAt(world, right.AddHours(hoursBack));
+        RestartAt(world, right);
 
         Assert.Equal(left, Timers[timer].Left(world));
     }
