@@ -26,7 +26,8 @@ namespace Mirecove.KillCheck;
 // Kills the game with SIGKILL around the saves of each coin purchase and reads what is left on disk with a reader of
 // its own: no save may have the coins gone without what they bought. The real-money path ("iap") buys a coin pack in
 // the desktop test store instead and is judged by two restarts on what the kill left: the pack is granted exactly
-// once (or, killed before the store took the payment, not at all) and the store holds nothing unconfirmed.
+// once (or, killed before the store took the payment, not at all) and the store holds nothing unconfirmed. The lives
+// paths ("inbox-life", "team-life") take a life another player gives, against a development server run here (Lives.cs).
 //
 //   dotnet run --project tools/Mirecove.KillCheck -- [--kills=20] [--path=NAME]...
 //
@@ -56,7 +57,7 @@ internal static class Purchases
 {
     public const string TimedBuilding = LocationLayout.TimedBuilding;
 
-    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization", RealMoney];
+    public static readonly string[] Names = ["speed-up", "more-lives", "boosters", "boosters-after-bank", "customization", RealMoney, .. Lives.Names];
 
     /// <summary>A coin pack bought with real money in the desktop test store.</summary>
     public const string RealMoney = "iap";
@@ -199,21 +200,31 @@ internal static class Repo
 /// <summary>One game process: opens the map on its folder, prepares, saves, then buys and waits to be killed.</summary>
 internal static class Child
 {
-    // child NAME ROOT PACKED HOLD_AT (0: hold no write)
+    // child NAME ROOT PACKED HOLD_AT (0: hold no write) [SERVER: the lives paths]
     public static int Run(string[] args)
     {
         string name = args[0], root = args[1], packed = args[2];
         int holdAt = int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture);
-        if (Open(root, packed) is not { } host) return 2;
+        string? server = args.Length > 4 ? args[4] : null;
+        if (Open(root, packed, server) is not { } host) return 2;
 
         var game = GameController.Instance!;
         var storage = game.Storage!;
         game.SetCurrency(1000, SoftCurrencyType.Coins);
-        Purchases.Prepare(name, game, host);
+        Action? takeLife = null;
+        if (Lives.Is(name))
+        {
+            if ((takeLife = Lives.Prepare(name, host, Console.In)) is null)
+            {
+                Console.WriteLine("FAILED the life never came");
+                return 2;
+            }
+        }
+        else Purchases.Prepare(name, game, host);
         host.StepFrames(5);
         storage.SaveAll(false);
         storage.FinishWrites();
-        Console.WriteLine($"READY {game.GetCoins()} {host.Runtime.Paths.PersistentDataPath}");
+        Console.WriteLine($"READY {(takeLife is null ? game.GetCoins() : game.GetHearts())} {host.Runtime.Paths.PersistentDataPath}");
 
         int writes = 0;
         string folder = host.Runtime.Paths.PersistentDataPath;
@@ -230,7 +241,8 @@ internal static class Child
         };
 
         Console.WriteLine("BUY");
-        Purchases.Buy(name, game, host);
+        if (takeLife is not null) takeLife();
+        else Purchases.Buy(name, game, host);
         host.StepFrames(60);
         storage.RunningWrite?.Wait();
         storage.FinishWrites();
@@ -240,11 +252,12 @@ internal static class Child
     }
 
     /// <summary>The map as the program's "--map" opens it on the folder; null (and a FAILED line) when it does not open.</summary>
-    private static HeadlessHost? Open(string root, string packed)
+    private static HeadlessHost? Open(string root, string packed, string? server = null)
     {
         var host = HeadlessHost.Create(screenWidth: 540, screenHeight: 960, dataFolder: root);
         Copy(Path.Combine(Repo.Root, "content", "resources"), host.Runtime.Paths.ResourcesPath);
         Copy(packed, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
+        if (server is not null) Lives.PointAt(host, server);
         AppBindingsSetup.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         ShippedContent.Start(host.Runtime, _ => MapOption.Open(host.Runtime, true));
@@ -323,6 +336,7 @@ internal static class Parent
 
         var outcomes = new List<Outcome>();
         var random = new Random(4931);
+        using var lives = new Lives.World(work, packed);
         try
         {
             foreach (string path in paths)
@@ -336,13 +350,15 @@ internal static class Parent
                         5 => new Aim(0, true, 0),
                         _ => new Aim(0, false, random.Next(0, 120)),
                     };
-                    var outcome = Once(path, aim, Path.Combine(work, $"{path}-{i}"), packed);
+                    var outcome = Once(path, aim, Path.Combine(work, $"{path}-{i}"), packed, lives);
                     outcomes.Add(outcome);
-                    Console.WriteLine($"{path,-20} kill {i + 1,2} {aim,-20} coins {outcome.Before} -> {outcome.Coins?.ToString() ?? "-"}, good {(outcome.Good ? "yes" : "no")}: {outcome.Verdict}");
+                    string counted = Lives.Is(path) ? "hearts" : "coins";
+                    Console.WriteLine($"{path,-20} kill {i + 1,2} {aim,-20} {counted} {outcome.Before} -> {outcome.Coins?.ToString() ?? "-"}, good {(outcome.Good ? "yes" : "no")}: {outcome.Verdict}");
                 }
         }
         finally
         {
+            lives.Dispose();
             try { Directory.Delete(work, recursive: true); }
             catch (IOException) { }
         }
@@ -352,14 +368,15 @@ internal static class Parent
         foreach (var group in outcomes.GroupBy(o => o.Path))
             Console.WriteLine($"{group.Key,-20} {group.Count(),5} {group.Count(o => o.Paid),5} {group.Count(o => o.Paid && o.Good),9} {group.Count(o => !o.Paid),6} {group.Count(o => o.Verdict != "ok"),5}");
         int lost = outcomes.Count(o => o.Verdict != "ok");
-        Console.WriteLine(lost == 0 ? "No save has the coins gone without the good." : $"{lost} kill(s) left a save that lost something.");
+        Console.WriteLine(lost == 0 ? "No save has the coins gone without the good, nor a life handed over that it lacks." : $"{lost} kill(s) left a save that lost something.");
         return lost == 0 ? 0 : 1;
     }
 
-    private static Outcome Once(string path, Aim aim, string root, string packed)
+    private static Outcome Once(string path, Aim aim, string root, string packed, Lives.World lives)
     {
         Directory.CreateDirectory(root);
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        bool life = Lives.Is(path);
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = life, UseShellExecute = false };
         string self = System.Environment.ProcessPath!;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
@@ -368,6 +385,9 @@ internal static class Parent
         }
         else start.FileName = self;
         foreach (string a in new[] { "child", path, root, packed, aim.HoldAt.ToString(System.Globalization.CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+        if (life) start.ArgumentList.Add(lives.Server.BaseUrl);
+        string me = "";
+        long requestId = 0;
 
         using var child = Process.Start(start)!;
         child.ErrorDataReceived += (_, _) => { };
@@ -385,6 +405,14 @@ internal static class Parent
                 before = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
                 folder = parts[2];
             }
+            else if (life && (line.StartsWith("GIFT ", StringComparison.Ordinal) || line.StartsWith("HELP ", StringComparison.Ordinal)))
+            {
+                me = line.Split(' ')[1];
+                string answer = lives.Serve(line);
+                if (answer.StartsWith("GO ", StringComparison.Ordinal)) requestId = long.Parse(answer[3..], System.Globalization.CultureInfo.InvariantCulture);
+                child.StandardInput.WriteLine(answer);
+                child.StandardInput.Flush();
+            }
             else if (line == "BUY") stopwatch.Start();
             else if (line == "HOLD" || line.StartsWith("DONE", StringComparison.Ordinal) && (aim.AtDone || aim.HoldAt > 0) || line.StartsWith("FAILED", StringComparison.Ordinal)) break;
         }
@@ -394,6 +422,14 @@ internal static class Parent
         if (path == Purchases.RealMoney) return Resumed(path, aim, before, root, packed);
         var save = SaveReader.Read(folder);
         if (save is null) return new(path, aim, before, null, false, false, "LOST: no readable save");
+        if (life)
+        {
+            int hearts = Lives.Hearts(save.Root);
+            bool handed = lives.HandedOver(path, me, requestId), kept = hearts == before + 1;
+            string judged = handed && !kept ? "LOST: the server handed the life over and the save lacks it"
+                : hearts > before + 1 ? "odd: more than one life" : "ok";
+            return new(path, aim, before, hearts, handed, kept, judged);
+        }
         bool paid = save.Coins < before;
         bool good = Purchases.HasGood(path, save.Root);
         string verdict = paid && !good ? "LOST: the coins are gone without the good"

@@ -13,6 +13,9 @@ public sealed class DesktopPlatformInfo : IPlatformInfo
 {
     public const string DeviceIdFile = "device_id";
 
+    /// <summary>The largest device id file read (an id is at most 64 characters).</summary>
+    public const long MaxDeviceIdBytes = 4096;
+
     private readonly string _persistentDataPath;
     private readonly Lazy<string> _deviceId;
     private readonly Lazy<string> _deviceModel = new(ReadDeviceModel);
@@ -47,7 +50,9 @@ public sealed class DesktopPlatformInfo : IPlatformInfo
         string path = Path.Combine(_persistentDataPath, DeviceIdFile);
         try
         {
-            if (File.Exists(path))
+            if (File.Exists(path) && new FileInfo(path).Length is long size && size > MaxDeviceIdBytes)
+                Log.Warning($"[DesktopPlatformInfo.DeviceId] {path} is {size} bytes, more than a device id takes: it is not read; making a new one");
+            else if (File.Exists(path))
             {
                 string stored = File.ReadAllText(path).Trim();
                 if (IsValidId(stored)) return stored;

@@ -183,13 +183,9 @@ public sealed partial class Preferences
     /// it: moved when nothing of it was read, copied otherwise; answers where it went.</summary>
     private string KeepCorruptFile(bool copy = false)
     {
-        string target = FilePath + ".corrupt";
-        for (int n = 1; File.Exists(target); n++) target = $"{FilePath}.corrupt.{n}";
         try
         {
-            if (copy) PrivateFile.Copy(FilePath, target);
-            else File.Move(FilePath, target);
-            return target;
+            return PrivateFile.KeepAside(FilePath, copy);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

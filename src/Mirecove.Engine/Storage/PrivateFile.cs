@@ -49,6 +49,23 @@ public static class PrivateFile
         source.CopyTo(target);
     }
 
+    /// <summary>Ends the name a damaged file is kept under (numbered after it when taken).</summary>
+    public const string CorruptSuffix = ".corrupt";
+
+    /// <summary>Keeps a damaged file as "&lt;name&gt;.corrupt" (".corrupt.1", ... when taken) so that no later write
+    /// destroys it: moved (a folder in its place too), or copied when it stays in use. Answers where it went.</summary>
+    /// <exception cref="IOException">It could not be moved or copied.</exception>
+    /// <exception cref="UnauthorizedAccessException">The folder does not allow it.</exception>
+    public static string KeepAside(string path, bool copy = false)
+    {
+        string target = path + CorruptSuffix;
+        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++) target = $"{path}{CorruptSuffix}.{n}";
+        if (copy) Copy(path, target);
+        else if (Directory.Exists(path)) Directory.Move(path, target);
+        else File.Move(path, target);
+        return target;
+    }
+
     /// <summary>Creates the folder and its missing parents as the user's alone; nothing for one that exists.</summary>
     public static void CreateFolder(string path)
     {

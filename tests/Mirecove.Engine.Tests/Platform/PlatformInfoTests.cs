@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Platform;
 using Mirecove.Engine.Tests.Storage;
 
@@ -30,6 +31,21 @@ public sealed class PlatformInfoTests
         string id = new DesktopPlatformInfo(folder.Path).DeviceId;
 
         Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void AHugeDeviceIdFileIsNotReadAndIsReplaced()
+    {
+        using var folder = new TempFolder();
+        using var capture = new Mirecove.Engine.Tests.Diagnostics.LogCapture();
+        string file = Path.Combine(folder.Path, DesktopPlatformInfo.DeviceIdFile);
+        using (var huge = File.Create(file)) huge.SetLength(100L * 1024 * 1024);
+
+        string id = new DesktopPlatformInfo(folder.Path).DeviceId;
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Single(capture.Matching(LogType.Warning, file + " is 104857600 bytes"));
         Assert.Equal(id, File.ReadAllText(file));
     }
 

@@ -11,7 +11,8 @@ namespace Mirecove.Game.Tests.App;
 
 /// <summary>
 /// The game closed, the clock moved, the game started again: every timer runs on as its own rule says, and a clock
-/// set back never makes a wait longer than the timer's whole length (nor gives a day's uses again).
+/// set back never makes a wait longer than the timer's whole length (nor gives a day's uses again), nor, set right
+/// again at the next start, gives anything for the time it crossed twice.
 /// </summary>
 public sealed class ClockMoveTests
 {
@@ -25,6 +26,8 @@ public sealed class ClockMoveTests
     {
         // seconds to the next heart (0: full again); one heart comes in 30 minutes, none is ever due beyond 12 hours
         ["heart"] = new(w => w.Game.RemoveOneHeart(), w => w.Game.IsHeartsLimitReached() ? 0 : w.Game.GetHeartRecoveryTimeLeft()),
+        // the hearts there are after every one was spent (each comes due at the end of its own 30 minutes)
+        ["hearts"] = new(SpendEveryHeart, w => w.Game.GetHearts()),
         // seconds of the map video's 30-minute cool-down left (0: a video may play)
         ["video cool-down"] = new(
             _ => AdvertisementManager.Instance!.OnRewardedCompleted(new AdRequest(PlayType.OnScene, "", null), "test"),
@@ -54,12 +57,18 @@ public sealed class ClockMoveTests
 
     private static readonly Dictionary<string, long[]> Expected = new()
     {
-        ["heart"] = [43200, 43200, 5400, 1800, 0, 0, 0],
+        ["heart"] = [1800, 1800, 1800, 1800, 0, 0, 0],
+        ["hearts"] = [0, 0, 0, 0, 1, 5, 5],
         ["video cool-down"] = [1800, 1800, 1800, 1800, 0, 0, 0],
         ["build timer"] = [45, 45, 45, 45, 0, 0, 0],
         ["speed-up price"] = [5, 5, 5, 5, 0, 0, 0],
         ["daily business"] = [0, 0, 0, 0, 0, 2, 2],
     };
+
+    private static void SpendEveryHeart(MapWorld w)
+    {
+        while (w.Game.GetHearts() > 0) w.Game.RemoveOneHeart();
+    }
 
     public static TheoryData<string, double, long> Cases()
     {
@@ -73,13 +82,53 @@ public sealed class ClockMoveTests
     [MemberData(nameof(Cases))]
     public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left)
     {
-        using var world = new MapWorld();
+        using var world = Started(timer);
+
+        RestartAt(world, world.Now.AddHours(hoursMoved));
+
+        Assert.Equal(left, Timers[timer].Left(world));
+    }
+
+    private static MapWorld Started(string timer)
+    {
+        var world = new MapWorld();
         world.Game.SetCurrency(1000, SoftCurrencyType.Coins);
         Timers[timer].Start(world);
         world.Host.StepFrames(3);
+        return world;
+    }
 
-        world.Restart(() => world.Now = world.Now.AddHours(hoursMoved));
+    private static void RestartAt(MapWorld world, DateTime now)
+    {
+        world.Restart(() => world.Now = now);
         world.Host.StepFrames(3);
+    }
+
+    private static readonly double[] BackInHours = [-48, -24, -13, -1];
+
+    // The timers that keep their wait across a clock set back and right again (a build's time left is not yet among them).
+    private static readonly string[] BackAndRightTimers = ["heart", "hearts", "video cool-down", "daily business"];
+
+    /// <summary>Each timer, the clock set back across a restart and right again across the next: what it reads with
+    /// the clock never moved.</summary>
+    public static TheoryData<string, double, long> BackAndRight()
+    {
+        var cases = new TheoryData<string, double, long>();
+        int unmoved = Array.IndexOf(MovesInHours, 0);
+        foreach (string timer in BackAndRightTimers)
+            foreach (double hours in BackInHours) cases.Add(timer, hours, Expected[timer][unmoved]);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(BackAndRight))]
+    public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
+    {
+        using var world = Started(timer);
+        var right = world.Now;
+
+        RestartAt(world, right.AddHours(hoursBack));
+        RestartAt(world, right);
 
         Assert.Equal(left, Timers[timer].Left(world));
     }

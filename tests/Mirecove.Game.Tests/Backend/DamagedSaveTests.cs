@@ -132,10 +132,7 @@ public sealed class DamagedSaveTests
 
         var game = world.StartGame();
         Assert.Equal(7, game.GetMatch3Level());   // the backup of the file the folder replaced
-        game.AddCoins(40, ignoreSave: false);
-        game.Storage!.FinishWrites();
-        game.AddCoins(2, ignoreSave: false);
-        game.Storage!.FinishWrites();
+        AddCoinsSaved(game, 40, 2);
 
         Assert.Single(logs, e => e.Message.Contains("is a folder"));
         Assert.DoesNotContain(logs, e => e.IsError && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
@@ -154,6 +151,38 @@ public sealed class DamagedSaveTests
         Assert.Equal(343, ReadBack(world).progressData.Coins);
         Assert.True(File.Exists(world.SaveFile));
         Assert.False(File.Exists(beside));
+    }
+
+    [Fact]
+    public void ABackupThatIsAFolderIsToldOnceAndTheGameKeepsSavingWithItsBackupBesideIt()
+    {
+        using var world = GameWorld.Create();
+        SavedTwiceAtLevel(7);
+        string backup = world.SaveFile + LocalStorage.BackupSuffix, beside = world.SaveFile + LocalStorage.BesideBackupSuffix;
+        File.Delete(backup);
+        Directory.CreateDirectory(backup);
+        world.Restart();
+        var logs = Capture(world);
+
+        var game = world.StartGame();
+        AddCoinsSaved(game, 40, 2);
+
+        Assert.Single(logs, e => e.Message.Contains("is a folder"));
+        Assert.DoesNotContain(logs, e => e.IsError && e.Message.Contains("save", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal(342, ReadBack(world).progressData.Coins);
+        Assert.True(File.Exists(beside));
+
+        world.Restart();
+        File.WriteAllText(world.SaveFile, "damaged");   // the backup beside the folder is what the next start falls back on
+        game = world.StartGame();
+        Assert.Equal(342, game.GetCoins());
+        Assert.True(File.Exists(world.SaveFile + LocalStorage.CorruptSuffix));
+
+        Directory.Delete(backup);   // the folder goes: the backup takes its own name again, the older one beside it goes
+        AddCoinsSaved(game, 1, 1);
+        Assert.True(File.Exists(backup));
+        Assert.False(File.Exists(beside));
+        Assert.Equal(344, ReadBack(world).progressData.Coins);
     }
 
     [Fact]
@@ -360,6 +389,16 @@ public sealed class DamagedSaveTests
     }
 
     /// <summary>A fresh record at <paramref name="level"/> written twice, so that the file and its backup both hold it.</summary>
+    // Each amount added and saved, one write after the other.
+    private static void AddCoinsSaved(Mirecove.Game.App.State.GameController game, params int[] amounts)
+    {
+        foreach (int amount in amounts)
+        {
+            game.AddCoins(amount, ignoreSave: false);
+            game.Storage!.FinishWrites();
+        }
+    }
+
     private static LocalStorage SavedTwiceAtLevel(int level)
     {
         var local = GlobalStorageController.Instance.LocalStorage;

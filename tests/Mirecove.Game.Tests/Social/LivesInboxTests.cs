@@ -95,7 +95,7 @@ public sealed class LivesInboxTests
     }
 
     [Fact]
-    public void A_life_handed_over_after_the_hearts_filled_is_kept_and_granted_later()
+    public void A_life_is_granted_at_the_tap_so_a_heart_recovering_while_the_reply_is_on_its_way_costs_nothing()
     {
         using var server = BackendWorld.StartServer();
         using var friend = new Player(server, "friend", MaxHearts);
@@ -105,19 +105,17 @@ public sealed class LivesInboxTests
         var window = me.OpenInbox();
 
         window.Rows[0].Tap(null);
+        Assert.Equal(MaxHearts, me.Progress.Hearts);
         me.Hearts.AddHearts(1); // a heart recovers while the reply is on its way
         me.World.Pump(() => !UIMainController.Instance!.isReqest);
         Assert.Empty(server.Store.GiftsTo(me.Id));
-        Assert.Single(me.Inbox.requests);
+        Assert.Empty(me.Inbox.requests);
 
-        me.Fetch(); // the next fetch does not drop what is owed
+        me.Fetch(); // the next fetch brings nothing back
         me.Messages.UpdateMessagesCount(0);
         Assert.False(me.Messages.IsFetching);
-        me.Hearts.RemoveOneHeart();
-        window.UpdateContainer();
-        window.Rows[0].Tap(null);
-        Assert.Equal(MaxHearts, me.Progress.Hearts);
         Assert.Empty(me.Inbox.requests);
+        Assert.Equal(MaxHearts, me.Progress.Hearts);
     }
 
     [Fact]

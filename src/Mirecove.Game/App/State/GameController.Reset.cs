@@ -135,15 +135,17 @@ public sealed partial class GameController
     }
 
     /// <summary>The time since the latest session this device has seen: one whose time lies after now (the clock
-    /// was set back, then forward again) is not crossed, so no absence is counted twice and none is below 0.</summary>
+    /// was set back, then forward again) is not crossed, so no absence is counted twice and none is below 0. The next
+    /// heart's wait runs on by it.</summary>
     private void MeasureAbsence()
     {
         if (_storage is null) return;
         long now = DateTimeUtils.GetCurrentTime();
         string kept = Runtime.Prefs.GetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, "");
         long latest = long.TryParse(kept, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long t) ? t : 0;
-        long since = Math.Max(_storage.GetLastSessionTime(), latest);
+        long saved = _storage.GetLastSessionTime(), since = Math.Max(saved, latest);
         AbsenceTimeInMinutes = Math.Max(0, now - since);
+        _hearts.KeepHeartWaitAcrossRestart(saved, AbsenceTimeInMinutes);
         Runtime.Prefs.SetString(Constants.PLAYER_PREFS_LATEST_SESSION_TIME, Math.Max(since, now).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Runtime.Prefs.Save();
     }

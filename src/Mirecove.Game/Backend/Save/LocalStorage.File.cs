@@ -24,7 +24,7 @@ public sealed partial class LocalStorage
     private volatile bool _rotateBackup = true;
 
     public const string BackupSuffix = ".bak";
-    public const string CorruptSuffix = ".corrupt";
+    public const string CorruptSuffix = PrivateFile.CorruptSuffix;
 
     /// <summary>Runs on the writing thread just before the file is replaced (tests hold a write open with it).</summary>
     internal Action? BeforeFileWrite { get; set; }
@@ -90,10 +90,15 @@ public sealed partial class LocalStorage
                 stream.Flush(flushToDisk: true);
             }
             BeforeFileWrite?.Invoke();
+            string backup = BackupOf(target);
             if (!File.Exists(target)) File.Move(temp, target);
             // A record repaired at read goes only where no backup would be lost for it.
-            else if (isSave && !_rotateBackup && File.Exists(target + BackupSuffix)) File.Move(temp, target, overwrite: true);
-            else File.Replace(temp, target, target + BackupSuffix, ignoreMetadataErrors: true);
+            else if (isSave && !_rotateBackup && File.Exists(backup)) File.Move(temp, target, overwrite: true);
+            else
+            {
+                File.Replace(temp, target, backup, ignoreMetadataErrors: true);
+                if (backup == target + BackupSuffix) DropBesideBackup(target);
+            }
             if (isSave) DropBesideAfterHomeWrite(target);
         }
         catch
@@ -182,13 +187,10 @@ public sealed partial class LocalStorage
     /// one is moved there, one read with damaged parts (it stays the save until the next write) is copied.</summary>
     private static void KeepAside(string path, bool copy)
     {
-        string target = path + CorruptSuffix;
-        for (int n = 1; File.Exists(target); n++) target = $"{path}{CorruptSuffix}.{n}";
         string what = copy ? "damaged" : "unreadable";
         try
         {
-            if (copy) PrivateFile.Copy(path, target);
-            else File.Move(path, target);
+            string target = PrivateFile.KeepAside(path, copy);
             Log.Error($"[LocalStorage.ReadLocalSaves] The {what} save {path} is kept as {target}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

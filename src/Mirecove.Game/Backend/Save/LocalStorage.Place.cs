@@ -4,12 +4,39 @@ namespace Mirecove.Game.Backend.Save;
 
 // Where the save lives: "data.json", or, while a folder holds that name (a tool or a hand made it), the file beside
 // it, so that the game keeps saving; the next start reads it from there, and once the folder is gone it moves home.
+// Its backup is "data.json.bak" the same way: while a folder holds that name, "data.json.beside.bak".
 public sealed partial class LocalStorage
 {
     /// <summary>The save's file while a folder holds the name <see cref="SaveFileName"/>.</summary>
     public const string BesideFileName = "data.beside.json";
 
-    private int _toldAboutFolder;
+    /// <summary>Ends the name of a file's backup while a folder holds the name of <see cref="BackupSuffix"/>.</summary>
+    public const string BesideBackupSuffix = ".beside.bak";
+
+    private int _toldAboutFolder, _toldAboutBackupFolder;
+
+    /// <summary>The backup of <paramref name="file"/>: "&lt;file&gt;.bak", or, while that is a folder, the file beside it.</summary>
+    private string BackupOf(string file)
+    {
+        string backup = file + BackupSuffix;
+        if (!Directory.Exists(backup)) return backup;
+        string beside = file + BesideBackupSuffix;
+        if (Interlocked.Exchange(ref _toldAboutBackupFolder, 1) == 0)
+            Log.Warning($"[LocalStorage] {backup} is a folder, not a file: the backup is kept beside it, in {beside}");
+        return beside;
+    }
+
+    /// <summary>The backup has been written under its own name again: the one kept beside its folder is older now.</summary>
+    private static void DropBesideBackup(string file)
+    {
+        string beside = file + BesideBackupSuffix;
+        if (!File.Exists(beside)) return;
+        try { File.Delete(beside); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"[LocalStorage] Cant remove the older backup {beside}: {e.Message}");
+        }
+    }
 
     /// <summary>The file the save is written to: "data.json", or <see cref="BesideFileName"/> while "data.json" is a folder.</summary>
     public string SaveFilePath
@@ -32,8 +59,10 @@ public sealed partial class LocalStorage
         string home = Path.Combine(m_Path, SaveFileName), beside = Path.Combine(m_Path, BesideFileName);
         if (!File.Exists(home) && !Directory.Exists(home) && File.Exists(beside)) MoveHome(beside, home);
         string main = SaveFilePath;
-        var order = new List<string> { main, main + BackupSuffix };
-        if (main != home) order.Add(home + BackupSuffix);
+        var order = new List<string> { main, BackupOf(main) };
+        if (main != home) order.Add(BackupOf(home));
+        // A backup kept beside a folder that has gone since.
+        if (!order.Contains(main + BesideBackupSuffix)) order.Add(main + BesideBackupSuffix);
         return order;
     }
 
@@ -47,6 +76,7 @@ public sealed partial class LocalStorage
         {
             File.Delete(beside);
             File.Delete(beside + BackupSuffix);
+            File.Delete(beside + BesideBackupSuffix);
             Log.Info($"[LocalStorage] The save is written to {written} again; the older one beside it is removed");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

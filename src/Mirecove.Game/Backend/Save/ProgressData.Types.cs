@@ -29,4 +29,8 @@ public sealed class TeamData
 {
     public int teamId;
     public int badge;
+
+    /// <summary>The player's team lives requests whose lives were granted here, oldest first, until the chat shows
+    /// them taken (one the back-end was not told of is claimed again, never granted twice).</summary>
+    public List<int> claimedLives = [];
 }

@@ -151,6 +151,19 @@ public sealed class HeartBank(Func<ProgressData> progress, Func<bool> isProgress
         record.InfinityLivesFinishTime = 0;
     }
 
+    /// <summary>
+    /// At the start, once the save is read: the wait the next heart still needed when the game was saved at
+    /// <paramref name="savedAt"/> runs on by <paramref name="awaySeconds"/>, the time the game has been away as the
+    /// latest session this device has seen tells it. A clock set back keeps that wait; set right again, it gives
+    /// nothing for the time it crossed twice.
+    /// </summary>
+    public void KeepHeartWaitAcrossRestart(long savedAt, long awaySeconds)
+    {
+        var record = progress();
+        if (!record.WaitingForNextHeart) return;
+        record.NextHeartRecoveryTime = DateTimeUtils.GetCurrentTime() + (record.NextHeartRecoveryTime - savedAt) - Math.Max(0, awaySeconds);
+    }
+
     public void InvokeHeartsChanged(ValueChangedArgs<int> args) => HeartsChanged?.Invoke(args);
 
     /// <summary>Per frame: starts recovering below the maximum, grants every heart whose due time has passed, stops at the maximum.</summary>

@@ -12,6 +12,8 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
 
     public readonly List<ServerRequestInfo> gifts = [];
     private readonly string[] _one = new string[1];
+    // Taken gifts whose back-end take is on its way, or was answered in this run (a fetch sent before it may list them).
+    private readonly HashSet<int> _telling = [], _told = [];
     private bool _requested;
 
     /// <summary>Raised after every fetch with whether it succeeded.</summary>
@@ -76,6 +78,38 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     public void AcceptRequest(string[] to, int typeId, bool requests, Action<bool>? callBack) =>
         server.Accept(new AcceptRequestData { from = to, typeId = typeId, requests = requests }, callBack);
 
+    /// <summary>
+    /// Takes a gift (not a request): the oldest held one of its sender and kind, which is the one the back-end hands
+    /// over for it, is granted by <paramref name="grant"/> and recorded in the save in one write; then the back-end is
+    /// told, and <paramref name="told"/> says whether it heard. One it did not hear of is told again after a later
+    /// fetch and never granted again. Answers the entry taken.
+    /// </summary>
+    public ServerRequestInfo TakeGift(ServerRequestInfo gift, Action<ServerRequestInfo> grant, Action<bool> told)
+    {
+        var taken = gifts.Where(g => g.user == gift.user && g.TypeId == gift.TypeId && !g.isRequest && !g.IsClaimed && inbox.requests.Contains(g))
+            .MinBy(g => g.aid) ?? gift;
+        bool saved = GrantSave.Write($"The gift {taken.aid}", () =>
+        {
+            grant(taken);
+            gifts.Remove(taken);
+            if (taken.aid > 0) GrantSave.Record(inbox.takenGifts, taken.aid);
+        });
+        if (saved) Tell(taken.aid, taken.user, taken.TypeId, told);
+        else told(false);
+        return taken;
+    }
+
+    private void Tell(int aid, int user, int typeId, Action<bool>? told)
+    {
+        _telling.Add(aid);
+        AcceptRequest(user.ToString(System.Globalization.CultureInfo.InvariantCulture), typeId, requests: false, ok =>
+        {
+            _telling.Remove(aid);
+            if (ok) _told.Add(aid);
+            told?.Invoke(ok);
+        });
+    }
+
     public ServerRequestInfo GetRequestInfo(GiftsResponseData gift)
     {
         var product = GetRequestProductById(gift.typeId);
@@ -98,10 +132,31 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
             inbox.RemoveRequests([.. gifts.Except(claimed)]);
             gifts.Clear();
             gifts.AddRange(claimed);
-            var fresh = (reply.data ?? []).Where(g => g is not null && g.amount > 0).Select(GetRequestInfo).ToList();
+            var listed = (reply.data ?? []).Where(g => g is not null && g.amount > 0).ToList();
+            ForgetTakenGone(listed);
+            var fresh = listed.Where(g => !IsTaken(g)).Select(GetRequestInfo).ToList();
             gifts.AddRange(fresh);
             inbox.AddRequests([.. fresh]);
+            TellTakenAgain(listed);
         }
         onGotGifts?.Invoke(ok);
+    }
+
+    private bool IsTaken(GiftsResponseData gift) => gift.aid > 0 && inbox.takenGifts.Contains(gift.aid);
+
+    // A taken gift the back-end no longer lists has been handed over: its record may go.
+    private void ForgetTakenGone(List<GiftsResponseData> listed)
+    {
+        var ids = listed.Select(g => g.aid).ToHashSet();
+        inbox.takenGifts.RemoveAll(aid => !ids.Contains(aid) && !_telling.Contains(aid));
+    }
+
+    // A taken gift the back-end still lists was never heard of there (a kill or a lost reply before it): it is told
+    // again, once its record is on disk, and not granted.
+    private void TellTakenAgain(List<GiftsResponseData> listed)
+    {
+        var untold = listed.Where(g => IsTaken(g) && !_telling.Contains(g.aid) && !_told.Contains(g.aid)).ToList();
+        if (untold.Count == 0 || !GrantSave.Write("The gifts taken", static () => { })) return;
+        foreach (var gift in untold) Tell(gift.aid, gift.user, gift.typeId, null);
     }
 }

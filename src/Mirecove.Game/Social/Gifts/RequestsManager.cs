@@ -17,6 +17,9 @@ public sealed class RequestsManager
     /// <summary>The saved pack gifts; after an apply, the very list of the save section.</summary>
     public List<RequestData.SRequest> requestsToSave = [];
 
+    /// <summary>The back-end's gifts granted here and not yet seen gone from it; the very list of the save section.</summary>
+    public List<int> takenGifts = [];
+
     /// <summary>A save's pack gifts have been read at least once.</summary>
     public bool isFilled;
 
@@ -125,12 +128,15 @@ public sealed class RequestsSection : ISaveSectionOwner<RequestData>
 {
     public void Gather(RequestData section)
     {
-        if (RequestsManager.Current is { } inbox) section.requests = inbox.requestsToSave;
+        if (RequestsManager.Current is not { } inbox) return;
+        section.requests = inbox.requestsToSave;
+        section.takenGifts = inbox.takenGifts;
     }
 
     public void Restore(RequestData section)
     {
         if (RequestsManager.Current is not { } inbox) return;
+        inbox.takenGifts = section.takenGifts;
         inbox.FillRequests(section.requests);
         inbox.RequestsCountNotify();
     }

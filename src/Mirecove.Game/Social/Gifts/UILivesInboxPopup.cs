@@ -204,6 +204,8 @@ public sealed class UILivesInboxPopup : UIPopupWindow
     /// <summary>The text of a key, or the English one while the key is not authored.</summary>
     public static string Say(string key, string sheet, string fallback) => SocialTexts.Get(key, sheet, fallback);
 
+    private Row? RowOf(RequestInfo entry) => _rows.Find(r => ReferenceEquals(r.Entry, entry));
+
     private void RowGone(Row row)
     {
         row.Gone = true;
@@ -249,6 +251,18 @@ public sealed class UILivesInboxPopup : UIPopupWindow
             }
             if (windows is not null) windows.isReqest = true;
             SetInteractable(false);
+            if (!server.isRequest && !server.IsClaimed && MessagesManager.Current is { } messages)
+            {
+                // The life is granted and saved first; a back-end that does not hear of it is told after a later fetch.
+                var taken = messages.TakeGift(server, entry => Grant(entry, hearts), ok =>
+                {
+                    if (windows is not null) windows.isReqest = false;
+                    SetInteractable(true);
+                    done?.Invoke(ok);
+                });
+                window.RowGone(window.RowOf(taken) ?? this);
+                return;
+            }
             server.Accept(ok =>
             {
                 if (windows is not null) windows.isReqest = false;
@@ -270,13 +284,19 @@ public sealed class UILivesInboxPopup : UIPopupWindow
 
         private void Grant(HeartBank? hearts)
         {
-            if (Entry.IsLives) hearts?.AddHearts(Entry.Amount);
-            else if (Entry.Product is { } product)
+            Grant(Entry, hearts);
+            window.RowGone(this);
+        }
+
+        private static void Grant(RequestInfo entry, HeartBank? hearts)
+        {
+            if (entry.IsLives) hearts?.AddHearts(entry.Amount);
+            else if (entry.Product is { } product)
             {
                 product.Use();
                 product.Track(5);
             }
-            Finish();
+            entry.Remove();
         }
 
         private void Finish()

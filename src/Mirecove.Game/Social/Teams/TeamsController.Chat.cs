@@ -1,5 +1,4 @@
 using Mirecove.Game.Backend.Network;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Social.Teams.Models;
 using Mirecove.Game.Social.Teams.Wire;
@@ -8,7 +7,8 @@ namespace Mirecove.Game.Social.Teams;
 
 // The team chat: the news check, the full fetch, sending, deleting, and the lives help. A lives request's record is
 // the back-end's: a help or a claim sends only the message id and the kind of edit, the back-end checks it (one help
-// per helper, a claim once and only when filled) and answers the text it keeps and the hearts it grants.
+// per helper, a claim once and only when filled) and answers the text it keeps. The lives of a claim are granted and
+// saved before the back-end hears of it (TeamsController.Claims.cs).
 public sealed partial class TeamsController
 {
     public void CheckForNewMessages()
@@ -33,7 +33,6 @@ public sealed partial class TeamsController
         {
             if (!Succeeded(reply)) return;
             if (reply.data?.m is { } kept) chatMessageItem.Text = kept;
-            if (reply.data is { lives: > 0 } granted) GrantLives(granted.lives);
             EventHelper.SafeCall(OnEditChatMessage, chatMessageItem);
         });
 
@@ -46,8 +45,6 @@ public sealed partial class TeamsController
     /// <summary>Helps another member's lives request once.</summary>
     public void HelpLivesRequest(ChatMessageItem request) => EditChatMessage(request, ChatMessageTypes.EDIT_GIFT_HELP);
 
-    /// <summary>Takes the lives of the player's filled request; the back-end decides how many (none twice).</summary>
-    public void ClaimLivesRequest(ChatMessageItem request) => EditChatMessage(request, ChatMessageTypes.EDIT_ASK_HELP);
 
     /// <summary>Seconds until the player may ask for lives again: −1 with no own request in the chat, zero or less
     /// once the newest own request is <see cref="TeamsSettings.requestLivesCooldown"/> seconds old.</summary>
@@ -62,14 +59,6 @@ public sealed partial class TeamsController
         }
     }
 
-    // The hearts go to the bank, which stops at the game's limit.
-    private void GrantLives(int lives)
-    {
-        if (HeartBank.Current is not { } hearts) return;
-        int before = hearts.GetHearts();
-        hearts.AddHearts(lives);
-        EventHelper.SafeCall(OnLivesClaimed, hearts.GetHearts() - before);
-    }
 
     private void OnGetChatMessages(ChatMessagesResponse reply)
     {
@@ -90,6 +79,7 @@ public sealed partial class TeamsController
         _chatMessages.Clear();
         _chatMessages.AddRange(fetched);
         LastChatMessageTime = reply.data?.lastMessageTime ?? LastChatMessageTime;
+        ClaimAgainUntold(fetched);
         if (refreshMembers && CurrentTeam is { } team) GetTeamMembers(team);
         EventHelper.SafeCall(OnChatMessagesReady, new List<ChatMessageItem>(fetched));
     }

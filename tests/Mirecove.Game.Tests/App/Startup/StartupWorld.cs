@@ -137,6 +137,21 @@ internal sealed class StartupWorld : IDisposable
         Host = NewHost();
     }
 
+    /// <summary>Ends the process as a kill does: the data folder stays as the last finished write left it (no quit path
+    /// runs), then a new world opens on it.</summary>
+    public void Kill()
+    {
+        Host.Runtime.MakeCurrent();
+        Mirecove.Game.Backend.Save.StorageController.Instance?.RunningWrite?.Wait();
+        string folder = DataFolder;
+        var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllBytes);
+        Host.Dispose();
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).ToList())
+            if (!files.ContainsKey(file)) File.Delete(file);
+        foreach (var (file, bytes) in files) File.WriteAllBytes(file, bytes);
+        Host = NewHost();
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -2,6 +2,7 @@ using System.Globalization;
 using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
+using Mirecove.Engine.Storage;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Store.Purchases.TestStore;
@@ -11,13 +12,17 @@ namespace Mirecove.Game.Store.Purchases.TestStore;
 /// US-dollar price, and a purchase asks the player in a window (<see cref="UITestStorePopup"/>) to approve, cancel,
 /// fail or leave it pending. Approved purchases stay in "teststore.json" of the data folder until the game confirms
 /// them, and pending ones until they go through: both are delivered again when the store starts next, as a real
-/// store does.
+/// store does. A file that cannot be read (or is larger than any list of purchases) is kept aside as
+/// "teststore.json.corrupt", so that the next purchase does not write over what it held.
 /// </summary>
 public sealed class DesktopTestStore(Runtime runtime) : IStoreService
 {
     public const string FileName = "teststore.json";
     public const string Paid = "paid";
     public const string Deferred = "deferred";
+
+    /// <summary>The largest file read: a purchase takes about a kilobyte.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     private readonly Dictionary<string, StoreProduct> _products = new(StringComparer.Ordinal);
     private IStoreListener? _listener;
@@ -115,28 +120,60 @@ public sealed class DesktopTestStore(Runtime runtime) : IStoreService
 
     private List<Entry> Read()
     {
-        if (!File.Exists(FilePath)) return [];
+        string path = FilePath;
+        if (!File.Exists(path) && !Directory.Exists(path)) return [];
+        if (ReadEntries(path, out string? why) is { } entries) return entries;
         try
         {
-            var list = JsonData.Parse(File.ReadAllText(FilePath))?["purchases"];
-            var entries = new List<Entry>();
-            for (int i = 0; i < (list?.Count ?? 0); i++)
+            Log.Error($"[DesktopTestStore] {path} {why}: it is kept as {PrivateFile.KeepAside(path)}; the purchases it held are not delivered");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[DesktopTestStore] {path} {why}, and it cannot be kept aside: {e.Message}");
+        }
+        return [];
+    }
+
+    // The file's purchases; null, with why, when it is not a readable list of them.
+    private static List<Entry>? ReadEntries(string path, out string? why)
+    {
+        why = null;
+        try
+        {
+            if (Directory.Exists(path))
             {
-                var e = list![i]!;
-                string? id = e["id"]?.AsString(), product = e["productId"]?.AsString(), receipt = e["receipt"]?.AsString();
+                why = "is a folder, not a file";
+                return null;
+            }
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                why = string.Create(CultureInfo.InvariantCulture, $"is {size / (1024.0 * 1024.0):0.0} MB, more than the {MaxFileBytes / 1024} KB a list of purchases may be");
+                return null;
+            }
+            if (JsonData.Parse(File.ReadAllText(path))?["purchases"] is not { IsArray: true } list)
+            {
+                why = "holds no list of purchases";
+                return null;
+            }
+            var entries = new List<Entry>();
+            for (int i = 0; i < list.Count; i++)
+            {
+                var e = list[i];
+                string? id = e?["id"]?.AsString(), product = e?["productId"]?.AsString(), receipt = e?["receipt"]?.AsString();
                 if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(product) || string.IsNullOrEmpty(receipt)) continue;
-                entries.Add(new Entry(id, product, receipt, e["state"]?.AsString() == Deferred ? Deferred : Paid));
+                entries.Add(new Entry(id, product, receipt, e!["state"]?.AsString() == Deferred ? Deferred : Paid));
             }
             return entries;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, "[DesktopTestStore] Cant read " + FileName);
-            return [];
+            why = "cannot be read (" + e.Message + ")";
+            return null;
         }
     }
 
-    // Written beside and moved over, so a kill mid-write leaves the old list whole.
+    // Written beside and moved over, so a kill mid-write leaves the old list whole; the user's alone.
     private void Write(IReadOnlyList<Entry> entries)
     {
         var list = JsonData.Array();
@@ -153,14 +190,11 @@ public sealed class DesktopTestStore(Runtime runtime) : IStoreService
         root["purchases"] = list;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            string temp = FilePath + ".tmp";
-            File.WriteAllText(temp, root.ToJson());
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.WriteAllText(FilePath, root.ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Exception(e, "[DesktopTestStore] Cant write " + FileName);
+            Log.Exception(e, "[DesktopTestStore] Cant write " + FilePath);
         }
     }
 

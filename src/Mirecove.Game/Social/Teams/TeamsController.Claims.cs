@@ -1,0 +1,76 @@
+using Mirecove.Game.Backend.Save;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Social.Teams.Models;
+
+namespace Mirecove.Game.Social.Teams;
+
+// The claim of the player's filled lives request: the lives and the request's id go into the save in one write, then
+// the back-end is told. A claim it did not hear of (a kill or a lost reply before it) is sent again when the chat
+// shows the request still untaken, and grants nothing the second time.
+public sealed partial class TeamsController
+{
+    private readonly List<int> _claimedWithoutSave = [];
+    // Claims on their way, or answered in this run (a chat fetched before the answer may still show them untaken).
+    private readonly HashSet<int> _claiming = [], _claimTold = [];
+
+    /// <summary>Takes the lives of the player's filled request: granted and saved at once, then the claim is sent.</summary>
+    public void ClaimLivesRequest(ChatMessageItem request)
+    {
+        if (IsMine(request.UserId) && ChatRequestLivesData.Parse(request.Text)?.CanGetHelp(TeamHelpsToGetLives) == true
+            && !ClaimedLives.Contains(request.Id) && !_claimTold.Contains(request.Id) && !SaveClaim(request.Id, Settings.teamHelpsLivesCount))
+            return; // not on disk: claimed after a later save
+        SendClaim(request);
+    }
+
+    /// <summary>The requests whose lives were granted here, kept in the save while it is read.</summary>
+    private List<int> ClaimedLives
+    {
+        get
+        {
+            if (StorageController.Instance?.data?.progressData is not { } progress) return _claimedWithoutSave;
+            progress.teamData ??= new TeamData();
+            return progress.teamData.claimedLives ??= [];
+        }
+    }
+
+    // The hearts go to the bank, which stops at the game's limit, with the request's record, in one write.
+    private bool SaveClaim(int requestId, int lives) => GrantSave.Write($"The team lives of request {requestId}", () =>
+    {
+        GrantSave.Record(ClaimedLives, requestId);
+        if (HeartBank.Current is not { } hearts) return;
+        int before = hearts.GetHearts();
+        hearts.AddHearts(lives);
+        EventHelper.SafeCall(OnLivesClaimed, hearts.GetHearts() - before);
+    });
+
+    private void SendClaim(ChatMessageItem request)
+    {
+        _claiming.Add(request.Id);
+        Server.TeamEditMessage(new Wire.ChatMessageEditData { id = request.Id, text = request.Text, type = ChatMessageTypes.EDIT_ASK_HELP }, reply =>
+        {
+            _claiming.Remove(request.Id);
+            if (!Succeeded(reply)) return;
+            _claimTold.Add(request.Id);
+            if (reply.data?.m is { } kept) request.Text = kept;
+            // Granted by the back-end though the chat held here did not show it filled.
+            if (reply.data is { lives: > 0 } granted && !ClaimedLives.Contains(request.Id)) SaveClaim(request.Id, granted.lives);
+            EventHelper.SafeCall(OnEditChatMessage, request);
+        });
+    }
+
+    // A claimed request the chat shows taken is done with; one it shows still filled and untaken is claimed again.
+    private void ClaimAgainUntold(List<ChatMessageItem> fetched)
+    {
+        var claimed = ClaimedLives;
+        if (claimed.Count == 0) return;
+        foreach (var message in fetched)
+        {
+            if (message.Subject != ChatMessageTypes.REQUEST_LIVES_TYPE || !claimed.Contains(message.Id)) continue;
+            var lives = ChatRequestLivesData.Parse(message.Text);
+            if (lives?.used == true) claimed.Remove(message.Id);
+            else if (lives?.CanGetHelp(TeamHelpsToGetLives) == true && !_claiming.Contains(message.Id) && !_claimTold.Contains(message.Id))
+                SendClaim(message);
+        }
+    }
+}
