@@ -92,6 +92,9 @@ public sealed class LifeGrantSaveTests : IDisposable
         using (var friend = new BackendWorld(_server!.BaseUrl, "friend"))
         {
             friend.Login();
+            // Friends on the server's social stand-in, whom gifts may go to.
+            _server.Store.Link("facebook", _server.Store.SocialLogin("me", named: true).Id, myId);
+            _server.Store.Link("facebook", _server.Store.SocialLogin("friend", named: true).Id, friend.Client.GetAccount().Id);
             bool? sent = null;
             MessagesManager.Install(friend.Runtime, friend.Client).SendRequest(myId, MessagesManager.LIVES_PRODUCT_ID, false, 1, ok => sent = ok);
             friend.Settle();
