@@ -1,0 +1,66 @@
+using System.Reflection;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App.Hud;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>After the real start every slot of the world's binding bags and every static hook the game declares is
+/// set: a slot nothing sets leaves its caller on a silent default.</summary>
+public sealed class BindingSlotsTests
+{
+    // The bags whose slots the higher folders set for the world.
+    private static readonly Type[] Bags = [typeof(AppBindings), typeof(WindowBindings), typeof(EconomyBindings)];
+
+    // Slots whose unset state is their design, with the reason.
+    private static readonly Dictionary<string, string> UnsetByDesign = new()
+    {
+        // Without it a save switched by a conflict restarts the game state on the new record where it is.
+        ["AppBindings.LoadMainScene"] = "the save switch restarts in place",
+        ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
+    };
+
+    [Fact]
+    public void EveryBindingSlotAndStaticHookIsSetAfterTheStart()
+    {
+        using var world = HudWorld.Boot(h => AppBindingsSetup.Install(h.Runtime));
+        var services = world.Host.Runtime.Services;
+        var unset = new List<string>();
+
+        foreach (var bag in Bags)
+        {
+            object instance = services.Find(bag) ?? throw new InvalidOperationException($"the world holds no {bag.Name}");
+            foreach (var slot in Slots(bag, BindingFlags.Instance))
+                if (slot.GetValue(instance) is null) unset.Add($"{bag.Name}.{slot.Name}");
+        }
+        foreach (var hook in typeof(AppBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
+            if (hook.GetValue(null) is null) unset.Add($"{hook.DeclaringType!.Name}.{hook.Name}");
+
+        unset.RemoveAll(UnsetByDesign.ContainsKey);
+        Assert.True(unset is [], "never set: " + string.Join(", ", unset));
+    }
+
+    private sealed class Driver : Game.Tools.Debug.BaseTest;
+
+    [Fact]
+    public void TheTestDriversCloseTheJournalAfterTheStart()
+    {
+        using var world = HudWorld.Boot();
+        var journal = UIMainController.Instance!.GetWindow(Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
+        journal.OpenWindow();
+        world.StepUntil(journal.IsWindowCompletelyOpen, 5);
+
+        new Engine.Scenes.SceneObject("Driver").AddComponent(new Driver { timeScale = 1, timeToMoveNext = 1000 }).DoStart();
+        world.Host.StepSeconds(1);
+
+        Assert.True(journal.IsWindowCompletelyClosed(), "the drivers left the journal open");
+    }
+
+    // The settable public properties that hold a delegate or an interface.
+    private static IEnumerable<PropertyInfo> Slots(Type type, BindingFlags kind) =>
+        type.GetProperties(BindingFlags.Public | BindingFlags.DeclaredOnly | kind)
+            .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0
+                && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || (p.PropertyType.IsInterface && Bags.Contains(type))));
+}
