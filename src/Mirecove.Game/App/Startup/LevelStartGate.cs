@@ -30,7 +30,7 @@ public static class LevelStartGate
         string text = string.Format(CultureInfo.InvariantCulture, Language.Has(MessageKey, "Common") ? Language.Get(MessageKey, "Common") : Fallback, level, reached);
         Log.Warning($"[--level] {text} (--dev opens any level)");
         if (UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE) is { } popup)
-            popup.OpenPopup(null, text, Language.Get("Ok", "Common"), null, "");
+            popup.OpenPopup(null, "", Language.Get("Ok", "Common"), null, text);
         return false;
     }
 }

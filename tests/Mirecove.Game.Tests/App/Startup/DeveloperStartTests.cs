@@ -89,7 +89,7 @@ public sealed class DeveloperStartTests
         Assert.Equal(dev, world.ActiveScene == SceneLoader.Match3SceneName);
         if (dev) return;
         Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
-        Assert.Contains("Level 40 is not open yet", Refusal()!.titleTextElement!.Text);
+        Assert.Contains("Level 40 is not open yet", Refusal()!.mainTextElement!.Text);
         Assert.Equal(1, GameController.Instance!.GetProgress().Match3Level);
         Assert.Null(world.Host.Runtime.Services.Find<LevelAtStart>());   // the map's own popups come back
     }
