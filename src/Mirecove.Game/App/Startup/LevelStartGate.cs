@@ -24,7 +24,7 @@ public static class LevelStartGate
     public static bool Allows(Runtime runtime, int level, Match3Type? type, string? key)
     {
         if (DeveloperSwitch.IsOn(runtime) || LevelProgress.Current is not { } progress || !progress.IsProgressLoaded()) return true;
-        int reached = progress.GetMatch3Level(key ?? "", type ?? Match3Type.Default);
+        int reached = Reached(progress, type ?? Match3Type.Default, key ?? "");
         if (level <= reached) return true;
         runtime.Services.Remove<LevelAtStart>();
         string text = string.Format(CultureInfo.InvariantCulture, Language.Has(MessageKey, "Common") ? Language.Get(MessageKey, "Common") : Fallback, level, reached);
@@ -33,4 +33,10 @@ public static class LevelStartGate
             popup.OpenPopup(null, "", Language.Get("Ok", "Common"), null, text);
         return false;
     }
+
+    // The branch's current level, read without adding the branch to the save (a branch not begun is on its first).
+    private static int Reached(LevelProgress progress, Match3Type type, string key) =>
+        type == Match3Type.Default && key.Length == 0
+            ? progress.GetMatch3Level()
+            : progress.GetProgress().additionalMatch3Levels.FirstOrDefault(g => g.key == key && g.type == type)?.level ?? 1;
 }

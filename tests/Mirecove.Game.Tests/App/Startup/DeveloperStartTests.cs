@@ -71,10 +71,12 @@ public sealed class DeveloperStartTests
         Assert.Equal(dev, SessionAssistant.logic?.IsComplete == true || won);
     }
 
+    // a new player's "--level N [--type --key]", whether the start is a developer's
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void ALevelNotReachedOpensOnlyInADevelopersStart(bool dev)
+    [InlineData(40, null, null, false)]
+    [InlineData(40, null, null, true)]
+    [InlineData(3, Match3Type.Training, "tigers", false)]   // a branch not begun is on its first level
+    public void ALevelNotReachedOpensOnlyInADevelopersStart(int level, Match3Type? type, string? key, bool dev)
     {
         using var world = new StartupWorld(h =>
         {
@@ -82,15 +84,17 @@ public sealed class DeveloperStartTests
             if (dev) DeveloperStart.TurnOn(h.Runtime);
         });
 
-        GameStartup.StartOnLevel(world.Host.Runtime, 40, null, null);
+        GameStartup.StartOnLevel(world.Host.Runtime, level, type, key);
         world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName || Refusal() is not null, 90);
         world.Host.StepSeconds(1);
 
         Assert.Equal(dev, world.ActiveScene == SceneLoader.Match3SceneName);
         if (dev) return;
+        var progress = GameController.Instance!.GetProgress();
         Assert.Equal(SceneLoader.LocSceneName, world.ActiveScene);
-        Assert.Contains("Level 40 is not open yet", Refusal()!.mainTextElement!.Text);
-        Assert.Equal(1, GameController.Instance!.GetProgress().Match3Level);
+        Assert.Contains($"Level {level} is not open yet", Refusal()!.mainTextElement!.Text);
+        Assert.Equal(1, progress.Match3Level);
+        Assert.DoesNotContain(progress.additionalMatch3Levels, g => g.key == key && g.type == type);   // nothing added to the save
         Assert.Null(world.Host.Runtime.Services.Find<LevelAtStart>());   // the map's own popups come back
     }
 
