@@ -8,13 +8,11 @@ namespace Mirecove.Game.App.Startup;
 
 /// <summary>
 /// The developers' keys, in a developer's start ("--dev") only: F6 wins the running level, F10 opens or closes the
-/// testers' panel; with <see cref="MapKeys"/> ("--map") also N brings evening or day, B builds the last tapped building
+/// testers' panel; with the map keys ("--map") also N brings evening or day, B builds the last tapped building
 /// one step, G opens a gift and R a day reward. In a player's start they do nothing.
 /// </summary>
 public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
 {
-    public bool MapKeys => mapKeys;
-
     public void Step(in FrameTime time)
     {
         if (!DeveloperSwitch.IsOn(runtime)) return;
