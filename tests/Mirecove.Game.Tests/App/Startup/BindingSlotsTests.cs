@@ -64,3 +64,24 @@ public sealed class BindingSlotsTests
             .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0
                 && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || (p.PropertyType.IsInterface && Bags.Contains(type))));
 }
+
+/// <summary>The economy's popups start the levels they point at through the map's level start.</summary>
+public sealed class EconomyLevelStartTests
+{
+    [Fact]
+    public void TheReceivedStarsPopupsContinueOpensTheNextLevelsStartWindow()
+    {
+        using var world = HudWorld.Boot();
+        var popup = UIMainController.Instance!.GetWindow<Game.Economy.Views.UIReceiveCurrencyPopup>(Game.Economy.Views.UIReceiveCurrencyPopup.WindowName)!;
+        popup.currencyType = SoftCurrencyType.Stars;
+        popup.OpenWindow();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1.5);   // its parts pop in one after the other
+
+        world.Tap(popup.continueButton!.SceneObject);
+        world.Host.StepSeconds(1);
+
+        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find() is { } start && start.IsWindowVisible(), "Continue opened no level");
+        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
+    }
+}
