@@ -8,7 +8,7 @@ using Mirecove.Game.Tests.App.Hud;
 namespace Mirecove.Game.Tests.App.Startup;
 
 /// <summary>After the real start every slot of the world's binding bags and every static hook the game declares is
-/// set: a slot nothing sets leaves its caller on a silent default.</summary>
+/// set (neither null nor still its built-in default): a slot nothing sets leaves its caller on a silent default.</summary>
 public sealed class BindingSlotsTests
 {
     // The bags whose slots the higher folders set for the world.
@@ -20,6 +20,11 @@ public sealed class BindingSlotsTests
         // Without it a save switched by a conflict restarts the game state on the new record where it is.
         ["AppBindings.LoadMainScene"] = "the save switch restarts in place",
         ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
+        // Slots whose default answer is right after a start on the map.
+        ["AppBindings.AdMediationAdvertiserId"] = "no ad SDK in the desktop build, so no advertiser id",
+        ["WindowBindings.CanUseBackKey"] = "the level tutorials set it as a level is built; on the map the back key always acts",
+        ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
+        ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
     };
 
     [Fact]
@@ -32,8 +37,10 @@ public sealed class BindingSlotsTests
         foreach (var bag in Bags)
         {
             object instance = services.Find(bag) ?? throw new InvalidOperationException($"the world holds no {bag.Name}");
+            object fresh = Activator.CreateInstance(bag)!;
+            // Null, or still the very default a fresh bag holds (a cached lambda or method group compares equal).
             foreach (var slot in Slots(bag, BindingFlags.Instance))
-                if (slot.GetValue(instance) is null) unset.Add($"{bag.Name}.{slot.Name}");
+                if (slot.GetValue(instance) is not { } value || value.Equals(slot.GetValue(fresh))) unset.Add($"{bag.Name}.{slot.Name}");
         }
         foreach (var hook in typeof(AppBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
             if (hook.GetValue(null) is null) unset.Add($"{hook.DeclaringType!.Name}.{hook.Name}");
