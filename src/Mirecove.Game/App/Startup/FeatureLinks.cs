@@ -21,12 +21,13 @@ namespace Mirecove.Game.App.Startup;
 public static class FeatureLinks
 {
     /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases); the
-    /// A/B packs read the A/B package once it is in.</summary>
+    /// A/B packs read the A/B package once it is in. These hooks are shared by every world and read the current one,
+    /// so they are set once; one set already (a test's stand-in) is kept.</summary>
     public static void LinkPurchases()
     {
-        DepositorConditionNode.HasPurchases = static () => IapController.Current?.History?.IsDepositor() == true;
-        AverageDepositCondition.AverageDeposit = static () => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
-        Economy.Products.ABProductsPack.Controller = static () => ResourceManager.GetABTestController();
+        DepositorConditionNode.HasPurchases ??= static () => IapController.Current?.History?.IsDepositor() == true;
+        AverageDepositCondition.AverageDeposit ??= static () => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
+        Economy.Products.ABProductsPack.Controller ??= static () => ResourceManager.GetABTestController();
     }
 
     /// <summary>The map's camera and HUD as the windows reach them, and the level-complete window's continue as the
