@@ -16,7 +16,7 @@ namespace Mirecove.Desktop;
 /// <summary>What the player asked of this start of the program.</summary>
 internal sealed record DesktopArguments(LaunchOptions Launch, LevelOption? Level, bool Map, bool DemoWindows, bool DemoUi, int FrameLimit,
     BackendOption? Backend = null, int? Editor = null, string? LevelFile = null, int? SceneCreator = null, string? ContentDir = null,
-    bool CanvasPayments = false);
+    bool CanvasPayments = false, bool Dev = false);
 
 /// <summary>"--level": a level number, or a level file as the editor saves it.</summary>
 internal sealed record LevelChoice(int Number, string? File);
@@ -51,6 +51,7 @@ internal static class DesktopCommandLine
         var server = new Option<string?>("--server") { Description = "Play against this back-end (without it the game plays offline)", HelpName = "URL" };
         var gameService = new Option<string?>("--game-service-id") { Description = "Sign the game service in as NAME (profiles signed in as one name share an account)", HelpName = "NAME" };
         var payments = new Option<string?>("--payments") { Description = "How coins are paid for: store (the desktop test store, the default) or canvas (the social network's payments, with --server)", HelpName = "store|canvas" };
+        var dev = new Option<bool>("--dev") { Description = "A developer's start: F6 wins the running level, F10 opens the testers' panel, the --map keys work and --level opens any level" };
         var frames = new Option<int>("--frames") { Description = "Quit after N frames", HelpName = "N", Hidden = true, CustomParser = r => Count(r, "--frames", 0) };
         var link = new Argument<string?>("link") { Description = "A deep link, as a link handler passes it", Arity = ArgumentArity.ZeroOrOne };
 
@@ -67,7 +68,7 @@ internal static class DesktopCommandLine
 
         var root = new RootCommand("Mirecove, a match-3 story game.")
         {
-            level, type, key, map, editor, creator, contentDir, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, payments, frames, link,
+            level, type, key, map, editor, creator, contentDir, profile, data, url, windowed, fullscreen, demo, demoUi, server, gameService, payments, dev, frames, link,
         };
         contentDir.Validators.Add(r => Check(r, value => Directory.Exists(Path.Combine(value, "packages", "settings_levels")), "--content-dir needs the content folder (with packages/settings_levels)"));
         root.Validators.Add(r =>
@@ -93,7 +94,7 @@ internal static class DesktopCommandLine
         }
         return new DesktopArguments(launch, levelOption, result.GetValue(map), result.GetValue(demo), result.GetValue(demoUi), result.GetValue(frames),
             backend, result.GetResult(editor) is null ? null : result.GetValue(editor) ?? 0, choice?.File,
-            result.GetResult(creator) is null ? null : result.GetValue(creator) ?? 0, result.GetValue(contentDir) is { } dir ? Path.GetFullPath(dir) : null, canvas);
+            result.GetResult(creator) is null ? null : result.GetValue(creator) ?? 0, result.GetValue(contentDir) is { } dir ? Path.GetFullPath(dir) : null, canvas, result.GetValue(dev));
     }
 
     /// <summary>Parses <paramref name="args"/> against <paramref name="root"/>, the same way for every entry of the

@@ -53,6 +53,8 @@ public static class Program
         // Every analytics event of the session, one JSON line each, in the data folder's "analytics.jsonl".
         Mirecove.Game.Analytics.AnalyticsSetup.WriteToDataFolder(runtime);
         AppBindingsSetup.Install(runtime);
+        // "--dev": the developers' keys and any level; a player's start keeps the shipped Production build.
+        if (options.Dev) DeveloperStart.TurnOn(runtime);
         options.Backend?.Apply(runtime);
         // "--payments=canvas": coins are paid through the canvas payments, completed on the back-end.
         if (options.CanvasPayments) runtime.Services.Set<Mirecove.Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Mirecove.Game.Store.Purchases.Canvas.ServerPayDialog());
@@ -79,10 +81,10 @@ public static class Program
         if (options.DemoWindows) runtime.Post(() => WindowsDemo.Start(runtime));
         // The UI toolkit gallery: lists, tabs, pager, layouts, bars, avatars and sprite numbers.
         if (options.DemoUi) runtime.Post(() => UIGallery.Start(runtime));
-        // The frame counter in the lower left corner (the debug panel switches it; a Production build keeps it hidden).
+        // The frame counter in the lower left corner, hidden until the testers' panel switches it on.
         runtime.Post(() => FpsCounterC.Create());
         runtime.AddSystem(FramePhase.Input, new ContentKeys());
-        if (map) runtime.AddSystem(FramePhase.Input, new MapKeys());
+        runtime.AddSystem(FramePhase.Input, new DeveloperKeys(runtime, mapKeys: map));
 
         if (new DesktopHost(runtime, "Mirecove") { FrameLimit = options.FrameLimit, Launch = launchClock, FullScreen = !options.Launch.Windowed }.Run()) return 0;
         StartChecks.ReportNoWindow(Console.Error);

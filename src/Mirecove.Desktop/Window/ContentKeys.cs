@@ -9,7 +9,8 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Desktop.Window;
 
 /// <summary>Keys for the player's content choices until the settings windows exist: F7 the next language,
-/// F8 music on or off, F9 sounds on or off (F11 is the full-screen switch); F6, a developer's key, wins the running level; F10 opens the testers' debug panel outside Production builds.</summary>
+/// F8 music on or off, F9 sounds on or off (F11 is the full-screen switch). The developers' keys (F6, F10 and the map
+/// keys) are <see cref="Game.App.Startup.DeveloperKeys"/>.</summary>
 internal sealed class ContentKeys : IFrameSystem
 {
     public void Step(in FrameTime time)
@@ -19,9 +20,6 @@ internal sealed class ContentKeys : IFrameSystem
             Language.SwitchToNextLanguage();
             Log.Info($"[ContentKeys] {Language.CurrentLanguage()}: {Language.Get("LoadingScreen.Loading", "Predef")}");
         }
-        if (Engine.Input.Input.GetKeyDown(KeyCode.F6)) Game.Tools.Debug.ForceFinishMatch3.Click();
-        // The testers' debug panel: outside Production builds only.
-        if (Engine.Input.Input.GetKeyDown(KeyCode.F10) && Runtime.CurrentOrNull is { } runtime) Game.Tools.Debug.TestPopup.Toggle(runtime);
         if (AudioManager.Instance is not { } audio) return;
         if (Engine.Input.Input.GetKeyDown(KeyCode.F8))
         {

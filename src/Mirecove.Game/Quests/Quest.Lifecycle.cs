@@ -108,11 +108,15 @@ public sealed partial class Quest
     /// <summary>The coin price of skipping the rest of the timer (the game settings' table; 0 without one).</summary>
     public int GetSkipPrice() => GameTuning.Current.Settings?.GetSpeedUpPrice((int)Math.Min(int.MaxValue, GetRemainingTime())) ?? 0;
 
+    /// <summary>Whether a build timer runs that <see cref="SkipTimer()"/> could end; false once it has ended, so a false
+    /// from it then means nothing was left to skip, not a lack of coins.</summary>
+    public bool HasTimerToSkip => Status == State.Building && TimerActive;
+
     /// <summary>Pays the skip price in coins and ends the timer, saved together; false (nothing paid) when it cannot be
     /// paid or no timer runs. A timer whose building is gone ends the quest without a charge.</summary>
     public bool SkipTimer()
     {
-        if (Status != State.Building || !TimerActive) return false;
+        if (!HasTimerToSkip) return false;
         if (TimedBuildingModel is not { } building)
         {
             Complete();

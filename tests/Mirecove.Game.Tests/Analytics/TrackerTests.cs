@@ -34,6 +34,8 @@ public sealed class TrackerTests
     private static RecordingReceiver Boot(GameWorld world)
     {
         world.Host.Runtime.Resources.Register("AnalyticsSettings", Settings);
+        // The testers' back office: a Production start opens the players' one, which answers on its own.
+        Game.Content.Settings.ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;
         var events = RecordingReceiver.Attach(system: null);
         AnalyticsSetup.Create();
         world.StartGame();

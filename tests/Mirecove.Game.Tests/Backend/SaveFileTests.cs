@@ -170,11 +170,12 @@ public sealed class SaveFileTests
     {
         using var world = GameWorld.Create();
         var local = GlobalStorageController.Instance.LocalStorage;
-        world.Host.Runtime.Prefs.SetString("game_token", "secret-1");
+        string key = Game.Content.Constants.GetKeyGameToken();   // the shipped environment's key
+        world.Host.Runtime.Prefs.SetString(key, "secret-1");
 
         Assert.Equal("secret-1", local.GetGameToken());
-        Assert.False(world.Host.Runtime.Prefs.HasKey("game_token"));
-        Assert.Equal("secret-1", new KeyChainStorage(world.DataFolder).GetData("game_token"));
+        Assert.False(world.Host.Runtime.Prefs.HasKey(key));
+        Assert.Equal("secret-1", new KeyChainStorage(world.DataFolder).GetData(key));
         local.SaveGameToken("secret-2");
         Assert.Equal("secret-2", local.GetGameToken());
     }

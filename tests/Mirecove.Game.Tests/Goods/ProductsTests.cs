@@ -153,6 +153,8 @@ public sealed class ProductsTests
         // An A/B pack answers to the key of its current variant.
         var pack = (ABProductsPack)ProductsPackReader.Read(Registry).GetPack(p => p is ABProductsPack)!;
         var controller = variant is { } v ? new ABTestController { m_userId = 0, scenarios = [new ABTestController.Scenario { ID = "gifts", varians = Variant(v) }] } : null;
+        Game.App.Startup.FeatureLinks.LinkPurchases();
+        var linked = ABProductsPack.Controller;
         ABProductsPack.Controller = () => controller;
         try
         {
@@ -161,7 +163,7 @@ public sealed class ProductsTests
         }
         finally
         {
-            ABProductsPack.Controller = () => null;
+            ABProductsPack.Controller = linked;   // the game's own link, for the worlds after this one
         }
     }
 

@@ -33,6 +33,7 @@ public sealed class TestPopupTests : IDisposable
     {
         _world.Host.Runtime.LogHub.MessageLogged += e => _logs.Add(e.Message);
         _world.StartGame();
+        ResourceManager.GetGeneralSettings()!.environment = Game.Content.Settings.Environment.Development;   // the testers' build
     }
 
     public void Dispose() => _world.Dispose();
@@ -295,9 +296,12 @@ public sealed class TestPopupOnTheMapTests
         using var world = new MapWorld();
         var counter = FpsCounterC.Create();
         world.Host.StepFrames(40);
-        Assert.True(counter.Text!.SceneObject.ActiveSelf);
-        Assert.StartsWith("FPS - ", counter.Text.Text);
+        Assert.False(counter.Text!.SceneObject.ActiveSelf);   // hidden until the panel shows it, also in a testers' build
         var panel = Open(world.Host);
+        panel.OnFpsCounterToggleChanged();
+        world.Host.StepFrames(40);
+        Assert.True(counter.Text.SceneObject.ActiveSelf);
+        Assert.StartsWith("FPS - ", counter.Text.Text);
         panel.OnFpsCounterToggleChanged();
         world.Host.StepFrames(2);
         Assert.False(counter.Text.SceneObject.ActiveSelf);

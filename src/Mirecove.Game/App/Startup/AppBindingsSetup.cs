@@ -35,6 +35,18 @@ public static class AppBindingsSetup
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkShop(runtime.Services.Get<EconomyBindings>());
+        LinkFeatures(runtime);
+    }
+
+    /// <summary>The purchase history, the map's camera and HUD, the level-complete window, the drivers' dismissals and
+    /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
+    public static void LinkFeatures(Runtime runtime)
+    {
+        FeatureLinks.LinkPurchases();
+        FeatureLinks.LinkWindows(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        FeatureLinks.LinkEconomy(runtime.Services.Get<EconomyBindings>());
+        runtime.MakeCurrent();
+        FeatureLinks.LinkDismissals();
     }
 
     /// <summary>What the coin shop asks of the features above the economy: the quests that open it and the map's

@@ -66,11 +66,15 @@ public static class GameStartup
     }
 
     /// <summary>As <see cref="Start"/>, then straight into level <paramref name="level"/> once the map is ready; the
-    /// map opens none of its popups on the way.</summary>
+    /// map opens none of its popups on the way. A level the player has not reached stays shut outside a developer's
+    /// start (<see cref="LevelStartGate"/>).</summary>
     public static void StartOnLevel(Runtime runtime, int level, Match3Type? type, string? key)
     {
         runtime.Services.Set(new LevelAtStart());
-        Start(runtime, () => PlayLevel(level, type, key), type is null or Match3Type.Default ? level : null);
+        Start(runtime, () =>
+        {
+            if (LevelStartGate.Allows(runtime, level, type, key)) PlayLevel(level, type, key);
+        }, type is null or Match3Type.Default ? level : null);
     }
 
     /// <summary>Prepares level <paramref name="level"/> (of a type and key when given) and starts it through the scene loader.</summary>

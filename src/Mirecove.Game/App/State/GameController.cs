@@ -80,6 +80,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkTexts(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
+        Startup.AppBindingsSetup.LinkFeatures(Runtime);
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;
         Runtime.App.Quitting += OnApplicationQuit;

@@ -120,12 +120,13 @@ public sealed class ABProductsPack : BaseProductsPack
     public string packId = "";
     public List<BaseProductsPack> packs = [];
 
-    /// <summary>The A/B controller once its package is in (set by the A/B side); null before.</summary>
-    public static Func<ABTestController?> Controller { get; set; } = () => null;
+    /// <summary>The A/B controller once its package is in; the game links it when it starts (unlinked or before the
+    /// package: variant 0).</summary>
+    public static Func<ABTestController?>? Controller { get; set; }
 
     public BaseProductsPack GetProductsPack()
     {
-        int index = Controller() is { } controller ? controller.GetVariant(packId) : 0;
+        int index = Controller?.Invoke() is { } controller ? controller.GetVariant(packId) : 0;
         if (index < 0 || index >= packs.Count) index = 0;
         return packs[index];
     }

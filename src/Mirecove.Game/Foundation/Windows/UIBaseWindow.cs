@@ -76,7 +76,8 @@ public partial class UIBaseWindow : Component
     /// <summary>Raised at the end of every animated or plain close.</summary>
     public event Action? OnWindowClosed;
 
-    /// <summary>The state; writing raises <see cref="OnCurrentWindowState"/> when the value changes.</summary>
+    /// <summary>The state; writing raises <see cref="OnCurrentWindowState"/> when the value changes. A window playing
+    /// its close animation takes no taps: its controls do nothing until it opens again.</summary>
     public WindowState CurrentWindowState
     {
         get => CurrentState;
@@ -84,8 +85,21 @@ public partial class UIBaseWindow : Component
         {
             if (CurrentState == value) return;
             CurrentState = value;
+            TakeTaps(value != WindowState.CloseAnimation);
             EventHelper.SafeCall(OnCurrentWindowState, value);
         }
+    }
+
+    /// <summary>Whether the window's controls answer taps (off while it closes).</summary>
+    public bool TakesTaps => SceneObject.GetComponent<CanvasGroup>() is not { Interactable: false };
+
+    // The taps still land on the closing window (nothing behind it gets them), but none of its controls acts.
+    private void TakeTaps(bool on)
+    {
+        var group = SceneObject.GetComponent<CanvasGroup>();
+        if (group is null && on) return;
+        group ??= SceneObject.AddComponent<CanvasGroup>();
+        group.Interactable = on;
     }
 
     public bool PreventsQueue => _preventQueue;

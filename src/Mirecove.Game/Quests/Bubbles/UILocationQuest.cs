@@ -254,7 +254,8 @@ public sealed class UILocationQuest : Component, ILocalize
     public void OnSpeedUpButton(UILocationQuestElement bubble)
     {
         if (bubble.Quest is not { } quest) return;
-        if (quest.SkipTimer())
+        bool running = quest.HasTimerToSkip;
+        if (quest.SkipTimer() || !running)   // finished meanwhile: nothing to pay for, no shortage
         {
             bubble.UpdateElement();
             return;

@@ -256,11 +256,12 @@ public class UIQuestJournal : Component
     public virtual void OnSpeedUpButton(UIQuestElement card)
     {
         if (card.Quest is not { } quest) return;
-        if (quest.SkipTimer())
+        bool running = quest.HasTimerToSkip;
+        if (quest.SkipTimer() || !running)
         {
             card.UpdateButtons();
             card.UpdateTexts();
-            parentWindow?.CloseWindow();
+            if (running) parentWindow?.CloseWindow();
             return;
         }
         if (UIMainController.Instance?.GetWindow(UIConstants.POPUP_BANK) is { } bank) bank.OpenWindow();

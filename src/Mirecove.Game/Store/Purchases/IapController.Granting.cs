@@ -36,10 +36,11 @@ public sealed partial class IapController
             rewards.ReceiveAllRewards();
             Data?.purchaseRewards.RemoveAll(r => r.productKey == iapProduct.Key);
             string internalId = Internal.GetInternalId(iapProduct.Key);
+            // In the history first: what the grant's listeners choose anew (the piggy bank's terms) sees the payer.
+            History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
             Notify(h => h.ResultTransactionProductMovements(iapProduct, rewards, MovementSourceTypeId, internalId));
             if (ConstantsNetwork.HasServer())
                 Backend.Plain.Server.Instance?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
-            History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
             if (Data is { } data && !string.IsNullOrEmpty(paymentID) && !data.grantedTransactions.Contains(paymentID))
             {
                 data.grantedTransactions.Add(paymentID);

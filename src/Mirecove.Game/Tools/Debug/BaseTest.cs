@@ -31,10 +31,17 @@ public abstract class BaseTest : Component
     /// <summary>
     /// How the drivers dismiss a kind of map window (tutorial, dialogue, journal, customization and the like register
     /// here as they are built), tried in registration order before or after the popup rule (a popup closes as
-    /// accepted); <paramref name="last"/> stops the tests after it for that window.
+    /// accepted); <paramref name="last"/> stops the tests after it for that window. A kind has one rule on each
+    /// side: registering it again (a game state started anew) replaces it.
     /// </summary>
-    public static void RegisterDismissal<T>(Action<T> dismiss, bool beforePopups = false, bool last = false) where T : UIBaseWindow =>
-        (beforePopups ? WorldRules.beforePopups : WorldRules.afterPopups).Add((typeof(T), w => dismiss((T)w), last));
+    public static void RegisterDismissal<T>(Action<T> dismiss, bool beforePopups = false, bool last = false) where T : UIBaseWindow
+    {
+        var rules = beforePopups ? WorldRules.beforePopups : WorldRules.afterPopups;
+        (Type type, Action<UIBaseWindow> dismiss, bool last) rule = (typeof(T), w => dismiss((T)w), last);
+        int at = rules.FindIndex(r => r.type == typeof(T));
+        if (at >= 0) rules[at] = rule;
+        else rules.Add(rule);
+    }
 
     private GameLifecycle? _lifecycle;
 

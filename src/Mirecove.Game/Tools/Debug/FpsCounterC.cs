@@ -11,8 +11,8 @@ using Mirecove.Game.Foundation.Windows.Service;
 namespace Mirecove.Game.Tools.Debug;
 
 /// <summary>
-/// A frame-rate label and a current-action label (the cutscene runner names its stage there). On by default
-/// outside production builds; in a production build it starts hidden with both switches off.
+/// A frame-rate label and a current-action label (the cutscene runner names its stage there). Both start hidden in
+/// every build: the testers' panel switches them on.
 /// </summary>
 public sealed class FpsCounterC : MonoSingleton<FpsCounterC>
 {
@@ -24,7 +24,7 @@ public sealed class FpsCounterC : MonoSingleton<FpsCounterC>
     public float timeleft;
     public bool isEnable;
     public bool isPaused;
-    public bool actionEnable;
+    public bool actionEnable = true;
 
     public bool FpsEnabled { get => isEnable; set => isEnable = value; }
     public bool CurrentActionEnabled { get => actionEnable; set => actionEnable = value; }
@@ -51,10 +51,7 @@ public sealed class FpsCounterC : MonoSingleton<FpsCounterC>
     protected override void Start()
     {
         timeleft = updateInterval;
-        bool production = ResourceManager.GetGeneralSettings()?.IsProductionBuild() ?? false;
-        isEnable = actionEnable = !production;
         Runtime.App.FocusChanged += OnFocus;
-        if (production) SceneObject.SetActive(false);
     }
 
     protected override void OnDestroy()

@@ -121,3 +121,46 @@ public sealed class WindowAnimationTests
         Assert.True(window.IsWindowCompletelyClosed());
     }
 }
+
+/// <summary>A window playing its close animation still stands over what is behind it but none of its buttons acts;
+/// opened again, they answer again.</summary>
+public sealed class ClosingWindowTapTests
+{
+    // whether the second tap comes while the window closes (else after it opened again)
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 2)]
+    public void ASecondTapOnAClosingWindowsButtonDoesNothing(bool whileClosing, int presses)
+    {
+        using var world = new WindowWorld();
+        world.Add<TestPopup>("Popup");
+        var popup = world.Manager.GetWindow<TestPopup>("Popup")!;
+        int pressed = 0;
+        popup.OpenPopup();
+        world.Seconds(0.5);
+        var ok = popup.SceneObject.FindDeep("Ok")!.GetComponent<Button>()!;
+        ok.OnClick.AddListener(() =>
+        {
+            pressed++;
+            popup.ClosePopupAccepted();
+        });
+        world.Step(1);
+        var at = world.Host.Draws.LastFrame.BoundsOf("Ok").Center;
+
+        world.Host.Input.Tap(at);
+        world.Step(3);
+        Assert.Equal(WindowState.CloseAnimation, popup.CurrentWindowState);
+        if (!whileClosing)
+        {
+            world.Seconds(0.5);
+            popup.OpenPopup();
+            world.Seconds(0.5);
+        }
+        world.Host.Input.Tap(at);
+        world.Step(3);
+
+        Assert.Equal(presses, pressed);
+        Assert.Equal(WindowState.CloseAnimation, popup.CurrentWindowState);
+        Assert.False(popup.TakesTaps);
+    }
+}

@@ -51,6 +51,62 @@ public sealed class SpeedUpPopupTests
         }
     }
 
+    private static UISpeedUpPopup OpenOverTheMill(MapWorld world, out Building mill)
+    {
+        mill = world.Building(LocationLayout.TimedBuilding);
+        MapBuildFlow.Advance(mill);
+        world.Advance(5);
+        world.Host.Input.Tap(world.ScreenOfBuilding("Mill"));
+        world.Host.StepFrames(10);
+        var popup = UIMainController.Instance!.GetWindow<UISpeedUpPopup>(UIConstants.POPUP_SPEED_UP)!;
+        world.Host.StepSeconds(0.5);
+        Assert.True(popup.IsWindowCompletelyOpen());
+        return popup;
+    }
+
+    /// <summary>Coins enough for two finishes: the first tap pays and finishes; a second tap as the popup closes
+    /// neither pays again nor opens the bank.</summary>
+    [Fact]
+    public void ADoubleTapOnFinishPaysOnceAndOpensNoBank()
+    {
+        using var world = new MapWorld();
+        var popup = OpenOverTheMill(world, out var mill);
+        int price = mill.Parent!.GetSkipPrice();
+        world.Game.AddCoins(2 * price - world.Game.GetCoins(), false);
+        world.Host.StepFrames(1);
+        var finish = world.Host.Draws.LastFrame.BoundsOf("Accept").Center;
+
+        world.Host.Input.Tap(finish);
+        world.Host.StepFrames(3);
+        world.Host.Input.Tap(finish);
+        world.Host.StepFrames(30);
+
+        Assert.Equal(price, world.Game.GetCoins());
+        Assert.Equal(Building.State.WaitingForButton, mill.CurrentState);
+        Assert.False(popup.IsWindowVisible());
+        Assert.False(Store.StoreWorld.Bank.IsWindowVisible(), "the bank opened after the build was paid for");
+    }
+
+    /// <summary>The build ends on its own while the popup is open: Finish has nothing left to pay for and is no
+    /// shortage of coins.</summary>
+    [Fact]
+    public void FinishAfterTheBuildEndedOnItsOwnClosesThePopupWithoutTheBank()
+    {
+        using var world = new MapWorld();
+        var popup = OpenOverTheMill(world, out var mill);
+        world.Game.AddCoins(-world.Game.GetCoins(), false);
+        world.Advance(120);
+        world.Host.StepFrames(30);
+        Assert.False(mill.Parent!.HasTimerToSkip);
+
+        popup.OnAcceptButtonClick();
+        world.Host.StepFrames(30);
+
+        Assert.Equal(0, world.Game.GetCoins());
+        Assert.False(popup.IsWindowVisible());
+        Assert.False(Store.StoreWorld.Bank.IsWindowVisible(), "a finished build was read as a lack of coins");
+    }
+
     // the quest's speed-up character; then whether a picture shows
     [Theory]
     [InlineData("Builder", true)]

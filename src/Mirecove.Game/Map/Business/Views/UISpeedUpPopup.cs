@@ -12,7 +12,8 @@ namespace Mirecove.Game.Map.Business.Views;
 
 /// <summary>
 /// "SpeedUpPopup": the time a quest's construction still needs and the coins that finish it now. Accepting pays and
-/// ends the timer; with too few coins the player hears so and the timer runs on.
+/// ends the timer; with too few coins the player hears so and the timer runs on; a build that finished meanwhile just
+/// closes it.
 /// </summary>
 public sealed class UISpeedUpPopup : UIPopupWindow
 {
@@ -101,13 +102,16 @@ public sealed class UISpeedUpPopup : UIPopupWindow
 
     public void OnAcceptButtonClick()
     {
-        if (_targetQuest is not { } quest) return;
+        if (_targetQuest is not { } quest || !TakesTaps) return;
+        bool running = quest.HasTimerToSkip;
         if (quest.SkipTimer())
         {
             ClosePopupAccepted();
             return;
         }
-        Economy.Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
+        // The build finished meanwhile: nothing to pay for, and no shortage to report.
+        if (!running) ClosePopupDenied();
+        else Economy.Currency.NotEnoughCurrency.Show(SoftCurrencyType.Coins);
     }
 
     public override void CloseWindow(PopupCallbackParameters p)

@@ -1,0 +1,27 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.Input;
+using Mirecove.Engine.Timing;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Map.Scene;
+
+namespace Mirecove.Game.App.Startup;
+
+/// <summary>
+/// The developers' keys, in a developer's start ("--dev") only: F6 wins the running level, F10 opens or closes the
+/// testers' panel; with the map keys ("--map") also N brings evening or day, B builds the last tapped building
+/// one step, G opens a gift and R a day reward. In a player's start they do nothing.
+/// </summary>
+public sealed class DeveloperKeys(Runtime runtime, bool mapKeys) : IFrameSystem
+{
+    public void Step(in FrameTime time)
+    {
+        if (!DeveloperSwitch.IsOn(runtime)) return;
+        if (Input.GetKeyDown(KeyCode.F6)) Tools.Debug.ForceFinishMatch3.Click();
+        if (Input.GetKeyDown(KeyCode.F10)) Tools.Debug.TestPopup.Toggle(runtime);
+        if (!mapKeys) return;
+        if (Input.GetKeyDown(KeyCode.N)) MapBuildFlow.ToggleEvening();
+        if (Input.GetKeyDown(KeyCode.B) && MapBuildFlow.LastTapped is { } building) MapBuildFlow.Advance(building);
+        if (Input.GetKeyDown(KeyCode.G)) Economy.MapEconomy.OpenGift();
+        if (Input.GetKeyDown(KeyCode.R)) Economy.MapEconomy.OpenReward("chapter1Day2Reward");
+    }
+}

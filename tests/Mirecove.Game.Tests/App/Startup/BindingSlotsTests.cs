@@ -1,0 +1,94 @@
+using System.Reflection;
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.App.Hud;
+
+namespace Mirecove.Game.Tests.App.Startup;
+
+/// <summary>After the real start every slot of the world's binding bags and every static hook the game declares is
+/// set (neither null nor still its built-in default): a slot nothing sets leaves its caller on a silent default.</summary>
+public sealed class BindingSlotsTests
+{
+    // The bags whose slots the higher folders set for the world.
+    private static readonly Type[] Bags = [typeof(AppBindings), typeof(WindowBindings), typeof(EconomyBindings)];
+
+    // Slots whose unset state is their design, with the reason.
+    private static readonly Dictionary<string, string> UnsetByDesign = new()
+    {
+        // Without it a save switched by a conflict restarts the game state on the new record where it is.
+        ["AppBindings.LoadMainScene"] = "the save switch restarts in place",
+        ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
+        // Slots whose default answer is right after a start on the map.
+        ["AppBindings.AdMediationAdvertiserId"] = "no ad SDK in the desktop build, so no advertiser id",
+        ["WindowBindings.CanUseBackKey"] = "the level tutorials set it as a level is built; on the map the back key always acts",
+        ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
+        ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
+    };
+
+    [Fact]
+    public void EveryBindingSlotAndStaticHookIsSetAfterTheStart()
+    {
+        using var world = HudWorld.Boot(h => AppBindingsSetup.Install(h.Runtime));
+        var services = world.Host.Runtime.Services;
+        var unset = new List<string>();
+
+        foreach (var bag in Bags)
+        {
+            object instance = services.Find(bag) ?? throw new InvalidOperationException($"the world holds no {bag.Name}");
+            object fresh = Activator.CreateInstance(bag)!;
+            // Null, or still the very default a fresh bag holds (a cached lambda or method group compares equal).
+            foreach (var slot in Slots(bag, BindingFlags.Instance))
+                if (slot.GetValue(instance) is not { } value || value.Equals(slot.GetValue(fresh))) unset.Add($"{bag.Name}.{slot.Name}");
+        }
+        foreach (var hook in typeof(AppBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
+            if (hook.GetValue(null) is null) unset.Add($"{hook.DeclaringType!.Name}.{hook.Name}");
+
+        unset.RemoveAll(UnsetByDesign.ContainsKey);
+        Assert.True(unset is [], "never set: " + string.Join(", ", unset));
+    }
+
+    private sealed class Driver : Game.Tools.Debug.BaseTest;
+
+    [Fact]
+    public void TheTestDriversCloseTheJournalAfterTheStart()
+    {
+        using var world = HudWorld.Boot();
+        var journal = UIMainController.Instance!.GetWindow(Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
+        journal.OpenWindow();
+        world.StepUntil(journal.IsWindowCompletelyOpen, 5);
+
+        new Engine.Scenes.SceneObject("Driver").AddComponent(new Driver { timeScale = 1, timeToMoveNext = 1000 }).DoStart();
+        world.Host.StepSeconds(1);
+
+        Assert.True(journal.IsWindowCompletelyClosed(), "the drivers left the journal open");
+    }
+
+    // The settable public properties that hold a delegate or an interface.
+    private static IEnumerable<PropertyInfo> Slots(Type type, BindingFlags kind) =>
+        type.GetProperties(BindingFlags.Public | BindingFlags.DeclaredOnly | kind)
+            .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0
+                && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || (p.PropertyType.IsInterface && Bags.Contains(type))));
+}
+
+/// <summary>The economy's popups start the levels they point at through the map's level start.</summary>
+public sealed class EconomyLevelStartTests
+{
+    [Fact]
+    public void TheReceivedStarsPopupsContinueOpensTheNextLevelsStartWindow()
+    {
+        using var world = HudWorld.Boot();
+        var popup = UIMainController.Instance!.GetWindow<Game.Economy.Views.UIReceiveCurrencyPopup>(Game.Economy.Views.UIReceiveCurrencyPopup.WindowName)!;
+        popup.currencyType = SoftCurrencyType.Stars;
+        popup.OpenWindow();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        world.Host.StepSeconds(1.5);   // its parts pop in one after the other
+
+        world.Tap(popup.continueButton!.SceneObject);
+        world.Host.StepSeconds(1);
+
+        Assert.True(Game.Match3.UI.Start.UIMatch3TaskWindow.Find() is { } start && start.IsWindowVisible(), "Continue opened no level");
+        Assert.Equal(Match3Type.Default, Game.Match3.Rules.Levels.LevelLoadController.Match3Type);
+    }
+}
