@@ -249,6 +249,8 @@ public sealed class TestPopupOnTheMapTests
         Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching
             && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30), "the game did not restart on day 3");
         Assert.Equal(10, GameController.Instance!.GetProgress().Match3Level);
+        // A player on day 3 has seen the opening: it does not play again over the map.
+        Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, GameController.Instance.Quests!.GetQuestByName(Mirecove.Game.Story.Opening.StoryDirector.OpeningQuest)?.Status);
     }
 
     [Fact]
