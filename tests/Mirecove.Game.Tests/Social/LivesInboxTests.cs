@@ -141,6 +141,40 @@ public sealed class LivesInboxTests
         Assert.Equal(int.Parse(me.Id, System.Globalization.CultureInfo.InvariantCulture), entry.user);
     }
 
+    [Fact]
+    public void Lives_full_shown_before_the_inbox_was_first_opened_still_opens_over_it_and_takes_the_tap()
+    {
+        using var server = BackendWorld.StartServer();
+        using var friend = new Player(server, "friend", MaxHearts);
+        using var me = new Player(server, "me", MaxHearts);
+        // A grant at full hearts (a product, the map's lives business) showed "Your lives are full!" earlier on.
+        me.World.Runtime.MakeCurrent();
+        var full = UIMainController.Instance!.GetWindow<UILivesFullPopup>(UIConstants.POPUP_LIVES_FULL)!;
+        full.OpenPopup(null, false);
+        me.World.Host.StepSeconds(1);
+        full.CloseWindow();
+        me.World.Host.StepSeconds(1);
+        friend.Send(me, 1);
+        me.Fetch();
+        var inbox = me.OpenInbox();
+        me.World.Host.StepSeconds(1);
+
+        Tap(me.World, inbox.Rows[0].View.Find("Take")!);   // the hearts are full
+        me.World.Host.StepSeconds(1);
+        Assert.True(full.IsWindowCompletelyOpen());
+        Tap(me.World, full.playButton!.SceneObject);
+        me.World.Host.StepSeconds(1);
+        Assert.False(full.IsWindowVisible(), "the tap landed on the inbox drawn over the lives-full popup");
+        Assert.False(inbox.IsWindowVisible());
+        Assert.Single(me.Inbox.requests);
+    }
+
+    private static void Tap(BackendWorld world, Engine.Scenes.SceneObject target)
+    {
+        world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)target.Transform, null).Center);
+        world.Host.StepFrames(3);
+    }
+
     // language, count, what a gift of that many lives reads, what a request for them reads
     [Theory]
     [InlineData("EN", 1, "sent you 1 life", "asks you for 1 life")]
