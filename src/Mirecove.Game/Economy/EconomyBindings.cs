@@ -28,8 +28,13 @@ public sealed class EconomyBindings
     /// <summary>Starts a level from the map: a branch and its key; unset, nothing starts.</summary>
     public Action<Match3Type, string>? PlayLevel { get; set; }
 
-    /// <summary>Asks the player's friends for lives (the social network's entry point); unset, the lives popups offer no asking.</summary>
-    public Action? AskFriendsForLives { get; set; }
+    /// <summary>Asks the player's friends for lives (the social network's entry point), answering the callback when
+    /// that window closes; unset, the lives popups offer no asking.</summary>
+    public Action<Action<Foundation.Windows.PopupCallbackParameters>?>? AskFriendsForLives { get; set; }
+
+    /// <summary>Sends the player's friends lives (the social network's entry point), answering the callback when that
+    /// window closes; unset, the lives popups offer no sending.</summary>
+    public Action<Action<Foundation.Windows.PopupCallbackParameters>?>? SendFriendsLives { get; set; }
 
     /// <summary>The quests that open the shop; unset, no quest is complete.</summary>
     public Shop.IShopUnlockQuests? UnlockQuests { get; set; }

@@ -13,6 +13,14 @@ public static class SocialTexts
     public static string Get(string key, string sheet, string fallback) =>
         Language.Has(key, sheet) ? Language.Get(key, sheet) : Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
 
+    /// <summary>A counted text of the social sheet with the count put in: the language's plural form of
+    /// <paramref name="count"/> (key.pf0, key.pf1, …), else <paramref name="fallback"/>, which takes the count as {0}.</summary>
+    public static string Counted(string key, int count, string fallback)
+    {
+        string counted = Language.CurrentPf.GetPluralizedKey(key, count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(counted, Sheet, fallback), count);
+    }
+
     /// <summary>The text read each time it is shown, so it follows a language switch.</summary>
     public static Func<string> Key(string key, string fallback) => () => Get(key, fallback);
 }

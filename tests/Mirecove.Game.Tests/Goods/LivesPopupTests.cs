@@ -74,4 +74,28 @@ public sealed class LivesPopupTests
         Assert.True(popup.infinityIcon!.ActiveSelf);
         Assert.False(popup.heartsCounText!.ActiveSelf);
     }
+
+    [Fact]
+    public void LivesFullOpensOverTheInboxAndItsPlayButtonTakesTheTap()
+    {
+        using var world = HudWorld.Boot();
+        var windows = Mirecove.Game.Foundation.Windows.UIMainController.Instance!;
+        var inbox = Mirecove.Game.Social.Gifts.RequestsManager.Current!;
+        var messages = Mirecove.Game.Social.Gifts.MessagesManager.Current!;
+        inbox.AddRequests([new Mirecove.Game.Social.Gifts.ServerRequestInfo(inbox, messages,
+            new Mirecove.Game.Social.Gifts.GiftsResponseData { user = 7, name = "Anna", typeId = Mirecove.Game.Social.Gifts.MessagesManager.LIVES_PRODUCT_ID, amount = 1 })]);
+        var window = Mirecove.Game.Social.Gifts.SocialWindows.LivesInbox(windows)!;   // as the HUD's lives badge opens it
+        window.OpenPopup(null, false);
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
+
+        HudWorld.Click(world, "Take");   // the hearts are full
+        var full = HudWorld.Window<UILivesFullPopup>(UIConstants.POPUP_LIVES_FULL);
+        world.StepUntil(full.IsWindowCompletelyOpen, 5);
+        world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)full.playButton!.Transform, null).Center);
+        world.Host.StepSeconds(0.5);
+
+        Assert.False(full.IsWindowVisible(), "the tap landed on the inbox drawn over the lives-full popup");
+        Assert.False(window.IsWindowVisible());
+        Assert.Single(inbox.requests);
+    }
 }

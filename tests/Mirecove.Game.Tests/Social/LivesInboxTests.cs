@@ -142,6 +142,77 @@ public sealed class LivesInboxTests
     }
 
     [Fact]
+    public void Lives_full_shown_before_the_inbox_was_first_opened_still_opens_over_it_and_takes_the_tap()
+    {
+        using var server = BackendWorld.StartServer();
+        using var friend = new Player(server, "friend", MaxHearts);
+        using var me = new Player(server, "me", MaxHearts);
+        // A grant at full hearts (a product, the map's lives business) showed "Your lives are full!" earlier on.
+        me.World.Runtime.MakeCurrent();
+        var full = UIMainController.Instance!.GetWindow<UILivesFullPopup>(UIConstants.POPUP_LIVES_FULL)!;
+        full.OpenPopup(null, false);
+        me.World.Host.StepSeconds(1);
+        full.CloseWindow();
+        me.World.Host.StepSeconds(1);
+        friend.Send(me, 1);
+        me.Fetch();
+        var inbox = me.OpenInbox();
+        me.World.Host.StepSeconds(1);
+
+        Tap(me.World, inbox.Rows[0].View.Find("Take")!);   // the hearts are full
+        me.World.Host.StepSeconds(1);
+        Assert.True(full.IsWindowCompletelyOpen());
+        Tap(me.World, full.playButton!.SceneObject);
+        me.World.Host.StepSeconds(1);
+        Assert.False(full.IsWindowVisible(), "the tap landed on the inbox drawn over the lives-full popup");
+        Assert.False(inbox.IsWindowVisible());
+        Assert.Single(me.Inbox.requests);
+    }
+
+    private static void Tap(BackendWorld world, Engine.Scenes.SceneObject target)
+    {
+        world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect((Engine.UI.RectTransform)target.Transform, null).Center);
+        world.Host.StepFrames(3);
+    }
+
+    // language, count, what a gift of that many lives reads, what a request for them reads
+    [Theory]
+    [InlineData("EN", 1, "sent you 1 life", "asks you for 1 life")]
+    [InlineData("EN", 100, "sent you 100 lives", "asks you for 100 lives")]
+    [InlineData("DE", 2, "hat dir 2 Leben geschickt", "bittet dich um 2 Leben")]
+    [InlineData("ES", 1, "te envió 1 vida", "te pide 1 vida")]
+    [InlineData("ES", 5, "te envió 5 vidas", "te pide 5 vidas")]
+    [InlineData("FR", 1, "t'a envoyé 1 vie", "te demande 1 vie")]
+    [InlineData("FR", 3, "t'a envoyé 3 vies", "te demande 3 vies")]
+    [InlineData("RU", 1, "прислал тебе 1 жизнь", "просит у тебя 1 жизнь")]
+    [InlineData("RU", 3, "прислал тебе 3 жизни", "просит у тебя 3 жизни")]
+    [InlineData("RU", 5, "прислал тебе 5 жизней", "просит у тебя 5 жизней")]
+    [InlineData("RU", 21, "прислал тебе 21 жизнь", "просит у тебя 21 жизнь")]
+    [InlineData("RU", 100, "прислал тебе 100 жизней", "просит у тебя 100 жизней")]
+    public void The_inbox_says_a_count_of_lives_in_the_languages_plural_form(string code, int count, string gift, string request)
+    {
+        using var world = new BackendWorld(serverUrl: null);
+        var host = world.Host;
+        Content.Localization.Sheets.Settings(host, useSystemLanguage: false, "Common", "Facebook");
+        foreach (string language in Content.Localization.RepoSheets.Codes)
+            foreach (string sheet in new[] { "Common", "Facebook" })
+                Content.Localization.Sheets.Sheet(host, language, sheet, [.. Content.Localization.RepoSheets.Texts(language, sheet).Select(t => (t.Key, t.Value))]);
+        Assert.True(Mirecove.Game.Content.Localization.Language.SwitchLanguage(Enum.Parse<Mirecove.Game.Content.Localization.LanguageCode>(code), true));
+        var messages = MessagesManager.Install(world.Runtime, server: null);
+        var inbox = world.Runtime.Services.Find<RequestsManager>()!;
+        inbox.AddRequests([
+            new ServerRequestInfo(inbox, messages, new GiftsResponseData { user = 7, name = "Anna", typeId = MessagesManager.LIVES_PRODUCT_ID, amount = count }),
+            new ServerRequestInfo(inbox, messages, new GiftsResponseData { user = 7, name = "Anna", typeId = MessagesManager.LIVES_PRODUCT_ID, amount = count, isReq = true }),
+        ]);
+        var window = SocialWindows.LivesInbox(UIMainController.Instance!)!;
+        window.OpenPopup(null, false);
+        host.StepFrames(2);
+
+        string Operation(int row) => window.Rows[row].View.Find("Operation")!.GetComponent<Engine.UI.TextBlock>()!.Text;
+        Assert.Equal([gift, request], [Operation(0), Operation(1)]);
+    }
+
+    [Fact]
     public void Without_a_back_end_the_inbox_shows_the_lost_connection()
     {
         using var world = new BackendWorld(serverUrl: null);

@@ -72,6 +72,78 @@ public sealed class SocialNetworkTests
         Assert.Empty(server.Store.GiftsTo(anna.Id));
     }
 
+    private static void Press(SocialPlayer player, Mirecove.Engine.UI.Button? button)
+    {
+        Assert.NotNull(button);
+        Assert.True(button.SceneObject.ActiveInHierarchy, button.SceneObject.Name + " is not shown");
+        player.Do(() => button.OnClick.Invoke());
+    }
+
+    [Fact]
+    public void The_lives_popups_send_lives_and_ask_for_them_through_the_friends_lists()
+    {
+        using var server = BackendWorld.StartServer();
+        using var anna = new SocialPlayer(server.BaseUrl, "anna", hearts: SocialPlayer.MaxHearts);
+        using var ben = new SocialPlayer(server.BaseUrl, "ben", hearts: SocialPlayer.MaxHearts);
+        anna.LogIn();
+        ben.LogIn();
+
+        // Full hearts: the lives popup sends a life to the friend chosen in the send list.
+        var lives = anna.Windows.GetWindow<Mirecove.Game.Economy.Lives.UILivesPopup>(UIConstants.POPUP_LIVES)!;
+        anna.Do(() => lives.OpenPopup(null, false));
+        Press(anna, lives.sendButton);
+        Assert.False(lives.IsWindowVisible());
+        var send = anna.Windows.GetWindow<UISendLivesPopup>(UISendLivesPopup.WindowName)!;
+        Assert.True(send.IsWindowVisible());
+        WaitForRows(anna, send, 1);
+        anna.Do(() => send.ButtonObject!.OnClick.Invoke());
+        anna.World.Pump(() => !send.IsWindowVisible());
+        Assert.False(Assert.Single(server.Store.GiftsTo(ben.Id)).IsRequest);
+
+        // Below full, the get-more-lives popup asks the friends; the ask list answers the popup's caller.
+        anna.Hearts.RemoveOneHeart();
+        var more = anna.Windows.GetWindow<Mirecove.Game.Economy.Lives.UIMoreLivesPopUp>(UIConstants.POPUP_MORE_LIVES)!;
+        var answers = new List<PopupCallbackType>();
+        anna.Do(() => more.OpenPopup(p => answers.Add(p.CallbackType), false));
+        Press(anna, more.askFriendsButton);
+        Assert.False(more.IsWindowVisible());
+        Assert.Empty(answers);
+        var ask = anna.Windows.GetWindow<UIAskLivesPopup>(UIAskLivesPopup.WindowName)!;
+        WaitForRows(anna, ask, 1);
+        anna.Do(() => ask.ButtonObject!.OnClick.Invoke());
+        anna.World.Pump(() => !ask.IsWindowVisible());
+        Assert.Equal([PopupCallbackType.Accepted], answers);
+        Assert.Contains(server.Store.GiftsTo(ben.Id), g => g.IsRequest);
+
+        // Its send button opens the send list the same way; and the lives popup's ask opens the ask list.
+        anna.Do(() => more.OpenPopup(null, false));
+        Press(anna, more.sendFriendsButton);
+        Assert.True(send.IsWindowVisible());
+        anna.Do(() => send.CloseButton());
+        anna.Hearts.AddHearts(1);
+        anna.Do(() => lives.OpenPopup(null, false));
+        Press(anna, lives.askButton);
+        Assert.True(ask.IsWindowVisible());
+    }
+
+    [Fact]
+    public void Offline_the_friends_list_opened_from_the_lives_popup_says_the_connection_is_lost()
+    {
+        var server = BackendWorld.StartServer();
+        using var anna = new SocialPlayer(server.BaseUrl, "anna", hearts: SocialPlayer.MaxHearts);
+        using (new SocialPlayer(server.BaseUrl, "ben", hearts: SocialPlayer.MaxHearts)) { }
+        anna.LogIn();
+        server.Dispose();   // the back-end goes away
+
+        var lives = anna.Windows.GetWindow<Mirecove.Game.Economy.Lives.UILivesPopup>(UIConstants.POPUP_LIVES)!;
+        anna.Do(() => lives.OpenPopup(null, false));
+        Press(anna, lives.sendButton);
+        var send = anna.Windows.GetWindow<UISendLivesPopup>(UISendLivesPopup.WindowName)!;
+        anna.World.Pump(() => send._lostConnectionBlock!.ActiveSelf);
+        Assert.True(send.IsWindowVisible());
+        Assert.False(send._list!.ActiveSelf);
+    }
+
     [Fact]
     public void Logging_out_stops_sending_the_profile_and_forgets_the_friends()
     {

@@ -203,6 +203,58 @@ public sealed class TestPopupOnTheMapTests
     }
 
     [Fact]
+    public void EachAnalyticsLogSwitchTurnsItsBackEndsDebugLogOnAndOff()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        var logs = new List<string>();
+        world.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        world.BootToMap();
+        var panel = Open(world.Host);
+        for (int i = 0; i < TestPopup.AnalyticsLogs.Length; i++)
+        {
+            string caption = TestPopup.AnalyticsLogs[i].Caption;
+            Assert.False(TestPopup.AnalyticsLogOn(i), caption);   // off as the settings ship
+            panel.ButtonOf(caption + ": off")!.Button.OnClick.Invoke();
+            Assert.True(TestPopup.AnalyticsLogOn(i), caption);
+            for (int other = 0; other < TestPopup.AnalyticsLogs.Length; other++)
+                if (other > i) Assert.False(TestPopup.AnalyticsLogOn(other), TestPopup.AnalyticsLogs[other].Caption);
+            Assert.Equal(caption + ": on", panel.ButtonOf(caption + ": off")!.Text);
+            panel.ButtonOf(caption + ": off")!.Button.OnClick.Invoke();
+            Assert.False(TestPopup.AnalyticsLogOn(i), caption);
+        }
+
+        // The session log, on, writes every event it is given to the log.
+        int session = Array.FindIndex(TestPopup.AnalyticsLogs, l => l.System == typeof(Mirecove.Game.Analytics.SessionLogAnalytics));
+        panel.SetAnalyticsLog(session, true);
+        logs.Clear();
+        Mirecove.Game.Analytics.AnalyticsController.Instance!.Systems.OfType<Mirecove.Game.Analytics.SessionLogAnalytics>().Single().ConnectToFacebook(4, 0);
+        Assert.Contains(logs, l => l.Contains("[SessionLog] Connect_to_Facebook"));
+    }
+
+    [Fact]
+    public void TheShippedDayThreeSaveLoadsFromThePanelAndTheGameRestartsOnIt()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        string shipped = Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", TestPopup.SavesFolder, "Day3.json");
+        string folder = Path.Combine(world.Host.Runtime.Paths.ResourcesPath, TestPopup.SavesFolder);
+        Directory.CreateDirectory(folder);
+        File.Copy(shipped, Path.Combine(folder, "Day3.json"), overwrite: true);
+        world.BootToMap();
+        Assert.Equal(1, GameController.Instance!.Quests!.GetCurrentDay());
+
+        var panel = Open(world.Host);
+        Assert.Contains("Day3", panel.Saves.Select(s => s.name));
+        for (int i = 0; i < panel.Saves.Count && panel.SaveName != "Day3"; i++) panel.NextSave();
+        panel.UseSave();
+        panel.Confirm();
+        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching
+            && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30), "the game did not restart on day 3");
+        Assert.Equal(10, GameController.Instance!.GetProgress().Match3Level);
+        // A player on day 3 has seen the opening: it does not play again over the map.
+        Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, GameController.Instance.Quests!.GetQuestByName(Mirecove.Game.Story.Opening.StoryDirector.OpeningQuest)?.Status);
+    }
+
+    [Fact]
     public void SettingTheMainLineLevelStartsIt()
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));

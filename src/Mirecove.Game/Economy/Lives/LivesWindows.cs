@@ -14,6 +14,9 @@ namespace Mirecove.Game.Economy.Lives;
 /// <summary>The lives popups built in code: "LivesPopup", "GetMoreLives", "LivesFullPopup" and "MissingForNDaysPopup".</summary>
 public static class LivesWindows
 {
+    // The friends' buttons: the social network's blue.
+    private static readonly Color FriendsColor = Color.FromHex("#3F6AD9");
+
     public static readonly string[] Names = [UIConstants.POPUP_LIVES, UIConstants.POPUP_MORE_LIVES, UIConstants.POPUP_LIVES_FULL, UIConstants.POPUP_MISSING_N_DAYS];
 
     public static void Register(Runtime runtime)
@@ -30,12 +33,18 @@ public static class LivesWindows
     private static SceneObject LivesPopup()
     {
         var window = new UILivesPopup();
-        var body = Body(760, 560);
+        var body = Body(760, 680);
         Heart(body, out var count, out var infinity);
-        var main = Text("MainText", RectBox.Fill(new Insets(40, 300, 40, 170)), 44, TextColor);
+        var main = Text("MainText", RectBox.Fill(new Insets(40, 260, 40, 290)), 44, TextColor);
         main.SetParent(body, worldPositionStays: false);
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerLeft, 320, 100, 40, 164), FriendsColor, EconomyWindows.Key("LivesInbox.Send", "Send lives", "Facebook"), out _);
+        send.SetParent(body, worldPositionStays: false);
+        var ask = Button("AskLives", RectBox.At(TextAnchor.LowerRight, 320, 100, -40, 164), FriendsColor, EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        ask.SetParent(body, worldPositionStays: false);
         var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, EconomyWindows.Key("Ok", "OK", "Common"), out _);
         ok.SetParent(body, worldPositionStays: false);
+        window.sendButton = send.GetComponent<Button>();
+        window.askButton = ask.GetComponent<Button>();
         window.mainText = main.TextBlock;
         window.heartsCounText = count;
         window.heartsCount = count.TextBlock;
@@ -67,9 +76,12 @@ public static class LivesWindows
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -16), DenyColor, "X", out _);
         close.SetParent(body, worldPositionStays: false);
         window.adButton = Ads.UIAdvertisementButton.Build(body, RectBox.At(TextAnchor.LowerCenter, 420, 100, 0, 180), PlayType.OnGetMoreLives, EconomyWindows.Key("GetMoreLives.Video", "Watch: +1 life", "Common"));
-        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerCenter, 420, 90, 0, 300), Color.FromHex("#3F6AD9"), EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
+        var ask = Button("AskFriends", RectBox.At(TextAnchor.LowerLeft, 330, 90, 40, 300), FriendsColor, EconomyWindows.Key("GetMoreLives.AskFriends", "Ask friends", "Facebook"), out _);
         ask.SetParent(body, worldPositionStays: false);
         window.askFriendsButton = ask.GetComponent<Button>();
+        var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 330, 90, -40, 300), FriendsColor, EconomyWindows.Key("LivesInbox.Send", "Send lives", "Facebook"), out _);
+        send.SetParent(body, worldPositionStays: false);
+        window.sendFriendsButton = send.GetComponent<Button>();
         window._buyButton = buy;
         window._timerDescriptionText = description;
         window._timerText = timer.TextBlock;

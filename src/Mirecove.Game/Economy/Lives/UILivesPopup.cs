@@ -6,7 +6,8 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Economy.Lives;
 
-/// <summary>"LivesPopup": full hearts, or the unlimited-lives time ticking while it lasts.</summary>
+/// <summary>"LivesPopup": full hearts, or the unlimited-lives time ticking while it lasts; from here the player sends
+/// friends lives or asks them for some.</summary>
 public class UILivesPopup : UIPopupWindow
 {
     public const string LIVES_FULL = "Lives.Full";
@@ -15,19 +16,23 @@ public class UILivesPopup : UIPopupWindow
     public TextBlock? mainText, heartsCount;
     public SceneObject? heartsCounText, infinityIcon;
     public UIUpdater? timerUpdater;
-    public Button? okButton;
+    public Button? okButton, sendButton, askButton;
     private HeartBank? _hearts;
 
     public override void CreateWindow()
     {
         base.CreateWindow();
         okButton?.OnClick.AddListener(ClosePopupAccepted);
+        sendButton?.OnClick.AddListener(SendLives);
+        askButton?.OnClick.AddListener(AskForLives);
     }
 
     public override void OpenWindow()
     {
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
+        sendButton?.SceneObject.SetActive(EconomyBindings.Current.SendFriendsLives is not null);
+        askButton?.SceneObject.SetActive(EconomyBindings.Current.AskFriendsForLives is not null);
         _hearts = HeartBank.Current;
         if (_hearts is null) return;
         ShowState(_hearts.IsInfiniteLives);
@@ -41,6 +46,22 @@ public class UILivesPopup : UIPopupWindow
         if (_hearts is { } hearts) hearts.OnIsInfiniteLivesChange -= ShowState;
         _hearts = null;
         timerUpdater?.StopUpdater();
+    }
+
+    /// <summary>Closes, then opens the friends list to send lives (after a sign-in when needed).</summary>
+    public void SendLives()
+    {
+        var send = EconomyBindings.Current.SendFriendsLives;
+        CloseWindow();
+        send?.Invoke(null);
+    }
+
+    /// <summary>Closes, then opens the friends list to ask for lives (after a sign-in when needed).</summary>
+    public void AskForLives()
+    {
+        var ask = EconomyBindings.Current.AskFriendsForLives;
+        CloseWindow();
+        ask?.Invoke(null);
     }
 
     /// <summary>The unlimited-lives time while some is left, else the full-hearts text with the heart count.</summary>

@@ -28,7 +28,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
     public UIUpdater? _timerUpdater;
     public TextBlock? _timerText, _coinsText, _heartsCounText;
     public int _heartPrice;
-    public Button? closeButton, askFriendsButton;
+    public Button? closeButton, askFriendsButton, sendFriendsButton;
     public Ads.UIAdvertisementButton? adButton;
 
     /// <summary>Where the refill is bought, as the analytics trigger source of its coins.</summary>
@@ -49,7 +49,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
         base.CreateWindow();
         WindowKit.OnClick(_buyButton, BuyMoreButtonAction);
         closeButton?.OnClick.AddListener(CloseByButton);
-        askFriendsButton?.OnClick.AddListener(AskFriends);
+        askFriendsButton?.OnClick.AddListener(AskForLives);
+        sendFriendsButton?.OnClick.AddListener(SendLives);
         if (adButton is not null) adButton.OnVideoEnded = OnVideoEnded;
     }
 
@@ -64,6 +65,7 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (_heartsCounText is not null) _heartsCounText.Text = _hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);
         askFriendsButton?.SceneObject.SetActive(EconomyBindings.Current.AskFriendsForLives is not null);
+        sendFriendsButton?.SceneObject.SetActive(EconomyBindings.Current.SendFriendsLives is not null);
         _hearts.HeartsChanged += OnHeartsChanged;
         ShowHearts();
     }
@@ -142,11 +144,19 @@ public class UIMoreLivesPopUp : UIPopupWindow
 
     public void CloseByButton() => ClosePopupDenied();
 
-    /// <summary>Closes and asks friends for lives (through the social network's entry point, set by the social layer).</summary>
-    public void AskFriends()
+    /// <summary>Closes and opens the friends list to ask for lives (after a sign-in when needed); that window answers
+    /// this opening's callback, so a waiting level start hears how it went.</summary>
+    public void AskForLives() => HandOver(EconomyBindings.Current.AskFriendsForLives);
+
+    /// <summary>Closes and opens the friends list to send lives, which answers this opening's callback.</summary>
+    public void SendLives() => HandOver(EconomyBindings.Current.SendFriendsLives);
+
+    private void HandOver(Action<Action<PopupCallbackParameters>?>? flow)
     {
-        var ask = EconomyBindings.Current.AskFriendsForLives;
-        ClosePopupDenied();
-        ask?.Invoke();
+        if (flow is null) return;
+        var kept = _opener;
+        _opener = null;
+        CloseWindow();
+        flow(kept);
     }
 }

@@ -5,7 +5,7 @@ namespace Mirecove.Game.Foundation.Windows;
 public partial class UIBaseWindow
 {
     /// <summary>
-    /// Opens now: style and assets first, then the open animation (or straight to open without a controller), the end
+    /// Opens now, over the open windows beside it: style and assets first, then the open animation (or straight to open without a controller), the end
     /// of the manager's active list and the open reports. Opening an open window moves it to the end of the list and
     /// reports again.
     /// </summary>
@@ -15,6 +15,7 @@ public partial class UIBaseWindow
         assetReferences?.LoadAssets();
 
         var manager = UIMainController.Instance;
+        manager?.BringOverOpenWindows(this);
         if (manager?.animationController is { } animations) animations.PlayOpenAnimation(this);
         else
         {
@@ -71,6 +72,7 @@ public partial class UIBaseWindow
     public virtual void ShowWindowImmediately()
     {
         var manager = UIMainController.Instance;
+        manager?.BringOverOpenWindows(this);
         manager?.animationController?.ShowImmediately(this);
         SceneObject.SetActive(true);
         SwitchState(WindowState.Open);

@@ -90,6 +90,31 @@ public sealed partial class UIMainController
         return i;
     }
 
+    /// <summary>
+    /// Puts an opening window over the open windows beside it: the slots order the windows that open on their own,
+    /// but a window opened from a window (the lives-full popup from the inbox) comes on top of it, or the screen dims
+    /// and its taps land on the window below. Slots shift as features add their entries, so a window made later may
+    /// have been placed under one made earlier. The HUD stays where its slot puts it.
+    /// </summary>
+    public void BringOverOpenWindows(UIBaseWindow window)
+    {
+        if (window is IHUDWindow || window.SceneObject.Parent is not { } parent) return;
+        int top = -1;
+        foreach (var open in _activeWindowsQueue)
+            if (!ReferenceEquals(open, window) && !Absent.Is(open) && ReferenceEquals(open.SceneObject.Parent, parent))
+                top = Math.Max(top, open.SceneObject.SiblingIndex);
+        int at = window.SceneObject.SiblingIndex;
+        if (top <= at) return;
+        window.SceneObject.SiblingIndex = top;
+        // The slot list mirrors the sorted root's children: its entry moves with the window.
+        if (ReferenceEquals(parent, sortedWindowsRoot?.SceneObject) && indexes.Count == parent.Children.Count)
+        {
+            int slot = indexes[at];
+            indexes.RemoveAt(at);
+            indexes.Insert(top, slot);
+        }
+    }
+
     private void Register(UIBaseWindow clone, UIBaseWindow template, int index)
     {
         clone.EnsureCreated();

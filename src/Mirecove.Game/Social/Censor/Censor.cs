@@ -8,8 +8,9 @@ namespace Mirecove.Game.Social.Censor;
 /// <summary>
 /// The bad-word filter: a list of words per language ("Badwords/{code}" in the resources, one word a line) and the
 /// tests the team windows run before a name, a description or a chat message leaves the device. A list's lines are
-/// trimmed (a carriage return included) and empty ones skipped; the contains test compares the normalised text with
-/// the normalised words (<see cref="Normalise"/>). Made by the game state at each reset, which disposes the one before:
+/// trimmed (a carriage return included) and empty ones skipped; the contains test compares the normalised text
+/// (<see cref="Normalise"/>) with the words as listed: normalising a word too would make "moron" "morn" and refuse
+/// "Good morning". Made by the game state at each reset, which disposes the one before:
 /// <see cref="Current"/>. Follows the language while it lives.
 /// </summary>
 public sealed class Censor : IDisposable
@@ -27,8 +28,8 @@ public sealed class Censor : IDisposable
     private readonly bool _follows;
     private bool _loaded, _subscribed;
     private List<string> _censoredWords = [], _allCensoredWords = [];
-    private List<string> _normalisedWords = [];
-    private List<string> _allNormalisedWords = [];
+    private List<string> _searchWords = [];
+    private List<string> _allSearchWords = [];
 
     /// <summary>The words of the current language, as written (wildcards kept), for masking.</summary>
     public List<string> CensoredWords
@@ -80,7 +81,7 @@ public sealed class Censor : IDisposable
     public void SwitchLanguage()
     {
         _censoredWords = Words(_currentLanguage());
-        _normalisedWords = NormaliseAll(_censoredWords);
+        _searchWords = SearchWords(_censoredWords);
     }
 
     private void EnsureLoaded()
@@ -99,14 +100,16 @@ public sealed class Censor : IDisposable
     private void LoadAllLanguage(IReadOnlyList<LanguageCode> languages)
     {
         _allCensoredWords = [.. languages.SelectMany(Words)];
-        _allNormalisedWords = NormaliseAll(_allCensoredWords);
+        _allSearchWords = SearchWords(_allCensoredWords);
     }
 
     /// <summary>The lines of a language's list, trimmed, without empty ones; none without a list.</summary>
     private List<string> Words(LanguageCode code) =>
         _listText(code) is { } text ? [.. text.Split('\n').Select(line => line.Trim()).Where(line => line.Length > 0)] : [];
 
-    private static List<string> NormaliseAll(IEnumerable<string> words) => [.. words.Select(Normalise).Where(w => w.Length > 0).Distinct(StringComparer.Ordinal)];
+    /// <summary>The words for the contains test, as listed; a star at either end ("shit*") only says more may stand
+    /// there, which a contained word allows anyway, so it is left off.</summary>
+    private static List<string> SearchWords(IEnumerable<string> words) => [.. words.Select(w => w.Trim('*')).Where(w => w.Length > 0).Distinct(StringComparer.Ordinal)];
 
     /// <summary>What the tests compare: repeated characters removed, then the special characters, then lower case.</summary>
     public static string Normalise(string? text) =>
@@ -130,23 +133,26 @@ public sealed class Censor : IDisposable
         return kept.ToString();
     }
 
-    /// <summary>Whether the (normalised) text holds one of the normalised words, of every language when
+    /// <summary>Whether the (normalised) text holds one of the listed words, of every language when
     /// <paramref name="isAll"/>, else of the current one.</summary>
     public bool ContainsCensoredWord(string? text, bool isAll)
     {
         if (string.IsNullOrEmpty(text)) return false;
         EnsureLoaded();
-        foreach (string word in isAll ? _allNormalisedWords : _normalisedWords)
+        foreach (string word in isAll ? _allSearchWords : _searchWords)
             if (text.Contains(word, StringComparison.Ordinal)) return true;
         return false;
     }
 
     /// <summary>Whether a player's text is refused: the whole text normalised, or any of its words normalised on its
-    /// own (removing repeated characters from a whole sentence drops the letters of its later words).</summary>
+    /// own (removing repeated characters from a whole sentence drops the letters of its later words), or the text
+    /// only lower-cased without its special characters (so a listed word with a repeated letter, "moron", is still
+    /// found as typed).</summary>
     public bool Refuses(string? text, bool isAll)
     {
         if (string.IsNullOrWhiteSpace(text)) return false;
         if (ContainsCensoredWord(Normalise(text), isAll)) return true;
+        if (ContainsCensoredWord(RemoveSpecialCharacters(text).ToLowerInvariant(), isAll)) return true;
         foreach (string piece in text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
             if (ContainsCensoredWord(Normalise(piece), isAll)) return true;
         return false;

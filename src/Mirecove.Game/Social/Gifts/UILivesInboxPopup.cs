@@ -144,8 +144,8 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         string what = server is null
             ? GiftText(entry)
             : server.isRequest
-                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.AsksLife", "Facebook", "asks you for {0} life"), entry.Amount)
-                : string.Format(System.Globalization.CultureInfo.InvariantCulture, Say("LivesInbox.SentLife", "Facebook", "sent you {0} life"), entry.Amount);
+                ? SocialTexts.Counted("LivesInbox.AsksLife", entry.Amount, entry.Amount == 1 ? "asks you for {0} life" : "asks you for {0} lives")
+                : SocialTexts.Counted("LivesInbox.SentLife", entry.Amount, entry.Amount == 1 ? "sent you {0} life" : "sent you {0} lives");
         // The sender's picture when the sender has a social id; else (and until it arrives) the product's picture.
         var picture = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = server is null ? ProductIcon(entry) : "Avatar_Someone" };
         picture.Image.RaycastTarget = false;

@@ -56,7 +56,8 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity
         var actions = new FacebookActions(runtime, provider);
         runtime.Services.Set(actions);
         runtime.Services.Set<ISocialNetworkIdentity>(actions);
-        Economy.EconomyBindings.Current.AskFriendsForLives = () => actions.TryOpenAskLives(null);
+        Economy.EconomyBindings.Current.AskFriendsForLives = actions.TryOpenAskLives;
+        Economy.EconomyBindings.Current.SendFriendsLives = actions.TryOpenSendLives;
         return actions;
     }
 

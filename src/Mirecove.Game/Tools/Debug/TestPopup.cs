@@ -30,7 +30,7 @@ namespace Mirecove.Game.Tools.Debug;
 /// The testers' debug panel, outside Production builds only: set and start a level of a level group, set a currency,
 /// unlimited lives, reset the level tutorials, show a map tutorial, replace the save by a stored test save (local and
 /// this account's cloud save), clear the device key store, skip the daily bonus by a day, the map camera's zoom limit,
-/// the frame counter, and print the tournament leaderboards to the log with names and social ids left out. Every
+/// the frame counter, the debug logs of the analytics back ends, and print the tournament leaderboards to the log with names and social ids left out. Every
 /// action that changes the save, the key store or the cloud waits for a Yes in the panel first.
 /// </summary>
 public sealed class TestPopup : Component
@@ -53,6 +53,7 @@ public sealed class TestPopup : Component
     private InputField _level = null!, _amount = null!, _zoom = null!, _time = null!;
     private TextButton _currency = null!, _save = null!, _type = null!, _key = null!, _fue = null!, _fps = null!;
     private TextButton _lives = null!, _hideUI = null!, _hideMatch3UI = null!;
+    private readonly TextButton[] _analyticsLogs = new TextButton[AnalyticsLogs.Length];
     private bool _infiniteLives, _hideUIOn, _hideMatch3UIOn;
     private Panel _confirm = null!;
     private Label _question = null!, _status = null!;
@@ -258,6 +259,9 @@ public sealed class TestPopup : Component
         _currency.Text = Currency.ToString();
     }
 
+    /// <summary>The test save chosen; null without any.</summary>
+    public string? SaveName => Saves.Count > 0 ? Saves[_saveIndex].name : null;
+
     public void NextSave()
     {
         if (Saves.Count == 0) return;
@@ -317,6 +321,33 @@ public sealed class TestPopup : Component
         hud.AllowHideMatch3UI(_hideMatch3UIOn);
         _hideMatch3UI.Text = Switch("Level HUD hiding", _hideMatch3UIOn);
     }
+
+    /// <summary>The analytics back ends whose debug log the panel switches: the caption, the back end, and its
+    /// client's own log where it keeps one.</summary>
+    public static readonly (string Caption, Type System, Action<bool>? Client)[] AnalyticsLogs =
+    [
+        ("DevToDev log", typeof(Analytics.DevToDev.DevToDevAnalyticsController), on => Analytics.DevToDev.DevToDevSdk.Current.LogEnabled = on),
+        ("Back office log", typeof(Analytics.BackOfficeSDK.TressolinBackOfficeController), on => Analytics.BackOfficeSDK.BackOffice.LogEnable = on),
+        ("Session log", typeof(Analytics.SessionLogAnalytics), null),
+    ];
+
+    /// <summary>Whether the debug log of the <paramref name="index"/>th back end of <see cref="AnalyticsLogs"/> is on;
+    /// null while that back end does not run.</summary>
+    public static bool? AnalyticsLogOn(int index) => AnalyticsSystem(index)?.LogEnable;
+
+    /// <summary>Turns the debug log of the <paramref name="index"/>th back end of <see cref="AnalyticsLogs"/> on or off.</summary>
+    public void SetAnalyticsLog(int index, bool on)
+    {
+        var (caption, _, client) = AnalyticsLogs[index];
+        if (AnalyticsSystem(index) is not { } system) { Status($"No {caption.Replace(" log", "", StringComparison.Ordinal)} analytics"); return; }
+        system.LogEnable = on;
+        client?.Invoke(on);
+        _analyticsLogs[index].Text = Switch(caption, on);
+        Status(Switch(caption, on));
+    }
+
+    private static Analytics.IAnalyticsSystem? AnalyticsSystem(int index) =>
+        Analytics.AnalyticsController.Instance?.Systems.FirstOrDefault(AnalyticsLogs[index].System.IsInstanceOfType);
 
     private static string Switch(string name, bool on) => name + (on ? ": on" : ": off");
 
@@ -418,7 +449,7 @@ public sealed class TestPopup : Component
     private void BuildView()
     {
         _canvas = ScreenFit.Canvas(WindowName, ScreenFit.Windows, 400);
-        var body = WindowKit.Body(900, 1480);
+        var body = WindowKit.Body(900, 1590);
         body.Children.Add(WindowKit.Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 20, 30, 0)), 52, WindowKit.TitleColor, () => "Debug panel", TextAnchor.MiddleCenter));
         float y = -130;
         _type = Button(_types[0], RectBox.At(TextAnchor.UpperLeft, 250, 90, 40, y), NextType);
@@ -462,6 +493,15 @@ public sealed class TestPopup : Component
         body.Children.Add(_hideUI);
         _hideMatch3UI = Button(Switch("Level HUD hiding", false), RectBox.At(TextAnchor.UpperRight, 400, 90, -40, y), OnHideMatch3UIToggleChanged);
         body.Children.Add(_hideMatch3UI);
+        y -= 110;
+        for (int i = 0; i < AnalyticsLogs.Length; i++)
+        {
+            int index = i;
+            _analyticsLogs[i] = Button(Switch(AnalyticsLogs[i].Caption, AnalyticsLogOn(i) == true), RectBox.At(TextAnchor.UpperLeft, 266, 90, 40 + i * 280, y),
+                () => SetAnalyticsLog(index, AnalyticsLogOn(index) != true));
+            _analyticsLogs[i].FontSize = 26;
+            body.Children.Add(_analyticsLogs[i]);
+        }
         _status = WindowKit.Text("Status", RectBox.At(TextAnchor.LowerCenter, 820, 60, 0, 150), 32, WindowKit.TextColor);
         body.Children.Add(_status);
         body.Children.Add(Button("Close", RectBox.At(TextAnchor.LowerCenter, 300, 90, 0, 40), () => SceneObject.Destroy()));

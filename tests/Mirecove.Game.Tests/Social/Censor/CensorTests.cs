@@ -19,8 +19,9 @@ public sealed class CensorTests
     [InlineData("bad\n\nugly", "lovely", false)]           // nor is an empty line
     [InlineData("bad\r\nugly\r\n", "Ugly", true)]          // lines ending in CRLF still match
     [InlineData("  bad  \n", "BAAAD", true)]               // list words are trimmed; case and repeats do not hide a word
-    [InlineData("Bad-Guy", "bad guy", false)]              // the list word is normalised as the text is: "bad guy" keeps its space
-    [InlineData("Bad-Guy", "badguy", true)]
+    [InlineData("moron", "Good morning", false)]           // the list word stands as listed: "moron" is not "morn"
+    [InlineData("moron", "you MOR-ON", true)]              // a listed word with a repeated letter is found as typed
+    [InlineData("bad*", "so baddd", true)]                 // a wildcard star at the end asks only for the word before it
     [InlineData("bad", "b.a.d!", true)]
     [InlineData("bad", "this one is bad", true)]           // a word late in a sentence is still found
     [InlineData("hell", "hello there", true)]
@@ -45,6 +46,29 @@ public sealed class CensorTests
         }
         Assert.False(censor.Refuses("Harbour Lights", isAll: true));
         Assert.False(censor.Refuses("Гавань", isAll: true));
+    }
+
+    private static Censor Shipped(LanguageCode current) =>
+        new(code => File.ReadAllText(RepoContent.PathOf("resources", Censor.ListFolder, code + ".txt")), () => current, s_languages);
+
+    // language, an ordinary greeting for its chat, an ordinary team name (names are checked against every language)
+    [Theory]
+    [InlineData(LanguageCode.EN, "Good morning, everyone!", "Deputy Dogs")]
+    [InlineData(LanguageCode.EN, "Hello, see you tomorrow", "Independent Bakers")]
+    [InlineData(LanguageCode.EN, "Thanks for the lives, dear friend", "We depend on honey")]
+    [InlineData(LanguageCode.DE, "Guten Morgen zusammen!", "Unabhängige Bäcker")]
+    [InlineData(LanguageCode.DE, "Danke für die Leben", "Depot am Hafen")]
+    [InlineData(LanguageCode.ES, "¡Buenos días a todos!", "Los Independientes")]
+    [InlineData(LanguageCode.ES, "Gracias por las vidas", "Amigos del puerto")]
+    [InlineData(LanguageCode.FR, "Bonjour tout le monde", "Les Indépendants")]
+    [InlineData(LanguageCode.FR, "Merci pour les vies", "Amis du port")]
+    [InlineData(LanguageCode.RU, "Доброе утро всем!", "Независимые пекари")]
+    [InlineData(LanguageCode.RU, "Спасибо за жизни", "Друзья гавани")]
+    public void The_shipped_lists_let_ordinary_greetings_and_team_names_through(LanguageCode language, string greeting, string name)
+    {
+        var censor = Shipped(language);
+        Assert.False(censor.Refuses(greeting, isAll: false), greeting);
+        Assert.False(censor.Refuses(name, isAll: true), name);
     }
 
     [Fact]

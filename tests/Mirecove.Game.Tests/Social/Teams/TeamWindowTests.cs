@@ -78,6 +78,27 @@ public sealed class TeamWindowTests : IDisposable
         Assert.Contains("Hi Ann", ChatTexts(annWindow));
     }
 
+    [Fact]
+    public void The_chats_ago_labels_tick_while_the_tab_is_open()
+    {
+        using var ann = Player("ann");
+        Create(ann, "Harbour", out _);
+        var window = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
+        window.chatInput!.Text = "Good morning";
+        Click(ann, window.sendButton);
+        var message = ann.Teams.ChatMessages.Single(m => m.Text == "Good morning");
+        var age = window.chatList!.Rows.Select(r => r.Find("Age")?.GetComponent<TextBlock>()).Single(a => a is not null)!;
+
+        // The game's clock, not the wall's: the label follows it second by second while the chat stays open.
+        var sent = DateTimeOffset.FromUnixTimeMilliseconds(message.Time).UtcDateTime;
+        foreach (var (after, reads) in new[] { (5, "5s ago"), (125, "2min 5s ago"), (3725, "1h 2m ago") })
+        {
+            Game.Foundation.Core.WallClock.Current.UtcNow = () => sent.AddSeconds(after);
+            ann.World.Host.StepSeconds(1.1);
+            Assert.Equal(reads, age.Text);
+        }
+    }
+
     private static List<string> ChatTexts(UITeamWindow window) =>
         [.. window.chatList!.Rows.Select(r => r.Find("Text")?.GetComponent<TextBlock>()?.Text ?? "")];
 

@@ -221,6 +221,45 @@ public sealed class LevelEditorSceneTests : IDisposable
         Assert.Equal(1, FieldAssistant.main!.fieldData!.GetCell(4, 4).ice);
     }
 
+    [Fact]
+    public void AFilePaintedFromEmptyPlaysUnderItsOwnNameWithoutTheFirstLevelsTutorialAndEscapeLeavesIt()
+    {
+        ALevelPaintedFromAnEmptyBoardPlaysInTheRealSession();
+        string copy = Path.Combine(Path.GetTempPath(), "mirecove-painted-" + Guid.NewGuid().ToString("N"), "harbour.xml");
+        Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+        File.Copy(Path.Combine(_host.Runtime.Paths.PersistentDataPath, "Levels", "new.xml"), copy);
+        try
+        {
+            // As "--level FILE" starts it: the shipped content with its level tutorials, then the file.
+            using var host = HeadlessHost.Create(seed: 3, screenWidth: 540, screenHeight: 960);
+            Mirecove.Game.Match3.Tutorials.LevelTutorials.Install(host.Runtime).Settings = Mirecove.Game.Tests.Match3.Tutorials.TutorialWorld.ShippedSettings(host.Runtime);
+            host.Runtime.Resources.Register(Match3Engine.FUEController.PATH_TO_TUTORIAL_SETTINGS, File.ReadAllText(Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", "TutorialSettings.json")));
+            EditorStart.PlayFile(host.Runtime, copy);
+            var flow = () => FieldAssistant.main?.GetComponent<Match3SceneFlow>();
+            Assert.True(host.StepUntil(() => flow() is { IsIntroDone: true } && SessionAssistant.main is { isPlaying: true }, 30));
+            host.StepSeconds(3);
+            Assert.Null(Match3Engine.FUEController.fueInProgress);
+            var texts = new List<TextBlock>();
+            foreach (var scene in host.Runtime.Scenes.AllScenes())
+                foreach (var root in scene.RootObjects.ToArray()) root.CollectInChildren(texts, includeInactive: false);
+            Assert.Contains(texts, t => t.Text == "harbour");   // the file's name where the level's number stands
+
+            // The back key asks whether to leave, and leaving plays the file afresh (there is no map to go to).
+            var played = SessionAssistant.logic;
+            host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+            host.StepSeconds(1);
+            var quit = Mirecove.Game.Foundation.Windows.UIMainController.Instance!.GetWindow<Mirecove.Game.Match3.UI.Panels.UIQuitMatch3Window>(Mirecove.Game.Foundation.Util.UIConstants.WINDOW_QUIT_MATCH3)!;
+            Assert.True(quit.IsWindowVisible(), "the back key did not offer to leave the level");
+            quit.ButtonCloseAction();
+            Assert.True(host.StepUntil(() => !ReferenceEquals(played, SessionAssistant.logic) && flow() is { IsIntroDone: true }, 10), "leaving did not play the file again");
+            Assert.Null(Match3Engine.FUEController.fueInProgress);
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(copy)!, recursive: true);
+        }
+    }
+
     private T Row<T>(string label) where T : InspectorRow => Assert.IsType<T>(_popup.Inspector.Rows.First(r => r.label == label));
 
     [Fact]

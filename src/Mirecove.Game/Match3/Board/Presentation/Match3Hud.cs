@@ -82,6 +82,9 @@ public sealed partial class Match3Hud : Component, IHUDController
 
     public void SetLevel(int number) => _level.SetLocalized(() => Text("Match3Hud.Level", "Level") + " " + number);
 
+    /// <summary>A title of its own in the level's place (a level file's name), shown as it is.</summary>
+    public void SetTitle(string title) => _level.SetLocalized(() => title);
+
     public void SetMovesCount(int moves) => _moves.Text = moves is >= 0 and < 10000 ? moves.ToString() : "∞";
 
     public void AddSlotToCollectPanel(int id, int need)

@@ -69,6 +69,7 @@ public sealed class Match3SceneFlow : Component
         hud?.HideUnavailable();
         Level = number;
         LevelLoadController.CurrentLevel = number;
+        LevelLoadController.Settings.BoardUnderTest = false;
         hud?.ResetProgress();
         hud?.SetLevel(number);
         _refused = false;
@@ -85,7 +86,8 @@ public sealed class Match3SceneFlow : Component
     }
 
     /// <summary>Plays <paramref name="data"/> as it is, as level <paramref name="number"/> (a designer's board under
-    /// test): built, slid in and watched to its end like a level of the package.</summary>
+    /// test): built, slid in and watched to its end like a level of the package, without the first-time tutorial of
+    /// the level number it borrows, and titled with its file's name (<see cref="FieldData.LevelId"/>) when it has one.</summary>
     public void PlayBoard(FieldData data, int number, Func<FieldData>? again = null)
     {
         _again = again;
@@ -98,8 +100,10 @@ public sealed class Match3SceneFlow : Component
         hud?.SetShown(true);
         Level = number;
         if (number > 0) LevelLoadController.CurrentLevel = number;
+        LevelLoadController.Settings.BoardUnderTest = true;
         hud?.ResetProgress();
-        hud?.SetLevel(number);
+        if (data.LevelId is { Length: > 0 } name && !int.TryParse(name, out _)) hud?.SetTitle(name);
+        else hud?.SetLevel(number);
         LevelLoadController.LoadLevel(data);
         FieldCamera.Instance?.InitField();
         StartRoutine(Intro());

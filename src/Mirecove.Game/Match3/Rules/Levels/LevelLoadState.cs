@@ -15,6 +15,10 @@ public sealed class LevelLoadState
     public string? CurrentABGroupId;
     public ABTestVariant? CurrentABVariant;
     public bool Completed;
+
+    /// <summary>A designer's board plays (a level file or the editor's play-test): no first-time tutorial runs on it,
+    /// whatever level number it borrows.</summary>
+    public bool BoardUnderTest;
     public FieldData? currFieldData;
 
     /// <summary>The asset the loaded level was read from ("Levels/st020", or its A/B variant).</summary>

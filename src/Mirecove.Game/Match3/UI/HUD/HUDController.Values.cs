@@ -86,6 +86,9 @@ public sealed partial class HUDController
         ResetToInitialState();
         int level = LevelLoadController.loadedLevelNum > 0 ? LevelLoadController.loadedLevelNum : LevelLoadController.CurrentLevel;
         SetLevelNum(level);
+        // A designer's board borrows a level number: the panel names its file instead.
+        if (LevelLoadController.Settings.BoardUnderTest && LevelLoadController.currFieldData?.LevelId is { Length: > 0 } name && !int.TryParse(name, out _))
+            ProgressPanel?.SetLevelTitle(name);
         UnblurSlots();
         // The energy bar belongs to levels whose bottle has a capacity; elsewhere it would only sit empty.
         EnergyBarSlider?.SceneObject.SetActive(LevelLoadController.currLevelBalance is { capacity: > 0 });

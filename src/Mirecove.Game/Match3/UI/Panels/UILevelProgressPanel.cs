@@ -65,6 +65,12 @@ public sealed partial class UILevelProgressPanel : Component
         if (LevelNumLabel is not null) LevelNumLabel.Text = levelNum.ToString();
     }
 
+    /// <summary>A name in the level number's place (a level file's).</summary>
+    public void SetLevelTitle(string title)
+    {
+        if (LevelNumLabel is not null) LevelNumLabel.Text = title;
+    }
+
     /// <summary>
     /// Shows the moves left and runs the alarm while five or fewer are left in a level that is not complete. A timer
     /// level shows its time instead (it is handed a moves value no move ever reaches).

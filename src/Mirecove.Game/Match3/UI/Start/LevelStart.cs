@@ -65,9 +65,17 @@ public sealed partial class LevelStart : Component
         if (!BoosterUnlockPopup.TryOpen(levelBooster: true, _ => isBoosterShow = false)) isBoosterShow = false;
     }
 
-    /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts.</summary>
-    public static void StartFUE() =>
+    /// <summary>Asks the tutorial runner for the level's first tutorial; without a runner nothing starts. A designer's
+    /// board (its level number is only borrowed) runs none, and one the scene's first level started ends.</summary>
+    public static void StartFUE()
+    {
+        if (LevelLoadController.Settings.BoardUnderTest)
+        {
+            Match3Engine.FUEController.fueInProgress?.Abort();
+            return;
+        }
         Tutorials()?.StartFUE(LevelLoadController.CurrentLevel, LevelLoadController.Match3Type, LevelLoadController.LevelKey);
+    }
 
     private static ILevelTutorials? Tutorials() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<ILevelTutorials>();
 

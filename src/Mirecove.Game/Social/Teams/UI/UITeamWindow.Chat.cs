@@ -10,7 +10,8 @@ using Mirecove.Game.Social.Teams.Models;
 namespace Mirecove.Game.Social.Teams.UI;
 
 // The in-team page's header and chat: the messages as the last fetch has them (the rows follow the list; a list that
-// only changed texts keeps its order), sending after the bad-word check, and the ask-lives button with its countdown.
+// only changed texts keeps its order), their "… ago" labels ticking each second, sending after the bad-word check, and
+// the ask-lives button with its countdown.
 public sealed partial class UITeamWindow : TeamChatRows.IActions
 {
     public SceneObject? chatPage, myTeamPage, leadersPage, badgeHolder;
@@ -22,6 +23,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
     public readonly UITeamMembersScroll chatAvatars = new();
 
     private readonly List<int> _shownIds = [];
+    private readonly List<(TextBlock Label, long TimeMs)> _ages = [];
     private readonly HashSet<int> _deleteAsked = [];
     private bool _forceScroll;
     private double _nextTick;
@@ -114,12 +116,14 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         chatList.Clear();
         chatAvatars.Clear();
         _shownIds.Clear();
+        _ages.Clear();
         long now = DateTimeUtils.GetCurrentTimeInMs();
         foreach (var message in _teams.ChatMessages)
         {
             _shownIds.Add(message.Id);
             if (TeamChatRows.For(_teams, message, now, this) is not { } made) continue;
             chatList.Add(made.Row, made.Height);
+            if (made.Row.Find("Age")?.GetComponent<TextBlock>() is { } age) _ages.Add((age, message.Time));
             if (made.Row.Find("Avatar")?.GetComponent<UITeamAvatar>() is { } avatar) chatAvatars.AddFbHandler(avatar);
         }
         chatAvatars.AskAll();
@@ -177,6 +181,15 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (time.Realtime < _nextTick) return;
         _nextTick = time.Realtime + 1;
         ShowAskLives();
+        if (_page == InTeamPage.Chat) ShowAges();
+    }
+
+    /// <summary>Each message's age as it is now.</summary>
+    private void ShowAges()
+    {
+        long now = DateTimeUtils.GetCurrentTimeInMs();
+        foreach (var (label, timeMs) in _ages)
+            if (!label.IsDestroyed) label.Text = TeamChatRows.Age(now, timeMs);
     }
 
     public void Help(ChatMessageItem request) => _teams?.HelpLivesRequest(request);
