@@ -150,6 +150,45 @@ public sealed class PiggyBankFlowTests
         Assert.Equal(0, Piggy!.Balance);
     }
 
+    // the clock jumps past the bank's end and the game restarts on it; then: what the bank holds in the end
+    [Theory]
+    [InlineData("clock set right again", 500)]
+    [InlineData("clock set right before a restart", 500)]
+    [InlineData("end really came, next run", 0)]
+    public void AClockJumpPastTheBanksEndKeepsItsCoinsAndOnlyItsRealEndEmptiesIt(string then, int held)
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 500;
+        world.Map.Game.Storage!.SaveNow();
+        const double pastEnd = 61 * 86400.0;
+
+        world.Map.Advance(pastEnd);
+        EventController.Current!.UpdateEvents();                         // ended by the moved clock
+        world.Step(1);
+        if (then == "clock set right before a restart")
+        {
+            world.Map.Advance(-pastEnd);
+            world.Step(1);
+        }
+        world.Map.Restart();
+        world.Step(2);
+        Assert.True(then == "clock set right before a restart" || Piggy is null, "the ended bank is still running");
+
+        switch (then)
+        {
+            case "clock set right again":
+                world.Map.Restart(() => world.Map.Now = world.Map.Now.AddSeconds(-pastEnd));
+                world.Step(2);
+                break;
+            case "end really came, next run":
+                long now = DateTimeUtils.GetCurrentTime();
+                EventController.Current!.AddEvent(new ServerEventData { id = "PiggyBank", start = now * 1000, end = (now + 30 * 86400) * 1000 });
+                break;
+        }
+        Assert.Equal(held, Reach().Balance);
+    }
+
     [Fact]
     public void AfterASoftResetOnlyTheNewBuyPartsHearPurchases()
     {
