@@ -15,6 +15,7 @@ using Mirecove.Game.Store.PiggyBank;
 using Mirecove.Game.Store.PiggyBank.Windows;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Store.Purchases.Windows;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tools.Debug;
 
@@ -187,6 +188,51 @@ public sealed class PiggyBankFlowTests
                 break;
         }
         Assert.Equal(held, Reach().Balance);
+    }
+
+    [Fact]
+    public void TheFirstBankBoughtInARunNamesTheCoinsPaidInTheStoreAndShowsItsThanks()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 522;
+        Assert.False(StoreWorld.Windows.HasWindow(UIThanksForPurchasePopup.WindowName));   // nothing made it yet
+        int before = world.Coins;
+
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        Assert.Equal("522 coins", StoreWorld.StoreWindow.productText!.Text);
+        Assert.Equal("", StoreWorld.StoreWindow.extrasText!.Text);
+        world.Tap("Approve");
+        world.Step(0.5);
+
+        Assert.Equal(before + 522, world.Coins);
+        Assert.True(StoreWorld.Thanks.IsWindowVisible(), "the thanks window did not open for the bank");
+        world.Host.StepUntil(() => StoreWorld.Thanks.CoinsAmount > 0, 5);
+        Assert.Equal(522, StoreWorld.Thanks.CoinsAmount);
+    }
+
+    [Fact]
+    public void APendingBankDeliveredAfterTheBankMovedOnTakesOutWhatItPaysAndKeepsTheRest()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 1400;
+        int before = world.Coins;
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        world.Tap("LeavePending");
+        world.Step(0.5);
+        Assert.Equal(1400, item.Balance);
+
+        item.Balance = 1600;                                             // won levels while the payment waits
+        world.Map.Game.Storage!.SaveNow();
+        world.Map.Restart();
+        world.Step(2);
+
+        Assert.Equal(before + 1400, world.Coins);
+        Assert.Equal(200, Reach().Balance);
+        Assert.Empty(world.TestStore.Unconfirmed());
     }
 
     [Fact]
