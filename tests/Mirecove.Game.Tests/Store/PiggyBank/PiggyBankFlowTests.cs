@@ -41,18 +41,24 @@ public sealed class PiggyBankFlowTests
     {
         world.PlayLevelToBoard(GameController.Instance!.GetProgress().Match3Level);
         world.StepUntil(() => SessionAssistant.logic is not null);
-        var piggyWindow = UIMainController.Instance!.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3)!;
-        bool shown = false;
+        int before = Piggy!.Balance;
+        // The level's end makes the window itself: looking it up earlier would make it and hide that.
+        UIPiggyBankMatch3Part? piggyWindow = null;
+        string? formula = null;
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             host.StepSeconds(0.25);
-            shown |= piggyWindow.IsWindowVisible();
-            if (!piggyWindow.IsWindowVisible()) ForceFinishMatch3.Click();
+            if (UIMainController.Instance!.HasWindow(UIConstants.POPUP_PIGGY_BANK_MATCH3))
+                piggyWindow ??= UIMainController.Instance.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3);
+            if (piggyWindow?.IsWindowCompletelyOpen() == true) formula ??= piggyWindow.Formula;
+            if (piggyWindow?.IsWindowVisible() != true) ForceFinishMatch3.Click();
             return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
-        Assert.True(shown, "the piggy bank's window did not show after the win");
-        Assert.Equal(0, piggyWindow.CoinsInFlight);
+        Assert.True(formula is not null, "the piggy bank's window did not show after the win");
+        Assert.Equal(0, piggyWindow!.CoinsInFlight);
+        int added = Piggy.Balance - before, multiplier = Piggy.GetCurrentSegment()!.Multipler;
+        Assert.Equal($"{Game.Store.StoreTexts.Coins(added / multiplier)} x {multiplier} = {Game.Store.StoreTexts.Coins(added)}", formula);
         done!.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
         host.StepSeconds(1);
