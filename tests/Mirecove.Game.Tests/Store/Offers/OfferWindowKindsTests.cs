@@ -69,6 +69,43 @@ public sealed class OfferWindowKindsTests
     }
 
     [Fact]
+    public void ACombinedOffersPacksAreBoughtOneByOneInItsOpenWindowAndACoinPackShowsItsCoins()
+    {
+        using var world = new StoreWorld();
+        string Pack(int i, string rewards) =>
+            "{'type':'$','percent':20,'rewards':[" + rewards + "],'productKey':{'key':'offer_packs" + i + "','android':'x','$android':'0.99'}}";
+        OfferLists.Publish(world, "{'id':'packs','type':'group','asset':'offer_combined','location':'Game','priority':50,'purchase':'one-time','reset':1," +
+            "'end':'" + (OfferLists.Now + 900) * 1000 + "','group':[" + Pack(0, "{'id':'Coins','amount':1000}") + "," +
+            Pack(1, "{'id':'Iron','amount':2}") + "," + Pack(2, "{'id':'Coins','amount':500},{'id':'Scissors','amount':1}") + "]}");
+        var popup = OfferLists.Window<UICombinedSpecialOfferPopup>(UICombinedSpecialOfferPopup.WindowName, "packs")!;
+        Assert.True(popup.IsWindowVisible());
+        // The coins of each pack, as a plain number beside a coin; a pack without coins has no coin line.
+        Assert.Equal(["1000", "500"], popup.allPacks.Where(p => p.coinsElement!.ActiveSelf).Select(p => p.coinsText!.Text));
+        Assert.False(popup.allPacks[1].coinsElement!.ActiveSelf);
+
+        int coins = world.Coins;
+        foreach (var (pack, paid, left) in new[] { ("packs_0", 1000, 2), ("packs_1", 0, 1) })
+        {
+            world.Tap("Buy_" + pack);
+            world.Step(0.5);
+            world.Tap("Approve");
+            world.Step(0.5);
+            world.UntilThanksDone();
+            coins += paid;
+            Assert.Equal(coins, world.Coins);
+            Assert.True(popup.IsWindowVisible(), $"buying {pack} closed the combined window");
+            Assert.Equal(left, popup.allPacks.Count);
+        }
+        world.Tap("Buy_packs_2");
+        world.Step(0.5);
+        world.Tap("Approve");
+        world.Step(1);
+        world.UntilThanksDone();
+        Assert.Equal(coins + 500, world.Coins);
+        Assert.False(popup.IsWindowVisible());                           // nothing left on sale
+    }
+
+    [Fact]
     public void AGiftClosedUntakenStaysClosedIsTakenOnlyOnceOpenAndCountsAsSeenWhenTaken()
     {
         using var world = new StoreWorld();

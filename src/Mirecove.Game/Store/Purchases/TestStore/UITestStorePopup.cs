@@ -17,6 +17,10 @@ public sealed class UITestStorePopup : UIPopupWindow
     public Button? approveButton, cancelButton, failButton, pendingButton;
     private Action<TestStoreAnswer>? _answered;
 
+    /// <summary>It stands in for the store's own dialog, which comes over whatever window asked for the payment (a
+    /// combined offer's window stays open under it).</summary>
+    public override bool DrawsOverAll => true;
+
     public override void CreateWindow()
     {
         base.CreateWindow();
