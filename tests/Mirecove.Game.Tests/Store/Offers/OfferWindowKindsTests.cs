@@ -7,13 +7,16 @@ namespace Mirecove.Game.Tests.Store.Offers;
 /// combined offer's grid and a gift.</summary>
 public sealed class OfferWindowKindsTests
 {
+    // the record's percent, the offer's price against the 9.99 of the pack it stands in for: the badge
     [Theory]
-    [InlineData(0, false, "0%")]
-    [InlineData(25, true, "25%")]
-    public void ADiscountShowsTheOldPriceAndThePercentAndNoneHidesThem(int percent, bool shown, string text)
+    [InlineData(0, "9.99", false, "0%")]
+    [InlineData(25, "7.49", true, "25%")]
+    [InlineData(50, "2.99", true, "70%")]      // the prices, not the record, say what is saved
+    [InlineData(40, "9.99", false, "0%")]
+    public void ADiscountShowsTheOldPriceAndThePercentTheTwoPricesGiveAndNoneHidesThem(int percent, string price, bool shown, string text)
     {
         using var world = new StoreWorld();
-        OfferLists.Publish(world, OfferLists.Store("deal", 900, percent: percent, previous: "coins_pack_4",
+        OfferLists.Publish(world, OfferLists.Store("deal", 900, percent: percent, previous: "coins_pack_4", price: price,
             rewards: "{'id':'Coins','amount':700},{'id':'Iron','amount':2},{'id':'UnlimitedLives','amount':7200}"));
         var popup = OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "deal")!;
         Assert.True(popup.IsWindowVisible());
