@@ -109,6 +109,36 @@ public sealed class OfferWindowKindsTests
     }
 
     [Fact]
+    public void TheShippedThanksGiftOpensOnTheMapAfterTheNewcomerPackIsBoughtAndIsTakenOnce()
+    {
+        using var world = new StoreWorld();
+        var offers = SpecialOffersController.Current!;
+        Game.App.State.GameController.Instance!.GetProgress().Match3Level = 3;
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        Assert.False(OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks_gift")?.IsWindowVisible() == true);
+
+        world.OpenBankFromHud();
+        world.Buy("newcomer_pack", "Approve");
+        world.UntilThanksDone();
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();        // as the map does when the windows have closed
+        world.Step(1);
+        var popup = OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks_gift");
+        Assert.True(popup?.IsWindowVisible(), "the shipped gift did not open at its level");
+        Assert.Equal(["OfferReward_coins", "OfferReward_booster_iron"], popup!.RewardViews.Take(2).Select(v => v.Name));
+        int coins = world.Coins;
+
+        world.Tap("Take");
+        world.Step(1);
+        Assert.Equal(coins + 300, world.Coins);
+        Assert.False(popup.IsWindowVisible());
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        Assert.False(popup.IsWindowVisible());                            // taken: it does not come again
+        Assert.False(offers.GetByKey("thanks_gift")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
+    }
+
+    [Fact]
     public void AGiftClosedUntakenStaysClosedIsTakenOnlyOnceOpenAndCountsAsSeenWhenTaken()
     {
         using var world = new StoreWorld();
