@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Mirecove.DevServer;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Network;
@@ -17,26 +16,13 @@ namespace Mirecove.Game.Tests.Store.Offers;
 [Collection(BackendWorld.Collection)]
 public sealed class OfferClockTests
 {
-    private static readonly DateTimeOffset ServerNow = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
-
     [Fact]
     public void WithTheDeviceClockAnHourBackAnOfferEndedTenMinutesAgoNeitherOpensNorIsGranted()
     {
-        DevServer.DevServer? started = null;
-        using var world = new StartupWorld(host =>
-        {
-            started = DevServer.DevServer.Start(new DevServerOptions
-            {
-                Port = 0, DatabasePath = ":memory:", Clock = new FixedClock(),
-                CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
-            });
-            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
-            ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
-        using var server = started!;
-        world.Now = ServerNow.UtcDateTime.AddHours(-1);
-        long now = ServerNow.ToUnixTimeSeconds();
+        using var world = OnlineStore.World(out var started);
+        using var server = started;
+        world.Now = OnlineStore.ServerNow.UtcDateTime.AddHours(-1);
+        long now = OnlineStore.ServerNow.ToUnixTimeSeconds();
         server.PublishOffers(new JsonObject
         {
             ["segments"] = new JsonArray(),
@@ -78,9 +64,4 @@ public sealed class OfferClockTests
         ["rewards"] = new JsonArray { new JsonObject { ["id"] = "Coins", ["amount"] = 700 } },
         ["productKey"] = new JsonObject { ["key"] = "offer_" + id, ["android"] = "mirecove.offer." + id, ["$android"] = "0.99" },
     };
-
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => ServerNow;
-    }
 }

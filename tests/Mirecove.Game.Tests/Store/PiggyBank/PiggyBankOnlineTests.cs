@@ -15,18 +15,8 @@ public sealed class PiggyBankOnlineTests
     [Fact]
     public void TheServersOwnScheduleRunsThePiggyBankOnceItsLevelIsReached()
     {
-        DevServer.DevServer? started = null;
-        using var world = new StartupWorld(host =>
-        {
-            started = DevServer.DevServer.Start(new DevServer.DevServerOptions
-            {
-                Port = 0, DatabasePath = ":memory:", Clock = new FixedClock(), CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
-            });
-            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
-            ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
-        using var server = started!;
+        using var world = OnlineStore.World(out var started);
+        using var server = started;
         GameStartup.Start(world.Host.Runtime);
         world.StepUntilReplied(() => world.OnMap() && EventController.Current?.HasEvent("PiggyBank") == true);
 
@@ -35,10 +25,5 @@ public sealed class PiggyBankOnlineTests
         var piggy = Assert.IsType<PiggyBankEventItem>(EventController.Current.GetByKey("PiggyBank"));
         Assert.True(piggy.IsStarted());
         Assert.True(piggy.HasBands);
-    }
-
-    private sealed class FixedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
     }
 }
