@@ -14,7 +14,7 @@ namespace Mirecove.DevServer;
 public sealed partial class DevServer
 {
     /// <summary>The event ids the game ships templates for.</summary>
-    public static readonly string[] ShippedEvents = ["Chests", "Line", "Treasures", "Checkpoints", "InfinityLevels", "Streak", "Tournament"];
+    public static readonly string[] ShippedEvents = ["Chests", "Line", "Treasures", "Checkpoints", "InfinityLevels", "Streak", "Tournament", "PiggyBank"];
 
     private readonly object _scheduleLock = new();
     private JsonArray? _postedSchedule;

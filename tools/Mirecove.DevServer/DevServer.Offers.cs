@@ -37,6 +37,32 @@ public sealed partial class DevServer
 
     private IResult OffersList() => Ok(OffersData());
 
+    /// <summary>The product is sold by an offer of the served list (or a pack of a combined one) whose end has passed.</summary>
+    private bool OfferHasEnded(string productKey)
+    {
+        long now = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        foreach (var node in OffersData()["list"]!.AsArray())
+        {
+            if (node is not JsonObject offer) continue;
+            long end = EndMs(offer);
+            if (end <= 0 || end > now) continue;
+            if (SellsProduct(offer, productKey)) return true;
+            if (offer["group"] is JsonArray packs && packs.Any(p => p is JsonObject pack && SellsProduct(pack, productKey))) return true;
+        }
+        return false;
+    }
+
+    private static bool SellsProduct(JsonObject offer, string productKey) =>
+        offer["productKey"] is JsonObject key && Text(key, "key") == productKey;
+
+    // The end in milliseconds as the game reads it: a whole number or its text; 0 for none.
+    private static long EndMs(JsonObject offer) => offer["end"] switch
+    {
+        JsonValue v when v.TryGetValue(out long ms) => ms,
+        JsonValue v when v.TryGetValue(out string? text) && long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long ms) => ms,
+        _ => 0,
+    };
+
     // A published list wins over the file; a file that is missing or unreadable serves an empty list.
     private JsonObject OffersData()
     {

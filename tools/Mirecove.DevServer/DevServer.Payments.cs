@@ -12,13 +12,17 @@ namespace Mirecove.DevServer;
 // another account or with another receipt is refused as a replay (409); the same account asking again about the same
 // receipt (a crash between the check and the save) is answered yes with "repeat" true. "payments.canvas" is the canvas
 // pay dialog's stand-in: it completes a payment of the product page it names, which the state check then lists until
-// a save reports its id as taken. "fb/{key}.html" is a product's canvas page.
+// a save reports its id as taken. A new transaction of a product of an offer of the offers list whose end has passed
+// by the server's clock is refused (410). "fb/{key}.html" is a product's canvas page.
 public sealed partial class DevServer
 {
     /// <summary>The desktop test store's signing key (the game's TestStoreReceipt.SigningKey).</summary>
     public const string TestStoreKey = "mirecove-desktop-test-store-v1";
 
     public const string TestStoreName = "DesktopTestStore";
+
+    /// <summary>The code of a refused receipt whose offer has ended.</summary>
+    public const int OfferEndedCode = 410;
 
     private void MapPayments() => _app.MapGet("/fb/{page}", ProductPage);
 
@@ -30,6 +34,9 @@ public sealed partial class DevServer
             return Results.Json(Reply("error", 400, "A product, a transaction id and a receipt are needed"));
         if (!ReceiptHolds(receipt, product, transaction)) return Results.Json(Reply("error", 403, "The receipt is forged"));
         string hash = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(receipt)));
+        // A purchase already taken (asked again after a crash) stays taken when its offer has ended since.
+        if (!_store.HoldsTransaction(transaction, account.Id, hash) && OfferHasEnded(product))
+            return Results.Json(Reply("error", OfferEndedCode, "The offer of this product has ended"));
         var claim = _store.ClaimTransaction(transaction, account.Id, product, hash);
         if (claim == DevStore.Claim.Taken) return Results.Json(Reply("error", 409, "The transaction was used already"));
         return Ok(new JsonObject { ["transactionId"] = transaction, ["repeat"] = claim == DevStore.Claim.Repeat });

@@ -28,6 +28,10 @@ public sealed partial class DevStore
         }
     }
 
+    /// <summary>The transaction is recorded already for this account with this receipt.</summary>
+    public bool HoldsTransaction(string id, string accountId, string receiptHash) =>
+        Single("SELECT COUNT(*) FROM transactions WHERE id = $a AND account_id = $b AND receipt_hash = $c", r => r.GetInt32(0), id, accountId, receiptHash) > 0;
+
     public int TransactionCount() => Single("SELECT COUNT(*) FROM transactions", r => r.GetInt32(0));
 
     public sealed record CanvasPayment(string Id, string Product, int Quantity, bool Test);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Rewards;
 
 namespace Mirecove.Game.Store;
 
@@ -17,6 +18,19 @@ public static class StoreTexts
     public static Func<string> Key(string key) => Language.Key(key, Sheet);
 
     public static string Coins(int amount) => amount.ToString(COINS_FORMAT, Numbers);
+
+    /// <summary>A reward other than coins in words: "+ 2 × Iron", "+ 1h of unlimited lives".</summary>
+    public static string Extra(BaseReward reward) => reward switch
+    {
+        BoosterReward booster => Format("TestStore.Booster", reward.GetAmount(), Language.Get(booster.GetBoosterType() + ".Title", "Common")),
+        UnlimitedLivesReward => Format("TestStore.UnlimitedLives", UnlimitedLivesReward.GetLeftTime(reward.GetAmount())),
+        OneLiveRefillReward => Format("TestStore.Lives", reward.GetAmount()),
+        LivesRefillReward => Format("TestStore.LivesRefill"),
+        _ => Format("TestStore.Booster", reward.GetAmount(), reward.GetUIPrefabName()),
+    };
+
+    private static string Format(string key, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, Language.Get(key, Sheet), values);
 
     public static string Price(decimal amount, string currency) => string.Format(CultureInfo.InvariantCulture, PRICE_FORMAT, amount, currency);
 

@@ -60,7 +60,7 @@ public sealed class BankPackTests
         // The shipped pack for new players: 2 500 coins and a minute of unlimited lives for the price of a smaller pack.
         var pack = Assert.IsType<UISpecialOfferPack>(PackOf("newcomer_pack"));
         Assert.True(pack.SceneObject.ActiveInHierarchy);
-        Assert.Equal("-40%", pack._percentTextElement!.Text);
+        Assert.Equal("-50%", pack._percentTextElement!.Text);           // 1.99 for the 3.99 pack
         Assert.Equal("2 500", pack._coinsTextElement!.Text);
         Assert.Equal("3.99 USD", pack._oldPriceTextElement!.Text);
         Assert.Equal("1.99 USD", pack._newPriceTextElement!.Text);

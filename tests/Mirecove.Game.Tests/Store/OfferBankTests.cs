@@ -86,7 +86,7 @@ public sealed class OfferBankTests
         Assert.Equal("cheap", discounted.StoreSpecialOffer?.Id);
         Assert.True(discounted._productDiscount!.SceneObject.ActiveSelf);
         Assert.False(discounted.priceTextElement!.SceneObject.ActiveSelf);
-        Assert.Equal(("-30%", "1.99 USD", "0.99 USD"),
+        Assert.Equal(("-50%", "1.99 USD", "0.99 USD"),                   // what the two prices give, not the record's 30
             (discounted._productDiscount._discountTextElement!.Text, discounted._productDiscount._oldPriceTextElement!.Text, discounted._productDiscount._newPriceTextElement!.Text));
         Assert.False(plain._productDiscount!.SceneObject.ActiveSelf);
         Assert.Equal("0.99 USD", plain.priceTextElement!.Text);

@@ -57,7 +57,7 @@ public sealed class PurchaseHistoryTests : IDisposable
         Assert.True(history.IsDepositor());
         Assert.Equal(3, history.GetItems().Count);
         Assert.Equal(4, history.GetTotalDeposits());                       // every item's count, not the first item's
-        Assert.Equal(1, history.GetProductPurchasesCount("coins_pack_1"));
+        Assert.Equal(3, history.GetProductPurchasesCount("coins_pack_1"));     // both scenes' items
         Assert.Equal(12.96f, history.TotalMoneySpent, 3);
         Assert.Equal((9.99f, 9.99f), (history.LastDepositValue, history.MaxDepositValue));
         Assert.Equal(3.24f, history.GetAverageDepositValue(), 3);

@@ -137,6 +137,69 @@ public sealed class ReceiptCheckTests : IDisposable
         Assert.Equal(1, iap.History!.GetTotalDeposits());
     }
 
+    // where the product is sold, seconds from the offer's end to the server's now: the status code of the answer
+    [Theory]
+    [InlineData("offer", 600, 410)]
+    [InlineData("offer", -600, 0)]
+    [InlineData("combined pack", 1, 410)]
+    [InlineData("combined pack", -60, 0)]
+    [InlineData("untimed offer", 0, 0)]
+    [InlineData("coin pack", 600, 0)]
+    public void AProductOfAnOfferThatHasEndedByTheServersClockIsRefused(string where, int endedAgo, int code)
+    {
+        var clock = new ManualClock();
+        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = clock });
+        long end = clock.GetUtcNow().ToUnixTimeMilliseconds() - endedAgo * 1000L;
+        server.PublishOffers(EndedOffers(end, untimed: where == "untimed offer"));
+        string product = where switch { "combined pack" => "offer_late_pack", "coin pack" => "coins_pack_1", _ => "offer_late" };
+
+        string session = Login("phone-a", server);
+        Assert.Equal(code, Verify(session, product, "T.7", TestStoreReceipt.Create(product, "T.7"), server));
+        if (code != 0) return;
+        Assert.Equal(0, Verify(session, product, "T.7", TestStoreReceipt.Create(product, "T.7"), server));
+    }
+
+    [Fact]
+    public void APurchaseTakenBeforeItsOfferEndedIsStillTakenWhenAskedAgainAfter()
+    {
+        var clock = new ManualClock();
+        using var server = DevServer.DevServer.Start(new DevServerOptions { Port = 0, DatabasePath = ":memory:", Clock = clock });
+        server.PublishOffers(EndedOffers(clock.GetUtcNow().ToUnixTimeMilliseconds() + 1000, untimed: false));
+        string session = Login("phone-a", server), receipt = TestStoreReceipt.Create("offer_late", "T.8");
+        Assert.Equal(0, Verify(session, "offer_late", "T.8", receipt, server));
+
+        clock.Now = clock.Now.AddSeconds(5);                         // a crash between the check and the save, past the end
+        Assert.Equal(0, Verify(session, "offer_late", "T.8", receipt, server));
+        Assert.Equal(410, Verify(session, "offer_late", "T.9", TestStoreReceipt.Create("offer_late", "T.9"), server));
+    }
+
+    private static JsonObject EndedOffers(long endMs, bool untimed)
+    {
+        var single = new JsonObject
+        {
+            ["id"] = "late", ["type"] = "$", ["location"] = "Game",
+            ["rewards"] = new JsonArray { new JsonObject { ["id"] = "Coins", ["amount"] = 700 } },
+            ["productKey"] = new JsonObject { ["key"] = "offer_late", ["android"] = "x", ["$android"] = "0.99" },
+        };
+        if (!untimed) single["end"] = endMs.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var combined = new JsonObject
+        {
+            ["id"] = "late_group", ["type"] = "group", ["location"] = "BankPack", ["end"] = endMs,
+            ["group"] = new JsonArray
+            {
+                new JsonObject { ["type"] = "$", ["productKey"] = new JsonObject { ["key"] = "offer_late_pack", ["android"] = "y", ["$android"] = "0.99" } },
+            },
+        };
+        return new JsonObject { ["segments"] = new JsonArray(), ["list"] = new JsonArray { single, combined } };
+    }
+
+    private sealed class ManualClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+
     [Fact]
     public void TheVerdictOfAReplyFollowsItsCode()
     {
@@ -153,21 +216,21 @@ public sealed class ReceiptCheckTests : IDisposable
         ["Payload"] = Convert.ToBase64String(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(product + "|" + transaction))),
     }.ToJsonString();
 
-    private string Login(string device)
+    private string Login(string device, DevServer.DevServer? server = null)
     {
-        var reply = Post("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), null);
+        var reply = Post("v2/link.login", new JsonObject { ["device"] = device }.ToJsonString(), null, server);
         return (string)reply!["data"]!["session"]!;
     }
 
-    private int Verify(string session, string product, string transaction, string receipt)
+    private int Verify(string session, string product, string transaction, string receipt, DevServer.DevServer? server = null)
     {
         var body = new JsonObject { ["productId"] = product, ["transactionId"] = transaction, ["receipt"] = receipt }.ToJsonString();
-        return (int)Post("v2/" + ServerReceiptCheck.Path, body, session)!["code"]!;
+        return (int)Post("v2/" + ServerReceiptCheck.Path, body, session, server)!["code"]!;
     }
 
-    private JsonObject? Post(string path, string body, string? session)
+    private JsonObject? Post(string path, string body, string? session, DevServer.DevServer? server = null)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, _server.BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        using var request = new HttpRequestMessage(HttpMethod.Post, (server ?? _server).BaseUrl + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         request.Headers.TryAddWithoutValidation("X-Signature", DevServer.DevServer.Sign(Encoding.UTF8.GetBytes(body), Encoding.UTF8.GetBytes(DevServerOptions.DefaultSigningKey)));
         if (session is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Session", session);
         using var reply = _http.Send(request);

@@ -119,9 +119,9 @@ public sealed class IAPHistory
         return _itemsList.Max(i => i.ProductKey == historyKey ? i.OfferVersion : -1) >= offerVersion;
     }
 
-    /// <summary>The count of the first item of the key (another scene's purchases are another item).</summary>
+    /// <summary>Every purchase of the key, in every scene (each scene keeps its own item).</summary>
     public int GetProductPurchasesCount(string productKey) =>
-        _itemsList.FirstOrDefault(i => i.ProductKey == productKey)?.PurchaseCount ?? 0;
+        _itemsList.Where(i => i.ProductKey == productKey).Sum(i => i.PurchaseCount);
 
     public bool IsDepositor() => _itemsList.Count > 0;
 

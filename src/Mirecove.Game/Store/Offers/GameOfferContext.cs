@@ -1,6 +1,7 @@
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Events;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
@@ -24,7 +25,8 @@ public sealed class GameOfferContext(IapController iap) : IOfferContext
 
     public IAPProduct? FindProduct(string? productKey) => iap.ProductsStorage.GetItemByProductKey(productKey);
 
-    public long Now => DateTimeUtils.GetCurrentTime();
+    /// <summary>The events' trusted clock: a device clock set back keeps no ended offer on sale.</summary>
+    public long Now => EventClock.Trusted();
 
     public bool IsForceOpen => Offers?.IsForceOpen == true;
 

@@ -21,7 +21,8 @@ public abstract class SpecialOffer : ISpecialOffer
     public RewardsList RewardsList { get; private set; } = new(JsonData.Array());
     public string? AssetName { get; private set; }
     public SpecialOfferLocation LocationFlags { get; private set; }
-    public int Percent { get; private set; }
+    /// <summary>The discount shown: what the prices give where the offer stands in for a product, else its record's.</summary>
+    public int Percent => PercentFromPrices() ?? _percent;
     public int MinLevel { get; private set; }
     public bool OneTimePurchase { get; private set; }
     public int DaysWithoutPurchase { get; private set; }
@@ -38,6 +39,10 @@ public abstract class SpecialOffer : ISpecialOffer
     public bool Expired => EndTime >= 1 && Context.Now >= EndTime;
 
     private bool _noticedExpired;
+    private int _percent;
+
+    /// <summary>The discount its prices give, or null when it has no two prices.</summary>
+    protected virtual int? PercentFromPrices() => null;
 
     /// <summary>The offer of the record's kind, read from it.</summary>
     /// <exception cref="FormatException">A required key is missing or a value cannot be read.</exception>
@@ -61,7 +66,7 @@ public abstract class SpecialOffer : ISpecialOffer
         RewardsList = new RewardsList(record["rewards"] is { IsArray: true } rewards ? rewards : JsonData.Array());
         AssetName = OfferJson.Text(record, "asset");
         LocationFlags = OfferJson.Location(record);
-        Percent = OfferJson.Int(record, "percent");
+        _percent = OfferJson.Int(record, "percent");
         MinLevel = OfferJson.Int(record, "lvl");
         OneTimePurchase = OfferJson.Text(record, "purchase") == "one-time";
         DaysWithoutPurchase = OfferJson.Int(record, "mdwp");

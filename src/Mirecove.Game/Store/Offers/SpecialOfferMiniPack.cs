@@ -14,13 +14,19 @@ public abstract class SpecialOfferMiniPack : ISpecialOffer
     public string Id { get; internal set; } = "";
     public CurrencyType CurrencyType { get; private set; }
     public RewardsList RewardsList { get; private set; } = new(JsonData.Array());
-    public int Percent { get; private set; }
+    /// <summary>The discount shown: what the prices give where the pack stands in for a product, else its record's.</summary>
+    public int Percent => PercentFromPrices() ?? _percent;
     public int OfferVersion { get; private set; }
 
     public int Priority => parrentOffer.Priority;
     public SpecialOfferLocation LocationFlags => parrentOffer.LocationFlags;
     public bool OneTimePurchase => parrentOffer.OneTimePurchase;
     public bool Expired => false;
+
+    private int _percent;
+
+    /// <summary>The discount its prices give, or null when it has no two prices.</summary>
+    protected virtual int? PercentFromPrices() => null;
 
     /// <summary>A store mini pack of the record, or null when it is not sold for real money.</summary>
     public static SpecialOfferMiniPack? CreateSpecialOfferByJSON(JsonData record, SpecialOffer parent, IOfferContext context)
@@ -35,7 +41,7 @@ public abstract class SpecialOfferMiniPack : ISpecialOffer
     {
         CurrencyType = CurrencyTypeExtensions.GetCurrencyType(OfferJson.RequiredText(record, "type"));
         RewardsList = new RewardsList(record["rewards"] is { IsArray: true } rewards ? rewards : JsonData.Array());
-        Percent = OfferJson.Int(record, "percent");
+        _percent = OfferJson.Int(record, "percent");
         OfferVersion = offerVersion;
     }
 

@@ -41,6 +41,8 @@ public class StoreSpecialOffer : SpecialOffer, ISpecialOfferProduct, IPaymentHan
 
     public override string GetLocalizedOldPriceText() => PriceText(GetPreviousIAPProduct()) ?? "";
 
+    protected override int? PercentFromPrices() => OfferDiscount.Of(GetPreviousIAPProduct(), GetIAPProduct());
+
     public override string GetLocalizedNewPriceText() => PriceText(GetIAPProduct()) ?? string.Format(CultureInfo.InvariantCulture, "{0} {1}", Price, IAPProduct.UsdCurrency);
 
     internal static string? PriceText(IAPProduct? product) =>

@@ -44,6 +44,8 @@ public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, ISpecialOf
 
     public override string GetLocalizedNewPriceText() => StoreSpecialOffer.PriceText(GetIAPProduct()) ?? "";
 
+    protected override int? PercentFromPrices() => OfferDiscount.Of(_context.FindProduct(PreviousProductKey), GetIAPProduct());
+
     public string GetProductKey() => ProductKey;
     public string GetHistoryKey() => ProductKey;
     public RewardsList GetRewardList() => RewardsList;

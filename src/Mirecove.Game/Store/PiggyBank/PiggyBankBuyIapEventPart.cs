@@ -131,17 +131,22 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
         OnBuyIap?.Invoke(iapProduct, result);
         if (item.GetSpecialEventPopup() is { } popup && popup.IsWindowVisible()) popup.CloseWindow();
         item.IsPopupAutoShown = false;
-        if (UIMainController.Instance is { } windows && windows.HasWindow(UIThanksForPurchasePopup.WindowName))
-            windows.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
+        UIMainController.Instance?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
     }
 
-    /// <summary>The grant of this band's product, inside the grant's one save: the bank is emptied there, so a game
-    /// killed before the store confirms finds it paid and empty, once.</summary>
+    /// <summary>The grant of this band's product, inside the grant's one save: the bank gives up the coins paid there,
+    /// so a game killed before the store confirms finds it paid and emptied, once. A purchase delivered late, after
+    /// more won levels moved the bank past this band, takes out what it paid and leaves the coins saved since.</summary>
     public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId)
     {
-        if (PiggyBankEventItem is not { } item || CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey || !IsReadyToBuy()) return;
-        _granted = (iapProduct.Key, item.Balance, rewards);
+        if (PiggyBankEventItem is not { } item || CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey) return;
+        bool ready = IsReadyToBuy();
+        int paid = rewards.GetCoinsReward()?.GetAmount() ?? 0;
+        if (!ready && paid <= 0) return;
+        int balance = item.Balance;
+        _granted = (iapProduct.Key, balance, rewards);
         item.Empty();
+        if (!ready && balance > paid) item.Balance = balance - paid;
     }
 
     private (string Key, int Balance, RewardsList Rewards)? _granted;

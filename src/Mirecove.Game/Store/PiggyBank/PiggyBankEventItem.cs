@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
@@ -22,6 +23,11 @@ public sealed class PiggyBankEventItem : SpecialEventItem
     private Segment? m_CurrentSegment;
     private List<PiggyBankBuyIapEventPart>? m_BuyIapParts;
     private bool m_IsActive;
+    private bool _recordLoaded;
+
+    /// <summary>What the bank held when its end passed, with that end and its segment, in the events' shared store:
+    /// it outlives the ended run's record, so a clock set past the end and back again gives the coins back.</summary>
+    public const string KeptAtEndKey = "PiggyBank.KeptAtEnd";
 
     /// <summary>The coins in the bank; a larger value is lowered to <see cref="MaxBalance"/>, there is no lower bound.</summary>
     [JsonIgnore]
@@ -126,6 +132,38 @@ public sealed class PiggyBankEventItem : SpecialEventItem
         IsFullPopupShown = true;
     }
 
+    public override void Init()
+    {
+        base.Init();
+        TakeBackKeptCoins();
+    }
+
+    public override void EndEvent()
+    {
+        base.EndEvent();
+        if (Balance > 0)
+            EventPrefs.SetString(KeptAtEndKey, string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), m_CurrentSegment?.Id ?? ""));
+    }
+
+    // A run without a record of its own takes back the coins of an end that has not come by the clock now: that end
+    // was passed by a clock error. An end that has come empties the bank for good.
+    private void TakeBackKeptCoins()
+    {
+        if (EventPrefs.GetString(KeptAtEndKey) is not { Length: > 0 } kept) return;
+        EventPrefs.SetString(KeptAtEndKey, "");
+        string[] fields = kept.Split('|');
+        if (_recordLoaded || fields.Length != 3
+            || !int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int balance)
+            || !long.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long end)
+            || end <= Clock())
+            return;
+        m_Balance = balance;
+        m_IsActive = true;
+        m_CurrentSegment = m_Segments.Find(s => s?.Id == fields[2]);
+        m_MaxBalance = 0;
+        Log.Warning($"[PiggyBank] The end of {id} passed at {end} has not come yet: the bank keeps its {balance} coins");
+    }
+
     /// <summary>Emptied by a purchase: the next filling chooses its segment again.</summary>
     public void Empty()
     {
@@ -150,6 +188,7 @@ public sealed class PiggyBankEventItem : SpecialEventItem
     {
         base.Load(record);
         if (record is not EventData.SPiggyBankEvent piggy) return;
+        _recordLoaded = true;
         m_Balance = piggy.balance;
         m_IsActive = piggy.isa == 1;
         m_CurrentSegment = string.IsNullOrEmpty(piggy.segmentId) ? null : m_Segments.Find(s => s?.Id == piggy.segmentId);

@@ -6,13 +6,15 @@ namespace Mirecove.Game.Store.Purchases;
 /// <summary>
 /// Asks the back-end ("payments.verify", signed like every request) whether a receipt is real and unused before the
 /// purchase is granted. The back-end records the transaction id once: a forged receipt is refused with code 403, one
-/// already used by another account or with another receipt with 409; the same account asking again is answered yes.
+/// already used by another account or with another receipt with 409, the product of an offer that has ended by the
+/// back-end's clock with 410; the same account asking again is answered yes.
 /// </summary>
 public sealed class ServerReceiptCheck : IReceiptCheck
 {
     public const string Path = "payments.verify";
     public const int Forged = 403;
     public const int Replayed = 409;
+    public const int OfferEnded = 410;
 
     public void Check(IAPProduct product, StorePurchase purchase, Action<ReceiptVerdict> answer)
     {
@@ -32,7 +34,7 @@ public sealed class ServerReceiptCheck : IReceiptCheck
     public static ReceiptVerdict VerdictOf(BaseServerResponce reply)
     {
         if (reply.Status == GameServerResponseStatus.Ok) return ReceiptVerdict.Valid;
-        if (reply.code is Forged or Replayed)
+        if (reply.code is Forged or Replayed or OfferEnded)
         {
             Log.Warning($"[ServerReceiptCheck] Refused ({reply.code}): {reply.gameErrorMessage}");
             return ReceiptVerdict.Refused;

@@ -53,7 +53,7 @@ public sealed class OfferListLoaderTests : IDisposable
         foreach (var key in new[] { "offer_spring_sale", "offer_newcomer_pack", "offer_trio_iron", "offer_trio_scissors", "offer_trio_diamond" })
             _context.AddProduct(key);
         Assert.True(offers.AddOffersByJson(shipped, fromServer: false));
-        Assert.Equal(["spring_sale", "newcomer_pack", "booster_trio"], offers.Offers.Select(o => o.Id));
+        Assert.Equal(["spring_sale", "newcomer_pack", "thanks_gift", "booster_trio"], offers.Offers.Select(o => o.Id));
         Assert.Equal("spring_sale", offers.GetOfferWithHighestPriority(offers.MapMask, o => o.EndTime > 0)?.Id);
         Assert.Equal(["newcomer_pack", "booster_trio"], offers.GetAvailableByPriority(SpecialOfferLocation.BankPack).Where(o => o.LocationFlags != SpecialOfferLocation.Game).Select(o => o.Id));
     }

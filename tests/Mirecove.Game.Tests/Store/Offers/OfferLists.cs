@@ -13,9 +13,9 @@ internal static class OfferLists
 
     /// <summary>A real-money offer over the map ending in <paramref name="seconds"/>.</summary>
     public static string Store(string id, int seconds, int priority = 50, int percent = 30, string asset = "offer_single",
-        string rewards = "{'id':'Coins','amount':700}", string previous = "") =>
+        string rewards = "{'id':'Coins','amount':700}", string previous = "", string price = "0.99") =>
         "{'id':'" + id + "','type':'$','asset':'" + asset + "','location':'Game','priority':" + priority + ",'percent':" + percent +
-        ",'end':'" + (Now + seconds) * 1000 + "','rewards':[" + rewards + "],'productKey':{'key':'offer_" + id + "','android':'x','$android':'0.99'}" +
+        ",'end':'" + (Now + seconds) * 1000 + "','rewards':[" + rewards + "],'productKey':{'key':'offer_" + id + "','android':'x','$android':'" + price + "'}" +
         (previous.Length > 0 ? ",'previousProductKey':{'key':'" + previous + "'}" : "") + "}";
 
     /// <summary>Publishes the records as the back-end's list, on the map at the level the offers need.</summary>

@@ -7,13 +7,16 @@ namespace Mirecove.Game.Tests.Store.Offers;
 /// combined offer's grid and a gift.</summary>
 public sealed class OfferWindowKindsTests
 {
+    // the record's percent, the offer's price against the 9.99 of the pack it stands in for: the badge
     [Theory]
-    [InlineData(0, false, "0%")]
-    [InlineData(25, true, "25%")]
-    public void ADiscountShowsTheOldPriceAndThePercentAndNoneHidesThem(int percent, bool shown, string text)
+    [InlineData(0, "9.99", false, "0%")]
+    [InlineData(25, "7.49", true, "25%")]
+    [InlineData(50, "2.99", true, "70%")]      // the prices, not the record, say what is saved
+    [InlineData(40, "9.99", false, "0%")]
+    public void ADiscountShowsTheOldPriceAndThePercentTheTwoPricesGiveAndNoneHidesThem(int percent, string price, bool shown, string text)
     {
         using var world = new StoreWorld();
-        OfferLists.Publish(world, OfferLists.Store("deal", 900, percent: percent, previous: "coins_pack_4",
+        OfferLists.Publish(world, OfferLists.Store("deal", 900, percent: percent, previous: "coins_pack_4", price: price,
             rewards: "{'id':'Coins','amount':700},{'id':'Iron','amount':2},{'id':'UnlimitedLives','amount':7200}"));
         var popup = OfferLists.Window<UISpecialOfferPopup>(UISpecialOfferPopup.WindowName, "deal")!;
         Assert.True(popup.IsWindowVisible());
@@ -66,6 +69,73 @@ public sealed class OfferWindowKindsTests
         Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_trio1"));
         Assert.Equal(["trio_2"], popup.allPacks.Select(p => p.MiniPack!.Id));
         Assert.Equal([0f], popup.allPacks.Select(p => p.OpenDelay));
+    }
+
+    [Fact]
+    public void ACombinedOffersPacksAreBoughtOneByOneInItsOpenWindowAndACoinPackShowsItsCoins()
+    {
+        using var world = new StoreWorld();
+        string Pack(int i, string rewards) =>
+            "{'type':'$','percent':20,'rewards':[" + rewards + "],'productKey':{'key':'offer_packs" + i + "','android':'x','$android':'0.99'}}";
+        OfferLists.Publish(world, "{'id':'packs','type':'group','asset':'offer_combined','location':'Game','priority':50,'purchase':'one-time','reset':1," +
+            "'end':'" + (OfferLists.Now + 900) * 1000 + "','group':[" + Pack(0, "{'id':'Coins','amount':1000}") + "," +
+            Pack(1, "{'id':'Iron','amount':2}") + "," + Pack(2, "{'id':'Coins','amount':500},{'id':'Scissors','amount':1}") + "]}");
+        var popup = OfferLists.Window<UICombinedSpecialOfferPopup>(UICombinedSpecialOfferPopup.WindowName, "packs")!;
+        Assert.True(popup.IsWindowVisible());
+        // The coins of each pack, as a plain number beside a coin; a pack without coins has no coin line.
+        Assert.Equal(["1000", "500"], popup.allPacks.Where(p => p.coinsElement!.ActiveSelf).Select(p => p.coinsText!.Text));
+        Assert.False(popup.allPacks[1].coinsElement!.ActiveSelf);
+
+        int coins = world.Coins;
+        foreach (var (pack, paid, left) in new[] { ("packs_0", 1000, 2), ("packs_1", 0, 1) })
+        {
+            world.Tap("Buy_" + pack);
+            world.Step(0.5);
+            world.Tap("Approve");
+            world.Step(0.5);
+            world.UntilThanksDone();
+            coins += paid;
+            Assert.Equal(coins, world.Coins);
+            Assert.True(popup.IsWindowVisible(), $"buying {pack} closed the combined window");
+            Assert.Equal(left, popup.allPacks.Count);
+        }
+        world.Tap("Buy_packs_2");
+        world.Step(0.5);
+        world.Tap("Approve");
+        world.Step(1);
+        world.UntilThanksDone();
+        Assert.Equal(coins + 500, world.Coins);
+        Assert.False(popup.IsWindowVisible());                           // nothing left on sale
+    }
+
+    [Fact]
+    public void TheShippedThanksGiftOpensOnTheMapAfterTheNewcomerPackIsBoughtAndIsTakenOnce()
+    {
+        using var world = new StoreWorld();
+        var offers = SpecialOffersController.Current!;
+        Game.App.State.GameController.Instance!.GetProgress().Match3Level = 3;
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        Assert.False(OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks_gift")?.IsWindowVisible() == true);
+
+        world.OpenBankFromHud();
+        world.Buy("newcomer_pack", "Approve");
+        world.UntilThanksDone();
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();        // as the map does when the windows have closed
+        world.Step(1);
+        var popup = OfferLists.Window<UIGiftOfferPopup>(UIGiftOfferPopup.WindowName, "thanks_gift");
+        Assert.True(popup?.IsWindowVisible(), "the shipped gift did not open at its level");
+        Assert.Equal(["OfferReward_coins", "OfferReward_booster_iron"], popup!.RewardViews.Take(2).Select(v => v.Name));
+        int coins = world.Coins;
+
+        world.Tap("Take");
+        world.Step(1);
+        Assert.Equal(coins + 300, world.Coins);
+        Assert.False(popup.IsWindowVisible());
+        offers.UpdateSpecialOfferNotificationOnDefaultLocation();
+        world.Step(1);
+        Assert.False(popup.IsWindowVisible());                            // taken: it does not come again
+        Assert.False(offers.GetByKey("thanks_gift")!.IsAvailableOnLocation(SpecialOfferLocation.Game));
     }
 
     [Fact]

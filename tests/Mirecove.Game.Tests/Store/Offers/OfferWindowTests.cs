@@ -42,10 +42,12 @@ public sealed class OfferWindowTests
         Assert.NotEqual(before, popup.timerText.Text);
         Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", popup.timerText.Text);
 
+        Assert.Equal("70%", popup.percentText1!.Text);                  // 2.99 for the 9.99 pack
         int coins = world.Coins;
         world.Tap("Buy");
         world.Step(0.5);
         Assert.True(StoreWorld.StoreWindow.IsWindowVisible(), "the test store's payment window did not open");
+        Assert.Equal(("4 000 coins", "+ 2 × Iron"), (StoreWorld.StoreWindow.productText!.Text, StoreWorld.StoreWindow.extrasText!.Text));
         world.Tap("Approve");
         world.Step(0.5);
         Assert.Equal(1, world.Data.IAPHistory.GetProductPurchasesCount("offer_spring_sale"));

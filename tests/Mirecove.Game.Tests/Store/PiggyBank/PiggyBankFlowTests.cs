@@ -15,6 +15,7 @@ using Mirecove.Game.Store.PiggyBank;
 using Mirecove.Game.Store.PiggyBank.Windows;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Store.Purchases.TestStore;
+using Mirecove.Game.Store.Purchases.Windows;
 using Mirecove.Game.Tests.App.Hud;
 using Mirecove.Game.Tools.Debug;
 
@@ -40,18 +41,24 @@ public sealed class PiggyBankFlowTests
     {
         world.PlayLevelToBoard(GameController.Instance!.GetProgress().Match3Level);
         world.StepUntil(() => SessionAssistant.logic is not null);
-        var piggyWindow = UIMainController.Instance!.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3)!;
-        bool shown = false;
+        int before = Piggy!.Balance;
+        // The level's end makes the window itself: looking it up earlier would make it and hide that.
+        UIPiggyBankMatch3Part? piggyWindow = null;
+        string? formula = null;
         UILevelCompleteWindow? done = null;
         world.StepUntil(() =>
         {
             host.StepSeconds(0.25);
-            shown |= piggyWindow.IsWindowVisible();
-            if (!piggyWindow.IsWindowVisible()) ForceFinishMatch3.Click();
+            if (UIMainController.Instance!.HasWindow(UIConstants.POPUP_PIGGY_BANK_MATCH3))
+                piggyWindow ??= UIMainController.Instance.GetWindow<UIPiggyBankMatch3Part>(UIConstants.POPUP_PIGGY_BANK_MATCH3);
+            if (piggyWindow?.IsWindowCompletelyOpen() == true) formula ??= piggyWindow.Formula;
+            if (piggyWindow?.IsWindowVisible() != true) ForceFinishMatch3.Click();
             return (done = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
         }, 90);
-        Assert.True(shown, "the piggy bank's window did not show after the win");
-        Assert.Equal(0, piggyWindow.CoinsInFlight);
+        Assert.True(formula is not null, "the piggy bank's window did not show after the win");
+        Assert.Equal(0, piggyWindow!.CoinsInFlight);
+        int added = Piggy.Balance - before, multiplier = Piggy.GetCurrentSegment()!.Multipler;
+        Assert.Equal($"{Game.Store.StoreTexts.Coins(added / multiplier)} x {multiplier} = {Game.Store.StoreTexts.Coins(added)}", formula);
         done!.OnContinueClick();
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching, 30);
         host.StepSeconds(1);
@@ -148,6 +155,90 @@ public sealed class PiggyBankFlowTests
         world.Step(2);
         Assert.Equal(before + 700, world.Coins);
         Assert.Equal(0, Piggy!.Balance);
+    }
+
+    // the clock jumps past the bank's end and the game restarts on it; then: what the bank holds in the end
+    [Theory]
+    [InlineData("clock set right again", 500)]
+    [InlineData("clock set right before a restart", 500)]
+    [InlineData("end really came, next run", 0)]
+    public void AClockJumpPastTheBanksEndKeepsItsCoinsAndOnlyItsRealEndEmptiesIt(string then, int held)
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 500;
+        world.Map.Game.Storage!.SaveNow();
+        const double pastEnd = 61 * 86400.0;
+
+        world.Map.Advance(pastEnd);
+        EventController.Current!.UpdateEvents();                         // ended by the moved clock
+        world.Step(1);
+        if (then == "clock set right before a restart")
+        {
+            world.Map.Advance(-pastEnd);
+            world.Step(1);
+        }
+        world.Map.Restart();
+        world.Step(2);
+        Assert.True(then == "clock set right before a restart" || Piggy is null, "the ended bank is still running");
+
+        switch (then)
+        {
+            case "clock set right again":
+                world.Map.Restart(() => world.Map.Now = world.Map.Now.AddSeconds(-pastEnd));
+                world.Step(2);
+                break;
+            case "end really came, next run":
+                long now = DateTimeUtils.GetCurrentTime();
+                EventController.Current!.AddEvent(new ServerEventData { id = "PiggyBank", start = now * 1000, end = (now + 30 * 86400) * 1000 });
+                break;
+        }
+        Assert.Equal(held, Reach().Balance);
+    }
+
+    [Fact]
+    public void TheFirstBankBoughtInARunNamesTheCoinsPaidInTheStoreAndShowsItsThanks()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 522;
+        Assert.False(StoreWorld.Windows.HasWindow(UIThanksForPurchasePopup.WindowName));   // nothing made it yet
+        int before = world.Coins;
+
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        Assert.Equal("522 coins", StoreWorld.StoreWindow.productText!.Text);
+        Assert.Equal("", StoreWorld.StoreWindow.extrasText!.Text);
+        world.Tap("Approve");
+        world.Step(0.5);
+
+        Assert.Equal(before + 522, world.Coins);
+        Assert.True(StoreWorld.Thanks.IsWindowVisible(), "the thanks window did not open for the bank");
+        world.Host.StepUntil(() => StoreWorld.Thanks.CoinsAmount > 0, 5);
+        Assert.Equal(522, StoreWorld.Thanks.CoinsAmount);
+    }
+
+    [Fact]
+    public void APendingBankDeliveredAfterTheBankMovedOnTakesOutWhatItPaysAndKeepsTheRest()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 1400;
+        int before = world.Coins;
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        world.Tap("LeavePending");
+        world.Step(0.5);
+        Assert.Equal(1400, item.Balance);
+
+        item.Balance = 1600;                                             // won levels while the payment waits
+        world.Map.Game.Storage!.SaveNow();
+        world.Map.Restart();
+        world.Step(2);
+
+        Assert.Equal(before + 1400, world.Coins);
+        Assert.Equal(200, Reach().Balance);
+        Assert.Empty(world.TestStore.Unconfirmed());
     }
 
     [Fact]

@@ -149,6 +149,12 @@ public static class OfferWindows
         column.ChildControlHeight = false;
         column.ChildForceExpandHeight = false;
         rewards.SetParent(card, worldPositionStays: false);
+        // The pack's coins, above its other rewards (shown only for a pack that pays coins).
+        var coins = new UIElement("Coins") { Box = RectBox.At(TextAnchor.UpperCenter, 250, 70, 0, -74) };
+        Picture(coins, "Icon", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 0, 0), Economy.EconomyArt.Coin);
+        var coinsAmount = FitNumber(Text("Amount", RectBox.Fill(new Insets(70, 0, 0, 0)), 44, TitleColor, TextAnchor.MiddleLeft));
+        coinsAmount.SetParent(coins, worldPositionStays: false);
+        coins.SetParent(card, worldPositionStays: false);
         var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 110), 30, OldPriceColor));
         oldPrice.SetParent(card, worldPositionStays: false);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 250, 90, 0, 14), AcceptColor, "", out var label);
@@ -157,6 +163,7 @@ public static class OfferWindows
         var element = card.AddComponent(new UISpecialOfferElement
         {
             percentText1 = percent.TextBlock, oldPriceText = oldPrice.TextBlock, buttonText = label, rewardsRow = rewards, buyButton = buy.GetComponent<Button>(),
+            coinsText = coinsAmount.TextBlock, coinsElement = coins,
         });
         element.buyButton!.OnClick.AddListener(element.OnBuyButtonClick);
         return element;

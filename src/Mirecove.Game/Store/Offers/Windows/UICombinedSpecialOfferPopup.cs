@@ -6,9 +6,9 @@ namespace Mirecove.Game.Store.Offers.Windows;
 
 /// <summary>
 /// A combined offer over the map: a grid with one element per mini pack still on sale, each with its own buy
-/// button (a buy closes the window for the store's, as a single offer's does); a one-time pack that sold out
-/// leaves the grid at the next refresh. The elements come in one after the
-/// other, <see cref="openAnimationDelay"/> apart; the offer's countdown ends the whole window.
+/// button (the window stays open under the store's, so the packs can be bought one by one); a one-time pack that
+/// sold out leaves the grid at the next refresh, and the window closes once none is left. The elements come in one
+/// after the other, <see cref="openAnimationDelay"/> apart; the offer's countdown ends the whole window.
 /// </summary>
 public sealed class UICombinedSpecialOfferPopup : UIBaseSpecialOfferPopup
 {
@@ -62,6 +62,7 @@ public sealed class UICombinedSpecialOfferPopup : UIBaseSpecialOfferPopup
     {
         base.UpdateElements();
         UpdatePacks();
+        if (allPacks.Count == 0 && IsWindowVisible()) CloseWindow();
     }
 
     public override void OpenWindow()
@@ -102,6 +103,5 @@ public sealed class UICombinedSpecialOfferPopup : UIBaseSpecialOfferPopup
         BuyStep();
         offer.Use();
         mini.Use();
-        ClosePopupAccepted();
     }
 }

@@ -11,7 +11,11 @@ public sealed class UISpecialOfferElement : Component, ILocalize
 {
     public TextBlock? buttonText, oldPriceText, newPriceText, percentText1, percentText2, coinsText;
     public UIElement? rewardsRow;
+    /// <summary>The coins' line (icon and amount), hidden for a pack without coins; the other rewards go below it.</summary>
+    public UIElement? coinsElement;
     public Button? buyButton;
+
+    private const float RowY = -80, RowBelowCoinsY = -150;
 
     private readonly List<SceneObject> _rewardItems = [];
     private readonly List<SceneObject> _plusItems = [];
@@ -48,7 +52,13 @@ public sealed class UISpecialOfferElement : Component, ILocalize
         if (newPriceText is not null) newPriceText.Text = mini.GetLocalizedNewPriceText();
         if (percentText1 is not null) percentText1.Text = mini.GetPercentText();
         if (percentText2 is not null) percentText2.Text = asset.GetLocalizedPercentText();
-        if (coinsText is not null) coinsText.Text = (mini.RewardsList.GetCoinsReward()?.GetAmount() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        int coins = mini.RewardsList.GetCoinsReward()?.GetAmount() ?? 0;
+        if (coinsText is not null) coinsText.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (coinsElement is not null)
+        {
+            coinsElement.SetActive(coins > 0);
+            if (rewardsRow is not null) rewardsRow.Box = rewardsRow.Box with { AnchoredPosition = new System.Numerics.Vector2(rewardsRow.Box.AnchoredPosition.X, coins > 0 ? RowBelowCoinsY : RowY) };
+        }
         foreach (var item in _rewardItems.Concat(_plusItems)) item.Destroy();
         _rewardItems.Clear();
         _plusItems.Clear();

@@ -57,12 +57,11 @@ public sealed class PiggyBankMatch3TaskLogicPart : Match3LogicEventPart
             _changedThisLevel = true;
         }
 
-        /// <summary>Opens the piggy bank's window (it opens on the level-complete hook) and waits until it has closed.</summary>
+        /// <summary>Opens the piggy bank's window (made here the first time, it opens on the level-complete hook) and
+        /// waits until it has closed.</summary>
         public override IEnumerator<Wait> FinishLevelRoutine()
         {
-            var window = _changedThisLevel && UIMainController.Instance is { } windows && windows.HasWindow(owner.m_WindowId)
-                ? windows.GetWindow(owner.m_WindowId)
-                : null;
+            var window = _changedThisLevel ? UIMainController.Instance?.GetWindow(owner.m_WindowId) : null;
             if (window is Windows.UIPiggyBankMatch3Part part && owner.PiggyBankItem is { } item) part.Init(item);
             CompleteLevel();
             if (window is null) yield break;

@@ -1,20 +1,25 @@
 using System.Globalization;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Content.Localization;
+using Mirecove.Game.Economy.Rewards;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Store.Purchases.TestStore;
 
-/// <summary>"TestStorePopup": the desktop test store's payment window. It names the product and its price and takes
-/// one of four answers; the back key cancels.</summary>
+/// <summary>"TestStorePopup": the desktop test store's payment window. It names what the purchase pays (the coins and
+/// every other reward) and its price and takes one of four answers; the back key cancels.</summary>
 public sealed class UITestStorePopup : UIPopupWindow
 {
     public const string WindowName = UIConstants.POPUP_TEST_STORE;
 
-    public TextBlock? productText, priceText;
+    public TextBlock? productText, extrasText, priceText;
     public Button? approveButton, cancelButton, failButton, pendingButton;
     private Action<TestStoreAnswer>? _answered;
+
+    /// <summary>It stands in for the store's own dialog, which comes over whatever window asked for the payment (a
+    /// combined offer's window stays open under it).</summary>
+    public override bool DrawsOverAll => true;
 
     public override void CreateWindow()
     {
@@ -31,11 +36,15 @@ public sealed class UITestStorePopup : UIPopupWindow
     public void Ask(string key, string price, Action<TestStoreAnswer> answered, bool canWait = true)
     {
         _answered = answered;
-        int coins = IapController.Current?.ProductsStorage.GetItemByProductKey(key)?.GetTotalCoinsValue() ?? 0;
+        // What this purchase pays: a piggy bank's purchase pays the bank's coins, not its table's.
+        var rewards = IapController.Current is { } iap && iap.ProductsStorage.GetItemByProductKey(key) is { } product ? iap.RewardsOf(product) : null;
+        int coins = rewards?.GetCoinsReward()?.GetAmount() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0
                 ? string.Format(CultureInfo.InvariantCulture, Language.Get("TestStore.Product", StoreTexts.Sheet), StoreTexts.Coins(coins))
                 : key;
+        if (extrasText is not null)
+            extrasText.Text = string.Join("   ", rewards?.Rewards.Where(r => r is not CoinsReward).Select(StoreTexts.Extra) ?? []);
         if (priceText is not null) priceText.Text = price;
         pendingButton?.SceneObject.SetActive(canWait);
         OpenPopup(null, false);

@@ -16,6 +16,9 @@ public sealed class UIPurchaseCanceledPopup : UIPopupWindow
     public Image? Icon;
     public Button? okButton;
 
+    /// <summary>The store's answer comes over the window the purchase was asked from (a combined offer's stays open).</summary>
+    public override bool DrawsOverAll => true;
+
     public override void CreateWindow()
     {
         base.CreateWindow();

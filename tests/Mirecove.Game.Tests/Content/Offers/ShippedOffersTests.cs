@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Mirecove.Game.Store.Offers;
+
+namespace Mirecove.Game.Tests.Content.Offers;
+
+/// <summary>The shipped offers list against the shipped product tables: every discount an offer states is the one its
+/// two prices give.</summary>
+public sealed class ShippedOffersTests
+{
+    private static JsonNode Read(string name) => JsonNode.Parse(File.ReadAllText(RepoContent.PathOf("resources", name)))!;
+
+    // Each offer and each pack of a combined one that names the product it stands in for.
+    private static IEnumerable<(string Id, JsonObject Record)> Priced()
+    {
+        foreach (var node in Read("SpecialOffersList.json")["data"]!["list"]!.AsArray())
+        {
+            var offer = node!.AsObject();
+            string id = (string)offer["id"]!;
+            if (offer["previousProductKey"] is not null) yield return (id, offer);
+            if (offer["group"] is JsonArray packs)
+                for (int i = 0; i < packs.Count; i++)
+                    if (packs[i]!["previousProductKey"] is not null) yield return ($"{id}_{i}", packs[i]!.AsObject());
+        }
+    }
+
+    [Fact]
+    public void EveryShippedOfferStatesTheDiscountItsPricesGive()
+    {
+        var tables = new[] { "StoreProductsData.json", "NewStoreProductsData.json" }
+            .SelectMany(t => Read(t)["ProductsData"]!.AsArray())
+            .GroupBy(p => (string)p!["productKey"]!)
+            .ToDictionary(g => g.Key, g => (decimal)g.First()!["price"]!);
+        var offers = Priced().ToList();
+        Assert.NotEmpty(offers);
+        var wrong = new List<string>();
+        foreach (var (id, record) in offers)
+        {
+            string previous = (string)record["previousProductKey"]!["key"]!;
+            Assert.True(tables.ContainsKey(previous), $"{id}: the product it stands in for, {previous}, is not sold");
+            decimal price = decimal.Parse((string)record["productKey"]!["$android"]!, CultureInfo.InvariantCulture);
+            int stated = record["percent"] is { } p ? (int)p : 0, given = OfferDiscount.Percent(tables[previous], price);
+            if (stated != given) wrong.Add($"{id}: {stated}% for {tables[previous]} → {price} ({given}%)");
+        }
+        Assert.Empty(wrong);
+    }
+
+    // old price, new price: the badge's percent
+    [Theory]
+    [InlineData("9.99", "2.99", 70)]
+    [InlineData("3.99", "1.99", 50)]
+    [InlineData("2.00", "1.00", 50)]
+    [InlineData("1.99", "1.99", 0)]
+    [InlineData("0.99", "1.99", 0)]
+    [InlineData("0", "0.99", 0)]
+    public void TheDiscountIsTheSavingInWholePercentRoundedDown(string before, string now, int percent) =>
+        Assert.Equal(percent, OfferDiscount.Percent(decimal.Parse(before, CultureInfo.InvariantCulture), decimal.Parse(now, CultureInfo.InvariantCulture)));
+}
