@@ -175,18 +175,16 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         }
         if (_settings is null || !_settings.TryGetItem(entry.Id, out var item)) return;
         item!.Clock = Clock;
+        _storage.LoadEvent(ref item);
         item.StartDate = entry.StartDate;
         item.EndDate = entry.EndDate;
         if (item.IsEventEnd())
         {
-            // Over already: nothing of it starts, and a clone that was never added holds nothing.
+            // Over already, or ended before the clock was set back: nothing of it starts, and the clone is dropped.
             item.Clear();
             return;
         }
         _events.Add(item);
-        _storage.LoadEvent(ref item);
-        item.StartDate = entry.StartDate;
-        item.EndDate = entry.EndDate;
     }
 
     /// <summary>Paused: the time is kept. Resumed after more than the settings' pause: the schedule is asked again.</summary>
