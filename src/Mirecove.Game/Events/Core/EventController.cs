@@ -73,7 +73,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     {
         foreach (var item in _events.ToList())
         {
-            if (!item.IsAvailable()) continue;
+            if (!Runs(item)) continue;
             item.StartEvent();
             Log.Info($"Trying to start event = {item.id}");
         }
@@ -85,7 +85,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.ToList())
         {
             if (item.IsEventEnd()) item.EndEvent();
-            else if (item.IsAvailable())
+            else if (Runs(item))
             {
                 if (item.IsStarted()) item.UpdateEvent();
                 else
@@ -97,6 +97,9 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         }
         ShowSpecialEventNotificationOnLocation();
     }
+
+    /// <summary>The event's start has come on the events' clock and its conditions hold (a schedule lists events ahead).</summary>
+    private bool Runs(EventItem item) => item.StartDate <= Clock() && item.IsAvailable();
 
     /// <summary>Runs the end steps of every event whose time is up (a widget's countdown reached zero).</summary>
     public void EndDueEvents()
@@ -112,7 +115,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         notifications.RemoveAllNotifications();
         foreach (var item in _events)
         {
-            if (!item.IsAvailable()) continue;
+            if (!Runs(item)) continue;
             notifications.CreateNotification(item);
             Log.Info($"Create notification = {item.notificationObject} from event = {item.id}");
         }
@@ -221,7 +224,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
             return;
         }
         foreach (var item in _events)
-            if (item.IsAvailable()) item.Init();
+            if (Runs(item)) item.Init();
     }
 
     /// <summary>The first level logic of every running event that is available, inited and started, in list order.</summary>

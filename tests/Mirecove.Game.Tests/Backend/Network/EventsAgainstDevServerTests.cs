@@ -95,6 +95,48 @@ public sealed class EventsAgainstDevServerTests
         Assert.True(line.IsEventEnd());
     }
 
+    /// <summary>The development server's own schedule starts each event on the day the shipped one does, counted from
+    /// the player's first day: a new player meets none on day 1, three on day 2 and five on day 4, as offline.</summary>
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "Chests,InfinityLevels,Line")]
+    [InlineData(3, "Checkpoints,Chests,InfinityLevels,Line,Treasures")]
+    public void ANewPlayersEventsStartOnTheDaysOfTheShippedSchedule(int days, string running)
+    {
+        var clock = new ManualClock();
+        DevServer.DevServer? started = null;
+        using var world = new StartupWorld(host =>
+        {
+            started ??= DevServer.DevServer.Start(new DevServer.DevServerOptions
+            {
+                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+            });
+            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            AppBindingsSetup.Install(host.Runtime);
+            ServerAddress.Use(host.Runtime, started.BaseUrl);
+        });
+        using var server = started!;
+        clock.Now = world.Now;
+        BootOnline(world, server);
+
+        world.Now = world.Now.AddDays(days).AddHours(1);
+        clock.Now = world.Now;
+        world.Restart();
+        BootOnline(world, server);
+        Assert.Equal(running, string.Join(",", EventController.Current!.Events.Where(e => e.IsStarted()).Select(e => e.id).Order()));
+        Assert.Equal(running, string.Join(",", Game.Events.Views.UIEventNotificationController.OfHud()!.notifications.Keys.Order()));   // the map's widgets
+    }
+
+    // Starts the game and steps until the map has the schedule the login asked for.
+    private static void BootOnline(StartupWorld world, DevServer.DevServer server)
+    {
+        int asked = server.Received.Count(r => r.Path == EventGameServer.Path && !r.Refused);
+        GameStartup.Start(world.Host.Runtime);
+        world.StepUntilReplied(() => world.OnMap() && server.Received.Count(r => r.Path == EventGameServer.Path && !r.Refused) > asked
+            && Mirecove.Engine.Web.WebRequests.Of(world.Host.Runtime).Count == 0);
+        world.Host.StepSeconds(1);
+    }
+
     private sealed class ManualClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; }
