@@ -127,6 +127,18 @@ public sealed class EventsAgainstDevServerTests
         Assert.Equal(running, string.Join(",", Game.Events.Views.UIEventNotificationController.OfHud()!.notifications.Keys.Order()));   // the map's widgets
     }
 
+    [Fact]
+    public void TheServersStartRulesAreTheShippedSchedules()
+    {
+        string path = Path.Combine(Tests.Content.RepoContent.PathOf("packages"), "settings", SpecialEventSettings.AssetPath);
+        var shipped = Engine.Json.JsonMapper.FromJson<SpecialEventSettings>(File.ReadAllText(path))!;
+        foreach (string id in DevServer.DevServer.ShippedEvents)
+        {
+            var entry = Assert.Single(shipped.schedule, e => e.id == id);
+            Assert.Equal((entry.startDay, entry.days), (DevServer.DevServer.ShippedStarts[id].StartDay, DevServer.DevServer.ShippedStarts[id].Days));
+        }
+    }
+
     // Starts the game and steps until the map has the schedule the login asked for.
     private static void BootOnline(StartupWorld world, DevServer.DevServer server)
     {
