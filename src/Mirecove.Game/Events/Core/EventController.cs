@@ -127,14 +127,14 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     }
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
-    /// a second with no cutscene, no window over the HUD and none waiting.</summary>
+    /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>
     private static IEnumerator<Engine.Routines.Wait> MapIsQuiet()
     {
         double quietSince = -1;
         while (true)
         {
             var windows = UIMainController.Instance;
-            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !CutsceneGate.IsCutsceneRunning;
+            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
             double now = Runtime.CurrentOrNull?.Time.Time ?? 0;
             if (!quiet) quietSince = -1;
             else if (quietSince < 0) quietSince = now;

@@ -139,6 +139,53 @@ public sealed class EventsAgainstDevServerTests
         }
     }
 
+    /// <summary>A new player online whose events run from the first start: the opening cutscene plays to its end with
+    /// the HUD's top bar put away and no event popup over it.</summary>
+    [Fact]
+    public void TheOpeningCutscenePlaysWithNoEventPopupOverItAndTheHudPutAway()
+    {
+        var clock = new ManualClock();
+        DevServer.DevServer? started = null;
+        using var world = new StartupWorld(host =>
+        {
+            started = DevServer.DevServer.Start(new DevServer.DevServerOptions
+            {
+                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+            });
+            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });
+            AppBindingsSetup.Install(host.Runtime);
+            ServerAddress.Use(host.Runtime, started.BaseUrl);
+        });
+        using var server = started!;
+        clock.Now = world.Now;
+        long now = clock.Now.ToUnixTimeSeconds();
+        server.SetSchedule(new JsonArray
+        {
+            new JsonObject { ["id"] = "Chests", ["priority"] = 0, ["start"] = (now - 86400) * 1000, ["end"] = (now + 9 * 86400) * 1000 },
+        });
+        GameStartup.Start(world.Host.Runtime);
+        var web = Mirecove.Engine.Web.WebRequests.Of(world.Host.Runtime);
+        bool played = false, over = false;
+        for (int frame = 0; frame < 60 * 240 && !over; frame++)
+        {
+            web.WaitForExchanges(TimeSpan.FromMilliseconds(2));
+            world.Host.StepFrames(1);
+            var windows = Game.Foundation.Windows.UIMainController.Instance;
+            var chests = windows is null ? null : Game.Events.Views.EventWindows.Get(Game.Foundation.Util.UIConstants.POPUP_CHEST);
+            var dialogue = windows?.GetWindow<Game.Story.Dialogue.UICharacterDialogueWindow>(Game.Foundation.Util.UIConstants.WINDOW_CHARACTER_DIALOGUE);
+            if (Game.Story.Cutscenes.ActionManager.IsCutsceneRunning && dialogue?.IsWindowVisible() == true)
+            {
+                played = true;
+                Assert.False(chests?.IsWindowVisible() == true, "the chests popup is open over the opening");
+                Assert.False(windows!.GetWindow<Game.App.Hud.UIGameWindow>(Game.Foundation.Util.UIConstants.WINDOW_GAME_UI)!.TopHUDVisible, "the HUD's top bar is up in the opening");
+                if (frame % 20 == 0 && !dialogue.IsRevealing) dialogue.AcceptButtonClick();
+            }
+            over = played && !Game.Story.Cutscenes.ActionManager.IsCutsceneRunning;
+        }
+        Assert.True(over, "the opening never played to its end");
+    }
+
     // Starts the game and steps until the map has the schedule the login asked for.
     private static void BootOnline(StartupWorld world, DevServer.DevServer server)
     {
