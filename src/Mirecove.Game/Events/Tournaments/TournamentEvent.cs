@@ -326,6 +326,10 @@ public class TournamentPart : EventPart
     }
 }
 
+/// <summary>A tournament part the settings name for the tournament a player is winning; it follows, saves and
+/// finishes its tournament as the plain part does.</summary>
+public class TournamentWinPart : TournamentPart;
+
 /// <summary>A tournament part whose leaderboard is the last finished tournament's.</summary>
 public class TournamentFinishedLeaderBoardPart : TournamentPart
 {
