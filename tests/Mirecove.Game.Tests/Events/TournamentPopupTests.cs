@@ -214,6 +214,80 @@ public sealed class TournamentPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_node_shows_the_result_then_the_reward_window_whose_collect_pays_the_place_once()
+    {
+        var node = new TournamentRewardNode();
+        Action? stepOver = null;
+        var reward = new TournamentRewardPart
+        {
+            type = TournamentType.day, rewards = [new() { level = 3, pack = "CheckpointEventReward3" }],
+            RewardStep = (part, done) => { node.SetTournament(part); node.Start(); stepOver = done; },
+        };
+        var (item, popup) = Open(reward: reward);
+        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
+        popup.CloseWindow();
+        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        var game = Game.App.State.GameController.Instance!;
+        int coins = game.GetCoins();
+
+        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+        item.UpdateTournaments();
+        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
+        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
+        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
+        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
+        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+
+        HudWorld.Click(_world, "OkButton");
+        var gifts = UIMainController.Instance!.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD)!;
+        _world.StepUntil(gifts.IsWindowCompletelyOpen, 5);
+        Assert.False(node.IsCompleted);
+        Assert.Equal(coins, game.GetCoins());
+
+        _world.Tap(gifts.collectButton!.SceneObject);
+        _world.StepUntil(gifts.IsWindowCompletelyClosed, 5);
+        Assert.True(node.IsCompleted);
+        Assert.True(node.Part!.Granted);                                   // the ended tournament's copy of the part
+        Assert.Equal(coins + 80, game.GetCoins());
+        Assert.Equal([("d0", true)], item.ProcessedPartsSaveData.Select(d => (d.id, d.r)));   // kept before the finish
+
+        stepOver!();
+        _world.Host.StepSeconds(1);
+        Assert.Equal(TournamentGameServerConstants.TOURNAMENT_FINISH, Assert.Single(_server.Pending).Path);
+        _server.Answer(new UserTournamentResponce { data = new UserTournamentData { id = "d0", st = "taken" } }, ok: true);
+        Assert.Empty(item.ProcessedPartsSaveData);
+        Assert.Equal(coins + 80, game.GetCoins());
+    }
+
+    [Fact]
+    public void The_tournament_tutorial_node_reports_its_step_to_the_analytics()
+    {
+        var heard = new TutorSteps();
+        Game.Analytics.AnalyticsController.Instance!.AddSystem(heard);
+        var node = new Game.Story.Nodes.AnalyticsTournamentTutorSeqNode { tutorialStepId = 3 };
+        node.Start();
+        Assert.Equal([3], heard.Steps);
+        Assert.True(node.IsCompleted);
+    }
+
+    private sealed class TutorSteps : Game.Analytics.IAnalyticsSystem
+    {
+        public readonly List<int> Steps = [];
+
+        public bool LogEnable { get; set; }
+
+        public void AppOpen() { }
+
+        public void SetPushToken(string token) { }
+
+        public void SetUserID(string userID) { }
+
+        public void TutorialSequence(string tutorialStepID) { }
+
+        public void TournamentTutorSeq(int tutorialStepId) => Steps.Add(tutorialStepId);
+    }
+
+    [Fact]
     public void The_pinned_row_lies_over_the_players_row_at_the_end_of_the_board()
     {
         var (item, popup) = Open();
