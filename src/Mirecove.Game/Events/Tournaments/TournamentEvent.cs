@@ -56,6 +56,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     public override void UpdateEvent()
     {
         base.UpdateEvent();
+        TournamentConnection.Current?.TellOnMap();
         UpdateTournaments();
         if (showPopupWhenUpPosition && IsIncreasedPosition()) ShowPopup();
     }
