@@ -326,6 +326,9 @@ public sealed class TournamentPopupTests : IDisposable
                 new UserTournamentData { id = "w1", type = "week", st = "active", n = 0, s = 10, k = "w1", et = (int)_clock + 86400 },
             ],
         }, ok: true);
+        // The fake stands in for a back-end that answers.
+        foreach (string name in new[] { UIConstants.POPUP_TOURNAMENT_EVENT, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD })
+            ((UITournamentPopup)EventWindows.Get(name)!).Online = static () => true;
         item.ShowPopup();
         var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
         _world.StepUntil(popup.IsWindowCompletelyOpen, 5);
