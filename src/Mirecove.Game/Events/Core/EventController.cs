@@ -101,11 +101,15 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     /// <summary>The event's start has come on the events' clock and its conditions hold (a schedule lists events ahead).</summary>
     private bool Runs(EventItem item) => item.StartDate <= Clock() && item.IsAvailable();
 
-    /// <summary>Runs the end steps of every event whose time is up (a widget's countdown reached zero).</summary>
+    /// <summary>Runs the end steps of every event whose time is up (a widget's countdown reached zero); its widget goes.</summary>
     public void EndDueEvents()
     {
         foreach (var item in _events.ToList())
-            if (item.GetSecondsLeft() <= 0 && item.IsStarted()) item.EndEvent();
+        {
+            if (item.GetSecondsLeft() > 0 || !item.IsStarted()) continue;
+            item.EndEvent();
+            if (OnMap()) UIEventNotificationController.OfHud()?.RemoveNotification(item);
+        }
     }
 
     public void ShowSpecialEventNotificationOnLocation()
@@ -115,7 +119,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         notifications.RemoveAllNotifications();
         foreach (var item in _events)
         {
-            if (!Runs(item)) continue;
+            if (!Runs(item) || item.IsEventEnd()) continue;
             notifications.CreateNotification(item);
             Log.Info($"Create notification = {item.notificationObject} from event = {item.id}");
         }
