@@ -125,9 +125,17 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         }
     }
 
+    /// <summary>The countdown; without the back-end it says "Offline" and stands still.</summary>
     public override void StartTimer()
     {
-        if (timerText is not null) base.StartTimer();
+        if (timerText is null) return;
+        if (IsOnline())
+        {
+            base.StartTimer();
+            return;
+        }
+        timerUpdater?.StopUpdater();
+        timerText.Text = Texts.Get("Tournament.Offline", "Offline");
     }
 
     public override int GetSecondsLeft() => SelectedPart is { } part ? part.GetSecondsLeft() : base.GetSecondsLeft();
@@ -152,7 +160,7 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         m_lastTab = tab;
         if (usersContainer is not null) usersContainer.rewardPicture = RewardPicture(RewardTable(Tournaments[tab].part));
         SetRang(null);
-        UpdateTimerText();
+        StartTimer();
         ShowWaiting(true);
         Tournaments[tab].GetLeaderBoard();
         ShowWaiting(Tournaments[tab].waiting);

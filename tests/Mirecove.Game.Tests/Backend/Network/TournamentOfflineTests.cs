@@ -66,6 +66,7 @@ public sealed class TournamentOfflineTests : IDisposable
         widget.OnSelect();
         var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
         world.StepUntilReplied(() => popup.IsWindowCompletelyOpen() && !popup.IsWaitingShown);
+        Assert.Equal("Offline", popup.timerText!.Text);
         Assert.True(popup.IsSomethingWentWrongShown);
         Assert.StartsWith("Offline", popup.somethingWentWrongText!.Text);
         popup.CloseWindow();
