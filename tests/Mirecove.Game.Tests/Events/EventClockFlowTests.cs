@@ -7,12 +7,14 @@ namespace Mirecove.Game.Tests.Events;
 /// <summary>The shipped game's events across starts with the device clock moved.</summary>
 public sealed class EventClockFlowTests
 {
-    [Fact]
-    public void AnEndedEventStaysEndedWhenTheClockIsSetBackInsideItsDates()
+    [Theory]
+    [InlineData(true)]      // played while it ran
+    [InlineData(false)]     // first seen after its end: nothing of it in the save
+    public void AnEndedEventStaysEndedWhenTheClockIsSetBackInsideItsDates(bool playedWhileRunning)
     {
-        using var world = LineFlowTests.BootWithEventsRunning();
-        var firstStart = world.Now.AddDays(-1);
-        ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel = 5;
+        using var world = playedWhileRunning ? LineFlowTests.BootWithEventsRunning() : App.Hud.HudWorld.Boot();
+        var firstStart = playedWhileRunning ? world.Now.AddDays(-1) : world.Now;
+        if (playedWhileRunning) ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel = 5;
 
         world.Now = firstStart.AddDays(9);                                   // the line's week is over
         Restart(world);

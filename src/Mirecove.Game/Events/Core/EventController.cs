@@ -187,7 +187,9 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         item.EndDate = entry.EndDate;
         if (item.IsEventEnd())
         {
-            // Over already, or ended before the clock was set back: nothing of it starts, and the clone is dropped.
+            // Over already, or ended before the clock was set back: nothing of it starts, the run stays ended when
+            // the clock goes back later, and the clone is dropped.
+            EndedEvents.Mark(item.EventPrefs, item.id, item.StartDate);
             item.Clear();
             return;
         }
