@@ -176,20 +176,7 @@ public sealed class TournamentPopupTests : IDisposable
     public void An_ended_tournament_shows_its_result_then_its_board_whose_claim_pays_the_place_once_before_the_finish()
     {
         var reward = new TournamentRewardPart { type = TournamentType.day, cutScene = "TournamentReward", rewards = [new() { level = 3, pack = "CheckpointEventReward3" }] };
-        var (item, popup) = Open(reward: reward);
-        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
-        popup.CloseWindow();
-        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
-        var game = Game.App.State.GameController.Instance!;
-        int coins = game.GetCoins();
-
-        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
-        item.UpdateTournaments();
-        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
-        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
-        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
-        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
-        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        var (item, game, coins) = EndTheDaysTournamentAtPlace2(reward);
         Assert.Equal(coins, game.GetCoins());
 
         HudWorld.Click(_world, "OkButton");
@@ -223,20 +210,7 @@ public sealed class TournamentPopupTests : IDisposable
             type = TournamentType.day, rewards = [new() { level = 3, pack = "CheckpointEventReward3" }],
             RewardStep = (part, done) => { node.SetTournament(part); node.Start(); stepOver = done; },
         };
-        var (item, popup) = Open(reward: reward);
-        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
-        popup.CloseWindow();
-        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
-        var game = Game.App.State.GameController.Instance!;
-        int coins = game.GetCoins();
-
-        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
-        item.UpdateTournaments();
-        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
-        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
-        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
-        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
-        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        var (item, game, coins) = EndTheDaysTournamentAtPlace2(reward);
 
         HudWorld.Click(_world, "OkButton");
         var gifts = UIMainController.Instance!.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD)!;
@@ -297,6 +271,27 @@ public sealed class TournamentPopupTests : IDisposable
         var list = popup.usersContainer!;
         Assert.Equal(0, list.scrollrect!.VerticalNormalizedPosition, 3);        // scrolled to its end
         Assert.Equal(list.RowTop(20), list.selfPanel!.Y, 5f);                  // over row 21, not at the top
+    }
+
+    /// <summary>The popup seen and closed, then the day's tournament ends with the player second on 340 points:
+    /// its result popup opens with them. The coins are those before the result.</summary>
+    private (TournamentEventItem Item, Game.App.State.GameController Game, int Coins) EndTheDaysTournamentAtPlace2(TournamentRewardPart reward)
+    {
+        var (item, popup) = Open(reward: reward);
+        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
+        popup.CloseWindow();
+        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        var game = Game.App.State.GameController.Instance!;
+        int coins = game.GetCoins();
+
+        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+        item.UpdateTournaments();
+        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
+        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
+        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
+        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
+        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        return (item, game, coins);
     }
 
     private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null, TournamentRewardPart? reward = null)

@@ -56,20 +56,10 @@ public sealed class EventsAgainstDevServerTests
     public void WithTheServerGoneTheEventsClockGoesOnAndTheEventEnds(double deviceRate)
     {
         var clock = new ManualClock();
-        DevServer.DevServer? started = null;
-        using var world = new StartupWorld(host =>
-        {
-            started = DevServer.DevServer.Start(new DevServer.DevServerOptions
-            {
-                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
-            });
-            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
-            ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
-        clock.Now = world.Now;
+        var (world, started) = OnDevServer(clock);
+        using var _ = world;
         long now = clock.Now.ToUnixTimeSeconds();
-        started!.SetSchedule(new JsonArray
+        started.SetSchedule(new JsonArray
         {
             new JsonObject { ["id"] = "Line", ["priority"] = 0, ["start"] = (now - 60) * 1000, ["end"] = (now + 300) * 1000 },
         });
@@ -104,19 +94,9 @@ public sealed class EventsAgainstDevServerTests
     public void ANewPlayersEventsStartOnTheDaysOfTheShippedSchedule(int days, string running)
     {
         var clock = new ManualClock();
-        DevServer.DevServer? started = null;
-        using var world = new StartupWorld(host =>
-        {
-            started ??= DevServer.DevServer.Start(new DevServer.DevServerOptions
-            {
-                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
-            });
-            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            AppBindingsSetup.Install(host.Runtime);
-            ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
-        using var server = started!;
-        clock.Now = world.Now;
+        var (world, server) = OnDevServer(clock);
+        using var _ = world;
+        using var __ = server;
         BootOnline(world, server);
 
         world.Now = world.Now.AddDays(days).AddHours(1);
@@ -145,20 +125,9 @@ public sealed class EventsAgainstDevServerTests
     public void TheOpeningCutscenePlaysWithNoEventPopupOverItAndTheHudPutAway()
     {
         var clock = new ManualClock();
-        DevServer.DevServer? started = null;
-        using var world = new StartupWorld(host =>
-        {
-            started = DevServer.DevServer.Start(new DevServer.DevServerOptions
-            {
-                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
-            });
-            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
-            host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });
-            AppBindingsSetup.Install(host.Runtime);
-            ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
-        using var server = started!;
-        clock.Now = world.Now;
+        var (world, server) = OnDevServer(clock, playOpening: true);
+        using var _ = world;
+        using var __ = server;
         long now = clock.Now.ToUnixTimeSeconds();
         server.SetSchedule(new JsonArray
         {
@@ -184,6 +153,26 @@ public sealed class EventsAgainstDevServerTests
             over = played && !Game.Story.Cutscenes.ActionManager.IsCutsceneRunning;
         }
         Assert.True(over, "the opening never played to its end");
+    }
+
+    /// <summary>A shipped world playing against a development server of its own, made once (a restart of the world
+    /// keeps it), whose clock starts at the world's device clock.</summary>
+    private static (StartupWorld World, DevServer.DevServer Server) OnDevServer(ManualClock clock, bool playOpening = false)
+    {
+        DevServer.DevServer? started = null;
+        var world = new StartupWorld(host =>
+        {
+            started ??= DevServer.DevServer.Start(new DevServer.DevServerOptions
+            {
+                Port = 0, DatabasePath = ":memory:", Clock = clock, CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+            });
+            host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+            if (playOpening) host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });
+            AppBindingsSetup.Install(host.Runtime);
+            ServerAddress.Use(host.Runtime, started.BaseUrl);
+        });
+        clock.Now = world.Now;
+        return (world, started!);
     }
 
     // Starts the game and steps until the map has the schedule the login asked for.
