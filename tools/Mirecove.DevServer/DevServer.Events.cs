@@ -8,17 +8,32 @@ namespace Mirecove.DevServer;
 /// <summary>
 /// The schedule of special events answered by the signed "events.list.authorize": entries {id, priority, start, end}
 /// with dates in Unix milliseconds. It is the file "--events" names (read again at every request, so it may be edited
-/// while the server runs), else what was last posted to the loopback "admin/events", else the shipped events running
-/// from an hour before the server started for a week. "GET admin/events" shows the schedule in force.
+/// while the server runs), else what was last posted to the loopback "admin/events", else the shipped schedule of each
+/// player: every shipped event from its start day, counted from the day the account was made, for its days, as the game
+/// plays it offline (an event's level conditions are the game's own). "GET admin/events" shows the schedule in force
+/// (for the default, dated from now).
 /// </summary>
 public sealed partial class DevServer
 {
     /// <summary>The event ids the game ships templates for.</summary>
     public static readonly string[] ShippedEvents = ["Chests", "Line", "Treasures", "Checkpoints", "InfinityLevels", "Streak", "Tournament", "PiggyBank"];
 
+    /// <summary>The shipped schedule's start rules by event id: the day after the player's first start an event
+    /// starts on, and for how many days it runs (the game's "SpecialEventsSettings" says the same).</summary>
+    public static readonly IReadOnlyDictionary<string, (double StartDay, double Days)> ShippedStarts = new Dictionary<string, (double, double)>
+    {
+        ["Chests"] = (1, 14),
+        ["Line"] = (1, 7),
+        ["InfinityLevels"] = (1, 30),
+        ["Treasures"] = (2, 7),
+        ["Checkpoints"] = (3, 7),
+        ["Streak"] = (4, 7),
+        ["Tournament"] = (5, 30),
+        ["PiggyBank"] = (0, 60),
+    };
+
     private readonly object _scheduleLock = new();
     private JsonArray? _postedSchedule;
-    private JsonArray? _defaultSchedule;
 
     private void MapEvents()
     {
@@ -44,11 +59,12 @@ public sealed partial class DevServer
 
     private IResult ListEvents(Credential credential)
     {
-        if (SessionAccount(credential) is null) return Unauthorised();
-        return Ok(Schedule());
+        if (SessionAccount(credential) is not { } account) return Unauthorised();
+        return Ok(Schedule(_store.AccountCreated(account.Id)));
     }
 
-    private JsonArray Schedule()
+    /// <summary>The schedule in force; the default one dated from the player's first day (from now without one).</summary>
+    private JsonArray Schedule(long? firstDay = null)
     {
         if (_options.EventsFile is { } file)
         {
@@ -61,17 +77,20 @@ public sealed partial class DevServer
         lock (_scheduleLock)
         {
             if (_postedSchedule is not null) return (JsonArray)_postedSchedule.DeepClone();
-            _defaultSchedule ??= DefaultSchedule();
-            return (JsonArray)_defaultSchedule.DeepClone();
         }
+        return DefaultSchedule(firstDay ?? _options.Clock.GetUtcNow().ToUnixTimeMilliseconds());
     }
 
-    private JsonArray DefaultSchedule()
+    private static JsonArray DefaultSchedule(long firstDay)
     {
-        long now = _options.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        const double Day = 86400_000;
         var list = new JsonArray();
         foreach (string id in ShippedEvents)
-            list.Add(new JsonObject { ["id"] = id, ["priority"] = 0, ["start"] = now - 3600_000, ["end"] = now + 7 * 86400_000L });
+        {
+            var (startDay, days) = ShippedStarts.TryGetValue(id, out var rule) ? rule : (0, 7);
+            long start = firstDay + (long)(startDay * Day);
+            list.Add(new JsonObject { ["id"] = id, ["priority"] = 0, ["start"] = start, ["end"] = start + (long)(days * Day) });
+        }
         return list;
     }
 

@@ -55,4 +55,22 @@ public sealed class EventWidgetPlacementTests
         Assert.Equal(["window", "line", "streak"], shown.Select(p => p.Name));
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
+
+    [Fact]
+    public void AnEventThatEndsOnTheMapTakesItsWidgetAwayAndItsColumnClosesUp()
+    {
+        using var world = LineFlowTests.BootWithEventsRunning();
+        var hud = UIEventNotificationController.OfHud()!;
+        var line = Game.Events.EventController.Current!.GetByKey("Line")!;
+        var column = hud.notifications["Line"].SceneObject.Parent;
+        int before = hud.notifications.Values.Count(w => w.SceneObject.Parent == column);
+        Assert.True(before >= 2, "the line's widget shares its column");
+
+        world.Now = DateTimeOffset.FromUnixTimeSeconds(line.EndDate).UtcDateTime;   // its countdown reaches zero
+        world.Host.StepSeconds(2);
+        Assert.False(hud.notifications.ContainsKey("Line"));
+        var heights = hud.notifications.Values.Where(w => !w.IsDestroyed && w.SceneObject.Parent == column)
+            .Select(w => Math.Abs(((Engine.UI.UIElement)w.SceneObject).Box.AnchoredPosition.Y)).Order();
+        Assert.Equal(Enumerable.Range(0, before - 1).Select(i => i * 185f), heights);
+    }
 }

@@ -109,6 +109,30 @@ public sealed class TournamentEventTests : IDisposable
         Assert.True(item.Joined);
     }
 
+    [Fact]
+    public void A_win_part_named_in_the_settings_follows_its_tournament_and_keeps_its_standing_in_the_save()
+    {
+        Game.Events.EventContent.Register(Engine.Content.ContentTypes.Of(_f.World.Host.Runtime));
+        const string Authored = """{"$type":"TournamentEventItem","id":"Tournaments","parts":[{"$type":"TournamentWinPart","type":1}]}""";
+        var settings = Engine.Json.JsonMapper.FromJson<Game.Events.SpecialEventSettings>("{\"items\":[" + Authored + "]}")!;
+        var item = (TournamentEventItem)settings.GetItem("Tournaments")!;
+        var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);
+        item.Server = client;
+        item.Clock = () => _clock;
+        item.EndDate = (int)_clock + 86400;
+        item.Init();
+        _items[client] = item;
+        List(client, new UserTournamentData { id = "w1", type = "week", st = "active", s = 30, n = 4, k = "w1" });
+        var part = Assert.IsType<TournamentWinPart>(item.GetTournamentPartByType(TournamentType.week));
+        Assert.Equal(("w1", 30, 4), (part.Id, part.Scores, part.Position));
+
+        var record = (EventData.STournamentEvent)item.GetSaveData();
+        item.Save(record);
+        var again = (TournamentEventItem)settings.GetItem("Tournaments")!;
+        again.Load(record);
+        Assert.Equal(("w1", 30, 4), (again.GetTournamentPartByType(TournamentType.week)!.Id, again.GetTournamentPartByType(TournamentType.week)!.Scores, again.GetTournamentPartByType(TournamentType.week)!.Position));
+    }
+
     private (TournamentEventItem Item, TournamentGameServer Client) Start(EventData.STournamentEvent? saved = null)
     {
         var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);

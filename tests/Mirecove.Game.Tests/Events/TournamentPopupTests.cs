@@ -176,20 +176,7 @@ public sealed class TournamentPopupTests : IDisposable
     public void An_ended_tournament_shows_its_result_then_its_board_whose_claim_pays_the_place_once_before_the_finish()
     {
         var reward = new TournamentRewardPart { type = TournamentType.day, cutScene = "TournamentReward", rewards = [new() { level = 3, pack = "CheckpointEventReward3" }] };
-        var (item, popup) = Open(reward: reward);
-        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
-        popup.CloseWindow();
-        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
-        var game = Game.App.State.GameController.Instance!;
-        int coins = game.GetCoins();
-
-        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
-        item.UpdateTournaments();
-        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
-        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
-        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
-        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
-        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        var (item, game, coins) = EndTheDaysTournamentAtPlace2(reward);
         Assert.Equal(coins, game.GetCoins());
 
         HudWorld.Click(_world, "OkButton");
@@ -214,6 +201,67 @@ public sealed class TournamentPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_node_shows_the_result_then_the_reward_window_whose_collect_pays_the_place_once()
+    {
+        var node = new TournamentRewardNode();
+        Action? stepOver = null;
+        var reward = new TournamentRewardPart
+        {
+            type = TournamentType.day, rewards = [new() { level = 3, pack = "CheckpointEventReward3" }],
+            RewardStep = (part, done) => { node.SetTournament(part); node.Start(); stepOver = done; },
+        };
+        var (item, game, coins) = EndTheDaysTournamentAtPlace2(reward);
+
+        HudWorld.Click(_world, "OkButton");
+        var gifts = UIMainController.Instance!.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD)!;
+        _world.StepUntil(gifts.IsWindowCompletelyOpen, 5);
+        Assert.False(node.IsCompleted);
+        Assert.Equal(coins, game.GetCoins());
+
+        _world.Tap(gifts.collectButton!.SceneObject);
+        _world.StepUntil(gifts.IsWindowCompletelyClosed, 5);
+        Assert.True(node.IsCompleted);
+        Assert.True(node.Part!.Granted);                                   // the ended tournament's copy of the part
+        Assert.Equal(coins + 80, game.GetCoins());
+        Assert.Equal([("d0", true)], item.ProcessedPartsSaveData.Select(d => (d.id, d.r)));   // kept before the finish
+
+        stepOver!();
+        _world.Host.StepSeconds(1);
+        Assert.Equal(TournamentGameServerConstants.TOURNAMENT_FINISH, Assert.Single(_server.Pending).Path);
+        _server.Answer(new UserTournamentResponce { data = new UserTournamentData { id = "d0", st = "taken" } }, ok: true);
+        Assert.Empty(item.ProcessedPartsSaveData);
+        Assert.Equal(coins + 80, game.GetCoins());
+    }
+
+    [Fact]
+    public void The_tournament_tutorial_node_reports_its_step_to_the_analytics()
+    {
+        var heard = new TutorSteps();
+        Game.Analytics.AnalyticsController.Instance!.AddSystem(heard);
+        var node = new Game.Story.Nodes.AnalyticsTournamentTutorSeqNode { tutorialStepId = 3 };
+        node.Start();
+        Assert.Equal([3], heard.Steps);
+        Assert.True(node.IsCompleted);
+    }
+
+    private sealed class TutorSteps : Game.Analytics.IAnalyticsSystem
+    {
+        public readonly List<int> Steps = [];
+
+        public bool LogEnable { get; set; }
+
+        public void AppOpen() { }
+
+        public void SetPushToken(string token) { }
+
+        public void SetUserID(string userID) { }
+
+        public void TutorialSequence(string tutorialStepID) { }
+
+        public void TournamentTutorSeq(int tutorialStepId) => Steps.Add(tutorialStepId);
+    }
+
+    [Fact]
     public void The_pinned_row_lies_over_the_players_row_at_the_end_of_the_board()
     {
         var (item, popup) = Open();
@@ -223,6 +271,27 @@ public sealed class TournamentPopupTests : IDisposable
         var list = popup.usersContainer!;
         Assert.Equal(0, list.scrollrect!.VerticalNormalizedPosition, 3);        // scrolled to its end
         Assert.Equal(list.RowTop(20), list.selfPanel!.Y, 5f);                  // over row 21, not at the top
+    }
+
+    /// <summary>The popup seen and closed, then the day's tournament ends with the player second on 340 points:
+    /// its result popup opens with them. The coins are those before the result.</summary>
+    private (TournamentEventItem Item, Game.App.State.GameController Game, int Coins) EndTheDaysTournamentAtPlace2(TournamentRewardPart reward)
+    {
+        var (item, popup) = Open(reward: reward);
+        AnswerBoards(Board("day", 5, mine: 2), Board("week", 5, mine: 0));
+        popup.CloseWindow();
+        _world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        var game = Game.App.State.GameController.Instance!;
+        int coins = game.GetCoins();
+
+        _clock += TournamentGameServer.UPDATE_COOLDOWN + 1;
+        item.UpdateTournaments();
+        _server.Answer(new TournamentsResponce { data = [new UserTournamentData { id = "d0", type = "day", st = "end", n = 2, s = 340, k = "d0", et = (int)_clock - 10 }] }, ok: true);
+        var result = (UITournamentResultPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT)!;
+        _world.StepUntil(result.IsWindowCompletelyOpen, 5);
+        Assert.Equal(("340", "The day's tournament is over"), (result.scoreText!.Text, result.titleText!.Text));
+        Assert.Equal(TournamentArt.Medals[1], result.rankIcon!.BackgroundName);
+        return (item, game, coins);
     }
 
     private (TournamentEventItem Item, UITournamentPopup Popup) Open(long? dayEnd = null, TournamentRewardPart? reward = null)
@@ -252,6 +321,9 @@ public sealed class TournamentPopupTests : IDisposable
                 new UserTournamentData { id = "w1", type = "week", st = "active", n = 0, s = 10, k = "w1", et = (int)_clock + 86400 },
             ],
         }, ok: true);
+        // The fake stands in for a back-end that answers.
+        foreach (string name in new[] { UIConstants.POPUP_TOURNAMENT_EVENT, UIConstants.POPUP_TOURNAMENT_EVENT_REWARD })
+            ((UITournamentPopup)EventWindows.Get(name)!).Online = static () => true;
         item.ShowPopup();
         var popup = (UITournamentPopup)EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT)!;
         _world.StepUntil(popup.IsWindowCompletelyOpen, 5);

@@ -73,7 +73,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     {
         foreach (var item in _events.ToList())
         {
-            if (!item.IsAvailable()) continue;
+            if (!Runs(item)) continue;
             item.StartEvent();
             Log.Info($"Trying to start event = {item.id}");
         }
@@ -85,7 +85,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.ToList())
         {
             if (item.IsEventEnd()) item.EndEvent();
-            else if (item.IsAvailable())
+            else if (Runs(item))
             {
                 if (item.IsStarted()) item.UpdateEvent();
                 else
@@ -98,11 +98,18 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         ShowSpecialEventNotificationOnLocation();
     }
 
-    /// <summary>Runs the end steps of every event whose time is up (a widget's countdown reached zero).</summary>
+    /// <summary>The event's start has come on the events' clock and its conditions hold (a schedule lists events ahead).</summary>
+    private bool Runs(EventItem item) => item.StartDate <= Clock() && item.IsAvailable();
+
+    /// <summary>Runs the end steps of every event whose time is up (a widget's countdown reached zero); its widget goes.</summary>
     public void EndDueEvents()
     {
         foreach (var item in _events.ToList())
-            if (item.GetSecondsLeft() <= 0 && item.IsStarted()) item.EndEvent();
+        {
+            if (item.GetSecondsLeft() > 0 || !item.IsStarted()) continue;
+            item.EndEvent();
+            if (OnMap()) UIEventNotificationController.OfHud()?.RemoveNotification(item);
+        }
     }
 
     public void ShowSpecialEventNotificationOnLocation()
@@ -112,7 +119,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         notifications.RemoveAllNotifications();
         foreach (var item in _events)
         {
-            if (!item.IsAvailable()) continue;
+            if (!Runs(item) || item.IsEventEnd()) continue;
             notifications.CreateNotification(item);
             Log.Info($"Create notification = {item.notificationObject} from event = {item.id}");
         }
@@ -124,14 +131,14 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     }
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
-    /// a second with no cutscene, no window over the HUD and none waiting.</summary>
+    /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>
     private static IEnumerator<Engine.Routines.Wait> MapIsQuiet()
     {
         double quietSince = -1;
         while (true)
         {
             var windows = UIMainController.Instance;
-            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !CutsceneGate.IsCutsceneRunning;
+            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
             double now = Runtime.CurrentOrNull?.Time.Time ?? 0;
             if (!quiet) quietSince = -1;
             else if (quietSince < 0) quietSince = now;
@@ -175,18 +182,18 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         }
         if (_settings is null || !_settings.TryGetItem(entry.Id, out var item)) return;
         item!.Clock = Clock;
+        _storage.LoadEvent(ref item);
         item.StartDate = entry.StartDate;
         item.EndDate = entry.EndDate;
         if (item.IsEventEnd())
         {
-            // Over already: nothing of it starts, and a clone that was never added holds nothing.
+            // Over already, or ended before the clock was set back: nothing of it starts, the run stays ended when
+            // the clock goes back later, and the clone is dropped.
+            EndedEvents.Mark(item.EventPrefs, item.id, item.StartDate);
             item.Clear();
             return;
         }
         _events.Add(item);
-        _storage.LoadEvent(ref item);
-        item.StartDate = entry.StartDate;
-        item.EndDate = entry.EndDate;
     }
 
     /// <summary>Paused: the time is kept. Resumed after more than the settings' pause: the schedule is asked again.</summary>
@@ -223,7 +230,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
             return;
         }
         foreach (var item in _events)
-            if (item.IsAvailable()) item.Init();
+            if (Runs(item)) item.Init();
     }
 
     /// <summary>The first level logic of every running event that is available, inited and started, in list order.</summary>

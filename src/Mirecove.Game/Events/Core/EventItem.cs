@@ -94,6 +94,7 @@ public abstract class EventItem : Node
     {
         if (!Inited) Init();
         Ending = true;
+        EndedEvents.Mark(EventPrefs, id, StartDate);
         Log.Info($"Event = {id} end");
     }
 
@@ -105,7 +106,8 @@ public abstract class EventItem : Node
 
     public virtual bool IsTimedEvent() => EndDate > 0;
 
-    public virtual bool IsEventEnd() => GetSecondsLeft() < 0;
+    /// <summary>Its time is over, or its end steps ran once already (the clock was set back since).</summary>
+    public virtual bool IsEventEnd() => GetSecondsLeft() < 0 || EndedEvents.Has(EventPrefs, id, StartDate);
 
     /// <summary>The seconds to the end on the event's clock. It only answers: the end steps are the controller's.</summary>
     public int GetSecondsLeft() => (int)Math.Clamp(EndDate - Clock(), int.MinValue, int.MaxValue);

@@ -103,15 +103,16 @@ public static class EventClock
     /// <summary>The device's clock.</summary>
     public static long Device() => DateTimeUtils.GetCurrentTime();
 
-    /// <summary>The back-end's clock once it has answered (clamped near its last answer while the device clock
-    /// runs off), the device's clock while the game plays offline: so setting the device clock back or forward
-    /// moves no event's end while the back-end is there.</summary>
+    /// <summary>The back-end's clock once it has answered (carried on by the engine's real time while the server is
+    /// away or the device clock runs off), the device's clock while the game plays offline: so setting the device
+    /// clock back or forward moves no event's end while the back-end is there.</summary>
     public static long Trusted()
     {
-        if (Backend.Network.ConstantsNetwork.HasServer() && Backend.Network.GameServer.Existing is { } server)
+        if (Backend.Network.ConstantsNetwork.HasServer() && Engine.Core.Runtime.CurrentOrNull is { } runtime
+            && Backend.Network.GameServer.Existing is { } server)
         {
             var result = server.GetServerTime();
-            if (result.status != Backend.Network.GameServerTimerStatus.NotConnected) return result.value;
+            if (result.status != Backend.Network.GameServerTimerStatus.NotConnected) return ServerTimeCarry.Of(runtime, server).Read(result);
         }
         return Device();
     }

@@ -40,6 +40,7 @@ public sealed class EventStorageHandler : IStorageHandler
             if (item.IsEventEnd())
             {
                 if (item.IsStarted()) item.EndEvent();
+                else EndedEvents.Mark(section.GetPrefs(), item.id, item.StartDate);
                 section.events.RemoveAt(i);
                 item.Clear();
                 continue;

@@ -56,6 +56,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     public override void UpdateEvent()
     {
         base.UpdateEvent();
+        TournamentConnection.Current?.TellOnMap();
         UpdateTournaments();
         if (showPopupWhenUpPosition && IsIncreasedPosition()) ShowPopup();
     }
@@ -325,6 +326,10 @@ public class TournamentPart : EventPart
         PrevScores = entry?.prevScores ?? 0;
     }
 }
+
+/// <summary>A tournament part the settings name for the tournament a player is winning; it follows, saves and
+/// finishes its tournament as the plain part does.</summary>
+public class TournamentWinPart : TournamentPart;
 
 /// <summary>A tournament part whose leaderboard is the last finished tournament's.</summary>
 public class TournamentFinishedLeaderBoardPart : TournamentPart

@@ -48,6 +48,7 @@ public sealed class TournamentGameServer
         if (runtime.Services.Find<TournamentGameServer>() is { } found) return found;
         var created = new TournamentGameServer(GameServer.Instance, EventClock.Trusted, static a => InvokeHelper.Invoke(a, 0f));
         runtime.Services.Set(created);
+        TournamentConnection.Of(runtime, GameServer.Instance);
         return created;
     }
 

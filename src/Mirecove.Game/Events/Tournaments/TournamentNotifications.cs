@@ -22,8 +22,25 @@ public class UITournamentNotification : UIEventNotification
 
     public TournamentPart? Part => m_TournamentPart;
 
-    /// <summary>Whether tournaments can be had (a back-end is there); tests set their own.</summary>
-    public Func<bool> Online { get; set; } = Backend.Network.ConstantsNetwork.HasServer;
+    /// <summary>Whether tournaments can be had (a back-end is there and answers); tests set their own.</summary>
+    public Func<bool> Online { get; set; } = TournamentConnection.IsOnline;
+
+    private TournamentConnection? _connection;
+
+    public override void Init(EventItem item)
+    {
+        base.Init(item);
+        if (_connection is not null || TournamentConnection.Current is not { } connection) return;
+        _connection = connection;
+        connection.Changed += UpdateTimerElemets;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_connection is not null) _connection.Changed -= UpdateTimerElemets;
+        _connection = null;
+        base.OnDestroy();
+    }
 
     public bool ShowsOffline { get; private set; }
 

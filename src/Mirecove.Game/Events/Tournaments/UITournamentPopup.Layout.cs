@@ -79,6 +79,7 @@ public sealed partial class UITournamentPopup
         window.usersContainer = list;
         window.waiting = wait;
         window.somethingWentWrong = wrong;
+        window.somethingWentWrongText = wrong.TextBlock;
         if (reward) close.SetActive(false);
         var root = Root(name, window, body);
         window.timerUpdater = root.AddComponent(new UIUpdater());

@@ -19,7 +19,12 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
     public Tab[] tabs = [];
     public UITournamentUsersContainer? usersContainer;
     public SceneObject? waiting, somethingWentWrong, activGO, rewardGO;
-    public TextBlock? rankText, rankTextReward, tournamentDataEnd;
+    public TextBlock? rankText, rankTextReward, tournamentDataEnd, somethingWentWrongText;
+
+    /// <summary>Whether the boards can be had (a back-end that answers); tests set their own.</summary>
+    public Func<bool>? Online { get; set; }
+
+    private bool IsOnline() => (Online ?? TournamentConnection.IsOnline)();
     public UITournamentFlyReward? tournamentFlyReward;
     public Button? infoButton, claimButton;
     public bool IsActiv = true;
@@ -120,9 +125,17 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         }
     }
 
+    /// <summary>The countdown; without the back-end it says "Offline" and stands still.</summary>
     public override void StartTimer()
     {
-        if (timerText is not null) base.StartTimer();
+        if (timerText is null) return;
+        if (IsOnline())
+        {
+            base.StartTimer();
+            return;
+        }
+        timerUpdater?.StopUpdater();
+        timerText.Text = Texts.Get("Tournament.Offline", "Offline");
     }
 
     public override int GetSecondsLeft() => SelectedPart is { } part ? part.GetSecondsLeft() : base.GetSecondsLeft();
@@ -147,10 +160,11 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         m_lastTab = tab;
         if (usersContainer is not null) usersContainer.rewardPicture = RewardPicture(RewardTable(Tournaments[tab].part));
         SetRang(null);
-        UpdateTimerText();
+        StartTimer();
         ShowWaiting(true);
         Tournaments[tab].GetLeaderBoard();
         ShowWaiting(Tournaments[tab].waiting);
+        if (Tournaments[tab].waiting && !IsOnline()) ShowOffline();
         activGO?.SetActive(IsActiv);
         rewardGO?.SetActive(!IsActiv);
     }
@@ -161,8 +175,10 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
         if (SelectedPart is not { } part) return;
         if (data is null)
         {
-            // The countdown reads zero in either of its formats once the tournament is over.
-            if (part.GetSecondsLeft() <= 0) ShowSomethingWentWrong(true);
+            // Without the back-end the board says so; with it, the countdown reads zero in either of its formats
+            // once the tournament is over.
+            if (!IsOnline()) ShowOffline();
+            else if (part.GetSecondsLeft() <= 0) ShowSomethingWentWrong(true);
             return;
         }
         SetRang(data);
@@ -200,7 +216,22 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public void ShowWaiting(bool show) => waiting?.SetActive(show);
 
-    public void ShowSomethingWentWrong(bool show) => somethingWentWrong?.SetActive(show);
+    public void ShowSomethingWentWrong(bool show)
+    {
+        if (show && somethingWentWrongText is not null) somethingWentWrongText.Text = Texts.Get(ErrorKey, "Something went wrong. Try again later.");
+        somethingWentWrong?.SetActive(show);
+    }
+
+    /// <summary>No board while the back-end is away: the waiting sign goes and the message says why.</summary>
+    public void ShowOffline()
+    {
+        ShowWaiting(false);
+        if (somethingWentWrongText is not null) somethingWentWrongText.Text = Texts.Get(OfflineKey, "Offline: the tournament's board comes back with the connection.");
+        somethingWentWrong?.SetActive(true);
+    }
+
+    public const string ErrorKey = "Tournament.Error";
+    public const string OfflineKey = "Tournament.BoardOffline";
 
     public bool IsWaitingShown => waiting?.ActiveSelf == true;
 

@@ -164,18 +164,61 @@ public sealed class TournamentResultWithRewardNode : ActionNode, ITournamentNode
     }
 }
 
-/// <summary>A reward cutscene's plain grant of the place's reward.</summary>
+/// <summary>
+/// A reward cutscene's step: the result popup of the ended tournament (type, score, place), then the reward window
+/// with the place's pack, whose collect grants it (the taking recorded then); the node ends when that window closes.
+/// Without the windows, or cut short before the collect, the reward is granted and recorded at once.
+/// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
 public sealed class TournamentRewardNode : ActionNode, ITournamentNode
 {
     [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
+
+    private Economy.Views.UIRewardPopup? _reward;
 
     public void SetTournament(TournamentRewardPart part) => Part = part;
 
     public override void Start()
     {
         base.Start();
+        if (Part is not { } part)
+        {
+            Finish();
+            return;
+        }
+        if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT) is not UITournamentResultPopup result)
+        {
+            ShowReward(part);
+            return;
+        }
+        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
+        result.OpenPopup(_ => { if (isRunning) ShowReward(part); }, queue: false);
+    }
+
+    private void ShowReward(TournamentRewardPart part)
+    {
+        if (UIMainController.Instance?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
+            || part.GetReward() is not Economy.Products.ProductsPack pack)
+        {
+            part.GrantReward();
+            Finish();
+            return;
+        }
+        _reward = popup;
+        popup.GiftsPack = pack;
+        popup.OpenPopup(p =>
+        {
+            _reward = null;
+            if (p.CallbackType == PopupCallbackType.Accepted) part.MarkRewardTaken();
+            if (isRunning) Finish();
+        }, queue: false);
+    }
+
+    /// <summary>Cut short: an open reward window is collected (it grants the pack), else the reward is granted here.</summary>
+    public override void ForceFinish()
+    {
+        base.ForceFinish();
+        if (_reward is { } open && open.IsWindowVisible()) open.CloseWindow();
         Part?.GrantReward();
-        Finish();
     }
 }

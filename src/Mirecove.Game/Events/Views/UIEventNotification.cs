@@ -174,21 +174,22 @@ public sealed class UIEventNotificationController : Component
         }
         if (GetRootTransform(item.anchor) is not { } root) return;
         if (notifications.Remove(item.id, out var old) && !old.IsDestroyed) old.SceneObject.Destroy();
+        _order.Remove(item.id);
         if (UIEventNotification.Build(look) is not { } widget) return;
-        // Widgets of one corner stand in a column: upwards from the lower corners and from the place above the right
-        // column, downwards from the others.
-        int index = notifications.Values.Count(w => !w.IsDestroyed && w.SceneObject.Parent == root);
-        float step = item.anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? 185 : -185;
-        ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index * step);
         widget.SceneObject.SetParent(root, worldPositionStays: false);
         notifications[item.id] = widget;
+        _order.Add(item.id);
+        Place();
         widget.Init(item);
     }
 
+    /// <summary>Takes the event's widget away; the others of its column close up.</summary>
     public void RemoveNotification(EventItem item)
     {
+        _order.Remove(item.id);
         if (!notifications.Remove(item.id, out var widget)) return;
         if (!widget.IsDestroyed) widget.SceneObject.Destroy();
+        Place();
     }
 
     public void RemoveAllNotifications()
@@ -196,6 +197,26 @@ public sealed class UIEventNotificationController : Component
         foreach (var widget in notifications.Values)
             if (!widget.IsDestroyed) widget.SceneObject.Destroy();
         notifications.Clear();
+        _order.Clear();
+    }
+
+    // The widgets' order of arrival.
+    private readonly List<string> _order = [];
+
+    /// <summary>Widgets of one corner stand in a column in the order they came, with no gaps: upwards from the lower
+    /// corners and from the place above the right column, downwards from the others.</summary>
+    private void Place()
+    {
+        foreach (var (anchor, root) in placements)
+        {
+            float step = anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? 185 : -185;
+            int index = 0;
+            foreach (string id in _order)
+            {
+                if (!notifications.TryGetValue(id, out var widget) || widget.IsDestroyed || widget.SceneObject.Parent != root) continue;
+                ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index++ * step);
+            }
+        }
     }
 }
 

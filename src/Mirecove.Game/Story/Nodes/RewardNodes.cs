@@ -174,12 +174,18 @@ public class AnalyticsTutorialStepNode : ActionNode
 
 public sealed class AnalyticsTutorialStepIntNode : AnalyticsTutorialStepNode;
 
+/// <summary>Reports a step of the tournaments' tutorial to the analytics.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.ANALYTICS)]
-public sealed class AnalyticsTournamentTutorSeqNode : LaterSubsystemNode
+public sealed class AnalyticsTournamentTutorSeqNode : ActionNode
 {
     public int tutorialStepId;
 
-    protected override string Subsystem => "Tournaments";
+    public override void Start()
+    {
+        base.Start();
+        Analytics.AnalyticsController.Instance?.TrackTournamentTutorSeq(tutorialStepId);
+        Finish();
+    }
 }
 
 /// <summary>The HUD's short notifications (the map HUD comes later: they are logged).</summary>

@@ -1,0 +1,19 @@
+using System.Globalization;
+using Mirecove.Game.Backend.Save.Sections;
+
+namespace Mirecove.Game.Events;
+
+/// <summary>
+/// The runs whose end steps have run, kept by id and start date in the events' shared store: a run stays ended when
+/// the clock is set back inside its dates, so it neither starts again fresh nor pays its rewards twice.
+/// </summary>
+public static class EndedEvents
+{
+    public const string KeyPrefix = "Ended.";
+
+    public static bool Has(EventPrefs prefs, string id, int startDate) => prefs.HasString(Key(id, startDate));
+
+    public static void Mark(EventPrefs prefs, string id, int startDate) => prefs.SetString(Key(id, startDate), "1");
+
+    private static string Key(string id, int startDate) => KeyPrefix + id + "@" + startDate.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,71 @@
+using Mirecove.Engine.Core;
+using Mirecove.Game.Backend.Network;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Foundation.Windows.Service;
+using Mirecove.Game.Events.Views;
+
+namespace Mirecove.Game.Events.Tournaments;
+
+/// <summary>
+/// Whether the back-end answers, as the tournaments see it (one per world): lost when a state check is not answered
+/// well (the client then counts itself offline too), found when one is again. The widget and the popup say "Offline" while it is lost; the map says each change
+/// once, in the hint popup (a change heard away from the map is said on the next arrival there).
+/// </summary>
+public sealed class TournamentConnection
+{
+    public const string LostKey = "Tournament.ConnectionLost";
+    public const string FoundKey = "Tournament.ConnectionFound";
+    public const float HintSeconds = 3;
+
+    private string? _untold;
+
+    public bool Lost { get; private set; }
+
+    /// <summary>Raised when <see cref="Lost"/> changes.</summary>
+    public event Action? Changed;
+
+    /// <summary>Whether the map is the active scene with its windows (the hint is said only there).</summary>
+    public Func<bool> OnMap { get; set; } = static () => Runtime.CurrentOrNull?.Scenes.ActiveScene.Name == SceneNames.Map;
+
+    /// <summary>Tournaments can be had: the game plays against a back-end that has not stopped answering.</summary>
+    public static bool IsOnline() => ConstantsNetwork.HasServer() && Current?.Lost != true;
+
+    /// <summary>The world's connection; null while none was made.</summary>
+    public static TournamentConnection? Current => Runtime.CurrentOrNull?.Services.Find<TournamentConnection>();
+
+    /// <summary>The world's connection, made on first use and listening to the client's state checks.</summary>
+    public static TournamentConnection Of(Runtime runtime, GameServer server)
+    {
+        if (runtime.Services.Find<TournamentConnection>() is { } found) return found;
+        var made = new TournamentConnection();
+        server.OnServerChecked += reply => made.Heard(reply.Status == GameServerResponseStatus.Ok);
+        runtime.Services.Set(made);
+        return made;
+    }
+
+    /// <summary>A state check was answered (or not).</summary>
+    public void Heard(bool answered)
+    {
+        if (Lost == !answered) return;
+        Lost = !answered;
+        _untold = Lost
+            ? Texts.Get(LostKey, "The connection is lost: tournaments are offline")
+            : Texts.Get(FoundKey, "The connection is back: tournaments are online again");
+        Changed?.Invoke();
+        TellOnMap();
+    }
+
+    /// <summary>Says the last change in the hint popup when on the map and not said yet.</summary>
+    public void TellOnMap()
+    {
+        if (_untold is not { } text || !OnMap()) return;
+        if (UIMainController.Instance?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT) is not { } hint) return;
+        _untold = null;
+        hint.OpenPopup(null, text, HintSeconds);
+    }
+
+    /// <summary>The message not yet said on the map; null when there is none.</summary>
+    public string? Untold => _untold;
+}
