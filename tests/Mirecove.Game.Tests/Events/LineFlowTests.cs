@@ -31,6 +31,14 @@ public sealed class LineFlowTests
         world.Restart();
         world.BootToMap();
         var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        // an event that starts with a cutscene (the treasures' from the second day on) is tapped through, its popup closed
+        for (int i = 0; i < 100 && !chests.IsWindowCompletelyOpen(); i++)
+        {
+            world.Host.StepFrames(30);
+            if (Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunning) world.Host.Input.Tap(new System.Numerics.Vector2(width / 2f, height * 0.8f));
+            foreach (var other in EventController.Current!.Events.Select(e => e.GetSpecialEventPopup()).OfType<UISpecialEventPopup>())
+                if (other != chests && other.IsWindowCompletelyOpen()) world.Tap(other.closeButton!.SceneObject);
+        }
         world.StepUntil(chests.IsWindowCompletelyOpen, 10);
         chests.CloseWindow();
         world.StepUntil(chests.IsWindowCompletelyClosed, 5);

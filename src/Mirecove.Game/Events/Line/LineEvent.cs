@@ -10,6 +10,7 @@ using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Progress;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;

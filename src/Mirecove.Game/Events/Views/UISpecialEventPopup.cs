@@ -12,12 +12,6 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Events.Views;
 
-/// <summary>A popup that tells an opening by the game itself from one the player asked for.</summary>
-public interface IIsAutoOpen
-{
-    bool IsAutoOpen { get; set; }
-}
-
 /// <summary>A window that shows one event: the popup of an event, or a piece an event puts into another window.</summary>
 public class UIEventWindow : UIPopupWindow
 {
