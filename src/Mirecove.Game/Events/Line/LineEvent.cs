@@ -224,7 +224,12 @@ public static class LineRow
             if (chest.Level < showFrom) continue;
             bool taken = chest.Level <= current;
             float x = -360 + 720f * chest.Level / max;
-            var icon = Picture((UIElement)row, "Chest" + chest.Level, RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), taken ? EventArt.ChestOpen : EventArt.Chest);
+            var icon = new Panel("Chest" + chest.Level) { Box = RectBox.At(TextAnchor.UpperCenter, 110, 110, x, -20), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
+            icon.Image.RaycastTarget = false;
+            icon.SetParent(row, worldPositionStays: false);
+            var picture = Chests.UIChestPicture.Build(icon, 6);
+            picture.Transform.LocalScale = new System.Numerics.Vector2(0.55f);
+            picture.ShowOpen(taken, 0);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
             step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
             step.SetParent(icon, worldPositionStays: false);
