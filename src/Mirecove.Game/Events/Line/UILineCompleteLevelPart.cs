@@ -169,9 +169,19 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         ShowHostButtons(true);
     }
 
+    /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
     private void ShowHostButtons(bool shown)
     {
-        if (ParentWindow is UILevelCompleteWindow host) host.continueObject?.SetActive(shown);
+        if (ParentWindow is not UILevelCompleteWindow host) return;
+        host.continueObject?.SetActive(shown);
+        if (host.SceneObject.Children.FirstOrDefault(c => c.Name == "Body") is { } body && !IsUnder(SceneObject, body)) body.SetActive(shown);
+    }
+
+    private static bool IsUnder(SceneObject child, SceneObject parent)
+    {
+        for (var at = child.Parent; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, parent)) return true;
+        return false;
     }
 
     public override void CloseWindow()
