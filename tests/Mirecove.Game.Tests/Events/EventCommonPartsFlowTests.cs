@@ -44,12 +44,28 @@ public sealed class EventCommonPartsFlowTests
         }
     }
 
+    /// <summary>Steps until <paramref name="done"/>, tapping dialogue on and closing the chests' start popup on the way.</summary>
+    private static void PlayOn(StartupWorld world, Func<bool> done)
+    {
+        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
+        for (int i = 0; i < 120 && !done(); i++)
+        {
+            world.Host.StepFrames(30);
+            if (chests.IsWindowCompletelyOpen()) world.Tap(chests.closeButton!.SceneObject);
+            else if (ActionManager.IsCutsceneRunning) world.Host.Input.Tap(new Vector2(540, 1500));
+        }
+    }
+
     [Fact]
     public void TheTreasuresStartCutsceneOpensTheEventsOwnPopupFromInsideItAndPlaysOnlyOnce()
     {
         using var world = BootOnDay(2);
         var treasures = (SpecialEventItem)EventController.Current!.GetByKey("Treasures")!;
         Assert.True(treasures.IsStarted());
+        var chests = (UISpecialEventPopup)EventWindows.Get(Mirecove.Game.Foundation.Util.UIConstants.POPUP_CHEST)!;
+        world.StepUntil(() => ActionManager.IsCutsceneRunning || chests.IsWindowCompletelyOpen(), 10);
+        Assert.False(ActionManager.IsCutsceneRunning && chests.IsWindowVisible());   // one after the other, never over each other
+        if (chests.IsWindowCompletelyOpen()) world.Tap(chests.closeButton!.SceneObject);
         world.StepUntil(() => ActionManager.IsCutsceneRunning, 10);
         var scene = CutsceneAssets.Get(ActionManager.ACTIONS_FOLDER, "TreasuresEventStart")!;
         var nodes = new List<OpenEventPopupNode>();
@@ -113,8 +129,12 @@ public sealed class EventCommonPartsFlowTests
         static bool TreasuresQueued() => ActionManager.Instance!.StageQueue.Any(s => s.ActionQueue.Any(n => n is OpenEventPopupNode));
         Assert.False(TreasuresQueued());                                   // the replayed opening goes first
         Assert.Equal(Quest.State.Available, GameController.Instance!.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!.Status);
-        TapOn(world, TreasuresQueued);
-        Assert.Equal(Quest.State.Complete, GameController.Instance!.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!.Status);
-        Assert.True(TreasuresQueued());                                    // then the event's own cutscene
+        var opening = GameController.Instance!.Quests!.GetQuestByName(StoryDirector.OpeningQuest)!;
+        PlayOn(world, () => opening.Status == Quest.State.Complete && !ActionManager.IsCutsceneRunning);
+        Assert.Equal(Quest.State.Complete, opening.Status);
+        var part = ((SpecialEventItem)EventController.Current!.GetByKey("Treasures")!).GetPart<StartCutscenePart>()!;
+        Assert.True(part.Playing);                                         // still waiting: the first level's tutorial is up
+        Assert.False(part.Viewed);
+        Assert.False(TreasuresQueued());
     }
 }

@@ -38,6 +38,9 @@ public abstract class CutscenePart : EventPart
         return true;
     }
 
+    /// <summary>Calls back once the map's own windows have had their turn (the controller's wait by default).</summary>
+    [JsonIgnore] public Action<Action> WhenQuiet { get; set; } = EventController.WhenMapIsQuiet;
+
     /// <summary>Calls back when the runner's queue has finished.</summary>
     [JsonIgnore] public Action<Action> WhenQueueFinished { get; set; } = ActionManager.AddOnFinishCallback;
 
@@ -56,8 +59,9 @@ public abstract class CutscenePart : EventPart
             return;
         }
         Playing = true;
-        // after what plays or is due (the opening replayed on a return): an event's cutscene never goes before it
-        CutsceneGate.WhenNoCutscene(() =>
+        // after what plays or is due (the opening replayed on a return) and after the map's own windows of this
+        // arrival (the return gift, the day's gift, a tutorial): an event's cutscene never goes before them
+        CutsceneGate.WhenNoCutscene(() => WhenQuiet(() =>
         {
             if (touchWindows && UIMainController.Instance is { } windows)
             {
@@ -73,7 +77,7 @@ public abstract class CutscenePart : EventPart
             }
             WhenQueueFinished(OnComplete);
             OnQueued();
-        });
+        }));
     }
 
     /// <summary>The cutscene has joined the runner's queue.</summary>
