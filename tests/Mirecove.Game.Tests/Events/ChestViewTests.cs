@@ -9,7 +9,7 @@ namespace Mirecove.Game.Tests.Events;
 /// copies its shower pack sends.</summary>
 public sealed class ChestViewTests
 {
-    private static (EventFixture Fixture, UIAnimatedSendingChest Chest) Chest(string packKey, int products)
+    private static (EventFixture Fixture, UIAnimatedSendingChest Chest) Chest(string packKey, int products, bool line = false)
     {
         var f = new EventFixture();
         var game = f.World.StartGame();
@@ -17,7 +17,7 @@ public sealed class ChestViewTests
         for (int i = 0; i < products; i++) pack.m_Products.Add(new Product(10 + i, game.ProductPackStorage.GetSource("Coins")!));
         pack.OnEnable();
         var root = new UIElement("Popup") { Box = RectBox.Centered(900, 900) };
-        var chest = ChestViews.Build("Chest");
+        UIAnimatedSendingChest chest = line ? ChestViews.BuildLine("Chest") : ChestViews.Build("Chest");
         chest.SceneObject.SetParent(root, worldPositionStays: false);
         chest.ProductsRoot = root;
         chest.Init(pack.Products);
@@ -67,7 +67,7 @@ public sealed class ChestViewTests
         Assert.Empty(chest.cards);
     }
 
-    // the pack's key, its products, the pictures that fly out
+    // the pack's key, its products, the pictures that fly out (a line step's chest)
     [Theory]
     [InlineData("Pack20", 3, 7)]          // four extra copies of the third product
     [InlineData("Pack20", 5, 9)]
@@ -76,7 +76,7 @@ public sealed class ChestViewTests
     [InlineData("Pack21", 3, 3)]          // another pack sends its own products only
     public void TheShowerPackSendsFourExtraCopiesOfItsThirdProductWhenItHasOne(string key, int products, int flights)
     {
-        var (f, chest) = Chest(key, products);
+        var (f, chest) = Chest(key, products, line: true);
         using var _ = f;
         bool closed = false;
         chest.OnClose += _ => closed = true;
@@ -97,7 +97,7 @@ public sealed class ChestViewTests
         var pack = new ProductsPack { m_Key = "Pack2" };
         pack.m_Products.Add(new Product(3600, game.ProductPackStorage.GetSource("UnlimitedLives")!));
         pack.OnEnable();
-        var chest = ChestViews.Build("Chest");
+        var chest = ChestViews.BuildLine("Chest");
         chest.Init(pack.Products);
         chest.waitTime = 0;
         var hearts = Mirecove.Game.Economy.Lives.HeartBank.Current!;

@@ -75,7 +75,7 @@ public sealed class ChestsEventFlowTests
         world.Now = world.Now.AddSeconds(2);
         world.Host.StepSeconds(1.2);
         Assert.Equal("335:59:58", chestWidget.timerTextElement.Text);   // the countdown follows the clock once a second
-        Assert.Equal("5", chestWidget.levelToReachText!.Text);
+        Assert.Equal("5", chestWidget.LevelToReachText!.Text);
 
         var game = GameController.Instance!;
         game.GetProgress().Match3Level = 4;                             // the win that reaches level 5, which the widget names, fills the chest

@@ -60,6 +60,7 @@ public sealed class CommonPartsTests
         {
             cutscene.Queue = runner.Queue;
             cutscene.WhenQueueFinished = runner.WhenFinished;
+            cutscene.WhenQuiet = static action => action();
         }
         if (part is CutscenesPart levels) levels.Queue = runner.Queue;
     }

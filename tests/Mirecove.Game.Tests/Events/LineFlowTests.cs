@@ -31,6 +31,14 @@ public sealed class LineFlowTests
         world.Restart();
         world.BootToMap();
         var chests = EventWindows.Get(UIConstants.POPUP_CHEST)!;
+        // an event that starts with a cutscene (the treasures' from the second day on) is tapped through, its popup closed
+        for (int i = 0; i < 100 && !chests.IsWindowCompletelyOpen(); i++)
+        {
+            world.Host.StepFrames(30);
+            if (Mirecove.Game.Story.Cutscenes.ActionManager.IsCutsceneRunning) world.Host.Input.Tap(new System.Numerics.Vector2(width / 2f, height * 0.8f));
+            foreach (var other in EventController.Current!.Events.Select(e => e.GetSpecialEventPopup()).OfType<UISpecialEventPopup>())
+                if (other != chests && other.IsWindowCompletelyOpen()) world.Tap(other.closeButton!.SceneObject);
+        }
         world.StepUntil(chests.IsWindowCompletelyOpen, 10);
         chests.CloseWindow();
         world.StepUntil(chests.IsWindowCompletelyClosed, 5);
@@ -84,11 +92,15 @@ public sealed class LineFlowTests
         world.StepUntil(() => piece.openButton!.SceneObject.ActiveSelf && piece.openButton.Interactable, 5);   // flown to the middle
         var chest = piece.m_CurrentChest!;
         Assert.False(done.continueObject!.ActiveSelf);                 // the window cannot be left while the chest runs
+        var hostBody = done.SceneObject.Children.Single(c => c.Name == "Body");
+        Assert.False(hostBody.ActiveSelf);                              // its rewards give way to the chest
+        Assert.True(chest.skeletonGraphic!.inside!.ActiveSelf);         // flown in, the drawn chest stands open
         world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
         world.Host.StepSeconds(0.3);
         Assert.True(done.IsWindowVisible());
         world.Tap(piece.openButton!.SceneObject);
         world.StepUntil(() => chest.cards.Count == 1 && piece.claimObject!.ActiveSelf, 5);      // dealt on one card
+        Assert.Equal(shown, Assert.IsType<Mirecove.Game.Events.Chests.UIChestProduct>(chest.cards[0].UIProduct).Origin);
         Assert.True(piece.m_Back!.IsTextEnabled);
         var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
         Assert.True(hud.UserPanelTrans!.isElementShown);               // the counters come in for the cards, hearts only for lives
@@ -98,6 +110,7 @@ public sealed class LineFlowTests
         world.StepUntil(() => !piece.IsSendingChest, 2);
         Assert.True(done.IsWindowVisible());
         Assert.True(done.continueObject.ActiveSelf);
+        Assert.True(hostBody.ActiveSelf);
         Assert.False(piece.m_Back.SceneObject.ActiveSelf);
         Assert.Equal(paidInLevel, game.GetCoins() - coins);             // showing the chest pays nothing more
         done.OnContinueClick();

@@ -42,6 +42,7 @@ public sealed class CutsceneFramingTests
         ["Q_L1DHarvest1"] = StoryProps.Pumpkins, ["Q_L1DHarvest2"] = StoryProps.Pumpkins,
         ["Q_L1DMeadow1"] = "Fence", ["Q_L1DMeadow2"] = "Shelter", ["Q_L1DMeadow3"] = "Pond",
         ["Training_TigerFinish"] = "Cafe",
+        ["TreasuresEventStart"] = "Lighthouse",
     };
 
     public static TheoryData<string> Cutscenes() => new(Subjects.Keys);

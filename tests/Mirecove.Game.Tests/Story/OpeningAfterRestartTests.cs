@@ -38,7 +38,7 @@ public sealed class OpeningAfterRestartTests
         Assert.True(game.FUE!.IsFUEScheduled(GameFUETemplates.OpenJournal));
         world.Host.StepFrames(10);
         world.Restart();
-        world.Now = world.Now.AddDays(8);                    // away long enough for the return gift too
+        world.Now = world.Now.AddDays(12);                   // away long enough for the return gift too, and past the treasures week (its start cutscene would follow the opening)
         world.BootToMap();
         return world;
     }

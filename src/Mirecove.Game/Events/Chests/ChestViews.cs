@@ -1,5 +1,6 @@
 using System.Globalization;
 using Mirecove.Engine.Drawing;
+using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Sprites;
 using Mirecove.Engine.Text;
 using Mirecove.Engine.UI;
@@ -18,17 +19,59 @@ public static class ChestViews
     public static RectBox Slot(int index = 0, int count = 1) =>
         new(new(0.5f, 1), new(0.5f, 1), new(0.5f, 0.5f), new((index - (count - 1) / 2f) * 290, -170), new(260, 300));
 
-    /// <summary>A chest: its glow (shown while it opens), its picture, its two texts and its "Open" button below it.</summary>
-    public static UIAnimatedSendingChest Build(string name)
+    public const string WoodenChest = "WoodenChest", GoldenChest = "GoldenChest";
+
+    /// <summary>The chest templates by name: the skin each wears, and the one it wears when opened from the map.</summary>
+    public static readonly IReadOnlyDictionary<string, (string Default, string Special)> Templates = new Dictionary<string, (string, string)>
+    {
+        [WoodenChest] = (UIChestPicture.DefaultSkin, UIChestPicture.SpecialSkin),
+        [GoldenChest] = (UIChestPicture.SpecialSkin, UIChestPicture.SpecialSkin),
+    };
+
+    /// <summary>A chest of the template <paramref name="template"/>; null for no or an unknown name.</summary>
+    public static UIAnimatedSendingChest? Create(string? template)
+    {
+        if (string.IsNullOrEmpty(template) || !Templates.TryGetValue(template, out var skins)) return null;
+        var chest = Build(template);
+        chest.defaultSkinName = skins.Default;
+        chest.specialSkinName = skins.Special;
+        if (chest.skeletonGraphic is { } picture)
+        {
+            picture.initialSkinName = skins.Default;
+            picture.Rebuild();
+        }
+        return chest;
+    }
+
+    /// <summary>A chest of the chests event: its glow and beams (shown while it opens), its drawn picture, its two
+    /// texts and its "Open" button below it.</summary>
+    public static UIAnimatedSendingChest Build(string name) => Build(name, new UIAnimatedSendingChest());
+
+    /// <summary>A chest of a line step.</summary>
+    public static Line.UIAnimatedSendingChestLineEvent BuildLine(string name) => Build(name, new Line.UIAnimatedSendingChestLineEvent());
+
+    private static T Build<T>(string name, T chest) where T : UIAnimatedSendingChest
     {
         var panel = new Panel(name) { Box = Slot(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 233, 199, 255) };
+        var beams = new UIElement("Beams") { Box = RectBox.At(TextAnchor.UpperCenter, 10, 10, 0, -110) };
+        beams.SetParent(panel, worldPositionStays: false);
+        var rays = new List<SceneObject>();
+        for (int i = 0; i < 6; i++)
+        {
+            var ray = new Panel("Beam" + i) { Box = RectBox.Centered(46, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 236, 150, 110) };
+            ray.Image.RaycastTarget = false;
+            ray.Transform.LocalRotation = i * 30;
+            ray.SetParent(beams, worldPositionStays: false);
+            ray.SetActive(false);
+            rays.Add(ray);
+        }
         var glow = new Panel("Glow") { Box = RectBox.At(TextAnchor.UpperCenter, 320, 320, 0, 60), BackgroundName = SpriteLibrary.Circle, Color = GlowColor };
         glow.Image.RaycastTarget = false;
         glow.SetParent(panel, worldPositionStays: false);
         glow.SetActive(false);
-        var picture = new Panel("Picture") { Box = RectBox.At(TextAnchor.UpperCenter, 170, 170, 0, -14), BackgroundName = EventArt.Chest };
-        picture.Image.RaycastTarget = false;
-        picture.SetParent(panel, worldPositionStays: false);
+        var holder = new UIElement("Picture") { Box = RectBox.At(TextAnchor.UpperCenter, 200, 170, 0, -14) };
+        holder.SetParent(panel, worldPositionStays: false);
+        var picture = UIChestPicture.Build(holder);
         var level = Text("LevelText", RectBox.At(TextAnchor.LowerCenter, 240, 50, 0, 56), 32, TitleColor);
         level.SetParent(panel, worldPositionStays: false);
         var progress = Text("ProgressText", RectBox.At(TextAnchor.LowerCenter, 240, 44, 0, 10), 30, TextColor);
@@ -37,36 +80,55 @@ public static class ChestViews
         var open = Button("OpenButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, -96), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
         open.SetParent(panel, worldPositionStays: false);
         open.SetActive(false);
-        var tooltip = EventTooltip.Point(panel, 150);
-        return panel.AddComponent(new UIAnimatedSendingChest
-        {
-            m_TooltipPosition = tooltip,
-            // a chest that cannot be tapped (while another opens, or on the line) keeps its colours
-            button = panel.AddComponent(new Button { TargetGraphic = panel.Image, Colors = ColorBlock.Default with { Disabled = Color.White } }),
-            openButton = open.GetComponent<Button>(),
-            picture = picture, levelText = level.TextBlock, progressText = progress.TextBlock, LableObject = glow,
-        });
+        chest.m_TooltipPosition = EventTooltip.Point(panel, 150);
+        // a chest that cannot be tapped (while another opens, or on the line) keeps its colours
+        chest.button = panel.AddComponent(new Button { TargetGraphic = panel.Image, Colors = ColorBlock.Default with { Disabled = Color.White } });
+        chest.openButton = open.GetComponent<Button>();
+        chest.levelText = level.TextBlock;
+        chest.progressText = progress.TextBlock;
+        chest.LableObject = glow;
+        chest.Beams = [.. rays];
+        chest.Part1 = picture.inside;
+        chest.Part2 = picture.treasure;
+        chest.skeletonGraphic = picture;
+        chest.animator = panel.AddComponent(new UIChestAnimator { picture = picture });
+        chest.cardAnimator = panel.AddComponent(new UIChestAnimator());
+        return panel.AddComponent(chest);
     }
 }
 
-/// <summary>The map widget of the chests event: a closed or an open chest and the level that reaches the next one.
-/// The first time a chest is ready it starts the open-chest tutorial (once per chest: the flag is saved).</summary>
+/// <summary>The map widget of the chests event: a drawn closed chest with the level that reaches it, or the open
+/// chest once it is ready. The first time a chest is ready it starts the open-chest tutorial (once per chest: the flag
+/// is saved).</summary>
 public sealed class ChestNotification : UIEventNotification
 {
-    public TextBlock? levelToReachText;
-    public Panel? icon;
+    public TextBlock? LevelToReachText;
+    public SceneObject? openedIcon, closedIcon;
     public List<ChestPart> parts = [];
 
     protected override void Decorate(Panel panel)
     {
-        icon = panel.Children.FirstOrDefault(c => c.Name == "Icon") as Panel;
-        var level = Text("LevelToReach", RectBox.At(TextAnchor.UpperRight, 70, 44, 4, 4), 30, Color.White);
+        if (panel.Children.FirstOrDefault(c => c.Name == "Icon") is { } emoji) emoji.SetActive(false);
+        closedIcon = Icon(panel, "ClosedIcon", open: false);
+        openedIcon = Icon(panel, "OpenedIcon", open: true);
+        openedIcon.SetActive(false);
         var badge = new Panel("LevelBadge") { Box = RectBox.At(TextAnchor.UpperRight, 70, 44, 4, 4), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         badge.Image.RaycastTarget = false;
-        badge.SetParent(panel, worldPositionStays: false);
+        badge.SetParent(closedIcon, worldPositionStays: false);
+        var level = Text("LevelToReach", RectBox.Fill(), 30, Color.White);
         FitNumber(level);
-        level.SetParent(panel, worldPositionStays: false);
-        levelToReachText = level.TextBlock;
+        level.SetParent(badge, worldPositionStays: false);
+        LevelToReachText = level.TextBlock;
+    }
+
+    private static SceneObject Icon(Panel panel, string name, bool open)
+    {
+        var holder = new UIElement(name) { Box = RectBox.At(TextAnchor.UpperCenter, 170, 120, 0, 0) };
+        holder.SetParent(panel, worldPositionStays: false);
+        var picture = UIChestPicture.Build(holder, -4);
+        picture.Transform.LocalScale = new System.Numerics.Vector2(0.58f);
+        picture.ShowOpen(open, 0);
+        return holder;
     }
 
     public override void Init(EventItem item)
@@ -86,8 +148,9 @@ public sealed class ChestNotification : UIEventNotification
     {
         foreach (var part in parts)
         {
-            if (icon is not null) icon.BackgroundName = part.CanGetReward ? EventArt.ChestOpen : EventArt.Chest;
-            if (levelToReachText is not null) levelToReachText.Text = part.NextChestLevel.ToString(CultureInfo.InvariantCulture);
+            closedIcon?.SetActive(part.IsChestAvailable && !part.CanGetReward);
+            if (LevelToReachText is not null) LevelToReachText.Text = part.NextChestLevel.ToString(CultureInfo.InvariantCulture);
+            openedIcon?.SetActive(part.CanGetReward);
             if (!part.CanGetReward || part.match3Data.FUEViewed) continue;
             part.match3Data.FUEViewed = true;
             Map.Tutorials.UIGameFUEWindow.Show(Map.Tutorials.GameFUETemplates.OpenChest);

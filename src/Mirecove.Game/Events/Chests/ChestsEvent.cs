@@ -57,6 +57,12 @@ public class ChestPart : EventPart
     /// <summary>The cutscene played once when the chest is ready (by name among the cutscene assets); empty: none.</summary>
     public string cutsceneObject = "";
 
+    /// <summary>The chest's view template by name (<see cref="ChestViews.Templates"/>); empty: no view.</summary>
+    public string chest = ChestViews.WoodenChest;
+
+    /// <summary>A view of the chest's template, or null when none is set or known.</summary>
+    public UIAnimatedSendingChest? GetChest() => ChestViews.Create(chest);
+
     /// <summary>Pack keys of the product registry: the weighted rewards, and the fixed ones by chest level.</summary>
     public string m_Pack = "";
     public string m_OverridePacks = "";

@@ -10,6 +10,9 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Events.Chests;
@@ -21,7 +24,6 @@ namespace Mirecove.Game.Events.Chests;
 public class UIChest : Component
 {
     public Button? button, openButton;
-    public Panel? picture;
     public TextBlock? levelText, progressText;
     public bool useButton = true;
 
@@ -74,13 +76,36 @@ public class UIChest : Component
     };
 }
 
-/// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then).</summary>
+/// <summary>A chest whose products leave it: the owner hears when the flight starts (and grants then). The plain
+/// chest flies every product from its spawn point by a stop-over point to the product's HUD counter, all at once.</summary>
 public class UISendingChest : UIChest
 {
     /// <summary>Where a tooltip of the chest's products opens.</summary>
     public SceneObject? m_TooltipPosition;
 
+    /// <summary>The parent of the product views while they fly; the owner hands it in.</summary>
+    public SceneObject? m_ProductsRoot;
+
+    public SceneObject? m_SpawnPosition;
+    public List<SceneObject> m_Placements = [];
+    public float startMoveDuration = 0.3f, endMoveDuration = 1f;
+
+    protected readonly List<UIBaseProduct> m_UIProducts = [];
+
     public SceneObject TooltipPosition => m_TooltipPosition ?? SceneObject;
+
+    public SceneObject? ProductsRoot
+    {
+        get => m_ProductsRoot;
+        set => m_ProductsRoot = value;
+    }
+
+    public SceneObject SpawnPosition => m_SpawnPosition ?? SceneObject;
+
+    public List<SceneObject> Placements => m_Placements;
+
+    /// <summary>The product views the chest made and has not destroyed yet.</summary>
+    public List<UIBaseProduct> UIProducts => m_UIProducts;
 
     public event Action<UISendingChest>? OnSendStart, OnSendComplete;
 
@@ -88,58 +113,115 @@ public class UISendingChest : UIChest
 
     public void CompleteSend() => OnSendComplete?.Invoke(this);
 
+    public SceneObject? GetRandomPlacement() => m_Placements.Count == 0 ? null : m_Placements[Runtime.Random.Range(0, m_Placements.Count)];
+
+    /// <summary>The stop-over of product <paramref name="index"/>: its own placement, else one drawn from all but the last.</summary>
+    public SceneObject? PlacementOf(int index)
+    {
+        if (m_Placements.Count == 0) return null;
+        if (index < m_Placements.Count) return m_Placements[index];
+        return m_Placements[m_Placements.Count == 1 ? 0 : Runtime.Random.Range(0, m_Placements.Count - 1)];
+    }
+
     public virtual void SendRewards()
     {
-        StartSend();
-        CompleteSend();
-        Close();
+        var sequence = new Sequence(SceneObject);
+        var root = m_ProductsRoot ?? SceneObject;
+        for (int i = 0; i < m_Products.Count; i++)
+        {
+            var view = UIChestProduct.Create(m_Products[i], root);
+            view.Transform.Position = SpawnPosition.Transform.Position;
+            view.Transform.LocalScale = new Vector2(0.1f);
+            m_UIProducts.Add(view);
+            var stop = PlacementOf(i)?.Transform.Position ?? view.Transform.Position;
+            var own = new Sequence(view.SceneObject)
+                .Append(view.Transform.PathTo([stop], startMoveDuration, PathKind.CatmullRom))
+                .Join(view.Transform.ScaleTo(1f, startMoveDuration));
+            var to = UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position ?? stop;
+            own.Append(view.Transform.PathTo([to], endMoveDuration, PathKind.CatmullRom));
+            var flown = view;
+            own.OnComplete(() =>
+            {
+                m_UIProducts.Remove(flown);
+                if (!flown.IsDestroyed) flown.SceneObject.Destroy();
+            });
+            sequence.Join(own);
+        }
+        sequence.OnStart(StartSend);
+        sequence.OnComplete(() =>
+        {
+            CompleteSend();
+            Close();
+        });
+        sequence.Play();
     }
 }
 
 /// <summary>
-/// A chest opened with a show: the lid opens in its glow, the products are dealt on cards one after another, they
-/// rest there until "Claim", a tap on the backdrop or <see cref="waitTime"/>, then fly to their HUD counters (the
-/// owner grants them as they leave); the chest closes once they have landed. A deal cannot be opened or closed
-/// again while it runs.
+/// A chest opened with a show: it fades in after <see cref="animOffset"/>; "open" lifts its lid in its glow and beams,
+/// its products are dealt on cards one after another, they rest there until "Claim", a tap on the backdrop or
+/// <see cref="waitTime"/>, then fly to their HUD counters (the owner grants them as they leave); the chest closes once
+/// the HUD has played its gift. A deal cannot be opened or closed again while it runs.
 /// </summary>
-public sealed class UIAnimatedSendingChest : UISendingChest
+public class UIAnimatedSendingChest : UISendingChest
 {
     public const string GET_PRIZE_SOUND = "prise_appear";
+    public const string ProductsCountParam = "productsCount";
 
     public SceneObject? LableObject;
     public SceneObject? ClaimObject;
+    public SceneObject? Part1, Part2;
+    public SceneObject[] Beams = [];
     public Button? ClaimButton;
 
-    /// <summary>Where the cards are dealt; the owner hands it in.</summary>
-    public SceneObject? ProductsRoot;
+    public float openDuration = 1f;
+    public string openTrigger = "open", closeTrigger = "close", showTrigger = "show", hideTrigger = "hide";
+    public string productsCountParam = ProductsCountParam;
+    public string tweenHideId = "Hide", tweenSendId = "Send";
+    public float hideDuration = 0.35f, sendDuration = 0.7f, dealStep = 0.2f;
 
-    public float openDuration = 0.8f, waitTime = 4f, dealStep = 0.2f;
+    public UIChestAnimator? animator;
+    public UIChestPicture? skeletonGraphic;
+    public UIChestAnimator? cardAnimator;
 
-    /// <summary>A chest of this pack sends extra copies of one of its products along (a shower of coins); a chest with
-    /// fewer products than that one's place sends none.</summary>
-    public string extraCopiesPack = "Pack20";
-    public int extraCopiesOf = 2, extraCopies = 4;
+    /// <summary>The deal's card slots, one per product (made for the chest's products when it deals).</summary>
+    public List<UIAnimatedCard> cards = [];
 
-    /// <summary>A chest of this pack holds lives: while it deals, the HUD shows the hearts counter.</summary>
-    public string heartsPack = "Pack2";
-
-    /// <summary>The chest's products are of <see cref="heartsPack"/>.</summary>
-    public bool HoldsHearts => m_Products.Count > 0 && m_Products[0].ParentProductsPack?.Key == heartsPack;
-
-    /// <summary>The products' pictures that flew to the HUD at the last sending, extra copies included.</summary>
-    public int FlightsSent { get; private set; }
     public bool isOpening, isClosing, isForceCompleteSend, isSending;
+    public float animOffset;
+    public float waitTime = 4f;
+    public string defaultSkinName = UIChestPicture.DefaultSkin, specialSkinName = UIChestPicture.SpecialSkin;
+
+    private UISpecialEventPopup? _parentWindow;
+
+    public UISpecialEventPopup? ParentWindow { set => _parentWindow = value; }
 
     public event Action<UIAnimatedSendingChest>? OnProductsShown;
     public event Action? OnProductsSent;
 
-    /// <summary>The cards of the deal, one per product, while they are shown.</summary>
-    public List<Panel> cards = [];
+    /// <summary>The product pictures that flew to the HUD at the last sending, extra copies included.</summary>
+    public int FlightsSent { get; protected set; }
 
     protected override void Awake()
     {
         base.Awake();
         ClaimButton?.OnClick.AddListener(() => isForceCompleteSend = true);
+    }
+
+    protected override void OnEnable() => StartRoutine(Appear());
+
+    protected override void OnDisable()
+    {
+        if (animator is not null) animator.Running = false;
+    }
+
+    private IEnumerator<Wait> Appear()
+    {
+        if (skeletonGraphic is not null) skeletonGraphic.Alpha = 0;
+        if (animOffset > 0) yield return Wait.Seconds(animOffset);
+        if (skeletonGraphic is not null) skeletonGraphic.Alpha = 1;
+        if (animator is not null) animator.Running = true;
+        isOpening = isClosing = isSending = isForceCompleteSend = false;
     }
 
     public override void Open()
@@ -150,17 +232,14 @@ public sealed class UIAnimatedSendingChest : UISendingChest
 
     private IEnumerator<Wait> Opening()
     {
+        animator?.SetTrigger(openTrigger);
         isOpening = true;
-        LableObject?.SetActive(true);
-        if (picture is not null)
-        {
-            picture.Transform.PunchScale(0.2f, openDuration * 0.6f);
-            picture.BackgroundName = EventArt.ChestOpen;
-        }
         yield return Wait.Seconds(openDuration);
+        Part1?.SetActive(true);
+        Part2?.SetActive(true);
         LableObject?.SetActive(false);
-        isOpening = false;
         RaiseOpen();
+        isOpening = false;
     }
 
     public override void Close()
@@ -171,89 +250,165 @@ public sealed class UIAnimatedSendingChest : UISendingChest
 
     private IEnumerator<Wait> Closing()
     {
+        animator?.SetTrigger(closeTrigger);
         isClosing = true;
         yield return Wait.NextFrame;
-        if (picture is not null) picture.BackgroundName = EventArt.Chest;
-        isClosing = false;
+        Part1?.SetActive(false);
+        Part2?.SetActive(false);
         RaiseClose();
+        isClosing = false;
+        OnClosed();
     }
+
+    /// <summary>After the close event: what the chest's host shows again.</summary>
+    protected virtual void OnClosed() { }
 
     public override void SendRewards()
     {
         if (isSending) return;
+        isSending = true;
         StartRoutine(Dealing());
     }
 
-    private IEnumerator<Wait> Dealing()
+    /// <summary>The card slots for the chest's products in a centred row under the products root.</summary>
+    private void LayCards()
     {
-        isSending = true;
+        var root = m_ProductsRoot ?? SceneObject;
+        foreach (var card in cards)
+            if (!card.IsDestroyed) card.SceneObject.Destroy();
+        cards.Clear();
+        for (int i = 0; i < m_Products.Count; i++) cards.Add(UIAnimatedCard.Build(root, i, m_Products.Count));
+        if (cardAnimator is not null) cardAnimator.cards = cards;
+    }
+
+    protected virtual IEnumerator<Wait> Dealing()
+    {
         isForceCompleteSend = false;
-        ClearCards();
-        var root = ProductsRoot ?? SceneObject;
+        LayCards();
+        var deal = new Sequence(SceneObject);
         for (int i = 0; i < m_Products.Count; i++)
         {
-            var card = UIChestCards.Card(m_Products[i], i, m_Products.Count);
-            card.SetParent(root, worldPositionStays: false);
-            card.Transform.LocalScale = Vector2.Zero;
-            card.Transform.ScaleTo(1f, 0.25f, Ease.OutBack);
-            Content.Audio.AudioManager.Instance?.PlayDefaultUISound(GET_PRIZE_SOUND);
-            cards.Add(card);
-            yield return Wait.Seconds(dealStep);
+            var card = cards[i];
+            var view = UIChestProduct.Create(m_Products[i], card.uiSpawnPosition!);
+            view.SceneObject.SetParent(m_ProductsRoot ?? SceneObject, worldPositionStays: true);
+            card.Init(view);
+            m_UIProducts.Add(view);
+            view.SceneObject.SetActive(false);
+            var shown = view;
+            deal.AppendCallback(() => shown.SceneObject.SetActive(true));
+            var fly = shown.Transform.MoveTo(card.uiProductRoot!.Transform.Position, hideDuration, Ease.OutBack);
+            fly.OnStart(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound(GET_PRIZE_SOUND));
+            deal.Append(fly).AppendInterval(dealStep);
         }
-        ClaimObject?.SetActive(true);
+        deal.OnComplete(() => ClaimObject?.SetActive(true));
+        deal.Play();
+        OnDealt();
+        if (cardAnimator is not null)
+        {
+            cardAnimator.SetInteger(productsCountParam, m_Products.Count);
+            cardAnimator.SetTrigger(showTrigger);
+            yield return Wait.NextFrame;
+            yield return Wait.Seconds(cardAnimator.CurrentStateLength);
+        }
         OnProductsShown?.Invoke(this);
         OnProductsSent?.Invoke();
-        double until = Runtime.Time.Time + waitTime;
-        yield return Wait.Until(() => isForceCompleteSend || Runtime.Time.Time >= until);
+        float waited = 0;
+        while (waited < waitTime && !isForceCompleteSend)
+        {
+            yield return Wait.NextFrame;
+            waited += Runtime.Time.DeltaF;
+        }
+        if (deal.IsActive) deal.Complete(withCallbacks: true);
+        cardAnimator?.SetTrigger(hideTrigger);
         ClaimObject?.SetActive(false);
         yield return Wait.For(FlyToHud());
     }
 
+    /// <summary>The cards are being dealt (the products' views are on their way to them).</summary>
+    protected virtual void OnDealt() { }
+
+    /// <summary>Views that fly out besides the dealt ones (none here).</summary>
+    protected virtual IEnumerable<UIChestProduct> ExtraFlights(IReadOnlyList<UIChestProduct> dealt) => [];
+
+    /// <summary>A flown view has reached its counter.</summary>
+    protected virtual void Landed(UIChestProduct view) { }
+
     private IEnumerator<Wait> FlyToHud()
     {
-        var flights = new List<(Product Product, Vector2 From)>();
-        for (int i = 0; i < cards.Count && i < m_Products.Count; i++)
+        var hud = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+        var layer = ProductFlights.Layer();
+        var views = m_UIProducts.OfType<UIChestProduct>().ToList();
+        views.AddRange(ExtraFlights(views).ToList());
+        FlightsSent = views.Count;
+        var sequence = new Sequence(SceneObject);
+        int left = views.Count;
+        for (int i = 0; i < views.Count; i++)
         {
-            cards[i].SetActive(false);
-            flights.Add((m_Products[i], cards[i].Transform.Position));
-        }
-        if (m_Products.Count > 0 && m_Products[0].ParentProductsPack?.Key == extraCopiesPack && extraCopiesOf >= 0 && extraCopiesOf < flights.Count)
-            flights.AddRange(Enumerable.Repeat(flights[extraCopiesOf], extraCopies));
-        int left = flights.Count;
-        FlightsSent = flights.Count;
-        for (int i = 0; i < flights.Count; i++)
-        {
-            var product = flights[i].Product;
-            ProductFlights.Fly(product, flights[i].From, ProductFlights.FLY_TO_POINT_DELAY + i * 0.12f, () =>
+            var view = views[i];
+            if (layer is not null) view.SceneObject.SetParent(layer, worldPositionStays: true);
+            view.text?.SceneObject.SetActive(false);
+            var anchor = UIMainController.Instance?.GetAnchor(view.endPointId);
+            void Arrived()
             {
                 left--;
-                Landed(product);
-            });
+                if (view.RewardType == ProductRewardType.Coins && anchor is Economy.Currency.UICurrencyItem counter) ProductFlights.Land(counter);
+                Landed(view);
+                m_UIProducts.Remove(view);
+                if (!view.IsDestroyed) view.SceneObject.Destroy();
+            }
+            if (anchor is null)
+            {
+                Arrived();                  // no counter to fly to: it lands where it is
+                continue;
+            }
+            var flight = ProductFlights.FlyPath(view.Transform, anchor.Position.Position, sendDuration, i * 0.08f);
+            if (view.canvasGroup is not null) flight.Join(view.canvasGroup.FadeTo(0.4f, sendDuration));
+            flight.OnStart(() => view.flyParticle?.SetActive(true));
+            flight.OnComplete(Arrived);
+            sequence.Join(flight);
         }
+        sequence.Play();
+        Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_fly");
+        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_enroll"), 1f);
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;
-        double until = Runtime.Time.Time + 3;
-        yield return Wait.Until(() => left <= 0 || Runtime.Time.Time >= until);
-        ClearCards();
+        float waited = 0;
+        while (left > 0 && waited < sendDuration + 2)
+        {
+            yield return Wait.NextFrame;
+            waited += Runtime.Time.DeltaF;
+        }
+        foreach (var card in cards)
+            if (!card.IsDestroyed) card.SceneObject.Destroy();
+        cards.Clear();
         Close();
     }
+}
 
-    /// <summary>Unlimited lives landed: the time granted when they were used shows in full from now, and the seconds
-    /// that ran during the flight are given back.</summary>
-    private static void Landed(Product product)
-    {
-        if (product.Source is not InfinityLivesSource || Economy.Lives.HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
-        hearts.InfinityLivesOffsetTime = 0;
-        long back = hearts.InfinityLivesTimeLeft + product.Count - hearts.GetInfinityLivesTimeLeft();
-        if (back > 0) hearts.UseInfinityLives(back);
-    }
+/// <summary>One card slot of a deal: where its product is made and where it rests.</summary>
+public sealed class UIAnimatedCard : Component
+{
+    public SceneObject? uiProductRoot, uiSpawnPosition;
+    private UIBaseProduct? uiProduct;
 
-    private void ClearCards()
+    public UIBaseProduct? UIProduct => uiProduct;
+
+    public void Init(UIBaseProduct product) => uiProduct = product;
+
+    /// <summary>Card <paramref name="index"/> of a centred row of <paramref name="count"/>: a white card, its product
+    /// resting in its middle, made at the row's centre below it.</summary>
+    public static UIAnimatedCard Build(SceneObject parent, int index, int count)
     {
-        foreach (var card in cards)
-            if (!card.IsDestroyed) card.Destroy();
-        cards.Clear();
+        var card = new Panel("Card") { Box = RectBox.Centered(140, 180, (index - (count - 1) / 2f) * 160, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
+        card.Image.RaycastTarget = false;
+        card.SetParent(parent, worldPositionStays: false);
+        var rest = new UIElement("ProductRoot") { Box = RectBox.Centered(120, 160, 0, 0) };
+        rest.SetParent(card, worldPositionStays: false);
+        var spawn = new UIElement("SpawnPosition") { Box = RectBox.Centered(10, 10, -(index - (count - 1) / 2f) * 160, 160) };
+        spawn.SetParent(card, worldPositionStays: false);
+        return card.AddComponent(new UIAnimatedCard { uiProductRoot = rest, uiSpawnPosition = spawn });
     }
 }
 
@@ -297,7 +452,6 @@ public sealed class ChestMask : Component
         return mask;
     }
 }
-
 /// <summary>Products shown on cards: each card the product's picture and its amount.</summary>
 public static class UIChestCards
 {

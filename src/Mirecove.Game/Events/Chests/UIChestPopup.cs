@@ -38,6 +38,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
     private ChestEventItem? m_ChestItem;
     private readonly List<ChestPart> _viewParts = [];
     private UIAnimatedSendingChest? _opening;
+    private readonly List<float> cachedAnimOffset = [];
     private Vector2 cachedScale;
     private int cachedSiblingIndex;
     private bool _reportOnClose;
@@ -82,7 +83,16 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (isOpenFromChest && ready < m_UIItems.Count)
         {
             m_Back?.SceneObject.SetActive(true);
-            for (int i = 0; i < m_UIItems.Count; i++) m_UIItems[i].SceneObject.SetActive(i == ready);
+            for (int i = 0; i < m_UIItems.Count; i++)
+            {
+                var view = m_UIItems[i];
+                if (i == ready)
+                {
+                    view.animOffset = 0.5f;
+                    Skin(view, view.specialSkinName);
+                }
+                view.SceneObject.SetActive(i == ready);
+            }
             StartRoutine(OpenReadyChest(m_UIItems[ready]));
             WindowBindings.Current.TutorialComplete?.Invoke("chest_open");
             _reportOnClose = true;
@@ -90,7 +100,21 @@ public sealed class UIChestPopup : UISpecialEventPopup
         }
         isOpenFromChest = false;
         if (m_WindowBase is not null) m_WindowBase.Alpha = 1;
-        foreach (var view in m_UIItems) view.SceneObject.SetActive(true);
+        for (int i = 0; i < m_UIItems.Count; i++)
+        {
+            var view = m_UIItems[i];
+            view.animOffset = cachedAnimOffset[i];
+            if (view.skeletonGraphic?.initialSkinName != view.defaultSkinName) Skin(view, view.defaultSkinName);
+            view.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The chest's picture gets <paramref name="skin"/> as its starting skin and is rebuilt with it.</summary>
+    private static void Skin(UIAnimatedSendingChest view, string skin)
+    {
+        if (view.skeletonGraphic is not { } picture) return;
+        picture.initialSkinName = skin;
+        picture.Rebuild();
     }
 
     /// <summary>Once the popup stands, its body gives way to the ready chest, which opens without a tap.</summary>
@@ -149,8 +173,11 @@ public sealed class UIChestPopup : UISpecialEventPopup
 
     private void CreateChest(ChestPart part)
     {
-        var view = ChestViews.Build("Chest" + m_UIItems.Count);
+        if (part.GetChest() is not { } view) return;
+        view.SceneObject.Name = "Chest" + m_UIItems.Count;
         view.SceneObject.SetParent(m_ChestsRoot!, worldPositionStays: false);
+        view.ParentWindow = this;
+        cachedAnimOffset.Add(view.animOffset);
         view.ProductsRoot = m_ChestsProductsRoot;
         view.ClaimButton = m_Claim;
         view.ClaimObject = m_ClaimObject;
@@ -177,6 +204,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         _opening = chest;
         Content.Audio.AudioManager.Instance?.PlayDefaultUISound(OPEN_SOUND);
         chest.LableObject?.SetActive(true);
+        foreach (var beam in chest.Beams) beam.SetActive(true);
         m_Back?.SceneObject.SetActive(true);
         m_Back?.ResetClickCallback();
         cachedSiblingIndex = chest.SceneObject.SiblingIndex;
@@ -209,6 +237,9 @@ public sealed class UIChestPopup : UISpecialEventPopup
     private void OnSendComplete(UIAnimatedSendingChest chest, ChestPart part)
     {
         chest.LableObject?.SetActive(false);
+        chest.Part1?.SetActive(false);
+        chest.Part2?.SetActive(false);
+        foreach (var beam in chest.Beams) beam.SetActive(false);
         m_ClaimObject?.SetActive(false);
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         if (!part.CanGetReward) return;

@@ -7,13 +7,14 @@ using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Story.Cutscenes;
+using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.Events.Common;
 
 /// <summary>
 /// A part that plays one cutscene (by its name among the cutscene assets) and marks it seen once it has played to
-/// its end. It never cuts what the runner plays: the cutscene joins the end of the queue, and a part whose cutscene
-/// is queued does not queue it again.
+/// its end. It never cuts what the runner plays: the cutscene waits for what plays or is due, and a part whose
+/// cutscene is waiting or queued does not queue it again.
 /// </summary>
 public abstract class CutscenePart : EventPart
 {
@@ -37,6 +38,9 @@ public abstract class CutscenePart : EventPart
         return true;
     }
 
+    /// <summary>Calls back once the map's own windows have had their turn (the controller's wait by default).</summary>
+    [JsonIgnore] public Action<Action> WhenQuiet { get; set; } = EventController.WhenMapIsQuiet;
+
     /// <summary>Calls back when the runner's queue has finished.</summary>
     [JsonIgnore] public Action<Action> WhenQueueFinished { get; set; } = ActionManager.AddOnFinishCallback;
 
@@ -54,17 +58,30 @@ public abstract class CutscenePart : EventPart
             Log.Warning("Cutscene is null");
             return;
         }
-        if (touchWindows && UIMainController.Instance is { } windows)
-        {
-            if (windows.HasWindow(UIConstants.WINDOW_GAME_FUE)) windows.GetWindow(UIConstants.WINDOW_GAME_FUE)?.CloseWindow();
-            var bank = windows.HasWindow(UIConstants.POPUP_BANK) ? windows.GetWindow(UIConstants.POPUP_BANK) : null;
-            _reopenBank = bank is not null && !bank.IsWindowCompletelyClosed();
-            if (_reopenBank) bank!.CloseWindow();
-        }
-        if (!Queue(scene)) return;
         Playing = true;
-        WhenQueueFinished(OnComplete);
+        // after what plays or is due (the opening replayed on a return) and after the map's own windows of this
+        // arrival (the return gift, the day's gift, a tutorial): an event's cutscene never goes before them
+        CutsceneGate.WhenNoCutscene(() => WhenQuiet(() =>
+        {
+            if (touchWindows && UIMainController.Instance is { } windows)
+            {
+                if (windows.HasWindow(UIConstants.WINDOW_GAME_FUE)) windows.GetWindow(UIConstants.WINDOW_GAME_FUE)?.CloseWindow();
+                var bank = windows.HasWindow(UIConstants.POPUP_BANK) ? windows.GetWindow(UIConstants.POPUP_BANK) : null;
+                _reopenBank = bank is not null && !bank.IsWindowCompletelyClosed();
+                if (_reopenBank) bank!.CloseWindow();
+            }
+            if (!Queue(scene))
+            {
+                Playing = false;
+                return;
+            }
+            WhenQueueFinished(OnComplete);
+            OnQueued();
+        }));
     }
+
+    /// <summary>The cutscene has joined the runner's queue.</summary>
+    protected virtual void OnQueued() { }
 
     public virtual void OnComplete()
     {
@@ -87,20 +104,48 @@ public sealed class EndCutscenePart : CutscenePart
     public override void Load(EventData.SEvent sEvent) => Viewed = sEvent.viewedFinishCutscene;
 }
 
-/// <summary>Plays its cutscene when its event starts for the first time, then shows the event's popup.</summary>
+/// <summary>
+/// Plays its cutscene when its event starts for the first time, then shows the event's popup: the cutscene's
+/// event-popup nodes are handed the event, and with <see cref="showPopupAtFinish"/> a node that opens the popup is
+/// appended to the cutscene's last stage.
+/// </summary>
 public class StartCutscenePart : CutscenePart
 {
     public bool showPopupAtFinish = true;
+    public bool doNotWaitForFinishPopup = true;
+    public bool inQuenue = true;
+
+    /// <summary>The cutscene asset of a name (the runner's folder by default; tests hand in another).</summary>
+    [JsonIgnore] public Func<string, QuestObject?> Asset { get; set; } = static name => CutsceneAssets.Get(ActionManager.ACTIONS_FOLDER, name);
+
+    /// <summary>Appends a node to the last stage of the runner's queue (nothing with an empty queue).</summary>
+    [JsonIgnore] public Action<ActionNode> AppendAtFinish { get; set; } = static node => ActionManager.Instance?.AddNodeAtFinish(node);
 
     public override void StartEvent()
     {
-        if (EventItem?.IsEventEnd() != false) return;
+        if (EventItem is not { } item || item.IsEventEnd()) return;
+        foreach (string name in HandedScenes())
+            if (!string.IsNullOrEmpty(name) && Asset(name) is { } scene) scene.ForEachAction<OpenEventPopupNode>(node => node.Event = item);
         PlayCutScene();
     }
+
+    /// <summary>The popup follows this cutscene only: a cutscene not queued (seen, missing) leaves the queue alone.</summary>
+    protected override void OnQueued()
+    {
+        if (!showPopupAtFinish || EventItem?.GetSpecialEventPopup() is not { } popup) return;
+        if (popup is IIsAutoOpen auto) auto.IsAutoOpen = true;
+        var open = new OpenPopupNode { DoNotWaitForFinish = doNotWaitForFinishPopup, InQueue = inQuenue };
+        open.SetWindow(popup);
+        AppendAtFinish(open);
+    }
+
+    /// <summary>The cutscenes the start may play, whose event-popup nodes get the event.</summary>
+    protected virtual IEnumerable<string> HandedScenes() => [cutScene];
 
     public override void OnComplete()
     {
         ForgetBank();
+        // a cutscene that opens the popup itself (showPopupAtFinish off) does not get it again at its end
         if (showPopupAtFinish) EventItem?.ShowPopupAutomatically();
         base.OnComplete();
     }
@@ -134,6 +179,8 @@ public sealed class InitialCutscenePart : StartCutscenePart
     }
 
     public override void PlayCutScene() => PlayCutScene(cutScene);
+
+    protected override IEnumerable<string> HandedScenes() => [cutScene, alternativeCutscene];
 
     public override void PlayCutScene(string scene)
     {
@@ -208,7 +255,9 @@ public sealed class CutscenesPart : EventPart
     }
 }
 
-/// <summary>Map characters play the event's idle chapter while it runs and their ordinary idles again once it ends.</summary>
+/// <summary>Map characters play the event's idle chapter while it runs and their ordinary idles again once it ends.
+/// The map's figures are made again at each arrival on the map, so every update of the running event puts the chapter
+/// back on a figure that lost it.</summary>
 public sealed class CharacterIdlePart : EventPart
 {
     public List<CharacterIdlesData> characterDatas = [];
@@ -216,6 +265,8 @@ public sealed class CharacterIdlePart : EventPart
     public override void OnInit() => SetIdles(end: false);
 
     public override void StartEvent() => SetIdles(end: false);
+
+    public override void UpdateEvent() => SetIdles(end: false);
 
     public override void EndEvent() => SetIdles(end: true);
 
@@ -225,7 +276,9 @@ public sealed class CharacterIdlePart : EventPart
         foreach (var entry in characterDatas)
         {
             if (cast.GetCharacterByName(entry.name, true)?.CharacterAI is not { } ai) continue;
-            ai.idleChapter = end ? "" : entry.idleChapter;
+            string chapter = end ? "" : entry.idleChapter;
+            if (ai.idleChapter == chapter) continue;
+            ai.idleChapter = chapter;
             ai.LoadStartGameActions();
         }
     }

@@ -126,9 +126,20 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.Where(e => e.ShowPopupOnMap).ToList())
         {
             item.ShowPopupOnMap = false;
-            CutsceneGate.WhenNoCutscene(() => InvokeHelper.Invoke(() => { if (OnMap()) item.ShowPopupAutomatically(); }, MapIsQuiet()));
+            CutsceneGate.WhenNoCutscene(() => WhenMapIsQuiet(() => { if (OnMap()) item.ShowPopupAutomatically(); }));
         }
     }
+
+    /// <summary>Runs <paramref name="action"/> once the map is quiet (at once without a window manager).</summary>
+    public static void WhenMapIsQuiet(Action action)
+    {
+        if (UIMainController.Instance is null) action();
+        // one waiting before it in the same frame (a start popup) may have opened a window: then it waits again
+        else InvokeHelper.Invoke(() => { if (IsQuiet()) action(); else WhenMapIsQuiet(action); }, MapIsQuiet());
+    }
+
+    private static bool IsQuiet() =>
+        UIMainController.Instance is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
     /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>
@@ -137,8 +148,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         double quietSince = -1;
         while (true)
         {
-            var windows = UIMainController.Instance;
-            bool quiet = windows is not null && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
+            bool quiet = IsQuiet();
             double now = Runtime.CurrentOrNull?.Time.Time ?? 0;
             if (!quiet) quietSince = -1;
             else if (quietSince < 0) quietSince = now;

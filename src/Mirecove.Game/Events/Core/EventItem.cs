@@ -13,7 +13,7 @@ namespace Mirecove.Game.Events;
 /// stands in. A running event is a clone of its template with the schedule's dates; it is made, started, updated on
 /// every return to the map and ended by the <see cref="EventController"/>.
 /// </summary>
-public abstract class EventItem : Node
+public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
 {
     public string id = "";
     public string popupName = "";

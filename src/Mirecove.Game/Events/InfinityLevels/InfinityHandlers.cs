@@ -120,8 +120,15 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
         Backend.Save.StorageController.Instance?.SaveAll(false);
         // A finished picture of levels is shown once its last stage's gift is in.
         int won = levelPart.BranchLevel - 1;
-        if (won > 0 && won % UIPictureOpenWindow.LevelsPerPicture == 0 && EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow)
-            pictureWindow.OpenWindowInQueue();
+        if (won > 0 && won % UIPictureOpenWindow.LevelsPerPicture == 0) StartRoutine(ClosePopUpAndOpenPictureWindow());
+    }
+
+    /// <summary>A second after the gift: the picture's window opens and the endless popup closes as the back key would.</summary>
+    public IEnumerator<Engine.Routines.Wait> ClosePopUpAndOpenPictureWindow()
+    {
+        yield return Engine.Routines.Wait.Seconds(1);
+        if (EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow) pictureWindow.OpenWindow();
+        EventWindows.Get(UIConstants.POPUP_INFINITY_LEVELS)?.TryCloseWindowByEscapeButton();
     }
 }
 

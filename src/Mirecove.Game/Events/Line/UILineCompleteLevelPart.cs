@@ -41,7 +41,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
     public List<Product> ShownProducts { get; } = [];
 
     /// <summary>The chest being shown, from the win that reached it until it has closed.</summary>
-    public UIAnimatedSendingChest? m_CurrentChest { get; private set; }
+    public UIAnimatedSendingChestLineEvent? m_CurrentChest { get; private set; }
 
     /// <summary>A chest of the step just reached is on show (the window cannot be left yet).</summary>
     public bool IsSendingChest => m_CurrentChest is not null;
@@ -81,7 +81,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         if (host is not null) yield return Wait.Until(() => host.IsWindowCompletelyOpen() || !host.IsWindowVisible());
         ShowHostButtons(false);
         if (part.IsMaxLevel()) item.CurrentLevel++;                // the last chest closes the line
-        var chest = ChestViews.Build("LineChest");
+        var chest = ChestViews.BuildLine("LineChest");
         chest.useButton = false;
         chest.IsOpenButtonOn = false;
         chest.Interactable = false;
@@ -131,7 +131,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
     }
 
     /// <summary>"Open": the button shrinks away and the cards are dealt.</summary>
-    public void OpenButtonClick(UIAnimatedSendingChest chest)
+    public void OpenButtonClick(UIAnimatedSendingChestLineEvent chest)
     {
         if (openButton is null) return;
         openButton.OnClick.RemoveAllListeners();
@@ -146,7 +146,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
 
     /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards; the hearts one only
     /// for a chest of lives.</summary>
-    private void ShowCounters(UIAnimatedSendingChest chest)
+    private void ShowCounters(UIAnimatedSendingChestLineEvent chest)
     {
         if (HUDController.Instance is not { } hud) return;
         hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
@@ -169,9 +169,19 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         ShowHostButtons(true);
     }
 
+    /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
     private void ShowHostButtons(bool shown)
     {
-        if (ParentWindow is UILevelCompleteWindow host) host.continueObject?.SetActive(shown);
+        if (ParentWindow is not UILevelCompleteWindow host) return;
+        host.continueObject?.SetActive(shown);
+        if (host.SceneObject.Children.FirstOrDefault(c => c.Name == "Body") is { } body && !IsUnder(SceneObject, body)) body.SetActive(shown);
+    }
+
+    private static bool IsUnder(SceneObject child, SceneObject parent)
+    {
+        for (var at = child.Parent; at is not null; at = at.Parent)
+            if (ReferenceEquals(at, parent)) return true;
+        return false;
     }
 
     public override void CloseWindow()

@@ -12,12 +12,6 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 
 namespace Mirecove.Game.Events.Views;
 
-/// <summary>A popup that tells an opening by the game itself from one the player asked for.</summary>
-public interface IIsAutoOpen
-{
-    bool IsAutoOpen { get; set; }
-}
-
 /// <summary>A window that shows one event: the popup of an event, or a piece an event puts into another window.</summary>
 public class UIEventWindow : UIPopupWindow
 {
@@ -183,7 +177,7 @@ public static class EventWindows
             [UIConstants.POPUP_CHEST] = () => Popup(UIConstants.POPUP_CHEST, new Chests.UIChestPopup(), Chests.UIChestPopup.BuildContent),
             [UIConstants.POPUP_LINE_EVENT] = () => Popup(UIConstants.POPUP_LINE_EVENT, new Line.UILinePopup(), Line.UILinePopup.BuildContent),
             [UIConstants.POPUP_TREASURES_EVENT] = () => Popup(UIConstants.POPUP_TREASURES_EVENT, new Treasures.UITreasuresPopup(), Emblem(EventArt.Treasure)),
-            [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UISpecialEventPopup(), Emblem(EventArt.Checkpoint)),
+            [UIConstants.POPUP_CHECKPOINT_EVENT] = () => Popup(UIConstants.POPUP_CHECKPOINT_EVENT, new UILevelsEventPopup(), UILevelsEventPopup.BuildContent),
             [UIConstants.POPUP_INFINITY_LEVELS] = () => Popup(UIConstants.POPUP_INFINITY_LEVELS, new InfinityLevels.UIInfinityLevelsPopup(), InfinityLevels.UIInfinityLevelsPopup.BuildContent),
             [UIConstants.POPUP_TREASURES_QUIT] = () => Question(UIConstants.POPUP_TREASURES_QUIT, "Events.TreasuresQuit", "Leave the level? Your treasure count goes back to 0."),
             [UIConstants.POPUP_PICTURE_OPEN] = InfinityLevels.UIPictureOpenWindow.Build,

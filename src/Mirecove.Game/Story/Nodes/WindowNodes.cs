@@ -113,6 +113,30 @@ public class OpenPopupNode : OpenWindowNode
     }
 }
 
+/// <summary>What an event-popup node opens: the event's own popup (none when the event has no popup).</summary>
+public interface IEventPopupOwner
+{
+    UIPopupWindow? GetSpecialEventPopup();
+}
+
+/// <summary>Opens the popup of the event handed to it (by the event's start cutscene) as an opening by the game
+/// itself; without an event, the popup named by <see cref="OpenWindowNode.NameId"/>.</summary>
+[NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
+public sealed class OpenEventPopupNode : OpenPopupNode
+{
+    [System.Text.Json.Serialization.JsonIgnore] public IEventPopupOwner? Event;
+
+    public override void OpenWindow()
+    {
+        if (Event?.GetSpecialEventPopup() is { } popup)
+        {
+            if (popup is IIsAutoOpen auto) auto.IsAutoOpen = true;
+            SetWindow(popup);
+        }
+        base.OpenWindow();
+    }
+}
+
 /// <summary>Waits until the named window reaches a state; a window that is not there ends the wait.</summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.OTHER)]
 public sealed class WaitForWindowStateNode : ActionNode
