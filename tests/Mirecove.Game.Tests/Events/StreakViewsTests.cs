@@ -101,6 +101,21 @@ public sealed class StreakViewsTests : IDisposable
         }
     }
 
+    /// <summary>The moves a stage adds read as moves: the footprints picture with "+N", not a plus sign with "xN".</summary>
+    [Fact]
+    public void A_stages_moves_show_the_moves_picture_and_the_moves_added()
+    {
+        _item.CurrentLevel = 1;
+        OpenPopup();
+        _world.Host.StepFrames(1);
+        var frame = _world.Host.Draws.LastFrame;
+
+        Assert.NotEmpty(frame.BySprite(Mirecove.Game.Economy.EconomyArt.Moves));
+        Assert.Empty(frame.BySprite(Mirecove.Game.Economy.EconomyArt.Plus));
+        Assert.NotNull(frame.FindText("+3"));
+        Assert.Null(frame.FindText("x3"));
+    }
+
     private UIStreakEventPopup OpenPopup()
     {
         var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;

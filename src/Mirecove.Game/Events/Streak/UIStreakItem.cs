@@ -57,7 +57,8 @@ public sealed class UIStreakItem : Component
             var icon = new Panel("Product") { Box = RectBox.Centered(96, 96, x, 12), BackgroundName = product.Source?.m_Icon ?? "" };
             icon.Image.RaycastTarget = false;
             var count = Text("Count", RectBox.At(TextAnchor.LowerCenter, 110, 44, 0, -34), 32, TitleColor);
-            count.Text = UIChest.AmountText(product);
+            // Moves are added to the level's own: "+3" under the footprints.
+            count.Text = product.Source is Match3MovesSource ? "+" + product.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : UIChest.AmountText(product);
             count.SetParent(icon, worldPositionStays: false);
             icon.SetParent(points, worldPositionStays: false);
             x += 110;
