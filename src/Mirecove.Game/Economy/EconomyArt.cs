@@ -14,6 +14,7 @@ public static class EconomyArt
     public const string Gift = "EconomyGift";
     public const string GiftOpen = "EconomyGiftOpen";
     public const string Plus = "EconomyPlus";
+    public const string Moves = "EconomyMoves";
     public const string Dot = "EconomyDot";
     public const string Shop = "EconomyShop";
     public const string Lock = "EconomyLock";
@@ -28,7 +29,7 @@ public static class EconomyArt
 
     /// <summary>The currencies' and products' pictures, from the icons bundle.</summary>
     public static readonly string[] Pictures =
-        [Coin, Star, Heart, UnlimitedHeart, "EconomyPumpkin", "EconomySnowflake", "EconomyCake", Gift, GiftOpen, Plus, Shop, Lock, Tick];
+        [Coin, Star, Heart, UnlimitedHeart, "EconomyPumpkin", "EconomySnowflake", "EconomyCake", Gift, GiftOpen, Plus, Moves, Shop, Lock, Tick];
 
     public static void Register(SpriteLibrary sprites)
     {

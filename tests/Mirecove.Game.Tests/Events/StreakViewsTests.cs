@@ -1,3 +1,4 @@
+using Mirecove.Engine.UI;
 using Mirecove.Game.Events.Streak;
 using Mirecove.Game.Events.Views;
 using Mirecove.Game.Foundation.Core;
@@ -73,6 +74,46 @@ public sealed class StreakViewsTests : IDisposable
         warning.Init(_item);
         warning.SetScore(12);
         Assert.Equal("x 12", warning.scores!.Text);
+    }
+
+    /// <summary>A passed card whose products are put away still reads as done, not as an empty white card.</summary>
+    [Fact]
+    public void A_passed_card_without_its_products_is_not_drawn_blank_white()
+    {
+        _item.CurrentLevel = 3;
+        var popup = OpenPopup();
+        _world.Host.StepFrames(1);
+        var screen = _world.Host.Draws.CaptureScreen();
+
+        foreach (var card in popup.items.Take(2))
+        {
+            Assert.False(card.PointsShown);
+            var box = RectTransformUtility.ScreenRect((RectTransform)card.Transform, null);
+            int white = 0, all = 0;
+            for (float x = box.X + box.Width * 0.2f; x < box.X + box.Width * 0.8f; x += 4)
+                for (float y = box.Y + box.Height * 0.2f; y < box.Y + box.Height * 0.8f; y += 4)
+                {
+                    var c = screen.GetPixelFromBottom((int)x, (int)y);
+                    all++;
+                    if (c.R > 240 && c.G > 240 && c.B > 240) white++;
+                }
+            Assert.True(white < all / 2, $"{card.SceneObject.Name}: {white} of {all} samples are white");
+        }
+    }
+
+    /// <summary>The moves a stage adds read as moves: the footprints picture with "+N", not a plus sign with "xN".</summary>
+    [Fact]
+    public void A_stages_moves_show_the_moves_picture_and_the_moves_added()
+    {
+        _item.CurrentLevel = 1;
+        OpenPopup();
+        _world.Host.StepFrames(1);
+        var frame = _world.Host.Draws.LastFrame;
+
+        Assert.NotEmpty(frame.BySprite(Mirecove.Game.Economy.EconomyArt.Moves));
+        Assert.Empty(frame.BySprite(Mirecove.Game.Economy.EconomyArt.Plus));
+        Assert.NotNull(frame.FindText("+3"));
+        Assert.Null(frame.FindText("x3"));
     }
 
     private UIStreakEventPopup OpenPopup()

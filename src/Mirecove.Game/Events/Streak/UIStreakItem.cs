@@ -13,14 +13,18 @@ namespace Mirecove.Game.Events.Streak;
 
 /// <summary>
 /// One stage's reward: its products (filled once), a check mark once the stage is passed, bubbles and a gentle pulse
-/// while it is the current stage, and a saturation that can be faded to grey and back.
+/// while it is the current stage, and a saturation that can be faded to grey and back. A passed card whose products
+/// are put away turns green with its check mark large in the middle.
 /// </summary>
 public sealed class UIStreakItem : Component
 {
     public const string IDLE_ANIMATION = "idle";
 
     public UIElement? points;
-    public SceneObject? check, bubblesFxGO;
+    public SceneObject? check, bubblesFxGO, passed;
+
+    /// <summary>The check mark in the corner, and large in the middle of a passed card without products.</summary>
+    public RectBox checkCorner, checkMiddle;
 
     public bool InAnimation { get; private set; }
 
@@ -53,7 +57,8 @@ public sealed class UIStreakItem : Component
             var icon = new Panel("Product") { Box = RectBox.Centered(96, 96, x, 12), BackgroundName = product.Source?.m_Icon ?? "" };
             icon.Image.RaycastTarget = false;
             var count = Text("Count", RectBox.At(TextAnchor.LowerCenter, 110, 44, 0, -34), 32, TitleColor);
-            count.Text = UIChest.AmountText(product);
+            // Moves are added to the level's own: "+3" under the footprints.
+            count.Text = product.Source is Match3MovesSource ? "+" + product.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : UIChest.AmountText(product);
             count.SetParent(icon, worldPositionStays: false);
             icon.SetParent(points, worldPositionStays: false);
             x += 110;
@@ -62,9 +67,16 @@ public sealed class UIStreakItem : Component
 
     public void SetBubbles(bool on) => bubblesFxGO?.SetActive(on);
 
-    public void PointsOn() => points?.SetActive(true);
+    public void PointsOn() => ShowPoints(true);
 
-    public void PointsOff() => points?.SetActive(false);
+    public void PointsOff() => ShowPoints(false);
+
+    private void ShowPoints(bool on)
+    {
+        points?.SetActive(on);
+        passed?.SetActive(!on);
+        if (check?.Transform is RectTransform place) (on ? checkCorner : checkMiddle).ApplyTo(place);
+    }
 
     public void CheckOn() => check?.SetActive(true);
 
@@ -122,10 +134,19 @@ public sealed class UIStreakItem : Component
         bubbles.SetParent(card, worldPositionStays: false);
         bubbles.Transform.SetAsFirstSibling();
         bubbles.SetActive(false);
+        var passed = new Panel("Passed") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(150, 215, 140, 255) };
+        passed.Image.RaycastTarget = false;
+        passed.SetParent(card, worldPositionStays: false);
+        passed.SetActive(false);
         var points = new UIElement("Points") { Box = RectBox.Fill() };
         points.SetParent(card, worldPositionStays: false);
-        var tick = Picture(card, "Check", RectBox.At(TextAnchor.UpperRight, 70, 70, 14, 14), Economy.EconomyArt.Tick);
+        var corner = RectBox.At(TextAnchor.UpperRight, 70, 70, 14, 14);
+        var tick = Picture(card, "Check", corner, Economy.EconomyArt.Tick);
         tick.SetActive(false);
-        return card.AddComponent(new UIStreakItem { points = points, check = tick, bubblesFxGO = bubbles });
+        return card.AddComponent(new UIStreakItem
+        {
+            points = points, check = tick, bubblesFxGO = bubbles, passed = passed,
+            checkCorner = corner, checkMiddle = RectBox.Centered(130, 130, 0, 0),
+        });
     }
 }

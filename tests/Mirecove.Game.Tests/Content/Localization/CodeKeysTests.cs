@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Mirecove.Game.Events.Tournaments;
+using Mirecove.Game.Events.Views;
 
 namespace Mirecove.Game.Tests.Content.Localization;
 
@@ -32,6 +34,7 @@ public sealed partial class CodeKeysTests
         ["Match3Hud.Key"] = "Match3", ["Match3Hud.Text"] = "Match3",
         ["HudTexts.Key"] = "Common", ["UIMatch3TaskWindow.CommonText"] = "Common", ["UISpeedUpPopup.Common"] = "Common", ["UISpeedUpPopup.QuestText"] = "Common",
         ["BusinessWindows.Key"] = "Business", ["BusinessTexts.Get"] = "Business",
+        ["Texts.Get"] = "Common", ["Texts.Key"] = "Common",
     };
 
     [GeneratedRegex("""(?:\b(?<type>\w+)\.)?\b(?<helper>Key|Text|Get|Words|CommonText|Common|QuestText)\(\s*(?:quest,\s*)?"(?<key>[A-Za-z]\w*\.[\w.]+)",\s*"(?<english>[^"]*)"(?:,\s*"(?<sheet>\w+)")?""")]
@@ -60,5 +63,17 @@ public sealed partial class CodeKeysTests
 
         Assert.True(seen > 0, "the scan found none of the helpers' calls");
         Assert.True(missing.Count == 0, "Not authored:\n" + string.Join("\n", missing));
+    }
+
+    /// <summary>Keys the events keep in constants, which the scan above cannot read: each is in every language.</summary>
+    [Theory]
+    [InlineData(UITournamentPopup.OfflineKey)]
+    [InlineData(UITournamentPopup.ErrorKey)]
+    [InlineData(TournamentConnection.LostKey)]
+    [InlineData(TournamentConnection.FoundKey)]
+    public void EveryEventKeyKeptInAConstantIsInEveryLanguage(string key)
+    {
+        foreach (string code in RepoSheets.Codes)
+            Assert.True(RepoSheets.Texts(code, Texts.Sheet).ContainsKey(key), $"{code}_{Texts.Sheet} lacks {key}");
     }
 }

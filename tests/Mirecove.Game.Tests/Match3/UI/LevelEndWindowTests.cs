@@ -10,6 +10,7 @@ using Mirecove.Game.Match3.Board.Session;
 using Mirecove.Game.Match3.Rules.Flow;
 using Mirecove.Game.Match3.Rules.Levels;
 using Mirecove.Game.Match3.UI.Level;
+using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Tests.App.Startup;
 
 namespace Mirecove.Game.Tests.Match3.UI;
@@ -96,6 +97,27 @@ public sealed partial class LevelEndWindowTests
         w.BootToMap();
         game = GameController.Instance!;
         Assert.Equal((coins + wonCoins, stars + wonStars, hearts, level + 1), (game.GetCoins(), game.GetStars(), game.GetHearts(), game.GetMatch3Level()));
+    }
+
+    /// <summary>An endless level gives no stars: its complete window shows neither a star nor a star count.</summary>
+    [Fact]
+    public void AnEndlessLevelsCompleteWindowShowsTheCoinsAndNoStarCount()
+    {
+        using var w = new StartupWorld(ConsentGiven);
+        w.BootToMap();
+        var start = UIMatch3TaskWindow.OpenForLevel(1, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey)!;
+        w.StepUntil(start.IsWindowCompletelyOpen, 5);
+        w.Tap(start._playButtonGO!);
+        w.StepUntil(() => w.ActiveScene == SceneLoader.Match3SceneName && !w.Loader.IsSwitching);
+        w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        w.TapAwayGoals();
+        SessionAssistant.logic!.ForceFinish();
+        var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
+
+        Assert.DoesNotContain(done.Rewards, r => r.type == SoftCurrencyType.Stars && r.count > 0);
+        Assert.False(done.starText!.SceneObject.ActiveInHierarchy);
+        Assert.False(done.collection!.star!.ActiveInHierarchy);
+        Assert.True(done.coinText!.SceneObject.ActiveInHierarchy);
     }
 
     [Fact]

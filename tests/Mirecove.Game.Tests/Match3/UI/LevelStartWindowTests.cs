@@ -69,6 +69,22 @@ public sealed class LevelStartWindowTests
         Assert.Equal(hearts, game.GetHearts());
     }
 
+    // The endless branch counts on without a last level: from the map's play button (its counter) and from the
+    // event's play button (the registered maximum as level, the block's running number as override).
+    [Theory]
+    [InlineData(1, 0, "Level 1")]
+    [InlineData(-1, 12, "Level 12")]
+    public void TheEndlessBranchsStartWindowShowsOnlyTheLevelNumber(int level, int overrideLevel, string title)
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        world.BootToMap();
+        if (level < 0) level = GameController.Instance!.GameSettings!.GetMaxMatch3Level(Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey);
+        var window = UIMatch3TaskWindow.OpenForLevel(level, Match3Type.Event, UIMaxMatch3LevelPopup.InfinityLevelsKey, overrideLevel)!;
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
+
+        Assert.Equal(title, window.LevelNum!.Text);
+    }
+
     // player level, coins, booster pressed, times pressed: the look after, coins after, owned after, selected after
     [Theory]
     [InlineData(9, 0, BoosterType.Diamond, 1, UIStartBoosterElement.Look.Buy, 0, 0, false)]         // none and no coins: nothing changes

@@ -24,7 +24,7 @@ public sealed class LevelCompleteCollection : Component
     /// <summary>Where the copies start (the window's star and coin) and the counters they fly to.</summary>
     public RectBox starFrom, coinFrom, starTo, coinTo;
 
-    public SceneObject? star, coin, coinAmount;
+    public SceneObject? star, starAmount, coin, coinAmount;
     public TextBlock? starCounter, coinCounter;
 
     /// <summary>Builds a flying copy (a star or coin picture) under the collection.</summary>
@@ -45,6 +45,7 @@ public sealed class LevelCompleteCollection : Component
     public void Prepare(int starsBefore, int coinsBefore, bool showStar)
     {
         star?.SetActive(showStar);
+        starAmount?.SetActive(showStar);
         coin?.SetActive(true);
         coinAmount?.SetActive(true);
         if (starCounter is not null) starCounter.Text = starsBefore.ToString();

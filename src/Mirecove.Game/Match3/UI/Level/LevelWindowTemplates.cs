@@ -68,7 +68,7 @@ public static class LevelWindowTemplates
         foreach (var part in new UIElement[] { star, coin, starText, coinText, counters, go, next, flights }) body.Children.Add(part);
         var collection = flights.AddComponent(new LevelCompleteCollection
         {
-            star = star, coin = coin, coinAmount = coinText,
+            star = star, starAmount = starText, coin = coin, coinAmount = coinText,
             starCounter = starCounter.TextBlock, coinCounter = coinCounter.TextBlock,
             starFrom = RectBox.Centered(110, 110, -170, 110), coinFrom = RectBox.Centered(110, 110, 110, 110),
             starTo = RectBox.Centered(80, 80, -260, -90), coinTo = RectBox.Centered(80, 80, 60, -90),

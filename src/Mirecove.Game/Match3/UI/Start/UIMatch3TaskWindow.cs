@@ -115,7 +115,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         flow.TryStartMatch3(fromMatch3);
     }
 
-    /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels.</summary>
+    /// <summary>The title: "Level N" (the override number when set); a step "N/M" on the branches with several levels,
+    /// but never on the endless branch, whose registered maximum is only a bound.</summary>
     private void SetTitle()
     {
         if (LevelNum is null) return;
@@ -129,7 +130,8 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
             LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), additional));
             return;
         }
-        int last = type is Match3Type.Default or Match3Type.Additional || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
+        bool endless = type == Match3Type.Event && LevelLoadController.LevelKey == UIMaxMatch3LevelPopup.InfinityLevelsKey;
+        int last = type is Match3Type.Default or Match3Type.Additional || endless || !game ? 0 : Tuning.Settings?.GetMaxMatch3Level(type, LevelLoadController.LevelKey) ?? 0;
         if (last - 1 < 1) LevelNum.SetLocalized(() => string.Format(CommonText("TasksForLevelWindow.TitleFmt", "Level {0}"), shown));
         else LevelNum.SetLocalized(() => string.Format(Match3Hud.Text("PopupTitle.LevelStep", "Level {0}/{1}"), current, last - 1));
     }
