@@ -71,10 +71,10 @@ public sealed class ChestsEventFlowTests
 
         var widgets = UIEventNotificationController.OfHud()!;
         var chestWidget = Assert.IsType<ChestNotification>(widgets.notifications["Chests"]);
-        Assert.Equal("336:00:00", chestWidget.timerTextElement!.Text);
+        Assert.Equal("14d 0h", chestWidget.timerTextElement!.Text);     // two weeks read as days, not 336 hours
         world.Now = world.Now.AddSeconds(2);
         world.Host.StepSeconds(1.2);
-        Assert.Equal("335:59:58", chestWidget.timerTextElement.Text);   // the countdown follows the clock once a second
+        Assert.Equal("13d 23h", chestWidget.timerTextElement.Text);     // the countdown follows the clock once a second
         Assert.Equal("5", chestWidget.LevelToReachText!.Text);
 
         var game = GameController.Instance!;

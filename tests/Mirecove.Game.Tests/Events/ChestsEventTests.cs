@@ -49,6 +49,25 @@ public sealed class ChestsEventTests
         Assert.Equal(ready ? 5 : (wonLevel - 1) % 5, chest.CurrentProgress);
     }
 
+    // Without a cutscene runner (the map gone, the game closing) a ready chest waits quietly for the next update.
+    [Fact]
+    public void AReadyChestWithoutACutsceneRunnerWaitsWithoutAWarningOrItsPopup()
+    {
+        var (f, item, chest) = Running();
+        using var _f = f;
+        var logs = new List<string>();
+        f.World.Host.Runtime.LogHub.MessageLogged += e => logs.Add(e.Message);
+        chest.cutsceneObject = "ChestOpen";
+        chest.autoChestRewardMode = true;
+        Win(f, 10);
+
+        item.UpdateEvent();
+
+        Assert.True(chest.CanGetReward);
+        Assert.False(chest.CutsceneViewed);
+        Assert.DoesNotContain(logs, m => m.Contains("Cutscene", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public void AReadyChestAndItsDrawSurviveARestartAndOpeningItPaysOnce()
     {

@@ -205,7 +205,7 @@ public sealed class EventFrameworkTests
 
     [Theory]
     [InlineData(3 * 3600 + 2 * 60 + 5, "03:02:05")]
-    [InlineData(25 * 3600, "25:00:00")]
+    [InlineData(25 * 3600, "1d 1h")]
     [InlineData(59, "00:59")]
     [InlineData(-5, "00:00")]
     public void TheCountdownShowsHoursOnlyFromAnHourOn(int seconds, string text) => Assert.Equal(text, UIEventNotification.Countdown(seconds));

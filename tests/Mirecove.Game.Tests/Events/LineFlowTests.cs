@@ -65,8 +65,8 @@ public sealed class LineFlowTests
         var ahead = start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)!;   // the level-start window shows the chests ahead
         Assert.True(ahead.SceneObject.ActiveInHierarchy);
         Assert.Equal(["Chest3", "Chest6", "Chest10"], ahead.line!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest")).Select(c => c.Name));
-        Assert.Equal("Next chest at step 3", ahead.caption!.Text);
-        Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", ahead.timerTextElement!.Text);
+        Assert.Equal("Ribbon road: next prize at step 3", ahead.caption!.Text);     // not the chests event's word
+        Assert.Matches(@"^(\d{2}:\d{2}:\d{2}|\d+d \d+h)$", ahead.timerTextElement!.Text);
         world.Tap(ahead.line.Children.Single(c => c.Name == "Chest6"));            // a tapped chest shows what it holds
         var tooltip = HudWorld.Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
         world.StepUntil(tooltip.IsWindowCompletelyOpen, 5);

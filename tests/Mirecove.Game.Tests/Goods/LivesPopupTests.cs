@@ -70,7 +70,7 @@ public sealed class LivesPopupTests
 
         game.UseInfinityLives(90061);
         world.Host.StepSeconds(1.1);
-        Assert.Contains("25:01:0", popup.mainText.Text);        // more than a day keeps its hours
+        Assert.Contains("1d 1h", popup.mainText.Text);          // more than a day reads as days and hours
         Assert.True(popup.infinityIcon!.ActiveSelf);
         Assert.False(popup.heartsCounText!.ActiveSelf);
     }

@@ -136,8 +136,8 @@ public sealed class RewardedVideoTests
     [InlineData(65, "01:05")]
     [InlineData(3725, "01:02:05")]
     [InlineData(0, "00:00")]
-    [InlineData(172799, "47:59:59")]              // whole days stay in the hours
-    [InlineData(86400, "24:00:00")]
+    [InlineData(172799, "1d 23h")]                 // whole days read as days
+    [InlineData(86400, "1d 0h")]
     public void TheTimerTextKeepsHoursOnlyWhenThereAreAny(int seconds, string text) =>
         Assert.Equal(text, AdvertisementManager.TimerText(seconds));
 

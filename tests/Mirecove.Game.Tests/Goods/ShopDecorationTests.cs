@@ -124,6 +124,29 @@ public sealed class ShopDecorationTests
         if (coins < 1000) Assert.Equal(Text("Buildings.Owned", "Bought"), Card(shop, Bench).boughtButtonText!.Text);
     }
 
+    [Fact]
+    public void ABenchBoughtBeforeTheBakeryIsBuiltStandsOnItOnceItIs()
+    {
+        var (world, bakery, shop) = OnTheMap(bakerySteps: 2);
+        using var _ = world;
+        Press(world, Card(shop, Bench).prices[0].button!.GetComponent<Button>()!);
+        Press(world, UIMainController.Instance!.GetWindow<UIBuyConfirmPopup>(UIBuyConfirmPopup.WindowName)!.SceneObject.FindDeep("Buy")!.GetComponent<Button>()!);
+        Open(world, shop);
+
+        Press(world, Card(shop, Bench).boughtButton!);                             // "Bought" shows where it will stand
+        Assert.False(shop.IsWindowVisible());
+        Assert.NotEqual(BenchLook, bakery.CurrentSkin);
+
+        MapBuildFlow.Advance(bakery);                                              // the bakery is finished
+        world.Host.StepSeconds(0.8);
+
+        Assert.Equal(BenchLook, bakery.CurrentSkin);
+        Assert.True(Shows(bakery, BenchLook));
+        Assert.Equal(880, world.Game.GetCoins());
+        Open(world, shop);
+        Assert.Equal(Text("Buildings.Bought", "On the map"), Card(shop, Bench).boughtButtonText!.Text);
+    }
+
     private static string Text(string key, string fallback) =>
         Mirecove.Game.Content.Localization.Language.Has(key, ShopItem.Sheet) ? Mirecove.Game.Content.Localization.Language.Get(key, ShopItem.Sheet) : fallback;
 

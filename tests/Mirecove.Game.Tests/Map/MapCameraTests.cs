@@ -42,6 +42,7 @@ public sealed class MapCameraTests
         Assert.InRange(camera.Transform.Position.X, left - 0.02f, left + 0.02f);
     }
 
+    // As in map programs: the wheel pushed away (up) comes closer, pulled back (down) shows more of the town.
     [Fact]
     public void TheWheelZoomsWithinTheCommandedSizes()
     {
@@ -50,8 +51,11 @@ public sealed class MapCameraTests
         float before = camera.OrthographicSize;
         world.Host.Input.Scroll(new Vector2(0, 1)).Wait(2).Scroll(new Vector2(0, 1));
         world.Host.StepFrames(90);
-        Assert.Equal(before + 2 * camera.zoomSpeed, camera.OrthographicSize, 1);
+        Assert.Equal(before - 2 * camera.zoomSpeed, camera.OrthographicSize, 1);
         for (int i = 0; i < 30; i++) world.Host.Input.Scroll(new Vector2(0, -1)).Wait(1);
+        world.Host.StepFrames(200);
+        Assert.Equal(camera.maxOrthographicSize, camera.OrthographicSize, 1);
+        for (int i = 0; i < 30; i++) world.Host.Input.Scroll(new Vector2(0, 1)).Wait(1);
         world.Host.StepFrames(200);
         Assert.Equal(camera.minOrthographicSize, camera.OrthographicSize, 1);
     }

@@ -76,6 +76,10 @@ public sealed class JournalTests
             Assert.True(journal.notEnough.ActiveInHierarchy, locked + " gave no answer");
             Assert.Equal(later, journal.notEnoughText!.Text);
         }
+        Assert.False(journal.notEnough!.GetComponent<Mirecove.Engine.UI.Image>()!.RaycastTarget);   // a note, not a button
+        world.Host.StepSeconds(UIQuestJournalWindow.NoteSeconds + 0.2);
+        Assert.False(journal.notEnough.ActiveInHierarchy, "the locked tab's note stays under the open tab");
+        world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Training]!, 5);
         world.TapOn(journal.tabToggles[(int)UIQuestJournalWindow.Tabs.Quest]!, 5);
         Assert.Equal(UIQuestJournalWindow.Tabs.Quest, UIQuestJournalWindow.lastTab);
         Assert.False(journal.notEnough!.ActiveInHierarchy, "the locked tab's note stays on the tab opened next");

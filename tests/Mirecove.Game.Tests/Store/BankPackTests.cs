@@ -130,8 +130,8 @@ public sealed class BankPackTests
     // seconds left, the countdown
     [Theory]
     [InlineData(3725, "01:02:05")]
-    [InlineData(59, "00:00:59")]
-    [InlineData(360000, "100:00:00")]
+    [InlineData(59, "00:59")]
+    [InlineData(360000, "4d 4h")]
     public void TheCountdownShowsWholeHoursMinutesAndSeconds(int seconds, string text) =>
         Assert.Equal(text, UISpecialPack.FormatTime(seconds));
 

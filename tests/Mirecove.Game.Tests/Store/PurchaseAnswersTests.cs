@@ -21,11 +21,11 @@ public sealed class PurchaseAnswersTests
         public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
     }
 
-    // the button, what the listeners hear last, the failure window's text (none: it stays shut)
+    // the button, what the listeners hear last, the text of the window that says why
     [Theory]
     [InlineData("Cancel", TXN_RESULT.Canceled, "PurchaseCanceledPopup.TextCanceled")]
     [InlineData("Fail", TXN_RESULT.Refused, "PurchaseCanceledPopup.TextRefused")]
-    [InlineData("LeavePending", TXN_RESULT.Pending, null)]
+    [InlineData("LeavePending", TXN_RESULT.Pending, "PurchaseCanceledPopup.TextPending")]   // says the payment waits
     public void AnUnpaidAnswerGrantsNothingSaysWhyAndKeepsTheBankOpen(string button, TXN_RESULT result, string? text)
     {
         using var world = new StoreWorld();

@@ -75,7 +75,7 @@ public partial class UIGameWindow
 
     public string GetInfinityLivesTimeLeftString() => GetTimeFormat(GameController.Instance?.GetInfinityLivesTimeLeft() ?? 0);
 
-    /// <summary>"hh:mm:ss" while an hour or more is left, else "mm:ss" (the lives popups' format).</summary>
+    /// <summary>The shared countdown clock (the lives popups' format).</summary>
     public static string GetTimeFormat(long seconds) => Economy.Lives.UILivesPopup.GetTimeFormat(seconds);
 
     /// <summary>The next main level on the play button, or the endless-levels icon once the last level is reached.</summary>

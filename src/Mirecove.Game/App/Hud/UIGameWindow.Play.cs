@@ -95,15 +95,24 @@ public partial class UIGameWindow
     {
         if (SceneLoader.Instance?.CurrentSceneName != SceneLoader.Match3SceneName)
         {
-            if (UIMainController.Instance is { } windows)
-            {
-                StartupWindows.EnsureAvailable(windows);
-                windows.ShowQuitGameWindow();
-            }
+            AskToQuit();
             return;
         }
         if (ActionManager.IsCutsceneRunning || SessionAssistant.logic is not { } logic || logic.IsFinished) return;
         if (!logic.IsFirstMoveMaked) GameController.Instance?.QuitMatch3Level();
         else EventManager.Notify<IMatch3TaskLogic>(static h => h.QuitLevel());
+    }
+
+    /// <summary>A map tutorial step holds the back key: the player is still asked whether to quit.</summary>
+    public override void OnBackKeyHeld()
+    {
+        if (SceneLoader.Instance?.CurrentSceneName != SceneLoader.Match3SceneName) AskToQuit();
+    }
+
+    private static void AskToQuit()
+    {
+        if (UIMainController.Instance is not { } windows) return;
+        StartupWindows.EnsureAvailable(windows);
+        windows.ShowQuitGameWindow();
     }
 }

@@ -49,11 +49,16 @@ public static class PrivacyPolicyUtils
         ShowPrivacyPolicy(title, body, button, callbackOnShowen, isNewUser);
     }
 
-    /// <summary>Shows the dialog: the first button (1) accepts and calls back; the second (0) opens the policy page and asks again.</summary>
-    public static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser)
+    /// <summary>Shows the dialog: the first button (1) accepts and calls back; the second (0) opens the policy page and
+    /// asks again, saying where the page is when it could not be opened.</summary>
+    public static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser) =>
+        ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser, linkFailed: false);
+
+    private static void ShowPrivacyPolicy(string title, string body, string secondButton, Action callbackOnShowen, bool isNewUser, bool linkFailed)
     {
         string more = Predef("PrivacyPolicy.MoreButton");
-        NativeDialog.ShowDialog(title, body, more, secondButton, result =>
+        string shown = linkFailed ? body + "\n\n" + Predef("PrivacyPolicy.LinkFailed").Replace("{0}", PolicyUrl) : body;
+        NativeDialog.ShowDialog(title, shown, more, secondButton, result =>
         {
             if (result == 1)
             {
@@ -62,9 +67,9 @@ public static class PrivacyPolicyUtils
             }
             else if (result == 0)
             {
-                AppUtils.OpenLinkInNewTab(PolicyUrl, false);
+                bool failed = !AppUtils.TryOpenLink(PolicyUrl);
                 // Asked again once this dialog has closed.
-                InvokeHelper.Invoke(() => ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser), NativeDialog.Closed);
+                InvokeHelper.Invoke(() => ShowPrivacyPolicy(title, body, secondButton, callbackOnShowen, isNewUser, failed), NativeDialog.Closed);
             }
         });
     }

@@ -88,17 +88,10 @@ public sealed class AdvertisementManager : MonoSingleton<AdvertisementManager>
 
     public int GetAdsTimer(PlayType type) => (int)Math.Clamp(CoolDownEnd(type) - Now(), int.MinValue, int.MaxValue);
 
-    /// <summary>The cool-down left as "mm:ss", or "hh:mm:ss" from an hour on (the hours of whole days included).</summary>
+    /// <summary>The cool-down left on the shared countdown clock.</summary>
     public string adsTimerText => TimerText(GetAdsTimer());
 
-    public static string TimerText(int seconds)
-    {
-        var span = TimeSpan.FromSeconds(seconds);
-        long hours = (long)span.TotalHours;
-        return hours != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
-    }
+    public static string TimerText(int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
 
     /// <summary>Plays a video for <paramref name="type"/> when one may be offered; <paramref name="done"/> hears whether it completed.</summary>
     public bool Show(PlayType type, string placement = "", Action<bool>? done = null) => Request(type, placement, done, IsReadyByType(type));

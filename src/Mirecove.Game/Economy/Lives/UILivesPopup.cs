@@ -80,16 +80,8 @@ public class UILivesPopup : UIPopupWindow
         heartsCounText?.SetActive(!infinite);
     }
 
-    /// <summary>"hh:mm:ss" while an hour or more is left, else "mm:ss". The hours are counted whole, so a day or more
-    /// reads 24:00:00 and up rather than losing the days.</summary>
-    public static string GetTimeFormat(long seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        long hours = (long)span.TotalHours;
-        return hours != 0
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, span.Minutes, span.Seconds)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
-    }
+    /// <summary>The shared countdown clock (days and hours from a day on, never losing the days).</summary>
+    public static string GetTimeFormat(long seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
 
     private void SetMain(string text)
     {

@@ -100,12 +100,14 @@ public class ChestPart : EventPart
     public void PlayCutscene()
     {
         if (CutsceneViewed || EventItem?.IsStarted() != true) return;
-        if (string.IsNullOrEmpty(cutsceneObject) || ActionManager.Instance is not { } runner)
+        if (string.IsNullOrEmpty(cutsceneObject))
         {
-            Log.Warning("Cutscene is null");
+            Log.Warning($"[ChestPart.PlayCutscene] The chest of the event {EventItem.id} has no cutscene");
             if (autoChestRewardMode) EventItem.ShowPopup();
             return;
         }
+        // No cutscene runner: the map is not up (the game is closing); the chest waits for the next update.
+        if (ActionManager.Instance is not { } runner) return;
         if (UIMainController.Instance is { } windows)
             foreach (string name in new[] { UIConstants.WINDOW_GAME_FUE, UIConstants.POPUP_BANK })
                 if (windows.HasWindow(name) && windows.GetWindow(name) is { } window && !window.IsWindowCompletelyClosed()) window.CloseWindow();

@@ -38,7 +38,7 @@ public sealed class UILineTasksForLevelPart : UIEventWindow
             LineRow.Draw(line, part, item.CurrentLevel, showFrom: item.CurrentLevel + 1,
                 onTap: (chest, view) => EventTooltip.Show(chest.Products, view.Transform.Position, this));
         var next = part.ChestPacks.Where(c => c.Level > item.CurrentLevel).Select(c => c.Level).DefaultIfEmpty(part.MaxStep).Min();
-        if (caption is not null) caption.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineNextChest", "Next chest at step {0}"), next);
+        if (caption is not null) caption.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineNextChest", "Ribbon road: next prize at step {0}"), next);
         StartTimer();
     }
 

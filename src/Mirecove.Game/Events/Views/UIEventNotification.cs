@@ -132,14 +132,8 @@ public class UIEventNotification : Component
 
     public virtual void OnSelect() => Item?.ShowPopup();
 
-    /// <summary>"hh:mm:ss" (the hours of whole days included) from an hour on, else "mm:ss".</summary>
-    public static string Countdown(int seconds)
-    {
-        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
-        return span.TotalHours >= 1
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Days * 24 + span.Hours, span.Minutes, span.Seconds)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
-    }
+    /// <summary>The shared countdown clock (days and hours from a day on).</summary>
+    public static string Countdown(int seconds) => TextUtils.Countdown(seconds);
 }
 
 /// <summary>

@@ -19,6 +19,9 @@ public static partial class AppUtils
     /// exist here, so <paramref name="isfbLink"/> opens the same address.</summary>
     public static void OpenLinkInNewTab(string url, bool isfbLink = false) => ShellLinkOpener.Of(World).Open(url);
 
+    /// <summary>Opens <paramref name="url"/>; false when the platform could not open it.</summary>
+    public static bool TryOpenLink(string url) => ShellLinkOpener.Of(World).TryOpen(url);
+
     /// <summary>Whether an installed package has this name; no packages exist on the desktop.</summary>
     public static bool CheckPackageAppIsPresent(string package) => false;
 

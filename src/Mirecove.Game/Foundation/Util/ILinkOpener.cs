@@ -5,4 +5,11 @@ namespace Mirecove.Game.Foundation.Util;
 public interface ILinkOpener
 {
     void Open(string url);
+
+    /// <summary>Opens the link; false when it could not be handed on (the player may be told where it leads).</summary>
+    bool TryOpen(string url)
+    {
+        Open(url);
+        return true;
+    }
 }

@@ -7,12 +7,14 @@ namespace Mirecove.Game.Foundation.Util;
 /// <summary>Hands http, https and mailto links to the operating system; other schemes are refused.</summary>
 public sealed class ShellLinkOpener : ILinkOpener
 {
-    public void Open(string url)
+    public void Open(string url) => TryOpen(url);
+
+    public bool TryOpen(string url)
     {
         if (!IsOpenable(url))
         {
             Log.Warning($"[ShellLinkOpener.Open] Refused to open a link of another scheme: {url}");
-            return;
+            return false;
         }
         var uri = new Uri(url);
         ProcessStartInfo info;
@@ -26,10 +28,12 @@ public sealed class ShellLinkOpener : ILinkOpener
         try
         {
             using var process = Process.Start(info);
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Warning($"[ShellLinkOpener.Open] Cant open the link: {e.Message}");
+            return false;
         }
     }
 
@@ -42,6 +46,12 @@ public sealed class ShellLinkOpener : ILinkOpener
 
     private sealed class LoggingLinkOpener : ILinkOpener
     {
-        public void Open(string url) => Log.Info($"[AppUtils.OpenLinkInNewTab] No link opener here: {url}");
+        public void Open(string url) => TryOpen(url);
+
+        public bool TryOpen(string url)
+        {
+            Log.Info($"[AppUtils.OpenLinkInNewTab] No link opener here: {url}");
+            return false;
+        }
     }
 }

@@ -20,6 +20,19 @@ public static partial class TextUtils
         return Format("TimerFormat.Minutes", span.Minutes, span.Seconds);
     }
 
+    /// <summary>
+    /// The clock of every countdown: "mm:ss" under an hour, "hh:mm:ss" under a day, and from a day on the days and
+    /// hours in the language's own words ("TimerFormat.Days" of sheet "Common", "2d 7h"). Nothing left reads "00:00".
+    /// </summary>
+    public static string Countdown(long seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Max(0, seconds));
+        if (span.TotalDays >= 1) return FormatOr("TimerFormat.Days", "{0}d {1}h", (long)span.TotalDays, span.Hours);
+        return span.TotalHours >= 1
+            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", span.Hours, span.Minutes, span.Seconds)
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", span.Minutes, span.Seconds);
+    }
+
     /// <summary>The longest text kept for one typed input (the name field's limit too).</summary>
     public const int MaxUserInputLength = 20;
 
@@ -74,9 +87,13 @@ public static partial class TextUtils
         return all;
     }
 
-    private static string Format(string key, params object[] args)
+    private static string Format(string key, params object[] args) => FormatOr(key, null, args);
+
+    // A missing pattern (the key between "#!#" marks) takes the fallback when there is one.
+    private static string FormatOr(string key, string? fallback, params object[] args)
     {
         string pattern = AppBindings.Current.LocalizedText(key, "Common");
+        if (fallback is not null && pattern.StartsWith("#!#", StringComparison.Ordinal)) pattern = fallback;
         try { return string.Format(CultureInfo.CurrentCulture, pattern, args); }
         catch (FormatException e)
         {

@@ -52,6 +52,9 @@ public partial class UIBaseWindow
     }
 
     /// <summary>The back key: closes unless escape is prevented.</summary>
+    /// <summary>The back key was pressed while a map tutorial step holds it (the map HUD asks whether to quit).</summary>
+    public virtual void OnBackKeyHeld() { }
+
     public virtual void TryCloseWindowByEscapeButton()
     {
         if (!_preventEscape) CloseWindow();

@@ -56,11 +56,19 @@ public sealed partial class UIMainController
         events.Enabled = true;
     }
 
-    /// <summary>The back key reaches the last active window unless a tutorial step holds it.</summary>
+    /// <summary>The back key reaches the last active window unless a tutorial step holds it. During a map tutorial
+    /// step it neither skips the step nor is lost: the map HUD asks whether to quit.</summary>
     private void WatchBackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || _activeWindowsQueue.Count == 0) return;
+        if (IsShown(UIConstants.WINDOW_GAME_FUE))
+        {
+            if (IsShown(UIConstants.WINDOW_GAME_UI)) GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI)!.OnBackKeyHeld();
+            return;
+        }
         if (!WindowBindings.Current.CanUseBackKey()) return;
         _activeWindowsQueue[^1].TryCloseWindowByEscapeButton();
     }
+
+    private bool IsShown(string name) => HasWindow(name) && GetWindow<UIBaseWindow>(name)?.IsWindowVisible() == true;
 }

@@ -26,6 +26,7 @@ public sealed class BuildingShopItem : ShopItem
     public string skinName = "";
     private UICustomizeBuildingShopWindow? _asking;
     private bool _fromShop;
+    private bool _waitsForBuilding;
 
     public override ShopItemType Type => ShopItemType.decor;
 
@@ -60,7 +61,26 @@ public sealed class BuildingShopItem : ShopItem
 
     public override bool IsOwnedElsewhere => IsOwnedOnTheMap();
 
-    public override void RestoreBought() => UnlockSkin();
+    public override void RestoreBought()
+    {
+        UnlockSkin();
+        _waitsForBuilding = Building() is { IsCustomizable: false };
+    }
+
+    /// <summary>Whether the look was bought before its building could take one and has not stood on it yet.</summary>
+    public bool WaitsForBuilding => _waitsForBuilding && status == Status.bought;
+
+    /// <summary>A look bought before its building could take one goes up, in sight, as soon as the building can;
+    /// false while it still waits (or waits for nothing).</summary>
+    public bool PutUpOnceBuilt()
+    {
+        if (!WaitsForBuilding || Building() is not { IsCustomizable: true } building) return false;
+        _waitsForBuilding = false;
+        if (!PutUp()) return false;
+        ShowOnCamera(building);
+        GameStorage.Current?.Storage?.SaveAll(false);
+        return true;
+    }
 
     /// <summary>The building's skin option of <see cref="skinName"/> is purchased.</summary>
     public bool IsOwnedOnTheMap() => SkinOption() is { Purchased: true };
@@ -114,14 +134,14 @@ public sealed class BuildingShopItem : ShopItem
         _fromShop = false;
     }
 
-    /// <summary>Puts the bought look up on its building, which the camera shows (the shop is put away); nothing
-    /// while the building cannot take a look yet.</summary>
+    /// <summary>Puts the bought look up on its building, which the camera shows (the shop is put away); while the
+    /// building cannot take a look yet the camera shows where it will stand.</summary>
     public override void BoughtAction()
     {
-        if (status != Status.bought || Building() is not { IsCustomizable: true } building) return;
+        if (status != Status.bought || Building() is not { } building) return;
         PutShopAway();
         ShowOnCamera(building);
-        if (!IsOnTheMap && PutUp()) GameStorage.Current?.Storage?.SaveAll(false);
+        if (building.IsCustomizable && !IsOnTheMap && PutUp()) GameStorage.Current?.Storage?.SaveAll(false);
     }
 
     private void StopListening()
@@ -161,7 +181,7 @@ public sealed class BuildingShopItem : ShopItem
     {
         UnlockSkin();
         _fromShop = false;
-        PutUp();
+        _waitsForBuilding = !PutUp();
     }
 
     public override string LocalizedShopItemDescription => Text(key + ".Description", "");

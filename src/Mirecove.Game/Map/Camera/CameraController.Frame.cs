@@ -78,9 +78,9 @@ public sealed partial class CameraController
         bool zoomOut = inputController?.ZoomOut ?? state.MouseScrollDelta.Y < 0;
         if ((zoomIn || zoomOut) && !CheckUIRaycast(state.MousePosition))
         {
-            // The wheel pulled toward the player shows less of the map, pushed away more.
-            if (zoomOut) _targetOrthograpicSize -= zoomSpeed;
-            if (zoomIn) _targetOrthograpicSize += zoomSpeed;
+            // As in map programs: the wheel pushed away comes closer (less of the map), pulled back shows more.
+            if (zoomIn) _targetOrthograpicSize -= zoomSpeed;
+            if (zoomOut) _targetOrthograpicSize += zoomSpeed;
         }
     }
 

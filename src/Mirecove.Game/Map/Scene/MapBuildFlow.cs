@@ -60,7 +60,19 @@ public sealed class MapBuildFlow : Component
             _linkedCount = quests.Quests.Count;
         }
         quests.Update();
+        PutUpWaitingLooks();
     }
+
+    // Shop looks bought before their building was finished go up once it is, when no look is being chosen.
+    private static void PutUpWaitingLooks()
+    {
+        if (Economy.Shop.ShopController.Instance is not { } shop || UIMainController.Instance is not { } windows) return;
+        if (windows.HasWaitingWindows || IsOpen(windows, UIConstants.WINDOW_CUSTOMIZE_BUILDING) || IsOpen(windows, UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP)) return;
+        foreach (var item in shop.shopItems)
+            if (item is BuildingShopItem { WaitsForBuilding: true } look && look.PutUpOnceBuilt()) return;
+    }
+
+    private static bool IsOpen(UIMainController windows, string name) => windows.HasWindow(name) && windows.GetWindow(name)?.IsWindowVisible() == true;
 
     /// <summary>Evening falls (or day breaks) over <paramref name="seconds"/>; the saved night flag follows.</summary>
     public static void ToggleEvening(float seconds = 1.5f)

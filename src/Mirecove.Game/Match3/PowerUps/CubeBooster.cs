@@ -142,6 +142,6 @@ public class CubeBooster : Bomb
             && chip.GetAbility<LockAbility>() is null && chip.GetAbility<IceAbility>() is null)
             rainbow.ActivateNow(false);
         else target.ProcessExplode(Interact.Explosion.Pure);
-        session.PopEffect("Sparkles", target.Transform.Position);
+        session.PopEffect(Constants.SPARKLES_EFFECT, target.Transform.Position);
     }
 }

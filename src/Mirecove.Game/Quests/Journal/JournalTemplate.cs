@@ -75,8 +75,10 @@ public static class JournalTemplate
 
         window.helper = Helper(area, window);
         window.adHelper = AdHelper(area, window);
-        var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = DenyColor };
-        var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 32, ButtonTextColor);
+        // A note, not a button: a pale slip with an outline that takes no taps and goes by itself.
+        var note = new Panel("NotEnough") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 110, 0, 30), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FDE7C8") };
+        note.Image.RaycastTarget = false;
+        var noteText = Text("Text", RectBox.Fill(new Insets(16, 6, 16, 6)), 32, TextColor);
         note.Children.Add(noteText);
         body.Children.Add(note);
         window.notEnough = note;

@@ -189,10 +189,18 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
 
     /// <summary>Says <paramref name="text"/> in the note at the journal's foot (it stays until another tab opens or the
     /// journal closes).</summary>
+    /// <summary>How long a note stays before it goes by itself.</summary>
+    public const float NoteSeconds = 3f;
+
+    private Engine.Routines.Routine? _noteTimer;
+
+    /// <summary>Says a short note at the foot of the page; it goes by itself after <see cref="NoteSeconds"/>.</summary>
     public void SayNote(Func<string> text)
     {
         notEnoughText?.SetLocalized(text);
         notEnough?.SetActive(true);
+        _noteTimer?.Stop();
+        _noteTimer = this.After(NoteSeconds, () => notEnough?.SetActive(false));
     }
 
     public void UpdateAnimalArea() => animalAreaContainer?.UpdateContainer();

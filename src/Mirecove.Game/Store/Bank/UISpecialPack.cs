@@ -78,9 +78,8 @@ public class UISpecialPack : Component
         UpdateTimer();
     }
 
-    /// <summary>The whole hours (more than 99 give three digits), minutes and seconds of what is left.</summary>
-    public static string FormatTime(int secondsLeft) =>
-        string.Format(CultureInfo.InvariantCulture, TimerFormat, secondsLeft / 3600, secondsLeft / 60 % 60, secondsLeft % 60);
+    /// <summary>The shared countdown clock of what is left (days and hours from a day on).</summary>
+    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
 
     // Once a second while the bank shows it: the countdown, and the end of a timed offer.
     protected override void Update(in FrameTime time)

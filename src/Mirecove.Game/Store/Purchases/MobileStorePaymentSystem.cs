@@ -114,6 +114,7 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
         var catalogue = _iapController?.ProductsStorage.GetItemByProductKey(product.Definition.Id);
         IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, product.Definition.Id, "", false));
         Log.Info($"[MobileStorePaymentSystem] The payment of {product.Definition.Id} is pending at the store");
+        Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Pending);
     }
 
     /// <summary>The store's reasons as the listeners' results: the player's cancel, a refused payment, or an error.</summary>

@@ -149,6 +149,25 @@ public sealed class BadgeAndTooltipTests
     }
 
     [Fact]
+    public void RateUsIsNotAskedOfAPlayerWhoHasJustLostEveryHeart()
+    {
+        using var world = HudWorld.Boot();
+        var rate = RateUsTooltipController.Instance ?? RateUsTooltipController.CreateInstance(true);
+        var popup = HudWorld.Window<UIRateUsPopup>(UIConstants.POPUP_RATE_US);
+        var game = GameController.Instance!;
+        while (game.GetHearts() > 0) game.RemoveOneHeart();
+
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(0, popup.Started);
+
+        game.RefillHearts();
+        rate.SuggestRateUsPopup(RateUsTooltipController.GiftType.Match3);          // the same reason may ask now
+        world.Host.StepSeconds(0.5);
+        Assert.Equal(1, popup.Started);
+    }
+
+    [Fact]
     public void RateUsIsSuggestedAtMostOnceADayAndNeverTwiceForTheSameReason()
     {
         using var world = HudWorld.Boot();

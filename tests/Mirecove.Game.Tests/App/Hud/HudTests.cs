@@ -17,8 +17,8 @@ public sealed class HudTests
     [Theory]
     [InlineData(59, "00:59")]
     [InlineData(3725, "01:02:05")]
-    [InlineData(86400, "24:00:00")]        // a whole day never reads 00:00
-    [InlineData(90061, "25:01:01")]
+    [InlineData(86400, "1d 0h")]        // a whole day never reads 00:00
+    [InlineData(90061, "1d 1h")]
     [InlineData(-5, "00:00")]
     public void TimersReadHoursMinutesAndSecondsAndKeepWholeDays(long seconds, string text) =>
         Assert.Equal(text, UIGameWindow.GetTimeFormat(seconds));

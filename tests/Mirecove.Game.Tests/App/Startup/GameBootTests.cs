@@ -111,6 +111,31 @@ public sealed class GameBootTests
         Assert.True(PrivacyPolicyUtils.IsPrivacyPolicyShown);
     }
 
+    // whether the system opens the page: whether the dialog asked again says where the page is
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void LearnMoreThatCannotOpenThePolicySaysSoAndShowsItsAddress(bool opens, bool told)
+    {
+        var links = new List<string>();
+        using var world = new StartupWorld(host => host.Runtime.Services.Set<ILinkOpener>(new RecordingLinks(links, opens)));
+        world.Boot();
+        var dialog = world.ConsentDialog()!;
+        string before = dialog.mainTextElement!.Text;
+
+        for (int i = 0; i < 2; i++)
+        {
+            dialog.OnDeniedButtonClick();
+            world.Host.StepFrames(30);
+        }
+
+        Assert.True(dialog.IsWindowVisible());
+        string body = dialog.mainTextElement.Text;
+        Assert.StartsWith(before, body);
+        Assert.Equal(told, body.Contains(PrivacyPolicyUtils.PolicyUrl, StringComparison.Ordinal));
+        Assert.Equal(told ? 1 : 0, body.Split(PrivacyPolicyUtils.PolicyUrl).Length - 1);   // said once, not once a press
+    }
+
     // A preferences file an editor or another build damaged: the consent given, next to values of the wrong type.
     [Theory]
     [InlineData("""{"int":{"IsPrivacyPolicyShown":1,"PlayerPrefs.MuteMusic":"loud"},"float":"x","string":{"Quorvane_lastLanguage":7}}""")]
@@ -131,9 +156,15 @@ public sealed class GameBootTests
         Assert.True(PrivacyPolicyUtils.IsPrivacyPolicyShown);
     }
 
-    private sealed class RecordingLinks(List<string> links) : ILinkOpener
+    private sealed class RecordingLinks(List<string> links, bool opens = true) : ILinkOpener
     {
         public void Open(string url) => links.Add(url);
+
+        public bool TryOpen(string url)
+        {
+            Open(url);
+            return opens;
+        }
     }
 }
 

@@ -38,6 +38,24 @@ public sealed class TextAndAppUtilsTests
         Assert.Equal(expected, TextUtils.SecondsToText(seconds));
     }
 
+    // language, seconds left: the countdown (the piggy bank's, an offer's and an event's as players saw them in raw hours)
+    [Theory]
+    [InlineData("EN", 5_183_296, "59d 23h")]
+    [InlineData("DE", 94_729_186, "1096 T. 9 Std.")]
+    [InlineData("FR", 1_206_619, "13 j 23 h")]
+    [InlineData("ES", 86_400, "1 d 0 h")]
+    [InlineData("RU", 90_061, "1 д 1 ч")]
+    [InlineData("EN", 86_399, "23:59:59")]
+    [InlineData("RU", 3_725, "01:02:05")]
+    [InlineData("DE", 59, "00:59")]
+    [InlineData("FR", -5, "00:00")]
+    public void PastADayEveryCountdownShowsDaysAndHoursInTheLanguagesWords(string code, long seconds, string expected)
+    {
+        using var host = HeadlessHost.Create();
+        host.Runtime.Services.Get<AppBindings>().LocalizedText = (key, sheet) => Content.Localization.RepoSheets.Text(code, sheet, key);
+        Assert.Equal(expected, TextUtils.Countdown(seconds));
+    }
+
     [Fact]
     public void PlaceholdersTakeTheStoredInputOrTheBareWord()
     {

@@ -59,6 +59,29 @@ public sealed class MapTutorialKindsTests
         Assert.False(window.IsWindowVisible());
     }
 
+    // The back key during a tutorial step on the map still asks whether to quit; staying goes back to the step.
+    [Fact]
+    public void TheBackKeyDuringAMapTutorialStepAsksWhetherToQuitAndStayingKeepsTheStep()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true }.Start();
+        world.Host.StepFrames(30);
+        Assert.True(Window().IsWindowVisible());
+
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepFrames(30);
+
+        var quit = UIMainController.Instance!.GetWindow<UIQuitGamePopup>(UIConstants.POPUP_QUIT_GAME)!;
+        Assert.True(quit.IsWindowVisible());
+        Assert.True(Window().IsWindowVisible());
+        quit.CloseWindow();
+        world.StepUntil(quit.IsWindowCompletelyClosed, 2);
+        Assert.True(Window().IsWindowVisible());
+        Assert.Equal(0, Window().FUEObjects[GameFUETemplates.StartLevel1].currentStage);
+    }
+
     [Fact]
     public void ATutorialQueuedBehindAnotherWindowLoadsWhenItsTurnComesThoughItsNodeFinishedAtOnce()
     {

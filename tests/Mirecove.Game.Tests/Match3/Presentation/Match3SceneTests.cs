@@ -78,6 +78,26 @@ public sealed class Match3SceneTests
     }
 }
 
+/// <summary>The effects the power-ups pop have their groups in the level's pool, so they are drawn.</summary>
+public sealed class Match3SceneEffectTests
+{
+    [Theory]
+    [InlineData(Constants.SPARKLES_EFFECT)]   // a dart's hit
+    public void APowerUpsEffectIsPooledAndDrawnWhereItIsPopped(string effect)
+    {
+        using var w = new SceneWorld(level: 1);
+        Assert.True(w.WaitIntro());
+        var at = w.Board.allChips[0].Transform.Position;
+
+        w.Session.PopEffect(effect, at);
+        w.Host.StepFrames(2);
+
+        var shown = PoolManager.main!.SceneObject.Children.Where(c => c.Name == effect && c.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal(at, shown[0].Transform.Position);
+    }
+}
+
 public sealed class Match3ScenePlayTests
 {
     /// <summary>

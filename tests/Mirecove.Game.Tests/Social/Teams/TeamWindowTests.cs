@@ -114,7 +114,7 @@ public sealed class TeamWindowTests : IDisposable
         Click(bob, bobWindow.askLivesButton);
         bob.Do(t => t.GetChatMessages());
         Assert.False(bobWindow.askLivesButton!.Interactable);                    // the countdown runs
-        Assert.Matches(@"^00:(09|10):\d\d$", bobWindow.askLivesText!.Text);
+        Assert.Matches(@"^(09|10):\d\d$", bobWindow.askLivesText!.Text);
 
         var annWindow = Window<UITeamWindow>(ann, UITeamWindow.WindowName);
         ann.Do(t => t.GetChatMessages());

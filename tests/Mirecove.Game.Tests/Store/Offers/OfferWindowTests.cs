@@ -40,7 +40,7 @@ public sealed class OfferWindowTests
         world.Map.Now = world.Map.Now.AddSeconds(1);
         world.Step(0.2);
         Assert.NotEqual(before, popup.timerText.Text);
-        Assert.Matches(@"^\d{2,}:\d{2}:\d{2}$", popup.timerText.Text);
+        Assert.Matches(@"^(\d{2}:\d{2}:\d{2}|\d+d \d+h)$", popup.timerText.Text);
 
         Assert.Equal("70%", popup.percentText1!.Text);                  // 2.99 for the 9.99 pack
         int coins = world.Coins;

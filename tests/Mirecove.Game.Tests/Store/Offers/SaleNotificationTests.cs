@@ -12,8 +12,8 @@ public sealed class SaleNotificationTests
     [Theory]
     [InlineData(3599, "59:59")]
     [InlineData(3600, "01:00:00")]
-    [InlineData(90061, "25:01:01")]
-    [InlineData(360000, "100:00:00")]
+    [InlineData(90061, "1d 1h")]
+    [InlineData(360000, "4d 4h")]
     public void UnderAnHourTheCountdownDropsItsHours(int seconds, string text) =>
         Assert.Equal(text, UISaleNotificationWithTimeElement.FormatTime(seconds));
 

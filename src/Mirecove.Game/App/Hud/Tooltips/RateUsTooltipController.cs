@@ -49,16 +49,20 @@ public sealed class RateUsTooltipController : MonoSingleton<RateUsTooltipControl
         }
     }
 
-    /// <summary>Opens the rate-us popup in the queue unless the player rated, the reason repeats, or a day has not passed.</summary>
+    /// <summary>Opens the rate-us popup in the queue unless the player rated, the reason repeats, a day has not
+    /// passed, or the player has just lost every heart (not the moment to ask; the next reason may).</summary>
     public void SuggestRateUsPopup(GiftType giftType)
     {
-        if (EverRatedUs || giftType == LastGiftType) return;
+        if (EverRatedUs || giftType == LastGiftType || OutOfHearts()) return;
         long now = DateTimeUtils.GetCurrentTime();
         if (now - LastTime < SECONDS_IN_24_HOURES) return;
         LastGiftType = giftType;
         LastTime = now;
         UIRateUsPopup.OpenFromUser();
     }
+
+    private static bool OutOfHearts() =>
+        GameController.Instance is { } game && game.IsProgressLoaded() && game.GetHearts() <= 0 && game.GetInfinityLivesTimeLeft() <= 0;
 
     private static Backend.Save.ProgressData? Progress() =>
         GameController.Instance is { } game && game.IsProgressLoaded() ? game.GetProgress() : null;

@@ -47,6 +47,7 @@ public static class BoardEffects
         list.Add(FlashTemplate(Constants.SWAP_CHIP_EFFECT, Color.FromHex("#FFF6C8"), 0.9f, 6, 0.35f));
         list.Add(FlashTemplate(Constants.COLLAPSE_BOMB_EFFECT, Color.FromHex("#FFF1A8"), 1.8f, 18, 0.5f));
         list.Add(FlashTemplate(Constants.BOMB_APPEAR_EFFECT, Color.FromHex("#FFFFFF"), 1.6f, 14, 0.5f));
+        list.Add(FlashTemplate(Constants.SPARKLES_EFFECT, Color.FromHex("#FFF8B0"), 1.3f, 12, 0.45f));
         list.Add(Shared(Constants.BOMB_R1_CRUSH_HORIZONTAL, BeamClip, clip => Beam(Constants.BOMB_R1_CRUSH_HORIZONTAL, 0, clip)));
         list.Add(Shared(Constants.BOMB_R1_CRUSH_VERTICAL, BeamClip, clip => Beam(Constants.BOMB_R1_CRUSH_VERTICAL, 90, clip)));
         for (int i = 0; i < Constants.BombCrushEffects.Count; i++)

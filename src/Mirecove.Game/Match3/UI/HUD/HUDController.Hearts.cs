@@ -76,13 +76,8 @@ public sealed partial class HUDController
         }, 1f);
     }
 
-    /// <summary>"hh:mm:ss" when there are hours (within a day), else "mm:ss".</summary>
-    public static string GetTimeFormat(int seconds)
-    {
-        if (seconds < 0) seconds = 0;
-        var t = TimeSpan.FromSeconds(seconds);
-        return t.Hours != 0 ? $"{t.Hours:00}:{t.Minutes:00}:{t.Seconds:00}" : $"{t.Minutes:00}:{t.Seconds:00}";
-    }
+    /// <summary>The shared countdown clock (days and hours from a day on).</summary>
+    public static string GetTimeFormat(int seconds) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(seconds);
 
     private void ShowTimer(long seconds)
     {

@@ -171,7 +171,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         askLivesButton.Interactable = ready;
         if (askLivesText is not null)
             askLivesText.Text = ready ? TeamTexts.Get("LaptopTeam.Chat.AskLives", "Ask for a life")
-                : TimeSpan.FromSeconds(left).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+                : Foundation.Util.TextUtils.Countdown(left);
         if (askLivesButton.TargetGraphic is { } look) look.Color = ready ? Foundation.Windows.Service.WindowKit.AcceptColor : TeamRows.GreyColor;
     }
 

@@ -111,12 +111,8 @@ public abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
         if (Offer is not null) UpdateElements();
     }
 
-    /// <summary>"hh:mm:ss" of the seconds left (more than 99 hours read with more digits).</summary>
-    public static string FormatTime(int secondsLeft)
-    {
-        int s = Math.Max(0, secondsLeft);
-        return string.Format(CultureInfo.InvariantCulture, TimerFormat, s / 3600, s / 60 % 60, s % 60);
-    }
+    /// <summary>The shared countdown clock of the seconds left (days and hours from a day on).</summary>
+    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
 
     protected override void Update(in FrameTime time)
     {

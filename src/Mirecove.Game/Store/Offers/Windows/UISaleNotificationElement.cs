@@ -52,8 +52,8 @@ public class UISaleNotificationElement : UIObject<SpecialOffer>
     public virtual void UpdateElement() { }
 }
 
-/// <summary>The sale icon with the offer's time left: "mm:ss" under an hour, else "hh:mm:ss"; it hides itself once
-/// the offer has ended.</summary>
+/// <summary>The sale icon with the offer's time left on the shared countdown clock; it hides itself once the offer
+/// has ended.</summary>
 public sealed class UISaleNotificationWithTimeElement : UISaleNotificationElement
 {
     public TextBlock? timerText;
@@ -69,13 +69,7 @@ public sealed class UISaleNotificationWithTimeElement : UISaleNotificationElemen
     }
 
     /// <summary>The notification's countdown text of a number of seconds left.</summary>
-    public static string FormatTime(int secondsLeft)
-    {
-        int s = Math.Max(0, secondsLeft);
-        return s < 3600
-            ? string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", s / 60, s % 60)
-            : string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", s / 3600, s / 60 % 60, s % 60);
-    }
+    public static string FormatTime(int secondsLeft) => Mirecove.Game.Foundation.Util.TextUtils.Countdown(secondsLeft);
 
     protected override void Update(in FrameTime time)
     {

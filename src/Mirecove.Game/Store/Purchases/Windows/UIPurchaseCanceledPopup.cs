@@ -39,14 +39,15 @@ public sealed class UIPurchaseCanceledPopup : UIPopupWindow
         {
             case TXN_RESULT.Canceled: Fill("PurchaseCanceledPopup.TitleCanceled", "PurchaseCanceledPopup.TextCanceled"); break;
             case TXN_RESULT.Refused: Fill("PurchaseCanceledPopup.Title", "PurchaseCanceledPopup.TextRefused"); break;
+            case TXN_RESULT.Pending: Fill("PurchaseCanceledPopup.TitlePending", "PurchaseCanceledPopup.TextPending"); break;
             default: OpenPopupPurchaseError(); break;
         }
     }
 
-    /// <summary>Tells the player why a purchase failed; nothing for a result that is no failure.</summary>
+    /// <summary>Tells the player why a purchase failed, or that its payment waits at the store; nothing for a success.</summary>
     public static void ShowFor(TXN_RESULT result)
     {
-        if (result is not (TXN_RESULT.Canceled or TXN_RESULT.Refused or TXN_RESULT.Error)) return;
+        if (result is not (TXN_RESULT.Canceled or TXN_RESULT.Refused or TXN_RESULT.Error or TXN_RESULT.Pending)) return;
         if (UIMainController.Instance?.GetWindow<UIPurchaseCanceledPopup>(WindowName) is not { } popup) return;
         popup.Fill(result);
         if (!popup.IsWindowVisible()) popup.OpenPopup(null, false);
