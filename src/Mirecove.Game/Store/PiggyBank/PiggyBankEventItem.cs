@@ -141,13 +141,12 @@ public sealed class PiggyBankEventItem : SpecialEventItem
     public override void EndEvent()
     {
         base.EndEvent();
-        EventPrefs.SetString(KeptAtEndKey, Balance > 0
-            ? string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), m_CurrentSegment?.Id ?? "")
-            : "");
+        if (Balance > 0)
+            EventPrefs.SetString(KeptAtEndKey, string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), m_CurrentSegment?.Id ?? ""));
     }
 
-    /// <summary>Its end has come by the clock now, or it ended empty: a run that ended holding coins before its end
-    /// has come (the clock was set past it and back) runs again, so the bank keeps what the player saved up.</summary>
+    /// <summary>Its end has come by the clock now, or it ended holding nothing: a run that ended holding coins before
+    /// its end has come (the clock was set past it and back) runs again, so the bank keeps what the player saved up.</summary>
     public override bool IsEventEnd() =>
         GetSecondsLeft() < 0 || (EndedEvents.Has(EventPrefs, id, StartDate) && !EndedHoldingCoins());
 
