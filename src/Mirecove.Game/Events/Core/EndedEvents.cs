@@ -15,5 +15,8 @@ public static class EndedEvents
 
     public static void Mark(EventPrefs prefs, string id, int startDate) => prefs.SetString(Key(id, startDate), "1");
 
+    /// <summary>The run's end turned out not to have come: it runs again.</summary>
+    public static void Unmark(EventPrefs prefs, string id, int startDate) => prefs.SetString(Key(id, startDate), "");
+
     private static string Key(string id, int startDate) => KeyPrefix + id + "@" + startDate.ToString(CultureInfo.InvariantCulture);
 }

@@ -145,21 +145,38 @@ public sealed class PiggyBankEventItem : SpecialEventItem
             EventPrefs.SetString(KeptAtEndKey, string.Join('|', Balance.ToString(CultureInfo.InvariantCulture), EndDate.ToString(CultureInfo.InvariantCulture), m_CurrentSegment?.Id ?? ""));
     }
 
-    // A run without a record of its own takes back the coins of an end that has not come by the clock now: that end
-    // was passed by a clock error. An end that has come empties the bank for good.
+    /// <summary>Its end has come by the clock now, or it ended holding nothing: a run that ended holding coins before
+    /// its end has come (the clock was set past it and back) runs again, so the bank keeps what the player saved up.</summary>
+    public override bool IsEventEnd() =>
+        GetSecondsLeft() < 0 || (EndedEvents.Has(EventPrefs, id, StartDate) && !EndedHoldingCoins());
+
+    private bool EndedHoldingCoins() => KeptAtEnd() is { } kept && kept.End == EndDate;
+
+    private (int Balance, long End, string Segment)? KeptAtEnd()
+    {
+        if (EventPrefs.GetString(KeptAtEndKey) is not { Length: > 0 } kept) return null;
+        string[] fields = kept.Split('|');
+        if (fields.Length != 3
+            || !int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int balance)
+            || !long.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long end))
+            return null;
+        return (balance, end, fields[2]);
+    }
+
+    // A run takes back the coins of an end that has not come by the clock now: that end was passed by a clock error,
+    // and the run that ended on it runs again. A run with a record of its own holds its coins there already. An end
+    // that has come empties the bank for good.
     private void TakeBackKeptCoins()
     {
-        if (EventPrefs.GetString(KeptAtEndKey) is not { Length: > 0 } kept) return;
+        var kept = KeptAtEnd();
         EventPrefs.SetString(KeptAtEndKey, "");
-        string[] fields = kept.Split('|');
-        if (_recordLoaded || fields.Length != 3
-            || !int.TryParse(fields[0], NumberStyles.None, CultureInfo.InvariantCulture, out int balance)
-            || !long.TryParse(fields[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long end)
-            || end <= Clock())
-            return;
+        if (kept is null || kept.Value.End <= Clock()) return;
+        EndedEvents.Unmark(EventPrefs, id, StartDate);
+        if (_recordLoaded) return;
+        var (balance, end, segment) = kept.Value;
         m_Balance = balance;
         m_IsActive = true;
-        m_CurrentSegment = m_Segments.Find(s => s?.Id == fields[2]);
+        m_CurrentSegment = m_Segments.Find(s => s?.Id == segment);
         m_MaxBalance = 0;
         Log.Warning($"[PiggyBank] The end of {id} passed at {end} has not come yet: the bank keeps its {balance} coins");
     }

@@ -197,6 +197,36 @@ public sealed class PiggyBankFlowTests
     }
 
     [Fact]
+    public void ABankBoughtAfterTheClockWasSetRightEndsEmptyAndStaysEndedWhenTheClockIsSetBackAgain()
+    {
+        using var world = new StoreWorld();
+        var item = Reach();
+        item.Balance = 522;
+        const double pastEnd = 61 * 86400.0;
+        world.Map.Advance(pastEnd);
+        EventController.Current!.UpdateEvents();                         // ended holding coins by the moved clock
+        world.Map.Advance(-pastEnd);
+        Assert.Same(item, Reach());                                      // runs again with them
+        int before = world.Coins;
+        item.GetActiveBuyIapPart()!.BuyIapProduct(null);
+        world.Step(0.5);
+        world.Tap("Approve");
+        world.Step(0.5);
+        Assert.Equal(before + 522, world.Coins);
+
+        world.Map.Advance(pastEnd);                                      // its end comes with the bank empty
+        EventController.Current!.UpdateEvents();
+        world.Map.Restart();
+        world.Step(2);
+        world.Map.Restart(() => world.Map.Now = world.Map.Now.AddSeconds(-pastEnd));
+        world.Step(2);
+        GameController.Instance!.GetProgress().Match3Level = 5;
+        EventController.Current!.UpdateEvents();
+        Assert.True(Piggy is null || Piggy.IsEventEnd(), $"the bought bank came back holding {Piggy?.Balance} coins");
+        Assert.Equal(before + 522, world.Coins);
+    }
+
+    [Fact]
     public void TheFirstBankBoughtInARunNamesTheCoinsPaidInTheStoreAndShowsItsThanks()
     {
         using var world = new StoreWorld();
