@@ -110,6 +110,10 @@ public partial class UIBaseWindow : Component
     /// outside the slot order, on the root drawn last.</summary>
     public virtual bool DrawsOverAll => false;
 
+    /// <summary>Whether the window stays over a window that opens beside it (a tutorial's layer over the windows it
+    /// points into): an opening window is brought over the other open windows, never over this one.</summary>
+    public virtual bool StaysOverOpeningWindows => false;
+
     /// <summary>Whether the creation step has run for this window object.</summary>
     public bool IsCreated => _created;
 

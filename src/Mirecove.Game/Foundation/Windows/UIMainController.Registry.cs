@@ -94,25 +94,34 @@ public sealed partial class UIMainController
     /// Puts an opening window over the open windows beside it: the slots order the windows that open on their own,
     /// but a window opened from a window (the lives-full popup from the inbox) comes on top of it, or the screen dims
     /// and its taps land on the window below. Slots shift as features add their entries, so a window made later may
-    /// have been placed under one made earlier. The HUD stays where its slot puts it.
+    /// have been placed under one made earlier. The HUD stays where its slot puts it, and a window that stays over
+    /// opening windows (a tutorial's layer) stays over this one too, wherever its slot is.
     /// </summary>
     public void BringOverOpenWindows(UIBaseWindow window)
     {
         if (window is IHUDWindow || window.SceneObject.Parent is not { } parent) return;
         int top = -1;
         foreach (var open in _activeWindowsQueue)
-            if (!ReferenceEquals(open, window) && !Absent.Is(open) && ReferenceEquals(open.SceneObject.Parent, parent))
+            if (!ReferenceEquals(open, window) && !Absent.Is(open) && !open.StaysOverOpeningWindows && ReferenceEquals(open.SceneObject.Parent, parent))
                 top = Math.Max(top, open.SceneObject.SiblingIndex);
         int at = window.SceneObject.SiblingIndex;
         if (top <= at) return;
-        window.SceneObject.SiblingIndex = top;
+        var layers = new List<SceneObject>();
+        for (int i = at + 1; i <= top; i++)
+            if (parent.Children[i].GetComponent<UIBaseWindow>() is { StaysOverOpeningWindows: true }) layers.Add(parent.Children[i]);
+        MoveSibling(parent, at, top);
+        // The layers it passed go back over it, in their order.
+        foreach (var layer in layers) MoveSibling(parent, layer.SiblingIndex, top);
+    }
+
+    private void MoveSibling(SceneObject parent, int from, int to)
+    {
+        parent.Children[from].SiblingIndex = to;
         // The slot list mirrors the sorted root's children: its entry moves with the window.
-        if (ReferenceEquals(parent, sortedWindowsRoot?.SceneObject) && indexes.Count == parent.Children.Count)
-        {
-            int slot = indexes[at];
-            indexes.RemoveAt(at);
-            indexes.Insert(top, slot);
-        }
+        if (!ReferenceEquals(parent, sortedWindowsRoot?.SceneObject) || indexes.Count != parent.Children.Count) return;
+        int slot = indexes[from];
+        indexes.RemoveAt(from);
+        indexes.Insert(to, slot);
     }
 
     private void Register(UIBaseWindow clone, UIBaseWindow template, int index)

@@ -26,6 +26,9 @@ public sealed partial class UIArrowTooltipPopup
         base.CreateWindow();
     }
 
+    /// <summary>The arrow points into the journal opened after it.</summary>
+    public override bool StaysOverOpeningWindows => true;
+
     private static SceneObject? JournalButton() => Engine.Core.Runtime.Current.Scenes.FindObjectOfType<Quests.Bubbles.UILocationQuest>()?.SceneObject.Find(JournalButtonName);
 
     private const string JournalButtonName = "JournalButton";

@@ -25,6 +25,9 @@ public sealed class UIGameFUEWindow : UIBaseWindow
 
     public IReadOnlyDictionary<string, UIFUEObject> FUEObjects => _fueObjects;
 
+    /// <summary>The shade and its pointers lie over the windows the tutorial opens or waits for.</summary>
+    public override bool StaysOverOpeningWindows => true;
+
     /// <summary>Opens the window and loads the overlay; a name without a template is logged and nothing opens.</summary>
     public static bool Show(string fueName)
     {

@@ -61,6 +61,34 @@ public sealed class WindowRegistryTests
         Assert.InRange(earlyBody, 0, lateBody - 1);
     }
 
+    // Made in slot order Low, Layer, High (a tutorial's layer between two windows); the windows open in the order given.
+    [Theory]
+    [InlineData("Layer Low", "Low Layer High")]               // the window under a tutorial's layer stays under it
+    [InlineData("Layer High Low", "High Low Layer")]          // over the open window, still under the layer
+    [InlineData("High Low", "High Low Layer")]                // the closed layer goes back over it as well
+    [InlineData("Low High", "Low Layer High")]
+    public void AnOpeningWindowComesOverTheOpenWindowsButNotOverATutorialLayer(string opens, string expected)
+    {
+        using var world = new WindowWorld();
+        world.Add<TestWindow>("Low");
+        world.Add<TestLayer>("Layer");
+        world.Add<TestWindow>("High");
+        world.Add<TestWindow>("Top");
+        foreach (string name in new[] { "Low", "Layer", "High" }) world.Manager.GetWindow(name);
+
+        foreach (string name in opens.Split(' ')) world.Manager.GetWindow(name)!.OpenWindow();
+        world.Seconds(0.5);
+        world.Manager.GetWindow("Top");                       // a window made afterwards still finds its slot
+
+        var order = world.Manager.sortedWindowsRoot.SceneObject.Children.Select(c => c.Name);
+        Assert.Equal(expected + " Top", string.Join(' ', order));
+    }
+
+    private sealed class TestLayer : UISimpleWindow
+    {
+        public override bool StaysOverOpeningWindows => true;
+    }
+
     private static bool IsUnder(Engine.Scenes.SceneObject source, Engine.Scenes.SceneObject root) => source == root || source.IsChildOf(root);
 
     [Theory]
