@@ -81,6 +81,15 @@ internal sealed class BackendWorld : IDisposable
     /// takes: the frames stepped, and so the game time passed, are the same in every run. Only for servers that answer.</summary>
     public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), TimeSpan.FromSeconds(20));
 
+    /// <summary>One frame, then a wait for the replies of every exchange in flight however long a busy machine takes:
+    /// what the server has seen after it is the same in every run. Only for servers that answer.</summary>
+    public void StepFrameInStep()
+    {
+        Runtime.MakeCurrent();
+        Host.StepFrames(1);
+        Assert.True(WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromSeconds(20)), "A reply did not come in 20 s");
+    }
+
     private void Pump(Func<bool> until, TimeSpan wait)
     {
         Runtime.MakeCurrent();
