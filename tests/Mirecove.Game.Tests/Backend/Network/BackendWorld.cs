@@ -19,8 +19,8 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
-    /// <summary>The back-end tests talk to real loopback servers against time limits: they run alone, after the
-    /// parallel tests, so a busy machine does not make them miss their limits.</summary>
+    /// <summary>The back-end tests talk to real loopback servers: one after another (they share the process's HTTP
+    /// client and ports), beside the other tests; their frames wait for the replies, so a busy machine only slows them.</summary>
     public const string Collection = "Back-end over loopback";
 
     private readonly List<LogEntry> _log = [];
@@ -73,8 +73,9 @@ internal sealed class BackendWorld : IDisposable
         return port;
     }
 
-    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms:
-    /// a loaded machine answers slowly, and a timer the state waits on may need some game seconds).</summary>
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms;
+    /// a timer the state waits on may need some game seconds). A frame whose replies are not all in yet lasts no
+    /// time: however slowly a loaded machine answers, no time-out of the game's clock passes meanwhile.</summary>
     public void Pump(Func<bool> until) => Pump(until, TimeSpan.FromMilliseconds(50));
 
     /// <summary>As <see cref="Settle"/>, but each frame waits for the replies in flight however long a busy machine
@@ -96,9 +97,8 @@ internal sealed class BackendWorld : IDisposable
         for (int round = 0; round < 1200; round++)
         {
             if (until()) return;
-            bool replied = WebRequests.Of(Runtime).WaitForExchanges(wait);
+            bool replied = Host.StepWhenAnswered(wait);
             Assert.True(replied || wait < TimeSpan.FromSeconds(1), "A reply did not come in " + wait.TotalSeconds + " s");
-            Host.StepFrames(1);
         }
         Assert.True(until(), "The awaited state never came");
     }
@@ -132,5 +132,5 @@ internal sealed class BackendWorld : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-[CollectionDefinition(BackendWorld.Collection, DisableParallelization = true)]
+[CollectionDefinition(BackendWorld.Collection)]
 public sealed class BackendCollection;
