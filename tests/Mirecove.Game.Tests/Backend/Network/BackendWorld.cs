@@ -23,6 +23,10 @@ internal sealed class BackendWorld : IDisposable
     /// client and ports), beside the other tests; their frames wait for the replies, so a busy machine only slows them.</summary>
     public const string Collection = "Back-end over loopback";
 
+    /// <summary>How long a test waits for a loopback server that answers: far past what the most loaded machine takes,
+    /// so that only a server that never answers fails it.</summary>
+    public static readonly TimeSpan ReplyPatience = TimeSpan.FromMinutes(2);
+
     private readonly List<LogEntry> _log = [];
 
     public BackendWorld(string? serverUrl, string deviceId = "device-1")
@@ -80,7 +84,7 @@ internal sealed class BackendWorld : IDisposable
 
     /// <summary>As <see cref="Settle"/>, but each frame waits for the replies in flight however long a busy machine
     /// takes: the frames stepped, and so the game time passed, are the same in every run. Only for servers that answer.</summary>
-    public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), TimeSpan.FromSeconds(20));
+    public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), ReplyPatience);
 
     /// <summary>One frame, then a wait for the replies of every exchange in flight however long a busy machine takes:
     /// what the server has seen after it is the same in every run. Only for servers that answer.</summary>
@@ -88,7 +92,7 @@ internal sealed class BackendWorld : IDisposable
     {
         Runtime.MakeCurrent();
         Host.StepFrames(1);
-        Assert.True(WebRequests.Of(Runtime).WaitForExchanges(TimeSpan.FromSeconds(20)), "A reply did not come in 20 s");
+        Assert.True(WebRequests.Of(Runtime).WaitForExchanges(ReplyPatience), "A reply did not come in " + ReplyPatience.TotalSeconds + " s");
     }
 
     private void Pump(Func<bool> until, TimeSpan wait)

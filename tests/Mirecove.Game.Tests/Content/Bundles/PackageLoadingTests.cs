@@ -70,7 +70,7 @@ public sealed class PackageLoadingTests : IDisposable
         for (int frame = 0; frame < 100 && answer is null; frame++)
         {
             _host.Step(0);
-            Assert.True(transfers.WaitForExchanges(TimeSpan.FromSeconds(20)), "a transfer did not end in 20 s");
+            Assert.True(transfers.WaitForExchanges(Backend.Network.BackendWorld.ReplyPatience), "a transfer did not end");
         }
         return answer;
     }
