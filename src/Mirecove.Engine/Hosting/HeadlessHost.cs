@@ -5,6 +5,7 @@ using Mirecove.Engine.Platform;
 using Mirecove.Engine.Scenes;
 using Mirecove.Engine.Storage;
 using Mirecove.Engine.Timing;
+using Mirecove.Engine.Web;
 
 namespace Mirecove.Engine.Hosting;
 
@@ -81,6 +82,16 @@ public sealed class HeadlessHost : IDisposable
     {
         int frames = (int)Math.Round(seconds * fps);
         for (int i = 0; i < frames; i++) Runtime.Step(1.0 / fps);
+    }
+
+    /// <summary>Waits up to <paramref name="patience"/> for the replies of every web exchange in flight, then runs one
+    /// frame: of the host's frame length when they are all in, of no time otherwise, so that no time-out on the game's
+    /// clock runs out only because a busy machine was slow to answer. True when they were all in.</summary>
+    public bool StepWhenAnswered(TimeSpan patience)
+    {
+        bool answered = WebRequests.Of(Runtime).WaitForExchanges(patience);
+        Runtime.Step(answered ? 1.0 / Fps : 0);
+        return answered;
     }
 
     /// <summary>Steps frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxSeconds"/>.</summary>

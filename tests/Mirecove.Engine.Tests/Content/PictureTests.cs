@@ -62,7 +62,7 @@ public sealed class PictureTests
         var good = ImageDownload.Start(server.Url("avatar.png"));
         var jpeg = ImageDownload.Start(server.Url("avatar.jpg"));
         var broken = ImageDownload.Start(server.Url("broken.jpeg"));
-        await Task.WhenAll(good.Request.Exchange, jpeg.Request.Exchange, broken.Request.Exchange).WaitAsync(TimeSpan.FromSeconds(10));
+        await Task.WhenAll(good.Request.Exchange, jpeg.Request.Exchange, broken.Request.Exchange).WaitAsync(LoopbackServer.Patience);
         host.StepFrames(1);
 
         Assert.Equal(64f, good.Sprite!.PixelSize.X);

@@ -89,14 +89,14 @@ public sealed class PackageLimitsTests : IDisposable
         if (picture)
         {
             var avatar = Mirecove.Engine.Web.ImageDownload.Start(server.Url("avatar.png"));
-            await avatar.Request.Exchange.WaitAsync(TimeSpan.FromSeconds(20));
+            await avatar.Request.Exchange.WaitAsync(LoopbackServer.Patience);
             _host.StepFrames(1);
             Assert.Contains("too large", avatar.Error);
             Assert.InRange(Interlocked.Read(ref served), 0, 2 * Mirecove.Engine.Web.ImageDownload.MaxPictureBytes);
             return;
         }
         var request = Store.Download("endless", server.Url("endless"), version: 1, size: 100_000);
-        await request.Pending.WaitAsync(TimeSpan.FromSeconds(20));
+        await request.Pending.WaitAsync(LoopbackServer.Patience);
         _host.StepFrames(1);
 
         Assert.True(request.IsDone);
@@ -157,7 +157,7 @@ public sealed class PackageLimitsTests : IDisposable
         for (int round = 0; round < 20 && !requests.All(r => r.IsDone); round++)
         {
             // Waits on the running exchanges (I/O), then steps the frame that hands them over and starts the next.
-            await Task.WhenAll(requests.Where(r => !r.IsDone && !r.IsQueued).Select(r => r.Pending)).WaitAsync(TimeSpan.FromSeconds(10));
+            await Task.WhenAll(requests.Where(r => !r.IsDone && !r.IsQueued).Select(r => r.Pending)).WaitAsync(LoopbackServer.Patience);
             _host.StepFrames(1);
         }
 

@@ -190,7 +190,7 @@ public sealed class PackageStoreTests : IDisposable
     /// <summary>Waits for the download's exchange (I/O, not a clock), then steps the frame that delivers it.</summary>
     private async Task Finish(PackageRequest request)
     {
-        await request.Pending.WaitAsync(TimeSpan.FromSeconds(10));
+        await request.Pending.WaitAsync(LoopbackServer.Patience);
         _host.StepFrames(1);
         Assert.True(request.IsDone);
     }

@@ -6,6 +6,10 @@ namespace Mirecove.Engine.Tests.Web;
 /// <summary>An HTTP server on 127.0.0.1 at a free port, answering with the given handler; never an outside address.</summary>
 internal sealed class LoopbackServer : IDisposable
 {
+    /// <summary>How long a test waits for an exchange with this server to end: far past what the most loaded machine
+    /// takes, so that only an exchange that never ends fails it.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
     private readonly HttpListener _listener = new();
     private readonly Func<HttpListenerContext, Task> _handler;
     private readonly CancellationTokenSource _stop = new();

@@ -74,7 +74,7 @@ public sealed class WebRequestTests : IDisposable
         request.Completed += r => { thread = Environment.CurrentManagedThreadId; frame = host.Time.Frame; };
         request.Send();
 
-        await request.Exchange.WaitAsync(TimeSpan.FromSeconds(10));
+        await request.Exchange.WaitAsync(LoopbackServer.Patience);
         Assert.False(request.IsDone);   // nothing lands between frames
         int before = host.Time.Frame, stepper = Environment.CurrentManagedThreadId;
         host.StepFrames(1);
@@ -123,7 +123,7 @@ public sealed class WebRequestTests : IDisposable
         var request = cap == 0 ? WebRequest.Get(_server.Url("endless")) : new WebRequest("GET", _server.Url("endless")) { MaxBytes = cap };
         request.Send();
 
-        await request.Exchange.WaitAsync(TimeSpan.FromSeconds(20));
+        await request.Exchange.WaitAsync(LoopbackServer.Patience);
         host.StepFrames(1);
         Assert.Equal(WebResult.ConnectionError, request.Result);
         Assert.Contains("Reply too large", request.Error);
@@ -209,7 +209,7 @@ public sealed class WebRequestTests : IDisposable
     /// <summary>Waits for the exchange itself (I/O, not a clock), then steps the frame that delivers it.</summary>
     private static async Task Finish(HeadlessHost host, WebRequest request)
     {
-        await request.Exchange.WaitAsync(TimeSpan.FromSeconds(10));
+        await request.Exchange.WaitAsync(LoopbackServer.Patience);
         host.StepFrames(1);
         Assert.True(request.IsDone);
     }

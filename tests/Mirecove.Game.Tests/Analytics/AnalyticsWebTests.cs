@@ -8,14 +8,10 @@ namespace Mirecove.Game.Tests.Analytics;
 /// <summary>The web analytics client against the development server: events kept until the service takes them.</summary>
 public sealed class AnalyticsWebTests
 {
-    // Real replies: wait for the exchanges and step the frames that deliver them.
+    // Real replies: wait for the exchanges and step the frames that deliver them (no time passes while one is out).
     private static bool Pump(HeadlessHost host, Func<bool> until)
     {
-        for (int round = 0; round < 600 && !until(); round++)
-        {
-            Mirecove.Engine.Web.WebRequests.Of(host.Runtime).WaitForExchanges(TimeSpan.FromMilliseconds(50));
-            host.StepFrames(1);
-        }
+        for (int round = 0; round < 600 && !until(); round++) host.StepWhenAnswered(TimeSpan.FromMilliseconds(50));
         return until();
     }
 

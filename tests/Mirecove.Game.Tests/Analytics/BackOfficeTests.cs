@@ -219,13 +219,9 @@ public sealed class BackOfficeTests
         set.PutInt("LevelId", 3);
         BackOffice.SendEvent("EventsLevelAttempts", set);
 
-        var web = Mirecove.Engine.Web.WebRequests.Of(host.Runtime);
         // The two posts travel apart: wait for both, whichever the server stores first.
         for (int round = 0; round < 600 && (server.Store.RecordCount("backoffice/sendEvent") == 0 || server.Store.RecordCount("backoffice/appOpen") == 0); round++)
-        {
-            web.WaitForExchanges(TimeSpan.FromMilliseconds(50));
-            host.StepFrames(1);
-        }
+            host.StepWhenAnswered(TimeSpan.FromMilliseconds(50));
 
         Assert.Equal(1, server.Store.RecordCount("backoffice/appOpen"));
         Assert.All(server.Received, r => Assert.Equal("Session " + session, r.Authorization));
@@ -274,14 +270,11 @@ public sealed class BackOfficeTests
         }
     }
 
-    // Real replies: wait for the exchanges and step the frames that deliver them, until the state holds or nothing is out.
+    // Real replies: wait for the exchanges and step the frames that deliver them (no time passes while one is out),
+    // until the state holds or nothing is out.
     private static void Deliver(HeadlessHost host, Func<bool> until)
     {
         var web = Mirecove.Engine.Web.WebRequests.Of(host.Runtime);
-        for (int round = 0; round < 600 && !until() && (round < 3 || web.Count > 0); round++)
-        {
-            web.WaitForExchanges(TimeSpan.FromMilliseconds(50));
-            host.StepFrames(1);
-        }
+        for (int round = 0; round < 600 && !until() && (round < 3 || web.Count > 0); round++) host.StepWhenAnswered(TimeSpan.FromMilliseconds(50));
     }
 }

@@ -119,13 +119,16 @@ public sealed class PaidGoodsSaveTests
                 written.Add(File.ReadAllBytes(temp));
                 first = written.Count == 1;
             }
-            if (first) hold.Wait(TimeSpan.FromSeconds(20));
+            if (first) hold.Wait();
         };
 
-        purchase.Buy(world);
-        world.Host.StepFrames(10);
-        Assert.True(game.GetCoins() < before, "nothing was paid");
-        hold.Set();
+        try
+        {
+            purchase.Buy(world);
+            world.Host.StepFrames(10);
+            Assert.True(game.GetCoins() < before, "nothing was paid");
+        }
+        finally { hold.Set(); }
         if (storage.RunningWrite is { } running) await running;
         world.Host.StepFrames(2);
         storage.FinishWrites();

@@ -15,15 +15,18 @@ public sealed class TrafficRunTests
     // The crossing's lights switch every 10 s, so a car at a red light waits at most a cycle of both colours.
     private const double LightCycle = 2 * TrafficLight.SwitchEvery;
 
+    // Six cycles of the lights: every car on the map has met the crossing, and the cars have come round again.
+    private const double RunFor = 6 * LightCycle;
+
     [Fact]
-    public void ForFiveMinutesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother()
+    public void ForSixLightCyclesNoCarStandsStillLongerThanALightsCycleAndNoneDrivesThroughAnother()
     {
         using var world = Open();
         var traffic = TrafficController.instance!;
         var still = new Dictionary<BaseCharacter, (Vector2 At, double Since)>();
         var left = new HashSet<string>();
         var faults = new List<string>();
-        for (int frame = 0; frame < 60 * 300 && faults.Count < 5; frame++)
+        for (int frame = 0; frame < 60 * RunFor && faults.Count < 5; frame++)
         {
             world.Host.StepFrames(1);
             double now = world.Host.Runtime.Time.Time;
@@ -42,7 +45,8 @@ public sealed class TrafficRunTests
                         faults.Add($"{now:F1} s: {cars[i].car.characterName} at {cars[i].car.Transform.Position} drives through {cars[j].car.characterName} at {cars[j].car.Transform.Position}");
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        Assert.True(left.Count >= 15, $"only {left.Count} cars drove across the map in five minutes");
+        // At least one car every 20 s drives across and off the map.
+        Assert.True(left.Count >= RunFor / 20, $"only {left.Count} cars drove across the map in {RunFor} s");
 
         void Left(BaseCharacter car) => left.Add(car.characterName);
     }

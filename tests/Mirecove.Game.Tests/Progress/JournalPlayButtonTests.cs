@@ -12,7 +12,6 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.Progress;
 
 /// <summary>The journal's play button for the side branch of timer levels, in the game as it ships.</summary>
-[Collection("Journal's last tab")]
 public sealed class JournalPlayButtonTests
 {
     private static (StartupWorld World, UIQuestJournalWindow Journal) JournalOpen(int sideLevel)

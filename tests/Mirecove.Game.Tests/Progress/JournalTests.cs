@@ -14,7 +14,6 @@ using Mirecove.Game.Tests.Map;
 namespace Mirecove.Game.Tests.Progress;
 
 /// <summary>The journal window on the real map: its tabs, its quest cards, the animal areas and the training.</summary>
-[Collection("Journal's last tab")]
 public sealed class JournalTests
 {
     private static UIQuestJournalWindow Open(MapWorld world)
@@ -256,8 +255,8 @@ public sealed class JournalTests
     [Fact]
     public void TheLettersQuestOpensTheMeadowInTheAreaTab()
     {
-        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.AnimalArea;
         using var world = new MapWorld();
+        UIQuestJournalWindow.lastTab = UIQuestJournalWindow.Tabs.AnimalArea;   // the world's own: it opens there
         var journal = Open(world);
         Assert.Equal("Helper.LockedArea", journal.helper!.Shown);
         Assert.Null(journal.animalJournal!.GetCurrentPack());

@@ -10,7 +10,6 @@ using Mirecove.Game.Tests.Map;
 namespace Mirecove.Game.Tests.Progress;
 
 /// <summary>Every quest of the shipped story shows on its bubble and its journal card exactly the price it takes.</summary>
-[Collection("Journal's last tab")]
 public sealed class QuestPriceLabelTests
 {
     /// <summary>What a price label shows: the characters of the lines laid out inside its box, none cut off at a side.</summary>

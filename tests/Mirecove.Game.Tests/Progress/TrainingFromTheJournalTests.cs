@@ -21,7 +21,6 @@ namespace Mirecove.Game.Tests.Progress;
 /// Training played as the player plays it: from the map's journal button to the training tab's play, a won level and
 /// back; what each win pays, and what a level already won pays when it is played again.
 /// </summary>
-[Collection("Journal's last tab")]
 public sealed class TrainingFromTheJournalTests
 {
     private sealed record Balance(int Coins, int Stars);

@@ -45,7 +45,10 @@ public sealed class CutsceneFramingTests
         ["TreasuresEventStart"] = "Lighthouse",
     };
 
-    public static TheoryData<string> Cutscenes() => new(Subjects.Keys);
+    // The table in three shares, one a class, so that the shares play side by side.
+    private const int Shares = 3;
+
+    public static TheoryData<string> Cutscenes(int share) => new(Subjects.Keys.Where((_, i) => i % Shares == share));
 
     // Cutscenes that show no line (the tournament's reward cutscene only opens its result popup) have nothing to frame.
     [Fact]
@@ -57,8 +60,24 @@ public sealed class CutsceneFramingTests
     }
 
     [Theory]
-    [MemberData(nameof(Cutscenes))]
-    public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene)
+    [MemberData(nameof(Cutscenes), 0)]
+    public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
+
+    public sealed class SecondShare
+    {
+        [Theory]
+        [MemberData(nameof(Cutscenes), 1, MemberType = typeof(CutsceneFramingTests))]
+        public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
+    }
+
+    public sealed class ThirdShare
+    {
+        [Theory]
+        [MemberData(nameof(Cutscenes), 2, MemberType = typeof(CutsceneFramingTests))]
+        public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
+    }
+
+    private static void AssertInView(string cutscene)
     {
         using var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
         world.Host.StepFrames(2);

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Quests.Journal;
 
 /// <summary>
 /// The journal ("Journal"): five tabs (quests, training, animal areas, businesses, coin shop); the tab last shown
-/// opens again next time for the life of the process. Opening rebuilds the lists from the story; the where-to-go
+/// opens again next time for the life of the world. Opening rebuilds the lists from the story; the where-to-go
 /// panel says what to do when the story has nothing open.
 /// </summary>
 public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
@@ -28,7 +28,21 @@ public sealed class UIQuestJournalWindow : UISimpleWindow, ILocalize
         Shop = 4,
     }
 
-    public static Tabs lastTab = Tabs.Quest;
+    // The tab last shown, kept by the world (the game's one, for the life of its process).
+    private sealed class LastShown
+    {
+        public Tabs Tab = Tabs.Quest;
+    }
+
+    /// <summary>The tab the journal opens on: the one last shown in the current world, the quests at first.</summary>
+    public static Tabs lastTab
+    {
+        get => Mirecove.Engine.Core.Runtime.CurrentOrNull?.Services.Find<LastShown>()?.Tab ?? Tabs.Quest;
+        set
+        {
+            if (Mirecove.Engine.Core.Runtime.CurrentOrNull is { } world) world.Services.Get<LastShown>().Tab = value;
+        }
+    }
 
     public UIElement? InputBlocker;
     public UIQuestJournal? questJournal;

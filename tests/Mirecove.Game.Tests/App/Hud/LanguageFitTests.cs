@@ -11,7 +11,6 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// The HUD (map and level) and every registered window laid out in each of the five languages with the widths of the
 /// font the desktop draws with: no text is cut, splits a word or runs past its box.
 /// </summary>
-[Collection("Journal's last tab")]
 public sealed class LanguageFitTests
 {
     public static readonly TheoryData<LanguageCode> Languages = new() { LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU };

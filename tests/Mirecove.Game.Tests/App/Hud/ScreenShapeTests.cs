@@ -22,9 +22,12 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.App.Hud;
 
 /// <summary>The HUD and the windows laid out at every window shape the game is played in: nothing off the screen,
-/// no two pieces over each other.</summary>
-public sealed class ScreenShapeTests
+/// no two pieces over each other. Each theory takes its shapes from <see cref="Shapes"/>: the tall ones in
+/// <see cref="ScreenShapeTests"/>, the wide ones in <see cref="WideScreenShapeTests"/>, which play side by side.</summary>
+public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
 {
+    public static TheoryData<int, int> Shapes => TShapes.Shapes;
+
     private static StartupWorld BootToMap(int width, int height, bool townsfolk = false)
     {
         var world = new StartupWorld(h =>
@@ -38,7 +41,7 @@ public sealed class ScreenShapeTests
     }
 
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheMapHudFitsAndItsPiecesStayApart(int width, int height)
     {
         using var world = BootToMap(width, height);
@@ -59,7 +62,7 @@ public sealed class ScreenShapeTests
     // The mayor stands under the settings button, Bexarine under the day slider and speaks: the tag hides, the bubble
     // is held below the slider.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void NameTagsAndSpeechBubblesKeepClearOfTheHud(int width, int height)
     {
         using var world = BootToMap(width, height, townsfolk: true);
@@ -85,7 +88,7 @@ public sealed class ScreenShapeTests
 
     // The mayor walks along the edges of each HUD piece: her tag never half sticks out from under one.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void ANameTagNeverSticksOutFromUnderAHudPiece(int width, int height)
     {
         using var world = BootToMap(width, height, townsfolk: true);
@@ -113,7 +116,7 @@ public sealed class ScreenShapeTests
 
     // The mayor walks under the first quest bubble (at 540 × 1200 the day's first quest stands over her): her tag hides.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void ANameTagKeepsClearOfTheQuestBubbles(int width, int height)
     {
         using var world = BootToMap(width, height, townsfolk: true);
@@ -133,7 +136,7 @@ public sealed class ScreenShapeTests
 
     // Bexarine speaks where the mayor stands: the mayor's tag hides under the speech bubble.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void ANameTagKeepsClearOfAnotherFiguresSpeechBubble(int width, int height)
     {
         using var world = BootToMap(width, height, townsfolk: true);
@@ -159,7 +162,7 @@ public sealed class ScreenShapeTests
 
     // Bram walks just behind the mayor: of their two tags over each other only hers, in front, shows.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void ANameTagHidesUnderTheTagOfAFigureInFront(int width, int height)
     {
         using var world = BootToMap(width, height, townsfolk: true);
@@ -182,7 +185,7 @@ public sealed class ScreenShapeTests
     // A quest that can be paid with the day's gift waiting: the early player's arrow points at the journal and covers
     // none of the other pieces.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheArrowAtTheJournalCoversNoOtherPiece(int width, int height)
     {
         using var world = BootToMap(width, height);
@@ -203,7 +206,7 @@ public sealed class ScreenShapeTests
     // The day's gift once the reel stops, and on the next day the same gift in its claimed box: its amount keeps a
     // gap of a quarter line to the "Day 1" caption under the box.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheDailyBonusAmountsKeepClearOfTheirDayCaptions(int width, int height)
     {
         using var world = BootToMap(width, height);
@@ -233,7 +236,7 @@ public sealed class ScreenShapeTests
     // Bexarine's five pieces stand in two rows above the wardrobe's back button, also with a second price under each
     // (a piece priced in coins and stars, as the sun dress is).
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheWardrobeListStandsAboveItsBackButton(int width, int height)
     {
         using var world = BootToMap(width, height);
@@ -287,7 +290,7 @@ public sealed class ScreenShapeTests
     }
 
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheLevelHudLeavesTheWholeBoardInView(int width, int height)
     {
         using var world = InLevel(width, height);
@@ -300,7 +303,7 @@ public sealed class ScreenShapeTests
 
     // At 3 moves left the extra moves are offered with the hearts, coins and stars: the moves left stay readable.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheExtraMovesOfferCoversNeitherTheMovesNorTheBoard(int width, int height)
     {
         using var world = InLevel(width, height);
@@ -316,7 +319,7 @@ public sealed class ScreenShapeTests
 
     // The moves left turn into bonuses after a win; the skip button shows under the board, the bottom bar gone.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheEndBonusSkipStandsClearOfTheCounters(int width, int height)
     {
         using var world = InLevel(width, height);
@@ -336,7 +339,7 @@ public sealed class ScreenShapeTests
 
     // The first level's tutorial shows the goal to collect in its text panel, beside the presenter.
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
+    [MemberData(nameof(Shapes))]
     public void TheTutorialsGoalIconKeepsClearOfItsPresenter(int width, int height)
     {
         using var world = BootToMap(width, height);
@@ -378,3 +381,31 @@ public sealed class ScreenShapeTests
     private static SceneObject? CoinsAndStars(SceneManager scenes) =>
         scenes.FindObjectsOfType<Economy.Currency.UICurrencyController>().FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == "Counters")?.SceneObject;
 }
+
+/// <summary>A share of the window shapes the game is played in.</summary>
+public interface IScreenShapes
+{
+    static abstract TheoryData<int, int> Shapes { get; }
+
+    internal static TheoryData<int, int> Of(bool tall)
+    {
+        var shapes = new TheoryData<int, int>();
+        foreach (var row in ScreenLayout.Shapes)
+            if ((int)row[1] > (int)row[0] == tall) shapes.Add((int)row[0], (int)row[1]);
+        return shapes;
+    }
+}
+
+public sealed class TallScreenShapes : IScreenShapes
+{
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: true);
+}
+
+public sealed class WideScreenShapes : IScreenShapes
+{
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: false);
+}
+
+public sealed class ScreenShapeTests : ScreenShapeCases<TallScreenShapes>;
+
+public sealed class WideScreenShapeTests : ScreenShapeCases<WideScreenShapes>;

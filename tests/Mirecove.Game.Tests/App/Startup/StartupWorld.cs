@@ -117,16 +117,12 @@ internal sealed class StartupWorld : IDisposable
         Assert.True(condition(), "the condition was not met in " + maxSeconds + " s");
     }
 
-    /// <summary>Against a real back-end: each frame waits a little for the exchanges in flight, so the login's
-    /// 5-second fallback does not overtake the replies (at most 3,600 frames).</summary>
+    /// <summary>Against a real back-end: each frame waits a little for the exchanges in flight and lasts no time while
+    /// one is still out, so the login's 5-second fallback never overtakes a reply that a busy machine is slow to
+    /// deliver (at most 3,600 frames).</summary>
     public void StepUntilReplied(Func<bool> condition)
     {
-        var web = Mirecove.Engine.Web.WebRequests.Of(Host.Runtime);
-        for (int frame = 0; frame < 3600 && !condition(); frame++)
-        {
-            web.WaitForExchanges(TimeSpan.FromMilliseconds(20));
-            Host.StepFrames(1);
-        }
+        for (int frame = 0; frame < 3600 && !condition(); frame++) Host.StepWhenAnswered(TimeSpan.FromMilliseconds(20));
         Assert.True(condition(), "the awaited state never came");
     }
 

@@ -19,9 +19,13 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
-    /// <summary>The back-end tests talk to real loopback servers against time limits: they run alone, after the
-    /// parallel tests, so a busy machine does not make them miss their limits.</summary>
+    /// <summary>The back-end tests talk to real loopback servers: one after another (they share the process's HTTP
+    /// client and ports), beside the other tests; their frames wait for the replies, so a busy machine only slows them.</summary>
     public const string Collection = "Back-end over loopback";
+
+    /// <summary>How long a test waits for a loopback server that answers: far past what the most loaded machine takes,
+    /// so that only a server that never answers fails it.</summary>
+    public static readonly TimeSpan ReplyPatience = TimeSpan.FromMinutes(2);
 
     private readonly List<LogEntry> _log = [];
 
@@ -73,13 +77,23 @@ internal sealed class BackendWorld : IDisposable
         return port;
     }
 
-    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms:
-    /// a loaded machine answers slowly, and a timer the state waits on may need some game seconds).</summary>
+    /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms;
+    /// a timer the state waits on may need some game seconds). A frame whose replies are not all in yet lasts no
+    /// time: however slowly a loaded machine answers, no time-out of the game's clock passes meanwhile.</summary>
     public void Pump(Func<bool> until) => Pump(until, TimeSpan.FromMilliseconds(50));
 
     /// <summary>As <see cref="Settle"/>, but each frame waits for the replies in flight however long a busy machine
     /// takes: the frames stepped, and so the game time passed, are the same in every run. Only for servers that answer.</summary>
-    public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), TimeSpan.FromSeconds(20));
+    public void SettleInStep() => Pump(() => WebRequests.Of(Runtime).Count == 0 && AfterOneFrame(), ReplyPatience);
+
+    /// <summary>One frame, then a wait for the replies of every exchange in flight however long a busy machine takes:
+    /// what the server has seen after it is the same in every run. Only for servers that answer.</summary>
+    public void StepFrameInStep()
+    {
+        Runtime.MakeCurrent();
+        Host.StepFrames(1);
+        Assert.True(WebRequests.Of(Runtime).WaitForExchanges(ReplyPatience), "A reply did not come in " + ReplyPatience.TotalSeconds + " s");
+    }
 
     private void Pump(Func<bool> until, TimeSpan wait)
     {
@@ -87,9 +101,8 @@ internal sealed class BackendWorld : IDisposable
         for (int round = 0; round < 1200; round++)
         {
             if (until()) return;
-            bool replied = WebRequests.Of(Runtime).WaitForExchanges(wait);
+            bool replied = Host.StepWhenAnswered(wait);
             Assert.True(replied || wait < TimeSpan.FromSeconds(1), "A reply did not come in " + wait.TotalSeconds + " s");
-            Host.StepFrames(1);
         }
         Assert.True(until(), "The awaited state never came");
     }
@@ -123,5 +136,5 @@ internal sealed class BackendWorld : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-[CollectionDefinition(BackendWorld.Collection, DisableParallelization = true)]
+[CollectionDefinition(BackendWorld.Collection)]
 public sealed class BackendCollection;

@@ -14,19 +14,20 @@ public sealed class EventsAgainstDevServerTests
     public void TheServersScheduleDecidesWhichEventsRunAndUntilWhen()
     {
         DevServer.DevServer? started = null;
+        var clock = new ManualClock { Now = new(2027, 1, 10, 9, 0, 0, TimeSpan.Zero) };   // years after the device's
         using var world = new StartupWorld(host =>
         {
             started = DevServer.DevServer.Start(new DevServer.DevServerOptions
             {
-                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"),
+                Port = 0, DatabasePath = ":memory:", CatalogFolder = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"), Clock = clock,
             });
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
         });
         using var server = started!;
-        // The events run on the back-end's clock: the device's (years earlier here) plays no part.
-        long now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        // The events run on the back-end's clock: the device's plays no part.
+        long now = clock.Now.ToUnixTimeSeconds();
         server.SetSchedule(new JsonArray
         {
             new JsonObject { ["id"] = "Line", ["priority"] = 1, ["start"] = (now - 60) * 1000, ["end"] = (now + 2 * 86400) * 1000 + 999 },

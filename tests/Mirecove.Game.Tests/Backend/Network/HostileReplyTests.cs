@@ -94,8 +94,9 @@ public sealed class HostileReplyTests
                 return () => ok;
             default:
                 var upload = new HttpLogUploadClient().Put(baseUrl + "v2/send/log/1_log0.txt", "a line\n"u8.ToArray());
-                // Not a request of the world: each look waits a moment for the real exchange itself.
-                return () => SpinWait.SpinUntil(() => upload.IsDone, 50) ? !upload.IsNetworkError : null;
+                // Not a request of the world: the look waits for the real exchange itself to end (its client's own
+                // time-out bounds it).
+                return () => SpinWait.SpinUntil(() => upload.IsDone, Timeout.Infinite) ? !upload.IsNetworkError : null;
         }
     }
 }

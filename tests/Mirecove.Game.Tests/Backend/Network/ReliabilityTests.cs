@@ -91,28 +91,27 @@ public sealed class ReliabilityTests
         var client = world.Client;
         client.ChangeAccount(new GameServerAccount("1", "token-1", "session-1") { SaveDate = "4" });
         int Uploads() => refusing.Paths.Count(p => p == "/v2/state.save");
-        var seenAt = new List<int>();
-        void PlayFor(int seconds, int from)
+        // The game second (from the start of a round) of each upload the server saw: every frame waits for its replies,
+        // so an upload is seen in the frame that sent it however slow the machine.
+        List<int> PlayFor(int seconds)
         {
-            for (int second = from; second < from + seconds; second++)
+            double start = world.Host.Time.Time;
+            var seenAt = new List<int>();
+            for (int frame = 0; frame < seconds * world.Host.Fps; frame++)
             {
                 int before = Uploads();
-                world.SettleInStep();
-                if (Uploads() > before) seenAt.Add(second);
-                world.Host.StepSeconds(1);
+                world.StepFrameInStep();
+                if (Uploads() > before) seenAt.Add((int)(world.Host.Time.Time - start));
             }
+            return seenAt;
         }
 
         client.UploadSave(world.Local.GetLocalSaves()!);
-        PlayFor(400, 0);
-
-        Assert.Equal([0, 5, 15, 35], seenAt);   // 5, 10, 20 s apart, then given up
+        Assert.Equal([0, 5, 15, 35], PlayFor(400));   // 5, 10, 20 s apart, then given up
         Assert.InRange(refusing.Paths.Count(p => p == "/v2/state.load"), 4, 8);
 
-        seenAt.Clear();
         client.UploadSave(world.Local.GetLocalSaves()!);   // the game saves again: a new round, still waiting long
-        PlayFor(30, 400);
-        Assert.Equal([400], seenAt);
+        Assert.Equal([0], PlayFor(30));
     }
 
     [Theory]

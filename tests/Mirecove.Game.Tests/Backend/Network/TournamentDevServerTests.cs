@@ -194,11 +194,4 @@ public sealed class TournamentDevServerTests : IDisposable
         catch (System.Text.Json.JsonException) { json = null; }
         return ((int)reply.StatusCode, json);
     }
-
-    private sealed class ManualClock : TimeProvider
-    {
-        public DateTimeOffset Now { get; set; } = new(2024, 3, 5, 12, 0, 0, TimeSpan.Zero);
-
-        public override DateTimeOffset GetUtcNow() => Now;
-    }
 }

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Engine.Packages;
+using Mirecove.Engine.Web;
 using Mirecove.Game.Content.Bundles;
 
 namespace Mirecove.Game.Tests.Content.Bundles;
@@ -60,17 +60,17 @@ public sealed class PackageLoadingTests : IDisposable
         return loader;
     }
 
-    /// <summary>Steps frames without letting game time pass until the load has answered (the transfer runs on a real
-    /// loopback socket).</summary>
+    /// <summary>Steps frames without letting game time pass until the load has answered, each frame waiting for the
+    /// transfers in flight (they run on a real loopback socket).</summary>
     private bool? Load(AssetBundlesLoader loader)
     {
         bool? answer = null;
         loader.LoadAssetBundleWithCallback("settings", false, ok => answer = ok);
-        var watch = Stopwatch.StartNew();
-        while (answer is null && watch.Elapsed < TimeSpan.FromSeconds(20))
+        var transfers = WebRequests.Of(_host.Runtime);
+        for (int frame = 0; frame < 100 && answer is null; frame++)
         {
             _host.Step(0);
-            Thread.Sleep(1);
+            Assert.True(transfers.WaitForExchanges(Backend.Network.BackendWorld.ReplyPatience), "a transfer did not end");
         }
         return answer;
     }

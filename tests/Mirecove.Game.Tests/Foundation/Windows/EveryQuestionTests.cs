@@ -27,13 +27,13 @@ public sealed class EveryQuestionTests
         {
             if (window is not UIPopupWindow popup) return;
             popup.CloseWindow();
-            world.Host.StepSeconds(0.6);
+            world.Host.Run(0.6, EveryWindowLayoutTests.SettleFps);
             PopupCallbackType? answer = null;
             popup.OpenPopup(p => answer = p.CallbackType, queue: false);
-            world.Host.StepSeconds(0.8);
+            world.Host.Run(0.8, EveryWindowLayoutTests.SettleFps);
             bool question = IsQuestion(popup);
             world.Host.Input.KeyPress(KeyCode.Escape);
-            world.Host.StepSeconds(0.8);
+            world.Host.Run(0.8, EveryWindowLayoutTests.SettleFps);
             if (question) asked.Add(popup.nameId);
             if (answer == PopupCallbackType.Accepted) faults.Add(popup.nameId + " answers the back key with yes");
             if (question && popup.IsWindowVisible()) faults.Add(popup.nameId + " stays open on the back key");

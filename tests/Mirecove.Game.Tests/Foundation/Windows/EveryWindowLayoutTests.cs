@@ -34,7 +34,11 @@ public sealed class EveryWindowLayoutTests
     }
 
     /// <summary>Opens each window of the database not laid out yet (one already open stays as it is), lets it settle,
-    /// hands it with its frame to <paramref name="check"/> and closes it.</summary>
+    /// hands it with its frame to <paramref name="check"/> and closes it. The windows open and close on timed
+    /// animations: stepped at <see cref="SettleFps"/> they end laid out as at 60 frames a second, in a third of the
+    /// frames (only what keeps moving, a spinning wheel or a pulsing button's shade, is caught at another moment).</summary>
+    internal const int SettleFps = 20;
+
     internal static void LayOutNewWindows(StartupWorld world, HashSet<string> laidOut, Action<UIBaseWindow, DrawFrame> check)
     {
         var windows = UIMainController.Instance!;
@@ -43,11 +47,11 @@ public sealed class EveryWindowLayoutTests
             if (entry is null || !laidOut.Add(entry.name) || windows.GetWindow(entry.name) is not { } window || window.IsWindowVisible()) continue;
             if (window is UIPopupWindow popup) popup.OpenPopup(null, queue: false);
             else window.OpenWindow();
-            world.Host.StepSeconds(0.8);
+            world.Host.Run(0.8, SettleFps);
             check(window, world.Host.Draws.LastFrame);
             if (window is UIPopupWindow shown) shown.CloseWindow();
             else window.CloseWindow();
-            world.Host.StepSeconds(0.6);
+            world.Host.Run(0.6, SettleFps);
         }
     }
 

@@ -10,7 +10,6 @@ using static Mirecove.Game.Tests.Map.Business.BusinessWindowTests;
 namespace Mirecove.Game.Tests.Map.Business;
 
 /// <summary>The journal's business slots: what each state offers, the upgrade panel, the timers and the buy rules.</summary>
-[Collection("Journal's last tab")]
 public sealed class BusinessStoreTests
 {
     private static (MapWorld World, BusinessStore Store) Open()

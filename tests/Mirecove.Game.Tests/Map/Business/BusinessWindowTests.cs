@@ -10,7 +10,6 @@ using Mirecove.Game.Tests.Progress;
 namespace Mirecove.Game.Tests.Map.Business;
 
 /// <summary>Buying and placing a business from the journal's business tab through the real map windows, then collecting.</summary>
-[Collection("Journal's last tab")]
 public sealed class BusinessWindowTests
 {
     internal static UIQuestJournalWindow OpenBusinessTab(MapWorld world)

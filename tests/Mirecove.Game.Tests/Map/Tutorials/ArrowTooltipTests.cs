@@ -6,7 +6,6 @@ using static Mirecove.Game.Map.Tutorials.UIArrowTooltipPopup;
 namespace Mirecove.Game.Tests.Map.Tutorials;
 
 /// <summary>The early player's arrow: which play arrow applies, its turns, and the arrow on the real map.</summary>
-[Collection("Journal's last tab")]
 public sealed class ArrowTooltipTests
 {
     // hud, main level, animal area unlocked, "Materials" level → main-line arrow, additional arrow

@@ -8,7 +8,8 @@ public sealed class LevelWarmUpTests
 {
     // The player's level and its twin play the same moves while a warm-up plays a copy of the first one on its own
     // thread: the boards, the random numbers, the log and the data folder come out the same, and the copy has played
-    // every power-up case and won.
+    // every power-up case and won. The copy has no time limit: what the game does when its budget runs out is not
+    // what this proves.
     [Fact]
     public async Task AWarmUpRacingThePlayersLevelPlaysEveryCaseAndChangesNothingOfThatLevel()
     {
@@ -17,7 +18,7 @@ public sealed class LevelWarmUpTests
         player.Host.Runtime.MakeCurrent();
         var copy = LevelWarmUp.CopyOf(20, LevelLoadController.Settings.currLevelAsset!);
         Assert.NotNull(copy);
-        var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime);
+        var warmUp = LevelWarmUp.Start(copy, player.Host.Runtime, LevelWarmUpBudget.Unlimited);
 
         var boards = (player: new List<string>(), twin: new List<string>());
         for (int move = 0; move < 6; move++)
@@ -31,7 +32,7 @@ public sealed class LevelWarmUpTests
                 world.Host.StepFrames(10);
             }
         }
-        var played = await warmUp.WaitAsync(TimeSpan.FromSeconds(120));
+        var played = await warmUp;
 
         Assert.Equal(boards.twin, boards.player);
         player.Host.Runtime.MakeCurrent();
@@ -58,7 +59,7 @@ public sealed class LevelWarmUpTests
         };
         var broken = new LevelCopy(20, "not a level"u8.ToArray(), null, player.Host.Runtime.Resources);
 
-        var played = await LevelWarmUp.Start(broken, player.Host.Runtime).WaitAsync(TimeSpan.FromSeconds(60));
+        var played = await LevelWarmUp.Start(broken, player.Host.Runtime, LevelWarmUpBudget.Unlimited);
         player.Host.Runtime.MakeCurrent();
         player.Host.StepFrames(1);
 

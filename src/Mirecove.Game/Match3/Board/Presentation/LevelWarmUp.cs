@@ -65,12 +65,13 @@ public static class LevelWarmUp
     /// <summary>
     /// Starts a warm-up on its own background thread and world, whatever ran before (the process's own goes through
     /// <see cref="WarmFor(int)"/>). It never throws: a fault ends it with one warning in the log of
-    /// <paramref name="report"/>, written on that world's main thread like the rest of its log.
+    /// <paramref name="report"/>, written on that world's main thread like the rest of its log. It spends at most
+    /// <paramref name="budget"/> (the game's own by default).
     /// </summary>
-    internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, TimeSpan? budget = null)
+    internal static Task<LevelWarmUpReport> Start(LevelCopy level, Runtime report, LevelWarmUpBudget? budget = null)
     {
         var done = new TaskCompletionSource<LevelWarmUpReport>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? TimeSpan.FromSeconds(20))))
+        var thread = new Thread(() => done.SetResult(Play(level, report, budget ?? LevelWarmUpBudget.Game)))
         {
             IsBackground = true,
             Name = "Level warm-up",
@@ -81,7 +82,7 @@ public static class LevelWarmUp
         return done.Task;
     }
 
-    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, TimeSpan budget)
+    private static LevelWarmUpReport Play(LevelCopy level, Runtime world, LevelWarmUpBudget budget)
     {
         void Report(LogType type, string message) => world.Post(() => world.LogHub.Write(type, message));
         var played = new LevelWarmUpReport();
@@ -94,7 +95,7 @@ public static class LevelWarmUp
                 if (entry.IsError) played.Errors.Add(entry.Message);
             };
             level.CopyResources(host.Runtime.Resources);
-            if (!new LevelWarmUpScript(host, level, played, () => clock.Elapsed < budget).Run())
+            if (!new LevelWarmUpScript(host, level, played, budget, () => clock.Elapsed < budget.Total).Run())
                 Report(LogType.Warning, $"[LevelWarmUp] The copy of level {level.Number} could not be played{(played.Errors.Count > 0 ? ": " + played.Errors[0] : "")}");
             played.Frames = host.Time.Frame;
         }

@@ -16,12 +16,12 @@ namespace Mirecove.Game.Match3.Board.Presentation;
 /// What a warm-up plays in its own world: the level's scene with the board sliding in, a few best moves (matches,
 /// falls, refills, goals flying in, power-ups made by lines), then every power-up dragged onto a plain chip and every
 /// pair of power-ups that combine dragged onto each other, each time until the board is calm again (with the goals
-/// open, which darts aim at); then best moves for up to two seconds, and best moves until the level is won (the
-/// leftover moves going off, the board leaving, the result). The moves do not run out; a level that ends before the
-/// last part is played again. Frames are those of a slow device (a twentieth of a second) except while a drag is
-/// played: the same code runs in fewer frames.
+/// open, which darts aim at); then best moves for a while, and best moves until the level is won (the leftover moves
+/// going off, the board leaving, the result), each part within its <see cref="LevelWarmUpBudget"/>. The moves do not
+/// run out; a level that ends before the last part is played again. Frames are those of a slow device (a twentieth of
+/// a second) except while a drag is played: the same code runs in fewer frames.
 /// </summary>
-internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, Func<bool> inTime)
+internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, LevelWarmUpReport played, LevelWarmUpBudget budget, Func<bool> inTime)
 {
     // A power-up put into a cell: bombs by radius (a line bomb along its row or its column), then the other kinds.
     internal enum Piece { Chip, Row, Column, Bomb1, Bomb2, Bomb3, Rainbow, Dart, SwapRocket, Firework, DragonRocket }
@@ -40,8 +40,6 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private const int BestMoves = 3;
     private const double Step = 1.0 / 20;
     private static readonly TimeSpan QuietSpell = TimeSpan.FromMilliseconds(300);
-    private static readonly TimeSpan SteadyPlay = TimeSpan.FromSeconds(2);
-    private static readonly TimeSpan WinPlay = TimeSpan.FromSeconds(8);
 
     private Match3SceneFlow? _flow;
 
@@ -76,15 +74,15 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
         return true;
     }
 
-    // Best moves until nothing new has been compiled for a while, two seconds at most: the code the moves run often
-    // gets its optimised compilation (which follows a quiet spell after first use) here rather than in the player's
-    // level.
+    // Best moves until nothing new has been compiled for a while, within the budget's steady play: the code the moves
+    // run often gets its optimised compilation (which follows a quiet spell after first use) here rather than in the
+    // player's level.
     private void PlayUntilCompiled()
     {
         long compiled = -1;
         var quiet = System.Diagnostics.Stopwatch.StartNew();
         var spent = System.Diagnostics.Stopwatch.StartNew();
-        while (inTime() && spent.Elapsed < SteadyPlay && Ready() && quiet.Elapsed < QuietSpell)
+        while (inTime() && spent.Elapsed < budget.SteadyPlay && Ready() && quiet.Elapsed < QuietSpell)
         {
             if (!DragBestMove()) return;
             Settle();
@@ -98,7 +96,7 @@ internal sealed class LevelWarmUpScript(HeadlessHost host, LevelCopy level, Leve
     private void Win()
     {
         var spent = System.Diagnostics.Stopwatch.StartNew();
-        while (inTime() && spent.Elapsed < WinPlay && !played.Won && Ready() && DragBestMove()) Settle();
+        while (inTime() && spent.Elapsed < budget.WinPlay && !played.Won && Ready() && DragBestMove()) Settle();
     }
 
     // The board is in view and playing, with moves to spare and, when asked, goals open (what darts aim at). A level
