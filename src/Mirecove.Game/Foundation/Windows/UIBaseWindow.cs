@@ -114,6 +114,10 @@ public partial class UIBaseWindow : Component
     /// points into): an opening window is brought over the other open windows, never over this one.</summary>
     public virtual bool StaysOverOpeningWindows => false;
 
+    /// <summary>Whether the window stays under the windows beside it (a full-screen layer that hosts pieces of a
+    /// running level): opening, it goes under them instead of over, so the windows over the level stay over it.</summary>
+    public virtual bool StaysUnderOpenWindows => false;
+
     /// <summary>Whether the creation step has run for this window object.</summary>
     public bool IsCreated => _created;
 

@@ -95,11 +95,17 @@ public sealed partial class UIMainController
     /// but a window opened from a window (the lives-full popup from the inbox) comes on top of it, or the screen dims
     /// and its taps land on the window below. Slots shift as features add their entries, so a window made later may
     /// have been placed under one made earlier. The HUD stays where its slot puts it, and a window that stays over
-    /// opening windows (a tutorial's layer) stays over this one too, wherever its slot is.
+    /// opening windows (a tutorial's layer) stays over this one too, wherever its slot is. A window that stays under
+    /// open windows (the level's own layer) goes under the windows beside it instead.
     /// </summary>
     public void BringOverOpenWindows(UIBaseWindow window)
     {
         if (window is IHUDWindow || window.SceneObject.Parent is not { } parent) return;
+        if (window.StaysUnderOpenWindows)
+        {
+            if (window.SceneObject.SiblingIndex > 0) MoveSibling(parent, window.SceneObject.SiblingIndex, 0);
+            return;
+        }
         int top = -1;
         foreach (var open in _activeWindowsQueue)
             if (!ReferenceEquals(open, window) && !Absent.Is(open) && !open.StaysOverOpeningWindows && ReferenceEquals(open.SceneObject.Parent, parent))

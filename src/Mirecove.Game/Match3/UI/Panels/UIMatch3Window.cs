@@ -13,6 +13,9 @@ namespace Mirecove.Game.Match3.UI.Panels;
 /// </summary>
 public class UIMatch3Window : UIBaseWindow
 {
+    // The pieces events put on the level (the trophy panel) stay under the windows that open over the level.
+    public override bool StaysUnderOpenWindows => true;
+
     public override void TryCloseWindowByEscapeButton() => AskToQuit();
 
     /// <summary>The back key of a running level; nothing during a tutorial step, a cutscene, or after the end.</summary>

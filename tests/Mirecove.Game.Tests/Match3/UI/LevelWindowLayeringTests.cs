@@ -1,0 +1,44 @@
+using Mirecove.Game.App.Startup;
+using Mirecove.Game.Events.Tournaments;
+using Mirecove.Game.Events.Views;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Board.Session;
+using Mirecove.Game.Match3.UI.Panels;
+using Mirecove.Game.Tests.App.Startup;
+
+namespace Mirecove.Game.Tests.Match3.UI;
+
+/// <summary>The pieces events put on the running level stay under the modal windows that open over the level.</summary>
+public sealed class LevelWindowLayeringTests
+{
+    private static void ConsentGiven(Engine.Hosting.HeadlessHost host) => host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
+
+    [Fact]
+    public void TheTrophyPanelOnTheLevelIsDrawnUnderTheBackdropOfAModalWindow()
+    {
+        using var world = new StartupWorld(ConsentGiven);
+        world.BootToMap();
+        world.PlayFromMap();
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching);
+        world.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
+        world.TapAwayGoals();
+
+        // The tournament's piece goes into the level window as the event puts it there.
+        var level = UIMainController.Instance!.GetWindow(UIConstants.WINDOW_MATCH3_GAME_UI)!;
+        var template = UITournamentTaskPanelSubPart.Build().GetComponent<UIEventWindow>()!;
+        var panel = level.AddChildWindow(template, Sibling.SetAsLastSibling, true);
+        panel.OpenWindow();
+        SessionAssistant.logic!.ProcessFirstMove();
+        UIMatch3Window.AskToQuit();
+        world.StepUntil(() => UIMainController.Instance!.GetWindow(UIConstants.WINDOW_QUIT_MATCH3) is { } w && w.IsWindowCompletelyOpen(), 30);
+        level.OpenWindow();                                          // the level window opening again
+        world.Host.StepFrames(2);
+
+        var commands = world.Host.Draws.LastFrame.ToList();
+        int trophy = commands.FindLastIndex(c => c.Name == "Trophy");
+        int shade = commands.FindIndex(c => c.Name == "Shade" && c.Source?.Parent?.Name == UIConstants.WINDOW_QUIT_MATCH3);
+        Assert.True(trophy >= 0 && shade >= 0, $"trophy {trophy}, shade {shade}");
+        Assert.True(trophy < shade, $"the trophy (command {trophy}) comes after the backdrop (command {shade})");
+    }
+}
