@@ -170,6 +170,9 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3
 
     SceneObject? IGameHud.NotificationsCorner => notificationsPanel?.SceneObject.Parent;
 
+    IEnumerable<SceneObject> IGameHud.WidgetColumns =>
+        notificationAnchors.Where(a => a.anchor != Events.NotificationAnchor.CenterTop && a.root is not null).Select(a => a.root!.SceneObject);
+
     /// <summary>The play and shop buttons wait while a cutscene plays over the map; the shop's button shows once the shop opens.</summary>
     protected override void Update(in FrameTime time)
     {

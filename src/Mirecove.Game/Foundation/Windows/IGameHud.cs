@@ -39,6 +39,9 @@ public interface IGameHud
     /// <summary>The corner that holds the notifications panel, where notices are put; null without one.</summary>
     SceneObject? NotificationsCorner { get; }
 
+    /// <summary>The places along the screen's sides where the event widgets stand in columns.</summary>
+    IEnumerable<SceneObject> WidgetColumns { get; }
+
     void ShowHUD(UIAnimationMode mode);
 
     void HideHUD();

@@ -86,6 +86,34 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // Bexarine stands under an event widget of a side column and speaks: the bubble, drawn under the HUD, is held
+    // clear of the column instead of hiding behind the widget.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void ASpeechBubbleKeepsClearOfTheEventWidgetColumns(int width, int height)
+    {
+        using var world = BootToMap(width, height, townsfolk: true);
+        world.StepUntil(() => GameController.Instance!.GetCharacterByName(CharacterTemplates.Bexarine, false) is not null, 5);
+        var widgets = Game.Events.Views.UIEventNotificationController.OfHud()!;
+        var events = Game.Events.EventController.Current!.GetEvents<Game.Events.EventItem>();
+        var chests = events.Find(e => e.GetNotificationElementPrefab() is not null) ?? throw new InvalidOperationException("no event with a widget among " + string.Join(",", events.Select(e => e.id)));
+        var camera = Engine.Cameras.Camera.Main!;
+        foreach (var column in new[] { Game.Events.NotificationAnchor.LeftMiddle, Game.Events.NotificationAnchor.RightMiddle })
+        {
+            chests.anchor = column;
+            widgets.CreateNotification(chests);
+            world.Host.StepFrames(2);
+            var widget = ScreenLayout.Drawn(world.Host.Draws.LastFrame, widgets.notifications[chests.id].SceneObject)!.Value;
+            var bexarine = Held(CharacterTemplates.Bexarine);
+            bexarine.Transform.Position = camera.ScreenToWorldPoint(widget.Center);
+            UIBubbles.Instance!.HideAllBubbles();
+            Assert.True(UIBubbles.Instance.ShowBubble<UIDialogueBubble>(bexarine, "Phrase.Bexarine.Tap1", out var bubble, 5f, allowMultiple: true));
+            world.Host.StepSeconds(0.3);
+            var drawn = ScreenLayout.Drawn(world.Host.Draws.LastFrame, bubble!.SceneObject)!.Value;
+            Assert.False(drawn.Overlaps(widget), $"the bubble {drawn} is under the widget {widget}");
+        }
+    }
+
     // The mayor walks along the edges of each HUD piece: her tag never half sticks out from under one.
     [Theory]
     [MemberData(nameof(Shapes))]

@@ -19,8 +19,11 @@ public static class BubbleHud
         var layer = new UIElement("Bubbles") { Box = RectBox.Fill() };
         layer.SetParent(canvas, worldPositionStays: false);
         var manager = layer.AddComponent(new UIBubbles { parent = layer });
-        // A bubble over a figure in view stays clear of the HUD (the day slider, the settings column, the play row).
-        var limit = Map.Interaction.MapHudBands.Limit(canvas).RectTransform;
+        // A bubble over a figure in view stays clear of the HUD (the day slider, the settings column, the play row)
+        // and of the event widget columns the HUD shows, which it is drawn under.
+        var bands = Map.Interaction.MapHudBands.Limit(canvas);
+        bands.AddComponent(new Map.Interaction.MapHudColumnsLimit { limit = bands });
+        var limit = bands.RectTransform;
         layer.AddComponent<Rewards.SpecialLocationRewardAnimation>();
         Mails.UIMailNotificationElement.Build(layer);
         Blackout.UIBlackoutScreen.Build(layer);
