@@ -134,14 +134,8 @@ public static class CharacterTemplates
         Part(eyes, "EyeL", CharacterArt.Eye, new(0.38f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
         Part(eyes, "EyeR", CharacterArt.Eye, new(0.52f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
 
-        var ai = figure.AddComponent(new MainCharacterAI { IgnoreChapter = true, IsEnabledInSave = true });
-        var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
-        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
-        figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
-        figure.AddComponent(new CharacterInteract { targetCharacter = ai });
-        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
-        var character = figure.AddComponent(new CatPerson { characterName = Biscuit, dialogueOffset = new Vector3(0.3f, 1.5f, 0), AnimController = anim });
-        return character;
+        var anim = AnimalWays(figure, visual, eyes, fur, controller, graph);
+        return figure.AddComponent(new CatPerson { characterName = Biscuit, dialogueOffset = new Vector3(0.3f, 1.5f, 0), AnimController = anim });
     }
 
     /// <summary>A tiger cub: an orange cat's build, larger, with black stripes over its back, head and tail, a white
@@ -172,12 +166,19 @@ public static class CharacterTemplates
         Part(eyes, "EyeL", CharacterArt.Eye, new(0.44f, 0.9f), new(0.08f, 0.08f), Color.White, 7);
         Part(eyes, "EyeR", CharacterArt.Eye, new(0.64f, 0.9f), new(0.08f, 0.08f), Color.White, 7);
 
+        var anim = AnimalWays(figure, visual, eyes, fur, controller, graph);
+        return figure.AddComponent(new TigerPerson { characterName = Stripes, dialogueOffset = new Vector3(0.4f, 1.7f, 0), AnimController = anim });
+    }
+
+    /// <summary>An animal's behaviour, walk, one-coat skin, tap and figure; its animator comes back for the character.</summary>
+    private static CharacterAnimatorController AnimalWays(SceneObject figure, Transform visual, SceneObject eyes, Color fur, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph)
+    {
         var ai = figure.AddComponent(new MainCharacterAI { IgnoreChapter = true, IsEnabledInSave = true });
         var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
         figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
         figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
         figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
-        return figure.AddComponent(new TigerPerson { characterName = Stripes, dialogueOffset = new Vector3(0.4f, 1.7f, 0), AnimController = anim });
+        return anim;
     }
 }
