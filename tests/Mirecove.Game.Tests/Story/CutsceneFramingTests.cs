@@ -5,6 +5,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Map.Scene.Designs;
 using Mirecove.Game.Quests;
+using Mirecove.Game.Story.Characters.Figures;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Opening;
@@ -41,7 +42,7 @@ public sealed class CutsceneFramingTests
         ["Q_L1D6Festival"] = StoryProps.Lanterns,
         ["Q_L1DHarvest1"] = StoryProps.Pumpkins, ["Q_L1DHarvest2"] = StoryProps.Pumpkins,
         ["Q_L1DMeadow1"] = "Fence", ["Q_L1DMeadow2"] = "Shelter", ["Q_L1DMeadow3"] = "Pond",
-        ["Training_TigerFinish"] = "Cafe",
+        ["Training_TigerFinish"] = CharacterTemplates.Stripes,
         ["TreasuresEventStart"] = "Lighthouse",
     };
 

@@ -185,7 +185,8 @@ public sealed class UIChestPopup : UISpecialEventPopup
         view.OnOpen += chest => OnOpen((UIAnimatedSendingChest)chest, part);
         view.OnSendComplete += chest => OnSendComplete((UIAnimatedSendingChest)chest, part);
         view.OnClose += chest => OnClose((UIAnimatedSendingChest)chest);
-        view.OnProductsShown += _ => { if (m_Back is not null) m_Back.IsTextEnabled = true; };
+        // the card's "Claim" is the way on while there is something to claim
+        view.OnProductsShown += chest => { if (m_Back is not null) m_Back.IsTextEnabled = chest.Products.Count == 0; };
         m_Claim?.OnClick.AddListener(() => view.isForceCompleteSend = true);
         _viewParts.Add(part);
         m_UIItems.Add(view);
@@ -212,12 +213,20 @@ public sealed class UIChestPopup : UISpecialEventPopup
         chest.SceneObject.SetParent(m_ShowChestsRoot!, worldPositionStays: true);
         chest.IsOpenButtonOn = false;
         chest.Interactable = false;
+        ShowCounts(chest, false);
         var flight = new Sequence(chest.SceneObject)
             .Append(chest.Transform.MoveTo(m_ShowChestsRoot!.Transform.Position, ShowChestDuration, Ease.OutQuad))
             .Join(chest.Transform.ScaleTo(1.35f, ShowChestDuration, Ease.OutQuad));
         if (m_WindowBase is not null) flight.Join(m_WindowBase.FadeTo(0, ShowChestDuration));
         flight.OnComplete(() => AtTheMiddle(chest));
         if (isOpenFromChest) flight.Complete(withCallbacks: true);
+    }
+
+    /// <summary>The chest's level and progress lines, which tell nothing while it opens.</summary>
+    private static void ShowCounts(UIChest chest, bool shown)
+    {
+        chest.levelText?.SceneObject.SetActive(shown);
+        chest.progressText?.SceneObject.SetActive(shown);
     }
 
     private void AtTheMiddle(UIAnimatedSendingChest chest)
@@ -257,6 +266,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         chest.SceneObject.SiblingIndex = cachedSiblingIndex;
         chest.Transform.LocalScale = cachedScale;
         chest.Interactable = true;
+        ShowCounts(chest, true);
         for (int i = 0; i < m_UIItems.Count; i++)
             ((UIElement)m_UIItems[i].SceneObject).Box = ChestViews.Slot(i, m_UIItems.Count);
         _opening = null;

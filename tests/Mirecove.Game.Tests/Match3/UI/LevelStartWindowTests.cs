@@ -150,6 +150,31 @@ public sealed class LevelStartWindowTests
         Assert.Equal(UIStartBoosterElement.Look.Buy, window.GetBoosterElementByType(BoosterType.Diamond)!.Current);
     }
 
+    // The free booster of the unlock tutorial, chosen by the tutorial's button or by a tap: its tick shows over "Free",
+    // and goes again when it is put back.
+    [Theory]
+    [InlineData(4, BoosterType.TwoCoil)]
+    [InlineData(8, BoosterType.Diamond)]
+    public void TheFreeBoosterShowsItsChosenMarkWhenChosen(int level, BoosterType type)
+    {
+        var (world, window, game) = ReopenedWithItsUnlockScheduled(level, type);
+        using var _ = world;
+        var element = window.GetBoosterElementByType(type)!;
+        Assert.False(element.selectedMark!.ActiveSelf);
+        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        world.Tap(fue.FUEObjects[GameController.GetUnlockBoosterFUEKey(type)].SceneObject.Find("Stage0/Button")!);
+        world.Host.StepSeconds(0.2);
+
+        Assert.True(game.IsBoosterSelected(type));
+        Assert.Equal(UIStartBoosterElement.Look.Free, element.Current);
+        Assert.True(element.freeMark!.ActiveInHierarchy);
+        Assert.True(element.selectedMark.ActiveInHierarchy);
+        Assert.True(world.Host.Draws.LastFrame.Drew("Selected"));
+        Press(world, window, type);
+        Assert.False(game.IsBoosterSelected(type));
+        Assert.False(element.selectedMark.ActiveSelf);
+    }
+
     // Level 12 unlocks the iron, a booster of the level's own: the level presents it, the start window shows none of it.
     [Fact]
     public void AnInLevelBoosterUnlockedAtThePlayersLevelShowsNothingOnTheStartWindow()

@@ -9,7 +9,8 @@ namespace Mirecove.Game.Match3.UI.Start;
 
 /// <summary>
 /// One pre-level booster on the level-start window: its icon, and one of the lock (locked by level), the owned count
-/// with a tick while it is selected, "free" (its unlock tutorial), or a "+" (none owned: pressing it buys a pack).
+/// with a tick while it is selected, "free" (its unlock tutorial; with the tick once chosen), or a "+" (none owned:
+/// pressing it buys a pack).
 /// </summary>
 public sealed class UIStartBoosterElement : Component
 {
@@ -47,7 +48,8 @@ public sealed class UIStartBoosterElement : Component
         freeMark?.SetActive(Current == Look.Free);
         plusMark?.SetActive(Current == Look.Buy);
         countBadge?.SetActive(Current is Look.Owned or Look.Selected);
-        selectedMark?.SetActive(Current == Look.Selected);
+        // the free one is chosen as any other: it wears the tick too
+        selectedMark?.SetActive(Current == Look.Selected || Current == Look.Free && boosters.IsBoosterSelected(type));
         if (countText is not null) countText.Text = count.ToString();
         if (lockText is not null && Current == Look.Locked)
         {

@@ -15,6 +15,7 @@ public static class CharacterArt
     public const string Bun = "FigureBun";
     public const string Brim = "FigureBrim";
     public const string Eye = "FigureEye";
+    public const string Stripe = "FigureStripe";
 
     public static readonly string[] IconNames = ["house", "meat", "warning", "coffee", "bread", "heart", "hammer", "star", "book", "fish"];
 
@@ -43,6 +44,7 @@ public static class CharacterArt
         sprites.Register(Ear, new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Width = 48, Height = 48, Fill = shade, OutlineWidth = 3, OutlineColor = outline });
         sprites.Register(Bun, new SpriteRecipe { Shape = SpriteShape.Heart, Width = 96, Height = 80, Fill = shade, OutlineWidth = 4, OutlineColor = outline });
         sprites.Register(Brim, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 8, Width = 120, Height = 28, Fill = shade, OutlineWidth = 3, OutlineColor = outline });
+        sprites.Register(Stripe, new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 8, Width = 24, Height = 64, Fill = SpriteFill.Flat(Color.White) });
         sprites.Register(Eye, new SpriteRecipe { Shape = SpriteShape.Circle, Width = 24, Height = 24, Fill = SpriteFill.Flat(Color.FromHex("#1E1A18")) });
         sprites.Register(Shadows.CharactersShadowController.ShadowSprite, new SpriteRecipe
         {

@@ -14,12 +14,12 @@ namespace Mirecove.Game.Story.Characters.Figures;
 
 /// <summary>
 /// The story's figures, drawn from shapes: Bexarine (the main character, a red bun and a teal dress), Mayor Rosalind
-/// (a top hat and a purple coat), Bram the builder (a yellow helmet and an orange vest) and Biscuit the cat. Each is a
-/// template kept under an inactive root; the game state copies it onto the map by name.
+/// (a top hat and a purple coat), Bram the builder (a yellow helmet and an orange vest), Biscuit the cat and Stripes the
+/// tiger cub. Each is a template kept under an inactive root; the game state copies it onto the map by name.
 /// </summary>
 public static class CharacterTemplates
 {
-    public const string Bexarine = "Bexarine", Mayor = "Mayor", Builder = "Builder", Biscuit = "Biscuit";
+    public const string Bexarine = "Bexarine", Mayor = "Mayor", Builder = "Builder", Biscuit = "Biscuit", Stripes = "Stripes";
 
     /// <summary>The name tags' texts: key "NameTag." and the figure's name, in the "Dialogues" sheet.</summary>
     public const string NameTagPrefix = "NameTag.", NameTagSheet = "Dialogues";
@@ -43,6 +43,7 @@ public static class CharacterTemplates
             [Builder] = PersonFigure(root, new Person(Builder, Color.FromHex("#C98E6B"), Color.FromHex("#5A3A22"), Color.FromHex("#F28C28"), Color.FromHex("#2F5D9E"), Color.FromHex("#F5C518"), false, "Bram"),
                 person, graph, main: false, skins: [("default", "#F28C28")]),
             [Biscuit] = CatFigure(root, cat, graph),
+            [Stripes] = TigerFigure(root, cat, graph),
         };
         return made;
     }
@@ -133,13 +134,51 @@ public static class CharacterTemplates
         Part(eyes, "EyeL", CharacterArt.Eye, new(0.38f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
         Part(eyes, "EyeR", CharacterArt.Eye, new(0.52f, 0.74f), new(0.07f, 0.07f), Color.White, 5);
 
+        var anim = AnimalWays(figure, visual, eyes, fur, controller, graph);
+        return figure.AddComponent(new CatPerson { characterName = Biscuit, dialogueOffset = new Vector3(0.3f, 1.5f, 0), AnimController = anim });
+    }
+
+    /// <summary>A tiger cub: an orange cat's build, larger, with black stripes over its back, head and tail, a white
+    /// muzzle and round ears.</summary>
+    private static BaseCharacter TigerFigure(SceneObject root, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph)
+    {
+        var fur = Color.FromHex("#F07F1A");
+        var stripe = Color.FromHex("#1E1410");
+        var (figure, rig, visual) = Root(root, Stripes, "Stripes", 1.5f, new Vector2(1.4f, 1.2f));
+        Part(rig, "LegB", CharacterArt.Limb, new(-0.34f, 0.18f), new(0.17f, 0.4f), Dark(fur, 0.8f), 1);
+        Part(rig, "LegF", CharacterArt.Limb, new(0.3f, 0.18f), new(0.17f, 0.4f), Dark(fur, 0.8f), 1);
+        var tail = Part(rig, "Tail", CharacterArt.Limb, new(-0.62f, 0.74f), new(0.14f, 0.62f), fur, 1, rotation: 35);
+        for (int i = 0; i < 3; i++) Part(tail, "TailStripe" + i, CharacterArt.Stripe, new(0, 0.12f - i * 0.18f), new(0.15f, 0.05f), stripe, 2);
+        Part(tail, "TailTip", CharacterArt.Round, new(0, 0.3f), new(0.15f, 0.14f), stripe, 2);
+        var body = Part(rig, "Body", CharacterArt.Round, new(0, 0.54f), new(1.15f, 0.56f), fur, 2);
+        for (int i = 0; i < 4; i++) Part(body, "Stripe" + i, CharacterArt.Stripe, new(-0.36f + i * 0.22f, 0.13f), new(0.07f, 0.28f), stripe, 3, rotation: -12);
+        Part(rig, "Belly", CharacterArt.Round, new(0.05f, 0.4f), new(0.66f, 0.22f), Color.FromHex("#FFF3E0"), 3);
+        Part(rig, "EarL", CharacterArt.Round, new(0.34f, 1.12f), new(0.18f, 0.18f), stripe, 3);
+        Part(rig, "EarR", CharacterArt.Round, new(0.66f, 1.12f), new(0.18f, 0.18f), stripe, 3);
+        var head = Part(rig, "Head", CharacterArt.Round, new(0.5f, 0.86f), new(0.54f, 0.5f), fur, 4);
+        for (int i = 0; i < 3; i++) Part(head, "HeadStripe" + i, CharacterArt.Stripe, new(-0.08f + i * 0.08f, 0.19f - (i == 1 ? 0.02f : 0)), new(0.05f, 0.13f), stripe, 5);
+        Part(head, "StripeL", CharacterArt.Stripe, new(-0.23f, 0.02f), new(0.12f, 0.04f), stripe, 5);
+        Part(head, "StripeR", CharacterArt.Stripe, new(0.23f, 0.02f), new(0.12f, 0.04f), stripe, 5);
+        Part(head, "Muzzle", CharacterArt.Round, new(0.04f, -0.1f), new(0.3f, 0.2f), Color.FromHex("#FFF3E0"), 5);
+        Part(head, "Nose", CharacterArt.Eye, new(0.04f, -0.05f), new(0.08f, 0.06f), Color.FromHex("#D0586A"), 6);
+        var eyes = new SceneObject("Eyes");
+        eyes.SetParent(rig, worldPositionStays: false);
+        Part(eyes, "EyeL", CharacterArt.Eye, new(0.44f, 0.9f), new(0.08f, 0.08f), Color.White, 7);
+        Part(eyes, "EyeR", CharacterArt.Eye, new(0.64f, 0.9f), new(0.08f, 0.08f), Color.White, 7);
+
+        var anim = AnimalWays(figure, visual, eyes, fur, controller, graph);
+        return figure.AddComponent(new TigerPerson { characterName = Stripes, dialogueOffset = new Vector3(0.4f, 1.7f, 0), AnimController = anim });
+    }
+
+    /// <summary>An animal's behaviour, walk, one-coat skin, tap and figure; its animator comes back for the character.</summary>
+    private static CharacterAnimatorController AnimalWays(SceneObject figure, Transform visual, SceneObject eyes, Color fur, Engine.Animation.AnimatorController controller, WaypointPathfinder? graph)
+    {
         var ai = figure.AddComponent(new MainCharacterAI { IgnoreChapter = true, IsEnabledInSave = true });
         var anim = figure.AddComponent(new CharacterAnimatorController { controller = controller });
         figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
         figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
         figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
-        var character = figure.AddComponent(new CatPerson { characterName = Biscuit, dialogueOffset = new Vector3(0.3f, 1.5f, 0), AnimController = anim });
-        return character;
+        return anim;
     }
 }
