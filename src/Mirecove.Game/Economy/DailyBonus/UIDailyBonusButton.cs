@@ -35,7 +35,7 @@ public sealed class UIDailyBonusButton : Component
         if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud
             || hud.NotificationsCorner is not { } corner) return null;
         var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 186), BackgroundName = EconomyArt.Gift };
-        var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -14, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
+        var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -4, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
         plate.Image.RaycastTarget = false;
         var label = Text("Text", RectBox.Fill(), 30, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));
         label.SetParent(plate, worldPositionStays: false);

@@ -77,7 +77,7 @@ public sealed class UIMailNotificationElement : Component
                 Fill = SpriteFill.Gradient(Color.FromHex("#FFF1CC"), Color.White), OutlineWidth = 5, OutlineColor = Color.FromHex("#7A3E12"),
             });
         var element = layer.AddComponent(new UIMailNotificationElement());
-        var button = new Panel("MailButton") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 88, -18, -170), BackgroundName = EnvelopeSprite };
+        var button = new Panel("MailButton") { Box = RectBox.At(TextAnchor.MiddleRight, 120, 88, -30, -170), BackgroundName = EnvelopeSprite };
         button.AddComponent(new Button { TargetGraphic = button.Image }).OnClick.AddListener(element.OnGetMailButton);
         button.SetParent(layer, worldPositionStays: false);
         if (!sprites.Contains(FlapSprite))
