@@ -170,8 +170,19 @@ public partial class UIGameWindow : UISimpleWindow, IHUDWindow, IGameHud, Match3
 
     SceneObject? IGameHud.NotificationsCorner => notificationsPanel?.SceneObject.Parent;
 
-    IEnumerable<SceneObject> IGameHud.WidgetColumns =>
-        notificationAnchors.Where(a => a.anchor != Events.NotificationAnchor.CenterTop && a.root is not null).Select(a => a.root!.SceneObject);
+    IReadOnlyList<SceneObject> IGameHud.WidgetColumns
+    {
+        get
+        {
+            // read every frame by the map's bubbles: one kept list, refilled without allocating
+            _widgetColumns.Clear();
+            foreach (var anchor in notificationAnchors)
+                if (anchor.anchor != Events.NotificationAnchor.CenterTop && anchor.root is { } root) _widgetColumns.Add(root.SceneObject);
+            return _widgetColumns;
+        }
+    }
+
+    private readonly List<SceneObject> _widgetColumns = [];
 
     /// <summary>The play and shop buttons wait while a cutscene plays over the map; the shop's button shows once the shop opens.</summary>
     protected override void Update(in FrameTime time)

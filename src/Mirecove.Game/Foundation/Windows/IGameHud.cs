@@ -40,7 +40,7 @@ public interface IGameHud
     SceneObject? NotificationsCorner { get; }
 
     /// <summary>The places along the screen's sides where the event widgets stand in columns.</summary>
-    IEnumerable<SceneObject> WidgetColumns { get; }
+    IReadOnlyList<SceneObject> WidgetColumns { get; }
 
     void ShowHUD(UIAnimationMode mode);
 

@@ -39,9 +39,11 @@ public sealed class MapHudColumnsLimit : Component
         float width = canvas.RectTransform.Rect.Width;
         if (screen.Width <= 0 || width <= 0) return (left, right);
         float unit = width / screen.Width;
-        foreach (var column in hud.WidgetColumns)
-            foreach (var widget in column.Children)
+        var columns = hud.WidgetColumns;
+        for (int c = 0; c < columns.Count; c++)
+            for (int w = 0; w < columns[c].Children.Count; w++)
             {
+                var widget = columns[c].Children[w];
                 if (!widget.ActiveInHierarchy || widget.Transform is not RectTransform rect) continue;
                 var box = RectTransformUtility.ScreenRect(rect, null);
                 if (box.Center.X < screen.Center.X) left = Math.Max(left, (box.Max.X - screen.Min.X) * unit + Gap);
