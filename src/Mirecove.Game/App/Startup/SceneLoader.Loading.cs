@@ -20,11 +20,15 @@ public sealed partial class SceneLoader
 
     public bool MatchLoadingScreenOpened() => MatchLoadingScreen is { } screen && !screen.IsWindowCompletelyClosed();
 
+    /// <summary>Shows the loading screen under the windows already open: one of them may be waiting for the player
+    /// (the save choice at start), and the start waits for its answer.</summary>
     public void ShowLoadingScreen()
     {
         if (SceneLoadingScreen is not { } screen) return;
+        var waiting = UIMainController.Instance?.ActiveWindows.Where(w => !ReferenceEquals(w, screen) && w.IsWindowVisible()).ToList() ?? [];
         screen.OpenWindow();
         screen.ShowWindowImmediately();
+        foreach (var window in waiting) UIMainController.Instance!.BringOverOpenWindows(window);
     }
 
     public void HideLoadingScreen()
