@@ -41,7 +41,7 @@ public sealed class LineAndTreasuresTests
     private static LineEventItem Line() => new()
     {
         id = "Line",
-        parts = [new LineEventPart { match3Data = [new SLineData { type = Match3Type.Default }], reward = "LineEventChests" }, new LineMatch3TaskLogic()],
+        parts = [new LineEventPart { match3Data = [new SLineData { type = Match3Type.Default }], reward = "LineEventChests", uiChests = ["WoodenChest", "WoodenChest", "GoldenChest"] }, new LineMatch3TaskLogic()],
     };
 
     [Fact]
@@ -66,8 +66,8 @@ public sealed class LineAndTreasuresTests
         Assert.False(again.GetPart<LineEventPart>()!.IsAvailable);
     }
 
-    private static string[] ChestsShown(SceneObject? row) =>
-        row!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest", StringComparison.Ordinal)).Select(c => c.Name["Chest".Length..]).ToArray();
+    private static string[] ChestsShown(UILinePart piece) =>
+        piece.m_Chests.Where(c => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject.Name["Chest".Length..]).ToArray();
 
     // the step reached; the chests the level-start line shows (those ahead) and the level-complete line (also the one just reached)
     [Theory]
@@ -88,8 +88,10 @@ public sealed class LineAndTreasuresTests
         start.OpenWindow();
         complete.OpenWindow();
 
-        Assert.Equal(atStart, ChestsShown(start.line));
-        Assert.Equal(atComplete, ChestsShown(complete.line));
+        Assert.Equal(atStart, ChestsShown(start));
+        Assert.Equal(atComplete, ChestsShown(complete));
+        Assert.Equal(step / 20f, start.sliderLevel!.Value, 4);          // the slider is drawn for 20 steps, as a fraction
+        Assert.Equal(step / 20f, complete.sliderLevel!.Value, 4);
     }
 
     [Theory]

@@ -64,10 +64,10 @@ public sealed class LineFlowTests
         world.StepUntil(start.IsWindowCompletelyOpen, 5);
         var ahead = start.GetChildWindow<UILineTasksForLevelPart>(UILineTasksForLevelPart.WindowName)!;   // the level-start window shows the chests ahead
         Assert.True(ahead.SceneObject.ActiveInHierarchy);
-        Assert.Equal(["Chest3", "Chest6", "Chest10"], ahead.line!.Children.Where(c => !c.IsDestroyed && c.Name.StartsWith("Chest")).Select(c => c.Name));
+        Assert.Equal(["Chest3", "Chest6", "Chest10"], ahead.m_Chests.Where(c => c.SceneObject.ActiveInHierarchy).Select(c => c.SceneObject.Name));
         Assert.Equal("Ribbon road: next prize at step 3", ahead.caption!.Text);     // not the chests event's word
         Assert.Matches(@"^(\d{2}:\d{2}:\d{2}|\d+d \d+h)$", ahead.timerTextElement!.Text);
-        world.Tap(ahead.line.Children.Single(c => c.Name == "Chest6"));            // a tapped chest shows what it holds
+        world.Tap(ahead.m_Chests.Single(c => c.SceneObject.Name == "Chest6").SceneObject);            // a tapped chest shows what it holds
         var tooltip = HudWorld.Window<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName);
         world.StepUntil(tooltip.IsWindowCompletelyOpen, 5);
         Assert.Equal([("Coins", 100), ("Iron", 1)], tooltip.activeUiGifts.Select(v => (((Product)v.Origin!).Source!.Id, ((Product)v.Origin!).Count)));

@@ -43,6 +43,30 @@ public static class ChestViews
         return chest;
     }
 
+    /// <summary>A chest of a line step of the template <paramref name="template"/>, small on its line: its picture and
+    /// its step under it; null for no or an unknown name.</summary>
+    public static Line.UIAnimatedSendingChestLineEvent? CreateLine(string? template)
+    {
+        if (string.IsNullOrEmpty(template) || !Templates.TryGetValue(template, out var skins)) return null;
+        var chest = BuildLine(template);
+        chest.defaultSkinName = chest.specialSkinName = skins.Default;
+        if (chest.skeletonGraphic is { } picture)
+        {
+            picture.initialSkinName = skins.Default;
+            picture.Rebuild();
+        }
+        var panel = (Panel)chest.SceneObject;
+        panel.Box = RectBox.Centered(260, 300);
+        panel.Color = new Color(0, 0, 0, 0);
+        panel.Transform.LocalScale = new System.Numerics.Vector2(LineScale);
+        chest.levelText?.SceneObject.SetActive(false);
+        if (chest.progressText is not null) chest.progressText.FontSize = 56;
+        return chest;
+    }
+
+    /// <summary>How large a chest stands on its line.</summary>
+    public const float LineScale = 0.5f;
+
     /// <summary>A chest of the chests event: its glow and beams (shown while it opens), its drawn picture, its two
     /// texts and its "Open" button below it.</summary>
     public static UIAnimatedSendingChest Build(string name) => Build(name, new UIAnimatedSendingChest());

@@ -67,7 +67,13 @@ public sealed class LineEventPart : EventPart
     /// <summary>The key of a pack of packs by level in the product registry.</summary>
     public string reward = "";
 
+    /// <summary>The chest template of each chest, paired with the chests by index.</summary>
+    public List<string> uiChests = [];
+
     [JsonIgnore] public LineEventItem? m_LineEventItem;
+
+    /// <summary>A new chest of each template in <see cref="uiChests"/>, in order; null for an unset or unknown one.</summary>
+    [JsonIgnore] public List<UIAnimatedSendingChestLineEvent?> UIChests => uiChests.Select(Mirecove.Game.Events.Chests.ChestViews.CreateLine).ToList();
 
     public NestedProductsPackWithLevel? Reward => ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
 

@@ -25,17 +25,19 @@ namespace Mirecove.Game.Events.Line;
 /// keeps its continue button hidden and the back key only hurries the cards on; reaching the last chest closes the
 /// line. A chest of any number of products shows them all, and showing it counts nothing else.
 /// </summary>
-public sealed class UILineCompleteLevelPart : UIEventWindow
+public sealed class UILineCompleteLevelPart : UILinePart
 {
     public const string MOVE_CHEST = "MoveChest";
     public const float MoveChestDuration = 0.6f;
 
-    public SceneObject? line, centerPlacement, productsRoot, rayCastBlock;
-    public TextBlock? caption;
+    public SceneObject? centerPlacement, productsRoot, rayCastBlock;
     public ChestMask? m_Back;
     public Button? openButton;
     public SceneObject? claimObject;
     public Button? claimButton;
+
+    /// <summary>The chests of the line by step, as the line part holds them.</summary>
+    public List<ProductsPackWithLevel> rewards = [];
 
     /// <summary>The products the chest just reached holds, as shown; empty on a step without one.</summary>
     public List<Product> ShownProducts { get; } = [];
@@ -48,23 +50,27 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
 
     public override void OpenWindow()
     {
-        if (Item is not LineEventItem item || item.GetActivePart() is not { IsAvailable: true } part)
+        if (ActivePart is not { } part)
         {
             SceneObject.SetActive(false);
             return;
         }
-        base.OpenWindow();
+        var item = m_LineEventItem!;
         ShownProducts.Clear();
-        bool chest = part.IsOnKeyLevel(out _);
+        bool chest = part.IsOnKeyLevel(out int index);
         if (chest) ShownProducts.AddRange(part.GetReward());
-        if (line is not null) LineRow.Draw(line, part, item.CurrentLevel, showFrom: item.CurrentLevel);   // the chests passed earlier are gone
+        base.OpenWindow();
+        rewards = [.. part.ChestPacks];
+        ShowChests(step => step >= item.CurrentLevel, part);        // the chests passed earlier are gone
         if (caption is not null)
             caption.Text = chest ? Texts.Get("Events.LineChest", "You reached a chest!") : string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.LineSteps", "Steps: {0} of {1}"), Math.Min(item.CurrentLevel, part.MaxStep), part.MaxStep);
+        StartTimer();
         if (!chest) return;
+        foreach (var each in m_Chests) each.Interactable = false;
         if (ParentWindow is { } host) host.PreventWindowEscape(true);
         UIMainController.Instance?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
         rayCastBlock?.SetActive(true);
-        StartRoutine(SendChest(item, part));
+        if (index < m_Chests.Count) StartRoutine(SendChest(item, part, m_Chests[index]));
     }
 
     /// <summary>The back key never closes the piece: while its chest runs it sends the cards on, else it is the
@@ -75,26 +81,26 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         else ParentWindow?.TryCloseWindowByEscapeButton();
     }
 
-    private IEnumerator<Wait> SendChest(LineEventItem item, LineEventPart part)
+    private IEnumerator<Wait> SendChest(LineEventItem item, LineEventPart part, UIAnimatedSendingChestLineEvent chest)
     {
         var host = ParentWindow;
         if (host is not null) yield return Wait.Until(() => host.IsWindowCompletelyOpen() || !host.IsWindowVisible());
-        ShowHostButtons(false);
         if (part.IsMaxLevel()) item.CurrentLevel++;                // the last chest closes the line
-        var chest = ChestViews.BuildLine("LineChest");
+        ShowHostButtons(false);
+        m_CurrentChest = chest;
         chest.useButton = false;
         chest.IsOpenButtonOn = false;
         chest.Interactable = false;
         chest.ProductsRoot = productsRoot;
         chest.ClaimButton = claimButton;
         chest.ClaimObject = claimObject;
-        chest.Init(ShownProducts.ToList());
-        var from = line?.Children.FirstOrDefault(c => c.Name == "Chest" + StepOfShownChest(part)) ?? line;
-        chest.SceneObject.SetParent((SceneObject?)m_Back?.SceneObject.Parent ?? SceneObject, worldPositionStays: false);
-        if (from is not null) chest.Transform.Position = from.Transform.Position;
-        chest.Transform.LocalScale = new System.Numerics.Vector2(0.5f);
-        m_CurrentChest = chest;
-        m_Back?.SceneObject.SetActive(true);
+        chest.progressText?.SceneObject.SetActive(false);
+        chest.OnClose += OnClose;
+        chest.OnSendComplete += OnSendComplete;
+        chest.OnProductsShown += OnProductsShown;
+        var back = m_Back?.SceneObject;
+        chest.SceneObject.SetParent((SceneObject?)back?.Parent ?? SceneObject, worldPositionStays: true);
+        back?.SetActive(true);
         m_Back?.ResetClickCallback();
         chest.SceneObject.Transform.SetAsLastSibling();
         var flight = new Sequence(chest.SceneObject)
@@ -104,9 +110,6 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         yield return Wait.For(flight);
         m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
         if (m_Back is not null) m_Back.IsTextEnabled = false;
-        chest.OnProductsShown += _ => { if (m_Back is not null) m_Back.IsTextEnabled = true; };
-        chest.OnSendComplete += _ => m_Back?.ResetClickCallback();
-        chest.OnClose += _ => OnChestClosed();
         chest.Open();
         yield return Wait.Until(() => !chest.isOpening);
         if (openButton is null)
@@ -123,11 +126,27 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         openButton.OnClick.AddListener(() => OpenButtonClick(chest));
     }
 
-    private static int StepOfShownChest(LineEventPart part)
+    private void OnProductsShown(UIAnimatedSendingChest chest)
     {
-        var item = part.m_LineEventItem;
-        int step = item?.CurrentLevel ?? 0;
-        return part.ChestPacks.Any(c => c.Level == step) ? step : part.MaxStep;
+        if (m_Back is not null) m_Back.IsTextEnabled = true;
+    }
+
+    /// <summary>The products leave the cards: the backdrop's tap is its own again and the line's chests answer taps.</summary>
+    private void OnSendComplete(UISendingChest chest)
+    {
+        m_Back?.ResetClickCallback();
+        foreach (var each in m_Chests) each.Interactable = true;
+    }
+
+    private void OnClose(UIChest chest)
+    {
+        chest.OnClose -= OnClose;
+        if (chest is UIAnimatedSendingChest animated)
+        {
+            animated.OnSendComplete -= OnSendComplete;
+            animated.OnProductsShown -= OnProductsShown;
+        }
+        OnChestClosed();
     }
 
     /// <summary>"Open": the button shrinks away and the cards are dealt.</summary>
@@ -158,7 +177,7 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
 
     private void OnChestClosed()
     {
-        if (m_CurrentChest is { } chest && !chest.IsDestroyed) chest.SceneObject.Destroy();
+        if (m_CurrentChest is { IsDestroyed: false } chest) chest.SceneObject.SetActive(false);
         m_CurrentChest = null;
         m_Back?.ResetClickCallback();
         m_Back?.SceneObject.SetActive(false);
@@ -199,13 +218,15 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
     {
         var window = new UILineCompleteLevelPart { nameId = UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART };
         var root = new UIElement(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART) { Box = RectBox.Fill() };
+        root.AddComponent(window);
         var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 900, 300, 0, -170), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
         panel.SetParent(root, worldPositionStays: false);
-        var caption = Text("Caption", RectBox.Edge(RectEdge.Top, 60, new Insets(20, 10, 20, 0)), 40, TitleColor);
+        var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 600, 60, 30, -10), 40, TitleColor, TextAnchor.MiddleLeft);
         caption.SetParent(panel, worldPositionStays: false);
-        var row = new UIElement("Line") { Box = RectBox.At(TextAnchor.UpperCenter, 860, 180, 0, -60) };
-        row.SetParent(panel, worldPositionStays: false);
+        window.caption = caption.TextBlock;
+        BuildTimer(window, panel, RectBox.At(TextAnchor.UpperRight, 230, 56, -24, -12));
+        BuildLine(window, panel, RectBox.At(TextAnchor.LowerCenter, 860, 220, 0, 10), UILineTasksForLevelPart.Placements);
         var block = new Panel("RayCastBlock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
         block.AddComponent(new Button { TargetGraphic = block.Image });
         block.SetParent(root, worldPositionStays: false);
@@ -221,9 +242,6 @@ public sealed class UILineCompleteLevelPart : UIEventWindow
         var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
         claim.SetParent(root, worldPositionStays: false);
         claim.SetActive(false);
-        root.AddComponent(window);
-        window.line = row;
-        window.caption = caption.TextBlock;
         window.rayCastBlock = block;
         window.m_Back = mask;
         window.centerPlacement = center;
