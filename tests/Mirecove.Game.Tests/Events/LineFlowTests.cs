@@ -120,4 +120,73 @@ public sealed class LineFlowTests
         Assert.True(paidInLevel >= 60);
         Assert.Equal(3, ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel);
     }
+
+    /// <summary>Plays a level whose win reaches the next chest of the line and returns its level-complete piece once
+    /// the chest stands open in the middle.</summary>
+    private static UILineCompleteLevelPart WinToTheChest(StartupWorld world, out UILevelCompleteWindow done)
+    {
+        world.PressPlay();
+        var start = UIMatch3TaskWindow.Find()!;
+        world.StepUntil(start.IsWindowCompletelyOpen, 5);
+        world.Tap(start._playButtonGO!);
+        world.StepUntil(() => world.ActiveScene == SceneLoader.Match3SceneName && !world.Loader.IsSwitching && SessionAssistant.logic is not null);
+        UILevelCompleteWindow? window = null;
+        world.StepUntil(() =>
+        {
+            world.Host.StepSeconds(0.5);
+            ForceFinishMatch3.Click();
+            return (window = LevelWindows.Get(UIConstants.WINDOW_COMPLETE_LEVEL) as UILevelCompleteWindow) is { } w && w.IsWindowCompletelyOpen();
+        }, 60);
+        done = window!;
+        var piece = done.GetChildWindow<UILineCompleteLevelPart>(UIConstants.WINDOW_LINE_COMPLETE_LEVEL_PART)!;
+        world.StepUntil(() => piece.openButton!.SceneObject.ActiveSelf && piece.openButton.Interactable, 5);
+        return piece;
+    }
+
+    [Fact]
+    public void ACoinAndABoosterOfALineChestFlyIntoTheLevelHudsCoinIconAndPlayButtonWhichEachTakeAHit()
+    {
+        using var world = BootWithEventsRunning();
+        ((LineEventItem)EventController.Current!.GetByKey("Line")!).CurrentLevel = 5;   // the next win reaches the chest of step 6: coins and an iron
+        var piece = WinToTheChest(world, out var done);
+        var chest = piece.m_CurrentChest!;
+        var hud = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!;
+        world.Tap(piece.openButton!.SceneObject);
+        world.StepUntil(() => chest.cards.Count == 2 && piece.claimObject!.ActiveSelf, 5);
+        Assert.True(hud.playButton!.ActiveInHierarchy);                              // the boosters' place comes in with the counters
+        world.Host.StepSeconds(0.4);
+        var coinIcon = hud.coinsIcon!.Transform.Position;
+        var playButton = hud.playButton.Transform.Position;
+        var coin = chest.UIProducts.OfType<Mirecove.Game.Events.Chests.UIChestProduct>().Single(v => v.RewardType == ProductRewardType.Coins);
+        var iron = chest.UIProducts.OfType<Mirecove.Game.Events.Chests.UIChestProduct>().Single(v => v.RewardType == ProductRewardType.Booster);
+        var lastAt = new Dictionary<object, System.Numerics.Vector2>();
+        float coinHit = 1, playHit = 1;
+        bool coinShine = false, playShine = false;
+
+        world.Tap(piece.claimObject!);
+        for (int frame = 0; frame < 240 && piece.IsSendingChest; frame++)
+        {
+            foreach (var view in new[] { coin, iron })
+                if (!view.IsDestroyed) lastAt[view] = view.Transform.Position;
+            world.Host.StepFrames(1);
+            coinHit = Math.Max(coinHit, hud.coinsIcon.Transform.LocalScale.X);
+            playHit = Math.Max(playHit, hud.playButton.Transform.LocalScale.X);
+            coinShine |= hud.coinsShine!.ActiveInHierarchy;
+            playShine |= hud.playButtonShine!.ActiveInHierarchy;
+        }
+
+        Assert.False(piece.IsSendingChest);
+        Assert.True(coin.IsDestroyed && iron.IsDestroyed);
+        Assert.True(System.Numerics.Vector2.Distance(lastAt[coin], coinIcon) < 60, $"the coins ended at {lastAt[coin]}, the icon is at {coinIcon}");
+        Assert.True(System.Numerics.Vector2.Distance(lastAt[iron], playButton) < 60, $"the iron ended at {lastAt[iron]}, the button is at {playButton}");
+        Assert.True(coinHit > 1.05f, $"the coin icon took no hit ({coinHit})");
+        Assert.True(playHit > 1.05f, $"the play button took no hit ({playHit})");
+        Assert.True(coinShine && playShine);
+        Assert.False(((IGameHud)UIMainController.Instance!.GetWindow(UIConstants.WINDOW_GAME_UI)!).TopHUDVisible);   // the map's HUD stays away in a level
+        world.Host.StepSeconds(1);
+        Assert.Equal(1f, hud.coinsIcon.Transform.LocalScale.X, 3);                   // the hits settle back
+        Assert.Equal(1f, hud.playButton.Transform.LocalScale.X, 3);
+        Assert.False(hud.playButton.ActiveInHierarchy);                              // and the play button goes with the chest
+        Assert.True(done.continueObject!.ActiveSelf);
+    }
 }

@@ -330,12 +330,22 @@ public class UIAnimatedSendingChest : UISendingChest
     /// <summary>Views that fly out besides the dealt ones (none here).</summary>
     protected virtual IEnumerable<UIChestProduct> ExtraFlights(IReadOnlyList<UIChestProduct> dealt) => [];
 
-    /// <summary>A flown view has reached its counter.</summary>
-    protected virtual void Landed(UIChestProduct view) { }
+    /// <summary>A flown view has reached its counter: a coin counter of the map HUD takes the coins with a punch.</summary>
+    protected virtual void Landed(UIChestProduct view)
+    {
+        if (view.RewardType == ProductRewardType.Coins && UIMainController.Instance?.GetAnchor(view.endPointId) is Economy.Currency.UICurrencyItem counter)
+            ProductFlights.Land(counter);
+    }
+
+    /// <summary>Where a view flies: the anchor of its counter; null without one (it lands where it is).</summary>
+    protected virtual Vector2? TargetOf(UIChestProduct view) => UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position;
+
+    /// <summary>The HUD shown for the flight, whose play button takes the gift at its end: the map's.</summary>
+    protected virtual IGameHud? FlightHud() => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     private IEnumerator<Wait> FlyToHud()
     {
-        var hud = UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        var hud = FlightHud();
         hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
         var layer = ProductFlights.Layer();
         var views = m_UIProducts.OfType<UIChestProduct>().ToList();
@@ -348,21 +358,20 @@ public class UIAnimatedSendingChest : UISendingChest
             var view = views[i];
             if (layer is not null) view.SceneObject.SetParent(layer, worldPositionStays: true);
             view.text?.SceneObject.SetActive(false);
-            var anchor = UIMainController.Instance?.GetAnchor(view.endPointId);
+            var target = TargetOf(view);
             void Arrived()
             {
                 left--;
-                if (view.RewardType == ProductRewardType.Coins && anchor is Economy.Currency.UICurrencyItem counter) ProductFlights.Land(counter);
                 Landed(view);
                 m_UIProducts.Remove(view);
                 if (!view.IsDestroyed) view.SceneObject.Destroy();
             }
-            if (anchor is null)
+            if (target is not { } to)
             {
                 Arrived();                  // no counter to fly to: it lands where it is
                 continue;
             }
-            var flight = ProductFlights.FlyPath(view.Transform, anchor.Position.Position, sendDuration, i * 0.08f);
+            var flight = ProductFlights.FlyPath(view.Transform, to, sendDuration, i * 0.08f);
             if (view.canvasGroup is not null) flight.Join(view.canvasGroup.FadeTo(0.4f, sendDuration));
             flight.OnStart(() => view.flyParticle?.SetActive(true));
             flight.OnComplete(Arrived);
@@ -383,8 +392,16 @@ public class UIAnimatedSendingChest : UISendingChest
         foreach (var card in cards)
             if (!card.IsDestroyed) card.SceneObject.Destroy();
         cards.Clear();
+        if (hud is not null)
+        {
+            hud.PlayGetGiftAnimation(null, true);      // the HUD takes the gift, then the chest closes
+            yield return Wait.Seconds(GiftHitDuration);
+        }
         Close();
     }
+
+    /// <summary>How long the HUD's gift hit plays before the chest closes.</summary>
+    public const float GiftHitDuration = 0.35f;
 }
 
 /// <summary>One card slot of a deal: where its product is made and where it rests.</summary>

@@ -3,6 +3,9 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Economy.Views;
 using Mirecove.Game.Events.Chests;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.UI.HUD;
+using System.Numerics;
 
 namespace Mirecove.Game.Events.Line;
 
@@ -40,7 +43,30 @@ public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
         yield return Wait.For(base.Dealing());
     }
 
-    protected override void OnDealt() => Match3.UI.HUD.HUDController.Instance?.LineEventAdditionalUI(HoldsHearts);
+    /// <summary>While the cards are dealt the level HUD shows the hearts counter for a chest of lives, else the play
+    /// button the boosters land on.</summary>
+    protected override void OnDealt()
+    {
+        if (HUDController.Instance is not { } hud) return;
+        hud.LineEventAdditionalUI(HoldsHearts);
+        hud.playButton?.SetActive(!HoldsHearts);
+    }
+
+    /// <summary>In a level the map's HUD stays away: the level HUD's counters take the products.</summary>
+    protected override IGameHud? FlightHud() => null;
+
+    /// <summary>Coins fly to the level HUD's coin icon, lives to its hearts, boosters to its play button.</summary>
+    protected override Vector2? TargetOf(UIChestProduct view)
+    {
+        if (HUDController.Instance is not { } hud) return base.TargetOf(view);
+        var target = view.RewardType switch
+        {
+            ProductRewardType.Coins => hud.coinsIcon ?? hud.coins,
+            ProductRewardType.InfinityLives => hud.hearts,
+            _ => hud.playButton,
+        };
+        return target is { IsDestroyed: false } ? target.Transform.Position : base.TargetOf(view);
+    }
 
     protected override IEnumerable<UIChestProduct> ExtraFlights(IReadOnlyList<UIChestProduct> dealt)
     {
@@ -56,10 +82,14 @@ public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
         }
     }
 
-    /// <summary>Unlimited lives landed: the time granted when they were used shows in full from now, and the seconds
+    /// <summary>A booster landed hits the HUD's play button, coins its coin icon, both with their glow. Unlimited lives
+    /// landed: the time granted when they were used shows in full from now, and the seconds
     /// that ran during the flight are given back.</summary>
     protected override void Landed(UIChestProduct view)
     {
+        var hud = HUDController.Instance;
+        if (view.RewardType == ProductRewardType.Booster) hud?.PlayGetGiftAnimation(null, true);
+        if (view.RewardType == ProductRewardType.Coins) hud?.PlayGetCoinAnimation(null, true);
         if (view.RewardType != ProductRewardType.InfinityLives || view.Origin is not Product product) return;
         if (Economy.Lives.HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
         hearts.InfinityLivesOffsetTime = 0;

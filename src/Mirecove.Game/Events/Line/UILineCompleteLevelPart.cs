@@ -163,11 +163,13 @@ public sealed class UILineCompleteLevelPart : UILinePart
         }, 0.4f);
     }
 
-    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards; the hearts one only
-    /// for a chest of lives.</summary>
+    /// <summary>The level HUD's counters (not its pause and booster panel) come in for the cards, with the play button
+    /// the boosters land on; the hearts one only for a chest of lives.</summary>
     private void ShowCounters(UIAnimatedSendingChestLineEvent chest)
     {
         if (HUDController.Instance is not { } hud) return;
+        hud.playButton?.SetActive(!chest.HoldsHearts);
+        hud.playButtonMovementAnimation?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
         hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
         hud.LineEventAdditionalUI(chest.HoldsHearts);
         _heartsShown = chest.HoldsHearts;
@@ -186,6 +188,8 @@ public sealed class UILineCompleteLevelPart : UILinePart
         ParentWindow?.PreventWindowEscape(false);
         UIMainController.Instance?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
+        // the play button goes once the last hit on it has played
+        InvokeHelper.Invoke(() => HUDController.Instance?.playButton?.SetActive(false), HUDController.HitDuration);
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
@@ -210,6 +214,16 @@ public sealed class UILineCompleteLevelPart : UILinePart
         {
             _heartsShown = false;
             InvokeHelper.Invoke(() => HUDController.Instance?.LineEventAdditionalUI(false), 1.5f);
+        }
+        if (HUDController.Instance?.playButtonMovementAnimation is { isElementShown: true } play)
+        {
+            InvokeHelper.Invoke(() =>
+            {
+                if (play.IsDestroyed) return;
+                play.SceneObject.SetActive(true);
+                play.HideElement(Foundation.UI.Animation.UIAnimationMode.Immediate);
+                play.SceneObject.SetActive(false);
+            }, 1.5f);
         }
         base.CloseWindow();
     }

@@ -76,21 +76,39 @@ public sealed partial class HUDController
         h._coinEffect = Tweens.Play(target.Transform.PunchScale(0.2f, 0.3f));
     }
 
-    /// <summary>A hit on the play-button target, then <paramref name="callback"/>.</summary>
-    public void PlayGetGiftAnimation(Action? callback, bool playEffect) => Hit(hearts, callback);
+    public const float HitScale = 0.25f, HitDuration = 0.4f;
 
-    /// <summary>A hit on the coin counter, then <paramref name="callback"/>.</summary>
-    public void PlayGetCoinAnimation(Action? callback, bool playEffect) => Hit(coins, callback);
+    /// <summary>A hit on the play button element (the hearts counter without one), its glow with
+    /// <paramref name="playEffect"/>, then <paramref name="callback"/>.</summary>
+    public void PlayGetGiftAnimation(Action? callback, bool playEffect) =>
+        Hit(playButton ?? hearts, playEffect ? playButtonShine : null, callback);
 
-    private static void Hit(SceneObject? target, Action? callback)
+    /// <summary>A hit on the coin counter's icon, its glow with <paramref name="playEffect"/>, then <paramref name="callback"/>.</summary>
+    public void PlayGetCoinAnimation(Action? callback, bool playEffect) =>
+        Hit(coinsIcon ?? coins, playEffect ? coinsShine : null, callback);
+
+    private static void Hit(SceneObject? target, SceneObject? shine, Action? callback)
     {
-        if (target is null)
+        if (target is null || target.IsDestroyed)
         {
             callback?.Invoke();
             return;
         }
-        var punch = target.Transform.PunchScale(0.25f, 0.4f);
+        Tweens.Kill(target.Transform, complete: true);               // a hit on a hit starts from the rest scale
+        var punch = target.Transform.PunchScale(HitScale, HitDuration);
         punch.Completed = () => callback?.Invoke();
         Tweens.Play(punch);
+        if (shine is null || shine.IsDestroyed) return;
+        Tweens.Kill(shine.Transform, complete: true);
+        shine.SetActive(true);
+        shine.Transform.LocalScale = new Vector2(0.5f);
+        var glow = new Sequence(shine).Append(shine.Transform.ScaleTo(1.4f, HitDuration, Ease.OutQuad));
+        if (shine.GetComponent<Engine.UI.Image>() is { } image)
+        {
+            image.Color = image.Color with { A = 0.8f };
+            glow.Join(image.FadeTo(0, HitDuration, Ease.InQuad));
+        }
+        glow.OnComplete(() => shine.SetActive(false));
+        Tweens.Play(glow);
     }
 }

@@ -42,6 +42,13 @@ public sealed partial class HUDController : MonoSingleton<HUDController>, IHUDCo
     public Selectable? QuitButton;
     public SceneObject? BlackCarpet;
     public SceneObject? hearts, coins, stars;
+
+    /// <summary>The coin counter's icon, where won coins land, and its glow.</summary>
+    public SceneObject? coinsIcon, coinsShine;
+
+    /// <summary>The play button element, where won boosters land, its glow and its slide.</summary>
+    public SceneObject? playButton, playButtonShine;
+    public UITweenMoveAnimation? playButtonMovementAnimation;
     public SceneObject? infinityLivesIcon;
     public UISkipAnimation? SkipEndButtonTrans;
     public AdditionalMovesUI? AdditionalMoves;

@@ -25,6 +25,10 @@ public static partial class HUDLayout
         infinity.Text = "∞";
         infinity.SetActive(false);
         ((UIElement)hud.hearts).Children.Add(infinity);
+        hud.coinsIcon = hud.coins.Find("Icon");
+        hud.coinsShine = Shine((UIElement)hud.coins, 150);
+        ((UIElement)hud.coinsShine).Box = RectBox.At(TextAnchor.MiddleLeft, 150, 150, -15, 0);   // behind the icon
+        hud.coinsShine.Transform.SetAsFirstSibling();
         hud.heartsCountTextElement = heartsText;
         hud.heartsTimerTextElement = timer;
         hud.coinsTextElement = coinsText;
@@ -36,6 +40,39 @@ public static partial class HUDLayout
             fromPosition = new Vector2(x, -HeaderHeight), toPosition = new Vector2(x, RowHeight + 20), duration = 0.3f, isElementShown = false,
         });
         return panel;
+    }
+
+    public const string PlayButtonPicture = "HUDPlayButton";
+
+    /// <summary>The play button element right of the user panel, where boosters won at a level's end land; it slides
+    /// down from above the screen like the panel. Hidden until a chest of the line sends its products.</summary>
+    private static UIElement PlayButton(HUDController hud)
+    {
+        var button = new Panel("PlayButton") { Box = RectBox.At(TextAnchor.UpperRight, 150, RowHeight, -30, -HeaderHeight), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
+        button.Image.RaycastTarget = false;
+        var shine = Shine(button, 230);
+        var icon = new Panel("Icon") { Box = RectBox.Centered(96, 96), BackgroundName = PlayButtonPicture };
+        icon.Image.RaycastTarget = false;
+        icon.Image.PreserveAspect = true;
+        button.Children.Add(icon);
+        hud.playButton = button;
+        hud.playButtonShine = shine;
+        hud.playButtonMovementAnimation = button.AddComponent(new UITweenMoveAnimation
+        {
+            fromPosition = new Vector2(-30, -HeaderHeight), toPosition = new Vector2(-30, RowHeight + 20), duration = 0.3f, isElementShown = false,
+        });
+        button.SetActive(false);
+        return button;
+    }
+
+    /// <summary>A round glow behind the middle of <paramref name="parent"/>, off until a hit plays it.</summary>
+    private static Panel Shine(UIElement parent, float size)
+    {
+        var shine = new Panel("Shine") { Box = RectBox.Centered(size, size), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 240, 150, 200) };
+        shine.Image.RaycastTarget = false;
+        shine.SetActive(false);
+        parent.Children.Add(shine);
+        return shine;
     }
 
     private static UIElement Counter(UIElement parent, string name, int column, string sprite, out TextBlock value, out TextBlock? timer)

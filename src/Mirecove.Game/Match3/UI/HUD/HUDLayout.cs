@@ -47,6 +47,7 @@ public static partial class HUDLayout
 
         // The user panel is drawn before the top bar, which hides it as it slides to its row and back.
         canvas.Children.Add(UserPanel(hud));
+        canvas.Children.Add(PlayButton(hud));
         var progress = ProgressBar(out var energy);
         canvas.Children.Add(progress.SceneObject);
         canvas.Children.Add(SettingsBar(hud));
