@@ -71,4 +71,47 @@ public sealed class ChestViewsFlowTests
         Assert.Equal(0f, view.animOffset);
         Assert.True(view.SceneObject.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void TheLidOfAChestOpenedFromThePopupFiresTwoPartyPoppersWhoseConfettiFlyUpAndFallAwayBeforeTheClaim()
+    {
+        using var world = HudWorld.Boot();
+        world.Now = world.Now.AddDays(1);
+        world.Restart();
+        world.BootToMap();
+        var popup = Popup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 10);
+        world.Tap(popup.closeButton!.SceneObject);
+        world.StepUntil(popup.IsWindowCompletelyClosed, 5);
+        var item = (ChestEventItem)EventController.Current!.GetByKey("Chests")!;
+        item.GetPart<ChestPart>()!.m_LockChest = true;
+        UIEventNotificationController.OfHud()!.notifications["Chests"].UpdateTimerText();
+        world.Host.StepSeconds(1);
+        UIMainController.Instance!.GetWindow(UIConstants.WINDOW_GAME_FUE)?.CloseWindow();
+        world.Host.StepSeconds(1);
+        var view = popup.m_UIItems.Single();
+
+        item.ShowPopup();
+        world.StepUntil(() => view.isOpening, 10);
+        world.Host.StepFrames(1);
+        Assert.Empty(world.Host.Draws.LastFrame.BySprite(EventArt.ChestOpen));       // nothing pops before the lid is up
+        world.StepUntil(() => !view.isOpening, 5);
+        world.Host.StepFrames(2);
+        var first = world.Host.Draws.LastFrame;
+        Assert.Equal(2, first.BySprite(EventArt.ChestOpen).Count);                   // a popper at each corner, from the emoji set
+        var confetti = Confetti(first);
+        Assert.Equal(2 * UIChestPartyPopper.PiecesPerPopper, confetti.Count);
+        float top = confetti.Max(c => c.Bounds.Y);
+        world.Host.StepSeconds(0.3);
+        var later = Confetti(world.Host.Draws.LastFrame);
+        Assert.True(later.Max(c => c.Bounds.Y) > top + 100, $"the confetti fly up from {top}, not to {later.Max(c => c.Bounds.Y)}");   // y up
+        world.StepUntil(() => popup.m_ClaimObject!.ActiveSelf, 10);
+        world.Host.StepSeconds(0.6);
+        var atClaim = world.Host.Draws.LastFrame;
+        Assert.Empty(Confetti(atClaim));                                              // gone before the card's Claim is needed
+        Assert.Empty(atClaim.BySprite(EventArt.ChestOpen));
+    }
+
+    private static List<Mirecove.Engine.Drawing.DrawCommand> Confetti(Mirecove.Engine.Drawing.DrawFrame frame) =>
+        [.. frame.BySprite(UIChestPartyPopper.Confetti), .. frame.BySprite(UIChestPartyPopper.ConfettiDot)];
 }

@@ -115,6 +115,7 @@ public static class ChestViews
         chest.Part1 = picture.inside;
         chest.Part2 = picture.treasure;
         chest.skeletonGraphic = picture;
+        chest.partyPopper = UIChestPartyPopper.Build(panel);
         chest.animator = panel.AddComponent(new UIChestAnimator { picture = picture });
         chest.cardAnimator = panel.AddComponent(new UIChestAnimator());
         return panel.AddComponent(chest);

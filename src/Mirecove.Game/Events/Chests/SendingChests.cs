@@ -158,7 +158,8 @@ public class UISendingChest : UIChest
 }
 
 /// <summary>
-/// A chest opened with a show: it fades in after <see cref="animOffset"/>; "open" lifts its lid in its glow and beams,
+/// A chest opened with a show: it fades in after <see cref="animOffset"/>; "open" lifts its lid in its glow and beams
+/// and fires its party poppers,
 /// its products are dealt on cards one after another, they rest there until "Claim", a tap on the backdrop or
 /// <see cref="waitTime"/>, then fly to their HUD counters (the owner grants them as they leave); the chest closes once
 /// the HUD has played its gift. A deal cannot be opened or closed again while it runs.
@@ -182,6 +183,9 @@ public class UIAnimatedSendingChest : UISendingChest
 
     public UIChestAnimator? animator;
     public UIChestPicture? skeletonGraphic;
+
+    /// <summary>Fired as the lid opens.</summary>
+    public UIChestPartyPopper? partyPopper;
     public UIChestAnimator? cardAnimator;
 
     /// <summary>The deal's card slots, one per product (made for the chest's products when it deals).</summary>
@@ -238,6 +242,7 @@ public class UIAnimatedSendingChest : UISendingChest
         Part1?.SetActive(true);
         Part2?.SetActive(true);
         LableObject?.SetActive(false);
+        partyPopper?.Burst();
         RaiseOpen();
         isOpening = false;
     }
