@@ -60,7 +60,12 @@ public static class ChestViews
         panel.Color = new Color(0, 0, 0, 0);
         panel.Transform.LocalScale = new System.Numerics.Vector2(LineScale);
         chest.levelText?.SceneObject.SetActive(false);
-        if (chest.progressText is not null) chest.progressText.FontSize = 56;
+        if (chest.progressText is not null)
+        {
+            // the step under the chest, below the line it stands on
+            ((UIElement)chest.progressText.SceneObject).Box = RectBox.At(TextAnchor.LowerCenter, 200, 64, 0, 0);
+            chest.progressText.FontSize = chest.progressText.MaxSize = 52;
+        }
         return chest;
     }
 

@@ -31,6 +31,9 @@ public sealed class UILineCompleteLevelPart : UILinePart
     public const float MoveChestDuration = 0.6f;
 
     public SceneObject? centerPlacement, productsRoot, rayCastBlock;
+
+    /// <summary>The piece's panel with the line, hidden while its chest is shown.</summary>
+    public SceneObject? body;
     public ChestMask? m_Back;
     public Button? openButton;
     public SceneObject? claimObject;
@@ -56,6 +59,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
             return;
         }
         var item = m_LineEventItem!;
+        body?.SetActive(true);
         ShownProducts.Clear();
         bool chest = part.IsOnKeyLevel(out int index);
         if (chest) ShownProducts.AddRange(part.GetReward());
@@ -108,6 +112,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
             .Join(chest.Transform.ScaleTo(1.3f, MoveChestDuration, Ease.OutBack))
             .SetId(MOVE_CHEST);
         yield return Wait.For(flight);
+        body?.SetActive(false);                                     // the line gives way to its chest
         m_Back?.SetClickCallback(() => chest.isForceCompleteSend = true);
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         chest.Open();
@@ -136,6 +141,23 @@ public sealed class UILineCompleteLevelPart : UILinePart
     {
         m_Back?.ResetClickCallback();
         foreach (var each in m_Chests) each.Interactable = true;
+        FadeBackdrop();
+    }
+
+    public const float BackdropFade = 0.3f;
+
+    /// <summary>The backdrop fades as the products leave, so the HUD counters they fly into are seen taking them.</summary>
+    private void FadeBackdrop()
+    {
+        if (m_Back?.SceneObject is not Panel back || !back.ActiveSelf) return;
+        var image = back.Image;
+        var shown = image.Color;
+        var fade = image.FadeTo(0, BackdropFade);
+        fade.Completed += () =>
+        {
+            back.SetActive(false);
+            image.Color = shown;
+        };
     }
 
     private void OnClose(UIChest chest)
@@ -239,6 +261,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 600, 60, 30, -10), 40, TitleColor, TextAnchor.MiddleLeft);
         caption.SetParent(panel, worldPositionStays: false);
         window.caption = caption.TextBlock;
+        window.body = panel;
         BuildTimer(window, panel, RectBox.At(TextAnchor.UpperRight, 230, 56, -24, -12));
         BuildLine(window, panel, RectBox.At(TextAnchor.LowerCenter, 860, 220, 0, 10), UILineTasksForLevelPart.Placements);
         var block = new Panel("RayCastBlock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };

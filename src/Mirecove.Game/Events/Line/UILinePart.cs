@@ -150,7 +150,8 @@ public abstract class UILinePart : UIEventWindow
         piece.sliderLevel = track.AddComponent(new Slider { FillRect = fill.RectTransform, Interactable = false, TargetGraphic = null });
         for (int i = 0; i < placements; i++)
         {
-            var spot = new UIElement("Placement" + i) { Box = RectBox.At(TextAnchor.LowerCenter, 10, 10, 0, 100) };
+            // the chest's picture stands on the slider, its step under it
+            var spot = new UIElement("Placement" + i) { Box = RectBox.At(TextAnchor.LowerCenter, 10, 10, 0, 64) };
             spot.SetParent(row, worldPositionStays: false);
             piece.m_ChestPlacements.Add(spot);
         }
