@@ -20,6 +20,14 @@ public class UIEventWindow : UIPopupWindow
     public SpecialEventItem? Item => m_Item;
 
     public virtual void Init(SpecialEventItem item) => m_Item = item;
+
+    /// <summary>A piece inside a host window passes the back key on to its host: the key closes the host (or, over a
+    /// level, asks to leave it), not the piece alone.</summary>
+    public override void TryCloseWindowByEscapeButton()
+    {
+        if (ParentWindow is { } host && !Absent.Is(host)) host.TryCloseWindowByEscapeButton();
+        else base.TryCloseWindowByEscapeButton();
+    }
 }
 
 /// <summary>

@@ -31,6 +31,7 @@ public sealed class FUEController : Component
     public UIFUEMaskController? mask;
     public IHandlerVisitor? visitor;
     private bool _holdsLock;
+    private readonly TutorialCells _keptClear = new();
     private FUEAction? _step;
 
     private sealed class Statics
@@ -68,6 +69,7 @@ public sealed class FUEController : Component
         currentFUE = key;
         if (!shouldRepeatFUE && FUEData()?.IsFueCompleted(key) == true) return;
         LockInput();
+        _keptClear.Keep(fueMechanic);
         fueInProgress = this;
         CanDoActionBetweenFUEs = false;
         StartRoutine(TutorRoutine(fueMechanic));
@@ -77,6 +79,7 @@ public sealed class FUEController : Component
     public void SaveTutor()
     {
         FUEData()?.SaveFue(currentFUE);
+        _keptClear.Release();
         fueInProgress = null;
     }
 
@@ -136,6 +139,7 @@ public sealed class FUEController : Component
         _step = null;
         if (_holdsLock) ControlAssistant.UnlockInput();
         _holdsLock = false;
+        _keptClear.Release();
         SessionAssistant.WaitSpawnRainbow = false;
         if (AnimationAssistant.main is { } animation) animation.SwapChecker = null;
         Mirecove.Game.Match3.Pieces.Chip.LockAnimationDoubleTap = false;
@@ -158,7 +162,7 @@ public sealed class FUEController : Component
         if (ReferenceEquals(Runtime.Services.Find<Statics>()?.inProgress, this)) Abort();
     }
 
-    private static bool LevelStartShowing() => LevelStart.main is { isBoosterShow: true };
+    private static bool LevelStartShowing() => LevelStart.main is { isBoosterShow: true } or { isStartBonusShow: true };
 
     private void Report(string format, int step)
     {

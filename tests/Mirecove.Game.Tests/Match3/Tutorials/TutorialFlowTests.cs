@@ -109,4 +109,17 @@ public sealed class TutorialFlowTests
         Assert.True(w.StepUntil(() => FUEController.fueInProgress is null && !ControlAssistant.IsInputLocked, 10));
         Assert.Contains("level_2", StorageController.Instance!.data!.fueData.match3FUEs);
     }
+
+    [Fact]
+    public void WhileLevelTwoTeachesItsLineTheCellsItsMovesUseTakeNoPieceFromOutside()
+    {
+        using var w = new TutorialWorld();
+        w.Open(2);
+        Assert.True(w.StepUntil(() => w.ShownText() is { } t && t.StartsWith("Line up four"), 30), string.Join("\n", w.Logs.TakeLast(20)));
+        while (w.Board.ReplaceRandomChipToPowerup(1, simple: true) is not null) { }
+        var plain = w.Board.allSlots.Where(s => s.GetChip() is { powerup: Mirecove.Game.Match3.Pieces.Chip.PowerupType.None }).Select(s => (s.x, s.y)).Order();
+        // the swap's two cells, the line of four and its row below, and the column the bomb's cell is refilled from
+        (int, int)[] kept = [(0, 0), (0, 1), (1, 0), (1, 1), (2, 0), (2, 1), (2, 2), (2, 3), (2, 4), (2, 5), (3, 0), (3, 1), (4, 0), (4, 1)];
+        Assert.Equal(kept, plain);
+    }
 }

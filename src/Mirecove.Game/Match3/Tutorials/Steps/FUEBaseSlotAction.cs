@@ -19,6 +19,9 @@ public abstract class FUEBaseSlotAction : FUEAction
     public virtual Slot? FindSlot(Vector2 position) =>
         FieldAssistant.main?.allSlots.Find(s => !s.IsDestroyed && s.x == position.X && s.y == position.Y);
 
+    /// <summary>The cells the step's move is scripted on: the main cell, the one to swap with and the open ones.</summary>
+    public virtual IEnumerable<Vector2> ScriptedCells() => [data.centerSlot, data.nearSlot, .. data.availSlots];
+
     public virtual void InitSlots()
     {
         centerSlot = new SceneSlot(FindSlot(data.centerSlot));

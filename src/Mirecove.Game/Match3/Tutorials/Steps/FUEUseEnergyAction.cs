@@ -51,6 +51,9 @@ public sealed class FUEUseEnergyAction : FUEMatchSlotsAction
         }
     }
 
+    /// <summary>None: the cells are those of the rainbow, wherever it lands.</summary>
+    public override IEnumerable<Vector2> ScriptedCells() => [];
+
     /// <summary>The rainbow on the board, if any.</summary>
     public Rainbow? GetRainbowPowerup() => FieldAssistant.main?.GetCachedItems(typeof(Rainbow)) is [Rainbow first, ..] ? first : null;
 

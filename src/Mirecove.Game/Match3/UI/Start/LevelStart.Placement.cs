@@ -1,6 +1,7 @@
 using Match3Engine.Core.EventSystem;
 using Mirecove.Engine.Routines;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -17,14 +18,40 @@ public sealed partial class LevelStart
     /// <summary>Seconds between a piece's appear effect and the piece.</summary>
     public const float AppearSeconds = Constants.WAIT_BOMB_APPEAR_EFFECT;
 
+    /// <summary>The longest the start bonus waits for the windows it opened to close before a tutorial may go on.</summary>
+    public const double StartBonusWindowsLimit = 10;
+
     /// <summary>
     /// Waits for the board in view, for a tutorial that lets the level act, and for a calm board; then, with the board
     /// held (the animate counter), places each taken booster's pieces and plays the chain's extra boosters. A booster
-    /// without room is dropped from the bought panel and never charged.
+    /// without room is dropped from the bought panel and never charged. With <paramref name="bonusFirst"/> (a tutorial
+    /// holds the board) the extra boosters play as soon as the board is in view, and the tutorial waits until
+    /// the windows they opened have closed; the tutorial keeps its own cells clear of their pieces.
     /// </summary>
-    public IEnumerator<Wait> ReplaceChipsToPowerups(PreLevelBoosters boosters)
+    public IEnumerator<Wait> ReplaceChipsToPowerups(PreLevelBoosters boosters, bool bonusFirst = false)
     {
         yield return Wait.Until(IsFieldShown);
+        if (bonusFirst)
+        {
+            try
+            {
+                // Not waiting for a calm board: what moves on it now may wait for the tutorial in turn.
+                if (SessionAssistant.main is not { } first) yield break;
+                var opened = new List<UIBaseWindow>();
+                using (first.Hold(SessionCounter.Animate))
+                    yield return Wait.For(PlayExtraBoosters(opened));
+                double waited = 0;
+                while (waited < StartBonusWindowsLimit && opened.Exists(static w => !w.IsDestroyed && w.IsWindowVisible()))
+                {
+                    yield return Wait.NextFrame;
+                    waited += Runtime.Time.Delta;
+                }
+            }
+            finally
+            {
+                isStartBonusShow = false;
+            }
+        }
         yield return Wait.Until(static () => Tutorials() is not { InProgress: true } t || t.CanDoActionBetweenFUEs);
         yield return Wait.Until(static () => SessionAssistant.main?.CanIFinish() == true);
         if (SessionAssistant.main is not { } session) yield break;
@@ -53,10 +80,38 @@ public sealed partial class LevelStart
                 Finish(boosters, BoosterType.ThimbleAndDiamond, bomb || placed[0]);
             }
 
-            var extras = new List<IEnumerator<Wait>>();
-            EventManager.Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));
-            foreach (var extra in extras) yield return Wait.For(extra);
+            if (!bonusFirst) yield return Wait.For(PlayExtraBoosters());
         }
+    }
+
+    /// <summary>Runs <paramref name="routine"/> and notes every window that its own steps open.</summary>
+    private static IEnumerator<Wait> NotingWindows(IEnumerator<Wait> routine, List<UIBaseWindow> opened)
+    {
+        void Note(UIBaseWindow window) => opened.Add(window);
+        while (true)
+        {
+            bool more;
+            UIMainController.OnWindowOpened += Note;
+            try
+            {
+                more = routine.MoveNext();
+            }
+            finally
+            {
+                UIMainController.OnWindowOpened -= Note;
+            }
+            if (!more) yield break;
+            yield return routine.Current;
+        }
+    }
+
+    /// <summary>The chain's level-start routines (a streak's bonus), in chain order; <paramref name="opened"/>, when
+    /// given, gathers the windows they open.</summary>
+    private static IEnumerator<Wait> PlayExtraBoosters(List<UIBaseWindow>? opened = null)
+    {
+        var extras = new List<IEnumerator<Wait>>();
+        EventManager.Notify<IMatch3TaskLogic>(h => extras.Add(h.SetExtraBoosters()));
+        foreach (var extra in extras) yield return Wait.For(opened is null ? extra : NotingWindows(extra, opened));
     }
 
     /// <summary>Places <paramref name="count"/> bombs of <paramref name="radius"/> on random cells of the list, 0.45 s each.</summary>

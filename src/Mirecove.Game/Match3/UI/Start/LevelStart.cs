@@ -27,6 +27,9 @@ public sealed partial class LevelStart : Component
     /// <summary>The unlock popup is pending or open (a tutorial waits meanwhile).</summary>
     public bool isBoosterShow { get; private set; }
 
+    /// <summary>The chain's level-start bonus plays before a tutorial that holds the board (the tutorial waits meanwhile).</summary>
+    public bool isStartBonusShow { get; private set; }
+
     /// <summary>The boosters of the running level.</summary>
     public PreLevelBoosters? Boosters => _boosters;
 
@@ -90,6 +93,8 @@ public sealed partial class LevelStart : Component
         _boosters = PreLevelBoosters.Take(inventory, logic);
         foreach (var type in PreLevelBoosters.Kinds)
             if (_boosters.IsTaken(type)) HUDController.Instance?.BoughtBoosterPanel?.Add(type);
-        session.StartRoutine(ReplaceChipsToPowerups(_boosters));
+        // A tutorial that holds the board would keep the streak's bonus back until its scripted moves are made.
+        isStartBonusShow = Tutorials() is { InProgress: true, CanDoActionBetweenFUEs: false };
+        session.StartRoutine(ReplaceChipsToPowerups(_boosters, bonusFirst: isStartBonusShow));
     }
 }
