@@ -6,7 +6,7 @@ namespace Mirecove.Game.Map.Camera;
 
 /// <summary>
 /// The map limit: an authored outline of the region the view may show, each corner moved inward by its offset times
-/// the view's half extents, so the whole view stays inside as the camera zooms out. While the player drags, a target
+/// the view's half extents (at the window's current shape), so the whole view stays inside as the camera zooms out. While the player drags, a target
 /// may lie up to the camera's tolerance outside; otherwise it is put on the nearest point of the outline. An outline
 /// with a repeated corner or too few offsets is refused at load (logged) and the plain bounds of its corners are used.
 /// </summary>
@@ -36,6 +36,7 @@ public sealed class PolygonCameraConstraints : ICameraConstraints
     {
         if (_testMode) ReadOutline();
         if (_cameraController is null) return;
+        _aspectRatio = _cameraController.Aspect;   // the window may have changed its shape since the last refresh
         float size = _cameraController.OrthographicSize;
         var h = new Vector2(size * _aspectRatio, size);
         for (int i = 0; i < _curentCameraVisiblePoly.Length; i++)
@@ -48,6 +49,25 @@ public sealed class PolygonCameraConstraints : ICameraConstraints
         var nearest = GetNearestPointToPolygon(_curentCameraVisiblePoly, position, out float distance);
         if (_cameraController is not { Drag: true } cc || _testMode || distance <= 0) return nearest;
         return Vector2.Lerp(nearest, position, Math.Min(1f, cc.maxToleranceForCameraMovement / distance));
+    }
+
+    /// <summary>
+    /// The largest size at which every edge of the pulled-in outline still runs the way it was drawn: beyond it an edge
+    /// turns over, the outline crosses itself and no longer stands for the places where the whole view fits.
+    /// </summary>
+    public float MaxFittingSize(float aspect)
+    {
+        float fit = float.PositiveInfinity;
+        var stretch = new Vector2(aspect, 1);
+        for (int i = 0; i < _cameraVisiblePoly.Length; i++)
+        {
+            int j = (i + 1) % _cameraVisiblePoly.Length;
+            var edge = _cameraVisiblePoly[j] - _cameraVisiblePoly[i];
+            // The pulled-in edge is edge + size × this; it shortens while their dot product is negative.
+            float shrink = Vector2.Dot(edge, (_cameraPolygonOffsets[j] - _cameraPolygonOffsets[i]) * stretch);
+            if (shrink < 0) fit = Math.Min(fit, edge.LengthSquared() / -shrink);
+        }
+        return fit;
     }
 
     /// <summary>The even-odd crossing rule; an outline without corners contains nothing.</summary>

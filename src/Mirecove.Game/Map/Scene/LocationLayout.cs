@@ -18,6 +18,9 @@ public static class LocationLayout
     /// <summary>The ground plan's half size in world units (the view shows about 18 × 14).</summary>
     public static readonly Vector2 HalfGround = new(26, 19);
 
+    /// <summary>Half the size of the ground drawn under the plan: the camera never shows past it.</summary>
+    public static readonly Vector2 DrawnHalfGround = HalfGround * 1.1f;
+
     /// <summary>One building: its name, the foot of its front wall, its width and height, and its looks.</summary>
     public sealed record Plot(string Name, Vector2 Position, float Width, float Height, string Wall, string Roof, bool Tower = false)
     {
@@ -67,7 +70,7 @@ public static class LocationLayout
     /// No building stands on them.</summary>
     public static readonly Road[] Roads =
     [
-        new(new(0, -1.5f), new(HalfGround.X * 2.2f, 2.2f)),
+        new(new(0, -1.5f), new(DrawnHalfGround.X * 2, 2.2f)),
         new(new(0, -10), new(2.2f, 26)),
         new(new(-6.05f, 3.85f), new(11.95f, 1.6f), -34.1f),
     ];
