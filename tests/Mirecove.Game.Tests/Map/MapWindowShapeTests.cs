@@ -47,6 +47,7 @@ public sealed class MapWindowShapeTests
         camera.StepTouches([], 1 / 60f);
         watch.Step(120, "after the pinch");
         foreach (var way in Ways) watch.DragFar(way);
+        watch.CheckReach();
 
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults.Take(5)));
     }
@@ -65,6 +66,7 @@ public sealed class MapWindowShapeTests
         world.Host.Graphics.Screen.Resize(width, height);
         watch.Step(60, $"resized to {width} × {height}");
         foreach (var way in Ways) watch.DragFar(way);
+        watch.CheckReach();
 
         Assert.True(watch.Faults.Count == 0, string.Join("\n", watch.Faults.Take(5)));
     }
@@ -79,6 +81,9 @@ public sealed class MapWindowShapeTests
 
         public List<string> Faults { get; } = [];
 
+        // Every point of the town some frame has shown, as one rectangle.
+        private Rect _seen;
+
         private CameraController Camera => world.Camera;
 
         public void Step(int frames, string what)
@@ -87,14 +92,15 @@ public sealed class MapWindowShapeTests
             {
                 world.Host.StepFrames(1);
                 var view = Camera.MainCamera!.ViewRect();
+                _seen = _seen.Width == 0 ? view : Rect.FromMinMax(Vector2.Min(_seen.Min, view.Min), Vector2.Max(_seen.Max, view.Max));
                 const float slack = 1e-3f;
                 if (view.XMin < _ground.XMin - slack || view.YMin < _ground.YMin - slack || view.XMax > _ground.XMax + slack || view.YMax > _ground.YMax + slack)
                     Faults.Add($"{world.Host.Graphics.Screen.Width} × {world.Host.Graphics.Screen.Height}, {what}, frame {i}: view {view} past the ground {_ground}");
             }
         }
 
-        /// <summary>Drags the pointer from a point clear of windows far along a way, holds it (the camera overshoots), lets go (it springs back), and
-        /// checks that the camera came to the town's edge that way.</summary>
+        /// <summary>Drags the pointer from a point clear of windows far along a way, holds it (the camera overshoots), lets go
+        /// (it springs back), and checks that the camera came to the limit that way.</summary>
         public void DragFar(Vector2 way)
         {
             var input = world.Host.Input;
@@ -105,12 +111,18 @@ public sealed class MapWindowShapeTests
             Step(60, $"held drag {way}");
             input.Release(from + way * (30 * step));
             Step(90, $"released drag {way}");
-            var view = Camera.MainCamera!.ViewRect();
-            const float reach = 3.5f;   // the limit keeps the view a little inside the drawn edge
-            bool reached = (way.X == 0 || (way.X > 0 ? view.XMin - _ground.XMin : _ground.XMax - view.XMax) < reach)
-                && (way.Y == 0 || (way.Y > 0 ? view.YMin - _ground.YMin : _ground.YMax - view.YMax) < reach);
-            // The top right corner of the limit is cut off along a slant; the view is held short of that corner.
-            if (!reached && !(way.X < 0 && way.Y < 0)) Faults.Add($"a drag {way} stopped short of the town's edge: view {view}, ground {_ground}");
+            var limit = (PolygonCameraConstraints)Camera.Constraints;
+            PolygonCameraConstraints.GetNearestPointToPolygon(limit.CurrentCameraVisiblePoly, Camera.Transform.Position, out float off);
+            if (off > 0.05f) Faults.Add($"a drag {way} stopped {off:0.00} short of the limit at {Camera.Transform.Position}");
+        }
+
+        /// <summary>Notes a fault for each side of the town that no frame came near (the limit keeps the view a little
+        /// inside the drawn edge).</summary>
+        public void CheckReach()
+        {
+            const float reach = 3.5f;
+            if (_seen.XMin - _ground.XMin > reach || _ground.XMax - _seen.XMax > reach || _seen.YMin - _ground.YMin > reach || _ground.YMax - _seen.YMax > reach)
+                Faults.Add($"the views seen {_seen} left part of the town {_ground} out of reach");
         }
 
         /// <summary>A point over the map and under no window, near the middle of the screen.</summary>
