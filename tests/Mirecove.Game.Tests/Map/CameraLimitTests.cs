@@ -85,6 +85,31 @@ public sealed class CameraLimitTests
         Assert.Equal(new Vector2(16, 0), limit.ClampTargetPosition(target));   // 30 − 7 × 2
     }
 
+    // A box with its top right corner cut along a slant, seen through a low wide window: past the size at which the
+    // top edge turns over, the view must still keep out of the cut corner and inside the box, wherever it is aimed.
+    [Theory]
+    [InlineData(7f)]    // every edge still runs its way
+    [InlineData(10f)]   // the top edge has turned over
+    [InlineData(11.3f)] // close to the largest size that fits
+    public void EveryClampedTargetKeepsTheWholeViewInsideTheOutline(float size)
+    {
+        Vector2[] outline = [new(-26, -19), new(26, -19), new(26, 8), new(15, 19), new(-26, 19)];
+        using var host = HeadlessHost.Create(screenWidth: 1600, screenHeight: 700);
+        var camera = Camera(host, size);
+        var limit = new PolygonCameraConstraints { Outline = outline, Offsets = [new(1, 1), new(-1, 1), new(-1, -1), new(-1, -1), new(1, -1)] };
+        camera.Constraints = limit;
+        Assert.InRange(limit.MaxFittingSize(camera.Aspect), 11.3f, 26 / camera.Aspect + 0.01f);
+        var h = new Vector2(size * camera.Aspect, size);
+        for (float x = -40; x <= 40; x += 4)
+            for (float y = -30; y <= 30; y += 4)
+            {
+                var c = limit.ClampTargetPosition(new Vector2(x, y));
+                foreach (var corner in new[] { c - h, c + h, c + new Vector2(h.X, -h.Y), c + new Vector2(-h.X, h.Y) })
+                    Assert.True(corner.X >= -26.01f && corner.X <= 26.01f && corner.Y >= -19.01f && corner.Y <= 19.01f && corner.X + corner.Y <= 34.01f,
+                        $"aimed at ({x}, {y}) the view stands at {c}, its corner {corner} outside the outline");
+            }
+    }
+
     private static CameraController Camera(HeadlessHost host, float size)
     {
         var o = new SceneObject("MapCamera");

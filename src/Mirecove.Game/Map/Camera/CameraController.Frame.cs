@@ -24,6 +24,7 @@ public sealed partial class CameraController
 
     protected override void LateUpdate(in FrameTime time)
     {
+        FollowWindowShape();
         if (IsFreezed || IsFreezedForUser)
         {
             _zoomingByTouch = false;
@@ -147,6 +148,7 @@ public sealed partial class CameraController
         if (next == OrthographicSize || MainCamera is not { } cam) return;
         cam.OrthographicSize = next;
         _cameraConstraints.Update();
+        if (!IsFreezed && !IsFreezedForUser) KeepViewInside();
     }
 
     private void StepZoom(in FrameTime time)
@@ -160,6 +162,30 @@ public sealed partial class CameraController
         _targetOrthograpicSize = ClampCommanded(_targetOrthograpicSize);
         cam.OrthographicSize = float.Lerp(cam.OrthographicSize, _targetOrthograpicSize, Math.Min(1f, zoomLerpValue * (float)Time.FixedDelta));
         _cameraConstraints.Update();
+        if (!IsFreezed && !IsFreezedForUser) KeepViewInside();
+    }
+
+    // A window made wider, narrower or full screen: the size shrinks at once to what the limit holds at the new shape,
+    // and camera and target are put back inside, so no frame shows past the drawn town.
+    private void FollowWindowShape()
+    {
+        float aspect = Aspect;
+        if (aspect == _shapeAspect || MainCamera is not { } cam) return;
+        _shapeAspect = aspect;
+        float fitting = FittingSize;
+        cam.OrthographicSize = Math.Min(cam.OrthographicSize, fitting);
+        _targetOrthograpicSize = Math.Min(_targetOrthograpicSize, fitting);
+        _initialOrthograpicSize = Math.Min(_initialOrthograpicSize, fitting);
+        _cameraConstraints.Update();
+        KeepViewInside();
+    }
+
+    // The limit pulled in by a zoom-out or a new window shape: the camera itself (not only its target) goes back inside.
+    private void KeepViewInside()
+    {
+        if (_disableCameraConstraints) return;
+        ClampTargetPosition();
+        Transform.Position = _cameraConstraints.ClampTargetPosition(Transform.Position);
     }
 
     private void StepFollow()

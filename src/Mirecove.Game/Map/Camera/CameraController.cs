@@ -63,6 +63,7 @@ public sealed partial class CameraController : Component
     private ICameraMovement _cameraMovement = new ImmediateCameraMovement();
     private bool _disableCameraConstraints;
     private bool _wasMoving;
+    private float _shapeAspect;
 
     public static CameraController? Instance =>
         Engine.Core.Runtime.CurrentOrNull?.Services.Find<Slot>()?.Camera is { IsDestroyed: false } c ? c : null;
@@ -101,10 +102,11 @@ public sealed partial class CameraController : Component
         MainCamera = GetComponent<Engine.Cameras.Camera>();
         _cameraMovement = new LerpCameraMovement(defaultLerpValue);
         _targetPosition = Transform.Position;
+        _cameraConstraints.Init(this);
         _targetOrthograpicSize = ClampCommanded(initialOrthographicSize);
         if (MainCamera is { } cam) cam.OrthographicSize = _targetOrthograpicSize;
         _lerpValue = defaultLerpValue;
-        _cameraConstraints.Init(this);
+        _shapeAspect = Aspect;
         _cameraConstraints.Update();
     }
 
@@ -250,9 +252,21 @@ public sealed partial class CameraController : Component
 
     private float SdFactor => isSD ? reduceMaxOrthographicSizeOnSD : 1f;
 
-    private float ClampCommanded(float size) => Math.Clamp(size, minOrthographicSize, Math.Max(minOrthographicSize, maxOrthographicSize * SdFactor));
+    private float ClampCommanded(float size) => ClampSize(size, minOrthographicSize, maxOrthographicSize * SdFactor);
 
-    private float ClampTouch(float size) => Math.Clamp(size, minOrthographicSizeTouch, Math.Max(minOrthographicSizeTouch, maxOrthographicSizeTouch * SdFactor));
+    private float ClampTouch(float size) => ClampSize(size, minOrthographicSizeTouch, maxOrthographicSizeTouch * SdFactor);
+
+    // No size shows more than the limit holds at the window's shape: on a wide window that caps the zoom-out below the
+    // authored largest size (and, on an extreme one, even below the smallest).
+    private float ClampSize(float size, float min, float max)
+    {
+        float upper = Math.Min(Math.Max(min, max), FittingSize);
+        return Math.Clamp(size, Math.Min(min, upper), upper);
+    }
+
+    /// <summary>The largest size whose whole view fits the limit at the window's current shape (no bound while the
+    /// limits are off).</summary>
+    public float FittingSize => _disableCameraConstraints ? float.PositiveInfinity : _cameraConstraints.MaxFittingSize(Aspect);
 
     private sealed class Slot
     {

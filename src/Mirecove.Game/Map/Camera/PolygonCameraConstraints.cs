@@ -6,9 +6,11 @@ namespace Mirecove.Game.Map.Camera;
 
 /// <summary>
 /// The map limit: an authored outline of the region the view may show, each corner moved inward by its offset times
-/// the view's half extents, so the whole view stays inside as the camera zooms out. While the player drags, a target
-/// may lie up to the camera's tolerance outside; otherwise it is put on the nearest point of the outline. An outline
-/// with a repeated corner or too few offsets is refused at load (logged) and the plain bounds of its corners are used.
+/// the view's half extents (at the window's current shape), so the whole view stays inside as the camera zooms out.
+/// While the player drags, a target may lie up to the camera's tolerance outside; otherwise it is put on the nearest
+/// point of the outline. On a window so wide that an edge of a convex outline would turn over, what is left of the
+/// outline once every edge has moved in stands for it (<see cref="FittingRegion"/>). An outline with a repeated corner
+/// or too few offsets is refused at load (logged) and the plain bounds of its corners are used.
 /// </summary>
 public sealed class PolygonCameraConstraints : ICameraConstraints
 {
@@ -19,7 +21,15 @@ public sealed class PolygonCameraConstraints : ICameraConstraints
     private Vector2[] _curentCameraVisiblePoly = new Vector2[4];
     public bool _testMode;
 
-    public IReadOnlyList<Vector2> CurrentCameraVisiblePoly => _curentCameraVisiblePoly;
+    // A convex outline is cut, once an edge turns over, into one of two kept lists (the probes serve the fitting size).
+    private bool _convex;
+    private bool _turned;
+    private List<Vector2> _cut = [];
+    private readonly List<Vector2> _cutA = new(16), _cutB = new(16), _probeA = new(16), _probeB = new(16);
+    private float _fitAspect = float.NaN, _fit;
+
+    /// <summary>Where the camera's centre may stand at the current size.</summary>
+    public IReadOnlyList<Vector2> CurrentCameraVisiblePoly => _turned ? _cut : _curentCameraVisiblePoly;
 
     /// <summary>Explicit outline and offsets (tests and tools); otherwise the scene settings' are read at <see cref="Init"/>.</summary>
     public Vector2[]? Outline { get; set; }
@@ -36,18 +46,81 @@ public sealed class PolygonCameraConstraints : ICameraConstraints
     {
         if (_testMode) ReadOutline();
         if (_cameraController is null) return;
+        _aspectRatio = _cameraController.Aspect;   // the window may have changed its shape since the last refresh
         float size = _cameraController.OrthographicSize;
         var h = new Vector2(size * _aspectRatio, size);
         for (int i = 0; i < _curentCameraVisiblePoly.Length; i++)
             _curentCameraVisiblePoly[i] = _cameraVisiblePoly[i] + _cameraPolygonOffsets[i] * h;
+        _turned = _convex && size > EdgeFit(_aspectRatio);
+        if (!_turned) return;
+        _cut = FittingRegion.Cut(_cameraVisiblePoly, _cameraPolygonOffsets, h, _cutA, _cutB);
+        _turned = _cut.Count >= 3;
     }
 
     public Vector2 ClampTargetPosition(Vector2 position)
     {
-        if (IsPointInPolygon(_curentCameraVisiblePoly, position)) return position;
-        var nearest = GetNearestPointToPolygon(_curentCameraVisiblePoly, position, out float distance);
+        var region = CurrentCameraVisiblePoly;
+        if (IsPointInPolygon(region, position)) return position;
+        var nearest = GetNearestPointToPolygon(region, position, out float distance);
         if (_cameraController is not { Drag: true } cc || _testMode || distance <= 0) return nearest;
         return Vector2.Lerp(nearest, position, Math.Min(1f, cc.maxToleranceForCameraMovement / distance));
+    }
+
+    /// <summary>
+    /// The largest size whose whole view fits the outline at this shape. For a convex outline, the size at which the
+    /// cut region closes up (found by halving, once per shape); for another, the size at which an edge of the
+    /// pulled-in outline would turn over and the outline cross itself.
+    /// </summary>
+    public float MaxFittingSize(float aspect)
+    {
+        float edgeFit = EdgeFit(aspect);
+        if (!_convex || float.IsInfinity(edgeFit)) return edgeFit;
+        if (aspect == _fitAspect) return _fit;
+        var box = Box(_cameraVisiblePoly);
+        float lo = edgeFit, hi = Math.Max(edgeFit, Math.Min(box.X / (2 * aspect), box.Y / 2)) * 1.01f;
+        if (Fits(hi, aspect)) lo = hi;
+        for (int i = 0; i < 24 && hi - lo > 1e-4f; i++)
+        {
+            float mid = (lo + hi) / 2;
+            if (Fits(mid, aspect)) lo = mid;
+            else hi = mid;
+        }
+        _fitAspect = aspect;
+        return _fit = lo;
+    }
+
+    private bool Fits(float size, float aspect)
+    {
+        var region = FittingRegion.Cut(_cameraVisiblePoly, _cameraPolygonOffsets, new Vector2(size * aspect, size), _probeA, _probeB);
+        return region.Count >= 3 && Math.Abs(FittingRegion.SignedArea(region)) > 1e-6f;
+    }
+
+    private static Vector2 Box(Vector2[] outline)
+    {
+        if (outline.Length == 0) return Vector2.Zero;
+        Vector2 min = outline[0], max = outline[0];
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return max - min;
+    }
+
+    // The size at which an edge of the pulled-in outline has shrunk to nothing; beyond it that edge runs backwards.
+    private float EdgeFit(float aspect)
+    {
+        float fit = float.PositiveInfinity;
+        var stretch = new Vector2(aspect, 1);
+        for (int i = 0; i < _cameraVisiblePoly.Length; i++)
+        {
+            int j = (i + 1) % _cameraVisiblePoly.Length;
+            var edge = _cameraVisiblePoly[j] - _cameraVisiblePoly[i];
+            // The pulled-in edge is edge + size × this; it shortens while their dot product is negative.
+            float shrink = Vector2.Dot(edge, (_cameraPolygonOffsets[j] - _cameraPolygonOffsets[i]) * stretch);
+            if (shrink < 0) fit = Math.Min(fit, edge.LengthSquared() / -shrink);
+        }
+        return fit;
     }
 
     /// <summary>The even-odd crossing rule; an outline without corners contains nothing.</summary>
@@ -119,6 +192,9 @@ public sealed class PolygonCameraConstraints : ICameraConstraints
         _cameraPolygonOffsets = offsets[..outline.Length];
         _curentCameraVisiblePoly = new Vector2[outline.Length];
         Array.Copy(outline, _curentCameraVisiblePoly, outline.Length);
+        _convex = FittingRegion.IsConvex(outline);
+        _turned = false;
+        _fitAspect = float.NaN;
     }
 
     // The box around the finite corners (a generous square with none), its corners pulled in by a whole half view.

@@ -21,10 +21,17 @@ public sealed class RectCameraConstraints : ICameraConstraints
     public void Update()
     {
         if (_cameraController is null) return;
+        _aspectRatio = _cameraController.Aspect;
         float size = _cameraController.OrthographicSize;
         var h = new Vector2(size * _aspectRatio, size);
         var r = _cameraController.cameraVisibleRect;
         _currentCameraRectLimits = new Rect(r.X + h.X, r.Y + h.Y, r.Width - 2 * h.X, r.Height - 2 * h.Y);
+    }
+
+    public float MaxFittingSize(float aspect)
+    {
+        var r = _cameraController?.cameraVisibleRect ?? default;
+        return Math.Min(r.Width / (2 * aspect), r.Height / 2);
     }
 
     public Vector2 ClampTargetPosition(Vector2 t)

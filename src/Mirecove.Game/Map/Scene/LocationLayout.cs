@@ -18,6 +18,9 @@ public static class LocationLayout
     /// <summary>The ground plan's half size in world units (the view shows about 18 × 14).</summary>
     public static readonly Vector2 HalfGround = new(26, 19);
 
+    /// <summary>Half the size of the ground drawn under the plan: the camera never shows past it.</summary>
+    public static readonly Vector2 DrawnHalfGround = HalfGround * 1.1f;
+
     /// <summary>One building: its name, the foot of its front wall, its width and height, and its looks.</summary>
     public sealed record Plot(string Name, Vector2 Position, float Width, float Height, string Wall, string Roof, bool Tower = false)
     {
@@ -64,10 +67,10 @@ public static class LocationLayout
     public readonly record struct Road(Vector2 Center, Vector2 Size, float Rotation = 0);
 
     /// <summary>The long road, the road south from the town hall's door, and the path from the library down to it.
-    /// No building stands on them.</summary>
+    /// No building stands on them. The first two run on past the drawn ground, so their rounded ends never show.</summary>
     public static readonly Road[] Roads =
     [
-        new(new(0, -1.5f), new(HalfGround.X * 2.2f, 2.2f)),
+        new(new(0, -1.5f), new((DrawnHalfGround.X + 3) * 2, 2.2f)),
         new(new(0, -10), new(2.2f, 26)),
         new(new(-6.05f, 3.85f), new(11.95f, 1.6f), -34.1f),
     ];

@@ -84,7 +84,7 @@ public static class LocationScene
     {
         var loc1 = new SceneObject("Location1");
         loc1.SetParent(locations, worldPositionStays: false);
-        p.Def(loc1, "Ground", Vector2.Zero, HalfGround * 2.2f, -1000);
+        p.Def(loc1, "Ground", Vector2.Zero, DrawnHalfGround * 2, -1000);
         foreach (var road in Roads) p.Def(loc1, "Road", road.Center, road.Size, -990, rotation: road.Rotation);
         p.Def(loc1, "Pond", StoryProps.Pond.Centre, StoryProps.Pond.Size, -985);
         p.Def(loc1, "Sea", StoryProps.Harbour.Centre, StoryProps.Harbour.Size, -985);

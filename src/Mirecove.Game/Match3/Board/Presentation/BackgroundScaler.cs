@@ -15,7 +15,9 @@ public sealed class BackgroundScaler : Component
     {
         var cam = targetCamera is { IsDestroyed: false } c ? c : Camera.Main;
         if (cam is null) return;
-        float scale = Math.Max(minSize, cam.OrthographicSize) * multiplier;
+        float scale = ScaleFor(cam.OrthographicSize);
         Transform.LocalScale = new System.Numerics.Vector2(scale, scale);
     }
+
+    public float ScaleFor(float orthographicSize) => Math.Max(minSize, orthographicSize) * multiplier;
 }

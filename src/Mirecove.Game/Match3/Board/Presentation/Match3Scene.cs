@@ -74,21 +74,21 @@ public static class Match3Scene
         layers.SetOrder([.. names]);
     }
 
-    // A soft sky behind the board that stays on screen while the camera slides, with a few blurred lights.
+    // A soft sky behind the board that stays on screen while the camera slides and fills the window at every shape,
+    // with a few blurred lights.
     private static void Background(SceneObject cameraObject, Camera camera)
     {
         var background = new SceneObject("Background");
         background.SetParent(cameraObject, worldPositionStays: false);
-        background.AddComponent(new SpriteRenderer { SpriteName = BoardArt.BACKGROUND, SortingLayerName = "Background" });
-        background.AddComponent(new BackgroundScaler { targetCamera = camera });
+        var sky = background.AddComponent(new SpriteRenderer { SpriteName = BoardArt.BACKGROUND, SortingLayerName = "Background" });
+        var scaler = background.AddComponent(new BackgroundScaler { targetCamera = camera });
         (float x, float y, float size, float alpha)[] lights = [(-2.2f, 3.6f, 2.2f, 0.5f), (2.4f, 2.2f, 1.6f, 0.4f), (-1.6f, -3.9f, 2.6f, 0.45f), (2.1f, -4.8f, 1.8f, 0.35f), (0.4f, 5.4f, 1.2f, 0.3f)];
-        foreach (var (x, y, size, alpha) in lights)
+        background.AddComponent(new BackgroundFill
         {
-            var light = new SceneObject("Light");
-            light.SetParent(background, worldPositionStays: false);
-            light.Transform.LocalPosition = new Vector2(x, y) * 0.9f;
-            light.Transform.LocalScale = new Vector2(size, size) * 0.8f;
-            light.AddComponent(new SpriteRenderer { SpriteName = BoardArt.BOKEH, SortingLayerName = "Background", SortingOrder = 1, Color = Color.White.WithAlpha(alpha) });
-        }
+            targetCamera = camera,
+            scaler = scaler,
+            sky = sky,
+            lights = [.. lights.Select(l => (new Vector2(l.x, l.y) * 0.9f, l.size * 0.8f, l.alpha))],
+        });
     }
 }
