@@ -18,6 +18,9 @@ public sealed class CharacterFigure : Component
     public TextRenderer? label;
     public int orderOffset;
 
+    /// <summary>A named figure of the story: it keeps apart from the others (<see cref="FigureSpacing"/>).</summary>
+    public bool keepApart;
+
     private BaseCharacter? _character;
     private SpriteRenderer[] _renderers = [];
     private int[] _baseOrders = [];
