@@ -18,8 +18,9 @@ public sealed class FiguresApartTests
 {
     private static readonly string[] Cast = [CharacterTemplates.Bexarine, CharacterTemplates.Mayor, CharacterTemplates.Builder, CharacterTemplates.Biscuit];
 
-    // Each drawn body against each other drawn body, and each shown tag against the other figures' bodies.
-    private static List<string> Overlaps(MapWorld world)
+    // Each drawn body against each other drawn body (unless the figures only pass each other), each shown tag against
+    // the other figures' bodies and against the other shown tags.
+    private static List<string> Overlaps(MapWorld world, bool bodies = true)
     {
         var frame = world.Host.Draws.LastFrame;
         var figures = Cast.Select(n => world.Game.GetCharacterByName(n, false)).Where(f => f is { IsDestroyed: false } && f.SceneObject.ActiveInHierarchy)
@@ -30,9 +31,12 @@ public sealed class FiguresApartTests
             foreach (var b in figures)
             {
                 if (a.Name == b.Name) continue;
-                if (string.CompareOrdinal(a.Name, b.Name) < 0 && Cut(a.Body!.Value, b.Body!.Value)) faults.Add($"{a.Name} at {a.Body} stands in {b.Name} at {b.Body}");
+                if (bodies && string.CompareOrdinal(a.Name, b.Name) < 0 && Cut(a.Body!.Value, b.Body!.Value)) faults.Add($"{a.Name} at {a.Body} stands in {b.Name} at {b.Body}");
                 if (a.Tag is { } tag && Cut(tag, b.Body!.Value)) faults.Add($"{a.Name}'s tag at {tag} lies over {b.Name} at {b.Body}");
             }
+        for (int i = 0; i < figures.Count; i++)
+            for (int j = i + 1; j < figures.Count; j++)
+                if (figures[i].Tag is { } a && figures[j].Tag is { } b && Cut(a, b)) faults.Add($"{figures[i].Name}'s tag at {a} and {figures[j].Name}'s at {b} are drawn over each other");
         return faults;
     }
 
@@ -86,6 +90,31 @@ public sealed class FiguresApartTests
         Assert.False(builder.MovementController!.IsMoving);
         Assert.True(Vector2.Distance(builder.Transform.Position, spot) < 3f, $"Bram stands at {builder.Transform.Position}, far from {spot}");
         var faults = Overlaps(world);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Bram walking past the mayor, held where he is (ground offsets from her): wherever the two stand, no tag is drawn
+    // over the other tag or over the other's body, and at least one of the two tags shows.
+    [Theory]
+    [InlineData(0.3f, 0f)]       // side by side on one line: the tags at one depth
+    [InlineData(-0.3f, 0f)]
+    [InlineData(0.3f, 0.15f)]    // just behind her
+    [InlineData(1f, 1.2f)]       // behind, his body under her tag
+    [InlineData(0.6f, -0.3f)]    // in front, his tag over her body
+    public void NameTagsOfFiguresPassingEachOtherAreNeverDrawnOverEachOtherOrOverABody(float dx, float dy)
+    {
+        using var world = TownsfolkWorld.Open();
+        var middle = world.Camera.MainCamera!.ScreenToWorldPoint(new Vector2(270, 480));
+        foreach (var name in Cast) world.Held(name).SetPosition(new Vector3(middle + new Vector2(40, 40), 0));
+        var mayor = world.Held(CharacterTemplates.Mayor);
+        var builder = world.Held(CharacterTemplates.Builder);
+        mayor.Transform.Position = middle;
+        builder.Transform.Position = middle + new Vector2(dx, dy);
+        world.Host.StepSeconds(0.3);
+
+        var frame = world.Host.Draws.LastFrame;
+        Assert.Contains(new[] { mayor, builder }, f => ScreenLayout.Drawn(frame, f.SceneObject.Find("Label")!) is not null);
+        var faults = Overlaps(world, bodies: false);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
