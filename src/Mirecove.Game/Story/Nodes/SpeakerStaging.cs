@@ -54,7 +54,7 @@ public static class SpeakerStaging
         // (The look ahead ignores the graph's locks, so that it takes none of them.)
         var route = new List<IWaypoint>();
         if (paths.TryFindPath(new Vector3(from, 0), new Vector3(to, 0), route, ignoreLock: true) && Length(from, route) <= 1.5f * Vector2.Distance(from, to) + 1.5f)
-            walker.MoveToTarget(new Vector3(to, 0), WalkSpeed, 0, false);
+            walker.MoveToTarget(new Vector3(to, 0), WalkSpeed, 0, false, exactEnd: true);
         if (!walker.IsMoving) walker.WalkStraightTo(new Vector3(to, 0), WalkSpeed, 0);
         return true;
     }
@@ -91,13 +91,11 @@ public static class SpeakerStaging
         box.XMin >= area.XMin + Margin && box.XMax <= area.XMax - Margin && box.YMin >= area.YMin + Margin && box.YMax <= area.YMax - Margin;
 
     // The free path point for the speaker: from on screen the one nearest to it, from out of sight the one nearest
-    // the middle of the free part; points where another figure of the story stands are left to it.
+    // the middle of the free part; points where it would stand inside another figure of the story are left out.
     private static Vector2? Destination(BaseCharacter speaker, WaypointPathfinder paths, Rect free, Rect view, Rect box)
     {
-        var others = CharacterRegistry.Current?.GetAllCharacters().Values.Where(c => c != speaker && !c.IsDestroyed && c.SceneObject.ActiveInHierarchy)
-            .Select(c => c.Transform.Position).ToList() ?? [];
         var towards = view.Overlaps(box) ? speaker.Transform.Position : free.Center;
-        var candidates = Points(paths).Where(p => Inside(FigureBox(speaker, p), free) && others.All(o => Vector2.Distance(o, p) > 2 * HalfWidth + 0.3f));
+        var candidates = Points(paths).Where(p => Inside(FigureBox(speaker, p), free) && FigureSpacing.IsClear(speaker, p));
         return candidates.OrderBy(p => Vector2.Distance(p, towards)).Select(static p => (Vector2?)p).FirstOrDefault();
     }
 

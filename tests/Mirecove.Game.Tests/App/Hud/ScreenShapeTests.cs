@@ -392,6 +392,42 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
         ScreenLayout.AssertApartOnScreen(frame, shown);
     }
 
+    // The first level's tutorial texts one after another (the welcome, the swipe, the goal with its icon, the moves):
+    // none lies over the bottom bar's pause button or its coin and star counters.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void TheTutorialsTextsKeepClearOfTheBottomBar(int width, int height)
+    {
+        using var world = BootToMap(width, height);
+        GameStartup.PlayLevel(1, null, null);
+        UIMatch3FUEWindow? Fue() => UIMainController.Instance!.HasWindow(UIConstants.POPUP_MATCH3_FUE) ? UIMainController.Instance.GetWindow<UIMatch3FUEWindow>(UIConstants.POPUP_MATCH3_FUE) : null;
+        bool Says(string start) => Fue() is { } w && w.IsWindowVisible() && w.textTween is { isElementShown: true } && w.textElement?.textObject?.Text.StartsWith(start, StringComparison.Ordinal) == true;
+        var faults = new List<string>();
+        var checkedTexts = new List<string>();
+        void Check(string start)
+        {
+            Assert.True(world.Host.StepUntil(() => Says(start), 30), $"no tutorial text \"{start}...\"");
+            world.Host.StepSeconds(1);
+            var frame = world.Host.Draws.LastFrame;
+            var shown = ScreenLayout.Shown(frame, [("the text", Fue()!.textPanel!.SceneObject), ("pause", HUDController.Instance!.PauseButton?.SceneObject), ("coins and stars", CoinsAndStars(world.Host.Scenes))]);
+            if (shown.Count == 3) checkedTexts.Add(start);
+            faults.AddRange(ScreenLayout.Overlapping(shown).Select(f => $"\"{start}...\": {f}"));
+        }
+        void TapText() => world.Host.Input.Tap(Engine.UI.RectTransformUtility.ScreenRect(Fue()!.textPanel!, null).Center);
+
+        Check("Welcome");
+        TapText();
+        Check("Swipe this chip up");
+        var cell = (int x, int y) => Game.Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(FieldAssistant.main!.GetSlot(x, y)!.Transform.Position);
+        world.Host.Input.Drag(cell(2, 1), cell(2, 2), steps: 5);
+        Check("Collect the chips");
+        TapText();
+        Check("Every swap");
+
+        Assert.Equal(["Welcome", "Swipe this chip up", "Collect the chips", "Every swap"], checkedTexts);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static IEnumerable<(string, SceneObject?)> LevelPieces(SceneManager scenes)
     {
         var hud = HUDController.Instance!;

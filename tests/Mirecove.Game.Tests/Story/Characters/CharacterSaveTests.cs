@@ -51,6 +51,11 @@ public sealed class CharacterSaveTests
         Assert.Equal(4, world.Game.GetAllCharacters().Count);
         Assert.DoesNotContain(world.Logs, l => l.StartsWith("Not found"));
 
+        // Bram, at home by the café's door, goes off to the bakery first: the door is free for her to stand at.
+        var builder = world.Game.GetCharacterByName(CharacterTemplates.Builder, false)!;
+        builder.CharacterAI!.Enable(false, false);
+        builder.MovementController!.ForceStop();
+        builder.SetPosition(builder.MovementController.pathfinder!.GetNamedPoint("BakeryDoor"));
         var node = new GoToNamedPointNode { CharacterName = CharacterTemplates.Bexarine, pointName = "CafeDoor", Speed = 6, DirectionToLookAfter = 0 };
         var stage = new ActionStage("test") { Name = "walk", ActionQueue = [node] };
         node.ParentStage = stage;

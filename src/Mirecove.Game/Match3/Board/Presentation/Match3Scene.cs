@@ -58,7 +58,8 @@ public static class Match3Scene
         root.AddComponent<BoostManager>();
         root.AddComponent(new ControlAssistant { controlCamera = camera });
         UI.HUD.Match3HUDSetup.Install(runtime);
-        Economy.LevelEconomy.Build(runtime);
+        var counters = Economy.LevelEconomy.Build(runtime);
+        if (counters.Transform is Engine.UI.RectTransform bar) UI.HUD.LevelBottomBar.Of(runtime).Add(bar);
         var hud = new SceneObject("Hud").AddComponent<Match3Hud>();
         _ = field;
         return root.AddComponent(new Match3SceneFlow { hud = hud });

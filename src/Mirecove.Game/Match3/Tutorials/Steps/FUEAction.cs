@@ -80,14 +80,15 @@ public abstract class FUEAction : Node
         if (!window.IsWindowVisible()) window.OpenWindow();
         if (window.textPanel?.SceneObject is { Parent: { } parent } panelObject) panelObject.SiblingIndex = parent.ChildCount - 1;
         if (window.textPanel is { } panel) panel.AnchoredPosition = hidePos;
+        // Sized to its text first: the panel shows clear above the level's bottom bar.
+        window.ShowTextBox(textKey, isBombShow, showSkip, IsGoalShow);
         if (window.textTween is { } move)
         {
-            move.fromPosition = showPos;
+            move.fromPosition = window.ClearOfBottomBar(showPos);
             move.toPosition = hidePos;
             move.isElementShown = false;
             move.ShowElement(UIAnimationMode.Default);
         }
-        window.ShowTextBox(textKey, isBombShow, showSkip, IsGoalShow);
     }
 
     public virtual void ShowMask(FUEMaskProperties data, Vector2 position, float fromOpacity, float toOpacity, float fromScale, float toScale, float duration)

@@ -36,6 +36,33 @@ public sealed class UIMatch3FUEWindow : UIBaseWindow
         WindowKit.OnClick(textPanel?.SceneObject, CloseWindowByButton);
     }
 
+    /// <summary>Screen pixels the text panel keeps above the level's bottom bar.</summary>
+    public const float BarGap = 8;
+
+    /// <summary>The panel's anchored position <paramref name="shown"/>, raised as far as it must be for the panel (at its
+    /// present size) to stand clear above the level's bottom bar.</summary>
+    public System.Numerics.Vector2 ClearOfBottomBar(System.Numerics.Vector2 shown)
+    {
+        if (textPanel is null || Match3.UI.HUD.LevelBottomBar.Of(Runtime).Top() is not { } top) return shown;
+        var keep = textPanel.AnchoredPosition;
+        textPanel.AnchoredPosition = shown;
+        var rect = RectTransformUtility.ScreenRect(textPanel, null);
+        textPanel.AnchoredPosition = keep;
+        float need = top + BarGap - rect.YMin;
+        float scale = textPanel.Parent?.LossyScale.Y ?? 1;
+        return need <= 0 || scale <= 0 ? shown : shown + new System.Numerics.Vector2(0, need / scale);
+    }
+
+    // A shown panel stays clear of the bar when the screen changes under it.
+    protected override void LateUpdate(in Engine.Timing.FrameTime time)
+    {
+        if (textPanel is not { } panel || !panel.SceneObject.ActiveInHierarchy || textTween is not { isElementShown: true } tween || tween.IsAnimationPlaying()) return;
+        var clear = ClearOfBottomBar(panel.AnchoredPosition);
+        if (clear == panel.AnchoredPosition) return;
+        panel.AnchoredPosition = clear;
+        tween.fromPosition = clear;
+    }
+
     public void ShowTextBox(string localizationTextKey, bool showBomb, bool canSkip, int showedTarget)
     {
         textPanel?.SceneObject.SetActive(true);

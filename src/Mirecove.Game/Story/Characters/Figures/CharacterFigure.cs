@@ -18,6 +18,9 @@ public sealed class CharacterFigure : Component
     public TextRenderer? label;
     public int orderOffset;
 
+    /// <summary>A named figure of the story: it keeps apart from the others (<see cref="FigureSpacing"/>).</summary>
+    public bool keepApart;
+
     private BaseCharacter? _character;
     private SpriteRenderer[] _renderers = [];
     private int[] _baseOrders = [];
@@ -28,15 +31,23 @@ public sealed class CharacterFigure : Component
         _character = GetComponent<BaseCharacter>();
         _renderers = [.. SceneObject.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(r => r.Name != "Shadow")];
         _baseOrders = [.. _renderers.Select(r => r.SortingOrder)];
+        _body = GetComponent<Engine.Input.BoxCollider2D>();
+        if (label is not null) _tagBase = label.Transform.LocalPosition;
         if (GetComponent<CharacterInteract>() is { } tap) tap.Tapped += () => _flash = 0.4f;
     }
 
     protected override void OnDestroy()
     {
         if (label is not null) Map.Interaction.NameTagCovers.Of(Runtime).RemoveTag(label);
+        if (_body is not null) Map.Interaction.NameTagCovers.Of(Runtime).RemoveBody(_body);
     }
 
     private Map.Interaction.NameTagCovers? _covers;
+    private Engine.Input.BoxCollider2D? _body;
+    private Vector2 _tagBase;
+
+    /// <summary>World units a tag keeps above a body under it, and the most it rises to do so before it hides.</summary>
+    public const float TagGap = 0.06f, MaxTagLift = 0.5f;
 
     protected override void LateUpdate(in FrameTime time)
     {
@@ -57,9 +68,24 @@ public sealed class CharacterFigure : Component
         if (label is not null)
         {
             label.SortingOrder = order + 40;
-            bool clear = ClearOfHud(label);
+            bool clear = ClearOfBodies(label) && ClearOfHud(label);
             if (label.Enabled != clear) label.Enabled = clear;
         }
+    }
+
+    // A tag over another figure's body rises just above it (by a little; over a taller rise it hides instead).
+    private bool ClearOfBodies(TextRenderer tag)
+    {
+        var covers = _covers ??= Map.Interaction.NameTagCovers.Of(Runtime);
+        if (_body is not null) covers.AddBody(_body);
+        tag.Transform.LocalPosition = _tagBase;
+        var box = tag.Bounds;
+        float lift = 0;
+        for (int pass = 0; pass < 4 && covers.BodyUnder(new Rect(box.X, box.Y + lift, box.Width, box.Height), _body) is { } top; pass++)
+            lift = top + TagGap - box.Y;
+        if (lift > MaxTagLift) return false;
+        if (lift > 0) tag.Transform.LocalPosition = _tagBase + new Vector2(0, lift);
+        return true;
     }
 
     // A name tag shows only where the map's HUD leaves the screen free (it hides under the settings column, the top

@@ -110,7 +110,7 @@ public static class CharacterTemplates
         figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0 });
         figure.AddComponent(new CharacterSkinManager { skins = [.. skins.Select(s => new CharacterSkin(s.Name, new Dictionary<string, Color> { ["Body"] = Color.FromHex(s.Top), ["ArmR"] = Dark(Color.FromHex(s.Top), 0.85f) }))] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
-        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
+        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>(), keepApart = p.Label.Length > 0 });
         BaseCharacter character = main ? new BexariPerson { characterName = p.Name } : new TownPerson { characterName = p.Name };
         character.AnimController = anim;
         figure.AddComponent(character);
@@ -178,7 +178,7 @@ public static class CharacterTemplates
         figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0.1f });
         figure.AddComponent(new CharacterSkinManager { skins = [new CharacterSkin("default", new Dictionary<string, Color> { ["Body"] = fur })] });
         figure.AddComponent(new CharacterInteract { targetCharacter = ai });
-        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>() });
+        figure.AddComponent(new CharacterFigure { visual = visual, eyes = eyes, label = figure.Find("Label")!.GetComponent<TextRenderer>(), keepApart = true });
         return anim;
     }
 }

@@ -15,6 +15,10 @@ public partial class MovementController
             OnCantFindPath?.Invoke();
             return;
         }
+        // A walk asked to end off the graph goes on from its last node to that point.
+        if (_exactEnd is { } end && (Path.Count == 0 ? Vector2.Distance(new Vector2(Position.X, Position.Y), new Vector2(end.X, end.Y)) > 0.01f : Path[^1].position != end))
+            Path.Add(new Waypoint(end));
+        _exactEnd = null;
         if (Path.Count == 0)
         {
             AgentStop();

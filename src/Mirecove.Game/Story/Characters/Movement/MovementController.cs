@@ -41,6 +41,7 @@ public partial class MovementController : Component
     protected bool _deleteAfter;
     protected float _deltarotationSpeed = 1f;
     protected string _lastTargetPointName = "";
+    private Vector3? _exactEnd;
     private BaseCharacter? _character;
     private CharacterAnimatorController? _animatorController;
 
@@ -64,14 +65,23 @@ public partial class MovementController : Component
         extraSpeedMovement = extraSpeedMovement.Copy();
     }
 
-    /// <summary>Walks to a map point; <paramref name="directionAfter"/> is the compass direction to face at the end.</summary>
-    public void MoveToTarget(Vector3 target, float speed, int directionAfter, bool deleteObj)
+    /// <summary>Walks to a map point; <paramref name="directionAfter"/> is the compass direction to face at the end. A
+    /// named figure of the story ends beside the figures standing there (<see cref="FigureSpacing"/>), off the graph
+    /// when it must; with <paramref name="exactEnd"/> the walk ends on the point itself, not on the graph's node
+    /// nearest to it.</summary>
+    public void MoveToTarget(Vector3 target, float speed, int directionAfter, bool deleteObj, bool exactEnd = false)
     {
         _deleteAfter = deleteObj;
         _currentSpeed = _baseSpeed = speed;
         _agentDirection = directionAfter;
-        FindPath(Position, target);
+        var end = Apart(target);
+        _exactEnd = exactEnd || end != target ? end : null;
+        FindPath(Position, end);
     }
+
+    // The walk's end for a figure keeping apart: beside whoever stands at (or walks to) the target.
+    private Vector3 Apart(Vector3 target) =>
+        character is { } figure && !_deleteAfter ? new Vector3(FigureSpacing.ClearSpot(figure, new Vector2(target.X, target.Y)), target.Z) : target;
 
     /// <summary>Walks to a named point of the graph; throws "Not found point {0}" for a name the graph lacks.</summary>
     public void MoveToTarget(string target, float speed, int directionAfter, bool deleteObj)
@@ -97,8 +107,9 @@ public partial class MovementController : Component
         _deleteAfter = false;
         _currentSpeed = _baseSpeed = speed;
         _agentDirection = directionAfter;
+        _exactEnd = null;
         Path.Clear();
-        Path.Add(new Waypoint(target));
+        Path.Add(new Waypoint(Apart(target)));
         SetList(true);
     }
 

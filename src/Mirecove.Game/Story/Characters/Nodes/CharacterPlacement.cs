@@ -14,7 +14,8 @@ public static class CharacterPlacement
     /// <summary>Map point of a placement point (up is the height).</summary>
     public static Vector3 Placement(float x, float up, float y) => new(x, y, up);
 
-    /// <summary>Creates or moves the figure, puts it on the named point when there is one, turns it and saves it.</summary>
+    /// <summary>Creates or moves the figure, puts it on the named point when there is one (beside whoever stands there),
+    /// turns it and saves it.</summary>
     public static BaseCharacter? Add(string characterName, Vector3 position, string target, int direction, bool turn)
     {
         if (CharacterRegistry.Current is not { } cast) return null;
@@ -26,6 +27,7 @@ public static class CharacterPlacement
             else Log.Warning(string.Format("Not found point {0}", target));
         }
         if (!character.SceneObject.ActiveSelf) character.SceneObject.SetActive(true);
+        FigureSpacing.StepAside(character);
         if (turn) character.MovementController?.SetDirectionImmediate(direction);
         if (character.CharacterAI is { } ai && ActionManager.IsCutsceneRunning)
         {

@@ -1,0 +1,46 @@
+using Mirecove.Engine.Core;
+using Mirecove.Engine.UI;
+
+namespace Mirecove.Game.Match3.UI.HUD;
+
+/// <summary>
+/// The level's bottom bar: the pause button and the currency counters beside it (the scene hands the counters in when
+/// it builds them). The tutorial's text keeps above it.
+/// </summary>
+public sealed class LevelBottomBar
+{
+    private readonly List<RectTransform> _pieces = [];
+
+    public static LevelBottomBar Of(Runtime runtime)
+    {
+        if (runtime.Services.Find<LevelBottomBar>() is { } bar) return bar;
+        bar = new LevelBottomBar();
+        runtime.Services.Set(bar);
+        return bar;
+    }
+
+    public void Add(RectTransform piece)
+    {
+        _pieces.RemoveAll(p => p.SceneObject.IsDestroyed);
+        if (!_pieces.Contains(piece)) _pieces.Add(piece);
+    }
+
+    /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.</summary>
+    public float? Top()
+    {
+        float? top = null;
+        foreach (var piece in Pieces())
+        {
+            if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) continue;
+            var rect = RectTransformUtility.ScreenRect(piece, null);
+            if (rect.YMax > 0 && (top is null || rect.YMax > top)) top = rect.YMax;
+        }
+        return top;
+    }
+
+    private IEnumerable<RectTransform> Pieces()
+    {
+        foreach (var piece in _pieces) yield return piece;
+        if (HUDController.Instance?.PauseButton?.Transform is RectTransform pause) yield return pause;
+    }
+}
