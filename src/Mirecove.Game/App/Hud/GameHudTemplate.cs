@@ -18,6 +18,18 @@ namespace Mirecove.Game.App.Hud;
 /// (and the coin shop's button, once the shop opens) along the bottom. Each group slides out of the screen to hide.</summary>
 public static class GameHudTemplate
 {
+    // The right corner's column from the bottom up, in the bottom group's units: the lives requests (150 to 280), the
+    // daily gift (UIDailyBonusButton.GiftBottom, its plate 34 lower), the sale icons, the events' place; clear of the
+    // journal below them.
+    private const float SalesBottom = Economy.DailyBonus.UIDailyBonusButton.GiftBottom + 130 + 14;
+    private const float RightCornerBottom = 510;
+
+    /// <summary>How far above the screen's bottom the bottom group's highest place reaches (the events' place).</summary>
+    private const float BottomReach = RightCornerBottom + 160;
+
+    /// <summary>How far below the screen's top the top group's lowest place reaches (the events' place under the counters).</summary>
+    private const float TopReach = 140 + 110;
+
     public static SceneObject Build()
     {
         var window = new UIGameWindow { nameId = UIConstants.WINDOW_GAME_UI };
@@ -26,7 +38,8 @@ public static class GameHudTemplate
         elements.SetParent(root, worldPositionStays: false);
         window.hudElements = elements;
 
-        var top = Group(elements, "TopElements", RectBox.Edge(RectEdge.Top, 140), new Vector2(0, 220), out window.topElementsAnimation);
+        // Hidden, each group lies wholly off the screen, the places it carries past its edge too.
+        var top = Group(elements, "TopElements", RectBox.Edge(RectEdge.Top, 140), new Vector2(0, TopReach + 40), out window.topElementsAnimation);
         Hearts(top, window);
         Currencies(top, window);
 
@@ -37,7 +50,7 @@ public static class GameHudTemplate
         window.laptopButton = IconButton(right, "LaptopButton", HudArt.Laptop, HudTexts.Key("HUD.Laptop", "Laptop"), out _);
         SocialButtons(elements);
 
-        var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -260), out window.match3LevelButtonAnimation);
+        var bottom = Group(elements, "BottomElements", RectBox.Edge(RectEdge.Bottom, 200), new Vector2(0, -(BottomReach + 40)), out window.match3LevelButtonAnimation);
         PlayButton(bottom, window);
         Shop(bottom, window);
         Requests(bottom, window);
@@ -165,7 +178,7 @@ public static class GameHudTemplate
         var element = badge.AddComponent(new UIHeartsNotificationElement { heartsMessagesTextElement = count.TextBlock, button = badge.AddComponent(new Button { TargetGraphic = badge.Image }) });
         badge.SetActive(false);
         // The special offers' sale icons above the journal and the lives requests, the newest at the right.
-        var sales = new UIElement("SaleNotifications") { Box = RectBox.At(TextAnchor.LowerRight, 480, 160, -24, 290) };
+        var sales = new UIElement("SaleNotifications") { Box = RectBox.At(TextAnchor.LowerRight, 480, 160, -24, SalesBottom) };
         var row = sales.AddComponent(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = TextAnchor.MiddleRight, ReverseArrangement = true });
         row.ChildControlWidth = false;
         row.ChildControlHeight = false;
@@ -185,7 +198,7 @@ public static class GameHudTemplate
         [
             (NotificationAnchor.LeftBottom, bottom, RectBox.At(TextAnchor.LowerLeft, 200, 160, 24, 170)),
             (NotificationAnchor.LeftMiddle, elements, RectBox.At(TextAnchor.UpperLeft, 200, 300, 24, -266)),
-            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, 460)),
+            (NotificationAnchor.RightBottom, bottom, RectBox.At(TextAnchor.LowerRight, 130, 160, -24, RightCornerBottom)),
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];

@@ -13,6 +13,9 @@ public sealed class UIDailyBonusButton : Component
 {
     public const string ObjectName = "DailyBonusButton";
 
+    /// <summary>Its place above the lower right corner of the HUD's bottom group: over the lives requests, under the sale icons.</summary>
+    public const float GiftBottom = 196;
+
     public Button? _button;
 
     /// <summary>Replaces every press action by <paramref name="action"/>, after which the button removes itself.</summary>
@@ -34,7 +37,7 @@ public sealed class UIDailyBonusButton : Component
     {
         if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IGameHud hud
             || hud.NotificationsCorner is not { } corner) return null;
-        var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, 186), BackgroundName = EconomyArt.Gift };
+        var panel = new Panel(ObjectName) { Box = RectBox.At(TextAnchor.LowerRight, 130, 130, -24, GiftBottom), BackgroundName = EconomyArt.Gift };
         var plate = new Panel("Plate") { Box = RectBox.Edge(RectEdge.Bottom, 44, new Insets(-14, 0, -4, -34)), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = PanelColor };
         plate.Image.RaycastTarget = false;
         var label = Text("Text", RectBox.Fill(), 30, TitleColor, EconomyWindows.Key("DailyBonus.Button", "Daily gift", "Common"));

@@ -111,13 +111,24 @@ public sealed partial class UIMainController
             if (!ReferenceEquals(open, window) && !Absent.Is(open) && !open.StaysOverOpeningWindows && ReferenceEquals(open.SceneObject.Parent, parent))
                 top = Math.Max(top, open.SceneObject.SiblingIndex);
         int at = window.SceneObject.SiblingIndex;
-        if (top <= at) return;
-        var layers = new List<SceneObject>();
-        for (int i = at + 1; i <= top; i++)
-            if (parent.Children[i].GetComponent<UIBaseWindow>() is { StaysOverOpeningWindows: true }) layers.Add(parent.Children[i]);
-        MoveSibling(parent, at, top);
-        // The layers it passed go back over it, in their order.
-        foreach (var layer in layers) MoveSibling(parent, layer.SiblingIndex, top);
+        if (top > at)
+        {
+            var layers = new List<SceneObject>();
+            for (int i = at + 1; i <= top; i++)
+                if (parent.Children[i].GetComponent<UIBaseWindow>() is { StaysOverOpeningWindows: true }) layers.Add(parent.Children[i]);
+            MoveSibling(parent, at, top);
+            // The layers it passed go back over it, in their order.
+            foreach (var layer in layers) MoveSibling(parent, layer.SiblingIndex, top);
+            at = top;
+        }
+        if (window.StaysOverOpeningWindows) return;
+        // An open layer whose slot lies under this window (a tutorial opened just before the window it teaches) comes
+        // over it too, in its order: else it dims under the window's shade and its buttons take no tap.
+        var under = new List<SceneObject>();
+        for (int i = 0; i < at; i++)
+            if (parent.Children[i].GetComponent<UIBaseWindow>() is { StaysOverOpeningWindows: true } layer && _activeWindowsQueue.Contains(layer))
+                under.Add(parent.Children[i]);
+        foreach (var layer in under) MoveSibling(parent, layer.SiblingIndex, at);
     }
 
     private void MoveSibling(SceneObject parent, int from, int to)

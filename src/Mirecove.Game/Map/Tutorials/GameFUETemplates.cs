@@ -114,9 +114,9 @@ public static partial class GameFUETemplates
         var root = Overlay("Unlock" + type, overlay, out var stage, out var at);
         // Below the level-start window, clear of the booster row and the Play button; the arrow stands on the booster,
         // which takes the tap as the button does.
-        at.AnchoredPosition = new Vector2(0, -690);
+        at.AnchoredPosition = new Vector2(0, -706);
         var button = StageButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick);
-        button.Box = RectBox.Centered(420, 96, 0, -860);
+        button.Box = RectBox.Centered(420, 96, 0, -870);
         stage.Children.Add(button);
         stage.Children.Add(FollowingButton("FUE.Map.Unlock.Button", overlay.OnBoosterButtonClick, () => StartBooster(type), visible: false));
         overlay.stages = [new() { stageElements = stage, textPanelPosition = at, localizationTextKey = "FUE.Map.Unlock." + type }];

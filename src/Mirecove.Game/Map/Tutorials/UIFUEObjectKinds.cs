@@ -123,6 +123,13 @@ public sealed class UIFUEObjectUnlockBooster : UIFUEObject
         _match3TaskWindow?.OnBoosterButtonClick(boosterType);
     }
 
+    /// <summary>Without the level-start window under it the tutorial has nothing to point at: it closes rather than
+    /// leave its shade and button over the map.</summary>
+    protected override void Update(in FrameTime time)
+    {
+        if (IsTutorialVisible && _match3TaskWindow is { } start && !start.IsWindowVisible()) CloseTutorial();
+    }
+
     public override void OnWindowClosed()
     {
         base.OnWindowClosed();

@@ -67,6 +67,8 @@ public sealed class WindowRegistryTests
     [InlineData("Layer High Low", "High Low Layer")]          // over the open window, still under the layer
     [InlineData("High Low", "High Low Layer")]                // the closed layer goes back over it as well
     [InlineData("Low High", "Low Layer High")]
+    [InlineData("Layer High", "Low High Layer")]              // a layer open before a window of a higher slot stays over it
+    [InlineData("Layer Low High", "Low High Layer")]
     public void AnOpeningWindowComesOverTheOpenWindowsButNotOverATutorialLayer(string opens, string expected)
     {
         using var world = new WindowWorld();
