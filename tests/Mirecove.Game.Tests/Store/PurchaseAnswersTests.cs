@@ -46,6 +46,29 @@ public sealed class PurchaseAnswersTests
     }
 
     [Fact]
+    public void ThePaymentWindowAndThePendingAnswerFollowALanguageSwitchWhileOpen()
+    {
+        using var world = new StoreWorld();
+        world.OpenBankFromHud();
+        world.Tap("Buy_coins_pack_1");
+        world.Step(0.5);
+        Assert.True(StoreWorld.StoreWindow.IsWindowVisible());
+        string coins = StoreTexts.Coins(world.CoinsOf("coins_pack_1"));
+
+        Assert.True(Language.SwitchToNextLanguage());
+        Assert.Equal(Language.Get("TestStore.Product", StoreTexts.Sheet).Replace("{0}", coins), StoreWorld.StoreWindow.productText!.Text);
+        Assert.DoesNotContain("coins", StoreWorld.StoreWindow.productText!.Text);
+
+        world.Tap("LeavePending");
+        world.Step(0.5);
+        Assert.True(StoreWorld.Canceled.IsWindowVisible());
+        Assert.True(Language.SwitchToNextLanguage());
+        Assert.Equal(Language.Get("PurchaseCanceledPopup.TitlePending", StoreTexts.Sheet), StoreWorld.Canceled.titleText!.Text);
+        Assert.Equal(Language.Get("PurchaseCanceledPopup.TextPending", StoreTexts.Sheet), StoreWorld.Canceled.textError!.Text);
+        Assert.NotEqual("Payment pending", StoreWorld.Canceled.titleText!.Text);
+    }
+
+    [Fact]
     public void APurchaseLeftPendingIsDeliveredAtTheNextStartAndGrantedOnce()
     {
         using var world = new StoreWorld();

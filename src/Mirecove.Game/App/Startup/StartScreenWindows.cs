@@ -55,6 +55,9 @@ public sealed class UIGameVersionText : Component
 /// <summary>The popup ("QuitGamePopup") that confirms quitting after the back key on the map.</summary>
 public sealed class UIQuitGamePopup : UIPopupWindow
 {
+    /// <summary>Asked over everything, a map tutorial's shade and bubble too, so its answers take the tap.</summary>
+    public override bool DrawsOverAll => true;
+
     public override void CreateWindow()
     {
         base.CreateWindow();

@@ -57,13 +57,15 @@ public sealed partial class UIMainController
     }
 
     /// <summary>The back key reaches the last active window unless a tutorial step holds it. During a map tutorial
-    /// step it neither skips the step nor is lost: the map HUD asks whether to quit.</summary>
+    /// step it neither skips the step nor is lost: the map HUD asks whether to quit, and the open quit question is
+    /// answered Stay.</summary>
     private void WatchBackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape) || _activeWindowsQueue.Count == 0) return;
         if (IsShown(UIConstants.WINDOW_GAME_FUE))
         {
-            if (IsShown(UIConstants.WINDOW_GAME_UI)) GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI)!.OnBackKeyHeld();
+            if (IsShown(UIConstants.POPUP_QUIT_GAME)) GetWindow<UIBaseWindow>(UIConstants.POPUP_QUIT_GAME)!.TryCloseWindowByEscapeButton();
+            else if (IsShown(UIConstants.WINDOW_GAME_UI)) GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI)!.OnBackKeyHeld();
             return;
         }
         if (!WindowBindings.Current.CanUseBackKey()) return;

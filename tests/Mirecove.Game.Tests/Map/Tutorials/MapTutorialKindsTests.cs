@@ -82,6 +82,35 @@ public sealed class MapTutorialKindsTests
         Assert.Equal(0, Window().FUEObjects[GameFUETemplates.StartLevel1].currentStage);
     }
 
+    // The quit question asked during a map tutorial step comes over the tutorial's shade and bubble: its Stay takes
+    // the tap, and a second back key answers Stay as it does anywhere else.
+    [Fact]
+    public void TheQuitQuestionAskedDuringAMapTutorialStepIsOverTheTutorialAndAnswersTapsAndTheBackKey()
+    {
+        var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        using var _ = world;
+        world.BootToMap();
+        new ShowFueInQueNode { stageName = GameFUETemplates.StartLevel1, checkSave = true }.Start();
+        world.Host.StepFrames(30);
+        var quit = UIMainController.Instance!.GetWindow<UIQuitGamePopup>(UIConstants.POPUP_QUIT_GAME)!;
+
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepFrames(30);
+        Assert.True(quit.IsWindowVisible());
+        world.Host.Input.Tap(world.Host.Draws.LastFrame.BoundsOf("Denied").Center);
+        world.StepUntil(quit.IsWindowCompletelyClosed, 2);
+        Assert.True(quit.IsWindowCompletelyClosed(), "the tap on Stay did not reach the quit question");
+
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.Host.StepFrames(30);
+        Assert.True(quit.IsWindowVisible());
+        world.Host.Input.KeyPress(Mirecove.Engine.Input.KeyCode.Escape);
+        world.StepUntil(quit.IsWindowCompletelyClosed, 2);
+        Assert.True(quit.IsWindowCompletelyClosed(), "the second back key did not answer the quit question");
+        Assert.True(Window().IsWindowVisible());
+        Assert.Equal(0, Window().FUEObjects[GameFUETemplates.StartLevel1].currentStage);
+    }
+
     [Fact]
     public void ATutorialQueuedBehindAnotherWindowLoadsWhenItsTurnComesThoughItsNodeFinishedAtOnce()
     {

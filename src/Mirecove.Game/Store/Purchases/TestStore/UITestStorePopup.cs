@@ -9,13 +9,14 @@ namespace Mirecove.Game.Store.Purchases.TestStore;
 
 /// <summary>"TestStorePopup": the desktop test store's payment window. It names what the purchase pays (the coins and
 /// every other reward) and its price and takes one of four answers; the back key cancels.</summary>
-public sealed class UITestStorePopup : UIPopupWindow
+public sealed class UITestStorePopup : UIPopupWindow, ILocalize
 {
     public const string WindowName = UIConstants.POPUP_TEST_STORE;
 
     public TextBlock? productText, extrasText, priceText;
     public Button? approveButton, cancelButton, failButton, pendingButton;
     private Action<TestStoreAnswer>? _answered;
+    private string? _key;
 
     /// <summary>It stands in for the store's own dialog, which comes over whatever window asked for the payment (a
     /// combined offer's window stays open under it).</summary>
@@ -36,18 +37,30 @@ public sealed class UITestStorePopup : UIPopupWindow
     public void Ask(string key, string price, Action<TestStoreAnswer> answered, bool canWait = true)
     {
         _answered = answered;
+        _key = key;
+        FillRewards();
+        if (priceText is not null) priceText.Text = price;
+        pendingButton?.SceneObject.SetActive(canWait);
+        OpenPopup(null, false);
+    }
+
+    /// <summary>Another language: what the purchase pays in its words.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (_key is not null) FillRewards();
+    }
+
+    private void FillRewards()
+    {
         // What this purchase pays: a piggy bank's purchase pays the bank's coins, not its table's.
-        var rewards = IapController.Current is { } iap && iap.ProductsStorage.GetItemByProductKey(key) is { } product ? iap.RewardsOf(product) : null;
+        var rewards = IapController.Current is { } iap && iap.ProductsStorage.GetItemByProductKey(_key!) is { } product ? iap.RewardsOf(product) : null;
         int coins = rewards?.GetCoinsReward()?.GetAmount() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0
                 ? string.Format(CultureInfo.InvariantCulture, Language.Get("TestStore.Product", StoreTexts.Sheet), StoreTexts.Coins(coins))
-                : key;
+                : _key!;
         if (extrasText is not null)
             extrasText.Text = string.Join("   ", rewards?.Rewards.Where(r => r is not CoinsReward).Select(StoreTexts.Extra) ?? []);
-        if (priceText is not null) priceText.Text = price;
-        pendingButton?.SceneObject.SetActive(canWait);
-        OpenPopup(null, false);
     }
 
     public void Answer(TestStoreAnswer answer)

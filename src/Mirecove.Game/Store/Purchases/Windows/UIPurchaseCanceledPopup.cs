@@ -8,13 +8,14 @@ namespace Mirecove.Game.Store.Purchases.Windows;
 
 /// <summary>"PurchaseCanceledPopup": an icon, a title and the reason a purchase did not go through (the player's
 /// cancel, a refused payment or an error).</summary>
-public sealed class UIPurchaseCanceledPopup : UIPopupWindow
+public sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
 {
     public const string WindowName = UIConstants.POPUP_PURCHASE_CANCELED;
 
     public TextBlock? titleText, textError;
     public Image? Icon;
     public Button? okButton;
+    private (string Title, string Text)? _shown;
 
     /// <summary>The store's answer comes over the window the purchase was asked from (a combined offer's stays open).</summary>
     public override bool DrawsOverAll => true;
@@ -53,8 +54,15 @@ public sealed class UIPurchaseCanceledPopup : UIPopupWindow
         if (!popup.IsWindowVisible()) popup.OpenPopup(null, false);
     }
 
+    /// <summary>Another language: the shown reason in its words.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (_shown is { } shown) Fill(shown.Title, shown.Text);
+    }
+
     private void Fill(string title, string text)
     {
+        _shown = (title, text);
         if (titleText is not null) titleText.Text = Language.Get(title, StoreTexts.Sheet);
         if (textError is not null) textError.Text = Language.Get(text, StoreTexts.Sheet);
     }
