@@ -15,14 +15,18 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
 
     public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 
-    public PixelImage Render(DrawFrame frame, int width, int height)
+    /// <summary>Paints the frame; with <paramref name="region"/> (pixels, origin bottom-left) only the pixels inside it,
+    /// the rest left clear.</summary>
+    public PixelImage Render(DrawFrame frame, int width, int height, Rect? region = null)
     {
         var image = new PixelImage(width, height);
         var targets = new Dictionary<RenderTexture, PixelImage>();
+        var painted = new Rect(0, 0, width, height);
+        if (region is { } only) painted = painted.Intersect(only);
         for (int i = 0; i < frame.Count; i++)
         {
             ref readonly var c = ref frame[i];
-            var clip = new Rect(0, 0, width, height);
+            var clip = painted;
             if (c.HasClip) clip = clip.Intersect(c.Clip);
             switch (c.Kind)
             {
