@@ -46,8 +46,8 @@ public sealed class CutsceneFramingTests
         ["TreasuresEventStart"] = "Lighthouse",
     };
 
-    // The table in three shares, one a class, so that the shares play side by side.
-    private const int Shares = 3;
+    // The table in four shares, one a class, so that the shares play side by side.
+    private const int Shares = 4;
 
     public static TheoryData<string> Cutscenes(int share) => new(Subjects.Keys.Where((_, i) => i % Shares == share));
 
@@ -75,6 +75,13 @@ public sealed class CutsceneFramingTests
     {
         [Theory]
         [MemberData(nameof(Cutscenes), 2, MemberType = typeof(CutsceneFramingTests))]
+        public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
+    }
+
+    public sealed class FourthShare
+    {
+        [Theory]
+        [MemberData(nameof(Cutscenes), 3, MemberType = typeof(CutsceneFramingTests))]
         public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
     }
 
