@@ -93,7 +93,8 @@ public sealed class CutsceneFramingTests
         var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         Rect? seen = null;
         string? lastText = null;
-        for (int frame = 0; frame < 60 * 90 && Playing(cutscene); frame++)
+        // Until the cutscene ends or shows no line any more (it may then wait on a reward the player is to take).
+        for (int frame = 0; frame < 60 * 90 && Playing(cutscene) && LinesLeft(); frame++)
         {
             world.Host.StepFrames(1);
             if (frame % 30 == 0 && world.AcceptCustomization()) continue;   // the town hall's and the bakery's look
@@ -107,6 +108,11 @@ public sealed class CutsceneFramingTests
         Assert.True(lastText is not null, $"{cutscene} showed no line");
         Assert.True(seen is not null, $"{cutscene}: {lastText}");
     }
+
+    // A line still to show or to be tapped away: a line node, or a wait for the tap, not yet done.
+    private static bool LinesLeft() =>
+        ActionManager.Instance!.StageQueue is [var head, ..] &&
+        head.ActionQueue.Any(n => n is Game.Story.Nodes.ShowTextNode or Game.Story.Nodes.PauseNode { WaitForAnyKey: true } && !n.IsCompleted);
 
     // The cutscene's own line is up: it waits for a tap after showing it.
     private static bool WaitsOnALine() =>
