@@ -47,6 +47,14 @@ public static class Effects
         return true;
     }
 
+    /// <summary>Whether <see cref="Apply"/> can change or drop any pixel under this material (false: it keeps every
+    /// pixel as it is).</summary>
+    public static bool ChangesPixels(Material m) =>
+        m.TryGetFloat(MaterialParams.FillAmount, out _) || m.TryGetVector(MaterialParams.HoleRect, out _) ||
+        m.TryGetVector(MaterialParams.HoleCircle, out _) || m.TryGetFloat(MaterialParams.Saturation, out _) ||
+        m.TryGetFloat(MaterialParams.GrayScale, out _) || m.TryGetFloat(MaterialParams.Progress, out _) ||
+        m.TryGetFloat(MaterialParams.ShineLocation, out _);
+
     private static Color Desaturate(Color c, float amount)
     {
         float g = c.Grayscale;

@@ -46,6 +46,10 @@ public sealed class RecordingBackend : IDrawBackend
 
     public PixelImage CaptureScreen() => _software.Render(LastFrame, Math.Max(1, LastFrame.Width), Math.Max(1, LastFrame.Height));
 
+    /// <summary>The last frame as <see cref="CaptureScreen()"/> paints it, but only inside <paramref name="region"/> (screen
+    /// pixels, origin bottom-left); the rest stays clear. For a read that looks at a part of a large screen.</summary>
+    public PixelImage CaptureScreen(Rect region) => _software.Render(LastFrame, Math.Max(1, LastFrame.Width), Math.Max(1, LastFrame.Height), region);
+
     public void ReleaseTexture(Texture texture)
     {
         if (texture is RenderTexture rt) _targets.Remove(rt);

@@ -15,14 +15,18 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
 
     public ITextMeasurer Measurer { get; set; } = new ApproximateTextMeasurer();
 
-    public PixelImage Render(DrawFrame frame, int width, int height)
+    /// <summary>Paints the frame; with <paramref name="region"/> (pixels, origin bottom-left) only the pixels inside it,
+    /// the rest left clear.</summary>
+    public PixelImage Render(DrawFrame frame, int width, int height, Rect? region = null)
     {
         var image = new PixelImage(width, height);
         var targets = new Dictionary<RenderTexture, PixelImage>();
+        var painted = new Rect(0, 0, width, height);
+        if (region is { } only) painted = painted.Intersect(only);
         for (int i = 0; i < frame.Count; i++)
         {
             ref readonly var c = ref frame[i];
-            var clip = new Rect(0, 0, width, height);
+            var clip = painted;
             if (c.HasClip) clip = clip.Intersect(c.Clip);
             switch (c.Kind)
             {
@@ -59,6 +63,11 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
         var idx = frame.Indices.Slice(c.IndexStart, c.IndexCount);
         var material = c.Material;
         Color tint = material?.Color ?? Color.White;
+        // What the material asks of every pixel, read once for the whole mesh.
+        var effects = material is not null && Effects.ChangesPixels(material) ? material : null;
+        Vector4 st = default;
+        bool scaled = material is not null && material.TryGetVector(MaterialParams.MainTexST, out st);
+        bool repeat = c.Repeat || material is not null;
         for (int t = 0; t + 2 < idx.Length; t += 3)
         {
             var a = verts[idx[t]];
@@ -66,6 +75,7 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
             var d = verts[idx[t + 2]];
             float area = Edge(a.Position, b.Position, d.Position);
             if (MathF.Abs(area) < 1e-6f) continue;
+            Color ca = a.Color, cb = b.Color, cd = d.Color;
             var box = Rect.Bounds([a.Position, b.Position, d.Position]).Intersect(clip);
             int x0 = (int)MathF.Floor(box.X), x1 = (int)MathF.Ceiling(box.XMax);
             int y0 = (int)MathF.Floor(box.Y), y1 = (int)MathF.Ceiling(box.YMax);
@@ -77,10 +87,10 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
                     float w0 = Edge(b.Position, d.Position, p) / area, w1 = Edge(d.Position, a.Position, p) / area, w2 = 1 - w0 - w1;
                     if (w0 < 0 || w1 < 0 || w2 < 0) continue;
                     var uv = a.Uv * w0 + b.Uv * w1 + d.Uv * w2;
-                    Color col = (Color)a.Color * w0 + (Color)b.Color * w1 + (Color)d.Color * w2;
-                    if (material is not null && !Effects.Apply(material, uv, p, ref col)) continue;
-                    if (material is not null && material.TryGetVector(MaterialParams.MainTexST, out var st)) uv = uv * new Vector2(st.X, st.Y) + new Vector2(st.Z, st.W);
-                    if (texture is not null) col *= Sample(texture, uv, c.Repeat || material is not null);
+                    Color col = ca * w0 + cb * w1 + cd * w2;
+                    if (effects is not null && !Effects.Apply(effects, uv, p, ref col)) continue;
+                    if (scaled) uv = uv * new Vector2(st.X, st.Y) + new Vector2(st.Z, st.W);
+                    if (texture is not null) col *= Sample(texture, uv, repeat);
                     Blend(image, x, y, col * tint);
                 }
         }
@@ -138,6 +148,8 @@ internal sealed class SoftwareRenderer(Func<RenderTexture, PixelImage> readTarge
     {
         if (x < 0 || yFromBottom < 0 || x >= image.Width || yFromBottom >= image.Height || src.A <= 0) return;
         int row = image.Height - 1 - yFromBottom;
+        // An opaque pixel covers what lies under it: the mix below comes out as the source itself.
+        if (src.A >= 1) { image.SetPixel(x, row, new Color(src.R, src.G, src.B, 1)); return; }
         Color dst = image.GetPixel(x, row);
         float a = Math.Clamp(src.A, 0, 1);
         float outA = a + dst.A * (1 - a);

@@ -72,6 +72,53 @@ public sealed class RenderTargetTests
         Assert.Equal(new Color32(255, 0, 0, 255), shot.GetPixel(10, 10));
     }
 
+    [Fact]
+    public void A_part_of_the_screen_is_painted_as_the_whole_screen_paints_it_and_the_rest_stays_clear()
+    {
+        using var host = HeadlessHost.Create(screenWidth: 64, screenHeight: 32);
+        host.Spawn("Camera").AddComponent(new Camera { OrthographicSize = 1, BackgroundColor = Color.Blue });
+        host.Spawn("Red").AddComponent(new SpriteRenderer { SpriteName = "White", Color = new Color(1, 0, 0, 0.5f), DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(1, 1) });
+        host.StepFrames(1);
+        var part = new Rect(20, 4, 30, 20);
+
+        var whole = host.Draws.CaptureScreen();
+        var cut = host.Draws.CaptureScreen(part);
+
+        for (int y = 0; y < 32; y++)
+            for (int x = 0; x < 64; x++)
+                Assert.Equal(part.Contains(new Vector2(x + 0.5f, y + 0.5f)) ? whole.GetPixelFromBottom(x, y) : default, cut.GetPixelFromBottom(x, y));
+    }
+
+    // Each effect a material can ask of the painted pixels, set so that the centre of a red square shows it.
+    public static TheoryData<string> PixelEffects => new()
+    {
+        MaterialParams.FillAmount, MaterialParams.HoleRect, MaterialParams.HoleCircle, MaterialParams.Saturation,
+        MaterialParams.GrayScale, MaterialParams.Progress, MaterialParams.ShineLocation,
+    };
+
+    [Theory]
+    [MemberData(nameof(PixelEffects))]
+    public void A_materials_pixel_effect_is_painted_on_the_headless_screen(string effect)
+    {
+        using var host = HeadlessHost.Create(screenWidth: 64, screenHeight: 32);
+        host.Spawn("Camera").AddComponent(new Camera { OrthographicSize = 1, BackgroundColor = Color.Blue });
+        var square = host.Spawn("Red").AddComponent(new SpriteRenderer { SpriteName = "White", Color = Color.Red, DrawMode = SpriteDrawMode.Sliced, Size = new Vector2(1, 1) });
+        square.Material.SetFloat(MaterialParams.ShineWidth, 1);
+        host.StepFrames(1);
+        var plain = host.Draws.CaptureScreen().GetPixelFromBottom(32, 16);
+
+        switch (effect)
+        {
+            case MaterialParams.HoleRect: square.Material.SetVector(effect, new Vector4(28, 12, 8, 8)); break;
+            case MaterialParams.HoleCircle: square.Material.SetVector(effect, new Vector4(32, 16, 4, 0)); break;
+            case MaterialParams.ShineLocation: square.Material.SetFloat(effect, 0.65f); break;
+            default: square.Material.SetFloat(effect, 0.2f); break;
+        }
+        host.StepFrames(1);
+
+        Assert.NotEqual(plain, host.Draws.CaptureScreen().GetPixelFromBottom(32, 16));
+    }
+
     private sealed class Watcher : Component, IVisibilityListener
     {
         public readonly List<string> Seen = [];

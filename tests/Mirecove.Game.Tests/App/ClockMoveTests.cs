@@ -70,17 +70,41 @@ public sealed class ClockMoveTests
         while (w.Game.GetHearts() > 0) w.Game.RemoveOneHeart();
     }
 
-    public static TheoryData<string, double, long> Cases()
+    // The table in three shares, one a class, so that the shares play side by side.
+    private const int Shares = 3;
+
+    public static TheoryData<string, double, long> Cases(int share)
     {
         var cases = new TheoryData<string, double, long>();
+        int index = 0;
         foreach (var (timer, left) in Expected)
-            for (int i = 0; i < MovesInHours.Length; i++) cases.Add(timer, MovesInHours[i], left[i]);
+            for (int i = 0; i < MovesInHours.Length; i++)
+                if (index++ % Shares == share) cases.Add(timer, MovesInHours[i], left[i]);
         return cases;
     }
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left)
+    [MemberData(nameof(Cases), 0)]
+    public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left) =>
+        AssertMovedOnce(timer, hoursMoved, left);
+
+    public sealed class SecondShare
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 1, MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left) =>
+            AssertMovedOnce(timer, hoursMoved, left);
+    }
+
+    public sealed class ThirdShare
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 2, MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockMovedAcrossARestartWaitsNoLongerThanItsLength(string timer, double hoursMoved, long left) =>
+            AssertMovedOnce(timer, hoursMoved, left);
+    }
+
+    private static void AssertMovedOnce(string timer, double hoursMoved, long left)
     {
         using var world = Started(timer);
 
@@ -120,16 +144,20 @@ public sealed class ClockMoveTests
         return cases;
     }
 
-    [Theory]
-    [MemberData(nameof(BackAndRight))]
-    public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
+    // A class of its own, so that it plays beside the shares of the first table.
+    public sealed class BackAndRightAgain
     {
-        using var world = Started(timer);
-        var right = world.Now;
+        [Theory]
+        [MemberData(nameof(BackAndRight), MemberType = typeof(ClockMoveTests))]
+        public void ATimerAfterTheClockWentBackAndRightAgainAcrossRestartsGivesNothingForTheTimeCrossedTwice(string timer, double hoursBack, long left)
+        {
+            using var world = Started(timer);
+            var right = world.Now;
 
-        RestartAt(world, right.AddHours(hoursBack));
-        RestartAt(world, right);
+            RestartAt(world, right.AddHours(hoursBack));
+            RestartAt(world, right);
 
-        Assert.Equal(left, Timers[timer].Left(world));
+            Assert.Equal(left, Timers[timer].Left(world));
+        }
     }
 }

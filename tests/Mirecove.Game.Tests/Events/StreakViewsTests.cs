@@ -83,12 +83,13 @@ public sealed class StreakViewsTests : IDisposable
         _item.CurrentLevel = 3;
         var popup = OpenPopup();
         _world.Host.StepFrames(1);
-        var screen = _world.Host.Draws.CaptureScreen();
 
         foreach (var card in popup.items.Take(2))
         {
             Assert.False(card.PointsShown);
             var box = RectTransformUtility.ScreenRect((RectTransform)card.Transform, null);
+            // The screen painted over the card alone: every sampled pixel lies inside it.
+            var screen = _world.Host.Draws.CaptureScreen(box);
             int white = 0, all = 0;
             for (float x = box.X + box.Width * 0.2f; x < box.X + box.Width * 0.8f; x += 4)
                 for (float y = box.Y + box.Height * 0.2f; y < box.Y + box.Height * 0.8f; y += 4)

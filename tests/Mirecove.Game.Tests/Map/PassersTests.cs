@@ -19,37 +19,6 @@ public sealed class PassersTests
     private static List<BaseCharacter> Live() => [.. Controller().Characters.Values.Where(c => !c.IsDestroyed)];
 
     [Fact]
-    public void PedestriansComeOntoTheMapWalkTheGraphLeaveAndAreReplacedNeverAboveTheCap()
-    {
-        using var world = Open();
-        var db = Controller().dataBase ?? throw new InvalidOperationException(string.Join(" | ", world.Logs.TakeLast(6)));
-        Assert.True(world.Host.StepUntil(() => Live().Count >= (int)db.countOnScene.min, 30), string.Join(" | ", world.Logs.TakeLast(6)));
-
-        var seen = new HashSet<BaseCharacter>();
-        int left = 0, most = 0;
-        foreach (var c in Live()) c.OnRemoveCharacter += _ => left++;
-        bool walked = false;
-        for (int i = 0; i < 240; i++)
-        {
-            world.Host.StepSeconds(0.5);
-            var live = Live();
-            most = Math.Max(most, live.Count);
-            Assert.Equal(live.Count, Controller().currentCount);
-            foreach (var c in live)
-            {
-                if (seen.Add(c) && seen.Count > 5) c.OnRemoveCharacter += _ => left++;
-                walked |= c.MovementController!.IsMoving;
-                Assert.Equal("", c.SceneObject.FindDeep("Label")!.GetComponent<TextRenderer>()!.Text);
-                Assert.Same(c.CharacterAI!.passerData, db.data.Collection.Single(d => d.characterName == c.characterName));
-            }
-        }
-        Assert.True(walked, string.Join(" | ", world.Logs.Where(l => l.Contains("Passer") || l.Contains("Not found")).Take(8)));
-        Assert.InRange(most, (int)db.countOnScene.min, (int)db.countOnScene.max);
-        Assert.True(left > 0, "no pedestrian left the map");
-        Assert.True(seen.Count > most, "a pedestrian that left was not replaced");
-    }
-
-    [Fact]
     public void ACutsceneHidesAndHaltsThePedestriansAndPostponesReplacementsUntilItIsOver()
     {
         using var world = Open();
@@ -199,5 +168,40 @@ public sealed class PassersTests
             Assert.False(off.SceneObject.ActiveSelf);
         }
         finally { settings.IsPassers = true; }
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class ComingAndGoing
+    {
+        [Fact]
+        public void PedestriansComeOntoTheMapWalkTheGraphLeaveAndAreReplacedNeverAboveTheCap()
+        {
+            using var world = Open();
+            var db = Controller().dataBase ?? throw new InvalidOperationException(string.Join(" | ", world.Logs.TakeLast(6)));
+            Assert.True(world.Host.StepUntil(() => Live().Count >= (int)db.countOnScene.min, 30), string.Join(" | ", world.Logs.TakeLast(6)));
+
+            var seen = new HashSet<BaseCharacter>();
+            int left = 0, most = 0;
+            foreach (var c in Live()) c.OnRemoveCharacter += _ => left++;
+            bool walked = false;
+            for (int i = 0; i < 240; i++)
+            {
+                world.Host.StepSeconds(0.5);
+                var live = Live();
+                most = Math.Max(most, live.Count);
+                Assert.Equal(live.Count, Controller().currentCount);
+                foreach (var c in live)
+                {
+                    if (seen.Add(c) && seen.Count > 5) c.OnRemoveCharacter += _ => left++;
+                    walked |= c.MovementController!.IsMoving;
+                    Assert.Equal("", c.SceneObject.FindDeep("Label")!.GetComponent<TextRenderer>()!.Text);
+                    Assert.Same(c.CharacterAI!.passerData, db.data.Collection.Single(d => d.characterName == c.characterName));
+                }
+            }
+            Assert.True(walked, string.Join(" | ", world.Logs.Where(l => l.Contains("Passer") || l.Contains("Not found")).Take(8)));
+            Assert.InRange(most, (int)db.countOnScene.min, (int)db.countOnScene.max);
+            Assert.True(left > 0, "no pedestrian left the map");
+            Assert.True(seen.Count > most, "a pedestrian that left was not replaced");
+        }
     }
 }

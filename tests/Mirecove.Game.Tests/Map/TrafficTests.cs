@@ -145,34 +145,6 @@ public sealed class TrafficTests
         { "CarRed", "figure", 2.5f, -1.5f, false },   // the roadside
     };
 
-    [Theory]
-    [MemberData(nameof(Ahead))]
-    public void ACarIsHeldByWhatStandsJustAheadOnItsWayAndDrivesOnOnceItIsGone(string kind, string other, float ahead, float left, bool held)
-    {
-        using var world = Open();
-        var traffic = Bare(world);
-        var a = Parked(world, traffic, kind, new(-15, -2), drive: true);
-        var at = new Vector2(-15 + ahead, -2 + left);
-        bool north = other.EndsWith('^');
-        SceneObject thing;
-        if (other.StartsWith("stop", StringComparison.Ordinal)) thing = StopLine(world, traffic, at, north ? Vector2.UnitY : Vector2.UnitX).SceneObject;
-        else if (other == "figure")
-        {
-            var figure = world.Host.Spawn("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
-            figure.SetPosition(new Vector3(at, 0));
-            world.Game.AddCharacter(figure);
-            thing = figure.SceneObject;
-        }
-        else thing = Parked(world, traffic, other.TrimEnd('^'), at, drive: false, yaw: north ? 0 : 90).SceneObject;
-        world.Host.StepFrames(2);
-        Assert.Equal(held, a.MovementController!.GetCurrentSpeed() == 0);
-        Assert.True(a.MovementController.IsMoving);
-
-        thing.Transform.Position = new Vector2(-20, 15);
-        world.Host.StepFrames(2);
-        Assert.True(a.MovementController.GetCurrentSpeed() > 0);
-    }
-
     [Fact]
     public void TwoCarsNoseToNoseDoNotWaitForEachOtherForEver()
     {
@@ -441,5 +413,37 @@ public sealed class TrafficTests
         world.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching);
         world.StepUntil(() => traffic.carNameCount > made, 30);
         Assert.All(Cars(traffic), c => Assert.True(c.SceneObject.ActiveInHierarchy));
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class HeldByWhatIsAhead
+    {
+        [Theory]
+        [MemberData(nameof(Ahead), MemberType = typeof(TrafficTests))]
+        public void ACarIsHeldByWhatStandsJustAheadOnItsWayAndDrivesOnOnceItIsGone(string kind, string other, float ahead, float left, bool held)
+        {
+            using var world = Open();
+            var traffic = Bare(world);
+            var a = Parked(world, traffic, kind, new(-15, -2), drive: true);
+            var at = new Vector2(-15 + ahead, -2 + left);
+            bool north = other.EndsWith('^');
+            SceneObject thing;
+            if (other.StartsWith("stop", StringComparison.Ordinal)) thing = StopLine(world, traffic, at, north ? Vector2.UnitY : Vector2.UnitX).SceneObject;
+            else if (other == "figure")
+            {
+                var figure = world.Host.Spawn("Fox").AddComponent(new BaseCharacter { characterName = "Fox" });
+                figure.SetPosition(new Vector3(at, 0));
+                world.Game.AddCharacter(figure);
+                thing = figure.SceneObject;
+            }
+            else thing = Parked(world, traffic, other.TrimEnd('^'), at, drive: false, yaw: north ? 0 : 90).SceneObject;
+            world.Host.StepFrames(2);
+            Assert.Equal(held, a.MovementController!.GetCurrentSpeed() == 0);
+            Assert.True(a.MovementController.IsMoving);
+
+            thing.Transform.Position = new Vector2(-20, 15);
+            world.Host.StepFrames(2);
+            Assert.True(a.MovementController.GetCurrentSpeed() > 0);
+        }
     }
 }

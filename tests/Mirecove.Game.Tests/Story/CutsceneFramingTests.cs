@@ -46,8 +46,8 @@ public sealed class CutsceneFramingTests
         ["TreasuresEventStart"] = "Lighthouse",
     };
 
-    // The table in three shares, one a class, so that the shares play side by side.
-    private const int Shares = 3;
+    // The table in four shares, one a class, so that the shares play side by side.
+    private const int Shares = 4;
 
     public static TheoryData<string> Cutscenes(int share) => new(Subjects.Keys.Where((_, i) => i % Shares == share));
 
@@ -78,6 +78,13 @@ public sealed class CutsceneFramingTests
         public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
     }
 
+    public sealed class FourthShare
+    {
+        [Theory]
+        [MemberData(nameof(Cutscenes), 3, MemberType = typeof(CutsceneFramingTests))]
+        public void WhenItsLastLineIsReadTheThingItSpeaksOfIsInView(string cutscene) => AssertInView(cutscene);
+    }
+
     private static void AssertInView(string cutscene)
     {
         using var world = new MapWorld(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
@@ -86,7 +93,8 @@ public sealed class CutsceneFramingTests
         var dialogue = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         Rect? seen = null;
         string? lastText = null;
-        for (int frame = 0; frame < 60 * 90 && Playing(cutscene); frame++)
+        // Until the cutscene ends or shows no line any more (it may then wait on a reward the player is to take).
+        for (int frame = 0; frame < 60 * 90 && Playing(cutscene) && LinesLeft(); frame++)
         {
             world.Host.StepFrames(1);
             if (frame % 30 == 0 && world.AcceptCustomization()) continue;   // the town hall's and the bakery's look
@@ -100,6 +108,11 @@ public sealed class CutsceneFramingTests
         Assert.True(lastText is not null, $"{cutscene} showed no line");
         Assert.True(seen is not null, $"{cutscene}: {lastText}");
     }
+
+    // A line still to show or to be tapped away: a line node, or a wait for the tap, not yet done.
+    private static bool LinesLeft() =>
+        ActionManager.Instance!.StageQueue is [var head, ..] &&
+        head.ActionQueue.Any(n => n is Game.Story.Nodes.ShowTextNode or Game.Story.Nodes.PauseNode { WaitForAnyKey: true } && !n.IsCompleted);
 
     // The cutscene's own line is up: it waits for a tap after showing it.
     private static bool WaitsOnALine() =>

@@ -71,7 +71,24 @@ public sealed class BotRunTests
     }
 
     [Fact]
-    public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot()
+    public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot() => AssertEveryLevelWon(0);
+
+    // The main line in three shares of its levels, one a class, so that the shares play side by side.
+    private const int Shares = 3;
+
+    public sealed class SecondShare
+    {
+        [Fact]
+        public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot() => AssertEveryLevelWon(1);
+    }
+
+    public sealed class ThirdShare
+    {
+        [Fact]
+        public void EveryMainLineLevelFromTheFirstToTheLastLoadsAndIsWonByTheBot() => AssertEveryLevelWon(2);
+    }
+
+    private static void AssertEveryLevelWon(int share)
     {
         using var w = new World();
         var rows = LevelLoadController.GetBallance()!.groups!.Single(g => g.type == Match3Type.Default).levels!;
@@ -82,11 +99,13 @@ public sealed class BotRunTests
         Assert.Equal(Enumerable.Range(1, last), Directory.GetFiles(Path.Combine(LevelWorld.LevelsFolder, "Levels"), "st*.xml")
             .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)[2..])).Order());
 
+        // This share's run of levels: the shares together hold every level from the first to the last.
+        int first = 1 + share * last / Shares, end = (share + 1) * last / Shares;
         string? said = null;
-        var results = BotRun.Play(w.Host.Runtime, w.Options(1, last, 2) with { Pictures = false }, say: s => said = s);
+        var results = BotRun.Play(w.Host.Runtime, w.Options(first, end, 2) with { Pictures = false }, say: s => said = s);
 
         Assert.Null(said);
-        Assert.Equal(Enumerable.Range(1, last), results.Select(r => r.Level));
+        Assert.Equal(Enumerable.Range(first, end - first + 1), results.Select(r => r.Level));
         Assert.All(results, r => Assert.True(r.Wins > 0, $"level {r.Level} was not won in {r.Runs} attempts"));
     }
 

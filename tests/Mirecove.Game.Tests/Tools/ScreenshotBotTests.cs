@@ -40,27 +40,6 @@ public sealed class ScreenshotBotTests
         Assert.Empty(bot.Captured);
     }
 
-    // first and last level of the walk, the moves of each level's own balance row
-    [Theory]
-    [InlineData(7, 7, new[] { 28 })]          // level 8 has 20
-    [InlineData(75, 76, new[] { 30, 26 })]    // the last levels, past the balance table's row count
-    public void EachPictureShowsItsOwnLevelAndMovesUpToTheLastLevel(int first, int last, int[] moves)
-    {
-        using var w = new SceneWorld(level: 1);
-        var bot = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 2 });
-        bot.SetBot(new ScreenshotBotSettings { minLevel = first, maxLevel = last + 1, path = Path.Combine(w.Host.Runtime.Paths.PersistentDataPath, "shots", "level_{0}.png") });
-
-        var shown = new List<(int level, int moves)>();
-        Assert.True(w.Host.StepUntil(() =>
-        {
-            if (shown.Count < bot.Captured.Count) shown.Add((HUDState.Of(w.Host.Runtime).level, HUDController.GetMovesCount()));
-            return bot.IsDone;
-        }, 60));
-
-        Assert.Empty(bot.Errors);
-        Assert.Equal(Enumerable.Range(first, last - first + 1).Zip(moves), shown);
-    }
-
     [Fact]
     public void WithMovesEachPictureShowsItsLevelInPlayWithTheBoardAtRest()
     {
@@ -82,5 +61,30 @@ public sealed class ScreenshotBotTests
 
         Assert.Empty(bot.Errors);
         Assert.Equal((28 - 3, true), shown);
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class PicturesOfLevels
+    {
+        // first and last level of the walk, the moves of each level's own balance row
+        [Theory]
+        [InlineData(7, 7, new[] { 28 })]          // level 8 has 20
+        [InlineData(75, 76, new[] { 30, 26 })]    // the last levels, past the balance table's row count
+        public void EachPictureShowsItsOwnLevelAndMovesUpToTheLastLevel(int first, int last, int[] moves)
+        {
+            using var w = new SceneWorld(level: 1);
+            var bot = w.Board.SceneObject.AddComponent(new ScreenshotBot { settleSeconds = 2 });
+            bot.SetBot(new ScreenshotBotSettings { minLevel = first, maxLevel = last + 1, path = Path.Combine(w.Host.Runtime.Paths.PersistentDataPath, "shots", "level_{0}.png") });
+
+            var shown = new List<(int level, int moves)>();
+            Assert.True(w.Host.StepUntil(() =>
+            {
+                if (shown.Count < bot.Captured.Count) shown.Add((HUDState.Of(w.Host.Runtime).level, HUDController.GetMovesCount()));
+                return bot.IsDone;
+            }, 60));
+
+            Assert.Empty(bot.Errors);
+            Assert.Equal(Enumerable.Range(first, last - first + 1).Zip(moves), shown);
+        }
     }
 }

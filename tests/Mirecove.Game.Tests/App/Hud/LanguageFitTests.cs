@@ -13,11 +13,34 @@ namespace Mirecove.Game.Tests.App.Hud;
 /// </summary>
 public sealed class LanguageFitTests
 {
-    public static readonly TheoryData<LanguageCode> Languages = new() { LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU };
+    private static readonly LanguageCode[] All = [LanguageCode.EN, LanguageCode.DE, LanguageCode.ES, LanguageCode.FR, LanguageCode.RU];
+
+    public static readonly TheoryData<LanguageCode> Languages = new(All);
+
+    // The languages in three shares, one a class, so that the shares play side by side.
+    private const int Shares = 3;
+
+    public static TheoryData<LanguageCode> LanguageShare(int share) => new(All.Where((_, i) => i % Shares == share));
 
     [Theory]
-    [MemberData(nameof(Languages))]
-    public void EveryTextOfTheHudAndTheWindowsFitsItsBox(LanguageCode language)
+    [MemberData(nameof(LanguageShare), 0)]
+    public void EveryTextOfTheHudAndTheWindowsFitsItsBox(LanguageCode language) => AssertFits(language);
+
+    public sealed class SecondShare
+    {
+        [Theory]
+        [MemberData(nameof(LanguageShare), 1, MemberType = typeof(LanguageFitTests))]
+        public void EveryTextOfTheHudAndTheWindowsFitsItsBox(LanguageCode language) => AssertFits(language);
+    }
+
+    public sealed class ThirdShare
+    {
+        [Theory]
+        [MemberData(nameof(LanguageShare), 2, MemberType = typeof(LanguageFitTests))]
+        public void EveryTextOfTheHudAndTheWindowsFitsItsBox(LanguageCode language) => AssertFits(language);
+    }
+
+    private static void AssertFits(LanguageCode language)
     {
         var widths = TrueTypeWidths.DejaVuSans();
         if (widths is null) return;   // without the game's font installed there is nothing to measure against

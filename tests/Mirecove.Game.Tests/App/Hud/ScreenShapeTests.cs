@@ -22,8 +22,9 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.App.Hud;
 
 /// <summary>The HUD and the windows laid out at every window shape the game is played in: nothing off the screen,
-/// no two pieces over each other. Each theory takes its shapes from <see cref="Shapes"/>: the tall ones in
-/// <see cref="ScreenShapeTests"/>, the wide ones in <see cref="WideScreenShapeTests"/>, which play side by side.</summary>
+/// no two pieces over each other. Each theory takes its shapes from <see cref="Shapes"/>: a share of them a class
+/// (<see cref="ScreenShapeTests"/>, <see cref="TallerScreenShapeTests"/>, <see cref="WideScreenShapeTests"/>,
+/// <see cref="LowScreenShapeTests"/>), so that the shapes play side by side.</summary>
 public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
 {
     public static TheoryData<int, int> Shapes => TShapes.Shapes;
@@ -451,25 +452,41 @@ public interface IScreenShapes
 {
     static abstract TheoryData<int, int> Shapes { get; }
 
-    internal static TheoryData<int, int> Of(bool tall)
+    /// <summary>One of two shares of the tall (or of the wide) shapes: every other one of them.</summary>
+    internal static TheoryData<int, int> Of(bool tall, int share)
     {
         var shapes = new TheoryData<int, int>();
+        int index = 0;
         foreach (var row in ScreenLayout.Shapes)
-            if ((int)row[1] > (int)row[0] == tall) shapes.Add((int)row[0], (int)row[1]);
+            if ((int)row[1] > (int)row[0] == tall && index++ % 2 == share) shapes.Add((int)row[0], (int)row[1]);
         return shapes;
     }
 }
 
 public sealed class TallScreenShapes : IScreenShapes
 {
-    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: true);
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: true, share: 0);
+}
+
+public sealed class TallerScreenShapes : IScreenShapes
+{
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: true, share: 1);
 }
 
 public sealed class WideScreenShapes : IScreenShapes
 {
-    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: false);
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: false, share: 0);
+}
+
+public sealed class LowScreenShapes : IScreenShapes
+{
+    public static TheoryData<int, int> Shapes => IScreenShapes.Of(tall: false, share: 1);
 }
 
 public sealed class ScreenShapeTests : ScreenShapeCases<TallScreenShapes>;
 
+public sealed class TallerScreenShapeTests : ScreenShapeCases<TallerScreenShapes>;
+
 public sealed class WideScreenShapeTests : ScreenShapeCases<WideScreenShapes>;
+
+public sealed class LowScreenShapeTests : ScreenShapeCases<LowScreenShapes>;

@@ -48,44 +48,6 @@ public sealed class EventsAgainstDevServerTests
         Assert.False(request.Refused);
     }
 
-    /// <summary>The back-end stops answering while an event runs: its time goes on from the last server time by the
-    /// engine's real time, whatever the device clock does, so the countdown runs and the event ends.</summary>
-    [Theory]
-    [InlineData(1.0)]       // the device clock runs on
-    [InlineData(0.0)]       // the device clock stands still
-    [InlineData(-20.0)]     // the device clock is set back as time goes
-    public void WithTheServerGoneTheEventsClockGoesOnAndTheEventEnds(double deviceRate)
-    {
-        var clock = new ManualClock();
-        var (world, started) = OnDevServer(clock);
-        using var _ = world;
-        long now = clock.Now.ToUnixTimeSeconds();
-        started.SetSchedule(new JsonArray
-        {
-            new JsonObject { ["id"] = "Line", ["priority"] = 0, ["start"] = (now - 60) * 1000, ["end"] = (now + 300) * 1000 },
-        });
-        GameStartup.Start(world.Host.Runtime);
-        world.StepUntilReplied(() => world.OnMap() && EventController.Current?.HasEvent("Line") == true);
-        var line = EventController.Current!.GetByKey("Line")!;
-        int before = line.GetSecondsLeft();
-        Assert.InRange(before, 1, 300);
-
-        started.Dispose();                                                  // the back-end is gone
-        for (int second = 0; second < 120; second++)
-        {
-            world.Now = world.Now.AddSeconds(deviceRate);
-            world.Host.Run(1, fps: 10);
-        }
-        Assert.InRange(line.GetSecondsLeft(), before - 121, before - 119);   // 40 s after the last check it froze
-
-        for (int second = 0; second < 300 && !line.IsEventEnd(); second++)
-        {
-            world.Now = world.Now.AddSeconds(deviceRate);
-            world.Host.Run(1, fps: 10);
-        }
-        Assert.True(line.IsEventEnd());
-    }
-
     /// <summary>The development server's own schedule starts each event on the day the shipped one does, counted from
     /// the player's first day: a new player meets none on day 1, three on day 2 and five on day 4, as offline.</summary>
     [Theory]
@@ -191,5 +153,47 @@ public sealed class EventsAgainstDevServerTests
         public DateTimeOffset Now { get; set; }
 
         public override DateTimeOffset GetUtcNow() => Now;
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class WithTheServerGone
+    {
+        /// <summary>The back-end stops answering while an event runs: its time goes on from the last server time by the
+        /// engine's real time, whatever the device clock does, so the countdown runs and the event ends.</summary>
+        [Theory]
+        [InlineData(1.0)]       // the device clock runs on
+        [InlineData(0.0)]       // the device clock stands still
+        [InlineData(-20.0)]     // the device clock is set back as time goes
+        public void WithTheServerGoneTheEventsClockGoesOnAndTheEventEnds(double deviceRate)
+        {
+            var clock = new ManualClock();
+            var (world, started) = OnDevServer(clock);
+            using var _ = world;
+            long now = clock.Now.ToUnixTimeSeconds();
+            started.SetSchedule(new JsonArray
+            {
+                new JsonObject { ["id"] = "Line", ["priority"] = 0, ["start"] = (now - 60) * 1000, ["end"] = (now + 300) * 1000 },
+            });
+            GameStartup.Start(world.Host.Runtime);
+            world.StepUntilReplied(() => world.OnMap() && EventController.Current?.HasEvent("Line") == true);
+            var line = EventController.Current!.GetByKey("Line")!;
+            int before = line.GetSecondsLeft();
+            Assert.InRange(before, 1, 300);
+
+            started.Dispose();                                                  // the back-end is gone
+            for (int second = 0; second < 120; second++)
+            {
+                world.Now = world.Now.AddSeconds(deviceRate);
+                world.Host.Run(1, fps: 10);
+            }
+            Assert.InRange(line.GetSecondsLeft(), before - 121, before - 119);   // 40 s after the last check it froze
+
+            for (int second = 0; second < 300 && !line.IsEventEnd(); second++)
+            {
+                world.Now = world.Now.AddSeconds(deviceRate);
+                world.Host.Run(1, fps: 10);
+            }
+            Assert.True(line.IsEventEnd());
+        }
     }
 }

@@ -14,20 +14,34 @@ namespace Mirecove.Game.Tests.Foundation.Windows;
 /// </summary>
 public sealed class EveryQuestionTests
 {
-    [Fact]
-    public void TheBackKeyOnAnyQuestionIsItsSafeAnswer()
+    // Where the windows are asked, each place a world of its own so that the places play side by side: those the map
+    // registers, and those a level adds to them; with the questions each place must have asked.
+    public static TheoryData<bool, string[]> Places() => new()
+    {
+        { false, [UIConstants.POPUP_QUIT_GAME, "BuyConfirmPopup", UIConstants.POPUP_RATE_US] },
+        { true, [UIConstants.WINDOW_OUT_OF_MOVES, UIConstants.WINDOW_LIZARD_RUN_AWAY] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Places))]
+    public void TheBackKeyOnAnyQuestionIsItsSafeAnswer(bool inLevel, string[] questions)
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
         world.BootToMap();
         world.Host.StepSeconds(0.5);
-        var faults = new List<string>();
-        var asked = new List<string>();
-        var laidOut = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
-        void Check(UIBaseWindow window)
+        var windows = UIMainController.Instance!;
+        var asked = new HashSet<string>();
+        var seen = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
+        if (inLevel)
         {
-            if (window is not UIPopupWindow popup) return;
-            popup.CloseWindow();
-            world.Host.Run(0.6, EveryWindowLayoutTests.SettleFps);
+            // The map's windows are asked on the map.
+            seen.UnionWith(windows.popupDatabase.popups.Where(e => e is not null).Select(e => e!.name));
+            world.PlayLevelToBoard(5);
+        }
+        var faults = new List<string>();
+        foreach (var entry in UIMainController.Instance!.popupDatabase.popups.ToList())
+        {
+            if (entry is null || !seen.Add(entry.name) || UIMainController.Instance.GetWindow(entry.name) is not UIPopupWindow popup || popup.IsWindowVisible()) continue;
             PopupCallbackType? answer = null;
             popup.OpenPopup(p => answer = p.CallbackType, queue: false);
             world.Host.Run(0.8, EveryWindowLayoutTests.SettleFps);
@@ -37,12 +51,11 @@ public sealed class EveryQuestionTests
             if (question) asked.Add(popup.nameId);
             if (answer == PopupCallbackType.Accepted) faults.Add(popup.nameId + " answers the back key with yes");
             if (question && popup.IsWindowVisible()) faults.Add(popup.nameId + " stays open on the back key");
+            popup.CloseWindow();
+            world.Host.Run(0.6, EveryWindowLayoutTests.SettleFps);
         }
-        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (w, _) => Check(w));
-        world.PlayLevelToBoard(5);
-        EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (w, _) => Check(w));
 
-        Assert.Superset(new HashSet<string> { UIConstants.POPUP_QUIT_GAME, "BuyConfirmPopup", UIConstants.POPUP_RATE_US, UIConstants.WINDOW_OUT_OF_MOVES, UIConstants.WINDOW_LIZARD_RUN_AWAY }, asked.ToHashSet());
+        Assert.Superset(questions.ToHashSet(), asked);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -16,9 +16,28 @@ namespace Mirecove.Game.Tests.Foundation.Windows;
 /// </summary>
 public sealed class EveryWindowLayoutTests
 {
+    // The shapes in two shares, one a class, so that the shares play side by side.
+    public static TheoryData<int, int> ShapeShare(int share)
+    {
+        var shapes = new TheoryData<int, int>();
+        int index = 0;
+        foreach (var row in ScreenLayout.Shapes)
+            if (index++ % 2 == share) shapes.Add((int)row[0], (int)row[1]);
+        return shapes;
+    }
+
     [Theory]
-    [MemberData(nameof(ScreenLayout.Shapes), MemberType = typeof(ScreenLayout))]
-    public void EveryWindowFitsTheScreenAndItsControlsStayApart(int width, int height)
+    [MemberData(nameof(ShapeShare), 0)]
+    public void EveryWindowFitsTheScreenAndItsControlsStayApart(int width, int height) => AssertEveryWindowFits(width, height);
+
+    public sealed class SecondShare
+    {
+        [Theory]
+        [MemberData(nameof(ShapeShare), 1, MemberType = typeof(EveryWindowLayoutTests))]
+        public void EveryWindowFitsTheScreenAndItsControlsStayApart(int width, int height) => AssertEveryWindowFits(width, height);
+    }
+
+    private static void AssertEveryWindowFits(int width, int height)
     {
         using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1), width, height);
         world.BootToMap();

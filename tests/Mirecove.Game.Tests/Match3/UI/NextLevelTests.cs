@@ -194,20 +194,24 @@ public sealed class NextLevelTests
         Assert.NotEmpty(FieldAssistant.main!.allSlots);
     }
 
-    // won level, the next-level button in use: whether the button shows
-    [Theory]
-    [InlineData(11, true, true)]       // level 12 unlocks the iron, an in-level tool: the level start announces it, not this window
-    [InlineData(9, false, false)]      // the button is not in use
-    [InlineData(76, true, false)]      // the last level has no next one
-    [InlineData(20, true, true)]
-    public void TheNextLevelButtonShowsOnlyWithANextLevelAndAnInLevelToolIsNotAnnouncedHere(int level, bool inUse, bool shown)
+    // A class of its own, so that it plays beside the rest.
+    public sealed class WhetherTheButtonShows
     {
-        var (w, done) = Won(level, inUse);
-        using var _ = w;
-        Assert.Equal(shown, done.nextLevelObject!.ActiveSelf);
+        // won level, the next-level button in use: whether the button shows
+        [Theory]
+        [InlineData(11, true, true)]       // level 12 unlocks the iron, an in-level tool: the level start announces it, not this window
+        [InlineData(9, false, false)]      // the button is not in use
+        [InlineData(76, true, false)]      // the last level has no next one
+        [InlineData(20, true, true)]
+        public void TheNextLevelButtonShowsOnlyWithANextLevelAndAnInLevelToolIsNotAnnouncedHere(int level, bool inUse, bool shown)
+        {
+            var (w, done) = Won(level, inUse);
+            using var _ = w;
+            Assert.Equal(shown, done.nextLevelObject!.ActiveSelf);
 
-        done.ButtonContinueAction();
-        w.StepUntil(w.OnMap, 30);
-        Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)?.IsWindowVisible() ?? false);
+            done.ButtonContinueAction();
+            w.StepUntil(w.OnMap, 30);
+            Assert.False(UIMainController.Instance!.GetWindow(UIConstants.WINDOW_BOOSTER_UNLOCKED)?.IsWindowVisible() ?? false);
+        }
     }
 }

@@ -65,51 +65,6 @@ public sealed class PiggyBankFlowTests
         return Piggy!.Balance;
     }
 
-    [Fact]
-    public void TheBankFillsOverTwoWonLevelsShowsOnTheMapAndIsBrokenOpenOnceInTheTestStore()
-    {
-        using var world = HudWorld.Boot();
-        var item = Reach();
-        Assert.True(item.IsStarted());
-        var segment = item.GetCurrentSegment()!;
-        Assert.Equal("everyone", segment.Id);
-
-        int first = WinLevel(world.Host, world);
-        int second = WinLevel(world.Host, world);
-        Assert.True(first > 0 && second > first, $"the bank held {first}, then {second}");
-
-        var widget = UIEventNotificationController.OfHud()!.notifications["PiggyBank"] as UIPiggyBankNotification;
-        Assert.NotNull(widget);
-        world.Host.StepSeconds(1.1);
-        Assert.Equal(Game.Store.StoreTexts.Coins(second), widget!.coinsInfo!.Text);
-
-        // Up to the first band's min, as more wins would bring it.
-        if (item.Balance < 300) item.Balance = 300;
-        HudWorld.Click(world, "PiggyBankNotification");
-        world.StepUntil(Popup.IsWindowCompletelyOpen, 5);
-        Assert.Equal(PiggyBankViewState.Available, Popup.State);
-        int balance = item.Balance;
-        int coins = GameController.Instance!.GetCoins();
-        var table = IapController.Current!.ProductsStorage.GetItemByProductKey("piggy_bank_1")!;
-        int tableCoins = table.GetTotalCoinsValue();
-
-        HudWorld.Click(world, "BuyButton");
-        var confirm = UIMainController.Instance!.GetWindow<UIPiggyBankConfirmPopup>(UIConstants.POPUP_PIGGY_BANK_CONFIRM)!;
-        world.StepUntil(confirm.IsWindowCompletelyOpen, 5);
-        HudWorld.Click(world, "ContinueButton");
-        var store = UIMainController.Instance!.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName)!;
-        world.StepUntil(store.IsWindowCompletelyOpen, 5);
-        HudWorld.Click(world, "Approve");
-        world.Host.StepSeconds(1);
-
-        Assert.Equal(0, item.Balance);
-        Assert.Equal(coins + balance, GameController.Instance!.GetCoins());
-        Assert.Equal(tableCoins, table.GetTotalCoinsValue());            // the catalogue's product is untouched
-        Assert.False(Popup.IsWindowVisible());
-        Assert.Equal(1, IapController.Current!.History!.GetProductPurchasesCount("piggy_bank_1"));
-        Assert.Empty(IapController.Current!.Data!.purchaseRewards);
-    }
-
     /// <summary>Takes the data folder as it stands when the purchase listeners hear the result.</summary>
     private sealed class Snapshot(TXN_RESULT moment, Func<Dictionary<string, byte[]>> files) : IPaymentHandler
     {
@@ -328,5 +283,54 @@ public sealed class PiggyBankFlowTests
         world.Step(0.5);
         Assert.Equal(coins + 2999, world.Coins);
         Assert.Equal(0, item.Balance);
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class FillingOverWonLevels
+    {
+        [Fact]
+        public void TheBankFillsOverTwoWonLevelsShowsOnTheMapAndIsBrokenOpenOnceInTheTestStore()
+        {
+            using var world = HudWorld.Boot();
+            var item = Reach();
+            Assert.True(item.IsStarted());
+            var segment = item.GetCurrentSegment()!;
+            Assert.Equal("everyone", segment.Id);
+
+            int first = WinLevel(world.Host, world);
+            int second = WinLevel(world.Host, world);
+            Assert.True(first > 0 && second > first, $"the bank held {first}, then {second}");
+
+            var widget = UIEventNotificationController.OfHud()!.notifications["PiggyBank"] as UIPiggyBankNotification;
+            Assert.NotNull(widget);
+            world.Host.StepSeconds(1.1);
+            Assert.Equal(Game.Store.StoreTexts.Coins(second), widget!.coinsInfo!.Text);
+
+            // Up to the first band's min, as more wins would bring it.
+            if (item.Balance < 300) item.Balance = 300;
+            HudWorld.Click(world, "PiggyBankNotification");
+            world.StepUntil(Popup.IsWindowCompletelyOpen, 5);
+            Assert.Equal(PiggyBankViewState.Available, Popup.State);
+            int balance = item.Balance;
+            int coins = GameController.Instance!.GetCoins();
+            var table = IapController.Current!.ProductsStorage.GetItemByProductKey("piggy_bank_1")!;
+            int tableCoins = table.GetTotalCoinsValue();
+
+            HudWorld.Click(world, "BuyButton");
+            var confirm = UIMainController.Instance!.GetWindow<UIPiggyBankConfirmPopup>(UIConstants.POPUP_PIGGY_BANK_CONFIRM)!;
+            world.StepUntil(confirm.IsWindowCompletelyOpen, 5);
+            HudWorld.Click(world, "ContinueButton");
+            var store = UIMainController.Instance!.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName)!;
+            world.StepUntil(store.IsWindowCompletelyOpen, 5);
+            HudWorld.Click(world, "Approve");
+            world.Host.StepSeconds(1);
+
+            Assert.Equal(0, item.Balance);
+            Assert.Equal(coins + balance, GameController.Instance!.GetCoins());
+            Assert.Equal(tableCoins, table.GetTotalCoinsValue());            // the catalogue's product is untouched
+            Assert.False(Popup.IsWindowVisible());
+            Assert.Equal(1, IapController.Current!.History!.GetProductPurchasesCount("piggy_bank_1"));
+            Assert.Empty(IapController.Current!.Data!.purchaseRewards);
+        }
     }
 }

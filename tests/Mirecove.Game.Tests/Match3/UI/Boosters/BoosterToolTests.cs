@@ -143,56 +143,6 @@ public sealed class BoosterToolTests
         Assert.Equal(2, w.Game.GetBoosterCount(BoosterType.Scissors));
     }
 
-    // The piece → cell table in the shipped levels: a refused piece leaves the tool on, untouched and unpaid; a piece
-    // the scissors take is cut and the tool ends, paid when the cut took something (the panther's bowl holds nothing).
-    [Theory]
-    [InlineData(50, typeof(Lawnmower), BoosterType.Scissors, "refused")]
-    [InlineData(51, typeof(Panther), BoosterType.Scissors, "refused")]
-    [InlineData(51, typeof(Panther), BoosterType.Iron, "refused")]
-    [InlineData(51, typeof(Panther), BoosterType.Shuffle, "refused")]
-    [InlineData(51, typeof(PantherTargetAbility), BoosterType.Scissors, "cut")]
-    [InlineData(51, typeof(PantherTargetAbility), BoosterType.Iron, "refused")]
-    [InlineData(51, typeof(PantherTargetAbility), BoosterType.Shuffle, "refused")]
-    [InlineData(69, typeof(Perfum), BoosterType.Scissors, "refused")]
-    [InlineData(73, typeof(Juice), BoosterType.Scissors, "refused")]
-    [InlineData(76, typeof(SwapRocket), BoosterType.Scissors, "refused")]
-    [InlineData(31, typeof(Cap), BoosterType.Scissors, "paid")]
-    [InlineData(34, typeof(Acorn), BoosterType.Scissors, "paid")]
-    [InlineData(36, typeof(Fountain), BoosterType.Scissors, "paid")]     // dry: its level is 1
-    [InlineData(37, typeof(Stone), BoosterType.Scissors, "paid")]
-    [InlineData(54, typeof(BucketOfGel), BoosterType.Scissors, "paid")]
-    [InlineData(64, typeof(Pumpkin), BoosterType.Scissors, "paid")]
-    public void EachToolTakesOrRefusesThePiecesAsItsTableSays(int level, Type kind, BoosterType tool, string answer)
-    {
-        using var w = new BoosterLevel(playerLevel: level, boosters: (tool, 3));
-        var piece = FieldAssistant.main!.allSlots.SelectMany(s => s.SceneObject.GetComponentsInChildren<Mirecove.Engine.Scenes.Component>(true))
-            .First(c => c.GetType() == kind);
-        var cell = piece switch
-        {
-            Chip chip => chip.parentSlot!.slot!,
-            Block block => block.slot!,
-            Fountain fountain => fountain.slot!,
-            Pumpkin pumpkin => (Slot)pumpkin.RootChip!.GetRoot()!,
-            Ability ability => (Slot)ability.GetRoot()!,
-            ChipBehaviour on => on.GetChip()!.parentSlot!.slot!,
-            _ => throw new InvalidOperationException(kind.Name),
-        };
-
-        w.Press(tool);
-        w.TapCell(cell.x, cell.y);
-        if (answer != "refused")
-        {
-            w.World.StepUntil(ToolOff, 3);
-            Assert.Equal(answer == "paid" ? 2 : 3, w.Game.GetBoosterCount(tool));
-            return;
-        }
-        w.Host.StepSeconds(2);
-        Assert.False(ToolOff());
-        Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
-        Assert.Equal(3, w.Game.GetBoosterCount(tool));
-        Assert.False(piece.IsDestroyed);
-    }
-
     [Fact]
     public void TheShuffleWaitsForACalmBoardMixesItAndIsPaidAtTheEnd()
     {
@@ -213,5 +163,59 @@ public sealed class BoosterToolTests
         Assert.Equal(0, w.Game.GetBoosterCount(BoosterType.Shuffle));
         Assert.NotEqual(before, w.Board.allSlots.Select(s => s.GetChip()));
         Assert.Equal(BoosterState.unlocked, w.Button(BoosterType.Shuffle).State);
+    }
+
+    // A class of its own, so that it plays beside the rest.
+    public sealed class ThePieceTable
+    {
+        // The piece → cell table in the shipped levels: a refused piece leaves the tool on, untouched and unpaid; a piece
+        // the scissors take is cut and the tool ends, paid when the cut took something (the panther's bowl holds nothing).
+        [Theory]
+        [InlineData(50, typeof(Lawnmower), BoosterType.Scissors, "refused")]
+        [InlineData(51, typeof(Panther), BoosterType.Scissors, "refused")]
+        [InlineData(51, typeof(Panther), BoosterType.Iron, "refused")]
+        [InlineData(51, typeof(Panther), BoosterType.Shuffle, "refused")]
+        [InlineData(51, typeof(PantherTargetAbility), BoosterType.Scissors, "cut")]
+        [InlineData(51, typeof(PantherTargetAbility), BoosterType.Iron, "refused")]
+        [InlineData(51, typeof(PantherTargetAbility), BoosterType.Shuffle, "refused")]
+        [InlineData(69, typeof(Perfum), BoosterType.Scissors, "refused")]
+        [InlineData(73, typeof(Juice), BoosterType.Scissors, "refused")]
+        [InlineData(76, typeof(SwapRocket), BoosterType.Scissors, "refused")]
+        [InlineData(31, typeof(Cap), BoosterType.Scissors, "paid")]
+        [InlineData(34, typeof(Acorn), BoosterType.Scissors, "paid")]
+        [InlineData(36, typeof(Fountain), BoosterType.Scissors, "paid")]     // dry: its level is 1
+        [InlineData(37, typeof(Stone), BoosterType.Scissors, "paid")]
+        [InlineData(54, typeof(BucketOfGel), BoosterType.Scissors, "paid")]
+        [InlineData(64, typeof(Pumpkin), BoosterType.Scissors, "paid")]
+        public void EachToolTakesOrRefusesThePiecesAsItsTableSays(int level, Type kind, BoosterType tool, string answer)
+        {
+            using var w = new BoosterLevel(playerLevel: level, boosters: (tool, 3));
+            var piece = FieldAssistant.main!.allSlots.SelectMany(s => s.SceneObject.GetComponentsInChildren<Mirecove.Engine.Scenes.Component>(true))
+                .First(c => c.GetType() == kind);
+            var cell = piece switch
+            {
+                Chip chip => chip.parentSlot!.slot!,
+                Block block => block.slot!,
+                Fountain fountain => fountain.slot!,
+                Pumpkin pumpkin => (Slot)pumpkin.RootChip!.GetRoot()!,
+                Ability ability => (Slot)ability.GetRoot()!,
+                ChipBehaviour on => on.GetChip()!.parentSlot!.slot!,
+                _ => throw new InvalidOperationException(kind.Name),
+            };
+
+            w.Press(tool);
+            w.TapCell(cell.x, cell.y);
+            if (answer != "refused")
+            {
+                w.World.StepUntil(ToolOff, 3);
+                Assert.Equal(answer == "paid" ? 2 : 3, w.Game.GetBoosterCount(tool));
+                return;
+            }
+            w.Host.StepSeconds(2);
+            Assert.False(ToolOff());
+            Assert.Null(FlatironBoosterHandlerVisitor.GetInstance().Iron);
+            Assert.Equal(3, w.Game.GetBoosterCount(tool));
+            Assert.False(piece.IsDestroyed);
+        }
     }
 }
