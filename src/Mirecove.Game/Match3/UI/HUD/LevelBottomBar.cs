@@ -28,19 +28,17 @@ public sealed class LevelBottomBar
     /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.</summary>
     public float? Top()
     {
+        // Read every frame a tutorial text shows: plain loops, no iterator.
         float? top = null;
-        foreach (var piece in Pieces())
-        {
-            if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) continue;
-            var rect = RectTransformUtility.ScreenRect(piece, null);
-            if (rect.YMax > 0 && (top is null || rect.YMax > top)) top = rect.YMax;
-        }
+        foreach (var piece in _pieces) top = Higher(top, piece);
+        if (HUDController.Instance?.PauseButton?.Transform is RectTransform pause) top = Higher(top, pause);
         return top;
     }
 
-    private IEnumerable<RectTransform> Pieces()
+    private static float? Higher(float? top, RectTransform piece)
     {
-        foreach (var piece in _pieces) yield return piece;
-        if (HUDController.Instance?.PauseButton?.Transform is RectTransform pause) yield return pause;
+        if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) return top;
+        var rect = RectTransformUtility.ScreenRect(piece, null);
+        return rect.YMax > 0 && (top is null || rect.YMax > top) ? rect.YMax : top;
     }
 }
