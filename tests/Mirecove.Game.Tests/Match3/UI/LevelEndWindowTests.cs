@@ -60,8 +60,11 @@ public sealed partial class LevelEndWindowTests
 
     private static T Shown<T>(StartupWorld w, string name) where T : UIBaseWindow
     {
-        w.StepUntil(() => UIMainController.Instance!.GetWindow(name) is { } window && window.IsWindowCompletelyOpen(), 30);
-        return (T)UIMainController.Instance!.GetWindow(name)!;
+        bool open() => UIMainController.Instance!.GetWindow(name) is { } window && window.IsWindowCompletelyOpen();
+        for (int frame = 0; frame < 30 * w.Host.Fps && !open(); frame++) w.Host.StepFrames(1);
+        var ui = UIMainController.Instance!;
+        Assert.True(open(), $"{name} did not open in 30 s; open: [{string.Join(", ", ui.ActiveWindows.Select(x => x.Name + (x.IsWindowCompletelyOpen() ? "" : " (opening)")))}], waiting: [{string.Join(", ", ui.WaitingWindows.Select(x => x.Name))}], playing: {SessionAssistant.main?.isPlaying}, finished: {SessionAssistant.logic?.IsFinished}, can finish: {SessionAssistant.main?.CanIFinish()}, board shown: {Mirecove.Game.Match3.Board.Presentation.FieldCamera.Instance?.IsFieldShown}, task panel: {ui.GetWindow(UIConstants.WINDOW_TASK_PANEL)?.IsWindowVisible()}");
+        return (T)ui.GetWindow(name)!;
     }
 
     private static void Tap(StartupWorld w, UIBaseWindow window, string button)
