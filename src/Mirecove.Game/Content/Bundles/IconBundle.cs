@@ -62,6 +62,16 @@ public static class IconBundle
                 Log.Error($"[IconBundle] {path}: {e.Message}");
             }
         }
+        // A sprite with no picture in the set is drawn from its shapes (a windmill: a tower, a cap and sails).
+        foreach (var entry in list.icons.Where(i => !string.IsNullOrEmpty(i.sprite) && string.IsNullOrEmpty(i.picture)))
+        {
+            if (entry.shapes.Count == 0)
+            {
+                Log.Error($"[IconBundle] The icon {entry.sprite} has neither a picture nor shapes; it stays missing");
+                continue;
+            }
+            pictures.Add(new AtlasPicture("drawn:" + entry.sprite, Draw(entry.shapes), [entry.sprite], entry.size));
+        }
         var atlas = SpriteAtlas.Pack(BundleName, pictures);
         atlas.AddTo(Graphics.Of(runtime).Sprites);
         runtime.Services.Set(new Holder(atlas));
@@ -89,6 +99,26 @@ public static class IconBundle
         sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, w, h), card.Pivot, card.PixelsPerUnit * scale, card.Border * scale, name));
     }
 
+    /// <summary>Pixels on a side of an icon drawn from shapes: the set's pictures' size.</summary>
+    public const int DrawnSide = 64;
+
+    /// <summary>The shapes drawn over each other in their order, each into its box (fractions of the picture, from the
+    /// top left); a box that is not four numbers fills the picture.</summary>
+    public static PixelImage Draw(IReadOnlyList<IconList.Shape> shapes)
+    {
+        const int scale = 2;   // drawn larger and shrunk into each box, so edges stay smooth
+        var image = new PixelImage(DrawnSide, DrawnSide);
+        foreach (var shape in shapes)
+        {
+            var box = shape.box.Count == 4 ? shape.box : [0f, 0f, 1f, 1f];
+            int x = (int)MathF.Round(box[0] * DrawnSide), y = (int)MathF.Round(box[1] * DrawnSide);
+            int w = Math.Max(1, (int)MathF.Round(box[2] * DrawnSide)), h = Math.Max(1, (int)MathF.Round(box[3] * DrawnSide));
+            var recipe = shape.recipe.ToRecipe() with { Width = w * scale, Height = h * scale };
+            PixelBlit.DrawOver(SpriteRasterizer.Rasterize(recipe, w * scale, h * scale), image, x, y, w, h);
+        }
+        return image;
+    }
+
     private sealed record Holder(SpriteAtlas Atlas);
 }
 
@@ -100,7 +130,16 @@ public sealed class IconList
     public sealed class Entry
     {
         public string sprite = "";
+        /// <summary>A picture file of the set; empty for an icon drawn from <see cref="shapes"/>.</summary>
         public string picture = "";
         public float size = 96;
+        public List<Shape> shapes = [];
+    }
+
+    /// <summary>One shape of a drawn icon: its recipe and its box (left, top, width, height as fractions of the picture).</summary>
+    public sealed class Shape
+    {
+        public SpriteRecipeFile recipe = new();
+        public List<float> box = [];
     }
 }

@@ -68,6 +68,28 @@ public sealed partial class IconPictureTests
         Assert.True(lettered.Count == 0, "letters on shapes: " + string.Join(", ", lettered));
     }
 
+    // The decorations the set has no picture of, drawn from shapes: points of the picture (fractions from its top left)
+    // that the drawing covers, and points it leaves clear.
+    [Theory]
+    [InlineData("ShopIcon_Windmill", "0.5 0.4; 0.36 0.26; 0.64 0.26; 0.5 0.9", "0.5 0.05; 0.05 0.95; 0.95 0.95")]   // hub, two sails, door; between the sails, beside the tower
+    [InlineData("ShopIcon_Bench", "0.5 0.33; 0.5 0.65; 0.18 0.85; 0.82 0.85", "0.5 0.85; 0.5 0.1")]                // back, seat, legs; under the seat, above the back
+    [InlineData("ShopIcon_Birdhouse", "0.5 0.2; 0.3 0.6; 0.5 0.9", "0.05 0.95; 0.95 0.95")]                        // roof, box, pole; beside the pole
+    public void ADecorationWithoutAPictureIsDrawnFromItsShapes(string icon, string covered, string clear)
+    {
+        using var world = HudWorld.Boot();
+        var picture = IconBundle.AtlasOf(world.Host.Runtime)!.PictureOf(icon);
+        Assert.True(picture is not null, icon + " is not in the packed icons");
+        Assert.Equal((IconBundle.DrawnSide, IconBundle.DrawnSide), (picture!.Width, picture.Height));
+        foreach (var (x, y) in Points(covered)) Assert.True(Alpha(picture, x, y) > 200, $"{icon} leaves ({x}, {y}) clear");
+        foreach (var (x, y) in Points(clear)) Assert.True(Alpha(picture, x, y) < 30, $"{icon} covers ({x}, {y})");
+    }
+
+    private static IEnumerable<(float X, float Y)> Points(string list) =>
+        list.Split(';').Select(p => p.Trim().Split(' ')).Select(p => (float.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)));
+
+    private static byte Alpha(PixelImage image, float x, float y) =>
+        image.Pixels[((int)(y * (image.Height - 1)) * image.Width + (int)(x * (image.Width - 1))) * 4 + 3];
+
     private static double Opaque(PixelImage image)
     {
         int opaque = 0;
