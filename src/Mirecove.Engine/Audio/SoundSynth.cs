@@ -9,7 +9,24 @@ public static partial class SoundSynth
 {
     public const int SampleRate = 22050;
 
+    // Rendered samples by name and recipe; each clip gets its own copy.
+    private static readonly Core.ProcessCache<RenderKey, float[]> s_rendered = new(64L << 20, samples => samples.LongLength * sizeof(float));
+
+    private readonly record struct RenderKey(
+        string Name, Waveform Wave, float Frequency, float EndFrequency, float Duration, float Attack, float Release,
+        float Volume, string Notes, float Noise, int Repeats, float Gap);
+
     public static AudioClip Render(string name, SoundRecipe recipe)
+    {
+        var key = new RenderKey(name, recipe.Wave, recipe.Frequency, recipe.EndFrequency, recipe.Duration, recipe.Attack, recipe.Release,
+            recipe.Volume, string.Join(',', recipe.Notes), recipe.Noise, recipe.Repeats, recipe.Gap);
+        if (s_rendered.TryGet(key, out var kept)) return new AudioClip(name, (float[])kept.Clone(), SampleRate);
+        var clip = Synthesize(name, recipe);
+        s_rendered.Add(key, (float[])clip.Samples.Clone());
+        return clip;
+    }
+
+    private static AudioClip Synthesize(string name, SoundRecipe recipe)
     {
         float duration = Math.Clamp(recipe.Duration, 0.01f, 60f);
         int repeats = Math.Clamp(recipe.Repeats, 1, 64);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Mirecove.Engine.Core;
 
@@ -48,11 +49,21 @@ public sealed class ContentTypes
     /// from <typeparamref name="TBase"/> and can be made from data.</summary>
     public ContentTypes RegisterAll<TBase>(Assembly assembly) where TBase : class
     {
-        foreach (var type in assembly.GetTypes())
-            if (typeof(TBase).IsAssignableFrom(type) && !type.IsAbstract && !type.IsInterface && !type.IsGenericTypeDefinition
-                && type.GetConstructor(Type.EmptyTypes) is not null)
-                Register(type);
+        foreach (var type in Makeable(typeof(TBase), assembly)) Register(type);
         return this;
+    }
+
+    // A loaded assembly's types never change, so each world's registry takes the scan of the first (a dynamic
+    // assembly, which can gain types, is scanned each time).
+    private static readonly ConcurrentDictionary<(Type Base, Assembly Assembly), Type[]> s_makeable = new();
+
+    private static Type[] Makeable(Type baseType, Assembly assembly)
+    {
+        if (s_makeable.TryGetValue((baseType, assembly), out var known)) return known;
+        Type[] found = [.. assembly.GetTypes().Where(type => baseType.IsAssignableFrom(type) && !type.IsAbstract && !type.IsInterface
+            && !type.IsGenericTypeDefinition && type.GetConstructor(Type.EmptyTypes) is not null)];
+        if (!assembly.IsDynamic) s_makeable.TryAdd((baseType, assembly), found);
+        return found;
     }
 
     public bool TryResolve(string? tag, out Type type)

@@ -27,6 +27,7 @@ internal sealed class SoleWorld
 
     private readonly Lock _gate = new();
     private int _alive;
+    private int _opened;
     private Window? _open;       // the frame being stepped while one world is alive
     private Window? _fastWindow; // _open while its world is the only one and its thread's flow carries it
     private Window? _last;       // kept so that a frame started from the same place allocates nothing
@@ -62,8 +63,12 @@ internal sealed class SoleWorld
         lock (_gate)
         {
             if (++_alive != 1) SetFast(null);
+            _opened++;
         }
     }
+
+    /// <summary>How many worlds this process has opened so far.</summary>
+    public int Opened => Volatile.Read(ref _opened);
 
     /// <summary>Counts a disposed world out; if one is left whose frame is open in its flow, its fast path resumes.</summary>
     public void Removed(Runtime world)

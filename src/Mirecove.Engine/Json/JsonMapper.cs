@@ -129,15 +129,20 @@ public static class JsonMapper
         while (pending.Count > 0)
         {
             var type = pending.Pop();
-            if (!seen.Add(type) || type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters) continue;
+            if (!seen.Add(type) || s_prepared.ContainsKey(type) || type.IsPrimitive || type == typeof(string) || type.ContainsGenericParameters) continue;
             JsonTypeInfo info;
             try { info = Options.GetTypeInfo(type); }
             catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException) { continue; }
             if (info.ElementType is { } element) pending.Push(element);
             if (info.KeyType is { } key) pending.Push(key);
             foreach (var property in info.Properties) pending.Push(property.PropertyType);
+            s_prepared.TryAdd(type, 0);
         }
     }
+
+    // The types whose contracts a walk has built (the options are the process's, so each world's start-up walks
+    // only what an earlier one has not); their members are on that walk's own list.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, byte> s_prepared = new();
 
     private static JsonReaderOptions ReaderOptions => new()
     {

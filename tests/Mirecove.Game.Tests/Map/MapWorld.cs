@@ -1,10 +1,8 @@
 using System.Numerics;
 using Mirecove.Engine.Hosting;
-using Mirecove.Engine.Packages;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Content.Bundles;
-using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Camera;
@@ -20,21 +18,6 @@ namespace Mirecove.Game.Tests.Map;
 /// </summary>
 internal sealed class MapWorld : IDisposable
 {
-    private static readonly Lazy<string> Packed = new(() =>
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "mirecove-map-packages-" + Guid.NewGuid().ToString("N"));
-        PackageBuilder.BuildAll(RepoContent.PathOf("packages"), folder, Major);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(folder, recursive: true); }
-            catch (IOException) { }
-        };
-        return folder;
-    });
-
-    private static int Major => Mirecove.Engine.Json.JsonMapper.FromJson<GeneralSettings>(
-        File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
-
     private readonly string _root = Path.Combine(Path.GetTempPath(), "mirecove-map-" + Guid.NewGuid().ToString("N"));
 
     public MapWorld(Action<HeadlessHost>? beforeStart = null, bool opening = false, int screenWidth = 540, int screenHeight = 960, bool hud = false)
@@ -128,8 +111,8 @@ internal sealed class MapWorld : IDisposable
         var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
         host.Runtime.LogHub.MessageLogged += e => Logs.Add(e.Message);
         WallClock.Current.UtcNow = () => Now;
-        Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
-        Copy(Packed.Value, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
+        RepoContent.CopyFolder(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
+        RepoContent.CopyFolder(RepoContent.PackedPackages, Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles"));
         AppBindingsSetup.Install(host.Runtime);
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = _opening });
         beforeStart?.Invoke(host);
@@ -138,15 +121,5 @@ internal sealed class MapWorld : IDisposable
             throw new InvalidOperationException("The map did not open: " + string.Join(" | ", Logs.TakeLast(8)));
         host.StepFrames(2);
         return host;
-    }
-
-    private static void Copy(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
     }
 }

@@ -1,8 +1,6 @@
 using Mirecove.Engine.Hosting;
-using Mirecove.Engine.Packages;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.App.State;
-using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
@@ -159,26 +157,13 @@ internal sealed class StartupWorld : IDisposable
     private HeadlessHost NewHost()
     {
         var host = HeadlessHost.Create(screenWidth: _screen.Width, screenHeight: _screen.Height, dataFolder: _root);
-        Copy(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
+        RepoContent.CopyFolder(RepoContent.PathOf("resources"), host.Runtime.Paths.ResourcesPath);
         string shipped = Path.Combine(host.Runtime.Paths.StreamingAssetsPath, "AssetBundles");
-        if (!Directory.Exists(shipped)) PackageBuilder.BuildAll(RepoContent.PathOf("packages"), shipped, MajorBundleVersion());
+        if (!Directory.Exists(shipped)) RepoContent.CopyFolder(RepoContent.PackedPackages, shipped);
         WallClock.Current.UtcNow = () => Now;
         // The start-up's own tests keep the story's opening cutscene off; the story's tests play it.
         host.Runtime.Services.Set(new Mirecove.Game.Story.Opening.StoryOptions { PlayOpening = false });
         _setUp?.Invoke(host);
         return host;
-    }
-
-    private static int MajorBundleVersion() =>
-        Engine.Json.JsonMapper.FromJson<GeneralSettings>(File.ReadAllText(RepoContent.PathOf("resources", "GeneralSettings.json")))!.MajorBundleVersionInt;
-
-    private static void Copy(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
     }
 }

@@ -95,20 +95,29 @@ public static class BoosterArt
     /// </summary>
     public static void RegisterProductPictures(SpriteLibrary sprites, Func<string, string> nameOf)
     {
-        foreach (var (kind, parts) in Pictures)
+        // Each texture takes its own copy of the drawn pixels.
+        foreach (var (kind, image) in Drawn.Value)
         {
-            var image = new PixelImage(Px, Px);
-            foreach (var part in parts)
-            {
-                var recipe = Sprites.First(s => s.Name == part.Sprite).Recipe;
-                int w = Math.Max(1, (int)MathF.Round(part.W * Px)), h = Math.Max(1, (int)MathF.Round(part.H * Px));
-                // The parts' boxes count from the bottom; the image's rows run from the top.
-                int x = (int)MathF.Round((part.X - part.W / 2) * Px), y = (int)MathF.Round((1 - part.Y - part.H / 2) * Px);
-                PixelBlit.DrawOver(SpriteRasterizer.Rasterize(recipe, w, h), image, x, y, w, h);
-            }
             string name = nameOf(kind.ToString());
             sprites.Add(Sprite.Create(new PixelTexture(name, image), new Rect(0, 0, Px, Px), new Vector2(0.5f, 0.5f), 100f * Px / 96, name: name));
         }
+    }
+
+    // The pictures depend on nothing but the tables above: drawn once for the process, never written after.
+    private static readonly Lazy<(BoosterType Kind, PixelImage Image)[]> Drawn = new(() => [.. Pictures.Select(p => (p.Key, Draw(p.Value)))]);
+
+    private static PixelImage Draw(Part[] parts)
+    {
+        var image = new PixelImage(Px, Px);
+        foreach (var part in parts)
+        {
+            var recipe = Sprites.First(s => s.Name == part.Sprite).Recipe;
+            int w = Math.Max(1, (int)MathF.Round(part.W * Px)), h = Math.Max(1, (int)MathF.Round(part.H * Px));
+            // The parts' boxes count from the bottom; the image's rows run from the top.
+            int x = (int)MathF.Round((part.X - part.W / 2) * Px), y = (int)MathF.Round((1 - part.Y - part.H / 2) * Px);
+            PixelBlit.DrawOver(SpriteRasterizer.Rasterize(recipe, w, h), image, x, y, w, h);
+        }
+        return image;
     }
 
     /// <summary>Whether the kind has a drawn picture.</summary>

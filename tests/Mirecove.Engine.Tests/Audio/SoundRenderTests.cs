@@ -1,0 +1,73 @@
+using Mirecove.Engine.Audio;
+using Mirecove.Engine.Hosting;
+
+namespace Mirecove.Engine.Tests.Audio;
+
+/// <summary>Renders kept for the next world: a clip of its own each time, and never the render of another recipe.</summary>
+public sealed class SoundRenderTests
+{
+    public SoundRenderTests()
+    {
+        // Renders are kept once a process has opened a second world.
+        using var first = HeadlessHost.Create();
+        using var second = HeadlessHost.Create();
+    }
+
+    private static SoundRecipe Base() => new() { Wave = Waveform.Sine, Frequency = 440, Duration = 0.2f, Noise = 0.2f, Repeats = 2 };
+
+    // Each member of a recipe, changed so that the sound changes.
+    private static readonly Dictionary<string, Action<SoundRecipe>> Changes = new()
+    {
+        [nameof(SoundRecipe.Wave)] = r => r.Wave = Waveform.Square,
+        [nameof(SoundRecipe.Frequency)] = r => r.Frequency = 520,
+        [nameof(SoundRecipe.EndFrequency)] = r => r.EndFrequency = 880,
+        [nameof(SoundRecipe.Duration)] = r => r.Duration = 0.3f,
+        [nameof(SoundRecipe.Attack)] = r => r.Attack = 0.05f,
+        [nameof(SoundRecipe.Release)] = r => r.Release = 0.02f,
+        [nameof(SoundRecipe.Volume)] = r => r.Volume = 0.8f,
+        [nameof(SoundRecipe.Notes)] = r => r.Notes = [0, 7],
+        [nameof(SoundRecipe.Noise)] = r => r.Noise = 0.6f,
+        [nameof(SoundRecipe.Repeats)] = r => r.Repeats = 3,
+        [nameof(SoundRecipe.Gap)] = r => r.Gap = 0.1f,
+    };
+
+    public static TheoryData<string> Members() => [.. Changes.Keys];
+
+    [Fact]
+    public void Every_member_of_a_recipe_is_in_the_table()
+    {
+        Assert.Equal(typeof(SoundRecipe).GetFields().Select(f => f.Name).Order(), Changes.Keys.Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Members))]
+    public void A_recipe_changed_in_one_member_renders_anew(string member)
+    {
+        string name = "keep_" + member;
+        var before = SoundSynth.Render(name, Base()).Samples;
+        Assert.Equal(before, SoundSynth.Render(name, Base()).Samples);
+
+        var changed = Base();
+        Changes[member](changed);
+        Assert.NotEqual(before, SoundSynth.Render(name, changed).Samples);
+    }
+
+    [Fact]
+    public void The_same_recipe_under_another_name_renders_anew()
+    {
+        var first = SoundSynth.Render("keep_name_a", Base()).Samples;
+        Assert.NotEqual(first, SoundSynth.Render("keep_name_b", Base()).Samples);
+    }
+
+    [Fact]
+    public void Each_clip_owns_its_samples()
+    {
+        var first = SoundSynth.Render("keep_owned", Base());
+        var second = SoundSynth.Render("keep_owned", Base());
+        float[] heard = [.. second.Samples];
+        Array.Fill(first.Samples, 1f);
+
+        Assert.Equal(heard, second.Samples);
+        Assert.Equal(heard, SoundSynth.Render("keep_owned", Base()).Samples);
+    }
+}
