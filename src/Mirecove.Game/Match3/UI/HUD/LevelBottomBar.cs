@@ -25,22 +25,19 @@ public sealed class LevelBottomBar
         if (!_pieces.Contains(piece)) _pieces.Add(piece);
     }
 
-    /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.</summary>
+    /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.
+    /// Asked each frame while a tutorial text shows: it allocates nothing.</summary>
     public float? Top()
     {
-        float? top = null;
-        foreach (var piece in Pieces())
-        {
-            if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) continue;
-            var rect = RectTransformUtility.ScreenRect(piece, null);
-            if (rect.YMax > 0 && (top is null || rect.YMax > top)) top = rect.YMax;
-        }
+        float? top = HUDController.Instance?.PauseButton?.Transform is RectTransform pause ? TopOf(pause, null) : null;
+        foreach (var piece in _pieces) top = TopOf(piece, top);
         return top;
     }
 
-    private IEnumerable<RectTransform> Pieces()
+    private static float? TopOf(RectTransform piece, float? top)
     {
-        foreach (var piece in _pieces) yield return piece;
-        if (HUDController.Instance?.PauseButton?.Transform is RectTransform pause) yield return pause;
+        if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) return top;
+        var rect = RectTransformUtility.ScreenRect(piece, null);
+        return rect.YMax > 0 && (top is null || rect.YMax > top) ? rect.YMax : top;
     }
 }
