@@ -25,17 +25,16 @@ public sealed class LevelBottomBar
         if (!_pieces.Contains(piece)) _pieces.Add(piece);
     }
 
-    /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.</summary>
+    /// <summary>The top of the bar's shown pieces in screen pixels (up from the bottom), or null when none shows.
+    /// Asked each frame while a tutorial text shows: it allocates nothing.</summary>
     public float? Top()
     {
-        // Read every frame a tutorial text shows: plain loops, no iterator.
-        float? top = null;
-        foreach (var piece in _pieces) top = Higher(top, piece);
-        if (HUDController.Instance?.PauseButton?.Transform is RectTransform pause) top = Higher(top, pause);
+        float? top = HUDController.Instance?.PauseButton?.Transform is RectTransform pause ? TopOf(pause, null) : null;
+        foreach (var piece in _pieces) top = TopOf(piece, top);
         return top;
     }
 
-    private static float? Higher(float? top, RectTransform piece)
+    private static float? TopOf(RectTransform piece, float? top)
     {
         if (piece.SceneObject.IsDestroyed || !piece.SceneObject.ActiveInHierarchy) return top;
         var rect = RectTransformUtility.ScreenRect(piece, null);
