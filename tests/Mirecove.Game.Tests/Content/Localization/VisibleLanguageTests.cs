@@ -70,6 +70,29 @@ public sealed class VisibleLanguageTests
     }
 
     [Fact]
+    public void ALevelTutorialsTextFollowsTheSwitchWhileItIsShown()
+    {
+        using var host = Program();
+        ShippedContent.Start(host.Runtime, _ => new LevelOption(12, null, null).Open(host.Runtime));
+        Assert.True(host.StepUntil(() => HUDController.Instance is not null, 5));
+        Mirecove.Game.Match3.Tutorials.FUETextBox? Box() =>
+            Mirecove.Game.Foundation.Windows.UIMainController.Instance is { } windows && windows.HasWindow(Mirecove.Game.Foundation.Util.UIConstants.POPUP_MATCH3_FUE)
+            && windows.GetWindow<Mirecove.Game.Match3.Tutorials.UIMatch3FUEWindow>(Mirecove.Game.Foundation.Util.UIConstants.POPUP_MATCH3_FUE)?.textElement is { SceneObject.ActiveInHierarchy: true } box ? box : null;
+        for (int tap = 0; tap < 20 && Box() is null; tap++)
+        {
+            host.Input.Tap(new System.Numerics.Vector2(270, 480));   // the goals window's "Tap to play"
+            host.StepSeconds(0.5);
+        }
+        Assert.NotNull(Box());
+        Assert.Equal(Language.Get("FUE.Iron.Button", "FUE"), Box()!.textObject!.Text);
+
+        Assert.True(Language.SwitchToNextLanguage());
+        Assert.Equal(LanguageCode.DE, Language.CurrentLanguage());
+        Assert.Equal(Language.Get("FUE.Iron.Button", "FUE"), Box()!.textObject!.Text);
+        Assert.Contains("Bügeleisen", Box()!.textObject!.Text);
+    }
+
+    [Fact]
     public void TheWindowTestScreenShowsOneLanguage()
     {
         using var host = Program();

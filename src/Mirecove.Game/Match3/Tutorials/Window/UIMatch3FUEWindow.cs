@@ -12,7 +12,7 @@ namespace Mirecove.Game.Match3.Tutorials;
 /// and the root under which a step's pointer items are made. A tap on the text panel closes the step's text
 /// (<see cref="CloseWindowButtonAction"/>); the panel's button completes it (<see cref="CloseWindowByButton"/>).
 /// </summary>
-public sealed class UIMatch3FUEWindow : UIBaseWindow
+public sealed class UIMatch3FUEWindow : UIBaseWindow, ILocalize
 {
     public const string Sheet = "FUE";
 
@@ -28,6 +28,8 @@ public sealed class UIMatch3FUEWindow : UIBaseWindow
 
     /// <summary>Raised once by the button, then cleared.</summary>
     public Action? onComplete;
+
+    private (string Key, bool Bomb, bool Skip, int Target)? _shown;
 
     /// <summary>Hooks the text panel's tap on the window object itself (a template's listeners stay behind).</summary>
     public override void CreateWindow()
@@ -66,7 +68,15 @@ public sealed class UIMatch3FUEWindow : UIBaseWindow
     public void ShowTextBox(string localizationTextKey, bool showBomb, bool canSkip, int showedTarget)
     {
         textPanel?.SceneObject.SetActive(true);
+        _shown = (localizationTextKey, showBomb, canSkip, showedTarget);
         textElement?.Show(Language.Get(localizationTextKey, Sheet), showBomb, canSkip, showedTarget);
+    }
+
+    /// <summary>Another language: the shown step's text in its words.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (_shown is { } shown && textPanel is { SceneObject.ActiveSelf: true })
+            textElement?.Show(Language.Get(shown.Key, Sheet), shown.Bomb, shown.Skip, shown.Target);
     }
 
     public void HideTextBox() => textPanel?.SceneObject.SetActive(false);
