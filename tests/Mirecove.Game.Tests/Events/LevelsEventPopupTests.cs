@@ -81,4 +81,19 @@ public sealed class PictureWindowFlowTests
         world.StepUntil(picture.IsWindowCompletelyOpen, 5);
         world.StepUntil(popup.IsWindowCompletelyClosed, 5);
     }
+
+    // wins in a row, what the popup says the next level starts with
+    [Theory]
+    [InlineData(2, "Wins in a row: 2, next level starts with x1 Iron")]
+    [InlineData(3, "Wins in a row: 3, next level starts with x1 Scissors, x1 Iron")]
+    public void TheTreasuresPopupNamesWhatTheNextLevelStartsWith(int wins, string text)
+    {
+        using var world = LineFlowTests.BootWithEventsRunning(days: 2);
+        var item = (Mirecove.Game.Events.Treasures.TreasuresEventItem)EventController.Current!.GetByKey("Treasures")!;
+        item.CurrentLevel = wins;
+        var popup = Assert.IsAssignableFrom<UISpecialEventPopup>(EventWindows.Get(UIConstants.POPUP_TREASURES_EVENT));
+        item.ShowPopup();
+        world.StepUntil(popup.IsWindowCompletelyOpen, 5);
+        Assert.Equal(text, popup.progressText!.Text);
+    }
 }

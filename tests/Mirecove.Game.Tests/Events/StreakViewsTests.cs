@@ -117,6 +117,20 @@ public sealed class StreakViewsTests : IDisposable
         Assert.Null(frame.FindText("x3"));
     }
 
+    /// <summary>Each stage card with its bubbles stands inside the popup, the last one too.</summary>
+    [Fact]
+    public void Every_stage_card_and_the_current_ones_bubbles_stay_inside_the_popup()
+    {
+        _item.CurrentLevel = 3;
+        var popup = OpenPopup();
+        var body = RectTransformUtility.ScreenRect((RectTransform)popup.SceneObject.Find("Body")!.Transform, null);
+        foreach (var card in popup.items)
+        {
+            var bubbles = RectTransformUtility.ScreenRect((RectTransform)card.bubblesFxGO!.Transform, null);
+            Assert.True(bubbles.X >= body.X && bubbles.X + bubbles.Width <= body.X + body.Width, $"{card.SceneObject.Name} {bubbles} leaves the popup {body}");
+        }
+    }
+
     private UIStreakEventPopup OpenPopup()
     {
         var popup = (UIStreakEventPopup)EventWindows.Get(UIConstants.POPUP_STREAK_EVENT)!;

@@ -109,7 +109,7 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var popup = (UIStreakEventPopup)window;
-        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 820, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
+        var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 740, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
         track.Image.RaycastTarget = false;
         track.SetParent(area, worldPositionStays: false);
         var points = new Vector2[4];
@@ -117,7 +117,8 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
         var items = new UIStreakItem[3];
         for (int i = 0; i < 4; i++)
         {
-            float x = -390 + i * 260;
+            // The stops and the cards over them keep the last card, with its bubbles, inside the popup.
+            float x = -345 + i * 230;
             points[i] = new Vector2(x, -170);
             var stop = new Panel("Stop" + i) { Box = RectBox.Centered(54, 54, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(70, 140, 200, 255) };
             stop.Image.RaycastTarget = false;
@@ -128,7 +129,7 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
             drip.SetActive(false);
             drips[i] = drip;
             if (i == 0) continue;
-            items[i - 1] = UIStreakItem.Build(area, "Stage" + i, RectBox.Centered(230, 190, x, 40));
+            items[i - 1] = UIStreakItem.Build(area, "Stage" + i, RectBox.Centered(210, 190, x, 40));
             var label = Text("StageNumber", RectBox.Centered(80, 50, x, -240), 36, TitleColor);
             label.Text = i.ToString(CultureInfo.InvariantCulture);
             label.SetParent(area, worldPositionStays: false);

@@ -144,10 +144,16 @@ public sealed class UITreasuresPopup : UISpecialEventPopup
         base.UpdateElements();
         if (SpecialEvent is not TreasuresEventItem item || progressText is null) return;
         string tier = item.GetPart<TreasuresEventPart>()?.GetReward() is { } pack
-            ? string.Join("  ", pack.Products.Select(Chests.UIChest.AmountText))
+            ? string.Join(", ", pack.Products.Select(Named))
             : Texts.Get("Events.TreasuresNone", "win a level to start");
         progressText.Text = string.Format(CultureInfo.InvariantCulture, Texts.Get("Events.TreasuresCount", "Wins in a row: {0}, next level starts with {1}"), item.CurrentLevel, tier);
     }
+
+    // "x1 Iron": the amount alone would not say what the level starts with.
+    private static string Named(Product product) =>
+        product.Source is BoosterSource booster
+            ? Chests.UIChest.AmountText(product) + " " + Match3.UI.Boosters.BoosterTexts.Title(booster.BoosterType)()
+            : Chests.UIChest.AmountText(product);
 }
 
 /// <summary>
