@@ -115,6 +115,12 @@ public sealed partial class LevelEndWindowTests
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.logic is not null, 15);
         w.TapAwayGoals();
         SessionAssistant.logic!.ForceFinish();
+        // Fifty leftover moves turn into bombs whose cascades run for most of half a minute, as long as the board
+        // makes them: the player's skip ends the show, and the window follows it.
+        var skip = Mirecove.Game.Match3.UI.HUD.HUDController.Instance!.SkipEndButtonTrans!.SceneObject;
+        w.StepUntil(() => skip.ActiveInHierarchy, 10);
+        w.Host.StepFrames(2);
+        w.Host.Input.Tap(RectTransformUtility.ScreenRect((RectTransform)skip.Transform, null).Center);
         var done = Shown<UILevelCompleteWindow>(w, UIConstants.WINDOW_COMPLETE_LEVEL);
 
         Assert.DoesNotContain(done.Rewards, r => r.type == SoftCurrencyType.Stars && r.count > 0);
