@@ -7,7 +7,7 @@ using Mirecove.Game.Story.Opening;
 namespace Mirecove.Game.Tests.Map;
 
 /// <summary>The town's traffic left to itself for minutes of game time, with the townsfolk walking about: it keeps
-/// moving, no car drives through another, the crossing never gives green to two ways at once.</summary>
+/// moving, no car's body ever comes over another's, the crossing never gives green to two ways at once.</summary>
 public sealed class TrafficRunTests
 {
     private static MapWorld Open() => new(host => host.Runtime.Services.Set(new StoryOptions { PlayOpening = false, Townsfolk = true }));
@@ -96,11 +96,10 @@ public sealed class TrafficRunTests
         else Assert.True(birds.Min() > body.Max(), $"pigeons {birds.Min()}, car {body.Max()}");
     }
 
-    // The middle half of each car's length, three quarters of its width: a car driving through another always brings
-    // these together, a long car's tail swinging wide on a turn does not.
+    // The whole of each car's body on the ground, nose to tail and side to side.
     private static bool Meet(ExtendBaseCharacter a, ExtendBaseCharacter b)
     {
-        Vector2[] pa = Middle(a), pb = Middle(b);
+        Vector2[] pa = Body(a), pb = Body(b);
         foreach (var box in new[] { pa, pb })
             for (int i = 0; i < 4; i++)
             {
@@ -112,10 +111,10 @@ public sealed class TrafficRunTests
         return true;
     }
 
-    private static Vector2[] Middle(ExtendBaseCharacter c)
+    private static Vector2[] Body(ExtendBaseCharacter c)
     {
-        var forward = TrafficController.Forward(c.car) * c.Reach / 2;
-        var side = TrafficController.Right(TrafficController.Forward(c.car)) * TrafficController.CarHalfWidth * 0.75f;
+        var forward = TrafficController.Forward(c.car) * c.Reach;
+        var side = TrafficController.Right(TrafficController.Forward(c.car)) * TrafficController.CarHalfWidth;
         var m = c.car.Transform.Position;
         return [m + forward + side, m + forward - side, m - forward - side, m - forward + side];
     }

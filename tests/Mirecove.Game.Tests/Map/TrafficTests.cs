@@ -157,6 +157,36 @@ public sealed class TrafficTests
         Assert.Equal(1, new[] { east, west }.Count(c => c.MovementController!.GetCurrentSpeed() > 0));
     }
 
+    // Turning off the long road to the south, a car held by a figure in its way half round the bend stands as it is
+    // (no turning on the spot, which swings its body into the lane beside), and drives off to the south once it is gone.
+    [Theory]
+    [InlineData("CarRed")]
+    [InlineData("PinKLimo")]
+    public void ACarHeldOnABendNeitherMovesNorTurnsAndGoesOnWhenItsWayIsFree(string kind)
+    {
+        using var world = Open();
+        var traffic = Bare(world);
+        var car = Parked(world, traffic, kind, new(-12, -2), drive: false);
+        var south = traffic.Graph!.GetNamedPoint("SouthOut");
+        car.MovementController!.MoveToTarget(south, 4, -1, false);
+        Assert.True(world.Host.StepUntil(() => car.Yaw > 110, 10), $"{kind} at {car.Transform.Position} faces {car.Yaw}");
+        var driven = (CarMovementController)car.MovementController;
+        var nose = traffic.carList.Single().pivot.Transform.Position;
+        var figure = world.Host.Spawn("Walker").AddComponent(new BaseCharacter { characterName = "Walker" });
+        figure.SetPosition(new Vector3(nose + driven.Heading * 0.6f, 0));
+        world.Game.AddCharacter(figure);
+        world.Host.StepFrames(2);
+        var (at, yaw) = (car.Transform.Position, car.Yaw);
+        world.Host.StepSeconds(1);
+        Assert.Equal(at, car.Transform.Position);
+        Assert.Equal(yaw, car.Yaw);
+
+        world.Game.RemoveCharacterFromScene("Walker");
+        Assert.True(world.Host.StepUntil(() => !car.MovementController.IsMoving, 10), $"{kind} stands at {car.Transform.Position}");
+        Assert.True(Vector2.Distance(car.Transform.Position, new Vector2(south.X, south.Y)) < 0.1f, $"{kind} ends at {car.Transform.Position}");
+        Assert.Equal(180, car.Yaw, 0.5f);
+    }
+
     [Fact]
     public void NoCarIsPutOnASpawnPointWhileAnotherStillStandsOnIt()
     {

@@ -82,7 +82,7 @@ public static class CarFigures
         var front = End(visual, "CarFront", paint, cabin, front: true);
         var back = End(visual, "CarBack", paint, cabin, front: false);
         figure.AddComponent(new MainCharacterAI { IgnoreChapter = true });
-        figure.AddComponent(new MovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0, rotateSpeed = 6 });
+        figure.AddComponent(new CarMovementController { pathfinder = graph, smoothPathIterations = 0, offset = 0, rotateSpeed = 6, bodyLength = length });
         figure.AddComponent(new CarFigure { visual = visual.Transform, side = side, front = front, back = back });
         return figure.AddComponent(new CarObject { characterName = name, dialogueOffset = new Vector3(0, 2f, 0) });
     }

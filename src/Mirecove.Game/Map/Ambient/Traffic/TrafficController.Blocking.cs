@@ -65,7 +65,7 @@ public sealed partial class TrafficController
     private Hold? HoldOf(ExtendBaseCharacter a, List<ExtendBaseCharacter> cars, List<BaseCharacter> figures)
     {
         var nose = a.pivot.Transform.Position;
-        var forward = Forward(a.car);
+        var forward = a.car.MovementController is CarMovementController { IsMoving: true } driven ? driven.Heading : Forward(a.car);
         bool other = false;
         foreach (var s in stopPoinstList)
             if (!s.SceneObject.IsDestroyed && IsStopLineFor(nose, forward, s)) { other = true; break; }
@@ -113,6 +113,14 @@ public sealed partial class TrafficController
             float ahead = Vector2.Dot(forward, point - nose);
             if (room is null || ahead < room) room = ahead;
         }
+        // Where its tail has still to come on a bend, the car is as much in the way.
+        if (b.car.MovementController is CarMovementController { CornersAhead: var corners })
+            foreach (var point in corners)
+            {
+                if (!IsJustAhead(nose, forward, point, -a.Reach, CarGap, 2 * CarHalfWidth)) continue;
+                float ahead = Vector2.Dot(forward, point - nose);
+                if (room is null || ahead < room) room = ahead;
+            }
         return room;
     }
 
