@@ -184,7 +184,7 @@ public sealed class UIComicsPopup : UIPopupWindow
         if (sprites.Contains("ComicStorm")) return;
         sprites.Register("ComicStorm", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#1B2A49"), Color.FromHex("#5B7DB1")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
         sprites.Register("ComicHarbour", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#2E86AB"), Color.FromHex("#F6D186")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
-        sprites.Register("ComicBubbleTail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 48, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#3A2A1A") });
+        sprites.Register("ComicBubbleTail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 0, Width = 48, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#3A2A1A") });
     }
 }
 
