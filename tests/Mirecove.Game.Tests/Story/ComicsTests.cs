@@ -2,7 +2,10 @@ using System.Numerics;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Engine.Drawing;
+using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Media;
+using Mirecove.Game.Tests.Content;
 using Mirecove.Game.Tests.Map;
 
 namespace Mirecove.Game.Tests.Story;
@@ -58,4 +61,56 @@ public sealed class ComicsTests
         world.Host.StepFrames(20);
         Assert.True(node.IsCompleted);
     }
+}
+
+/// <summary>Every shipped comic at the window's shapes: each bubble stands inside the window and over no picture.</summary>
+public sealed class ComicBubblePlacementTests
+{
+    public static TheoryData<string, int, int> Comics()
+    {
+        var data = new TheoryData<string, int, int>();
+        var shipped = Directory.GetFiles(RepoContent.PathOf("packages", "settings", "Assets", "SettingsBundles", ActionManager.ACTIONS_FOLDER), "*.asset")
+            .Where(f => File.ReadAllText(f).Contains("\"ComicsNode\"")).Select(Path.GetFileNameWithoutExtension).Order();
+        foreach (var name in shipped)
+            foreach (var (w, h) in new[] { (540, 960), (1600, 700), (1920, 1080) }) data.Add(name!, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Comics))]
+    public void EachBubbleStandsInsideTheWindowAndOverNoPicture(string cutscene, int width, int height)
+    {
+        using var world = new MapWorld(screenWidth: width, screenHeight: height);
+        var comics = new List<ComicsNode>();
+        CutsceneAssets.Get(ActionManager.ACTIONS_FOLDER, cutscene)!.ForEachAction<ComicsNode>(comics.Add);
+        Assert.NotEmpty(comics);
+        var screen = new Rect(0, 0, width, height);
+        foreach (var node in comics)
+        {
+            node.Start();
+            world.Host.StepFrames(30);
+            var popup = UIMainController.Instance!.GetWindow<UIComicsPopup>(UIConstants.POPUP_COMICS)!;
+            var pictures = popup.DrawnPage!.Children.Where(c => c.Name.StartsWith("Panel", StringComparison.Ordinal))
+                .Select(c => ScreenRect(c)).ToList();
+            Assert.True(pictures.Count > 0 || !ComicPages.Has(node.SpriteName));
+            for (int shown = 1; shown <= node.BubbleParams.Length; shown++)
+            {
+                var bubble = popup.ActiveBubbles[^1];
+                var box = ScreenRect(bubble.SceneObject);
+                Assert.True(screen.Intersect(box) == box, $"{cutscene} bubble {shown} at {box} leaves the window {screen}");
+                foreach (var picture in pictures)
+                    Assert.False(box.Overlaps(picture), $"{cutscene} bubble {shown} at {box} covers the picture at {picture}");
+                if (shown < node.BubbleParams.Length)
+                {
+                    world.Host.Input.Tap(ScreenRect(popup.NextButton!.SceneObject).Center);
+                    world.Host.StepFrames(3);
+                }
+            }
+            world.Host.Input.Tap(ScreenRect(popup.CloseButton!.SceneObject).Center);
+            world.Host.StepFrames(30);
+            Assert.True(node.IsCompleted);
+        }
+    }
+
+    private static Rect ScreenRect(Mirecove.Engine.Scenes.SceneObject o) => RectTransformUtility.ScreenRect((RectTransform)o.Transform, null);
 }

@@ -73,7 +73,7 @@ public sealed class NameTagCovers
     public bool Cover(Rect screen)
     {
         foreach (var cover in _covers)
-            if (!cover.IsDestroyed && cover.SceneObject.ActiveInHierarchy && cover.ScreenRect().Overlaps(screen)) return true;
+            if (!cover.IsDestroyed && cover.SceneObject.ActiveInHierarchy && cover.CoverRect().Overlaps(screen)) return true;
         return false;
     }
 }

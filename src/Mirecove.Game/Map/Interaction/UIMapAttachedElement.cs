@@ -40,6 +40,9 @@ public class UIMapAttachedElement : Component
     /// <summary>Where the element stands on the screen (its sized part when it has one), as its overlay canvas draws it.</summary>
     public Rect ScreenRect() => RectTransformUtility.ScreenRect(elementRectTransform ?? (RectTransform)Transform, null);
 
+    /// <summary>Where it hides the name tags of the figures under it: its screen rectangle and what it opens past it.</summary>
+    public virtual Rect CoverRect() => ScreenRect();
+
     public virtual void PlaceIcon() { }
 
     public virtual void ReleaseIcon() { }

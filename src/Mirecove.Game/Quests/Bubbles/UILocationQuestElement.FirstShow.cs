@@ -26,6 +26,19 @@ public sealed partial class UILocationQuestElement
         Map.Interaction.NameTagCovers.Of(Runtime).Add(this);
     }
 
+    /// <summary>The bubble and, while they show, its card and its not-enough note, which reach past its top and sides.</summary>
+    public override Engine.Drawing.Rect CoverRect()
+    {
+        var rect = ScreenRect();
+        foreach (var part in new[] { UnfoldedGO, NotEnoughKeys })
+        {
+            if (part is not { ActiveInHierarchy: true } || part.Transform is not RectTransform partRect) continue;
+            var open = RectTransformUtility.ScreenRect(partRect, null);
+            rect = Engine.Drawing.Rect.FromMinMax(System.Numerics.Vector2.Min(rect.Min, open.Min), System.Numerics.Vector2.Max(rect.Max, open.Max));
+        }
+        return rect;
+    }
+
     protected override void OnDisable()
     {
         ActionManager.OnQueueFinished -= OnQueueFinished;

@@ -15,7 +15,17 @@ public static class ComicPages
 {
     public const string Lighthouse = "ComicLighthouse";
 
-    private const float Width = 900, PanelHeight = 280, Gap = 12;
+    /// <summary>A page's width; each picture has a speech strip of <see cref="SpeechHeight"/> over it, then the next.</summary>
+    public const float Width = 900, PanelHeight = 280, SpeechHeight = 250, Gap = 12, Panels = 3;
+
+    /// <summary>The height of a page of three strips and pictures.</summary>
+    public const float PageHeight = Panels * (SpeechHeight + PanelHeight) + (Panels - 1) * Gap;
+
+    /// <summary>From the page's top down: where picture <paramref name="index"/> starts.</summary>
+    public static float PanelTop(int index) => index * (SpeechHeight + PanelHeight + Gap) + SpeechHeight;
+
+    /// <summary>From the page's top down: the middle of the speech strip over picture <paramref name="index"/>.</summary>
+    public static float SpeechMiddle(int index) => PanelTop(index) - SpeechHeight / 2;
 
     private static readonly Dictionary<string, Action<UIElement>> s_pages = new(StringComparer.Ordinal)
     {
@@ -80,7 +90,7 @@ public static class ComicPages
     // A panel of the page: sky over sea, in a black frame; the returned element's children sit at (x right, y down) from its top left.
     private static UIElement Panel(UIElement root, int index, string sky, string sea)
     {
-        var panel = new UIElement("Panel" + (index + 1)) { Box = RectBox.At(TextAnchor.UpperCenter, Width, PanelHeight, 0, -index * (PanelHeight + Gap)) };
+        var panel = new UIElement("Panel" + (index + 1)) { Box = RectBox.At(TextAnchor.UpperCenter, Width, PanelHeight, 0, -PanelTop(index)) };
         panel.SetParent(root, worldPositionStays: false);
         var back = new Panel("Sky") { Box = RectBox.Fill(), BackgroundName = sky };
         back.Image.RaycastTarget = false;

@@ -45,6 +45,7 @@ public sealed class UIComicsPopup : UIPopupWindow
     private readonly List<UIComicsBubble> _activeBubbles = [];
     private ObjectsPool<UIComicsBubble>? _bubblesPool;
     private bool _sequenceDone;
+    private bool _drawnPage;
 
     public IReadOnlyList<UIComicsBubble> ActiveBubbles => _activeBubbles;
 
@@ -70,6 +71,7 @@ public sealed class UIComicsPopup : UIPopupWindow
             if (ComicPages.Has(imageName)) ComicPages.Build(imageName, DrawnPage);
         }
         bool drawn = DrawnPage is not null && ComicPages.Has(imageName);
+        _drawnPage = drawn;
         if (ComicsBackground is not null)
         {
             ComicsBackground.SpriteName = drawn ? null : imageName;
@@ -105,6 +107,23 @@ public sealed class UIComicsPopup : UIPopupWindow
         bubble.SetSide(p.Side);
         bubble.SetData(p.Key);
         bubble.Show(p.Position);
+        if (_drawnPage) bubble.Show(OnPage(bubble, p.Position));
+    }
+
+    // On a drawn page a bubble stands in the speech strip over the picture nearest its point, inside the page's width,
+    // its tail reaching down to that picture's edge.
+    private Vector2 OnPage(UIComicsBubble bubble, Vector2 at)
+    {
+        if (Frame?.Transform is not RectTransform frame || bubble.Transform is not RectTransform rect) return at;
+        float top = frame.Rect.Height / 2, best = float.MaxValue, y = at.Y;
+        for (int i = 0; i < ComicPages.Panels; i++)
+        {
+            float middle = top - ComicPages.SpeechMiddle(i);
+            float distance = MathF.Min(MathF.Abs(at.Y - middle), MathF.Abs(at.Y - (top - ComicPages.PanelTop(i) - ComicPages.PanelHeight / 2)));
+            if (distance < best) (best, y) = (distance, top - ComicPages.PanelTop(i) + UIComicsBubble.TailLength + rect.SizeDelta.Y / 2);
+        }
+        float room = MathF.Max(0, (ComicPages.Width - rect.SizeDelta.X) / 2);
+        return new Vector2(Math.Clamp(at.X, -room, room), y);
     }
 
     public override void ClosePopupAccepted()
@@ -139,7 +158,7 @@ public sealed class UIComicsPopup : UIPopupWindow
     {
         Art(Graphics.Of(Engine.Core.Runtime.Current).Sprites);
         var window = new UIComicsPopup();
-        var body = Body(980, 1100);
+        var body = Body(980, ComicPages.PageHeight + 220);
         var picture = new Panel("ComicsBackground") { Box = RectBox.Fill(new Insets(40, 40, 40, 180)) };
         picture.Image.RaycastTarget = false;
         body.Children.Add(picture);
@@ -165,7 +184,7 @@ public sealed class UIComicsPopup : UIPopupWindow
         if (sprites.Contains("ComicStorm")) return;
         sprites.Register("ComicStorm", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#1B2A49"), Color.FromHex("#5B7DB1")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
         sprites.Register("ComicHarbour", new SpriteRecipe { Shape = SpriteShape.RoundedRectangle, CornerRadius = 16, Width = 450, Height = 420, Fill = SpriteFill.Gradient(Color.FromHex("#2E86AB"), Color.FromHex("#F6D186")), OutlineWidth = 10, OutlineColor = Color.FromHex("#111111") });
-        sprites.Register("ComicBubbleTail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 180, Width = 48, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#3A2A1A") });
+        sprites.Register("ComicBubbleTail", new SpriteRecipe { Shape = SpriteShape.Polygon, Sides = 3, Rotation = 0, Width = 48, Height = 40, Fill = SpriteFill.Flat(Color.FromHex("#FFFDF4")), OutlineWidth = 4, OutlineColor = Color.FromHex("#3A2A1A") });
     }
 }
 
@@ -176,6 +195,9 @@ public sealed class UIComicsBubble : Component
     public SceneObject? Left, Right;
 
     public float PreferredWidth { get; private set; } = -1;
+
+    /// <summary>How far a tail's tip hangs under the bubble.</summary>
+    public const float TailLength = 34;
 
     public void SetData(string key)
     {
@@ -215,10 +237,10 @@ public sealed class UIComicsBubble : Component
         var text = new Label("Text") { Box = RectBox.Fill(new Insets(30, 25, 30, 25)), FontSize = 32, Color = Color.FromHex("#3A2A1A"), Alignment = TextAnchor.MiddleCenter };
         text.TextBlock.Wrap = true;
         text.SetParent(o, worldPositionStays: false);
-        var left = new Panel("Left") { Box = RectBox.At(TextAnchor.LowerLeft, 48, 40, 40, -34), BackgroundName = "ComicBubbleTail" };
+        var left = new Panel("Left") { Box = RectBox.At(TextAnchor.LowerLeft, 48, 40, 40, -TailLength), BackgroundName = "ComicBubbleTail" };
         left.Image.RaycastTarget = false;
         left.SetParent(o, worldPositionStays: false);
-        var right = new Panel("Right") { Box = RectBox.At(TextAnchor.LowerRight, 48, 40, -40, -34), BackgroundName = "ComicBubbleTail" };
+        var right = new Panel("Right") { Box = RectBox.At(TextAnchor.LowerRight, 48, 40, -40, -TailLength), BackgroundName = "ComicBubbleTail" };
         right.Image.RaycastTarget = false;
         right.SetParent(o, worldPositionStays: false);
         var bubble = o.AddComponent(new UIComicsBubble { dialogueTextElement = text.TextBlock, Left = left, Right = right });
