@@ -38,6 +38,45 @@ public sealed class EventWidgetPlacementTests
 
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void WithThePiggyBankToo_TheWidgetsStayOnScreenClearOfTheTopBarAndOfEachOther(int width, int height)
+    {
+        // every shipped event, the tournament's too, from the development back-end's schedule
+        var clock = new Backend.Network.EventsAgainstDevServerTests.ManualClock();
+        var (world, server) = Backend.Network.EventsAgainstDevServerTests.OnDevServer(clock, width: width, height: height);
+        using var _ = world;
+        using var __ = server;
+        Backend.Network.EventsAgainstDevServerTests.BootOnline(world, server);
+        Game.App.State.GameController.Instance!.GetProgress().Match3Level = 5;      // the piggy bank's level
+        world.Now = world.Now.AddDays(5).AddHours(1);
+        clock.Now = world.Now;
+        world.Restart();
+        Backend.Network.EventsAgainstDevServerTests.BootOnline(world, server);
+        var bar = (Game.Foundation.Windows.IGameHud)Game.Foundation.Windows.UIMainController.Instance!.GetWindow(UIConstants.WINDOW_GAME_UI)!;
+        // the popups and cutscenes the events open at the start are closed and tapped through
+        for (int i = 0; i < 60 && !(bar.TopHUDVisible && bar.BottomHUDVisible); i++)
+        {
+            world.Host.StepFrames(30);
+            if (Game.Story.Cutscenes.ActionManager.IsCutsceneRunning) world.Host.Input.Tap(new System.Numerics.Vector2(width / 2f, height * 0.8f));
+            foreach (var popup in Game.Foundation.Windows.UIMainController.Instance.ActiveWindows.ToList())
+                if (popup.nameId != UIConstants.WINDOW_GAME_UI && popup.IsWindowCompletelyOpen()) popup.CloseWindow();
+        }
+        world.Host.StepSeconds(1);
+
+        var frame = world.Host.Draws.LastFrame;
+        var hud = UIEventNotificationController.OfHud()!;
+        Assert.Contains("PiggyBank", hud.notifications.Keys);
+        var widgets = ScreenLayout.Shown(frame, hud.notifications.Select(p => (p.Key, (Engine.Scenes.SceneObject?)p.Value.SceneObject)));
+        Assert.True(widgets.Count >= 8, string.Join(", ", widgets.Select(w => w.Name)));
+        var top = ScreenLayout.Shown(frame, [("hearts", bar.HeartsObject), ("counters", bar.CoinsObject)]);
+        Assert.Equal(2, top.Count);
+        var faults = ScreenLayout.OffScreen(frame, widgets).Concat(ScreenLayout.Overlapping([.. top, .. widgets])).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
     [InlineData(1920, 1080)]
     public void ThePiecesEventsAddToTheLevelStartWindowStandApartFromItAndEachOther(int width, int height)
     {

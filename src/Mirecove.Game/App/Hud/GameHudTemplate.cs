@@ -202,7 +202,8 @@ public static class GameHudTemplate
             (NotificationAnchor.RightMiddle, elements, RectBox.At(TextAnchor.MiddleRight, 170, 160, -12, 300)),
             (NotificationAnchor.CenterTop, top, RectBox.At(TextAnchor.LowerCenter, 400, 100, 0, -110)),
         ];
-        var events = new Events.Views.UIEventNotificationController();
+        // Side columns keep clear of the top bar and, going down, of the lower left corner's place.
+        var events = new Events.Views.UIEventNotificationController { topClear = 140 + 12, bottomClear = 170 + 160 + 12 };
         foreach (var (kind, parent, box) in places)
         {
             var place = new UIElement("Anchor" + kind) { Box = box };

@@ -231,7 +231,13 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
                 return;
             }
             (popup as UIEventWindow)?.Init(item);
-            popup.OpenPopup(static _ => { }, queue: false);
+            // Its leave button confirms the give-up; staying keeps the stage.
+            popup.OpenPopup(p =>
+            {
+                if (p.CallbackType != PopupCallbackType.Accepted) return;
+                item.CurrentLevel = 0;
+                EventHelper.SafeCall(tryAgain);
+            }, queue: false);
         }
     }
 }

@@ -323,6 +323,16 @@ public sealed class UIStreakMatch3Popup : UIEventWindow
 /// <summary>The give-up warning: leaving ends the win streak. Opened and confirmed by the streak's level logic.</summary>
 public class UIStreakPointPopup : UIEventWindow
 {
+    /// <summary>Leave confirms the give-up, stay goes back; bound per made window, as the window is made from a copy.</summary>
+    public SceneObject? leaveButton, stayButton;
+
+    public override void CreateWindow()
+    {
+        OnClick(leaveButton, ClosePopupAccepted);
+        OnClick(stayButton, ClosePopupDenied);
+        base.CreateWindow();
+    }
+
     public override void OpenWindow()
     {
         if (m_Item is not StreakEventItem) throw new InvalidOperationException("The streak warning is bound to no streak event");
@@ -348,10 +358,9 @@ public class UIStreakPointPopup : UIEventWindow
         leave.SetParent(body, worldPositionStays: false);
         var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
         stay.SetParent(body, worldPositionStays: false);
-        var root = Root(name, window, body);
-        OnClick(leave, window.ClosePopupAccepted);
-        OnClick(stay, window.ClosePopupDenied);
-        return root;
+        window.leaveButton = leave;
+        window.stayButton = stay;
+        return Root(name, window, body);
     }
 }
 

@@ -213,12 +213,13 @@ public sealed class CheckPointMatch3Logic : Match3LogicEventPart
 
         public override bool IsActive() => owner.data is { } d && d.key == LevelLoadController.LevelKey;
 
-        /// <summary>Only a give-up of the checkpoint branch's own level is this handler's to answer.</summary>
-        public bool CanShow() => IsActive();
+        /// <summary>Only a give-up of the checkpoint branch's own level is this handler's to answer: its type and key
+        /// both, as a main-story level has the branch's empty key too.</summary>
+        public bool CanShow() => IsLogicAvailable();
 
         public void Exit(Action tryAgain, Action exit)
         {
-            if (!IsActive())
+            if (!IsLogicAvailable())
             {
                 tryAgain();
                 return;

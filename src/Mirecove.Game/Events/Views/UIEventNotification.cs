@@ -197,20 +197,55 @@ public sealed class UIEventNotificationController : Component
     // The widgets' order of arrival.
     private readonly List<string> _order = [];
 
-    /// <summary>Widgets of one corner stand in a column in the order they came, with no gaps: upwards from the lower
-    /// corners and from the place above the right column, downwards from the others.</summary>
+    /// <summary>Widgets of one corner stand in columns in the order they came, with no gaps: upwards from the lower
+    /// corners and from the place above the right column, downwards from the others. A side column holds what fits
+    /// between <see cref="topClear"/> and <see cref="bottomClear"/>; the next one starts inward of it.</summary>
     private void Place()
     {
+        _placedHeight = CanvasHeight();
         foreach (var (anchor, root) in placements)
         {
-            float step = anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? 185 : -185;
+            bool up = anchor is NotificationAnchor.LeftBottom or NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle;
+            float step = up ? Step : -Step;
+            float inward = anchor is NotificationAnchor.RightBottom or NotificationAnchor.RightMiddle ? -Step : Step;
+            int perColumn = anchor == NotificationAnchor.CenterTop ? int.MaxValue : Fits(root, up);
             int index = 0;
             foreach (string id in _order)
             {
                 if (!notifications.TryGetValue(id, out var widget) || widget.IsDestroyed || widget.SceneObject.Parent != root) continue;
-                ((UIElement)widget.SceneObject).Box = RectBox.Centered(170, 170, 0, index++ * step);
+                int column = index / perColumn, row = index % perColumn;
+                ((UIElement)widget.SceneObject).Box = RectBox.Centered(Size, Size, column * inward, row * step);
+                index++;
             }
         }
+    }
+
+    /// <summary>The distance between two widgets of a column, and a widget's side.</summary>
+    public const float Step = 185, Size = 170;
+
+    /// <summary>The bands at the top and the bottom of the HUD, in its canvas units, that the side columns keep out of.</summary>
+    public float topClear, bottomClear;
+
+    private float _placedHeight;
+
+    /// <summary>The columns are laid out again when the window changes shape.</summary>
+    protected override void LateUpdate(in Engine.Timing.FrameTime time)
+    {
+        if (notifications.Count > 0 && Math.Abs(CanvasHeight() - _placedHeight) > 0.5f) Place();
+    }
+
+    private float CanvasHeight() => SceneObject.Transform is RectTransform rect ? rect.Rect.Height : 0;
+
+    // How many widgets stand in one column of that place (at least one).
+    private int Fits(SceneObject root, bool up)
+    {
+        if (SceneObject.Transform is not RectTransform canvas || root.Transform is not RectTransform place) return int.MaxValue;
+        var screen = RectTransformUtility.ScreenRect(canvas, null);
+        if (screen.Height <= 0 || canvas.Rect.Height <= 0) return int.MaxValue;
+        float unit = canvas.Rect.Height / screen.Height;
+        float fromTop = (screen.Max.Y - RectTransformUtility.ScreenRect(place, null).Center.Y) * unit;
+        float room = up ? fromTop - Size / 2 - topClear : canvas.Rect.Height - bottomClear - fromTop - Size / 2;
+        return Math.Max(1, (int)MathF.Floor(room / Step) + 1);
     }
 }
 

@@ -120,7 +120,7 @@ public sealed class EventsAgainstDevServerTests
 
     /// <summary>A shipped world playing against a development server of its own, made once (a restart of the world
     /// keeps it), whose clock starts at the world's device clock.</summary>
-    private static (StartupWorld World, DevServer.DevServer Server) OnDevServer(ManualClock clock, bool playOpening = false)
+    internal static (StartupWorld World, DevServer.DevServer Server) OnDevServer(ManualClock clock, bool playOpening = false, int width = 1080, int height = 1920)
     {
         DevServer.DevServer? started = null;
         var world = new StartupWorld(host =>
@@ -133,13 +133,13 @@ public sealed class EventsAgainstDevServerTests
             if (playOpening) host.Runtime.Services.Set(new Game.Story.Opening.StoryOptions { PlayOpening = true });
             AppBindingsSetup.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
-        });
+        }, width, height);
         clock.Now = world.Now;
         return (world, started!);
     }
 
     // Starts the game and steps until the map has the schedule the login asked for.
-    private static void BootOnline(StartupWorld world, DevServer.DevServer server)
+    internal static void BootOnline(StartupWorld world, DevServer.DevServer server)
     {
         int asked = server.Received.Count(r => r.Path == EventGameServer.Path && !r.Refused);
         GameStartup.Start(world.Host.Runtime);
@@ -148,7 +148,7 @@ public sealed class EventsAgainstDevServerTests
         world.Host.StepSeconds(1);
     }
 
-    private sealed class ManualClock : TimeProvider
+    internal sealed class ManualClock : TimeProvider
     {
         public DateTimeOffset Now { get; set; }
 
