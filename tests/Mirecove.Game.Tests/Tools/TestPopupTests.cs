@@ -254,6 +254,39 @@ public sealed class TestPopupOnTheMapTests
         Assert.Equal(Mirecove.Game.Quests.Quest.State.Complete, GameController.Instance.Quests!.GetQuestByName(Mirecove.Game.Story.Opening.StoryDirector.OpeningQuest)?.Status);
     }
 
+    // The game restarts in place on the map: the scene's houses must follow the new save, and what is bought
+    // afterwards must reach them.
+    [Fact]
+    public void AfterATestSaveTheMapShowsItsBuildingsAndABoughtLookStandsOnThem()
+    {
+        using var world = new StartupWorld(h => h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1));
+        string shipped = Mirecove.Game.Tests.Content.RepoContent.PathOf("resources", TestPopup.SavesFolder, "Day3.json");
+        string folder = Path.Combine(world.Host.Runtime.Paths.ResourcesPath, TestPopup.SavesFolder);
+        Directory.CreateDirectory(folder);
+        File.Copy(shipped, Path.Combine(folder, "Day3.json"), overwrite: true);
+        world.BootToMap();
+        var panel = Open(world.Host);
+        for (int i = 0; i < panel.Saves.Count && panel.SaveName != "Day3"; i++) panel.NextSave();
+        panel.UseSave();
+        panel.Confirm();
+        Assert.True(world.Host.StepUntil(() => world.ActiveScene == SceneLoader.LocSceneName && !world.Loader.IsSwitching
+            && GameController.Instance?.Quests?.GetCurrentDay() == 3, 30), "the game did not restart on day 3");
+        world.Host.StepFrames(3);
+
+        var bakery = GameController.Instance!.Locations!.GetBuildingByName("Bakery")!;
+        Assert.Equal("Bakery_Cream", bakery.CurrentSkin);
+        Assert.NotNull(bakery.Object);
+        Assert.Same(bakery, bakery.Object!.Parent);
+        Assert.Equal(["Bakery_Cream"], Shown(bakery));
+        Assert.Equal(["Mill_Built"], Shown(GameController.Instance.Locations.GetBuildingByName("Mill")!));
+
+        bakery.ForceUpdateGameObjectSkin("Bakery_Bench", Mirecove.Game.Map.Buildings.BuildingTransitionType.None);
+        Assert.Equal(["Bakery_Bench"], Shown(bakery));
+
+        static string[] Shown(Mirecove.Game.Map.Buildings.Building building) =>
+            building.Object!.buildingSkins.Where(s => s is { IsDestroyed: false, ActiveSelf: true }).Select(s => s!.Name).ToArray();
+    }
+
     [Fact]
     public void SettingTheMainLineLevelStartsIt()
     {

@@ -60,7 +60,7 @@ public sealed partial class GameController
         Events?.Clear();
     }
 
-    /// <summary>The restart after a soft reset: the reset again, the A/B draw, the ready signal, then <see cref="OnSoftReset"/>.</summary>
+    /// <summary>The restart after a soft reset: the reset again, the A/B draw, the location's houses linked again, the ready signal, then <see cref="OnSoftReset"/>.</summary>
     public void OnStartAfterReset()
     {
         _softReset = false;
@@ -68,6 +68,8 @@ public sealed partial class GameController
         InitABTesting();
         GameStart();
         StartStore();
+        // The reset made new buildings: they take over the scene's houses, as at the first start.
+        Locations?.LoadLocationAssets();
         _run.RaiseSoftReset();
     }
 
