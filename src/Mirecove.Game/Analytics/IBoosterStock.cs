@@ -3,6 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The player's boosters and their prices as the analytics reads them; the game state registers it in the world.</summary>
+[WorldPort]
 public interface IBoosterStock
 {
     bool IsProgressLoaded();

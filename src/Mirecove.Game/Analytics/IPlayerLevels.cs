@@ -3,6 +3,7 @@ using Mirecove.Game.Foundation.Core;
 namespace Mirecove.Game.Analytics;
 
 /// <summary>The player's level progress as the analytics reads it; the game state registers it in the world.</summary>
+[WorldPort]
 public interface IPlayerLevels
 {
     bool IsProgressLoaded();

@@ -22,13 +22,17 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>, n
     {
         // Inlined into each caller, where T is known: the common case is a static read, the current world and two flags.
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            if (Runtime.CurrentOrNull is not { } runtime) return null;
-            var slot = SingletonSlot<T>.Of(runtime);
-            var instance = slot.Instance;
-            return IsPresent(instance) ? instance : Find(runtime, slot);
-        }
+        get => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+    }
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>: the route for code that knows its
+    /// world (a component's <c>Runtime</c>, a service given its runtime) instead of reading the current one.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static T? Of(Runtime runtime)
+    {
+        var slot = SingletonSlot<T>.Of(runtime);
+        var instance = slot.Instance;
+        return IsPresent(instance) ? instance : Find(runtime, slot);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -9,7 +9,10 @@ namespace Mirecove.Game.Foundation.Core;
 public abstract class ScriptableSingleton<T> : ScriptableAsset where T : ScriptableSingleton<T>
 {
     /// <summary>The registered asset, or null; never searches or creates.</summary>
-    public static T? Instance => Runtime.CurrentOrNull is { } runtime ? SingletonSlot<T>.Of(runtime).Instance : null;
+    public static T? Instance => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static T? Of(Runtime runtime) => SingletonSlot<T>.Of(runtime).Instance;
 
     public static bool HasInstance => Instance is { IsDestroyed: false };
 

@@ -10,15 +10,15 @@ namespace Mirecove.Game.Foundation.Core;
 /// </summary>
 public abstract class SimpleMonoSingleton<T> : Component where T : SimpleMonoSingleton<T>, new()
 {
-    public static T Instance
+    public static T Instance => Of(Runtime.Current);
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static T Of(Runtime runtime)
     {
-        get
-        {
-            var slot = SingletonSlot<T>.Of(Runtime.Current);
-            if (slot.Instance is { IsDestroyed: false } cached && !cached.SceneObject.IsDestroyed) return cached;
-            var created = new SceneObject(typeof(T).Name).AddComponent<T>();
-            slot.Instance = created;
-            return created;
-        }
+        var slot = SingletonSlot<T>.Of(runtime);
+        if (slot.Instance is { IsDestroyed: false } cached && !cached.SceneObject.IsDestroyed) return cached;
+        var created = new SceneObject(typeof(T).Name).AddComponent<T>();
+        slot.Instance = created;
+        return created;
     }
 }
