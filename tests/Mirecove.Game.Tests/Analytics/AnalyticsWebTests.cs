@@ -55,6 +55,24 @@ public sealed class AnalyticsWebTests
     }
 
     [Fact]
+    public void EachWorldsClientSendsItsOwnKindOfClient()
+    {
+        using var server = BackendWorld.StartServer();
+        using var android = HeadlessHost.Create();
+        var first = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, server.BaseUrl + "analytics");
+        using var web = HeadlessHost.Create();
+        AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.VK, AnalyticsEnums.ClientType.WEB, 2, 9, server.BaseUrl + "analytics");
+
+        android.Runtime.MakeCurrent();
+        bool? loggedIn = null;
+        first.Login(server.Store.CreateAccount().Id, ok => loggedIn = ok);
+        Assert.True(Pump(android, () => loggedIn is not null), "the login got no reply");
+        var account = System.Text.Json.Nodes.JsonNode.Parse(server.Received.Single(r => r.Path == "analytics/CreateAccount").Body)!;
+        Assert.Equal((int)AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, (int)account["snType"]!);
+        Assert.Equal((int)AnalyticsEnums.ClientType.ANDROID, (int)account["clientType"]!);
+    }
+
+    [Fact]
     public void AnEventTheServiceDoesNotTakeIsKeptAndSentLater()
     {
         using var host = HeadlessHost.Create();

@@ -235,7 +235,8 @@ public sealed class BackOfficeTests
     public void CallsMadeWhileTheServerIsDownAreKeptAndSentAfterARestartOldestFirst()
     {
         string folder = Path.Combine(Path.GetTempPath(), "mirecove-backoffice-" + Guid.NewGuid().ToString("N"));
-        int port = BackendWorld.FreePort();
+        using var held = BackendWorld.HoldPort();
+        int port = held.Port;
         string url = $"http://127.0.0.1:{port}/backoffice";
         try
         {

@@ -6,7 +6,6 @@ namespace Mirecove.Game.Tests.Social;
 
 /// <summary>What the development server lets a player give, sent by the game's own gifts client: to friends (and
 /// team-mates) only, the products and counts of the game's gift settings, and so many a day.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class GiftRulesAgainstDevServerTests : IDisposable
 {
     private const int PerDay = 3;

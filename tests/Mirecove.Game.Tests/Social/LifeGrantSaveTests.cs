@@ -17,7 +17,6 @@ namespace Mirecove.Game.Tests.Social;
 /// the record of its taking before the back-end hears of it, so the game killed right after the tap keeps it, and a
 /// back-end that never heard of it is told at the next start without the life being granted twice.
 /// </summary>
-[Collection(BackendWorld.Collection)]
 public sealed class LifeGrantSaveTests : IDisposable
 {
     private readonly string _db = Path.Combine(Path.GetTempPath(), "mirecove-lives-" + Guid.NewGuid().ToString("N") + ".db");

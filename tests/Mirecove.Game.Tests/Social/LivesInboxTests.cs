@@ -9,7 +9,6 @@ using Mirecove.Game.Tests.Backend.Network;
 namespace Mirecove.Game.Tests.Social;
 
 /// <summary>Two players on the development server send each other lives and take them in the lives inbox window.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class LivesInboxTests
 {
     private const int MaxHearts = 5;

@@ -11,7 +11,6 @@ namespace Mirecove.Game.Tests.Social;
 
 /// <summary>The facade over a network in memory or none: ids from peers, avatars that fail, the profile, logins
 /// that fail, and the entry points that wait for a login.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class SocialFacadeTests
 {
     private static (BackendWorld World, FacebookActions Facade, FakeSocialNetwork Network) Make(string? serverUrl = null)
@@ -55,7 +54,8 @@ public sealed class SocialFacadeTests
         var (world, facade, network) = Make();
         using var _ = world;
         var user = server.Store.SocialLogin("ann", named: true);
-        int closedPort = BackendWorld.FreePort();
+        using var closed = BackendWorld.HoldPort();
+        int closedPort = closed.Port;
         network.Pictures = id => $"http://127.0.0.1:{closedPort}/{id}.png";
         var answers = new List<Sprite?>();
 

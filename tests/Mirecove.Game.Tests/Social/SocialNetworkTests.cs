@@ -11,7 +11,6 @@ namespace Mirecove.Game.Tests.Social;
 
 /// <summary>Two players who are friends on the development server's social-network stand-in: login, friends with
 /// their pictures, asking for and sending lives through the real windows, and logout.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class SocialNetworkTests
 {
     private static T Open<T>(SocialPlayer player, string name, Action<FacebookActions> open) where T : UIBaseWindow

@@ -15,7 +15,6 @@ namespace Mirecove.Game.Tests.Store;
 
 /// <summary>The development server's receipt check on loopback: a real receipt is taken once, a replayed or forged
 /// one is refused, and the game started with "--server=" grants only what it accepts.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class ReceiptCheckTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

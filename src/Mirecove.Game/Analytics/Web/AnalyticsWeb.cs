@@ -21,10 +21,10 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     public const int MaxCachedEvents = 500;
     public const double RequestTimeout = 15;
 
-    private static AnalyticsEnums.SNTypeEnum _snType;
-    private static AnalyticsEnums.ClientType _clientType;
-    private static int _clientVersion;
-    private static int _gameId;
+    private readonly AnalyticsEnums.SNTypeEnum _snType;
+    private readonly AnalyticsEnums.ClientType _clientType;
+    private readonly int _clientVersion;
+    private readonly int _gameId;
 
     private readonly KeptEvents _queue;
     private string? _internalToken;
@@ -33,9 +33,10 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     private bool _loggingIn;
     private bool _warned;
 
-    private AnalyticsWeb(string url)
+    private AnalyticsWeb(string url, AnalyticsEnums.SNTypeEnum snType, AnalyticsEnums.ClientType clientType, int clientVersion, int gameId)
     {
         URL = url;
+        (_snType, _clientType, _clientVersion, _gameId) = (snType, clientType, clientVersion, gameId);
         _queue = new KeptEvents(Runtime.Current.Prefs, EVENTS_CACHE_KEY, LAST_EVENT_IN_CACHE_KEY, MaxCachedEvents, nameof(AnalyticsWeb)).Load();
     }
 
@@ -54,8 +55,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
     {
         var runtime = Runtime.Current;
         if (runtime.Services.Find<AnalyticsWeb>() is { } existing) return existing;
-        (_snType, _clientType, _clientVersion, _gameId) = (snType, clientType, clientVersion, gameId);
-        var made = new AnalyticsWeb(url.EndsWith('/') ? url : url + "/");
+        var made = new AnalyticsWeb(url.EndsWith('/') ? url : url + "/", snType, clientType, clientVersion, gameId);
         runtime.Services.Set(made);
         AnalyticsReceivers.Current.Add(made);
         return made;

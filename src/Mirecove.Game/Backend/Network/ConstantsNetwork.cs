@@ -37,19 +37,23 @@ public static class ConstantsNetwork
     /// <summary>The default signing key; the build's key is the general settings' <c>serverSignKey</c>.</summary>
     public static readonly string SKEY = new GeneralSettings().serverSignKey;
 
-    private static string? s_keyText;
-    private static byte[]? _sKeyBytes;
+    // The key and its bytes in one object: worlds with different keys on other threads never pair one's text with
+    // the other's bytes.
+    private sealed record KeyBytes(string Text, byte[] Bytes);
+
+    private static KeyBytes? s_key;
 
     /// <summary>The signing key's UTF-8 bytes, computed once per key and kept.</summary>
     public static byte[] GetServerKeyBytes()
     {
         string key = ResourceManager.GetGeneralSettings()?.serverSignKey is { Length: > 0 } set ? set : SKEY;
-        if (_sKeyBytes is null || s_keyText != key)
+        var kept = Volatile.Read(ref s_key);
+        if (kept is null || kept.Text != key)
         {
-            _sKeyBytes = Encoding.UTF8.GetBytes(key);
-            s_keyText = key;
+            kept = new KeyBytes(key, Encoding.UTF8.GetBytes(key));
+            Volatile.Write(ref s_key, kept);
         }
-        return _sKeyBytes;
+        return kept.Bytes;
     }
 
     /// <summary>

@@ -12,7 +12,6 @@ namespace Mirecove.Game.Tests.App.Startup;
 
 /// <summary>The loading screen's social login button, tapped under the logo before the start has logged in: the start
 /// waits for the login and then runs with it, or goes on without it when the login fails.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class LoadingScreenLoginTests
 {
     [Theory]

@@ -11,7 +11,6 @@ namespace Mirecove.Game.Tests.App.Startup;
 
 /// <summary>Two data folders signed in as one game-service name: the second start finds the first one's cloud save,
 /// asks which game to keep, and goes on to the map with the choice.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class SaveChoiceAtStartTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Mirecove.Game.Backend.Services;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class BackendStartTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();
@@ -36,7 +35,8 @@ public sealed class BackendStartTests : IDisposable
     [Fact]
     public void Without_a_reply_the_game_starts_on_the_local_save_after_five_seconds()
     {
-        int port = BackendWorld.FreePort();
+        using var held = BackendWorld.HoldPort();
+        int port = held.Port;
         using var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
         silent.Start();
         using var world = new BackendWorld($"http://127.0.0.1:{port}/");

@@ -15,14 +15,11 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// <summary>
 /// A game world pointed at a back-end on loopback (the development server in-process, or any address), with a
 /// window manager and the back-end windows. <see cref="Pump"/> waits for the real replies and steps the frames that
-/// deliver them, bounded in rounds.
+/// deliver them, bounded in rounds. Each test starts its own servers on ports the system picks, so these tests run
+/// side by side with all the others; their frames wait for the replies, so a busy machine only slows them.
 /// </summary>
 internal sealed class BackendWorld : IDisposable
 {
-    /// <summary>The back-end tests talk to real loopback servers: one after another (they share the process's HTTP
-    /// client and ports), beside the other tests; their frames wait for the replies, so a busy machine only slows them.</summary>
-    public const string Collection = "Back-end over loopback";
-
     /// <summary>How long a test waits for a loopback server that answers: far past what the most loaded machine takes,
     /// so that only a server that never answers fails it.</summary>
     public static readonly TimeSpan ReplyPatience = TimeSpan.FromMinutes(2);
@@ -67,15 +64,9 @@ internal sealed class BackendWorld : IDisposable
     public static DevServer.DevServer StartServer(int port = 0) =>
         DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = ":memory:" });
 
-    /// <summary>A loopback port with nothing listening on it (free a moment ago).</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
+    /// <summary>A loopback port kept for the caller until disposed: nothing listens on it (a connection is refused)
+    /// until the caller starts a server there, and the system gives it to no other server meanwhile.</summary>
+    public static HeldPort HoldPort() => new();
 
     /// <summary>Delivers replies frame by frame until <paramref name="until"/> holds (at most 1,200 rounds of up to 50 ms;
     /// a timer the state waits on may need some game seconds). A frame whose replies are not all in yet lasts no
@@ -136,5 +127,22 @@ internal sealed class BackendWorld : IDisposable
     public void Dispose() => World.Dispose();
 }
 
-[CollectionDefinition(BackendWorld.Collection)]
-public sealed class BackendCollection;
+/// <summary>A socket bound to a loopback port and never listening: connections to the port are refused, a server of
+/// the holder's may still listen there (both share the address), and a server asking for any port never gets it.</summary>
+internal sealed class HeldPort : IDisposable
+{
+    private readonly Socket _socket = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+
+    public HeldPort()
+    {
+        _socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+        _socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        Port = ((IPEndPoint)_socket.LocalEndPoint!).Port;
+    }
+
+    public int Port { get; }
+
+    public string Url => $"http://127.0.0.1:{Port}/";
+
+    public void Dispose() => _socket.Dispose();
+}

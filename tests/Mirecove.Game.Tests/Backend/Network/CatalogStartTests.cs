@@ -8,7 +8,6 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>The program's start against the development server, which serves the shipped catalog as the back-end's.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class CatalogStartTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Mirecove.Game.Tests.App;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class ClockAndCheckTests
 {
     [Theory]

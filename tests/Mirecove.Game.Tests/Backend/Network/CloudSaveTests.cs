@@ -9,7 +9,6 @@ using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class CloudSaveTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();
@@ -113,7 +112,8 @@ public sealed class CloudSaveTests : IDisposable
     [Fact]
     public void Started_offline_the_game_uploads_its_save_once_the_server_is_there()
     {
-        int port = BackendWorld.FreePort();
+        using var held = BackendWorld.HoldPort();
+        int port = held.Port;
         using var world = new BackendWorld($"http://127.0.0.1:{port}/");
         world.Login();
         Assert.Equal(AccountLinkingState.NotLinked, world.Client.GetAccount().LinkingState);

@@ -7,7 +7,6 @@ using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class ConflictTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

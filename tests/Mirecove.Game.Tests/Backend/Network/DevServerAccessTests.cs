@@ -6,7 +6,6 @@ using Mirecove.DevServer;
 namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>What the development server lets a client do: raw requests over loopback, on a clock the test moves.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class DevServerAccessTests : IDisposable
 {
     private readonly ManualClock _clock = new();

@@ -7,7 +7,6 @@ using Mirecove.Game.Tests.App.Startup;
 namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>The special events' schedule from the development server: what it lists runs, with the server's dates.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class EventsAgainstDevServerTests
 {
     [Fact]

@@ -9,7 +9,6 @@ namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>The whole game started as the program starts it with "--server=": its login, saves and analytics all
 /// get through the development server's checks.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class GameAgainstDevServerTests
 {
     [Fact]

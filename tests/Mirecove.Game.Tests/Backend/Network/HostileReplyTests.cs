@@ -12,7 +12,6 @@ namespace Mirecove.Game.Tests.Backend.Network;
 /// declared one, a trickle or a redirect to another host: each request ends as a failure the client reports, having
 /// taken no more than its cap and followed no redirect.
 /// </summary>
-[Collection(BackendWorld.Collection)]
 public sealed class HostileReplyTests
 {
     public enum Client { Signed, Plain, BackOffice, WebAnalytics, LogUpload }

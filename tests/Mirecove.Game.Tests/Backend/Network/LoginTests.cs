@@ -8,7 +8,6 @@ using Mirecove.Game.Foundation.Windows;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class LoginTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

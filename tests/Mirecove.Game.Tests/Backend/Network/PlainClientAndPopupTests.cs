@@ -8,7 +8,6 @@ using Mirecove.Game.Tests.Content.Bundles;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class PlainClientAndPopupTests
 {
     [Theory]
@@ -66,7 +65,8 @@ public sealed class PlainClientAndPopupTests
     [Fact]
     public void The_version_check_goes_on_when_the_server_cannot_be_reached()
     {
-        using var world = new BackendWorld($"http://127.0.0.1:{BackendWorld.FreePort()}/");
+        using var held = BackendWorld.HoldPort();
+        using var world = new BackendWorld(held.Url);
         bool entered = false;
         Server.CreateInstance(dontDestroyOnLoad: true).CheckVersion(() => entered = true);
         world.Settle();

@@ -8,7 +8,6 @@ using static Mirecove.Game.Tests.Backend.Network.LoginTests;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class ReliabilityTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Mirecove.Game.Tools.Debug;
 namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>The development server's tournaments over loopback: scores, ranking, boards, the end and the finish.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TournamentDevServerTests : IDisposable
 {
     private readonly ManualClock _clock = new();

@@ -13,11 +13,10 @@ namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>The development server stops answering while a tournament runs and answers again later: the widget, the
 /// popup and the map say so.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TournamentOfflineTests : IDisposable
 {
     private readonly string _db = Path.Combine(Path.GetTempPath(), "mirecove-tournament-offline-" + Guid.NewGuid().ToString("N") + ".db");
-    private readonly int _port = BackendWorld.FreePort();
+    private readonly HeldPort _port = BackendWorld.HoldPort();
     private readonly ManualClock _clock = new();
     private DevServer.DevServer? _server;
     private string _catalog = "";
@@ -25,6 +24,7 @@ public sealed class TournamentOfflineTests : IDisposable
     public void Dispose()
     {
         _server?.Dispose();
+        _port.Dispose();
         foreach (string file in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(_db) + "*")) File.Delete(file);
     }
 
@@ -80,7 +80,7 @@ public sealed class TournamentOfflineTests : IDisposable
     }
 
     private void StartServer() =>
-        _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = _port, DatabasePath = _db, Clock = _clock, CatalogFolder = _catalog });
+        _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = _port.Port, DatabasePath = _db, Clock = _clock, CatalogFolder = _catalog });
 
     private sealed class ManualClock : TimeProvider
     {

@@ -6,7 +6,6 @@ using Mirecove.Game.Events.Tournaments;
 namespace Mirecove.Game.Tests.Backend.Network;
 
 /// <summary>Two players' tournament clients against one development server on loopback.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TournamentsAgainstDevServerTests
 {
     [Fact]
@@ -54,7 +53,8 @@ public sealed class TournamentsAgainstDevServerTests
     [Fact]
     public void Points_made_while_the_server_was_away_are_sent_once_when_it_is_back()
     {
-        int port = BackendWorld.FreePort();
+        using var held = BackendWorld.HoldPort();
+        int port = held.Port;
         string db = Path.Combine(Path.GetTempPath(), $"tournaments-{Guid.NewGuid():N}.db");
         var server = DevServer.DevServer.Start(new DevServerOptions { Port = port, DatabasePath = db });
         try

@@ -4,7 +4,6 @@ using Mirecove.Game.Tests.Content.Bundles;
 
 namespace Mirecove.Game.Tests.Backend.Network;
 
-[Collection(BackendWorld.Collection)]
 public sealed class TransportTests : IDisposable
 {
     private readonly DevServer.DevServer _server = BackendWorld.StartServer();

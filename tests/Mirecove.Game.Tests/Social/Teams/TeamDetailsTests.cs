@@ -11,7 +11,6 @@ namespace Mirecove.Game.Tests.Social.Teams;
 
 /// <summary>The team's detail opened from its row, moving between teams, and the creator's edit with the badge pickers,
 /// through the game's windows and two or three players on one development server.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TeamDetailsTests : IDisposable
 {
     private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });

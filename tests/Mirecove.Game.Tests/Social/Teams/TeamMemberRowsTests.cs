@@ -9,7 +9,6 @@ using Mirecove.Game.Tests.Backend.Network;
 namespace Mirecove.Game.Tests.Social.Teams;
 
 /// <summary>The member rows' places and pictures, and the loader that asks for the pictures around the visible rows.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TeamMemberRowsTests
 {
     private sealed class Receiver(string fb) : IUIFBHandler
@@ -65,7 +64,8 @@ public sealed class TeamMemberRowsTests
         var network = new FakeSocialNetwork();
         var facade = FacebookActions.Install(world.Runtime, network);
         facade.InitFbSdk();
-        int closedPort = BackendWorld.FreePort();
+        using var closed = BackendWorld.HoldPort();
+        int closedPort = closed.Port;
         network.Pictures = id => $"http://127.0.0.1:{closedPort}/{id}.png";
         var scroll = new UITeamMembersScroll();
         var receivers = Enumerable.Range(1, 10).Select(i => new Receiver((100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();

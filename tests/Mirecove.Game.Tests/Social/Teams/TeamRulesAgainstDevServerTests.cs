@@ -6,7 +6,6 @@ namespace Mirecove.Game.Tests.Social.Teams;
 
 /// <summary>The rules the development server holds over what members write and delete, whatever their client sends:
 /// the texts it takes, the lives requests that stand in the way of a new one, and its own notices.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TeamRulesAgainstDevServerTests : IDisposable
 {
     private readonly ManualServerClock _clock = new() { Now = DateTimeOffset.UtcNow };

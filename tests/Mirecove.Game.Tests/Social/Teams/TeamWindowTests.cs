@@ -14,7 +14,6 @@ namespace Mirecove.Game.Tests.Social.Teams;
 
 /// <summary>The team window and the create form as the player uses them, with the game's own windows registered and
 /// two players on one development server.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TeamWindowTests : IDisposable
 {
     private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:" });

@@ -6,7 +6,6 @@ namespace Mirecove.Game.Tests.Social.Teams;
 
 /// <summary>Two or three players on one development server: forming a team, its chat both ways, the lives help, kick
 /// and leave, and the rules the server holds against a client that breaks them.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class TeamsAgainstDevServerTests : IDisposable
 {
     private readonly DevServer.DevServer _server = DevServer.DevServer.Start(new DevServer.DevServerOptions { Port = 0, DatabasePath = ":memory:", MaxTeamMembers = 2 });

@@ -13,7 +13,6 @@ using Mirecove.Game.Tests.Backend.Network;
 namespace Mirecove.Game.Tests.Store.Offers;
 
 /// <summary>Offers end by the back-end's clock: a device clock set back neither opens an ended offer nor gets it paid.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class OfferClockTests
 {
     [Fact]

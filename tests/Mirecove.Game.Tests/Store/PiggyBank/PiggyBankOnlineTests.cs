@@ -9,7 +9,6 @@ using Mirecove.Game.Tests.Backend.Network;
 namespace Mirecove.Game.Tests.Store.PiggyBank;
 
 /// <summary>The piggy bank against the development server: its schedule, which replaces the shipped one, runs it.</summary>
-[Collection(BackendWorld.Collection)]
 public sealed class PiggyBankOnlineTests
 {
     [Fact]
