@@ -11,7 +11,7 @@ namespace Mirecove.Game.Map.Tutorials;
 /// The map tutorial window "GameFUE": hosts one overlay at a time, made from the overlay template of the tutorial's
 /// name, and a text box the overlay's stages place. The map camera stays frozen from a load until the window closes.
 /// </summary>
-public sealed class UIGameFUEWindow : UIBaseWindow
+public sealed class UIGameFUEWindow : UIBaseWindow, ILocalize
 {
     public const string Sheet = "FUE";
 
@@ -19,6 +19,7 @@ public sealed class UIGameFUEWindow : UIBaseWindow
     public RectTransform? textPanel;
     public TextBlock? textElement;
     private readonly Dictionary<string, UIFUEObject> _fueObjects = new(StringComparer.Ordinal);
+    private string? _shownKey;
 
     /// <summary>Raised each time the window closes.</summary>
     public event Action? OnFUEComplete;
@@ -127,7 +128,15 @@ public sealed class UIGameFUEWindow : UIBaseWindow
         textPanel.AnchorMin = targetRect.AnchorMin;
         textPanel.AnchorMax = targetRect.AnchorMax;
         textPanel.AnchoredPosition = targetRect.AnchoredPosition;
+        _shownKey = localizationTextKey;
         if (textElement is not null) textElement.Text = Language.Get(localizationTextKey, Sheet);
+    }
+
+    /// <summary>Another language: the shown text box in its words.</summary>
+    public void OnLanguageSwitch()
+    {
+        if (_shownKey is { } key && textElement is not null && textPanel is { SceneObject.ActiveSelf: true })
+            textElement.Text = Language.Get(key, Sheet);
     }
 
     public void HideTextBox() => textPanel?.SceneObject.SetActive(false);

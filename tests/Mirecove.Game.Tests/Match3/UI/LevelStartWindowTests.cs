@@ -175,6 +175,24 @@ public sealed class LevelStartWindowTests
         Assert.False(element.selectedMark.ActiveSelf);
     }
 
+    // The unlock tutorial's words over the level-start window follow a language switch while they are shown (the
+    // window's own texts and the tutorial's button did, its words stayed in the language they were shown in).
+    [Fact]
+    public void TheUnlockTutorialsWordsFollowTheLanguageSwitch()
+    {
+        var (world, _, _) = ReopenedWithItsUnlockScheduled(4, BoosterType.TwoCoil);
+        using var _w = world;
+        var fue = UIMainController.Instance!.GetWindow<Mirecove.Game.Map.Tutorials.UIGameFUEWindow>(UIConstants.WINDOW_GAME_FUE)!;
+        var words = fue.textElement!;
+        Assert.True(words.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Mirecove.Game.Content.Localization.Language.Get("FUE.Map.Unlock.TwoCoil", "FUE"), words.Text);
+
+        Assert.True(Mirecove.Game.Content.Localization.Language.SwitchToNextLanguage());
+        Assert.Equal(Mirecove.Game.Content.Localization.LanguageCode.DE, Mirecove.Game.Content.Localization.Language.CurrentLanguage());
+        Assert.Equal(Mirecove.Game.Content.Localization.Language.Get("FUE.Map.Unlock.TwoCoil", "FUE"), words.Text);
+        Assert.Contains("zwei Bomben", words.Text);
+    }
+
     // Level 12 unlocks the iron, a booster of the level's own: the level presents it, the start window shows none of it.
     [Fact]
     public void AnInLevelBoosterUnlockedAtThePlayersLevelShowsNothingOnTheStartWindow()
