@@ -67,6 +67,25 @@ public sealed class DialogueZoomTests
         Assert.False(Window().IsWindowVisible());
     }
 
+    [Theory]
+    [InlineData(1600, 700)]
+    [InlineData(1920, 1080)]
+    public void TheNextLineHintStaysInTheBoxsLowerRightCornerWhenTheWindowIsResizedDuringAConversation(int width, int height)
+    {
+        using var world = Townsfolk(mayorX: 5, bexarineX: 2);
+        var node = new DialogueZoomNode { cameraZoomEnd = 1f, dialogues = [new Line { character = Mayor, textKey = "Opening.Mayor1" }] };
+        node.Start();
+        world.Host.StepFrames(30);
+
+        world.Host.Graphics.Screen.Resize(width, height);
+        world.Host.StepFrames(30);
+
+        var hint = ((Engine.UI.UIElement)Window().goAcceptHint!).RectTransform.WorldRect;
+        var box = ((Engine.UI.UIElement)Window().goAcceptHint!.Transform.Parent!.SceneObject).RectTransform.WorldRect;
+        Assert.True(hint.XMax <= box.XMax && hint.XMax > box.XMax - box.Width * 0.1f,
+            $"the hint spans x {hint.X:F0}..{hint.XMax:F0} of a box spanning {box.X:F0}..{box.XMax:F0}");
+    }
+
     [Fact]
     public void AConversationWithoutLinesShowsNoSkipAndEndsAtOnceAndSkipEndsARunningOne()
     {
