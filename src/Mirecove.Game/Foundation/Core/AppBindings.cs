@@ -9,29 +9,8 @@ namespace Mirecove.Game.Foundation.Core;
 /// </summary>
 public sealed class AppBindings
 {
-    /// <summary>The back-end base address of the selected environment, ending with a slash.</summary>
-    public Func<string> BaseUrl { get; set; } = static () => "";
-
-    /// <summary>The player's game id on the back-end; empty before any login.</summary>
-    public Func<string> ActualUserId { get; set; } = static () => "";
-
     /// <summary>The game state's badge counter tree; null before its reset builds one.</summary>
     public Func<UI.Badges.UINotificationBaseController?> Badges { get; set; } = static () => null;
-
-    /// <summary>The session of the player's back-end login; empty before one (and offline).</summary>
-    public Func<string> BackendSession { get; set; } = static () => "";
-
-    /// <summary>A localized text by key and sheet; the key between "#!#" marks when missing.</summary>
-    public Func<string, string, string> LocalizedText { get; set; } = static (key, _) => $"#!#{key}#!#";
-
-    /// <summary>The player's stored input under a name (typed pet names and the like), or null.</summary>
-    public Func<string, string?> UserInput { get; set; } = static _ => null;
-
-    /// <summary>The build number shown in the game version text.</summary>
-    public Func<string> BuildNumber { get; set; } = static () => Runtime.CurrentOrNull?.App.BuildNumber.ToString() ?? "0";
-
-    /// <summary>The major version of the content bundles.</summary>
-    public Func<int> MajorBundleVersion { get; set; } = static () => 0;
 
     /// <summary>The player's hearts; 0 while no progress is loaded.</summary>
     public Func<int> Hearts { get; set; } = static () => 0;
@@ -74,9 +53,6 @@ public sealed class AppBindings
 
     /// <summary>Plays a standard interface sound; the audio manager sets it when it starts, silent until then.</summary>
     public Action<AudioClipType> PlayUISound { get; set; } = static _ => { };
-
-    /// <summary>The ad-mediation SDK's advertiser id, or null.</summary>
-    public Func<string?> AdMediationAdvertiserId { get; set; } = static () => null;
 
     /// <summary>Holds the game for a save switch (the game state's soft reset); nothing without a game state.</summary>
     public Action SoftReset { get; set; } = static () => { };
