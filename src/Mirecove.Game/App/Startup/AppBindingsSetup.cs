@@ -16,7 +16,6 @@ public static class AppBindingsSetup
     public static void Install(Runtime runtime)
     {
         var bindings = runtime.Services.Get<AppBindings>();
-        bindings.HeartsLimitReached = static () => GameController.Instance is { IsDestroyed: false } game && game.IsProgressLoaded() && game.IsHeartsLimitReached();
         runtime.Services.Set<IGameTexts>(new GameTexts());
         runtime.Services.Set<IBackendLink>(new BackendLink());
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
@@ -26,7 +25,7 @@ public static class AppBindingsSetup
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
-        LinkEconomy(bindings);
+        LinkEconomy(runtime);
         LinkLifecycle(bindings);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
@@ -111,15 +110,7 @@ public static class AppBindingsSetup
         };
     }
 
-    /// <summary>The player's hearts and currencies as the analytics and the back-end read them: the world's economy
-    /// services once the progress is loaded, else 0. The game state links them when it starts too.</summary>
-    public static void LinkEconomy(AppBindings bindings)
-    {
-        bindings.Hearts = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
-        bindings.HeartRecoveryTimeLeft = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHeartRecoveryTimeLeft() : 0;
-        bindings.Currency = static type => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency((SoftCurrencyType)type) : 0;
-        bindings.Currencies = static () => GameController.Instance is { } game && game.IsProgressLoaded()
-            ? game.GetProgress().Currency.ToDictionary(static p => (int)p.Key, static p => p.Value)
-            : [];
-    }
+    /// <summary>The player's hearts, currencies and heart limit as the analytics and the back-end read them: the
+    /// world's economy services once the progress is loaded, else 0. The game state links them when it starts too.</summary>
+    public static void LinkEconomy(Runtime runtime) => runtime.Services.Set<IPlayerEconomy>(new PlayerEconomy());
 }

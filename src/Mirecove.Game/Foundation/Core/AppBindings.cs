@@ -12,20 +12,10 @@ public sealed class AppBindings
     /// <summary>The game state's badge counter tree; null before its reset builds one.</summary>
     public Func<UI.Badges.UINotificationBaseController?> Badges { get; set; } = static () => null;
 
-    /// <summary>The player's hearts; 0 while no progress is loaded.</summary>
-    public Func<int> Hearts { get; set; } = static () => 0;
 
-    /// <summary>Seconds until the next heart (negative or stale when none is being recovered); 0 while no progress is loaded.</summary>
-    public Func<long> HeartRecoveryTimeLeft { get; set; } = static () => 0;
 
-    /// <summary>The amount the player holds of a soft currency, by the currency's number; 0 while no progress is loaded.</summary>
-    public Func<int, int> Currency { get; set; } = static _ => 0;
 
-    /// <summary>A copy of the player's currencies by the currency's number; empty while no progress is loaded.</summary>
-    public Func<Dictionary<int, int>> Currencies { get; set; } = static () => [];
 
-    /// <summary>Whether the player's hearts are at the game's limit (paced list walks stop there); no game state: false.</summary>
-    public Func<bool> HeartsLimitReached { get; set; } = static () => false;
 
     /// <summary>Shares the page of a share item (its id and keys) as a link and answers whether it was posted; unset
     /// (no sharing), nothing is shared.</summary>

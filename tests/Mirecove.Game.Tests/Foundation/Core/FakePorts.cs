@@ -43,3 +43,19 @@ public sealed class FakeAdvertiserId(string? id) : IAdvertiserId
 {
     public string? AdMediationAdvertiserId() => id;
 }
+
+/// <summary>No hearts and no currencies; the heart limit as the test says.</summary>
+public sealed class FakePlayerEconomy : IPlayerEconomy
+{
+    public Func<bool> LimitReached { get; set; } = static () => false;
+
+    public int Hearts() => 0;
+
+    public long HeartRecoveryTimeLeft() => 0;
+
+    public int Currency(int type) => 0;
+
+    public Dictionary<int, int> Currencies() => [];
+
+    public bool HeartsLimitReached() => LimitReached();
+}
