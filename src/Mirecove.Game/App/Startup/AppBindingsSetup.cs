@@ -20,8 +20,7 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBackendLink>(new BackendLink());
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
-        bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
-        bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
+        runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());

@@ -25,24 +25,16 @@ public sealed class AppBindings
     /// nothing is noted until then.</summary>
     public Action<string> SetLoginTrigger { get; set; } = static _ => { };
 
-    /// <summary>The scene flow (set by it when it starts); null while there is none.</summary>
-    public Func<ISceneFlow?> SceneFlow { get; set; } = static () => null;
 
     /// <summary>How the game goes back to the map after the save was switched, given what to run once the map is in;
     /// unset, the game state restarts on the new record where it is.</summary>
     public Action<Action>? LoadMainScene { get; set; }
 
-    /// <summary>The location index of the story's current chapter (1 before the quests are in).</summary>
-    public Func<int> LocationIndex { get; set; } = static () => 1;
 
-    /// <summary>How far the location's packages are loaded, 0 to 1 (0 before the location model is built).</summary>
-    public Func<float> LocationLoadingProgress { get; set; } = static () => 0f;
 
     /// <summary>The number of the player's pending life requests (the requests inbox sets it); none until then.</summary>
     public Func<int> PendingLifeRequests { get; set; } = static () => 0;
 
-    /// <summary>Plays a standard interface sound; the audio manager sets it when it starts, silent until then.</summary>
-    public Action<AudioClipType> PlayUISound { get; set; } = static _ => { };
 
     /// <summary>Holds the game for a save switch (the game state's soft reset); nothing without a game state.</summary>
     public Action SoftReset { get; set; } = static () => { };
