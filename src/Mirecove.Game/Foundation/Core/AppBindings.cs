@@ -9,17 +9,12 @@ namespace Mirecove.Game.Foundation.Core;
 /// </summary>
 public sealed class AppBindings
 {
-    /// <summary>The game state's badge counter tree; null before its reset builds one.</summary>
-    public Func<UI.Badges.UINotificationBaseController?> Badges { get; set; } = static () => null;
 
 
 
 
 
 
-    /// <summary>Shares the page of a share item (its id and keys) as a link and answers whether it was posted; unset
-    /// (no sharing), nothing is shared.</summary>
-    public Action<string, object?[], Action<bool>>? ShareLink { get; set; }
 
     /// <summary>Notes where the next social-network login starts from ("main" from the map); the game state sets it,
     /// nothing is noted until then.</summary>
@@ -32,8 +27,6 @@ public sealed class AppBindings
 
 
 
-    /// <summary>The number of the player's pending life requests (the requests inbox sets it); none until then.</summary>
-    public Func<int> PendingLifeRequests { get; set; } = static () => 0;
 
 
     /// <summary>Holds the game for a save switch (the game state's soft reset); nothing without a game state.</summary>
