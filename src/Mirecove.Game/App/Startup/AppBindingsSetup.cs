@@ -1,21 +1,18 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>Links the foundation's hooks to the game's own services: texts, the player's inputs and the settings.</summary>
+/// <summary>Registers the ports the lower folders declare (texts, the back-end link, the build, the player's economy,
+/// the game state's run, the location) and links their hooks to the game's own services.</summary>
 public static class AppBindingsSetup
 {
     public static void Install(Runtime runtime)
     {
-        var bindings = runtime.Services.Get<AppBindings>();
         runtime.Services.Set<IGameTexts>(new GameTexts());
         runtime.Services.Set<IBackendLink>(new BackendLink());
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
@@ -25,7 +22,7 @@ public static class AppBindingsSetup
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
-        LinkLifecycle(bindings);
+        LinkLifecycle(runtime);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkShop(runtime.Services.Get<EconomyBindings>());
@@ -92,21 +89,13 @@ public static class AppBindingsSetup
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
-    /// <summary>The game state's soft reset and restart as the save conflicts ask for them, and where a login starts from. The game state links them
-    /// when it starts too.</summary>
-    public static void LinkLifecycle(AppBindings bindings)
+    /// <summary>The game state's soft reset and restart, where a login starts from, and the way on after a save
+    /// conflict switched the record (a restart in place). The game state links them when it starts too.</summary>
+    public static void LinkLifecycle(Runtime runtime)
     {
-        bindings.SetLoginTrigger = static id =>
-        {
-            if (GameController.Instance is { } game) game.loginTriggerId = id;
-        };
-        bindings.SoftReset = static () => GameController.Instance?.SoftReset();
-        bindings.RestartGame = static () =>
-        {
-            if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-            game.SoftReset();
-            game.OnStartAfterReset();
-        };
+        var game = new GameControl();
+        runtime.Services.Set<IGameControl>(game);
+        runtime.Services.Set<Backend.Conflicts.ISaveSwitchReturn>(new RestartInPlace(game));
     }
 
     /// <summary>The player's hearts, currencies and heart limit as the analytics and the back-end read them: the

@@ -76,7 +76,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkSaveSections(Runtime.Services.Get<SaveSectionOwners>());
         Startup.AppBindingsSetup.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.AppBindingsSetup.LinkEconomy(Runtime);
-        Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
+        Startup.AppBindingsSetup.LinkLifecycle(Runtime);
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkTexts(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
