@@ -139,6 +139,20 @@ public sealed class TextAndAppUtilsTests
     }
 
     [Fact]
+    public void AWorldWhoseOwnersHaveNotStartedAnswersTheDefaults()
+    {
+        using var host = HeadlessHost.Create();
+        host.Runtime.App.Version = "1.2.0";
+        host.Runtime.App.BuildNumber = 57;
+
+        Assert.Equal("1.2.0 (57) bv=0", AppUtils.GetGameVersion());           // the application's own build number
+        Assert.Equal("", AppUtils.GetActualUserId());
+        Assert.Null(AppUtils.GetAdvertisingId());
+        Assert.Equal("petName", TextUtils.ReplaceDialogueTextByUserInput("%petName%"));
+        Assert.Equal("#!#Mail.ReportIssue.Body#!#", AppUtils.GetReportIssueMail(150, "Default", 12));
+    }
+
+    [Fact]
     public void LinksAndMailOpenThroughTheWorldsOpener()
     {
         using var host = Host();
