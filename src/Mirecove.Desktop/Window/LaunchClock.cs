@@ -40,7 +40,7 @@ internal sealed class LaunchClock
             _windowSeen = true;
             Mark("window", _windowShownAt ?? Now);
         }
-        var flow = AppBindings.Current.SceneFlow();
+        var flow = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>();
         if (!_logoSeen && flow is { LogoShowing: false })
         {
             _logoSeen = true;

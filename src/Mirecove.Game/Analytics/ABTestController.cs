@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 
 namespace Mirecove.Game.Analytics;
 
@@ -24,7 +25,7 @@ public sealed class ABTestController : Foundation.Core.ScriptableAsset
     {
         get
         {
-            string account = Foundation.Core.AppBindings.Current.ActualUserId() ?? "";
+            string account = Runtime.CurrentOrNull?.Services.Find<Foundation.Core.IBackendLink>()?.ActualUserId() ?? "";
             // A bucket given to the asset itself stays; one worked out here follows the account.
             if (m_userId != -1 && (_bucketAccount is null || account == _bucketAccount)) return m_userId;
             _bucketAccount = account;

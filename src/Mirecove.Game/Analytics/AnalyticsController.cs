@@ -98,7 +98,7 @@ public sealed partial class AnalyticsController
         return null;
     }
 
-    public static string GetUserID() => AppBindings.Current.ActualUserId();
+    public static string GetUserID() => Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
 
     /// <summary>Runs <paramref name="action"/> on the handlers of the current world.</summary>
     public static void Report<T>(Action<T> action) where T : class => Instance?.Call(action);

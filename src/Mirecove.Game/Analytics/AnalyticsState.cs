@@ -57,12 +57,12 @@ public static class AnalyticsState
     /// <summary>The number coins stand under among the player's currencies (the save record's).</summary>
     public const int CoinsCurrency = 1;
 
-    public static int Coins => AppBindings.Current.Currency(CoinsCurrency);
+    public static int Coins => Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>()?.Currency(CoinsCurrency) ?? 0;
 
-    public static int Hearts => AppBindings.Current.Hearts();
+    public static int Hearts => Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>()?.Hearts() ?? 0;
 
     /// <summary>A copy of the player's currencies by type id.</summary>
-    public static Dictionary<int, int> Currency() => AppBindings.Current.Currencies();
+    public static Dictionary<int, int> Currency() => Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>()?.Currencies() ?? [];
 
     /// <summary>The counts of the four purchasable boosters.</summary>
     public static Dictionary<BoosterType, int> Boosters() => Inventory?.GetBoosters() ?? new()

@@ -1,6 +1,7 @@
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -17,7 +18,7 @@ public sealed class ABTestControllerTests
     public void TheBucketPicksTheFirstVariantWhoseBoundHoldsIt(int[] bounds, string account, int variant)
     {
         using var host = HeadlessHost.Create();
-        host.Runtime.Services.Get<AppBindings>().ActualUserId = () => account;
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = account });
         var controller = new ABTestController { scenarios = [new ABTestController.Scenario { ID = "shop", varians = bounds }] };
 
         Assert.Equal(variant, controller.GetVariant("shop"));
@@ -28,11 +29,11 @@ public sealed class ABTestControllerTests
     public void TheBucketFollowsTheAccountAndTextIdsGetAStableBucket()
     {
         using var host = HeadlessHost.Create();
-        var bindings = host.Runtime.Services.Get<AppBindings>();
-        bindings.ActualUserId = () => "1234567";
+        var link = new FakeBackendLink { UserId = "1234567" };
+        host.Runtime.Services.Set<IBackendLink>(link);
         var controller = new ABTestController();
         Assert.Equal(67, controller.UserId);
-        bindings.ActualUserId = () => "1";
+        link.UserId = "1";
         Assert.Equal(1, controller.UserId);                                    // a new account, a new bucket
         Assert.Equal(66, ABTestController.Bucket("-1234"));
         Assert.Equal(ABTestController.Bucket("player-abc"), ABTestController.Bucket("player-abc"));

@@ -2,6 +2,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.App.Startup;
 using Mirecove.Game.Content.Settings;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -130,7 +131,7 @@ public sealed class AnalyticsControllerTests
     public void AnAttemptCachedByTheLastRunGoesOutOnceTheLoginNamedThePlayerAndTheGameIsReady()
     {
         using var world = Mirecove.Game.Tests.App.GameWorld.Create();
-        world.Host.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().ActualUserId = () => "player-9";
+        world.Host.Runtime.Services.Set<Mirecove.Game.Foundation.Core.IBackendLink>(new FakeBackendLink { UserId = "player-9" });
         var events = RecordingReceiver.Attach();
         AnalyticsSetup.Create();
         var sessionLog = AnalyticsController.Instance!.Systems.OfType<SessionLogAnalytics>().Single();

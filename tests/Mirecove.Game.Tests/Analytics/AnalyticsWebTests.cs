@@ -2,6 +2,7 @@ using Mirecove.Engine.Hosting;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Tests.Backend.Network;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -76,7 +77,7 @@ public sealed class AnalyticsWebTests
     public void AnEventTheServiceDoesNotTakeIsKeptAndSentLater()
     {
         using var host = HeadlessHost.Create();
-        host.Runtime.Services.Get<AppBindings>().ActualUserId = () => "player-2";
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = "player-2" });
         var web = AnalyticsWeb.Init(AnalyticsEnums.SNTypeEnum.MOBILE_ANDROID, AnalyticsEnums.ClientType.ANDROID, 1, 7, "http://127.0.0.1:9/analytics/");
         web.TrackEvent("LevelFail", Params(4));                                  // the login fails: nothing reaches anyone
         Assert.True(Pump(host, () => Mirecove.Engine.Web.WebRequests.Of(host.Runtime).Count == 0));

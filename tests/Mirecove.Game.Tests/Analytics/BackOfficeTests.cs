@@ -6,6 +6,7 @@ using Mirecove.Game.Economy.Products;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Tests.Backend.Network;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Analytics;
 
@@ -213,7 +214,7 @@ public sealed class BackOfficeTests
         Assert.Empty(server.Received);
 
         string session = server.Store.NewSession(account.Id);
-        host.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => session;
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Session = session });
         BackOffice.GameUserId = account.Id;
         var set = new CustomParams();
         set.PutInt("LevelId", 3);
@@ -242,7 +243,7 @@ public sealed class BackOfficeTests
         {
             using (var down = HeadlessHost.Create(dataFolder: folder))
             {
-                down.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => "a-session";
+                down.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Session = "a-session" });
                 BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
                 BackOffice.AppOpen("GlimmerstepQA");
                 var set = new CustomParams();
@@ -255,7 +256,7 @@ public sealed class BackOfficeTests
             using var server = BackendWorld.StartServer(port);
             using var again = HeadlessHost.Create(dataFolder: folder);
             string session = server.Store.NewSession(server.Store.CreateAccount().Id);
-            again.Runtime.Services.Get<Mirecove.Game.Foundation.Core.AppBindings>().BackendSession = () => session;
+            again.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Session = session });
             Assert.Equal(2, BackOfficeServerClient.CachedCount(again.Runtime));
             BackOffice.OpenClass = _ => new BackOfficeServerClient(new LocalBackOfficeClient(), url);
             BackOffice.AppOpen("GlimmerstepQA");

@@ -111,7 +111,7 @@ public sealed class SharingTests
         SharingManager.Install(runtime);
         var posted = new List<bool>();
 
-        runtime.Services.Get<AppBindings>().ShareLink!("Match3", ["st005", Match3Type.Default, 5], posted.Add);
+        runtime.Services.Find<IShareLinks>()!.ShareLink("Match3", ["st005", Match3Type.Default, 5], posted.Add);
         world.Host.StepSeconds(1);
 
         Assert.Equal([true], posted);

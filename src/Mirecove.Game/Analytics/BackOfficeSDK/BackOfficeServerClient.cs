@@ -67,7 +67,7 @@ public sealed class BackOfficeServerClient(IBackOfficeBridge local, string addre
     private void Flush(Outbox outbox)
     {
         if (outbox.Sending || outbox.Calls.Oldest is not { } entry) return;
-        if (Game.Foundation.Core.AppBindings.Current.BackendSession() is not { Length: > 0 } session) return;
+        if (Runtime.CurrentOrNull?.Services.Find<Game.Foundation.Core.IBackendLink>()?.BackendSession() is not { Length: > 0 } session) return;
         string method = entry["method"]?.ToString() ?? "";
         var request = WebRequest.Post(Address + Uri.EscapeDataString(method), entry["body"]?.ToJsonString() ?? "{}");
         request.Timeout = RequestTimeout;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Analytics;
@@ -16,7 +17,7 @@ public abstract partial class CommonAnalyticsEvents
         foreach (var (type, amount) in currency) AddParam(cep, string.Format(CultureInfo.InvariantCulture, format, type + 1), amount);
     }
 
-    private static string LivesSource() => AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
+    private static string LivesSource() => Runtime.CurrentOrNull?.Services.Find<ISceneFlow>()?.CurrentSceneName == SceneNames.Map ? "main_scene" : "match3";
 
     private static string Compare(int oldValue, int newValue) => oldValue == newValue ? "equal" : newValue < oldValue ? "less" : "higher";
 

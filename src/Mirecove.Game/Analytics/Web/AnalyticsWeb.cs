@@ -113,7 +113,7 @@ public sealed partial class AnalyticsWeb : IAnalyticsReceiver
         if (_sending || _queue.Oldest is not { } entry) return;
         if (!IsLogin)
         {
-            if (!_loggingIn && AppBindings.Current.ActualUserId() is { Length: > 0 } user) Login(user);
+            if (!_loggingIn && Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() is { Length: > 0 } user) Login(user);
             return;
         }
         var body = new JsonObject();

@@ -15,7 +15,7 @@ public sealed class UINotificationsPanel : Component
     public Store.Offers.Windows.UISaleNotificationContainer? saleNotificationContainer;
 
     // Where a world's new counts of pending life requests are announced (its requests inbox raises them; the count
-    // itself is the world's AppBindings.PendingLifeRequests). One per world: a count never reaches another world's HUD.
+    // itself is the world's IPendingLifeRequests). One per world: a count never reaches another world's HUD.
     private sealed class RequestCounts
     {
         public event Action<int>? Added;
@@ -34,7 +34,7 @@ public sealed class UINotificationsPanel : Component
             _mails.OnRemoveMail += UpdateMailNotifications;
         }
         Backend.Network.GameServer.Existing?.CheckServer();
-        UpdateHeartsNotifications(Runtime.Services.Get<AppBindings>().PendingLifeRequests());
+        UpdateHeartsNotifications(Runtime.Services.Find<IPendingLifeRequests>()?.PendingLifeRequests() ?? 0);
         Runtime.Services.Get<RequestCounts>().Added += OnGotRequestsList;
     }
 

@@ -1,37 +1,28 @@
 using Mirecove.Engine.Core;
-using Mirecove.Game.App.State;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
-using Mirecove.Game.Economy.Currency;
-using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>Links the foundation's hooks to the game's own services: texts, the player's inputs and the settings.</summary>
+/// <summary>Registers the ports the lower folders declare (texts, the back-end link, the build, the player's economy,
+/// the game state's run, the location) and links their hooks to the game's own services.</summary>
 public static class AppBindingsSetup
 {
     public static void Install(Runtime runtime)
     {
-        var bindings = runtime.Services.Get<AppBindings>();
-        bindings.LocalizedText = static (key, sheet) => Language.Get(key, sheet);
-        bindings.UserInput = static key => GameController.Instance?.GetUserInput(key);
-        bindings.HeartsLimitReached = static () => GameController.Instance is { IsDestroyed: false } game && game.IsProgressLoaded() && game.IsHeartsLimitReached();
-        bindings.BaseUrl = static () => ResourceManager.GetGeneralSettings() is { serverBaseUrls.Length: > 0 } general ? SafeBaseUrl(general) : "";
-        bindings.MajorBundleVersion = static () => ResourceManager.GetGeneralSettings()?.MajorBundleVersionInt ?? 0;
-        bindings.BuildNumber = static () => ResourceManager.GetGeneralSettings()?.androidBuildNumber ?? "0";
-        // The back-end account (A/B buckets and analytics accounts follow it); empty while offline.
-        bindings.ActualUserId = static () => Backend.Network.GameServer.Existing?.GetActualId ?? "";
-        bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
-        bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
-        bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
+        runtime.Services.Set<IGameTexts>(new GameTexts());
+        runtime.Services.Set<IBackendLink>(new BackendLink());
+        runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
+        runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
+        runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
         runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
-        LinkEconomy(bindings);
-        LinkLifecycle(bindings);
+        LinkEconomy(runtime);
+        LinkLifecycle(runtime);
         LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
         LinkShop(runtime.Services.Get<EconomyBindings>());
@@ -98,36 +89,16 @@ public static class AppBindingsSetup
         currencies.Read = static () => ResourceManager.GetCurrencySettings()?.availableCurrency
             .Select(static c => new CurrencyStart(c.type, c.startValue)).ToList();
 
-    /// <summary>The game state's soft reset and restart as the save conflicts ask for them, and where a login starts from. The game state links them
-    /// when it starts too.</summary>
-    public static void LinkLifecycle(AppBindings bindings)
+    /// <summary>The game state's soft reset and restart, where a login starts from, and the way on after a save
+    /// conflict switched the record (a restart in place). The game state links them when it starts too.</summary>
+    public static void LinkLifecycle(Runtime runtime)
     {
-        bindings.SetLoginTrigger = static id =>
-        {
-            if (GameController.Instance is { } game) game.loginTriggerId = id;
-        };
-        bindings.SoftReset = static () => GameController.Instance?.SoftReset();
-        bindings.RestartGame = static () =>
-        {
-            if (GameController.Instance is not { } game || !game.IsProgressLoaded()) return;
-            game.SoftReset();
-            game.OnStartAfterReset();
-        };
+        var game = new GameControl();
+        runtime.Services.Set<IGameControl>(game);
+        runtime.Services.Set<Backend.Conflicts.ISaveSwitchReturn>(new RestartInPlace(game));
     }
 
-    /// <summary>The player's hearts and currencies as the analytics and the back-end read them: the world's economy
-    /// services once the progress is loaded, else 0. The game state links them when it starts too.</summary>
-    public static void LinkEconomy(AppBindings bindings)
-    {
-        bindings.Hearts = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHearts() : 0;
-        bindings.HeartRecoveryTimeLeft = static () => HeartBank.Current is { } hearts && hearts.IsProgressLoaded() ? hearts.GetHeartRecoveryTimeLeft() : 0;
-        bindings.Currency = static type => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency((SoftCurrencyType)type) : 0;
-        bindings.Currencies = static () => GameController.Instance is { } game && game.IsProgressLoaded()
-            ? game.GetProgress().Currency.ToDictionary(static p => (int)p.Key, static p => p.Value)
-            : [];
-    }
-
-    // An environment without an address in the settings answers empty rather than throwing.
-    private static string SafeBaseUrl(GeneralSettings general) =>
-        (int)general.environment < general.serverBaseUrls.Length ? general.GetBaseURL() : "";
+    /// <summary>The player's hearts, currencies and heart limit as the analytics and the back-end read them: the
+    /// world's economy services once the progress is loaded, else 0. The game state links them when it starts too.</summary>
+    public static void LinkEconomy(Runtime runtime) => runtime.Services.Set<IPlayerEconomy>(new PlayerEconomy());
 }

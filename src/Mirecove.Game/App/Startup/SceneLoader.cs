@@ -69,7 +69,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
         ScreenSleep.NeverSleep = true;
         GameController.OnChapterSwitchEvent += UpdateBundles;
         Runtime.Services.Set<IInitialLoad>(_initialBundlesLoader);
-        Runtime.Services.Get<AppBindings>().SceneFlow = static () => Instance;
+        Runtime.Services.Set<ISceneFlow>(this);
         // The social layer and the advertising id wait for the consent answer (Login).
     }
 
@@ -148,6 +148,7 @@ public sealed partial class SceneLoader : MonoSingleton<SceneLoader>, ISceneFlow
             Runtime.Scenes.SceneLoaded -= OnSceneLoaded;
             GameController.OnChapterSwitchEvent -= UpdateBundles;
             if (ReferenceEquals(Runtime.Services.Find<IInitialLoad>(), _initialBundlesLoader)) Runtime.Services.Remove<IInitialLoad>();
+            if (ReferenceEquals(Runtime.Services.Find<ISceneFlow>(), this)) Runtime.Services.Remove<ISceneFlow>();
         }
         base.OnDestroy();
     }

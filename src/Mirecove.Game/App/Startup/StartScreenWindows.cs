@@ -48,7 +48,7 @@ public sealed class UIGameVersionText : Component
     protected override void Start()
     {
         if (text is not null) text.Text = UIStartScreenWindow.GetVersionText();
-        if (IdText is not null) IdText.Text = "id: " + Foundation.Core.AppBindings.Current.ActualUserId();
+        if (IdText is not null) IdText.Text = "id: " + (Runtime.Services.Find<Foundation.Core.IBackendLink>()?.ActualUserId() ?? "");
     }
 }
 

@@ -26,7 +26,13 @@ public sealed partial class GameController
         };
         foreach (var view in Runtime.Scenes.FindObjectsOfType<UINotification>()) tree.AddNotificationObject(view);
         UINotificationController = tree;
-        Runtime.Services.Get<AppBindings>().Badges = static () => Instance?.UINotificationController;
+        Runtime.Services.Set<IBadgeSource>(new BadgeTree());
+    }
+
+    // The counter tree of the world's game state, as it stands.
+    private sealed class BadgeTree : IBadgeSource
+    {
+        public UINotificationBaseController? Badges() => Instance?.UINotificationController;
     }
 
     private static bool IsAreaUnlocked(string key) =>

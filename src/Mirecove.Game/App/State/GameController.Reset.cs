@@ -47,7 +47,13 @@ public sealed partial class GameController
         Social.Gifts.MessagesManager.Install(Runtime, Backend.Network.GameServer.Existing);
         if (!made || Social.Gifts.RequestsManager.Current is not { } inbox) return;
         inbox.OnAddRequest += Hud.UINotificationsPanel.RaiseAddRequest;
-        Runtime.Services.Get<AppBindings>().PendingLifeRequests = () => inbox.requests.Count;
+        Runtime.Services.Set<IPendingLifeRequests>(new PendingRequests(inbox));
+    }
+
+    // The count of the inbox made for the world.
+    private sealed class PendingRequests(Social.Gifts.RequestsManager inbox) : IPendingLifeRequests
+    {
+        public int PendingLifeRequests() => inbox.requests.Count;
     }
 
     // The social-network facade over the development server's stand-in (with a back-end) or none, started once.

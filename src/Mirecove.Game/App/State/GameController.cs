@@ -75,8 +75,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Runtime.Services.Set(_products);
         Startup.AppBindingsSetup.LinkSaveSections(Runtime.Services.Get<SaveSectionOwners>());
         Startup.AppBindingsSetup.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
-        Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
-        Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
+        Startup.AppBindingsSetup.LinkEconomy(Runtime);
+        Startup.AppBindingsSetup.LinkLifecycle(Runtime);
         Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkTexts(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
         Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());

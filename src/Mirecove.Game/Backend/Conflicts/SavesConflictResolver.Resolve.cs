@@ -82,16 +82,8 @@ public sealed partial class SavesConflictResolver
             return;
         }
         void Done() => callback?.Invoke(result);
-        var bindings = AppBindings.Current;
-        if (LoadMainScene is { } load)
-        {
-            bindings.SoftReset();
-            load(Done);
-            return;
-        }
-        // No map to go back to: the game state restarts on the taken record where it is.
-        bindings.RestartGame();
-        Done();
+        if (Runtime.Current.Services.Find<ISaveSwitchReturn>() is { } back) back.ReturnAfterSwitch(Done);
+        else Done();
     }
 
     private void ShowWindow(ConflictCase @case, SaveUserData local, SaveUserData server)

@@ -40,16 +40,6 @@ public sealed partial class SavesConflictResolver
     /// <summary>Seconds the next failed load waits before its retry.</summary>
     public double RetryDelay => _retryDelay;
 
-    /// <summary>
-    /// How the game goes back to the map on the taken save: given the action to run once the map is in. Kept in the
-    /// world's bindings (<see cref="AppBindings.LoadMainScene"/>); unset, the game state restarts on the taken record in place.
-    /// </summary>
-    public static Action<Action>? LoadMainScene
-    {
-        get => AppBindings.Current.LoadMainScene;
-        set => AppBindings.Current.LoadMainScene = value;
-    }
-
     public void ResolveSaveConflictOnStart(GameServerAccount account, Action<ResolveResult>? callback) =>
         ResolveSaveConflict(new ConflictCase { account = account, callback = callback, behaviour = _onLoginResolver, IsInitialConflictCase = true });
 

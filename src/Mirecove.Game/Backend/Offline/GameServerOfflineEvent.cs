@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Content.Settings;
@@ -66,10 +67,10 @@ public sealed class GameServerOfflineEvent
         level = progress.Match3Level;
         bool anyArea = storage.data?.areaData.areas.Any(a => a.unlocked) == true;
         secondary_level = anyArea ? progress.GetMatch3Data("Materials", Foundation.Core.Match3Type.Additional)?.level ?? 0 : 0;
-        var economy = AppBindings.Current;
-        keys = economy.Currency((int)SoftCurrencyType.Stars);
-        coins = economy.Currency((int)SoftCurrencyType.Coins);
-        lives = economy.Hearts();
+        var economy = Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>();
+        keys = economy?.Currency((int)SoftCurrencyType.Stars) ?? 0;
+        coins = economy?.Currency((int)SoftCurrencyType.Coins) ?? 0;
+        lives = economy?.Hearts() ?? 0;
         booster_hammer = progress.GetBooster(BoosterType.Iron);
         booster_two_bombs = progress.GetBooster(BoosterType.TwoCoil);
         booster_lightning = progress.GetBooster(BoosterType.Diamond);

@@ -38,7 +38,7 @@ public sealed class AmbientSoundPlayerController : Component, IAmbientSoundPlaye
     /// <summary>Whether the game has started, and the location index of the current chapter (the game state answers).</summary>
     public Func<bool> GameStarted { get; set; } = static () => GameLifecycle.Current.GameStarted;
 
-    public Func<int> LocationIndex { get; set; } = static () => AppBindings.Current.LocationIndex();
+    public Func<int> LocationIndex { get; set; } = static () => Engine.Core.Runtime.CurrentOrNull?.Services.Find<Bundles.ILocationProgress>()?.LocationIndex() ?? 1;
 
     private GameLifecycle _lifecycle = null!;
     private string _activeSceneName = "";

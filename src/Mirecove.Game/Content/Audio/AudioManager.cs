@@ -50,10 +50,7 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
         ambientPlayers ??= SceneObject.AddComponent<AmbientSoundPlayerController>();
 
         StopMusic();
-        Runtime.Services.Get<Foundation.Core.AppBindings>().PlayUISound = static type =>
-        {
-            if (HasInstance) Instance!.PlayDefaultUISound(type);
-        };
+        Runtime.Services.Set<IUISound>(new DefaultUISounds());
         Runtime.Scenes.ActiveSceneChanged += OnActiveSceneChanged;
         if (Runtime.Scenes.ActiveScene.Name == MAP_SCENE) OnSceneChanged("", MAP_SCENE);
     }
@@ -62,6 +59,15 @@ public sealed partial class AudioManager : MonoSingleton<AudioManager>
     {
         Runtime.Scenes.ActiveSceneChanged -= OnActiveSceneChanged;
         base.OnDestroy();
+    }
+
+    // The world's standard interface sounds: played while the world has an audio manager.
+    private sealed class DefaultUISounds : IUISound
+    {
+        public void PlayUISound(AudioClipType type)
+        {
+            if (HasInstance) Instance!.PlayDefaultUISound(type);
+        }
     }
 
     public bool IsMusicOn() => m_musicOn;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Mirecove.Engine.Core;
 using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Core;
 
@@ -26,7 +27,7 @@ public sealed class DefaultLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.Loading");
 
-    public override float GetProgressValue() => AppBindings.Current.SceneFlow()?.SceneLoadingProgress ?? 0f;
+    public override float GetProgressValue() => Runtime.CurrentOrNull?.Services.Find<ISceneFlow>()?.SceneLoadingProgress ?? 0f;
 }
 
 /// <summary>The start-up bundle downloads.</summary>
@@ -36,7 +37,7 @@ public sealed class ResourcesLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.ResourcesLoading");
 
-    public override float GetProgressValue() => AppBindings.Current.SceneFlow()?.BundlesLoadingProgress ?? 0f;
+    public override float GetProgressValue() => Runtime.CurrentOrNull?.Services.Find<ISceneFlow>()?.BundlesLoadingProgress ?? 0f;
 }
 
 /// <summary>The bundles of the map's location.</summary>
@@ -46,5 +47,5 @@ public sealed class LocationsLoadingMode : BaseLoadingMode
 
     public override string GetLoadingEndAnimationText() => Predef("LoadingScreen.LocationsLoading");
 
-    public override float GetProgressValue() => AppBindings.Current.LocationLoadingProgress();
+    public override float GetProgressValue() => Runtime.CurrentOrNull?.Services.Find<ILocationProgress>()?.LocationLoadingProgress() ?? 0f;
 }

@@ -2,9 +2,10 @@ namespace Mirecove.Game.Foundation.Core;
 
 /// <summary>
 /// The scene flow as the features see it: the one object that switches between the map and a level and shows the
-/// loading screens while it does. The flow sets <see cref="AppBindings.SceneFlow"/> when it starts; without one,
+/// loading screens while it does. The flow registers itself in its world when it starts; without one,
 /// nothing switches scenes and callers fall back to loading the scene themselves.
 /// </summary>
+[WorldPort]
 public interface ISceneFlow
 {
     /// <summary>The scene the last switch arrived in; empty before the first.</summary>

@@ -30,14 +30,14 @@ public sealed partial class LogManager
     {
         var results = new List<string>();
         var client = Runtime.Services.Find<ILogUploadClient>() ?? Runtime.Services.Get<HttpLogUploadClient>();
-        var bindings = Runtime.Services.Get<AppBindings>();
+        var link = Runtime.Services.Find<IBackendLink>();
         string folder = string.Format(CultureInfo.InvariantCulture, FOLDER_PATH, Runtime.Paths.PersistentDataPath);
 
         foreach (string file in ListFiles(folder))
         {
             if (ReadAll(file) is not { Length: > 0 } bytes) continue;
             string name = Path.GetFileName(file);
-            string url = UploadUrl(bindings.BaseUrl(), bindings.ActualUserId(), name);
+            string url = UploadUrl(link?.BaseUrl() ?? "", link?.ActualUserId() ?? "", name);
             Log.Info($"Start loading logs on server {name}");
 
             var request = client.Put(url, bytes);

@@ -51,14 +51,15 @@ public static partial class AppUtils
     /// <summary>"{version} ({build}) bv={major bundle version}".</summary>
     public static string GetGameVersion()
     {
-        var bindings = AppBindings.Current;
-        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", World.App.Version, bindings.BuildNumber(), bindings.MajorBundleVersion());
+        var build = Runtime.CurrentOrNull?.Services.Find<IBuildInfo>();
+        string number = build?.BuildNumber() ?? Runtime.CurrentOrNull?.App.BuildNumber.ToString() ?? "0";
+        return string.Format(CultureInfo.InvariantCulture, "{0} ({1}) bv={2}", World.App.Version, number, build?.MajorBundleVersion() ?? 0);
     }
 
     /// <summary>The localized report-issue mail body with the player's and device's facts filled in.</summary>
     public static string GetReportIssueMail(int coins, string match3Key, int level)
     {
-        string text = AppBindings.Current.LocalizedText(REPORT_ISSUE_MAIL_TEXT_KEY, "Common");
+        string text = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.LocalizedText(REPORT_ISSUE_MAIL_TEXT_KEY, "Common") ?? $"#!#{REPORT_ISSUE_MAIL_TEXT_KEY}#!#";
         try
         {
             return string.Format(CultureInfo.InvariantCulture, text, GetActualUserId(), GetOperatingSystem(), GetDeviceModel(), GetGameVersion(),
@@ -71,7 +72,7 @@ public static partial class AppUtils
         }
     }
 
-    public static string GetActualUserId(bool forAuth = false) => AppBindings.Current.ActualUserId();
+    public static string GetActualUserId(bool forAuth = false) => Runtime.CurrentOrNull?.Services.Find<IBackendLink>()?.ActualUserId() ?? "";
 
     public static string GetOperatingSystem() => World.App.Platform.OperatingSystem;
 
@@ -85,7 +86,7 @@ public static partial class AppUtils
     public static string? GetAdvertisingId()
     {
         string? id = AndroidUtils.GetAdvertisingId();
-        return string.IsNullOrEmpty(id) ? AppBindings.Current.AdMediationAdvertiserId() : id;
+        return string.IsNullOrEmpty(id) ? Runtime.CurrentOrNull?.Services.Find<IAdvertiserId>()?.AdMediationAdvertiserId() : id;
     }
 
     public static string? GetInstallReferrer() => AndroidUtils.GetInstallReferrer();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Text;
 using Mirecove.Game.Foundation.Core;
@@ -53,7 +54,7 @@ public static partial class TextUtils
     public static string EvaluateUserInput(Match match)
     {
         string word = match.Groups[1].Value;
-        string? input = AppBindings.Current.UserInput(word);
+        string? input = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.UserInput(word);
         return string.IsNullOrEmpty(input) ? word : RichText.Escape(input);
     }
 
@@ -92,7 +93,7 @@ public static partial class TextUtils
     // A missing pattern (the key between "#!#" marks) takes the fallback when there is one.
     private static string FormatOr(string key, string? fallback, params object[] args)
     {
-        string pattern = AppBindings.Current.LocalizedText(key, "Common");
+        string pattern = Runtime.CurrentOrNull?.Services.Find<IGameTexts>()?.LocalizedText(key, "Common") ?? $"#!#{key}#!#";
         if (fallback is not null && pattern.StartsWith("#!#", StringComparison.Ordinal)) pattern = fallback;
         try { return string.Format(CultureInfo.CurrentCulture, pattern, args); }
         catch (FormatException e)

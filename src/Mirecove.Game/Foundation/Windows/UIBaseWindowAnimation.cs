@@ -36,5 +36,5 @@ public abstract class UIBaseWindowAnimation : Component
 
     public void PlayCloseAudio() => PlaySound(closeClipType);
 
-    private void PlaySound(AudioClipType type) => Runtime.Services.Get<AppBindings>().PlayUISound(type);
+    private void PlaySound(AudioClipType type) => Runtime.Services.Find<IUISound>()?.PlayUISound(type);
 }

@@ -200,10 +200,10 @@ public sealed partial class Match3AnalyiticsController
             lives = livesTime = 0;
             return;
         }
-        var economy = AppBindings.Current;
-        lives = economy.Hearts();
+        var economy = Runtime.CurrentOrNull?.Services.Find<IPlayerEconomy>();
+        lives = economy?.Hearts() ?? 0;
         long infinite = progress.InfinityLivesFinishTime - DateTimeUtils.GetCurrentTime();
-        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy.HeartRecoveryTimeLeft());
+        livesTime = infinite >= 1 ? (int)infinite : lives != 0 ? 0 : -(int)Math.Max(0, economy?.HeartRecoveryTimeLeft() ?? 0);
     }
 
     // The application went to the background mid-attempt: one cashed end per background period.

@@ -70,7 +70,7 @@ public sealed class UIAreaRewardPopup : UIPopupWindow
     public void Share()
     {
         Log.Info("[UIAreaRewardPopup] Shared " + ShareLink);
-        if (AppBindings.Current.ShareLink is { } share) share(ShareItemId, [areaID], _ => { });
+        if (Runtime.Services.Find<IShareLinks>() is { } share) share.ShareLink(ShareItemId, [areaID], _ => { });
         SwitchButtonsPanel();
     }
 

@@ -292,7 +292,7 @@ public sealed class UIChapterCompletedRewardPopup : UIStoryRewardPopup
     public void Share()
     {
         Log.Info("[UIChapterCompletedRewardPopup] Shared " + ShareLink);
-        if (AppBindings.Current.ShareLink is { } share) share(ShareItemId, [chapter], _ => { });
+        if (Runtime.Services.Find<IShareLinks>() is { } share) share.ShareLink(ShareItemId, [chapter], _ => { });
         SwitchButtonsPanel();
     }
 

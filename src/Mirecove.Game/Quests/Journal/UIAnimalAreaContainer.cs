@@ -64,7 +64,7 @@ public sealed class UIAnimalAreaContainer : Component
         page.UpdateQuests();
         // The player sees the area's quests: its badge has told its news.
         if (page.AnimalArea is not null && page.SceneObject.ActiveInHierarchy)
-            Foundation.Core.AppBindings.Current.Badges()?.RemoveNotifier(UINotificationNames.Names.AreasNode, key);
+            Runtime.Services.Find<Foundation.UI.Badges.IBadgeSource>()?.Badges()?.RemoveNotifier(UINotificationNames.Names.AreasNode, key);
     }
 
     private Panel Item(string key)

@@ -72,7 +72,7 @@ public class UIQuestJournal : Component
 
     /// <summary>The page shows: the badge of the day's quests has told its news.</summary>
     protected virtual void OnShown() =>
-        Foundation.Core.AppBindings.Current.Badges()?.RemoveNotifier(Foundation.UI.Badges.UINotificationNames.Names.JournalNode, "");
+        Runtime.Services.Find<Foundation.UI.Badges.IBadgeSource>()?.Badges()?.RemoveNotifier(Foundation.UI.Badges.UINotificationNames.Names.JournalNode, "");
 
     /// <summary>A play button was pressed (it starts its level itself): the journal closes.</summary>
     public virtual void OnPlayButtonClick() => parentWindow?.CloseWindow();

@@ -19,7 +19,7 @@ public sealed class FacebookLoginButton : Component
 
     public void FacebookLogin()
     {
-        var flow = AppBindings.Current.SceneFlow();
+        var flow = Runtime.Services.Find<ISceneFlow>();
         if (flow is null) return;
         if (_background is null && UIMainController.Instance?.GetWindow<UIFacebookBackGround>(UIConstants.WINDOW_FACEBOOK_BACKGROUND) is { } background)
         {

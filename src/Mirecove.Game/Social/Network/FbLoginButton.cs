@@ -87,14 +87,14 @@ public sealed class FbLoginButton : Component
     public void ClickSignInButtonAction()
     {
         SignInButton?.SetActive(false);
-        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
+        Runtime.Services.Find<Foundation.Core.IGameControl>()?.SetLoginTrigger(MapLoginTrigger);
         UIMainController.Instance?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
     }
 
     public void ClickInviteButtonAction()
     {
         InviteButton?.SetActive(false);
-        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
+        Runtime.Services.Find<Foundation.Core.IGameControl>()?.SetLoginTrigger(MapLoginTrigger);
         _facade?.TryOpenInviteFriends(null);
     }
 }

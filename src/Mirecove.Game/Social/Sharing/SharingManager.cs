@@ -15,7 +15,7 @@ namespace Mirecove.Game.Social.Sharing;
 /// world (<see cref="Current"/>), holding the sharing settings. A picture's file name comes from the settings and
 /// must be a plain name in the data folder; a share that needs a login gives up when none comes in time.
 /// </summary>
-public sealed class SharingManager
+public sealed class SharingManager : IShareLinks
 {
     /// <summary>Seconds a share waits for the social-network login.</summary>
     public const double LoginTimeout = 30;
@@ -52,7 +52,7 @@ public sealed class SharingManager
         if (runtime.Services.Find<SharingManager>() is { } existing) return existing;
         var manager = new SharingManager(runtime);
         runtime.Services.Set(manager);
-        runtime.Services.Get<AppBindings>().ShareLink = (id, keys, done) => manager.ShareLink(id, keys, r => done(r.Ok));
+        runtime.Services.Set<IShareLinks>(manager);
         return manager;
     }
 
@@ -125,6 +125,8 @@ public sealed class SharingManager
         ShareToFaceBook(ogSettings.GetCustomLink(id, keys), callback);
         Analytics.AnalyticsController.Instance?.TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = ogSettings.GetAnalyticsSourceId(id, keys), triggeredBy = "user" });
     }
+
+    void IShareLinks.ShareLink(string id, object?[] keys, Action<bool> done) => ShareLink(id, keys, r => done(r.Ok));
 
     /// <summary>Posts the picture (the texture's PNG, else the file) with its text and the app link.</summary>
     public void PostToFaceBook(string contentTitle, string contentDescription, string path, PixelImage? texture, Action<SocialResult>? callback)

@@ -60,7 +60,7 @@ public sealed class VideoClipPlayer : MonoSingleton<VideoClipPlayer>
         AudioManager.Instance?.UpdateAll();
         EverSeen = true;
         _callback?.Invoke();
-        AppBindings.Current.SceneFlow()?.CloseMatchLoadingScreen();
+        Runtime.Services.Find<ISceneFlow>()?.CloseMatchLoadingScreen();
         _callback = null;
         DestroyPlayer();
     }

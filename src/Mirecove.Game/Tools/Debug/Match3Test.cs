@@ -40,7 +40,7 @@ public sealed class Match3Test : BaseTest
         _lifecycle = GameLifecycle.Of(Runtime);
         _lifecycle.OnSceneLoaded -= OnSceneLoaded;
         _lifecycle.OnSceneLoaded += OnSceneLoaded;
-        if (AppBindings.Current.SceneFlow()?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
+        if (Runtime.Services.Find<ISceneFlow>()?.CurrentSceneName == SceneNames.Map) OnSceneLoaded(SceneNames.Map);
     }
 
     protected override void OnDisable()
@@ -72,7 +72,7 @@ public sealed class Match3Test : BaseTest
         LevelLoadController.Match3Type = initialData.type;
         LevelLoadController.LevelKey = initialData.key;
         if (LevelProgress.Current is { } levels) LevelLoadController.CurrentLevel = levels.GetMatch3Level(initialData.key, initialData.type);
-        AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
+        Runtime.Services.Find<ISceneFlow>()?.TryStartMatch3(false);
         m_CurrentTime = 0;
     }
 
@@ -119,6 +119,6 @@ public sealed class Match3Test : BaseTest
 
     protected override void DoNext()
     {
-        if (m_InLevel) AppBindings.Current.SceneFlow()?.LoadMainScene();
+        if (m_InLevel) Runtime.Services.Find<ISceneFlow>()?.LoadMainScene();
     }
 }

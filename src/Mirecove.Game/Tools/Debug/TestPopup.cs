@@ -396,7 +396,7 @@ public sealed class TestPopup : Component
         }
         storage.SaveUserProgress(record);
         if (ConstantsNetwork.HasServer()) GameServer.Instance.UploadSave(record);
-        AppBindings.Current.RestartGame();
+        Runtime.Services.Find<IGameControl>()?.RestartGame();
         Status($"Playing on {name}");
     }
 

@@ -15,13 +15,14 @@ public sealed class AppBindingsSetupTests
         var game = world.StartGame();
         AppBindingsSetup.Install(world.Host.Runtime);
         game.SetUserInput("petName", "Biscuit");
-        var bindings = AppBindings.Current;
+        var services = world.Host.Runtime.Services;
+        var texts = services.Find<IGameTexts>()!;
 
-        Assert.Equal("http://127.0.0.1:8080/", bindings.BaseUrl());
-        Assert.Equal(12, bindings.MajorBundleVersion());
-        Assert.Equal("Biscuit", bindings.UserInput("petName"));
-        Assert.Null(bindings.UserInput("unknown"));
-        Assert.Equal(Language.Get("Ok", "Common"), bindings.LocalizedText("Ok", "Common"));
+        Assert.Equal("http://127.0.0.1:8080/", services.Find<IBackendLink>()!.BaseUrl());
+        Assert.Equal(12, services.Find<IBuildInfo>()!.MajorBundleVersion());
+        Assert.Equal("Biscuit", texts.UserInput("petName"));
+        Assert.Null(texts.UserInput("unknown"));
+        Assert.Equal(Language.Get("Ok", "Common"), texts.LocalizedText("Ok", "Common"));
     }
 
     [Fact]

@@ -12,16 +12,12 @@ namespace Mirecove.Game.Tests.App.Startup;
 public sealed class BindingSlotsTests
 {
     // The bags whose slots the higher folders set for the world.
-    private static readonly Type[] Bags = [typeof(AppBindings), typeof(WindowBindings), typeof(EconomyBindings)];
+    private static readonly Type[] Bags = [typeof(WindowBindings), typeof(EconomyBindings)];
 
     // Slots whose unset state is their design, with the reason.
     private static readonly Dictionary<string, string> UnsetByDesign = new()
     {
-        // Without it a save switched by a conflict restarts the game state on the new record where it is.
-        ["AppBindings.LoadMainScene"] = "the save switch restarts in place",
-        ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
         // Slots whose default answer is right after a start on the map.
-        ["AppBindings.AdMediationAdvertiserId"] = "no ad SDK in the desktop build, so no advertiser id",
         ["WindowBindings.CanUseBackKey"] = "the level tutorials set it as a level is built; on the map the back key always acts",
         ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
         ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
@@ -42,7 +38,7 @@ public sealed class BindingSlotsTests
             foreach (var slot in Slots(bag, BindingFlags.Instance))
                 if (slot.GetValue(instance) is not { } value || value.Equals(slot.GetValue(fresh))) unset.Add($"{bag.Name}.{slot.Name}");
         }
-        foreach (var hook in typeof(AppBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
+        foreach (var hook in typeof(WindowBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
             if (hook.GetValue(null) is null) unset.Add($"{hook.DeclaringType!.Name}.{hook.Name}");
 
         unset.RemoveAll(UnsetByDesign.ContainsKey);

@@ -2,6 +2,7 @@ using LogSystem;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Foundation.Logging;
 
@@ -134,9 +135,7 @@ public sealed class LogManagerTests
         WriteLog(host, 1, "older");
         var client = new FakeUploadClient { FailOn = "log2.txt" };
         host.Runtime.Services.Set<ILogUploadClient>(client);
-        var bindings = host.Runtime.Services.Get<AppBindings>();
-        bindings.BaseUrl = () => "http://backend.test/";
-        bindings.ActualUserId = () => "g42";
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { Url = "http://backend.test/", UserId = "g42" });
         var manager = Start(host);          // log0 → log1, log1 → log2, a new empty log0
         WriteLog(host, 3, "oldest");
         List<string>? replies = null;

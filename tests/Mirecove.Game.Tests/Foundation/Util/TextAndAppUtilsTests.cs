@@ -2,6 +2,7 @@ using Mirecove.Engine.Text;
 using Mirecove.Engine.Hosting;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Foundation.Util;
 
@@ -19,8 +20,10 @@ public sealed class TextAndAppUtilsTests
     private static HeadlessHost Host()
     {
         var host = HeadlessHost.Create();
-        host.Runtime.Services.Get<AppBindings>().LocalizedText = (key, sheet) =>
-            sheet == "Common" && s_common.TryGetValue(key, out var text) ? text : $"#!#{key}#!#";
+        host.Runtime.Services.Set<IGameTexts>(new FakeTexts
+        {
+            Text = (key, sheet) => sheet == "Common" && s_common.TryGetValue(key, out var text) ? text : $"#!#{key}#!#",
+        });
         return host;
     }
 
@@ -52,7 +55,7 @@ public sealed class TextAndAppUtilsTests
     public void PastADayEveryCountdownShowsDaysAndHoursInTheLanguagesWords(string code, long seconds, string expected)
     {
         using var host = HeadlessHost.Create();
-        host.Runtime.Services.Get<AppBindings>().LocalizedText = (key, sheet) => Content.Localization.RepoSheets.Text(code, sheet, key);
+        host.Runtime.Services.Set<IGameTexts>(new FakeTexts { Text = (key, sheet) => Content.Localization.RepoSheets.Text(code, sheet, key) });
         Assert.Equal(expected, TextUtils.Countdown(seconds));
     }
 
@@ -61,7 +64,7 @@ public sealed class TextAndAppUtilsTests
     {
         using var host = Host();
         var inputs = new Dictionary<string, string> { ["petName"] = "Biscuit" };
-        host.Runtime.Services.Get<AppBindings>().UserInput = word => inputs.GetValueOrDefault(word);
+        ((FakeTexts)host.Runtime.Services.Find<IGameTexts>()!).Input = word => inputs.GetValueOrDefault(word);
 
         Assert.Equal("Feed Biscuit and dogName!", TextUtils.ReplaceDialogueTextByUserInput("Feed %petName% and %dogName%!"));
         inputs["dogName"] = "";
@@ -101,10 +104,8 @@ public sealed class TextAndAppUtilsTests
         host.Platform.OperatingSystem = "Android OS 8.1.0 / API-27";
         host.Platform.DeviceModel = "Pixel";
         host.Platform.SystemMemoryMb = 2048;
-        var bindings = host.Runtime.Services.Get<AppBindings>();
-        bindings.ActualUserId = () => "u7";
-        bindings.BuildNumber = () => "41";
-        bindings.MajorBundleVersion = () => 3;
+        host.Runtime.Services.Set<IBackendLink>(new FakeBackendLink { UserId = "u7" });
+        host.Runtime.Services.Set<IBuildInfo>(new FakeBuildInfo("41", 3));
         host.Runtime.App.Version = "1.2.0";
         var logged = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
@@ -123,7 +124,7 @@ public sealed class TextAndAppUtilsTests
     public void TheDesktopHasNoReferrerAndAnEmptyAdvertisingId()
     {
         using var host = Host();
-        host.Runtime.Services.Get<AppBindings>().AdMediationAdvertiserId = () => "sdk-id";
+        host.Runtime.Services.Set<IAdvertiserId>(new FakeAdvertiserId("sdk-id"));
         var logged = new List<string>();
         host.Runtime.LogHub.MessageLogged += e => logged.Add(e.Message);
 
@@ -135,6 +136,20 @@ public sealed class TextAndAppUtilsTests
         Assert.Null(AppUtils.GetInstallReferrer());
         Assert.Null(AppUtils.GetInstallReferrer());
         Assert.Equal(2, logged.Count(m => m == "GET INSTALL REFERRER null"));
+    }
+
+    [Fact]
+    public void AWorldWhoseOwnersHaveNotStartedAnswersTheDefaults()
+    {
+        using var host = HeadlessHost.Create();
+        host.Runtime.App.Version = "1.2.0";
+        host.Runtime.App.BuildNumber = 57;
+
+        Assert.Equal("1.2.0 (57) bv=0", AppUtils.GetGameVersion());           // the application's own build number
+        Assert.Equal("", AppUtils.GetActualUserId());
+        Assert.Null(AppUtils.GetAdvertisingId());
+        Assert.Equal("petName", TextUtils.ReplaceDialogueTextByUserInput("%petName%"));
+        Assert.Equal("#!#Mail.ReportIssue.Body#!#", AppUtils.GetReportIssueMail(150, "Default", 12));
     }
 
     [Fact]

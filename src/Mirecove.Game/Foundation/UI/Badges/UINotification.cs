@@ -22,7 +22,7 @@ public sealed class UINotification : Component
     {
         Disable();
         _started = true;
-        if (AppBindings.Current.Badges() is { } controller)
+        if (Runtime.Services.Find<IBadgeSource>()?.Badges() is { } controller)
         {
             controller.AddNotificationObject(this);
             controller.UpdateNotifications();
@@ -31,7 +31,7 @@ public sealed class UINotification : Component
 
     protected override void OnEnable()
     {
-        if (_started && AppBindings.Current.Badges() is { } controller)
+        if (_started && Runtime.Services.Find<IBadgeSource>()?.Badges() is { } controller)
         {
             controller.AddNotificationObject(this);
             controller.UpdateNotifications();

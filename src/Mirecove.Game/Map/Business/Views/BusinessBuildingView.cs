@@ -161,7 +161,7 @@ public sealed class BusinessBuildingView : InteractableObject3D, Content.Localiz
     {
         if (!CloudShown) return;
         Vector2 from = cloudIcon?.Transform.Position ?? Transform.Position;
-        Foundation.Core.AppBindings.Current.Badges()?.RemoveNotifier(Foundation.UI.Badges.UINotificationNames.Names.BusinessNode, building.item.name);
+        Runtime.Services.Find<Foundation.UI.Badges.IBadgeSource>()?.Badges()?.RemoveNotifier(Foundation.UI.Badges.UINotificationNames.Names.BusinessNode, building.item.name);
         Collect();
         if (building.item.storeIcon is null) BusinessCloudFlight.Fly(cloudIcon?.SpriteName, from, building.item.currencyType);
     }

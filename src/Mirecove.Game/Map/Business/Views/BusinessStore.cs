@@ -47,7 +47,7 @@ public sealed class BusinessStore : Component
         }
         else foreach (var slot in Slots) if (slot.item is { } item) FillTexts(slot, item);
         UpdateStoreInfo();
-        if (Foundation.Core.AppBindings.Current.Badges() is { } badges)
+        if (Runtime.Services.Find<Foundation.UI.Badges.IBadgeSource>()?.Badges() is { } badges)
             foreach (var item in _buildManager?.items ?? []) badges.RemoveNotifier(UINotificationNames.Names.BusinessNode, item.name);
     }
 

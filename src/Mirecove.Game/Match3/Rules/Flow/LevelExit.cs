@@ -58,7 +58,7 @@ public static class LevelExit
     {
         Levels()?.QuitMatch3Level();
         var runtime = Runtime.CurrentOrNull;
-        bool map = AppBindings.Current.SceneFlow() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
+        bool map = Runtime.CurrentOrNull?.Services.Find<ISceneFlow>() is not null || runtime?.Scenes.IsRegistered(SceneNames.Map) == true;
         if (!map) runtime?.Services.Find<FieldAssistant>()?.GetComponent<Match3SceneFlow>()?.PlayOn();
     }
 

@@ -42,7 +42,7 @@ public sealed partial class LevelLoadController : Component
     public static void PlayLevel(int level, Match3Type? type, string? key)
     {
         Runtime.CurrentOrNull?.Services.Remove<LevelAtStart>();
-        if (AppBindings.Current.SceneFlow() is not { } flow) return;
+        if (Runtime.CurrentOrNull?.Services.Find<ISceneFlow>() is not { } flow) return;
         Match3Type = type ?? Match3Type.Default;
         LevelKey = key ?? "";
         CurrentLevel = level;

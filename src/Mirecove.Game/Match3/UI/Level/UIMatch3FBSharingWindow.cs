@@ -73,13 +73,13 @@ public class UIMatch3FBSharingWindow : UILevelWindow
     {
         if (!IsWindowCompletelyOpen() || _sharing) return;
         Engine.Diagnostics.Log.Info("[UIMatch3FBSharingWindow] Shared " + ShareLink);
-        if (AppBindings.Current.ShareLink is not { } share)
+        if (Runtime.Services.Find<IShareLinks>() is not { } share)
         {
             _shareResult?.Invoke();
             return;
         }
         _sharing = true;
-        share(ShareItemId, [levelKey, levelType, levelID], _ =>
+        share.ShareLink(ShareItemId, [levelKey, levelType, levelID], _ =>
         {
             _sharing = false;
             _shareResult?.Invoke();

@@ -35,7 +35,7 @@ public sealed class UIMatch3StartWindow : UISimpleWindow
         base.OpenWindow();
     }
 
-    public void Play() => AppBindings.Current.SceneFlow()?.TryStartMatch3(false);
+    public void Play() => Runtime.Services.Find<ISceneFlow>()?.TryStartMatch3(false);
 
     /// <summary>Adds one element from the template under the list, keeping its local layout, told the sample task.</summary>
     public UIMatch3TaskElement? AddTaskElement()

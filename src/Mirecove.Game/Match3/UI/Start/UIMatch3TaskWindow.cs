@@ -105,7 +105,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
     {
         if (!IsWindowCompletelyOpen()) return;
         m_background?.SetActive(false);
-        if (AppBindings.Current.SceneFlow() is not { } flow)
+        if (Runtime.Services.Find<ISceneFlow>() is not { } flow)
         {
             Runtime.Scenes.LoadAsync(SceneNames.Match3);
             base.CloseWindow();

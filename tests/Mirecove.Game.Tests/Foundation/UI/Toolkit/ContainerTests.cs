@@ -6,6 +6,7 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.UI.Containers;
 using Mirecove.Game.Foundation.UI.Layouts;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.Foundation.Core;
 
 namespace Mirecove.Game.Tests.Foundation.UI.Toolkit;
 
@@ -133,7 +134,7 @@ public sealed class ContainerTests
         var manager = UIMainController.Create();
         const int limit = 7;
         int hearts = limit - 1;
-        AppBindings.Current.HeartsLimitReached = () => hearts >= limit;
+        world.Host.Runtime.Services.Set<IPlayerEconomy>(new FakePlayerEconomy { LimitReached = () => hearts >= limit });
         world.Fill("a", "b", "c");
         var accepted = new List<string>();
         var marked = new List<GiftView>();

@@ -1,0 +1,9 @@
+namespace Mirecove.Game.Foundation.Core;
+
+/// <summary>The number of the player's pending life requests as the HUD's badge shows it; the game state registers it
+/// once it has made the requests inbox. None until then.</summary>
+[WorldPort]
+public interface IPendingLifeRequests
+{
+    int PendingLifeRequests();
+}
