@@ -70,7 +70,7 @@ internal sealed class MovementRecorder : IProductHandler
     public static MovementRecorder Attach()
     {
         var recorder = new MovementRecorder();
-        Economy.Products.ProductTracking.Handlers.Add(recorder);
+        Game.Economy.Products.ProductTracking.Handlers.Add(recorder);
         return recorder;
     }
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Match3.UI.Boosters;
 using Mirecove.Game.Match3.UI.Input;
 using Mirecove.Game.Tests.Map;
 using Mirecove.Game.Tests.Match3.UI.Boosters;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 
 namespace Mirecove.Game.Tests.Analytics;
 

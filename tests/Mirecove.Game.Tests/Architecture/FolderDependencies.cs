@@ -82,6 +82,49 @@ public sealed class FolderDependencies
             .Select(x => (x.Pair, x.Breach!.Value))
             .OrderBy(x => GameLayers.LayerOf(x.Pair.From)).ThenBy(x => x.Pair.From).ThenBy(x => x.Pair.To);
 
+    /// <summary>
+    /// Every round of three or more folders of one layer in which each uses the next and the last the first, each
+    /// once, starting at its first folder by name; a pair that uses each other is no round here.
+    /// </summary>
+    public IReadOnlyList<IReadOnlyList<string>> Cycles
+    {
+        get
+        {
+            var next = Pairs.Keys
+                .Where(k => GameLayers.LayerOf(k.From) == GameLayers.LayerOf(k.To))
+                .GroupBy(k => k.From)
+                .ToDictionary(g => g.Key, g => g.Select(k => k.To).Order(StringComparer.Ordinal).ToList());
+            var cycles = new List<IReadOnlyList<string>>();
+            var path = new List<string>();
+            // Each round is found once, from its least folder, through folders that sort after it.
+            void Walk(string start, string at)
+            {
+                foreach (var to in next.GetValueOrDefault(at) ?? [])
+                {
+                    if (to == start && path.Count >= 3)
+                        cycles.Add([.. path]);
+                    else if (string.CompareOrdinal(to, start) > 0 && !path.Contains(to))
+                    {
+                        path.Add(to);
+                        Walk(start, to);
+                        path.RemoveAt(path.Count - 1);
+                    }
+                }
+            }
+            foreach (var start in next.Keys.Order(StringComparer.Ordinal))
+            {
+                path.Add(start);
+                Walk(start, start);
+                path.Clear();
+            }
+            return cycles;
+        }
+    }
+
+    /// <summary>The rounds with a step that no listed two-way pair allows.</summary>
+    public IEnumerable<IReadOnlyList<string>> RefusedCycles =>
+        Cycles.Where(c => c.Select((from, i) => (from, to: c[(i + 1) % c.Count])).Any(s => !IsTwoWayPair(s.from, s.to)));
+
     /// <summary>Whether the pair is listed as allowed to use each other.</summary>
     public bool IsTwoWayPair(string a, string b) => _twoWayPairs.Any(p => (p.A == a && p.B == b) || (p.A == b && p.B == a));
 

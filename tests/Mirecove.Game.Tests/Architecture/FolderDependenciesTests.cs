@@ -43,6 +43,29 @@ public sealed class FolderDependenciesTests
         Assert.Equal(breach is not null, Deps.Breaches.Any(b => b.Pair.From == from && b.Pair.To == to));
     }
 
+    // Every step one way, so the pair check sees nothing; only the rounds show them.
+    private static readonly FolderDependencies Rounds = FolderDependencies.Of(
+    [
+        Use("Match3", "Social"), Use("Social", "Events"), Use("Events", "Match3"),               // three one-way steps
+        Use("Map", "Quests"), Use("Quests", "Map"), Use("Quests", "Story"), Use("Story", "Quests"),
+        Use("Map", "Story"), Use("Story", "Map"),                                                 // three listed pairs
+        Use("Quests", "Store"), Use("Store", "Map"),                                              // one way through a listed pair
+        Use("Economy", "Tools"), Use("Tools", "Economy"),                                         // a pair is no round
+        Use("Story", "Backend"), Use("Backend", "Analytics"), Use("Analytics", "Story"),           // across layers
+    ], twoWayPairs: [("Map", "Quests", "listed"), ("Quests", "Story", "listed"), ("Map", "Story", "listed")]);
+
+    [Fact]
+    public void RoundsOfThreeOrMoreFoldersOfOneLayerAreFoundOnceAndRefusedUnlessEveryStepIsAListedPair()
+    {
+        Assert.Equal(
+            ["Events > Match3 > Social", "Map > Quests > Store", "Map > Quests > Story", "Map > Story > Quests", "Map > Story > Quests > Store"],
+            Rounds.Cycles.Select(c => string.Join(" > ", c)).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["Events > Match3 > Social", "Map > Quests > Store", "Map > Story > Quests > Store"],
+            Rounds.RefusedCycles.Select(c => string.Join(" > ", c)).Order(StringComparer.Ordinal));
+        Assert.DoesNotContain(Rounds.Breaches, b => b.Pair.From is "Match3" or "Social" or "Events" or "Store");
+    }
+
     [Fact]
     public void AFolderInNoLayerIsNamedAndUsesWithinAFolderArePairsOfNone()
     {

@@ -31,6 +31,20 @@ public sealed class LayerTests
             (from, to) => to != App && Layer(from) == Layer(to));
 
     [Fact]
+    public void NoThreeOrMoreFoldersOfOneLayerUseEachOtherInARound()
+    {
+        var report = new StringBuilder();
+        foreach (var round in Game.Value.RefusedCycles)
+        {
+            report.AppendLine($"{string.Join(" > ", round)} > {round[0]} use each other in a round (make a step go the other way):");
+            for (int i = 0; i < round.Count; i++)
+                if (!Game.Value.IsTwoWayPair(round[i], round[(i + 1) % round.Count]))
+                    report.AppendLine($"  {round[i]} > {round[(i + 1) % round.Count]}:").Append(Detail(Game.Value.Pairs[(round[i], round[(i + 1) % round.Count])]));
+        }
+        Assert.True(report.Length == 0, Environment.NewLine + report);
+    }
+
+    [Fact]
     public void EveryTwoWayPairStandsInOneLayerAndStillUsesEachOther()
     {
         var stale = GameLayers.TwoWayPairs

@@ -37,7 +37,7 @@ public sealed class TournamentPopupTests : IDisposable
         Assert.False(rows[11].needAvatar);                                   // the pinned row carries the player's avatar
         Assert.Equal(12, popup.usersContainer.SelfPosition);
         Assert.Equal(12, item.GetTournamentPartByType(TournamentType.day)!.Position);
-        Assert.Equal(Economy.EconomyArt.Coin, popup.tournamentFlyReward!.Shown);   // place 12 is in the table (up to 50)
+        Assert.Equal(Game.Economy.EconomyArt.Coin, popup.tournamentFlyReward!.Shown);   // place 12 is in the table (up to 50)
         Assert.Equal([UITournamentUser.Rank.First, UITournamentUser.Rank.Second, UITournamentUser.Rank.Third, UITournamentUser.Rank.Default],
             rows.Take(4).Select(r => r.RankState));
         Assert.True(rows[0].rankIcon!.ActiveSelf);
@@ -137,7 +137,7 @@ public sealed class TournamentPopupTests : IDisposable
         _world.Host.StepSeconds(0.5);
         Assert.True(board.IsWindowCompletelyOpen());
 
-        board.GiftsPack = Economy.Products.ProductCatalog.Current!.PackStorage.GetPack("CheckpointEventReward3");
+        board.GiftsPack = Game.Economy.Products.ProductCatalog.Current!.PackStorage.GetPack("CheckpointEventReward3");
         HudWorld.Click(_world, "ClaimButton");
         board.CloseWindow();
         _world.Host.StepSeconds(0.5);
@@ -213,7 +213,7 @@ public sealed class TournamentPopupTests : IDisposable
         var (item, game, coins) = EndTheDaysTournamentAtPlace2(reward);
 
         HudWorld.Click(_world, "OkButton");
-        var gifts = UIMainController.Instance!.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD)!;
+        var gifts = UIMainController.Instance!.GetWindow<Game.Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD)!;
         _world.StepUntil(gifts.IsWindowCompletelyOpen, 5);
         Assert.False(node.IsCompleted);
         Assert.Equal(coins, game.GetCoins());

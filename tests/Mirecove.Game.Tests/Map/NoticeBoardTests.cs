@@ -7,7 +7,7 @@ using Mirecove.Game.Map.Scene;
 using Mirecove.Game.Story.Characters.Nodes;
 using Mirecove.Game.Story.Cutscenes;
 using Mirecove.Game.Story.Opening;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map;

@@ -11,7 +11,7 @@ using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Story.Opening;
 using Mirecove.Game.Tests.Content;
 using Mirecove.Game.Tests.Map;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 
 namespace Mirecove.Game.Tests.Story;
 

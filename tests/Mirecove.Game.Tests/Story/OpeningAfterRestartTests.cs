@@ -18,7 +18,7 @@ public sealed class OpeningAfterRestartTests
     {
         h.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
         h.Runtime.Services.Set(new StoryOptions());
-        Goods.MissingForNDaysPopupTests.ReturnGift(h, on: true);
+        Economy.MissingForNDaysPopupTests.ReturnGift(h, on: true);
     });
 
     private static UIBaseWindow Window(string name) => UIMainController.Instance!.GetWindow(name)!;

@@ -10,7 +10,7 @@ using Mirecove.Game.Story.Media;
 using Mirecove.Game.Story.Nodes;
 using Mirecove.Game.Story.Phone;
 using Mirecove.Game.Tests.Map;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Story;

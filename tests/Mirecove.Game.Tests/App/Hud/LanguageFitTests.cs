@@ -64,7 +64,7 @@ public sealed class LanguageFitTests
         var laidOut = new HashSet<string> { UIConstants.WINDOW_GAME_UI };
         EveryWindowLayoutTests.LayOutNewWindows(world, laidOut, (window, frame) => faults.AddRange(TextFit.Faults(frame, window.SceneObject).Select(f => window.nameId + ": " + f)));
         // The journal's training page, one tab per animal kind, laid out whether or not the player has it yet.
-        var journal = HudWorld.Window<Quests.Journal.UIQuestJournalWindow>(Quests.Journal.UIQuestJournalWindow.WindowName);
+        var journal = HudWorld.Window<Game.Quests.Journal.UIQuestJournalWindow>(Game.Quests.Journal.UIQuestJournalWindow.WindowName);
         journal.OpenWindow();
         world.Host.StepSeconds(0.8);
         journal.OpenTrainingTab(true);
@@ -73,7 +73,7 @@ public sealed class LanguageFitTests
         Assert.True(journal.trainingTypeContainer.Tabs.Count > 0);
         faults.AddRange(TextFit.Faults(world.Host.Draws.LastFrame, journal.trainingTypeContainer.tabsRoot!).Select(f => "training tabs: " + f));
         journal.OpenTrainingTab(false);
-        Quests.Journal.UIQuestJournalWindow.lastTab = Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
+        Game.Quests.Journal.UIQuestJournalWindow.lastTab = Game.Quests.Journal.UIQuestJournalWindow.Tabs.Quest;
         journal.CloseWindow();
         world.Host.StepSeconds(0.6);
         world.PlayLevelToBoard(5);

@@ -444,7 +444,7 @@ public abstract class ScreenShapeCases<TShapes> where TShapes : IScreenShapes
     }
 
     private static SceneObject? CoinsAndStars(SceneManager scenes) =>
-        scenes.FindObjectsOfType<Economy.Currency.UICurrencyController>().FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == "Counters")?.SceneObject;
+        scenes.FindObjectsOfType<Game.Economy.Currency.UICurrencyController>().FirstOrDefault(c => c.SceneObject.ActiveInHierarchy && c.SceneObject.Name == "Counters")?.SceneObject;
 }
 
 /// <summary>A share of the window shapes the game is played in.</summary>

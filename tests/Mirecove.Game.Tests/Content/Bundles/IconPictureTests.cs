@@ -40,7 +40,7 @@ public sealed partial class IconPictureTests
             .. EconomyArt.Pictures, .. QuestArt.Pictures, .. MapArt.Pictures, .. HudArt.Pictures, .. BusinessArt.Pictures,
             .. businesses.Select(BusinessArt.IconOf), .. new[] { Outfits.PantsDress, Outfits.SunDress, Outfits.Flats, Outfits.Boots, Outfits.StrawHat, Outfits.MayorSash }.Select(WardrobeArt.IconOf), .. CharacterArt.IconPictures, .. CharacterArt.Avatars,
             Game.Match3.Tutorials.FUEWindowTemplate.PortraitSprite, Game.Match3.UI.HUD.HUDLayout.TickSprite, Game.Match3.UI.HUD.HUDLayout.CrossSprite,
-            Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Quests.Areas.AreaArt.LockSign, Quests.Journal.JournalTemplate.TimerLevelIcon,
+            Game.Match3.UI.Boosters.BoosterHud.Plus, Game.Match3.UI.Boosters.BoosterHud.Cancel, Game.Quests.Areas.AreaArt.LockSign, Game.Quests.Journal.JournalTemplate.TimerLevelIcon,
             .. NamedBySettings(),
         ];
 
@@ -64,7 +64,7 @@ public sealed partial class IconPictureTests
             Assert.True(Opaque(((PixelTexture)picture!.Texture!).Image) > 0.2, kind + " is nearly empty");
         }
         // The meadow goat's face is part of the drawn town.
-        var lettered = sprites.Names.Where(n => sprites.RecipeOf(n) is { Glyph.Length: > 0 } && n != Quests.Areas.AreaArt.Head).ToList();
+        var lettered = sprites.Names.Where(n => sprites.RecipeOf(n) is { Glyph.Length: > 0 } && n != Game.Quests.Areas.AreaArt.Head).ToList();
         Assert.True(lettered.Count == 0, "letters on shapes: " + string.Join(", ", lettered));
     }
 

@@ -9,7 +9,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Effects;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 
 namespace Mirecove.Game.Tests.Map.Business;
 

@@ -4,7 +4,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Quests.Journal;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 using static Mirecove.Game.Tests.Map.Business.BusinessWindowTests;
 
 namespace Mirecove.Game.Tests.Map.Business;

@@ -5,7 +5,7 @@ using Mirecove.Game.Map.Business;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Quests;
 using Mirecove.Game.Quests.Journal;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 
 namespace Mirecove.Game.Tests.Map.Business;
 

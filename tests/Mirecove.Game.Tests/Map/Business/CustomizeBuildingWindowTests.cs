@@ -6,7 +6,7 @@ using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Buildings;
 using Mirecove.Game.Map.Business.Views;
 using Mirecove.Game.Map.Scene;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 
 namespace Mirecove.Game.Tests.Map.Business;
 

@@ -10,7 +10,7 @@ using Mirecove.Game.Quests;
 using Mirecove.Game.Story.Customization;
 using Mirecove.Game.Story.Customization.Wardrobe;
 using Mirecove.Game.Story.Cutscenes;
-using Mirecove.Game.Tests.Progress;
+using Mirecove.Game.Tests.Quests;
 using Mirecove.Game.Tests.Story.Characters;
 
 namespace Mirecove.Game.Tests.Map.Tutorials;

@@ -74,7 +74,7 @@ public sealed partial class LevelEndWindowTests
         w.Host.StepFrames(2);
     }
 
-    private static int Moves(UIOutOfMovesWindow offer) => offer.Offer!.Products.Single(p => p.Source is Economy.Products.Match3MovesSource).Count;
+    private static int Moves(UIOutOfMovesWindow offer) => offer.Offer!.Products.Single(p => p.Source is Game.Economy.Products.Match3MovesSource).Count;
 
     [Fact]
     public void AWonLevelCreditsItsRewardOnceAndReturnsToTheMapWithTheNextLevel()
@@ -181,7 +181,7 @@ public sealed partial class LevelEndWindowTests
 
         Tap(w, offer, "AdButton/Watch");
         Assert.True(video.IsPlaying);
-        w.Host.StepSeconds(Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
         Assert.Equal(added, SessionAssistant.MovesCount);               // free moves, no coins
         Assert.Equal(coins, game.GetCoins());
         Assert.True(SessionAssistant.main.isPlaying);
@@ -194,7 +194,7 @@ public sealed partial class LevelEndWindowTests
         int hearts = game.GetHearts();
         Assert.True(again.SceneObject.Find("Body/AdButton/Watch")!.ActiveSelf);    // a different occasion is ready
         Tap(w, again, "AdButton/Watch");
-        w.Host.StepSeconds(Economy.Ads.StandInVideoAds.Seconds + 0.5);
+        w.Host.StepSeconds(Game.Economy.Ads.StandInVideoAds.Seconds + 0.5);
         w.StepUntil(() => SessionAssistant.main is { isPlaying: true } && SessionAssistant.MovesCount > 0, 15);
         Assert.False(again.IsWindowVisible());
         Assert.Equal(hearts + 1, game.GetHearts());                     // the video's heart; the retry took none

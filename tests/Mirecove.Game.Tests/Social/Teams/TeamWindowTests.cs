@@ -163,7 +163,7 @@ public sealed class TeamWindowTests : IDisposable
         // Short of coins: the bank opens, nothing is sent or charged.
         using var cid = Player("cid", coins: 150);
         cid.World.Runtime.MakeCurrent();
-        Goods.StandInBank.Register(cid.World.Runtime);
+        Economy.StandInBank.Register(cid.World.Runtime);
         int creates = _server.Received.Count(r => r.Path == "team.create");
         Assert.False(Create(cid, "Terns", out var cidForm));
         Assert.Equal(creates, _server.Received.Count(r => r.Path == "team.create"));

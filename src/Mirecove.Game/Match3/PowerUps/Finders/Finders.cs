@@ -1,6 +1,7 @@
 using Mirecove.Engine.Scenes;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Pieces;
+using static Mirecove.Game.Match3.Board.Model.Constants;
 using static Mirecove.Game.Match3.PowerUps.Finders.Tiers;
 
 namespace Mirecove.Game.Match3.PowerUps.Finders;
@@ -136,7 +137,7 @@ public sealed class RandomFinder : IFinder
             if (cell.GetChip() is not { } chip) { empty.Add(cell); continue; }
             if (Banned(banList, cell)) continue;
             if (Covered(cell)) covered.Add(cell);
-            else if (!cell.willBeExploded && chip.id != (int)Constants.ChipType.Empty && !chip.IsDestroing) free.Add(cell);
+            else if (!cell.willBeExploded && chip.id != (int)ChipType.Empty && !chip.IsDestroing) free.Add(cell);
         }
         Draw(result, count + result.Count, covered, free, empty);
     }
@@ -147,27 +148,27 @@ public sealed class FinderFactory
 {
     public IFinder? GetFinder(int targetId) => targetId switch
     {
-        >= 0 and <= 5 or 10 => new BerryFinder(targetId),
-        6 => new AcornFinder(),
-        7 => new BagFinder(),
-        12 => new GroundFinder(),
-        13 => new LadybugFinder(),
-        15 => new LizardFinder(),
-        17 => new GiftBlockFinder(),
-        18 => new JeansFinder(),
-        26 => new FountainFinder(),
-        28 => new StoneFinder(),
-        39 => new PerfumFinder(),
-        42 => new CandyBoxFinder(),
-        601 or 602 or 603 => new BeastFinder(targetId),
-        1001 => new ShellFinder(),
-        1007 => new PackedShoesFinder(),
-        1009 => new ToyBoxFinder(),
-        16 => new HoneyFinder(),
-        21 or 22 or 23 or 24 => new BombFinder(targetId - 20),
-        25 => new RainbowFinder(),
-        27 => new BlockFinder(),
-        30 => new LockFinder(),
+        >= (int)ChipType.Cherry and <= (int)ChipType.Raspberry or (int)ChipType.Water => new BerryFinder(targetId),
+        (int)ChipType.Nut => new AcornFinder(),
+        (int)ChipType.Strawberry => new BagFinder(),   // jam: the juice pieces
+        (int)ChipType.Ground => new GroundFinder(),
+        (int)ChipType.Ladybug => new LadybugFinder(),
+        (int)ChipType.Lizard => new LizardFinder(),
+        (int)ChipType.ColorBlock => new GiftBlockFinder(),
+        (int)ChipType.Grass => new JeansFinder(),
+        (int)ChipType.Fountain => new FountainFinder(),
+        (int)ChipType.Stone => new StoneFinder(),
+        (int)ChipType.ColorBottle => new PerfumFinder(),
+        (int)ChipType.CandyBox => new CandyBoxFinder(),
+        (int)ChipType.BeastDog or (int)ChipType.BeastDog2 or (int)ChipType.BeastCat => new BeastFinder(targetId),
+        (int)ChipType.ColoredItem => new ShellFinder(),
+        (int)ChipType.PackedShoes => new PackedShoesFinder(),
+        (int)ChipType.ToyBox => new ToyBoxFinder(),
+        (int)ChipType.Honey => new HoneyFinder(),
+        >= (int)ChipType.Bomb_R0 and <= (int)ChipType.Bomb_R3 => new BombFinder(targetId - (int)ChipType.Bomb_R0 + 1),   // power = radius + 1
+        (int)ChipType.Rainbow => new RainbowFinder(),
+        (int)ChipType.Block => new BlockFinder(),
+        (int)ChipType.OneLevelLock => new LockFinder(),
         _ => null,
     };
 }

@@ -7,8 +7,8 @@ using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+using static Mirecove.Game.Match3.UI.Level.LevelWindowHeader;
 
 namespace Mirecove.Game.Match3.UI.Level;
 
@@ -47,18 +47,18 @@ public static class LevelWindowTemplates
     {
         var window = new UILevelCompleteWindow();
         var body = Body(880, 820);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor, Match3Hud.Key("LevelComplete.Title", "Well done!")));
+        body.Children.Add(Title(72, Match3Hud.Key("LevelComplete.Title", "Well done!")));
         body.Children.Add(Text("Won", RectBox.Centered(760, 60, 0, 210), 44, TextColor, Match3Hud.Key("LevelComplete.Reward", "Your reward")));
-        var star = Icon("Star", Economy.EconomyArt.Star, 130, -170, 110);
-        var coin = Icon("Coin", Economy.EconomyArt.Coin, 130, 110, 110);
+        var star = Mark("Star", Economy.EconomyArt.Star, 130, -170, 110);
+        var coin = Mark("Coin", Economy.EconomyArt.Coin, 130, 110, 110);
         var starText = Text("StarText", RectBox.Centered(140, 90, -25, 110), 64, TextColor, TextAnchor.MiddleLeft);
         var coinText = Text("CoinText", RectBox.Centered(200, 90, 285, 110), 64, TextColor, TextAnchor.MiddleLeft);
         // The player's counters the rewards fly to.
         var counters = new Panel("Counters") { Box = RectBox.Centered(700, 110, 0, -90), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
-        counters.Children.Add(Icon("StarIcon", Economy.EconomyArt.Star, 80, -260, 0));
+        counters.Children.Add(Mark("StarIcon", Economy.EconomyArt.Star, 80, -260, 0));
         var starCounter = Text("Stars", RectBox.Centered(180, 80, -115, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(starCounter);
-        counters.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 80, 60, 0));
+        counters.Children.Add(Mark("CoinIcon", Economy.EconomyArt.Coin, 80, 60, 0));
         var coinCounter = Text("Coins", RectBox.Centered(220, 80, 225, 0), 52, TextColor, TextAnchor.MiddleLeft);
         counters.Children.Add(coinCounter);
         var go = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 380, 130, 0, 50), AcceptColor, Match3Hud.Key("LevelComplete.Continue", "Collect"), out _);
@@ -75,7 +75,7 @@ public static class LevelWindowTemplates
         });
         collection.makeCopy = kind =>
         {
-            var copy = Icon("Fly" + kind, kind == "Star" ? Economy.EconomyArt.Star : Economy.EconomyArt.Coin, 80, 0, 0);
+            var copy = Mark("Fly" + kind, kind == "Star" ? Economy.EconomyArt.Star : Economy.EconomyArt.Coin, 80, 0, 0);
             copy.SetParent(flights, worldPositionStays: false);
             copy.SetActive(false);
             return copy;
@@ -93,7 +93,7 @@ public static class LevelWindowTemplates
     private static SceneObject FailOffer(string name, UIFailOfferWindow window, string titleKey, string title)
     {
         var body = Body(880, window is UIOutOfMovesWindow ? 960 : 860);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 68, TitleColor, Match3Hud.Key(titleKey, title)));
+        body.Children.Add(Title(68, Match3Hud.Key(titleKey, title)));
         Goals(body, window, 160);
         // The row of goods the offer grants, then its price.
         var offer = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -60), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
@@ -103,7 +103,7 @@ public static class LevelWindowTemplates
         plus.Text = "+";
         plus.SetActive(false);
         offer.Children.Add(plus);
-        offer.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 245, 0));
+        offer.Children.Add(Mark("CoinIcon", Economy.EconomyArt.Coin, 70, 245, 0));
         var price = FitNumber(Text("Price", RectBox.Centered(120, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         offer.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -210), 40, DenyColor);
@@ -129,22 +129,11 @@ public static class LevelWindowTemplates
         return Root(name, window, body);
     }
 
-    // A row that lays its children out side by side at their own sizes, centred.
-    private static UIElement Row(string name, RectBox box, float spacing)
-    {
-        var row = new UIElement(name) { Box = box };
-        var layout = row.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        return row;
-    }
-
     private static SceneObject LizardRunAway()
     {
         var window = new UILizardRunAwayWindow();
         var body = Body(880, 860);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
+        body.Children.Add(Title(64, Match3Hud.Key("LizardRunAway.Title", "The lizards ran away!")));
         Goals(body, window, 180);
         var panel = new Panel("Offer") { Box = RectBox.Centered(760, 230, 0, -40), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         var products = Row("Products", RectBox.Centered(560, 190, -90, 0), 60);
@@ -155,7 +144,7 @@ public static class LevelWindowTemplates
         panel.Children.Add(products);
         panel.Children.Add(pluses);
         panel.Children.Add(plus);
-        panel.Children.Add(Icon("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
+        panel.Children.Add(Mark("CoinIcon", Economy.EconomyArt.Coin, 70, 230, 0));
         var price = FitNumber(Text("Price", RectBox.Centered(140, 80, 345, 0), 54, TextColor, TextAnchor.MiddleLeft));
         panel.Children.Add(price);
         var message = Text("Message", RectBox.Centered(760, 60, 0, -200), 40, DenyColor);
@@ -177,8 +166,8 @@ public static class LevelWindowTemplates
     {
         var window = new UIMatch3FBSharingWindow();
         var body = Body(860, 760);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor);
-        var picture = Icon("Picture", Economy.EconomyArt.Star, 260, 0, 90);
+        var title = Title(64);
+        var picture = Mark("Picture", Economy.EconomyArt.Star, 260, 0, 90);
         var level = Text("Level", RectBox.Centered(700, 70, 0, -100), 52, TextColor);
         var share = Button("Share", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), Color.FromHex("#3B6FD8"), Match3Hud.Key("Share.Share", "Share"), out _);
         var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, Match3Hud.Key("Share.Close", "Not now"), out _);
@@ -195,7 +184,7 @@ public static class LevelWindowTemplates
     {
         var window = new UITryLevelAgainWindow();
         var body = Body(880, 880);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 72, TitleColor);
+        var title = Title(72);
         body.Children.Add(title);
         body.Children.Add(Text("Hint", RectBox.Centered(760, 60, 0, 205), 44, TextColor, Match3Hud.Key("TryAgain.Text", "Try the level again?")));
         Goals(body, window, 60);
@@ -213,25 +202,4 @@ public static class LevelWindowTemplates
     }
 
     private static readonly RectBox VideoButtonBox = RectBox.At(TextAnchor.LowerCenter, 560, 70, 0, 196);
-
-    /// <summary>A row of goal items under the title, from an inactive template.</summary>
-    internal static UIElement Goals(Panel body, UILevelWindow window, float y)
-    {
-        var list = Row("Goals", RectBox.Centered(780, 200, 0, y), 20);
-        body.Children.Add(list);
-        var entry = HUDLayout.GoalSlot(150, 190);
-        entry.SceneObject.SetActive(false);
-        body.Children.Add(entry.SceneObject);
-        window.TaskItemsContainer = list.RectTransform;
-        window.TaskItemTemplate = entry;
-        return list;
-    }
-
-    private static Panel Icon(string name, string sprite, float size, float x, float y)
-    {
-        var icon = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
-        icon.Image.PreserveAspect = true;
-        icon.Image.RaycastTarget = false;
-        return icon;
-    }
 }

@@ -6,8 +6,8 @@ using Mirecove.Game.Content.Localization;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Presentation;
-using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+using static Mirecove.Game.Match3.UI.Level.LevelWindowHeader;
 
 namespace Mirecove.Game.Match3.UI.Panels;
 
@@ -35,21 +35,16 @@ public static class Match3WindowTemplates
     {
         var window = new UITaskPanelWindow();
         var body = Body(900, 620);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 120, new Insets(30, 30, 30, 0)), 64, TitleColor, Language.Key("TaskPanel.Title", "Match3"));
+        var title = Title(64, Language.Key("TaskPanel.Title", "Match3"), 120);
         title.TextBlock.EnableVertexGradient = true;   // a warm top fading to the title's own brown
         title.TextBlock.ColorGradient = Engine.Text.TextGradient.Vertical(new Engine.Drawing.Color(2.2f, 1.6f, 0.6f), Engine.Drawing.Color.White);
-        var list = new UIElement("LevelTasks") { Box = RectBox.Fill(new Insets(40, 170, 40, 150)) };
-        var layout = list.AddComponent(new HorizontalLayoutGroup { Spacing = 24, ChildAlignment = TextAnchor.MiddleCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
+        var list = Row("LevelTasks", RectBox.Fill(new Insets(40, 170, 40, 150)), 24);
         var hint = Text("Hint", RectBox.Edge(RectEdge.Bottom, 110, new Insets(30, 0, 30, 30)), 44, TextColor, Language.Key("TaskPanel.Tap", "Match3"));
         body.Children.Add(title);
         body.Children.Add(list);
         body.Children.Add(hint);
         window.LevelTasks = list.RectTransform;
-        var entry = HUDLayout.GoalSlot(190, 230);
-        entry.SceneObject.SetActive(false);
+        var entry = GoalTemplate(190, 230);
         body.Children.Add(entry.SceneObject);
         window.TaskInfoTemplate = entry;
         var root = Root(UIConstants.WINDOW_TASK_PANEL, window, body, shade: 0.35f);
@@ -77,9 +72,9 @@ public static class Match3WindowTemplates
     {
         var window = new UIQuitMatch3Window();
         var body = Body(860, 820);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 40, 30, 0)), 62, TitleColor, Match3Hud.Key("QuitLevel.Title", "Leave the level?"));
+        var title = Title(62, Match3Hud.Key("QuitLevel.Title", "Leave the level?"), insets: new Insets(30, 40, 30, 0));
         body.Children.Add(title);
-        Level.LevelWindowTemplates.Goals(body, window, 170);
+        Goals(body, window, 170);
         // The hearts: a heart with the count, or the unlimited heart with its words.
         var number = new UIElement("Hearts") { Box = RectBox.Centered(300, 100, 0, -10) };
         number.Children.Add(Mark("Heart", Economy.EconomyArt.Heart, 90, -60, 0));
@@ -99,13 +94,5 @@ public static class Match3WindowTemplates
         window.playButton = stay;
         window.closeButton = leave;
         return Root(UIConstants.WINDOW_QUIT_MATCH3, window, body);
-    }
-
-    private static Panel Mark(string name, string sprite, float size, float x, float y)
-    {
-        var mark = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
-        mark.Image.PreserveAspect = true;
-        mark.Image.RaycastTarget = false;
-        return mark;
     }
 }

@@ -9,8 +9,8 @@ using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Match3.UI.Boosters;
-using Mirecove.Game.Match3.UI.HUD;
 using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
+using static Mirecove.Game.Match3.UI.Level.LevelWindowHeader;
 
 namespace Mirecove.Game.Match3.UI.Start;
 
@@ -38,18 +38,13 @@ public static class LevelStartWindows
         var body = Body(900, 1180);
         var back = Picture("StyleBack", RectBox.Edge(RectEdge.Top, 230), preserveAspect: false);
         body.Children.Add(back);
-        var title = Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(130, 20, 130, 0)), 76, TitleColor);
+        var title = Title(76, insets: new Insets(130, 20, 130, 0));
         var close = Button("Close", RectBox.At(TextAnchor.UpperRight, 96, 96, -24, -24), DenyColor, "X", out _);
         var goalsCaption = Text("GoalsCaption", RectBox.Centered(800, 50, 0, 310), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Goals", "Goals"));
         var goalsBack = new Panel("GoalsBack") { Box = RectBox.Centered(800, 230, 0, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F1DDB8") };
         goalsBack.Image.RaycastTarget = false;
-        var goals = new UIElement("Goals") { Box = RectBox.Centered(800, 200, 0, 170) };
-        var layout = goals.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        var slot = HUDLayout.GoalSlot(150, 190);
-        slot.SceneObject.SetActive(false);
+        var goals = Row("Goals", RectBox.Centered(800, 200, 0, 170), 20);
+        var slot = GoalTemplate(150, 190);
         var boostersCaption = Text("BoostersCaption", RectBox.Centered(800, 60, 0, 10), 44, TextColor, () => UIMatch3TaskWindow.CommonText("TasksForLevelWindow.Boosters", "Boosters"));
         var message = Text("Message", RectBox.Centered(820, 50, 0, -290), 40, DenyColor);
         var buy = Button("Buy", RectBox.Centered(680, 90, 0, -365), Color.FromHex("#F5B301"), "", out var buyText);
@@ -107,7 +102,7 @@ public static class LevelStartWindows
     {
         var window = new UIMaxMatch3LevelPopup();
         var body = Body(860, 620);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 130, new Insets(30, 30, 30, 0)), 64, TitleColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Title", "Well played!")));
+        body.Children.Add(Title(64, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Title", "Well played!")));
         var label = Text("Label", RectBox.Fill(new Insets(50, 160, 50, 200)), 44, TextColor);
         var play = Button("Play", RectBox.At(TextAnchor.LowerRight, 360, 130, -50, 50), AcceptColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Play", "Endless levels"), out _);
         var close = Button("Close", RectBox.At(TextAnchor.LowerLeft, 360, 130, 50, 50), DenyColor, () => UIMatch3TaskWindow.CommonText("MaxMatch3LevelPopup.Close", "Later"), out _);
@@ -123,13 +118,9 @@ public static class LevelStartWindows
     {
         var window = new UIMatch3StartWindow();
         var body = Body(860, 760);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(30, 30, 30, 0)), 60, TitleColor, () => UIMatch3TaskWindow.CommonText("HUD.Level", "Level")));
+        body.Children.Add(Title(60, () => UIMatch3TaskWindow.CommonText("HUD.Level", "Level"), 110));
         var number = Text("Level", RectBox.Centered(300, 130, 0, 180), 110, TitleColor);
-        var tasks = new UIElement("Tasks") { Box = RectBox.Centered(760, 200, 0, -20) };
-        var row = tasks.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
+        var tasks = Row("Tasks", RectBox.Centered(760, 200, 0, -20), 20);
         var line = new UIElement("Task") { Box = RectBox.Centered(220, 190) };
         var picture = new Panel("Image") { Box = RectBox.At(TextAnchor.UpperCenter, 110, 110), BackgroundName = SpriteLibrary.Circle, Color = Color.FromHex("#F1DDB8") };
         var caption = Text("Title", RectBox.At(TextAnchor.LowerCenter, 220, 44, 0, 36), 30, TextColor);
@@ -194,13 +185,5 @@ public static class LevelStartWindows
         picture.Image.RaycastTarget = false;
         picture.SetActive(false);
         return picture;
-    }
-
-    private static Panel Mark(string name, string sprite, float size, float x, float y)
-    {
-        var mark = new Panel(name) { Box = RectBox.Centered(size, size, x, y), BackgroundName = sprite };
-        mark.Image.PreserveAspect = true;
-        mark.Image.RaycastTarget = false;
-        return mark;
     }
 }

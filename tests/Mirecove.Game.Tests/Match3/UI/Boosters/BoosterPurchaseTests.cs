@@ -80,7 +80,7 @@ public sealed class BoosterPurchaseTests
     public void CoinsThatArriveWhileTheBankIsOpenBuyThePackWhenItCloses()
     {
         using var w = new BoosterLevel(coins: 100);
-        Goods.StandInBank.Register(w.Host.Runtime);
+        Economy.StandInBank.Register(w.Host.Runtime);
         w.Press(BoosterType.Shuffle);
         w.TapUI(w.Open<UIBuyBoosterWindow>(UIConstants.WINDOW_BUY_BOOSTER).buyButton!);
         var bank = w.Open<UIPopupWindow>(UIConstants.POPUP_BANK);

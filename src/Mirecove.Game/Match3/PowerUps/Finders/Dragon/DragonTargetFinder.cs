@@ -1,4 +1,5 @@
 using Mirecove.Game.Match3.Board.Model;
+using static Mirecove.Game.Match3.Board.Model.Constants;
 
 namespace Mirecove.Game.Match3.PowerUps.Finders.Dragon;
 
@@ -17,31 +18,32 @@ public sealed class DragonTargetFinder
         _finderlist = new()
         {
             [AnyChip] = new RandomChipFinder(),
-            [6] = new AcornFinder(),
-            [7] = new JuiceFinder(),
-            [12] = new GroundFinder(),
-            [13] = new BerriesBushFinder(),
-            [15] = new BaloonFinder(),
-            [16] = new HoneyFinder(),
-            [18] = new GrassFinder(),
-            [25] = new RainbowFinder(),
-            [27] = new BlockFinder(),
-            [28] = new StoneFinder(),
-            [30] = new LockFinder(),
-            [31] = new LockFinder(),
-            [29] = new LawnmowerFinder(),
-            [39] = new ColorBottleFinder(),
-            [1001] = new ColoredItemFinder(),
-            [1003] = new SnowflakeFinder(),
-            [1006] = new SantaHatFinder(),
-            [1007] = new IceMushroomFinder(),
-            [1008] = new ColorBallFinder(),
-            [1009] = new ToyBoxFinder(),
-            [1013] = new EasterEggFinder(),
-            [1014] = new PantherFinder(),
+            [(int)ChipType.Nut] = new AcornFinder(),
+            [(int)ChipType.Strawberry] = new JuiceFinder(),   // jam: the juice pieces
+            [(int)ChipType.Ground] = new GroundFinder(),
+            [(int)ChipType.Ladybug] = new BerriesBushFinder(),
+            [(int)ChipType.Lizard] = new BaloonFinder(),
+            [(int)ChipType.Honey] = new HoneyFinder(),
+            [(int)ChipType.Grass] = new GrassFinder(),
+            [(int)ChipType.Rainbow] = new RainbowFinder(),
+            [(int)ChipType.Block] = new BlockFinder(),
+            [(int)ChipType.Stone] = new StoneFinder(),
+            [(int)ChipType.OneLevelLock] = new LockFinder(),
+            [(int)ChipType.TwoLevelLock] = new LockFinder(),
+            [(int)ChipType.Lawnmower] = new LawnmowerFinder(),
+            [(int)ChipType.ColorBottle] = new ColorBottleFinder(),
+            [(int)ChipType.ColoredItem] = new ColoredItemFinder(),
+            [(int)ChipType.Snowflake] = new SnowflakeFinder(),
+            [(int)ChipType.SantaHat] = new SantaHatFinder(),
+            [(int)ChipType.PackedShoes] = new IceMushroomFinder(),
+            [(int)ChipType.ColorBall] = new ColorBallFinder(),
+            [(int)ChipType.ToyBox] = new ToyBoxFinder(),
+            [(int)ChipType.EasterEgg] = new EasterEggFinder(),
+            [(int)ChipType.Panther] = new PantherFinder(),
         };
-        foreach (int colour in new[] { 0, 1, 2, 3, 4, 5, 10 }) _finderlist[colour] = new BerriFinder(colour);
-        for (int r = 0; r <= 3; r++) _finderlist[21 + r] = new BombFinder(r);
+        foreach (var colour in new[] { ChipType.Cherry, ChipType.Apple, ChipType.Bilberry, ChipType.Lemon, ChipType.Grape, ChipType.Raspberry, ChipType.Water })
+            _finderlist[(int)colour] = new BerriFinder((int)colour);
+        for (int r = 0; r <= 3; r++) _finderlist[(int)ChipType.Bomb_R0 + r] = new BombFinder(r);
     }
 
     /// <summary>Whether goal <paramref name="targetID"/> has a finder.</summary>

@@ -1,0 +1,73 @@
+using Mirecove.Engine.Hosting;
+using Mirecove.Game.Economy;
+using Mirecove.Game.Economy.Currency;
+using Mirecove.Game.Economy.Lives;
+using Mirecove.Game.Economy.Products;
+using Mirecove.Game.Economy.Shop;
+using Mirecove.Game.Story.Customization;
+using Mirecove.Game.Story.Rewards;
+using Mirecove.Game.Tests.App;
+
+namespace Mirecove.Game.Tests.Economy;
+
+/// <summary>
+/// The wallet, the hearts and the product catalog belong to one world's game state: parallel worlds keep apart, and
+/// once the game state is gone its economy is gone with it (the callers' no-game answers hold again).
+/// </summary>
+public sealed class EconomyServicesTests
+{
+    [Fact]
+    public void EachWorldKeepsItsOwnEconomyAndLosesItWithItsGameState()
+    {
+        using var first = GameWorld.Create();
+        var firstGame = first.StartGame();
+        using var second = GameWorld.Create();
+        var secondGame = second.StartGame();
+        int secondCoins = secondGame.GetCoins(), secondHearts = secondGame.GetHearts();
+
+        first.Host.Runtime.MakeCurrent();
+        var wallet = Wallet.Current!;
+        var hearts = HeartBank.Current!;
+        var heard = new List<int>();
+        firstGame.OnCurrencyChanged += (_, change) => heard.Add(change.New);
+        wallet.AddCoins(40, ignoreSave: true);
+        hearts.RemoveOneHeart();
+
+        Assert.Equal(firstGame.GetCoins(), wallet.GetCoins());
+        Assert.Equal([wallet.GetCoins()], heard);
+        Assert.Equal(firstGame.GetHearts(), hearts.GetHearts());
+        second.Host.Runtime.MakeCurrent();
+        Assert.NotSame(wallet, Wallet.Current);
+        Assert.Equal((secondCoins, secondHearts), (secondGame.GetCoins(), secondGame.GetHearts()));
+
+        first.Host.Runtime.MakeCurrent();
+        firstGame.SceneObject.Destroy();
+        first.Host.StepFrames(1);
+        Assert.Null(Wallet.Current);
+        Assert.Null(HeartBank.Current);
+        Assert.Null(ProductCatalog.Current);
+        Assert.Equal(0, StoryRewards.Coins);
+        second.Host.Runtime.MakeCurrent();
+        Assert.NotNull(Wallet.Current);
+    }
+
+    [Fact]
+    public void AWardrobeItemDressesThroughItsOwnWorldsCustomizationOnly()
+    {
+        using var dressed = HeadlessHost.Create();
+        var controller = CharactersCustomizationController.Create(dressed.Runtime, new CharacterCustomizationAssetsStorage
+        {
+            assets = [new() { Key = "Sun", CharacterName = "Bexarine", ShopItemType = CharacterCustomizationShopItemType.BexarineDress }],
+        });
+        using var plain = HeadlessHost.Create();
+
+        plain.Runtime.MakeCurrent();
+        Assert.Null(EconomyBindings.Current.ApplySkin);
+        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
+
+        dressed.Runtime.MakeCurrent();
+        Assert.Empty(controller.GetAppliedSkins());
+        new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
+        Assert.Equal(["Sun"], controller.GetAppliedSkins());
+    }
+}
