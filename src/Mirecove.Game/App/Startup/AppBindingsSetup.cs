@@ -27,13 +27,12 @@ public static class AppBindingsSetup
         bindings.BackendSession = static () => Backend.Network.GameServer.Existing?.GetAccount().Session ?? "";
         bindings.LocationIndex = static () => Quests.QuestState.Current?.Quests?.CurrentLocationIndex ?? 1;
         bindings.LocationLoadingProgress = static () => Map.MapState.Current?.Locations?.GetLoadingProgressValue() ?? 0f;
-        runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(bindings);
         LinkLifecycle(bindings);
-        LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        LinkMap(runtime);
+        LinkTexts(runtime);
         LinkShop(runtime.Services.Get<EconomyBindings>());
         LinkFeatures(runtime);
     }
@@ -43,7 +42,7 @@ public static class AppBindingsSetup
     public static void LinkFeatures(Runtime runtime)
     {
         FeatureLinks.LinkPurchases();
-        FeatureLinks.LinkWindows(runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        FeatureLinks.LinkWindows(runtime);
         FeatureLinks.LinkEconomy(runtime.Services.Get<EconomyBindings>());
         runtime.MakeCurrent();
         FeatureLinks.LinkDismissals();
@@ -58,23 +57,17 @@ public static class AppBindingsSetup
     }
 
     /// <summary>The windows' texts in the player's language. The game state links them when it starts too.</summary>
-    public static void LinkTexts(Foundation.Windows.WindowBindings windows) => windows.Texts ??= new LanguageWindowTexts();
-
-    /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
-    /// back. The game state links them when it starts too.</summary>
-    public static void LinkMap(Foundation.Windows.WindowBindings windows)
+    public static void LinkTexts(Runtime runtime)
     {
-        windows.ShowMapTutorial = static name =>
-        {
-            if (Map.Tutorials.GameFUETemplates.Window() is not { } fue || !fue.HasFUE(name)) return false;
-            fue.OpenWindow();
-            fue.LoadFUE(name);
-            return true;
-        };
-        windows.ReleaseMapCamera = static () =>
-        {
-            if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
-        };
+        if (runtime.Services.Find<Foundation.Windows.IWindowTexts>() is null) runtime.Services.Set<Foundation.Windows.IWindowTexts>(new LanguageWindowTexts());
+    }
+
+    /// <summary>The map pieces the windows reach: the tutorial an unlocked booster opens and the map camera (given back
+    /// to the player, and the one the window backdrop draws through). The game state links them when it starts too.</summary>
+    public static void LinkMap(Runtime runtime)
+    {
+        runtime.Services.Set<Foundation.Windows.IMapTutorials>(new Map.Tutorials.MapTutorialsPort());
+        runtime.Services.Set<Foundation.Windows.IMapCamera>(new Map.Camera.MapCameraPort());
     }
 
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the

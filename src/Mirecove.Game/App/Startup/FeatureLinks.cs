@@ -1,6 +1,8 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Settings;
 using Mirecove.Game.Economy;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
@@ -30,17 +32,13 @@ public static class FeatureLinks
         Economy.Products.ABProductsPack.Controller ??= static () => ResourceManager.GetABTestController();
     }
 
-    /// <summary>The map's camera and HUD as the windows reach them, and the level-complete window's continue as the
-    /// debug drivers press it.</summary>
-    public static void LinkWindows(WindowBindings windows)
+    /// <summary>What the windows ask of the features above them: the map HUD, the player's A/B variants and whether
+    /// the back key may act (the in-level tutorials hold it while a step allows no actions).</summary>
+    public static void LinkWindows(Runtime runtime)
     {
-        windows.MapCamera = static () => Map.Camera.CameraController.Instance?.MainCamera;
-        windows.ShowMapHud = static show =>
-        {
-            if (show) UIMainController.Instance?.ShowHUD();
-            else UIMainController.Instance?.HideHUD();
-        };
-        windows.LevelCompleteContinue = static window => (window as UILevelCompleteWindow)?.OnContinueClick();
+        if (runtime.Services.Find<IMapHud>() is null) runtime.Services.Set<IMapHud>(new Hud.MapHud());
+        if (runtime.Services.Find<IABVariants>() is null) runtime.Services.Set<IABVariants>(new ABTestVariants());
+        Match3.Tutorials.TutorialBackKeyGate.Install(runtime);
     }
 
     /// <summary>How the test drivers dismiss the map's windows that are no popup: a dialogue has its lines finished, the

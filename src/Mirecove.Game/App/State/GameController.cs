@@ -77,8 +77,8 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.AppBindingsSetup.LinkEconomy(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
-        Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        Startup.AppBindingsSetup.LinkTexts(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
+        Startup.AppBindingsSetup.LinkMap(Runtime);
+        Startup.AppBindingsSetup.LinkTexts(Runtime);
         Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
         Startup.AppBindingsSetup.LinkFeatures(Runtime);
         RegisterMatch3Services();

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Tests.App.Startup;
 public sealed class BindingSlotsTests
 {
     // The bags whose slots the higher folders set for the world.
-    private static readonly Type[] Bags = [typeof(AppBindings), typeof(WindowBindings), typeof(EconomyBindings)];
+    private static readonly Type[] Bags = [typeof(AppBindings), typeof(EconomyBindings)];
 
     // Slots whose unset state is their design, with the reason.
     private static readonly Dictionary<string, string> UnsetByDesign = new()
@@ -22,7 +22,6 @@ public sealed class BindingSlotsTests
         ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
         // Slots whose default answer is right after a start on the map.
         ["AppBindings.AdMediationAdvertiserId"] = "no ad SDK in the desktop build, so no advertiser id",
-        ["WindowBindings.CanUseBackKey"] = "the level tutorials set it as a level is built; on the map the back key always acts",
         ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
         ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
     };
