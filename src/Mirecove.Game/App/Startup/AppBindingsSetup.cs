@@ -33,7 +33,7 @@ public static class AppBindingsSetup
         LinkLifecycle(bindings);
         LinkMap(runtime);
         LinkTexts(runtime);
-        LinkShop(runtime.Services.Get<EconomyBindings>());
+        LinkShop(runtime);
         LinkFeatures(runtime);
     }
 
@@ -43,17 +43,17 @@ public static class AppBindingsSetup
     {
         FeatureLinks.LinkPurchases();
         FeatureLinks.LinkWindows(runtime);
-        FeatureLinks.LinkEconomy(runtime.Services.Get<EconomyBindings>());
+        FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();
         FeatureLinks.LinkDismissals();
     }
 
     /// <summary>What the coin shop asks of the features above the economy: the quests that open it and the map's
     /// building looks it sells. The game state links them when it starts too.</summary>
-    public static void LinkShop(EconomyBindings shop)
+    public static void LinkShop(Runtime runtime)
     {
-        shop.UnlockQuests ??= new Quests.ShopUnlockQuests();
-        shop.ShopItemKinds[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
+        if (runtime.Services.Find<Economy.Shop.IShopUnlockQuests>() is null) runtime.Services.Set<Economy.Shop.IShopUnlockQuests>(new Quests.ShopUnlockQuests());
+        runtime.Services.Get<Economy.Shop.ShopItemKinds>()[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
     }
 
     /// <summary>The windows' texts in the player's language. The game state links them when it starts too.</summary>

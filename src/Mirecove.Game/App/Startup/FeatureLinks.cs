@@ -49,25 +49,13 @@ public static class FeatureLinks
         Tools.Debug.BaseTest.RegisterDismissal<Quests.Journal.UIQuestJournalWindow>(static journal => journal.CloseWindow());
     }
 
-    /// <summary>The levels, businesses and cutscenes the economy's products and popups start.</summary>
-    public static void LinkEconomy(EconomyBindings economy)
+    /// <summary>The levels, businesses and cutscenes the economy's products and popups start, and the views its reward
+    /// lists are made of (the economy's own).</summary>
+    public static void LinkEconomy(Runtime runtime)
     {
-        economy.PlayLevel = static (type, key) =>
-        {
-            if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry hud) hud.OnStartMatch3ButtonClick(type, key);
-            else if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) LevelLoadController.PlayLevel(levels.GetMatch3Level(key, type), type, key);
-        };
-        economy.MakeAvailableFree = static name =>
-        {
-            if (BuildManager.Instance?.GetItemWithName(name) is not { } item) return false;
-            if (!item.IsBought()) item.state = BusinessItem.State.AvailableFree;
-            return true;
-        };
-        economy.PlayShopCutscene = static (name, bundle) =>
-        {
-            if (ActionManager.Instance is not { } runner) return;
-            bool read = bundle is null ? runner.ReadFromScriptableObject(name, null, false) : runner.ReadFromScriptableObject(bundle, name, null, false);
-            if (read) runner.DoStart();
-        };
+        runtime.Services.Set<Economy.Views.ILevelStart>(new MapLevelStart());
+        runtime.Services.Set<Economy.Products.IBusinessGrants>(new BusinessGrants());
+        runtime.Services.Set<Economy.Shop.IShopCutscenes>(new ShopCutscenePlayer());
+        if (runtime.Services.Find<Economy.Views.IRewardViews>() is null) runtime.Services.Set<Economy.Views.IRewardViews>(new Economy.Views.EconomyRewardViews());
     }
 }

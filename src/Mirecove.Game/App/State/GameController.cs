@@ -79,7 +79,7 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkLifecycle(Runtime.Services.Get<AppBindings>());
         Startup.AppBindingsSetup.LinkMap(Runtime);
         Startup.AppBindingsSetup.LinkTexts(Runtime);
-        Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
+        Startup.AppBindingsSetup.LinkShop(Runtime);
         Startup.AppBindingsSetup.LinkFeatures(Runtime);
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;

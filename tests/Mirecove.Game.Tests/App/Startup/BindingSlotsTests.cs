@@ -1,6 +1,5 @@
 using System.Reflection;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App.Hud;
@@ -12,7 +11,7 @@ namespace Mirecove.Game.Tests.App.Startup;
 public sealed class BindingSlotsTests
 {
     // The bags whose slots the higher folders set for the world.
-    private static readonly Type[] Bags = [typeof(AppBindings), typeof(EconomyBindings)];
+    private static readonly Type[] Bags = [typeof(AppBindings)];
 
     // Slots whose unset state is their design, with the reason.
     private static readonly Dictionary<string, string> UnsetByDesign = new()
@@ -22,8 +21,6 @@ public sealed class BindingSlotsTests
         ["SavesConflictResolver.LoadMainScene"] = "the same slot, as the conflicts read it",
         // Slots whose default answer is right after a start on the map.
         ["AppBindings.AdMediationAdvertiserId"] = "no ad SDK in the desktop build, so no advertiser id",
-        ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
-        ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
     };
 
     [Fact]
