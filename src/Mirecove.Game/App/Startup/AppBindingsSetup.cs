@@ -41,7 +41,7 @@ public static class AppBindingsSetup
     /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
     public static void LinkFeatures(Runtime runtime)
     {
-        FeatureLinks.LinkPurchases();
+        FeatureLinks.LinkPurchases(runtime);
         FeatureLinks.LinkWindows(runtime);
         FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();

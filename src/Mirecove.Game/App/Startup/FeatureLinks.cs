@@ -1,14 +1,8 @@
 using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
-using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
-using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Story.Cutscenes;
@@ -16,21 +10,14 @@ using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>What the lower folders ask of the features beside them and that only the composition root can link: the
-/// purchase history the story's conditions read, the map's camera and HUD for the windows, the level-complete window
-/// and the map's windows for the debug drivers, and the map's levels, businesses and cutscenes the economy's products start. Linked when the
-/// program starts and again when the game state starts.</summary>
+/// <summary>The ports the lower folders ask of the features beside them and that only the composition root can link: the
+/// purchase history the story's conditions read, the map HUD, A/B variants and back-key gate for the windows, the map's
+/// windows for the debug drivers, and the map's levels, businesses and cutscenes the economy's products start. Linked
+/// when the program starts and again when the game state starts.</summary>
 public static class FeatureLinks
 {
-    /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases); the
-    /// A/B packs read the A/B package once it is in. These hooks are shared by every world and read the current one,
-    /// so they are set once; one set already (a test's stand-in) is kept.</summary>
-    public static void LinkPurchases()
-    {
-        DepositorConditionNode.HasPurchases ??= static () => IapController.Current?.History?.IsDepositor() == true;
-        AverageDepositCondition.AverageDeposit ??= static () => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
-        Economy.Products.ABProductsPack.Controller ??= static () => ResourceManager.GetABTestController();
-    }
+    /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases).</summary>
+    public static void LinkPurchases(Runtime runtime) => runtime.Services.Set<IPurchaseFacts>(new PurchaseFacts());
 
     /// <summary>What the windows ask of the features above them: the map HUD, the player's A/B variants and whether
     /// the back key may act (the in-level tutorials hold it while a step allows no actions).</summary>
@@ -57,5 +44,12 @@ public static class FeatureLinks
         runtime.Services.Set<Economy.Products.IBusinessGrants>(new BusinessGrants());
         runtime.Services.Set<Economy.Shop.IShopCutscenes>(new ShopCutscenePlayer());
         if (runtime.Services.Find<Economy.Views.IRewardViews>() is null) runtime.Services.Set<Economy.Views.IRewardViews>(new Economy.Views.EconomyRewardViews());
+    }
+
+    private sealed class PurchaseFacts : IPurchaseFacts
+    {
+        public bool HasPurchases => IapController.Current?.History?.IsDepositor() == true;
+
+        public float AverageDeposit => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
     }
 }
