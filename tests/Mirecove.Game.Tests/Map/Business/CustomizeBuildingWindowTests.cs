@@ -240,15 +240,11 @@ public sealed class CustomizeBuildingWindowTests
         // and the quest's passing carries it to the analytics
         var passed = new List<string>();
         void Heard(string id, string _, string look) { if (id == "q_look") passed.Add(look); }
-        Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed += Heard;
-        try
-        {
-            var done = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Done" };
-            done.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.TrackQuestCompletedNode()] });
-            Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(done, quest, clear: true);
-            world.Host.StepFrames(10);
-        }
-        finally { Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed -= Heard; }
+        Mirecove.Game.Story.Nodes.AnalyticsNodeEvents.Of(world.Host.Runtime).QuestPassed += Heard;
+        var done = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Done" };
+        done.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.TrackQuestCompletedNode()] });
+        Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(done, quest, clear: true);
+        world.Host.StepFrames(10);
         Assert.Equal(["TownHall_Garden"], passed);
     }
 }
