@@ -45,6 +45,21 @@ public sealed class BindingSlotsTests
         Assert.True(unset is [], "never set: " + string.Join(", ", unset));
     }
 
+    [Fact]
+    public void NoDelegateIsSharedByEveryWorld()
+    {
+        // A static delegate field that code can change (a settable static hook, a static event's list) is shared by
+        // every world of the process: one game's link or listener acts in the next. Those live in the world's services.
+        var shared = typeof(AppBindings).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is null)   // lambda caches
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral && typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}")
+            .ToList();
+
+        Assert.True(shared is [], "shared by every world: " + string.Join(", ", shared));
+    }
+
     private sealed class Driver : Game.Tools.Debug.BaseTest;
 
     [Fact]
