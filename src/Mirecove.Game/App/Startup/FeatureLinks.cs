@@ -28,11 +28,15 @@ public static class FeatureLinks
         Match3.Tutorials.TutorialBackKeyGate.Install(runtime);
     }
 
-    /// <summary>How the test drivers dismiss the map's windows that are no popup: a dialogue has its lines finished, the
-    /// journal is closed.</summary>
+    /// <summary>How the test drivers dismiss the map's windows that are no popup: the map's tutorial window is closed, a
+    /// dialogue has its lines finished, a building customization is accepted, the sharing window and the journal are
+    /// closed.</summary>
     public static void LinkDismissals()
     {
+        Tools.Debug.BaseTest.RegisterDismissal<Map.Tutorials.UIGameFUEWindow>(static fue => fue.CloseWindow(), beforePopups: true);
         Tools.Debug.BaseTest.RegisterDismissal<Story.Dialogue.UICharacterDialogueWindow>(static _ => ActionManager.Instance?.SkipDialogActions(), beforePopups: true);
+        Tools.Debug.BaseTest.RegisterDismissal<Map.Business.Views.UICustomizeBuildingWindow>(static customization => customization.OnAcceptButtonClick());
+        Tools.Debug.BaseTest.RegisterDismissal<Social.Sharing.UIFBSharingWindow>(static sharing => sharing.CloseWindow());
         Tools.Debug.BaseTest.RegisterDismissal<Quests.Journal.UIQuestJournalWindow>(static journal => journal.CloseWindow());
     }
 

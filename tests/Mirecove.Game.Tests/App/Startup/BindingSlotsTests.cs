@@ -62,18 +62,22 @@ public sealed class BindingSlotsTests
 
     private sealed class Driver : Game.Tools.Debug.BaseTest;
 
-    [Fact]
-    public void TheTestDriversCloseTheJournalAfterTheStart()
+    // The map's windows that are no popup, as the drivers find them open after the start.
+    [Theory]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_JOURNAL)]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_GAME_FUE)]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_INVITE_FRIENDS_FB_SHARING)]
+    public void TheTestDriversCloseTheMapsWindowsAfterTheStart(string name)
     {
         using var world = HudWorld.Boot();
-        var journal = UIMainController.Instance!.GetWindow(Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
-        journal.OpenWindow();
-        world.StepUntil(journal.IsWindowCompletelyOpen, 5);
+        var window = UIMainController.Instance!.GetWindow(name)!;
+        window.OpenWindow();
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         new Engine.Scenes.SceneObject("Driver").AddComponent(new Driver { timeScale = 1, timeToMoveNext = 1000 }).DoStart();
         world.Host.StepSeconds(1);
 
-        Assert.True(journal.IsWindowCompletelyClosed(), "the drivers left the journal open");
+        Assert.True(window.IsWindowCompletelyClosed(), $"the drivers left {name} open");
     }
 
     // The settable public properties that hold a delegate or an interface.
