@@ -13,7 +13,7 @@ namespace Mirecove.Game.Analytics;
 /// <see cref="Call{T}"/> reaches every registered handler at any time. A receiver that throws is logged and the
 /// others still get the event: analytics never breaks the caller's purchase or level.
 /// </summary>
-public sealed partial class AnalyticsController
+public sealed partial class AnalyticsController : ITutorialFunnel
 {
     private readonly List<IAnalyticsSystem> _analyticsList = [];
     private readonly List<object> handlers = [];
@@ -64,8 +64,11 @@ public sealed partial class AnalyticsController
         _analyticsReady = analyticsCount >= 1 && !disabled;
         AppOpen();
         Call<IAnalyticsHandler>(static h => h.OnStart());
-        WindowBindings.Current.TutorialComplete = key => Call<ITutorialHandler>(h => h.TutorialComplete(key));
+        Runtime.CurrentOrNull?.Services.Set<ITutorialFunnel>(this);
     }
+
+    /// <summary>A tutorial funnel step, told to every tutorial handler.</summary>
+    void ITutorialFunnel.Complete(string step) => Call<ITutorialHandler>(h => h.TutorialComplete(step));
 
     /// <summary>Appends the handler unless it is already registered.</summary>
     public void AddHandler(object handler)

@@ -29,7 +29,7 @@ public static class AnalyticsSetup
         controller.Start(ResourceManager.GetAnalyticsSettings()?.Disable ?? false);
         AnalyticsSeams.Connect(Runtime.Current);
         // A/B tested windows take their variant from the player's bucket once the A/B package is in.
-        Foundation.Windows.WindowBindings.Current.ABVariant ??= static id => ResourceManager.GetABTestController()?.GetVariant(id) ?? 0;
+        if (Runtime.Current.Services.Find<Foundation.Core.IABVariants>() is null) Runtime.Current.Services.Set<Foundation.Core.IABVariants>(new ABTestVariants());
         return controller;
     }
 

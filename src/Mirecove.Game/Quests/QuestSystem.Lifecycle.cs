@@ -8,9 +8,6 @@ namespace Mirecove.Game.Quests;
 // The story moving on: timers each frame, autostart passes, the chapter switch, saving.
 public sealed partial class QuestSystem
 {
-    /// <summary>Raised with the new chapter's id when the story moves to the next chapter.</summary>
-    public static event Action<string>? OnChapterSwitchEvent;
-
     /// <summary>The timer check of every building quest, each frame (any pack, and quests made by code).</summary>
     public void Update()
     {
@@ -37,7 +34,7 @@ public sealed partial class QuestSystem
         next.RunZeroQuests();
         if (GameStorage.Current?.Storage?.data?.questData is { } section) section.currentChapter = next.Id;
         RaiseDayChanged();
-        EventHelper.SafeCall(OnChapterSwitchEvent, next.Id);
+        if (Engine.Core.Runtime.CurrentOrNull is { } runtime) QuestEvents.Of(runtime).ChapterSwitched(next.Id);
         return true;
     }
 

@@ -55,7 +55,7 @@ public sealed class AnalyticsFanOutTests
         var heard = new List<string>();
         AnalyticsController.Instance!.AddHandler(new Tutorials(heard));
         AnalyticsController.Instance.Start();
-        Mirecove.Game.Foundation.Windows.WindowBindings.Current.TutorialComplete?.Invoke("intro_scene_start");
+        host.Runtime.Services.Find<Mirecove.Game.Foundation.Windows.ITutorialFunnel>()?.Complete("intro_scene_start");
         Assert.Equal(["done intro_scene_start"], heard);
     }
 

@@ -62,7 +62,7 @@ public sealed class EconomyServicesTests
         using var plain = HeadlessHost.Create();
 
         plain.Runtime.MakeCurrent();
-        Assert.Null(EconomyBindings.Current.ApplySkin);
+        Assert.Null(plain.Runtime.Services.Find<IWardrobe>());
         new CharacterCustomizationShopItem { customizeKey = "Sun" }.DressUp("Sun");
 
         dressed.Runtime.MakeCurrent();

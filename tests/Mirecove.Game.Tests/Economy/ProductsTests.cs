@@ -153,18 +153,16 @@ public sealed class ProductsTests
         // An A/B pack answers to the key of its current variant.
         var pack = (ABProductsPack)ProductsPackReader.Read(Registry).GetPack(p => p is ABProductsPack)!;
         var controller = variant is { } v ? new ABTestController { m_userId = 0, scenarios = [new ABTestController.Scenario { ID = "gifts", varians = Variant(v) }] } : null;
-        Game.App.Startup.FeatureLinks.LinkPurchases();
-        var linked = ABProductsPack.Controller;
-        ABProductsPack.Controller = () => controller;
-        try
-        {
-            Assert.Equal(key, pack.GetProductsPack().Key);
-            Assert.Equal(key, pack.Key);
-        }
-        finally
-        {
-            ABProductsPack.Controller = linked;   // the game's own link, for the worlds after this one
-        }
+        world.Host.Runtime.Services.Set<Mirecove.Game.Foundation.Core.IABVariants>(new ControllerVariants(controller));
+
+        Assert.Equal(key, pack.GetProductsPack().Key);
+        Assert.Equal(key, pack.Key);
+    }
+
+    // The player's variants as a given A/B controller answers them (none: variant 0).
+    private sealed class ControllerVariants(ABTestController? controller) : Mirecove.Game.Foundation.Core.IABVariants
+    {
+        public int Variant(string scenario) => controller?.GetVariant(scenario) ?? 0;
     }
 
     // Bounds for which the player's bucket 0 lands on variant v.

@@ -150,26 +150,21 @@ public sealed class QuestModelTests
         const string second = """
             <chapter id="boutique" locationindex="2"><day><quest id="x" questsOnStart="" questsOnFinish="NEXTDAY" /></day></chapter>
             """;
+        using var host = Mirecove.Engine.Hosting.HeadlessHost.Create();
         var system = Read(Story("""<day><quest id="a" questsOnStart="" questsOnFinish="NEXTDAY" /></day>""", second));
         string? switched = null;
-        QuestSystem.OnChapterSwitchEvent += OnSwitch;
-        try
-        {
-            system.GetQuestByName("a")!.Complete();
-            Assert.Equal("boutique", switched);
-            Assert.Equal("boutique", system.CurrentChaperId);
-            Assert.Equal(2, system.CurrentLocationIndex);
-            Assert.Equal(2, system.GetCurrentDay());
-            switched = null;
-            system.GetQuestByName("x")!.Complete();
-            Assert.Null(switched);
-            Assert.Equal("boutique", system.CurrentChaperId);
-            Assert.Equal(1, system.GetCurrentChapter()!.CurrentDayId);
-        }
-        finally
-        {
-            QuestSystem.OnChapterSwitchEvent -= OnSwitch;
-        }
+        QuestEvents.Of(host.Runtime).OnChapterSwitchEvent += OnSwitch;
+
+        system.GetQuestByName("a")!.Complete();
+        Assert.Equal("boutique", switched);
+        Assert.Equal("boutique", system.CurrentChaperId);
+        Assert.Equal(2, system.CurrentLocationIndex);
+        Assert.Equal(2, system.GetCurrentDay());
+        switched = null;
+        system.GetQuestByName("x")!.Complete();
+        Assert.Null(switched);
+        Assert.Equal("boutique", system.CurrentChaperId);
+        Assert.Equal(1, system.GetCurrentChapter()!.CurrentDayId);
         void OnSwitch(string id) => switched = id;
     }
 

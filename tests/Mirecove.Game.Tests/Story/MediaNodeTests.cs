@@ -1,4 +1,5 @@
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.Foundation.Windows;
 using Mirecove.Game.Story.Media;
 using Mirecove.Game.Tests.Map;
 
@@ -12,7 +13,7 @@ public sealed class MediaNodeTests
     {
         using var world = new MapWorld();
         var reported = new List<string>();
-        WindowBindings.Current.TutorialComplete = reported.Add;
+        RecordedSteps.Into(reported);
         var node = new VideoClipNode();
         node.Start();
         Assert.Equal(["cutscene_start"], reported);

@@ -134,20 +134,13 @@ public sealed class NodeTests
         using var world = new MapWorld();
         var window = UIMainController.Instance!.GetWindow<UICharacterDialogueWindow>(UIConstants.WINDOW_CHARACTER_DIALOGUE)!;
         var steps = new List<string>();
-        // The event is shared by every world of the process: only this world's steps count.
-        Action<string> record = step => { if (Engine.Core.Runtime.CurrentOrNull == world.Host.Runtime) steps.Add(step); };
-        UICharacterDialogueWindow.TutorialStep += record;
-        try
-        {
-            window.OpenWindow();
-            window.OpenWindow();
-            window.CloseWindow();
-            window.CloseWindow();
-        }
-        finally
-        {
-            UICharacterDialogueWindow.TutorialStep -= record;
-        }
+        DialogueEvents.Of(world.Host.Runtime).TutorialStep += steps.Add;
+
+        window.OpenWindow();
+        window.OpenWindow();
+        window.CloseWindow();
+        window.CloseWindow();
+
         Assert.Equal(["dialog_start", "dialog_start", "dialog_finish"], steps);
     }
 

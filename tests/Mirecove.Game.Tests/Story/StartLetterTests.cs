@@ -1,5 +1,6 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.Foundation.Windows;
 using Mirecove.Game.Story.Dialogue;
 using Mirecove.Game.Tests.Map;
 
@@ -10,7 +11,7 @@ public sealed class StartLetterTests
 {
     private static (UIStartLetterPopup Letter, Button Skip) Open(MapWorld world, List<string> reported)
     {
-        WindowBindings.Current.TutorialComplete = reported.Add;
+        RecordedSteps.Into(reported);
         var letter = UIMainController.Instance!.GetWindow<UIStartLetterPopup>(UIStartLetterPopup.WindowName)!;
         letter.OpenPopup();
         world.Host.StepFrames(2);

@@ -71,6 +71,14 @@ public sealed class DebugToolsTests
         Assert.Null(camera.TargetTexture);
     }
 
+    // A map HUD that only hears whether it is shown.
+    private sealed class HeardHud(Action<bool> shown) : IMapHud
+    {
+        public UIBaseWindow? Window(string name) => null;
+        public void AddToMap() { }
+        public void Show(bool show) => shown(show);
+    }
+
     [Fact]
     public void TheHiddenGestureActsOnTheSixthCallOnly()
     {
@@ -79,22 +87,16 @@ public sealed class DebugToolsTests
         shown.SetActive(false);
         var gesture = new SceneObject("Gesture").AddComponent(new CheatHideHUD { WhatActivate = shown });
         bool? hudShown = null;
-        WindowBindings.Current.ShowMapHud = show => hudShown = show;
-        try
-        {
-            for (int i = 0; i < 5; i++) gesture.HideHUD();
-            Assert.Null(hudShown);
-            Assert.True(gesture.SceneObject.ActiveSelf);
-            gesture.HideHUD();
-            Assert.False(hudShown);
-            Assert.True(shown.ActiveSelf);
-            Assert.False(gesture.SceneObject.ActiveSelf);
-            Assert.Equal(0, gesture.clickCount);
-        }
-        finally
-        {
-            WindowBindings.Current.ShowMapHud = null;
-        }
+        host.Runtime.Services.Set<IMapHud>(new HeardHud(show => hudShown = show));
+
+        for (int i = 0; i < 5; i++) gesture.HideHUD();
+        Assert.Null(hudShown);
+        Assert.True(gesture.SceneObject.ActiveSelf);
+        gesture.HideHUD();
+        Assert.False(hudShown);
+        Assert.True(shown.ActiveSelf);
+        Assert.False(gesture.SceneObject.ActiveSelf);
+        Assert.Equal(0, gesture.clickCount);
     }
 
     [Fact]

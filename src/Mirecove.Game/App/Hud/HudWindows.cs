@@ -17,7 +17,7 @@ public static class HudWindows
     public static void Register(Runtime runtime)
     {
         HudArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
-        runtime.Services.Get<WindowBindings>().HudWindow = static name => Get<UIBaseWindow>(name);
+        runtime.Services.Set<IMapHud>(new MapHud());
         Economy.EconomyArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         Social.Teams.UI.TeamWindows.Register(runtime);
         var templates = WindowTemplates.Of(runtime);

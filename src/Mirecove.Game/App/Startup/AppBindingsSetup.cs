@@ -18,14 +18,13 @@ public static class AppBindingsSetup
         runtime.Services.Set<IBuildInfo>(new SettingsBuildInfo());
         runtime.Services.Set<IAdvertiserId>(new NoAdvertiserId());
         runtime.Services.Set<Content.Bundles.ILocationProgress>(new StoryLocation());
-        runtime.Services.Get<Foundation.Windows.WindowBindings>().AddHudToMap = static () => Hud.HudWindows.AddToMap();
         LinkSaveSections(runtime.Services.Get<SaveSectionOwners>());
         LinkCurrencies(runtime.Services.Get<CurrencyStartAmounts>());
         LinkEconomy(runtime);
         LinkLifecycle(runtime);
-        LinkMap(runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        LinkTexts(runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        LinkShop(runtime.Services.Get<EconomyBindings>());
+        LinkMap(runtime);
+        LinkTexts(runtime);
+        LinkShop(runtime);
         LinkFeatures(runtime);
     }
 
@@ -33,39 +32,33 @@ public static class AppBindingsSetup
     /// what the economy's products start (<see cref="FeatureLinks"/>). The game state links them when it starts too.</summary>
     public static void LinkFeatures(Runtime runtime)
     {
-        FeatureLinks.LinkPurchases();
-        FeatureLinks.LinkWindows(runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        FeatureLinks.LinkEconomy(runtime.Services.Get<EconomyBindings>());
+        FeatureLinks.LinkPurchases(runtime);
+        FeatureLinks.LinkWindows(runtime);
+        FeatureLinks.LinkEconomy(runtime);
         runtime.MakeCurrent();
         FeatureLinks.LinkDismissals();
     }
 
     /// <summary>What the coin shop asks of the features above the economy: the quests that open it and the map's
     /// building looks it sells. The game state links them when it starts too.</summary>
-    public static void LinkShop(EconomyBindings shop)
+    public static void LinkShop(Runtime runtime)
     {
-        shop.UnlockQuests ??= new Quests.ShopUnlockQuests();
-        shop.ShopItemKinds[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
+        if (runtime.Services.Find<Economy.Shop.IShopUnlockQuests>() is null) runtime.Services.Set<Economy.Shop.IShopUnlockQuests>(new Quests.ShopUnlockQuests());
+        runtime.Services.Get<Economy.Shop.ShopItemKinds>()[Map.Buildings.BuildingShopItem.Kind] = Map.Buildings.BuildingShopItem.Read;
     }
 
     /// <summary>The windows' texts in the player's language. The game state links them when it starts too.</summary>
-    public static void LinkTexts(Foundation.Windows.WindowBindings windows) => windows.Texts ??= new LanguageWindowTexts();
-
-    /// <summary>The map pieces a level's windows reach: the tutorial an unlocked booster opens and the map camera given
-    /// back. The game state links them when it starts too.</summary>
-    public static void LinkMap(Foundation.Windows.WindowBindings windows)
+    public static void LinkTexts(Runtime runtime)
     {
-        windows.ShowMapTutorial = static name =>
-        {
-            if (Map.Tutorials.GameFUETemplates.Window() is not { } fue || !fue.HasFUE(name)) return false;
-            fue.OpenWindow();
-            fue.LoadFUE(name);
-            return true;
-        };
-        windows.ReleaseMapCamera = static () =>
-        {
-            if (Map.Camera.CameraController.Instance is { } camera) camera.IsFreezedForUser = false;
-        };
+        if (runtime.Services.Find<Foundation.Windows.IWindowTexts>() is null) runtime.Services.Set<Foundation.Windows.IWindowTexts>(new LanguageWindowTexts());
+    }
+
+    /// <summary>The map pieces the windows reach: the tutorial an unlocked booster opens and the map camera (given back
+    /// to the player, and the one the window backdrop draws through). The game state links them when it starts too.</summary>
+    public static void LinkMap(Runtime runtime)
+    {
+        runtime.Services.Set<Foundation.Windows.IMapTutorials>(new Map.Tutorials.MapTutorialsPort());
+        runtime.Services.Set<Foundation.Windows.IMapCamera>(new Map.Camera.MapCameraPort());
     }
 
     /// <summary>The owners of the save sections kept with the record: the quests, the buildings, the businesses, the

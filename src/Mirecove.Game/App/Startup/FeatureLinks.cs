@@ -1,12 +1,8 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
-using Mirecove.Game.Content.Settings;
-using Mirecove.Game.Economy;
-using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Map.Business;
-using Mirecove.Game.Match3.Progress;
-using Mirecove.Game.Match3.Rules.Levels;
-using Mirecove.Game.Match3.UI.Level;
 using Mirecove.Game.Match3.UI.Start;
 using Mirecove.Game.Store.Purchases;
 using Mirecove.Game.Story.Cutscenes;
@@ -14,62 +10,50 @@ using Mirecove.Game.Story.Nodes;
 
 namespace Mirecove.Game.App.Startup;
 
-/// <summary>What the lower folders ask of the features beside them and that only the composition root can link: the
-/// purchase history the story's conditions read, the map's camera and HUD for the windows, the level-complete window
-/// and the map's windows for the debug drivers, and the map's levels, businesses and cutscenes the economy's products start. Linked when the
-/// program starts and again when the game state starts.</summary>
+/// <summary>The ports the lower folders ask of the features beside them and that only the composition root can link: the
+/// purchase history the story's conditions read, the map HUD, A/B variants and back-key gate for the windows, the map's
+/// windows for the debug drivers, and the map's levels, businesses and cutscenes the economy's products start. Linked
+/// when the program starts and again when the game state starts.</summary>
 public static class FeatureLinks
 {
-    /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases); the
-    /// A/B packs read the A/B package once it is in. These hooks are shared by every world and read the current one,
-    /// so they are set once; one set already (a test's stand-in) is kept.</summary>
-    public static void LinkPurchases()
+    /// <summary>The story's purchase conditions read the save's purchase history (no history: no purchases).</summary>
+    public static void LinkPurchases(Runtime runtime) => runtime.Services.Set<IPurchaseFacts>(new PurchaseFacts());
+
+    /// <summary>What the windows ask of the features above them: the map HUD, the player's A/B variants and whether
+    /// the back key may act (the in-level tutorials hold it while a step allows no actions).</summary>
+    public static void LinkWindows(Runtime runtime)
     {
-        DepositorConditionNode.HasPurchases ??= static () => IapController.Current?.History?.IsDepositor() == true;
-        AverageDepositCondition.AverageDeposit ??= static () => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
-        Economy.Products.ABProductsPack.Controller ??= static () => ResourceManager.GetABTestController();
+        if (runtime.Services.Find<IMapHud>() is null) runtime.Services.Set<IMapHud>(new Hud.MapHud());
+        if (runtime.Services.Find<IABVariants>() is null) runtime.Services.Set<IABVariants>(new ABTestVariants());
+        Match3.Tutorials.TutorialBackKeyGate.Install(runtime);
     }
 
-    /// <summary>The map's camera and HUD as the windows reach them, and the level-complete window's continue as the
-    /// debug drivers press it.</summary>
-    public static void LinkWindows(WindowBindings windows)
-    {
-        windows.MapCamera = static () => Map.Camera.CameraController.Instance?.MainCamera;
-        windows.ShowMapHud = static show =>
-        {
-            if (show) UIMainController.Instance?.ShowHUD();
-            else UIMainController.Instance?.HideHUD();
-        };
-        windows.LevelCompleteContinue = static window => (window as UILevelCompleteWindow)?.OnContinueClick();
-    }
-
-    /// <summary>How the test drivers dismiss the map's windows that are no popup: a dialogue has its lines finished, the
-    /// journal is closed.</summary>
+    /// <summary>How the test drivers dismiss the map's windows that are no popup: the map's tutorial window is closed, a
+    /// dialogue has its lines finished, a building customization is accepted, the sharing window and the journal are
+    /// closed.</summary>
     public static void LinkDismissals()
     {
+        Tools.Debug.BaseTest.RegisterDismissal<Map.Tutorials.UIGameFUEWindow>(static fue => fue.CloseWindow(), beforePopups: true);
         Tools.Debug.BaseTest.RegisterDismissal<Story.Dialogue.UICharacterDialogueWindow>(static _ => ActionManager.Instance?.SkipDialogActions(), beforePopups: true);
+        Tools.Debug.BaseTest.RegisterDismissal<Map.Business.Views.UICustomizeBuildingWindow>(static customization => customization.OnAcceptButtonClick());
+        Tools.Debug.BaseTest.RegisterDismissal<Social.Sharing.UIFBSharingWindow>(static sharing => sharing.CloseWindow());
         Tools.Debug.BaseTest.RegisterDismissal<Quests.Journal.UIQuestJournalWindow>(static journal => journal.CloseWindow());
     }
 
-    /// <summary>The levels, businesses and cutscenes the economy's products and popups start.</summary>
-    public static void LinkEconomy(EconomyBindings economy)
+    /// <summary>The levels, businesses and cutscenes the economy's products and popups start, and the views its reward
+    /// lists are made of (the economy's own).</summary>
+    public static void LinkEconomy(Runtime runtime)
     {
-        economy.PlayLevel = static (type, key) =>
-        {
-            if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry hud) hud.OnStartMatch3ButtonClick(type, key);
-            else if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) LevelLoadController.PlayLevel(levels.GetMatch3Level(key, type), type, key);
-        };
-        economy.MakeAvailableFree = static name =>
-        {
-            if (BuildManager.Instance?.GetItemWithName(name) is not { } item) return false;
-            if (!item.IsBought()) item.state = BusinessItem.State.AvailableFree;
-            return true;
-        };
-        economy.PlayShopCutscene = static (name, bundle) =>
-        {
-            if (ActionManager.Instance is not { } runner) return;
-            bool read = bundle is null ? runner.ReadFromScriptableObject(name, null, false) : runner.ReadFromScriptableObject(bundle, name, null, false);
-            if (read) runner.DoStart();
-        };
+        runtime.Services.Set<Economy.Views.ILevelStart>(new MapLevelStart());
+        runtime.Services.Set<Economy.Products.IBusinessGrants>(new BusinessGrants());
+        runtime.Services.Set<Economy.Shop.IShopCutscenes>(new ShopCutscenePlayer());
+        if (runtime.Services.Find<Economy.Views.IRewardViews>() is null) runtime.Services.Set<Economy.Views.IRewardViews>(new Economy.Views.EconomyRewardViews());
+    }
+
+    private sealed class PurchaseFacts : IPurchaseFacts
+    {
+        public bool HasPurchases => IapController.Current?.History?.IsDepositor() == true;
+
+        public float AverageDeposit => IapController.Current?.History?.GetAverageDepositValue() ?? 0f;
     }
 }

@@ -30,7 +30,7 @@ public static class MapOption
         {
             runtime.MakeCurrent();
             GameController.CreateInstance(dontDestroyOnLoad: true);
-            if (hud) Foundation.Windows.WindowBindings.Current.AddHudToMap();
+            if (hud) runtime.Services.Find<Foundation.Windows.IMapHud>()?.AddToMap();
             GameLifecycle.Of(runtime).OnGameReady += () => OnReady();
         };
     }

@@ -77,9 +77,9 @@ public sealed partial class GameController : MonoSingleton<GameController>
         Startup.AppBindingsSetup.LinkCurrencies(Runtime.Services.Get<CurrencyStartAmounts>());
         Startup.AppBindingsSetup.LinkEconomy(Runtime);
         Startup.AppBindingsSetup.LinkLifecycle(Runtime);
-        Startup.AppBindingsSetup.LinkMap(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        Startup.AppBindingsSetup.LinkTexts(Runtime.Services.Get<Foundation.Windows.WindowBindings>());
-        Startup.AppBindingsSetup.LinkShop(Runtime.Services.Get<Economy.EconomyBindings>());
+        Startup.AppBindingsSetup.LinkMap(Runtime);
+        Startup.AppBindingsSetup.LinkTexts(Runtime);
+        Startup.AppBindingsSetup.LinkShop(Runtime);
         Startup.AppBindingsSetup.LinkFeatures(Runtime);
         RegisterMatch3Services();
         Runtime.App.Paused += OnApplicationPause;

@@ -32,8 +32,7 @@ public sealed partial class LanguageService
         if (runtime.Services.Find<LanguageService>() is { } existing) return existing;
         var created = new LanguageService(runtime);
         runtime.Services.Set(created);
-        var windows = runtime.Services.Get<Foundation.Windows.WindowBindings>();
-        windows.Texts ??= new LanguageWindowTexts();
+        if (runtime.Services.Find<Foundation.Windows.IWindowTexts>() is null) runtime.Services.Set<Foundation.Windows.IWindowTexts>(new LanguageWindowTexts());
         created.Start();
         return created;
     }

@@ -31,8 +31,8 @@ public class UILivesPopup : UIPopupWindow
     {
         UIMainController.Instance?.HideHUD();
         base.OpenWindow();
-        sendButton?.SceneObject.SetActive(EconomyBindings.Current.SendFriendsLives is not null);
-        askButton?.SceneObject.SetActive(EconomyBindings.Current.AskFriendsForLives is not null);
+        sendButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
+        askButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
         _hearts = HeartBank.Current;
         if (_hearts is null) return;
         ShowState(_hearts.IsInfiniteLives);
@@ -51,17 +51,17 @@ public class UILivesPopup : UIPopupWindow
     /// <summary>Closes, then opens the friends list to send lives (after a sign-in when needed).</summary>
     public void SendLives()
     {
-        var send = EconomyBindings.Current.SendFriendsLives;
+        var friends = Runtime.Services.Find<IFriendLives>();
         CloseWindow();
-        send?.Invoke(null);
+        friends?.TryOpenSendLives(null);
     }
 
     /// <summary>Closes, then opens the friends list to ask for lives (after a sign-in when needed).</summary>
     public void AskForLives()
     {
-        var ask = EconomyBindings.Current.AskFriendsForLives;
+        var friends = Runtime.Services.Find<IFriendLives>();
         CloseWindow();
-        ask?.Invoke(null);
+        friends?.TryOpenAskLives(null);
     }
 
     /// <summary>The unlimited-lives time while some is left, else the full-hearts text with the heart count.</summary>

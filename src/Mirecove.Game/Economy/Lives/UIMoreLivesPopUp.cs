@@ -64,8 +64,8 @@ public class UIMoreLivesPopUp : UIPopupWindow
         if (_coinsText is not null) _coinsText.Text = _heartPrice.ToString(CultureInfo.InvariantCulture);
         if (_heartsCounText is not null) _heartsCounText.Text = _hearts.GetHearts().ToString(CultureInfo.InvariantCulture);
         _buyButton?.SetActive(true);
-        askFriendsButton?.SceneObject.SetActive(EconomyBindings.Current.AskFriendsForLives is not null);
-        sendFriendsButton?.SceneObject.SetActive(EconomyBindings.Current.SendFriendsLives is not null);
+        askFriendsButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
+        sendFriendsButton?.SceneObject.SetActive(Runtime.Services.Find<IFriendLives>() is not null);
         _hearts.HeartsChanged += OnHeartsChanged;
         ShowHearts();
     }
@@ -146,10 +146,10 @@ public class UIMoreLivesPopUp : UIPopupWindow
 
     /// <summary>Closes and opens the friends list to ask for lives (after a sign-in when needed); that window answers
     /// this opening's callback, so a waiting level start hears how it went.</summary>
-    public void AskForLives() => HandOver(EconomyBindings.Current.AskFriendsForLives);
+    public void AskForLives() => HandOver(Runtime.Services.Find<IFriendLives>() is { } friends ? friends.TryOpenAskLives : null);
 
     /// <summary>Closes and opens the friends list to send lives, which answers this opening's callback.</summary>
-    public void SendLives() => HandOver(EconomyBindings.Current.SendFriendsLives);
+    public void SendLives() => HandOver(Runtime.Services.Find<IFriendLives>() is { } friends ? friends.TryOpenSendLives : null);
 
     private void HandOver(Action<Action<PopupCallbackParameters>?>? flow)
     {

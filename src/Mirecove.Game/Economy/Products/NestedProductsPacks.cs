@@ -1,4 +1,5 @@
 using Mirecove.Game.Analytics;
+using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Weighted;
 using Mirecove.Game.Match3.Rules.Levels;
 
@@ -120,13 +121,9 @@ public sealed class ABProductsPack : BaseProductsPack
     public string packId = "";
     public List<BaseProductsPack> packs = [];
 
-    /// <summary>The A/B controller once its package is in; the game links it when it starts (unlinked or before the
-    /// package: variant 0).</summary>
-    public static Func<ABTestController?>? Controller { get; set; }
-
     public BaseProductsPack GetProductsPack()
     {
-        int index = Controller?.Invoke() is { } controller ? controller.GetVariant(packId) : 0;
+        int index = Engine.Core.Runtime.CurrentOrNull?.Services.Find<IABVariants>()?.Variant(packId) ?? 0;
         if (index < 0 || index >= packs.Count) index = 0;
         return packs[index];
     }

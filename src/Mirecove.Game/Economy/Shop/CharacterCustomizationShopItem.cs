@@ -33,7 +33,7 @@ public sealed class CharacterCustomizationShopItem : ShopItem
     }
 
     /// <summary>Applies a skin for good (the character customization answers once it is made).</summary>
-    public void DressUp(string name) => EconomyBindings.Current.ApplySkin?.Invoke(name);
+    public void DressUp(string name) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IWardrobe>()?.ApplySkin(name);
 
-    public void TryOn() => EconomyBindings.Current.TrySkin?.Invoke(customizeKey);
+    public void TryOn() => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IWardrobe>()?.TrySkin(customizeKey);
 }

@@ -52,7 +52,7 @@ public sealed class ShopController
     public void Init()
     {
         _lifecycle = GameLifecycle.Current;
-        _unlockQuests = EconomyBindings.Current.UnlockQuests;
+        _unlockQuests = Runtime.CurrentOrNull?.Services.Find<IShopUnlockQuests>();
         _lifecycle.OnDataApplied += OnDataApplied;
         _dataAppliedHooked = true;
         InitShopItems();
@@ -164,6 +164,6 @@ public sealed class ShopController
     {
         string? text = Runtime.CurrentOrNull?.Resources.LoadText(ShopSettings);
         if (text is null) Log.Error("[ShopController] The resource ShopSettings is missing: the shop has no items");
-        return ShopSettingsReader.Read(text ?? "{}", EconomyBindings.Current.ShopItemKinds);
+        return ShopSettingsReader.Read(text ?? "{}", Runtime.CurrentOrNull?.Services.Find<ShopItemKinds>());
     }
 }

@@ -5,5 +5,5 @@ public static class ShopCutscenes
 {
     public const string ShopBundle = "Shop/Cutscenes";
 
-    public static void Play(string name, string? bundle) => EconomyBindings.Current.PlayShopCutscene?.Invoke(name, bundle);
+    public static void Play(string name, string? bundle) => Engine.Core.Runtime.CurrentOrNull?.Services.Find<IShopCutscenes>()?.Play(name, bundle);
 }

@@ -41,15 +41,15 @@ public sealed class UIMultiRewardPopup : UIPopupWindow
         _rewardItems.Clear();
         _plusItems.Clear();
         var parent = layourGroup?.SceneObject ?? SceneObject;
-        var templates = EconomyBindings.Current;
+        var views = Runtime.Services.Find<IRewardViews>() ?? new EconomyRewardViews();
         for (int i = 0; i < mail.rewards.Count; i++)
         {
-            if (i > 0 && templates.PlusTemplate() is { } plus)
+            if (i > 0 && views.Plus() is { } plus)
             {
                 plus.SetParent(parent, worldPositionStays: false);
                 _plusItems.Add(plus);
             }
-            if (templates.RewardTemplate(mail.rewards[i].GetUIPrefabName()) is not { } item) continue;
+            if (views.Reward(mail.rewards[i].GetUIPrefabName()) is not { } item) continue;
             item.SetReward(mail.rewards[i]);
             item.SceneObject.SetParent(parent, worldPositionStays: false);
             _rewardItems.Add(item);

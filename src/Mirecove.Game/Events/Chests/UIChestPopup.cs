@@ -94,7 +94,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
                 view.SceneObject.SetActive(i == ready);
             }
             StartRoutine(OpenReadyChest(m_UIItems[ready]));
-            WindowBindings.Current.TutorialComplete?.Invoke("chest_open");
+            Runtime.Services.Find<ITutorialFunnel>()?.Complete("chest_open");
             _reportOnClose = true;
             return;
         }
@@ -139,8 +139,8 @@ public sealed class UIChestPopup : UISpecialEventPopup
         base.CloseWindow();
         if (!_reportOnClose) return;
         _reportOnClose = false;
-        WindowBindings.Current.TutorialComplete?.Invoke("chest_get_reward");
-        WindowBindings.Current.TutorialComplete?.Invoke("tutorial_finish");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("chest_get_reward");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("tutorial_finish");
     }
 
     /// <summary>Makes a view for every available chest part not yet shown, refreshes their texts and open buttons; a

@@ -1,8 +1,10 @@
 using Mirecove.Engine.UI;
+using Mirecove.Game.Foundation.Core;
 
 namespace Mirecove.Game.Foundation.Windows;
 
-/// <summary>The windows' texts in the player's language, as the game's localization answers for them (<see cref="WindowBindings.Texts"/>).</summary>
+/// <summary>The windows' texts in the player's language, as the game's localization answers for them (<see cref="WindowText"/>).</summary>
+[WorldPort]
 public interface IWindowTexts
 {
     /// <summary>The text of the key in the sheet, in the current language.</summary>

@@ -11,7 +11,7 @@ public partial class UIBaseWindow
     /// </summary>
     public virtual void OpenWindow()
     {
-        if (m_style is not null) m_style.SetWindowStyle(WindowBindings.Current.LevelComplexity());
+        if (m_style is not null) m_style.SetWindowStyle(Runtime.Services.Find<ILevelStyle>()?.LevelComplexity() ?? 0);
         assetReferences?.LoadAssets();
 
         var manager = UIMainController.Instance;

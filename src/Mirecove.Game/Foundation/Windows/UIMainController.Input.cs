@@ -68,7 +68,7 @@ public sealed partial class UIMainController
             else if (IsShown(UIConstants.WINDOW_GAME_UI)) GetWindow<UIBaseWindow>(UIConstants.WINDOW_GAME_UI)!.OnBackKeyHeld();
             return;
         }
-        if (!WindowBindings.Current.CanUseBackKey()) return;
+        if (Runtime.Services.Find<IBackKeyGate>() is { } gate && !gate.CanUseBackKey()) return;
         _activeWindowsQueue[^1].TryCloseWindowByEscapeButton();
     }
 

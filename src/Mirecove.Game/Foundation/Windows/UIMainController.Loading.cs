@@ -49,8 +49,8 @@ public sealed partial class UIMainController
         {
             if (_loadingPopupBundle == bundleName) _loadingPopupBundle = null;
             if (p.CallbackType == PopupCallbackType.Denied) Cancel(wait, loader);
-        }, WindowBindings.Current.Text("LoadingScreen.Loading", "Common"), null, null, null);
-        popup.ShowDeniedButton(WindowBindings.Current.Text("Cancel", "Common"));
+        }, WindowText.Get("LoadingScreen.Loading", "Common"), null, null, null);
+        popup.ShowDeniedButton(WindowText.Get("Cancel", "Common"));
         popup.SetProgress(() => loader.GetBundleLoadingProgress(bundleName));
     }
 

@@ -148,7 +148,7 @@ public sealed class MapBuildFlow : Component
     /// <summary>A long press on a customizable building opens its looks through the HUD (directly when the HUD is not up).</summary>
     private static void OpenCustomization(Building building)
     {
-        if (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud)
+        if (IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) is IGameHud hud)
             Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, static _ => { }, fromQuest: false, freeCustomization: false);
         else UIMainController.Instance?.GetWindow<Business.Views.UICustomizeBuildingWindow>(UIConstants.WINDOW_CUSTOMIZE_BUILDING)?.OpenCustomizeBuildingWindow(building, static _ => { }, false);
     }

@@ -32,7 +32,7 @@ public static partial class GameFUETemplates
         var root = Root("StartLevel1", overlay);
         var first = Stage(root, 0, shade: true, textY: -120, out var firstText);
         first.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartMatch3ButtonClick,
-            () => (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayButtonObject, visible: true));
+            () => (IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud)?.PlayButtonObject, visible: true));
         // over the locked boosters, just above Play: the top is the event pieces' (a line of chests), the bottom a streak's
         var second = Stage(root, 1, shade: false, textY: -150, out var secondText);
         second.Children.Add(FollowingButton("FUE.Map.Start.Button", overlay.OnStartLevelButtonClick, () => overlay.LevelPlayButton, visible: false));

@@ -56,7 +56,7 @@ public static partial class GameFUETemplates
         // Each step lights the one thing to tap (the HUD's own laptop button first) and shades the rest.
         var laptop = Stage(root, 0, shade: false, textY: -380, out var laptopText);      // below the HUD's laptop button
         laptop.Children.Add(FollowingButton("FUE.Map.Shop.Open", overlay.OnJournalAction,
-            () => (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.LaptopButtonObject, visible: false, spotlight: true));
+            () => (IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud)?.LaptopButtonObject, visible: false, spotlight: true));
         var wardrobe = Stage(root, 1, shade: false, textY: 700, out var wardrobeText);
         wardrobe.Children.Add(FollowingButton("FUE.Map.Shop.Open", () =>
         {

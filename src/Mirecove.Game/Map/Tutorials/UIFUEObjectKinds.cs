@@ -99,7 +99,7 @@ public sealed class UIFUEObjectOpenChest : UIFUEObject
     public void StartMatch3ButtonClick()
     {
         CloseFUE();
-        (WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
+        (IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud)?.OnStartMatch3ButtonClick();
     }
 }
 

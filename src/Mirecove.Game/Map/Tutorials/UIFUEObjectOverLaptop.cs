@@ -30,7 +30,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
     protected void OpenJournal()
     {
         if (ShopController.Instance is { } shop) shop.isAvailable = true;
-        _journalWindow = WindowBindings.Current.HudWindow(UIConstants.WINDOW_LAPTOP) as IWardrobeLaptop;
+        _journalWindow = IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_LAPTOP) as IWardrobeLaptop;
         if (_journalWindow is null)
         {
             Skip("there is no laptop");
@@ -88,7 +88,7 @@ public abstract class UIFUEObjectOverLaptop : UIFUEObject
         CloseTutorial();
     }
 
-    protected static IGameHud? Hud() => WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+    protected static IGameHud? Hud() => IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     protected static ShopItem? Item(int index) => ShopController.Instance?.shopItems.ElementAtOrDefault(index);
 

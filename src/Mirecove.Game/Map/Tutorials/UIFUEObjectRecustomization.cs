@@ -126,5 +126,5 @@ public sealed class UIFUEObjectRecustomization : UIFUEObject
     private Vector2? BuildingPosition() =>
         MapState.Current?.Locations?.GetBuildingByName(buildingName)?.Object?.Transform.Position;
 
-    private static IGameHud? Hud() => WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+    private static IGameHud? Hud() => IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud;
 }

@@ -26,7 +26,7 @@ public sealed class UIFUEObjectStartMatch3 : UIFUEObject
 
     public override void OnOpen(UIGameFUEWindow fueWindow)
     {
-        uiGameWindow = WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+        uiGameWindow = IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) as IGameHud;
         // Found through its registration: on a map opened straight from the command line nothing has asked for the
         // window yet, and without it the start button has nothing to stand over.
         uiMatch3TaskWindow = UIMatch3TaskWindow.Find();

@@ -167,7 +167,7 @@ public sealed class FUEController : Component
     private void Report(string format, int step)
     {
         if (LevelLoadController.CurrentLevel > TutorialStepSettings.maxLevel) return;
-        WindowBindings.Current.TutorialComplete?.Invoke(string.Format(format, currentFUE, step));
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete(string.Format(format, currentFUE, step));
     }
 
     private static Mirecove.Game.Backend.Save.Sections.FUEData? FUEData() => StorageController.Instance?.data?.fueData;

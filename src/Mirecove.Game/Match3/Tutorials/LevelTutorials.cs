@@ -32,7 +32,7 @@ public sealed class LevelTutorials : ILevelTutorials
         types.Register<TutorialStepIdSettings>();
         types.Register<FueMatch3Storage>();
         FUEWindowTemplate.Register(runtime);
-        runtime.Services.Get<WindowBindings>().CanUseBackKey = static () => FUEController.fueInProgress is null || FUEController.CanDoActionBetweenFUEs;
+        TutorialBackKeyGate.Install(runtime);
         if (runtime.Services.Find<ILevelTutorials>() is LevelTutorials existing) return existing;
         var tutorials = new LevelTutorials();
         runtime.Services.Set<ILevelTutorials>(tutorials);

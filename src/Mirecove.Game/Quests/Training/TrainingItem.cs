@@ -57,7 +57,7 @@ public sealed class TrainingItem
     {
         if (!Steps.CanStep) return;
         if (TrainingController.Current is { } controller) controller.currentTrainingItem = this;
-        if (EconomyBindings.Current.PlayLevel is { } play) play(Steps.match3Type, Steps.match3TypeKey);
+        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Economy.Views.ILevelStart>() is { } start) start.Play(Steps.match3Type, Steps.match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(Steps.match3Type, Steps.match3TypeKey);
         else if (LevelProgress.Current is { } levels)
             LevelLoadController.PlayLevel(levels.GetMatch3Level(Steps.match3TypeKey, Steps.match3Type), Steps.match3Type, Steps.match3TypeKey);

@@ -22,7 +22,7 @@ public sealed class UpgradableItem
     public void PlayLevel(Action? onPlay)
     {
         if (!CanStep) return;
-        if (EconomyBindings.Current.PlayLevel is { } play) play(match3Type, match3TypeKey);
+        if (Engine.Core.Runtime.CurrentOrNull?.Services.Find<Economy.Views.ILevelStart>() is { } start) start.Play(match3Type, match3TypeKey);
         else if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is Match3.UI.Start.IMatch3Entry hud) hud.OnStartMatch3ButtonClick(match3Type, match3TypeKey);
         onPlay?.Invoke();
     }

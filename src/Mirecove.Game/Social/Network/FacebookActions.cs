@@ -22,7 +22,7 @@ public enum FbLoginRewardedType
 /// One per world (<see cref="Current"/>), over the provider it was installed with; nothing of it is saved. Tokens and
 /// user ids are never logged.
 /// </summary>
-public sealed partial class FacebookActions : ISocialNetworkIdentity
+public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Lives.IFriendLives
 {
     public static readonly string[] ReadPermissions = ["public_profile", "email", "user_friends"];
 
@@ -56,8 +56,7 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity
         var actions = new FacebookActions(runtime, provider);
         runtime.Services.Set(actions);
         runtime.Services.Set<ISocialNetworkIdentity>(actions);
-        Economy.EconomyBindings.Current.AskFriendsForLives = actions.TryOpenAskLives;
-        Economy.EconomyBindings.Current.SendFriendsLives = actions.TryOpenSendLives;
+        runtime.Services.Set<Economy.Lives.IFriendLives>(actions);
         return actions;
     }
 

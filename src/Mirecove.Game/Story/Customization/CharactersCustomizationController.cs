@@ -38,13 +38,7 @@ public sealed class CharactersCustomizationController
         runtime.Services.Set(controller);
         WardrobeArt.Register(Engine.Drawing.Graphics.Of(runtime).Sprites);
         controller.Init(storage);
-        var shop = runtime.Services.Get<Economy.EconomyBindings>();
-        shop.ApplySkin = static key =>
-        {
-            Instance?.ChangeSkin(key);
-            if (GameStorage.Current?.Storage?.data?.characterData is { } section) section.UpdateAppliedSkins();
-        };
-        shop.TrySkin = static key => Instance?.TryOnSkin(key);
+        runtime.Services.Set<IWardrobe>(new WardrobeSkins());
         return controller;
     }
 

@@ -39,10 +39,6 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
     private Tween? _reveal;
     private (string Character, string TextKey, DialogueNamePosition Position)? _line;
 
-    /// <summary>Raised with "dialog_start" and "dialog_finish" as the window opens and closes, as the tutorial
-    /// analytics are told them.</summary>
-    public static event Action<string>? TutorialStep;
-
     public bool IsDialoguePanelShown { get; private set; }
 
     /// <summary>True while the current line is still revealing.</summary>
@@ -223,9 +219,9 @@ public sealed partial class UICharacterDialogueWindow : UIBaseWindow, ILocalize
         TellStep("dialog_finish");
     }
 
-    private static void TellStep(string step)
+    private void TellStep(string step)
     {
         Analytics.AnalyticsSeams.Tutorial(step);
-        TutorialStep?.Invoke(step);
+        DialogueEvents.Of(Runtime).Step(step);
     }
 }

@@ -48,7 +48,7 @@ public sealed class UIStartLetterPopup : UIPopupWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        WindowBindings.Current.TutorialComplete?.Invoke("intro_scene_start");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("intro_scene_start");
         OnWindowClosed -= ReportFinish;
         OnWindowClosed += ReportFinish;
         _autoClose?.Stop();
@@ -58,7 +58,7 @@ public sealed class UIStartLetterPopup : UIPopupWindow
     private void ReportFinish()
     {
         OnWindowClosed -= ReportFinish;
-        WindowBindings.Current.TutorialComplete?.Invoke("intro_scene_finish");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("intro_scene_finish");
     }
 
     private IEnumerator<Wait> CloseLater()

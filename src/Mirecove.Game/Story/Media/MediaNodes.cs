@@ -16,10 +16,10 @@ public sealed class VideoClipNode : ActionNode
         base.Start();
         _player = VideoClipPlayer.Instance ?? VideoClipPlayer.CreateInstance(dontDestroyOnLoad: false);
         AudioManager.Instance?.Mute(true);
-        WindowBindings.Current.TutorialComplete?.Invoke("cutscene_start");
+        Engine.Core.Runtime.CurrentOrNull?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_start");
         _player.RunVideoPlayer(() =>
         {
-            WindowBindings.Current.TutorialComplete?.Invoke("cutscene_finish");
+            Engine.Core.Runtime.CurrentOrNull?.Services.Find<ITutorialFunnel>()?.Complete("cutscene_finish");
             if (!IsCompleted) Finish();
         });
     }

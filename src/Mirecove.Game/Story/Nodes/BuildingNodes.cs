@@ -157,7 +157,7 @@ public sealed class BuildingCustomizeNode : ActionNode
     private void OpenWindow()
     {
         if (MapState.Current?.Locations?.GetBuildingByName(BuildingName) is not { } building) return;
-        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) is Foundation.Windows.IGameHud hud)
+        if (Foundation.Windows.IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, Foundation.Util.UIConstants.WINDOW_GAME_UI) is Foundation.Windows.IGameHud hud)
             Map.Business.Views.CustomizeOverHud.OpenCustomizeBuildingWindow(hud, building, _ => OnWindowClosed(building, Chosen()), fromQuest: true, freeCustomization: true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingWindow>(Foundation.Util.UIConstants.WINDOW_CUSTOMIZE_BUILDING) is { } window)
             window.OpenCustomizeBuildingWindow(building, _ => OnWindowClosed(building, window.GetCostomizeSkin()), true);
@@ -210,7 +210,7 @@ public sealed class BuildingCustomizeShopNode : ActionNode
         building.MakeCustomizeable();
         building.CurrentSkin = skinName;
         building.ChangeCustomizeSkin(skinName, BuildingTransitionType.None);
-        if (Foundation.Windows.WindowBindings.Current.HudWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) is Foundation.Windows.IGameHud hud)
+        if (Foundation.Windows.IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, Foundation.Util.UIConstants.WINDOW_GAME_UI) is Foundation.Windows.IGameHud hud)
             Map.Business.Views.CustomizeOverHud.OpenCustomizeShopBuildingWindow(hud, building, OnAnswer, true);
         else if (Foundation.Windows.UIMainController.Instance?.GetWindow<Map.Business.Views.UICustomizeBuildingShopWindow>(Foundation.Util.UIConstants.WINDOW_CUSTOMIZE_BUILDING_SHOP) is { } window)
         {

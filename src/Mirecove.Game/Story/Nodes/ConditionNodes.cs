@@ -62,12 +62,9 @@ public sealed class AverageDepositCondition : ConditionNode
     public float m_Min;
     public float m_Max;
 
-    /// <summary>The purchase history's average deposit; the game links it when it starts (unlinked: 0).</summary>
-    public static Func<float>? AverageDeposit { get; set; }
-
     public override bool GetState()
     {
-        float average = AverageDeposit?.Invoke() ?? 0f;
+        float average = Engine.Core.Runtime.CurrentOrNull?.Services.Find<IPurchaseFacts>()?.AverageDeposit ?? 0f;
         return m_Min < average && average < m_Max;
     }
 }
@@ -142,10 +139,7 @@ public sealed class DepositorConditionNode : ConditionNode
 {
     public bool isDepositor;
 
-    /// <summary>Whether the purchase history holds a purchase; the game links it when it starts (unlinked: none).</summary>
-    public static Func<bool>? HasPurchases { get; set; }
-
-    public override bool GetState() => (HasPurchases?.Invoke() == true) == isDepositor;
+    public override bool GetState() => (Engine.Core.Runtime.CurrentOrNull?.Services.Find<IPurchaseFacts>()?.HasPurchases == true) == isDepositor;
 }
 
 /// <summary>Holds when (a figure of that name is on the map) equals <see cref="IsExist"/>.</summary>

@@ -138,10 +138,6 @@ public sealed class TrackQuestCompletedNode : ActionNode
     public string QuestID = "";
     public bool UseParentQuest;
 
-    /// <summary>Raised with the quest id, the tutorial key "quest_{id}_finish" and the quest's chosen building look,
-    /// as the analytics are told it.</summary>
-    public static event Action<string, string, string>? QuestPassed;
-
     public override void Start()
     {
         base.Start();
@@ -149,7 +145,7 @@ public sealed class TrackQuestCompletedNode : ActionNode
         {
             string tutorialKey = "quest_" + quest.Id + "_finish";
             Analytics.AnalyticsSeams.QuestPassed(quest.Id, tutorialKey, quest.BuildingName);
-            QuestPassed?.Invoke(quest.Id, tutorialKey, quest.BuildingName);
+            AnalyticsNodeEvents.Current?.Passed(quest.Id, tutorialKey, quest.BuildingName);
         }
         Finish();
     }
@@ -161,13 +157,11 @@ public class AnalyticsTutorialStepNode : ActionNode
 {
     public string TutorialStepID = "";
 
-    public static event Action<string>? TutorialStep;
-
     public override void Start()
     {
         base.Start();
         Analytics.AnalyticsSeams.Tutorial(TutorialStepID);
-        TutorialStep?.Invoke(TutorialStepID);
+        AnalyticsNodeEvents.Current?.Step(TutorialStepID);
         Finish();
     }
 }

@@ -24,7 +24,7 @@ public sealed class CheatHideHUD : Component
             if (show) { panel.ShowTaskPanel(); panel.ShowBoosters(); panel.ShowPallet(); }
             else { panel.HideTaskPanel(); panel.HideBoosters(); panel.HidePallet(); }
         }
-        WindowBindings.Current.ShowMapHud?.Invoke(show);
+        Runtime.Services.Find<IMapHud>()?.Show(show);
         clickCount = 0;
         WhatActivate?.SetActive(true);
         SceneObject.SetActive(false);

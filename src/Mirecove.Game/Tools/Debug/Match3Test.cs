@@ -114,7 +114,7 @@ public sealed class Match3Test : BaseTest
     protected override void SoftCloseInMatch3Window(UIBaseWindow window)
     {
         if (window is UITaskPanelWindow panel) panel.OnTapAction();
-        WindowBindings.Current.LevelCompleteContinue?.Invoke(window);
+        (window as Match3.UI.Level.UILevelCompleteWindow)?.OnContinueClick();
     }
 
     protected override void DoNext()

@@ -184,7 +184,7 @@ public sealed class TestPopup : Component
     }
 
     private static UIBaseWindow? MapHud() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? WindowBindings.Current.HudWindow(UIConstants.WINDOW_GAME_UI) : null;
+        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) ? IMapHud.WindowOf(Engine.Core.Runtime.CurrentOrNull, UIConstants.WINDOW_GAME_UI) : null;
 
     public string SceneFUE => SceneFUENames[_fueIndex];
 

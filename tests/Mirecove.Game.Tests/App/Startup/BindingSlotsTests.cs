@@ -1,71 +1,66 @@
 using System.Reflection;
 using Mirecove.Game.App.Startup;
-using Mirecove.Game.Economy;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Tests.App.Hud;
 
 namespace Mirecove.Game.Tests.App.Startup;
 
-/// <summary>After the real start every slot of the world's binding bags and every static hook the game declares is
-/// set (neither null nor still its built-in default): a slot nothing sets leaves its caller on a silent default.</summary>
+/// <summary>After the real start every static hook the game declares is set (a hook nothing sets leaves its caller on
+/// a silent default), and no delegate is shared by every world; the ports are checked by the wiring test.</summary>
 public sealed class BindingSlotsTests
 {
-    // The bags whose slots the higher folders set for the world.
-    private static readonly Type[] Bags = [typeof(WindowBindings), typeof(EconomyBindings)];
-
-    // Slots whose unset state is their design, with the reason.
-    private static readonly Dictionary<string, string> UnsetByDesign = new()
-    {
-        // Slots whose default answer is right after a start on the map.
-        ["WindowBindings.CanUseBackKey"] = "the level tutorials set it as a level is built; on the map the back key always acts",
-        ["EconomyBindings.RewardTemplate"] = "the default is the economy's own drawn reward view",
-        ["EconomyBindings.PlusTemplate"] = "the default is the economy's own plus sign",
-    };
-
     [Fact]
-    public void EveryBindingSlotAndStaticHookIsSetAfterTheStart()
+    public void EveryStaticHookIsSetAfterTheStart()
     {
         using var world = HudWorld.Boot(h => AppBindingsSetup.Install(h.Runtime));
-        var services = world.Host.Runtime.Services;
-        var unset = new List<string>();
-
-        foreach (var bag in Bags)
-        {
-            object instance = services.Find(bag) ?? throw new InvalidOperationException($"the world holds no {bag.Name}");
-            object fresh = Activator.CreateInstance(bag)!;
-            // Null, or still the very default a fresh bag holds (a cached lambda or method group compares equal).
-            foreach (var slot in Slots(bag, BindingFlags.Instance))
-                if (slot.GetValue(instance) is not { } value || value.Equals(slot.GetValue(fresh))) unset.Add($"{bag.Name}.{slot.Name}");
-        }
-        foreach (var hook in typeof(WindowBindings).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static)))
-            if (hook.GetValue(null) is null) unset.Add($"{hook.DeclaringType!.Name}.{hook.Name}");
-
-        unset.RemoveAll(UnsetByDesign.ContainsKey);
+        var unset = typeof(WorldPortAttribute).Assembly.GetTypes().SelectMany(t => Slots(t, BindingFlags.Static))
+            .Where(hook => hook.GetValue(null) is null)
+            .Select(hook => $"{hook.DeclaringType!.Name}.{hook.Name}")
+            .ToList();
         Assert.True(unset is [], "never set: " + string.Join(", ", unset));
+    }
+
+    [Fact]
+    public void NoDelegateIsSharedByEveryWorld()
+    {
+        // A static delegate field that code can change (a settable static hook, a static event's list) is shared by
+        // every world of the process: one game's link or listener acts in the next. Those live in the world's services.
+        var shared = typeof(WorldPortAttribute).Assembly.GetTypes()
+            .Where(t => t.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is null)   // lambda caches
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsInitOnly && !f.IsLiteral && typeof(Delegate).IsAssignableFrom(f.FieldType))
+            .Select(f => $"{f.DeclaringType!.FullName}.{f.Name}")
+            .ToList();
+
+        Assert.True(shared is [], "shared by every world: " + string.Join(", ", shared));
     }
 
     private sealed class Driver : Game.Tools.Debug.BaseTest;
 
-    [Fact]
-    public void TheTestDriversCloseTheJournalAfterTheStart()
+    // The map's windows that are no popup, as the drivers find them open after the start.
+    [Theory]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_JOURNAL)]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_GAME_FUE)]
+    [InlineData(Game.Foundation.Util.UIConstants.WINDOW_INVITE_FRIENDS_FB_SHARING)]
+    public void TheTestDriversCloseTheMapsWindowsAfterTheStart(string name)
     {
         using var world = HudWorld.Boot();
-        var journal = UIMainController.Instance!.GetWindow(Game.Quests.Journal.UIQuestJournalWindow.WindowName)!;
-        journal.OpenWindow();
-        world.StepUntil(journal.IsWindowCompletelyOpen, 5);
+        var window = UIMainController.Instance!.GetWindow(name)!;
+        window.OpenWindow();
+        world.StepUntil(window.IsWindowCompletelyOpen, 5);
 
         new Engine.Scenes.SceneObject("Driver").AddComponent(new Driver { timeScale = 1, timeToMoveNext = 1000 }).DoStart();
         world.Host.StepSeconds(1);
 
-        Assert.True(journal.IsWindowCompletelyClosed(), "the drivers left the journal open");
+        Assert.True(window.IsWindowCompletelyClosed(), $"the drivers left {name} open");
     }
 
-    // The settable public properties that hold a delegate or an interface.
+    // The settable public properties that hold a delegate.
     private static IEnumerable<PropertyInfo> Slots(Type type, BindingFlags kind) =>
         type.GetProperties(BindingFlags.Public | BindingFlags.DeclaredOnly | kind)
             .Where(p => p.SetMethod is { IsPublic: true } && p.GetIndexParameters().Length == 0
-                && (typeof(Delegate).IsAssignableFrom(p.PropertyType) || (p.PropertyType.IsInterface && Bags.Contains(type))));
+                && typeof(Delegate).IsAssignableFrom(p.PropertyType));
 }
 
 /// <summary>The economy's popups start the levels they point at through the map's level start.</summary>

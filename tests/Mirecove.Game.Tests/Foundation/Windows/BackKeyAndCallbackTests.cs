@@ -66,7 +66,7 @@ public sealed class BackKeyAndCallbackTests
         var popup = world.Manager.GetWindow<TestPopup>("Popup")!;
         popup.OpenPopup();
         world.Seconds(0.5);
-        WindowBindings.Current.CanUseBackKey = () => false;
+        world.Host.Runtime.Services.Set<IBackKeyGate>(new HeldBackKey());
 
         world.BackKey();
 
@@ -148,5 +148,10 @@ public sealed class BackKeyAndCallbackTests
 
         Assert.Equal(2, managerCloses);
         Assert.Equal(2, windowCloses);
+    }
+
+    private sealed class HeldBackKey : IBackKeyGate
+    {
+        public bool CanUseBackKey() => false;
     }
 }

@@ -79,7 +79,7 @@ public sealed class ServicePopupTests
         var popup = NamePopup(world);
         var answers = new List<PopupCallbackParameters>();
         var reports = new List<string>();
-        WindowBindings.Current.TutorialComplete = reports.Add;
+        RecordedSteps.Into(reports);
         popup.OpenPopup(answers.Add, new UserInputPopupParameters { Text = "Your name?", InitialValue = initial });
         world.Seconds(0.5);
         Assert.Equal(submits, popup.buttonImage!.SceneObject.ActiveSelf);
@@ -107,7 +107,7 @@ public sealed class ServicePopupTests
         using var world = new WindowWorld();
         var popup = NamePopup(world);
         var reports = new List<string>();
-        WindowBindings.Current.TutorialComplete = reports.Add;
+        RecordedSteps.Into(reports);
         for (int i = 0; i < 2; i++)
         {
             popup.OpenPopup(_ => { }, new UserInputPopupParameters { Text = "?" });

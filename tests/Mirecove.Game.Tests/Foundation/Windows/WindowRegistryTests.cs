@@ -105,7 +105,7 @@ public sealed class WindowRegistryTests
         a.SceneObject.Name = "A";
         b.SceneObject.Name = "B";
         world.Manager.popupDatabase.popups.Add(new DirectABReferenceWindow { name = "Offer", scenarioID = "offer_test", templates = [a, b] });
-        if (variant is { } v) WindowBindings.Current.ABVariant = id => id == "offer_test" ? v : 0;
+        if (variant is { } v) world.Host.Runtime.Services.Set<Mirecove.Game.Foundation.Core.IABVariants>(new OfferVariant(v));
 
         var window = world.Manager.GetWindow("Offer");
 
@@ -152,5 +152,10 @@ public sealed class WindowRegistryTests
         Assert.Equal(["Parent", "Child"], removed);
         Assert.False(world.Manager.HasWindow("Parent"));
         Assert.True(Engine.Scenes.Absent.Is(child));
+    }
+
+    private sealed class OfferVariant(int variant) : Mirecove.Game.Foundation.Core.IABVariants
+    {
+        public int Variant(string scenario) => scenario == "offer_test" ? variant : 0;
     }
 }

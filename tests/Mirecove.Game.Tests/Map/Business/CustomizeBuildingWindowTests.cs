@@ -50,6 +50,24 @@ public sealed class CustomizeBuildingWindowTests
         Assert.Equal("250", window.hintElement.priceTextElement!.Text);
     }
 
+    private sealed class Driver : Game.Tools.Debug.BaseTest;
+
+    [Fact]
+    public void TheTestDriversAcceptTheCustomizationTheyFindOpen()
+    {
+        var (world, window, answers) = Open(coins: 300);
+        using var _w = world;
+        window.SelectBuildingSkin(1);
+        world.Host.StepFrames(30);
+
+        new Engine.Scenes.SceneObject("Driver").AddComponent(new Driver { timeScale = 1, timeToMoveNext = 1000 }).DoStart();
+        world.Host.StepSeconds(1);
+
+        Assert.Equal([PopupCallbackType.Accepted], answers);
+        Assert.Equal("TownHall_Garden", world.Building("TownHall").CurrentSkin);
+        Assert.False(window.IsWindowVisible());
+    }
+
     // coins held; then the look kept, the coins left, the answer
     [Theory]
     [InlineData(300, "TownHall_Garden", 50, PopupCallbackType.Accepted)]
@@ -240,15 +258,11 @@ public sealed class CustomizeBuildingWindowTests
         // and the quest's passing carries it to the analytics
         var passed = new List<string>();
         void Heard(string id, string _, string look) { if (id == "q_look") passed.Add(look); }
-        Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed += Heard;
-        try
-        {
-            var done = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Done" };
-            done.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.TrackQuestCompletedNode()] });
-            Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(done, quest, clear: true);
-            world.Host.StepFrames(10);
-        }
-        finally { Mirecove.Game.Story.Nodes.TrackQuestCompletedNode.QuestPassed -= Heard; }
+        Mirecove.Game.Story.Nodes.AnalyticsNodeEvents.Of(world.Host.Runtime).QuestPassed += Heard;
+        var done = new Mirecove.Game.Story.Cutscenes.QuestObject { name = "Done" };
+        done.stage.Add(new Mirecove.Game.Story.Cutscenes.ActionStageNode { action = [new Mirecove.Game.Story.Nodes.TrackQuestCompletedNode()] });
+        Mirecove.Game.Story.Cutscenes.ActionManager.Instance!.PlayQuestObject(done, quest, clear: true);
+        world.Host.StepFrames(10);
         Assert.Equal(["TownHall_Garden"], passed);
     }
 }

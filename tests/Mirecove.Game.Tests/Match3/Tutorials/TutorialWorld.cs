@@ -5,6 +5,7 @@ using Mirecove.Engine.UI;
 using Mirecove.Game.App.State;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Tests.Foundation.Windows;
 using Mirecove.Game.Match3.Board.Model;
 using Mirecove.Game.Match3.Board.Presentation;
 using Mirecove.Game.Match3.Board.Session;
@@ -55,7 +56,7 @@ internal sealed class TutorialWorld : IDisposable
         LevelLoadController.Source = new FolderLevelAssetSource(LevelWorld.LevelsFolder);
         UIMainController.Create();
         LevelTutorials.Install(runtime).Settings = ShippedSettings(runtime);
-        WindowBindings.Current.TutorialComplete = Reported.Add;
+        RecordedSteps.Into(Reported);
         LevelLoadController.CurrentLevel = level;
         Match3Scene.Register(runtime);
         Host.Scenes.LoadAsync(Match3Scene.Name);

@@ -23,7 +23,7 @@ public sealed class BackgroundOptimizerController : BackgroundOptimizer
         base.OnDestroy();
     }
 
-    public override Camera? GetCamera() => WindowBindings.Current.MapCamera?.Invoke() ?? base.GetCamera();
+    public override Camera? GetCamera() => Runtime.Services.Find<IMapCamera>()?.Camera ?? base.GetCamera();
 
     private void WindowOpened(UIBaseWindow window)
     {

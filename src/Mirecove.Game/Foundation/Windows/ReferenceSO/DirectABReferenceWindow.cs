@@ -18,7 +18,7 @@ public sealed class DirectABReferenceWindow : ReferenceWindow
     {
         int count = templates.Count > 0 ? templates.Count : assets.Count;
         if (count == 0) return null;
-        int variant = WindowBindings.Current.ABVariant?.Invoke(scenarioID) ?? 0;
+        int variant = Engine.Core.Runtime.CurrentOrNull?.Services.Find<Core.IABVariants>()?.Variant(scenarioID) ?? 0;
         if (variant < 0 || variant >= count)
         {
             Log.Error(string.Format("Wrong AB Index at {0} scenario", scenarioID));

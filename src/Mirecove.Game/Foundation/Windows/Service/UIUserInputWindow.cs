@@ -44,7 +44,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
     public void OpenPopup(Action<PopupCallbackParameters>? callback, UserInputPopupParameters parameters)
     {
         UpdateSubmitButton();
-        if (placeHolderElement is not null) WindowKit.Localized(placeHolderElement, WindowBindings.Key("ScreenUserName.EnterName", "Common"));
+        if (placeHolderElement is not null) WindowKit.Localized(placeHolderElement, WindowText.Key("ScreenUserName.EnterName", "Common"));
         if (textElement is not null) textElement.Text = parameters.Text ?? "";
         OpenPopup(callback, false);
         if (string.IsNullOrEmpty(parameters.InitialValue))
@@ -70,7 +70,7 @@ public sealed class UIUserInputWindow : UIPopupWindow
                 field.ActivateInputField();
             });
         }
-        WindowBindings.Current.TutorialComplete?.Invoke("enter_name_window_start");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("enter_name_window_start");
         _reportFinish = true;
     }
 
@@ -116,6 +116,6 @@ public sealed class UIUserInputWindow : UIPopupWindow
     {
         if (!_reportFinish) return;
         _reportFinish = false;
-        WindowBindings.Current.TutorialComplete?.Invoke("enter_name_window_finish");
+        Runtime.Services.Find<ITutorialFunnel>()?.Complete("enter_name_window_finish");
     }
 }

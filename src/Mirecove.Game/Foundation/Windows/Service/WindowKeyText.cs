@@ -12,6 +12,6 @@ public sealed class WindowKeyText : Engine.Scenes.Component
     protected override void Start()
     {
         if (GetComponent<TextBlock>() is { } text)
-            WindowKit.Localized(text, WindowBindings.Key(textKey, string.IsNullOrEmpty(sheetTitle) ? "Common" : sheetTitle));
+            WindowKit.Localized(text, WindowText.Key(textKey, string.IsNullOrEmpty(sheetTitle) ? "Common" : sheetTitle));
     }
 }

@@ -168,7 +168,7 @@ public sealed partial class UIMatch3TaskWindow : UIBaseWindow
         if (GetBoosterElementByType(type) is not { } element) return;
         fueTime = true;
         element.InFue = true;
-        WindowBindings.Current.ShowMapTutorial?.Invoke(tutorial);
+        Runtime.Services.Find<IMapTutorials>()?.Show(tutorial);
     }
 
     public void UpdateBoosters()

@@ -58,7 +58,7 @@ public sealed class UIMaxMatch3LevelPopup : UIPopupWindow
     {
         UIMainController.Instance?.ShowHUD();
         base.CloseWindow(p);
-        WindowBindings.Current.ReleaseMapCamera?.Invoke();
+        Runtime.Services.Find<IMapCamera>()?.ReleaseToPlayer();
     }
 
     /// <summary>The popup's button: closed as the back key closes it, then, for the last level, the endless levels.</summary>

@@ -1,0 +1,11 @@
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>Whether the back key may act now, as the in-level tutorials answer for it (false while a tutorial runs that
+/// allows no actions between its steps). Without one the back key always acts.</summary>
+[WorldPort]
+public interface IBackKeyGate
+{
+    bool CanUseBackKey();
+}

@@ -1,0 +1,11 @@
+using Mirecove.Game.Foundation.Core;
+
+namespace Mirecove.Game.Foundation.Windows;
+
+/// <summary>The current level's complexity class, for windows styled by it, as the level-start windows answer for it.
+/// Without one it is 0.</summary>
+[WorldPort]
+public interface ILevelStyle
+{
+    int LevelComplexity();
+}

@@ -1,0 +1,19 @@
+using Mirecove.Game.Economy.Views;
+using Mirecove.Game.Foundation.Core;
+using Mirecove.Game.Foundation.Util;
+using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Match3.Progress;
+using Mirecove.Game.Match3.Rules.Levels;
+
+namespace Mirecove.Game.Match3.UI.Start;
+
+/// <summary>Starts a level through the map HUD's play entry when there is one, else straight from the player's
+/// progress once it is loaded.</summary>
+public sealed class MapLevelStart : ILevelStart
+{
+    public void Play(Match3Type type, string key)
+    {
+        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry hud) hud.OnStartMatch3ButtonClick(type, key);
+        else if (LevelProgress.Current is { } levels && levels.IsProgressLoaded()) LevelLoadController.PlayLevel(levels.GetMatch3Level(key, type), type, key);
+    }
+}
