@@ -81,7 +81,7 @@ public sealed class UIChestPicture : Component
     /// <summary>A chest picture 200 wide and about 170 high, centred on its parent and raised by <paramref name="y"/>.</summary>
     public static UIChestPicture Build(UIElement parent, float y = 0, string skin = DefaultSkin)
     {
-        Register(SpriteLibrary.Current);
+        Register(Graphics.Of(parent.Runtime).Sprites);
         var root = new UIElement("ChestPicture") { Box = RectBox.Centered(200, 170, 0, y) };
         root.SetParent(parent, worldPositionStays: false);
         var picture = root.AddComponent(new UIChestPicture { group = root.AddComponent(new CanvasGroup()), initialSkinName = skin });

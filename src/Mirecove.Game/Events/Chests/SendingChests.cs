@@ -137,7 +137,7 @@ public class UISendingChest : UIChest
             var own = new Sequence(view.SceneObject)
                 .Append(view.Transform.PathTo([stop], startMoveDuration, PathKind.CatmullRom))
                 .Join(view.Transform.ScaleTo(1f, startMoveDuration));
-            var to = UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position ?? stop;
+            var to = UIMainController.Of(Runtime)?.GetAnchor(view.endPointId)?.Position.Position ?? stop;
             own.Append(view.Transform.PathTo([to], endMoveDuration, PathKind.CatmullRom));
             var flown = view;
             own.OnComplete(() =>
@@ -302,7 +302,7 @@ public class UIAnimatedSendingChest : UISendingChest
             var shown = view;
             deal.AppendCallback(() => shown.SceneObject.SetActive(true));
             var fly = shown.Transform.MoveTo(card.uiProductRoot!.Transform.Position, hideDuration, Ease.OutBack);
-            fly.OnStart(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound(GET_PRIZE_SOUND));
+            fly.OnStart(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound(GET_PRIZE_SOUND));
             deal.Append(fly).AppendInterval(dealStep);
         }
         deal.OnComplete(() => ClaimObject?.SetActive(true));
@@ -338,15 +338,15 @@ public class UIAnimatedSendingChest : UISendingChest
     /// <summary>A flown view has reached its counter: a coin counter of the map HUD takes the coins with a punch.</summary>
     protected virtual void Landed(UIChestProduct view)
     {
-        if (view.RewardType == ProductRewardType.Coins && UIMainController.Instance?.GetAnchor(view.endPointId) is Economy.Currency.UICurrencyItem counter)
+        if (view.RewardType == ProductRewardType.Coins && UIMainController.Of(Runtime)?.GetAnchor(view.endPointId) is Economy.Currency.UICurrencyItem counter)
             ProductFlights.Land(counter);
     }
 
     /// <summary>Where a view flies: the anchor of its counter; null without one (it lands where it is).</summary>
-    protected virtual Vector2? TargetOf(UIChestProduct view) => UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position;
+    protected virtual Vector2? TargetOf(UIChestProduct view) => UIMainController.Of(Runtime)?.GetAnchor(view.endPointId)?.Position.Position;
 
     /// <summary>The HUD shown for the flight, whose play button takes the gift at its end: the map's.</summary>
-    protected virtual IGameHud? FlightHud() => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+    protected virtual IGameHud? FlightHud() => UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     private IEnumerator<Wait> FlyToHud()
     {
@@ -383,8 +383,8 @@ public class UIAnimatedSendingChest : UISendingChest
             sequence.Join(flight);
         }
         sequence.Play();
-        Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_fly");
-        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_enroll"), 1f);
+        Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_fly");
+        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"), 1f);
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;

@@ -100,7 +100,7 @@ public sealed class UIChestPartyPopper : Component
     /// hidden until a burst.</summary>
     public static UIChestPartyPopper Build(UIElement parent, float spread = 250, float y = 40)
     {
-        Register(SpriteLibrary.Current);
+        Register(Graphics.Of(parent.Runtime).Sprites);
         var root = new UIElement("PartyPopper") { Box = RectBox.At(TextAnchor.UpperCenter, 10, 10, 0, -y - 100) };
         root.SetParent(parent, worldPositionStays: false);
         var burst = root.AddComponent(new UIChestPartyPopper());

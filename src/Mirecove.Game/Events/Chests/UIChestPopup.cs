@@ -94,7 +94,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
                 view.SceneObject.SetActive(i == ready);
             }
             StartRoutine(OpenReadyChest(m_UIItems[ready]));
-            WindowBindings.Current.TutorialComplete?.Invoke("chest_open");
+            Runtime.Services.Find<WindowBindings>()?.TutorialComplete?.Invoke("chest_open");
             _reportOnClose = true;
             return;
         }
@@ -139,8 +139,8 @@ public sealed class UIChestPopup : UISpecialEventPopup
         base.CloseWindow();
         if (!_reportOnClose) return;
         _reportOnClose = false;
-        WindowBindings.Current.TutorialComplete?.Invoke("chest_get_reward");
-        WindowBindings.Current.TutorialComplete?.Invoke("tutorial_finish");
+        Runtime.Services.Find<WindowBindings>()?.TutorialComplete?.Invoke("chest_get_reward");
+        Runtime.Services.Find<WindowBindings>()?.TutorialComplete?.Invoke("tutorial_finish");
     }
 
     /// <summary>Makes a view for every available chest part not yet shown, refreshes their texts and open buttons; a
@@ -199,11 +199,11 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (IsOpeningChest) return;
         if (!part.CanGetReward)
         {
-            if (isShouldShowTooltip) EventTooltip.Show(part.GetReward(), chest.TooltipPosition.Transform.Position, this);
+            if (isShouldShowTooltip) EventTooltip.Show(Runtime, part.GetReward(), chest.TooltipPosition.Transform.Position, this);
             return;
         }
         _opening = chest;
-        Content.Audio.AudioManager.Instance?.PlayDefaultUISound(OPEN_SOUND);
+        Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound(OPEN_SOUND);
         chest.LableObject?.SetActive(true);
         foreach (var beam in chest.Beams) beam.SetActive(true);
         m_Back?.SceneObject.SetActive(true);
@@ -253,7 +253,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         if (!part.CanGetReward) return;
         part.UseReward();
-        Backend.Save.StorageController.Instance?.SaveAll(false);
+        Backend.Save.StorageController.Of(Runtime)?.SaveAll(false);
         Hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
     }
 

@@ -117,7 +117,7 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
         rewardPart.GrantStageGift();
         reward = null;
         _justGranted = true;
-        Backend.Save.StorageController.Instance?.SaveAll(false);
+        Backend.Save.StorageController.Of(Runtime)?.SaveAll(false);
         // A finished picture of levels is shown once its last stage's gift is in.
         int won = levelPart.BranchLevel - 1;
         if (won > 0 && won % UIPictureOpenWindow.LevelsPerPicture == 0) StartRoutine(ClosePopUpAndOpenPictureWindow());

@@ -282,7 +282,7 @@ public sealed class InfinityLevelRewardPart : EventPart
     /// <summary>The key of a pack of packs by weight in the product registry.</summary>
     public string rewardsList = "";
 
-    public NestedProductsPackWithWeight? Rewards => ProductCatalog.Current?.PackStorage.GetPack(rewardsList) as NestedProductsPackWithWeight;
+    public NestedProductsPackWithWeight? Rewards => Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(rewardsList) as NestedProductsPackWithWeight;
 
     public override void OnInit() { }
 
@@ -349,7 +349,7 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
     {
         ClosePopupAccepted();
         if (SpecialEvent is InfinityLevelsEventItem item) eventSystem?.Call<UIInfinityLevelsEventItemHandler>(h => h.OnStartLevel(item));
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry entry && SpecialEvent?.GetPart<InfinityLevelEventPart>() is { } part)
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry entry && SpecialEvent?.GetPart<InfinityLevelEventPart>() is { } part)
             entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
     }
 }
@@ -378,8 +378,8 @@ public sealed class UIPictureOpenWindow : UIPopupWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        var images = Engine.Core.Runtime.CurrentOrNull?.Services.Find<InfinityLevelsDifficultyDistribution>()?.Pictures?.PicturesImages ?? [];
-        int counter = Match3.Progress.LevelProgress.Current?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
+        var images = Runtime.Services.Find<InfinityLevelsDifficultyDistribution>()?.Pictures?.PicturesImages ?? [];
+        int counter = Runtime.Services.Find<Match3.Progress.LevelProgress>()?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
         int index = PictureIndex(counter, images.Count);
         int n = index + 1;
         if (title is not null) title.Text = Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!"));

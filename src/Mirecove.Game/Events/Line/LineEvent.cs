@@ -36,7 +36,7 @@ public sealed class LineEventItem : SpecialEventItem
     public override void NotificationTimerEnd()
     {
         base.NotificationTimerEnd();
-        UIEventNotificationController.OfHud()?.RemoveNotification(this);
+        UIEventNotificationController.OfHud(Runtime)?.RemoveNotification(this);
     }
 
     public override void Load(EventData.SEvent record)
@@ -75,7 +75,7 @@ public sealed class LineEventPart : EventPart
     /// <summary>A new chest of each template in <see cref="uiChests"/>, in order; null for an unset or unknown one.</summary>
     [JsonIgnore] public List<UIAnimatedSendingChestLineEvent?> UIChests => uiChests.Select(Mirecove.Game.Events.Chests.ChestViews.CreateLine).ToList();
 
-    public NestedProductsPackWithLevel? Reward => ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
+    public NestedProductsPackWithLevel? Reward => Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
 
     private List<ProductsPackWithLevel> Chests => Reward?.ChildPacks ?? [];
 
@@ -196,7 +196,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     {
         base.UpdateElements();
         if (SpecialEvent is not LineEventItem item || item.GetPart<LineEventPart>() is not { } part || line is null) return;
-        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(chest.Products, view.Transform.Position, this));
+        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(Runtime, chest.Products, view.Transform.Position, this));
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)

@@ -72,7 +72,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
         if (!chest) return;
         foreach (var each in m_Chests) each.Interactable = false;
         if (ParentWindow is { } host) host.PreventWindowEscape(true);
-        UIMainController.Instance?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
+        UIMainController.Of(Runtime)?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
         rayCastBlock?.SetActive(true);
         if (index < m_Chests.Count) StartRoutine(SendChest(item, part, m_Chests[index]));
     }
@@ -189,7 +189,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
     /// the boosters land on; the hearts one only for a chest of lives.</summary>
     private void ShowCounters(UIAnimatedSendingChestLineEvent chest)
     {
-        if (HUDController.Instance is not { } hud) return;
+        if (HUDController.Of(Runtime) is not { } hud) return;
         hud.playButton?.SetActive(!chest.HoldsHearts);
         hud.playButtonMovementAnimation?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
         hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
@@ -208,10 +208,10 @@ public sealed class UILineCompleteLevelPart : UILinePart
         openButton?.SceneObject.SetActive(false);
         rayCastBlock?.SetActive(false);
         ParentWindow?.PreventWindowEscape(false);
-        UIMainController.Instance?.RemoveWindowFromQueue(this);
+        UIMainController.Of(Runtime)?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
         // the play button goes once the last hit on it has played
-        InvokeHelper.Invoke(() => HUDController.Instance?.playButton?.SetActive(false), HUDController.HitDuration);
+        InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.playButton?.SetActive(false), HUDController.HitDuration);
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
@@ -235,9 +235,9 @@ public sealed class UILineCompleteLevelPart : UILinePart
         if (_heartsShown)
         {
             _heartsShown = false;
-            InvokeHelper.Invoke(() => HUDController.Instance?.LineEventAdditionalUI(false), 1.5f);
+            InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.LineEventAdditionalUI(false), 1.5f);
         }
-        if (HUDController.Instance?.playButtonMovementAnimation is { isElementShown: true } play)
+        if (HUDController.Of(Runtime)?.playButtonMovementAnimation is { isElementShown: true } play)
         {
             InvokeHelper.Invoke(() =>
             {

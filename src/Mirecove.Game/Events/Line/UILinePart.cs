@@ -101,7 +101,7 @@ public abstract class UILinePart : UIEventWindow
     public virtual void ShowTooltip(UIChest chest)
     {
         var at = chest is UISendingChest sending ? sending.TooltipPosition : chest.SceneObject;
-        EventTooltip.Show(chest.Products, at.Transform.Position, this);
+        EventTooltip.Show(Runtime, chest.Products, at.Transform.Position, this);
     }
 
     public virtual void StartTimer()

@@ -58,7 +58,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
     protected override void Update(in Engine.Timing.FrameTime time)
     {
         base.Update(time);
-        if (IsWindowVisible() && Match3.Board.Session.SessionAssistant.main is null) CloseWindow();
+        if (IsWindowVisible() && Runtime.Services.Find<Match3.Board.Session.SessionAssistant>() is not { IsDestroyed: false }) CloseWindow();
     }
 
     protected override void OnDestroy()
@@ -111,7 +111,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
 
     private static Vector2? StartOf(UIElement root, Match3.Board.Model.Slot? slot)
     {
-        if (slot is not { IsDestroyed: false } || Match3.Board.Presentation.FieldCamera.Instance is not { Camera: not null }) return null;
+        if (slot is not { IsDestroyed: false } || Match3.Board.Presentation.FieldCamera.Of(root.Runtime) is not { Camera: not null }) return null;
         var screen = Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(slot.Transform.Position);
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(root.RectTransform, screen, null, out var local) ? local : null;
     }

@@ -23,14 +23,14 @@ public class UITournamentNotification : UIEventNotification
     public TournamentPart? Part => m_TournamentPart;
 
     /// <summary>Whether tournaments can be had (a back-end is there and answers); tests set their own.</summary>
-    public Func<bool> Online { get; set; } = TournamentConnection.IsOnline;
+    public Func<bool>? Online { get; set; }
 
     private TournamentConnection? _connection;
 
     public override void Init(EventItem item)
     {
         base.Init(item);
-        if (_connection is not null || TournamentConnection.Current is not { } connection) return;
+        if (_connection is not null || Runtime.Services.Find<TournamentConnection>() is not { } connection) return;
         _connection = connection;
         connection.Changed += UpdateTimerElemets;
     }
@@ -58,7 +58,7 @@ public class UITournamentNotification : UIEventNotification
     public override void UpdateTimerElemets()
     {
         if (timerTextElement is null && timerUpdater is null) return;
-        ShowsOffline = !Online();
+        ShowsOffline = !(Online?.Invoke() ?? TournamentConnection.IsOnline(Runtime));
         if (ShowsOffline)
         {
             timerUpdater?.StopUpdater();

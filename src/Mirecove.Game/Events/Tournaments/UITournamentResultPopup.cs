@@ -72,8 +72,7 @@ public sealed class UITournamentResultPopup : UIPopupWindow
         if (rewardIcon is not null) rewardIcon.BackgroundName = rewardSprite ?? defaultRewardSprite;
     }
 
-    private static string Localized(string key, string fallback) =>
-        Engine.Core.Runtime.CurrentOrNull is not null && Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+    private static string Localized(string key, string fallback) => Views.Texts.Get(key, fallback, Sheet);
 
     public static SceneObject Build()
     {
@@ -197,7 +196,7 @@ public sealed class TournamentRewardNode : ActionNode, ITournamentNode
 
     private void ShowReward(TournamentRewardPart part)
     {
-        if (UIMainController.Instance?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
+        if (part.Runtime is not { } runtime || UIMainController.Of(runtime)?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
             || part.GetReward() is not Economy.Products.ProductsPack pack)
         {
             part.GrantReward();

@@ -19,8 +19,8 @@ namespace Mirecove.Game.Events.Treasures;
 /// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
 public static class LevelInterruption
 {
-    public static (bool Interrupted, string Key) Read() =>
-        Backend.Save.StorageController.Instance?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
+    public static (bool Interrupted, string Key) Read(Engine.Core.Runtime? runtime) =>
+        runtime is not null && Backend.Save.StorageController.Of(runtime)?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
 }
 
 /// <summary>
@@ -42,7 +42,7 @@ public sealed class TreasuresEventItem : SpecialEventItem
     {
         base.Load(record);
         CurrentLevel = record.progress;
-        var (interrupted, key) = LevelInterruption.Read();
+        var (interrupted, key) = LevelInterruption.Read(Runtime);
         if (!interrupted) return;
         foreach (var part in GetParts<TreasuresEventPart>())
             if (part.match3Data.Exists(d => d.key == key)) CurrentLevel = 0;
@@ -76,7 +76,7 @@ public sealed class TreasuresEventPart : EventPart
     public override void OnInit() => m_TreasureEventItem = EventItem as TreasuresEventItem;
 
     /// <summary>The tier of the current count: the highest tier from its level on, else the tier whose range holds it.</summary>
-    public ProductsPackWithLevel? GetReward() => Tier(ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
+    public ProductsPackWithLevel? GetReward() => Tier(Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
 
     public static ProductsPackWithLevel? Tier(NestedProductsPackWithLevel? pack, int n)
     {
@@ -186,7 +186,7 @@ public sealed class CheckPointLevelEventPart : LevelEventPart
     public override void Load(EventData.SEvent sEvent)
     {
         base.Load(sEvent);
-        var (interrupted, key) = LevelInterruption.Read();
+        var (interrupted, key) = LevelInterruption.Read(Runtime);
         if (interrupted && key == (match3Data.key ?? "")) TryReturnToCheckPoint();
     }
 }

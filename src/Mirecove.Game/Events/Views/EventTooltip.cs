@@ -22,9 +22,9 @@ public static class EventTooltip
 
     /// <summary>Opens the tooltip with <paramref name="products"/> at <paramref name="position"/> (not queued); it
     /// closes with <paramref name="closeWith"/> when that window closes first. Null without the window.</summary>
-    public static UIRewardTooltipPopup? Show(IEnumerable<Product> products, Vector2 position, UIBaseWindow? closeWith = null)
+    public static UIRewardTooltipPopup? Show(Engine.Core.Runtime runtime, IEnumerable<Product> products, Vector2 position, UIBaseWindow? closeWith = null)
     {
-        if (UIMainController.Instance?.GetWindow<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName) is not { } tooltip)
+        if (UIMainController.Of(runtime)?.GetWindow<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName) is not { } tooltip)
         {
             Log.Warning("[EventTooltip] No \"" + UIRewardTooltipPopup.WindowName + "\" window: the chest's products are not shown");
             return null;

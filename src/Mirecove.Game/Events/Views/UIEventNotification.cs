@@ -146,8 +146,13 @@ public sealed class UIEventNotificationController : Component
     public readonly Dictionary<string, UIEventNotification> notifications = new(StringComparer.Ordinal);
 
     /// <summary>The HUD's controller, or null without a HUD.</summary>
-    public static UIEventNotificationController? OfHud() =>
-        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud ? hud.SceneObject.GetComponent<UIEventNotificationController>() : null;
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static UIEventNotificationController? OfHud() => Engine.Core.Runtime.CurrentOrNull is { } runtime ? OfHud(runtime) : null;
+#pragma warning restore RS0030
+
+    /// <summary>The HUD's controller in the world of <paramref name="runtime"/>, or null without a HUD.</summary>
+    public static UIEventNotificationController? OfHud(Engine.Core.Runtime? runtime) =>
+        runtime is null ? null : UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud ? hud.SceneObject.GetComponent<UIEventNotificationController>() : null;
 
     public SceneObject? GetRootTransform(NotificationAnchor anchor) => placements.Find(p => p.Anchor == anchor).Root;
 

@@ -40,7 +40,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     {
         if (index < 0 || index >= gifts.Length || rewardPart is not { } part || _offered == index) return;
         if (part.rewards[index].Pack is not ProductsPack pack) return;
-        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
+        if (UIMainController.Of(Runtime)?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         _offered = index;
         popup.GiftsPack = pack;
         popup.OpenPopup(answer =>
@@ -76,7 +76,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     public void ShowRewardTooltip(int index)
     {
         if (rewardPart is not { } part || index < 0 || index >= gifts.Length || index >= part.rewards.Count || gifts[index].gift is not { } gift) return;
-        if (part.rewards[index].Pack is ProductsPack pack) EventTooltip.Show(pack.Products, gift.Transform.Position, this);
+        if (part.rewards[index].Pack is ProductsPack pack) EventTooltip.Show(Runtime, pack.Products, gift.Transform.Position, this);
     }
 
     // One gift per reward entry, made the first time the popup knows its event.
