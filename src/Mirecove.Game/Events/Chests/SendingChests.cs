@@ -427,9 +427,9 @@ public sealed class UIAnimatedCard : Component
         card.Image.RaycastTarget = false;
         card.SetParent(parent, worldPositionStays: false);
         var rest = new UIElement("ProductRoot") { Box = RectBox.Centered(120, 160, 0, 0) };
-        rest.SetParent(card, worldPositionStays: false);
+        card.Children.Add(rest);
         var spawn = new UIElement("SpawnPosition") { Box = RectBox.Centered(10, 10, -(index - (count - 1) / 2f) * 160, 160) };
-        spawn.SetParent(card, worldPositionStays: false);
+        card.Children.Add(spawn);
         return card.AddComponent(new UIAnimatedCard { uiProductRoot = rest, uiSpawnPosition = spawn });
     }
 }
@@ -466,10 +466,10 @@ public sealed class ChestMask : Component
     {
         var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 170) };
         var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
-        text.SetParent(back, worldPositionStays: false);
+        back.Children.Add(text);
         text.SetActive(false);
         var mask = back.AddComponent(new ChestMask { button = back.AddComponent(new Button { TargetGraphic = back.Image }), text = text.TextBlock });
-        back.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(back);
         back.SetActive(false);
         return mask;
     }
@@ -486,7 +486,7 @@ public static class UIChestCards
         var count = Text("Count", RectBox.Edge(RectEdge.Bottom, 52), 34, TitleColor);
         count.Text = UIChest.AmountText(product);
         FitNumber(count);
-        count.SetParent(card, worldPositionStays: false);
+        card.Children.Add(count);
         return card;
     }
 

@@ -163,16 +163,16 @@ public static class InfinityHandlers
     public static void Build(UIInfinityLevelsPopup popup, UIElement area)
     {
         var stage = Text("Stage", RectBox.At(TextAnchor.UpperCenter, 860, 70, 0, -10), 48, TitleColor);
-        stage.SetParent(area, worldPositionStays: false);
+        area.Children.Add(stage);
         var line = UIProgressLine.Build(area, RectBox.At(TextAnchor.UpperCenter, 640, 100, -60, -110), 600, new UIInfinityProgressLine());
         var gift = Picture(area, "Gift", RectBox.At(TextAnchor.UpperCenter, 110, 110, 340, -55), Economy.EconomyArt.Gift);
         var last = Text("LastLevel", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -40), 30, TitleColor);
         FitNumber(last);
-        last.SetParent(gift, worldPositionStays: false);
+        gift.Children.Add(last);
         var caption = Text("GiftCaption", RectBox.At(TextAnchor.LowerCenter, 860, 50, 0, 200), 34, TextColor);
-        caption.SetParent(area, worldPositionStays: false);
+        area.Children.Add(caption);
         var products = new UIElement("GiftProducts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 10) };
-        products.SetParent(area, worldPositionStays: false);
+        area.Children.Add(products);
         var system = popup.eventSystem!;
         system.AddHandler(area.AddComponent(new UIStageInfinityLevelsEventItemHandler { stageText = stage.TextBlock, popup = popup }));
         system.AddHandler(area.AddComponent(new UILineInfinityLevelsEventItemHandler { progressBar = line, lastLevelText = last.TextBlock }));

@@ -174,7 +174,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var row = new UIElement("Line") { Box = RectBox.Fill() };
-        row.SetParent(area, worldPositionStays: false);
+        area.Children.Add(row);
         ((UILinePopup)window).line = row;
     }
 
@@ -224,7 +224,7 @@ public static class LineRow
         var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(222, 200, 170, 255) };
         track.SetParent(row, worldPositionStays: false);
         var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
-        done.SetParent(track, worldPositionStays: false);
+        track.Children.Add(done);
         foreach (var chest in part.ChestPacks)
         {
             if (chest.Level < showFrom) continue;
@@ -238,7 +238,7 @@ public static class LineRow
             picture.ShowOpen(taken, 0);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
             step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
-            step.SetParent(icon, worldPositionStays: false);
+            icon.Children.Add(step);
             if (onTap is null) continue;
             icon.Image.RaycastTarget = true;
             var point = EventTooltip.Point(icon, 140);

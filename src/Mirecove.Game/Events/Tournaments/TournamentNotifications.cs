@@ -113,7 +113,7 @@ public sealed class UITournamentWithFlyObjectNotification : UITournamentNotifica
     {
         var fly = Text("FlyPoints", RectBox.Centered(200, 80), 56, Color.FromBytes(235, 120, 0, 255));
         fly.TextBlock.RaycastTarget = false;
-        fly.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(fly);
         fly.SetActive(false);
         flyObject = fly;
     }
@@ -154,14 +154,14 @@ public sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
         var body = Body(860, 640);
         Picture(body, "Trophy", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 130, 130, -70, -30), TournamentArt.Trophy);
         var score = Text("Score", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 200, 130, 90, -30), 60, TitleColor);
-        score.SetParent(body, worldPositionStays: false);
+        body.Children.Add(score);
         var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
+        body.Children.Add(text);
         var leave = Button("LeaveButton", RectBox.At(Engine.Text.TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
-        leave.SetParent(body, worldPositionStays: false);
+        body.Children.Add(leave);
         var stay = Button("StayButton", RectBox.At(Engine.Text.TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
-        stay.SetParent(body, worldPositionStays: false);
+        body.Children.Add(stay);
         window.scoreText = score.TextBlock;
         var root = Root(name, window, body);
         OnClick(leave, window.ClosePopupAccepted);

@@ -16,7 +16,7 @@ public static class EventTooltip
     public static UIElement Point(UIElement view, float below)
     {
         var point = new UIElement("TooltipPosition") { Box = RectBox.At(TextAnchor.LowerCenter, 10, 10, 0, -below) };
-        point.SetParent(view, worldPositionStays: false);
+        view.Children.Add(point);
         return point;
     }
 

@@ -49,10 +49,10 @@ public class UIEventNotification : Component
         var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 235) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
         icon.Image.RaycastTarget = false;
-        icon.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(icon);
         var timer = Text("Timer", RectBox.Edge(RectEdge.Bottom, 48, new Insets(6, 0, 6, 6)), 34, TitleColor);
         FitNumber(timer);
-        timer.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(timer);
         var widget = kind.Make();
         widget.timerTextElement = timer.TextBlock;
         widget.button = panel.AddComponent(new Button { TargetGraphic = panel.Image });

@@ -31,7 +31,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var row = new UIElement("Gifts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 220, 0, 0) };
-        row.SetParent(area, worldPositionStays: false);
+        area.Children.Add(row);
         ((UILevelsEventPopup)window).giftsRoot = row;
     }
 
@@ -88,10 +88,10 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
         for (int i = 0; i < count; i++)
         {
             var holder = new Panel("Gift" + i) { Box = RectBox.Centered(170, 210, (i - (count - 1) / 2f) * 200, 0), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Engine.Drawing.Color.FromBytes(255, 233, 199, 255) };
-            holder.SetParent(giftsRoot, worldPositionStays: false);
+            giftsRoot.Children.Add(holder);
             Picture(holder, "Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -12), Economy.EconomyArt.Gift);
             var level = Text("Level", RectBox.Edge(RectEdge.Bottom, 60), 32, TitleColor);
-            level.SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(level);
             int index = i;
             holder.AddComponent(new Button { TargetGraphic = holder.Image }).OnClick.AddListener(() => ShowRewardTooltip(index));
             gifts[i] = new UIGift { gift = holder, level = level.TextBlock };
