@@ -19,45 +19,22 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
-/// granted the moment the step is reached. The line closes after the step of its last chest.</summary>
-public sealed class LineEventItem : SpecialEventItem
+/// granted the moment the step is reached. The line closes after the step of its last chest. Its count is the steps
+/// walked; the last chest's step plus one once the line is closed.</summary>
+public sealed class LineEventItem : CountingEventItem
 {
-    /// <summary>The steps walked (the counted wins); the last chest's step plus one once the line is closed.</summary>
-    [JsonIgnore] public int CurrentLevel { get; set; }
-
     /// <summary>The first line part that counts the level played last.</summary>
     public LineEventPart? GetActivePart() => GetPart<LineEventPart>(p => p.IsActive);
-
-    public override void ShowPopup()
-    {
-        if (!string.IsNullOrEmpty(popupName)) base.ShowPopup();
-    }
 
     public override void NotificationTimerEnd()
     {
         base.NotificationTimerEnd();
         UIEventNotificationController.OfHud(Runtime)?.RemoveNotification(this);
     }
-
-    public override void Load(EventData.SEvent record)
-    {
-        base.Load(record);
-        CurrentLevel = record.progress;
-    }
-
-    public override void Save(EventData.SEvent record)
-    {
-        base.Save(record);
-        record.progress = CurrentLevel;
-    }
 }
 
 /// <summary>A level branch whose wins count for the line.</summary>
-public sealed class SLineData
-{
-    public Match3Type type;
-    public string key = "";
-}
+public sealed class SLineData : EventBranch;
 
 /// <summary>The line: the branches that count and the chests, each a child pack whose level is its step.</summary>
 public sealed class LineEventPart : EventPart
@@ -81,7 +58,7 @@ public sealed class LineEventPart : EventPart
 
     public int MaxStep => Chests.Count == 0 ? 0 : Chests.Max(c => c.Level);
 
-    public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey);
+    public bool IsActive => match3Data.Exists(d => d.IsPlayed);
 
     public override bool IsAvailable => MaxStep >= (m_LineEventItem?.CurrentLevel ?? 0);
 
