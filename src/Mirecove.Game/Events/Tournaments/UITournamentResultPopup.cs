@@ -113,33 +113,14 @@ public sealed class UITournamentResultPopup : UIPopupWindow
 /// the reward is granted straight away.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentResultWithRewardNode : ActionNode, ITournamentNode
+public sealed class TournamentResultWithRewardNode : TournamentResultNode
 {
     public string popupName = UIConstants.POPUP_TOURNAMENT_RESULT;
     public string textKey = "";
 
-    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
+    protected override string ResultPopup => popupName;
 
-    public void SetTournament(TournamentRewardPart part) => Part = part;
-
-    public override void Start()
-    {
-        base.Start();
-        if (Part is not { } part)
-        {
-            Finish();
-            return;
-        }
-        if (EventWindows.Get(popupName) is not UITournamentResultPopup result)
-        {
-            ShowReward(part);
-            return;
-        }
-        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
-        result.OpenPopup(_ => ShowReward(part), queue: false);
-    }
-
-    private void ShowReward(TournamentRewardPart part)
+    protected override void ShowReward(TournamentRewardPart part)
     {
         if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
         {
@@ -169,32 +150,19 @@ public sealed class TournamentResultWithRewardNode : ActionNode, ITournamentNode
 /// Without the windows, or cut short before the collect, the reward is granted and recorded at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentRewardNode : ActionNode, ITournamentNode
+public sealed class TournamentRewardNode : TournamentResultNode
 {
-    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
-
     private Economy.Views.UIRewardPopup? _reward;
 
-    public void SetTournament(TournamentRewardPart part) => Part = part;
+    protected override string ResultPopup => UIConstants.POPUP_TOURNAMENT_RESULT;
 
-    public override void Start()
+    // the node may have been cut short while the result showed
+    protected override void AfterResult(TournamentRewardPart part)
     {
-        base.Start();
-        if (Part is not { } part)
-        {
-            Finish();
-            return;
-        }
-        if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT) is not UITournamentResultPopup result)
-        {
-            ShowReward(part);
-            return;
-        }
-        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
-        result.OpenPopup(_ => { if (isRunning) ShowReward(part); }, queue: false);
+        if (isRunning) ShowReward(part);
     }
 
-    private void ShowReward(TournamentRewardPart part)
+    protected override void ShowReward(TournamentRewardPart part)
     {
         if (part.Runtime is not { } runtime || UIMainController.Of(runtime)?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
             || part.GetReward() is not Economy.Products.ProductsPack pack)
@@ -219,5 +187,40 @@ public sealed class TournamentRewardNode : ActionNode, ITournamentNode
         base.ForceFinish();
         if (_reward is { } open && open.IsWindowVisible()) open.CloseWindow();
         Part?.GrantReward();
+    }
+}
+
+/// <summary>A tournament cutscene's step that shows the ended tournament's result popup (type, score, place) and then
+/// its reward; without the popup the reward comes at once, without a tournament the step ends.</summary>
+public abstract class TournamentResultNode : ActionNode, ITournamentNode
+{
+    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
+
+    public void SetTournament(TournamentRewardPart part) => Part = part;
+
+    /// <summary>The name of the result popup.</summary>
+    protected abstract string ResultPopup { get; }
+
+    /// <summary>Shows or grants the place's reward; the step ends after it.</summary>
+    protected abstract void ShowReward(TournamentRewardPart part);
+
+    /// <summary>The result popup closed.</summary>
+    protected virtual void AfterResult(TournamentRewardPart part) => ShowReward(part);
+
+    public override void Start()
+    {
+        base.Start();
+        if (Part is not { } part)
+        {
+            Finish();
+            return;
+        }
+        if (EventWindows.Get(ResultPopup) is not UITournamentResultPopup result)
+        {
+            ShowReward(part);
+            return;
+        }
+        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
+        result.OpenPopup(_ => AfterResult(part), queue: false);
     }
 }
