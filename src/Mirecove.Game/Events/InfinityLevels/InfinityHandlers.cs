@@ -127,8 +127,8 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
     public IEnumerator<Engine.Routines.Wait> ClosePopUpAndOpenPictureWindow()
     {
         yield return Engine.Routines.Wait.Seconds(1);
-        if (EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow) pictureWindow.OpenWindow();
-        EventWindows.Get(UIConstants.POPUP_INFINITY_LEVELS)?.TryCloseWindowByEscapeButton();
+        if (EventWindows.Get(Runtime, UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow) pictureWindow.OpenWindow();
+        EventWindows.Get(Runtime, UIConstants.POPUP_INFINITY_LEVELS)?.TryCloseWindowByEscapeButton();
     }
 }
 

@@ -211,7 +211,7 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public void ShowInfo()
     {
-        if (EventWindows.Get(helperPopupName) is UIPopupWindow help) help.OpenPopup();
+        if (EventWindows.Get(Runtime, helperPopupName) is UIPopupWindow help) help.OpenPopup();
     }
 
     public void ShowWaiting(bool show) => waiting?.SetActive(show);
