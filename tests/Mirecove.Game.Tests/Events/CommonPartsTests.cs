@@ -128,6 +128,7 @@ public sealed class CommonPartsTests
         using var f = new EventFixture();
         f.World.StartGame();
         var part = new RewardPart { rewards = [new() { level = 3, pack = "CheckpointEventReward3" }, new() { level = 3, pack = "CheckpointEventReward6" }, new() { level = 6, pack = "CheckpointEventReward6" }] };
+        part.Init(new SpecialEventItem { Runtime = f.World.Host.Runtime });
         int coins = Mirecove.Game.App.State.GameController.Instance!.GetCoins();
         part.ApplyReward(0);
         part.ApplyReward(0);

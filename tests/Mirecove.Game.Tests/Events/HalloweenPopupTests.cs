@@ -32,6 +32,7 @@ public sealed class HalloweenPopupTests : IDisposable
         };
         long now = new DateTimeOffset(_world.Now).ToUnixTimeSeconds();
         item.Clock = () => now;
+        item.Runtime = _world.Host.Runtime;
         item.EndDate = (int)now + 86400;
         item.Init();
         var popup = (UIHalloweenPopup)EventWindows.Get(TournamentWindows.HalloweenPopup)!;

@@ -75,10 +75,10 @@ public sealed class StreakEventTests : IDisposable
         Assert.Equal(stage, record.progress);
     }
 
-    private static (StreakEventItem Item, Mirecove.Game.Match3.Rules.Flow.Match3TaskLogicEventPart Logic) Start()
+    private (StreakEventItem Item, Mirecove.Game.Match3.Rules.Flow.Match3TaskLogicEventPart Logic) Start()
     {
         var logic = new StreakMatch3TaskLogic();
-        var item = new StreakEventItem { id = "Streak", match3Data = [new Match3EventData { type = Match3Type.Additional, key = "" }], parts = [logic] };
+        var item = new StreakEventItem { id = "Streak", match3Data = [new Match3EventData { type = Match3Type.Additional, key = "" }], parts = [logic], Runtime = _f.World.Host.Runtime };
         logic.Init(item);
         return (item, logic.Logic);
     }

@@ -20,6 +20,7 @@ public sealed class StreakViewsTests : IDisposable
         long now = new DateTimeOffset(_world.Now).ToUnixTimeSeconds();
         _item = new StreakEventItem { id = "Streak", popupName = UIConstants.POPUP_STREAK_EVENT, reward = "StreakEventStages", match3Data = [new() { type = Match3Type.Default, key = "" }] };
         _item.Clock = () => now;
+        _item.Runtime = _world.Host.Runtime;
         _item.EndDate = (int)now + 86400;
         _item.Init();
     }

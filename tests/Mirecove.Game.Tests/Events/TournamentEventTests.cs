@@ -119,6 +119,7 @@ public sealed class TournamentEventTests : IDisposable
         var client = new TournamentGameServer(_server, () => _clock, _endOfFrame.Add);
         item.Server = client;
         item.Clock = () => _clock;
+        item.Runtime = _f.World.Host.Runtime;
         item.EndDate = (int)_clock + 86400;
         item.Init();
         _items[client] = item;
@@ -147,6 +148,7 @@ public sealed class TournamentEventTests : IDisposable
         };
         item.Server = client;
         item.Clock = () => _clock;
+        item.Runtime = _f.World.Host.Runtime;
         item.EndDate = (int)_clock + 86400;
         if (saved is not null) item.Load(saved);
         item.Init();

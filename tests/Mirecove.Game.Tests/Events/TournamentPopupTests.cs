@@ -311,6 +311,7 @@ public sealed class TournamentPopupTests : IDisposable
         };
         item.Server = client;
         item.Clock = () => _clock;
+        item.Runtime = _world.Host.Runtime;
         item.EndDate = (int)_clock + 86400 * 7;
         item.Init();
         _server.Answer(new TournamentsResponce

@@ -20,12 +20,12 @@ public sealed partial class GameController
             running.Restart();
             return;
         }
-        if (SpecialEventSettings.Load() is not { } settings)
+        if (SpecialEventSettings.Load(Runtime) is not { } settings)
         {
             Engine.Diagnostics.Log.Warning("[GameController.StartSpecialEvents] No SpecialEventsSettings: no events run");
             return;
         }
-        var storage = new EventStorageHandler();
+        var storage = new EventStorageHandler(runtime: Runtime);
         bool online = Backend.Network.ConstantsNetwork.HasServer();
         IServerHandler server = online
             ? new EventGameServer(Backend.Network.GameServer.Instance)

@@ -81,15 +81,15 @@ public sealed class UIChestPicture : Component
     /// <summary>A chest picture 200 wide and about 170 high, centred on its parent and raised by <paramref name="y"/>.</summary>
     public static UIChestPicture Build(UIElement parent, float y = 0, string skin = DefaultSkin)
     {
-        Register(SpriteLibrary.Current);
+        Register(Graphics.Of(parent.Runtime).Sprites);
         var root = new UIElement("ChestPicture") { Box = RectBox.Centered(200, 170, 0, y) };
-        root.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(root);
         var picture = root.AddComponent(new UIChestPicture { group = root.AddComponent(new CanvasGroup()), initialSkinName = skin });
         picture.inside = Piece(root, "Inside", RectBox.At(TextAnchor.LowerCenter, 176, 40, 0, 76), Color.FromHex("#2A180C"), SpriteLibrary.RoundedPanel);
         picture.treasure = new Panel("Treasure") { Box = RectBox.At(TextAnchor.LowerCenter, 150, 60, 0, 84) };
         picture.treasure.Image.Color = new Color(0, 0, 0, 0);
         picture.treasure.Image.RaycastTarget = false;
-        picture.treasure.SetParent(root, worldPositionStays: false);
+        root.Children.Add(picture.treasure);
         for (int i = 0; i < 5; i++)
             Piece(picture.treasure, "Coin" + i, RectBox.Centered(44, 44, (i - 2) * 28, i % 2 == 0 ? -6 : 10), Color.White, Coin);
         picture.inside.SetActive(false);
@@ -129,7 +129,7 @@ public sealed class UIChestPicture : Component
     {
         var piece = new Panel(name) { Box = box, BackgroundName = sprite, Color = color };
         piece.Image.RaycastTarget = false;
-        piece.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(piece);
         return piece;
     }
 }

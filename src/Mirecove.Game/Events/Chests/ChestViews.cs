@@ -83,31 +83,31 @@ public static class ChestViews
     {
         var panel = new Panel(name) { Box = Slot(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 233, 199, 255) };
         var beams = new UIElement("Beams") { Box = RectBox.At(TextAnchor.UpperCenter, 10, 10, 0, -110) };
-        beams.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(beams);
         var rays = new List<SceneObject>();
         for (int i = 0; i < 6; i++)
         {
             var ray = new Panel("Beam" + i) { Box = RectBox.Centered(46, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 236, 150, 110) };
             ray.Image.RaycastTarget = false;
             ray.Transform.LocalRotation = i * 30;
-            ray.SetParent(beams, worldPositionStays: false);
+            beams.Children.Add(ray);
             ray.SetActive(false);
             rays.Add(ray);
         }
         var glow = new Panel("Glow") { Box = RectBox.At(TextAnchor.UpperCenter, 320, 320, 0, 60), BackgroundName = SpriteLibrary.Circle, Color = GlowColor };
         glow.Image.RaycastTarget = false;
-        glow.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(glow);
         glow.SetActive(false);
         var holder = new UIElement("Picture") { Box = RectBox.At(TextAnchor.UpperCenter, 200, 170, 0, -14) };
-        holder.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(holder);
         var picture = UIChestPicture.Build(holder);
         var level = Text("LevelText", RectBox.At(TextAnchor.LowerCenter, 240, 50, 0, 56), 32, TitleColor);
-        level.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(level);
         var progress = Text("ProgressText", RectBox.At(TextAnchor.LowerCenter, 240, 44, 0, 10), 30, TextColor);
         FitNumber(progress);
-        progress.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(progress);
         var open = Button("OpenButton", RectBox.At(TextAnchor.LowerCenter, 220, 84, 0, -96), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
-        open.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(open);
         open.SetActive(false);
         chest.m_TooltipPosition = EventTooltip.Point(panel, 150);
         // a chest that cannot be tapped (while another opens, or on the line) keeps its colours
@@ -147,14 +147,14 @@ public sealed class ChestNotification : UIEventNotification
         badge.SetParent(closedIcon, worldPositionStays: false);
         var level = Text("LevelToReach", RectBox.Fill(), 30, Color.White);
         FitNumber(level);
-        level.SetParent(badge, worldPositionStays: false);
+        badge.Children.Add(level);
         LevelToReachText = level.TextBlock;
     }
 
     private static SceneObject Icon(Panel panel, string name, bool open)
     {
         var holder = new UIElement(name) { Box = RectBox.At(TextAnchor.UpperCenter, 170, 120, 0, 0) };
-        holder.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(holder);
         var picture = UIChestPicture.Build(holder, -4);
         picture.Transform.LocalScale = new System.Numerics.Vector2(0.58f);
         picture.ShowOpen(open, 0);

@@ -78,7 +78,7 @@ public class ChestPart : EventPart
     public virtual bool CanGetReward => m_LockChest;
 
     /// <summary>The branch's counter: the number of its next level.</summary>
-    public int BranchCounter => LevelProgress.Current?.GetMatch3Level(match3Data.key ?? "", match3Data.type) ?? 1;
+    public int BranchCounter => Levels?.GetMatch3Level(match3Data.key ?? "", match3Data.type) ?? 1;
 
     public int CurrentLevel => BranchCounter - 1;
 
@@ -107,8 +107,8 @@ public class ChestPart : EventPart
             return;
         }
         // No cutscene runner: the map is not up (the game is closing); the chest waits for the next update.
-        if (ActionManager.Instance is not { } runner) return;
-        if (UIMainController.Instance is { } windows)
+        if (Runtime is not { } runtime || ActionManager.Of(runtime) is not { } runner) return;
+        if (UIMainController.Of(runtime) is { } windows)
             foreach (string name in new[] { UIConstants.WINDOW_GAME_FUE, UIConstants.POPUP_BANK })
                 if (windows.HasWindow(name) && windows.GetWindow(name) is { } window && !window.IsWindowCompletelyClosed()) window.CloseWindow();
         if (!runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, cutsceneObject, null, clear: false)) return;
@@ -133,7 +133,7 @@ public class ChestPart : EventPart
             if (x == 0) x = LAST_LEVEL_PACK;
             needed = x / Step == 0 ? Step : x / Step * Step;
         }
-        var storage = ProductCatalog.Current?.PackStorage;
+        var storage = Runtime?.Services.Find<ProductCatalog>()?.PackStorage;
         if (Resolve<NestedProductsPackWithLevel>(storage, m_OverridePacks)?.ChildPacks.Find(p => p.Level == needed) is { } levelPack)
             return [.. levelPack.Products];
         if (Resolve<NestedWeightedProductsPack>(storage, m_Pack) is { } weighted) return weighted.GetWeightedProducts(ref m_RewardIndexes);

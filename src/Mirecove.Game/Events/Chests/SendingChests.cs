@@ -137,7 +137,7 @@ public class UISendingChest : UIChest
             var own = new Sequence(view.SceneObject)
                 .Append(view.Transform.PathTo([stop], startMoveDuration, PathKind.CatmullRom))
                 .Join(view.Transform.ScaleTo(1f, startMoveDuration));
-            var to = UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position ?? stop;
+            var to = UIMainController.Of(Runtime)?.GetAnchor(view.endPointId)?.Position.Position ?? stop;
             own.Append(view.Transform.PathTo([to], endMoveDuration, PathKind.CatmullRom));
             var flown = view;
             own.OnComplete(() =>
@@ -302,7 +302,7 @@ public class UIAnimatedSendingChest : UISendingChest
             var shown = view;
             deal.AppendCallback(() => shown.SceneObject.SetActive(true));
             var fly = shown.Transform.MoveTo(card.uiProductRoot!.Transform.Position, hideDuration, Ease.OutBack);
-            fly.OnStart(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound(GET_PRIZE_SOUND));
+            fly.OnStart(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound(GET_PRIZE_SOUND));
             deal.Append(fly).AppendInterval(dealStep);
         }
         deal.OnComplete(() => ClaimObject?.SetActive(true));
@@ -338,15 +338,15 @@ public class UIAnimatedSendingChest : UISendingChest
     /// <summary>A flown view has reached its counter: a coin counter of the map HUD takes the coins with a punch.</summary>
     protected virtual void Landed(UIChestProduct view)
     {
-        if (view.RewardType == ProductRewardType.Coins && UIMainController.Instance?.GetAnchor(view.endPointId) is Economy.Currency.UICurrencyItem counter)
+        if (view.RewardType == ProductRewardType.Coins && UIMainController.Of(Runtime)?.GetAnchor(view.endPointId) is Economy.Currency.UICurrencyItem counter)
             ProductFlights.Land(counter);
     }
 
     /// <summary>Where a view flies: the anchor of its counter; null without one (it lands where it is).</summary>
-    protected virtual Vector2? TargetOf(UIChestProduct view) => UIMainController.Instance?.GetAnchor(view.endPointId)?.Position.Position;
+    protected virtual Vector2? TargetOf(UIChestProduct view) => UIMainController.Of(Runtime)?.GetAnchor(view.endPointId)?.Position.Position;
 
     /// <summary>The HUD shown for the flight, whose play button takes the gift at its end: the map's.</summary>
-    protected virtual IGameHud? FlightHud() => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
+    protected virtual IGameHud? FlightHud() => UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     private IEnumerator<Wait> FlyToHud()
     {
@@ -383,8 +383,8 @@ public class UIAnimatedSendingChest : UISendingChest
             sequence.Join(flight);
         }
         sequence.Play();
-        Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_fly");
-        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Instance?.PlayDefaultUISound("Prise_enroll"), 1f);
+        Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_fly");
+        InvokeHelper.Invoke(() => Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound("Prise_enroll"), 1f);
         isSending = false;
         CompleteSend();
         isForceCompleteSend = false;
@@ -427,9 +427,9 @@ public sealed class UIAnimatedCard : Component
         card.Image.RaycastTarget = false;
         card.SetParent(parent, worldPositionStays: false);
         var rest = new UIElement("ProductRoot") { Box = RectBox.Centered(120, 160, 0, 0) };
-        rest.SetParent(card, worldPositionStays: false);
+        card.Children.Add(rest);
         var spawn = new UIElement("SpawnPosition") { Box = RectBox.Centered(10, 10, -(index - (count - 1) / 2f) * 160, 160) };
-        spawn.SetParent(card, worldPositionStays: false);
+        card.Children.Add(spawn);
         return card.AddComponent(new UIAnimatedCard { uiProductRoot = rest, uiSpawnPosition = spawn });
     }
 }
@@ -466,10 +466,10 @@ public sealed class ChestMask : Component
     {
         var back = new Panel("ChestMask") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = Color.FromBytes(0, 0, 0, 170) };
         var text = Text("Text", RectBox.At(TextAnchor.LowerCenter, 900, 80, 0, 160), 40, Color.White, Texts.Key("Events.TapToContinue", "Tap to continue"));
-        text.SetParent(back, worldPositionStays: false);
+        back.Children.Add(text);
         text.SetActive(false);
         var mask = back.AddComponent(new ChestMask { button = back.AddComponent(new Button { TargetGraphic = back.Image }), text = text.TextBlock });
-        back.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(back);
         back.SetActive(false);
         return mask;
     }
@@ -486,7 +486,7 @@ public static class UIChestCards
         var count = Text("Count", RectBox.Edge(RectEdge.Bottom, 52), 34, TitleColor);
         count.Text = UIChest.AmountText(product);
         FitNumber(count);
-        count.SetParent(card, worldPositionStays: false);
+        card.Children.Add(count);
         return card;
     }
 

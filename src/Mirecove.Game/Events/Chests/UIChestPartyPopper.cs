@@ -100,9 +100,9 @@ public sealed class UIChestPartyPopper : Component
     /// hidden until a burst.</summary>
     public static UIChestPartyPopper Build(UIElement parent, float spread = 250, float y = 40)
     {
-        Register(SpriteLibrary.Current);
+        Register(Graphics.Of(parent.Runtime).Sprites);
         var root = new UIElement("PartyPopper") { Box = RectBox.At(TextAnchor.UpperCenter, 10, 10, 0, -y - 100) };
-        root.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(root);
         var burst = root.AddComponent(new UIChestPartyPopper());
         int index = 0;
         foreach (int side in new[] { -1, 1 })
@@ -113,14 +113,14 @@ public sealed class UIChestPartyPopper : Component
                 string sprite = i % 3 == 2 ? ConfettiDot : Confetti;
                 var piece = new Panel("Confetti" + index) { Box = RectBox.Centered(sprite == Confetti ? 14 : 16, sprite == Confetti ? 28 : 16), BackgroundName = sprite, Color = Colors[index % Colors.Length] };
                 piece.Image.RaycastTarget = false;
-                piece.SetParent(root, worldPositionStays: false);
+                root.Children.Add(piece);
                 burst._pieces.Add(new Piece(piece, from));
             }
             // the popper's picture, its mouth turned up and in (the picture's mouth points up and right)
             var popper = new Panel("Popper") { Box = RectBox.Centered(110, 110, side * spread / 2, -10), BackgroundName = EventArt.ChestOpen };
             popper.Image.RaycastTarget = false;
             popper.Image.PreserveAspect = true;
-            popper.SetParent(root, worldPositionStays: false);
+            root.Children.Add(popper);
             burst.poppers.Add(popper);
         }
         root.SetActive(false);

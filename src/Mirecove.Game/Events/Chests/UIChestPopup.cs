@@ -51,15 +51,15 @@ public sealed class UIChestPopup : UISpecialEventPopup
         var popup = (UIChestPopup)window;
         var root = (UIElement)popup.SceneObject;
         var chests = new UIElement("Chests") { Box = RectBox.Fill() };
-        chests.SetParent(area, worldPositionStays: false);
+        area.Children.Add(chests);
         popup.m_WindowBase = root.Children.FirstOrDefault(c => c.Name == "Body")?.GetComponent<CanvasGroup>();
         popup.m_Back = ChestMask.Build(root);
         var show = new UIElement("ShowChest") { Box = RectBox.Centered(260, 300, 0, 200) };
-        show.SetParent(root, worldPositionStays: false);
+        root.Children.Add(show);
         var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -130) };
-        products.SetParent(root, worldPositionStays: false);
+        root.Children.Add(products);
         var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -340), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
-        claim.SetParent(root, worldPositionStays: false);
+        root.Children.Add(claim);
         claim.SetActive(false);
         popup.m_ChestsRoot = chests;
         popup.m_ShowChestsRoot = show;
@@ -199,11 +199,11 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (IsOpeningChest) return;
         if (!part.CanGetReward)
         {
-            if (isShouldShowTooltip) EventTooltip.Show(part.GetReward(), chest.TooltipPosition.Transform.Position, this);
+            if (isShouldShowTooltip) EventTooltip.Show(Runtime, part.GetReward(), chest.TooltipPosition.Transform.Position, this);
             return;
         }
         _opening = chest;
-        Content.Audio.AudioManager.Instance?.PlayDefaultUISound(OPEN_SOUND);
+        Content.Audio.AudioManager.Of(Runtime)?.PlayDefaultUISound(OPEN_SOUND);
         chest.LableObject?.SetActive(true);
         foreach (var beam in chest.Beams) beam.SetActive(true);
         m_Back?.SceneObject.SetActive(true);
@@ -253,7 +253,7 @@ public sealed class UIChestPopup : UISpecialEventPopup
         if (m_Back is not null) m_Back.IsTextEnabled = false;
         if (!part.CanGetReward) return;
         part.UseReward();
-        Backend.Save.StorageController.Instance?.SaveAll(false);
+        Backend.Save.StorageController.Of(Runtime)?.SaveAll(false);
         Hud?.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
     }
 

@@ -29,17 +29,17 @@ public abstract class CutscenePart : EventPart
 
     /// <summary>Queues a cutscene by name at the end of the runner's queue and starts the runner; false when it
     /// cannot be read. The runner's own by default (tests hand in another).</summary>
-    [JsonIgnore] public Func<string, bool> Queue { get; set; } = QueueOnRunner;
+    [JsonIgnore] public Func<string, bool>? Queue { get; set; }
 
-    public static bool QueueOnRunner(string scene)
+    public static bool QueueOnRunner(Engine.Core.Runtime? runtime, string scene)
     {
-        if (ActionManager.Instance is not { } runner || !runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, scene, null, clear: false)) return false;
+        if (runtime is null || ActionManager.Of(runtime) is not { } runner || !runner.ReadFromScriptableObject(ActionManager.ACTIONS_FOLDER, scene, null, clear: false)) return false;
         runner.DoStart();
         return true;
     }
 
     /// <summary>Calls back once the map's own windows have had their turn (the controller's wait by default).</summary>
-    [JsonIgnore] public Action<Action> WhenQuiet { get; set; } = EventController.WhenMapIsQuiet;
+    [JsonIgnore] public Action<Action>? WhenQuiet { get; set; }
 
     /// <summary>Calls back when the runner's queue has finished.</summary>
     [JsonIgnore] public Action<Action> WhenQueueFinished { get; set; } = ActionManager.AddOnFinishCallback;
@@ -61,16 +61,16 @@ public abstract class CutscenePart : EventPart
         Playing = true;
         // after what plays or is due (the opening replayed on a return) and after the map's own windows of this
         // arrival (the return gift, the day's gift, a tutorial): an event's cutscene never goes before them
-        CutsceneGate.WhenNoCutscene(() => WhenQuiet(() =>
+        CutsceneGate.WhenNoCutscene(() => (WhenQuiet ?? (action => EventController.WhenMapIsQuiet(Runtime, action)))(() =>
         {
-            if (touchWindows && UIMainController.Instance is { } windows)
+            if (touchWindows && Runtime is { } world && UIMainController.Of(world) is { } windows)
             {
                 if (windows.HasWindow(UIConstants.WINDOW_GAME_FUE)) windows.GetWindow(UIConstants.WINDOW_GAME_FUE)?.CloseWindow();
                 var bank = windows.HasWindow(UIConstants.POPUP_BANK) ? windows.GetWindow(UIConstants.POPUP_BANK) : null;
                 _reopenBank = bank is not null && !bank.IsWindowCompletelyClosed();
                 if (_reopenBank) bank!.CloseWindow();
             }
-            if (!Queue(scene))
+            if (!(Queue?.Invoke(scene) ?? QueueOnRunner(Runtime, scene)))
             {
                 Playing = false;
                 return;
@@ -87,7 +87,7 @@ public abstract class CutscenePart : EventPart
     {
         Playing = false;
         Viewed = true;
-        if (_reopenBank && UIMainController.Instance?.GetWindow(UIConstants.POPUP_BANK) is { } bank) bank.OpenWindowInQueue();
+        if (_reopenBank && Runtime is { } runtime && UIMainController.Of(runtime)?.GetWindow(UIConstants.POPUP_BANK) is { } bank) bank.OpenWindowInQueue();
         _reopenBank = false;
     }
 
@@ -119,7 +119,7 @@ public class StartCutscenePart : CutscenePart
     [JsonIgnore] public Func<string, QuestObject?> Asset { get; set; } = static name => CutsceneAssets.Get(ActionManager.ACTIONS_FOLDER, name);
 
     /// <summary>Appends a node to the last stage of the runner's queue (nothing with an empty queue).</summary>
-    [JsonIgnore] public Action<ActionNode> AppendAtFinish { get; set; } = static node => ActionManager.Instance?.AddNodeAtFinish(node);
+    [JsonIgnore] public Action<ActionNode>? AppendAtFinish { get; set; }
 
     public override void StartEvent()
     {
@@ -136,7 +136,8 @@ public class StartCutscenePart : CutscenePart
         if (popup is IIsAutoOpen auto) auto.IsAutoOpen = true;
         var open = new OpenPopupNode { DoNotWaitForFinish = doNotWaitForFinishPopup, InQueue = inQuenue };
         open.SetWindow(popup);
-        AppendAtFinish(open);
+        if (AppendAtFinish is { } append) append(open);
+        else if (Runtime is { } runtime) ActionManager.Of(runtime)?.AddNodeAtFinish(open);
     }
 
     /// <summary>The cutscenes the start may play, whose event-popup nodes get the event.</summary>
@@ -204,7 +205,7 @@ public sealed class CutscenesPart : EventPart
 
     private LevelEventPart? _level;
 
-    [JsonIgnore] public Func<string, bool> Queue { get; set; } = CutscenePart.QueueOnRunner;
+    [JsonIgnore] public Func<string, bool>? Queue { get; set; }
 
     public override void OnInit()
     {
@@ -234,7 +235,7 @@ public sealed class CutscenesPart : EventPart
         if (cutScenesData.Find(e => !e.Viewed && candidate(e)) is not { } entry) return;
         entry.Viewed = true;
         // Never over a running cutscene (a quest's, with its rewards still to come): it waits for the runner's end.
-        CutsceneGate.WhenNoCutscene(() => Queue(entry.cutScene));
+        CutsceneGate.WhenNoCutscene(() => { if (Queue is { } queue) queue(entry.cutScene); else CutscenePart.QueueOnRunner(Runtime, entry.cutScene); });
     }
 
     public override void Save(EventData.SEvent sEvent)
@@ -272,7 +273,7 @@ public sealed class CharacterIdlePart : EventPart
 
     private void SetIdles(bool end)
     {
-        if (Story.Characters.CharacterRegistry.Current is not { } cast) return;
+        if (Runtime?.Services.Find<Story.Characters.CharacterRegistry>() is not { } cast) return;
         foreach (var entry in characterDatas)
         {
             if (cast.GetCharacterByName(entry.name, true)?.CharacterAI is not { } ai) continue;
@@ -297,7 +298,7 @@ public sealed class CurrencyPart : EventPart
 
     public override void OnInit()
     {
-        if (EventItem?.IsEventEnd() != false || Economy.Currency.Wallet.Current is not { } wallet) return;
+        if (EventItem?.IsEventEnd() != false || Runtime?.Services.Find<Economy.Currency.Wallet>() is not { } wallet) return;
         wallet.AddHiddenCurrency(currencyType);
         int balance = wallet.GetCurrency(currencyType);
         wallet.InvokeCurrencyChanged(currencyType, new Foundation.Core.ValueChangedArgs<int>(balance, balance));
@@ -316,7 +317,10 @@ public sealed class RewardEventData
 
     [JsonIgnore] public bool Received;
 
-    public BaseProductsPack? Pack => ProductCatalog.Current?.PackStorage.GetPack(pack);
+    /// <summary>The part that lists it, whose world's product registry holds the pack; the part hands itself in.</summary>
+    [JsonIgnore] public EventPart? Owner { get; set; }
+
+    public BaseProductsPack? Pack => Owner?.Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(pack);
 }
 
 /// <summary>Rewards by level: granted once each, the levels of the received ones kept in the record.</summary>
@@ -324,7 +328,10 @@ public sealed class RewardPart : EventPart
 {
     public List<RewardEventData> rewards = [];
 
-    public override void OnInit() { }
+    public override void OnInit()
+    {
+        foreach (var reward in rewards) reward.Owner = this;
+    }
 
     /// <summary>Grants entry <paramref name="index"/> unless it was received already.</summary>
     public void ApplyReward(int index)

@@ -19,27 +19,34 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
 {
     private readonly IServerHandler _server;
     private readonly IStorageHandler _storage;
+    private readonly Runtime? _runtime;
     private SpecialEventSettings? _settings;
     private List<EventItem> _events = [];
     private bool _reinit;
     private int _pauseTime;
 
-    public EventController(IServerHandler server, IStorageHandler storage)
+    public EventController(IServerHandler server, IStorageHandler storage, Runtime? runtime = null)
     {
         _server = server;
         _storage = storage;
+        _runtime = runtime;
+        Clock = runtime is null ? EventClock.Device : () => EventClock.Trusted(runtime);
+        RealTime = () => _runtime?.Time.Realtime ?? 0;
+        OnMap = () => _runtime?.Scenes.ActiveScene.Name == SceneNames.Map;
     }
 
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static EventController? Current => Runtime.CurrentOrNull?.Services.Find<EventController>();
+#pragma warning restore RS0030
 
     /// <summary>The clock the events' dates are compared with (the back-end's when it is there).</summary>
-    public Func<long> Clock { get; set; } = EventClock.Trusted;
+    public Func<long> Clock { get; set; }
 
     /// <summary>Real seconds since the program started (pauses are measured with it, not with the clock).</summary>
-    public Func<double> RealTime { get; set; } = static () => Runtime.CurrentOrNull?.Time.Realtime ?? 0;
+    public Func<double> RealTime { get; set; }
 
     /// <summary>Whether the map is the active scene (widgets are placed only there).</summary>
-    public Func<bool> OnMap { get; set; } = static () => Runtime.CurrentOrNull?.Scenes.ActiveScene.Name == SceneNames.Map;
+    public Func<bool> OnMap { get; set; }
 
     public IReadOnlyList<EventItem> Events => _events;
 
@@ -48,7 +55,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     /// <summary>Makes the world's controller over the given schedule and storage, and registers it with the levels and the save.</summary>
     public static EventController Build(Runtime runtime, IServerHandler server, IStorageHandler storage)
     {
-        var made = new EventController(server, storage);
+        var made = new EventController(server, storage, runtime);
         runtime.Services.Set(made);
         runtime.Services.Set<IEventTaskLogicSource>(made);
         runtime.Services.Set<IEventSectionWriter>(made);
@@ -63,7 +70,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         _server.GetEvents(OnFirstReply);
     }
 
-    public void Load() => _storage.Load(ref _events, _settings!, Clock);
+    public void Load() => _storage.Load(ref _events, _settings!, Clock, _runtime);
 
     public void Save() => _storage.Save(ref _events);
 
@@ -108,14 +115,14 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         {
             if (item.GetSecondsLeft() > 0 || !item.IsStarted()) continue;
             item.EndEvent();
-            if (OnMap()) UIEventNotificationController.OfHud()?.RemoveNotification(item);
+            if (OnMap()) UIEventNotificationController.OfHud(_runtime)?.RemoveNotification(item);
         }
     }
 
     public void ShowSpecialEventNotificationOnLocation()
     {
         if (!OnMap()) return;
-        if (UIEventNotificationController.OfHud() is not { } notifications) return;
+        if (UIEventNotificationController.OfHud(_runtime) is not { } notifications) return;
         notifications.RemoveAllNotifications();
         foreach (var item in _events)
         {
@@ -126,30 +133,31 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         foreach (var item in _events.Where(e => e.ShowPopupOnMap).ToList())
         {
             item.ShowPopupOnMap = false;
-            CutsceneGate.WhenNoCutscene(() => WhenMapIsQuiet(() => { if (OnMap()) item.ShowPopupAutomatically(); }));
+            CutsceneGate.WhenNoCutscene(() => WhenMapIsQuiet(_runtime, () => { if (OnMap()) item.ShowPopupAutomatically(); }));
         }
     }
 
-    /// <summary>Runs <paramref name="action"/> once the map is quiet (at once without a window manager).</summary>
-    public static void WhenMapIsQuiet(Action action)
+    /// <summary>Runs <paramref name="action"/> once the map of <paramref name="runtime"/> is quiet (at once without a
+    /// window manager).</summary>
+    public static void WhenMapIsQuiet(Runtime? runtime, Action action)
     {
-        if (UIMainController.Instance is null) action();
+        if (runtime is null || UIMainController.Of(runtime) is null) action();
         // one waiting before it in the same frame (a start popup) may have opened a window: then it waits again
-        else InvokeHelper.Invoke(() => { if (IsQuiet()) action(); else WhenMapIsQuiet(action); }, MapIsQuiet());
+        else InvokeHelper.Invoke(() => { if (IsQuiet(runtime)) action(); else WhenMapIsQuiet(runtime, action); }, MapIsQuiet(runtime));
     }
 
-    private static bool IsQuiet() =>
-        UIMainController.Instance is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
+    private static bool IsQuiet(Runtime runtime) =>
+        UIMainController.Of(runtime) is { } windows && windows.GetLastWindow() is null && !windows.HasWaitingWindows && !Story.Cutscenes.ActionManager.IsCutsceneRunningOrDue;
 
     /// <summary>A start popup waits until the map's own windows of this arrival (gifts, tutorials) have had their turn:
     /// a second with no cutscene running or about to start, no window over the HUD and none waiting.</summary>
-    private static IEnumerator<Engine.Routines.Wait> MapIsQuiet()
+    private static IEnumerator<Engine.Routines.Wait> MapIsQuiet(Runtime runtime)
     {
         double quietSince = -1;
         while (true)
         {
-            bool quiet = IsQuiet();
-            double now = Runtime.CurrentOrNull?.Time.Time ?? 0;
+            bool quiet = IsQuiet(runtime);
+            double now = runtime.Time.Time;
             if (!quiet) quietSince = -1;
             else if (quietSince < 0) quietSince = now;
             else if (now - quietSince >= 1) yield break;
@@ -192,6 +200,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
         }
         if (_settings is null || !_settings.TryGetItem(entry.Id, out var item)) return;
         item!.Clock = Clock;
+        item.Runtime = _runtime;
         _storage.LoadEvent(ref item);
         item.StartDate = entry.StartDate;
         item.EndDate = entry.EndDate;
@@ -226,7 +235,7 @@ public sealed class EventController : IEventTaskLogicSource, IEventSectionWriter
     public void Clear()
     {
         _reinit = true;
-        UIEventNotificationController.OfHud()?.RemoveAllNotifications();
+        UIEventNotificationController.OfHud(_runtime)?.RemoveAllNotifications();
         foreach (var item in _events) item.Clear();
         _events.Clear();
     }
@@ -288,7 +297,7 @@ public interface IServerEventData
 /// <summary>How the running events reach the save section and back.</summary>
 public interface IStorageHandler
 {
-    void Load(ref List<EventItem> events, SpecialEventSettings settings, Func<long> clock);
+    void Load(ref List<EventItem> events, SpecialEventSettings settings, Func<long> clock, Runtime? runtime);
 
     void Save(ref List<EventItem> events);
 

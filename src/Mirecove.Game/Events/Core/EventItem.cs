@@ -41,6 +41,9 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
     /// <summary>The clock the event's dates are compared with; the controller hands in its own.</summary>
     [JsonIgnore] public Func<long> Clock { get; set; } = EventClock.Device;
 
+    /// <summary>The world the event runs in; the controller hands in its own.</summary>
+    [JsonIgnore] public Engine.Core.Runtime? Runtime { get; set; }
+
     public event Action? OnUpdateEvent;
 
     private EventData.SEvent? _record;
@@ -113,7 +116,7 @@ public abstract class EventItem : Node, Story.Nodes.IEventPopupOwner
     public int GetSecondsLeft() => (int)Math.Clamp(EndDate - Clock(), int.MinValue, int.MaxValue);
 
     /// <summary>A widget's countdown reached zero: the controller ends what is due.</summary>
-    public virtual void NotificationTimerEnd() => EventController.Current?.EndDueEvents();
+    public virtual void NotificationTimerEnd() => Runtime?.Services.Find<EventController>()?.EndDueEvents();
 
     public virtual EventData.SEvent GetSaveData() => _record ??= CreateNewSaveData();
 
@@ -216,7 +219,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
     public void ShowPopupvWithoutQueue()
     {
         if (GetSpecialEventPopup() is not { } popup) return;
-        UIMainController.Instance?.AutoCloseAllWindow();
+        if (Runtime is { } runtime) UIMainController.Of(runtime)?.AutoCloseAllWindow();
         popup.OpenWindow();
     }
 
@@ -253,7 +256,7 @@ public class SpecialEventItem : EventItem, ISaveEvent, ISavePart
     public override void Load(EventData.SEvent record)
     {
         base.Load(record);
-        foreach (var part in parts) part.Load(record);
+        foreach (var part in parts) part.Load(this, record);
     }
 
     public override void Save(EventData.SEvent record)

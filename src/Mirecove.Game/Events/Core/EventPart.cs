@@ -15,6 +15,18 @@ public abstract class EventPart : Node
 {
     [JsonIgnore] public SpecialEventItem? EventItem { get; set; }
 
+    private SpecialEventItem? _loadedBy;
+
+    /// <summary>The world of the event this part belongs to (null before the part is loaded or inited).</summary>
+    public Engine.Core.Runtime? Runtime => (EventItem ?? _loadedBy)?.Runtime;
+
+    /// <summary>Reads the record for <paramref name="item"/>, which may not have inited its parts yet.</summary>
+    public void Load(SpecialEventItem item, EventData.SEvent sEvent)
+    {
+        _loadedBy = item;
+        Load(sEvent);
+    }
+
     public void Init(SpecialEventItem item)
     {
         EventItem = item;
@@ -39,7 +51,7 @@ public abstract class EventPart : Node
     public virtual void Clear() { }
 
     /// <summary>The world's level progress, or null while no game state runs.</summary>
-    protected static LevelProgress? Levels => LevelProgress.Current;
+    protected LevelProgress? Levels => Runtime?.Services.Find<LevelProgress>();
 }
 
 /// <summary>A part that binds its event to a branch of levels: its maximum level, a restart of the branch when the
@@ -106,10 +118,14 @@ public static class EventClock
     /// <summary>The back-end's clock once it has answered (carried on by the engine's real time while the server is
     /// away or the device clock runs off), the device's clock while the game plays offline: so setting the device
     /// clock back or forward moves no event's end while the back-end is there.</summary>
-    public static long Trusted()
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static long Trusted() => Engine.Core.Runtime.CurrentOrNull is { } runtime ? Trusted(runtime) : Device();
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Trusted()"/>, for the world of <paramref name="runtime"/>.</summary>
+    public static long Trusted(Engine.Core.Runtime runtime)
     {
-        if (Backend.Network.ConstantsNetwork.HasServer() && Engine.Core.Runtime.CurrentOrNull is { } runtime
-            && Backend.Network.GameServer.Existing is { } server)
+        if (Backend.Network.ConstantsNetwork.HasServer() && Backend.Network.GameServer.Existing is { } server)
         {
             var result = server.GetServerTime();
             if (result.status != Backend.Network.GameServerTimerStatus.NotConnected) return ServerTimeCarry.Of(runtime, server).Read(result);

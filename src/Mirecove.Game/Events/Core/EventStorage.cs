@@ -11,12 +11,13 @@ public sealed class EventStorageHandler : IStorageHandler
 {
     private readonly Func<EventData?> _section;
 
-    public EventStorageHandler(Func<EventData?>? section = null) =>
-        _section = section ?? (static () => StorageController.Instance?.data?.eventData);
+    /// <summary>Over the given section, else over the save of <paramref name="runtime"/>.</summary>
+    public EventStorageHandler(Func<EventData?>? section = null, Engine.Core.Runtime? runtime = null) =>
+        _section = section ?? (() => runtime is null ? null : StorageController.Of(runtime)?.data?.eventData);
 
     /// <summary>Restores every saved event that has a template and is not in the list yet; an ended one runs its end
     /// steps, leaves the section and is cleared.</summary>
-    public void Load(ref List<EventItem> events, SpecialEventSettings settings, Func<long> clock)
+    public void Load(ref List<EventItem> events, SpecialEventSettings settings, Func<long> clock, Engine.Core.Runtime? runtime)
     {
         if (_section() is not { } section) return;
         for (int i = 0; i < section.events.Count;)
@@ -35,6 +36,7 @@ public sealed class EventStorageHandler : IStorageHandler
                 continue;
             }
             item!.Clock = clock;
+            item.Runtime = runtime;
             saved.EventPrefs = section.GetPrefs();
             saved.Load(record);
             if (item.IsEventEnd())

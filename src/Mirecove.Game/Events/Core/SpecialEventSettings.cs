@@ -30,9 +30,14 @@ public sealed class SpecialEventSettings : ScriptableAsset
     }
 
     /// <summary>The shipped settings, or null while the package "settings" is not loaded.</summary>
-    public static SpecialEventSettings? Load()
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static SpecialEventSettings? Load() => Load(Engine.Core.Runtime.Current);
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Load()"/>, with the content types of <paramref name="runtime"/>.</summary>
+    public static SpecialEventSettings? Load(Engine.Core.Runtime runtime)
     {
-        EventContent.Register(ContentTypes.Of(Engine.Core.Runtime.Current));
+        EventContent.Register(ContentTypes.Of(runtime));
         return ResourceManager.FromSettingsPackage<SpecialEventSettings>(AssetPath);
     }
 

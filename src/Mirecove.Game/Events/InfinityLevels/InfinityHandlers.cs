@@ -117,7 +117,7 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
         rewardPart.GrantStageGift();
         reward = null;
         _justGranted = true;
-        Backend.Save.StorageController.Instance?.SaveAll(false);
+        Backend.Save.StorageController.Of(Runtime)?.SaveAll(false);
         // A finished picture of levels is shown once its last stage's gift is in.
         int won = levelPart.BranchLevel - 1;
         if (won > 0 && won % UIPictureOpenWindow.LevelsPerPicture == 0) StartRoutine(ClosePopUpAndOpenPictureWindow());
@@ -127,8 +127,8 @@ public sealed class UIGiftEventItemHandler : UIInfinityLevelsEventItemHandler
     public IEnumerator<Engine.Routines.Wait> ClosePopUpAndOpenPictureWindow()
     {
         yield return Engine.Routines.Wait.Seconds(1);
-        if (EventWindows.Get(UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow) pictureWindow.OpenWindow();
-        EventWindows.Get(UIConstants.POPUP_INFINITY_LEVELS)?.TryCloseWindowByEscapeButton();
+        if (EventWindows.Get(Runtime, UIConstants.POPUP_PICTURE_OPEN) is UIPopupWindow pictureWindow) pictureWindow.OpenWindow();
+        EventWindows.Get(Runtime, UIConstants.POPUP_INFINITY_LEVELS)?.TryCloseWindowByEscapeButton();
     }
 }
 
@@ -163,16 +163,16 @@ public static class InfinityHandlers
     public static void Build(UIInfinityLevelsPopup popup, UIElement area)
     {
         var stage = Text("Stage", RectBox.At(TextAnchor.UpperCenter, 860, 70, 0, -10), 48, TitleColor);
-        stage.SetParent(area, worldPositionStays: false);
+        area.Children.Add(stage);
         var line = UIProgressLine.Build(area, RectBox.At(TextAnchor.UpperCenter, 640, 100, -60, -110), 600, new UIInfinityProgressLine());
         var gift = Picture(area, "Gift", RectBox.At(TextAnchor.UpperCenter, 110, 110, 340, -55), Economy.EconomyArt.Gift);
         var last = Text("LastLevel", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -40), 30, TitleColor);
         FitNumber(last);
-        last.SetParent(gift, worldPositionStays: false);
+        gift.Children.Add(last);
         var caption = Text("GiftCaption", RectBox.At(TextAnchor.LowerCenter, 860, 50, 0, 200), 34, TextColor);
-        caption.SetParent(area, worldPositionStays: false);
+        area.Children.Add(caption);
         var products = new UIElement("GiftProducts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 10) };
-        products.SetParent(area, worldPositionStays: false);
+        area.Children.Add(products);
         var system = popup.eventSystem!;
         system.AddHandler(area.AddComponent(new UIStageInfinityLevelsEventItemHandler { stageText = stage.TextBlock, popup = popup }));
         system.AddHandler(area.AddComponent(new UILineInfinityLevelsEventItemHandler { progressBar = line, lastLevelText = last.TextBlock }));

@@ -282,7 +282,7 @@ public sealed class InfinityLevelRewardPart : EventPart
     /// <summary>The key of a pack of packs by weight in the product registry.</summary>
     public string rewardsList = "";
 
-    public NestedProductsPackWithWeight? Rewards => ProductCatalog.Current?.PackStorage.GetPack(rewardsList) as NestedProductsPackWithWeight;
+    public NestedProductsPackWithWeight? Rewards => Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(rewardsList) as NestedProductsPackWithWeight;
 
     public override void OnInit() { }
 
@@ -349,7 +349,7 @@ public sealed class UIInfinityLevelsPopup : UISpecialEventPopup
     {
         ClosePopupAccepted();
         if (SpecialEvent is InfinityLevelsEventItem item) eventSystem?.Call<UIInfinityLevelsEventItemHandler>(h => h.OnStartLevel(item));
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry entry && SpecialEvent?.GetPart<InfinityLevelEventPart>() is { } part)
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IMatch3Entry entry && SpecialEvent?.GetPart<InfinityLevelEventPart>() is { } part)
             entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
     }
 }
@@ -378,8 +378,8 @@ public sealed class UIPictureOpenWindow : UIPopupWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        var images = Engine.Core.Runtime.CurrentOrNull?.Services.Find<InfinityLevelsDifficultyDistribution>()?.Pictures?.PicturesImages ?? [];
-        int counter = Match3.Progress.LevelProgress.Current?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
+        var images = Runtime.Services.Find<InfinityLevelsDifficultyDistribution>()?.Pictures?.PicturesImages ?? [];
+        int counter = Runtime.Services.Find<Match3.Progress.LevelProgress>()?.GetMatch3Level(InfinityLevelsDifficultyDistribution.Key, Match3Type.Event) ?? 1;
         int index = PictureIndex(counter, images.Count);
         int n = index + 1;
         if (title is not null) title.Text = Texts.Get("InfinityLevels_TitlePic" + n.ToString(CultureInfo.InvariantCulture), Texts.Get("Events.PictureTitle", "Picture complete!"));
@@ -392,15 +392,15 @@ public sealed class UIPictureOpenWindow : UIPopupWindow
         var window = new UIPictureOpenWindow();
         var body = Body(860, 820);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 52, TitleColor);
-        title.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
         var picture = new Panel("Picture") { Box = RectBox.Centered(360, 360, 0, 40), BackgroundName = Economy.EconomyArt.Gift };
         picture.Image.RaycastTarget = false;
-        picture.SetParent(body, worldPositionStays: false);
+        body.Children.Add(picture);
         var text = Text("Description", RectBox.At(TextAnchor.LowerCenter, 780, 120, 0, 170), 34, TextColor);
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
+        body.Children.Add(text);
         var close = Button("Continue", RectBox.At(TextAnchor.LowerCenter, 360, 110, 0, 40), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
-        close.SetParent(body, worldPositionStays: false);
+        body.Children.Add(close);
         window.title = title.TextBlock;
         window.description = text.TextBlock;
         window.picture = picture;

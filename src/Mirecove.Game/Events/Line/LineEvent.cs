@@ -19,45 +19,22 @@ using static Mirecove.Game.Foundation.Windows.Service.WindowKit;
 namespace Mirecove.Game.Events.Line;
 
 /// <summary>The line event: every won level of a listed branch is a step along the line; some steps carry a chest,
-/// granted the moment the step is reached. The line closes after the step of its last chest.</summary>
-public sealed class LineEventItem : SpecialEventItem
+/// granted the moment the step is reached. The line closes after the step of its last chest. Its count is the steps
+/// walked; the last chest's step plus one once the line is closed.</summary>
+public sealed class LineEventItem : CountingEventItem
 {
-    /// <summary>The steps walked (the counted wins); the last chest's step plus one once the line is closed.</summary>
-    [JsonIgnore] public int CurrentLevel { get; set; }
-
     /// <summary>The first line part that counts the level played last.</summary>
     public LineEventPart? GetActivePart() => GetPart<LineEventPart>(p => p.IsActive);
-
-    public override void ShowPopup()
-    {
-        if (!string.IsNullOrEmpty(popupName)) base.ShowPopup();
-    }
 
     public override void NotificationTimerEnd()
     {
         base.NotificationTimerEnd();
-        UIEventNotificationController.OfHud()?.RemoveNotification(this);
-    }
-
-    public override void Load(EventData.SEvent record)
-    {
-        base.Load(record);
-        CurrentLevel = record.progress;
-    }
-
-    public override void Save(EventData.SEvent record)
-    {
-        base.Save(record);
-        record.progress = CurrentLevel;
+        UIEventNotificationController.OfHud(Runtime)?.RemoveNotification(this);
     }
 }
 
 /// <summary>A level branch whose wins count for the line.</summary>
-public sealed class SLineData
-{
-    public Match3Type type;
-    public string key = "";
-}
+public sealed class SLineData : EventBranch;
 
 /// <summary>The line: the branches that count and the chests, each a child pack whose level is its step.</summary>
 public sealed class LineEventPart : EventPart
@@ -75,13 +52,13 @@ public sealed class LineEventPart : EventPart
     /// <summary>A new chest of each template in <see cref="uiChests"/>, in order; null for an unset or unknown one.</summary>
     [JsonIgnore] public List<UIAnimatedSendingChestLineEvent?> UIChests => uiChests.Select(Mirecove.Game.Events.Chests.ChestViews.CreateLine).ToList();
 
-    public NestedProductsPackWithLevel? Reward => ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
+    public NestedProductsPackWithLevel? Reward => Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel;
 
     private List<ProductsPackWithLevel> Chests => Reward?.ChildPacks ?? [];
 
     public int MaxStep => Chests.Count == 0 ? 0 : Chests.Max(c => c.Level);
 
-    public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey);
+    public bool IsActive => match3Data.Exists(d => d.IsPlayed);
 
     public override bool IsAvailable => MaxStep >= (m_LineEventItem?.CurrentLevel ?? 0);
 
@@ -174,7 +151,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var row = new UIElement("Line") { Box = RectBox.Fill() };
-        row.SetParent(area, worldPositionStays: false);
+        area.Children.Add(row);
         ((UILinePopup)window).line = row;
     }
 
@@ -196,7 +173,7 @@ public sealed class UILinePopup : UISpecialEventPopup, IIsAutoOpen
     {
         base.UpdateElements();
         if (SpecialEvent is not LineEventItem item || item.GetPart<LineEventPart>() is not { } part || line is null) return;
-        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(chest.Products, view.Transform.Position, this));
+        LineRow.Draw(line, part, item.CurrentLevel, onTap: (chest, view) => EventTooltip.Show(Runtime, chest.Products, view.Transform.Position, this));
         int max = Math.Max(1, part.MaxStep);
         int walked = Math.Min(item.CurrentLevel, max);
         if (progressText is not null)
@@ -224,7 +201,7 @@ public static class LineRow
         var track = new Panel("Track") { Box = RectBox.At(TextAnchor.UpperCenter, 720, 24, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(222, 200, 170, 255) };
         track.SetParent(row, worldPositionStays: false);
         var done = new Panel("Walked") { Box = RectBox.At(TextAnchor.MiddleLeft, 720f * walked / max, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
-        done.SetParent(track, worldPositionStays: false);
+        track.Children.Add(done);
         foreach (var chest in part.ChestPacks)
         {
             if (chest.Level < showFrom) continue;
@@ -238,7 +215,7 @@ public static class LineRow
             picture.ShowOpen(taken, 0);
             var step = Text("Step", RectBox.At(TextAnchor.LowerCenter, 110, 40, 0, -44), 30, TitleColor);
             step.Text = chest.Level.ToString(CultureInfo.InvariantCulture);
-            step.SetParent(icon, worldPositionStays: false);
+            icon.Children.Add(step);
             if (onTap is null) continue;
             icon.Image.RaycastTarget = true;
             var point = EventTooltip.Point(icon, 140);

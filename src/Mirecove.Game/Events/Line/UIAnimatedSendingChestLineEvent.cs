@@ -47,7 +47,7 @@ public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
     /// button the boosters land on.</summary>
     protected override void OnDealt()
     {
-        if (HUDController.Instance is not { } hud) return;
+        if (HUDController.Of(Runtime) is not { } hud) return;
         hud.LineEventAdditionalUI(HoldsHearts);
         hud.playButton?.SetActive(!HoldsHearts);
     }
@@ -58,7 +58,7 @@ public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
     /// <summary>Coins fly to the level HUD's coin icon, lives to its hearts, boosters to its play button.</summary>
     protected override Vector2? TargetOf(UIChestProduct view)
     {
-        if (HUDController.Instance is not { } hud) return base.TargetOf(view);
+        if (HUDController.Of(Runtime) is not { } hud) return base.TargetOf(view);
         var target = view.RewardType switch
         {
             ProductRewardType.Coins => hud.coinsIcon ?? hud.coins,
@@ -87,11 +87,11 @@ public sealed class UIAnimatedSendingChestLineEvent : UIAnimatedSendingChest
     /// that ran during the flight are given back.</summary>
     protected override void Landed(UIChestProduct view)
     {
-        var hud = HUDController.Instance;
+        var hud = HUDController.Of(Runtime);
         if (view.RewardType == ProductRewardType.Booster) hud?.PlayGetGiftAnimation(null, true);
         if (view.RewardType == ProductRewardType.Coins) hud?.PlayGetCoinAnimation(null, true);
         if (view.RewardType != ProductRewardType.InfinityLives || view.Origin is not Product product) return;
-        if (Economy.Lives.HeartBank.Current is not { } hearts || !hearts.IsProgressLoaded()) return;
+        if (Runtime.Services.Find<Economy.Lives.HeartBank>() is not { } hearts || !hearts.IsProgressLoaded()) return;
         hearts.InfinityLivesOffsetTime = 0;
         long back = hearts.InfinityLivesTimeLeft + product.Count - hearts.GetInfinityLivesTimeLeft();
         if (back > 0) hearts.UseInfinityLives(back);

@@ -72,7 +72,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
         if (!chest) return;
         foreach (var each in m_Chests) each.Interactable = false;
         if (ParentWindow is { } host) host.PreventWindowEscape(true);
-        UIMainController.Instance?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
+        UIMainController.Of(Runtime)?.AddWindowToQueue(this);        // the back key reaches the piece while its chest runs
         rayCastBlock?.SetActive(true);
         if (index < m_Chests.Count) StartRoutine(SendChest(item, part, m_Chests[index]));
     }
@@ -189,7 +189,7 @@ public sealed class UILineCompleteLevelPart : UILinePart
     /// the boosters land on; the hearts one only for a chest of lives.</summary>
     private void ShowCounters(UIAnimatedSendingChestLineEvent chest)
     {
-        if (HUDController.Instance is not { } hud) return;
+        if (HUDController.Of(Runtime) is not { } hud) return;
         hud.playButton?.SetActive(!chest.HoldsHearts);
         hud.playButtonMovementAnimation?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
         hud.UserPanelTrans?.ShowElement(Foundation.UI.Animation.UIAnimationMode.Default);
@@ -208,10 +208,10 @@ public sealed class UILineCompleteLevelPart : UILinePart
         openButton?.SceneObject.SetActive(false);
         rayCastBlock?.SetActive(false);
         ParentWindow?.PreventWindowEscape(false);
-        UIMainController.Instance?.RemoveWindowFromQueue(this);
+        UIMainController.Of(Runtime)?.RemoveWindowFromQueue(this);
         ShowHostButtons(true);
         // the play button goes once the last hit on it has played
-        InvokeHelper.Invoke(() => HUDController.Instance?.playButton?.SetActive(false), HUDController.HitDuration);
+        InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.playButton?.SetActive(false), HUDController.HitDuration);
     }
 
     /// <summary>The host's rewards and its buttons give way to the chest while it runs.</summary>
@@ -235,9 +235,9 @@ public sealed class UILineCompleteLevelPart : UILinePart
         if (_heartsShown)
         {
             _heartsShown = false;
-            InvokeHelper.Invoke(() => HUDController.Instance?.LineEventAdditionalUI(false), 1.5f);
+            InvokeHelper.Invoke(() => HUDController.Of(Runtime)?.LineEventAdditionalUI(false), 1.5f);
         }
-        if (HUDController.Instance?.playButtonMovementAnimation is { isElementShown: true } play)
+        if (HUDController.Of(Runtime)?.playButtonMovementAnimation is { isElementShown: true } play)
         {
             InvokeHelper.Invoke(() =>
             {
@@ -257,27 +257,27 @@ public sealed class UILineCompleteLevelPart : UILinePart
         root.AddComponent(window);
         var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 900, 300, 0, -170), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 600, 60, 30, -10), 40, TitleColor, TextAnchor.MiddleLeft);
-        caption.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(caption);
         window.caption = caption.TextBlock;
         window.body = panel;
         BuildTimer(window, panel, RectBox.At(TextAnchor.UpperRight, 230, 56, -24, -12));
         BuildLine(window, panel, RectBox.At(TextAnchor.LowerCenter, 860, 220, 0, 10), UILineTasksForLevelPart.Placements);
         var block = new Panel("RayCastBlock") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.White, Color = new Color(0, 0, 0, 0) };
         block.AddComponent(new Button { TargetGraphic = block.Image });
-        block.SetParent(root, worldPositionStays: false);
+        root.Children.Add(block);
         block.SetActive(false);
         var mask = ChestMask.Build(root);
         var center = new UIElement("Center") { Box = RectBox.Centered(260, 300, 0, 150) };
-        center.SetParent(root, worldPositionStays: false);
+        root.Children.Add(center);
         var products = new UIElement("ChestProducts") { Box = RectBox.Centered(900, 180, 0, -180) };
-        products.SetParent(root, worldPositionStays: false);
+        root.Children.Add(products);
         var open = Button("OpenButton", RectBox.Centered(320, 110, 0, -180), AcceptColor, Texts.Key("Events.OpenChest", "Open"), out _);
-        open.SetParent(root, worldPositionStays: false);
+        root.Children.Add(open);
         open.SetActive(false);
         var claim = Button("ClaimButton", RectBox.Centered(320, 110, 0, -390), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
-        claim.SetParent(root, worldPositionStays: false);
+        root.Children.Add(claim);
         claim.SetActive(false);
         window.rayCastBlock = block;
         window.m_Back = mask;

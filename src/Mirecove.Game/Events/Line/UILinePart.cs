@@ -101,7 +101,7 @@ public abstract class UILinePart : UIEventWindow
     public virtual void ShowTooltip(UIChest chest)
     {
         var at = chest is UISendingChest sending ? sending.TooltipPosition : chest.SceneObject;
-        EventTooltip.Show(chest.Products, at.Transform.Position, this);
+        EventTooltip.Show(Runtime, chest.Products, at.Transform.Position, this);
     }
 
     public virtual void StartTimer()
@@ -141,18 +141,18 @@ public abstract class UILinePart : UIEventWindow
     protected static UIElement BuildLine(UILinePart piece, UIElement parent, RectBox box, int placements)
     {
         var row = new UIElement("Line") { Box = box };
-        row.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(row);
         var fill = new Panel("Walked") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
         fill.Image.RaycastTarget = false;
         var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, SliderWidth, 24, 0, 24), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(222, 200, 170, 255), Children = { fill } };
         track.Image.RaycastTarget = false;
-        track.SetParent(row, worldPositionStays: false);
+        row.Children.Add(track);
         piece.sliderLevel = track.AddComponent(new Slider { FillRect = fill.RectTransform, Interactable = false, TargetGraphic = null });
         for (int i = 0; i < placements; i++)
         {
             // the chest's picture stands on the slider, its step under it
             var spot = new UIElement("Placement" + i) { Box = RectBox.At(TextAnchor.LowerCenter, 10, 10, 0, 64) };
-            spot.SetParent(row, worldPositionStays: false);
+            row.Children.Add(spot);
             piece.m_ChestPlacements.Add(spot);
         }
         piece.line = row;
@@ -164,10 +164,10 @@ public abstract class UILinePart : UIEventWindow
     {
         var back = new Panel("TimerBackground") { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Under30mins };
         back.Image.RaycastTarget = false;
-        back.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(back);
         var timer = Text("Timer", RectBox.Fill(), 34, TitleColor);
         FitNumber(timer);
-        timer.SetParent(back, worldPositionStays: false);
+        back.Children.Add(timer);
         piece.timerBackground = back;
         piece.timerTextElement = timer.TextBlock;
         piece.timerUpdater = piece.SceneObject.AddComponent(new UIUpdater());

@@ -36,9 +36,9 @@ public sealed class UILineTasksForLevelPart : UILinePart
         root.AddComponent(window);
         var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 900, 250, 0, -110), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 560, 60, 30, -8), 36, TitleColor, TextAnchor.MiddleLeft);
-        caption.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(caption);
         window.caption = caption.TextBlock;
         BuildTimer(window, panel, RectBox.At(TextAnchor.UpperRight, 230, 56, -24, -10));
         BuildLine(window, panel, RectBox.At(TextAnchor.LowerCenter, 860, 180, 0, 0), Placements);

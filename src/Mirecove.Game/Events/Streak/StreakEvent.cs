@@ -51,7 +51,7 @@ public sealed class StreakEventItem : SpecialEventItem
 
     /// <summary>The stage packs in ascending level; empty when the key names none.</summary>
     public IReadOnlyList<ProductsPackWithLevel> StagePacks =>
-        (Packs?.Invoke() ?? ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel)?.ChildPacks ?? [];
+        (Packs?.Invoke() ?? Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel)?.ChildPacks ?? [];
 
     /// <summary>The pack of the stage reached: the top pack from its level on, else the pack whose level range holds the stage.</summary>
     public ProductsPackWithLevel? GetReward()
@@ -75,7 +75,7 @@ public sealed class StreakEventItem : SpecialEventItem
     {
         base.Load(record);
         m_CurrentLevel = record.progress >= 0 && record.progress <= MaxLevel ? record.progress : 0;
-        var (interrupted, key) = LevelInterruption.Read();
+        var (interrupted, key) = LevelInterruption.Read(Runtime);
         if (interrupted && match3Data.Exists(d => (d.key ?? "") == key)) m_CurrentLevel = 0;
     }
 
@@ -114,8 +114,8 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
     public bool CanShow() => Item is { IsActive: true, CurrentLevel: > 0 };
 
     /// <summary>The streak logic of the level's chain that would answer a give-up, if any.</summary>
-    public static StreakMatch3TaskLogic? InLevel() =>
-        (Engine.Core.Runtime.CurrentOrNull is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+    public static StreakMatch3TaskLogic? InLevel(Engine.Core.Runtime? runtime) =>
+        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<IStreakLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     /// <summary>The combined warning: at the second give-up the stage and the points drop and the leave goes on.</summary>
     public void WarnWithTournament(TournamentMatch3TaskLogicPart tournament, Action tryAgain)
@@ -166,13 +166,13 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
         public override void StartLevel()
         {
             base.StartLevel();
-            if (owner.Item is { IsActive: true } item) Match3.LevelAnalytics.Match3AnalyiticsController.Instance.SetStreakStep(item.CurrentLevel);
+            if (owner.Item is { IsActive: true } item && owner.Runtime is { } runtime) Match3.LevelAnalytics.Match3AnalyiticsController.Of(runtime).SetStreakStep(item.CurrentLevel);
         }
 
         public override IEnumerator<Mirecove.Engine.Routines.Wait> SetExtraBoosters()
         {
             if (owner.Item is not { IsActive: true } item) yield break;
-            var session = Match3.Board.Session.SessionAssistant.main;
+            var session = owner.Runtime?.Services.Find<Match3.Board.Session.SessionAssistant>() is { IsDestroyed: false } s ? s : null;
             if (session is not null) session.animate++;
             try
             {
@@ -188,7 +188,7 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
                     while (!popup.IsWindowCompletelyOpen() && waited < OpenWaitLimit)
                     {
                         yield return Mirecove.Engine.Routines.Wait.NextFrame;
-                        waited += Engine.Core.Runtime.CurrentOrNull?.Time.Delta ?? OpenWaitLimit;
+                        waited += owner.Runtime?.Time.Delta ?? OpenWaitLimit;
                     }
                 }
                 float delay = owner.delayBeforeClose;
@@ -211,7 +211,7 @@ public sealed class StreakMatch3TaskLogic : Match3LogicEventPart
         public void Exit(Action tryAgain, Action exit)
         {
             if (owner.Item is not { } item) return;
-            if (TournamentMatch3TaskLogicPart.InLevel() is { } tournament)
+            if (TournamentMatch3TaskLogicPart.InLevel(owner.Runtime) is { } tournament)
             {
                 owner.WarnWithTournament(tournament, tryAgain);
                 return;

@@ -111,7 +111,7 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
         var popup = (UIStreakEventPopup)window;
         var track = new Panel("Track") { Box = RectBox.At(TextAnchor.LowerCenter, 740, 26, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 190, 235, 255) };
         track.Image.RaycastTarget = false;
-        track.SetParent(area, worldPositionStays: false);
+        area.Children.Add(track);
         var points = new Vector2[4];
         var drips = new SceneObject[4];
         var items = new UIStreakItem[3];
@@ -122,17 +122,17 @@ public sealed class UIStreakEventPopup : UISpecialEventPopup
             points[i] = new Vector2(x, -170);
             var stop = new Panel("Stop" + i) { Box = RectBox.Centered(54, 54, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(70, 140, 200, 255) };
             stop.Image.RaycastTarget = false;
-            stop.SetParent(area, worldPositionStays: false);
+            area.Children.Add(stop);
             var drip = new Panel("Drip" + i) { Box = RectBox.Centered(90, 90, x, -190), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(150, 220, 255, 150) };
             drip.Image.RaycastTarget = false;
-            drip.SetParent(area, worldPositionStays: false);
+            area.Children.Add(drip);
             drip.SetActive(false);
             drips[i] = drip;
             if (i == 0) continue;
             items[i - 1] = UIStreakItem.Build(area, "Stage" + i, RectBox.Centered(210, 190, x, 40));
             var label = Text("StageNumber", RectBox.Centered(80, 50, x, -240), 36, TitleColor);
             label.Text = i.ToString(CultureInfo.InvariantCulture);
-            label.SetParent(area, worldPositionStays: false);
+            area.Children.Add(label);
         }
         var fish = Picture(area, "Fish", RectBox.Centered(110, 110, points[0].X, points[0].Y), TournamentArt.Streak);
         popup.items = items;
@@ -223,10 +223,10 @@ public sealed class UIStreakForLevelWindow : UIEventWindow
         var root = new UIElement(UIConstants.WINDOW_STREAK_FOR_LEVEL_PART) { Box = RectBox.Fill() };
         // Under the level-start window: the line event's piece holds the room above it.
         var panel = new Panel("Streak") { Box = RectBox.At(TextAnchor.LowerCenter, 700, 190, 0, 70), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         var fish = Picture(panel, "Fish", RectBox.At(TextAnchor.MiddleLeft, 100, 100, 16, 10), TournamentArt.Streak);
         var caption = Text("Caption", RectBox.At(TextAnchor.UpperLeft, 260, 60, 120, -20), 36, TitleColor, Texts.Key("Events.StreakStart", "Win streak"));
-        caption.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(caption);
         var items = new UIStreakItem[3];
         for (int i = 0; i < items.Length; i++)
         {
@@ -235,7 +235,7 @@ public sealed class UIStreakForLevelWindow : UIEventWindow
         }
         var timer = Text("Timer", RectBox.At(TextAnchor.LowerLeft, 260, 56, 120, 24), 34, TextColor);
         FitNumber(timer);
-        timer.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(timer);
         root.AddComponent(window);
         window.items = items;
         window.FishGO = fish;
@@ -292,7 +292,7 @@ public sealed class UIStreakMatch3Popup : UIEventWindow
         var window = new UIStreakMatch3Popup();
         var body = Body(820, 520);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(30, 24, 30, 0)), 48, TitleColor, Texts.Key("Events.StreakBonus", "Your win streak bonus!"));
-        title.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
         var items = new UIStreakItem[3];
         for (int i = 0; i < items.Length; i++)
         {
@@ -348,16 +348,16 @@ public class UIStreakPointPopup : UIEventWindow
         {
             Picture(body, "Trophy", RectBox.At(TextAnchor.UpperCenter, 110, 110, 40, -40), TournamentArt.Trophy);
             var score = Text("Score", RectBox.At(TextAnchor.UpperCenter, 180, 110, 180, -40), 56, TitleColor);
-            score.SetParent(body, worldPositionStays: false);
+            body.Children.Add(score);
             combined.scores = score.TextBlock;
         }
         var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
+        body.Children.Add(text);
         var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
-        leave.SetParent(body, worldPositionStays: false);
+        body.Children.Add(leave);
         var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
-        stay.SetParent(body, worldPositionStays: false);
+        body.Children.Add(stay);
         window.leaveButton = leave;
         window.stayButton = stay;
         return Root(name, window, body);

@@ -59,8 +59,8 @@ public sealed class UIStreakItem : Component
             var count = Text("Count", RectBox.At(TextAnchor.LowerCenter, 110, 44, 0, -34), 32, TitleColor);
             // Moves are added to the level's own: "+3" under the footprints.
             count.Text = product.Source is Match3MovesSource ? "+" + product.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) : UIChest.AmountText(product);
-            count.SetParent(icon, worldPositionStays: false);
-            icon.SetParent(points, worldPositionStays: false);
+            icon.Children.Add(count);
+            points.Children.Add(icon);
             x += 110;
         }
     }
@@ -128,18 +128,18 @@ public sealed class UIStreakItem : Component
     {
         var card = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 230) };
         card.Image.RaycastTarget = false;
-        card.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(card);
         var bubbles = new Panel("Bubbles") { Box = RectBox.Fill(new Insets(-18)), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(120, 200, 255, 120) };
         bubbles.Image.RaycastTarget = false;
-        bubbles.SetParent(card, worldPositionStays: false);
+        card.Children.Add(bubbles);
         bubbles.Transform.SetAsFirstSibling();
         bubbles.SetActive(false);
         var passed = new Panel("Passed") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(150, 215, 140, 255) };
         passed.Image.RaycastTarget = false;
-        passed.SetParent(card, worldPositionStays: false);
+        card.Children.Add(passed);
         passed.SetActive(false);
         var points = new UIElement("Points") { Box = RectBox.Fill() };
-        points.SetParent(card, worldPositionStays: false);
+        card.Children.Add(points);
         var corner = RectBox.At(TextAnchor.UpperRight, 70, 70, 14, 14);
         var tick = Picture(card, "Check", corner, Economy.EconomyArt.Tick);
         tick.SetActive(false);

@@ -27,19 +27,29 @@ public sealed class TournamentConnection
     public event Action? Changed;
 
     /// <summary>Whether the map is the active scene with its windows (the hint is said only there).</summary>
-    public Func<bool> OnMap { get; set; } = static () => Runtime.CurrentOrNull?.Scenes.ActiveScene.Name == SceneNames.Map;
+    public Func<bool> OnMap { get; set; }
+
+    private readonly Runtime? _runtime;
+
+    public TournamentConnection(Runtime? runtime = null)
+    {
+        _runtime = runtime;
+        OnMap = () => _runtime?.Scenes.ActiveScene.Name == SceneNames.Map;
+    }
 
     /// <summary>Tournaments can be had: the game plays against a back-end that has not stopped answering.</summary>
-    public static bool IsOnline() => ConstantsNetwork.HasServer() && Current?.Lost != true;
+    public static bool IsOnline(Runtime? runtime) => ConstantsNetwork.HasServer() && runtime?.Services.Find<TournamentConnection>()?.Lost != true;
 
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     /// <summary>The world's connection; null while none was made.</summary>
     public static TournamentConnection? Current => Runtime.CurrentOrNull?.Services.Find<TournamentConnection>();
+#pragma warning restore RS0030
 
     /// <summary>The world's connection, made on first use and listening to the client's state checks.</summary>
     public static TournamentConnection Of(Runtime runtime, GameServer server)
     {
         if (runtime.Services.Find<TournamentConnection>() is { } found) return found;
-        var made = new TournamentConnection();
+        var made = new TournamentConnection(runtime);
         server.OnServerChecked += reply => made.Heard(reply.Status == GameServerResponseStatus.Ok);
         runtime.Services.Set(made);
         return made;
@@ -61,7 +71,7 @@ public sealed class TournamentConnection
     public void TellOnMap()
     {
         if (_untold is not { } text || !OnMap()) return;
-        if (UIMainController.Instance?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT) is not { } hint) return;
+        if (_runtime is null || UIMainController.Of(_runtime)?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT) is not { } hint) return;
         _untold = null;
         hint.OpenPopup(null, text, HintSeconds);
     }

@@ -37,7 +37,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     [JsonIgnore]
     public TournamentGameServer Server
     {
-        get => _server ??= TournamentGameServer.Of(Runtime.Current);
+        get => _server ??= TournamentGameServer.Of(Runtime ?? throw new InvalidOperationException("The tournament runs in no world"));
         set => _server = value;
     }
 
@@ -56,7 +56,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     public override void UpdateEvent()
     {
         base.UpdateEvent();
-        TournamentConnection.Current?.TellOnMap();
+        Runtime?.Services.Find<TournamentConnection>()?.TellOnMap();
         UpdateTournaments();
         if (showPopupWhenUpPosition && IsIncreasedPosition()) ShowPopup();
     }
@@ -182,7 +182,7 @@ public sealed class TournamentEventItem : SpecialEventItem, ITournamentScores
     public void MarkRewarded(string id)
     {
         if (m_ProcessedPartsSaveData.Find(d => d.id == id) is { } saved) saved.r = true;
-        StorageController.Instance?.SaveAll(false);
+        if (Runtime is { } runtime) StorageController.Of(runtime)?.SaveAll(false);
     }
 
     public void RemoveSavePart(string id) => m_ProcessedPartsSaveData.RemoveAll(d => d.id == id);
@@ -242,7 +242,10 @@ public class TournamentPart : EventPart
 
     protected TournamentEventItem? Tournament => EventItem as TournamentEventItem;
 
-    public override void OnInit() { }
+    public override void OnInit()
+    {
+        foreach (var reward in rewards) reward.Owner = this;
+    }
 
     public int GetSecondsLeft() => EndTime - (int)Math.Clamp(EventItem?.Clock() ?? DateTimeUtils.GetCurrentTime(), int.MinValue, int.MaxValue);
 
@@ -292,7 +295,7 @@ public class TournamentPart : EventPart
         if (reply.Status == GameServerResponseStatus.Ok)
         {
             Log.Info($"Tournament {Id} finish {reply.data?.st} ");
-            StorageController.Instance?.SaveAll(false);
+            if (Runtime is { } runtime) StorageController.Of(runtime)?.SaveAll(false);
             Position = LastPosition = 0;
             return true;
         }
@@ -336,7 +339,7 @@ public class TournamentFinishedLeaderBoardPart : TournamentPart
 {
     public override void GetLeaderBoard(Action<TournamentLeaderBoardData?> callback)
     {
-        string key = StorageController.Instance?.data?.progressData?.FinishedLeaderBoardKey ?? "";
+        string key = (Runtime is { } runtime ? StorageController.Of(runtime) : null)?.data?.progressData?.FinishedLeaderBoardKey ?? "";
         if (key.Length == 0 || Tournament is not { } item)
         {
             EventHelper.SafeCall(callback, (TournamentLeaderBoardData?)null);
@@ -414,7 +417,7 @@ public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 
     private bool PlayCutScene()
     {
-        if (string.IsNullOrEmpty(cutScene) || Story.Cutscenes.ActionManager.Instance is not { } runner) return false;
+        if (string.IsNullOrEmpty(cutScene) || Runtime is not { } runtime || Story.Cutscenes.ActionManager.Of(runtime) is not { } runner) return false;
         if (Story.Cutscenes.CutsceneAssets.Get(Story.Cutscenes.ActionManager.ACTIONS_FOLDER, cutScene) is not { } asset)
         {
             Log.Warning($"[TournamentRewardPart] No reward cutscene {cutScene}; the reward is granted at once.");
@@ -462,7 +465,7 @@ public class TournamentRewardPart : TournamentFinishedLeaderBoardPart
 
     private void SetFinishedKey()
     {
-        if (StorageController.Instance?.data?.progressData is { } progress) progress.FinishedLeaderBoardKey = LeaderboardKey;
+        if (Runtime is { } runtime && StorageController.Of(runtime)?.data?.progressData is { } progress) progress.FinishedLeaderBoardKey = LeaderboardKey;
     }
 }
 

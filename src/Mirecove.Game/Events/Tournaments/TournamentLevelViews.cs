@@ -58,7 +58,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
     protected override void Update(in Engine.Timing.FrameTime time)
     {
         base.Update(time);
-        if (IsWindowVisible() && Match3.Board.Session.SessionAssistant.main is null) CloseWindow();
+        if (IsWindowVisible() && Runtime.Services.Find<Match3.Board.Session.SessionAssistant>() is not { IsDestroyed: false }) CloseWindow();
     }
 
     protected override void OnDestroy()
@@ -98,7 +98,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
         fly.Text = "+" + deltaScores.ToString(CultureInfo.InvariantCulture);
         fly.TextBlock.RaycastTarget = false;
         var root = flyRoot ?? (UIElement)SceneObject;
-        fly.SetParent(root, worldPositionStays: false);
+        root.Children.Add(fly);
         Vector2 to = scoresLabel is null ? Vector2.Zero : root.RectTransform.InverseTransformPoint(scoresLabel.SceneObject.Transform.Position);
         Vector2 from = StartOf(root, bornPosition) ?? to + new Vector2(0, -300);
         fly.RectTransform.AnchoredPosition = from;
@@ -111,7 +111,7 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
 
     private static Vector2? StartOf(UIElement root, Match3.Board.Model.Slot? slot)
     {
-        if (slot is not { IsDestroyed: false } || Match3.Board.Presentation.FieldCamera.Instance is not { Camera: not null }) return null;
+        if (slot is not { IsDestroyed: false } || Match3.Board.Presentation.FieldCamera.Of(root.Runtime) is not { Camera: not null }) return null;
         var screen = Match3.Board.Presentation.FieldCamera.WorldToScreenPoint(slot.Transform.Position);
         return RectTransformUtility.ScreenPointToLocalPointInRectangle(root.RectTransform, screen, null, out var local) ? local : null;
     }
@@ -122,12 +122,12 @@ public sealed class UITournamentTaskPanelSubPart : UIEventWindow
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_TASK_PANEL_PART) { Box = RectBox.Fill() };
         var panel = new Panel("Points") { Box = RectBox.At(TextAnchor.UpperLeft, 220, 96, 24, -300), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 230) };
         panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 72, 72, 10, 0), TournamentArt.Trophy);
         var label = Text("Scores", RectBox.Fill(new Insets(90, 6, 10, 6)), 48, TitleColor);
         FitNumber(label);
         label.Text = "0";
-        label.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(label);
         root.AddComponent(window);
         window.scoresLabel = label.TextBlock;
         window.flyRoot = root;
@@ -206,20 +206,20 @@ public sealed class UITournamentCompleteLevelSubPart : UIEventWindow
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_COMPLETE_LEVEL_PART) { Box = RectBox.Fill() };
         var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.LowerCenter, 880, 230, 0, 290), BackgroundName = SpriteLibrary.RoundedPanel, Color = PanelColor };
         panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 110, 110, 20, 20), TournamentArt.Trophy);
         var current = Text("LevelPoints", RectBox.At(TextAnchor.MiddleLeft, 130, 80, 20, -70), 48, TitleColor);
-        current.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(current);
         var texts = new TextBlock[3];
         string[] names = ["Day", "Week", "Month"];
         for (int i = 0; i < 3; i++)
         {
             float x = 200 + i * 220;
             var caption = Text(names[i] + "Caption", RectBox.At(TextAnchor.UpperLeft, 200, 60, x, -30), 34, TextColor, Texts.Key("Tournament.Tab" + names[i], names[i]));
-            caption.SetParent(panel, worldPositionStays: false);
+            panel.Children.Add(caption);
             var total = Text(names[i] + "Scores", RectBox.At(TextAnchor.UpperLeft, 200, 90, x, -100), 56, TitleColor);
             FitNumber(total);
-            total.SetParent(panel, worldPositionStays: false);
+            panel.Children.Add(total);
             texts[i] = total.TextBlock;
         }
         root.AddComponent(window);
@@ -263,10 +263,10 @@ public sealed class UITournamentLoseScoresSubPart : UIEventWindow
         var root = new UIElement(UIConstants.WINDOW_TOURNAMENT_LOSE_PART) { Box = RectBox.Fill() };
         var panel = new Panel("Body") { Box = RectBox.At(TextAnchor.UpperCenter, 760, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 226, 200, 255) };
         panel.Image.RaycastTarget = false;
-        panel.SetParent(root, worldPositionStays: false);
+        root.Children.Add(panel);
         Picture(panel, "Trophy", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 16, 0), TournamentArt.Trophy);
         var label = Text("Points", RectBox.Fill(new Insets(110, 8, 16, 8)), 40, DenyColor);
-        label.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(label);
         root.AddComponent(window);
         window.m_ScoresLabel = label.TextBlock;
         return root;

@@ -23,14 +23,14 @@ public class UITournamentNotification : UIEventNotification
     public TournamentPart? Part => m_TournamentPart;
 
     /// <summary>Whether tournaments can be had (a back-end is there and answers); tests set their own.</summary>
-    public Func<bool> Online { get; set; } = TournamentConnection.IsOnline;
+    public Func<bool>? Online { get; set; }
 
     private TournamentConnection? _connection;
 
     public override void Init(EventItem item)
     {
         base.Init(item);
-        if (_connection is not null || TournamentConnection.Current is not { } connection) return;
+        if (_connection is not null || Runtime.Services.Find<TournamentConnection>() is not { } connection) return;
         _connection = connection;
         connection.Changed += UpdateTimerElemets;
     }
@@ -58,7 +58,7 @@ public class UITournamentNotification : UIEventNotification
     public override void UpdateTimerElemets()
     {
         if (timerTextElement is null && timerUpdater is null) return;
-        ShowsOffline = !Online();
+        ShowsOffline = !(Online?.Invoke() ?? TournamentConnection.IsOnline(Runtime));
         if (ShowsOffline)
         {
             timerUpdater?.StopUpdater();
@@ -113,7 +113,7 @@ public sealed class UITournamentWithFlyObjectNotification : UITournamentNotifica
     {
         var fly = Text("FlyPoints", RectBox.Centered(200, 80), 56, Color.FromBytes(235, 120, 0, 255));
         fly.TextBlock.RaycastTarget = false;
-        fly.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(fly);
         fly.SetActive(false);
         flyObject = fly;
     }
@@ -154,14 +154,14 @@ public sealed class UITournamentPointPoup : UIEventWindow, IPointPopup
         var body = Body(860, 640);
         Picture(body, "Trophy", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 130, 130, -70, -30), TournamentArt.Trophy);
         var score = Text("Score", RectBox.At(Engine.Text.TextAnchor.UpperCenter, 200, 130, 90, -30), 60, TitleColor);
-        score.SetParent(body, worldPositionStays: false);
+        body.Children.Add(score);
         var text = Text("Text", RectBox.Fill(new Insets(40, 180, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
+        body.Children.Add(text);
         var leave = Button("LeaveButton", RectBox.At(Engine.Text.TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
-        leave.SetParent(body, worldPositionStays: false);
+        body.Children.Add(leave);
         var stay = Button("StayButton", RectBox.At(Engine.Text.TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
-        stay.SetParent(body, worldPositionStays: false);
+        body.Children.Add(stay);
         window.scoreText = score.TextBlock;
         var root = Root(name, window, body);
         OnClick(leave, window.ClosePopupAccepted);

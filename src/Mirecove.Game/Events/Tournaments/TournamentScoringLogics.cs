@@ -49,8 +49,8 @@ public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
     public bool CanShow() => !string.IsNullOrEmpty(pointPopup) && m_CurrentScores.Value > 0;
 
     /// <summary>The first logic of the level's chain whose points are worth a warning, if any.</summary>
-    public static TournamentMatch3TaskLogicPart? InLevel() =>
-        (Mirecove.Engine.Core.Runtime.CurrentOrNull is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<ScoreLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
+    public static TournamentMatch3TaskLogicPart? InLevel(Engine.Core.Runtime? runtime) =>
+        (runtime is null ? [] : Match3.Board.Session.SessionAssistant.taskLogic).OfType<ScoreLogic>().Select(l => l.Owner).FirstOrDefault(o => o.CanShow());
 
     private sealed class ScoreLogic(TournamentMatch3TaskLogicPart owner) : Match3TaskLogicEventPart, IBombDestroyHandler, ITryAgainHandler
     {
@@ -85,7 +85,7 @@ public sealed class TournamentMatch3TaskLogicPart : Match3LogicEventPart
         // With a streak at stake in the same level the one warning shows both, whichever logic is asked first.
         public void Exit(Action tryAgain, Action exit)
         {
-            if (Streak.StreakMatch3TaskLogic.InLevel() is { } streak) streak.WarnWithTournament(owner, tryAgain);
+            if (Streak.StreakMatch3TaskLogic.InLevel(owner.Runtime) is { } streak) streak.WarnWithTournament(owner, tryAgain);
             else TournamentPointPopup.Warn(owner.pointPopup, owner.m_CurrentScores.Value, owner.SetScoreZero, tryAgain);
         }
     }

@@ -106,7 +106,7 @@ public sealed class UIHalloweenPopup : UISpecialEventPopup
         var popup = (UIHalloweenPopup)window;
         var mask = new Panel("Spotlight") { Box = RectBox.At(TextAnchor.MiddleCenter, 230, 230), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 240, 150, 160) };
         mask.Image.RaycastTarget = false;
-        mask.SetParent(area, worldPositionStays: false);
+        area.Children.Add(mask);
         mask.SetActive(false);
         var gifts = new List<Button>();
         var levels = new List<TextBlock>();
@@ -114,8 +114,8 @@ public sealed class UIHalloweenPopup : UISpecialEventPopup
         {
             var gift = new Panel("Gift" + i) { Box = RectBox.At(TextAnchor.MiddleCenter, 170, 170, (i - 1.5f) * 210, 0), BackgroundName = EventArt.Chest };
             var level = Text("Level", RectBox.At(TextAnchor.LowerCenter, 170, 50, 0, -50), 34, TitleColor);
-            level.SetParent(gift, worldPositionStays: false);
-            gift.SetParent(area, worldPositionStays: false);
+            gift.Children.Add(level);
+            area.Children.Add(gift);
             gifts.Add(gift.AddComponent(new Button { TargetGraphic = gift.Image }));
             levels.Add(level.TextBlock);
         }

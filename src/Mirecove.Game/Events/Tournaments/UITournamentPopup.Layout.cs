@@ -17,50 +17,50 @@ public sealed partial class UITournamentPopup
         var window = new UITournamentPopup { IsActiv = !reward, IsReward = reward };
         var body = Body(980, 1560);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 20, 110, 0)), 56, TitleColor);
-        title.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
         Picture(body, "Trophy", RectBox.At(TextAnchor.UpperLeft, 90, 90, 24, -20), TournamentArt.Trophy);
         var close = CloseButton(body);
 
         var active = new UIElement("Active") { Box = RectBox.Fill() };
-        active.SetParent(body, worldPositionStays: false);
+        body.Children.Add(active);
         var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 420, 56, 0, -118), 44, TitleColor);
         FitNumber(timer);
-        timer.SetParent(active, worldPositionStays: false);
+        active.Children.Add(timer);
         var info = Button("Info", RectBox.At(TextAnchor.UpperRight, 80, 80, -16, -112), Color.FromBytes(120, 160, 220, 255), "?", out _);
-        info.SetParent(active, worldPositionStays: false);
+        active.Children.Add(info);
         var tabs = new Tab[3];
         for (int i = 0; i < tabs.Length; i++)
         {
             var tab = Button("Tab" + i, RectBox.At(TextAnchor.UpperCenter, 290, 90, (i - 1) * 300, -190), Color.FromBytes(214, 190, 160, 255), "", out var label);
             var on = new Panel("On") { Box = RectBox.Fill(), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 170, 60, 255) };
             on.Image.RaycastTarget = false;
-            on.SetParent(tab, worldPositionStays: false);
+            tab.Children.Add(on);
             on.Transform.SetAsFirstSibling();
             on.SetActive(false);
-            tab.SetParent(active, worldPositionStays: false);
+            active.Children.Add(tab);
             tabs[i] = new Tab { button = tab.GetComponent<Button>(), enabled = on, label = label };
         }
         var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key("Events.Play", "Play"), out _);
-        play.SetParent(active, worldPositionStays: false);
+        active.Children.Add(play);
 
         var rewardLook = new UIElement("Reward") { Box = RectBox.Fill() };
-        rewardLook.SetParent(body, worldPositionStays: false);
+        body.Children.Add(rewardLook);
         var ended = Text("Ended", RectBox.At(TextAnchor.UpperCenter, 860, 60, 0, -118), 40, TextColor, Texts.Key("Tournament.Ended", "The tournament is over!"));
-        ended.SetParent(rewardLook, worldPositionStays: false);
+        rewardLook.Children.Add(ended);
         var date = Text("RewardDate", RectBox.At(TextAnchor.UpperCenter, 860, 50, 0, -180), 34, TextColor);
-        date.SetParent(rewardLook, worldPositionStays: false);
+        rewardLook.Children.Add(date);
         var claim = Button("ClaimButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 36), AcceptColor, Texts.Key("Events.Claim", "Claim"), out _);
-        claim.SetParent(rewardLook, worldPositionStays: false);
+        rewardLook.Children.Add(claim);
 
         var rank = Text("Rank", RectBox.At(TextAnchor.UpperLeft, 560, 70, 40, -292), 42, TitleColor, TextAnchor.MiddleLeft);
-        rank.SetParent(body, worldPositionStays: false);
+        body.Children.Add(rank);
         var fly = UITournamentFlyReward.Build(body, RectBox.At(TextAnchor.UpperRight, 320, 80, -40, -287));
         var list = UITournamentUsersContainer.Build(body, RectBox.At(TextAnchor.UpperCenter, 900, 1010, 0, -380));
         var wait = Text("Waiting", RectBox.At(TextAnchor.UpperCenter, 860, 80, 0, -520), 40, TextColor, Texts.Key("Tournament.Loading", "Loading the leaderboard..."));
-        wait.SetParent(body, worldPositionStays: false);
+        body.Children.Add(wait);
         var wrong = Text("SomethingWentWrong", RectBox.At(TextAnchor.UpperCenter, 860, 160, 0, -520), 40, TextColor, Texts.Key("Tournament.Error", "Something went wrong. Try again later."));
         wrong.TextBlock.Wrap = true;
-        wrong.SetParent(body, worldPositionStays: false);
+        body.Children.Add(wrong);
         wrong.SetActive(false);
         wait.SetActive(false);
 
@@ -111,12 +111,12 @@ public sealed class UITournamentFlyReward : Component
     public static UITournamentFlyReward Build(UIElement parent, RectBox box)
     {
         var area = new UIElement("PlaceReward") { Box = box };
-        area.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(area);
         var caption = Text("Caption", RectBox.Fill(new Insets(0, 0, 90, 0)), 34, TextColor, Texts.Key("Tournament.PlaceReward", "Reward:"), TextAnchor.MiddleRight);
-        caption.SetParent(area, worldPositionStays: false);
+        area.Children.Add(caption);
         var picture = Picture(area, "Picture", RectBox.At(TextAnchor.MiddleRight, 80, 80), TournamentArt.Trophy);
         var empty = Text("None", RectBox.At(TextAnchor.MiddleRight, 80, 80), 30, TextColor, Texts.Key("Tournament.NoReward", "-"));
-        empty.SetParent(area, worldPositionStays: false);
+        area.Children.Add(empty);
         picture.SetActive(false);
         empty.SetActive(false);
         return area.AddComponent(new UITournamentFlyReward { reward = picture, rewardEmpty = empty });

@@ -24,7 +24,7 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
     /// <summary>Whether the boards can be had (a back-end that answers); tests set their own.</summary>
     public Func<bool>? Online { get; set; }
 
-    private bool IsOnline() => (Online ?? TournamentConnection.IsOnline)();
+    private bool IsOnline() => Online?.Invoke() ?? TournamentConnection.IsOnline(Runtime);
     public UITournamentFlyReward? tournamentFlyReward;
     public Button? infoButton, claimButton;
     public bool IsActiv = true;
@@ -211,7 +211,7 @@ public sealed partial class UITournamentPopup : UISpecialEventPopup
 
     public void ShowInfo()
     {
-        if (EventWindows.Get(helperPopupName) is UIPopupWindow help) help.OpenPopup();
+        if (EventWindows.Get(Runtime, helperPopupName) is UIPopupWindow help) help.OpenPopup();
     }
 
     public void ShowWaiting(bool show) => waiting?.SetActive(show);

@@ -72,8 +72,7 @@ public sealed class UITournamentResultPopup : UIPopupWindow
         if (rewardIcon is not null) rewardIcon.BackgroundName = rewardSprite ?? defaultRewardSprite;
     }
 
-    private static string Localized(string key, string fallback) =>
-        Engine.Core.Runtime.CurrentOrNull is not null && Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+    private static string Localized(string key, string fallback) => Views.Texts.Get(key, fallback, Sheet);
 
     public static SceneObject Build()
     {
@@ -81,22 +80,22 @@ public sealed class UITournamentResultPopup : UIPopupWindow
         var body = Body(900, 1000);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 40, 0)), 52, TitleColor);
         title.TextBlock.Wrap = true;
-        title.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
         var medal = Picture(body, "Medal", RectBox.At(TextAnchor.UpperCenter, 220, 220, -170, -170), TournamentArt.Medals[0]);
         var rank = Text("Rank", RectBox.At(TextAnchor.UpperCenter, 220, 220, -170, -170), 110, TitleColor);
         FitNumber(rank);
-        rank.SetParent(body, worldPositionStays: false);
+        body.Children.Add(rank);
         var reward = Picture(body, "RewardIcon", RectBox.At(TextAnchor.UpperCenter, 220, 220, 170, -170), TournamentArt.Trophy);
         var scoreCaption = Text("ScoreCaption", RectBox.At(TextAnchor.UpperCenter, 400, 60, 0, -420), 38, TextColor, Texts.Key("Tournament.Points", "Points"));
-        scoreCaption.SetParent(body, worldPositionStays: false);
+        body.Children.Add(scoreCaption);
         var score = Text("Score", RectBox.At(TextAnchor.UpperCenter, 400, 90, 0, -480), 72, TitleColor);
         FitNumber(score);
-        score.SetParent(body, worldPositionStays: false);
+        body.Children.Add(score);
         var overview = Text("Overview", RectBox.At(TextAnchor.UpperCenter, 800, 150, 0, -600), 40, TextColor);
         overview.TextBlock.Wrap = true;
-        overview.SetParent(body, worldPositionStays: false);
+        body.Children.Add(overview);
         var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 50), AcceptColor, Texts.Key("Events.Continue", "Continue"), out _);
-        ok.SetParent(body, worldPositionStays: false);
+        body.Children.Add(ok);
         window.titleText = title.TextBlock;
         window.overviewText = overview.TextBlock;
         window.scoreText = score.TextBlock;
@@ -114,33 +113,14 @@ public sealed class UITournamentResultPopup : UIPopupWindow
 /// the reward is granted straight away.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentResultWithRewardNode : ActionNode, ITournamentNode
+public sealed class TournamentResultWithRewardNode : TournamentResultNode
 {
     public string popupName = UIConstants.POPUP_TOURNAMENT_RESULT;
     public string textKey = "";
 
-    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
+    protected override string ResultPopup => popupName;
 
-    public void SetTournament(TournamentRewardPart part) => Part = part;
-
-    public override void Start()
-    {
-        base.Start();
-        if (Part is not { } part)
-        {
-            Finish();
-            return;
-        }
-        if (EventWindows.Get(popupName) is not UITournamentResultPopup result)
-        {
-            ShowReward(part);
-            return;
-        }
-        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
-        result.OpenPopup(_ => ShowReward(part), queue: false);
-    }
-
-    private void ShowReward(TournamentRewardPart part)
+    protected override void ShowReward(TournamentRewardPart part)
     {
         if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_EVENT_REWARD) is not UITournamentPopup board || part.GetReward() is not { } pack)
         {
@@ -170,34 +150,21 @@ public sealed class TournamentResultWithRewardNode : ActionNode, ITournamentNode
 /// Without the windows, or cut short before the collect, the reward is granted and recorded at once.
 /// </summary>
 [NodeGroup(NodeGroupAttribute.GroupConstants.TOURNAMENTS)]
-public sealed class TournamentRewardNode : ActionNode, ITournamentNode
+public sealed class TournamentRewardNode : TournamentResultNode
 {
-    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
-
     private Economy.Views.UIRewardPopup? _reward;
 
-    public void SetTournament(TournamentRewardPart part) => Part = part;
+    protected override string ResultPopup => UIConstants.POPUP_TOURNAMENT_RESULT;
 
-    public override void Start()
+    // the node may have been cut short while the result showed
+    protected override void AfterResult(TournamentRewardPart part)
     {
-        base.Start();
-        if (Part is not { } part)
-        {
-            Finish();
-            return;
-        }
-        if (EventWindows.Get(UIConstants.POPUP_TOURNAMENT_RESULT) is not UITournamentResultPopup result)
-        {
-            ShowReward(part);
-            return;
-        }
-        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
-        result.OpenPopup(_ => { if (isRunning) ShowReward(part); }, queue: false);
+        if (isRunning) ShowReward(part);
     }
 
-    private void ShowReward(TournamentRewardPart part)
+    protected override void ShowReward(TournamentRewardPart part)
     {
-        if (UIMainController.Instance?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
+        if (part.Runtime is not { } runtime || UIMainController.Of(runtime)?.GetWindow<Economy.Views.UIRewardPopup>(UIConstants.POPUP_REWARD) is not { } popup
             || part.GetReward() is not Economy.Products.ProductsPack pack)
         {
             part.GrantReward();
@@ -220,5 +187,40 @@ public sealed class TournamentRewardNode : ActionNode, ITournamentNode
         base.ForceFinish();
         if (_reward is { } open && open.IsWindowVisible()) open.CloseWindow();
         Part?.GrantReward();
+    }
+}
+
+/// <summary>A tournament cutscene's step that shows the ended tournament's result popup (type, score, place) and then
+/// its reward; without the popup the reward comes at once, without a tournament the step ends.</summary>
+public abstract class TournamentResultNode : ActionNode, ITournamentNode
+{
+    [System.Text.Json.Serialization.JsonIgnore] public TournamentRewardPart? Part { get; private set; }
+
+    public void SetTournament(TournamentRewardPart part) => Part = part;
+
+    /// <summary>The name of the result popup.</summary>
+    protected abstract string ResultPopup { get; }
+
+    /// <summary>Shows or grants the place's reward; the step ends after it.</summary>
+    protected abstract void ShowReward(TournamentRewardPart part);
+
+    /// <summary>The result popup closed.</summary>
+    protected virtual void AfterResult(TournamentRewardPart part) => ShowReward(part);
+
+    public override void Start()
+    {
+        base.Start();
+        if (Part is not { } part)
+        {
+            Finish();
+            return;
+        }
+        if (EventWindows.Get(ResultPopup) is not UITournamentResultPopup result)
+        {
+            ShowReward(part);
+            return;
+        }
+        result.SetData(part.type, part.Scores, part.Position, UITournamentPopup.RewardIcon(part.GetReward()));
+        result.OpenPopup(_ => AfterResult(part), queue: false);
     }
 }

@@ -76,17 +76,17 @@ public class UITournamentUser : UIObject<TournamentUserLeaderBoardData>
         back.Image.RaycastTarget = false;
         var rank = Text("Rank", RectBox.At(TextAnchor.MiddleLeft, 90, height - 20, 10, 0), 40, TitleColor);
         FitNumber(rank);
-        rank.SetParent(back, worldPositionStays: false);
+        back.Children.Add(rank);
         var medal = Picture(back, "Medal", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 15, 0), TournamentArt.Medals[0]);
         var face = new Panel("AvatarBack") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 110, 0), BackgroundName = SpriteLibrary.Circle, Color = Color.FromBytes(255, 255, 255, 230) };
         face.Image.RaycastTarget = false;
-        face.SetParent(back, worldPositionStays: false);
+        back.Children.Add(face);
         var picture = Picture(face, "Avatar", RectBox.Centered(70, 70), TournamentAvatars.Face(0));
         var userName = Text("Name", RectBox.Fill(new Insets(210, 10, 250, 10)), 38, TextColor, TextAnchor.MiddleLeft);
-        userName.SetParent(back, worldPositionStays: false);
+        back.Children.Add(userName);
         var score = Text("Score", RectBox.At(TextAnchor.MiddleRight, 150, height - 20, -95, 0), 40, TitleColor, TextAnchor.MiddleRight);
         FitNumber(score);
-        score.SetParent(back, worldPositionStays: false);
+        back.Children.Add(score);
         var reward = Picture(back, "Reward", RectBox.At(TextAnchor.MiddleRight, 70, 70, -14, 0), TournamentArt.Trophy);
         var row = back.AddComponent(new T
         {

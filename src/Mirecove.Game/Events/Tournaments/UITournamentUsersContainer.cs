@@ -61,11 +61,11 @@ public sealed class UITournamentUsersContainer : Component
         var viewport = new Panel("Leaderboard") { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 255, 255, 110), Children = { content } };
         viewport.AddComponent(new RectMask());
         var scroll = viewport.AddComponent(new ScrollRect { Content = content.RectTransform, Horizontal = false, Movement = ScrollRect.MovementType.Clamped });
-        viewport.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(viewport);
         var container = viewport.AddComponent(new UITournamentUsersContainer { scrollrect = scroll, content = content, rowWidth = box.SizeDelta.X - 16 });
         var self = UITournamentUser.Build<UITournamentUserSelf>("Self", container.rowWidth, container.userHeight);
         self.backSprites = [TournamentArt.SelfColor];
-        self.SceneObject.SetParent(viewport, worldPositionStays: false);
+        viewport.Children.Add(self.SceneObject);
         self.SceneObject.SetActive(false);
         self.viewport = viewport;
         self.list = container;

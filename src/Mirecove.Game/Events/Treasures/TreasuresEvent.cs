@@ -19,47 +19,30 @@ namespace Mirecove.Game.Events.Treasures;
 /// <summary>Whether this run started after the game was closed inside a started level, and that level's branch key.</summary>
 public static class LevelInterruption
 {
-    public static (bool Interrupted, string Key) Read() =>
-        Backend.Save.StorageController.Instance?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
+    public static (bool Interrupted, string Key) Read(Engine.Core.Runtime? runtime) =>
+        runtime is not null && Backend.Save.StorageController.Of(runtime)?.data?.progressData is { } progress ? (progress.Match3LevelStarted, progress.mk ?? "") : (false, "");
 }
 
 /// <summary>
 /// The treasures event: the levels won in a row on its branches, without a cap; at the start of each of those levels
 /// the pack of the tier reached is granted. A confirmed give-up, or a game closed inside such a level, sets it to 0.
 /// </summary>
-public sealed class TreasuresEventItem : SpecialEventItem
+public sealed class TreasuresEventItem : CountingEventItem
 {
-    [JsonIgnore] public int CurrentLevel { get; set; }
-
     public TreasuresEventPart? GetActivePart() => GetPart<TreasuresEventPart>(p => p.IsActive);
-
-    public override void ShowPopup()
-    {
-        if (!string.IsNullOrEmpty(popupName)) base.ShowPopup();
-    }
 
     public override void Load(EventData.SEvent record)
     {
         base.Load(record);
-        CurrentLevel = record.progress;
-        var (interrupted, key) = LevelInterruption.Read();
+        var (interrupted, key) = LevelInterruption.Read(Runtime);
         if (!interrupted) return;
         foreach (var part in GetParts<TreasuresEventPart>())
             if (part.match3Data.Exists(d => d.key == key)) CurrentLevel = 0;
     }
-
-    public override void Save(EventData.SEvent record)
-    {
-        base.Save(record);
-        record.progress = CurrentLevel;
-    }
 }
 
-public sealed class STreasureMatch3Data
-{
-    public Match3Type type;
-    public string key = "";
-}
+/// <summary>A level branch whose wins count for the treasures.</summary>
+public sealed class STreasureMatch3Data : EventBranch;
 
 /// <summary>The treasures' branches and their reward tiers (child packs by the count they apply from).</summary>
 public sealed class TreasuresEventPart : EventPart
@@ -71,12 +54,12 @@ public sealed class TreasuresEventPart : EventPart
 
     [JsonIgnore] public TreasuresEventItem? m_TreasureEventItem;
 
-    public bool IsActive => match3Data.Exists(d => d.type == LevelLoadController.Match3Type && d.key == LevelLoadController.LevelKey);
+    public bool IsActive => match3Data.Exists(d => d.IsPlayed);
 
     public override void OnInit() => m_TreasureEventItem = EventItem as TreasuresEventItem;
 
     /// <summary>The tier of the current count: the highest tier from its level on, else the tier whose range holds it.</summary>
-    public ProductsPackWithLevel? GetReward() => Tier(ProductCatalog.Current?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
+    public ProductsPackWithLevel? GetReward() => Tier(Runtime?.Services.Find<ProductCatalog>()?.PackStorage.GetPack(reward) as NestedProductsPackWithLevel, m_TreasureEventItem?.CurrentLevel ?? 0);
 
     public static ProductsPackWithLevel? Tier(NestedProductsPackWithLevel? pack, int n)
     {
@@ -186,7 +169,7 @@ public sealed class CheckPointLevelEventPart : LevelEventPart
     public override void Load(EventData.SEvent sEvent)
     {
         base.Load(sEvent);
-        var (interrupted, key) = LevelInterruption.Read();
+        var (interrupted, key) = LevelInterruption.Read(Runtime);
         if (interrupted && key == (match3Data.key ?? "")) TryReturnToCheckPoint();
     }
 }

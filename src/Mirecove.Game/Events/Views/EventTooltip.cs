@@ -16,15 +16,15 @@ public static class EventTooltip
     public static UIElement Point(UIElement view, float below)
     {
         var point = new UIElement("TooltipPosition") { Box = RectBox.At(TextAnchor.LowerCenter, 10, 10, 0, -below) };
-        point.SetParent(view, worldPositionStays: false);
+        view.Children.Add(point);
         return point;
     }
 
     /// <summary>Opens the tooltip with <paramref name="products"/> at <paramref name="position"/> (not queued); it
     /// closes with <paramref name="closeWith"/> when that window closes first. Null without the window.</summary>
-    public static UIRewardTooltipPopup? Show(IEnumerable<Product> products, Vector2 position, UIBaseWindow? closeWith = null)
+    public static UIRewardTooltipPopup? Show(Engine.Core.Runtime runtime, IEnumerable<Product> products, Vector2 position, UIBaseWindow? closeWith = null)
     {
-        if (UIMainController.Instance?.GetWindow<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName) is not { } tooltip)
+        if (UIMainController.Of(runtime)?.GetWindow<UIRewardTooltipPopup>(UIRewardTooltipPopup.WindowName) is not { } tooltip)
         {
             Log.Warning("[EventTooltip] No \"" + UIRewardTooltipPopup.WindowName + "\" window: the chest's products are not shown");
             return null;

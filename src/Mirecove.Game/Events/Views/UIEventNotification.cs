@@ -49,10 +49,10 @@ public class UIEventNotification : Component
         var panel = new Panel(look) { Box = RectBox.Centered(170, 170), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromBytes(255, 246, 229, 235) };
         var icon = new Panel("Icon") { Box = RectBox.At(TextAnchor.UpperCenter, 104, 104, 0, -6), BackgroundName = kind.Sprite };
         icon.Image.RaycastTarget = false;
-        icon.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(icon);
         var timer = Text("Timer", RectBox.Edge(RectEdge.Bottom, 48, new Insets(6, 0, 6, 6)), 34, TitleColor);
         FitNumber(timer);
-        timer.SetParent(panel, worldPositionStays: false);
+        panel.Children.Add(timer);
         var widget = kind.Make();
         widget.timerTextElement = timer.TextBlock;
         widget.button = panel.AddComponent(new Button { TargetGraphic = panel.Image });
@@ -146,8 +146,13 @@ public sealed class UIEventNotificationController : Component
     public readonly Dictionary<string, UIEventNotification> notifications = new(StringComparer.Ordinal);
 
     /// <summary>The HUD's controller, or null without a HUD.</summary>
-    public static UIEventNotificationController? OfHud() =>
-        UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud ? hud.SceneObject.GetComponent<UIEventNotificationController>() : null;
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static UIEventNotificationController? OfHud() => Engine.Core.Runtime.CurrentOrNull is { } runtime ? OfHud(runtime) : null;
+#pragma warning restore RS0030
+
+    /// <summary>The HUD's controller in the world of <paramref name="runtime"/>, or null without a HUD.</summary>
+    public static UIEventNotificationController? OfHud(Engine.Core.Runtime? runtime) =>
+        runtime is null ? null : UIMainController.Of(runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud hud ? hud.SceneObject.GetComponent<UIEventNotificationController>() : null;
 
     public SceneObject? GetRootTransform(NotificationAnchor anchor) => placements.Find(p => p.Anchor == anchor).Root;
 

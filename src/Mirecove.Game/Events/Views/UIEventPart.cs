@@ -41,7 +41,7 @@ public sealed class UIEventPart : EventPart
 
     private void CreateEventWindows(IEnumerable<UIEventWindowInfo> entries)
     {
-        if (UIMainController.Instance is not { } windows || EventItem is null) return;
+        if (Runtime is not { } runtime || UIMainController.Of(runtime) is not { } windows || EventItem is null) return;
         foreach (var entry in entries.ToList())
         {
             if (!windows.HasWindow(entry.m_WindowId) || windows.GetWindow(entry.m_WindowId) is not { } host) continue;
@@ -70,7 +70,7 @@ public sealed class UIEventPart : EventPart
     public override void EndEvent()
     {
         StopListening();
-        if (UIMainController.Instance is not { } windows) return;
+        if (Runtime is not { } runtime || UIMainController.Of(runtime) is not { } windows) return;
         foreach (var entry in m_Parts)
         {
             if (!windows.HasWindow(entry.m_WindowId) || windows.GetWindow(entry.m_WindowId) is not { } host) continue;
@@ -89,7 +89,10 @@ public sealed class UIEventPart : EventPart
     private void StopListening()
     {
         if (!Listening) return;
+        // the static event reaches the current world's window events
+#pragma warning disable RS0030
         if (Engine.Core.Runtime.CurrentOrNull is not null) UIMainController.OnWindowAdded -= AddUIToWindows;
+#pragma warning restore RS0030
         Listening = false;
     }
 }

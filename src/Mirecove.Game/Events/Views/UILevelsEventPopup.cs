@@ -31,7 +31,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     public static void BuildContent(UISpecialEventPopup window, UIElement area)
     {
         var row = new UIElement("Gifts") { Box = RectBox.At(TextAnchor.LowerCenter, 860, 220, 0, 0) };
-        row.SetParent(area, worldPositionStays: false);
+        area.Children.Add(row);
         ((UILevelsEventPopup)window).giftsRoot = row;
     }
 
@@ -40,7 +40,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     {
         if (index < 0 || index >= gifts.Length || rewardPart is not { } part || _offered == index) return;
         if (part.rewards[index].Pack is not ProductsPack pack) return;
-        if (UIMainController.Instance?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
+        if (UIMainController.Of(Runtime)?.GetWindow<UIRewardPopup>(UIRewardPopup.WindowName) is not { } popup || popup.IsWindowVisible()) return;
         _offered = index;
         popup.GiftsPack = pack;
         popup.OpenPopup(answer =>
@@ -76,7 +76,7 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
     public void ShowRewardTooltip(int index)
     {
         if (rewardPart is not { } part || index < 0 || index >= gifts.Length || index >= part.rewards.Count || gifts[index].gift is not { } gift) return;
-        if (part.rewards[index].Pack is ProductsPack pack) EventTooltip.Show(pack.Products, gift.Transform.Position, this);
+        if (part.rewards[index].Pack is ProductsPack pack) EventTooltip.Show(Runtime, pack.Products, gift.Transform.Position, this);
     }
 
     // One gift per reward entry, made the first time the popup knows its event.
@@ -88,10 +88,10 @@ public sealed class UILevelsEventPopup : UISpecialEventPopup
         for (int i = 0; i < count; i++)
         {
             var holder = new Panel("Gift" + i) { Box = RectBox.Centered(170, 210, (i - (count - 1) / 2f) * 200, 0), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Engine.Drawing.Color.FromBytes(255, 233, 199, 255) };
-            holder.SetParent(giftsRoot, worldPositionStays: false);
+            giftsRoot.Children.Add(holder);
             Picture(holder, "Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -12), Economy.EconomyArt.Gift);
             var level = Text("Level", RectBox.Edge(RectEdge.Bottom, 60), 32, TitleColor);
-            level.SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(level);
             int index = i;
             holder.AddComponent(new Button { TargetGraphic = holder.Image }).OnClick.AddListener(() => ShowRewardTooltip(index));
             gifts[i] = new UIGift { gift = holder, level = level.TextBlock };

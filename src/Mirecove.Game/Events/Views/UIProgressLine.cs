@@ -44,13 +44,13 @@ public class UIEventStateElement : UIStateElement
         {
             var circle = new Panel("State" + i) { Box = RectBox.Centered(s.Item2, s.Item2), BackgroundName = SpriteLibrary.Circle, Color = s.Item1 };
             circle.Image.RaycastTarget = false;
-            circle.SetParent(root, worldPositionStays: false);
+            root.Children.Add(circle);
             circle.SetActive(false);
             return (SceneObject)circle;
         }).ToArray();
         var number = Text("Number", RectBox.Fill(), size * 0.5f, Color.White);
         FitNumber(number);
-        number.SetParent(root, worldPositionStays: false);
+        root.Children.Add(number);
         return root.AddComponent(new UIEventStateElement { states = states, numberText = number.TextBlock, textColors = [TitleColor, Color.White, Color.White] });
     }
 }
@@ -132,11 +132,11 @@ public class UIProgressLine : UIProgress
         track.RaycastTarget = false;
         line.layout = root.AddComponent(new UILineRendererLayout { lineRenderer = track });
         line.template = UIEventStateElement.Build();
-        line.template.SceneObject.SetParent(root, worldPositionStays: false);
+        root.Children.Add(line.template.SceneObject);
         line.template.SceneObject.SetActive(false);
         line.useGradient = true;
         line.key2Color = Color.FromHex("#D9C7AE");
-        root.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(root);
         return root.AddComponent(line);
     }
 }

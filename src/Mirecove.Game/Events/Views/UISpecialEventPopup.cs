@@ -142,12 +142,12 @@ public class UISpecialEventPopup : UIEventWindow
     public virtual void OnStartLevel()
     {
         ClosePopupAccepted();
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IMatch3Entry entry) return;
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is not IMatch3Entry entry) return;
         if (levelPart is { } part) entry.OnStartMatch3ButtonClick(part.match3Data.type, part.match3Data.key ?? "");
         else entry.OnStartMatch3ButtonClick(Match3Type.Default, "");
     }
 
-    protected static IGameHud? Hud => UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud ? hud : null;
+    protected IGameHud? Hud => UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud ? hud : null;
 }
 
 /// <summary>The events' texts, with English fallbacks while a key is not authored.</summary>
@@ -155,8 +155,13 @@ public static class Texts
 {
     public const string Sheet = "Common";
 
-    public static string Get(string key, string fallback) =>
-        Engine.Core.Runtime.CurrentOrNull is not null && Language.Has(key, Sheet) ? Language.Get(key, Sheet) : fallback;
+    public static string Get(string key, string fallback) => Get(key, fallback, Sheet);
+
+    // the language is the current world's: without a world the fallback stands
+#pragma warning disable RS0030
+    public static string Get(string key, string fallback, string sheet) =>
+        Engine.Core.Runtime.CurrentOrNull is not null && Language.Has(key, sheet) ? Language.Get(key, sheet) : fallback;
+#pragma warning restore RS0030
 
     public static Func<string> Key(string key, string fallback) => () => Get(key, fallback);
 
@@ -196,13 +201,18 @@ public static class EventWindows
         foreach (var (name, recipe) in Tournaments.TournamentWindows.Recipes().Concat(Streak.StreakWindows.Recipes())) recipes[name] = recipe;
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows([.. Names, .. Tournaments.TournamentWindows.Popups, .. Streak.StreakWindows.Popups]);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows([.. Names, .. Tournaments.TournamentWindows.Popups, .. Streak.StreakWindows.Popups]);
     }
 
     /// <summary>An event window by name, its database entry made sure of first; null without a window manager.</summary>
-    public static UIBaseWindow? Get(string name)
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
+    public static UIBaseWindow? Get(string name) => UIMainController.Instance is { } windows ? Get(windows.Runtime, name) : null;
+#pragma warning restore RS0030
+
+    /// <summary>As <see cref="Get(string)"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static UIBaseWindow? Get(Engine.Core.Runtime runtime, string name)
     {
-        if (UIMainController.Instance is not { } windows) return null;
+        if (UIMainController.Of(runtime) is not { } windows) return null;
         if (windows.popupDatabase?.Find(name) is null) Register(windows.Runtime);
         return windows.GetWindow(name);
     }
@@ -212,21 +222,20 @@ public static class EventWindows
     {
         var body = Body(960, 1100);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor);
-        title.SetParent(body, worldPositionStays: false);
         var description = Text("Description", RectBox.At(TextAnchor.UpperCenter, 860, 130, 0, -120), 34, TextColor);
         description.TextBlock.Wrap = true;
-        description.SetParent(body, worldPositionStays: false);
-        var timer = Text("Timer", RectBox.At(TextAnchor.UpperCenter, 420, 60, 0, -255), 44, TitleColor);
-        FitNumber(timer);
-        timer.SetParent(body, worldPositionStays: false);
+        var timer = FitNumber(Text("Timer", RectBox.At(TextAnchor.UpperCenter, 420, 60, 0, -255), 44, TitleColor));
         var progress = Text("Progress", RectBox.At(TextAnchor.UpperCenter, 860, 60, 0, -320), 36, TextColor);
-        progress.SetParent(body, worldPositionStays: false);
         var area = new UIElement("Content") { Box = RectBox.Fill(new Insets(40, 390, 40, 190)) };
-        area.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
+        body.Children.Add(description);
+        body.Children.Add(timer);
+        body.Children.Add(progress);
+        body.Children.Add(area);
         window.progressBar = UIProgressLine.Build(body, RectBox.At(TextAnchor.UpperCenter, 860, 100, 0, -440), 760, new UIProgressLine());
         window.progressBar.SceneObject.SetActive(false);
         var play = Button("PlayButton", RectBox.At(TextAnchor.LowerCenter, 400, 120, 0, 40), AcceptColor, Texts.Key("Events.Play", "Play"), out _);
-        play.SetParent(body, worldPositionStays: false);
+        body.Children.Add(play);
         var close = CloseButton(body);
         window.titleText = title.TextBlock;
         window.descriptionText = description.TextBlock;
@@ -253,11 +262,11 @@ public static class EventWindows
         var body = Body(860, 520);
         var text = Text("Text", RectBox.Fill(new Insets(40, 40, 40, 180)), 40, TextColor, Texts.Key(key, fallback));
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
         var leave = Button("LeaveButton", RectBox.At(TextAnchor.LowerLeft, 320, 110, 60, 40), DenyColor, Texts.Key("Events.Leave", "Leave"), out _);
-        leave.SetParent(body, worldPositionStays: false);
         var stay = Button("StayButton", RectBox.At(TextAnchor.LowerRight, 320, 110, -60, 40), AcceptColor, Texts.Key("Events.Stay", "Stay"), out _);
-        stay.SetParent(body, worldPositionStays: false);
+        body.Children.Add(text);
+        body.Children.Add(leave);
+        body.Children.Add(stay);
         window.leave = leave.GetComponent<Button>();
         window.stay = stay.GetComponent<Button>();
         return Root(name, window, body);

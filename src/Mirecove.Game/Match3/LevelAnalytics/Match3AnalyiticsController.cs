@@ -57,20 +57,19 @@ public sealed partial class Match3AnalyiticsController
     private GameRun? _softResetSource;
 
     /// <summary>The world's controller, made (and listening to the application's pauses and focus) on first use.</summary>
-    public static Match3AnalyiticsController Instance
+    public static Match3AnalyiticsController Instance => Of(Runtime.Current);
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static Match3AnalyiticsController Of(Runtime runtime)
     {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (runtime.Services.Find<Match3AnalyiticsController>() is { } found) return found;
-            var made = new Match3AnalyiticsController();
-            runtime.Services.Set(made);
-            made.ResetValues();
-            made.depositorStateOnStart = AnalyticsState.IsDepositor;
-            runtime.App.Paused += made.OnPause;
-            runtime.App.FocusChanged += made.OnFocus;
-            return made;
-        }
+        if (runtime.Services.Find<Match3AnalyiticsController>() is { } found) return found;
+        var made = new Match3AnalyiticsController();
+        runtime.Services.Set(made);
+        made.ResetValues();
+        made.depositorStateOnStart = AnalyticsState.IsDepositor;
+        runtime.App.Paused += made.OnPause;
+        runtime.App.FocusChanged += made.OnFocus;
+        return made;
     }
 
     /// <summary>The record the last report carried.</summary>

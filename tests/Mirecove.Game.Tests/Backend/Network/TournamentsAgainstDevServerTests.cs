@@ -146,6 +146,7 @@ public sealed class TournamentsAgainstDevServerTests
         var item = new TournamentEventItem { id = "Tournament", parts = [reward] };
         item.Server = client;
         item.Clock = () => _clock;
+        item.Runtime = world.Runtime;
         item.EndDate = (int)_clock + 86400 * 30;
         if (saved is not null) item.Load(saved);
         item.Init();
