@@ -49,7 +49,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
         _list?.SetActive(false);
         _buttons?.SetActive(false);
         Subscribe();
-        FacebookActions.Current?.FacebookGetInvitableFriends();
+        FacebookActions.Of(Runtime)?.FacebookGetInvitableFriends();
     }
 
     public override void CloseWindow()
@@ -66,7 +66,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
 
     private void Subscribe()
     {
-        if (FacebookActions.Current is not { } facade) return;
+        if (FacebookActions.Of(Runtime) is not { } facade) return;
         facade.OnFacebookInvitableFriendsReady += OnInvitableFriends;
         _isSubscridedForFb = true;
     }
@@ -74,7 +74,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
     private void Unsubscribe()
     {
         if (!_isSubscridedForFb) return;
-        if (FacebookActions.Current is { } facade) facade.OnFacebookInvitableFriendsReady -= OnInvitableFriends;
+        if (FacebookActions.Of(Runtime) is { } facade) facade.OnFacebookInvitableFriendsReady -= OnInvitableFriends;
         _isSubscridedForFb = false;
     }
 
@@ -90,7 +90,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
             FriendsContainer?.UpdateContainer(friends);
             return;
         }
-        FacebookActions.Current?.CheckPermissions(OnPermission);
+        FacebookActions.Of(Runtime)?.CheckPermissions(OnPermission);
     }
 
     private void OnPermission(bool granted)
@@ -125,7 +125,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
 
     public void InviteFriends()
     {
-        if (_inviting || FacebookActions.Current is not { } facade) return;
+        if (_inviting || FacebookActions.Of(Runtime) is not { } facade) return;
         var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
         var ids = chosen.Select(r => r.UserInfo?.Id).Where(SocialIds.IsValid).OfType<string>().ToList();
         if (ids.Count == 0) return;
@@ -143,12 +143,12 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
             FriendsContainer?.SetInteractable(true);
             if (!result.Ok)
             {
-                if (!result.Cancelled) SocialHints.Show(SocialTexts.Get("InviteFriends.Failed", "The invitations did not go out"));
+                if (!result.Cancelled) SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Failed", "The invitations did not go out"));
                 return;
             }
             foreach (var row in chosen) row.Check(false);
-            SocialHints.Show(SocialTexts.Get("InviteFriends.Sent", "Invitations sent!"));
-            Analytics.AnalyticsController.Instance?.TrackInviteFriends(new Analytics.TrackInviteData
+            SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Sent", "Invitations sent!"));
+            Analytics.AnalyticsController.Of(Runtime)?.TrackInviteFriends(new Analytics.TrackInviteData
             {
                 selectedFriendsCount = count, triggeredBy = "user", screenSource = "default",
             });

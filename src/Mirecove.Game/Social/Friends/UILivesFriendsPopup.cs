@@ -42,14 +42,14 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         _sending = false;
         _lostConnectionBlock?.SetActive(false);
         _failedBlock?.SetActive(false);
         _waitBlock?.SetActive(true);
         _list?.SetActive(false);
-        if (FacebookActions.Current is not { } facade)
+        if (FacebookActions.Of(Runtime) is not { } facade)
         {
             OnFriendsReady(null);
             return;
@@ -61,7 +61,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     public override void CloseWindow()
     {
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
         Unsubscribe();
     }
@@ -75,7 +75,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     private void Unsubscribe()
     {
         if (!_isSubscridedForFb) return;
-        if (FacebookActions.Current is { } facade) facade.OnFacebookFriendsReady -= OnFriendsReady;
+        if (FacebookActions.Of(Runtime) is { } facade) facade.OnFacebookFriendsReady -= OnFriendsReady;
         _isSubscridedForFb = false;
     }
 
@@ -101,7 +101,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     /// <summary>Nobody plays yet: offers inviting instead, and closes.</summary>
     public void Close()
     {
-        FacebookActions.Current?.TryOpenInviteFriends(null);
+        FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
 
@@ -123,7 +123,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     /// <summary>One gifts request for every selected friend.</summary>
     public void Send()
     {
-        if (_sending || MessagesManager.Current is not { } messages) return;
+        if (_sending || MessagesManager.Of(Runtime) is not { } messages) return;
         var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
         var ids = chosen.Select(r => SocialIds.GiftRecipient(r.UserInfo?.Id)).OfType<string>().ToArray();
         if (ids.Length == 0) return;
@@ -140,7 +140,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
                 // Nothing reached the friends: the window stays, the choice kept, and says so.
                 Log.Warning("[" + nameId + "] The gifts request failed");
                 _failedBlock?.SetActive(true);
-                SocialHints.Show(SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
+                SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
                 return;
             }
             Track(count);
@@ -150,13 +150,13 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     private void Track(int count)
     {
-        if (Analytics.AnalyticsController.Instance is not { } analytics) return;
+        if (Analytics.AnalyticsController.Of(Runtime) is not { } analytics) return;
         var data = new Analytics.TrackFBLivesData
         {
-            totalFriendsCount = FacebookActions.Current?.GetFacebookFriendsCount() ?? -1,
+            totalFriendsCount = FacebookActions.Of(Runtime)?.GetFacebookFriendsCount() ?? -1,
             selectedFriendsCount = count,
         };
-        int hearts = Economy.Lives.HeartBank.Current?.GetHearts() ?? 0;
+        int hearts = Runtime.Services.Find<Economy.Lives.HeartBank>()?.GetHearts() ?? 0;
         if (Requests) analytics.TrackAskLives(hearts, data);
         else analytics.TrackSendLives(data);
     }

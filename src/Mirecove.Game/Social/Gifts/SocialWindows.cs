@@ -19,7 +19,7 @@ public static class SocialWindows
         var templates = WindowTemplates.Of(runtime);
         Network.SocialNetworkWindows.Register(runtime);
         if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
         // The inbox opens the lives-full popup over itself: its entry stands before that popup's.
         var inbox = database.Find(UILivesInboxPopup.WindowName);

@@ -54,7 +54,7 @@ public sealed class FbLoginButton : Component
 
     private void Subscribe()
     {
-        if (FacebookActions.Current is not { } facade) return;
+        if (FacebookActions.Of(Runtime) is not { } facade) return;
         _facade = facade;
         facade.OnCallFbReminder += ActivateButton;
         facade.OnCallFbInviteReminder += ActivateInviteButton;
@@ -65,7 +65,7 @@ public sealed class FbLoginButton : Component
     public void ActivateButton()
     {
         if (_facade is { } facade) facade.OnCallFbReminder -= ActivateButton;
-        if (StorageController.Instance?.data?.progressData?.EverLoginToFacebook == true) return;
+        if (StorageController.Of(Runtime)?.data?.progressData?.EverLoginToFacebook == true) return;
         SignInButton?.SetActive(true);
         InviteButton?.SetActive(false);
     }
@@ -87,14 +87,14 @@ public sealed class FbLoginButton : Component
     public void ClickSignInButtonAction()
     {
         SignInButton?.SetActive(false);
-        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
-        UIMainController.Instance?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
+        Runtime.Services.Get<Foundation.Core.AppBindings>().SetLoginTrigger(MapLoginTrigger);
+        UIMainController.Of(Runtime)?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
     }
 
     public void ClickInviteButtonAction()
     {
         InviteButton?.SetActive(false);
-        Foundation.Core.AppBindings.Current.SetLoginTrigger(MapLoginTrigger);
+        Runtime.Services.Get<Foundation.Core.AppBindings>().SetLoginTrigger(MapLoginTrigger);
         _facade?.TryOpenInviteFriends(null);
     }
 }

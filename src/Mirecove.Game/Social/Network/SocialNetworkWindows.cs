@@ -39,7 +39,7 @@ public static class SocialNetworkWindows
         Add(UIInviteFriendsPopUp.WindowName, Invite);
         Add(UILarkmoorShareWindow.WindowName, Share);
         Add(UIInviteFriendsFBSharingWindow.WindowName, InviteShare);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
     }
 
     private static Label Title(UIElement body, string key, string fallback)

@@ -113,7 +113,7 @@ public static class TeamChatRows
         if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
         bool canHelp = lives.CanHelp(teams.ServerId, needed);
         ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
-            () => UITeamWindow.ShowHint("Teams.Chat.AlreadyHelped", "You have helped here already"));
+            () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.AlreadyHelped", "You have helped here already"));
         return row;
     }
 

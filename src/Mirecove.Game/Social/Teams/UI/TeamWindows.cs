@@ -40,7 +40,7 @@ public static class TeamWindows
         var templates = WindowTemplates.Of(runtime);
         foreach (var (name, build) in s_templates)
             if (!templates.Contains(name)) templates.Register(name, build);
-        if (UIMainController.Instance?.popupDatabase is { } database) EnsureEntries(database);
+        if (UIMainController.Of(runtime)?.popupDatabase is { } database) EnsureEntries(database);
     }
 
     /// <summary>The entries go before the service popups, so the questions and hints these windows open (leave,
@@ -58,10 +58,10 @@ public static class TeamWindows
     }
 
     /// <summary>Opens the team window (from the laptop's team page or anywhere else).</summary>
-    public static void OpenTeamWindow()
+    public static void OpenTeamWindow(Runtime runtime)
     {
-        Register(Runtime.Current);
-        UIMainController.Instance?.GetWindow<UITeamWindow>(UITeamWindow.WindowName)?.OpenPopup(null, false);
+        Register(runtime);
+        UIMainController.Of(runtime)?.GetWindow<UITeamWindow>(UITeamWindow.WindowName)?.OpenPopup(null, false);
     }
 
     private static SceneObject TeamWindow()

@@ -47,7 +47,7 @@ public sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
     /// <summary>Opens on <paramref name="badge"/>: its background's colour and figure, and its icon.</summary>
     public void OpenPopup(Action<PopupCallbackParameters>? callback, int badge)
     {
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         int back = TeamsController.getBadgeBack(badge);
         var backs = _teams?.Settings.badgeBacks ?? [];
         Color = back < backs.Count ? (int)backs[back].color : 0;

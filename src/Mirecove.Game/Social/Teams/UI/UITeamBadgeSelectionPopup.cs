@@ -41,7 +41,7 @@ public sealed class UITeamBadgeSelectionPopup : UIPopupWindow
     public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
     {
         base.OpenPopup(callback, queue);
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         if (_teams is null) return;
         if (badgeHolder is UIElement holder)
         {
