@@ -149,7 +149,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         // The sender's picture when the sender has a social id; else (and until it arrives) the product's picture.
         var picture = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = server is null ? ProductIcon(entry) : "Avatar_Someone" };
         picture.Image.RaycastTarget = false;
-        picture.SetParent(view, worldPositionStays: false);
+        view.Children.Add(picture);
         if (server is not null && Network.SocialIds.IsValid(server.fbid))
             Network.FacebookActions.Of(Runtime)?.GetAvatar(server.fbid, 64, 64, sprite =>
             {
@@ -157,21 +157,21 @@ public sealed class UILivesInboxPopup : UIPopupWindow
             });
         var name = Text("Name", RectBox.Fill(new Insets(100, 8, 300, 44)), 34, TitleColor, TextAnchor.MiddleLeft);
         name.Text = who;
-        name.SetParent(view, worldPositionStays: false);
+        view.Children.Add(name);
         // The product's picture: a tap shows what the entry holds.
         var reward = new Panel("Reward") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 100, -22), BackgroundName = ProductIcon(entry) };
         reward.AddComponent(new Button { TargetGraphic = reward.Image });
-        reward.SetParent(view, worldPositionStays: false);
+        view.Children.Add(reward);
         var operation = Text("Operation", RectBox.Fill(new Insets(152, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
         operation.Text = what;
-        operation.SetParent(view, worldPositionStays: false);
+        view.Children.Add(operation);
         string label = server?.isRequest == true ? Say("LivesInbox.ItemSendLabel", "Common", "Send") : Say("LivesInbox.ItemAcceptLabel", "Common", "Accept");
         var button = WindowKit.Button("Take", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), AcceptColor, label, out _);
-        button.SetParent(view, worldPositionStays: false);
+        view.Children.Add(button);
         var wait = Text("Wait", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), 30, TextColor);
         wait.Text = "...";
         wait.SetActive(false);
-        wait.SetParent(view, worldPositionStays: false);
+        view.Children.Add(wait);
         view.SetParent(rowsRoot, worldPositionStays: false);
         var row = new Row(this, entry, view, wait);
         button.GetComponent<Button>()?.OnClick.AddListener(() => row.Tap(null));

@@ -151,7 +151,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         if (badgeHolder is UIElement holder && _teams is not null)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(_teams, SelectedBadge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(_teams, SelectedBadge, RectBox.Fill()));
         }
     }
 

@@ -88,7 +88,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(teams, team.Badge, RectBox.Fill()));
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class UITeamAvatar : Component, IUIFBHandler
     {
         var picture = new Panel("Avatar") { Box = box, BackgroundName = StandIn };
         picture.Image.RaycastTarget = false;
-        picture.SetParent(row, worldPositionStays: false);
+        row.Children.Add(picture);
         return picture.AddComponent(new UITeamAvatar { avatarIcon = picture, Fb = fb });
     }
 }

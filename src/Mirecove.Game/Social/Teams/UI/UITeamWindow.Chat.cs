@@ -48,7 +48,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(_teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(_teams, team.Badge, RectBox.Fill()));
         }
         if (chatInput is not null) chatInput.CharacterLimit = _teams.ChatInputLimit;
         ShowOnline();
