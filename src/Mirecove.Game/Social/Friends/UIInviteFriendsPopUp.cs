@@ -12,17 +12,11 @@ namespace Mirecove.Game.Social.Friends;
 /// request and the window stays open with the invited rows cleared. Nobody to invite: it says so; a missing friends
 /// permission is asked for again once per opening.
 /// </summary>
-public sealed class UIInviteFriendsPopUp : UIPopupWindow
+public sealed class UIInviteFriendsPopUp : UIFriendsListPopup
 {
     public const string WindowName = UIConstants.POPUP_INVITE_FRIENDS;
 
-    public UIFriendsContainer? FriendsContainer;
-    public Button? ButtonObject, selectAllButton, closeButton;
-    public SceneObject? _list, _waitBlock, _buttons, NoFriendsLabel, SelectAllFlag;
-
-    public bool AllSelected { get; private set; } = true;
-
-    public int _selectedFriendsCount { get; private set; }
+    public SceneObject? _buttons, NoFriendsLabel, SelectAllFlag;
 
     public int _permissionRequestsCounter { get; private set; }
 
@@ -108,25 +102,18 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
         Subscribe();
     }
 
+    protected override bool Busy => _inviting;
+
     protected override void Update(in FrameTime time)
     {
         base.Update(time);
-        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-        if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_inviting;
         SelectAllFlag?.SetActive(AllSelected && FriendsContainer?.Rows.Count > 0);
-    }
-
-    public void CheckAll()
-    {
-        FriendsContainer?.CheckAll(AllSelected);
-        AllSelected = FriendsContainer?.AllSelected ?? true;
     }
 
     public void InviteFriends()
     {
         if (_inviting || FacebookActions.Of(Runtime) is not { } facade) return;
-        var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
+        var chosen = ChosenRows();
         var ids = chosen.Select(r => r.UserInfo?.Id).Where(SocialIds.IsValid).OfType<string>().ToList();
         if (ids.Count == 0) return;
         _inviting = true;

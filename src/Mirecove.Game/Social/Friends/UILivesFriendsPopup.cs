@@ -1,7 +1,5 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Timing;
-using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Social.Gifts;
@@ -14,15 +12,9 @@ namespace Mirecove.Game.Social.Friends;
 /// selected; the action sends one gifts request naming the chosen friends as "fb:" and their id. A request that
 /// fails keeps the window open with the rows as they were and says so.
 /// </summary>
-public abstract class UILivesFriendsPopup : UIPopupWindow
+public abstract class UILivesFriendsPopup : UIFriendsListPopup
 {
-    public UIFriendsContainer? FriendsContainer;
-    public Button? ButtonObject, selectAllButton, closeButton;
-    public SceneObject? _list, _lostConnectionBlock, _waitBlock, _failedBlock;
-
-    public bool AllSelected { get; private set; } = true;
-
-    public int _selectedFriendsCount { get; private set; }
+    public SceneObject? _lostConnectionBlock, _failedBlock;
 
     private bool _isSubscridedForFb;
     private bool _sending;
@@ -105,26 +97,13 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
         CloseWindow();
     }
 
-    protected override void Update(in FrameTime time)
-    {
-        base.Update(time);
-        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-        if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_sending;
-    }
-
-    /// <summary>Everything selected: clears every row; else selects every row whose picture is in.</summary>
-    public void CheckAll()
-    {
-        FriendsContainer?.CheckAll(AllSelected);
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-    }
+    protected override bool Busy => _sending;
 
     /// <summary>One gifts request for every selected friend.</summary>
     public void Send()
     {
         if (_sending || MessagesManager.Of(Runtime) is not { } messages) return;
-        var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
+        var chosen = ChosenRows();
         var ids = chosen.Select(r => SocialIds.GiftRecipient(r.UserInfo?.Id)).OfType<string>().ToArray();
         if (ids.Length == 0) return;
         _sending = true;

@@ -89,23 +89,27 @@ public static class SocialNetworkWindows
     private static SceneObject FollowUs()
     {
         var window = new UIFollowUsPopup();
-        var body = Body(820, 520);
-        Title(body, "FollowUs.Title", "Follow us");
-        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, "FollowUs.Text", "News, gifts and the town's gossip on our page.");
-        window.followButton = Add(body, Button("Follow", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("FollowUs.Button", "Follow"), out _));
-        window.closeButton = CloseButton(body).GetComponent<Button>();
+        var body = PagePopup("FollowUs", "Follow us", "News, gifts and the town's gossip on our page.", "Follow", "Follow", out window.followButton, out window.closeButton);
         return Root(UIFollowUsPopup.WindowName, window, body);
     }
 
     private static SceneObject WeAreSocial()
     {
         var window = new UIWeAreSocialPopup();
-        var body = Body(820, 520);
-        Title(body, "WeAreSocial.Title", "We are social");
-        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, "WeAreSocial.Text", "Find Mirecove on the social network.");
-        window.facebookButton = Add(body, Button("Facebook", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("WeAreSocial.Button", "Visit our page"), out _));
-        window.closeButton = CloseButton(body).GetComponent<Button>();
+        var body = PagePopup("WeAreSocial", "We are social", "Find Mirecove on the social network.", "Facebook", "Visit our page", out window.facebookButton, out window.closeButton);
         return Root(UIWeAreSocialPopup.WindowName, window, body);
+    }
+
+    // A title, a line and one button towards the game's page, with the close button; the texts under "KEY.Title",
+    // "KEY.Text" and "KEY.Button".
+    private static Panel PagePopup(string key, string title, string text, string buttonName, string button, out Button? action, out Button? close)
+    {
+        var body = Body(820, 520);
+        Title(body, key + ".Title", title);
+        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, key + ".Text", text);
+        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(key + ".Button", button), out _));
+        close = CloseButton(body).GetComponent<Button>();
+        return body;
     }
 
     private static UIFriendsContainer List(UIElement body, out UIElement list)

@@ -160,11 +160,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         string name = (nameInput?.Text ?? "").Trim();
         if (name.Length == 0) return Fail("LaptopCreateTeam.EmptyName", "Give your team a name");
         if (Letters(name) < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
-        if (Censor.Censor.Of(Runtime)?.Refuses(name, isAll: true) == true)
-        {
-            if (nameInput is not null) nameInput.Text = "";
-            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
-        }
+        if (Refused(nameInput, name)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(name) > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
         return true;
     }
@@ -172,11 +168,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     public bool CheckTeamDescription()
     {
         string description = descriptionInput?.Text ?? "";
-        if (Censor.Censor.Of(Runtime)?.Refuses(description, isAll: true) == true)
-        {
-            if (descriptionInput is not null) descriptionInput.Text = "";
-            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
-        }
+        if (Refused(descriptionInput, description)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(description) > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
         return true;
     }
@@ -235,6 +227,14 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     {
         var (reasonKey, reason) = TeamTexts.Refusal(_teams?.LastRefusal ?? 0) ?? (key, fallback);
         Fail(reasonKey, reason);
+    }
+
+    // A text the bad-word filter refuses is cleared from its field.
+    private bool Refused(InputField? field, string text)
+    {
+        if (Censor.Censor.Of(Runtime)?.Refuses(text, isAll: true) != true) return false;
+        if (field is not null) field.Text = "";
+        return true;
     }
 
     // Lengths as the player reads them (and the back-end counts them): an emoji or an accented letter is one.
