@@ -168,20 +168,20 @@ public static class SocialNetworkWindows
     private static SceneObject Share()
     {
         var window = new UILarkmoorShareWindow();
-        var root = new UIElement("Blocks") { Box = RectBox.Fill() };
         var buttons = Body(820, 360, 500);
         buttons.Name = "Buttons";
         Line(buttons, "Text", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 20, 40, 0)), 38, TitleColor, "Share.Ask", "Take a picture of your town?");
         window.captureButton = Add(buttons, Button("Capture", RectBox.At(TextAnchor.LowerRight, 340, 110, -50, 50), AcceptColor, SocialTexts.Key("Share.Capture", "Take picture"), out _));
         window.declineButton = Add(buttons, Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 110, 50, 50), DenyColor, SocialTexts.Key("Share.Decline", "Not now"), out _));
-        root.Children.Add(buttons);
         window.buttonsBlockTrans = buttons;
 
-        var logo = new Panel("Logo") { Box = RectBox.At(TextAnchor.LowerCenter, 560, 150, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFF6E5").WithAlpha(0.9f) };
         var logoText = Text("Text", RectBox.Fill(new Insets(10)), 70, TitleColor);
         logoText.Text = "Mirecove";
-        logo.Children.Add(logoText);
-        root.Children.Add(logo);
+        var logo = new Panel("Logo")
+        {
+            Box = RectBox.At(TextAnchor.LowerCenter, 560, 150, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFF6E5").WithAlpha(0.9f),
+            Children = { logoText },
+        };
         window.logoBlockTrans = logo;
 
         var picture = Body(900, 1300);
@@ -195,8 +195,8 @@ public static class SocialNetworkWindows
         window.sharingButton = Add(picture, Button("Share", RectBox.At(TextAnchor.LowerLeft, 360, 110, 60, 150), AcceptColor, SocialTexts.Key("Share.Button", "Share"), out _));
         window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), Blue, SocialTexts.Key("Share.Post", "Post"), out _));
         window.closeButton = Add(picture, Button("Done", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 30), DenyColor, SocialTexts.Key("Share.Close", "Close"), out _));
-        root.Children.Add(picture);
         window.windowBlockTrans = picture;
+        var root = new UIElement("Blocks") { Box = RectBox.Fill(), Children = { buttons, logo, picture } };
         return Root(UILarkmoorShareWindow.WindowName, window, root, shade: 0f);
     }
 
