@@ -89,7 +89,7 @@ public sealed class UIFriendsContainer : Component
         view.Children.Add(name);
         view.Children.Add(box);
         view.Children.Add(wait);
-        view.SetParent((UIElement)SceneObject, worldPositionStays: false);
+        ((UIElement)SceneObject).Children.Add(view);
         var row = view.AddComponent(new UIFriend { iconImage = picture, iconCheckbox = tick, waitIcon = wait, nameTextElement = name.TextBlock, canvasGroup = group });
         view.GetComponent<Button>()!.OnClick.AddListener(row.OnButtonClick);
         return row;

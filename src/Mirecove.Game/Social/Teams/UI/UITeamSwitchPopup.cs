@@ -63,6 +63,6 @@ public sealed class UITeamSwitchPopup : UIServicePopup
         }
         if (icon is not UIElement holder || (_teams ??= TeamsController.Of(Runtime)) is not { } teams) return;
         foreach (var child in holder.Children.ToList()) child.Destroy();
-        if (team is not null) TeamRows.Badge(teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+        if (team is not null) holder.Children.Add(TeamRows.Badge(teams, team.Badge, RectBox.Fill()));
     }
 }
