@@ -16,9 +16,8 @@ public static class GrantSave
     /// <summary>Runs <paramref name="grant"/> with the saves held, then writes the save at once. Answers whether the
     /// back-end may be told: the write reached the disk, or there is no save record to write. A failed write is
     /// logged; the grant stays in memory and the back-end is told after a later write.</summary>
-    public static bool Write(string what, Action grant)
+    public static bool Write(StorageController? storage, string what, Action grant)
     {
-        var storage = StorageController.Instance;
         if (storage?.data is null)
         {
             grant();

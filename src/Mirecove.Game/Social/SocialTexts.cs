@@ -28,6 +28,6 @@ public static class SocialTexts
 /// <summary>The short two-second hint of the social windows.</summary>
 public static class SocialHints
 {
-    public static void Show(string text) =>
-        Foundation.Windows.UIMainController.Instance?.GetWindow<Foundation.Windows.Service.UIHintPopup>(Foundation.Util.UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
+    public static void Show(Engine.Core.Runtime runtime, string text) =>
+        Foundation.Windows.UIMainController.Of(runtime)?.GetWindow<Foundation.Windows.Service.UIHintPopup>(Foundation.Util.UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
 }

@@ -74,7 +74,7 @@ public partial class UIGameWindow
     public virtual void OnShareButtonClick()
     {
         Social.Network.SocialNetworkWindows.Register(Runtime);
-        Social.Sharing.UILarkmoorShareWindow.OpenFor(Social.Sharing.SharingConstants.SHARING_LARKMOOR);
+        Social.Sharing.UILarkmoorShareWindow.OpenFor(Runtime, Social.Sharing.SharingConstants.SHARING_LARKMOOR);
     }
 
     public virtual void OnGpButtonClick()

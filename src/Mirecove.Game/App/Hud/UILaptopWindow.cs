@@ -138,7 +138,7 @@ public class UILaptopWindow : UIPopupWindow, ILocalize, Story.Customization.Ward
     }
 
     /// <summary>The team window over the laptop.</summary>
-    public void OpenTeam() => Social.Teams.UI.TeamWindows.OpenTeamWindow();
+    public void OpenTeam() => Social.Teams.UI.TeamWindows.OpenTeamWindow(Runtime);
 
     /// <summary>The bank over the laptop.</summary>
     public void OpenBank()

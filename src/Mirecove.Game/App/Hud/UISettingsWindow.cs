@@ -68,7 +68,7 @@ public class UISettingsWindow : UIPopupWindow, ILocalize
     public void OnShareButtonClick()
     {
         CloseWindow();
-        Social.Sharing.UILarkmoorShareWindow.OpenFor(Social.Sharing.SharingConstants.SHARING_LARKMOOR);
+        Social.Sharing.UILarkmoorShareWindow.OpenFor(Runtime, Social.Sharing.SharingConstants.SHARING_LARKMOOR);
     }
 
     private void UpdateSocialButton(bool _ = false)

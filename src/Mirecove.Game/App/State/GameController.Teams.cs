@@ -18,7 +18,7 @@ public sealed partial class GameController
     {
         if (Social.Teams.TeamsController.Current is not null) return;
         var settings = ResourceManager.GetResource<TeamsSettings>(TeamsSettings.ResourceName) ?? new TeamsSettings();
-        var teams = new TeamsController(settings, new BackendOnUse(), static () => GameServer.Existing?.GetActualId ?? "",
+        var teams = new TeamsController(Runtime, settings, new BackendOnUse(), static () => GameServer.Existing?.GetActualId ?? "",
             static () => GameServer.Existing?.IsOnline() ?? false, () => Runtime.Time.Time);
         Runtime.Services.Set(teams);
         if (!ConstantsNetwork.HasServer()) return;

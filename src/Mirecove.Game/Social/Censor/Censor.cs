@@ -70,7 +70,12 @@ public sealed class Censor : IDisposable
         EnsureLoaded();
     }
 
+    public static Censor? Of(Runtime runtime) => runtime.Services.Find<Censor>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static Censor? Current => Runtime.CurrentOrNull?.Services.Find<Censor>();
+#pragma warning restore RS0030
 
     public void Dispose()
     {

@@ -34,7 +34,7 @@ public sealed class UIFriend : Component
         Check(true);
         waitForImage = true;
         SetInteractable(false);
-        if (FacebookActions.Current is not { } facade)
+        if (FacebookActions.Of(Runtime) is not { } facade)
         {
             PictureArrived(null);
             return;

@@ -69,25 +69,27 @@ public sealed class UIFriendsContainer : Component
 
     private UIFriend MakeRow()
     {
-        var view = new Panel("Friend") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3DDB8") };
-        var group = view.AddComponent(new CanvasGroup());
-        view.AddComponent(new Button { TargetGraphic = view.Image });
-        var picture = new Panel("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 14, 0), BackgroundName = "Avatar_Someone" };
-        picture.Image.RaycastTarget = false;
-        picture.SetParent(view, worldPositionStays: false);
+        var picture = new Panel("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 84, 84, 14, 0), BackgroundName = "Avatar_Someone", Image = { RaycastTarget = false } };
         var name = Text("Name", RectBox.Fill(new Insets(116, 8, 130, 8)), 36, TitleColor, TextAnchor.MiddleLeft);
-        name.SetParent(view, worldPositionStays: false);
-        var box = new Panel("CheckBox") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -20, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
-        box.Image.RaycastTarget = false;
-        box.SetParent(view, worldPositionStays: false);
-        var tick = new Panel("Check") { Box = RectBox.Fill(new Insets(6)), BackgroundName = "EconomyTick" };
-        tick.Image.RaycastTarget = false;
-        tick.SetParent(box, worldPositionStays: false);
-        var wait = new Panel("Wait") { Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -110, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#C9B08A") };
-        wait.Image.RaycastTarget = false;
-        wait.SetActive(false);
-        wait.SetParent(view, worldPositionStays: false);
-        view.SetParent((UIElement)SceneObject, worldPositionStays: false);
+        var tick = new Panel("Check") { Box = RectBox.Fill(new Insets(6)), BackgroundName = "EconomyTick", Image = { RaycastTarget = false } };
+        var box = new Panel("CheckBox")
+        {
+            Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -20, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White,
+            Image = { RaycastTarget = false }, Children = { tick },
+        };
+        var wait = new Panel("Wait")
+        {
+            Box = RectBox.At(TextAnchor.MiddleRight, 76, 76, -110, 0), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#C9B08A"),
+            Image = { RaycastTarget = false }, Active = false,
+        };
+        var group = new CanvasGroup();
+        var view = new Panel("Friend") { BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F3DDB8"), Components = { group } };
+        view.AddComponent(new Button { TargetGraphic = view.Image });
+        view.Children.Add(picture);
+        view.Children.Add(name);
+        view.Children.Add(box);
+        view.Children.Add(wait);
+        ((UIElement)SceneObject).Children.Add(view);
         var row = view.AddComponent(new UIFriend { iconImage = picture, iconCheckbox = tick, waitIcon = wait, nameTextElement = name.TextBlock, canvasGroup = group });
         view.GetComponent<Button>()!.OnClick.AddListener(row.OnButtonClick);
         return row;

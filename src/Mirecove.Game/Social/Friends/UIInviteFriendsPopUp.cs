@@ -12,17 +12,11 @@ namespace Mirecove.Game.Social.Friends;
 /// request and the window stays open with the invited rows cleared. Nobody to invite: it says so; a missing friends
 /// permission is asked for again once per opening.
 /// </summary>
-public sealed class UIInviteFriendsPopUp : UIPopupWindow
+public sealed class UIInviteFriendsPopUp : UIFriendsListPopup
 {
     public const string WindowName = UIConstants.POPUP_INVITE_FRIENDS;
 
-    public UIFriendsContainer? FriendsContainer;
-    public Button? ButtonObject, selectAllButton, closeButton;
-    public SceneObject? _list, _waitBlock, _buttons, NoFriendsLabel, SelectAllFlag;
-
-    public bool AllSelected { get; private set; } = true;
-
-    public int _selectedFriendsCount { get; private set; }
+    public SceneObject? _buttons, NoFriendsLabel, SelectAllFlag;
 
     public int _permissionRequestsCounter { get; private set; }
 
@@ -49,7 +43,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
         _list?.SetActive(false);
         _buttons?.SetActive(false);
         Subscribe();
-        FacebookActions.Current?.FacebookGetInvitableFriends();
+        FacebookActions.Of(Runtime)?.FacebookGetInvitableFriends();
     }
 
     public override void CloseWindow()
@@ -66,7 +60,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
 
     private void Subscribe()
     {
-        if (FacebookActions.Current is not { } facade) return;
+        if (FacebookActions.Of(Runtime) is not { } facade) return;
         facade.OnFacebookInvitableFriendsReady += OnInvitableFriends;
         _isSubscridedForFb = true;
     }
@@ -74,7 +68,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
     private void Unsubscribe()
     {
         if (!_isSubscridedForFb) return;
-        if (FacebookActions.Current is { } facade) facade.OnFacebookInvitableFriendsReady -= OnInvitableFriends;
+        if (FacebookActions.Of(Runtime) is { } facade) facade.OnFacebookInvitableFriendsReady -= OnInvitableFriends;
         _isSubscridedForFb = false;
     }
 
@@ -90,7 +84,7 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
             FriendsContainer?.UpdateContainer(friends);
             return;
         }
-        FacebookActions.Current?.CheckPermissions(OnPermission);
+        FacebookActions.Of(Runtime)?.CheckPermissions(OnPermission);
     }
 
     private void OnPermission(bool granted)
@@ -108,25 +102,18 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
         Subscribe();
     }
 
+    protected override bool Busy => _inviting;
+
     protected override void Update(in FrameTime time)
     {
         base.Update(time);
-        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-        if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_inviting;
         SelectAllFlag?.SetActive(AllSelected && FriendsContainer?.Rows.Count > 0);
-    }
-
-    public void CheckAll()
-    {
-        FriendsContainer?.CheckAll(AllSelected);
-        AllSelected = FriendsContainer?.AllSelected ?? true;
     }
 
     public void InviteFriends()
     {
-        if (_inviting || FacebookActions.Current is not { } facade) return;
-        var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
+        if (_inviting || FacebookActions.Of(Runtime) is not { } facade) return;
+        var chosen = ChosenRows();
         var ids = chosen.Select(r => r.UserInfo?.Id).Where(SocialIds.IsValid).OfType<string>().ToList();
         if (ids.Count == 0) return;
         _inviting = true;
@@ -143,12 +130,12 @@ public sealed class UIInviteFriendsPopUp : UIPopupWindow
             FriendsContainer?.SetInteractable(true);
             if (!result.Ok)
             {
-                if (!result.Cancelled) SocialHints.Show(SocialTexts.Get("InviteFriends.Failed", "The invitations did not go out"));
+                if (!result.Cancelled) SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Failed", "The invitations did not go out"));
                 return;
             }
             foreach (var row in chosen) row.Check(false);
-            SocialHints.Show(SocialTexts.Get("InviteFriends.Sent", "Invitations sent!"));
-            Analytics.AnalyticsController.Instance?.TrackInviteFriends(new Analytics.TrackInviteData
+            SocialHints.Show(Runtime, SocialTexts.Get("InviteFriends.Sent", "Invitations sent!"));
+            Analytics.AnalyticsController.Of(Runtime)?.TrackInviteFriends(new Analytics.TrackInviteData
             {
                 selectedFriendsCount = count, triggeredBy = "user", screenSource = "default",
             });

@@ -1,7 +1,5 @@
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Scenes;
-using Mirecove.Engine.Timing;
-using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Social.Gifts;
@@ -14,15 +12,9 @@ namespace Mirecove.Game.Social.Friends;
 /// selected; the action sends one gifts request naming the chosen friends as "fb:" and their id. A request that
 /// fails keeps the window open with the rows as they were and says so.
 /// </summary>
-public abstract class UILivesFriendsPopup : UIPopupWindow
+public abstract class UILivesFriendsPopup : UIFriendsListPopup
 {
-    public UIFriendsContainer? FriendsContainer;
-    public Button? ButtonObject, selectAllButton, closeButton;
-    public SceneObject? _list, _lostConnectionBlock, _waitBlock, _failedBlock;
-
-    public bool AllSelected { get; private set; } = true;
-
-    public int _selectedFriendsCount { get; private set; }
+    public SceneObject? _lostConnectionBlock, _failedBlock;
 
     private bool _isSubscridedForFb;
     private bool _sending;
@@ -42,14 +34,14 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         _sending = false;
         _lostConnectionBlock?.SetActive(false);
         _failedBlock?.SetActive(false);
         _waitBlock?.SetActive(true);
         _list?.SetActive(false);
-        if (FacebookActions.Current is not { } facade)
+        if (FacebookActions.Of(Runtime) is not { } facade)
         {
             OnFriendsReady(null);
             return;
@@ -61,7 +53,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     public override void CloseWindow()
     {
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
         Unsubscribe();
     }
@@ -75,7 +67,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     private void Unsubscribe()
     {
         if (!_isSubscridedForFb) return;
-        if (FacebookActions.Current is { } facade) facade.OnFacebookFriendsReady -= OnFriendsReady;
+        if (FacebookActions.Of(Runtime) is { } facade) facade.OnFacebookFriendsReady -= OnFriendsReady;
         _isSubscridedForFb = false;
     }
 
@@ -101,30 +93,17 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
     /// <summary>Nobody plays yet: offers inviting instead, and closes.</summary>
     public void Close()
     {
-        FacebookActions.Current?.TryOpenInviteFriends(null);
+        FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
 
-    protected override void Update(in FrameTime time)
-    {
-        base.Update(time);
-        _selectedFriendsCount = FriendsContainer?.SelectedCount ?? 0;
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-        if (ButtonObject is not null) ButtonObject.Interactable = _selectedFriendsCount > 0 && !_sending;
-    }
-
-    /// <summary>Everything selected: clears every row; else selects every row whose picture is in.</summary>
-    public void CheckAll()
-    {
-        FriendsContainer?.CheckAll(AllSelected);
-        AllSelected = FriendsContainer?.AllSelected ?? true;
-    }
+    protected override bool Busy => _sending;
 
     /// <summary>One gifts request for every selected friend.</summary>
     public void Send()
     {
-        if (_sending || MessagesManager.Current is not { } messages) return;
-        var chosen = (FriendsContainer?.Rows ?? []).Where(r => r.IsSelected).ToList();
+        if (_sending || MessagesManager.Of(Runtime) is not { } messages) return;
+        var chosen = ChosenRows();
         var ids = chosen.Select(r => SocialIds.GiftRecipient(r.UserInfo?.Id)).OfType<string>().ToArray();
         if (ids.Length == 0) return;
         _sending = true;
@@ -140,7 +119,7 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
                 // Nothing reached the friends: the window stays, the choice kept, and says so.
                 Log.Warning("[" + nameId + "] The gifts request failed");
                 _failedBlock?.SetActive(true);
-                SocialHints.Show(SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
+                SocialHints.Show(Runtime, SocialTexts.Get("LivesFriends.Failed", "The lives did not go out. Check your connection and try again."));
                 return;
             }
             Track(count);
@@ -150,13 +129,13 @@ public abstract class UILivesFriendsPopup : UIPopupWindow
 
     private void Track(int count)
     {
-        if (Analytics.AnalyticsController.Instance is not { } analytics) return;
+        if (Analytics.AnalyticsController.Of(Runtime) is not { } analytics) return;
         var data = new Analytics.TrackFBLivesData
         {
-            totalFriendsCount = FacebookActions.Current?.GetFacebookFriendsCount() ?? -1,
+            totalFriendsCount = FacebookActions.Of(Runtime)?.GetFacebookFriendsCount() ?? -1,
             selectedFriendsCount = count,
         };
-        int hearts = Economy.Lives.HeartBank.Current?.GetHearts() ?? 0;
+        int hearts = Runtime.Services.Find<Economy.Lives.HeartBank>()?.GetHearts() ?? 0;
         if (Requests) analytics.TrackAskLives(hearts, data);
         else analytics.TrackSendLives(data);
     }

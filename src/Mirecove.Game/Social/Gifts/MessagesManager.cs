@@ -4,9 +4,10 @@ namespace Mirecove.Game.Social.Gifts;
 
 /// <summary>
 /// The server gifts: fetches what other players left, sends gifts and requests, and takes them. One per world,
-/// made by the game state with the back-end transport: <see cref="Current"/>.
+/// made by the game state with the back-end transport: <see cref="Current"/>. A taken gift is saved in the storage
+/// the constructor is given (none: granted without a write).
 /// </summary>
-public sealed class MessagesManager(SocialGameServer server, RequestsManager inbox)
+public sealed class MessagesManager(SocialGameServer server, RequestsManager inbox, Func<Backend.Save.StorageController?>? storage = null)
 {
     public const int LIVES_PRODUCT_ID = 2;
 
@@ -19,7 +20,12 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     /// <summary>Raised after every fetch with whether it succeeded.</summary>
     public event Action<bool>? onGotGifts;
 
+    public static MessagesManager? Of(Runtime runtime) => runtime.Services.Find<MessagesManager>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static MessagesManager? Current => Runtime.CurrentOrNull?.Services.Find<MessagesManager>();
+#pragma warning restore RS0030
 
     public bool IsFetching => _requested;
 
@@ -42,7 +48,8 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     {
         var inbox = RequestsManager.Install(runtime);
         if (runtime.Services.Find<MessagesManager>() is { } existing) return existing;
-        var messages = new MessagesManager(new SocialGameServer(server ?? (Backend.Network.IServer)new NoServer()), inbox);
+        var messages = new MessagesManager(new SocialGameServer(server ?? (Backend.Network.IServer)new NoServer()), inbox,
+            () => Backend.Save.StorageController.Of(runtime));
         runtime.Services.Set(messages);
         if (server is not null)
         {
@@ -88,7 +95,7 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     {
         var taken = gifts.Where(g => g.user == gift.user && g.TypeId == gift.TypeId && !g.isRequest && !g.IsClaimed && inbox.requests.Contains(g))
             .MinBy(g => g.aid) ?? gift;
-        bool saved = GrantSave.Write($"The gift {taken.aid}", () =>
+        bool saved = GrantSave.Write(storage?.Invoke(), $"The gift {taken.aid}", () =>
         {
             grant(taken);
             gifts.Remove(taken);
@@ -119,7 +126,7 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
 
     /// <summary>The default pack's product of a wire id; null when the settings have none.</summary>
     public Economy.Products.Product? GetRequestProductById(int id) =>
-        inbox.settings?.GetProduct(id, Economy.Products.ProductCatalog.Current?.PackStorage);
+        inbox.settings?.GetProduct(id, inbox.PackStorage);
 
     private void OnGifts(GiftsResponse reply)
     {
@@ -156,7 +163,7 @@ public sealed class MessagesManager(SocialGameServer server, RequestsManager inb
     private void TellTakenAgain(List<GiftsResponseData> listed)
     {
         var untold = listed.Where(g => IsTaken(g) && !_telling.Contains(g.aid) && !_told.Contains(g.aid)).ToList();
-        if (untold.Count == 0 || !GrantSave.Write("The gifts taken", static () => { })) return;
+        if (untold.Count == 0 || !GrantSave.Write(storage?.Invoke(), "The gifts taken", static () => { })) return;
         foreach (var gift in untold) Tell(gift.aid, gift.user, gift.typeId, null);
     }
 }

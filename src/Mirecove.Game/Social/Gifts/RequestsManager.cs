@@ -27,7 +27,8 @@ public sealed class RequestsManager
 
     private readonly Func<ProductsPackStorage?> _packs;
 
-    public RequestsManager() : this(null, () => ProductCatalog.Current?.PackStorage) { }
+    /// <summary>An inbox with no settings and no packs (its settings come from <see cref="Init"/>).</summary>
+    public RequestsManager() : this(null, static () => null) { }
 
     public RequestsManager(RequestsSettings? settings, Func<ProductsPackStorage?> packs)
     {
@@ -35,10 +36,18 @@ public sealed class RequestsManager
         _packs = packs;
     }
 
+    /// <summary>The packs the gifts' products are read from.</summary>
+    public ProductsPackStorage? PackStorage => _packs();
+
     /// <summary>Raised with the number of entries after every change of the inbox.</summary>
     public event Action<int>? OnAddRequest;
 
+    public static RequestsManager? Of(Runtime runtime) => runtime.Services.Find<RequestsManager>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static RequestsManager? Current => Runtime.CurrentOrNull?.Services.Find<RequestsManager>();
+#pragma warning restore RS0030
 
     /// <summary>Loads the settings of the world's resources (none: no pack gifts are read).</summary>
     public void Init(Runtime runtime)
@@ -115,27 +124,27 @@ public sealed class RequestsManager
     public static RequestsManager Install(Runtime runtime)
     {
         if (runtime.Services.Find<RequestsManager>() is { } existing) return existing;
-        var inbox = new RequestsManager();
+        var inbox = new RequestsManager(null, () => runtime.Services.Find<ProductCatalog>()?.PackStorage);
         inbox.Init(runtime);
         runtime.Services.Set(inbox);
-        runtime.Services.Find<SaveSectionOwners>()?.Set(new RequestsSection());
+        runtime.Services.Find<SaveSectionOwners>()?.Set(new RequestsSection(runtime));
         return inbox;
     }
 }
 
 /// <summary>The inbox's side of "requestData": the section and the inbox share the list of pack gifts.</summary>
-public sealed class RequestsSection : ISaveSectionOwner<RequestData>
+public sealed class RequestsSection(Runtime runtime) : ISaveSectionOwner<RequestData>
 {
     public void Gather(RequestData section)
     {
-        if (RequestsManager.Current is not { } inbox) return;
+        if (runtime.Services.Find<RequestsManager>() is not { } inbox) return;
         section.requests = inbox.requestsToSave;
         section.takenGifts = inbox.takenGifts;
     }
 
     public void Restore(RequestData section)
     {
-        if (RequestsManager.Current is not { } inbox) return;
+        if (runtime.Services.Find<RequestsManager>() is not { } inbox) return;
         inbox.takenGifts = section.takenGifts;
         inbox.FillRequests(section.requests);
         inbox.RequestsCountNotify();

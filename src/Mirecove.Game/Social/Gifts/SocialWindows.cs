@@ -19,7 +19,7 @@ public static class SocialWindows
         var templates = WindowTemplates.Of(runtime);
         Network.SocialNetworkWindows.Register(runtime);
         if (!templates.Contains(UILivesInboxPopup.WindowName)) templates.Register(UILivesInboxPopup.WindowName, LivesInbox);
-        if (UIMainController.Instance?.popupDatabase is not { } database) return;
+        if (UIMainController.Of(runtime)?.popupDatabase is not { } database) return;
         database.AddCodeWindows(Names);
         // The inbox opens the lives-full popup over itself: its entry stands before that popup's.
         var inbox = database.Find(UILivesInboxPopup.WindowName);
@@ -40,23 +40,23 @@ public static class SocialWindows
     {
         var window = new UILivesInboxPopup();
         var body = Body(900, 860);
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say("LivesInbox.Title", "Facebook", "Lives inbox")).SetParent(body, worldPositionStays: false);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 56, TitleColor, () => UILivesInboxPopup.Say("LivesInbox.Title", "Facebook", "Lives inbox")));
         var rows = new UIElement("Rows") { Box = RectBox.Fill(new Insets(40, 130, 40, 170)) };
-        rows.SetParent(body, worldPositionStays: false);
+        body.Children.Add(rows);
         var empty = Text("Empty", RectBox.Fill(new Insets(40, 300, 40, 300)), 40, TextColor, () => UILivesInboxPopup.Say("LivesInbox.Empty", "Facebook", "No lives waiting"));
-        empty.SetParent(body, worldPositionStays: false);
+        body.Children.Add(empty);
         var lost = Text("LostConnection", RectBox.Edge(RectEdge.Bottom, 40, new Insets(40, 0, 40, 140)), 30, DenyColor, () => UILivesInboxPopup.Say("LostConnectionPopup.CheckConnection", "Common", "Check your connection"));
         lost.SetActive(false);
-        lost.SetParent(body, worldPositionStays: false);
+        body.Children.Add(lost);
         var all = Button("AcceptAll", RectBox.At(TextAnchor.LowerCenter, 300, 110, 0, 30), AcceptColor, () => UILivesInboxPopup.Say("LivesInbox.AcceptAll", "Facebook", "Accept all"), out _);
-        all.SetParent(body, worldPositionStays: false);
+        body.Children.Add(all);
         var social = Color.FromHex("#3F6AD9");
         var ask = Button("AskLives", RectBox.At(TextAnchor.LowerLeft, 250, 110, 40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Ask", "Facebook", "Ask friends"), out var askLabel);
         askLabel.FontSize = 34;
-        ask.SetParent(body, worldPositionStays: false);
+        body.Children.Add(ask);
         var send = Button("SendLives", RectBox.At(TextAnchor.LowerRight, 250, 110, -40, 30), social, () => UILivesInboxPopup.Say("LivesInbox.Send", "Facebook", "Send lives"), out var sendLabel);
         sendLabel.FontSize = 34;
-        send.SetParent(body, worldPositionStays: false);
+        body.Children.Add(send);
         window.askButton = ask.GetComponent<Button>();
         window.sendButton = send.GetComponent<Button>();
         var close = CloseButton(body);

@@ -41,15 +41,15 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         base.CreateWindow();
         acceptAllButton?.OnClick.AddListener(ProcessAll);
         closeButton?.OnClick.AddListener(Close);
-        askButton?.OnClick.AddListener(() => Network.FacebookActions.Current?.TryOpenAskLives(null));
-        sendButton?.OnClick.AddListener(() => Network.FacebookActions.Current?.TryOpenSendLives(null));
+        askButton?.OnClick.AddListener(() => Network.FacebookActions.Of(Runtime)?.TryOpenAskLives(null));
+        sendButton?.OnClick.AddListener(() => Network.FacebookActions.Of(Runtime)?.TryOpenSendLives(null));
     }
 
     public override void OpenWindow()
     {
         base.OpenWindow();
         UpdateContainer();
-        _messages = MessagesManager.Current;
+        _messages = MessagesManager.Of(Runtime);
         if (_messages is not null) _messages.onGotGifts += OnGotGifts;
         _lostConnectionBlock?.SetActive(false);
     }
@@ -64,7 +64,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
     /// <summary>The close button: offers inviting friends (after a login when needed), then closes.</summary>
     public void Close()
     {
-        Network.FacebookActions.Current?.TryOpenInviteFriends(null);
+        Network.FacebookActions.Of(Runtime)?.TryOpenInviteFriends(null);
         CloseWindow();
     }
 
@@ -85,7 +85,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
     {
         foreach (var row in _rows) row.View.Destroy();
         _rows.Clear();
-        if (RequestsManager.Current is { } inbox)
+        if (RequestsManager.Of(Runtime) is { } inbox)
             foreach (var entry in inbox.requests)
                 if (_rows.All(r => !ReferenceEquals(r.Entry, entry))) _rows.Add(BuildRow(entry));
         Layout();
@@ -115,7 +115,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
 
     private void Next(List<Row> rows, int index)
     {
-        if (index >= rows.Count || HeartBank.Current?.IsHeartsLimitReached() == true)
+        if (index >= rows.Count || Runtime.Services.Find<HeartBank>()?.IsHeartsLimitReached() == true)
         {
             _passRunning = false;
             UpdateContainer();
@@ -149,29 +149,29 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         // The sender's picture when the sender has a social id; else (and until it arrives) the product's picture.
         var picture = new Panel("Icon") { Box = RectBox.At(TextAnchor.MiddleLeft, 70, 70, 16, 0), BackgroundName = server is null ? ProductIcon(entry) : "Avatar_Someone" };
         picture.Image.RaycastTarget = false;
-        picture.SetParent(view, worldPositionStays: false);
+        view.Children.Add(picture);
         if (server is not null && Network.SocialIds.IsValid(server.fbid))
-            Network.FacebookActions.Current?.GetAvatar(server.fbid, 64, 64, sprite =>
+            Network.FacebookActions.Of(Runtime)?.GetAvatar(server.fbid, 64, 64, sprite =>
             {
                 if (sprite is not null && !picture.IsDestroyed) picture.Background = sprite;
             });
         var name = Text("Name", RectBox.Fill(new Insets(100, 8, 300, 44)), 34, TitleColor, TextAnchor.MiddleLeft);
         name.Text = who;
-        name.SetParent(view, worldPositionStays: false);
+        view.Children.Add(name);
         // The product's picture: a tap shows what the entry holds.
         var reward = new Panel("Reward") { Box = RectBox.At(TextAnchor.MiddleLeft, 44, 44, 100, -22), BackgroundName = ProductIcon(entry) };
         reward.AddComponent(new Button { TargetGraphic = reward.Image });
-        reward.SetParent(view, worldPositionStays: false);
+        view.Children.Add(reward);
         var operation = Text("Operation", RectBox.Fill(new Insets(152, 48, 300, 8)), 28, TextColor, TextAnchor.MiddleLeft);
         operation.Text = what;
-        operation.SetParent(view, worldPositionStays: false);
+        view.Children.Add(operation);
         string label = server?.isRequest == true ? Say("LivesInbox.ItemSendLabel", "Common", "Send") : Say("LivesInbox.ItemAcceptLabel", "Common", "Accept");
         var button = WindowKit.Button("Take", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), AcceptColor, label, out _);
-        button.SetParent(view, worldPositionStays: false);
+        view.Children.Add(button);
         var wait = Text("Wait", RectBox.At(TextAnchor.MiddleRight, 240, 76, -12, 0), 30, TextColor);
         wait.Text = "...";
         wait.SetActive(false);
-        wait.SetParent(view, worldPositionStays: false);
+        view.Children.Add(wait);
         view.SetParent(rowsRoot, worldPositionStays: false);
         var row = new Row(this, entry, view, wait);
         button.GetComponent<Button>()?.OnClick.AddListener(() => row.Tap(null));
@@ -182,7 +182,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
     /// <summary>The tooltip of what a row holds, at the row's product picture.</summary>
     public static void ShowRewardTooltip(Economy.Products.Product? product, UIElement at)
     {
-        if (product is null || UIMainController.Instance?.GetWindow<Economy.Views.UIRewardTooltipPopup>(UIConstants.POPUP_REWARD_TOOLTIP) is not { } tooltip) return;
+        if (product is null || UIMainController.Of(at.Runtime)?.GetWindow<Economy.Views.UIRewardTooltipPopup>(UIConstants.POPUP_REWARD_TOOLTIP) is not { } tooltip) return;
         var position = at.Transform.Position;
         tooltip.SetData([product], new System.Numerics.Vector2(position.X, position.Y));
         tooltip.OpenWindow();
@@ -224,13 +224,13 @@ public sealed class UILivesInboxPopup : UIPopupWindow
         /// with false when the back-end could not be reached.</summary>
         public void Tap(Action<bool>? done)
         {
-            var windows = UIMainController.Instance;
+            var windows = UIMainController.Of(window.Runtime);
             if (Gone || Waiting || windows?.isReqest == true)
             {
                 done?.Invoke(true);
                 return;
             }
-            var hearts = HeartBank.Current;
+            var hearts = window.Runtime.Services.Find<HeartBank>();
             bool gift = Entry is not ServerRequestInfo { isRequest: true };
             if (gift && Entry.IsLives && hearts?.IsHeartsLimitReached() == true)
             {
@@ -251,7 +251,7 @@ public sealed class UILivesInboxPopup : UIPopupWindow
             }
             if (windows is not null) windows.isReqest = true;
             SetInteractable(false);
-            if (!server.isRequest && !server.IsClaimed && MessagesManager.Current is { } messages)
+            if (!server.isRequest && !server.IsClaimed && MessagesManager.Of(window.Runtime) is { } messages)
             {
                 // The life is granted and saved first; a back-end that does not hear of it is told after a later fetch.
                 var taken = messages.TakeGift(server, entry => Grant(entry, hearts), ok =>

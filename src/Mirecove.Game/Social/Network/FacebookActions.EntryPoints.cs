@@ -31,7 +31,7 @@ public sealed partial class FacebookActions
             open();
             return;
         }
-        if (StorageController.Instance?.data?.progressData?.EverLoginToFacebook == true)
+        if (StorageController.Of(_runtime)?.data?.progressData?.EverLoginToFacebook == true)
             LoginToFbWithInternetChecking(source, FbLoginRewardedType.None, null);
         else Windows?.GetWindow<UIFacebookloginPopUp>(UIConstants.POPUP_FB_LOGIN)?.OpenWindowWithShowButton(callback);
         _internalFbLoginCallBack = open;

@@ -46,7 +46,12 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Li
         Avatars = new FacebookAvatars(this);
     }
 
+    public static FacebookActions? Of(Runtime runtime) => runtime.Services.Find<FacebookActions>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static FacebookActions? Current => Runtime.CurrentOrNull?.Services.Find<FacebookActions>();
+#pragma warning restore RS0030
 
     /// <summary>Makes the world's facade over <paramref name="provider"/> (kept when one is there) and hands it to the
     /// back-end client as the social identity.</summary>
@@ -190,11 +195,11 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Li
             _internalFbLoginCallBack = null;
             if (!result.Cancelled) Log.Warning("Problem logging in to the social network: " + result.Error);
             OnFbLogin?.Invoke(false);
-            if (!result.Cancelled) SocialHints.Show(SocialTexts.Get("FacebookLogin.Failed", "The social network cannot be reached now"));
+            if (!result.Cancelled) SocialHints.Show(_runtime, SocialTexts.Get("FacebookLogin.Failed", "The social network cannot be reached now"));
             return;
         }
         Log.Info("Facebook login ok");
-        if (StorageController.Instance?.data?.progressData is { } progress) progress.EverLoginToFacebook = true;
+        if (StorageController.Of(_runtime)?.data?.progressData is { } progress) progress.EverLoginToFacebook = true;
         if (GameServer.Existing is { } server)
         {
             server.UpdateAccountData(OnGetLoginFromServerWithFacebookCallback);
@@ -203,7 +208,7 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Li
         if (_rewardedType == FbLoginRewardedType.RewardedCoins)
         {
             int coins = ResourceManager.GetGameSettings()?.facebook_login_reward_coins ?? 0;
-            Economy.Currency.Wallet.Current?.TryAddRewardFBCoins(coins);
+            _runtime.Services.Find<Economy.Currency.Wallet>()?.TryAddRewardFBCoins(coins);
             _rewardedType = FbLoginRewardedType.None;
         }
         SendUserProfile();
@@ -283,7 +288,7 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Li
         get
         {
             _runtime.MakeCurrent();
-            if (UIMainController.Instance is not { } windows) return null;
+            if (UIMainController.Of(_runtime) is not { } windows) return null;
             SocialNetworkWindows.Register(_runtime);
             return windows;
         }
@@ -292,7 +297,7 @@ public sealed partial class FacebookActions : ISocialNetworkIdentity, Economy.Li
     private void OpenLostConnection(Action<PopupCallbackParameters>? callback)
     {
         BackendWindowTemplates.Register(_runtime);
-        if (UIMainController.Instance?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } popup) popup.OpenPopupCheckConnectionFB(callback);
+        if (UIMainController.Of(_runtime)?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } popup) popup.OpenPopupCheckConnectionFB(callback);
     }
 
     /// <summary>The player's profile: the fields the back-end login and the team requests read.</summary>

@@ -21,14 +21,14 @@ public sealed class FacebookLoginButton : Component
     {
         var flow = Runtime.Services.Find<ISceneFlow>();
         if (flow is null) return;
-        if (_background is null && UIMainController.Instance?.GetWindow<UIFacebookBackGround>(UIConstants.WINDOW_FACEBOOK_BACKGROUND) is { } background)
+        if (_background is null && UIMainController.Of(Runtime)?.GetWindow<UIFacebookBackGround>(UIConstants.WINDOW_FACEBOOK_BACKGROUND) is { } background)
         {
             background.SceneObject.SetActive(true);
             _background = background;
         }
         flow.StartFacebook();
         // The facade may be made by that call: the background listens to its outcome from now on.
-        if (_background is not null && _facade is null && FacebookActions.Current is { } facade)
+        if (_background is not null && _facade is null && FacebookActions.Of(Runtime) is { } facade)
         {
             facade.OnFbLogin += _background.CloseFbNativeLoginWindowCallBack;
             _facade = facade;

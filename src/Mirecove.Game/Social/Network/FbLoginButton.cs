@@ -54,7 +54,7 @@ public sealed class FbLoginButton : Component
 
     private void Subscribe()
     {
-        if (FacebookActions.Current is not { } facade) return;
+        if (FacebookActions.Of(Runtime) is not { } facade) return;
         _facade = facade;
         facade.OnCallFbReminder += ActivateButton;
         facade.OnCallFbInviteReminder += ActivateInviteButton;
@@ -65,7 +65,7 @@ public sealed class FbLoginButton : Component
     public void ActivateButton()
     {
         if (_facade is { } facade) facade.OnCallFbReminder -= ActivateButton;
-        if (StorageController.Instance?.data?.progressData?.EverLoginToFacebook == true) return;
+        if (StorageController.Of(Runtime)?.data?.progressData?.EverLoginToFacebook == true) return;
         SignInButton?.SetActive(true);
         InviteButton?.SetActive(false);
     }
@@ -88,7 +88,7 @@ public sealed class FbLoginButton : Component
     {
         SignInButton?.SetActive(false);
         Runtime.Services.Find<Foundation.Core.IGameControl>()?.SetLoginTrigger(MapLoginTrigger);
-        UIMainController.Instance?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
+        UIMainController.Of(Runtime)?.GetWindow(UIFacebookloginPopUp.WindowName)?.OpenWindowInQueue();
     }
 
     public void ClickInviteButtonAction()

@@ -39,26 +39,26 @@ public static class SocialNetworkWindows
         Add(UIInviteFriendsPopUp.WindowName, Invite);
         Add(UILarkmoorShareWindow.WindowName, Share);
         Add(UIInviteFriendsFBSharingWindow.WindowName, InviteShare);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
     }
 
     private static Label Title(UIElement body, string key, string fallback)
     {
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 20, 100, 0)), 52, TitleColor, SocialTexts.Key(key, fallback));
-        title.SetParent(body, worldPositionStays: false);
+        body.Children.Add(title);
         return title;
     }
 
     private static Label Line(UIElement body, string name, RectBox box, float size, Color color, string key, string fallback)
     {
         var line = Text(name, box, size, color, SocialTexts.Key(key, fallback));
-        line.SetParent(body, worldPositionStays: false);
+        body.Children.Add(line);
         return line;
     }
 
     private static Button? Add(UIElement body, Panel button)
     {
-        button.SetParent(body, worldPositionStays: false);
+        body.Children.Add(button);
         return button.GetComponent<Button>();
     }
 
@@ -79,7 +79,7 @@ public static class SocialNetworkWindows
         var coin = Picture(body, "Coin", RectBox.At(TextAnchor.MiddleCenter, 90, 90, -70, -90), Economy.EconomyArt.Coin);
         coin.Image.RaycastTarget = false;
         var reward = Text("Reward", RectBox.At(TextAnchor.MiddleCenter, 200, 90, 60, -90), 52, TitleColor, TextAnchor.MiddleLeft);
-        reward.SetParent(body, worldPositionStays: false);
+        body.Children.Add(reward);
         window._rewardMoneyLabel = reward.TextBlock;
         window.loginButton = Add(body, Button("Login", RectBox.At(TextAnchor.LowerCenter, 480, 120, 0, 50), Blue, SocialTexts.Key("FacebookSignIn.Login", "Log in"), out _));
         window.closeButton = CloseButton(body).GetComponent<Button>();
@@ -89,31 +89,35 @@ public static class SocialNetworkWindows
     private static SceneObject FollowUs()
     {
         var window = new UIFollowUsPopup();
-        var body = Body(820, 520);
-        Title(body, "FollowUs.Title", "Follow us");
-        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, "FollowUs.Text", "News, gifts and the town's gossip on our page.");
-        window.followButton = Add(body, Button("Follow", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("FollowUs.Button", "Follow"), out _));
-        window.closeButton = CloseButton(body).GetComponent<Button>();
+        var body = PagePopup("FollowUs", "Follow us", "News, gifts and the town's gossip on our page.", "Follow", "Follow", out window.followButton, out window.closeButton);
         return Root(UIFollowUsPopup.WindowName, window, body);
     }
 
     private static SceneObject WeAreSocial()
     {
         var window = new UIWeAreSocialPopup();
-        var body = Body(820, 520);
-        Title(body, "WeAreSocial.Title", "We are social");
-        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, "WeAreSocial.Text", "Find Mirecove on the social network.");
-        window.facebookButton = Add(body, Button("Facebook", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("WeAreSocial.Button", "Visit our page"), out _));
-        window.closeButton = CloseButton(body).GetComponent<Button>();
+        var body = PagePopup("WeAreSocial", "We are social", "Find Mirecove on the social network.", "Facebook", "Visit our page", out window.facebookButton, out window.closeButton);
         return Root(UIWeAreSocialPopup.WindowName, window, body);
+    }
+
+    // A title, a line and one button towards the game's page, with the close button; the texts under "KEY.Title",
+    // "KEY.Text" and "KEY.Button".
+    private static Panel PagePopup(string key, string title, string text, string buttonName, string button, out Button? action, out Button? close)
+    {
+        var body = Body(820, 520);
+        Title(body, key + ".Title", title);
+        Line(body, "Text", RectBox.Fill(new Insets(60, 130, 60, 200)), 36, TextColor, key + ".Text", text);
+        action = Add(body, Button(buttonName, RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key(key + ".Button", button), out _));
+        close = CloseButton(body).GetComponent<Button>();
+        return body;
     }
 
     private static UIFriendsContainer List(UIElement body, out UIElement list)
     {
         list = new UIElement("List") { Box = RectBox.Fill(new Insets(40, 130, 40, 300)) };
-        list.SetParent(body, worldPositionStays: false);
+        body.Children.Add(list);
         var rows = new UIElement("Rows") { Box = RectBox.Fill() };
-        rows.SetParent(list, worldPositionStays: false);
+        list.Children.Add(rows);
         return rows.AddComponent(new UIFriendsContainer());
     }
 
@@ -148,12 +152,12 @@ public static class SocialNetworkWindows
         none.SetActive(false);
         window.NoFriendsLabel = none;
         var buttons = new UIElement("Buttons") { Box = RectBox.Edge(RectEdge.Bottom, 160, new Insets(0, 0, 0, 30)) };
-        buttons.SetParent(body, worldPositionStays: false);
+        body.Children.Add(buttons);
         window._buttons = buttons;
         var selectAll = Button("SelectAll", RectBox.At(TextAnchor.MiddleLeft, 330, 100, 50, 0), Color.FromHex("#C9A66B"), SocialTexts.Key("Friends.SelectAll", "Select all"), out _);
         var flag = new Panel("SelectAllFlag") { Box = RectBox.At(TextAnchor.MiddleRight, 56, 56, -8, 0), BackgroundName = "EconomyTick" };
         flag.Image.RaycastTarget = false;
-        flag.SetParent(selectAll, worldPositionStays: false);
+        selectAll.Children.Add(flag);
         window.SelectAllFlag = flag;
         window.selectAllButton = Add(buttons, selectAll);
         window.ButtonObject = Add(buttons, Button("Invite", RectBox.At(TextAnchor.MiddleRight, 400, 110, -50, 0), AcceptColor, SocialTexts.Key("InviteFriends.Button", "Invite"), out _));
@@ -164,20 +168,20 @@ public static class SocialNetworkWindows
     private static SceneObject Share()
     {
         var window = new UILarkmoorShareWindow();
-        var root = new UIElement("Blocks") { Box = RectBox.Fill() };
         var buttons = Body(820, 360, 500);
         buttons.Name = "Buttons";
         Line(buttons, "Text", RectBox.Edge(RectEdge.Top, 120, new Insets(40, 20, 40, 0)), 38, TitleColor, "Share.Ask", "Take a picture of your town?");
         window.captureButton = Add(buttons, Button("Capture", RectBox.At(TextAnchor.LowerRight, 340, 110, -50, 50), AcceptColor, SocialTexts.Key("Share.Capture", "Take picture"), out _));
         window.declineButton = Add(buttons, Button("Decline", RectBox.At(TextAnchor.LowerLeft, 300, 110, 50, 50), DenyColor, SocialTexts.Key("Share.Decline", "Not now"), out _));
-        buttons.SetParent(root, worldPositionStays: false);
         window.buttonsBlockTrans = buttons;
 
-        var logo = new Panel("Logo") { Box = RectBox.At(TextAnchor.LowerCenter, 560, 150, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFF6E5").WithAlpha(0.9f) };
         var logoText = Text("Text", RectBox.Fill(new Insets(10)), 70, TitleColor);
         logoText.Text = "Mirecove";
-        logoText.SetParent(logo, worldPositionStays: false);
-        logo.SetParent(root, worldPositionStays: false);
+        var logo = new Panel("Logo")
+        {
+            Box = RectBox.At(TextAnchor.LowerCenter, 560, 150, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#FFF6E5").WithAlpha(0.9f),
+            Children = { logoText },
+        };
         window.logoBlockTrans = logo;
 
         var picture = Body(900, 1300);
@@ -186,13 +190,13 @@ public static class SocialNetworkWindows
         var image = new Panel("MainImage") { Box = RectBox.Fill(new Insets(50, 120, 50, 300)), Color = Color.White };
         image.Image.PreserveAspect = true;
         image.Image.RaycastTarget = false;
-        image.SetParent(picture, worldPositionStays: false);
+        picture.Children.Add(image);
         window.mainImage = image;
         window.sharingButton = Add(picture, Button("Share", RectBox.At(TextAnchor.LowerLeft, 360, 110, 60, 150), AcceptColor, SocialTexts.Key("Share.Button", "Share"), out _));
         window.sharingToFacebookButton = Add(picture, Button("Post", RectBox.At(TextAnchor.LowerRight, 360, 110, -60, 150), Blue, SocialTexts.Key("Share.Post", "Post"), out _));
         window.closeButton = Add(picture, Button("Done", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 30), DenyColor, SocialTexts.Key("Share.Close", "Close"), out _));
-        picture.SetParent(root, worldPositionStays: false);
         window.windowBlockTrans = picture;
+        var root = new UIElement("Blocks") { Box = RectBox.Fill(), Children = { buttons, logo, picture } };
         return Root(UILarkmoorShareWindow.WindowName, window, root, shade: 0f);
     }
 
@@ -203,10 +207,10 @@ public static class SocialNetworkWindows
         Title(body, "InviteFriends.ShareTitle", "Invite friends");
         Line(body, "Text", RectBox.Fill(new Insets(60, 120, 60, 330)), 36, TextColor, "InviteFriends.ShareText", "Share the game's page with your friends.");
         var link = Text("Link", RectBox.Fill(new Insets(60, 300, 60, 200)), 26, TextColor);
-        link.SetParent(body, worldPositionStays: false);
+        body.Children.Add(link);
         window.linkText = link.TextBlock;
         var share = Button("Share", RectBox.At(TextAnchor.LowerCenter, 420, 110, 0, 50), Blue, SocialTexts.Key("Share.Post", "Post"), out _);
-        share.SetParent(body, worldPositionStays: false);
+        body.Children.Add(share);
         var button = share.AddComponent(new UISharingFacebookButton());
         share.GetComponent<Button>()!.OnClick.AddListener(button.OnShareButtonAction);
         window.m_ShareButton = button;

@@ -18,7 +18,7 @@ public sealed class UIFacebookBackGround : UIPopupWindow
     public override void OpenWindow()
     {
         base.OpenWindow();
-        if (_subscribed is null && FacebookActions.Current is { } facade)
+        if (_subscribed is null && FacebookActions.Of(Runtime) is { } facade)
         {
             facade.OnFbLogin += CloseFbNativeLoginWindowCallBack;
             _subscribed = facade;
@@ -60,7 +60,7 @@ public sealed class UIFacebookloginPopUp : UIPopupWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         int coins = ResourceManager.GetGameSettings()?.facebook_login_reward_coins ?? 0;
         if (_rewardMoneyLabel is not null) _rewardMoneyLabel.Text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -68,7 +68,7 @@ public sealed class UIFacebookloginPopUp : UIPopupWindow
 
     public void FbLoginButtonAction()
     {
-        var facade = FacebookActions.Current;
+        var facade = FacebookActions.Of(Runtime);
         // The pending window must outlive this popup's close: the close below would otherwise drop it.
         _needShowButton = false;
         CloseWindow(new PopupCallbackParameters(PopupCallbackType.None));
@@ -77,7 +77,7 @@ public sealed class UIFacebookloginPopUp : UIPopupWindow
 
     public void ClickCloseButton()
     {
-        FacebookActions.Current?.ClearInternalFbCallBack();
+        FacebookActions.Of(Runtime)?.ClearInternalFbCallBack();
         CloseWindow(new PopupCallbackParameters(PopupCallbackType.None));
     }
 
@@ -86,11 +86,11 @@ public sealed class UIFacebookloginPopUp : UIPopupWindow
     public override void CloseWindow()
     {
         bool wasOpen = IsWindowVisible();
-        if (wasOpen) UIMainController.Instance?.ShowHUD();
+        if (wasOpen) UIMainController.Of(Runtime)?.ShowHUD();
         base.CloseWindow();
         if (!wasOpen || !_needShowButton) return;
         _needShowButton = false;
-        FacebookActions.Current?.CallFbReminderCb();
+        FacebookActions.Of(Runtime)?.CallFbReminderCb();
     }
 }
 
@@ -114,7 +114,7 @@ public sealed class UIFollowUsPopup : UIPopupWindow
     public void FollowButtonAction()
     {
         AppUtils.OpenLinkInNewTab(PageUrl);
-        if (Backend.Save.StorageController.Instance?.data?.progressData is { } progress) progress.EverFollowUs = true;
+        if (Backend.Save.StorageController.Of(Runtime)?.data?.progressData is { } progress) progress.EverFollowUs = true;
     }
 }
 

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Social.Sharing;
 /// <summary>
 /// Sharing: a picture of the screen saved as a PNG in the data folder and handed on (on the desktop its path is shown
 /// and copied), a link posted to the social network (and copied), a photo posted to the social network. One per
-/// world (<see cref="Current"/>), holding the sharing settings. A picture's file name comes from the settings and
+/// world (<see cref="Of"/>), holding the sharing settings. A picture's file name comes from the settings and
 /// must be a plain name in the data folder; a share that needs a login gives up when none comes in time.
 /// </summary>
 public sealed class SharingManager : IShareLinks
@@ -45,7 +45,7 @@ public sealed class SharingManager : IShareLinks
     /// <summary>What the last share handed on: the picture's full path or the link (tests and the window read it).</summary>
     public string? LastShared { get; private set; }
 
-    public static SharingManager? Current => Runtime.CurrentOrNull?.Services.Find<SharingManager>();
+    public static SharingManager? Of(Runtime runtime) => runtime.Services.Find<SharingManager>();
 
     public static SharingManager Install(Runtime runtime)
     {
@@ -94,7 +94,7 @@ public sealed class SharingManager : IShareLinks
         {
             LastShared = full;
             Clipboard.Of(_runtime).SetText(full!);
-            SocialHints.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            SocialHints.Show(_runtime, string.Format(System.Globalization.CultureInfo.InvariantCulture,
                 SocialTexts.Get("Share.Saved", "Picture saved: {0} (the path is copied)"), full));
             Log.Info("[SharingManager] Shared a picture: " + subject + " " + body + "\n" + AppLink);
         }
@@ -113,7 +113,7 @@ public sealed class SharingManager : IShareLinks
         }
         Clipboard.Of(_runtime).SetText(link);
         LastShared = link;
-        SocialHints.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, SocialTexts.Get("Share.LinkCopied", "Link copied: {0}"), link));
+        SocialHints.Show(_runtime, string.Format(System.Globalization.CultureInfo.InvariantCulture, SocialTexts.Get("Share.LinkCopied", "Link copied: {0}"), link));
         WhenLoggedIn(facade => facade.Provider.GraphPost("me/feed", new JsonObject { ["link"] = link }, r => callback?.Invoke(r)),
             () => callback?.Invoke(SocialResult.Failed(NoLogin)));
     }
@@ -123,7 +123,7 @@ public sealed class SharingManager : IShareLinks
     public void ShareLink(string id, object?[] keys, Action<SocialResult>? callback)
     {
         ShareToFaceBook(ogSettings.GetCustomLink(id, keys), callback);
-        Analytics.AnalyticsController.Instance?.TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = ogSettings.GetAnalyticsSourceId(id, keys), triggeredBy = "user" });
+        Analytics.AnalyticsController.Of(_runtime).TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = ogSettings.GetAnalyticsSourceId(id, keys), triggeredBy = "user" });
     }
 
     void IShareLinks.ShareLink(string id, object?[] keys, Action<bool> done) => ShareLink(id, keys, r => done(r.Ok));
@@ -145,7 +145,7 @@ public sealed class SharingManager : IShareLinks
     // Runs `then` once logged in; a login that fails, or none within the time limit, runs `gaveUp` instead.
     private void WhenLoggedIn(Action<FacebookActions> then, Action gaveUp)
     {
-        if (FacebookActions.Current is not { } facade)
+        if (_runtime.Services.Find<FacebookActions>() is not { } facade)
         {
             gaveUp();
             return;

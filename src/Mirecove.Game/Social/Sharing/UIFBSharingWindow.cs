@@ -14,16 +14,16 @@ public sealed class UISharingFacebookButton : Engine.Scenes.Component
 
     public void SetCustomLink(string id, params object?[] keys)
     {
-        var og = SharingManager.Current?.ogSettings;
+        var og = SharingManager.Of(Runtime)?.ogSettings;
         link = og?.GetCustomLink(id, keys) ?? "";
         analyticsShareScreenSource = og?.GetAnalyticsSourceId(id, keys) ?? "";
     }
 
     public void OnShareButtonAction()
     {
-        if (SharingManager.Current is not { } sharing) return;
+        if (SharingManager.Of(Runtime) is not { } sharing) return;
         sharing.ShareToFaceBook(link, callback);
-        Analytics.AnalyticsController.Instance?.TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = analyticsShareScreenSource, triggeredBy = "user" });
+        Analytics.AnalyticsController.Of(Runtime)?.TrackShare(new Analytics.TrackShareData { type = "fb", screenSource = analyticsShareScreenSource, triggeredBy = "user" });
     }
 }
 
@@ -55,7 +55,7 @@ public class UIFBSharingWindow : UIBaseWindow
         SetShareButton();
     }
 
-    public virtual void SetShareItem() => m_ShareItem = SharingManager.Current?.ogSettings.GetItem(m_ShareItemId);
+    public virtual void SetShareItem() => m_ShareItem = SharingManager.Of(Runtime)?.ogSettings.GetItem(m_ShareItemId);
 
     public virtual void SetShareButton()
     {
@@ -63,7 +63,7 @@ public class UIFBSharingWindow : UIBaseWindow
         m_ShareButton.callback = result =>
         {
             Callback?.Invoke(result);
-            SocialHints.Show(result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The link was not posted"));
+            SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The link was not posted"));
         };
         if (linkText is not null) linkText.Text = m_ShareButton.link;
     }

@@ -37,15 +37,15 @@ public class UIShareWindow : UIBaseWindow
 
     public virtual void OnCloseWindow() { }
 
-    public virtual void OnShareButtonAction() => SharingManager.Current?.Share(title, subject, body, path, OnShareCallback);
+    public virtual void OnShareButtonAction() => SharingManager.Of(Runtime)?.Share(title, subject, body, path, OnShareCallback);
 
-    public virtual void OnPostToFacebookButtonAction() => SharingManager.Current?.PostToFaceBook(title, body, path, texture, OnPostToFacebookCallback);
+    public virtual void OnPostToFacebookButtonAction() => SharingManager.Of(Runtime)?.PostToFaceBook(title, body, path, texture, OnPostToFacebookCallback);
 
     public virtual void OnShareCallback() => OnCloseWindow();
 
     public virtual void OnPostToFacebookCallback(SocialResult result)
     {
-        SocialHints.Show(result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The picture was not posted"));
+        SocialHints.Show(Runtime, result.Ok ? SocialTexts.Get("Share.Posted", "Posted!") : SocialTexts.Get("Share.PostFailed", "The picture was not posted"));
         OnCloseWindow();
     }
 }
@@ -76,10 +76,10 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
     }
 
     /// <summary>Opens over the map with the share item's texts.</summary>
-    public static void OpenFor(string itemId, Action? beforeCapture = null)
+    public static void OpenFor(Engine.Core.Runtime runtime, string itemId, Action? beforeCapture = null)
     {
-        if (UIMainController.Instance?.GetWindow<UILarkmoorShareWindow>(WindowName) is not { } window) return;
-        var item = SharingManager.Current?.settings.GetItem(itemId);
+        if (UIMainController.Of(runtime)?.GetWindow<UILarkmoorShareWindow>(WindowName) is not { } window) return;
+        var item = SharingManager.Of(runtime)?.settings.GetItem(itemId);
         window.SetData(SocialTexts.Get(item?.title ?? "", "Mirecove"), SocialTexts.Get(item?.subject ?? "", "Mirecove"),
             SocialTexts.Get(item?.body ?? "", "Come and see my town!"), item?.imagePath ?? "", null);
         window.onCaptureScreenShot = beforeCapture;
@@ -88,7 +88,7 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
 
     public override void OpenWindow()
     {
-        UIMainController.Instance?.HideHUD();
+        UIMainController.Of(Runtime)?.HideHUD();
         base.OpenWindow();
         var sharing = ResourceManager.GetGameSettings()?.sharingSettings;
         sharingButton?.SceneObject.SetActive(sharing?.enableShare == true);
@@ -118,7 +118,7 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
         bool shaded = Shade is { } shade && shade.ActiveSelf;
         Shade?.SetActive(false);
         PixelImage? picture = null;
-        if (SharingManager.Current is { } sharing) yield return Engine.Routines.Wait.For(sharing.GetScreenShot(path, p => picture = p));
+        if (SharingManager.Of(Runtime) is { } sharing) yield return Engine.Routines.Wait.For(sharing.GetScreenShot(path, p => picture = p));
         Shade?.SetActive(shaded);
         texture = picture;
         if (picture is not null && mainImage is not null)
@@ -128,7 +128,7 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
         }
         logoBlockTrans?.SetActive(false);
         windowBlockTrans?.SetActive(true);
-        if (picture is null) SocialHints.Show(SocialTexts.Get("Share.NoPicture", "The picture could not be taken"));
+        if (picture is null) SocialHints.Show(Runtime, SocialTexts.Get("Share.NoPicture", "The picture could not be taken"));
         IsCapturing = false;
     }
 
@@ -137,7 +137,7 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
     public override void OnShareButtonAction()
     {
         base.OnShareButtonAction();
-        Analytics.AnalyticsController.Instance?.TrackShare(new Analytics.TrackShareData { type = "app", screenSource = "game_ui", triggeredBy = "user" });
+        Analytics.AnalyticsController.Of(Runtime)?.TrackShare(new Analytics.TrackShareData { type = "app", screenSource = "game_ui", triggeredBy = "user" });
     }
 
     public void OnDeclineButtonAction() => OnCloseWindow();
@@ -150,6 +150,6 @@ public sealed class UILarkmoorShareWindow : UIShareWindow
         buttonsBlockTrans?.SetActive(false);
         windowBlockTrans?.SetActive(false);
         if (IsWindowVisible()) CloseWindow();
-        UIMainController.Instance?.ShowHUD();
+        UIMainController.Of(Runtime)?.ShowHUD();
     }
 }

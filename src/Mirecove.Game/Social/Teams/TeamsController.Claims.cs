@@ -28,17 +28,17 @@ public sealed partial class TeamsController
     {
         get
         {
-            if (StorageController.Instance?.data?.progressData is not { } progress) return _claimedWithoutSave;
+            if (StorageController.Of(_runtime)?.data?.progressData is not { } progress) return _claimedWithoutSave;
             progress.teamData ??= new TeamData();
             return progress.teamData.claimedLives ??= [];
         }
     }
 
     // The hearts go to the bank, which stops at the game's limit, with the request's record, in one write.
-    private bool SaveClaim(int requestId, int lives) => GrantSave.Write($"The team lives of request {requestId}", () =>
+    private bool SaveClaim(int requestId, int lives) => GrantSave.Write(StorageController.Of(_runtime), $"The team lives of request {requestId}", () =>
     {
         GrantSave.Record(ClaimedLives, requestId);
-        if (HeartBank.Current is not { } hearts) return;
+        if (_runtime.Services.Find<HeartBank>() is not { } hearts) return;
         int before = hearts.GetHearts();
         hearts.AddHearts(lives);
         EventHelper.SafeCall(OnLivesClaimed, hearts.GetHearts() - before);

@@ -88,7 +88,7 @@ public sealed partial class TeamsController
             {
                 try
                 {
-                    var card = new ChatUserData { n = PlayerInputs.Current?.GetUserInput("name"), fb = "", lvl = 0 };
+                    var card = new ChatUserData { n = _runtime.Services.Find<PlayerInputs>()?.GetUserInput("name"), fb = "", lvl = 0 };
                     SendChatMessage(ChatMessageTypes.JOINED_WANTS_TYPE, JsonMapper.ToJson(card), teamId);
                     InvokeHelper.StopRepeatedInvoke(FastCheckMyTeamInvokeId);
                     FastCheckMyTeamInvokeId = InvokeHelper.Invoke(CheckForMyTeam, 1f, repeat: true);

@@ -16,6 +16,7 @@ namespace Mirecove.Game.Social.Teams;
 /// </summary>
 public sealed partial class TeamsController
 {
+    private readonly Runtime _runtime;
     private readonly Func<string> _serverId;
     private readonly Func<bool> _isOnline;
     private readonly List<TeamItem> _teams = [];
@@ -23,8 +24,9 @@ public sealed partial class TeamsController
     private readonly List<int> _alreadySentRequests = [];
     private int _chatRepeatId, _myTeamRepeatId;
 
-    public TeamsController(TeamsSettings settings, IServer server, Func<string> serverId, Func<bool> isOnline, Func<double> clock)
+    public TeamsController(Runtime runtime, TeamsSettings settings, IServer server, Func<string> serverId, Func<bool> isOnline, Func<double> clock)
     {
+        _runtime = runtime;
         Settings = settings;
         Server = new TeamsGameServer(settings.logEnabled, server, clock);
         _serverId = serverId;
@@ -32,7 +34,12 @@ public sealed partial class TeamsController
     }
 
     /// <summary>The current world's teams; null before the game state made them.</summary>
+    public static TeamsController? Of(Runtime runtime) => runtime.Services.Find<TeamsController>();
+
+    // for the folders still reading their world ambiently
+#pragma warning disable RS0030
     public static TeamsController? Current => Runtime.CurrentOrNull?.Services.Find<TeamsController>();
+#pragma warning restore RS0030
 
     public TeamsSettings Settings { get; }
 

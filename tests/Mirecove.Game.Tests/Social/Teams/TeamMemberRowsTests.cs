@@ -27,7 +27,7 @@ public sealed class TeamMemberRowsTests
     public void The_first_three_places_show_a_medal_and_the_rest_their_number(int place, string? medal)
     {
         using var world = new BackendWorld(null);
-        var teams = new TeamsController(new TeamsSettings(), null!, () => "1", () => true, () => 0);
+        var teams = new TeamsController(world.Runtime, new TeamsSettings(), null!, () => "1", () => true, () => 0);
         var row = TeamRows.Member(teams, new TeamMemberItem { Id = 2, Name = "Bob", Fb = "22", TeamStatus = "1" }, place, remove: null);
 
         Assert.Equal(medal, (row.Find("NumberImage") as Panel)?.BackgroundName);
@@ -52,7 +52,7 @@ public sealed class TeamMemberRowsTests
     [InlineData(0.5f, 20, 0, 11)]
     public void The_window_runs_seven_rows_around_the_place_the_scroll_points_at(float y, int count, int from, int to)
     {
-        var scroll = new UITeamMembersScroll();
+        var scroll = new UITeamMembersScroll(static () => null);
         for (int i = 0; i < count; i++) scroll.AddFbHandler(new Receiver((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal((from, to), scroll.Window(y));
     }
@@ -67,7 +67,7 @@ public sealed class TeamMemberRowsTests
         using var closed = BackendWorld.HoldPort();
         int closedPort = closed.Port;
         network.Pictures = id => $"http://127.0.0.1:{closedPort}/{id}.png";
-        var scroll = new UITeamMembersScroll();
+        var scroll = new UITeamMembersScroll(() => facade);
         var receivers = Enumerable.Range(1, 10).Select(i => new Receiver((100 + i).ToString(System.Globalization.CultureInfo.InvariantCulture))).ToList();
         var noId = new Receiver("");
         scroll.AddFbHandler(noId);

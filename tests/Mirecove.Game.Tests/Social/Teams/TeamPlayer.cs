@@ -23,7 +23,7 @@ internal sealed class TeamPlayer : IDisposable
         Progress = new ProgressData { Hearts = hearts };
         World.Runtime.Services.Set(new HeartBank(() => Progress, () => true, () => null, () => maxHearts, () => 1800));
         var client = World.Client;
-        Teams = new TeamsController(settings ?? new TeamsSettings { teamHelpsToGetLives = 1, requestLivesCooldown = 600 }, client,
+        Teams = new TeamsController(World.Runtime, settings ?? new TeamsSettings { teamHelpsToGetLives = 1, requestLivesCooldown = 600 }, client,
             () => client.GetActualId, client.IsOnline, () => World.Runtime.Time.Time);
         World.Runtime.Services.Set(Teams);
         Teams.OnLeaveTeam += () => Left++;

@@ -47,7 +47,7 @@ internal static class TeamScreens
     public static UITeamWindow OpenTeamWindow(TeamPlayer player)
     {
         var window = Window<UITeamWindow>(player, UITeamWindow.WindowName);
-        player.Do(_ => TeamWindows.OpenTeamWindow());
+        player.Do(_ => TeamWindows.OpenTeamWindow(player.World.Runtime));
         return window;
     }
 

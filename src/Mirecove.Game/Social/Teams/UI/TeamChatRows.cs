@@ -71,11 +71,11 @@ public static class TeamChatRows
     {
         var row = Row(message, mine);
         UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 96, 96, 14, 0), fb);
-        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 460, 48, 124, -6), 34, TitleColor, name).SetParent(row, worldPositionStays: false);
-        TeamRows.Plain("Age", RectBox.At(TextAnchor.UpperRight, 300, 48, -20, -6), 28, TextColor, age, TextAnchor.MiddleRight).SetParent(row, worldPositionStays: false);
+        row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 460, 48, 124, -6), 34, TitleColor, name));
+        row.Children.Add(TeamRows.Plain("Age", RectBox.At(TextAnchor.UpperRight, 300, 48, -20, -6), 28, TextColor, age, TextAnchor.MiddleRight));
         var text = TeamRows.Plain("Text", RectBox.Fill(new Insets(124, 54, 20, 8)), 36, TextColor, message.Text, TextAnchor.UpperLeft);
         text.TextBlock.Wrap = true;
-        text.SetParent(row, worldPositionStays: false);
+        row.Children.Add(text);
         return row;
     }
 
@@ -89,7 +89,7 @@ public static class TeamChatRows
             _ => TeamTexts.Get("LaptopTeam.Chat.Kicked", "{0} was removed from the team"),
         };
         string text = format.Replace("{0}", card.n ?? "", StringComparison.Ordinal);
-        TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 4)), 32, TextColor, text, TextAnchor.MiddleCenter).SetParent(row, worldPositionStays: false);
+        row.Children.Add(TeamRows.Plain("Text", RectBox.Fill(new Insets(20, 4)), 32, TextColor, text, TextAnchor.MiddleCenter));
         return row;
     }
 
@@ -99,10 +99,10 @@ public static class TeamChatRows
         Picture(row, "Heart", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 16, 0), TeamArt.Heart);
         string who = mine ? TeamTexts.Get("LaptopTeam.Chat.YouAskLives", "You asked for lives")
             : TeamTexts.Get("LaptopTeam.Chat.AsksLives", "{0} asks for a life").Replace("{0}", lives.n ?? "", StringComparison.Ordinal);
-        TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 56, 120, -10), 36, TitleColor, who).SetParent(row, worldPositionStays: false);
+        row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.UpperLeft, 560, 56, 120, -10), 36, TitleColor, who));
         int needed = teams.TeamHelpsToGetLives;
-        TeamRows.Plain("Helps", RectBox.At(TextAnchor.LowerLeft, 560, 50, 120, 10), 32, TextColor,
-            $"{TeamTexts.Get("LaptopTeam.Chat.Helps", "Helps")} {Math.Min(lives.th, needed)}/{needed}").SetParent(row, worldPositionStays: false);
+        row.Children.Add(TeamRows.Plain("Helps", RectBox.At(TextAnchor.LowerLeft, 560, 50, 120, 10), 32, TextColor,
+            $"{TeamTexts.Get("LaptopTeam.Chat.Helps", "Helps")} {Math.Min(lives.th, needed)}/{needed}"));
         if (mine)
         {
             if (lives.used) Status(row, TeamTexts.Get("LaptopTeam.Chat.Taken", "Taken"));
@@ -113,22 +113,22 @@ public static class TeamChatRows
         if (lives.used || message.Time + teams.RequestLivesCooldown * 1000L < nowMs) actions.DeleteSpent(message);
         bool canHelp = lives.CanHelp(teams.ServerId, needed);
         ActionButton(row, "Help", canHelp ? TeamTexts.Get("LaptopTeam.Chat.Help", "Help") : TeamTexts.Get("LaptopTeam.Chat.Helped", "Helped"), canHelp, () => actions.Help(message),
-            () => UITeamWindow.ShowHint("Teams.Chat.AlreadyHelped", "You have helped here already"));
+            () => UITeamWindow.ShowHint(row.Runtime, "Teams.Chat.AlreadyHelped", "You have helped here already"));
         return row;
     }
 
     private static Panel JoinWish(ChatMessageItem message, ChatUserData wish, IActions actions)
     {
         var row = Row(message, mine: false);
-        TeamRows.Plain("Name", RectBox.At(TextAnchor.MiddleLeft, 470, 100, 20, 0), 34, TitleColor,
-            TeamTexts.Get("LaptopTeam.Chat.WantsToJoin", "{0} wants to join").Replace("{0}", wish.n ?? "", StringComparison.Ordinal)).SetParent(row, worldPositionStays: false);
+        row.Children.Add(TeamRows.Plain("Name", RectBox.At(TextAnchor.MiddleLeft, 470, 100, 20, 0), 34, TitleColor,
+            TeamTexts.Get("LaptopTeam.Chat.WantsToJoin", "{0} wants to join").Replace("{0}", wish.n ?? "", StringComparison.Ordinal)));
         var accept = Button("Accept", RectBox.At(TextAnchor.MiddleRight, 170, 84, -200, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Chat.Accept", "Accept"), out var a);
         a.FontSize = 32;
-        accept.SetParent(row, worldPositionStays: false);
+        row.Children.Add(accept);
         OnClick(accept, () => actions.AnswerJoin(message, true));
         var deny = Button("Deny", RectBox.At(TextAnchor.MiddleRight, 170, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Chat.Deny", "Refuse"), out var d);
         d.FontSize = 32;
-        deny.SetParent(row, worldPositionStays: false);
+        row.Children.Add(deny);
         OnClick(deny, () => actions.AnswerJoin(message, false));
         return row;
     }
@@ -138,7 +138,7 @@ public static class TeamChatRows
     {
         var button = Button(name, RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), enabled ? AcceptColor : TeamRows.GreyColor, text, out var label);
         label.FontSize = 36;
-        button.SetParent(row, worldPositionStays: false);
+        row.Children.Add(button);
         button.GetComponent<Button>()!.Interactable = enabled || whenGrey is not null;
         if (enabled) OnClick(button, click);
         else if (whenGrey is not null) OnClick(button, whenGrey);
@@ -148,6 +148,6 @@ public static class TeamChatRows
     {
         var label = Text("Status", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), 34, TextColor, TextAnchor.MiddleCenter);
         label.TextBlock.Text = text;
-        label.SetParent(row, worldPositionStays: false);
+        row.Children.Add(label);
     }
 }

@@ -15,12 +15,12 @@ internal static class TeamLayout
     public static UIElement Page(UIElement parent, string name, Insets insets)
     {
         var page = new UIElement(name) { Box = RectBox.Fill(insets) };
-        page.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(page);
         return page;
     }
 
     public static void Heading(UIElement body, string key, string fallback) =>
-        Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 10, 100, 0)), 56, TitleColor, TeamTexts.Key(key, fallback)).SetParent(body, worldPositionStays: false);
+        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(100, 10, 100, 0)), 56, TitleColor, TeamTexts.Key(key, fallback)));
 
     public static Button Close(UIElement body) => CloseButton(body).GetComponent<Button>()!;
 
@@ -28,7 +28,7 @@ internal static class TeamLayout
     {
         var button = Button(name, box, color, text, out var label);
         label.FontSize = 38;
-        button.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(button);
         return button.GetComponent<Button>()!;
     }
 
@@ -45,7 +45,7 @@ internal static class TeamLayout
         prev = Arrow(parent, "Prev" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, -width / 2 - 80, y), TeamArt.ArrowLeft, Blue);
         next = Arrow(parent, "Next" + name, RectBox.At(TextAnchor.UpperCenter, 110, 96, width / 2 + 80, y), TeamArt.ArrowRight, Blue);
         var value = Text(name + "Text", RectBox.At(TextAnchor.UpperCenter, width, 96, 0, y), 42, TextColor);
-        value.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(value);
         return value.TextBlock;
     }
 
@@ -56,7 +56,7 @@ internal static class TeamLayout
         typed.TextBlock.RichText = false;
         var field = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White, Children = { placeholder, typed } };
         var input = field.AddComponent(new InputField { TextComponent = typed.TextBlock, Placeholder = placeholder.TextBlock, CharacterLimit = 200 });
-        field.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(field);
         return input;
     }
 
@@ -64,7 +64,7 @@ internal static class TeamLayout
     public static UIElement BadgeHolder(UIElement parent, string name, RectBox box)
     {
         var holder = new UIElement(name) { Box = box };
-        holder.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(holder);
         return holder;
     }
 
@@ -73,7 +73,7 @@ internal static class TeamLayout
     {
         var label = TeamRows.Plain(name, box, size, color, "", alignment);
         label.TextBlock.Wrap = wrap;
-        label.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(label);
         return label.TextBlock;
     }
 }

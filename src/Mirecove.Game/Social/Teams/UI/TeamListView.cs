@@ -27,7 +27,7 @@ public sealed class TeamListView : Component
         var viewport = new Panel(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = new Color(1, 1, 1, 0.45f), Children = { content } };
         viewport.AddComponent(new RectMask());
         var scroll = viewport.AddComponent(new ScrollRect { Content = content.RectTransform, Horizontal = false, Movement = ScrollRect.MovementType.Clamped });
-        viewport.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(viewport);
         return viewport.AddComponent(new TeamListView { content = content, scroll = scroll });
     }
 

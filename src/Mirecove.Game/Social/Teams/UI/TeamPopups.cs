@@ -44,9 +44,9 @@ internal static class TeamPopups
         createLabel.Alignment = TextAnchor.MiddleRight;
         popup.priceIcon = Picture(create, "Coin", RectBox.At(TextAnchor.MiddleRight, 70, 70, -110, 0), Economy.EconomyArt.Coin);
         var price = FitNumber(Text("Price", RectBox.At(TextAnchor.MiddleRight, 100, 80, -10, 0), 44, ButtonTextColor, TextAnchor.MiddleLeft));
-        price.SetParent(create, worldPositionStays: false);
+        create.Children.Add(price);
         popup.priceText = price.TextBlock;
-        create.SetParent(form, worldPositionStays: false);
+        form.Children.Add(create);
         popup.createButton = create.GetComponent<Button>();
         popup.createLabel = createLabel;
         return Root(nameId, popup, body);
@@ -55,7 +55,7 @@ internal static class TeamPopups
     private static RectBox Row(int row) => RectBox.At(TextAnchor.UpperCenter, 860, 96, 0, -row * FormRow - 60);
 
     private static void Caption(UIElement form, string name, Func<string> text, int row) =>
-        Text(name, RectBox.At(TextAnchor.UpperLeft, 600, 50, 0, -row * FormRow), 34, TitleColor, text, TextAnchor.MiddleLeft).SetParent(form, worldPositionStays: false);
+        form.Children.Add(Text(name, RectBox.At(TextAnchor.UpperLeft, 600, 50, 0, -row * FormRow), 34, TitleColor, text, TextAnchor.MiddleLeft));
 
     /// <summary>A team in detail: badge, name, type, level, rating and members up top, the description, then the member
     /// list (the own team's popup shows leave and edit in its place) and the join buttons.</summary>
@@ -78,15 +78,14 @@ internal static class TeamPopups
             mine.editButton = Action(body, "Edit", RectBox.At(TextAnchor.LowerRight, 400, 120, -40, 40), TeamTexts.Key("LaptopTeam.Edit", "Edit"), Blue);
             return Root(nameId, popup, body);
         }
-        Text("MembersCaption", RectBox.Edge(RectEdge.Top, 50, new Insets(40, 400, 40, 0)), 36, TitleColor, TeamTexts.Key("LaptopTeam.Members", "Members"), TextAnchor.MiddleLeft)
-            .SetParent(body, worldPositionStays: false);
+        body.Children.Add(Text("MembersCaption", RectBox.Edge(RectEdge.Top, 50, new Insets(40, 400, 40, 0)), 36, TitleColor, TeamTexts.Key("LaptopTeam.Members", "Members"), TextAnchor.MiddleLeft));
         popup.uiTeamMembers = TeamListView.Build(body, "MemberList", RectBox.Fill(bottom with { Top = 460 }));
         popup.joinBtn = Action(body, "Join", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.Join", "Join"), AcceptColor);
         popup.requestBtn = Action(body, "Request", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.RequestJoin", "Ask to join"), Blue);
         popup.requestBtnGrey = Action(body, "RequestGrey", RectBox.At(TextAnchor.LowerCenter, 500, 120, 0, 40), TeamTexts.Key("LaptopTeam.Teams.Asked", "Asked"), TeamRows.GreyColor);
         popup.requestBtnGrey.Interactable = false;
         var full = Text("Full", RectBox.At(TextAnchor.LowerCenter, 700, 120, 0, 40), 40, DenyColor, TeamTexts.Key("LaptopTeam.Teams.Full", "This team is full"));
-        full.SetParent(body, worldPositionStays: false);
+        body.Children.Add(full);
         popup.maxMembers = full;
         return Root(nameId, popup, body);
     }
@@ -100,7 +99,7 @@ internal static class TeamPopups
         popup.closeButton = Close(body);
         popup.badgeHolder = BadgeHolder(body, "Badge", RectBox.At(TextAnchor.UpperCenter, 180, 180, 0, -120));
         var grid = new UIElement("Grid") { Box = RectBox.Fill(new Insets(50, 330, 50, 40)) };
-        grid.SetParent(body, worldPositionStays: false);
+        body.Children.Add(grid);
         popup.toggleGroup = grid;
         return Root(UITeamBadgeSelectionPopup.WindowName, popup, body);
     }
@@ -123,7 +122,7 @@ internal static class TeamPopups
     }
 
     private static void StepperCaption(UIElement body, string name, Func<string> text, float y) =>
-        Text(name, RectBox.At(TextAnchor.UpperCenter, 600, 46, 0, y), 32, TitleColor, text).SetParent(body, worldPositionStays: false);
+        body.Children.Add(Text(name, RectBox.At(TextAnchor.UpperCenter, 600, 46, 0, y), 32, TitleColor, text));
 
     /// <summary>The message popup with the two teams, badge and name, side by side above the question.</summary>
     public static SceneObject Switch()

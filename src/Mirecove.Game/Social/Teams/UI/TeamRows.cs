@@ -44,13 +44,13 @@ public static class TeamRows
         var row = new Panel("Team_" + team.Id) { BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
         row.AddComponent(new Button { TargetGraphic = row.Image });
         OnClick(row, () => open(team));
-        Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 6, 0), 34, TextColor).SetParent(row, worldPositionStays: false);
+        row.Children.Add(Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 6, 0), 34, TextColor));
         row.Find("Number")!.GetComponent<TextBlock>()!.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)).SetParent(row, worldPositionStays: false);
-        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 420, 56, 184, -10), 40, TitleColor, team.Name).SetParent(row, worldPositionStays: false);
+        row.Children.Add(Badge(teams, team.Badge, RectBox.At(TextAnchor.MiddleLeft, 104, 104, 66, 0)));
+        row.Children.Add(Plain("Name", RectBox.At(TextAnchor.UpperLeft, 420, 56, 184, -10), 40, TitleColor, team.Name));
         string kind = team.Type == TeamType.Closed ? TeamTexts.Get("LaptopTeam.TeamType.Closed", "Closed") : TeamTexts.Get("LaptopTeam.TeamType.Opened", "Open");
-        Plain("Members", RectBox.At(TextAnchor.LowerLeft, 420, 50, 184, 10), 32, TextColor,
-            $"{team.MembersCount}/{teams.MaxTeamMembers} · {kind} · {TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating}").SetParent(row, worldPositionStays: false);
+        row.Children.Add(Plain("Members", RectBox.At(TextAnchor.LowerLeft, 420, 50, 184, 10), 32, TextColor,
+            $"{team.MembersCount}/{teams.MaxTeamMembers} · {kind} · {TeamTexts.Get("LaptopTeam.Teams.Rating", "Rating")} {team.Rating}"));
         if (bar is { } share) Bar(row, share);
 
         bool own = teams.CurrentTeam?.Id == team.Id, full = team.MembersCount >= teams.MaxTeamMembers;
@@ -61,7 +61,7 @@ public static class TeamRows
             var ask = Button("Request", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), asked ? GreyColor : Color.FromHex("#3F8FD9"),
                 asked ? TeamTexts.Get("LaptopTeam.Teams.Asked", "Asked") : TeamTexts.Get("LaptopTeam.Teams.Request", "Ask"), out var label);
             label.FontSize = 36;
-            ask.SetParent(row, worldPositionStays: false);
+            row.Children.Add(ask);
             if (!asked) OnClick(ask, () => request(team));
             else ask.GetComponent<Button>()!.Interactable = false;
         }
@@ -69,7 +69,7 @@ public static class TeamRows
         {
             var button = Button("Join", RectBox.At(TextAnchor.MiddleRight, 210, 90, -14, 0), AcceptColor, TeamTexts.Get("LaptopTeam.Teams.Join", "Join"), out var label);
             label.FontSize = 36;
-            button.SetParent(row, worldPositionStays: false);
+            row.Children.Add(button);
             OnClick(button, () => join(team));
         }
         return row;
@@ -90,18 +90,18 @@ public static class TeamRows
         {
             var place = Text("Number", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 10, 0), 36, TitleColor);
             place.TextBlock.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            place.SetParent(row, worldPositionStays: false);
+            row.Children.Add(place);
         }
         UITeamAvatar.Add(row, RectBox.At(TextAnchor.MiddleLeft, 84, 84, 78, 0), member.Fb);
         if (member.IsLeader) Picture(row, "Leader", RectBox.At(TextAnchor.MiddleLeft, 44, 44, 136, 26), Economy.EconomyArt.Star);
         string name = teams.IsMine(member.Id) ? member.Name + " (" + TeamTexts.Get("LaptopTeam.Chat.Item.You", "You") + ")" : member.Name;
-        Plain("Name", RectBox.At(TextAnchor.UpperLeft, 500, 54, 184, -6), 38, member.Online ? TitleColor : TextColor, name).SetParent(row, worldPositionStays: false);
-        Plain("Level", RectBox.At(TextAnchor.LowerLeft, 500, 46, 184, 6), 30, TextColor,
-            $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}").SetParent(row, worldPositionStays: false);
+        row.Children.Add(Plain("Name", RectBox.At(TextAnchor.UpperLeft, 500, 54, 184, -6), 38, member.Online ? TitleColor : TextColor, name));
+        row.Children.Add(Plain("Level", RectBox.At(TextAnchor.LowerLeft, 500, 46, 184, 6), 30, TextColor,
+            $"{TeamTexts.Get("LaptopTeam.Member.Level", "Level")} {member.Level} · {TeamTexts.Get("LaptopTeam.Member.Helps", "Helps")} {member.TeamHelps}"));
         if (remove is null) return row;
         var button = Button("Remove", RectBox.At(TextAnchor.MiddleRight, 200, 84, -14, 0), DenyColor, TeamTexts.Get("LaptopTeam.Member.Remove", "Remove"), out var label);
         label.FontSize = 34;
-        button.SetParent(row, worldPositionStays: false);
+        row.Children.Add(button);
         button.SetActive(false);
         OnClick(button, () => remove(member));
         return row;
@@ -117,7 +117,7 @@ public static class TeamRows
             BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.FromHex("#F2B134"),
         };
         fill.Image.RaycastTarget = false;
-        fill.SetParent(track, worldPositionStays: false);
-        track.SetParent(row, worldPositionStays: false);
+        track.Children.Add(fill);
+        row.Children.Add(track);
     }
 }

@@ -40,7 +40,7 @@ public static class TeamWindows
         var templates = WindowTemplates.Of(runtime);
         foreach (var (name, build) in s_templates)
             if (!templates.Contains(name)) templates.Register(name, build);
-        if (UIMainController.Instance?.popupDatabase is { } database) EnsureEntries(database);
+        if (UIMainController.Of(runtime)?.popupDatabase is { } database) EnsureEntries(database);
     }
 
     /// <summary>The entries go before the service popups, so the questions and hints these windows open (leave,
@@ -58,10 +58,10 @@ public static class TeamWindows
     }
 
     /// <summary>Opens the team window (from the laptop's team page or anywhere else).</summary>
-    public static void OpenTeamWindow()
+    public static void OpenTeamWindow(Runtime runtime)
     {
-        Register(Runtime.Current);
-        UIMainController.Instance?.GetWindow<UITeamWindow>(UITeamWindow.WindowName)?.OpenPopup(null, false);
+        Register(runtime);
+        UIMainController.Of(runtime)?.GetWindow<UITeamWindow>(UITeamWindow.WindowName)?.OpenPopup(null, false);
     }
 
     private static SceneObject TeamWindow()
@@ -72,7 +72,7 @@ public static class TeamWindows
         window.closeButton = Close(body);
         var offline = Text("Offline", RectBox.Edge(RectEdge.Top, 60, new Insets(40, 110, 40, 0)), 34, DenyColor,
             TeamTexts.Key("LaptopTeam.NoInternet", "No connection: teams need the internet."));
-        offline.SetParent(body, worldPositionStays: false);
+        body.Children.Add(offline);
         window.offlineText = offline.TextBlock;
 
         var none = Page(body, "NoTeam", new Insets(24, 180, 24, 24));
@@ -83,7 +83,7 @@ public static class TeamWindows
         window.searchButton = Action(none, "Search", RectBox.At(TextAnchor.UpperRight, 300, 96, 0, -120), TeamTexts.Key("LaptopTeam.Search.Button", "Search"), Blue);
         window.teamList = TeamListView.Build(none, "TeamList", RectBox.Fill(new Insets(0, 240, 0, 140)));
         var noTeams = Text("NoTeams", RectBox.Centered(800, 100), 38, TextColor, TeamTexts.Key("LaptopTeam.Search.NoTeams", "No teams found"));
-        noTeams.SetParent(none, worldPositionStays: false);
+        none.Children.Add(noTeams);
         window.noTeamsText = noTeams.TextBlock;
         window.createButton = Action(none, "CreateTeam", RectBox.At(TextAnchor.LowerCenter, 520, 110, 0, 10), TeamTexts.Key("LaptopTeam.CreateTeam", "Create a team"), AcceptColor);
 
@@ -92,7 +92,7 @@ public static class TeamWindows
         window.badgeHolder = BadgeHolder(team, "TeamBadge", RectBox.At(TextAnchor.UpperLeft, 130, 130, 0, 0));
         window.teamNameText = PlainText(team, "TeamName", RectBox.At(TextAnchor.UpperLeft, 780, 70, 150, -4), 48, TitleColor);
         var online = Text("Online", RectBox.At(TextAnchor.UpperLeft, 560, 50, 150, -78), 32, TextColor, TextAnchor.MiddleLeft);
-        online.SetParent(team, worldPositionStays: false);
+        team.Children.Add(online);
         window.onlineText = online.TextBlock;
         window.chatTabButton = Tab(team, "ChatTab", TeamTexts.Key("LaptopTeam.Tab.Chat", "Chat"), 0, -150);
         window.myTeamTabButton = Tab(team, "MyTeamTab", TeamTexts.Key("LaptopTeam.Tab.MyTeam", "My team"), 1, -150);
@@ -106,7 +106,7 @@ public static class TeamWindows
         var ask = Button("AskLives", RectBox.At(TextAnchor.LowerCenter, 560, 110, 0, 6), AcceptColor, "", out var askLabel);
         Picture(ask, "Heart", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 16, 0), TeamArt.Heart);
         ((UIElement)askLabel.SceneObject).Box = RectBox.Fill(new Insets(100, 8, 12, 8));
-        ask.SetParent(chat, worldPositionStays: false);
+        chat.Children.Add(ask);
         window.askLivesButton = ask.GetComponent<Button>();
         window.askLivesText = askLabel;
 

@@ -47,7 +47,7 @@ public sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
     /// <summary>Opens on <paramref name="badge"/>: its background's colour and figure, and its icon.</summary>
     public void OpenPopup(Action<PopupCallbackParameters>? callback, int badge)
     {
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         int back = TeamsController.getBadgeBack(badge);
         var backs = _teams?.Settings.badgeBacks ?? [];
         Color = back < backs.Count ? (int)backs[back].color : 0;
@@ -90,6 +90,6 @@ public sealed class UITeamBadgeBackSelectionPopup : UIPopupWindow
         if (saveButton is not null) saveButton.Interactable = Back >= 0;
         if (badgeHolder is not UIElement holder || _teams is null) return;
         foreach (var child in holder.Children.ToList()) child.Destroy();
-        if (Back >= 0) TeamRows.Badge(_teams, TeamsController.getBadge(Icon, Back), RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+        if (Back >= 0) holder.Children.Add(TeamRows.Badge(_teams, TeamsController.getBadge(Icon, Back), RectBox.Fill()));
     }
 }

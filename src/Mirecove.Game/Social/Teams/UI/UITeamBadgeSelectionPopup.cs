@@ -41,12 +41,12 @@ public sealed class UITeamBadgeSelectionPopup : UIPopupWindow
     public override void OpenPopup(Action<PopupCallbackParameters>? callback, bool queue)
     {
         base.OpenPopup(callback, queue);
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         if (_teams is null) return;
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(_teams, TeamsController.getBadge(Icon, Back), RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(_teams, TeamsController.getBadge(Icon, Back), RectBox.Fill()));
         }
         DestroyItems();
         for (int i = 0; i < _teams.Settings.badgeIcons.Count; i++) _items.Add(Item(i, _teams.Settings.badgeIcons[i]));
@@ -90,10 +90,10 @@ public sealed class UITeamBadgeSelectionPopup : UIPopupWindow
         item.SetSelected(number == Icon);
         OnClick(cell, item.ClickToggle);
         var parent = toggleGroup ?? (UIElement)SceneObject;
-        stripe.SetParent(parent, worldPositionStays: false);
-        mark.SetParent(cell, worldPositionStays: false);
+        parent.Children.Add(stripe);
+        cell.Children.Add(mark);
         mark.RectTransform.SetAsFirstSibling();
-        cell.SetParent(parent, worldPositionStays: false);
+        parent.Children.Add(cell);
         return item;
     }
 

@@ -55,7 +55,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     /// <summary>An empty form at badge 0; the type and level chosen last time stay.</summary>
     public void OpenForCreate()
     {
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         _editing = false;
         if (nameInput is not null) nameInput.Text = "";
         if (descriptionInput is not null) descriptionInput.Text = "";
@@ -72,7 +72,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     /// <summary>The form filled from the player's team; the name is shown, not edited.</summary>
     public void OpenForEdit()
     {
-        _teams = TeamsController.Current;
+        _teams = TeamsController.Of(Runtime);
         if (_teams?.CurrentTeam is not { } team) return;
         _editing = true;
         nameInput?.SceneObject.SetActive(false);
@@ -107,7 +107,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     /// <summary>Opens the icon picker on the badge; an accepted pick changes the icon and keeps the background.</summary>
     public void OnChooseBadgeButtonClick()
     {
-        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamBadgeSelectionPopup>(_teams.Settings.badgeIconSelectionPopupId) is not { } picker) return;
+        if (_teams is null || UIMainController.Of(Runtime)?.GetWindow<UITeamBadgeSelectionPopup>(_teams.Settings.badgeIconSelectionPopupId) is not { } picker) return;
         picker.Icon = TeamsController.getBadgeIcon(SelectedBadge);
         picker.Back = TeamsController.getBadgeBack(SelectedBadge);
         picker.OpenPopup(p =>
@@ -121,7 +121,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     /// <summary>Opens the background picker on the badge; a saved pick sets the background (and the icon it shows).</summary>
     public void OnChooseBackButtonClick()
     {
-        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamBadgeBackSelectionPopup>(_teams.Settings.badgeBackSelectionPopupId) is not { } picker) return;
+        if (_teams is null || UIMainController.Of(Runtime)?.GetWindow<UITeamBadgeBackSelectionPopup>(_teams.Settings.badgeBackSelectionPopupId) is not { } picker) return;
         picker.OpenPopup(p =>
         {
             if (p.CallbackType != PopupCallbackType.Accepted || picker.Back < 0) return;
@@ -151,7 +151,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         if (badgeHolder is UIElement holder && _teams is not null)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(_teams, SelectedBadge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(_teams, SelectedBadge, RectBox.Fill()));
         }
     }
 
@@ -160,11 +160,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         string name = (nameInput?.Text ?? "").Trim();
         if (name.Length == 0) return Fail("LaptopCreateTeam.EmptyName", "Give your team a name");
         if (Letters(name) < minNameLength) return Fail("LaptopTeam.Search.Ttree", "A team name has at least 3 letters");
-        if (Censor.Censor.Current?.Refuses(name, isAll: true) == true)
-        {
-            if (nameInput is not null) nameInput.Text = "";
-            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
-        }
+        if (Refused(nameInput, name)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(name) > maxNameLength) return Fail("LaptopCreateTeam.TooLongName", "A team name has at most {0} letters", maxNameLength);
         return true;
     }
@@ -172,18 +168,14 @@ public sealed class UITeamCreatePopup : UIPopupWindow
     public bool CheckTeamDescription()
     {
         string description = descriptionInput?.Text ?? "";
-        if (Censor.Censor.Current?.Refuses(description, isAll: true) == true)
-        {
-            if (descriptionInput is not null) descriptionInput.Text = "";
-            return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
-        }
+        if (Refused(descriptionInput, description)) return Fail("LaptopCreateTeam.BadWorld", "Please choose other words");
         if (Letters(description) > maxDescriptionLength) return Fail("LaptopCreateTeam.TooLongDescription", "A description has at most {0} letters", maxDescriptionLength);
         return true;
     }
 
     public bool CheckMyLevel()
     {
-        int level = LevelProgress.Current?.GetMatch3Level() ?? 0;
+        int level = Runtime.Services.Find<LevelProgress>()?.GetMatch3Level() ?? 0;
         return level >= NecessaryLevel || Fail("LaptopCreateTeam.LowLevel", "You need level {0} yourself", NecessaryLevel);
     }
 
@@ -204,7 +196,7 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         }
         if (!CheckTeamName() || !CheckTeamDescription() || !CheckMyLevel()) return;
         var price = _teams.Settings.createTeamPrice;
-        var wallet = Economy.Currency.Wallet.Current;
+        var wallet = Runtime.Services.Find<Economy.Currency.Wallet>();
         bool charged = false;
         if (price.value > 0)
         {
@@ -237,12 +229,20 @@ public sealed class UITeamCreatePopup : UIPopupWindow
         Fail(reasonKey, reason);
     }
 
+    // A text the bad-word filter refuses is cleared from its field.
+    private bool Refused(InputField? field, string text)
+    {
+        if (Censor.Censor.Of(Runtime)?.Refuses(text, isAll: true) != true) return false;
+        if (field is not null) field.Text = "";
+        return true;
+    }
+
     // Lengths as the player reads them (and the back-end counts them): an emoji or an accented letter is one.
     private static int Letters(string text) => new System.Globalization.StringInfo(text).LengthInTextElements;
 
-    private static bool Fail(string key, string fallback, params object[] args)
+    private bool Fail(string key, string fallback, params object[] args)
     {
-        UITeamWindow.ShowHint(key, fallback, args);
+        UITeamWindow.ShowHint(Runtime, key, fallback, args);
         return false;
     }
 }

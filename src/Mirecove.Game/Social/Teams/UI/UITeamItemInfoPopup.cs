@@ -2,6 +2,7 @@ using Mirecove.Engine.Scenes;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Network;
 using Mirecove.Game.Social.Teams.Models;
 
 namespace Mirecove.Game.Social.Teams.UI;
@@ -20,7 +21,9 @@ public class UITeamItemInfoPopup : UIPopupWindow
     public SceneObject? badgeHolder, maxMembers;
     public Button? joinBtn, requestBtn, requestBtnGrey, closeButton;
     public TeamListView? uiTeamMembers;
-    public readonly UITeamMembersScroll membersScroll = new();
+    private UITeamMembersScroll? _membersScroll;
+
+    public UITeamMembersScroll membersScroll => _membersScroll ??= new(() => FacebookActions.Of(Runtime));
 
     protected TeamsController? teamsController;
     private TeamItem? _team;
@@ -53,7 +56,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
     /// <summary>Shows the team, sets the buttons by the rules and asks for its members.</summary>
     protected virtual void OnTeamSet()
     {
-        teamsController ??= TeamsController.Current;
+        teamsController ??= TeamsController.Of(Runtime);
         if (!_subscribed && teamsController is not null)
         {
             _subscribed = true;
@@ -85,7 +88,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(teams, team.Badge, RectBox.Fill()));
         }
     }
 
@@ -130,7 +133,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
             CloseWindow();
             return;
         }
-        UITeamSwitchPopup.Ask(teams, team, () =>
+        UITeamSwitchPopup.Ask(Runtime, teams, team, () =>
         {
             teams.SwitchTeam(team.Id);
             ClosePopupAccepted();
@@ -142,7 +145,7 @@ public class UITeamItemInfoPopup : UIPopupWindow
     {
         if (_team is not { } team || teamsController is not { } teams) return;
         if (teams.CurrentTeam is null) Request(teams, team);
-        else UITeamSwitchPopup.Ask(teams, team, () => Request(teams, team));
+        else UITeamSwitchPopup.Ask(Runtime, teams, team, () => Request(teams, team));
     }
 
     private void Request(TeamsController teams, TeamItem team)

@@ -32,7 +32,7 @@ public sealed class UITeamAvatar : Component, IUIFBHandler
     {
         var picture = new Panel("Avatar") { Box = box, BackgroundName = StandIn };
         picture.Image.RaycastTarget = false;
-        picture.SetParent(row, worldPositionStays: false);
+        row.Children.Add(picture);
         return picture.AddComponent(new UITeamAvatar { avatarIcon = picture, Fb = fb });
     }
 }
@@ -42,7 +42,7 @@ public sealed class UITeamAvatar : Component, IUIFBHandler
 /// <see cref="objectsPerScreen"/> rows on each side, at most <see cref="fbAvatarsQueueActiveSize"/> downloads at a
 /// time. Each receiver is asked for once; receivers without a social-network id keep their stand-in.
 /// </summary>
-public sealed class UITeamMembersScroll
+public sealed class UITeamMembersScroll(Func<FacebookActions?> facade)
 {
     public const int objectsPerScreen = 7;
     public const int fbAvatarsQueueActiveSize = 7;
@@ -116,10 +116,10 @@ public sealed class UITeamMembersScroll
         while (_active < fbAvatarsQueueActiveSize && _waiting.Count > 0)
         {
             var handler = _waiting.Dequeue();
-            if (FacebookActions.Current is not { } facade) return;
+            if (facade() is not { } social) return;
             int generation = _generation;
             _active++;
-            facade.GetAvatar(handler.Fb, PictureSize, PictureSize, sprite =>
+            social.GetAvatar(handler.Fb, PictureSize, PictureSize, sprite =>
             {
                 if (generation != _generation) return;
                 _active--;

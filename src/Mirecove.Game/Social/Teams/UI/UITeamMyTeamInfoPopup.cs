@@ -22,7 +22,7 @@ public sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
 
     protected override void OnTeamSet()
     {
-        teamsController ??= TeamsController.Current;
+        teamsController ??= TeamsController.Of(Runtime);
         if (Team is not { } team || teamsController is not { } teams) return;
         ShowTeam(teams, team);
         joinBtn?.SceneObject.SetActive(false);
@@ -37,7 +37,7 @@ public sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
     public void OnLeaveTeamButtonClick()
     {
         ClosePopupDenied();
-        UITeamWindow.Ask(TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+        UITeamWindow.Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => teamsController?.LeaveTeam());
     }
@@ -45,6 +45,6 @@ public sealed class UITeamMyTeamInfoPopup : UITeamItemInfoPopup
     public void OnEditTeamButtonClick()
     {
         ClosePopupDenied();
-        UIMainController.Instance?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.EditWindowName)?.OpenForEdit();
+        UIMainController.Of(Runtime)?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.EditWindowName)?.OpenForEdit();
     }
 }

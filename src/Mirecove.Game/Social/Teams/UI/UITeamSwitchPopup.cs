@@ -41,9 +41,9 @@ public sealed class UITeamSwitchPopup : UIServicePopup
 
     /// <summary>Asks whether to leave the player's team for <paramref name="newTeam"/>; <paramref name="accepted"/>
     /// runs on yes. Without the window registered nothing is asked and nothing runs.</summary>
-    public static void Ask(TeamsController teams, TeamItem newTeam, Action accepted)
+    public static void Ask(Engine.Core.Runtime runtime, TeamsController teams, TeamItem newTeam, Action accepted)
     {
-        if (UIMainController.Instance?.GetWindow<UITeamSwitchPopup>(teams.Settings.teamSwitchTeamPopupId) is not { } popup) return;
+        if (UIMainController.Of(runtime)?.GetWindow<UITeamSwitchPopup>(teams.Settings.teamSwitchTeamPopupId) is not { } popup) return;
         popup._teams = teams;
         popup.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) accepted(); },
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
@@ -61,8 +61,8 @@ public sealed class UITeamSwitchPopup : UIServicePopup
             name.RichText = false;
             name.Text = team?.Name ?? "";
         }
-        if (icon is not UIElement holder || (_teams ??= TeamsController.Current) is not { } teams) return;
+        if (icon is not UIElement holder || (_teams ??= TeamsController.Of(Runtime)) is not { } teams) return;
         foreach (var child in holder.Children.ToList()) child.Destroy();
-        if (team is not null) TeamRows.Badge(teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+        if (team is not null) holder.Children.Add(TeamRows.Badge(teams, team.Badge, RectBox.Fill()));
     }
 }

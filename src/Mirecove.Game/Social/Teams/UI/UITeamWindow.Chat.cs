@@ -5,6 +5,7 @@ using Mirecove.Game.Economy.Lives;
 using Mirecove.Game.Foundation.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Network;
 using Mirecove.Game.Social.Teams.Models;
 
 namespace Mirecove.Game.Social.Teams.UI;
@@ -20,7 +21,9 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
     public TeamListView? leaderList;
     public InputField? chatInput;
     public TeamListView? chatList;
-    public readonly UITeamMembersScroll chatAvatars = new();
+    private UITeamMembersScroll? _chatAvatars;
+
+    public UITeamMembersScroll chatAvatars => _chatAvatars ??= new(() => FacebookActions.Of(Runtime));
 
     private readonly List<int> _shownIds = [];
     private readonly List<(TextBlock Label, long TimeMs)> _ages = [];
@@ -45,7 +48,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (badgeHolder is UIElement holder)
         {
             foreach (var child in holder.Children.ToList()) child.Destroy();
-            TeamRows.Badge(_teams, team.Badge, RectBox.Fill()).SetParent(holder, worldPositionStays: false);
+            holder.Children.Add(TeamRows.Badge(_teams, team.Badge, RectBox.Fill()));
         }
         if (chatInput is not null) chatInput.CharacterLimit = _teams.ChatInputLimit;
         ShowOnline();
@@ -101,7 +104,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
     {
         if (!ok)
         {
-            if (TeamTexts.Refusal(_teams?.LastRefusal ?? 0) is { } reason && IsWindowVisible()) ShowHint(reason.Key, reason.Fallback);
+            if (TeamTexts.Refusal(_teams?.LastRefusal ?? 0) is { } reason && IsWindowVisible()) ShowHint(Runtime, reason.Key, reason.Fallback);
             return;
         }
         _forceScroll = true;
@@ -138,10 +141,10 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         string text = chatInput.Text;
         if (string.IsNullOrWhiteSpace(text))
         {
-            ShowHint("Teams.Chat.EmptyMessage", "Type a message first");
+            ShowHint(Runtime, "Teams.Chat.EmptyMessage", "Type a message first");
             return;
         }
-        if (Censor.Censor.Current?.Refuses(text, isAll: false) == true) ShowHint("LaptopCreateTeam.BadWorld", "Please choose other words");
+        if (Censor.Censor.Of(Runtime)?.Refuses(text, isAll: false) == true) ShowHint(Runtime, "LaptopCreateTeam.BadWorld", "Please choose other words");
         else _teams.SendChatMessage(ChatMessageTypes.TEXT_MESSAGE_TYPE, text, 0);
         chatInput.Text = "";
     }
@@ -197,9 +200,9 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
     /// <summary>Takes a filled request's lives; with full hearts the lives-full window opens instead.</summary>
     public void Claim(ChatMessageItem request)
     {
-        if (HeartBank.Current?.IsHeartsLimitReached() == true)
+        if (Runtime.Services.Find<HeartBank>()?.IsHeartsLimitReached() == true)
         {
-            UIMainController.Instance?.GetWindow<UIPopupWindow>(UIConstants.POPUP_LIVES_FULL)?.OpenPopup(null, false);
+            UIMainController.Of(Runtime)?.GetWindow<UIPopupWindow>(UIConstants.POPUP_LIVES_FULL)?.OpenPopup(null, false);
             return;
         }
         _teams?.ClaimLivesRequest(request);
@@ -210,7 +213,7 @@ public sealed partial class UITeamWindow : TeamChatRows.IActions
         if (_teams?.CurrentTeam is not { } team) return;
         if (accept && team.MembersCount >= _teams.MaxTeamMembers)
         {
-            ShowHint("Teams.MaxMembers", "A team has at most {0} members", _teams.MaxTeamMembers);
+            ShowHint(Runtime, "Teams.MaxMembers", "A team has at most {0} members", _teams.MaxTeamMembers);
             return;
         }
         _teams.AddTeamMember(wish.Id, wish.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture), accept, _ =>

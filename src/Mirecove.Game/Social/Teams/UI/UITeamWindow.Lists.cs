@@ -57,12 +57,12 @@ public sealed partial class UITeamWindow
         string text = (searchInput?.Text ?? "").Trim();
         if (text.Length == 0)
         {
-            ShowHint("LaptopCreateTeam.EmptyName", "Type a team name");
+            ShowHint(Runtime, "LaptopCreateTeam.EmptyName", "Type a team name");
             return;
         }
         if (text.Length < MinSearchLength)
         {
-            ShowHint("LaptopTeam.Search.Ttree", "Type at least 3 letters");
+            ShowHint(Runtime, "LaptopTeam.Search.Ttree", "Type at least 3 letters");
             return;
         }
         _listKind = TeamListKind.Search;
@@ -73,7 +73,7 @@ public sealed partial class UITeamWindow
 
     public void OnCreateTeamButtonClick()
     {
-        if (UIMainController.Instance?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.WindowName) is not { } popup) return;
+        if (UIMainController.Of(Runtime)?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.WindowName) is not { } popup) return;
         popup.OpenForCreate();
     }
 
@@ -106,7 +106,7 @@ public sealed partial class UITeamWindow
     /// <summary>Opens the team's detail; asking to join from there greys the row's ask button.</summary>
     public void OnTeamRowClick(TeamItem team)
     {
-        if (_teams is null || UIMainController.Instance?.GetWindow<UITeamItemInfoPopup>(_teams.Settings.teamItemInfoPopupId) is not { } info) return;
+        if (_teams is null || UIMainController.Of(Runtime)?.GetWindow<UITeamItemInfoPopup>(_teams.Settings.teamItemInfoPopupId) is not { } info) return;
         info.Team = team;
         info.OpenPopup(p =>
         {
@@ -120,10 +120,10 @@ public sealed partial class UITeamWindow
     private void OnRequestButtonClick(TeamItem team)
     {
         if (_teams is null) return;
-        int level = LevelProgress.Current?.GetMatch3Level() ?? 0;
+        int level = Runtime.Services.Find<LevelProgress>()?.GetMatch3Level() ?? 0;
         if (level < team.MinLevel)
         {
-            ShowHint("LaptopCreateTeam.LowLevel", "You need level {0} for this team", team.MinLevel);
+            ShowHint(Runtime, "LaptopCreateTeam.LowLevel", "You need level {0} for this team", team.MinLevel);
             return;
         }
         _teams.RequestTeam(team.Id);

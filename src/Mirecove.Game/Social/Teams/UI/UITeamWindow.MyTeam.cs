@@ -1,5 +1,6 @@
 using Mirecove.Engine.UI;
 using Mirecove.Game.Foundation.Windows;
+using Mirecove.Game.Social.Network;
 using Mirecove.Game.Social.Teams.Models;
 
 namespace Mirecove.Game.Social.Teams.UI;
@@ -10,7 +11,9 @@ public sealed partial class UITeamWindow
     public TextBlock? teamInfoText;
     public TeamListView? memberList;
     public Button? infoButton, leaveButton, editButton;
-    public readonly UITeamMembersScroll membersScroll = new();
+    private UITeamMembersScroll? _membersScroll;
+
+    public UITeamMembersScroll membersScroll => _membersScroll ??= new(() => FacebookActions.Of(Runtime));
 
     private void WireMyTeam()
     {
@@ -69,7 +72,7 @@ public sealed partial class UITeamWindow
     }
 
     private void OnRemoveMemberClick(TeamMemberItem member) =>
-        Ask(TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Title", "Remove member"),
+        Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Title", "Remove member"),
             TeamTexts.Get("LaptopTeam.Teams.Service.KickMember.Desc", "Remove {0} from the team?").Replace("{0}", Unmarked(member.Name), StringComparison.Ordinal),
             () => _teams?.KickTeamMember(member));
 
@@ -77,7 +80,7 @@ public sealed partial class UITeamWindow
     private static string Unmarked(string text) => text.Replace('<', '‹').Replace('>', '›');
 
     public void OnLeaveTeamButtonClick() =>
-        Ask(TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
+        Ask(Runtime, TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Title", "Leave the team"),
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Desc", "Do you want to leave your team?"),
             () => _teams?.LeaveTeam());
 
@@ -85,14 +88,14 @@ public sealed partial class UITeamWindow
     public void OnInfoButtonClick()
     {
         if (_teams?.CurrentTeam is not { } team
-            || UIMainController.Instance?.GetWindow<UITeamMyTeamInfoPopup>(_teams.Settings.teamMyTeamInfoPopupId) is not { } info) return;
+            || UIMainController.Of(Runtime)?.GetWindow<UITeamMyTeamInfoPopup>(_teams.Settings.teamMyTeamInfoPopupId) is not { } info) return;
         info.Team = team;
         info.OpenPopup();
     }
 
     public void OnEditTeamButtonClick()
     {
-        if (UIMainController.Instance?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.EditWindowName) is not { } popup) return;
+        if (UIMainController.Of(Runtime)?.GetWindow<UITeamCreatePopup>(UITeamCreatePopup.EditWindowName) is not { } popup) return;
         popup.OpenForEdit();
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class UITeamWindow : UIPopupWindow
 
     private void Bind()
     {
-        _teams ??= TeamsController.Current;
+        _teams ??= TeamsController.Of(Runtime);
         if (_subscribed || _teams is null) return;
         _subscribed = true;
         _teams.OnCreateTeam += ShowStateWhenOpen;
@@ -85,17 +85,17 @@ public sealed partial class UITeamWindow : UIPopupWindow
     }
 
     /// <summary>Shows a short message through "HintPopup" for 2 seconds.</summary>
-    public static void ShowHint(string key, string fallback, params object[] args)
+    public static void ShowHint(Engine.Core.Runtime runtime, string key, string fallback, params object[] args)
     {
         string text = TeamTexts.Get(key, fallback);
         if (args.Length > 0) text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args);
-        UIMainController.Instance?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
+        UIMainController.Of(runtime)?.GetWindow<UIHintPopup>(UIConstants.POPUP_HINT)?.OpenPopup(null, text, 2f);
     }
 
     /// <summary>Asks a yes/no question through the service popup; <paramref name="accepted"/> runs on yes.</summary>
-    public static void Ask(string title, string text, Action accepted)
+    public static void Ask(Engine.Core.Runtime runtime, string title, string text, Action accepted)
     {
-        var popup = UIMainController.Instance?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
+        var popup = UIMainController.Of(runtime)?.GetWindow<UIServicePopup>(UIConstants.POPUP_SERVICE);
         popup?.OpenPopup(p => { if (p.CallbackType == PopupCallbackType.Accepted) accepted(); }, title,
             TeamTexts.Get("LaptopTeam.Teams.Service.Leave.Yes", "Yes"), TeamTexts.Get("LaptopTeam.Teams.Service.Leave.No", "No"), text);
     }
