@@ -20,19 +20,18 @@ public sealed partial class AnalyticsController
     private bool _analyticsReady;
 
     /// <summary>The world's controller (listening to the application's pauses and quit); null without a world.</summary>
-    public static AnalyticsController? Instance
+    public static AnalyticsController? Instance => Runtime.CurrentOrNull is { } runtime ? Of(runtime) : null;
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static AnalyticsController Of(Runtime runtime)
     {
-        get
-        {
-            if (Runtime.CurrentOrNull is not { } runtime) return null;
-            if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
-            var made = new AnalyticsController();
-            runtime.Services.Set(made);
-            runtime.Services.Get<SaveSectionOwners>().Set(new TrackerSection());
-            runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
-            runtime.App.Quitting += () => made.Call<IAnalyticsHandler>(static h => h.OnQuit());
-            return made;
-        }
+        if (runtime.Services.Find<AnalyticsController>() is { } found) return found;
+        var made = new AnalyticsController();
+        runtime.Services.Set(made);
+        runtime.Services.Get<SaveSectionOwners>().Set(new TrackerSection());
+        runtime.App.Paused += paused => made.Call<IAnalyticsHandler>(h => h.OnPause(paused));
+        runtime.App.Quitting += () => made.Call<IAnalyticsHandler>(static h => h.OnQuit());
+        return made;
     }
 
     public int analyticsCount => _analyticsList.Count;

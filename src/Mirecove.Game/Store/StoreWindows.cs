@@ -38,7 +38,7 @@ public static partial class StoreWindows
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
     }
 
     private static SceneObject BankPopup()

@@ -46,17 +46,16 @@ public sealed partial class GameServer : IServer
     }
 
     /// <summary>The client of the current world, made on first use (its state check starts then).</summary>
-    public static GameServer Instance
+    public static GameServer Instance => Of(Runtime.Current);
+
+    /// <summary>As <see cref="Instance"/>, in the world of <paramref name="runtime"/>.</summary>
+    public static GameServer Of(Runtime runtime)
     {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (runtime.Services.Find<GameServer>() is { } found) return found;
-            var created = new GameServer(runtime);
-            runtime.Services.Set(created);
-            created.StartUpdater();
-            return created;
-        }
+        if (runtime.Services.Find<GameServer>() is { } found) return found;
+        var created = new GameServer(runtime);
+        runtime.Services.Set(created);
+        created.StartUpdater();
+        return created;
     }
 
     /// <summary>The client when one was made in the current world; never makes one.</summary>

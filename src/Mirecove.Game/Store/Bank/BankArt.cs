@@ -22,9 +22,9 @@ public static class BankArt
 
     /// <summary>The picture of a catalogue product by key, <paramref name="size"/> units square; null when the
     /// catalogue does not hold it.</summary>
-    public static UIElement? PackPicture(string key, float size = 130)
+    public static UIElement? PackPicture(IapController? iap, string key, float size = 130)
     {
-        if (IapController.Current?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
+        if (iap?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
         return PackPicture(product.RewardsList, "Picture_" + key, size);
     }
 

@@ -26,7 +26,12 @@ public sealed partial class SpecialOffersController
         _random = random ?? new Random();
     }
 
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static SpecialOffersController? Current => Runtime.CurrentOrNull?.Services.Find<SpecialOffersController>();
+#pragma warning restore RS0030
+
+    /// <summary>The controller of <paramref name="runtime"/>'s world, null before the offers start.</summary>
+    public static SpecialOffersController? Of(Runtime runtime) => runtime.Services.Find<SpecialOffersController>();
 
     /// <summary>The list came from the back-end (not the shipped one).</summary>
     public bool IsServerList { get; private set; }

@@ -21,7 +21,7 @@ public sealed class IAPInternal(Runtime runtime)
     public string GenerateInternalId(string productKey)
     {
         string id = string.Format(CultureInfo.InvariantCulture, "{0}.{1}.{2}.{3}", GetStoreId(), productKey,
-            AppBindings.Current.ActualUserId(), DateTimeUtils.GetCurrentTimeInMs());
+            runtime.Services.Get<AppBindings>().ActualUserId(), DateTimeUtils.GetCurrentTimeInMs());
         runtime.Prefs.SetString(PrefsPrefix + productKey, id);
         runtime.Prefs.Save();
         return id;

@@ -39,7 +39,7 @@ public static class PiggyBankWindows
         };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
         UIEventNotification.AddLook(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
     }
 
