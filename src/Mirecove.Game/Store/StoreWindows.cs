@@ -27,18 +27,22 @@ public static partial class StoreWindows
 
     public static void Register(Runtime runtime)
     {
+        RegisterMissing(runtime,
+            (UIBankPopup.WindowName, BankPopup),
+            (UIOfferBankPopup.TemplateName, OfferBankPopup),
+            (UIThanksForPurchasePopup.WindowName, ThanksPopup),
+            (UIPurchaseCanceledPopup.WindowName, CanceledPopup),
+            (UITestStorePopup.WindowName, TestStorePopup));
+    }
+
+    /// <summary>Each recipe under its name in the world's templates, unless a template of that name is there already,
+    /// and the names, in this order, in the window database.</summary>
+    public static void RegisterMissing(Runtime runtime, params (string Name, Func<SceneObject> Recipe)[] recipes)
+    {
         var templates = WindowTemplates.Of(runtime);
-        var recipes = new Dictionary<string, Func<SceneObject>>
-        {
-            [UIBankPopup.WindowName] = BankPopup,
-            [UIOfferBankPopup.TemplateName] = OfferBankPopup,
-            [UIThanksForPurchasePopup.WindowName] = ThanksPopup,
-            [UIPurchaseCanceledPopup.WindowName] = CanceledPopup,
-            [UITestStorePopup.WindowName] = TestStorePopup,
-        };
         foreach (var (name, recipe) in recipes)
             if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
+        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(recipes.Select(r => r.Name));
     }
 
     private static SceneObject BankPopup()

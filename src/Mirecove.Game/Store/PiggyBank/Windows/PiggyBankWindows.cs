@@ -29,17 +29,11 @@ public static class PiggyBankWindows
 
     public static void Register(Runtime runtime)
     {
-        var templates = WindowTemplates.Of(runtime);
-        var recipes = new Dictionary<string, Func<SceneObject>>
-        {
-            [UIConstants.POPUP_PIGGY_BANK] = Popup,
-            [UIConstants.POPUP_PIGGY_BANK_MATCH3] = Match3Popup,
-            [UIConstants.POPUP_PIGGY_BANK_HELPER] = HelperPopup,
-            [UIConstants.POPUP_PIGGY_BANK_CONFIRM] = ConfirmPopup,
-        };
-        foreach (var (name, recipe) in recipes)
-            if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Of(runtime)?.popupDatabase?.AddCodeWindows(Names);
+        StoreWindows.RegisterMissing(runtime,
+            (UIConstants.POPUP_PIGGY_BANK, Popup),
+            (UIConstants.POPUP_PIGGY_BANK_MATCH3, Match3Popup),
+            (UIConstants.POPUP_PIGGY_BANK_HELPER, HelperPopup),
+            (UIConstants.POPUP_PIGGY_BANK_CONFIRM, ConfirmPopup));
         UIEventNotification.AddLook(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
     }
 
