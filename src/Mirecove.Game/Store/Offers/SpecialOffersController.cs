@@ -7,7 +7,7 @@ namespace Mirecove.Game.Store.Offers;
 /// <summary>
 /// The special offers and player segments of the last offers list, one per world: which offers stand at a place,
 /// the pick by priority with a random tie-break, and the offer products the store must sell. The list comes from the
-/// back-end; until it answers, the list shipped in content stands in. Reach it with <see cref="Current"/>.
+/// back-end; until it answers, the list shipped in content stands in. Reach it with <see cref="Of"/> from its world.
 /// </summary>
 public sealed partial class SpecialOffersController
 {

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// <summary>
 /// The one entry of real-money purchases, one per world: the catalogue read from the product tables, the active
 /// payment system, the sources of the current purchase for analytics, and the grant of a paid product. Built once
-/// at game start (<see cref="Build"/>) and kept across soft resets; reach it with <see cref="Current"/>.
+/// at game start (<see cref="Build"/>) and kept across soft resets; reach it with <see cref="Of"/> from its world.
 /// </summary>
 public sealed partial class IapController
 {
