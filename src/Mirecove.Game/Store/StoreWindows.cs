@@ -92,6 +92,6 @@ public static partial class StoreWindows
     }
 
     // A picture that takes no taps, placed by the tree it is declared in.
-    private static Panel Icon(string name, RectBox box, string sprite) =>
+    internal static Panel Icon(string name, RectBox box, string sprite) =>
         new(name) { Box = box, BackgroundName = sprite, Image = { RaycastTarget = false } };
 }
