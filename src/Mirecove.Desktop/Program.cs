@@ -57,7 +57,7 @@ public static class Program
         if (options.Dev) DeveloperStart.TurnOn(runtime);
         options.Backend?.Apply(runtime);
         // "--payments=canvas": coins are paid through the canvas payments, completed on the back-end.
-        if (options.CanvasPayments) runtime.Services.Set<Mirecove.Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Mirecove.Game.Store.Purchases.Canvas.ServerPayDialog());
+        if (options.CanvasPayments) runtime.Services.Set<Mirecove.Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Mirecove.Game.Store.Purchases.Canvas.ServerPayDialog(runtime));
         // With a back-end, the events also go to its web analytics service.
         if (ConstantsNetwork.HasServerIn(runtime)) Mirecove.Game.Analytics.AnalyticsSetup.PostToServer(runtime, ConstantsNetwork.GetBaseURL());
         // The game (logo, consent, loading, the map; "--level N" then opens that level). The demos and "--map" start on their own.

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Content;
 using Mirecove.Game.Content.Bundles;
 using Mirecove.Game.Content.Settings;
@@ -19,7 +20,7 @@ public static class StoreResources
     }
 
     /// <summary>The additional product table: the package "settings" copy when it is there, else the resource.</summary>
-    public static string? GetAdditionalProductsData() =>
-        AssetBundlesLoader.Instance?.GetAdditionalProductsData("", Purchases.IapController.AdditionalStoreProductsTable)?.Text
+    public static string? GetAdditionalProductsData(Runtime runtime) =>
+        AssetBundlesLoader.Of(runtime)?.GetAdditionalProductsData("", Purchases.IapController.AdditionalStoreProductsTable)?.Text
         ?? ResourceManager.GetResource<string>(Purchases.IapController.AdditionalStoreProductsTable);
 }

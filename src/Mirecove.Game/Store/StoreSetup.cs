@@ -23,7 +23,7 @@ public static class StoreSetup
         if (runtime.Services.Find<IapController>() is { } existing) return existing;
         var iap = IapController.Build(runtime, PaymentSystemOf(runtime));
         iap.ReadAdditionalProductsData();
-        EventManager.AddHandler(new PurchaseAnalytics(iap));
+        EventManager.AddHandler(new PurchaseAnalytics(runtime, iap));
         AnalyticsState.PurchaseHistory = new StorePurchaseHistory(iap);
         // No offers list yet starts it: the bank's coin products are on sale from the start.
         iap.InitializePaymentSystem();
@@ -39,8 +39,8 @@ public static class StoreSetup
     {
         if (runtime.Services.Find<ICanvasPayDialog>() is { } dialog)
         {
-            var canvas = new FBPaymentSystem(dialog);
-            if (ConstantsNetwork.HasServer()) canvas.Attach(GameServer.Instance);
+            var canvas = new FBPaymentSystem(runtime, dialog);
+            if (ConstantsNetwork.HasServer()) canvas.Attach(GameServer.Of(runtime));
             return canvas;
         }
         var store = runtime.Services.Find<IStoreService>() ?? new DesktopTestStore(runtime);

@@ -24,41 +24,31 @@ public static partial class StoreWindows
         var window = new UIOfferBankPopup();
         var body = Body(980, 1560);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 30, 120, 0)), 64, TitleColor, StoreTexts.Key("Bank.Title")));
-        var tabsRow = new UIElement("Tabs") { Box = RectBox.At(TextAnchor.UpperCenter, 660, 100, 0, -140) };
-        var row = tabsRow.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        var offersTab = Tab(tabsRow, "OffersTab", EconomyArt.Gift);
-        var packsTab = Tab(tabsRow, "PacksTab", EconomyArt.Booster(Foundation.Core.BoosterType.Iron.ToString()));
-        var coinsTab = Tab(tabsRow, "CoinsTab", EconomyArt.Coin);
-        body.Children.Add(tabsRow);
+        var offersTab = Tab("OffersTab", EconomyArt.Gift);
+        var packsTab = Tab("PacksTab", EconomyArt.Booster(Foundation.Core.BoosterType.Iron.ToString()));
+        var coinsTab = Tab("CoinsTab", EconomyArt.Coin);
+        body.Children.Add(new UIElement("Tabs")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 660, 100, 0, -140),
+            Components = { new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false } },
+            Children = { offersTab, packsTab, coinsTab },
+        });
 
         var leftMiddle = new Vector2(0, 0.5f);
         RectBox PageBox() => new(leftMiddle, leftMiddle, leftMiddle, Vector2.Zero, new Vector2(OfferBankPageWidth, OfferBankPageHeight));
-        var content = new UIElement("Strip") { Box = PageBox() };
-        var viewport = new Panel("Viewport")
+        var empty = new UIElement("EmptyPage") { Box = PageBox(), Active = false };
+        var content = new UIElement("Strip") { Box = PageBox(), Children = { empty } };
+        body.Children.Add(new Panel("Viewport")
         {
             Box = RectBox.Centered(OfferBankPageWidth, OfferBankPageHeight, 0, -70), BackgroundName = SpriteLibrary.White, Color = new Color(1, 1, 1, 0.001f),
             Children = { content },
-        };
-        viewport.AddComponent(new RectMask());
-        body.Children.Add(viewport);
-        var empty = new UIElement("EmptyPage") { Box = PageBox(), Active = false };
-        empty.SetParent(content, worldPositionStays: false);
-        var pages = new List<RectTransform>();
-        for (int i = 0; i < OfferBankOfferPages; i++)
-        {
-            var offerPage = new UIElement("OfferPage" + i) { Box = PageBox(), Active = false };
-            offerPage.SetParent(content, worldPositionStays: false);
-            pages.Add(offerPage.RectTransform);
-        }
+            Components = { new RectMask() },
+        });
         var packsPage = ListPage("PacksPage", PageBox());
-        packsPage.SetParent(content, worldPositionStays: false);
-        pages.Add(packsPage.RectTransform);
         var coinsPage = ListPage("CoinsPage", PageBox());
-        coinsPage.SetParent(content, worldPositionStays: false);
-        pages.Add(coinsPage.RectTransform);
+        UIElement[] strip = [.. Enumerable.Range(0, OfferBankOfferPages).Select(i => new UIElement("OfferPage" + i) { Box = PageBox(), Active = false }), packsPage, coinsPage];
+        foreach (var page in strip) content.Children.Add(page);
+        var pages = strip.Select(page => page.RectTransform).ToList();
 
         var scroll = content.AddComponent(new UIScrollRectBank
         {
@@ -79,26 +69,28 @@ public static partial class StoreWindows
         return Root(name, window, body);
     }
 
-    private static Panel Tab(UIElement row, string name, string icon)
+    private static Panel Tab(string name, string icon)
     {
-        var tab = new Panel(name) { Box = RectBox.Centered(200, 96), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White };
-        var back = new Panel("Back") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
-        back.Image.RaycastTarget = false;
-        back.SetParent(tab, worldPositionStays: false);
-        Picture(tab, "Icon", RectBox.Centered(70, 70), icon).Image.RaycastTarget = false;
+        var tab = new Panel(name)
+        {
+            Box = RectBox.Centered(200, 96), BackgroundName = SpriteLibrary.RoundedPanel, Color = Color.White,
+            Children =
+            {
+                new Panel("Back") { Box = RectBox.Fill(new Insets(4)), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Image = { RaycastTarget = false } },
+                Icon("Icon", RectBox.Centered(70, 70), icon),
+            },
+        };
         tab.AddComponent(new Button { TargetGraphic = tab.Image });
-        tab.SetParent(row, worldPositionStays: false);
         return tab;
     }
 
     // A page of rows from the top.
     private static UIElement ListPage(string name, RectBox box)
     {
-        var page = new UIElement(name) { Box = box };
-        var layout = page.AddComponent(new VerticalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.UpperCenter });
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandHeight = false;
-        return page;
+        return new UIElement(name)
+        {
+            Box = box,
+            Components = { new VerticalLayoutGroup { Spacing = 8, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandHeight = false } },
+        };
     }
 }

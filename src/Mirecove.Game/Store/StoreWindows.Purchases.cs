@@ -22,16 +22,36 @@ public static partial class StoreWindows
         var window = new UIThanksForPurchasePopup();
         var body = Body(900, 900);
         body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 110, new Insets(40, 40, 40, 0)), 64, TitleColor, StoreTexts.Key("ThanksForPurchase.Title")));
-        var image = new UIElement("Image") { Box = RectBox.Centered(320, 320, 0, 60) };
-        var rewards = new UIElement("Rewards") { Box = RectBox.Centered(820, 210, 0, 120) };
-        var row = rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        var coinsBlock = new Panel("CoinsBlock") { Box = RectBox.Centered(420, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Active = false };
-        Picture(coinsBlock, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin);
+        // The picture shrinks away as the rewards grow in.
+        var image = new UIElement("Image")
+        {
+            Box = RectBox.Centered(320, 320, 0, 60),
+            Components =
+            {
+                new UITweenAnimation
+                {
+                    id = UIThanksForPurchasePopup.CloseImageAnimation, kind = TweenAnimationKind.Scale, from = Vector2.One, to = Vector2.Zero, duration = 0.25f, ease = Ease.InBack,
+                },
+            },
+        };
+        var rewards = new UIElement("Rewards")
+        {
+            Box = RectBox.Centered(820, 210, 0, 120),
+            Components =
+            {
+                new HorizontalLayoutGroup { Spacing = 20, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false },
+                new UITweenAnimation
+                {
+                    id = UIThanksForPurchasePopup.ShowRewardsAnimation, kind = TweenAnimationKind.Scale, from = new Vector2(0.6f), to = Vector2.One, duration = 0.3f, ease = Ease.OutBack,
+                },
+            },
+        };
         var coinsText = FitNumber(Text("Coins", RectBox.Fill(new Insets(110, 8, 20, 8)), 60, TitleColor));
-        coinsText.SetParent(coinsBlock, worldPositionStays: false);
+        var coinsBlock = new Panel("CoinsBlock")
+        {
+            Box = RectBox.Centered(420, 110, 0, -120), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor, Active = false,
+            Children = { Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 12, 0), EconomyArt.Coin), coinsText },
+        };
         var coinsRoot = new UIElement("FlyingCoins") { Box = RectBox.Centered(10, 10, -150, -120) };
         var skip = Button("Skip", RectBox.At(TextAnchor.LowerCenter, 300, 100, 0, 40), AcceptColor, StoreTexts.Key("ThanksForPurchase.Skip"), out _);
         foreach (var part in new UIElement[] { image, rewards, coinsBlock, coinsRoot, skip }) body.Children.Add(part);
@@ -41,15 +61,6 @@ public static partial class StoreWindows
         window._coinsTextElement = coinsText.TextBlock;
         window._coinsRoot = coinsRoot;
         window._skipButtom = skip.GetComponent<Button>();
-        // The picture shrinks away as the rewards grow in.
-        image.AddComponent(new UITweenAnimation
-        {
-            id = UIThanksForPurchasePopup.CloseImageAnimation, kind = TweenAnimationKind.Scale, from = Vector2.One, to = Vector2.Zero, duration = 0.25f, ease = Ease.InBack,
-        });
-        rewards.AddComponent(new UITweenAnimation
-        {
-            id = UIThanksForPurchasePopup.ShowRewardsAnimation, kind = TweenAnimationKind.Scale, from = new Vector2(0.6f), to = Vector2.One, duration = 0.3f, ease = Ease.OutBack,
-        });
         var root = Root(UIThanksForPurchasePopup.WindowName, window, body, shade: 0.35f);
         var animation = (UITweenWindowAnimation)window.windowAnimation!;
         animation.goTargets = [.. animation.goTargets, image, rewards];
@@ -60,11 +71,11 @@ public static partial class StoreWindows
     {
         var window = new UIPurchaseCanceledPopup();
         var body = Body(820, 560);
-        var icon = Picture(body, "Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -30), EconomyArt.Coin);
+        var icon = Icon("Icon", RectBox.At(TextAnchor.UpperCenter, 120, 120, 0, -30), EconomyArt.Coin);
         var title = Text("Title", RectBox.Edge(RectEdge.Top, 90, new Insets(40, 160, 40, 0)), 56, TitleColor);
         var text = Text("Text", RectBox.Edge(RectEdge.Top, 150, new Insets(50, 260, 50, 0)), 40, TextColor);
         var ok = Button("Ok", RectBox.At(TextAnchor.LowerCenter, 280, 110, 0, 36), AcceptColor, StoreTexts.Key("LostConnectionPopup.OK"), out _);
-        foreach (var part in new UIElement[] { title, text, ok }) body.Children.Add(part);
+        foreach (var part in new UIElement[] { icon, title, text, ok }) body.Children.Add(part);
         window.Icon = icon.Image;
         window.titleText = title.TextBlock;
         window.textError = text.TextBlock;
@@ -78,8 +89,11 @@ public static partial class StoreWindows
     {
         var window = new UITestStorePopup();
         var body = Body(860, 1000);
-        var band = new Panel("Band") { Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = StoreBlue };
-        band.Children.Add(Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key("TestStore.Title")));
+        var band = new Panel("Band")
+        {
+            Box = RectBox.Edge(RectEdge.Top, 120), BackgroundName = SpriteLibrary.RoundedPanel, Color = StoreBlue,
+            Children = { Text("Title", RectBox.Fill(new Insets(30, 10, 30, 10)), 52, ButtonTextColor, StoreTexts.Key("TestStore.Title")) },
+        };
         var note = Text("Note", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 130, 40, 0)), 32, TextColor, StoreTexts.Key("TestStore.Note"));
         var product = Text("Product", RectBox.Edge(RectEdge.Top, 80, new Insets(40, 215, 40, 0)), 52, TitleColor);
         var extras = FitNumber(Text("Extras", RectBox.Edge(RectEdge.Top, 56, new Insets(40, 295, 40, 0)), 36, TitleColor));

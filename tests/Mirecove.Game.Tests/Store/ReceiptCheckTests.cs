@@ -112,7 +112,7 @@ public sealed class ReceiptCheckTests : IDisposable
             host.Runtime.Prefs.SetInt(PrivacyPolicyUtils.PrefsKey, 1);
             AppBindingsSetup.Install(host.Runtime);
             ServerAddress.Use(host.Runtime, started.BaseUrl);
-            host.Runtime.Services.Set<Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Game.Store.Purchases.Canvas.ServerPayDialog());
+            host.Runtime.Services.Set<Game.Store.Purchases.Canvas.ICanvasPayDialog>(new Game.Store.Purchases.Canvas.ServerPayDialog(host.Runtime));
         });
         using var server = started!;
         GameStartup.Start(world.Host.Runtime);

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Analytics.Bank;
 using Mirecove.Game.Foundation.Windows;
@@ -9,20 +10,20 @@ namespace Mirecove.Game.Store.Bank;
 public static class BankAnalytics
 {
     /// <summary>Not asked for by the player, and the keys of the opener's two source constants.</summary>
-    public static T Opened<T>(T data, UIBankPopup? bank) where T : DTOBankOpenMore
+    public static T Opened<T>(Runtime runtime, T data, UIBankPopup? bank) where T : DTOBankOpenMore
     {
         data.isAuto = bank?.IsForceOpen != true;
-        var iap = IapController.Current;
+        var iap = IapController.Of(runtime);
         data.triggerSourceId = iap?.CurrentSourceTypeIDConst?.key ?? "none";
         data.triggerId = iap?.CurrentSourceIDConst?.key ?? "none";
         return data;
     }
 
     /// <summary>One result of a purchase from the bank, told to every bank handler.</summary>
-    public static void Purchase(IAPProduct product, TXN_RESULT result, string purchaseName, bool wasDepositor)
+    public static void Purchase(Runtime runtime, IAPProduct product, TXN_RESULT result, string purchaseName, bool wasDepositor)
     {
-        var bank = UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName);
-        var data = Opened(new DTOBankPurchase(), bank);
+        var bank = UIMainController.Of(runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName);
+        var data = Opened(runtime, new DTOBankPurchase(), bank);
         data.purchaseName = purchaseName;
         data.price = product.PriceUSD;
         data.result = result.ToString();

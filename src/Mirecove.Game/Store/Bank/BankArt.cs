@@ -22,9 +22,9 @@ public static class BankArt
 
     /// <summary>The picture of a catalogue product by key, <paramref name="size"/> units square; null when the
     /// catalogue does not hold it.</summary>
-    public static UIElement? PackPicture(string key, float size = 130)
+    public static UIElement? PackPicture(IapController? iap, string key, float size = 130)
     {
-        if (IapController.Current?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
+        if (iap?.ProductsStorage.GetItemByProductKey(key) is not { } product) return null;
         return PackPicture(product.RewardsList, "Picture_" + key, size);
     }
 
@@ -33,27 +33,27 @@ public static class BankArt
     {
         float k = size / 130f;
         int rank = Rank(rewards.GetCoinsReward()?.GetAmount() ?? 0);
-        var root = new UIElement(name) { Box = RectBox.Centered(size, size) };
-        var plate = new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank] };
-        plate.Image.RaycastTarget = false;
-        plate.SetParent(root, worldPositionStays: false);
+        var root = new UIElement(name)
+        {
+            Box = RectBox.Centered(size, size),
+            Children = { new Panel("Plate") { Box = RectBox.Fill(new Insets(6)), BackgroundName = SpriteLibrary.Circle, Color = Plates[rank], Image = { RaycastTarget = false } } },
+        };
         // The pile: rows of coins from the bottom up, 3, 2, 1.
         int[] rows = rank switch { 0 => [1], 1 => [2], 2 => [2, 1], 3 => [3, 1], 4 => [3, 2], _ => [3, 2, 1] };
         for (int r = 0; r < rows.Length; r++)
             for (int c = 0; c < rows[r]; c++)
             {
                 float x = (c - (rows[r] - 1) / 2f) * 34f * k, y = (-18f + r * 26f) * k;
-                var coin = new Panel($"Coin{r}{c}") { Box = RectBox.Centered(52 * k, 52 * k, x, y), BackgroundName = EconomyArt.Coin };
-                coin.Image.RaycastTarget = false;
-                coin.SetParent(root, worldPositionStays: false);
+                root.Children.Add(new Panel($"Coin{r}{c}") { Box = RectBox.Centered(52 * k, 52 * k, x, y), BackgroundName = EconomyArt.Coin, Image = { RaycastTarget = false } });
             }
         int extra = 0;
         foreach (var reward in rewards.Rewards)
         {
             if (RewardIcon(reward) is not { } icon) continue;
-            var badge = new Panel("Extra" + extra) { Box = RectBox.At(TextAnchor.UpperRight, 44 * k, 44 * k, (-4 - extra * 40) * k, -4 * k), BackgroundName = icon };
-            badge.Image.RaycastTarget = false;
-            badge.SetParent(root, worldPositionStays: false);
+            root.Children.Add(new Panel("Extra" + extra)
+            {
+                Box = RectBox.At(TextAnchor.UpperRight, 44 * k, 44 * k, (-4 - extra * 40) * k, -4 * k), BackgroundName = icon, Image = { RaycastTarget = false },
+            });
             extra++;
         }
         return root;

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Foundation.Util;
 using Mirecove.Game.Foundation.Windows;
 using Mirecove.Game.Store.Offers;
@@ -10,7 +11,7 @@ namespace Mirecove.Game.Store.Bank;
 /// other offer goes to the map's own windows. A pack that left the bank (its offer ended or sold out) is taken back
 /// when the offers are placed again and its offer is on sale once more.
 /// </summary>
-public sealed class BankOfferPresenter(IOfferPresenter map) : IOfferPresenter
+public sealed class BankOfferPresenter(Runtime runtime, IOfferPresenter map) : IOfferPresenter
 {
     /// <summary>The purchase source type an offer's pack opens the bank with.</summary>
     public static readonly IntConstant PackSourceType = new() { key = "SpecialOfferPack", value = 5 };
@@ -45,7 +46,7 @@ public sealed class BankOfferPresenter(IOfferPresenter map) : IOfferPresenter
             map.UpdateElements(offer);
             return;
         }
-        if (UIBankPopup.Existing()?.FindPack(offer.Id) is not { } pack) return;
+        if (UIBankPopup.Existing(runtime)?.FindPack(offer.Id) is not { } pack) return;
         if (!ReferenceEquals(pack.Offer, offer)) pack.Init(offer);
         else pack.UpdateElements();
     }
@@ -56,7 +57,7 @@ public sealed class BankOfferPresenter(IOfferPresenter map) : IOfferPresenter
 
     public bool IsOnMap => map.IsOnMap;
 
-    public SpecialOfferLocation BankLocation => UIBankPopup.Existing()?.Location() ?? map.BankLocation;
+    public SpecialOfferLocation BankLocation => UIBankPopup.Existing(runtime)?.Location() ?? map.BankLocation;
 
     private UISpecialPack? Ensure(UIBankPopup bank, SpecialOffer offer)
     {
@@ -74,5 +75,5 @@ public sealed class BankOfferPresenter(IOfferPresenter map) : IOfferPresenter
         return pack;
     }
 
-    private static UIBankPopup? Bank() => UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName);
+    private UIBankPopup? Bank() => UIMainController.Of(runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName);
 }

@@ -21,14 +21,14 @@ public static class BankOffers
     public static void Attach(Runtime runtime, SpecialOffersController offers)
     {
         if (offers.Presenter is BankOfferPresenter) return;
-        if (offers.Presenter is { } map) offers.Presenter = new BankOfferPresenter(map);
+        if (offers.Presenter is { } map) offers.Presenter = new BankOfferPresenter(runtime, map);
         runtime.Services.Set<IRunningOffers>(new RunningOffers(offers));
-        offers.ListRead += _ => InvokeHelper.Invoke(PlaceInBank, PlaceAfterListSeconds);
-        EventManager.AddHandler(new AfterPurchase());
+        offers.ListRead += _ => InvokeHelper.Invoke(() => PlaceInBank(runtime), PlaceAfterListSeconds);
+        EventManager.AddHandler(new AfterPurchase(runtime));
     }
 
     // A bank not made yet places its offers when it first opens.
-    private static void PlaceInBank() => UIBankPopup.Existing()?.RefreshOffers();
+    private static void PlaceInBank(Runtime runtime) => UIBankPopup.Existing(runtime)?.RefreshOffers();
 
     private sealed class RunningOffers(SpecialOffersController offers) : IRunningOffers
     {
@@ -46,13 +46,13 @@ public static class BankOffers
     }
 
     /// <summary>A purchase paid: the bank's offers are placed again (one may have sold out).</summary>
-    private sealed class AfterPurchase : IPaymentHandler
+    private sealed class AfterPurchase(Runtime runtime) : IPaymentHandler
     {
         public void SendTransaction(IAPProduct iapProduct) { }
 
         public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
         {
-            if (result == TXN_RESULT.Authorized) PlaceInBank();
+            if (result == TXN_RESULT.Authorized) PlaceInBank(runtime);
         }
 
         public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }

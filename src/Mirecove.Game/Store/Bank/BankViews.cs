@@ -16,14 +16,15 @@ public static class BankViews
     /// <summary>One coin product of the bank: its picture, its coins and its buy button with the price.</summary>
     public static UIProductBase ProductRow(Purchases.IAPProduct product)
     {
-        var row = new Panel("Product_" + product.Key) { Box = RectBox.Centered(880, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor };
         var picture = new UIElement("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 130, 130, 14, 0) };
-        picture.SetParent(row, worldPositionStays: false);
         var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(170, 20, 330, 20)), 56, TitleColor, TextAnchor.MiddleLeft));
-        coins.SetParent(row, worldPositionStays: false);
         var buy = Button("Buy_" + product.Key, RectBox.At(TextAnchor.MiddleRight, 290, 110, -20, 0), AcceptColor, "", out var price);
         FitNumber(price);
-        buy.SetParent(row, worldPositionStays: false);
+        var row = new Panel("Product_" + product.Key)
+        {
+            Box = RectBox.Centered(880, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = RowColor,
+            Children = { picture, coins, buy },
+        };
         return row.AddComponent(new UIProductCoin
         {
             _coinsImageRoot = picture, coinsTextElement = coins.TextBlock, priceTextElement = price, buyButton = buy.GetComponent<Button>(),
@@ -37,25 +38,32 @@ public static class BankViews
     /// </summary>
     public static UIProduct DiscountRow(Purchases.IAPProduct product, bool pack)
     {
-        var row = new Panel((pack ? "Pack_" : "Product_") + product.Key) { Box = RectBox.Centered(860, 128), BackgroundName = SpriteLibrary.RoundedPanel, Color = pack ? PackColor : RowColor };
         var picture = new UIElement("Picture") { Box = RectBox.At(TextAnchor.MiddleLeft, 110, 110, 14, 0) };
-        picture.SetParent(row, worldPositionStays: false);
         var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(150, 20, 330, 20)), 52, TitleColor, TextAnchor.MiddleLeft));
-        coins.SetParent(row, worldPositionStays: false);
         var buy = Button("Buy_" + product.Key, RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), AcceptColor, "", out var price);
         FitNumber(price);
-        buy.SetParent(row, worldPositionStays: false);
-        var discount = new UIElement("Discount") { Box = RectBox.Fill(), Active = false };
-        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 110, 44, 6, -6), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
-        ribbon.Image.RaycastTarget = false;
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(4)), 30, ButtonTextColor));
-        percent.SetParent(ribbon, worldPositionStays: false);
-        ribbon.SetParent(discount, worldPositionStays: false);
         var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.UpperRight, 290, 30, -20, -1), 26, OldPriceColor));
-        oldPrice.SetParent(discount, worldPositionStays: false);
         var newPrice = FitNumber(Text("NewPrice", RectBox.At(TextAnchor.MiddleRight, 290, 80, -20, -12), 40, ButtonTextColor));
-        newPrice.SetParent(discount, worldPositionStays: false);
-        discount.SetParent(row, worldPositionStays: false);
+        var discount = new UIElement("Discount")
+        {
+            Box = RectBox.Fill(), Active = false,
+            Children =
+            {
+                new Panel("Percent")
+                {
+                    Box = RectBox.At(TextAnchor.UpperLeft, 110, 44, 6, -6), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon, Image = { RaycastTarget = false },
+                    Children = { percent },
+                },
+                oldPrice,
+                newPrice,
+            },
+        };
+        var row = new Panel((pack ? "Pack_" : "Product_") + product.Key)
+        {
+            Box = RectBox.Centered(860, 128), BackgroundName = SpriteLibrary.RoundedPanel, Color = pack ? PackColor : RowColor,
+            Children = { picture, coins, buy, discount },
+        };
         var badge = discount.AddComponent(new UIProductDiscount
         {
             _discountTextElement = percent.TextBlock, _oldPriceTextElement = oldPrice.TextBlock, _newPriceTextElement = newPrice.TextBlock,
@@ -81,36 +89,35 @@ public static class BankViews
     /// </summary>
     public static UISpecialPack Pack(SpecialOffer offer)
     {
-        var card = new Panel(PackName(offer.Id)) { Box = RectBox.Centered(PackWidth, PackHeight), BackgroundName = SpriteLibrary.RoundedPanel, Color = PackColor };
         var picture = new UIElement("Picture") { Box = RectBox.At(TextAnchor.UpperCenter, 150, 150, 0, -14) };
-        picture.SetParent(card, worldPositionStays: false);
-        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
-        percent.SetParent(ribbon, worldPositionStays: false);
-        ribbon.SetParent(card, worldPositionStays: false);
-        var coinsBlock = new UIElement("CoinsBlock") { Box = RectBox.At(TextAnchor.UpperCenter, 260, 56, 0, -166) };
-        Picture(coinsBlock, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 48, 48, 16, 0), Economy.EconomyArt.Coin);
+        var ribbon = new Panel("Percent")
+        {
+            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Children = { percent },
+        };
         var coins = FitNumber(Text("Coins", RectBox.Fill(new Insets(70, 2, 10, 2)), 44, TitleColor, TextAnchor.MiddleLeft));
-        coins.SetParent(coinsBlock, worldPositionStays: false);
-        coinsBlock.SetParent(card, worldPositionStays: false);
-        var rewards = new UIElement("Rewards") { Box = RectBox.At(TextAnchor.UpperCenter, 270, 64, 0, -226) };
-        var row = rewards.AddComponent(new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        rewards.SetParent(card, worldPositionStays: false);
-        var timerBlock = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 260, 40, 0, 132) };
+        var coinsBlock = new UIElement("CoinsBlock")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 260, 56, 0, -166),
+            Children = { StoreWindows.Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 48, 48, 16, 0), Economy.EconomyArt.Coin), coins },
+        };
+        var rewards = new UIElement("Rewards")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 270, 64, 0, -226),
+            Components = { new HorizontalLayoutGroup { Spacing = 6, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false } },
+        };
         var timer = FitNumber(Text("Text", RectBox.Fill(), 32, TitleColor));
-        timer.SetParent(timerBlock, worldPositionStays: false);
-        timerBlock.SetParent(card, worldPositionStays: false);
+        var timerBlock = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 260, 40, 0, 132), Children = { timer } };
         var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 94), 30, OldPriceColor));
-        oldPrice.SetParent(card, worldPositionStays: false);
-        var strike = new Panel("Strike") { Box = RectBox.Centered(120, 3), BackgroundName = SpriteLibrary.White, Color = OldPriceColor };
-        strike.Image.RaycastTarget = false;
-        strike.SetParent(oldPrice, worldPositionStays: false);
+        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(120, 3), BackgroundName = SpriteLibrary.White, Color = OldPriceColor, Image = { RaycastTarget = false } });
         var buy = Button("Buy_" + offer.Id, RectBox.At(TextAnchor.LowerCenter, 250, 80, 0, 12), AcceptColor, "", out var price);
         FitNumber(price);
-        buy.SetParent(card, worldPositionStays: false);
+        var card = new Panel(PackName(offer.Id))
+        {
+            Box = RectBox.Centered(PackWidth, PackHeight), BackgroundName = SpriteLibrary.RoundedPanel, Color = PackColor,
+            Children = { picture, ribbon, coinsBlock, rewards, timerBlock, oldPrice, buy },
+        };
         bool old = offer is StoreSpecialOffer { PreviousProductKey.Length: > 0 } || offer is GameSpecialOffer { PreviousPrice: > 0 };
         oldPrice.SetActive(old);
         UISpecialPack pack = old ? new UISpecialOfferPack { _oldPriceTextElement = oldPrice.TextBlock } : new UISpecialPack();
@@ -133,10 +140,12 @@ public static class BankViews
     public static UISpecialOfferReward? RewardView(BaseReward reward)
     {
         if (BankArt.RewardIcon(reward) is not { } icon) return null;
-        var view = new UIElement("Reward_" + reward.GetUIPrefabName()) { Box = RectBox.Centered(128, 60) };
-        Picture(view, "Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), icon);
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TextColor, TextAnchor.MiddleLeft));
-        amount.SetParent(view, worldPositionStays: false);
+        var view = new UIElement("Reward_" + reward.GetUIPrefabName())
+        {
+            Box = RectBox.Centered(128, 60),
+            Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), icon), amount },
+        };
         UISpecialOfferReward component = reward is UnlimitedLivesReward ? new UISpecialOfferLivesReward() : new UISpecialOfferReward();
         component._rewardTextElement = amount.TextBlock;
         return view.AddComponent(component);

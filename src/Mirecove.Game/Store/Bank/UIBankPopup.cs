@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Popups;
@@ -20,8 +21,8 @@ public abstract class UIBankPopup : UIPopupWindow
     public const string WindowName = UIConstants.POPUP_BANK;
 
     /// <summary>The bank window once it was made (asking for it by name makes it).</summary>
-    public static UIBankPopup? Existing() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(WindowName) ? windows.GetWindow<UIBankPopup>(WindowName) : null;
+    public static UIBankPopup? Existing(Runtime runtime) =>
+        UIMainController.Of(runtime) is { } windows && windows.HasWindow(WindowName) ? windows.GetWindow<UIBankPopup>(WindowName) : null;
 
     /// <summary>True while the player opened the bank on purpose (the HUD's coin button); cleared by every close.</summary>
     public bool IsForceOpen { get; set; }
@@ -57,10 +58,10 @@ public abstract class UIBankPopup : UIPopupWindow
         {
             Log.Warning($"[UIBankPopup.OpenWindow] The bank does not open: {refusal}");
             // The offers are built now, so that a later attempt finds its packs.
-            SpecialOffersController.Current?.InitBankOffers(Location());
+            SpecialOffersController.Of(Runtime)?.InitBankOffers(Location());
             var callback = _opener;
             _opener = null;
-            var windows = UIMainController.Instance;
+            var windows = UIMainController.Of(Runtime);
             if (refusal == BankRefusal.NoNetwork && windows?.GetWindow<UILostInternetConnectionPopUp>(UILostInternetConnectionPopUp.WindowName) is { } offline)
                 offline.OpenPopupCheckConnection(callback);
             else if (windows?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName) is { } message)
@@ -75,7 +76,7 @@ public abstract class UIBankPopup : UIPopupWindow
     /// <summary>What keeps the bank shut; none when it may open.</summary>
     public BankRefusal? Refusal()
     {
-        if (IapController.Current is not { } iap || !iap.TryInitializePaymentSystem()) return BankRefusal.StoreNotReady;
+        if (IapController.Of(Runtime) is not { } iap || !iap.TryInitializePaymentSystem()) return BankRefusal.StoreNotReady;
         bool local = iap.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
         if (!local && GameServer.Existing?.CheckReachability() == false) return BankRefusal.NoNetwork;
         if (!IsReadyPack()) return BankRefusal.NothingToSell;
@@ -89,10 +90,10 @@ public abstract class UIBankPopup : UIPopupWindow
     public abstract SpecialOfferLocation Location();
 
     /// <summary>The bank offers of its place are placed (at every opening, and by the offers after a list or a purchase).</summary>
-    public virtual void OpenInit() => SpecialOffersController.Current?.InitBankOffers(Location());
+    public virtual void OpenInit() => SpecialOffersController.Of(Runtime)?.InitBankOffers(Location());
 
     /// <summary>The offers placed again after a list is read or a purchase is paid, the page shown kept.</summary>
-    public virtual void RefreshOffers() => SpecialOffersController.Current?.InitBankOffers(Location());
+    public virtual void RefreshOffers() => SpecialOffersController.Of(Runtime)?.InitBankOffers(Location());
 
     private readonly Dictionary<string, UISpecialPack> _packsByOffer = new(StringComparer.Ordinal);
 
@@ -130,9 +131,9 @@ public abstract class UIBankPopup : UIPopupWindow
         if (wasOpen) opener?.Invoke(new PopupCallbackParameters(PopupCallbackType.None));
     }
 
-    private static void SetSources(IntConstant sourceTypeID, IntConstant sourceID)
+    private void SetSources(IntConstant sourceTypeID, IntConstant sourceID)
     {
-        if (IapController.Current is not { } iap) return;
+        if (IapController.Of(Runtime) is not { } iap) return;
         iap.CurrentSourceTypeIDConst = sourceTypeID;
         iap.CurrentSourceIDConst = sourceID;
     }

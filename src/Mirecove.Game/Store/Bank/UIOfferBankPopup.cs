@@ -38,12 +38,12 @@ public sealed class UIOfferBankPopup : UIBankPopup
 
     /// <summary>A pack or a coin product to sell.</summary>
     public override bool IsReadyPack() =>
-        scrollRect is not null && (_packs.Count > 0 || IapController.Current?.GetAvaliableProducts().Count > 0);
+        scrollRect is not null && (_packs.Count > 0 || IapController.Of(Runtime)?.GetAvaliableProducts().Count > 0);
 
     public override void OpenInit()
     {
         // The offers place their packs in the world's bank: only as that bank does this layout ask for them.
-        if (ReferenceEquals(Existing(), this)) base.OpenInit();
+        if (ReferenceEquals(Existing(Runtime), this)) base.OpenInit();
         productsContainer?.UpdateContainer();
         packsContainer?.UpdateContainer();
         scrollRect?.Init();

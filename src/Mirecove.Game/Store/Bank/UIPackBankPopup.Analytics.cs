@@ -21,14 +21,14 @@ public sealed partial class UIPackBankPopup
 
     private void ReportOpen()
     {
-        var data = BankAnalytics.Opened(new DTOBankOpen(), this);
+        var data = BankAnalytics.Opened(Runtime, new DTOBankOpen(), this);
         data.offersShowed = ShownProductKeys();
         AnalyticsController.Report<IBankHandler>(h => h.BankOpen(data));
     }
 
     private void ReportOpenMore()
     {
-        var data = BankAnalytics.Opened(new DTOBankOpenMore(), this);
+        var data = BankAnalytics.Opened(Runtime, new DTOBankOpenMore(), this);
         AnalyticsController.Report<IBankHandler>(h => h.BankOpenMore(data));
     }
 }

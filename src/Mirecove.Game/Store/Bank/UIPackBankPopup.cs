@@ -67,13 +67,13 @@ public sealed partial class UIPackBankPopup : UIBankPopup
 
     /// <summary>Packs or coin products, and a page to show them on.</summary>
     public override bool IsReadyPack() =>
-        pages.Length > 0 && (allPacks.Count > 0 || Purchases.IapController.Current is { } iap && (iap.GetNewAvaliableProducts().Count > 0 || iap.GetAvaliableProducts().Count > 0));
+        pages.Length > 0 && (allPacks.Count > 0 || Purchases.IapController.Of(Runtime) is { } iap && (iap.GetNewAvaliableProducts().Count > 0 || iap.GetAvaliableProducts().Count > 0));
 
     public override void OpenWindow()
     {
         base.OpenWindow();
         if (!IsWindowVisible()) return;
-        _wallet = Wallet.Current;
+        _wallet = Runtime.Services.Find<Wallet>();
         if (_wallet is not null)
         {
             _wallet.OnCurrencyChanged -= OnCoinsChanged;
@@ -81,8 +81,8 @@ public sealed partial class UIPackBankPopup : UIBankPopup
             CoinsValue = _wallet.IsProgressLoaded() ? _wallet.GetCurrency(SoftCurrencyType.Coins) : 0;
         }
         ReportOpen();
-        if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Instance?.HideHUD();
-        else if (HUDController.Instance is { IsInventoryShown: true })
+        if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Of(Runtime)?.HideHUD();
+        else if (HUDController.Of(Runtime) is { IsInventoryShown: true })
         {
             HUDController.HideInventory();
             _inventoryHidden = true;
@@ -149,7 +149,7 @@ public sealed partial class UIPackBankPopup : UIBankPopup
     public IReadOnlyList<UISpecialPack> PacksOf(Page page)
     {
         int n = page.packsCapacity > 0 ? Math.Min(page.packsCapacity, allPacks.Count) : allPacks.Count;
-        bool depositor = Purchases.IapController.Current?.History?.IsDepositor() == true;
+        bool depositor = Purchases.IapController.Of(Runtime)?.History?.IsDepositor() == true;
         return [.. Enumerable.Range(0, n).Select(i => allPacks[depositor ? allPacks.Count - 1 - i : i])];
     }
 
@@ -212,7 +212,7 @@ public sealed partial class UIPackBankPopup : UIBankPopup
             _inventoryHidden = false;
             HUDController.ShowInventory();
         }
-        else if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Instance?.ShowHUD();
+        else if (SceneObject.Runtime.Scenes.ActiveScene.Name != SceneNames.Match3) UIMainController.Of(Runtime)?.ShowHUD();
     }
 
     protected override void OnDestroy()

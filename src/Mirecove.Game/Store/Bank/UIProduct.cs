@@ -25,7 +25,7 @@ public class UIProduct : UIProductBase
         if (Origin is not { } product) return;
         PlaceIcon(product);
         base.OnOriginSet();
-        _storeSpecialOffer = SpecialOffersController.Current?.GetBankSpecialOffer(product.Key);
+        _storeSpecialOffer = SpecialOffersController.Of(Runtime)?.GetBankSpecialOffer(product.Key);
         if (_storeSpecialOffer is { } offer && _productDiscount is not null)
         {
             _productDiscount.SceneObject.SetActive(true);
@@ -44,7 +44,7 @@ public class UIProduct : UIProductBase
     {
         _icon?.Destroy();
         _icon = null;
-        if (iconRoot is null || BankArt.PackPicture(product.Key, 110) is not { } picture) return false;
+        if (iconRoot is null || BankArt.PackPicture(IapController.Of(Runtime), product.Key, 110) is not { } picture) return false;
         picture.SetParent(iconRoot, worldPositionStays: false);
         picture.Transform.SetAsFirstSibling();
         _icon = picture;
@@ -58,7 +58,7 @@ public class UIProduct : UIProductBase
             base.OnButtonClick();
             return;
         }
-        if (IapController.Current is { } iap && iap.ProductsStorage.GetItemByProductKey(offer.GetProductKey()) is { } offered)
+        if (IapController.Of(Runtime) is { } iap && iap.ProductsStorage.GetItemByProductKey(offer.GetProductKey()) is { } offered)
             iap.BuyProductID(offered);
     }
 }

@@ -37,7 +37,7 @@ public class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
 
     public virtual void OnButtonClick()
     {
-        if (Origin is not { } product || _listening || IapController.Current is not { } iap) return;
+        if (Origin is not { } product || _listening || IapController.Of(Runtime) is not { } iap) return;
         EventManager.AddHandler(this);
         _listening = true;
         iap.BuyProductID(product);
@@ -45,13 +45,13 @@ public class UIProductBase : UIObject<IAPProduct>, IPaymentHandler
 
     public void SendTransaction(IAPProduct iapProduct)
     {
-        if (iapProduct.Key == Origin?.Key) isBeforeDepositor = IapController.Current?.History?.IsDepositor() == true;
+        if (iapProduct.Key == Origin?.Key) isBeforeDepositor = IapController.Of(Runtime)?.History?.IsDepositor() == true;
     }
 
     public virtual void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
     {
         if (Origin is null || (iapProduct?.Key ?? purchaseName) != Origin.Key) return;
-        BankAnalytics.Purchase(Origin, result, purchaseName, isBeforeDepositor);
+        BankAnalytics.Purchase(Runtime, Origin, result, purchaseName, isBeforeDepositor);
         if (result == TXN_RESULT.Pending) return;
         EventManager.RemoveHandler(this);
         _listening = false;

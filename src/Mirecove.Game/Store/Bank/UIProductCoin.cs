@@ -17,7 +17,7 @@ public sealed class UIProductCoin : UIProductBase
     {
         _picture?.Destroy();
         _picture = null;
-        if (Origin is { } product && _coinsImageRoot is not null && BankArt.PackPicture(product.Key) is { } picture)
+        if (Origin is { } product && _coinsImageRoot is not null && BankArt.PackPicture(IapController.Of(Runtime), product.Key) is { } picture)
         {
             picture.SetParent(_coinsImageRoot, worldPositionStays: false);
             _picture = picture;
@@ -45,7 +45,7 @@ public sealed class UIProductCoin : UIProductBase
         base.ResultTransaction(iapProduct, result, purchaseName, paymentId, test);
         if (!mine || result != TXN_RESULT.Authorized || iapProduct is null) return;
         // The thanks joins the window queue first, so that a window the bank's opener brings back waits behind it.
-        var windows = UIMainController.Instance;
+        var windows = UIMainController.Of(Runtime);
         windows?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(iapProduct);
         windows?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.ClosePopupAccepted();
     }

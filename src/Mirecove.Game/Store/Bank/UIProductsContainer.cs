@@ -24,7 +24,7 @@ public class UIProductsContainer : Component
 
     public void UpdateContainer()
     {
-        if (_initialized || IapController.Current is not { } iap || elementsRoot is null) return;
+        if (_initialized || IapController.Of(Runtime) is not { } iap || elementsRoot is null) return;
         _initialized = true;
         var products = Products(iap);
         foreach (var product in capacity > 0 ? products.Take(capacity) : products)
@@ -55,7 +55,7 @@ public sealed class UIPacksContainer : Component
     {
         if (_initialized || elementsRoot is null) return;
         _initialized = true;
-        foreach (var offer in SpecialOffersController.Current?.GetProductsByLocation(SpecialOfferLocation.BankBoosters) ?? [])
+        foreach (var offer in SpecialOffersController.Of(Runtime)?.GetProductsByLocation(SpecialOfferLocation.BankBoosters) ?? [])
         {
             if (offer.GetIAPProduct() is not { } product || _views.ContainsKey(product.Key)) continue;
             var view = (UIPack)BankViews.DiscountRow(product, pack: true);

@@ -88,7 +88,7 @@ public class UISpecialPack : Component
         if (offer.GetSecondsLeft() == _shownSeconds) return;
         if (offer.Expired)
         {
-            SpecialOffersController.Current?.UpdateTimedOffers();
+            SpecialOffersController.Of(Runtime)?.UpdateTimedOffers();
             Close();
             return;
         }
@@ -113,12 +113,12 @@ public class UISpecialPack : Component
             Close();
             return;
         }
-        if (IapController.Current is { } iap)
+        if (IapController.Of(Runtime) is { } iap)
         {
             iap.MovementSourceTypeId = OfferMovementSourceType;
             iap.MovementSourceId = SceneObject.Runtime.Scenes.ActiveScene.Name == SceneNames.Map ? "Location" : "Match3";
         }
-        UIMainController.Instance?.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(PictureSprite(offer));
+        UIMainController.Of(Runtime)?.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(PictureSprite(offer));
         offer.Use();
     }
 

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Backend.Save;
 using Mirecove.Game.Economy.Currency;
@@ -12,12 +13,12 @@ using Mirecove.Game.Store.Purchases.Windows;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The offers' view of the running game: the world's level progress, purchase controller, wallet and windows.</summary>
-public sealed class GameOfferContext(IapController iap) : IOfferContext
+public sealed class GameOfferContext(Runtime runtime, IapController iap) : IOfferContext
 {
     /// <summary>Set once the controller is built: its force-open flag and the show after the bank closes.</summary>
     public SpecialOffersController? Offers { get; set; }
 
-    public int Match3Level => LevelProgress.Current is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Level() : 0;
+    public int Match3Level => runtime.Services.Find<LevelProgress>() is { } levels && levels.IsProgressLoaded() ? levels.GetMatch3Level() : 0;
 
     public IAPHistory? History => iap.History;
 
@@ -35,13 +36,13 @@ public sealed class GameOfferContext(IapController iap) : IOfferContext
     public void ReportPurchase(ISpecialOffer offer, IAPProduct product, TXN_RESULT result, string purchaseName, OfferPurchaseStart start)
     {
         if (offer.LocationFlags == SpecialOfferLocation.Game) OfferAnalytics.Purchase(offer, product, result, purchaseName, start);
-        else BankAnalytics.Purchase(product, result, purchaseName, start.WasDepositor);
+        else BankAnalytics.Purchase(runtime, product, result, purchaseName, start.WasDepositor);
     }
 
     public void OnOfferAuthorized(ISpecialOffer offer, IAPProduct product, bool isMiniPack)
     {
         if (isMiniPack) return;
-        var windows = UIMainController.Instance;
+        var windows = UIMainController.Of(runtime);
         if (offer.LocationFlags != SpecialOfferLocation.Game
             && windows?.GetWindow<UIBankPopup>(UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible())
             bank.CloseWindowAction();
@@ -50,13 +51,13 @@ public sealed class GameOfferContext(IapController iap) : IOfferContext
 
     public void TakeForCoins(GameSpecialOffer offer)
     {
-        if (Wallet.Current is { } wallet && wallet.TrySpendCoins(offer.Price))
+        if (runtime.Services.Find<Wallet>() is { } wallet && wallet.TrySpendCoins(offer.Price))
         {
             offer.RewardsList.ReceiveAllRewards();
-            StorageController.Instance?.SaveAll(false);
+            StorageController.Of(runtime)?.SaveAll(false);
             return;
         }
         // Short of coins: the bank, and the offer again whatever the bank's answer.
-        UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(_ => Offers?.ShowSpecialOffer(offer), false);
+        UIMainController.Of(runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(_ => Offers?.ShowSpecialOffer(offer), false);
     }
 }

@@ -21,7 +21,7 @@ public static class OffersSetup
     public static SpecialOffersController Start(Runtime runtime, IapController iap, IOfferListSource? source = null)
     {
         if (runtime.Services.Find<SpecialOffersController>() is { } existing) return existing;
-        var context = new GameOfferContext(iap);
+        var context = new GameOfferContext(runtime, iap);
         var offers = new SpecialOffersController(context);
         context.Offers = offers;
         ContentTypes.Of(runtime).Register<Windows.SpecialOfferSO>().Register<Windows.CombinedSpecialOfferSO>();
@@ -37,7 +37,7 @@ public static class OffersSetup
         EventManager.AddHandler(new AfterPurchase(offers));
 
         if (ResourceManagerText(SpecialOffersController.ShippedListResource) is { } shipped) offers.AddOffersByJson(shipped, fromServer: false);
-        new OfferListLoader(offers, source ?? new ServerOfferListSource()).Request();
+        new OfferListLoader(offers, source ?? new ServerOfferListSource(runtime)).Request();
         return offers;
     }
 

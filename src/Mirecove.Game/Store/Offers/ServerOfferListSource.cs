@@ -1,16 +1,17 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Backend.Plain;
 
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>The offers list of the back-end's plain client (unsigned, no account).</summary>
-public sealed class ServerOfferListSource : IOfferListSource
+public sealed class ServerOfferListSource(Runtime runtime) : IOfferListSource
 {
-    public bool IsAvailable => ConstantsNetwork.HasServer() && Server.Instance is not null;
+    public bool IsAvailable => ConstantsNetwork.HasServer() && Server.Of(runtime) is not null;
 
     public void Request(Action<bool, string> reply)
     {
-        if (Server.Instance is { } server) server.GetSpecialOffers(reply);
+        if (Server.Of(runtime) is { } server) server.GetSpecialOffers(reply);
         else reply(false, "");
     }
 }

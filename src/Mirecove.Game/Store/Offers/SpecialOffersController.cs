@@ -7,7 +7,7 @@ namespace Mirecove.Game.Store.Offers;
 /// <summary>
 /// The special offers and player segments of the last offers list, one per world: which offers stand at a place,
 /// the pick by priority with a random tie-break, and the offer products the store must sell. The list comes from the
-/// back-end; until it answers, the list shipped in content stands in. Reach it with <see cref="Current"/>.
+/// back-end; until it answers, the list shipped in content stands in. Reach it with <see cref="Of"/> from its world.
 /// </summary>
 public sealed partial class SpecialOffersController
 {
@@ -26,7 +26,12 @@ public sealed partial class SpecialOffersController
         _random = random ?? new Random();
     }
 
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static SpecialOffersController? Current => Runtime.CurrentOrNull?.Services.Find<SpecialOffersController>();
+#pragma warning restore RS0030
+
+    /// <summary>The controller of <paramref name="runtime"/>'s world, null before the offers start.</summary>
+    public static SpecialOffersController? Of(Runtime runtime) => runtime.Services.Find<SpecialOffersController>();
 
     /// <summary>The list came from the back-end (not the shipped one).</summary>
     public bool IsServerList { get; private set; }

@@ -7,7 +7,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>An offer sold as a real-money store product of its own, standing in for a regular product.</summary>
-public class StoreSpecialOffer : SpecialOffer, ISpecialOfferProduct, IPaymentHandler
+public class StoreSpecialOffer : SpecialOffer, IStoreOffer
 {
     private readonly StoreProductFields _product = new();
     private readonly OfferPurchase _purchase;
@@ -15,6 +15,7 @@ public class StoreSpecialOffer : SpecialOffer, ISpecialOfferProduct, IPaymentHan
     public StoreSpecialOffer(IOfferContext context) : base(context) => _purchase = new OfferPurchase(context, _product);
 
     internal StoreProductFields Fields => _product;
+    StoreProductFields IStoreOffer.Fields => _product;
 
     public string ProductKey => _product.ProductKey;
     public string StoreKey => _product.StoreKey;
@@ -49,21 +50,13 @@ public class StoreSpecialOffer : SpecialOffer, ISpecialOfferProduct, IPaymentHan
         product is null ? null : string.Format(CultureInfo.InvariantCulture, "{0} {1}", product.GetPrice(), product.GetCurrency());
 
     public string GetProductKey() => ProductKey;
-    public string GetHistoryKey() => ProductKey;
-    public RewardsList GetRewardList() => RewardsList;
-    public float GetUSDPrice() => Price;
-    public string GetMobileStoreKey() => StoreKey;
-    public int GetOfferVersion() => OfferVersion;
     public IAPProduct? GetIAPProduct() => Context.FindProduct(ProductKey);
     public IAPProduct? GetPreviousIAPProduct() => Context.FindProduct(PreviousProductKey);
-    public string GetPreviousProductKey() => PreviousProductKey;
 
     public void SendTransaction(IAPProduct iapProduct) => _purchase.Started(GetSecondsLeft());
 
     public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test) =>
         _purchase.Result(this, this, iapProduct, result, purchaseName, isMiniPack: false);
-
-    public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
 
     internal void Drop() => _purchase.Unregister(this);
 }

@@ -6,7 +6,7 @@ using Mirecove.Game.Store.Purchases;
 namespace Mirecove.Game.Store.Offers;
 
 /// <summary>A mini pack sold as a real-money store product of its own.</summary>
-public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, ISpecialOfferProduct, IPaymentHandler
+public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, IStoreOffer
 {
     private readonly IOfferContext _context;
     private readonly StoreProductFields _product = new();
@@ -19,6 +19,7 @@ public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, ISpecialOf
     }
 
     internal StoreProductFields Fields => _product;
+    StoreProductFields IStoreOffer.Fields => _product;
 
     public string ProductKey => _product.ProductKey;
     public string StoreKey => _product.StoreKey;
@@ -47,20 +48,12 @@ public sealed class StoreSpecialOfferMiniPack : SpecialOfferMiniPack, ISpecialOf
     protected override int? PercentFromPrices() => OfferDiscount.Of(_context.FindProduct(PreviousProductKey), GetIAPProduct());
 
     public string GetProductKey() => ProductKey;
-    public string GetHistoryKey() => ProductKey;
-    public RewardsList GetRewardList() => RewardsList;
-    public float GetUSDPrice() => Price;
-    public string GetMobileStoreKey() => StoreKey;
-    public int GetOfferVersion() => OfferVersion;
     public IAPProduct? GetIAPProduct() => _context.FindProduct(ProductKey);
-    public string GetPreviousProductKey() => PreviousProductKey;
 
     public void SendTransaction(IAPProduct iapProduct) => _purchase.Started(parrentOffer.GetSecondsLeft());
 
     public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test) =>
         _purchase.Result(this, this, iapProduct, result, purchaseName, isMiniPack: true);
-
-    public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }
 
     internal void Drop() => _purchase.Unregister(this);
 }

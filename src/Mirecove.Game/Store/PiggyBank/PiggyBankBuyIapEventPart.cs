@@ -53,7 +53,7 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     {
         get
         {
-            m_IapProduct = CurrentBalance is { } band ? IapController.Current?.ProductsStorage.GetItemByProductKey(band.IapProductKey) : null;
+            m_IapProduct = CurrentBalance is { } band ? Iap()?.ProductsStorage.GetItemByProductKey(band.IapProductKey) : null;
             m_IapProduct?.SetAsOfferProduct(true);
             return m_IapProduct;
         }
@@ -84,7 +84,7 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     public override void Clear()
     {
         if (!_registered) return;
-        if (Engine.Core.Runtime.CurrentOrNull is not null) EventManager.RemoveHandler(this);
+        if (PiggyBankEventItem.World is not null) EventManager.RemoveHandler(this);
         _registered = false;
     }
 
@@ -99,7 +99,7 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
             return;
         }
         var product = m_IapProduct ?? IapProduct;
-        if (product is null || IapController.Current is not { } iap || PiggyBankEventItem is not { } item)
+        if (product is null || Iap() is not { } iap || PiggyBankEventItem is not { } item)
         {
             Log.Error($"[PiggyBank] No store product for the band of {EventItem?.id}; nothing is bought");
             return;
@@ -114,7 +114,7 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
     }
 
     public void SendTransaction(IAPProduct iapProduct) =>
-        isBeforeDepositor = IapController.Current?.History?.IsDepositor() == true;
+        isBeforeDepositor = Iap()?.History?.IsDepositor() == true;
 
     /// <summary>The end of any purchase: reported when it is this band's; an authorized one (already granted and
     /// emptied) closes the popup, calls the buyer back and shows the thanks for the coins paid.</summary>
@@ -124,14 +124,14 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
         bool granted = _granted is { } g && g.Key == iapProduct.Key;
         if (!granted && (CurrentBalance is not { } band || iapProduct.Key != band.IapProductKey || !IsReadyToBuy())) return;
         Report(item, iapProduct, result, granted ? _granted!.Value.Balance : item.Balance);
-        if (result is TXN_RESULT.Refused or TXN_RESULT.Canceled or TXN_RESULT.Error) IapController.Current?.ClearPurchaseRewards(iapProduct.Key);
+        if (result is TXN_RESULT.Refused or TXN_RESULT.Canceled or TXN_RESULT.Error) Iap()?.ClearPurchaseRewards(iapProduct.Key);
         if (result != TXN_RESULT.Authorized || !granted) return;
         var paid = iapProduct.WithRewards(_granted!.Value.Rewards);
         _granted = null;
         OnBuyIap?.Invoke(iapProduct, result);
         if (item.GetSpecialEventPopup() is { } popup && popup.IsWindowVisible()) popup.CloseWindow();
         item.IsPopupAutoShown = false;
-        UIMainController.Instance?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
+        (PiggyBankEventItem.World is { } world ? UIMainController.Of(world) : null)?.GetWindow<UIThanksForPurchasePopup>(UIThanksForPurchasePopup.WindowName)?.ShowTransactionResult(paid);
     }
 
     /// <summary>The grant of this band's product, inside the grant's one save: the bank gives up the coins paid there,
@@ -151,13 +151,15 @@ public abstract class PiggyBankBuyIapEventPart : EventPart, IPaymentHandler
 
     private (string Key, int Balance, RewardsList Rewards)? _granted;
 
+    private static IapController? Iap() => PiggyBankEventItem.World is { } world ? IapController.Of(world) : null;
+
     private void Report(PiggyBankEventItem item, IAPProduct product, TXN_RESULT result, int balance)
     {
         var record = new DTOPiggyBankPurchase
         {
             price = product.PriceUSD,
             type = item.AnalyticsType,
-            specialOfferAvailable = SpecialOffersController.Current?.HasTimedOfferOnMap() == true,
+            specialOfferAvailable = PiggyBankEventItem.World is { } world && SpecialOffersController.Of(world)?.HasTimedOfferOnMap() == true,
             progress = balance,
             timeToEnd = item.GetSecondsLeft(),
             result = result.ToString(),

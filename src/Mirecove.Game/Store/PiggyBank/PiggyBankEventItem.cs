@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Save.Sections;
 using Mirecove.Game.Events;
@@ -14,6 +15,12 @@ namespace Mirecove.Game.Store.PiggyBank;
 /// </summary>
 public sealed class PiggyBankEventItem : SpecialEventItem
 {
+    /// <summary>The world the piggy bank's parts act in: the event framework does not hand its parts a world, so
+    /// this is their one read of the current one.</summary>
+#pragma warning disable RS0030 // for the parts still reading their world ambiently
+    internal static Runtime? World => Runtime.CurrentOrNull;
+#pragma warning restore RS0030
+
     public List<Segment> m_Segments = [];
 
     public int ProductMovementSourceType;

@@ -26,7 +26,7 @@ public sealed partial class IapController
     public bool OnProductPurchased(IAPProduct? iapProduct, string purchaseName, string paymentID)
     {
         if (iapProduct is null) return false;
-        var storage = StorageController.Instance;
+        var storage = StorageController.Of(_runtime);
         bool saved;
         // The rewards save themselves as they are granted: held, so that no save has them without the transaction id
         // (a crash after such a save would grant them again) or the id without all of them.
@@ -40,7 +40,7 @@ public sealed partial class IapController
             History?.AddNewPurchase(iapProduct.HistoryKey, iapProduct.PriceUSD, iapProduct.OfferVersion, save: false);
             Notify(h => h.ResultTransactionProductMovements(iapProduct, rewards, MovementSourceTypeId, internalId));
             if (ConstantsNetwork.HasServer())
-                Backend.Plain.Server.Instance?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
+                Backend.Plain.Server.Of(_runtime)?.SaveMoney(iapProduct.Key, iapProduct.GetPrice(), iapProduct.GetCurrency(), iapProduct.PriceUSD);
             if (Data is { } data && !string.IsNullOrEmpty(paymentID) && !data.grantedTransactions.Contains(paymentID))
             {
                 data.grantedTransactions.Add(paymentID);
@@ -62,13 +62,13 @@ public sealed partial class IapController
         if (Data is not { } data) return;
         data.purchaseRewards.RemoveAll(r => r.productKey == productKey);
         data.purchaseRewards.Add(new Backend.Save.Sections.IAPData.PurchaseRewards { productKey = productKey, rewards = rewardsJson });
-        StorageController.Instance?.SaveNow();
+        StorageController.Of(_runtime)?.SaveNow();
     }
 
     /// <summary>The product's purchase ended without a grant: it pays its table's rewards again.</summary>
     public void ClearPurchaseRewards(string productKey)
     {
-        if (Data?.purchaseRewards.RemoveAll(r => r.productKey == productKey) > 0) StorageController.Instance?.SaveNow();
+        if (Data?.purchaseRewards.RemoveAll(r => r.productKey == productKey) > 0) StorageController.Of(_runtime)?.SaveNow();
     }
 
     /// <summary>What a purchase of the product pays: the rewards set for its running purchase, else its table's.</summary>
@@ -94,6 +94,6 @@ public sealed partial class IapController
 
         public float? PriceUSDOf(string productKey) => controller.ProductsStorage.GetItemByProductKey(productKey)?.PriceUSD;
 
-        public void Save() => StorageController.Instance?.SaveNow();
+        public void Save() => StorageController.Of(controller._runtime)?.SaveNow();
     }
 }

@@ -12,7 +12,7 @@ namespace Mirecove.Game.Store.Purchases;
 /// <summary>
 /// The one entry of real-money purchases, one per world: the catalogue read from the product tables, the active
 /// payment system, the sources of the current purchase for analytics, and the grant of a paid product. Built once
-/// at game start (<see cref="Build"/>) and kept across soft resets; reach it with <see cref="Current"/>.
+/// at game start (<see cref="Build"/>) and kept across soft resets; reach it with <see cref="Of"/> from its world.
 /// </summary>
 public sealed partial class IapController
 {
@@ -48,7 +48,12 @@ public sealed partial class IapController
     /// <summary>Raised once the payment system is ready.</summary>
     public event Action? Initialized;
 
+#pragma warning disable RS0030 // for the folders still reading their world ambiently
     public static IapController? Current => Runtime.CurrentOrNull?.Services.Find<IapController>();
+#pragma warning restore RS0030
+
+    /// <summary>The controller of <paramref name="runtime"/>'s world, null before the store starts.</summary>
+    public static IapController? Of(Runtime runtime) => runtime.Services.Find<IapController>();
 
     /// <summary>The world's controller with <paramref name="paymentSystem"/>, reading the two built-in tables; an
     /// existing one is kept (the controller outlives soft resets).</summary>
@@ -66,7 +71,7 @@ public sealed partial class IapController
     /// <summary>The additional table of the package "settings" (or the resource of that name), into the catalogue only.</summary>
     public void ReadAdditionalProductsData()
     {
-        ReadProductsData(StoreResources.GetAdditionalProductsData(), AdditionalStoreProductsTable, ProductsStorage.AddAdditionalProduct);
+        ReadProductsData(StoreResources.GetAdditionalProductsData(_runtime), AdditionalStoreProductsTable, ProductsStorage.AddAdditionalProduct);
         IsAdditionalProductsInitialized = true;
     }
 
@@ -130,7 +135,7 @@ public sealed partial class IapController
     }
 
     /// <summary>The save's purchase section, null before the save is read.</summary>
-    public IAPData? Data => StorageController.Instance?.data?.iapData;
+    public IAPData? Data => StorageController.Of(_runtime)?.data?.iapData;
 
     /// <summary>The purchase history of the save, told what it needs of the running game.</summary>
     public IAPHistory? History
@@ -147,7 +152,7 @@ public sealed partial class IapController
     /// at once, closing itself after 20 seconds of real time at the latest.</summary>
     public void ShowThankForPurchaseWindow()
     {
-        var windows = Foundation.Windows.UIMainController.Instance;
+        var windows = Foundation.Windows.UIMainController.Of(_runtime);
         if (windows?.GetWindow<Bank.UIBankPopup>(Bank.UIBankPopup.WindowName) is { } bank && bank.IsWindowVisible()) bank.CloseWindow();
         if (windows?.GetWindow<Windows.UIThanksForPurchasePopup>(Windows.UIThanksForPurchasePopup.WindowName) is not { } thanks) return;
         thanks.OpenPopup(static _ => { }, false);

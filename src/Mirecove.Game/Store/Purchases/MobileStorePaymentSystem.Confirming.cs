@@ -49,14 +49,14 @@ public abstract partial class MobileStorePaymentSystem
                     Log.Error($"[MobileStorePaymentSystem] The receipt of {purchase.TransactionId} ({key}) is refused; nothing is granted");
                     IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Refused, key, purchase.TransactionId ?? "", false));
                     store.ConfirmPendingPurchase(purchase);
-                    Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Refused);
+                    Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Refused);
                     break;
                 default:
                     // Not confirmed: the store delivers it again at the next start, and the check is asked again.
                     Log.Warning($"[MobileStorePaymentSystem] The receipt of {purchase.TransactionId} ({key}) could not be checked; it stays pending");
                     receivedReceipts.Remove(purchase.Receipt);
                     IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Error, key, purchase.TransactionId ?? "", false));
-                    Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Error);
+                    Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Error);
                     break;
             }
             done();

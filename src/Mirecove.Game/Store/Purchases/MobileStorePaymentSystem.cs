@@ -104,7 +104,7 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
         var result = ResultOf(reason);
         IapController.Notify(h => h.ResultTransaction(catalogue, result, product.Definition.Id, "", false));
         Log.Warning($"OnPurchaseFailed: FAIL. Product: '{product.Definition.StoreSpecificId}', PurchaseFailureReason: {reason}");
-        Windows.UIPurchaseCanceledPopup.ShowFor(result);
+        Windows.UIPurchaseCanceledPopup.ShowFor(runtime, result);
     }
 
     /// <summary>The payment waits (a deferred one): listeners hear Pending without a payment id; the store delivers it later.</summary>
@@ -114,7 +114,7 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
         var catalogue = _iapController?.ProductsStorage.GetItemByProductKey(product.Definition.Id);
         IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, product.Definition.Id, "", false));
         Log.Info($"[MobileStorePaymentSystem] The payment of {product.Definition.Id} is pending at the store");
-        Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Pending);
+        Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Pending);
     }
 
     /// <summary>The store's reasons as the listeners' results: the player's cancel, a refused payment, or an error.</summary>
@@ -146,9 +146,9 @@ public abstract partial class MobileStorePaymentSystem(Runtime runtime, IStoreSe
         IapController.Notify(h => h.ResultTransaction(catalogue, TXN_RESULT.Pending, purchase.Product.Definition.Id, purchase.TransactionId!, false));
     }
 
-    protected static UIMainController? WindowManager() => UIMainController.Instance;
+    protected UIMainController? WindowManager() => UIMainController.Of(runtime);
 
-    protected static void CloseWaitLayer()
+    protected void CloseWaitLayer()
     {
         if (WindowManager()?.GetWindow(UIConstants.WINDOW_WAIT_BACKGROUND) is { } wait && wait.IsWindowVisible()) wait.CloseWindow();
     }

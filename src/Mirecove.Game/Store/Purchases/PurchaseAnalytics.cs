@@ -1,17 +1,18 @@
+using Mirecove.Engine.Core;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Economy.Rewards;
 
 namespace Mirecove.Game.Store.Purchases;
 
 /// <summary>The analytics hub as a purchase listener: each product is handed over as the plain record analytics reads.</summary>
-public sealed class PurchaseAnalytics(IapController iap) : IPaymentHandler
+public sealed class PurchaseAnalytics(Runtime runtime, IapController iap) : IPaymentHandler
 {
-    public void SendTransaction(IAPProduct iapProduct) => AnalyticsController.Instance?.SendTransaction(Record(iapProduct));
+    public void SendTransaction(IAPProduct iapProduct) => AnalyticsController.Of(runtime).SendTransaction(Record(iapProduct));
 
     public void ResultTransaction(IAPProduct? iapProduct, TXN_RESULT result, string purchaseName, string paymentId, bool test)
     {
         if (iapProduct is null) return;
-        AnalyticsController.Instance?.ResultTransaction(Record(iapProduct), result, purchaseName, paymentId, test);
+        AnalyticsController.Of(runtime).ResultTransaction(Record(iapProduct), result, purchaseName, paymentId, test);
     }
 
     public void ResultTransactionProductMovements(IAPProduct iapProduct, RewardsList rewards, int movementSourceTypeId, string movementSourceId) { }

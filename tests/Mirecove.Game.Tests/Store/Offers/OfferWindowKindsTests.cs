@@ -153,7 +153,7 @@ public sealed class OfferWindowKindsTests
         popup.ClosePopupDenied();
         world.Step(1);
         Assert.False(popup.IsWindowVisible());                        // closed untaken, it does not come back by itself
-        Assert.True(OfferPresenter.Container()!.GetAllItems()["thanks"].SceneObject.ActiveSelf);
+        Assert.True(OfferPresenter.Container(world.Host.Runtime)!.GetAllItems()["thanks"].SceneObject.ActiveSelf);
         offers.ShowSpecialOffer(offers.GetByKey("thanks")!);
         world.Host.StepFrames(1);
         Assert.False(popup.IsWindowCompletelyOpen());

@@ -17,7 +17,7 @@ public sealed class SaleNotificationTests
     public void UnderAnHourTheCountdownDropsItsHours(int seconds, string text) =>
         Assert.Equal(text, UISaleNotificationWithTimeElement.FormatTime(seconds));
 
-    private static UISaleNotificationContainer Icons => OfferPresenter.Container()!;
+    private static UISaleNotificationContainer Icons => OfferPresenter.Container(Mirecove.Engine.Core.Runtime.Current)!;
 
     private static UISaleNotificationElement Icon(string offerId) => Icons.GetAllItems()[offerId];
 

@@ -23,7 +23,7 @@ public sealed class OfferPresenter(Runtime runtime, SpecialOffersController offe
     /// <summary>The offer's look, null when its asset is not in the bundle (logged once per name).</summary>
     public SpecialOfferSO? GetSpecialOfferSO(SpecialOffer offer)
     {
-        if (string.IsNullOrEmpty(offer.AssetName) || AssetBundlesLoader.Instance is not { } loader || !loader.IsAssetBundleLoaded(SpecialOfferSO.Bundle))
+        if (string.IsNullOrEmpty(offer.AssetName) || AssetBundlesLoader.Of(runtime) is not { } loader || !loader.IsAssetBundleLoaded(SpecialOfferSO.Bundle))
             return null;
         var asset = loader.GetBundleAssetByName<SpecialOfferSO>(SpecialOfferSO.Bundle, offer.AssetName, true);
         if (asset is null && _missing.Add(offer.AssetName)) Log.Warning($"[OfferPresenter] No offer look \"{offer.AssetName}\" for the offer {offer.Id}; it is not shown");
@@ -51,21 +51,21 @@ public sealed class OfferPresenter(Runtime runtime, SpecialOffersController offe
 
     public void UpdateElements(SpecialOffer offer)
     {
-        if (GetSpecialOfferSO(offer) is { } asset && UIMainController.Instance?.HasWindow(WindowNameOf(asset, offer)) == true) Popup(offer, asset)?.UpdateElements();
+        if (GetSpecialOfferSO(offer) is { } asset && UIMainController.Of(runtime)?.HasWindow(WindowNameOf(asset, offer)) == true) Popup(offer, asset)?.UpdateElements();
     }
 
     public bool ShowNotification(SpecialOffer offer)
     {
-        if (GetSpecialOfferSO(offer) is not { saleNotificationName.Length: > 0 } asset || Container() is not { } container) return false;
+        if (GetSpecialOfferSO(offer) is not { saleNotificationName.Length: > 0 } asset || Container(runtime) is not { } container) return false;
         container.ShowNotification(offer, asset);
         return true;
     }
 
-    public void HideNotification() => Container()?.HideNotification();
+    public void HideNotification() => Container(runtime)?.HideNotification();
 
     /// <summary>The map HUD's sale icons, null while there is no HUD.</summary>
-    public static UISaleNotificationContainer? Container() =>
-        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI)
+    public static UISaleNotificationContainer? Container(Runtime runtime) =>
+        UIMainController.Of(runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI)
         && windows.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud
             ? hud.SceneObject.GetComponentInChildren<UISaleNotificationContainer>(includeInactive: true)
             : null;
@@ -73,7 +73,7 @@ public sealed class OfferPresenter(Runtime runtime, SpecialOffersController offe
     private UIBaseSpecialOfferPopup? Popup(SpecialOffer offer, SpecialOfferSO asset)
     {
         if (offer.LocationFlags != SpecialOfferLocation.Game || OfferWindows.Recipe(asset.popupName) is not { } recipe
-            || UIMainController.Instance is not { } windows)
+            || UIMainController.Of(runtime) is not { } windows)
             return null;
         string name = WindowNameOf(asset, offer);
         var templates = WindowTemplates.Of(runtime);

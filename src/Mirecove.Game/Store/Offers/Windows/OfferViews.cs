@@ -40,10 +40,12 @@ public static class OfferViews
     // Coins as a reward view of their own (the bank shows its packs' coins apart).
     private static UISpecialOfferReward Coins()
     {
-        var view = new UIElement("Coins") { Box = RectBox.Centered(150, 60) };
-        Picture(view, "Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), EconomyArt.Coin);
         var amount = FitNumber(Text("Amount", RectBox.Fill(new Insets(58, 2, 0, 2)), 30, TitleColor, TextAnchor.MiddleLeft));
-        amount.SetParent(view, worldPositionStays: false);
+        var view = new UIElement("Coins")
+        {
+            Box = RectBox.Centered(150, 60),
+            Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 56, 56, 0, 0), EconomyArt.Coin), amount },
+        };
         return view.AddComponent(new UISpecialOfferReward { _rewardTextElement = amount.TextBlock });
     }
 }

@@ -58,12 +58,13 @@ public static class OfferWindows
         var body = Frame(window, 900, 1100);
         Percent(window, body);
         window.offerPicture = Picture(body, "Picture", RectBox.At(TextAnchor.UpperCenter, 260, 260, 0, -200), EconomyArt.Coin);
-        var around = new UIElement("AroundCoins") { Box = RectBox.At(TextAnchor.MiddleCenter, 860, 140, 0, -40) };
-        Row(around, 10);
-        var coins = new UIElement("CoinsBlock") { Box = RectBox.Centered(320, 140) };
         var amount = FitNumber(Text("Coins", RectBox.Fill(), 88, TitleColor));
-        amount.SetParent(coins, worldPositionStays: false);
-        coins.SetParent(around, worldPositionStays: false);
+        var around = new UIElement("AroundCoins")
+        {
+            Box = RectBox.At(TextAnchor.MiddleCenter, 860, 140, 0, -40),
+            Components = { Row(10) },
+            Children = { new UIElement("CoinsBlock") { Box = RectBox.Centered(320, 140), Children = { amount } } },
+        };
         body.Children.Add(around);
         window.coinsText = amount.TextBlock;
         window.aroundCoins = around;
@@ -76,13 +77,18 @@ public static class OfferWindows
     {
         var window = new UICombinedSpecialOfferPopup();
         var body = Frame(window, 980, 900);
-        var grid = new UIElement("Packs") { Box = RectBox.Fill(new Insets(30, 170, 30, 280)) };
-        var layout = grid.AddComponent(new GridLayoutGroup
+        var grid = new UIElement("Packs")
         {
-            CellSize = new System.Numerics.Vector2(290, 420), Spacing = new System.Numerics.Vector2(16, 16),
-            ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3, ChildAlignment = TextAnchor.UpperCenter,
-        });
-        _ = layout;
+            Box = RectBox.Fill(new Insets(30, 170, 30, 280)),
+            Components =
+            {
+                new GridLayoutGroup
+                {
+                    CellSize = new System.Numerics.Vector2(290, 420), Spacing = new System.Numerics.Vector2(16, 16),
+                    ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 3, ChildAlignment = TextAnchor.UpperCenter,
+                },
+            },
+        };
         body.Children.Add(grid);
         window.packsLayout = grid;
         return Root(nameId, window, body);
@@ -112,18 +118,22 @@ public static class OfferWindows
     public static UISaleNotificationElement SaleNotification(string templateName)
     {
         bool timed = templateName != SaleNotificationName;
-        var badge = new Panel("Sale") { Box = RectBox.Centered(130, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = SaleColor };
-        Picture(badge, "Icon", RectBox.At(TextAnchor.UpperCenter, 84, 84, 0, -6), "OfferSale");
-        var ribbon = new Panel("Ribbon") { Box = RectBox.At(TextAnchor.UpperRight, 70, 36, 6, 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
-        ribbon.Image.RaycastTarget = false;
         var percent = FitNumber(Text("Percent", RectBox.Fill(new Insets(2)), 28, ButtonTextColor));
-        percent.SetParent(ribbon, worldPositionStays: false);
-        ribbon.SetParent(badge, worldPositionStays: false);
+        var ribbon = new Panel("Ribbon")
+        {
+            Box = RectBox.At(TextAnchor.UpperRight, 70, 36, 6, 8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon, Image = { RaycastTarget = false },
+            Children = { percent },
+        };
+        var badge = new Panel("Sale")
+        {
+            Box = RectBox.Centered(130, 150), BackgroundName = SpriteLibrary.RoundedPanel, Color = SaleColor,
+            Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.UpperCenter, 84, 84, 0, -6), "OfferSale"), ribbon },
+        };
         UISaleNotificationElement element;
         if (timed)
         {
             var timer = FitNumber(Text("Timer", RectBox.At(TextAnchor.LowerCenter, 124, 44, 0, 6), 30, ButtonTextColor));
-            timer.SetParent(badge, worldPositionStays: false);
+            badge.Children.Add(timer);
             element = new UISaleNotificationWithTimeElement { timerText = timer.TextBlock };
         }
         else element = new UISaleNotificationElement();
@@ -137,29 +147,33 @@ public static class OfferWindows
     /// <summary>A mini pack's card in the combined window.</summary>
     public static UISpecialOfferElement PackCard()
     {
-        var card = new Panel("Pack") { Box = RectBox.Centered(290, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = CardColor };
-        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
         var percent = FitNumber(Text("Text", RectBox.Fill(new Insets(6)), 34, ButtonTextColor));
-        percent.SetParent(ribbon, worldPositionStays: false);
-        ribbon.SetParent(card, worldPositionStays: false);
-        var rewards = new UIElement("Rewards") { Box = RectBox.At(TextAnchor.UpperCenter, 180, 200, 0, -80) };
-        rewards.Transform.LocalScale = new System.Numerics.Vector2(OfferViews.PlacedScale);
-        var column = rewards.AddComponent(new VerticalLayoutGroup { Spacing = 4, ChildAlignment = TextAnchor.UpperCenter });
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandHeight = false;
-        rewards.SetParent(card, worldPositionStays: false);
+        var ribbon = new Panel("Percent")
+        {
+            Box = RectBox.At(TextAnchor.UpperLeft, 120, 56, 8, -8), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Children = { percent },
+        };
+        var rewards = new UIElement("Rewards")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 180, 200, 0, -80),
+            Transform = { LocalScale = new System.Numerics.Vector2(OfferViews.PlacedScale) },
+            Components = { new VerticalLayoutGroup { Spacing = 4, ChildAlignment = TextAnchor.UpperCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandHeight = false } },
+        };
         // The pack's coins, above its other rewards (shown only for a pack that pays coins).
-        var coins = new UIElement("Coins") { Box = RectBox.At(TextAnchor.UpperCenter, 250, 70, 0, -74) };
-        Picture(coins, "Icon", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 0, 0), Economy.EconomyArt.Coin);
         var coinsAmount = FitNumber(Text("Amount", RectBox.Fill(new Insets(70, 0, 0, 0)), 44, TitleColor, TextAnchor.MiddleLeft));
-        coinsAmount.SetParent(coins, worldPositionStays: false);
-        coins.SetParent(card, worldPositionStays: false);
+        var coins = new UIElement("Coins")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 250, 70, 0, -74),
+            Children = { StoreWindows.Icon("Icon", RectBox.At(TextAnchor.MiddleLeft, 64, 64, 0, 0), Economy.EconomyArt.Coin), coinsAmount },
+        };
         var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 240, 40, 0, 110), 30, OldPriceColor));
-        oldPrice.SetParent(card, worldPositionStays: false);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 250, 90, 0, 14), AcceptColor, "", out var label);
         FitNumber(label);
-        buy.SetParent(card, worldPositionStays: false);
+        var card = new Panel("Pack")
+        {
+            Box = RectBox.Centered(290, 420), BackgroundName = SpriteLibrary.RoundedPanel, Color = CardColor,
+            Children = { ribbon, rewards, coins, oldPrice, buy },
+        };
         var element = card.AddComponent(new UISpecialOfferElement
         {
             percentText1 = percent.TextBlock, oldPriceText = oldPrice.TextBlock, buttonText = label, rewardsRow = rewards, buyButton = buy.GetComponent<Button>(),
@@ -177,10 +191,12 @@ public static class OfferWindows
         body.Children.Add(title);
         var description = Text("Description", RectBox.At(TextAnchor.UpperCenter, width - 120, 70, 0, -120), 34, TextColor);
         body.Children.Add(description);
-        var timer = new UIElement("Timer") { Box = RectBox.At(TextAnchor.LowerCenter, 420, 70, 0, 190) };
-        Picture(timer, "Clock", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 0, 0), "OfferClock");
         var time = FitNumber(Text("Text", RectBox.Fill(new Insets(70, 0, 0, 0)), 52, TitleColor));
-        time.SetParent(timer, worldPositionStays: false);
+        var timer = new UIElement("Timer")
+        {
+            Box = RectBox.At(TextAnchor.LowerCenter, 420, 70, 0, 190),
+            Children = { StoreWindows.Icon("Clock", RectBox.At(TextAnchor.MiddleLeft, 60, 60, 0, 0), "OfferClock"), time },
+        };
         body.Children.Add(timer);
         var close = CloseButton(body);
         window.titleText = title.TextBlock;
@@ -193,11 +209,13 @@ public static class OfferWindows
 
     private static void Percent(UISpecialOfferPopup window, UIElement body)
     {
-        var ribbon = new Panel("Percent") { Box = RectBox.At(TextAnchor.UpperLeft, 200, 110, 30, -130), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon };
         var number = FitNumber(Text("Text", RectBox.Fill(new Insets(8, 6, 8, 40)), 50, ButtonTextColor));
-        number.SetParent(ribbon, worldPositionStays: false);
         var off = FitNumber(Text("Off", RectBox.Edge(RectEdge.Bottom, 40, new Insets(8, 0, 8, 4)), 28, ButtonTextColor));
-        off.SetParent(ribbon, worldPositionStays: false);
+        var ribbon = new Panel("Percent")
+        {
+            Box = RectBox.At(TextAnchor.UpperLeft, 200, 110, 30, -130), BackgroundName = SpriteLibrary.RoundedPanel, Color = Ribbon,
+            Children = { number, off },
+        };
         body.Children.Add(ribbon);
         window.percentRoot = ribbon;
         window.percentText1 = number.TextBlock;
@@ -207,9 +225,7 @@ public static class OfferWindows
     private static void Prices(UISpecialOfferPopup window, UIElement body)
     {
         var oldPrice = FitNumber(Text("OldPrice", RectBox.At(TextAnchor.LowerCenter, 400, 60, 0, 270), 40, OldPriceColor));
-        var strike = new Panel("Strike") { Box = RectBox.Centered(180, 4), BackgroundName = SpriteLibrary.White, Color = OldPriceColor };
-        strike.Image.RaycastTarget = false;
-        strike.SetParent(oldPrice, worldPositionStays: false);
+        oldPrice.Children.Add(new Panel("Strike") { Box = RectBox.Centered(180, 4), BackgroundName = SpriteLibrary.White, Color = OldPriceColor, Image = { RaycastTarget = false } });
         body.Children.Add(oldPrice);
         var buy = Button("Buy", RectBox.At(TextAnchor.LowerCenter, 460, 120, 0, 50), AcceptColor, "", out var price);
         FitNumber(price);
@@ -220,11 +236,6 @@ public static class OfferWindows
         window.buyButton = buy.GetComponent<Button>();
     }
 
-    private static void Row(UIElement element, float spacing)
-    {
-        var row = element.AddComponent(new HorizontalLayoutGroup { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter });
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-    }
+    private static HorizontalLayoutGroup Row(float spacing) =>
+        new() { Spacing = spacing, ChildAlignment = TextAnchor.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false };
 }

@@ -163,17 +163,17 @@ public abstract class UIBaseSpecialOfferPopup : UIPopupWindow, ILocalize
     protected void BuyStep()
     {
         Log.Info("Buy offer button click");
-        if (IapController.Current is { } iap)
+        if (IapController.Of(Runtime) is { } iap)
         {
             iap.MovementSourceTypeId = MovementSourceType;
             iap.MovementSourceId = SceneObject.Runtime.Scenes.ActiveScene.Name == SceneNames.Map ? "Location" : "Match3";
         }
-        if (UIMainController.Instance is { } windows && windows.HasWindow(UIPurchaseCanceledPopup.WindowName))
+        if (UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIPurchaseCanceledPopup.WindowName))
             windows.GetWindow<UIPurchaseCanceledPopup>(UIPurchaseCanceledPopup.WindowName)?.SetSprit(Spriteproduct);
     }
 
-    protected static IGameHud? Hud =>
-        UIMainController.Instance is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) && windows.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud
+    protected IGameHud? Hud =>
+        UIMainController.Of(Runtime) is { } windows && windows.HasWindow(UIConstants.WINDOW_GAME_UI) && windows.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud
             ? hud
             : null;
 }

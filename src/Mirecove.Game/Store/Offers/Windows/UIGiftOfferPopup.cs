@@ -55,7 +55,7 @@ public sealed class UIGiftOfferPopup : UIBaseSpecialOfferPopup
             CloseWindow();
             return;
         }
-        if (offer is SpecialOffer whole) Purchases.IapController.Current?.History?.AddOfferView(whole.Id, whole.OfferVersion);
+        if (offer is SpecialOffer whole) Purchases.IapController.Of(Runtime)?.History?.AddOfferView(whole.Id, whole.OfferVersion);
         BuyStep();
         offer.Use();
         CloseWindow();

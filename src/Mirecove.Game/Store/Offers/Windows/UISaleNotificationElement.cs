@@ -34,7 +34,7 @@ public class UISaleNotificationElement : UIObject<SpecialOffer>
 
     public void OnIconClick()
     {
-        if (Origin is not { } offer || SpecialOffersController.Current is not { } offers) return;
+        if (Origin is not { } offer || SpecialOffersController.Of(Runtime) is not { } offers) return;
         offers.IsForceOpen = true;
         bool shown = offers.ShowSpecialOffer(offer);
         if (offer.LocationFlags == SpecialOfferLocation.Game)
@@ -43,9 +43,9 @@ public class UISaleNotificationElement : UIObject<SpecialOffer>
             return;
         }
         if (shown) return;
-        UIMainController.Instance?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(buySourceTypeId, buySourceId, static _ =>
+        UIMainController.Of(Runtime)?.GetWindow<UIBankPopup>(UIBankPopup.WindowName)?.OpenPopup(buySourceTypeId, buySourceId, _ =>
         {
-            if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
+            if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.ShowHUD(Foundation.UI.Animation.UIAnimationMode.Default);
         }, false);
     }
 

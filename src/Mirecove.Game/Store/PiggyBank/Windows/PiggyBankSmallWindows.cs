@@ -87,7 +87,7 @@ public sealed class UIPiggyBankHelperPopup : UIEventWindow
         Set(m_ProgressBarMax, StoreTexts.Coins(maxValue));
         Set(m_DemoMultiplierText, "x" + multiplier.ToString(CultureInfo.InvariantCulture));
         Set(m_DemoResultText, StoreTexts.Coins(multiplier * DemoLevelCoins));
-        if (UIMainController.Instance?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.HideHUD();
+        if (UIMainController.Of(Runtime)?.GetWindow(UIConstants.WINDOW_GAME_UI) is IGameHud { IsCreated: true } hud) hud.HideHUD();
     }
 
     private string Format(string key, params object[] arguments) =>

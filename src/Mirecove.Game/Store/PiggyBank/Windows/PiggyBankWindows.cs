@@ -29,17 +29,11 @@ public static class PiggyBankWindows
 
     public static void Register(Runtime runtime)
     {
-        var templates = WindowTemplates.Of(runtime);
-        var recipes = new Dictionary<string, Func<SceneObject>>
-        {
-            [UIConstants.POPUP_PIGGY_BANK] = Popup,
-            [UIConstants.POPUP_PIGGY_BANK_MATCH3] = Match3Popup,
-            [UIConstants.POPUP_PIGGY_BANK_HELPER] = HelperPopup,
-            [UIConstants.POPUP_PIGGY_BANK_CONFIRM] = ConfirmPopup,
-        };
-        foreach (var (name, recipe) in recipes)
-            if (!templates.Contains(name)) templates.Register(name, recipe);
-        UIMainController.Instance?.popupDatabase?.AddCodeWindows(Names);
+        StoreWindows.RegisterMissing(runtime,
+            (UIConstants.POPUP_PIGGY_BANK, Popup),
+            (UIConstants.POPUP_PIGGY_BANK_MATCH3, Match3Popup),
+            (UIConstants.POPUP_PIGGY_BANK_HELPER, HelperPopup),
+            (UIConstants.POPUP_PIGGY_BANK_CONFIRM, ConfirmPopup));
         UIEventNotification.AddLook(PiggyBankConstants.NotificationLook, PiggyBankConstants.PigSprite, static () => new UIPiggyBankNotification());
     }
 
@@ -54,74 +48,67 @@ public static class PiggyBankWindows
 
     private static void PopupContent(UIPiggyBankPopup window, UIElement area)
     {
-        var hurry = new Panel("TimerHurry") { Box = RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), BackgroundName = SpriteLibrary.RoundedPanel, Color = Hurry.WithAlpha(0.25f) };
-        hurry.Image.RaycastTarget = false;
-        hurry.SetParent(area, worldPositionStays: false);
-        var ordinary = new Panel("TimerOrdinary") { Box = RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar.WithAlpha(0.5f) };
-        ordinary.Image.RaycastTarget = false;
-        ordinary.SetParent(area, worldPositionStays: false);
+        var hurry = Still("TimerHurry", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), Hurry.WithAlpha(0.25f));
+        var ordinary = Still("TimerOrdinary", RectBox.At(TextAnchor.UpperCenter, 440, 70, 0, 140), Bar.WithAlpha(0.5f));
         window.timerSpriteHurry = hurry;
         window.timerSpriteOrdinary = ordinary;
 
-        var pig = Picture(area, "Pig", RectBox.At(TextAnchor.UpperCenter, 250, 250, -120, -10), PiggyBankConstants.PigSprite);
-        var cloud = new Panel("Cloud") { Box = RectBox.At(TextAnchor.UpperCenter, 360, 150, 200, -30), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bubble };
-        cloud.Image.RaycastTarget = false;
         var cloudText = Text("CloudText", RectBox.Fill(new Insets(16)), 32, TextColor);
         cloudText.TextBlock.Wrap = true;
-        cloudText.SetParent(cloud, worldPositionStays: false);
-        cloud.SetParent(area, worldPositionStays: false);
+        var cloud = Still("Cloud", RectBox.At(TextAnchor.UpperCenter, 360, 150, 200, -30), Bubble);
+        cloud.Children.Add(cloudText);
         window.cloudText = cloudText.TextBlock;
 
-        var counter = new Panel("Coins") { Box = RectBox.At(TextAnchor.UpperCenter, 380, 84, 0, -270), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        counter.Image.RaycastTarget = false;
-        Picture(counter, "CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 70, 70, 12, 0), EconomyArt.Coin);
         var coins = FitNumber(Text("CoinsText", RectBox.Fill(new Insets(90, 6, 16, 6)), 50, TitleColor));
-        coins.SetParent(counter, worldPositionStays: false);
-        counter.SetParent(area, worldPositionStays: false);
+        var counter = Still("Coins", RectBox.At(TextAnchor.UpperCenter, 380, 84, 0, -270), Bar);
+        counter.Children.Add(StoreWindows.Icon("CoinIcon", RectBox.At(TextAnchor.MiddleLeft, 70, 70, 12, 0), EconomyArt.Coin));
+        counter.Children.Add(coins);
         window.coinsText = coins.TextBlock;
 
-        var track = new Panel("Bar") { Box = RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -390), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        track.Image.RaycastTarget = false;
-        var fill = new Panel("Fill") { Box = RectBox.At(TextAnchor.MiddleLeft, 0, 34), BackgroundName = SpriteLibrary.RoundedPanel, Color = AcceptColor };
-        fill.Image.RaycastTarget = false;
-        fill.SetParent(track, worldPositionStays: false);
+        var fill = Still("Fill", RectBox.At(TextAnchor.MiddleLeft, 0, 34), AcceptColor);
         var marks = new UIElement("Marks") { Box = RectBox.Fill() };
-        marks.SetParent(track, worldPositionStays: false);
-        track.SetParent(area, worldPositionStays: false);
-        var bar = track.AddComponent(new PiggyBankBar { fill = fill, marks = marks, width = 700 });
-        window.m_ProgressBar = bar;
+        var track = Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -390), Bar);
+        track.Children.Add(fill);
+        track.Children.Add(marks);
 
         var full = Text("FullSafe", RectBox.At(TextAnchor.UpperCenter, 700, 60, 0, -440), 38, Hurry);
-        full.SetParent(area, worldPositionStays: false);
         window._fullSafeText = full.TextBlock;
 
         var buy = Button("BuyButton", RectBox.At(TextAnchor.LowerCenter, 420, 120, 0, -160), AcceptColor, "", out var price);
-        buy.SetParent(area, worldPositionStays: false);
         window.buyButton = buy.GetComponent<Button>();
         window.iapProductInfo = price;
         var help = Button("HelpButton", RectBox.At(TextAnchor.LowerRight, 90, 90, -10, -150), Color.FromHex("#4A90D9"), "?", out _);
-        help.SetParent(area, worldPositionStays: false);
         window.helpButton = help.GetComponent<Button>();
+
+        foreach (var part in new UIElement[]
+        {
+            hurry, ordinary, StoreWindows.Icon("Pig", RectBox.At(TextAnchor.UpperCenter, 250, 250, -120, -10), PiggyBankConstants.PigSprite),
+            cloud, counter, track, full, buy, help,
+        })
+            area.Children.Add(part);
+        // Made in place: the bar finds its parts where the popup holds them.
+        window.m_ProgressBar = track.AddComponent(new PiggyBankBar { fill = fill, marks = marks, width = 700 });
 
         var buyImage = buy.Image;
         window._piggyBankAvailable = () => { buyImage.Color = AcceptColor; full.SetActive(false); cloud.SetActive(true); };
         window._piggyBankFull = () => { buyImage.Color = AcceptColor; full.SetActive(true); cloud.SetActive(true); };
         window._piggyBankNotAvailable = () => { buyImage.Color = Color.FromHex("#A99A8A"); full.SetActive(false); cloud.SetActive(false); };
-        _ = pig;
     }
+
+    // A panel that takes no taps.
+    private static Panel Still(string name, RectBox box, Color color) =>
+        new(name) { Box = box, BackgroundName = SpriteLibrary.RoundedPanel, Color = color, Image = { RaycastTarget = false } };
 
     private static SceneObject ConfirmPopup()
     {
         var window = new UIPiggyBankConfirmPopup();
         var body = Body(860, 600);
-        Picture(body, "Pig", RectBox.At(TextAnchor.UpperCenter, 140, 140, 0, -30), PiggyBankConstants.PigSprite);
         var text = Text("ConfirmText", RectBox.Fill(new Insets(40, 180, 40, 170)), 38, TextColor);
         text.TextBlock.Wrap = true;
-        text.SetParent(body, worldPositionStays: false);
         var cancel = Button("CancelButton", RectBox.At(TextAnchor.LowerLeft, 330, 110, 50, 40), DenyColor, Say("PiggyBank.Wait"), out _);
-        cancel.SetParent(body, worldPositionStays: false);
         var go = Button("ContinueButton", RectBox.At(TextAnchor.LowerRight, 330, 110, -50, 40), AcceptColor, Say("PiggyBank.Continue"), out _);
-        go.SetParent(body, worldPositionStays: false);
+        foreach (var part in new UIElement[] { StoreWindows.Icon("Pig", RectBox.At(TextAnchor.UpperCenter, 140, 140, 0, -30), PiggyBankConstants.PigSprite), text, cancel, go })
+            body.Children.Add(part);
         window.m_ConfirmText = text.TextBlock;
         window.m_ContinueButton = go.GetComponent<Button>();
         window.m_CloseButton = cancel.GetComponent<Button>();
@@ -132,38 +119,36 @@ public static class PiggyBankWindows
     {
         var window = new UIPiggyBankHelperPopup();
         var body = Body(940, 1050);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor, Say("PiggyBank.HelpTitle")));
         var multiplier = Text("MultiplierText", RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130), 36, TextColor);
         multiplier.TextBlock.Wrap = true;
-        multiplier.SetParent(body, worldPositionStays: false);
         // The example: a level that paid 60 coins, times the multiplier, goes into the pig.
-        var demo = new UIElement("Demo") { Box = RectBox.At(TextAnchor.UpperCenter, 840, 140, 0, -270) };
-        demo.SetParent(body, worldPositionStays: false);
-        Picture(demo, "Coin", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 40, 0), EconomyArt.Coin);
         var sixty = Text("DemoCoins", RectBox.At(TextAnchor.MiddleLeft, 110, 80, 140, 0), 46, TitleColor);
         sixty.Text = UIPiggyBankHelperPopup.DemoLevelCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        sixty.SetParent(demo, worldPositionStays: false);
         var times = Text("DemoMultiplier", RectBox.At(TextAnchor.MiddleCenter, 140, 80, -60, 0), 46, Hurry);
-        times.SetParent(demo, worldPositionStays: false);
         var result = Text("DemoResult", RectBox.At(TextAnchor.MiddleRight, 200, 80, -150, 0), 46, TitleColor);
-        result.SetParent(demo, worldPositionStays: false);
-        Picture(demo, "Pig", RectBox.At(TextAnchor.MiddleRight, 120, 120, -20, 0), PiggyBankConstants.PigSprite);
+        var demo = new UIElement("Demo")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 840, 140, 0, -270),
+            Children =
+            {
+                StoreWindows.Icon("Coin", RectBox.At(TextAnchor.MiddleLeft, 90, 90, 40, 0), EconomyArt.Coin),
+                sixty, times, result,
+                StoreWindows.Icon("Pig", RectBox.At(TextAnchor.MiddleRight, 120, 120, -20, 0), PiggyBankConstants.PigSprite),
+            },
+        };
         var purchase = Text("PurchaseInfoText", RectBox.At(TextAnchor.UpperCenter, 840, 150, 0, -440), 36, TextColor);
         purchase.TextBlock.Wrap = true;
-        purchase.SetParent(body, worldPositionStays: false);
-        var track = new Panel("Bar") { Box = RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -640), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        track.Image.RaycastTarget = false;
-        track.SetParent(body, worldPositionStays: false);
         var min = Text("BarMin", RectBox.At(TextAnchor.UpperLeft, 200, 50, 110, -690), 34, TitleColor);
-        min.SetParent(body, worldPositionStays: false);
         var max = Text("BarMax", RectBox.At(TextAnchor.UpperRight, 200, 50, -110, -690), 34, TitleColor);
-        max.SetParent(body, worldPositionStays: false);
         var safe1 = Text("Safe1", RectBox.At(TextAnchor.UpperLeft, 380, 50, 60, -760), 30, TextColor);
-        safe1.SetParent(body, worldPositionStays: false);
         var safe2 = Text("Safe2", RectBox.At(TextAnchor.UpperRight, 380, 50, -60, -760), 30, TextColor);
-        safe2.SetParent(body, worldPositionStays: false);
         var ok = Button("OkButton", RectBox.At(TextAnchor.LowerCenter, 320, 110, 0, 40), AcceptColor, Say("PiggyBank.Ok"), out _);
-        ok.SetParent(body, worldPositionStays: false);
+        foreach (var part in new UIElement[]
+        {
+            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(110, 24, 110, 0)), 56, TitleColor, Say("PiggyBank.HelpTitle")),
+            multiplier, demo, purchase, Still("Bar", RectBox.At(TextAnchor.UpperCenter, 700, 34, 0, -640), Bar), min, max, safe1, safe2, ok,
+        })
+            body.Children.Add(part);
         window.m_MultiplierText = multiplier.TextBlock;
         window.m_DemoMultiplierText = times.TextBlock;
         window.m_DemoResultText = result.TextBlock;
@@ -180,32 +165,29 @@ public static class PiggyBankWindows
     {
         var window = new UIPiggyBankMatch3Part();
         var body = Body(900, 900);
-        body.Children.Add(Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 56, TitleColor, Say(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE)));
-        var formula = new UIElement("Formula") { Box = RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130) };
-        formula.SetParent(body, worldPositionStays: false);
-        Picture(formula, "Coin", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), EconomyArt.Coin);
         var earned = Text("CoinsEarned", RectBox.At(TextAnchor.MiddleLeft, 180, 90, 110, 0), 52, TitleColor);
-        earned.SetParent(formula, worldPositionStays: false);
         var times = Text("Multiplier", RectBox.At(TextAnchor.MiddleCenter, 160, 90, -40, 0), 52, Hurry);
-        times.SetParent(formula, worldPositionStays: false);
         var timesSign = Text("Times", RectBox.At(TextAnchor.MiddleCenter, 60, 90, -140, 0), 52, Hurry);
         timesSign.Text = "x";
-        timesSign.SetParent(formula, worldPositionStays: false);
         var equals = Text("Equals", RectBox.At(TextAnchor.MiddleCenter, 60, 90, 80, 0), 52, TitleColor);
         equals.Text = "=";
-        equals.SetParent(formula, worldPositionStays: false);
         var result = Text("Result", RectBox.At(TextAnchor.MiddleRight, 240, 90, -20, 0), 52, AcceptColor);
-        result.SetParent(formula, worldPositionStays: false);
+        var formula = new UIElement("Formula")
+        {
+            Box = RectBox.At(TextAnchor.UpperCenter, 840, 120, 0, -130),
+            Children = { StoreWindows.Icon("Coin", RectBox.At(TextAnchor.MiddleLeft, 80, 80, 20, 0), EconomyArt.Coin), earned, times, timesSign, equals, result },
+        };
         var full = Text("FullText", RectBox.At(TextAnchor.UpperCenter, 840, 100, 0, -140), 52, Hurry, Say(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_FULL));
-        full.SetParent(body, worldPositionStays: false);
-        Picture(body, "Pig", RectBox.At(TextAnchor.MiddleCenter, 300, 300, 0, -40), PiggyBankConstants.PigSprite);
-        var balance = new Panel("Balance") { Box = RectBox.At(TextAnchor.LowerCenter, 380, 90, 0, 60), BackgroundName = SpriteLibrary.RoundedPanel, Color = Bar };
-        balance.Image.RaycastTarget = false;
         var balanceText = FitNumber(Text("BalanceText", RectBox.Fill(new Insets(16, 6, 16, 6)), 52, TitleColor));
-        balanceText.SetParent(balance, worldPositionStays: false);
-        balance.SetParent(body, worldPositionStays: false);
+        var balance = Still("Balance", RectBox.At(TextAnchor.LowerCenter, 380, 90, 0, 60), Bar);
+        balance.Children.Add(balanceText);
         var coins = new UIElement("FlyingCoins") { Box = RectBox.Fill() };
-        coins.SetParent(body, worldPositionStays: false);
+        foreach (var part in new UIElement[]
+        {
+            Text("Title", RectBox.Edge(RectEdge.Top, 100, new Insets(40, 24, 40, 0)), 56, TitleColor, Say(PiggyBankConstants.LOCALIZATION_PIGGY_BANK_TITLE)),
+            formula, full, StoreWindows.Icon("Pig", RectBox.At(TextAnchor.MiddleCenter, 300, 300, 0, -40), PiggyBankConstants.PigSprite), balance, coins,
+        })
+            body.Children.Add(part);
         window.piggyFormula = formula;
         window.m_CoinsEarnedText = earned.TextBlock;
         window.m_MultiplerText = times.TextBlock;

@@ -74,12 +74,15 @@ public sealed class UIPiggyBankNotification : UIEventNotification
     /// <summary>Adds the coins line on a dark strip over the picture.</summary>
     protected override void Decorate(Panel panel)
     {
-        var strip = new Panel("Coins") { Box = RectBox.At(TextAnchor.LowerCenter, 160, 46, 0, 48), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromBytes(90, 60, 40, 220) };
-        strip.Image.RaycastTarget = false;
         var text = Text("CoinsText", RectBox.Fill(new Insets(6, 2, 6, 2)), 32, Color.White);
         FitNumber(text);
-        text.SetParent(strip, worldPositionStays: false);
-        strip.SetParent(panel, worldPositionStays: false);
+        var strip = new Panel("Coins")
+        {
+            Box = RectBox.At(TextAnchor.LowerCenter, 160, 46, 0, 48), BackgroundName = Engine.Sprites.SpriteLibrary.RoundedPanel, Color = Color.FromBytes(90, 60, 40, 220),
+            Image = { RaycastTarget = false },
+            Children = { text },
+        };
+        panel.Children.Add(strip);
         coinsInfo = text.TextBlock;
         coinsInfoObj = strip;
         balanceUpdater = panel.AddComponent(new UIUpdater());

@@ -73,7 +73,7 @@ public sealed class UIPiggyBankPopup : UISpecialEventPopup
         var record = new DTOPiggyBank
         {
             type = item.AnalyticsType,
-            specialOfferAvailable = SpecialOffersController.Current?.HasTimedOfferOnMap() == true,
+            specialOfferAvailable = SpecialOffersController.Of(Runtime)?.HasTimedOfferOnMap() == true,
             progress = item.Balance,
             timeToEnd = item.GetSecondsLeft(),
             isAuto = item.IsPopupAutoShown,
@@ -152,7 +152,7 @@ public sealed class UIPiggyBankPopup : UISpecialEventPopup
         if (m_PiggyBankEventItem is not { } item || m_PiggyBankPart is not { } part || !part.IsReadyToBuy()) return;
         if (!HasConnection())
         {
-            UIMainController.Instance?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName)?.OpenPopupWaitForIAPInitialized(null);
+            UIMainController.Of(Runtime)?.GetWindow<UILostConnectionPopup>(UILostConnectionPopup.WindowName)?.OpenPopupWaitForIAPInitialized(null);
             return;
         }
         if (item.IsFull)
@@ -191,9 +191,9 @@ public sealed class UIPiggyBankPopup : UISpecialEventPopup
 
     /// <summary>The device reaches the network and the back-end's last check answered (the desktop test store
     /// without a back-end sells offline).</summary>
-    public static bool HasConnection()
+    public bool HasConnection()
     {
-        bool local = IapController.Current?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
+        bool local = IapController.Of(Runtime)?.PaymentSystem is MobileStorePaymentSystem { Store: DesktopTestStore } && !ConstantsNetwork.HasServer();
         if (local) return true;
         if (GameServer.Existing is not { } server || !server.CheckReachability()) return false;
         return server.IsOnline();

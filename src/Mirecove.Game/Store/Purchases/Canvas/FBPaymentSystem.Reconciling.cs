@@ -35,7 +35,7 @@ public sealed partial class FBPaymentSystem
                 for (int i = 0; i < count; i++) OnProductPurchased(product, record.id, test);
             }
         }
-        Backend.Save.StorageController.Instance?.SaveNow();
+        Backend.Save.StorageController.Of(runtime)?.SaveNow();
     }
 
     /// <summary>The largest quantity of one item granted; more is a malformed record.</summary>
@@ -72,9 +72,9 @@ public sealed partial class FBPaymentSystem
 
     /// <summary>A real sale told to the social network: the purchase in US dollars and the pack's app event, both with
     /// the player's level and the product; a failing app event is let go.</summary>
-    private static void LogSale(IAPProduct product)
+    private void LogSale(IAPProduct product)
     {
-        var sdk = Analytics.FacebookTracker.LocalAppEventsSdk.Current;
+        var sdk = runtime.Services.Find<Analytics.FacebookTracker.IAppEventsSdk>() ?? runtime.Services.Get<Analytics.FacebookTracker.LocalAppEventsSdk>();
         sdk.LogPurchase(product.PriceUSD, IAPProduct.UsdCurrency, SaleParameters(product));
         try
         {

@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using System.Globalization;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Engine.Json;
@@ -16,7 +17,7 @@ namespace Mirecove.Game.Store.Purchases.Canvas;
 /// forgotten only once the back-end has taken it, so a restart before that grants nothing again. A test payment is
 /// never granted in Production.
 /// </summary>
-public sealed partial class FBPaymentSystem(ICanvasPayDialog dialog) : IPaymentSystem
+public sealed partial class FBPaymentSystem(Runtime runtime, ICanvasPayDialog dialog) : IPaymentSystem
 {
     public const string PayAction = "purchaseitem";
     public const string ProductPagePrefix = "fb/";
@@ -66,13 +67,13 @@ public sealed partial class FBPaymentSystem(ICanvasPayDialog dialog) : IPaymentS
         if (!string.IsNullOrEmpty(answer.Error))
         {
             IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Error, product.Key, "", false));
-            Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Error);
+            Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Error);
             return;
         }
         if (answer.Cancelled)
         {
             IapController.Notify(h => h.ResultTransaction(product, TXN_RESULT.Canceled, product.Key, "", false));
-            Windows.UIPurchaseCanceledPopup.ShowFor(TXN_RESULT.Canceled);
+            Windows.UIPurchaseCanceledPopup.ShowFor(runtime, TXN_RESULT.Canceled);
             return;
         }
         if (answer.Result.TryGetValue(CanvasPayAnswer.PaymentIdKey, out string? id))

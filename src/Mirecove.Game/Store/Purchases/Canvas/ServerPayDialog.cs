@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Mirecove.Engine.Core;
 using Mirecove.Engine.Diagnostics;
 using Mirecove.Game.Backend.Network;
 using Mirecove.Game.Foundation.Windows;
@@ -11,16 +12,16 @@ namespace Mirecove.Game.Store.Purchases.Canvas;
 /// approved payment is completed on the development back-end ("payments.canvas"), whose state check then lists it
 /// for the canvas payments to grant.
 /// </summary>
-public sealed class ServerPayDialog : ICanvasPayDialog
+public sealed class ServerPayDialog(Runtime runtime) : ICanvasPayDialog
 {
     public const string Path = "payments.canvas";
 
     public void Pay(string productUrl, string action, int quantity, Action<CanvasPayAnswer> answer)
     {
         string key = FBPaymentSystem.GetProductIdFromUrl(productUrl);
-        var product = IapController.Current?.ProductsStorage.GetItemByProductKey(key);
+        var product = IapController.Of(runtime)?.ProductsStorage.GetItemByProductKey(key);
         string price = StoreTexts.Price(product?.PriceUSD ?? 0, IAPProduct.UsdCurrency);
-        if (UIMainController.Instance?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is not { } window)
+        if (UIMainController.Of(runtime)?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is not { } window)
         {
             answer(Failed("The pay dialog is missing"));
             return;

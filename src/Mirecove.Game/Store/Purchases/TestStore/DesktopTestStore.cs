@@ -57,13 +57,13 @@ public sealed class DesktopTestStore(Runtime runtime) : IStoreService
     public StoreProduct? Product(string id) => _products.GetValueOrDefault(id);
 
     /// <summary>Prices by catalogue key, read from the catalogue the store serves.</summary>
-    public Func<string, decimal> PriceOf { get; set; } = static key =>
-        IapController.Current?.ProductsStorage.GetItemByProductKey(key) is { } p ? Math.Round((decimal)p.PriceUSD, 2) : 0m;
+    public Func<string, decimal> PriceOf { get; set; } = key =>
+        IapController.Of(runtime)?.ProductsStorage.GetItemByProductKey(key) is { } p ? Math.Round((decimal)p.PriceUSD, 2) : 0m;
 
     public void InitiatePurchase(StoreProduct product)
     {
         _asking = product;
-        if (UIMainController.Instance?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is { } window)
+        if (UIMainController.Of(runtime)?.GetWindow<UITestStorePopup>(UITestStorePopup.WindowName) is { } window)
             window.Ask(product.Definition.Id, StoreTexts.Price(product.LocalizedPrice, product.IsoCurrencyCode), Answer);
         else Log.Warning("[DesktopTestStore] No payment window; the purchase waits for an answer");
     }

@@ -53,7 +53,7 @@ public sealed class UITestStorePopup : UIPopupWindow, ILocalize
     private void FillRewards()
     {
         // What this purchase pays: a piggy bank's purchase pays the bank's coins, not its table's.
-        var rewards = IapController.Current is { } iap && iap.ProductsStorage.GetItemByProductKey(_key!) is { } product ? iap.RewardsOf(product) : null;
+        var rewards = IapController.Of(Runtime) is { } iap && iap.ProductsStorage.GetItemByProductKey(_key!) is { } product ? iap.RewardsOf(product) : null;
         int coins = rewards?.GetCoinsReward()?.GetAmount() ?? 0;
         if (productText is not null)
             productText.Text = coins > 0

@@ -24,7 +24,7 @@ public static class ThanksViews
         var picture = Bank.BankArt.PackPicture(product.RewardsList, PiggyBankImage, 300);
         var amount = FitNumber(Text("Amount", RectBox.At(TextAnchor.LowerCenter, 300, 70, 0, -40), 52, TitleColor));
         amount.TextBlock.Text = StoreTexts.Coins(product.RewardsList.Rewards[0].GetAmount());
-        amount.SetParent(picture, worldPositionStays: false);
+        picture.Children.Add(amount);
         return picture;
     }
 
@@ -39,10 +39,9 @@ public static class ThanksViews
             _ => null,
         };
         if (icon is null) return null;
-        var root = new UIElement("Reward_" + reward.GetUIPrefabNameSpecialOffers()) { Box = RectBox.Centered(170, 200) };
-        var picture = Foundation.Windows.Service.WindowKit.Picture(root, "Icon", RectBox.At(TextAnchor.UpperCenter, 140, 140), icon);
+        var picture = StoreWindows.Icon("Icon", RectBox.At(TextAnchor.UpperCenter, 140, 140), icon);
         var amount = FitNumber(Text("Amount", RectBox.At(TextAnchor.LowerCenter, 170, 56), 44, TitleColor));
-        amount.SetParent(root, worldPositionStays: false);
+        var root = new UIElement("Reward_" + reward.GetUIPrefabNameSpecialOffers()) { Box = RectBox.Centered(170, 200), Children = { picture, amount } };
         return root.AddComponent(new UIThanksBoosterCollection { icon = picture.Image, _amountText = amount.TextBlock });
     }
 }

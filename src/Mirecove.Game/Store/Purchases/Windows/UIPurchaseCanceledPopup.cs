@@ -1,3 +1,4 @@
+using Mirecove.Engine.Core;
 using Mirecove.Engine.UI;
 using Mirecove.Game.Analytics;
 using Mirecove.Game.Content.Localization;
@@ -46,10 +47,10 @@ public sealed class UIPurchaseCanceledPopup : UIPopupWindow, ILocalize
     }
 
     /// <summary>Tells the player why a purchase failed, or that its payment waits at the store; nothing for a success.</summary>
-    public static void ShowFor(TXN_RESULT result)
+    public static void ShowFor(Runtime runtime, TXN_RESULT result)
     {
         if (result is not (TXN_RESULT.Canceled or TXN_RESULT.Refused or TXN_RESULT.Error or TXN_RESULT.Pending)) return;
-        if (UIMainController.Instance?.GetWindow<UIPurchaseCanceledPopup>(WindowName) is not { } popup) return;
+        if (UIMainController.Of(runtime)?.GetWindow<UIPurchaseCanceledPopup>(WindowName) is not { } popup) return;
         popup.Fill(result);
         if (!popup.IsWindowVisible()) popup.OpenPopup(null, false);
     }

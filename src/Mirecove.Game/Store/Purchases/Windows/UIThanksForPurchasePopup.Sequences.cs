@@ -75,7 +75,7 @@ public sealed partial class UIThanksForPurchasePopup
     /// play button takes the gift.</summary>
     private void LivesLanded()
     {
-        if (Economy.Lives.HeartBank.Current is { } hearts)
+        if (Runtime.Services.Find<Economy.Lives.HeartBank>() is { } hearts)
         {
             hearts.InfinityLivesOffsetTime = 0;
             hearts.UseInfinityLives(2);
@@ -83,7 +83,7 @@ public sealed partial class UIThanksForPurchasePopup
         GiftLanded();
     }
 
-    private static void GiftLanded() => Hud()?.PlayGetGiftAnimation(null, true);
+    private void GiftLanded() => Hud()?.PlayGetGiftAnimation(null, true);
 
     /// <summary>The HUD's play button, coin counter and heart counter drawn above this window while the rewards fly
     /// to them (still taking no taps).</summary>
@@ -112,12 +112,12 @@ public sealed partial class UIThanksForPurchasePopup
     /// <summary>Whether the HUD parts are drawn above the window now.</summary>
     public bool IsHudLifted => _liftedHud.Count > 0;
 
-    private static IGameHud? Hud() => UIMainController.Instance?.GetWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) as IGameHud;
+    private IGameHud? Hud() => UIMainController.Of(Runtime)?.GetWindow(Foundation.Util.UIConstants.WINDOW_GAME_UI) as IGameHud;
 
     /// <summary>The sound names up to the last and back down: 0, 1, 2, 3, 4, 3, 2, 1, 0, 1 …</summary>
     public void PlayCoinSound()
     {
-        AudioManager.Instance?.PlayUISound(_coinsSound[_soundIndex], false);
+        AudioManager.Of(Runtime)?.PlayUISound(_coinsSound[_soundIndex], false);
         if (_forwardSoundCount && _soundIndex == _coinsSound.Length - 1) _forwardSoundCount = false;
         else if (!_forwardSoundCount && _soundIndex == 0) _forwardSoundCount = true;
         _soundIndex += _forwardSoundCount ? 1 : -1;
@@ -126,7 +126,7 @@ public sealed partial class UIThanksForPurchasePopup
     /// <summary>The skip button: the same close as any other, and the HUD's lives timer refreshed.</summary>
     public void CloseBySkip()
     {
-        if (Economy.Lives.HeartBank.Current is { } hearts)
+        if (Runtime.Services.Find<Economy.Lives.HeartBank>() is { } hearts)
         {
             hearts.InfinityLivesOffsetTime = 0;
             hearts.UseInfinityLives(0);
@@ -183,12 +183,12 @@ public sealed partial class UIThanksForPurchasePopup
         _imageObj = null;
     }
 
-    private static void ShowOnHud(int coins) => CoinCounter()?.SetText(coins.ToString(CultureInfo.InvariantCulture));
+    private void ShowOnHud(int coins) => CoinCounter()?.SetText(coins.ToString(CultureInfo.InvariantCulture));
 
-    private static int CoinsNow() => Coins();
+    private int CoinsNow() => Coins();
 
-    private static UICurrencyItem? CoinCounter() =>
-        UIMainController.Instance?.GetAnchor(SoftCurrencyType.Coins.ToString()) as UICurrencyItem;
+    private UICurrencyItem? CoinCounter() =>
+        UIMainController.Of(Runtime)?.GetAnchor(SoftCurrencyType.Coins.ToString()) as UICurrencyItem;
 
-    private static int Coins() => Wallet.Current is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency(SoftCurrencyType.Coins) : 0;
+    private int Coins() => Runtime.Services.Find<Wallet>() is { } wallet && wallet.IsProgressLoaded() ? wallet.GetCurrency(SoftCurrencyType.Coins) : 0;
 }

@@ -73,7 +73,7 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         _coinsObj?.SetActive(false);
         // The coins were granted already: the HUD counts them in as they fly.
         if (iAPProducts.TryPeek(out var head)) ShowOnHud(CoinsNow() - head.GetTotalCoinsValue());
-        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
+        AudioManager.Of(Runtime)?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_jingle);
         _showing = SceneObject.Routines.Start(Show());
     }
 
@@ -90,7 +90,7 @@ public sealed partial class UIThanksForPurchasePopup : UIPopupWindow
         if (ShowPurchaseImage(product)) yield return Wait.Seconds(PictureSeconds);
         UpdateRewardsElements(product.RewardsList);
         PlayCustomAnimation(CloseImageAnimation);
-        AudioManager.Instance?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_appear);
+        AudioManager.Of(Runtime)?.PlayDefaultUISound(Foundation.Core.AudioClipType.Buy_appear);
         yield return Wait.Seconds(1);
         if (!IsWindowVisible()) yield break;
         LiftHud();
