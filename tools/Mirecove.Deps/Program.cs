@@ -5,6 +5,7 @@ using Mirecove.Game.Tests.Architecture;
 //   dotnet run --project tools/Mirecove.Deps -- --uses Foundation Content   which types of one folder use the other
 //   dotnet run --project tools/Mirecove.Deps -- --users WindowManager       the files and types that use one type
 //   dotnet run --project tools/Mirecove.Deps -- --misplaced                types in another type's file, used from other files
+//   dotnet run --project tools/Mirecove.Deps -- --public                   per folder, the types the game shows outside itself
 
 var deps = FolderDependencies.OfGame();
 string[] folders = [.. GameLayers.Layers.SelectMany(l => l)];
@@ -21,12 +22,15 @@ switch (args)
         PrintMisplaced("Mirecove.Engine.dll", TypeUseReader.Read(Path.Combine(AppContext.BaseDirectory, "Mirecove.Engine.dll")), GameNamesOfEngineTypes());
         PrintMisplaced(FolderDependencies.GameAssembly, deps.Uses);
         break;
+    case ["--public"]:
+        PrintPublic();
+        break;
     case []:
         PrintTable();
         PrintUsers("GameController");
         break;
     default:
-        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --misplaced]");
+        Console.Error.WriteLine("usage: Mirecove.Deps [--uses FROM TO | --users TYPE | --misplaced | --public]");
         return 2;
 }
 return 0;
@@ -79,6 +83,20 @@ void PrintUses(string from, string to)
     }
     foreach (var group in pair.Uses.GroupBy(u => FolderDependencies.FullName(u.FromNamespace, u.From)).OrderBy(g => g.Key))
         Console.WriteLine($"{group.Key} -> {string.Join(", ", group.Select(u => u.To).Distinct().Order())}");
+}
+
+void PrintPublic()
+{
+    var game = System.Reflection.Assembly.LoadFrom(Path.Combine(AppContext.BaseDirectory, FolderDependencies.GameAssembly));
+    var all = game.GetTypes().Where(t => !t.IsNested && GameLayers.FolderOf(t.Namespace ?? "") is { } f && !f.StartsWith('?')).ToList();
+    var shown = all.Where(t => t.IsPublic).ToList();
+    Console.WriteLine($"Public types: {shown.Count} of {all.Count} ({100.0 * shown.Count / all.Count:F0} %); each folder's, by name:");
+    foreach (var folder in folders)
+    {
+        var names = shown.Where(t => GameLayers.FolderOf(t.Namespace ?? "") == folder).Select(t => t.Name.Split('`')[0]).Order(StringComparer.Ordinal).ToList();
+        int total = all.Count(t => GameLayers.FolderOf(t.Namespace ?? "") == folder);
+        Console.WriteLine($"{folder} ({names.Count} of {total}): {string.Join(", ", names)}");
+    }
 }
 
 void PrintUsers(string type)
